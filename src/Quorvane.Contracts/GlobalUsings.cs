@@ -1,1 +1,2 @@
 global using Quorvane.Contracts.Json;
+global using Quorvane.Contracts.Master;

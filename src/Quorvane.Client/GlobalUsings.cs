@@ -1,0 +1,2 @@
+global using Quorvane.Client.Equipment;
+global using Quorvane.Contracts.Master;

@@ -1,0 +1,14 @@
+namespace Quorvane.Contracts.Master;
+
+/// <summary>A kind of weapon.</summary>
+[MasterEntry("master/weaponType", IsClientTarget = true, IsServerTarget = true)]
+public sealed class WeaponTypeMB : MasterBookBase
+{
+    public string name { get; set; } = "";
+
+    [AssetPath]
+    public string iconPath { get; set; } = "";
+
+    [MasterKeyRef(typeof(WeaponAnimationKeyMB))]
+    public long weaponAnimationKeyId { get; set; }
+}

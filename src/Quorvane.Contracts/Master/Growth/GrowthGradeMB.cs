@@ -1,0 +1,13 @@
+namespace Quorvane.Contracts.Master;
+
+/// <summary>A grade of the growth guide, completed by a set of missions.</summary>
+[MasterEntry("master/growthGrade", IsClientTarget = true, IsServerTarget = true)]
+public sealed class GrowthGradeMB : MasterBookBase
+{
+    public string name { get; set; } = "";
+    public GrowthGradeBaseType gradeBaseType { get; set; }
+    public int gradeOrder { get; set; }
+
+    [MasterKeyRef(typeof(MissionMB))]
+    public List<long> growthTargets { get; set; } = [];
+}
