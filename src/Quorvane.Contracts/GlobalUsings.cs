@@ -1,2 +1,3 @@
 global using Quorvane.Contracts.Json;
 global using Quorvane.Contracts.Master;
+global using Quorvane.Contracts.Realtime;
