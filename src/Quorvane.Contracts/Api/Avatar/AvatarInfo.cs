@@ -28,5 +28,24 @@ public sealed class AvatarInfo
     /// <summary>A shallow copy: the weapon list is shared with the original.</summary>
     public AvatarInfo Clone() => (AvatarInfo)MemberwiseClone();
 
-    public AvatarThumbnailInfo ToThumbnail() => new() { userId = userId, userName = userName, gender = gender, headAccessoryId = headAccessoryId, upperBodyId = upperBodyId, upperAccessoryId = upperAccessoryId, skinColorId = skinColorId, hairId = hairId, hairColorId = hairColorId, eyeColorId = eyeColorId, eyeId = eyeId, earId = earId, mouthId = mouthId, eyebrowId = eyebrowId, makeupId = makeupId, isHairDisabled = isHairDisabled, };
+    public AvatarThumbnailInfo ToThumbnail() =>
+        new()
+        {
+            userId = userId,
+            userName = userName,
+            gender = gender,
+            headAccessoryId = headAccessoryId,
+            upperBodyId = upperBodyId,
+            upperAccessoryId = upperAccessoryId,
+            skinColorId = skinColorId,
+            hairId = hairId,
+            hairColorId = hairColorId,
+            eyeColorId = eyeColorId,
+            eyeId = eyeId,
+            earId = earId,
+            mouthId = mouthId,
+            eyebrowId = eyebrowId,
+            makeupId = makeupId,
+            isHairDisabled = isHairDisabled,
+        };
 }

@@ -20,5 +20,24 @@ public sealed class AvatarThumbnailInfo
     public long makeupId;
     public bool isHairDisabled;
 
-    public static explicit operator AvatarInfo(AvatarThumbnailInfo thumbnail) => new() { userId = thumbnail.userId, userName = thumbnail.userName, gender = thumbnail.gender, headAccessoryId = thumbnail.headAccessoryId, upperBodyId = thumbnail.upperBodyId, upperAccessoryId = thumbnail.upperAccessoryId, skinColorId = thumbnail.skinColorId, hairId = thumbnail.hairId, hairColorId = thumbnail.hairColorId, eyeColorId = thumbnail.eyeColorId, eyeId = thumbnail.eyeId, earId = thumbnail.earId, mouthId = thumbnail.mouthId, eyebrowId = thumbnail.eyebrowId, makeupId = thumbnail.makeupId, isHairDisabled = thumbnail.isHairDisabled, };
+    public static explicit operator AvatarInfo(AvatarThumbnailInfo thumbnail) =>
+        new()
+        {
+            userId = thumbnail.userId,
+            userName = thumbnail.userName,
+            gender = thumbnail.gender,
+            headAccessoryId = thumbnail.headAccessoryId,
+            upperBodyId = thumbnail.upperBodyId,
+            upperAccessoryId = thumbnail.upperAccessoryId,
+            skinColorId = thumbnail.skinColorId,
+            hairId = thumbnail.hairId,
+            hairColorId = thumbnail.hairColorId,
+            eyeColorId = thumbnail.eyeColorId,
+            eyeId = thumbnail.eyeId,
+            earId = thumbnail.earId,
+            mouthId = thumbnail.mouthId,
+            eyebrowId = thumbnail.eyebrowId,
+            makeupId = thumbnail.makeupId,
+            isHairDisabled = thumbnail.isHairDisabled,
+        };
 }

@@ -89,7 +89,8 @@ public sealed class RegisterHelperEquipmentDeckApiResponse : CarrowApiResponse
 
 /// <summary>Asks for the helper's support equipment to be shown or hidden.</summary>
 [ApiPath(APIConstants.HELPER_DECK_SWITCHSUPPORTITEMSPUBLISH)]
-public sealed class SwitchHelperSupportItemsPublishSettingApiRequest : CarrowApiRequest<SwitchHelperSupportItemsPublishSettingApiResponse>
+public sealed class SwitchHelperSupportItemsPublishSettingApiRequest
+    : CarrowApiRequest<SwitchHelperSupportItemsPublishSettingApiResponse>
 {
     public bool hideSupportItems;
 }

@@ -109,7 +109,8 @@ public sealed class ExecCombineEquipmentItemApiResponse : CarrowApiResponse
 
 /// <summary>Asks for the skills that a combine slot has held.</summary>
 [ApiPath(APIConstants.EQUIPMENT_COMBINEHISTORY)]
-public sealed class GetCombinedPassiveSkillHistoryApiRequest : CarrowApiRequest<GetCombinedPassiveSkillHistoryApiResponse>
+public sealed class GetCombinedPassiveSkillHistoryApiRequest
+    : CarrowApiRequest<GetCombinedPassiveSkillHistoryApiResponse>
 {
     public long userEquipmentItemId;
     public ushort slotNo;

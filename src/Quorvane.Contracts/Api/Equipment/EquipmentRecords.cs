@@ -52,6 +52,7 @@ public sealed class UserAppearanceEquipmentInfo
     public long upperAccessoryId;
     public long lowerAccessoryId;
     public bool isHairDisabled;
+
     [JsonIgnore]
     public bool IsFishReleasing;
 }

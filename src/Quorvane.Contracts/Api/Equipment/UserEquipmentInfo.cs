@@ -17,11 +17,14 @@ public class UserEquipmentInfo
 
     public List<long> GetAllArmorIdList() => Filled([upperBodyId, lowerBodyId, .. supportArmorIdList ?? []]);
 
-    public List<long> GetAllWeaponIdList() => Filled([.. weaponIdList ?? [], .. supportWeaponIdList ?? [], .. highClassSupportWeaponIdList ?? []]);
+    public List<long> GetAllWeaponIdList() =>
+        Filled([.. weaponIdList ?? [], .. supportWeaponIdList ?? [], .. highClassSupportWeaponIdList ?? []]);
 
-    public List<long> GetAllAccessoryIdList() => Filled([headAccessoryId, upperAccessoryId, lowerAccessoryId, .. supportAccessoryIdList ?? []]);
+    public List<long> GetAllAccessoryIdList() =>
+        Filled([headAccessoryId, upperAccessoryId, lowerAccessoryId, .. supportAccessoryIdList ?? []]);
 
-    public List<long> GetAllItemIdList() => [.. GetAllArmorIdList(), .. GetAllWeaponIdList(), .. GetAllAccessoryIdList()];
+    public List<long> GetAllItemIdList() =>
+        [.. GetAllArmorIdList(), .. GetAllWeaponIdList(), .. GetAllAccessoryIdList()];
 
     static List<long> Filled(List<long> slots) => slots.FindAll(id => id != 0);
 }

@@ -70,7 +70,8 @@ public sealed class GetUserFishListApiResponse : CarrowApiResponse
 
 /// <summary>Asks for the rewards of the rod missions.</summary>
 [ApiPath(APIConstants.FISHING_ROD_REWARD)]
-public sealed class ReceiveFishingRodMissionRewardApiRequest : CarrowApiRequest<ReceiveFishingRodMissionRewardApiResponse>;
+public sealed class ReceiveFishingRodMissionRewardApiRequest
+    : CarrowApiRequest<ReceiveFishingRodMissionRewardApiResponse>;
 
 /// <summary>The answer of "fishing/rod/reward".</summary>
 public sealed class ReceiveFishingRodMissionRewardApiResponse : CarrowApiResponse

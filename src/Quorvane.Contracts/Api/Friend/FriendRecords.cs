@@ -17,6 +17,7 @@ public sealed class FriendInfo
 
     /// <summary>Whole days since the last connection.</summary>
     public int accessDay;
+
     [JsonIgnore]
     public bool isLogin;
 }

@@ -57,6 +57,7 @@ public sealed class UserGachaBoxInfo
 public sealed class UserGachaBoxDetailInfo
 {
     public long id;
+
     [JsonIgnore]
     public long userId;
     public long gachaBoxDetailId;

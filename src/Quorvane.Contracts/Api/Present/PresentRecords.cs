@@ -6,6 +6,7 @@ namespace Quorvane.Contracts.Api;
 public sealed class PresentBoxInfo
 {
     public long id;
+
     [JsonIgnore]
     public long userId;
     public RewardType type;
@@ -15,6 +16,7 @@ public sealed class PresentBoxInfo
     public int itemCount;
     public MaterialSize itemSize;
     public DateTime? receiveDateLimit;
+
     [JsonIgnore]
     public byte isDeleted;
 }

@@ -16,6 +16,7 @@ public sealed class UserEventProgressInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public long questId;
@@ -63,6 +64,7 @@ public sealed class UserQuestTicketInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public long ticketId;

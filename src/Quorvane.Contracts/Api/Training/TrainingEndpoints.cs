@@ -38,7 +38,8 @@ public sealed class GetUpgradableApiResponse : CarrowApiResponse
 
 /// <summary>Asks for a training's grade to be raised.</summary>
 [ApiPath(APIConstants.TRAINING_SUBJUGATION_RAISEGRADE)]
-public sealed class RaiseTrainingBySubjugationGradeApiRequest : CarrowApiRequest<RaiseTrainingBySubjugationGradeApiResponse>
+public sealed class RaiseTrainingBySubjugationGradeApiRequest
+    : CarrowApiRequest<RaiseTrainingBySubjugationGradeApiResponse>
 {
     public RaiseTrainingGradeCostType costType;
     public long trainingPageId;

@@ -10,6 +10,7 @@ public sealed class UserInfo
 
     /// <summary>The public id that players exchange.</summary>
     public string playerId;
+
     [JsonIgnore]
     public byte deviceType;
     public DateTime registerTime;
@@ -28,6 +29,7 @@ public sealed class RankInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public int level;
@@ -39,6 +41,7 @@ public sealed class CurrencyInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public int free;
@@ -67,6 +70,7 @@ public sealed class UserEquipmentBoxInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public int maxPossesionCount;
@@ -100,6 +104,7 @@ public sealed class RankLevelInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public int level;
@@ -111,6 +116,7 @@ public sealed class UserJobInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public long jobId;
@@ -123,6 +129,7 @@ public sealed class UserReinforcementSeedInfo
 {
     [JsonIgnore]
     public long id;
+
     [JsonIgnore]
     public long userId;
     public int weaponSeed;
