@@ -19,7 +19,7 @@ public sealed class QuestMB : MasterBookBase
     public int timeLimit { get; set; }
     public int waveNumTimeLimitStarts { get; set; }
     public int waveNumTimeLimitEnds { get; set; }
-    public ChallengeConditionMI? challengeCondition { get; set; }
+    public ChallengeConditionMI challengeCondition { get; set; } = null!;
     public List<QuestRewardMI> rewardList { get; set; } = [];
     public int validClearCountToSkip { get; set; }
 

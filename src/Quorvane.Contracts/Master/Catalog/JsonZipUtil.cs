@@ -1,0 +1,28 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Quorvane.Contracts.Master;
+
+/// <summary>Reads and writes gzip JSON: the master catalog and the books.</summary>
+public static class JsonZipUtil
+{
+    public static T ReadObject<T>(byte[] bytes) => ReadObject<T>(new MemoryStream(bytes, writable: false));
+
+    /// <summary>Reads the stream to its end. A stream that already decompresses is read as it is.</summary>
+    public static T ReadObject<T>(Stream stream)
+    {
+        if (stream is GZipStream)
+            return ContentJson.Read<T>(stream);
+        using var gzip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
+        return ContentJson.Read<T>(gzip);
+    }
+
+    /// <summary>Equal values give equal bytes.</summary>
+    public static byte[] WriteObject(object value)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal))
+            gzip.Write(JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), ContentJson.Options));
+        return buffer.ToArray();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Quorvane.Contracts.Master;
+
+/// <summary>Evaluates the skill values that grow with the level: "30", "20+level*3" or "50-(level*2)".</summary>
+public static class LevelFormula
+{
+    const string LevelWord = "level";
+
+    /// <exception cref="FormatException">The text has none of the three shapes.</exception>
+    public static int Evaluate(string formula, int level)
+    {
+        var grows = formula.Contains('+');
+        var sign = grows ? "+" : "-";
+        var signIndex = formula.IndexOf(sign, StringComparison.Ordinal);
+        if (signIndex < 0 || !formula.Contains(LevelWord) || !formula.Contains('*'))
+            return Parse(formula);
+
+        var step = formula[(signIndex + 1)..];
+        foreach (var noise in (ReadOnlySpan<string>)[sign, LevelWord, "*", "(", ")"])
+            step = step.Replace(noise, "");
+        var value = Parse(formula[..signIndex]) + (grows ? level : -level) * Parse(step);
+        // Servers carry the value in single precision.
+        return (int)MathF.Floor(value);
+    }
+
+    static int Parse(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+}
