@@ -1,0 +1,59 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>What a renderer draws with. Call <see cref="Place"/> first; the canvas's matrix is never restored.</summary>
+public sealed class DrawContext
+{
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    readonly SKPaint _paint = new();
+    SKColorFilter? _filter;
+    SKColor _color = SKColors.Black;
+    SKBlendMode _blend = SKBlendMode.SrcOver;
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+    public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>From the world to the target's pixels.</summary>
+    public Matrix3x2 View { get; internal set; }
+
+    /// <summary>The opacity that canvas groups hand down; everything drawn is multiplied by it.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>A local rectangle (y up) as it lies on a placed canvas (y down).</summary>
+    public static SKRect ToCanvas(Rect rect) => new(rect.X, -rect.YMax, rect.XMax, -rect.Y);
+
+    public static SKSamplingOptions SamplingOf(Texture texture) => texture.UseMipmaps ? Mipmapped : Smooth;
+
+    /// <summary>Puts the canvas's origin at a local space's origin. The canvas's y points down, as Skia expects.</summary>
+    public void Place(in Matrix3x2 localToWorld)
+    {
+        var m = localToWorld * View;
+        var matrix = new SKMatrix44(m.M11, m.M12, 0, 0, -m.M21, -m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
+        Canvas.SetMatrix(in matrix);
+    }
+
+    public void DrawSprite(Sprite sprite, Rect local, Color tint, Material? material = null) =>
+        DrawImage(sprite.Texture, sprite.Source, ToCanvas(local), tint, material);
+
+    public void DrawImage(Texture texture, SKRect source, SKRect target, Color tint, Material? material = null)
+    {
+        if (!texture.IsDisposed && tint.A * Alpha > 0)
+            Canvas.DrawImage(texture.Image, source, target, SamplingOf(texture), ImagePaint(tint, material));
+    }
+
+    /// <summary>The shared paint for drawing a picture, valid until the next call. Do not change it.</summary>
+    public SKPaint ImagePaint(Color tint, Material? material = null)
+    {
+        material ??= Material.Default;
+        var color = Color.White.WithAlpha(tint.A * Alpha).ToSkia();
+        var filter = material.FilterFor(tint);
+        if (color != _color)
+            _paint.Color = _color = color;
+        if (filter != _filter)
+            _paint.ColorFilter = _filter = filter;
+        if (material.Blend != _blend)
+            _paint.BlendMode = _blend = material.Blend;
+        return _paint;
+    }
+}

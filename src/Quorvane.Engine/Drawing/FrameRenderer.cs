@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>Draws what the cameras see, in one order across every kind of renderer.</summary>
+public static class FrameRenderer
+{
+    static readonly DrawContext Context = new();
+    static readonly List<Entry> Entries = [];
+
+    /// <summary>Draws every running camera into a part of a surface.</summary>
+    public static void Draw(SKSurface surface, SKRectI viewport) => Draw(surface, viewport, Camera.All);
+
+    /// <summary>The screen as the cameras (by default all running ones) show it now, drawn in software.</summary>
+    public static Texture Capture(
+        int width = Screen.Width,
+        int height = Screen.Height,
+        IReadOnlyList<Camera>? cameras = null
+    )
+    {
+        using var surface = Texture.CreateSurface(width, height);
+        if (cameras == null)
+            surface.Canvas.Clear(SKColors.Black);
+        Draw(surface, SKRectI.Create(width, height), cameras ?? Camera.All);
+        return new(surface.Snapshot());
+    }
+
+    static void Draw(SKSurface surface, SKRectI viewport, IReadOnlyList<Camera> cameras)
+    {
+        var canvas = surface.Canvas;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(viewport);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(cameras[i], canvas, viewport);
+            ApplyEffects(cameras[i], surface, viewport);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    static void DrawCamera(Camera camera, SKCanvas canvas, SKRectI viewport)
+    {
+        if (camera.ClearColor is { } ground)
+            canvas.Clear(ground.ToSkia());
+
+        var scale = viewport.Height / (2 * camera.OrthographicSize);
+        Context.Canvas = canvas;
+        Context.Camera = camera;
+        Context.View =
+            Matrix3x2.CreateTranslation(-camera.Node.Position.XY())
+            * new Matrix3x2(
+                scale,
+                0,
+                0,
+                -scale,
+                viewport.Left + viewport.Width / 2f,
+                viewport.Top + viewport.Height / 2f
+            );
+
+        foreach (var renderer in Renderer.All)
+            if (camera.Sees(renderer.Node))
+                Entries.Add(EntryOf(renderer));
+        CollectionsMarshal.AsSpan(Entries).Sort();
+
+        var saveCount = canvas.SaveCount;
+        foreach (var entry in Entries)
+        {
+            try
+            {
+                Context.Alpha = 1;
+                entry.Renderer.Draw(Context);
+            }
+            catch (Exception exception)
+            {
+                canvas.RestoreToCount(saveCount);
+                Log.Exception(exception);
+            }
+        }
+        Entries.Clear();
+    }
+
+    static void ApplyEffects(Camera camera, SKSurface surface, SKRectI viewport)
+    {
+        var components = camera.Node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not CameraEffect { IsRunning: true } effect)
+                continue;
+            using var source = surface.Snapshot(viewport);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(viewport.Left, viewport.Top));
+            effect.Apply(surface.Canvas, source);
+        }
+    }
+
+    static Entry EntryOf(Renderer renderer)
+    {
+        var own = renderer.SortKey;
+        var outer = own;
+        if (SortingGroup.RunningCount > 0)
+            for (var node = renderer.Node; node != null; node = node.Parent)
+                if (node.Get<SortingGroup>() is { IsRunning: true } group)
+                    outer = group.SortKey;
+        return new(outer, own, renderer);
+    }
+
+    readonly record struct Entry(SortKey Outer, SortKey Own, Renderer Renderer) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Outer.CompareTo(other.Outer) is not 0 and var order ? order : Own.CompareTo(other.Own);
+    }
+}

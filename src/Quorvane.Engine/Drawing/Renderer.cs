@@ -1,0 +1,82 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>A component with a place in the draw order: by sorting layer, then order, then z (smaller is nearer).</summary>
+public abstract class SortedComponent : Component
+{
+    static int _created;
+
+    public string SortingLayer
+    {
+        get;
+        set
+        {
+            field = value;
+            SortingRank = Layers.SortingRankOf(value);
+        }
+    } = Layers.DefaultName;
+
+    public int SortingOrder { get; set; }
+
+    public SortKey SortKey => new(SortingRank, SortingOrder, Node.Position.Z, Serial);
+
+    int SortingRank { get; set; }
+    int Serial { get; } = _created++;
+}
+
+/// <summary>Orders back to front; among equals, what was made later is in front.</summary>
+public readonly record struct SortKey(int Rank, int Order, float Z, int Serial) : IComparable<SortKey>
+{
+    public int CompareTo(SortKey other) =>
+        Rank != other.Rank ? Rank.CompareTo(other.Rank)
+        : Order != other.Order ? Order.CompareTo(other.Order)
+        : Z != other.Z ? other.Z.CompareTo(Z)
+        : Serial.CompareTo(other.Serial);
+}
+
+/// <summary>Makes every renderer below it sort as one thing among the rest.</summary>
+public sealed class SortingGroup : SortedComponent
+{
+    internal static int RunningCount { get; private set; }
+
+    private protected override void OnRunningChanged() => RunningCount += IsRunning ? 1 : -1;
+}
+
+/// <summary>Something that draws: a sprite, a skeleton, particles, a canvas or a graphic on one.</summary>
+public abstract class Renderer : SortedComponent
+{
+    static readonly List<Renderer> SortedRenderers = [];
+
+    int _index = -1;
+
+    /// <summary>An inline renderer is drawn by the canvas above it, in sibling order and under its masks, not by a camera.</summary>
+    public bool Inline
+    {
+        get;
+        set
+        {
+            field = value;
+            OnRunningChanged();
+        }
+    }
+
+    internal static List<Renderer> All => SortedRenderers;
+
+    public abstract void Draw(DrawContext context);
+
+    private protected override void OnRunningChanged()
+    {
+        var isListed = IsRunning && !Inline;
+        if (isListed && _index < 0)
+        {
+            _index = SortedRenderers.Count;
+            SortedRenderers.Add(this);
+        }
+        else if (!isListed && _index >= 0)
+        {
+            var last = SortedRenderers[_index] = SortedRenderers[^1];
+            last._index = _index;
+            SortedRenderers.RemoveAt(SortedRenderers.Count - 1);
+            _index = -1;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>Distances from the four edges.</summary>
+public readonly record struct Insets(float Left, float Bottom, float Right, float Top)
+{
+    public Insets(float all)
+        : this(all, all, all, all) { }
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Bottom + Top;
+}
+
+/// <summary>A region of a texture with a pivot and a scale.</summary>
+public sealed class Sprite(Texture texture, Rect? region = null)
+{
+    public const float DefaultPixelsPerUnit = 100;
+
+    public static Sprite White { get; } = new(Texture.White);
+
+    public string Name { get; set; } = texture.Name;
+    public Texture Texture => texture;
+
+    /// <summary>In texture pixels from the bottom-left; by default the whole texture, even after it was replaced.</summary>
+    public Rect Region => region ?? new(0, 0, texture.Width, texture.Height);
+
+    /// <summary>As a share of the region, from its bottom-left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f);
+
+    /// <summary>The edges, in pixels, that a sliced image does not stretch.</summary>
+    public Insets Border { get; init; }
+
+    public float PixelsPerUnit { get; init; } = DefaultPixelsPerUnit;
+
+    /// <summary>The size on a canvas, which has 100 units to the world's one.</summary>
+    public Vector2 NativeSize => Region.Size * (DefaultPixelsPerUnit / PixelsPerUnit);
+
+    /// <summary>The rectangle around the pivot, in world units.</summary>
+    public Rect Bounds => new(-Pivot * Region.Size / PixelsPerUnit, Region.Size / PixelsPerUnit);
+
+    /// <summary>The region as Skia counts it, from the top.</summary>
+    public SKRect Source => SKRect.Create(Region.X, texture.Height - Region.YMax, Region.Width, Region.Height);
+}

@@ -1,0 +1,30 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>Draws a sprite in the world, around the object's origin.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Material? Material { get; set; }
+    public bool FlipX { get; set; }
+
+    /// <summary>Stretches the sprite to this size in world units instead of its own.</summary>
+    public Vector2? Size { get; set; }
+
+    public Rect LocalBounds =>
+        Sprite == null ? default
+        : Size is { } size ? new(-Sprite.Pivot * size, size)
+        : Sprite.Bounds;
+
+    public Rect Bounds => LocalBounds.Transform(Transform);
+
+    Matrix3x2 Transform => FlipX ? Matrix3x2.CreateScale(-1, 1) * Node.LocalToWorld : Node.LocalToWorld;
+
+    public override void Draw(DrawContext context)
+    {
+        if (Sprite == null)
+            return;
+        context.Place(Transform);
+        context.DrawSprite(Sprite, LocalBounds, Color, Material);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Quorvane.Engine.Loop;
+
+/// <summary>Counts work in flight off the main thread, so that a stepped clock can wait for it instead of racing ahead.</summary>
+public static class BackgroundWork
+{
+    static int _count;
+
+    public static bool IsBusy => Volatile.Read(ref _count) > 0;
+
+    /// <summary>Marks work as begun. Dispose the mark after its result has been posted.</summary>
+    public static IDisposable Begin()
+    {
+        Interlocked.Increment(ref _count);
+        return Disposable.Create(static () => Interlocked.Decrement(ref _count));
+    }
+
+    /// <summary>On each subscription, runs <paramref name="work"/> on the pool and ends on the main thread.</summary>
+    public static IObservable<T> Run<T>(Func<T> work) => RunAsync(_ => Task.FromResult(work()));
+
+    public static IObservable<Unit> Run(Action work) =>
+        Run(() =>
+        {
+            work();
+            return Unit.Default;
+        });
+
+    /// <summary>As <see cref="Run{T}"/>, for asynchronous work that disposing the subscription cancels.</summary>
+    public static IObservable<T> RunAsync<T>(Func<CancellationToken, Task<T>> work) =>
+        Observable.Create<T>(observer =>
+        {
+            var cancel = new CancellationDisposable();
+            var mark = Begin();
+            _ = Task.Run(async () =>
+            {
+                using (mark)
+                {
+                    try
+                    {
+                        var result = await work(cancel.Token);
+                        MainThread.Post(() =>
+                        {
+                            observer.OnNext(result);
+                            observer.OnCompleted();
+                        });
+                    }
+                    catch (Exception exception)
+                    {
+                        MainThread.Post(() => observer.OnError(exception));
+                    }
+                }
+            });
+            return cancel;
+        });
+}

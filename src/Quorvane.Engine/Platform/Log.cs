@@ -1,0 +1,50 @@
+namespace Quorvane.Engine.Platform;
+
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}
+
+public readonly record struct LogEntry(LogType Type, string Message, string StackTrace)
+{
+    public bool IsFailure => Type is LogType.Error or LogType.Assert or LogType.Exception;
+}
+
+/// <summary>The process's log. It keeps nothing itself; listeners are called on the thread that logs.</summary>
+public static class Log
+{
+    public static event Action<LogEntry>? Received;
+
+    public static void Info(string message) => Received?.Invoke(new(LogType.Log, message, ""));
+
+    public static void Warning(string message) => Received?.Invoke(new(LogType.Warning, message, ""));
+
+    public static void Error(string message) => Received?.Invoke(new(LogType.Error, message, Environment.StackTrace));
+
+    public static void Exception(Exception exception) =>
+        Received?.Invoke(
+            new(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", TraceOf(exception))
+        );
+
+    /// <summary>Runs an action and logs what it throws.</summary>
+    public static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
+
+    static string TraceOf(Exception exception) =>
+        exception.InnerException is { } inner
+            ? $"{exception.StackTrace}\nCaused by {inner}"
+            : exception.StackTrace ?? "";
+}

@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using System.Reactive;
+global using System.Reactive.Disposables;
+global using System.Reactive.Linq;
+global using System.Reactive.Subjects;
+global using Quorvane.Engine;
+global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Loop;
+global using Quorvane.Engine.Objects;
+global using Quorvane.Engine.Platform;
+global using Quorvane.Engine.Streams;
