@@ -1,0 +1,10 @@
+namespace Quorvane.Engine.Assets;
+
+/// <summary>A text file as it stands.</summary>
+public sealed record TextAsset(string Name, string Text)
+{
+    [AssetReader(".txt")]
+    [AssetReader(".json")]
+    [AssetReader(".html")]
+    static TextAsset Read(AssetFile file) => new(file.Name, file.Text);
+}

@@ -1,0 +1,47 @@
+using System.Buffers.Binary;
+
+namespace Quorvane.Engine.Sound;
+
+/// <summary>A mono recording. It stays compressed in memory and is decoded while it plays.</summary>
+public sealed class SoundClip
+{
+    public const string Extension = ".sound";
+    public const int SampleRate = 24000;
+    const int HeaderSize = sizeof(int);
+
+    readonly ReadOnlyMemory<byte> _codes;
+
+    /// <param name="encoded">The result of <see cref="Encode"/>.</param>
+    public SoundClip(string name, ReadOnlyMemory<byte> encoded)
+    {
+        SampleCount = encoded.Length < HeaderSize ? 0 : BinaryPrimitives.ReadInt32LittleEndian(encoded.Span);
+        if (SampleCount <= 0 || (SampleCount + 1L) / 2 != encoded.Length - HeaderSize)
+            throw new InvalidDataException("The sound is empty or cut short.");
+        Name = name;
+        _codes = encoded[HeaderSize..];
+    }
+
+    public string Name { get; }
+    public int SampleCount { get; }
+
+    /// <summary>In seconds.</summary>
+    public float Length => (float)SampleCount / SampleRate;
+
+    internal ReadOnlySpan<byte> Codes => _codes.Span;
+
+    /// <summary>Compresses samples between -1 and 1 into the stored form.</summary>
+    public static byte[] Encode(ReadOnlySpan<float> samples)
+    {
+        var encoded = new byte[HeaderSize + (samples.Length + 1) / 2];
+        BinaryPrimitives.WriteInt32LittleEndian(encoded, samples.Length);
+        var state = new AdpcmState();
+        for (var i = 0; i < samples.Length; i++)
+            encoded[HeaderSize + i / 2] |= (byte)(state.Encode(samples[i]) << (i % 2 * 4));
+        return encoded;
+    }
+
+    public override string ToString() => Name;
+
+    [AssetReader(Extension)]
+    static SoundClip Read(AssetFile file) => new(file.Name, file.Bytes);
+}

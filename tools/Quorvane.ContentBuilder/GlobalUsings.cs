@@ -1,0 +1,9 @@
+global using Quorvane.ContentBuilder.Art;
+global using Quorvane.ContentBuilder.Bundles;
+global using Quorvane.ContentBuilder.Pipeline;
+global using Quorvane.ContentBuilder.Sound;
+global using Quorvane.Contracts.Json;
+global using Quorvane.Contracts.Master;
+global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Sound;
