@@ -8,6 +8,7 @@ global using Quorvane.Client.Master;
 global using Quorvane.Contracts.Master;
 global using Quorvane.Engine;
 global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Controls;
 global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Loop;
 global using Quorvane.Engine.Objects;

@@ -4,6 +4,7 @@ global using System.Reactive.Disposables;
 global using System.Reactive.Linq;
 global using System.Reactive.Subjects;
 global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Controls;
 global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Loop;
 global using Quorvane.Engine.Objects;

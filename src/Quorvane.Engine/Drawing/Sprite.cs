@@ -6,6 +6,9 @@ public readonly record struct Insets(float Left, float Bottom, float Right, floa
     public Insets(float all)
         : this(all, all, all, all) { }
 
+    public Insets(float horizontal, float vertical)
+        : this(horizontal, vertical, horizontal, vertical) { }
+
     public float Horizontal => Left + Right;
     public float Vertical => Bottom + Top;
 }

@@ -173,6 +173,7 @@ public sealed partial class Node
         Rect = rect;
         for (var i = 0; i < _children.Count; i++)
             _children[i].RefreshRect();
+        Layout.OnResized(this);
         Notify(Hook.RectChanged);
     }
 

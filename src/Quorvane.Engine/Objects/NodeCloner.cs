@@ -3,6 +3,10 @@ using System.Reflection;
 
 namespace Quorvane.Engine.Objects;
 
+/// <summary>Marks a settable property that is a view of other state, which a copy must not set.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class NotCopiedAttribute : Attribute;
+
 /// <summary>Copies a live object tree.</summary>
 public static class NodeCloner
 {
@@ -82,6 +86,7 @@ public static class NodeCloner
         {
             if (
                 property is not { GetMethod.IsPublic: true, SetMethod.IsPublic: true }
+                || property.IsDefined(typeof(NotCopiedAttribute))
                 || property.GetIndexParameters().Length > 0
                 || property.PropertyType.IsSubclassOf(typeof(Delegate))
             )

@@ -1,0 +1,160 @@
+namespace Quorvane.Engine.Controls;
+
+/// <summary>
+/// Draws the graphics and other inline renderers below it in sibling order, as one thing in the world's draw order.
+/// With a camera it covers that camera's view at one unit to the design pixel; without, it is an ordinary world object.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    static readonly List<Canvas> Running = [];
+
+    static Canvas()
+    {
+        GameLoop.InputPhase.Add(Pointer.Route);
+        GameLoop.LayoutPhase.Add(FollowCameras);
+    }
+
+    public Camera? Camera
+    {
+        get;
+        set
+        {
+            field = value;
+            FollowCamera();
+        }
+    }
+
+    /// <summary>Lets a canvas inside another sort by its own layer and order, free of the masks above it.</summary>
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshNesting();
+        }
+    }
+
+    public Canvas RootCanvas => Node.Parent?.GetInParent<Canvas>()?.RootCanvas ?? this;
+
+    /// <summary>The camera through which the pointer reaches this canvas.</summary>
+    public Camera? ViewingCamera
+    {
+        get
+        {
+            var cameras = Camera.All;
+            for (int i = cameras.Count - 1; i >= 0; i--)
+                if (cameras[i].Sees(Node) && (RootCanvas.Camera ?? cameras[i]) == cameras[i])
+                    return cameras[i];
+            for (int i = cameras.Count - 1; i >= 0; i--)
+                if (cameras[i].Sees(Node))
+                    return cameras[i];
+            return null;
+        }
+    }
+
+    internal static List<Canvas> Shown => Running;
+
+    /// <summary>A screen point in the local space of an object on a canvas.</summary>
+    public static Vector2 ScreenToLocal(Node node, Vector2 screen) =>
+        node.WorldToLocalPoint(CameraOf(node)?.ScreenToWorld(screen) ?? screen);
+
+    public static Vector2 LocalToScreen(Node node, Vector2 local)
+    {
+        var world = node.LocalToWorldPoint(local);
+        return CameraOf(node)?.WorldToScreen(world) ?? world;
+    }
+
+    public static Rect ScreenRectOf(Node node) =>
+        Rect.FromCorners(LocalToScreen(node, node.Rect.Min), LocalToScreen(node, node.Rect.Max));
+
+    static Camera? CameraOf(Node node) => node.GetInParent<Canvas>()?.RootCanvas.ViewingCamera;
+
+    public override void Draw(DrawContext context)
+    {
+        for (var node = Node.Parent; node != null; node = node.Parent)
+            if (node.Get<CanvasGroup>() is { IsRunning: true } group)
+                context.Alpha *= group.Alpha;
+        DrawTree(Node, context, context.Alpha);
+    }
+
+    void DrawTree(Node node, DrawContext context, float alpha)
+    {
+        Mask? mask = null;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsRunning)
+                continue;
+            if (components[i] is CanvasGroup group)
+                alpha *= group.Alpha;
+            else if (components[i] is Mask found)
+                mask = found;
+            else if (components[i] is Canvas { Inline: false } other && other != this)
+                return;
+        }
+        if (alpha <= 0)
+            return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Renderer { Inline: true, IsRunning: true } renderer and not Canvas)
+                DrawGuarded(renderer, context, alpha);
+        int saved = mask?.Clip(context) ?? 0;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (node.Children[i].ActiveSelf)
+                DrawTree(node.Children[i], context, alpha);
+        if (mask != null)
+            context.Canvas.RestoreToCount(saved);
+    }
+
+    static void DrawGuarded(Renderer renderer, DrawContext context, float alpha)
+    {
+        try
+        {
+            context.Alpha = alpha;
+            renderer.Draw(context);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    static void FollowCameras()
+    {
+        foreach (var canvas in Running)
+            canvas.FollowCamera();
+    }
+
+    void FollowCamera()
+    {
+        if (Node == null || !Camera.IsAlive() || RootCanvas != this)
+            return;
+        Node.RectSize = Screen.Size;
+        Node.LocalScale = Vector2.One / Camera.PixelsPerUnit / (Node.Parent?.WorldScale ?? Vector2.One);
+        Node.Position = Camera.Node.Position with { Z = Node.Position.Z };
+    }
+
+    void RefreshNesting()
+    {
+        if (Node == null)
+            return;
+        var root = RootCanvas;
+        Inline = root != this && !OverrideSorting;
+        if (Node.Layer == 0)
+            Node.Layer = root.Node.Layer;
+    }
+
+    protected override void OnCreate()
+    {
+        RefreshNesting();
+        FollowCamera();
+        foreach (var nested in Node.GetAllInChildren<Canvas>(includeInactive: true))
+            nested.RefreshNesting();
+    }
+
+    protected override void OnParentChanged() => RefreshNesting();
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
+}

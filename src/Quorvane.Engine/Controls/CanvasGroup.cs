@@ -1,0 +1,21 @@
+namespace Quorvane.Engine.Controls;
+
+/// <summary>Fades, locks or hides from the pointer an object and everything below it.</summary>
+public sealed class CanvasGroup : Control
+{
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>When off, the controls below still catch the pointer but ignore it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When off, the pointer passes through to what lies behind.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    internal static bool AllowsInteraction(Node? node) =>
+        node == null
+        || (node.Get<CanvasGroup>() is not { Enabled: true, Interactable: false } && AllowsInteraction(node.Parent));
+
+    internal static bool AllowsRaycasts(Node? node) =>
+        node == null
+        || (node.Get<CanvasGroup>() is not { Enabled: true, BlocksRaycasts: false } && AllowsRaycasts(node.Parent));
+}

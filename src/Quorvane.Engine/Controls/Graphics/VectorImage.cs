@@ -1,0 +1,56 @@
+namespace Quorvane.Engine.Controls;
+
+/// <summary>One SVG path of a shape: filled, or stroked when it has a width. Without a colour it takes the image's.</summary>
+public sealed class VectorPath(string data, float strokeWidth = 0, Color? color = null)
+{
+    SKPath? _path;
+
+    internal SKPath Path
+    {
+        get
+        {
+            _path ??= SKPath.ParseSvgPathData(data) ?? throw new FormatException($"Bad path data: {data}");
+            _path.FillType = SKPathFillType.EvenOdd;
+            return _path;
+        }
+    }
+
+    internal float StrokeWidth => strokeWidth;
+    internal Color? Color => color;
+}
+
+/// <summary>A drawing on a square grid, y down.</summary>
+public sealed class VectorShape(params VectorPath[] paths)
+{
+    public const float GridSize = 24;
+
+    internal VectorPath[] Paths => paths;
+}
+
+/// <summary>Shows a vector shape, centred and in proportion. A sprite, when set, takes its place.</summary>
+public sealed class VectorImage : Image
+{
+    public VectorShape? Shape { get; set; }
+
+    private protected override void PaintWhole(DrawContext context, SKRect rect, Color color)
+    {
+        if (Sprite != null || Shape == null)
+        {
+            base.PaintWhole(context, rect, color);
+            return;
+        }
+        float side = Math.Min(rect.Width, rect.Height);
+        context.Canvas.Save();
+        context.Canvas.Translate(rect.MidX - side / 2, rect.MidY - side / 2);
+        context.Canvas.Scale(side / VectorShape.GridSize);
+        foreach (var path in Shape.Paths)
+        {
+            var ink = path.Color is { } own ? Shade(own, color) : color;
+            context.Canvas.DrawPath(
+                path.Path,
+                path.StrokeWidth > 0 ? Brushes.Stroke(ink, path.StrokeWidth) : Brushes.Fill(ink)
+            );
+        }
+        context.Canvas.Restore();
+    }
+}

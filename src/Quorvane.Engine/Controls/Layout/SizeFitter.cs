@@ -1,0 +1,31 @@
+namespace Quorvane.Engine.Controls;
+
+/// <summary>Gives an object that no group sizes its preferred size. An axis with a fixed size is left alone.</summary>
+public sealed class SizeFitter : Control
+{
+    public bool FitWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public bool FitHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
+    internal void Fit(Axis axis)
+    {
+        if (!(axis == Axis.Horizontal ? FitWidth : FitHeight))
+            return;
+        var size = Layout.Measure(Node, axis);
+        if (!size.Fixed)
+            Node.RectSize = Node.RectSize.With(axis, size.Preferred);
+    }
+
+    protected override void OnCreate() => Node.LayoutState.Fitter = this;
+
+    protected override void OnDestroy() => Node.LayoutState.Fitter = null;
+
+    protected override void OnEnable() => Layout.MarkDirty(Node);
+}

@@ -1,0 +1,6 @@
+namespace Quorvane.Engine.Objects;
+
+public sealed partial class Node
+{
+    internal LayoutState LayoutState;
+}
