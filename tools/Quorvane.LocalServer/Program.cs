@@ -1,1 +1,78 @@
-return 0;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Quorvane.LocalServer;
+
+/// <summary>Runs the local server until it is interrupted.</summary>
+static class Program
+{
+    const string Usage = """
+        Usage: Quorvane.LocalServer [options]
+          --port N        the loopback port (default 17800; 0 takes a free one)
+          --data FOLDER   where the database lies (default artifacts/server)
+          --served FOLDER the built content (default artifacts/content/served)
+          --time DATE     start the clock here, such as 2027-01-01T09:00+09:00
+          --seed N        make the dice repeatable
+        """;
+
+    static async Task<int> Main(string[] args)
+    {
+        LocalServerOptions options;
+        try
+        {
+            options = Parse(args);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            Console.Error.WriteLine($"{error.Message}\n{Usage}");
+            return 2;
+        }
+
+        var interrupted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        try
+        {
+            await using var host = await LocalServerHost.StartAsync(options);
+            Console.WriteLine($"The local server is listening at {host.ApiBase}");
+            await interrupted.Task;
+            return 0;
+        }
+        catch (ServerStartException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            interrupted.TrySetResult();
+        }
+    }
+
+    static LocalServerOptions Parse(string[] args)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        var options = new LocalServerOptions
+        {
+            Port = LocalServerOptions.DefaultPort,
+            DataFolder = "artifacts/server",
+            ServedFolder = "artifacts/content/served",
+            Log = Console.WriteLine,
+        };
+        foreach (var pair in args.Chunk(2))
+        {
+            options = pair switch
+            {
+                ["--port", var port] => options with { Port = ushort.Parse(port, culture) },
+                ["--data", var folder] => options with { DataFolder = folder },
+                ["--served", var folder] => options with { ServedFolder = folder },
+                ["--time", var date] => options with { Clock = new ShiftedClock(DateTimeOffset.Parse(date, culture, DateTimeStyles.AssumeUniversal)) },
+                ["--seed", var seed] => options with { Seed = int.Parse(seed, culture) },
+                _ => throw new FormatException($"Cannot understand \"{string.Join(' ', pair)}\"."),
+            };
+        }
+        return options;
+    }
+}

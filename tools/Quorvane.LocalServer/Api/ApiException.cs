@@ -1,0 +1,36 @@
+namespace Quorvane.LocalServer.Api;
+
+/// <summary>Refuses a request: its transaction is rolled back and the player is shown the message.</summary>
+public sealed class ApiException(string message, short errorCode = APIErrorCode.DEFAULT) : Exception(message)
+{
+    public short ErrorCode { get; } = errorCode;
+
+    /// <summary>A <see cref="WebApiStatusCode"/>.</summary>
+    public byte Status { get; init; } = WebApiStatusCode.Error;
+    public string Title { get; init; } = "Sorry";
+
+    /// <summary>By default the client closes its top dialog, shows the message and stays where it is.</summary>
+    public ApiErrorHandlingType Handling { get; init; } = ApiErrorHandlingType.JustOkButton;
+
+    /// <summary>The text of a maintenance, or the address of a new version.</summary>
+    public string? Info { get; init; }
+
+    /// <summary>Refuses the request unless the condition holds.</summary>
+    public static void Require(
+        [System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition,
+        string message,
+        short errorCode = APIErrorCode.DEFAULT
+    )
+    {
+        if (!condition)
+            throw new ApiException(message, errorCode);
+    }
+
+    /// <summary>Makes the client sign in again and resend; error code 707 makes it ask the player first.</summary>
+    public static ApiException SessionEnded(short errorCode = APIErrorCode.DEFAULT) =>
+        new("Your session has ended.", errorCode)
+        {
+            Status = WebApiStatusCode.Unauthorized,
+            Handling = ApiErrorHandlingType.BackToTitle,
+        };
+}

@@ -1,0 +1,20 @@
+namespace Quorvane.LocalServer.Api;
+
+/// <summary>
+/// Marks a static method <c>XResponse Name(Player player, XRequest request)</c> as the handler of that request's
+/// endpoint. A handler that takes a <see cref="World"/> in place of the player needs no session.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ApiHandlerAttribute : Attribute
+{
+    /// <summary>Answers during maintenance and to outdated clients too.</summary>
+    public bool AlwaysOpen { get; set; }
+}
+
+/// <summary>
+/// Marks a static method <c>void Name(Player player, T message)</c> to run for every message of type T that is
+/// published for a player. Each answer to a player is published before it is sent, so a feature can fill in its own
+/// fields of a shared answer or count what another feature did.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ObserverAttribute : Attribute;

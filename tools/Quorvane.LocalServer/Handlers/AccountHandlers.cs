@@ -1,0 +1,49 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>Account moving, notification settings and the store review.</summary>
+static class AccountHandlers
+{
+    [ApiHandler]
+    static SetAccountMailApiResponse SetMail(Player player, SetAccountMailApiRequest request)
+    {
+        Logins.Register(player, request.mail, request.pass);
+        player.Account.Login.ignoreAdMail = request.ignoreAdMail;
+        return new();
+    }
+
+    [ApiHandler]
+    static AccountCheckApiResponse Check(World world, AccountCheckApiRequest request)
+    {
+        var player = Logins.Verify(world, request.mail, request.pass);
+        return new()
+        {
+            name = player.Profile.User.name,
+            rankLevel = player.Profile.Rank.level,
+            battlePower = player.RefreshBattlePower(),
+        };
+    }
+
+    [ApiHandler]
+    static AccountMigrationApiResponse Move(World world, AccountMigrationApiRequest request)
+    {
+        var player = Logins.Verify(world, request.mail, request.pass);
+        StartUpHandlers.BindClientKey(player, request.clientKey);
+        world.State.AfterCommit(() => world.Host.Sessions.EndAllOf(player.Id));
+        return new() { userId = player.Id, playerId = player.Profile.User.playerId };
+    }
+
+    [ApiHandler]
+    static PushNotificationIgnoreApiResponse MuteNotifications(Player player, PushNotificationIgnoreApiRequest request)
+    {
+        ApiException.Require(request.ignoreList.TrueForAll(Enum.IsDefined), "There is no such notification.");
+        player.Account.MutedNotifications = [.. request.ignoreList.Distinct()];
+        return new();
+    }
+
+    [ApiHandler]
+    static AppReviewExecApiResponse NoteReview(Player player, AppReviewExecApiRequest request)
+    {
+        player.Account.HasReviewed = true;
+        return new();
+    }
+}

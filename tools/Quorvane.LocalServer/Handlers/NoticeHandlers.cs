@@ -1,0 +1,40 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The notice lists. They need no session and stay open during maintenance, when the title shows them.</summary>
+static class NoticeHandlers
+{
+    [ApiHandler(AlwaysOpen = true)]
+    static GetNoticeListApiResponse List(World world, GetNoticeListApiRequest request) =>
+        new() { list = Published(world).Where(row => !row.isCustomOnly).Select(ToInfo).ToList() };
+
+    [ApiHandler(AlwaysOpen = true)]
+    static GetCustomNoticeListApiResponse ListCustom(World world, GetCustomNoticeListApiRequest request) =>
+        new() { list = Published(world).ConvertAll(ToInfo) };
+
+    [Observer]
+    static void AddNewestDates(Player player, GetMyPageDataApiResponse page)
+    {
+        var notices = Published(player.World).ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.displayDate);
+        page.latestBugNoticeDisplayDate = notices[true].DefaultIfEmpty().Max();
+        page.latestCommonNoticeDisplayDate = notices[false].DefaultIfEmpty().Max();
+    }
+
+    static List<NoticeMB> Published(World world) =>
+        world.Book<NoticeMB>().FindAll(row => row.startDate <= world.Now && world.Now <= row.endDate);
+
+    static NoticeInfo ToInfo(NoticeMB row) =>
+        new()
+        {
+            id = row.id,
+            title = row.title,
+            type = row.type,
+            displayDate = row.displayDate,
+            displayOrder = row.displayOrder,
+            bannerUri = row.bannerUri,
+            htmlContent = row.htmlContent,
+            startDate = row.startDate,
+            endDate = row.endDate,
+            transferSpotType = row.transferSpotType,
+            transitionId = row.transitionId,
+        };
+}

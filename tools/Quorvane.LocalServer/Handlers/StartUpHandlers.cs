@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>Server discovery, sign-in, the content check and room registration.</summary>
+static class StartUpHandlers
+{
+    const int ClientKeySize = 128;
+
+    [ApiHandler(AlwaysOpen = true)]
+    static EndpointApiResponse Discover(World world, EndpointApiRequest request)
+    {
+        var host = world.Host;
+        return new()
+        {
+            apiEndpoint = host.ApiBase,
+            assetBundleCatalogUri = host.Address + ServedContent.AssetCatalog,
+            assetBundleLocationRoot = host.Address + ServedContent.AssetRoot,
+            sharedAssetLocationRoot = host.Address + ServedContent.PageRoot,
+            masterCatalogUri = host.Address + ServedContent.MasterCatalog,
+            masterLocationRoot = host.Address.ToString(),
+            socketEndpoint = host.SocketEndpoint,
+        };
+    }
+
+    // Passing admission is the whole answer.
+    [ApiHandler]
+    static ServerStatusApiResponse Status(World world, ServerStatusApiRequest request) => new();
+
+    [ApiHandler]
+    static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
+    {
+        var player = NewPlayer.Create(world);
+        BindClientKey(player, request.clientKey);
+        return new() { userId = player.Id };
+    }
+
+    // A banned player does get a session: the client shows the reason only when loading the player's data fails.
+    [ApiHandler]
+    static NewSessionApiResponse SignIn(World world, NewSessionApiRequest request)
+    {
+        if (!Secrets.KeyMatches(request.clientKey, world.FindPlayer(request.userId)?.Account.ClientKeyHash))
+        {
+            throw new ApiException(
+                "This server has no such player on this device. The account may have been moved; you can move it back from the title screen."
+            )
+            {
+                Title = "Cannot sign in",
+                Handling = ApiErrorHandlingType.BackToTitle,
+            };
+        }
+        foreach (var entry in request.clientErrors)
+            world.Host.Options.Log($"Player {request.userId} reported: {GameJson.Serialize(entry)}");
+        return new() { sessionToken = world.Host.Sessions.Open(request.userId) };
+    }
+
+    [ApiHandler]
+    static CheckHashSummaryApiResponse CheckHashSummary(Player player, CheckHashSummaryApiRequest request)
+    {
+        var content = player.World.Host.Content;
+        var addresses = Discover(player.World, new());
+        return new()
+        {
+            masterIsUpdated = request.masterHashSummary != content.MasterHash,
+            assetIsUpdated = request.assetHashSummary != content.AssetHash,
+            assetBundleCatalogUri = addresses.assetBundleCatalogUri,
+            assetBundleLocationRoot = addresses.assetBundleLocationRoot,
+            masterCatalogUri = addresses.masterCatalogUri,
+            masterLocationRoot = addresses.masterLocationRoot,
+            userChapterProgressList = player.Progress.Chapters,
+            userEventProgressList = player.Progress.Events,
+        };
+    }
+
+    // Login bonuses, search spots, passes and guides add their own fields as observers.
+    [ApiHandler]
+    static RoomRegistrationApiResponse RegisterRoom(Player player, RoomRegistrationApiRequest request)
+    {
+        var response = new RoomRegistrationApiResponse
+        {
+            success = true,
+            menuNoticeMark = new() { receivableMissionCountInfo = MissionCounts.Of(player), myPageIconInfoList = [] },
+        };
+        player.Publish(new RoomEntered(request, response));
+        return response;
+    }
+
+    /// <summary>Makes this key the only one that signs the player in. A key ends with the MD5 of its other bytes.</summary>
+    internal static void BindClientKey(Player player, byte[] key)
+    {
+        ApiException.Require(
+            key.Length == ClientKeySize && key.AsSpan().EndsWith(MD5.HashData(key.AsSpan(..^MD5.HashSizeInBytes))),
+            "This device's key is damaged."
+        );
+        player.Account.ClientKeyHash = Secrets.HashKey(key);
+    }
+}
+
+/// <summary>Published when a player registers a room, with the answer for observers to add to.</summary>
+public sealed record RoomEntered(RoomRegistrationApiRequest Request, RoomRegistrationApiResponse Response);

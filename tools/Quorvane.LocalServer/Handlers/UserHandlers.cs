@@ -1,0 +1,135 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The player's own data and profile. Features with state of their own add it to these answers as observers.</summary>
+static class UserHandlers
+{
+    [ApiHandler]
+    static GetUserDataApiResponse GetData(Player player, GetUserDataApiRequest request)
+    {
+        var (profile, look, equipment, goods) = (player.Profile, player.Look, player.Equipment, player.Goods);
+        var warnings = player.Account.Warnings;
+        player.Account.Warnings = [];
+        return new()
+        {
+            user = profile.User,
+            baseStat = player.Strength().BaseStat.ToInfo(),
+            battlePower = player.RefreshBattlePower(),
+            maxBattlePower = profile.MaxBattlePower,
+            ranking = player.Ranking(),
+            profile = profile.Details,
+            rank = profile.Rank,
+            titleId = profile.TitleId,
+            userTitleList = profile.Titles,
+            tutorialInfo = profile.Tutorial,
+            userAvatar = look.Body,
+            userAppearanceEquipment = look.Outfit,
+            userPremiumAvatarPartList = look.PremiumParts,
+            userPremiumRPVoiceTypeList = look.PremiumVoices,
+            userEquipment = equipment.Worn,
+            userEquipmentItemList = [.. equipment.Items.Values],
+            userEquipmentStockList = equipment.Stock,
+            userEquipmentBox = equipment.Box,
+            userEquipmentItemHistoryHighestId = equipment.History.LastOrDefault()?.id ?? 0,
+            userEquipmentItemHistoryInfoList = equipment.History.FindAll(entry => entry.id > request.userEquipmentItemHistoryHighestId),
+            currency = goods.Currency,
+            userReinforcementPoint = goods.Points,
+            materialItemList = goods.Materials,
+            userQuestTicketList = goods.Tickets,
+            questSkipTicket = goods.SkipTickets,
+            userStatusLeafList = goods.StatusLeaves,
+            zoneSearchPoint = goods.SearchPoints,
+            fishingStamina = goods.FishingStamina,
+            fishingRank = player.Progress.FishingRank,
+            userChapterProgressList = player.Progress.Chapters,
+            userEventProgressList = player.Progress.Events,
+            userTrainingBySubjugationInfoList = player.Progress.Trainings,
+            receivableMissionCountInfoList = [.. Enum.GetValues<MissionCategoryType>().Select(category => MissionCounts.Of(player, category))],
+            account = player.Account.Login,
+            pushNotificationSetting = new() { ignoreList = player.Account.MutedNotifications },
+            userWarningMessageList = warnings,
+            isExistTogetherBattleBoard = true,
+            useBattlePowerOnHeader = true,
+        };
+    }
+
+    [ApiHandler]
+    static GetMyPageDataApiResponse GetMyPage(Player player, GetMyPageDataApiRequest request) =>
+        new() { myPageIconInfoList = [], passportStateInfo = new() { notPurchasePassportIds = [] } };
+
+    [ApiHandler]
+    static ShowOtherUserApiResponse Show(Player player, ShowOtherUserApiRequest request)
+    {
+        var other = player.World.FindPlayer(request.id) ?? throw new ApiException("There is no such player.");
+        return new()
+        {
+            user = other.Profile.User,
+            profile = other.Profile.Details,
+            avatar = other.Avatar(),
+            equipment = other.Equipment.Worn,
+            equipmentItemList = other.Equipment.Worn.GetAllItemIdList().ConvertAll(id => other.Equipment.Items[id]),
+            rank = other.Profile.Rank,
+            baseStat = other.Strength().BaseStat.ToInfo(),
+            battlePower = other.RefreshBattlePower(),
+            maxBattlePower = other.Profile.MaxBattlePower,
+            ranking = other.Ranking(),
+            titleId = other.Profile.TitleId,
+            accessDay = Math.Max(0, (player.World.Now - other.Profile.User.lastAccess).Days),
+            userFishingRank = other.Progress.FishingRank,
+        };
+    }
+
+    [ApiHandler]
+    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) => StatusBreakdown.Of(player);
+
+    [ApiHandler]
+    static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)
+    {
+        var job = player.World.Book<JobMB>().Get(request.jobId) ?? throw new ApiException("There is no such job.");
+        Loadout.Wield(player, job, request.weaponIdList);
+        return new()
+        {
+            equipment = player.Equipment.Worn,
+            baseStat = player.Strength().BaseStat.ToInfo(),
+            battlePower = player.RefreshBattlePower(),
+        };
+    }
+
+    [ApiHandler]
+    static ChangeNameApiResponse ChangeName(Player player, ChangeNameApiRequest request)
+    {
+        var name = request.name;
+        ApiException.Require(
+            !string.IsNullOrWhiteSpace(name) && name.Length <= ConstUser.NAME_MAX && !name.Any(char.IsControl),
+            $"A name has 1 to {ConstUser.NAME_MAX} characters."
+        );
+        ApiException.Require(!name.Any(char.IsSurrogate), "A name cannot hold emoji or similar characters.", APIErrorCode.USED_4_BYTE_CHARACTER);
+        ApiException.Require(name != player.Profile.User.name, "That is your name already.", APIErrorCode.CAN_NOT_UPDATE_TO_SAME_USER_NAME);
+        player.Goods.Pay(ConstUser.CHANGE_NAME_CURRENCY, CurrencyConsumeType.Paid);
+        player.Profile.User.name = name;
+        return new() { name = name, currency = player.Goods.Currency };
+    }
+
+    [ApiHandler]
+    static ChangeGenderApiResponse ChangeGender(Player player, ChangeGenderApiRequest request)
+    {
+        var gender = request.genderType;
+        ApiException.Require(gender != GenderType.None, "Choose a gender.");
+        ApiException.Require(gender != player.Look.Body.gender, "That is your gender already.", APIErrorCode.CAN_NOT_UPDATE_TO_SAME_GENDER);
+        ApiException.Require(
+            player.World.Book<RPVoiceTypeMB>().Get(request.rPVoiceTypeId) is { } voice && AvatarRules.CanUse(player, voice, gender),
+            "You cannot take that voice.",
+            APIErrorCode.GENDER_CHANGE_FAILURE_VOICE_DATA_MISSING
+        );
+        AvatarRules.SetGender(player, gender);
+        player.Profile.Details.voiceTypeId = request.rPVoiceTypeId;
+        return new() { userAvatar = player.Look.Body };
+    }
+
+    [ApiHandler]
+    static ChangeUserTitleApiResponse ChangeTitle(Player player, ChangeUserTitleApiRequest request)
+    {
+        ApiException.Require(player.Profile.Titles.Exists(title => title.titleId == request.titleId), "You have not earned that title.");
+        player.Profile.TitleId = request.titleId;
+        return new();
+    }
+}

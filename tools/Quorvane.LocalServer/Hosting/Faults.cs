@@ -1,0 +1,105 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Quorvane.LocalServer.Hosting;
+
+/// <summary>
+/// Trouble on demand, for tests. A fault meets the next requests whose path holds the given text, such as
+/// "user/data/" or "/assets/", before any handler does.
+/// </summary>
+public sealed class Faults
+{
+    public const int Always = int.MaxValue;
+
+    readonly List<Fault> _pending = [];
+
+    /// <summary>Answers with a failure envelope.</summary>
+    public void Fail(string path, ApiException failure, int times = 1) =>
+        Add(path, times, (http, host) => Handled(Envelope.WriteFailureAsync(http, host, failure)));
+
+    /// <summary>Answers as a broken proxy would: an error page with this HTTP status.</summary>
+    public void FailHttp(string path, int statusCode = StatusCodes.Status502BadGateway, int times = 1) =>
+        Add(
+            path,
+            times,
+            (http, _) =>
+            {
+                http.Response.StatusCode = statusCode;
+                return Handled(http.Response.WriteAsync("<html>Something went wrong.</html>"));
+            }
+        );
+
+    /// <summary>Cuts the connection without an answer.</summary>
+    public void Drop(string path, int times = 1) =>
+        Add(
+            path,
+            times,
+            (http, _) =>
+            {
+                http.Abort();
+                return Task.FromResult(true);
+            }
+        );
+
+    /// <summary>Holds requests until the result is disposed, and then serves them.</summary>
+    public IDisposable Stall(string path)
+    {
+        var released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Add(
+            path,
+            Always,
+            async (http, host) =>
+            {
+                using var givenUp = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, host.Stopping);
+                await released.Task.WaitAsync(givenUp.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                if (givenUp.IsCancellationRequested)
+                    http.Abort();
+                return givenUp.IsCancellationRequested;
+            },
+            until: released.Task
+        );
+        return new Release(released);
+    }
+
+    /// <summary>Forgets the faults that have not struck yet.</summary>
+    public void Clear()
+    {
+        lock (_pending)
+            _pending.Clear();
+    }
+
+    /// <summary>True when a fault has dealt with the request.</summary>
+    internal Task<bool> InterceptAsync(HttpContext http, LocalServerHost host)
+    {
+        var path = http.Request.Path.Value ?? "";
+        Fault? fault;
+        lock (_pending)
+        {
+            _pending.RemoveAll(spent => spent.Remaining <= 0 || spent.Until is { IsCompleted: true });
+            fault = _pending.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
+            fault?.Remaining--;
+        }
+        return fault?.Strike(http, host) ?? Task.FromResult(false);
+    }
+
+    void Add(string path, int times, Func<HttpContext, LocalServerHost, Task<bool>> strike, Task? until = null)
+    {
+        lock (_pending)
+            _pending.Add(new Fault(path, strike, until) { Remaining = times });
+    }
+
+    static async Task<bool> Handled(Task answer)
+    {
+        await answer;
+        return true;
+    }
+
+    sealed record Fault(string Path, Func<HttpContext, LocalServerHost, Task<bool>> Strike, Task? Until)
+    {
+        public int Remaining;
+    }
+
+    sealed class Release(TaskCompletionSource released) : IDisposable
+    {
+        public void Dispose() => released.TrySetResult();
+    }
+}

@@ -1,0 +1,178 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
+
+namespace Quorvane.LocalServer.Hosting;
+
+/// <summary>The local server on loopback: API, content and modules. It keeps no static state, so several can run.</summary>
+public sealed class LocalServerHost : IAsyncDisposable
+{
+    public const string ApiVersion = "1.1.0";
+    const string DatabaseName = "server.db";
+
+    readonly List<IServerModule> _modules = [];
+    readonly CancellationTokenSource _stopping = new();
+    WebApplication? _app;
+
+    LocalServerHost(LocalServerOptions options)
+    {
+        Options = options;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Content = new ServedContent(options.ServedFolder);
+        Sessions = new Sessions(options.Clock);
+        Directory.CreateDirectory(options.DataFolder);
+        Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
+    }
+
+    public LocalServerOptions Options { get; }
+    public ServedContent Content { get; }
+    public GameStore Store { get; }
+    public Sessions Sessions { get; }
+    public Admission Admission { get; } = new();
+    public Faults Faults { get; } = new();
+    public TimeProvider Clock => Options.Clock;
+    public MasterTables Books => Content.Books;
+
+    /// <summary>The dice. Roll them inside a transaction; elsewhere use a generator seeded from them.</summary>
+    public Random Random { get; }
+
+    /// <summary>Server time: the UTC+9 wall clock, marked as UTC. Every date in a book or an answer is on it.</summary>
+    public DateTime Now => Clock.GetUtcNow().UtcDateTime + DateUtil.ServerOffset;
+
+    /// <summary>The root address, ending in a slash.</summary>
+    public Uri Address { get; private set; } = null!;
+
+    /// <summary>What a client needs as its API base.</summary>
+    public string ApiBase => $"{Address}api/{ApiVersion}/";
+
+    /// <summary>The room service's address, as server discovery announces it; its module sets it.</summary>
+    public string SocketEndpoint { get; set; } = "";
+
+    /// <summary>Cancelled when the host begins to stop.</summary>
+    public CancellationToken Stopping => _stopping.Token;
+
+    /// <summary>The login of the veteran, if this start created it. Only its hash is kept.</summary>
+    public (string Id, string Password)? VeteranLogin { get; private set; }
+
+    /// <summary>The path of every HTTP request as it arrives, on a server thread.</summary>
+    public event Action<string>? RequestReceived;
+
+    /// <exception cref="ServerStartException">The port is taken or the content is not built.</exception>
+    public static async Task<LocalServerHost> StartAsync(LocalServerOptions options)
+    {
+        var host = new LocalServerHost(options);
+        try
+        {
+            await host.ListenAsync();
+            host.SeedVeteran();
+            return host;
+        }
+        catch
+        {
+            await host.DisposeAsync();
+            throw;
+        }
+    }
+
+    public T Module<T>()
+        where T : IServerModule => _modules.OfType<T>().Single();
+
+    /// <summary>Runs work on the stored state in one transaction, which an exception rolls back. Any thread may call.</summary>
+    public T Transact<T>(Func<World, T> work) => Store.Transact(state => work(new World(this, state)));
+
+    /// <inheritdoc cref="Transact{T}"/>
+    public void Transact(Action<World> work) =>
+        Transact(world =>
+        {
+            work(world);
+            return true;
+        });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_stopping.IsCancellationRequested)
+            return;
+        await _stopping.CancelAsync();
+        foreach (var module in _modules)
+            await module.DisposeAsync();
+        if (_app != null)
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+        }
+        Store.Dispose();
+    }
+
+    async Task ListenAsync()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Options.Port));
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        var app = _app = builder.Build();
+
+        app.Use(
+            async (http, next) =>
+            {
+                RequestReceived?.Invoke(http.Request.Path.Value ?? "");
+                if (!await Faults.InterceptAsync(http, this))
+                    await next(http);
+            }
+        );
+        app.UseWebSockets();
+        app.UseStaticFiles(
+            new StaticFileOptions
+            {
+                FileProvider = new PhysicalFileProvider(Content.Folder),
+                ServeUnknownFileTypes = true,
+            }
+        );
+        app.Map("/api/{version}/{**path}", new ApiDispatcher(this).HandleAsync);
+
+        foreach (var type in typeof(LocalServerHost).Assembly.GetTypes())
+        {
+            if (!type.IsAbstract && type.IsAssignableTo(typeof(IServerModule)))
+                _modules.Add((IServerModule)Activator.CreateInstance(type, this)!);
+        }
+        foreach (var module in _modules)
+            module.Map(app);
+
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (IOException error) when (error.InnerException is AddressInUseException)
+        {
+            throw new ServerStartException(
+                $"Port {Options.Port} is taken. Stop the program that uses it, or choose another with --port."
+            );
+        }
+        Address = new Uri(app.Urls.Single() + "/");
+        foreach (var module in _modules)
+            await module.StartAsync();
+    }
+
+    void SeedVeteran()
+    {
+        VeteranLogin = Transact(Veteran.SeedOnce);
+        if (VeteranLogin is var (id, password))
+        {
+            Options.Log("A veteran player was created. To play as them, move the account on the title screen.");
+            Options.Log($"  id: {id}   password: {password}   (shown only this once)");
+        }
+    }
+
+    // The default lifetime would take over Ctrl+C of whatever process the host runs in.
+    sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
+
+/// <summary>A reason why the server cannot start, worded for whoever started it.</summary>
+public sealed class ServerStartException(string message) : Exception(message);

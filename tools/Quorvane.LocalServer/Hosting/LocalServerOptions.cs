@@ -1,0 +1,28 @@
+namespace Quorvane.LocalServer.Hosting;
+
+/// <summary>How a <see cref="LocalServerHost"/> is started.</summary>
+public sealed record LocalServerOptions
+{
+    public const int DefaultPort = 17800;
+
+    /// <summary>Holds the database; made when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The built content to host: the folder that holds master/, assets/ and pages/.</summary>
+    public required string ServedFolder { get; init; }
+
+    /// <summary>0 takes a free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The source of every date and timer of the server.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Takes the few lines meant for whoever runs the server.</summary>
+    public Action<string> Log { get; init; } = _ => { };
+
+    /// <summary>Takes the faults of the server itself, as opposed to requests that it refuses.</summary>
+    public Action<Exception> LogError { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,74 @@
+using System.IO.Compression;
+using System.Text.Json;
+using ICSharpCode.SharpZipLib.BZip2;
+
+namespace Quorvane.LocalServer.Hosting;
+
+/// <summary>The built content as the server itself reads it. It follows a rebuild without a restart.</summary>
+public sealed class ServedContent
+{
+    public const string MasterRoot = "master/";
+    public const string AssetRoot = "assets/";
+    public const string PageRoot = "pages/";
+    public const string MasterCatalog = MasterRoot + "master-catalog.mct";
+    public const string AssetCatalog = AssetRoot + "assetbundle.mct";
+
+    readonly Reloading<MasterTables> _books;
+    readonly Reloading<string> _masterHash;
+    readonly Reloading<string> _assetHash;
+
+    public ServedContent(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        if (!Directory.Exists(Folder))
+            throw new ServerStartException($"There is no built content in {Folder}. ./run.sh builds it.");
+
+        _books = new(PathOf(MasterCatalog), _ => MasterTables.LoadAll(Folder));
+        _masterHash = new(
+            PathOf(MasterCatalog),
+            path => ReadHash(path, file => new GZipStream(file, CompressionMode.Decompress))
+        );
+        _assetHash = new(PathOf(AssetCatalog), path => ReadHash(path, file => new BZip2InputStream(file)));
+    }
+
+    public string Folder { get; }
+    public MasterTables Books => _books.Value;
+
+    /// <summary>The version of the master catalog; empty when there is none.</summary>
+    public string MasterHash => _masterHash.Value;
+
+    /// <summary>The version of the asset catalog; empty when there is none.</summary>
+    public string AssetHash => _assetHash.Value;
+
+    string PathOf(string relativePath) => Path.Combine(Folder, relativePath);
+
+    static string ReadHash(string path, Func<Stream, Stream> unpack)
+    {
+        if (!File.Exists(path))
+            return "";
+        using var text = unpack(File.OpenRead(path));
+        using var catalog = JsonDocument.Parse(text);
+        return catalog.RootElement.GetProperty("hashSummary").GetString() ?? "";
+    }
+
+    sealed class Reloading<T>(string watchedFile, Func<string, T> load)
+    {
+        readonly Lock _gate = new();
+        DateTime? _loadedVersion;
+        T _value = default!;
+
+        public T Value
+        {
+            get
+            {
+                var version = File.GetLastWriteTimeUtc(watchedFile);
+                lock (_gate)
+                {
+                    if (_loadedVersion != version)
+                        (_value, _loadedVersion) = (load(watchedFile), version);
+                    return _value;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Quorvane.LocalServer.Players;
+
+/// <summary>Published once a player has been made and holds the starter set.</summary>
+public sealed record PlayerCreated;
+
+/// <summary>Makes players: rank 1, past the first-run tutorial, with a starter set chosen from the books.</summary>
+public static class NewPlayer
+{
+    const string DefaultName = "Wanderer";
+    const int StarterCurrency = 300;
+    const int StarterWeaponsPerJob = 4;
+    const int SmallestPlayerId = 100_000_000;
+    const int PlayerIdLimit = 1_000_000_000;
+
+    public static Player Create(World world, string name = DefaultName, GenderType gender = GenderType.Male)
+    {
+        var player = new Player(world, world.State.NextId<Player>());
+        player.Profile.User = new()
+        {
+            id = player.Id,
+            name = name,
+            playerId = ClaimPlayerId(player),
+            registerTime = world.Now,
+            lastAccess = world.Now,
+        };
+        player.Profile.Tutorial.type = TutorialType.End;
+        player.Profile.Details.voiceTypeId =
+            world.Book<RPVoiceTypeMB>().Find(voice => voice.gender == gender && voice.premiumType != PremiumAvatarType.Premium)?.id ?? 0;
+        AvatarRules.SetGender(player, gender);
+
+        var goods = player.Goods;
+        goods.Currency.free = StarterCurrency;
+        goods.Points.weapon = ConstUserReinforcementPoint.DEFAULT_WEAPON;
+        goods.Points.weaponSkillLarge = ConstUserReinforcementPoint.DEFAULT_WEAPON_SKILL_LARGE;
+        goods.SearchPoints.timestamp = goods.FishingStamina.timestamp = DateUtil.SecondsFromServerTime(world.Now);
+        GiveStarterEquipment(player);
+
+        player.Publish(new PlayerCreated());
+        player.RefreshBattlePower();
+        return player;
+    }
+
+    static string ClaimPlayerId(Player player)
+    {
+        while (true)
+        {
+            var playerId = player.World.Random.Next(SmallestPlayerId, PlayerIdLimit).ToString(CultureInfo.InvariantCulture);
+            if (player.World.State.TryClaimName(PlayerProfile.PlayerIdKind, playerId, player.Id))
+                return playerId;
+        }
+    }
+
+    // The humblest weapons of every job, so that a change of job is possible from the start, and plain clothes.
+    static void GiveStarterEquipment(Player player)
+    {
+        var jobs = player.World.Book<JobMB>().GetAll();
+        var humblestFirst = Loadout.WorkingItems(player.World).OrderBy(row => row.rarity).ToList();
+        var weapons = jobs.SelectMany(job => humblestFirst.Where(row => Loadout.CanWield(job, row)).Take(StarterWeaponsPerJob));
+        var clothes = humblestFirst.Where(row => row.slot is SlotType.UpperBody or SlotType.LowerBody).DistinctBy(row => row.slot);
+        foreach (var row in weapons.Concat(clothes).Distinct())
+            player.AddEquipment(row);
+        Loadout.WearBest(player, jobs.FirstOrDefault() ?? throw new InvalidDataException("The books hold no job."));
+    }
+}

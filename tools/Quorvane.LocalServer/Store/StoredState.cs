@@ -1,0 +1,109 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quorvane.LocalServer.Store;
+
+/// <summary>
+/// The store as one transaction sees it. A record is any JSON class, filed under its class name and an owner's id;
+/// changing the object is all it takes to change the store. Renaming a class orphans its stored records.
+/// </summary>
+public sealed class StoredState
+{
+    readonly SqliteTransaction _transaction;
+    readonly Dictionary<(string Kind, long Owner), (object Record, string StoredJson)> _loaded = [];
+    readonly List<Action> _afterCommit = [];
+
+    internal StoredState(SqliteTransaction transaction) => _transaction = transaction;
+
+    /// <summary>The owner's record, or a new one that is stored once it is changed.</summary>
+    public T Get<T>(long owner)
+        where T : class, new()
+    {
+        if (Find<T>(owner) is { } found)
+            return found;
+        var record = new T();
+        _loaded[(KindOf<T>(), owner)] = (record, GameJson.Serialize(record));
+        return record;
+    }
+
+    public T? Find<T>(long owner)
+        where T : class
+    {
+        var kind = KindOf<T>();
+        if (_loaded.TryGetValue((kind, owner), out var entry))
+            return (T)entry.Record;
+        if (Scalar("SELECT json FROM state WHERE kind = $0 AND owner = $1", kind, owner) is not string json)
+            return null;
+        var record = GameJson.Deserialize<T>(json)!;
+        _loaded[(kind, owner)] = (record, json);
+        return record;
+    }
+
+    /// <summary>Everyone who has a stored record of this class, in ascending order.</summary>
+    public List<long> OwnersOf<T>()
+    {
+        SaveChanges();
+        using var command = Command("SELECT owner FROM state WHERE kind = $0 ORDER BY owner", KindOf<T>());
+        using var rows = command.ExecuteReader();
+        var owners = new List<long>();
+        while (rows.Read())
+            owners.Add(rows.GetInt64(0));
+        return owners;
+    }
+
+    public void Delete<T>(long owner)
+    {
+        _loaded.Remove((KindOf<T>(), owner));
+        Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
+    }
+
+    /// <summary>The next id for things of this class, counting from 1.</summary>
+    public long NextId<T>() =>
+        (long)Scalar("INSERT INTO counter VALUES ($0, 1) ON CONFLICT DO UPDATE SET value = value + 1 RETURNING value", KindOf<T>())!;
+
+    /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
+    public long? OwnerOfName(string kind, string name) =>
+        (long?)Scalar("SELECT owner FROM name WHERE kind = $0 AND name = $1", kind, name);
+
+    /// <summary>Gives the owner this name in place of their former one; false when someone else holds it.</summary>
+    public bool TryClaimName(string kind, string name, long owner)
+    {
+        if (OwnerOfName(kind, name) is { } holder)
+            return holder == owner;
+        Scalar("DELETE FROM name WHERE kind = $0 AND owner = $1", kind, owner);
+        Scalar("INSERT INTO name VALUES ($0, $1, $2)", kind, name, owner);
+        return true;
+    }
+
+    /// <summary>Defers an effect outside the store, such as a message, until the transaction has succeeded.</summary>
+    public void AfterCommit(Action effect) => _afterCommit.Add(effect);
+
+    internal void SaveChanges()
+    {
+        foreach (var (key, (record, storedJson)) in _loaded.ToList())
+        {
+            var json = GameJson.Serialize(record);
+            if (json == storedJson)
+                continue;
+            Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
+            _loaded[key] = (record, json);
+        }
+    }
+
+    internal void RunAfterCommit() => _afterCommit.ForEach(effect => effect());
+
+    static string KindOf<T>() => typeof(T).Name;
+
+    object? Scalar(string sql, params ReadOnlySpan<object> values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteScalar();
+    }
+
+    SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
+    {
+        var command = new SqliteCommand(sql, _transaction.Connection, _transaction);
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i}", values[i]);
+        return command;
+    }
+}
