@@ -14,7 +14,7 @@ static class NoticeHandlers
     [Observer]
     static void AddNewestDates(Player player, GetMyPageDataApiResponse page)
     {
-        var notices = Published(player.World).ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.displayDate);
+        var notices = Published(player.World).ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.startDate);
         page.latestBugNoticeDisplayDate = notices[true].DefaultIfEmpty().Max();
         page.latestCommonNoticeDisplayDate = notices[false].DefaultIfEmpty().Max();
     }
@@ -28,10 +28,10 @@ static class NoticeHandlers
             id = row.id,
             title = row.title,
             type = row.type,
-            displayDate = row.displayDate,
+            displayDate = row.startDate,
             displayOrder = row.displayOrder,
             bannerUri = row.bannerUri,
-            htmlContent = row.htmlContent,
+            htmlContent = string.Join('\n', row.html),
             startDate = row.startDate,
             endDate = row.endDate,
             transferSpotType = row.transferSpotType,

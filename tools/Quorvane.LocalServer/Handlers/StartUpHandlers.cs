@@ -18,7 +18,7 @@ static class StartUpHandlers
             assetBundleLocationRoot = host.Address + ServedContent.AssetRoot,
             sharedAssetLocationRoot = host.Address + ServedContent.PageRoot,
             masterCatalogUri = host.Address + ServedContent.MasterCatalog,
-            masterLocationRoot = host.Address.ToString(),
+            masterLocationRoot = host.Address + ServedContent.MasterRoot,
             socketEndpoint = host.SocketEndpoint,
         };
     }

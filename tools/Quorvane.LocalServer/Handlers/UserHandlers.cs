@@ -79,7 +79,7 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) => StatusBreakdown.Of(player);
+    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) => player.Strength().BySource();
 
     [ApiHandler]
     static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)

@@ -76,7 +76,7 @@ public sealed class Faults
         {
             _pending.RemoveAll(spent => spent.Remaining <= 0 || spent.Until is { IsCompleted: true });
             fault = _pending.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
-            fault?.Remaining--;
+            fault?.Remaining -= 1;
         }
         return fault?.Strike(http, host) ?? Task.FromResult(false);
     }

@@ -1,7 +1,3 @@
-using System.IO.Compression;
-using System.Text.Json;
-using ICSharpCode.SharpZipLib.BZip2;
-
 namespace Quorvane.LocalServer.Hosting;
 
 /// <summary>The built content as the server itself reads it. It follows a rebuild without a restart.</summary>
@@ -23,12 +19,9 @@ public sealed class ServedContent
         if (!Directory.Exists(Folder))
             throw new ServerStartException($"There is no built content in {Folder}. ./run.sh builds it.");
 
-        _books = new(PathOf(MasterCatalog), _ => MasterTables.LoadAll(Folder));
-        _masterHash = new(
-            PathOf(MasterCatalog),
-            path => ReadHash(path, file => new GZipStream(file, CompressionMode.Decompress))
-        );
-        _assetHash = new(PathOf(AssetCatalog), path => ReadHash(path, file => new BZip2InputStream(file)));
+        _books = new(PathOf(MasterRoot), _ => MasterTables.LoadAll(Folder));
+        _masterHash = new(PathOf(MasterCatalog), path => ReadHash(path, JsonZipUtil.ReadObject<ContentAssetCatalog>));
+        _assetHash = new(PathOf(AssetCatalog), path => ReadHash(path, DeflatekitUtil.Unzip<ContentAssetCatalog>));
     }
 
     public string Folder { get; }
@@ -42,16 +35,10 @@ public sealed class ServedContent
 
     string PathOf(string relativePath) => Path.Combine(Folder, relativePath);
 
-    static string ReadHash(string path, Func<Stream, Stream> unpack)
-    {
-        if (!File.Exists(path))
-            return "";
-        using var text = unpack(File.OpenRead(path));
-        using var catalog = JsonDocument.Parse(text);
-        return catalog.RootElement.GetProperty("hashSummary").GetString() ?? "";
-    }
+    static string ReadHash(string path, Func<byte[], ContentAssetCatalog> unpack) =>
+        File.Exists(path) ? unpack(File.ReadAllBytes(path)).hashSummary ?? "" : "";
 
-    sealed class Reloading<T>(string watchedFile, Func<string, T> load)
+    sealed class Reloading<T>(string watchedPath, Func<string, T> load)
     {
         readonly Lock _gate = new();
         DateTime? _loadedVersion;
@@ -61,11 +48,11 @@ public sealed class ServedContent
         {
             get
             {
-                var version = File.GetLastWriteTimeUtc(watchedFile);
+                var version = File.GetLastWriteTimeUtc(watchedPath);
                 lock (_gate)
                 {
                     if (_loadedVersion != version)
-                        (_value, _loadedVersion) = (load(watchedFile), version);
+                        (_value, _loadedVersion) = (load(watchedPath), version);
                     return _value;
                 }
             }

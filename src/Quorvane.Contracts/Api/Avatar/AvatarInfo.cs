@@ -28,6 +28,29 @@ public sealed class AvatarInfo
     /// <summary>A shallow copy: the weapon list is shared with the original.</summary>
     public AvatarInfo Clone() => (AvatarInfo)MemberwiseClone();
 
+    /// <summary>Takes the face from <paramref name="body"/>, and each piece from the outfit or else from what is worn.</summary>
+    public void SetParts(UserAppearanceEquipmentInfo outfit, UserAvatarInfo body, UserEquipmentInfo worn, IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems)
+    {
+        weaponId = Shown(outfit.weaponId, worn.weaponIdList?.FirstOrDefault() ?? 0);
+        upperBodyId = Shown(outfit.upperBodyId, worn.upperBodyId);
+        lowerBodyId = Shown(outfit.lowerBodyId, worn.lowerBodyId);
+        headAccessoryId = Shown(outfit.headAccessoryId, worn.headAccessoryId);
+        upperAccessoryId = Shown(outfit.upperAccessoryId, worn.upperAccessoryId);
+        lowerAccessoryId = Shown(outfit.lowerAccessoryId, worn.lowerAccessoryId);
+        isHairDisabled = outfit.isHairDisabled;
+        earId = body.earId;
+        eyebrowId = body.eyebrowId;
+        eyeColorId = body.eyeColorId;
+        eyeId = body.eyeId;
+        hairColorId = body.hairColorId;
+        hairId = body.hairId;
+        makeupId = body.makeupId;
+        mouthId = body.mouthId;
+        skinColorId = body.skinColorId;
+
+        long Shown(long outfitId, long wornId) => outfitId != 0 ? outfitId : ownedItems.GetValueOrDefault(wornId)?.equipmentItemId ?? 0;
+    }
+
     public AvatarThumbnailInfo ToThumbnail() =>
         new()
         {
