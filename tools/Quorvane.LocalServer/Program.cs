@@ -68,7 +68,10 @@ static class Program
                 ["--port", var port] => options with { Port = ushort.Parse(port, culture) },
                 ["--data", var folder] => options with { DataFolder = folder },
                 ["--served", var folder] => options with { ServedFolder = folder },
-                ["--time", var date] => options with { Clock = new ShiftedClock(DateTimeOffset.Parse(date, culture, DateTimeStyles.AssumeUniversal)) },
+                ["--time", var date] => options with
+                {
+                    Clock = new ShiftedClock(DateTimeOffset.Parse(date, culture, DateTimeStyles.AssumeUniversal)),
+                },
                 ["--seed", var seed] => options with { Seed = int.Parse(seed, culture) },
                 _ => throw new FormatException($"Cannot understand \"{string.Join(' ', pair)}\"."),
             };

@@ -14,7 +14,10 @@ public sealed class Admission
     {
         if (MaintenanceText is { } text)
             throw new ApiException(text) { Status = WebApiStatusCode.Maintenance, Info = text };
-        if (MinimumClientVersion is { } minimum && !(Version.TryParse(clientVersion, out var version) && version >= minimum))
+        if (
+            MinimumClientVersion is { } minimum
+            && !(Version.TryParse(clientVersion, out var version) && version >= minimum)
+        )
         {
             throw new ApiException($"Version {minimum} or later is needed.")
             {

@@ -33,7 +33,10 @@ sealed class ApiDispatcher(LocalServerHost host)
         var path = (string?)http.Request.RouteValues["path"] ?? "";
         var handler =
             HandlerTable.Find(path)
-            ?? throw new ApiException($"The local server has no handler for \"{path}\".") { Title = "Not available yet" };
+            ?? throw new ApiException($"The local server has no handler for \"{path}\".")
+            {
+                Title = "Not available yet",
+            };
         if (!handler.AlwaysOpen)
             host.Admission.Check(http.Request.Headers[CarrowApiHeaderNames.Version]);
         var request = await ReadAsync(http.Request, handler.RequestType);

@@ -56,7 +56,10 @@ static class HandlerTable
 
             var nullability = new NullabilityInfoContext();
             var fields = RequestType.GetFields();
-            _requiredFields = Array.FindAll(fields, field => nullability.Create(field).ReadState == NullabilityState.NotNull);
+            _requiredFields = Array.FindAll(
+                fields,
+                field => nullability.Create(field).ReadState == NullabilityState.NotNull
+            );
             _enumFields = Array.FindAll(fields, field => field.FieldType.IsEnum);
         }
 

@@ -16,7 +16,8 @@ static class Secrets
     public static string HashKey(byte[] clientKey) => Convert.ToHexString(SHA256.HashData(clientKey));
 
     public static bool KeyMatches(byte[] clientKey, string? hash) =>
-        hash != null && CryptographicOperations.FixedTimeEquals(SHA256.HashData(clientKey), Convert.FromHexString(hash));
+        hash != null
+        && CryptographicOperations.FixedTimeEquals(SHA256.HashData(clientKey), Convert.FromHexString(hash));
 
     public static string HashPassword(string password)
     {

@@ -14,7 +14,8 @@ static class NoticeHandlers
     [Observer]
     static void AddNewestDates(Player player, GetMyPageDataApiResponse page)
     {
-        var notices = Published(player.World).ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.startDate);
+        var notices = Published(player.World)
+            .ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.startDate);
         page.latestBugNoticeDisplayDate = notices[true].DefaultIfEmpty().Max();
         page.latestCommonNoticeDisplayDate = notices[false].DefaultIfEmpty().Max();
     }

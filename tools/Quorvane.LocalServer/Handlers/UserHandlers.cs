@@ -30,7 +30,9 @@ static class UserHandlers
             userEquipmentStockList = equipment.Stock,
             userEquipmentBox = equipment.Box,
             userEquipmentItemHistoryHighestId = equipment.History.LastOrDefault()?.id ?? 0,
-            userEquipmentItemHistoryInfoList = equipment.History.FindAll(entry => entry.id > request.userEquipmentItemHistoryHighestId),
+            userEquipmentItemHistoryInfoList = equipment.History.FindAll(entry =>
+                entry.id > request.userEquipmentItemHistoryHighestId
+            ),
             currency = goods.Currency,
             userReinforcementPoint = goods.Points,
             materialItemList = goods.Materials,
@@ -43,7 +45,10 @@ static class UserHandlers
             userChapterProgressList = player.Progress.Chapters,
             userEventProgressList = player.Progress.Events,
             userTrainingBySubjugationInfoList = player.Progress.Trainings,
-            receivableMissionCountInfoList = [.. Enum.GetValues<MissionCategoryType>().Select(category => MissionCounts.Of(player, category))],
+            receivableMissionCountInfoList =
+            [
+                .. Enum.GetValues<MissionCategoryType>().Select(category => MissionCounts.Of(player, category)),
+            ],
             account = player.Account.Login,
             pushNotificationSetting = new() { ignoreList = player.Account.MutedNotifications },
             userWarningMessageList = warnings,
@@ -54,7 +59,11 @@ static class UserHandlers
 
     [ApiHandler]
     static GetMyPageDataApiResponse GetMyPage(Player player, GetMyPageDataApiRequest request) =>
-        new() { myPageIconInfoList = [], passportStateInfo = new() { notPurchasePassportIds = [] } };
+        new()
+        {
+            myPageIconInfoList = [],
+            passportStateInfo = new() { notPurchasePassportIds = [] },
+        };
 
     [ApiHandler]
     static ShowOtherUserApiResponse Show(Player player, ShowOtherUserApiRequest request)
@@ -79,7 +88,8 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) => player.Strength().BySource();
+    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) =>
+        player.Strength().BySource();
 
     [ApiHandler]
     static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)
@@ -102,8 +112,16 @@ static class UserHandlers
             !string.IsNullOrWhiteSpace(name) && name.Length <= ConstUser.NAME_MAX && !name.Any(char.IsControl),
             $"A name has 1 to {ConstUser.NAME_MAX} characters."
         );
-        ApiException.Require(!name.Any(char.IsSurrogate), "A name cannot hold emoji or similar characters.", APIErrorCode.USED_4_BYTE_CHARACTER);
-        ApiException.Require(name != player.Profile.User.name, "That is your name already.", APIErrorCode.CAN_NOT_UPDATE_TO_SAME_USER_NAME);
+        ApiException.Require(
+            !name.Any(char.IsSurrogate),
+            "A name cannot hold emoji or similar characters.",
+            APIErrorCode.USED_4_BYTE_CHARACTER
+        );
+        ApiException.Require(
+            name != player.Profile.User.name,
+            "That is your name already.",
+            APIErrorCode.CAN_NOT_UPDATE_TO_SAME_USER_NAME
+        );
         player.Goods.Pay(ConstUser.CHANGE_NAME_CURRENCY, CurrencyConsumeType.Paid);
         player.Profile.User.name = name;
         return new() { name = name, currency = player.Goods.Currency };
@@ -114,9 +132,14 @@ static class UserHandlers
     {
         var gender = request.genderType;
         ApiException.Require(gender != GenderType.None, "Choose a gender.");
-        ApiException.Require(gender != player.Look.Body.gender, "That is your gender already.", APIErrorCode.CAN_NOT_UPDATE_TO_SAME_GENDER);
         ApiException.Require(
-            player.World.Book<RPVoiceTypeMB>().Get(request.rPVoiceTypeId) is { } voice && AvatarRules.CanUse(player, voice, gender),
+            gender != player.Look.Body.gender,
+            "That is your gender already.",
+            APIErrorCode.CAN_NOT_UPDATE_TO_SAME_GENDER
+        );
+        ApiException.Require(
+            player.World.Book<RPVoiceTypeMB>().Get(request.rPVoiceTypeId) is { } voice
+                && AvatarRules.CanUse(player, voice, gender),
             "You cannot take that voice.",
             APIErrorCode.GENDER_CHANGE_FAILURE_VOICE_DATA_MISSING
         );
@@ -128,7 +151,10 @@ static class UserHandlers
     [ApiHandler]
     static ChangeUserTitleApiResponse ChangeTitle(Player player, ChangeUserTitleApiRequest request)
     {
-        ApiException.Require(player.Profile.Titles.Exists(title => title.titleId == request.titleId), "You have not earned that title.");
+        ApiException.Require(
+            player.Profile.Titles.Exists(title => title.titleId == request.titleId),
+            "You have not earned that title."
+        );
         player.Profile.TitleId = request.titleId;
         return new();
     }

@@ -5,11 +5,17 @@ public static class AvatarRules
 {
     public static bool CanUse(Player player, AvatarPartMB part, GenderType gender) =>
         part.genderType != (gender == GenderType.Male ? AvatarGenderType.OnlyFemale : AvatarGenderType.OnlyMale)
-        && (part.premiumType != PremiumAvatarType.Premium || player.Look.PremiumParts.Exists(owned => owned.avatarPartId == part.id));
+        && (
+            part.premiumType != PremiumAvatarType.Premium
+            || player.Look.PremiumParts.Exists(owned => owned.avatarPartId == part.id)
+        );
 
     public static bool CanUse(Player player, RPVoiceTypeMB voice, GenderType gender) =>
         voice.gender == gender
-        && (voice.premiumType != PremiumAvatarType.Premium || player.Look.PremiumVoices.Exists(owned => owned.rPVoiceTypeId == voice.id));
+        && (
+            voice.premiumType != PremiumAvatarType.Premium
+            || player.Look.PremiumVoices.Exists(owned => owned.rPVoiceTypeId == voice.id)
+        );
 
     /// <summary>Sets the gender. A part or colour that is missing or no longer fits gives way to the first that does.</summary>
     public static void SetGender(Player player, GenderType gender)
@@ -26,9 +32,11 @@ public static class AvatarRules
         body.hairColorId = Color(AvatarPartColorType.Hair, body.hairColorId);
         body.eyeColorId = Color(AvatarPartColorType.Eye, body.eyeColorId);
 
-        long Part(AvatarType type, long current) => KeepOrFirst<AvatarPartMB>(current, part => part.type == type && CanUse(player, part, gender));
+        long Part(AvatarType type, long current) =>
+            KeepOrFirst<AvatarPartMB>(current, part => part.type == type && CanUse(player, part, gender));
 
-        long Color(AvatarPartColorType type, long current) => KeepOrFirst<AvatarPartColorMB>(current, color => color.type == type);
+        long Color(AvatarPartColorType type, long current) =>
+            KeepOrFirst<AvatarPartColorMB>(current, color => color.type == type);
 
         long KeepOrFirst<T>(long current, Predicate<T> fits)
             where T : MasterBookBase

@@ -4,14 +4,18 @@ namespace Quorvane.LocalServer.Players;
 public static class Loadout
 {
     /// <summary>The equipment that fights, as opposed to costumes, fish, rods and growth materials.</summary>
-    public static IEnumerable<EquipmentItemMB> WorkingItems(World world) => world.Book<EquipmentItemMB>().FindAll(Works);
+    public static IEnumerable<EquipmentItemMB> WorkingItems(World world) =>
+        world.Book<EquipmentItemMB>().FindAll(Works);
 
     public static bool CanWield(JobMB job, EquipmentItemMB row) =>
         row.slot == SlotType.Weapon && Works(row) && job.weaponTypeIdList.Contains(row.typeId);
 
     /// <summary>The slots that the player's rank has opened.</summary>
     public static UnlockEquipmentSlotMB OpenSlots(Player player) =>
-        player.World.Book<UnlockEquipmentSlotMB>().FindAll(row => row.rankLevel <= player.Profile.Rank.level).MaxBy(row => row.rankLevel)
+        player
+            .World.Book<UnlockEquipmentSlotMB>()
+            .FindAll(row => row.rankLevel <= player.Profile.Rank.level)
+            .MaxBy(row => row.rankLevel)
         ?? new() { mainWeapon = ConstUserEquipment.WEAPON_COUNT };
 
     /// <summary>Takes up a job with these main weapons, by slot and 0 for none, or refuses the request.</summary>
@@ -20,16 +24,25 @@ public static class Loadout
         var chosen = weaponIds.FindAll(id => id != 0);
         ApiException.Require(chosen.Count > 0, "Equip at least one weapon.");
         ApiException.Require(chosen.Distinct().Count() == chosen.Count, "A weapon fits only one slot.");
-        ApiException.Require(weaponIds.FindLastIndex(id => id != 0) < OpenSlots(player).mainWeapon, "That slot opens at a higher rank.");
+        ApiException.Require(
+            weaponIds.FindLastIndex(id => id != 0) < OpenSlots(player).mainWeapon,
+            "That slot opens at a higher rank."
+        );
         foreach (var id in chosen)
         {
             ApiException.Require(player.Equipment.Items.TryGetValue(id, out var item), "You do not own that weapon.");
-            ApiException.Require(RowOf(player, item) is { } row && CanWield(job, row), "This job cannot wield that weapon.");
+            ApiException.Require(
+                RowOf(player, item) is { } row && CanWield(job, row),
+                "This job cannot wield that weapon."
+            );
         }
 
         var worn = player.Equipment.Worn;
         worn.jobId = job.id;
-        worn.weaponIdList = [.. Enumerable.Range(0, ConstUserEquipment.WEAPON_COUNT).Select(weaponIds.ElementAtOrDefault)];
+        worn.weaponIdList =
+        [
+            .. Enumerable.Range(0, ConstUserEquipment.WEAPON_COUNT).Select(weaponIds.ElementAtOrDefault),
+        ];
         worn.supportWeaponIdList = worn.supportWeaponIdList.ConvertAll(Vacated);
         worn.highClassSupportWeaponIdList = worn.highClassSupportWeaponIdList?.ConvertAll(Vacated);
 
@@ -47,7 +60,16 @@ public static class Loadout
             select (item.id, row)
         ).ToList();
 
-        Wield(player, job, [.. rarestFirst.Where(owned => CanWield(job, owned.row)).Take(OpenSlots(player).mainWeapon).Select(owned => owned.id)]);
+        Wield(
+            player,
+            job,
+            [
+                .. rarestFirst
+                    .Where(owned => CanWield(job, owned.row))
+                    .Take(OpenSlots(player).mainWeapon)
+                    .Select(owned => owned.id),
+            ]
+        );
         var worn = player.Equipment.Worn;
         worn.upperBodyId = Best(SlotType.UpperBody);
         worn.lowerBodyId = Best(SlotType.LowerBody);
@@ -62,5 +84,10 @@ public static class Loadout
         player.World.Book<EquipmentItemMB>().Get(item.equipmentItemId);
 
     static bool Works(EquipmentItemMB row) =>
-        row is { functionType: EquipmentFunctionType.Default, referenceType: EquipmentReferenceType.None, plusItemType: not PlusEquipmentItemType.PlusMaterial };
+        row
+            is {
+                functionType: EquipmentFunctionType.Default,
+                referenceType: EquipmentReferenceType.None,
+                plusItemType: not PlusEquipmentItemType.PlusMaterial
+            };
 }

@@ -5,7 +5,10 @@ namespace Quorvane.LocalServer.Players;
 /// </summary>
 public sealed record MissionCounts(ReceivableMissionCountInfo Count)
 {
-    public static ReceivableMissionCountInfo Of(Player player, MissionCategoryType category = MissionCategoryType.General)
+    public static ReceivableMissionCountInfo Of(
+        Player player,
+        MissionCategoryType category = MissionCategoryType.General
+    )
     {
         var question = new MissionCounts(new ReceivableMissionCountInfo { category = category });
         player.Publish(question);

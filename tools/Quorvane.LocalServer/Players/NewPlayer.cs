@@ -27,7 +27,11 @@ public static class NewPlayer
         };
         player.Profile.Tutorial.type = TutorialType.End;
         player.Profile.Details.voiceTypeId =
-            world.Book<RPVoiceTypeMB>().Find(voice => voice.gender == gender && voice.premiumType != PremiumAvatarType.Premium)?.id ?? 0;
+            world
+                .Book<RPVoiceTypeMB>()
+                .Find(voice => voice.gender == gender && voice.premiumType != PremiumAvatarType.Premium)
+                ?.id
+            ?? 0;
         AvatarRules.SetGender(player, gender);
 
         var goods = player.Goods;
@@ -46,7 +50,9 @@ public static class NewPlayer
     {
         while (true)
         {
-            var playerId = player.World.Random.Next(SmallestPlayerId, PlayerIdLimit).ToString(CultureInfo.InvariantCulture);
+            var playerId = player
+                .World.Random.Next(SmallestPlayerId, PlayerIdLimit)
+                .ToString(CultureInfo.InvariantCulture);
             if (player.World.State.TryClaimName(PlayerProfile.PlayerIdKind, playerId, player.Id))
                 return playerId;
         }
@@ -57,8 +63,12 @@ public static class NewPlayer
     {
         var jobs = player.World.Book<JobMB>().GetAll();
         var humblestFirst = Loadout.WorkingItems(player.World).OrderBy(row => row.rarity).ToList();
-        var weapons = jobs.SelectMany(job => humblestFirst.Where(row => Loadout.CanWield(job, row)).Take(StarterWeaponsPerJob));
-        var clothes = humblestFirst.Where(row => row.slot is SlotType.UpperBody or SlotType.LowerBody).DistinctBy(row => row.slot);
+        var weapons = jobs.SelectMany(job =>
+            humblestFirst.Where(row => Loadout.CanWield(job, row)).Take(StarterWeaponsPerJob)
+        );
+        var clothes = humblestFirst
+            .Where(row => row.slot is SlotType.UpperBody or SlotType.LowerBody)
+            .DistinctBy(row => row.slot);
         foreach (var row in weapons.Concat(clothes).Distinct())
             player.AddEquipment(row);
         Loadout.WearBest(player, jobs.FirstOrDefault() ?? throw new InvalidDataException("The books hold no job."));

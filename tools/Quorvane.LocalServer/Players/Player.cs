@@ -22,8 +22,14 @@ public sealed class Player(World world, long id)
 
     /// <summary>The player's stats and battle power, by the rules that the client uses.</summary>
     public PlayerStrength Strength() =>
-        PlayerStrength.Of(world.Books, Equipment.Worn, Equipment.Items, Profile.Rank.level, Progress.Trainings, Goods.StatusLeaves)
-        ?? throw new InvalidDataException($"The books lack job {Equipment.Worn.jobId}.");
+        PlayerStrength.Of(
+            world.Books,
+            Equipment.Worn,
+            Equipment.Items,
+            Profile.Rank.level,
+            Progress.Trainings,
+            Goods.StatusLeaves
+        ) ?? throw new InvalidDataException($"The books lack job {Equipment.Worn.jobId}.");
 
     /// <summary>The battle power now, which is also recorded if it is the player's best.</summary>
     public int RefreshBattlePower()
@@ -45,7 +51,12 @@ public sealed class Player(World world, long id)
             userName = Profile.User.name,
             gender = Look.Body.gender,
             voiceTypeId = Profile.Details.voiceTypeId,
-            weaponIdList = [.. Equipment.Worn.weaponIdList.Where(Equipment.Items.ContainsKey).Select(item => Equipment.Items[item].equipmentItemId)],
+            weaponIdList =
+            [
+                .. Equipment
+                    .Worn.weaponIdList.Where(Equipment.Items.ContainsKey)
+                    .Select(item => Equipment.Items[item].equipmentItemId),
+            ],
         };
         avatar.SetParts(Look.Outfit, Look.Body, Equipment.Worn, Equipment.Items);
         return avatar;

@@ -34,8 +34,14 @@ public static class Veteran
         player.Profile.User.registerTime = world.Now.AddDays(-DaysPlayed);
         player.Profile.Rank.level = RankLevel;
         player.Profile.Details.introduction = "I have lit every lantern on the high road.";
-        player.Profile.Titles = [.. world.Book<UserTitleMB>().GetAll().Select(row => new UserTitleItemInfo { titleId = row.id })];
-        player.Profile.Tutorial.spot = string.Join(',', Enum.GetValues<SpotTutorialType>().Skip(1).Select(spot => (int)spot));
+        player.Profile.Titles =
+        [
+            .. world.Book<UserTitleMB>().GetAll().Select(row => new UserTitleItemInfo { titleId = row.id }),
+        ];
+        player.Profile.Tutorial.spot = string.Join(
+            ',',
+            Enum.GetValues<SpotTutorialType>().Skip(1).Select(spot => (int)spot)
+        );
         StockEquipment(player);
         StockGoods(player.Goods, world);
         ClearChapters(player);
@@ -56,7 +62,8 @@ public static class Veteran
             player.AddEquipment(row, row.initialLevelLimit);
         foreach (var row in rows.Where(row => !row.isUniqueItem))
             player.AddEquipment(row);
-        player.Equipment.Box.maxPossesionCount += player.Equipment.Items.Count / ConstUserEquipmentBox.UPGRADE_COUNT * ConstUserEquipmentBox.UPGRADE_COUNT;
+        player.Equipment.Box.maxPossesionCount +=
+            player.Equipment.Items.Count / ConstUserEquipmentBox.UPGRADE_COUNT * ConstUserEquipmentBox.UPGRADE_COUNT;
         Loadout.WearBest(player, player.World.Book<JobMB>().Get(player.Equipment.Worn.jobId)!);
     }
 
@@ -66,14 +73,31 @@ public static class Veteran
         goods.Points = UserReinforcementPointInfo.Combine(new(), new(), (_, _) => SkillMaterials);
         goods.Points.weapon = goods.Points.armor = goods.Points.accessory = Points;
         goods.SkipTickets.count = Tickets;
-        goods.Materials = [.. world.Book<MaterialItemMB>().GetAll().Select(row => new MaterialItemInfo { itemId = row.id, itemCount = Materials })];
-        goods.Tickets = [.. world.Book<QuestTicketMB>().GetAll().Select(row => new UserQuestTicketInfo { ticketId = row.id, count = Math.Min(Tickets, row.maxCount) })];
-        goods.StatusLeaves = [.. world.Book<StatusLeafMB>().GetAll().Select(row => new UserStatusLeafInfo { leafId = row.id, notUsedCount = UnusedLeaves })];
+        goods.Materials =
+        [
+            .. world
+                .Book<MaterialItemMB>()
+                .GetAll()
+                .Select(row => new MaterialItemInfo { itemId = row.id, itemCount = Materials }),
+        ];
+        goods.Tickets =
+        [
+            .. world
+                .Book<QuestTicketMB>()
+                .GetAll()
+                .Select(row => new UserQuestTicketInfo { ticketId = row.id, count = Math.Min(Tickets, row.maxCount) }),
+        ];
+        goods.StatusLeaves =
+        [
+            .. world
+                .Book<StatusLeafMB>()
+                .GetAll()
+                .Select(row => new UserStatusLeafInfo { leafId = row.id, notUsedCount = UnusedLeaves }),
+        ];
     }
 
     static void ClearChapters(Player player) =>
-        player.Progress.Chapters =
-        [
+        player.Progress.Chapters = [
             .. from zone in player.World.Book<ZoneMB>().GetAll()
             where zone.type == ZoneType.Chapter
             from groupId in zone.questGroupIdList

@@ -22,7 +22,8 @@ public sealed class World(LocalServerHost host, StoredState state)
     public T Shared<T>()
         where T : class, new() => state.Get<T>(SharedOwner);
 
-    public Player? FindPlayer(long userId) => state.Find<PlayerProfile>(userId) == null ? null : new Player(this, userId);
+    public Player? FindPlayer(long userId) =>
+        state.Find<PlayerProfile>(userId) == null ? null : new Player(this, userId);
 
     public Player? FindByPlayerId(string playerId) => FindByName(PlayerProfile.PlayerIdKind, playerId);
 

@@ -58,7 +58,11 @@ public sealed class StoredState
 
     /// <summary>The next id for things of this class, counting from 1.</summary>
     public long NextId<T>() =>
-        (long)Scalar("INSERT INTO counter VALUES ($0, 1) ON CONFLICT DO UPDATE SET value = value + 1 RETURNING value", KindOf<T>())!;
+        (long)
+            Scalar(
+                "INSERT INTO counter VALUES ($0, 1) ON CONFLICT DO UPDATE SET value = value + 1 RETURNING value",
+                KindOf<T>()
+            )!;
 
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
     public long? OwnerOfName(string kind, string name) =>

@@ -29,7 +29,12 @@ public sealed class AvatarInfo
     public AvatarInfo Clone() => (AvatarInfo)MemberwiseClone();
 
     /// <summary>Takes the face from <paramref name="body"/>, and each piece from the outfit or else from what is worn.</summary>
-    public void SetParts(UserAppearanceEquipmentInfo outfit, UserAvatarInfo body, UserEquipmentInfo worn, IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems)
+    public void SetParts(
+        UserAppearanceEquipmentInfo outfit,
+        UserAvatarInfo body,
+        UserEquipmentInfo worn,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems
+    )
     {
         weaponId = Shown(outfit.weaponId, worn.weaponIdList?.FirstOrDefault() ?? 0);
         upperBodyId = Shown(outfit.upperBodyId, worn.upperBodyId);
@@ -48,7 +53,8 @@ public sealed class AvatarInfo
         mouthId = body.mouthId;
         skinColorId = body.skinColorId;
 
-        long Shown(long outfitId, long wornId) => outfitId != 0 ? outfitId : ownedItems.GetValueOrDefault(wornId)?.equipmentItemId ?? 0;
+        long Shown(long outfitId, long wornId) =>
+            outfitId != 0 ? outfitId : ownedItems.GetValueOrDefault(wornId)?.equipmentItemId ?? 0;
     }
 
     public AvatarThumbnailInfo ToThumbnail() =>

@@ -16,7 +16,15 @@ public sealed class PlayerStrength
     readonly List<UserTrainingBySubjugationInfo> _trainings;
     readonly List<UserStatusLeafInfo> _leaves;
 
-    PlayerStrength(MasterTables books, JobMB job, UserEquipmentInfo worn, IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems, int rankLevel, List<UserTrainingBySubjugationInfo> trainings, List<UserStatusLeafInfo> leaves)
+    PlayerStrength(
+        MasterTables books,
+        JobMB job,
+        UserEquipmentInfo worn,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems,
+        int rankLevel,
+        List<UserTrainingBySubjugationInfo> trainings,
+        List<UserStatusLeafInfo> leaves
+    )
     {
         (_books, _job, _rankLevel) = (books, job, rankLevel);
         foreach (var id in worn.GetAllItemIdList())
@@ -25,33 +33,74 @@ public sealed class PlayerStrength
                 _items.Add(_known[id] = item);
         }
         _worn = WithKnownItemsOnly(worn);
-        _trainings = trainings.FindAll(training => Rows<TrainingBySubjugationPageMB>().ContainsKey(training.trainingPageId));
+        _trainings = trainings.FindAll(training =>
+            Rows<TrainingBySubjugationPageMB>().ContainsKey(training.trainingPageId)
+        );
         _leaves = leaves.FindAll(leaf => Rows<StatusLeafMB>().ContainsKey(leaf.leafId));
     }
 
     public BaseStatSP BaseStat =>
-        AttributeCalculator.ComputeBaseStat(_worn, _items, Rows<EquipmentItemMB>(), Rows<SubEquipmentStatusRatePatternMB>(), _rankLevel, _job, Rows<TrainingBySubjugationPageMB>(), _trainings, Rows<StatusLeafMB>(), _leaves);
+        AttributeCalculator.ComputeBaseStat(
+            _worn,
+            _items,
+            Rows<EquipmentItemMB>(),
+            Rows<SubEquipmentStatusRatePatternMB>(),
+            _rankLevel,
+            _job,
+            Rows<TrainingBySubjugationPageMB>(),
+            _trainings,
+            Rows<StatusLeafMB>(),
+            _leaves
+        );
 
     public int BattlePower =>
         AttributeCalculator.CalculateBattlePower(
             BaseStat,
-            AttributeCalculator.ComputeBattlePowerCoefficient(_worn, _known, Rows<EquipmentItemMB>(), Rows<CommandSkillMB>(), Rows<PassiveSkillMB>(), Rows<SkillReinforcementMapMB>(), Rows<SkillReinforcementMapMB>(), Rows<CombinedPassiveSkillMB>())
+            AttributeCalculator.ComputeBattlePowerCoefficient(
+                _worn,
+                _known,
+                Rows<EquipmentItemMB>(),
+                Rows<CommandSkillMB>(),
+                Rows<PassiveSkillMB>(),
+                Rows<SkillReinforcementMapMB>(),
+                Rows<SkillReinforcementMapMB>(),
+                Rows<CombinedPassiveSkillMB>()
+            )
         );
 
     /// <summary>Null when the books lack the set's job.</summary>
-    public static PlayerStrength? Of(MasterTables books, UserEquipmentInfo worn, IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems, int rankLevel, List<UserTrainingBySubjugationInfo> trainings, List<UserStatusLeafInfo> leaves) =>
-        books.GetMasterOf<JobMB>().Get(worn.jobId) is { } job ? new(books, job, worn, ownedItems, rankLevel, trainings, leaves) : null;
+    public static PlayerStrength? Of(
+        MasterTables books,
+        UserEquipmentInfo worn,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems,
+        int rankLevel,
+        List<UserTrainingBySubjugationInfo> trainings,
+        List<UserStatusLeafInfo> leaves
+    ) =>
+        books.GetMasterOf<JobMB>().Get(worn.jobId) is { } job
+            ? new(books, job, worn, ownedItems, rankLevel, trainings, leaves)
+            : null;
 
     /// <summary>The stats by where they come from.</summary>
     public GetUserStatusApiResponse BySource() =>
         new()
         {
-            baseStatEquipment = AttributeCalculator.SumAttributes(_worn, _items, Rows<EquipmentItemMB>(), Rows<SubEquipmentStatusRatePatternMB>()).ToInfo(),
-            attackAffinityStatEquipment = AttributeCalculator.ComputeAttackAffinities(_worn, _items, Rows<EquipmentItemMB>()).ToInfo(),
+            baseStatEquipment = AttributeCalculator
+                .SumAttributes(_worn, _items, Rows<EquipmentItemMB>(), Rows<SubEquipmentStatusRatePatternMB>())
+                .ToInfo(),
+            attackAffinityStatEquipment = AttributeCalculator
+                .ComputeAttackAffinities(_worn, _items, Rows<EquipmentItemMB>())
+                .ToInfo(),
             baseStatJob = AttributeCalculator.Compute(_rankLevel, _job).ToInfo(),
-            baseStatTraining = AttributeCalculator.ComputeTrainingAddonStatus(Rows<TrainingBySubjugationPageMB>(), _trainings).ToInfo(),
-            baseStatStatusLeaf = AttributeCalculator.ComputeStatusLeafBaseStatus(Rows<StatusLeafMB>(), _leaves).ToInfo(),
-            affinityStatStatusLeaf = AttributeCalculator.ComputeStatusLeafAffinityStatus(Rows<StatusLeafMB>(), _leaves).ToInfo(),
+            baseStatTraining = AttributeCalculator
+                .ComputeTrainingAddonStatus(Rows<TrainingBySubjugationPageMB>(), _trainings)
+                .ToInfo(),
+            baseStatStatusLeaf = AttributeCalculator
+                .ComputeStatusLeafBaseStatus(Rows<StatusLeafMB>(), _leaves)
+                .ToInfo(),
+            affinityStatStatusLeaf = AttributeCalculator
+                .ComputeStatusLeafAffinityStatus(Rows<StatusLeafMB>(), _leaves)
+                .ToInfo(),
         };
 
     IReadOnlyDictionary<long, T> Rows<T>()

@@ -88,7 +88,17 @@ public static class MasterBookRegistry
         Of<GrowthGradeMB>(),
     ];
 
-    /// <summary>The client's books and those that it downloads but never loads.</summary>
+    /// <summary>The books that the client loads, then every other row type that names a book file.</summary>
     public static IReadOnlyList<MasterBook> AllBooks { get; } =
-    [.. ClientBooks, Of<CombinedPassiveSkillWeightTableMB>(), Of<LimitBreakSkillMapMB>(), Of<ErrorMessageMB>()];
+    [
+        .. ClientBooks.Union(
+            typeof(MasterBook)
+                .Assembly.GetTypes()
+                .Where(type => type.IsDefined(typeof(MasterEntryAttribute), false))
+                .OrderBy(type => type.Name, StringComparer.Ordinal)
+                .Select(type =>
+                    (MasterBook)typeof(MasterBook).GetMethod(nameof(Of))!.MakeGenericMethod(type).Invoke(null, null)!
+                )
+        ),
+    ];
 }
