@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>Draws a sprite in the world, around the object's origin.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

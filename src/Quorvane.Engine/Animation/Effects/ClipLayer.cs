@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Quorvane.Engine.Animation;
+
+/// <summary>A shape, or a group of layers, of a vector clip, with its curves and its copies.</summary>
+sealed class ClipLayer
+{
+    const string Fields =
+        "shape image blend layers from to fill stroke width trim pos angle scale alpha copies turn step stagger scatter vary";
+
+    readonly Shape? _shape;
+    readonly ClipLayer[] _layers;
+    readonly Curve? _fill,
+        _stroke,
+        _width,
+        _trim,
+        _position,
+        _angle,
+        _scale,
+        _alpha;
+    readonly (Matrix3x2 Placement, float Delay)[] _copies;
+    readonly float _from,
+        _duration;
+
+    ClipLayer(JsonElement json, AssetFile file)
+    {
+        json.AllowOnly(Fields);
+        _shape = Shape.Read(json, file.Load<Sprite>);
+        _layers = ReadAll(json, file);
+        _from = json.Number("from") ?? 0;
+        _duration = (json.Number("to") ?? float.PositiveInfinity) - _from;
+        (_fill, _stroke, _width, _trim) = (Read("fill"), Read("stroke"), Read("width"), Read("trim"));
+        (_position, _angle, _scale, _alpha) = (Read("pos"), Read("angle"), Read("scale"), Read("alpha"));
+
+        // Seeded, so that a clip looks the same every time.
+        var random = new Random(json.GetRawText().Length);
+        float Spread() => random.NextSingle() * 2 - 1;
+        _copies = new (Matrix3x2, float)[(int)(json.Number("copies") ?? 1)];
+        for (int i = 0; i < _copies.Length; i++)
+            _copies[i] = (
+                Matrix3x2.CreateScale(1 + Spread() * (json.Number("vary") ?? 0))
+                    * Matrix3x2.CreateRotation(float.DegreesToRadians(i * (json.Number("turn") ?? 0)))
+                    * Matrix3x2.CreateTranslation(
+                        i * json.Pair("step", "0") + new Vector2(Spread(), Spread()) * json.Pair("scatter", "0")
+                    ),
+                i * (json.Number("stagger") ?? 0)
+            );
+
+        Curve? Read(string name) => json.Text(name) is { } text ? Curve.Parse(text) : null;
+    }
+
+    public static ClipLayer[] ReadAll(JsonElement json, AssetFile file) =>
+        json.Field("layers") is { } layers
+            ? [.. layers.EnumerateArray().Select(layer => new ClipLayer(layer, file))]
+            : [];
+
+    /// <param name="period">The length of a looping clip, around which late starts wrap; 0 for one that plays once.</param>
+    public void Draw(DrawContext context, in Matrix3x2 parent, Color tint, float clipTime, float period)
+    {
+        foreach (var (placement, delay) in _copies)
+        {
+            float time = clipTime - _from - delay;
+            if (period > 0)
+                time -= MathF.Floor(time / period) * period;
+            var color = tint.WithAlpha(tint.A * (_alpha?[time] ?? 1));
+            if (time < 0 || time >= _duration || color.A <= 0)
+                continue;
+
+            var pose = new BonePose
+            {
+                Position = _position?.At(time).AsVector2() ?? default,
+                Angle = _angle?[time] ?? 0,
+                Scale = _scale?.At(time).AsVector2() ?? Vector2.One,
+            };
+            var matrix = pose.Matrix * placement * parent;
+            if (_shape != null)
+            {
+                context.Place(matrix);
+                DrawShape(context, _shape, color, time);
+            }
+            foreach (var layer in _layers)
+                layer.Draw(context, matrix, color, time, period);
+        }
+    }
+
+    void DrawShape(DrawContext context, Shape shape, Color tint, float time)
+    {
+        if (_fill != null || _stroke == null)
+            shape.Fill(context, tint * (_fill?.At(time).ToColor() ?? Color.White));
+        if (_stroke == null)
+            return;
+        var color = tint * _stroke.At(time).ToColor();
+        float width = _width?[time] ?? 1;
+        if (_trim == null)
+            shape.Stroke(context, color, width);
+        else
+            shape.Ribbon(context, color, width, _trim.At(time).AsVector2());
+    }
+}

@@ -1,0 +1,114 @@
+namespace Quorvane.Engine.Animation;
+
+/// <summary>Animates and draws a skeleton.</summary>
+public sealed class SkeletonRenderer : AnimatedRenderer
+{
+    static readonly SKPaint Fade = new();
+
+    /// <summary>Setting it makes a new <see cref="Skeleton"/> and new <see cref="Tracks"/>; neither exists before.</summary>
+    public SkeletonData? Data
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value == null)
+                return;
+            Skeleton = new(value);
+            Tracks = new(Skeleton);
+            if (value.StartSkin != null)
+                Skeleton.SetSkin(value.StartSkin);
+            StartMotion ??= value.StartMotion;
+            Restart();
+        }
+    }
+
+    /// <summary>Plays on track 0 from the start.</summary>
+    public string? StartMotion
+    {
+        get;
+        set
+        {
+            field = value;
+            Restart();
+        }
+    }
+
+    public bool StartLoops
+    {
+        get;
+        set
+        {
+            field = value;
+            Restart();
+        }
+    } = true;
+
+    public Skeleton Skeleton { get; private set; } = null!;
+    public MotionTracks Tracks { get; private set; } = null!;
+    public Material? Material { get; set; }
+
+    /// <summary>A hidden skeleton goes on moving and reporting.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Switch it off to call <see cref="MotionTracks.Advance(float)"/> at a rate of your own.</summary>
+    public bool AutoAdvance { get; set; } = true;
+
+    /// <summary>The name of the motion on track 0.</summary>
+    public string? MotionName => Data == null ? null : Tracks[0]?.Name;
+
+    public Rect Bounds => Skeleton.Bounds.Transform(Node.LocalToWorld);
+
+    public Vector2 WorldPositionOf(Bone bone) => Node.LocalToWorldPoint(bone.Matrix.Translation);
+
+    public override void Draw(DrawContext context)
+    {
+        float alpha = Color.A * context.Alpha;
+        if (Data == null || !Visible || alpha <= 0)
+            return;
+        if (alpha >= 1)
+        {
+            DrawSlots(context);
+            return;
+        }
+
+        // Faded as one picture, or the parts would show through each other.
+        float handedDown = context.Alpha;
+        context.Place(Node.LocalToWorld);
+        Fade.Color = Color.White.WithAlpha(alpha).ToSkia();
+        context.Canvas.SaveLayer(DrawContext.ToCanvas(Skeleton.Bounds), Fade);
+        context.Alpha = 1;
+        DrawSlots(context);
+        context.Alpha = handedDown;
+        context.Canvas.Restore();
+    }
+
+    private protected override void Tick(float seconds)
+    {
+        if (Data != null && AutoAdvance)
+            Tracks.Advance(seconds);
+    }
+
+    void DrawSlots(DrawContext context)
+    {
+        var tint = Color.WithAlpha(1);
+        foreach (var slot in Skeleton.Slots)
+        {
+            // Pictures of a pixel or two only stand in for an empty slot.
+            if (slot.Attachment is not { Sprite: { Region.Width: > 2 } sprite } attachment)
+                continue;
+            context.Place(attachment.Placement * slot.Bone.Matrix * Node.LocalToWorld);
+            var color = tint * slot.Color * attachment.Color * Skeleton.Tints[slot.Index].ToColor();
+            context.DrawSprite(sprite, sprite.Bounds, color, slot.Additive ? Material.Additive : Material);
+        }
+    }
+
+    void Restart()
+    {
+        if (Data == null || string.IsNullOrEmpty(StartMotion))
+            return;
+        Tracks.Clear(0);
+        Tracks.Play(0, StartMotion, StartLoops);
+        Tracks.Pose();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>A packed texture and where each picture lies in it, in pixels from the bottom-left.</summary>
+public sealed record Atlas(Texture Texture, Rect[] Regions);
+
+/// <summary>Packs whole textures, unrotated, into one.</summary>
+public static class AtlasPacker
+{
+    const float ShrinkStep = 0.9f;
+
+    /// <summary>The texture doubles from <paramref name="startSide"/> as needed; past <paramref name="maxSide"/> the pictures shrink.</summary>
+    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide)
+    {
+        int[] order = [.. Enumerable.Range(0, textures.Count).OrderByDescending(i => textures[i].Height)];
+        var places = new SKRectI[textures.Count];
+        int width = Math.Min(startSide, maxSide),
+            height = width;
+        float scale = 1;
+        while (!TryPlace(textures, order, scale, padding, width, height, places))
+        {
+            if (height < width || (height == width && height < maxSide))
+                height = Math.Min(height * 2, maxSide);
+            else if (width < maxSide)
+                width = Math.Min(width * 2, maxSide);
+            else if ((scale *= ShrinkStep) * maxSide < 1)
+                throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
+        }
+
+        var packed = Texture.Paint(
+            width,
+            height,
+            canvas =>
+            {
+                using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+                var sampling = scale == 1 ? SKSamplingOptions.Default : new(SKFilterMode.Linear, SKMipmapMode.Linear);
+                for (int i = 0; i < textures.Count; i++)
+                    canvas.DrawImage(textures[i].Image, places[i], sampling, copy);
+            }
+        );
+        return new(
+            packed,
+            Array.ConvertAll(places, place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height))
+        );
+    }
+
+    // Tallest first, each at the highest free spot whose left edge is the sheet's or another picture's right edge.
+    static bool TryPlace(
+        IReadOnlyList<Texture> textures,
+        int[] order,
+        float scale,
+        int padding,
+        int width,
+        int height,
+        SKRectI[] places
+    )
+    {
+        var filled = new int[width];
+        List<int> edges = [0];
+        foreach (int index in order)
+        {
+            int w = Math.Max((int)(textures[index].Width * scale), 1),
+                h = Math.Max((int)(textures[index].Height * scale), 1);
+            int spanX = w + 2 * padding,
+                spanY = h + 2 * padding,
+                x = 0,
+                y = height;
+            foreach (int edge in edges)
+            {
+                if (edge + spanX > width)
+                    continue;
+                int top = new ArraySegment<int>(filled, edge, spanX).Max();
+                if (top < y)
+                    (x, y) = (edge, top);
+            }
+            if (y + spanY > height)
+                return false;
+            filled.AsSpan(x, spanX).Fill(y + spanY);
+            edges.Add(x + spanX);
+            places[index] = SKRectI.Create(x + padding, y + padding, w, h);
+        }
+        return true;
+    }
+}
