@@ -1,0 +1,7 @@
+namespace Quorvane.Client.Avatar;
+
+// Unbuilt
+public sealed class AvatarThumbnailManager : SingletonComponent<AvatarThumbnailManager>
+{
+    public void DisposeAllCache() { }
+}

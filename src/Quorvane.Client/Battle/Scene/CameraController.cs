@@ -1,0 +1,183 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>
+/// Owns the three cameras and the canvases. In a zone the main camera follows the avatar sideways; anywhere else it
+/// eases towards a target or a point.
+/// </summary>
+public sealed class CameraController : SingletonComponent<CameraController>
+{
+    public const float DEFAULT_MIN_ZOOM_RATIO = 0.6f;
+    public const float DEFAULT_MAX_ZOOM_RATIO = 1.5f;
+
+    const float CameraZ = -10;
+    const float ZoneCameraHeight = 2.7f;
+    const float ZoneTransitionSpeed = 5;
+    const float MaxZoneFrameTime = 0.036f;
+
+    public float TrackingSpeed = 200;
+    public Node? TrackingTarget;
+    public Vector2 TrackingPos;
+    public float ZoomRatio = 1;
+    public float MinZoomRatio = DEFAULT_MIN_ZOOM_RATIO;
+    public float MaxZoomRatio = DEFAULT_MAX_ZOOM_RATIO;
+    public float OffsetX;
+    public float OffsetY;
+    public float OffsetTransitionSpeed = ZoneTransitionSpeed;
+    public float CurrentBGColliderMinX;
+    public float CurrentBGColliderMaxX;
+    public bool DisableTracking;
+
+    /// <summary>Set while a battle zooms in on a skill.</summary>
+    public bool isZoom;
+
+    public float _currentOffsetX;
+    public float _currentOffsetY;
+
+    Camera[] _cameras = [];
+    int[] _defaultCullingMasks = [];
+    float _orthographicSize = UIManager.DEFAULT_ORTHOGRAHPICSIZE;
+    bool _zoneBehaviourActive;
+    bool _isZoneZoomSetting;
+
+    public enum CameraType
+    {
+        Main,
+        UI,
+        Dialog,
+    }
+
+    /// <summary>The canvas of the windows.</summary>
+    public Canvas _baseCanvas { get; private set; } = null!;
+
+    /// <summary>The canvas of character plates and marks, beneath the windows.</summary>
+    public Canvas _CharacterCanvas { get; private set; } = null!;
+
+    public Canvas DialogCanvas { get; private set; } = null!;
+    public float CurrentZoomRatio { get; private set; } = 1;
+
+    public Camera GetMainCamera() => _cameras[(int)CameraType.Main];
+
+    public Camera GetUiCamera() => _cameras[(int)CameraType.UI];
+
+    public void SetOrthographicSizeByScene(SceneType type)
+    {
+        const float size = UIManager.DEFAULT_ORTHOGRAHPICSIZE;
+        SetOrthographicSize(type == SceneType.Zone ? size : UIManager.Instance.GetCameraOrthographicSize(size));
+        SetOrtoSizeAllCamera(_orthographicSize);
+    }
+
+    public void SetOrtoSizeAllCamera(float orthoSize) => _cameras.Do(camera => camera.OrthographicSize = orthoSize);
+
+    /// <summary>Sets the main camera's size before zoom.</summary>
+    public void SetOrthographicSize(float value) => _orthographicSize = value;
+
+    public void SetCameraMode(SceneType type)
+    {
+        (TrackingTarget, OffsetX, OffsetY, isZoom) = (null, 0, 0, false);
+        _zoneBehaviourActive = type == SceneType.Zone;
+        if (_zoneBehaviourActive && SceneLoader.loadedController is ZoneGameController zone)
+        {
+            (MinZoomRatio, MaxZoomRatio) = zone.GetCameraZoomRatioRange();
+            ZoomRatio = MathEx.Clamp(
+                MathF.Floor((MinZoomRatio + MaxZoomRatio) / 2 * 10) / 10,
+                MinZoomRatio,
+                MaxZoomRatio
+            );
+            GetMainCamera().Node.Position = new(0, ZoneCameraHeight, CameraZ);
+            OffsetTransitionSpeed = ZoneTransitionSpeed;
+            return;
+        }
+        (ZoomRatio, MinZoomRatio, MaxZoomRatio) = (1, DEFAULT_MIN_ZOOM_RATIO, DEFAULT_MAX_ZOOM_RATIO);
+        GetMainCamera().Node.Position = GetUiCamera().Node.Position = new(0, 0, CameraZ);
+    }
+
+    /// <summary>Whether the zone camera eases (true) or snaps.</summary>
+    public void SetZoneZoomSetting(bool isCheck) => _isZoneZoomSetting = isCheck;
+
+    public void SwitchLayer(CameraType cameraType, bool visible, params ReadOnlySpan<int> layers)
+    {
+        var camera = _cameras[(int)cameraType];
+        foreach (var layer in layers)
+            camera.CullingMask = visible ? camera.CullingMask | 1 << layer : camera.CullingMask & ~(1 << layer);
+    }
+
+    public void ResetLayer(params ReadOnlySpan<CameraType> cameraTypes)
+    {
+        foreach (var type in cameraTypes)
+            _cameras[(int)type].CullingMask = _defaultCullingMasks[(int)type];
+    }
+
+    public void SetCameraActive(bool isActive) => _cameras.Do(camera => camera.SetActive(isActive));
+
+    protected override void OnSetUp()
+    {
+        _defaultCullingMasks =
+        [
+            Layers.MaskOf("Default", "Player", "Player(other)", "Monster", "Field"),
+            Layers.MaskOf("UI"),
+            Layers.MaskOf("Caption"),
+        ];
+        _cameras = [.. Enum.GetValues<CameraType>().Select(CreateCamera)];
+        GetMainCamera().ClearColor = Color.FromRgb(0x232A4D);
+        _CharacterCanvas = CreateCanvas("CharacterCanvas", SortingLayers.CharacterUI);
+        _baseCanvas = CreateCanvas("BaseCanvas", SortingLayers.BaseUI);
+        DialogCanvas = CreateCanvas("DialogCanvas", SortingLayers.FrontUI);
+        _isZoneZoomSetting = PlayerPrefsUtil.GetMyPageZoomInFlag();
+    }
+
+    // Late, so that the camera sees where this frame has put its target.
+    protected override void OnLateUpdate()
+    {
+        if (!_zoneBehaviourActive)
+            FollowInBattle();
+        else if (!DisableTracking)
+            FollowInZone();
+    }
+
+    void FollowInZone()
+    {
+        var frameTime = _isZoneZoomSetting ? MathF.Min(Time.Delta, MaxZoneFrameTime) : 1;
+        EaseOffsetsAndZoom(frameTime);
+        var camera = GetMainCamera().Node;
+        var x = camera.Position.X;
+        if (TrackingTarget.IsAlive())
+            x = MathUtil.Lerp(
+                x,
+                TrackingTarget.Position.X + _currentOffsetX / CurrentZoomRatio,
+                frameTime * TrackingSpeed
+            );
+        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / CurrentZoomRatio, CameraZ);
+    }
+
+    void FollowInBattle()
+    {
+        var share = EaseOffsetsAndZoom(Time.Delta);
+        var camera = GetMainCamera().Node;
+        var goal =
+            (TrackingTarget.IsAlive() ? TrackingTarget.Position.XY() : TrackingPos)
+            + new Vector2(_currentOffsetX, _currentOffsetY) / CurrentZoomRatio;
+        camera.Position = new(Vector2.Lerp(camera.Position.XY(), goal, share), CameraZ);
+    }
+
+    /// <returns>The share of the way that was covered.</returns>
+    float EaseOffsetsAndZoom(float frameTime)
+    {
+        var share = MathUtil.Clamp01(frameTime * OffsetTransitionSpeed);
+        ZoomRatio = MathEx.Clamp(ZoomRatio, MinZoomRatio, MaxZoomRatio);
+        _currentOffsetX = float.Lerp(_currentOffsetX, OffsetX, share);
+        _currentOffsetY = float.Lerp(_currentOffsetY, OffsetY, share);
+        CurrentZoomRatio = float.Lerp(CurrentZoomRatio, ZoomRatio, share);
+        GetMainCamera().OrthographicSize = _orthographicSize / CurrentZoomRatio;
+        return share;
+    }
+
+    Camera CreateCamera(CameraType type) =>
+        new Node($"{type}Camera", Node) { Position = new(0, 0, CameraZ) }.Add(
+            new Camera { Depth = (int)type, CullingMask = _defaultCullingMasks[(int)type] }
+        );
+
+    Canvas CreateCanvas(string name, SortingLayers layer) =>
+        new Node(name, Node) { Layer = Layers.NumberOf("UI") }.Add(
+            new Canvas { Camera = GetUiCamera(), SortingLayer = layer.ToString() }
+        );
+}

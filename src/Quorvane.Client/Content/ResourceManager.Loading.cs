@@ -1,0 +1,152 @@
+namespace Quorvane.Client.Content;
+
+public sealed partial class ResourceManager
+{
+    const string BundleFolder = "AssetBundle/" + AssetBundle.Platform;
+    const string TemplateExtension = ".prefab";
+
+    /// <summary>The bundle map: lower-case load path to the bundle that holds it.</summary>
+    readonly Dictionary<string, AssetBundleInfo> _assetbundleHolder = [];
+
+    readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
+
+    /// <summary>The bundle map has been built since the last visit to the title.</summary>
+    public bool isInited { get; private set; }
+
+    public static string GetPathWithoutExtension(string path) =>
+        Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
+
+    /// <summary>Builds the bundle map from the downloaded index, unless it is built.</summary>
+    public void Init()
+    {
+        if (isInited)
+            return;
+        isInited = true;
+        InitAssetBundleHolder(GetAllAssetNames());
+    }
+
+    /// <summary>Rebuilds the map after an update in the game; what was loaded before stays alive.</summary>
+    public void ReloadAssetBundleOnChanged()
+    {
+        ClearAssetHolder();
+        UnloadBundle(false);
+        InitAssetBundleHolder(GetAllAssetNames());
+    }
+
+    public void ClearAssetHolder() => _assetbundleHolder.Clear();
+
+    public void ResetInitFlag() => isInited = false;
+
+    /// <exception cref="InvalidDataException">The index names a file outside the content folder.</exception>
+    public void InitAssetBundleHolder(AllAssetBundleNames allAssetNames)
+    {
+        foreach (var entity in allAssetNames.EntryMap)
+        {
+            var bundlePath = ContentFile(entity.RelativePath);
+            string[] dependencies =
+            [
+                .. entity.GetDependencyLoadPaths.Select(name => ContentFile($"{BundleFolder}/{name}")),
+            ];
+            foreach (var asset in entity.GetAllAssetNames)
+            {
+                var key = KeyOf(asset.LoadPath);
+                if (!_assetbundleHolder.TryGetValue(key, out var known))
+                    _assetbundleHolder[key] = new(asset.AssetFullPath, bundlePath, dependencies);
+                else if (asset.AssetFullPath.EndsWith(TemplateExtension))
+                    _assetbundleHolder[key] = known with { WithExtensionPath = asset.AssetFullPath };
+            }
+            foreach (var folder in entity.LoadAllPaths)
+                _assetbundleHolder.TryAdd(KeyOf(folder), new(entity.RelativePath, bundlePath, dependencies));
+        }
+        QuorvaLogger.Log("Complete Cache AssetBundle", "Asset");
+    }
+
+    /// <summary>The catalog key of the bundle that holds a path.</summary>
+    public string GetAssetBundleKeyByPath(string path) =>
+        _assetbundleHolder.TryGetValue(KeyOf(path), out var info)
+            ? GetFileRelativePath(info.bundlePath)
+            : $"{BundleFolder}/{KeyOf(path)}";
+
+    /// <summary>Closes every bundle; with <paramref name="unloadAllLoadedAsset"/> its pictures go too.</summary>
+    public void UnloadBundle(bool unloadAllLoadedAsset)
+    {
+        foreach (var bundle in loadedBundleHolder.Values)
+            bundle.Unload(unloadAllLoadedAsset);
+        loadedBundleHolder.Clear();
+    }
+
+    /// <summary>The asset from its bundle, else from the built-in resources, else null. It never downloads.</summary>
+    public T? LoadAsset<T>(string? path)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            LogInvalidPath(path);
+            return null;
+        }
+        var key = KeyOf(path);
+        var asset = _assetbundleHolder.TryGetValue(key, out var info)
+            ? GetAssetBundle(info)?.Load<T>(info.WithExtensionPath)
+            : BuiltInResources.Load<T>(path);
+        if (asset == null)
+            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
+        return asset;
+    }
+
+    /// <summary>Every asset of a type in a folder's bundle, else in that folder of the built-in resources.</summary>
+    public T[]? LoadAllAssets<T>(string? path)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            QuorvaLogger.LogError("ResourceManager Error :: LoadAsset - Invalid Path");
+            return null;
+        }
+        var key = KeyOf(path).TrimEnd('/');
+        var assets = _assetbundleHolder.TryGetValue(key, out var info)
+            ? GetAssetBundle(info)?.LoadAll<T>()
+            : BuiltInResources.LoadAll<T>(path);
+        if (assets is null or [])
+            QuorvaLogger.LogWarning("Fail LoadAllAssets<T> keyPath: " + key);
+        return assets;
+    }
+
+    /// <summary>Yields the asset, or null, in a later frame.</summary>
+    public IObservable<T?> LoadAssetAsyncObservable<T>(string? path)
+        where T : class => FrameStreams.NextFrame().Select(_ => string.IsNullOrEmpty(path) ? null : LoadAsset<T>(path));
+
+    static string KeyOf(string path) => path.Replace('\\', '/').ToLowerInvariant();
+
+    static void LogInvalidPath(string? path) =>
+        QuorvaLogger.LogError("ResourceManager Error :: LoadAsset - Invalid Path: " + path);
+
+    static AllAssetBundleNames GetAllAssetNames() =>
+        DeflatekitUtil.Unzip<AllAssetBundleNames>(
+            File.ReadAllBytes(ContentFile($"{BundleFolder}/{AssetBundle.Platform}.kch"))
+        );
+
+    AssetBundle? GetAssetBundle(AssetBundleInfo info)
+    {
+        if (loadedBundleHolder.TryGetValue(info.bundlePath, out var bundle))
+            return bundle;
+        bundle = OpenOnce(info.bundlePath);
+        if (bundle != null)
+            LoadDependencies(info.dependencies);
+        return bundle;
+    }
+
+    void LoadDependencies(string[] paths) => paths.Do(path => OpenOnce(path));
+
+    AssetBundle? OpenOnce(string bundlePath)
+    {
+        if (
+            !loadedBundleHolder.TryGetValue(bundlePath, out var bundle)
+            && (bundle = AssetBundle.Open(bundlePath)) != null
+        )
+            loadedBundleHolder[bundlePath] = bundle;
+        return bundle;
+    }
+
+    /// <summary>One entry of the bundle map; the bundle and its dependencies are full file paths.</summary>
+    sealed record AssetBundleInfo(string WithExtensionPath, string bundlePath, string[] dependencies);
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using EngineLog = Quorvane.Engine.Platform.Log;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>
+/// The client's log. Messages go to the engine's log, whose hook keeps the latest ones of the enabled types; those
+/// survive a restart and travel with the next sign-in.
+/// </summary>
+public static class QuorvaLogger
+{
+    const int MAX_LOG_COUNT = 10;
+    const int MAX_LOG_TEXT_LENGTH = 500;
+
+    static readonly Queue<string> logHolder = [];
+
+    /// <summary>Bit (1 &lt;&lt; type) is set for each log type that is kept.</summary>
+    public static int LogOutBit { get; set; }
+
+    public static void Log(object? obj, string? tag = null) => EngineLog.Info(Tagged(obj, tag));
+
+    public static void LogWarning(object? obj, string? tag = null) => EngineLog.Warning(Tagged(obj, tag));
+
+    public static void LogError(object? obj, string? tag = null) => EngineLog.Error(Tagged(obj, tag));
+
+    public static void LogException(Exception ex) => EngineLog.Exception(ex);
+
+    /// <summary>The hook for the engine's log; any thread may call it.</summary>
+    public static void Application_logMessageReceivedThreaded(LogEntry entry)
+    {
+        if ((LogOutBit & 1 << (int)entry.Type) == 0)
+            return;
+        var text = $"{Time.UtcNow.Ticks}\n{entry.Message}\n{entry.StackTrace}";
+        Append(text[..Math.Min(text.Length, MAX_LOG_TEXT_LENGTH)]);
+    }
+
+    public static List<string> GetLog()
+    {
+        lock (logHolder)
+            return [.. logHolder];
+    }
+
+    public static void Clear()
+    {
+        lock (logHolder)
+            logHolder.Clear();
+    }
+
+    public static void SaveLog() =>
+        PlayerPrefsUtil.SetCollectedLog(GetLog() is { Count: > 0 } entries ? GameJson.Serialize(entries) : "");
+
+    public static void LoadLog()
+    {
+        if (PlayerPrefsUtil.GetCollectedLog() is not { Length: > 0 } stored)
+            return;
+        PlayerPrefsUtil.SetCollectedLog("");
+        try
+        {
+            GameJson.Deserialize<List<string>>(stored)?.ForEach(Append);
+        }
+        catch (JsonException exception)
+        {
+            LogException(exception);
+        }
+    }
+
+    static string Tagged(object? obj, string? tag) => string.IsNullOrEmpty(tag) ? $"{obj}" : $"{tag}: {obj}";
+
+    // Trimmed before the append, so the queue holds one more than the bound.
+    static void Append(string entry)
+    {
+        lock (logHolder)
+        {
+            while (logHolder.Count > MAX_LOG_COUNT)
+                logHolder.Dequeue();
+            logHolder.Enqueue(entry);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>Random picks from lists.</summary>
+public static class ListExtension
+{
+    public static T? SelectRandom<T>(this IReadOnlyList<T> list) =>
+        list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
+
+    /// <summary>Shuffles in place and returns the list, or null for an empty one.</summary>
+    public static List<T>? Shuffle<T>(this List<T> list)
+    {
+        Random.Shared.Shuffle(CollectionsMarshal.AsSpan(list));
+        return list.Count == 0 ? null : list;
+    }
+}
+
+/// <summary>Runs an action over a sequence.</summary>
+public static class EnumerableExtension
+{
+    public static void Do<T>(this IEnumerable<T> source, Action<T> predicate)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(predicate);
+        foreach (var element in source)
+            predicate(element);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quorvane.Client.Core;
+
+public static class LocalFiles
+{
+    public static bool errorDialogExist;
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>The client's entry point. The host opens the stores and sets the folders first, and steps the loop afterwards.</summary>
+public static class Game
+{
+    static bool _isPrepared;
+
+    /// <summary>Makes the process-wide services and loads the title.</summary>
+    public static void Start()
+    {
+        StartServices();
+        Scenes.Load(nameof(SceneType.Title));
+    }
+
+    /// <summary>Makes the process-wide services, without any scene.</summary>
+    public static void StartServices()
+    {
+        Prepare();
+        Create<ConfigData>();
+        Create<ResourceManager>();
+        Create<SoundManager>();
+        Create<CameraController>();
+        Create<UIManager>();
+        Create<RoomlinkConnection>();
+        Create<TracklaneManager>();
+        Create<AdvertisingManager>();
+    }
+
+    /// <summary>Tells the engine of the game's layers, templates and scenes.</summary>
+    public static void Prepare()
+    {
+        if (_isPrepared)
+            return;
+        _isPrepared = true;
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        Layers.DefineRenderLayers(
+            "Default",
+            "Player",
+            "Player(other)",
+            "Monster",
+            "Field",
+            "AvatarThumbnailCamera",
+            "UI",
+            "Caption",
+            "Scenario",
+            "ScenarioUI"
+        );
+        Layers.DefineSortingLayers(Enum.GetNames<SortingLayers>());
+        TemplateRegistry.Scan(typeof(Game).Assembly);
+    }
+
+    static void Create<T>()
+        where T : SingletonComponent<T>, new()
+    {
+        if (SingletonComponent<T>.Existing == null)
+            new Node(typeof(T).Name).Add<T>();
+    }
+}

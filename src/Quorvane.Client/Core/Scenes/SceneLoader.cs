@@ -1,0 +1,143 @@
+namespace Quorvane.Client.Core;
+
+/// <summary>Holds the current scene's type and controller, and runs every change of scene.</summary>
+public static class SceneLoader
+{
+    const double SettleSeconds = 1;
+
+    static SceneType _tempSceneType;
+
+    /// <summary>Names the scene being entered from the first step of a change on.</summary>
+    public static SceneType loadedSceneType { get; set; }
+
+    public static ISceneLoadable? loadedController { get; set; }
+
+    public static void Init() => loadedController = new TitleLoader();
+
+    public static void SetController(ISceneLoadable controller) => loadedController = controller;
+
+    public static void ChangeScene(SceneType changeSceneType)
+    {
+        var (ui, content) = (UIManager.Instance, ResourceManager.Instance);
+        loadedSceneType = changeSceneType;
+        if (changeSceneType == SceneType.Title)
+            content.Reset();
+        ui.DestoryAll();
+        var loadingScreen = content.isInited ? ui.CreateContent<LoadingUIScript>(ui.dialogParant) : null;
+        AvatarThumbnailManager.Instance.DisposeAllCache();
+        var param = loadedController?.param ?? [];
+        content.UnloadBundle(true);
+
+        Observable
+            .Defer(() => DeactiveScene(param))
+            .ObserveOnMainThread()
+            .Do(_ => LoadScene())
+            .ObserveOnMainThread()
+            .Then(_ =>
+            {
+                CameraController.Instance.SetOrthographicSizeByScene(loadedSceneType);
+                return ActiveScene(param);
+            })
+            .Then(_ =>
+            {
+                CameraController.Instance.SetCameraMode(loadedSceneType);
+                RoomlinkConnection.Instance.SetNextStep();
+                return FrameStreams.Once.ObserveOnMainThread();
+            })
+            .Then(_ => CheckData(param))
+            .Then(_ => FrameStreams.Timer(SettleSeconds))
+            .Do(_ => loadedController!.OnLoadComplete())
+            .Subscribe(
+                _ =>
+                {
+                    ui.TryHideLoadingView();
+                    RoomlinkConnection.Instance.SetNextStep();
+                    loadingScreen?.Node.Destroy();
+                    param.Clear();
+                    if (changeSceneType == SceneType.Title)
+                        content.ResetInitFlag();
+                },
+                error =>
+                {
+                    ui.TryHideLoadingView();
+                    ErrorChangeScene(error, loadingScreen);
+                }
+            );
+    }
+
+    /// <summary>Marks that a story plays on top of the current scene.</summary>
+    public static void InitScenario() => (_tempSceneType, loadedSceneType) = (loadedSceneType, SceneType.Scenario);
+
+    public static void QuitScenario()
+    {
+        loadedSceneType = _tempSceneType;
+        if (
+            loadedSceneType == SceneType.Zone
+            && UIManager.Instance.currentWindowInfo is { component: ZoneUIScript zone } info
+        )
+            zone.Open(info);
+    }
+
+    public static void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property)
+    {
+        const string tag = "TransferPeer Error";
+        if (loadedController == null)
+        {
+            RoomlinkConnection.Instance.ShowErrorDialogToTitle();
+            QuorvaLogger.LogError("loadedController is null.", tag);
+            return;
+        }
+        QuorvaLogger.LogError($"errorCode = {ex.errorCode}, returnCode = {ex.returnCode}", tag);
+        loadedController.OnErrorTransferPeer(ex, property);
+    }
+
+    public static void ErrorChangeScene(Exception ex, LoadingUIScript? loadingUIScript)
+    {
+        var ui = UIManager.Instance;
+        if (loadingUIScript.IsAlive() && loadingUIScript.Node.Get<Canvas>() is { } canvas)
+            canvas.SortingOrder = -1;
+        QuorvaLogger.LogError(ex, "ChangeScene Error");
+        ui.ShowOneButtonDialog(
+            Texts.Get("[CONNECTION_CONFIRMATION]"),
+            $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{RoomlinkConnection.Instance.errorCode}",
+            () =>
+            {
+                loadingUIScript?.Node.Destroy();
+                ui.CloseDialog();
+                ChangeScene(SceneType.Title);
+            }
+        );
+    }
+
+    static IObservable<Unit> DeactiveScene(ParamTable param) =>
+        loadedController?.Deactivate(param) ?? FrameStreams.Once;
+
+    static IObservable<Unit> ActiveScene(ParamTable param) => loadedController!.Activate(param);
+
+    static IObservable<Unit> CheckData(ParamTable param) => loadedController!.CheckData(param);
+
+    static void LoadScene()
+    {
+        RoomlinkConnection.Instance.SetNextStep();
+        loadedController = InstanciateScene();
+        Scenes.Load(loadedSceneType.ToString());
+        GC.Collect();
+        RoomlinkConnection.Instance.SetNextStep();
+    }
+
+    static ISceneLoadable? InstanciateScene()
+    {
+        ISceneLoadable? controller = loadedSceneType switch
+        {
+            SceneType.Title => new TitleLoader(),
+            SceneType.Tutorial => new TutorialGameController(),
+            SceneType.TutorialBattle => new TutorialBattleGameController(),
+            SceneType.Zone => new ZoneGameController(),
+            SceneType.Battle => new BattleGameController(),
+            _ => null,
+        };
+        if (controller == null)
+            QuorvaLogger.LogError("The new scene must have a SceneController");
+        return controller;
+    }
+}

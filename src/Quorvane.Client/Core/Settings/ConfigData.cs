@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>The values that the build fixes, read from the built-in resource "System/configData".</summary>
+public sealed partial class ConfigData : SingletonComponent<ConfigData>
+{
+    public const string CONFIGDATA_FILE_NAME = "configData";
+
+    /// <summary>Writes the resource's members over the fields; a member that is no field is ignored.</summary>
+    public void Load()
+    {
+        if (BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}") is not { } resource)
+        {
+            QuorvaLogger.LogError("ConfigFile Path Error");
+            return;
+        }
+        using var json = JsonDocument.Parse(resource.Text);
+        foreach (var member in json.RootElement.EnumerateObject())
+            if (typeof(ConfigData).GetField(member.Name) is { IsStatic: false } field)
+                field.SetValue(this, member.Value.Deserialize(field.FieldType, GameJson.Options));
+        QuorvaLogger.LogWarning("ConfigData Loaded");
+    }
+
+    // At creation and not at start: the frame rate is read within the first frame.
+    protected override void OnSetUp() => Load();
+}

@@ -1,0 +1,125 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>An API server that a developer can pick.</summary>
+public sealed record ApiEndPointConfig(string name, string url, string mqpass)
+{
+    public static ApiEndPointConfig Desrialize(JsonNode? data) =>
+        new(data.TextOf("name"), data.TextOf("url"), data.TextOf("mqpass"));
+
+    public JsonObject Serialize() =>
+        new()
+        {
+            ["name"] = name,
+            ["url"] = url,
+            ["mqpass"] = mqpass,
+        };
+
+    public override string ToString() => name;
+}
+
+/// <summary>A room server that a developer can pick; an empty address leaves the choice to the API server.</summary>
+public readonly record struct RoomlinkConfig(string name, string address)
+{
+    public static RoomlinkConfig Desrialize(JsonNode? data) => new(data.TextOf("name"), data.TextOf("address"));
+
+    public JsonObject Serialize() => new() { ["name"] = name, ["address"] = address };
+}
+
+/// <summary>A settings slot that a developer can pick.</summary>
+public readonly record struct PrefsSuffixConfig(string name, string suffix)
+{
+    public static PrefsSuffixConfig Desrialize(JsonNode? data) => new(data.TextOf("name"), data.TextOf("suffix"));
+
+    public JsonObject Serialize() => new() { ["name"] = name, ["suffix"] = suffix };
+}
+
+/// <summary>The developer's choices of server and slot: what the build lists, and the picks stored as "ini".</summary>
+public sealed class INIData
+{
+    public const string CONFIGDATA_FILE_NAME = "ServerConfig";
+    const string CompensationMember = "compensationButtonOn";
+
+    public bool isParsed;
+    public List<ApiEndPointConfig> apiEndPoint = [];
+    public List<RoomlinkConfig> roomlink = [];
+    public List<PrefsSuffixConfig> prefsSuffix = [];
+    public bool isCompensationButtonOn;
+    public int apiSelector;
+    public int roomlinkSelector;
+    public int prefsSelector;
+
+    public INIData()
+        : this(BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}")?.Text ?? "") { }
+
+    public INIData(string json) => isParsed = Parse(json);
+
+    public bool Parse(string json)
+    {
+        try
+        {
+            var root = JsonNode.Parse(json)!.AsObject();
+            if (root["api"] is { } apis)
+                apiEndPoint = [.. apis.AsArray().Select(ApiEndPointConfig.Desrialize)];
+            if (root["roomlink"] is { } rooms)
+                roomlink = [.. rooms.AsArray().Select(RoomlinkConfig.Desrialize)];
+            if (root["prefsSuffix"] is { } slots)
+                prefsSuffix = [.. slots.AsArray().Select(PrefsSuffixConfig.Desrialize)];
+            isCompensationButtonOn = (bool?)root[CompensationMember] ?? true;
+            return true;
+        }
+        catch (Exception exception)
+        {
+            QuorvaLogger.LogError("QuorvaINI Parse Error: " + exception.StackTrace);
+            return false;
+        }
+    }
+
+    /// <summary>Points the selectors at the stored picks; one that is no longer listed gives -1.</summary>
+    public void Load()
+    {
+        if (PlayerPrefsUtil.GetINI() is not { Length: > 0 } json)
+            return;
+        var stored = JsonNode.Parse(json)!;
+        apiSelector = apiEndPoint.FindIndex(choice => choice.name == stored["api"].TextOf("name"));
+        roomlinkSelector = roomlink.FindIndex(choice => choice.name == stored["roomlink"].TextOf("name"));
+        prefsSelector = prefsSuffix.FindIndex(choice => choice.name == stored["prefsSuffix"].TextOf("name"));
+        isCompensationButtonOn = (bool?)stored[CompensationMember] ?? isCompensationButtonOn;
+    }
+
+    /// <summary>Stores the picks and their slot prefix. A pick that is no longer listed falls back to the first choice.</summary>
+    public void Save()
+    {
+        (apiSelector, roomlinkSelector, prefsSelector) = (
+            Math.Max(apiSelector, 0),
+            Math.Max(roomlinkSelector, 0),
+            Math.Max(prefsSelector, 0)
+        );
+        var picks = new JsonObject
+        {
+            ["api"] = apiEndPoint[apiSelector].Serialize(),
+            ["roomlink"] = roomlink[roomlinkSelector].Serialize(),
+            ["prefsSuffix"] = prefsSuffix[prefsSelector].Serialize(),
+            [CompensationMember] = isCompensationButtonOn,
+        };
+        QuorvaLogger.LogWarning(this);
+        PlayerPrefsUtil.SetKeyPrefix(GetKeyPrefix(apiSelector, prefsSelector));
+        PlayerPrefsUtil.SetINI(picks.ToJsonString());
+    }
+
+    public string GetKeyPrefix(int apiIndex, int prefsIndex) =>
+        $"{apiEndPoint[apiIndex].name}_{prefsSuffix[prefsIndex].suffix}";
+
+    public override string ToString()
+    {
+        var (api, room) = (apiEndPoint[apiSelector], roomlink[roomlinkSelector]);
+        return $"[INI]:{api.name}-{prefsSuffix[prefsSelector].name}({api.url}), {room.name}({room.address}) compensationButtonOn:{isCompensationButtonOn}";
+    }
+}
+
+file static class JsonMembers
+{
+    public static string TextOf(this JsonNode? data, string member) =>
+        data?[member]?.ToString() ?? throw new KeyNotFoundException($"'{member}' is missing.");
+}

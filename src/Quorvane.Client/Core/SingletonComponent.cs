@@ -1,0 +1,52 @@
+namespace Quorvane.Client.Core;
+
+/// <summary>The base of a component of which one object exists at a time.</summary>
+public abstract class SingletonComponent<T> : Component
+    where T : SingletonComponent<T>, new()
+{
+    static T? instance;
+
+    /// <summary>The live object; made, with a warning, when there is none.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (instance.IsAlive())
+                return instance;
+            instance = Scenes.Find<T>();
+            if (instance != null)
+                return instance;
+            var made = new Node(typeof(T).Name).Add<T>();
+            QuorvaLogger.LogWarning($"{typeof(T).FullName} does not exist.");
+            return instance = made;
+        }
+    }
+
+    /// <summary>The live object, without making one.</summary>
+    public static T? Existing => instance.IsAlive() ? instance : null;
+
+    /// <summary>Whether the object outlives scene loads.</summary>
+    protected virtual bool IsKept => true;
+
+    /// <summary>Makes this the instance, or removes it if another one is.</summary>
+    protected bool CheckInstance()
+    {
+        if (!instance.IsAlive())
+            instance = (T)this;
+        if (instance != this)
+            Node.Destroy();
+        return instance == this;
+    }
+
+    /// <summary>The creation hook of the one object; a second object never gets it.</summary>
+    protected virtual void OnSetUp() { }
+
+    protected override void OnCreate()
+    {
+        if (!CheckInstance())
+            return;
+        if (IsKept)
+            Node.KeepAcrossScenes();
+        OnSetUp();
+    }
+}

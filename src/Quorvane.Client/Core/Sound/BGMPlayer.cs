@@ -1,0 +1,73 @@
+namespace Quorvane.Client.Core;
+
+/// <summary>Plays looping music, fading one piece out before the next.</summary>
+public sealed class BGMPlayer : Component
+{
+    /// <summary>The volume lost per frame, however long the frame is.</summary>
+    const float FADEOUT_DEFAULT_VOLUME = 0.05f;
+    const float _startVolume = 1;
+
+    SoundSource source = null!;
+    string? _currentPath;
+    (SoundClip Clip, string Path, float Volume)? _nextClip;
+    bool _isStopInFadeOut;
+
+    public bool IsPlaying => source.IsPlaying || _isStopInFadeOut;
+
+    public SoundSource GetSource() => source;
+
+    public void Play(string filePath, float volume = 1, bool isCurrentBGMFadeOut = true)
+    {
+        if (ResourceManager.Instance.LoadAsset<SoundClip>(filePath) is not { } clip)
+            QuorvaLogger.LogError(SFXPlayer.MissingClipMessage + filePath);
+        else if (!isCurrentBGMFadeOut || !IsPlaying)
+            Begin(clip, filePath, volume);
+        // By path, because a scene change reloads the clips. Music that is fading away is asked for anew.
+        else if (filePath == _currentPath && _nextClip == null && !_isStopInFadeOut)
+            QuorvaLogger.Log($"The same music was requested: {filePath}");
+        else
+            _nextClip = (clip, filePath, volume);
+    }
+
+    public void Stop(bool isFadeOut = true)
+    {
+        if (isFadeOut)
+            _isStopInFadeOut = true;
+        else
+            source.Stop();
+    }
+
+    public void Volume(float volume) => source.Volume = volume;
+
+    public void Pause() => source.Pause();
+
+    public void Unpause() => source.Unpause();
+
+    protected override void OnCreate()
+    {
+        source = Node.GetOrAdd<SoundSource>();
+        source.Loop = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_nextClip == null && !_isStopInFadeOut)
+            return;
+        source.Volume = MathF.Max(source.Volume - FADEOUT_DEFAULT_VOLUME, 0);
+        if (source.Volume > 0)
+            return;
+        _isStopInFadeOut = false;
+        source.Stop();
+        source.Volume = _startVolume;
+        if (_nextClip is var (clip, path, volume))
+            Begin(clip, path, volume);
+    }
+
+    void Begin(SoundClip clip, string path, float volume)
+    {
+        (_nextClip, _isStopInFadeOut, _currentPath) = (null, false, path);
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+    }
+}

@@ -1,0 +1,99 @@
+namespace Quorvane.Client.Core;
+
+/// <summary>Plays overlapping effects or voices; a clip starts at most once a frame.</summary>
+public sealed class SFXPlayer : Component
+{
+    internal const string MissingClipMessage = "Unabled to load requested SFX Asset : ";
+
+    readonly List<SoundClip> _calledSEList = [];
+    readonly List<SoundClip> _playingSEList = [];
+    SoundSource _source = null!;
+    int _stopCount;
+
+    public bool IsPlaying => _source.IsPlaying;
+
+    /// <summary>The newest clip that is not over yet.</summary>
+    public SoundClip? GetLastRegisterAudioClip() => _playingSEList.LastOrDefault();
+
+    public bool Play(string filePath, float volume = 1, SoundSource? desiredSource = null)
+    {
+        if (Load(filePath) is not { } clip)
+            return false;
+        Play(clip, volume, desiredSource);
+        return true;
+    }
+
+    public void Play(SoundClip clip, float volume = 1, SoundSource? desiredSource = null)
+    {
+        if (_calledSEList.Contains(clip))
+            return;
+        _calledSEList.Add(clip);
+        _playingSEList.Add(clip);
+        var source = desiredSource ?? _source;
+        source.Group = _source.Group;
+        if (source.Loop)
+        {
+            (source.Volume, source.Clip) = (volume, clip);
+            source.Play();
+            return;
+        }
+        source.PlayOneShot(clip, volume);
+        Schedulers.RealTime.After(clip.Length, () => _playingSEList.Remove(clip));
+    }
+
+    public IDisposable DelayPlay(
+        string filePath,
+        int delayedFrame,
+        float volume = 1,
+        SoundSource? desiredSource = null,
+        Action<IDisposable>? onCancel = null
+    ) => Load(filePath) is { } clip ? DelayPlay(clip, volume, delayedFrame, desiredSource, onCancel) : Disposable.Empty;
+
+    /// <summary>Plays after some frames, unless the handle is disposed or the player stopped first.</summary>
+    public IDisposable DelayPlay(
+        SoundClip clip,
+        float volume,
+        int delayedFrame,
+        SoundSource? desiredSource = null,
+        Action<IDisposable>? onCancel = null
+    )
+    {
+        var (stopCount, isDue) = (_stopCount, false);
+        var timer = FrameStreams
+            .TimerFrame(delayedFrame)
+            .Subscribe(_ =>
+            {
+                isDue = true;
+                if (stopCount == _stopCount)
+                    Play(clip, volume, desiredSource);
+            });
+        var handle = new SingleAssignmentDisposable();
+        handle.Disposable = Disposable.Create(() =>
+        {
+            timer.Dispose();
+            if (!isDue)
+                onCancel?.Invoke(handle);
+        });
+        return handle;
+    }
+
+    public void Stop()
+    {
+        _stopCount++;
+        _source.Stop();
+    }
+
+    protected override void OnCreate()
+    {
+        _source = Node.GetOrAdd<SoundSource>();
+        GameLoop.EndOfFramePhase.Add(_calledSEList.Clear).AddTo(this);
+    }
+
+    static SoundClip? Load(string path)
+    {
+        var clip = ResourceManager.Instance.LoadAsset<SoundClip>(path);
+        if (clip == null)
+            QuorvaLogger.LogWarning(MissingClipMessage + path);
+        return clip;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Quorvane.Client.Realtime;
+
+public enum MaintenanceType
+{
+    DialogOnly,
+    TransferFirstZone,
+    BackTitle,
+}
+
+public class RoomlinkPropertyInfo
+{
+    public bool isPrivateRoom;
+}
+
+public sealed class RoomlinkErrorException : Exception
+{
+    public int errorCode;
+    public int returnCode;
+}
+
+public sealed class RoomlinkConnection : SingletonComponent<RoomlinkConnection>
+{
+    public int errorCode;
+
+    public void SetNextStep() => errorCode++;
+
+    public void ShowErrorDialogToTitle() { }
+
+    public void TransferCreateRoomAndChangeScene(
+        RoomlinkPropertyInfo property,
+        SceneType scene,
+        Func<bool>? onError,
+        MaintenanceType type
+    ) { }
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Client.Tutorial;
+
+public sealed class TutorialGameController : UnbuiltSceneController
+{
+    [Scene(nameof(SceneType.Tutorial))]
+    static void BuildScene() { }
+}

@@ -1,0 +1,96 @@
+namespace Quorvane.Client.UI;
+
+// The common dialogs never close themselves: each action decides.
+public sealed partial class UIManager
+{
+    public void ShowToastDialog(string content, Action? onClickScreen = null, bool displayingOnDialog = false) =>
+        OpenDialog<CommonDialogUIScript>(
+            new()
+            {
+                ["info"] = CommonDialogInfo.DialogType.Toast,
+                ["content"] = content,
+                ["one"] = onClickScreen,
+            },
+            displayingOnDialog
+        );
+
+    public void ShowInformationDialog(
+        string title,
+        string content,
+        Action? onClickScreen = null,
+        bool displayingOnDialog = false,
+        Align textAlign = Align.Center,
+        Vector2? pos = null
+    ) =>
+        OpenCommonDialog(
+            CommonDialogInfo.DialogType.Information,
+            title,
+            content,
+            displayingOnDialog,
+            pos,
+            new() { ["one"] = onClickScreen, ["textAlign"] = textAlign }
+        );
+
+    public void ShowOneButtonDialog(
+        string title,
+        string content,
+        Action? onClickOKButton,
+        bool displayingOnDialog = false,
+        string? buttonText = null,
+        bool useBlueColor = false,
+        bool isAlwaysForemost = false,
+        string? useSEPath = Sfx.Tap,
+        Vector2? pos = null,
+        float? width = null
+    )
+    {
+        ParamTable param = new()
+        {
+            ["one"] = onClickOKButton,
+            ["useOneButtonBlueColor"] = useBlueColor,
+            ["useOneButtonSEPath"] = useSEPath,
+            ["oneButtonText"] = string.IsNullOrEmpty(buttonText) ? Texts.Get("[OK]") : buttonText,
+            ["alwaysForemost"] = isAlwaysForemost,
+        };
+        if (width != null)
+            param["width"] = width;
+        OpenCommonDialog(CommonDialogInfo.DialogType.OneButton, title, content, displayingOnDialog, pos, param);
+    }
+
+    public void ShowTwoButtonDialog(
+        string title,
+        string content,
+        Action? onClickYesButton,
+        Action? onClickNoButton = null,
+        bool displayingOnDialog = false,
+        ParamTable? parameter = null,
+        Vector2? pos = null
+    )
+    {
+        ParamTable param = new() { ["one"] = onClickNoButton ?? CloseDialog, ["two"] = onClickYesButton };
+        foreach (var key in (ReadOnlySpan<string>)["twoButtonCancelText", "twoButtonConfirmText"])
+            if (parameter?.TryGetValue(key, out var text) == true)
+                param[key] = text;
+        OpenCommonDialog(CommonDialogInfo.DialogType.TwoButton, title, content, displayingOnDialog, pos, param);
+    }
+
+    public void OpenGeneralDescription(long descriptionId, Action? completeCallback = null) =>
+        OpenDialogAsync<GeneralDescription>(
+            new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }
+        );
+
+    void OpenCommonDialog(
+        CommonDialogInfo.DialogType type,
+        string title,
+        string content,
+        bool displayingOnDialog,
+        Vector2? pos,
+        ParamTable param
+    )
+    {
+        (param["info"], param["title"], param["content"]) = (type, title, content);
+        if (pos != null)
+            param["pos"] = pos;
+        OpenDialog<CommonDialogUIScript>(param, displayingOnDialog);
+    }
+}

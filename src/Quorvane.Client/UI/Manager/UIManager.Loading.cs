@@ -1,0 +1,33 @@
+namespace Quorvane.Client.UI;
+
+public sealed partial class UIManager
+{
+    Node? _loadingView;
+    int _loadingViewCallStackCount;
+
+    public bool IsLoadingViewShown => _loadingView.IsAlive() && _loadingView.ActiveSelf;
+
+    /// <summary>Blocks input behind the loading indicator until each show has had its <see cref="TryHideLoadingView"/>.</summary>
+    public void ShowLoadingView()
+    {
+        if (!_loadingView.IsAlive())
+        {
+            var path = ConfigData.Instance.loadingViewObjectPath;
+            _loadingView = (
+                ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
+                ?? throw new FileNotFoundException($"There is no template '{path}'.")
+            ).Instantiate(dialogParant);
+            _loadingView.SetLayerRecursively(dialogParant.Layer);
+        }
+        _loadingViewCallStackCount++;
+        _loadingView.SetActive(true);
+        _loadingView.SetAsLastSibling();
+    }
+
+    public void TryHideLoadingView()
+    {
+        _loadingViewCallStackCount = Math.Max(_loadingViewCallStackCount - 1, 0);
+        if (_loadingViewCallStackCount == 0)
+            _loadingView?.SetActive(false);
+    }
+}

@@ -1,0 +1,270 @@
+namespace Quorvane.Client.UI;
+
+public sealed partial class UIManager
+{
+    public WindowInfo? currentWindowInfo;
+    public DialogInfo? currentDialogInfo;
+
+    public bool asyncOpeningWindow { get; private set; }
+    public bool asyncOpeningDialog { get; private set; }
+
+    /// <summary>A window above the root window is up or being opened.</summary>
+    public bool isWindowAtLast
+    {
+        get;
+        internal set
+        {
+            field = value;
+            InputSource.isEnabled = !isVisibleUiAtLast;
+        }
+    }
+
+    /// <summary>A dialog is up or being opened.</summary>
+    public bool isDialogAtLast
+    {
+        get;
+        internal set
+        {
+            field = value;
+            InputSource.isEnabled = !isVisibleUiAtLast;
+        }
+    }
+
+    public bool isVisibleUiAtLast => isWindowAtLast || isDialogAtLast;
+
+    /// <summary>The nearest open window of a class, from the top down.</summary>
+    public T? FindWindow<T>()
+        where T : WindowBase => currentWindowInfo?.FindParent<T>()?.component as T;
+
+    public T OpenWindow<T>(ParamTable? param = null, bool previousActive = false)
+        where T : WindowBase
+    {
+        var window = CreateContent<T>();
+        var info = Push(window, param, previousActive);
+        window.Init(info);
+        window.Open(info);
+        return window;
+    }
+
+    /// <summary>Puts a window on the stack without opening it; it opens when the one above it closes.</summary>
+    public T StackWindow<T>(ParamTable? param = null, bool previousActive = false)
+        where T : WindowBase
+    {
+        var window = CreateContent<T>();
+        window.Init(Push(window, param, previousActive));
+        return window;
+    }
+
+    public T OpenDialog<T>(ParamTable? param = null, bool displayingOnDialog = false)
+        where T : DialogBase
+    {
+        var dialog = CreateContent<T>(dialogParant);
+        var info = Push(dialog, param, displayingOnDialog);
+        dialog.Init(info);
+        dialog.Open(info);
+        return dialog;
+    }
+
+    public void OpenWindowAsync<T>(
+        ParamTable? param = null,
+        bool previousActive = false,
+        Action<T>? callback = null,
+        Action? loadEndCallback = null
+    )
+        where T : WindowBase
+    {
+        asyncOpeningWindow = true;
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
+        OpenInBackground<T>(
+            windowParent,
+            open: window =>
+            {
+                var info = Push(window, param, previousActive);
+                window.Init(info);
+                window.Open(info);
+            },
+            settle: () =>
+            {
+                asyncOpeningWindow = false;
+                isWindowAtLast = currentWindowInfo?.parent != null;
+            },
+            callback,
+            loadEndCallback
+        );
+    }
+
+    public void OpenDialogAsync<T>(
+        ParamTable? param = null,
+        bool displayingOnDialog = false,
+        Action<T>? callback = null,
+        Action? loadEndCallback = null
+    )
+        where T : DialogBase
+    {
+        asyncOpeningDialog = isDialogAtLast = true;
+        OpenInBackground<T>(
+            dialogParant,
+            open: dialog =>
+            {
+                var info = Push(dialog, param, displayingOnDialog);
+                dialog.Init(info);
+                dialog.Open(info);
+            },
+            settle: () =>
+            {
+                asyncOpeningDialog = false;
+                isDialogAtLast = currentDialogInfo != null;
+            },
+            callback,
+            loadEndCallback
+        );
+    }
+
+    /// <summary>Closes the top window, without its <c>Back</c>. The root window stays unless forced.</summary>
+    public void CloseWindow(bool openLastWindow = true, bool forceCloseParent = false)
+    {
+        if (currentWindowInfo is not { } top || (top.parent == null && !forceCloseParent))
+            return;
+        var below = top.parent;
+        top.CloseAndDestroy();
+        currentWindowInfo = below;
+        below?.component.SetActive(true);
+        if (openLastWindow)
+            below?.component.Open(below);
+        if (currentWindowInfo?.parent == null)
+            isWindowAtLast = false;
+    }
+
+    public void CloseDialog()
+    {
+        if (currentDialogInfo is not { } top)
+            return;
+        var below = top.parent;
+        top.CloseAndDestroy();
+        currentDialogInfo = below;
+        below?.component.SetActive(true);
+        below?.component.Open(below);
+        if (currentDialogInfo == null)
+            isDialogAtLast = false;
+    }
+
+    public void CloseAllDialog()
+    {
+        currentDialogInfo?.Root.DestoryRecursively();
+        isDialogAtLast = false;
+    }
+
+    /// <summary>Closes down to the root window, or with <paramref name="isForce"/> that too, reopening each on the way.</summary>
+    public void CloseAllWindow(bool isForce = false, bool openLastWindow = true)
+    {
+        while (isForce && currentWindowInfo != null)
+            CloseWindow(openLastWindow: true, forceCloseParent: true);
+        while (currentWindowInfo?.parent is { } below && isWindowAtLast)
+        {
+            CloseWindow(openLastWindow && below.parent == null);
+            // The root's Open may put a window up again; that one is meant to stay.
+            if (below.parent == null)
+                break;
+        }
+    }
+
+    /// <summary>Empties the screen: every dialog, window, floating object and battle object.</summary>
+    public void DestoryAll()
+    {
+        _generation++;
+        currentDialogInfo?.Root.DestoryRecursively();
+        currentWindowInfo?.Root.DestoryRecursively();
+        foreach (var layer in (ReadOnlySpan<Node>)[floatingObjectParent, floatingDialogObjectParent])
+        {
+            layer.DestroyChildren();
+            layer.SetActive(false);
+        }
+        isWindowAtLast = isDialogAtLast = false;
+        LocalFiles.errorDialogExist = false;
+        SetWindowBlocksRayCasts(true);
+        DestroyBattleObjects();
+    }
+
+    public void DestroyBattleObjects()
+    {
+        targetMarkParent.DestroyChildren();
+        StatusBarParent.DestroyChildren();
+        TextEffectParent.DestroyChildren();
+    }
+
+    /// <summary>Counts the times the screen was emptied, so that a screen still loading does not land in the next scene.</summary>
+    int _generation;
+
+    WindowInfo Push(WindowBase window, ParamTable? param, bool keepBelowShown)
+    {
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
+        window.Node.SetAsFirstSibling();
+        return currentWindowInfo = Link(currentWindowInfo, window, param, keepBelowShown);
+    }
+
+    DialogInfo Push(DialogBase dialog, ParamTable? param, bool keepBelowShown)
+    {
+        isDialogAtLast = true;
+        dialog.Node.SetAsLastSibling();
+        return currentDialogInfo = Link(currentDialogInfo, dialog, param, keepBelowShown);
+    }
+
+    static TInfo Link<TInfo, TScreen>(TInfo? below, TScreen screen, ParamTable? param, bool keepBelowShown)
+        where TInfo : ScreenInfo<TInfo, TScreen>, new()
+        where TScreen : ScreenBase<TInfo>
+    {
+        var info = new TInfo
+        {
+            component = screen,
+            param = param ?? [],
+            parent = below,
+        };
+        if (below != null)
+        {
+            below.child = info;
+            below.component.Back(below);
+            below.component.SetActive(keepBelowShown);
+        }
+        return info;
+    }
+
+    // Whatever happens to the load, the loading view and the flags are put right, so that input is never left blocked.
+    void OpenInBackground<T>(Node layer, Action<T> open, Action settle, Action<T>? callback, Action? loadEndCallback)
+        where T : Component
+    {
+        var generation = _generation;
+        ShowLoadingView();
+        CreateContentAsync<T>(
+            layer,
+            screen =>
+            {
+                var isWanted = generation == _generation;
+                try
+                {
+                    if (screen != null && isWanted)
+                        open(screen);
+                }
+                finally
+                {
+                    TryHideLoadingView();
+                    settle();
+                }
+
+                if (!isWanted)
+                    screen?.Node.Destroy();
+                else if (screen == null)
+                {
+                    QuorvaLogger.LogError($"{typeof(T).Name} could not be opened.");
+                    ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[SCREEN_OPEN_FAILED]"), CloseDialog);
+                }
+                else
+                {
+                    callback?.Invoke(screen);
+                    loadEndCallback?.Invoke();
+                }
+            }
+        );
+    }
+}

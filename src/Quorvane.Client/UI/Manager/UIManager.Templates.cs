@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace Quorvane.Client.UI;
+
+public sealed partial class UIManager
+{
+    /// <summary>Makes an instance of <typeparamref name="T"/>'s template, by default in the window layer.</summary>
+    public T CreateContent<T>(Node? parent = null)
+        where T : Component => Instantiate<T>(LoadTemplate<T>(), parent);
+
+    /// <summary>The template that the class names; <see cref="NodeTemplate.Peek"/> reads its values.</summary>
+    public NodeTemplate LoadTemplate<T>()
+        where T : Component =>
+        PathOf<T>() is not { } path
+            ? NodeTemplate.Of<T>()
+            : ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
+                ?? throw new FileNotFoundException($"There is no template '{path}'.");
+
+    /// <summary>Makes the instance in a later frame. The callback gets null when that failed.</summary>
+    public void CreateContentAsync<T>(Node? parent, Action<T?>? callback)
+        where T : Component =>
+        (
+            PathOf<T>() is { } path
+                ? ResourceManager.Instance.LoadAssetAsyncObservable<NodeTemplate>(path)
+                : FrameStreams.NextFrame().Select(NodeTemplate? (_) => NodeTemplate.Of<T>())
+        )
+            .Select(template => template == null ? null : Instantiate<T>(template, parent))
+            .Catch(
+                (Exception error) =>
+                {
+                    QuorvaLogger.LogError(error);
+                    return Observable.Return<T?>(null);
+                }
+            )
+            .DefaultIfEmpty()
+            .Subscribe(component => Log.Guard(() => callback?.Invoke(component)));
+
+    // Placeholders and embedded pieces have no path: their template is found through the class alone.
+    static string? PathOf<T>() => typeof(T).GetCustomAttributes<ResourcePathAttribute>().FirstOrDefault()?.Path;
+
+    T Instantiate<T>(NodeTemplate template, Node? parent)
+        where T : Component
+    {
+        parent ??= windowParent;
+        var component = template.Instantiate<T>(parent);
+        component.Node.SetLayerRecursively(parent.Layer);
+        return component;
+    }
+}

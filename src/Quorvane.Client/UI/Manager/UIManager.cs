@@ -1,0 +1,158 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>
+/// The application's frame: the screen layers, the window and dialog stacks, the back key, and the answers to low
+/// memory and quitting.
+/// </summary>
+public sealed partial class UIManager : SingletonComponent<UIManager>
+{
+    public const int FIXED_RES_HEIGHT = 1280;
+    public const int FIXED_RES_WIDTH = 720;
+    public const float DEFAULT_ASPECTRATIO = 1.78f;
+    public const float DEFAULT_ORTHOGRAHPICSIZE = 6.4f;
+    const float UnknownDpi = 520;
+
+    public Node dialogParant = null!;
+    public Node windowParent = null!;
+
+    /// <summary>Above the windows. While it has children the back key is off.</summary>
+    public Node floatingObjectParent = null!;
+
+    /// <summary>Above the dialogs. While it has children the back key is off.</summary>
+    public Node floatingDialogObjectParent = null!;
+
+    public Node targetMarkParent = null!;
+    public Node StatusBarParent = null!;
+    public Node TextEffectParent = null!;
+
+    /// <summary>The room registration's answer, kept for the zone's login bonus.</summary>
+    public RoomRegistrationApiResponse? LoginBonusResponse;
+
+    readonly ScreenMetrics _metrics = new(Screen.Width, Screen.Height);
+
+    public static IPushService PushService { get; set; } = new LocalPushService();
+
+    public int screenX => _metrics.Width;
+    public int screenY => _metrics.Height;
+    public float screenScale => _metrics.SafeArea.Height / FIXED_RES_HEIGHT;
+    public float ScaledDpi => (Screen.Dpi > 0 ? Screen.Dpi : UnknownDpi) / screenScale;
+
+    /// <summary>The push registration id, once the service has given one.</summary>
+    public string? deviceToken { get; private set; }
+
+    public IndicationBadgeHandler IndicationBadgeHandler { get; } = new();
+
+    public float GetAspectRatio() => _metrics.AspectRatio;
+
+    public bool EqualDefaultAspectRatio() => GetAspectRatio() == DEFAULT_ASPECTRATIO;
+
+    public Rect GetSafeArea() => _metrics.SafeArea;
+
+    public float GetCameraOrthographicSize(float defaultSize) => _metrics.CameraSize(defaultSize);
+
+    public void ApplySafeArea(Node trans, Rect area)
+    {
+        trans.AnchorMin = area.Min / new Vector2(screenX, screenY);
+        trans.AnchorMax = area.Max / new Vector2(screenX, screenY);
+    }
+
+    /// <summary>Lets the pointer through the window layer (false) or makes it answer again (true).</summary>
+    public void SetWindowBlocksRayCasts(bool isOn) => windowParent.Get<CanvasGroup>()?.BlocksRaycasts = isOn;
+
+    public void ShowQuitApplicationDialog()
+    {
+        Sfx.Play(Sfx.Cancel);
+        ShowTwoButtonDialog(
+            Texts.Get("[GAME_QUIT_TITLE]"),
+            Texts.Get("[GAME_QUIT_CONTENT]"),
+            Application.Quit,
+            CloseDialog
+        );
+    }
+
+    public void OnLowMemory()
+    {
+        QuorvaLogger.LogWarning("OnReceivedMemoryWarning");
+        SceneLoader.loadedController?.OnLowMemoryAlert();
+        GC.Collect();
+    }
+
+    protected override void OnSetUp()
+    {
+        QuorvaLogger.LogWarning("UiManager Initailize");
+        Application.LowMemory += OnLowMemory;
+        Application.Quitting += OnQuit;
+        BuildLayers();
+        foreach (
+            var layer in (ReadOnlySpan<Node>)
+                [windowParent, dialogParant, floatingObjectParent, floatingDialogObjectParent]
+        )
+            ApplySafeArea(layer, GetSafeArea());
+        Screen.NeverSleep = false;
+        Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
+        PushService.Register(
+            (provider, registrationId) =>
+            {
+                QuorvaLogger.LogWarning("GetProviderName :: " + provider);
+                deviceToken = registrationId;
+            }
+        );
+        isWindowAtLast = isDialogAtLast = false;
+        IndicationBadgeHandler.Init();
+        Log.Received += QuorvaLogger.Application_logMessageReceivedThreaded;
+        QuorvaLogger.LogOutBit = 1 << (int)LogType.Exception;
+        QuorvaLogger.LoadLog();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            !Input.WasPressed(Key.Escape)
+            || IsLoadingViewShown
+            || floatingObjectParent.ChildCount + floatingDialogObjectParent.ChildCount > 0
+        )
+            return;
+        if (currentDialogInfo != null)
+            currentDialogInfo.component.BackButton();
+        else if (currentWindowInfo != null)
+            currentWindowInfo.component.BackButton();
+        else if (SceneLoader.loadedSceneType != SceneType.Scenario)
+            ShowQuitApplicationDialog();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Existing != this)
+            return;
+        Application.LowMemory -= OnLowMemory;
+        Application.Quitting -= OnQuit;
+        Log.Received -= QuorvaLogger.Application_logMessageReceivedThreaded;
+    }
+
+    void OnQuit()
+    {
+        QuorvaLogger.SaveLog();
+        Log.Received -= QuorvaLogger.Application_logMessageReceivedThreaded;
+        IndicationBadgeHandler.SaveClientCollection();
+    }
+
+    void BuildLayers()
+    {
+        var cameras = CameraController.Instance;
+        targetMarkParent = Layer("TargetMarks", cameras._CharacterCanvas);
+        StatusBarParent = Layer("StatusBars", cameras._CharacterCanvas);
+        TextEffectParent = Layer("TextEffects", cameras._CharacterCanvas);
+        windowParent = Layer("Windows", cameras._baseCanvas);
+        windowParent.Add<CanvasGroup>();
+        floatingObjectParent = Layer("FloatingObjects", cameras._baseCanvas);
+        dialogParant = Layer("Dialogs", cameras.DialogCanvas);
+        floatingDialogObjectParent = Layer("FloatingDialogObjects", cameras.DialogCanvas);
+
+        static Node Layer(string name, Node canvas)
+        {
+            var layer = new Node(name, canvas) { Layer = canvas.Layer };
+            layer.Stretch();
+            return layer;
+        }
+    }
+}
