@@ -1,4 +1,5 @@
 global using Quorvane.ContentBuilder.Art;
+global using Quorvane.ContentBuilder.Books;
 global using Quorvane.ContentBuilder.Bundles;
 global using Quorvane.ContentBuilder.Pipeline;
 global using Quorvane.ContentBuilder.Sound;

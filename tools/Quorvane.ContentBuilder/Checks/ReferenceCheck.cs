@@ -35,7 +35,11 @@ public sealed partial class ReferenceCheck
         return
         [
             .. _texts.Conflicts,
-            .. code.Concat(_folders.Files("content/books")).SelectMany(file => Check(file, folder: null)),
+            .. code.SelectMany(file => Check(file, folder: null)),
+            .. new BookSet(_folders.Books)
+                .Assets.Where(asset => !_paths.Contains(asset.Path))
+                .DistinctBy(asset => asset.Path)
+                .Select(asset => $"{asset.Place}: no asset at \"{asset.Path}\""),
             .. data.SelectMany(file => Check(file, file.Folder)),
         ];
     }

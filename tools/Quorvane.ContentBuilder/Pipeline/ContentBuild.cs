@@ -29,13 +29,15 @@ public sealed class ContentBuild(ContentFolders folders)
 
         Dictionary<string, byte[]> served = [];
         Try(() => served = new BundleSet(folders, bundled).Pack());
+        var books = new BookSet(folders.Books);
+        books.Errors.ForEach(_errors.Add);
         if (_errors.IsEmpty)
         {
+            OutputFolder.Sync(Path.Combine(folders.Served, "master"), books.Pack());
             OutputFolder.Sync(folders.BuiltIn, builtIn.ToDictionary(asset => asset.Name, asset => asset.Bytes));
             OutputFolder.Sync(folders.ServedAssets, served);
             OutputFolder.Sync(Path.Combine(folders.Served, "pages"), Pages());
         }
-        //BOOKS
         return [.. _errors.Distinct().Order(StringComparer.Ordinal)];
     }
 

@@ -4,6 +4,7 @@ namespace Quorvane.ContentBuilder.Pipeline;
 public sealed record ContentFolders(string Root)
 {
     public string Content => Path.Combine(Root, "content");
+    public string Books => Path.Combine(Content, "books");
     public string Output => Path.Combine(Root, "artifacts", "content");
     public string BuiltIn => Path.Combine(Output, "builtin");
     public string Served => Path.Combine(Output, "served");
