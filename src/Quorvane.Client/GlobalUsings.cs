@@ -17,6 +17,7 @@ global using Quorvane.Client.Realtime;
 global using Quorvane.Client.Title;
 global using Quorvane.Client.Tutorial;
 global using Quorvane.Client.UI;
+global using static Quorvane.Client.UI.Kit;
 global using Quorvane.Client.Zone;
 global using Quorvane.Contracts.Api;
 global using Quorvane.Contracts.Json;

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Controls;
 
 /// <summary>Fades, locks or hides from the pointer an object and everything below it.</summary>
-public sealed class CanvasGroup : Control
+public sealed class CanvasGroup : Control, IFading
 {
     public float Alpha { get; set; } = 1;
 

@@ -4,7 +4,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Quorvane.Engine.Objects;
 
 /// <summary>A piece of behaviour on a <see cref="Objects.Node"/>. An exception in a hook is logged and the frame goes on.</summary>
-public abstract class Component
+public abstract class Component : IHasNode
 {
     bool _enabled = true;
     bool _isCreated;

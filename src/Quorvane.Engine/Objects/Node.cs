@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Objects;
 
 /// <summary>An object of the world or of a screen: a place in the hierarchy, a transform and a list of components.</summary>
-public sealed partial class Node
+public sealed partial class Node : IHasNode
 {
     readonly List<Node> _children = [];
     readonly List<Component> _components = [];
@@ -16,6 +16,8 @@ public sealed partial class Node
         if (parent != null)
             SetParent(parent);
     }
+
+    Node IHasNode.Node => this;
 
     public string Name { get; set; }
 

@@ -5,8 +5,12 @@ public class Box : Image
 {
     const float LipShade = 0.68f;
     const float GlossInset = 7;
-    const float GlossHeight = 0.42f;
+    const float GlossHeight = 0.38f;
 
+    const float TrackInset = 2;
+    const float Greyness = 0.88f;
+
+    static readonly Color Grey = Color.FromRgb(0xA6A3B0);
     static readonly SKRoundRect Shape = new();
     static readonly SKPoint[] Corners = new SKPoint[4];
 
@@ -36,9 +40,25 @@ public class Box : Image
     /// <summary>Opacity of the highlight over the upper part.</summary>
     public float Gloss { get; set; }
 
+    /// <summary>Drains the fill of its colour, as for a disabled control.</summary>
+    public bool Greyed { get; set; }
+
+    /// <summary>The groove behind a partly filled box, which makes it a gauge.</summary>
+    public Color? TrackColor { get; set; }
+
     public Box() => RaycastTarget = true;
 
     public override LayoutSize Measure(Axis axis) => default;
+
+    protected override void Paint(DrawContext context, SKRect rect, Color color)
+    {
+        if (TrackColor is { } track)
+        {
+            DrawShape(context, rect, 0, Brushes.Fill(Shade(track, color)));
+            rect.Inflate(-TrackInset, -TrackInset);
+        }
+        base.Paint(context, rect, Greyed ? Color.Lerp(color, Grey.WithAlpha(color.A), Greyness) : color);
+    }
 
     private protected override void PaintPart(DrawContext context, SKRect rect, Color color)
     {

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Engine.Controls;
 
 /// <summary>Something drawn in its object's rectangle, by the canvas above it.</summary>
-public abstract class Graphic : Renderer
+public abstract class Graphic : Renderer, ITinted
 {
     List<UIVertex>? _mesh;
     SKShader? _cornerShader;

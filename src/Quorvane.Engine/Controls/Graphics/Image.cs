@@ -84,7 +84,7 @@ public class Image : Graphic, ILayoutSource
             (element.PreferredWidth, element.PreferredHeight) = (Sprite.NativeSize.X, Sprite.NativeSize.Y);
     }
 
-    protected sealed override void Paint(DrawContext context, SKRect rect, Color color)
+    protected override void Paint(DrawContext context, SKRect rect, Color color)
     {
         if (Type != ImageType.Filled || FillAmount >= 1)
             PaintWhole(context, rect, color);

@@ -125,7 +125,7 @@ public partial class Label : Graphic, ILayoutSource
     public virtual LayoutSize Measure(Axis axis)
     {
         if (axis == Axis.Vertical)
-            return new LayoutSize(PreferredHeight * SmallestScale, PreferredHeight);
+            return new LayoutSize(PreferredHeight * (Wrap ? SmallestScale : 1), PreferredHeight);
         float narrowest = Wrap || Overflow != TextOverflow.Visible ? FontSize * NarrowestInEms : float.MaxValue;
         return new LayoutSize(Math.Min(narrowest, PreferredWidth * SmallestScale), PreferredWidth);
     }
