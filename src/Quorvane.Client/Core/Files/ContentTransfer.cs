@@ -1,0 +1,77 @@
+using System.Net;
+
+namespace Quorvane.Client.Core;
+
+/// <summary>
+/// One GET from the content server. Whatever goes wrong on the wire is raised as a <see cref="DownloadException"/>,
+/// which keeps it apart from the failures of the disk.
+/// </summary>
+sealed class ContentTransfer(Uri address, string failureMessage, CancellationToken cancel) : IDisposable
+{
+    const int FragmentSize = 128 * 1024;
+
+    // Bounds each wait, not the whole transfer, which may take long on a slow line.
+    static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(30);
+    static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    HttpResponseMessage? _response;
+
+    public HttpStatusCode Status => _response?.StatusCode ?? 0;
+
+    public DownloadException Failure(Exception? cause = null) =>
+        new((int)Status, address.ToString(), failureMessage, cause);
+
+    /// <summary>Sends the request and waits for the response's headers.</summary>
+    public async Task Open(string? userAgent = null)
+    {
+        if (!address.IsAbsoluteUri || address.Scheme is not ("http" or "https"))
+            throw Failure(new NotSupportedException("Content comes only from http and https addresses."));
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        request.Headers.Add("Cache-control", "no-cache");
+        if (userAgent != null)
+            request.Headers.TryAddWithoutValidation("User-Agent", userAgent);
+        _response = await OnTheWire(token => Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
+    }
+
+    /// <summary>Copies the body fragment by fragment. Progress is reported on the main thread.</summary>
+    public async Task CopyTo(Stream target, Action<DownloadProgress>? progress)
+    {
+        var total = _response!.Content.Headers.ContentLength ?? 0;
+        var body = await OnTheWire(_response.Content.ReadAsStreamAsync);
+        var fragment = new byte[FragmentSize];
+        var received = 0L;
+        while (await OnTheWire(ReadFragment) is > 0 and var length)
+        {
+            target.Write(fragment, 0, length);
+            received += length;
+            var report = new DownloadProgress(length, total, total > 0 ? 100.0 * received / total : 0);
+            if (progress != null)
+            {
+                MainThread.Post(() =>
+                {
+                    if (!cancel.IsCancellationRequested)
+                        progress(report);
+                });
+            }
+        }
+
+        Task<int> ReadFragment(CancellationToken token) => body.ReadAsync(fragment, token).AsTask();
+    }
+
+    public void Dispose() => _response?.Dispose();
+
+    async Task<T> OnTheWire<T>(Func<CancellationToken, Task<T>> step)
+    {
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        stall.CancelAfter(StallLimit);
+        try
+        {
+            return await step(stall.Token);
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException)
+        {
+            cancel.ThrowIfCancellationRequested();
+            throw Failure(error);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Net;
+
+namespace Quorvane.Client.Core;
+
+public static partial class LocalFiles
+{
+    const string PartialSuffix = ".bak";
+    const string DownloadFailure = "FailedToDownload";
+    const string LoadFailure = "FailedToDownloadThusUnableToLoad";
+
+    /// <summary>The failure dialog is up, so further failures open none. The UI manager clears it with its screens.</summary>
+    public static bool errorDialogExist { get; set; }
+
+    /// <summary>Streams a file to disk. A file already at the path stays until the new one is complete.</summary>
+    public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>
+        Download(uri, toPath, expectedHash: null, progress);
+
+    /// <summary>Streams a catalog entry's file to its place; bytes that do not match its hash count as a failed transfer.</summary>
+    public static IObservable<FileInfo> Download(
+        LocalEntry entry,
+        string contentProviderHostURL,
+        Action<DownloadProgress>? progress = null
+    ) =>
+        Observable.Defer(() =>
+            Download(
+                new Uri(new Uri(contentProviderHostURL), entry.RemotePath),
+                GetContentPath(entry.LocalRelativePath),
+                entry.Hash,
+                progress
+            )
+        );
+
+    /// <summary>Fetches a small file and stores it. On "not modified" the stored file is the answer.</summary>
+    public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress = null) =>
+        BackgroundWork.RunAsync(async cancel =>
+        {
+            var (bytes, isModified) = await Fetch(
+                fromUrl,
+                progress == null ? null : report => progress((float)report.ProgressSize / 100),
+                cancel
+            );
+            if (!isModified)
+                return File.ReadAllBytes(toPath);
+            WriteFileDirect(bytes, toPath);
+            return bytes;
+        });
+
+    public static IObservable<T> DownloadAndLoadAs<T>(
+        string fromUrl,
+        string toPath,
+        Func<byte[], T> deserializer,
+        Action<float>? progress = null
+    ) => DownloadAndLoad(fromUrl, toPath, progress).Select(deserializer);
+
+    /// <summary>Fetches a small file into memory. A failure opens no dialog.</summary>
+    public static IObservable<byte[]> LoadFileFromRemote(string fromUrl) =>
+        BackgroundWork.RunAsync(async cancel => (await Fetch(fromUrl, null, cancel)).Bytes);
+
+    /// <summary>The type only says what the bytes hold.</summary>
+    public static IObservable<byte[]> LoadFileFromRemoteAs<T>(string fromUrl) => LoadFileFromRemote(fromUrl);
+
+    static IObservable<FileInfo> Download(
+        Uri uri,
+        string toPath,
+        string? expectedHash,
+        Action<DownloadProgress>? progress
+    )
+    {
+        var userAgent = $"Quorvane appver={Application.Version}, apiver={Application.Version}";
+        return BackgroundWork.RunAsync(Run).Do(static _ => { }, ShowFailureOnce);
+
+        async Task<FileInfo> Run(CancellationToken cancel)
+        {
+            var partial = toPath + PartialSuffix;
+            CreateDirectory(new FileInfo(toPath).Directory!);
+            File.Delete(partial);
+            using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
+            await transfer.Open(userAgent);
+            if (transfer.Status != HttpStatusCode.OK)
+                throw transfer.Failure();
+            try
+            {
+                using (var file = File.Create(partial))
+                    await transfer.CopyTo(file, progress);
+                cancel.ThrowIfCancellationRequested();
+                if (expectedHash != null && HashUtil.HashOfFile(partial) != expectedHash)
+                    throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
+                DeleteDirectory(toPath, deleteSubDirectory: true);
+                File.Move(partial, toPath, overwrite: true);
+                return new FileInfo(toPath);
+            }
+            // After a cancellation the partial file may already belong to the next attempt.
+            catch when (!cancel.IsCancellationRequested)
+            {
+                Delete(partial);
+                throw;
+            }
+        }
+    }
+
+    static async Task<(byte[] Bytes, bool IsModified)> Fetch(
+        string url,
+        Action<DownloadProgress>? progress,
+        CancellationToken cancel
+    )
+    {
+        using var transfer = new ContentTransfer(new Uri(url, UriKind.RelativeOrAbsolute), LoadFailure, cancel);
+        await transfer.Open();
+        if (
+            transfer.Status
+            is not ((>= HttpStatusCode.OK and < HttpStatusCode.MultipleChoices) or HttpStatusCode.NotModified)
+        )
+            throw transfer.Failure();
+        using var body = new MemoryStream();
+        await transfer.CopyTo(body, progress);
+        return (body.ToArray(), transfer.Status != HttpStatusCode.NotModified);
+    }
+
+    static void ShowFailureOnce(Exception error)
+    {
+        if (error is not DownloadException || errorDialogExist)
+            return;
+        errorDialogExist = true;
+        UIManager.Instance.ShowOneButtonDialog(
+            Texts.Get("[FAILED_TO_DOWNLOAD]"),
+            Texts.Get("[RESTART_THE_APPLICATION]"),
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                SceneLoader.ChangeScene(SceneType.Title);
+            },
+            isAlwaysForemost: true
+        );
+    }
+}

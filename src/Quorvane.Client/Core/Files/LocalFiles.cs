@@ -1,0 +1,113 @@
+namespace Quorvane.Client.Core;
+
+/// <summary>The downloaded content on the device, and the transfers that fill it.</summary>
+/// <remarks>Every stream starts its work when subscribed, yields once and ends on the main thread.</remarks>
+public static partial class LocalFiles
+{
+    public static string PersistentPath => Application.DataPath;
+
+    /// <summary>The root of all downloaded content.</summary>
+    public static string PersistentAssetsPath => CombinePath(PersistentPath, "Assets");
+    public static string StreamingAssetsPath => AppContext.BaseDirectory;
+    public static string DataPath => AppContext.BaseDirectory;
+    public static string CachePath => Application.CachePath;
+    public static string CATALOG_PATH =>
+        CombinePath(PersistentAssetsPath, "catalog/" + MasterConstant.CatalogRelativePath);
+    public static string CATALOGASSETBUNDLE_PATH => CombinePath(PersistentAssetsPath, "catalog/assetbundle.mct");
+
+    public static string CombinePath(string path1, string path2) =>
+        path1.Length == 0 ? path2
+        : path2.Length == 0 ? path1
+        : path1.TrimEnd('/') + Path.DirectorySeparatorChar + path2.TrimStart('/');
+
+    /// <summary>The full path of a file that a catalog names.</summary>
+    /// <exception cref="InvalidDataException">The path could lead out of the content folder.</exception>
+    public static string GetContentPath(string relativePath)
+    {
+        // Judged by the rules of every platform; Windows drops a name's trailing dots and spaces.
+        if (
+            relativePath.AsSpan().ContainsAny('\\', ':', '\0')
+            || relativePath.Split('/').Any(name => name.TrimEnd('.', ' ').Length == 0)
+        )
+            throw new InvalidDataException($"\"{relativePath}\" is not a path inside the content folder.");
+        return CombinePath(PersistentAssetsPath, relativePath);
+    }
+
+    public static void CreateDirectory(DirectoryInfo folder) => folder.Create();
+
+    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath) =>
+        BackgroundWork.Run(() => WriteFileDirect(data, toPath));
+
+    /// <summary>A crash leaves the old file or the new one, never a part of either.</summary>
+    public static FileInfo WriteFileDirect(byte[] data, string toPath)
+    {
+        AtomicFile.Write(toPath, data);
+        return new FileInfo(toPath);
+    }
+
+    public static IObservable<byte[]> Load(string filePath, bool async = true) => Load(new FileInfo(filePath), async);
+
+    /// <summary>Without <paramref name="async"/> the file is read inside the subscribing call.</summary>
+    public static IObservable<byte[]> Load(FileInfo file, bool async = true) =>
+        async
+            ? BackgroundWork.Run(() => LoadDirect(file))
+            : Observable.Defer(() => Observable.Return(LoadDirect(file)));
+
+    public static IObservable<byte[]> Load(LocalEntry entry, bool async = true) =>
+        LoadFromPersistentAssets(entry.LocalRelativePath, async);
+
+    public static IObservable<byte[]> LoadFromPersistentAssets(string relativePath, bool async = true) =>
+        Observable.Defer(() => Load(GetContentPath(relativePath), async));
+
+    public static byte[] LoadDirect(FileInfo file) => File.ReadAllBytes(file.FullName);
+
+    /// <summary>Renames a file without replacing another one; false when nothing was moved.</summary>
+    public static bool Move(string from, string to)
+    {
+        if (!File.Exists(from))
+            return false;
+        try
+        {
+            DeleteDirectory(to, deleteSubDirectory: true);
+            File.Move(from, to);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            QuorvaLogger.LogWarning("file move exception : " + error.Message);
+            return false;
+        }
+    }
+
+    public static void Delete(string filepath)
+    {
+        if (File.Exists(filepath))
+            File.Delete(filepath);
+    }
+
+    /// <summary>Deletes the entry's file, and its folder if that is left empty.</summary>
+    public static void Delete(LocalEntry entry)
+    {
+        var path = GetContentPath(entry.LocalRelativePath);
+        Delete(path);
+        DeleteDirectory(Path.GetDirectoryName(path)!, deleteSubDirectory: true);
+    }
+
+    /// <summary>Removes every folder below this one that holds no file at any depth.</summary>
+    public static void DeleteSubDirectory(string directorypath)
+    {
+        if (!Directory.Exists(directorypath))
+            return;
+        foreach (var folder in Directory.GetDirectories(directorypath))
+            DeleteDirectory(folder, deleteSubDirectory: true);
+    }
+
+    /// <summary>Removes the folder only if it is, or becomes, empty.</summary>
+    public static void DeleteDirectory(string directorypath, bool deleteSubDirectory)
+    {
+        if (deleteSubDirectory)
+            DeleteSubDirectory(directorypath);
+        if (Directory.Exists(directorypath) && !Directory.EnumerateFileSystemEntries(directorypath).Any())
+            Directory.Delete(directorypath);
+    }
+}

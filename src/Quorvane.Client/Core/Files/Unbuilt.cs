@@ -1,6 +1,0 @@
-namespace Quorvane.Client.Core;
-
-public static class LocalFiles
-{
-    public static bool errorDialogExist;
-}

@@ -1,0 +1,155 @@
+using System.Text.Json;
+
+namespace Quorvane.Client.Master;
+
+public static partial class MasterRecord
+{
+    const string LogTag = "MSTR";
+
+    enum CheckType : byte
+    {
+        None = 0,
+        FirstDownload = 1,
+        VersionUp = 2,
+    }
+
+    /// <summary>The master catalog in use; null until the first update.</summary>
+    public static LocalCatalog? Catalog { get; set; }
+
+    /// <summary>
+    /// Brings the books up to date and yields the catalog file, which is written last: an update that breaks off is
+    /// repeated by the next one. The progress counter counts reports, not files, so it can pass its maximum.
+    /// </summary>
+    public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null) =>
+        LoadLocalCatalog()
+            .Do(_ => QuorvaLogger.Log("Loaded Local Master Catalog", LogTag))
+            .Then(local =>
+                LoadRemoteCatalog()
+                    .Do(_ => QuorvaLogger.Log("Checked Local Master Files", LogTag))
+                    .Then(bytes => VersionCheckAndDownload(local, bytes, OnUpdateProgress))
+            )
+            .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", LogTag));
+
+    /// <summary>A stored catalog that is missing or cannot be decoded counts as an empty one.</summary>
+    public static IObservable<LocalCatalog> LoadLocalCatalog() =>
+        BackgroundWork
+            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOG_PATH), isGzip: false))
+            .Do(catalog => Catalog = catalog)
+            .Catch(
+                (Exception error) =>
+                    error
+                        is FileNotFoundException
+                            or DirectoryNotFoundException
+                            or InvalidDataException
+                            or JsonException
+                        ? InitLocalCatalog()
+                        : Observable.Throw<LocalCatalog>(error)
+            );
+
+    public static IObservable<LocalCatalog> InitLocalCatalog() =>
+        Observable.Defer(() => Observable.Return(Catalog = new LocalCatalog()));
+
+    public static IObservable<byte[]> LoadRemoteCatalog() =>
+        LocalFiles.LoadFileFromRemoteAs<ContentAssetCatalog>(ServerConfig.MasterCatalogURL);
+
+    public static IObservable<FileInfo> VersionCheckAndDownload(
+        LocalCatalog localCatalog,
+        byte[] remoteAssetCatalogBytes,
+        Action<int, int>? OnUpdateProgress = null
+    ) =>
+        Observable.Defer(() =>
+        {
+            var remote = JsonZipUtil.ReadObject<ContentAssetCatalog>(remoteAssetCatalogBytes);
+            // Built first, so that an unusable catalog fails before any file is touched.
+            var updated = new LocalCatalog(remote);
+            return FindChanges(localCatalog, remote)
+                .Then(_ =>
+                {
+                    DeleteObsoleteFiles();
+                    return DownloadRequiredFiles(OnUpdateProgress);
+                })
+                .Do(file => QuorvaLogger.Log("Downloaded File : " + file.Name, LogTag))
+                .LastOrDefaultAsync()
+                .Then(_ =>
+                {
+                    Catalog = updated;
+                    return WriteCatalog(remoteAssetCatalogBytes);
+                });
+        });
+
+    public static void DeleteObsoleteFiles()
+    {
+        var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
+        DeleteFiles(obsolete);
+        Catalog.RemoveObsoleteEntry();
+        QuorvaLogger.LogWarning($"{obsolete.Count}個アセットを削除", LogTag);
+    }
+
+    public static void DeleteFiles(IEnumerable<LocalEntry> entries)
+    {
+        foreach (var entry in entries)
+            LocalFiles.Delete(entry);
+    }
+
+    public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress = null)
+    {
+        var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
+        _temporalStandbyCacheMBLocalRelativePaths =
+        [
+            .. entries.Select(entry => Path.ChangeExtension(entry.LocalRelativePath, null)),
+        ];
+        return DownloadFiles(entries, ServerConfig.MasterLocationRoot, OnUpdateProgress);
+    }
+
+    /// <summary>Downloads one file after another and yields each; the first failure ends the stream.</summary>
+    public static IObservable<FileInfo> DownloadFiles(
+        IReadOnlyCollection<LocalEntry> filesToDownload,
+        string contentProviderHostURL,
+        Action<int, int>? OnUpdateProgress = null
+    ) =>
+        Observable.Defer(() =>
+        {
+            var maxCount = Math.Max(1, filesToDownload.Count - 1);
+            var counter = 0;
+            return filesToDownload
+                .Select(entry =>
+                    LocalFiles.Download(
+                        entry,
+                        contentProviderHostURL,
+                        _ => OnUpdateProgress?.Invoke(++counter, maxCount)
+                    )
+                )
+                .Concat();
+        });
+
+    public static IObservable<ContentAssetCatalog> DownloadRemoteCatalog() =>
+        LocalFiles.DownloadAndLoadAs(
+            ServerConfig.MasterCatalogURL,
+            LocalFiles.CATALOG_PATH,
+            JsonZipUtil.ReadObject<ContentAssetCatalog>
+        );
+
+    public static IObservable<FileInfo> WriteCatalog(byte[] data) =>
+        LocalFiles
+            .WriteFile(data, LocalFiles.CATALOG_PATH)
+            .Do(file => QuorvaLogger.Log("Write Catalog : " + file.Name, LogTag));
+
+    /// <summary>Leaves in <see cref="Catalog"/> the states that tell what to delete and to download.</summary>
+    static IObservable<Unit> FindChanges(LocalCatalog local, ContentAssetCatalog remote)
+    {
+        var type =
+            local.Hash == null ? CheckType.FirstDownload
+            : local.CompareHashSummary(remote.hashSummary) ? CheckType.None
+            : CheckType.VersionUp;
+        QuorvaLogger.Log($"CheckType is {type}", LogTag);
+        Catalog = type == CheckType.FirstDownload ? new LocalCatalog(remote) : local;
+        return type switch
+        {
+            CheckType.FirstDownload => Catalog
+                .ReflectLocalState(false)
+                .Do(_ => QuorvaLogger.Log("Update ReflectLocalState", LogTag)),
+            CheckType.VersionUp => local.ReflectUpdate(remote, false).Then(_ => local.ReflectMissingFiles()),
+            _ => local.ReflectMissingFiles(),
+        };
+    }
+}
