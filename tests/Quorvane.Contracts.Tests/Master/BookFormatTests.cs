@@ -1,0 +1,98 @@
+using System.IO.Compression;
+using System.Text;
+using Quorvane.Contracts.Master;
+
+namespace Quorvane.Contracts.Tests.Master;
+
+public sealed class BookFormatTests
+{
+    [Fact]
+    public void ABookReadsFromLiteralJson()
+    {
+        var zones = Read<ZoneMB>(
+            "\uFEFF"
+                + """
+                {"Name":"x","BookList":[
+                  {"id":9,"name":null,"questGroupIdList":null,"unknown":{"a":1},"type":2,"recallPoint":{"x":1.5},
+                   "zoneEvent":{"openingConditionTimes":{"startDate":"2030-03-01T10:00:00+09:00","endDate":"2030-03-02T10:00:00",
+                     "momentConditionList":[{"startMoment":"12:00:00","endMoment":"13:30:00"}]}}},
+                  {"id":4}]}
+                """
+        );
+
+        var zone = zones.GetAt(0)!;
+        Assert.Equal(
+            (9, "", 0, ZoneType.Event, new PointSP(1.5f, 0)),
+            (zone.id, zone.name, zone.questGroupIdList.Count, zone.type, zone.recallPoint)
+        );
+        var times = zone.zoneEvent!.openingConditionTimes!;
+        Assert.Equal(
+            (new DateTime(2030, 3, 1, 10, 0, 0), new DateTime(2030, 3, 2, 10, 0, 0)),
+            (times.startDate, times.endDate)
+        );
+        Assert.True(times.momentConditionList[0].InPeriod(new TimeSpan(13, 30, 0)));
+        Assert.Null(zones.Get(4)!.zoneEvent);
+        Assert.Null(zones.Get(5));
+        Assert.Null(zones.GetAt(2));
+    }
+
+    [Theory]
+    [InlineData("""{"BookList":[{"id":1},{"id":1}]}""")]
+    [InlineData("""{"Name":"x"}""")]
+    public void ABookWithARepeatedIdOrWithoutRowsIsRefused(string json) =>
+        Assert.Throws<InvalidDataException>(() => Read<TipMB>(json));
+
+    [Fact]
+    public void CatalogsReadFromBothCompressions()
+    {
+        const string json =
+            """{"entryMap":{"k":{"hash":"0f","localRelativePath":"a/b","remotePath":"c","fileSize":5000000000,"downloadType":2}},"hashSummary":"é"}""";
+        using var decompressing = new GZipStream(new MemoryStream(Gzip(json)), CompressionMode.Decompress);
+
+        Assert.All(
+            [
+                DeflatekitUtil.Unzip<ContentAssetCatalog>(DeflatekitUtil.Zip(json)),
+                JsonZipUtil.ReadObject<ContentAssetCatalog>(decompressing),
+            ],
+            catalog =>
+            {
+                var entry = catalog.GetFileInfo("k")!;
+                Assert.Equal(
+                    ("0f", "a/b", "c", 5_000_000_000, DownloadType.Free),
+                    (entry.hash, entry.localRelativePath, entry.remotePath, entry.fileSize, entry.downloadType)
+                );
+                Assert.Equal(("é", null), (catalog.hashSummary, catalog.battleHashSummary));
+            }
+        );
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", HashUtil.HashOf("abc"u8));
+    }
+
+    [Fact]
+    public void TheRegistryHoldsEveryBookTypeOnce()
+    {
+        var marked = typeof(MasterBookBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(MasterEntryAttribute), false));
+
+        Assert.Equal(
+            marked.Select(type => type.Name).Order(),
+            MasterBookRegistry.AllBooks.Select(book => book.RowType.Name).Order()
+        );
+        Assert.Equal(79, MasterBookRegistry.ClientBooks.Count);
+        Assert.Equal(
+            "Masterbook Not Loaded : " + typeof(ErrorMessageMB).FullName,
+            Assert.Throws<ArgumentException>(new MasterTables().GetMasterOf<ErrorMessageMB>).Message
+        );
+    }
+
+    static CachedRecords<T> Read<T>(string json)
+        where T : MasterBookBase => new(JsonZipUtil.ReadObject<MasterContentContainer<T>>(Gzip(json)));
+
+    static byte[] Gzip(string json)
+    {
+        var bytes = new MemoryStream();
+        using (var gzip = new GZipStream(bytes, CompressionLevel.Fastest))
+            gzip.Write(Encoding.UTF8.GetBytes(json));
+        return bytes.ToArray();
+    }
+}
