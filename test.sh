@@ -1,4 +1,23 @@
 #!/usr/bin/env bash
+# Every test: units, the content check, the journeys, and one run in a real window.
 set -euo pipefail
 cd "$(dirname "$0")"
-dotnet test Quorvane.slnx
+source scripts/common.sh
+
+need_packages "${BASE_PACKAGES[@]}" "${WINDOW_PACKAGES[@]}" "${VIRTUAL_DISPLAY_PACKAGES[@]}"
+echo "Building..."
+build Debug Quorvane.slnx
+
+journeys=artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll
+failed=()
+dotnet test Quorvane.slnx --no-build -v:q || failed+=("unit tests")
+dotnet "$journeys" --content || failed+=("content check")
+dotnet "$journeys" || failed+=("journeys")
+if command -v xdotool >/dev/null; then
+  on_virtual_display dotnet "$journeys" --window || failed+=("real window")
+else
+  echo "The run in a real window needs xdotool and was left out."
+fi
+
+((${#failed[@]} == 0)) || fail "FAILED: $(IFS=,; echo "${failed[*]}")"
+echo "All tests passed."

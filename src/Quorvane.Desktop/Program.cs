@@ -1,1 +1,36 @@
-return 0;
+using Quorvane.Client.Core;
+
+namespace Quorvane.Desktop;
+
+/// <summary>Opens the window and plays until it is closed.</summary>
+public static class Program
+{
+    [STAThread]
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = LaunchOptions.Parse(args);
+            Log.Received += entry => Print(entry, options.Verbose);
+            using var window = GameWindow.Open(options.Software);
+            using var profile = Profile.Open(options.Profile);
+            using var audio = AudioDevice.Open();
+            Game.Start();
+            DesktopLoop.Run(window);
+            return 0;
+        }
+        catch (LaunchException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    static void Print(LogEntry entry, bool verbose)
+    {
+        if (entry.Type == LogType.Exception)
+            Console.Error.WriteLine($"{entry.Message}\n{entry.StackTrace}");
+        else if (entry.IsFailure || verbose)
+            Console.Error.WriteLine(entry.Message);
+    }
+}

@@ -1,1 +1,13 @@
-return 0;
+using Quorvane.Journeys.Running;
+
+return args switch
+{
+    ["--content"] => ContentCheck.Run(),
+    [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
+        name,
+        int.Parse(launch),
+        takesTour: rest.Length > 0
+    ),
+    ["--tour", .. var filters] => await new JourneyRunner(filters, takesTour: true).RunAsync(),
+    _ => await new JourneyRunner(args, takesTour: false).RunAsync(),
+};

@@ -16,8 +16,8 @@ public static class BuiltInResources
     public static T? Load<T>(string path)
         where T : class
     {
-        path = AssetPath.Resolve("", path);
-        return (T?)(FindTemplate(path, typeof(T)) ?? Store.Load(path, typeof(T)));
+        (path, var extension) = AssetPath.Split(AssetPath.Resolve("", path));
+        return (T?)(FindTemplate(path, typeof(T)) ?? Store.Load(path, typeof(T), extension));
     }
 
     /// <summary>Every asset of a type that lies directly in a folder, by name.</summary>

@@ -9,6 +9,9 @@ namespace Quorvane.Engine.Storage;
 /// </summary>
 public static partial class KeyValueStore
 {
+    /// <summary>The usual name of the file in the data folder.</summary>
+    public const string FileName = "store.json";
+
     static readonly Dictionary<string, object> Values = [];
     static string? _path;
     static bool _changed;

@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/common.sh
+
+usage="Usage: ./dev.sh JOB
+  journey [FILTER...]  run the journeys whose Class.Method holds a filter
+  tour [FILTER...]     run them and save a picture of every screen to artifacts/tour
+  bench [FILTER...]    measure speed and memory against their goals
+  content              build the content and check every reference to it
+  art [PATH]           save contact sheets of the sprites under a resource path
+  format               format the code"
+
+journeys() {
+  build Debug tests/Journeys
+  dotnet artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll "$@"
+}
+
+job=${1:-}
+shift || true
+need_packages "${BASE_PACKAGES[@]}"
+case $job in
+  journey) journeys "$@" ;;
+  tour) journeys --tour "$@" ;;
+  content) journeys --content ;;
+  art)
+    build Debug tools/Quorvane.ContentBuilder
+    dotnet artifacts/bin/Quorvane.ContentBuilder/debug/Quorvane.ContentBuilder.dll sheet "${1:-}"
+    ;;
+  bench)
+    need_packages "${WINDOW_PACKAGES[@]}" "${VIRTUAL_DISPLAY_PACKAGES[@]}"
+    build Release tests/Benchmarks
+    bench=(dotnet artifacts/bin/Quorvane.Benchmarks/release/Quorvane.Benchmarks.dll "$@")
+    if [[ -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]]; then "${bench[@]}"; else on_virtual_display "${bench[@]}"; fi
+    ;;
+  format)
+    dotnet tool restore >/dev/null
+    dotnet csharpier format .
+    ;;
+  *) fail "$usage" ;;
+esac

@@ -1,0 +1,35 @@
+namespace Quorvane.Desktop;
+
+/// <summary>Steps the engine in real time, at the application's frame rate, until it is asked to quit.</summary>
+public static class DesktopLoop
+{
+    const double NanosecondsPerSecond = 1e9;
+    const double SaveEverySeconds = 5;
+
+    static double Now => SDL_GetTicksNS() / NanosecondsPerSecond;
+
+    public static void Run(GameWindow window)
+    {
+        Action draw = window.DrawCameras;
+        var last = Now;
+        var (due, nextSave) = (last, last + SaveEverySeconds);
+        while (!Application.IsQuitRequested)
+        {
+            window.PumpEvents();
+            var now = Now;
+            GameLoop.Step(now - last, draw);
+            last = now;
+            if (now >= nextSave)
+            {
+                KeyValueStore.Save();
+                nextSave = now + SaveEverySeconds;
+            }
+
+            // Where the display already holds the pace, the frame is never early and nothing is waited for.
+            now = Now;
+            due = Math.Max(due + 1.0 / Math.Max(Application.TargetFrameRate, 1), now);
+            SDL_DelayNS((ulong)((due - now) * NanosecondsPerSecond));
+        }
+        Application.RaiseQuitting();
+    }
+}

@@ -1,0 +1,173 @@
+using Quorvane.Engine.Assets;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The resizable portrait window, and the engine's host while it is open.</summary>
+public sealed unsafe partial class GameWindow : IHost, IDisposable
+{
+    public const string Title = "Quorvane";
+    const string IconPath = "System/AppIcon";
+    const float ShareOfDisplay = 0.92f;
+    const float DotsPerInchAtScaleOne = 96;
+    const int SmallestShare = 4;
+
+    static readonly SKColor Bars = new(0x14, 0x12, 0x22);
+
+    readonly SDL_Window* _window;
+    readonly IFrameTarget _target;
+    SKSurface? _surface;
+    bool _keepsDisplayAwake;
+
+    GameWindow(SDL_Window* window, IFrameTarget target)
+    {
+        _window = window;
+        _target = target;
+        Application.Host = this;
+        SDL_SetWindowMinimumSize(window, Screen.Width / SmallestShare, Screen.Height / SmallestShare);
+        SetIcon();
+        SDL_ShowWindow(window);
+        Measure();
+    }
+
+    public bool UsesOpenGl => _target is GlTarget;
+    public Letterbox Letterbox { get; private set; }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <summary>Pixels to one of the units in which the system counts window positions.</summary>
+    float Density => SDL_GetWindowPixelDensity(_window) is > 0 and var density ? density : 1;
+
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public static GameWindow Open(bool software = false)
+    {
+        SDL_SetAppMetadata(Title, Application.Version, "quorvane");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition"u8);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException("Quorvane needs a display, and none was found.");
+
+        if (!software)
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlTarget.StencilBits);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+            var accelerated = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (accelerated != null && GlTarget.Create(accelerated) is { } target)
+                return new(accelerated, target);
+            Log.Warning($"Drawing in software, since OpenGL is not available: {SDL_GetError()}");
+            SDL_DestroyWindow(accelerated);
+        }
+
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+        var plain = Create(0);
+        return plain != null
+            ? new(plain, new SoftwareTarget(plain))
+            : throw new LaunchException($"The window cannot be opened: {SDL_GetError()}");
+    }
+
+    /// <summary>Draws what the cameras see and shows it.</summary>
+    public void DrawCameras()
+    {
+        if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            return;
+        FrameRenderer.Draw(BeginFrame(), Letterbox.Viewport);
+        Present();
+    }
+
+    /// <summary>The cleared surface of the whole window, to draw on before <see cref="Present"/>.</summary>
+    public SKSurface BeginFrame()
+    {
+        _surface ??= _target.CreateSurface(Letterbox.Width, Letterbox.Height);
+        _surface.Canvas.Clear(Bars);
+        return _surface;
+    }
+
+    public void Present() => _target.Present(_surface!);
+
+    /// <summary>Lets frames follow each other without waiting for the display, so that they can be timed.</summary>
+    public void StopWaitingForDisplay() => SDL_GL_SetSwapInterval(0);
+
+    public void OpenUrl(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The browser cannot be opened: {SDL_GetError()}");
+    }
+
+    public void StartTextInput(Rect field)
+    {
+        var corner = Letterbox.ToWindow(new(field.X, field.YMax)) / Density;
+        var size = field.Size * Letterbox.Scale / Density;
+        var area = new SDL_Rect
+        {
+            x = (int)corner.X,
+            y = (int)corner.Y,
+            w = (int)size.X,
+            h = (int)size.Y,
+        };
+        SDL_SetTextInputArea(_window, &area, 0);
+        SDL_StartTextInput(_window);
+    }
+
+    public void StopTextInput()
+    {
+        SDL_StopTextInput(_window);
+        Input.Composition = "";
+    }
+
+    public void Dispose()
+    {
+        Application.Host = new HeadlessHost();
+        _surface?.Dispose();
+        _target.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var size = Screen.Size * Math.Max(SDL_GetDisplayContentScale(display), 1);
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            size *= Math.Min(1, ShareOfDisplay * Math.Min(room.w / size.X, room.h / size.Y));
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return SDL_CreateWindow(Title, (int)size.X, (int)size.Y, flags);
+    }
+
+    void SetIcon()
+    {
+        if (BuiltInResources.Load<Texture>(IconPath) is not { } picture)
+            return;
+        using var bitmap = new SKBitmap(picture.Width, picture.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        picture.Image.ReadPixels(bitmap.Info, bitmap.GetPixels());
+        var icon = SDL_CreateSurfaceFrom(
+            bitmap.Width,
+            bitmap.Height,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            bitmap.GetPixels(),
+            bitmap.RowBytes
+        );
+        SDL_SetWindowIcon(_window, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    void Measure()
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        Letterbox = new(Math.Max(width, 1), Math.Max(height, 1));
+        Screen.Dpi = DotsPerInchAtScaleOne * SDL_GetWindowDisplayScale(_window) / Letterbox.Scale;
+        _surface?.Dispose();
+        _surface = null;
+    }
+}

@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Quorvane.Engine;
+global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Loop;
+global using Quorvane.Engine.Platform;
+global using Quorvane.Engine.Sound;
+global using Quorvane.Engine.Storage;
+global using SDL;
+global using static SDL.SDL3;
+global using SkiaSharp;

@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using Quorvane.Client.Core;
+global using Quorvane.Client.UI;
+global using Quorvane.Desktop;
+global using Quorvane.Engine;
+global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Controls;
+global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Loop;
+global using Quorvane.Engine.Objects;
+global using Quorvane.Engine.Platform;
+global using Quorvane.Journeys.Driving;

@@ -1,0 +1,41 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Quorvane.Journeys.Driving;
+
+public sealed partial class Driver
+{
+    /// <summary>The last running component of a type, which among siblings is the front one.</summary>
+    public T? Find<T>()
+        where T : Component => Sight.Running<T>().LastOrDefault();
+
+    /// <summary>Whether a shown label holds a text. A key such as "[OK]" stands for its text, here and everywhere.</summary>
+    public bool Sees(string text, Node? within = null) => LabelsWith(text, within).Any();
+
+    public void WaitForText(string text, double seconds = UsualPatience) =>
+        WaitUntil(() => Sees(text), seconds, $"the text \"{text}\"");
+
+    /// <summary>A private field of a screen, for controls that have no caption.</summary>
+    public static T Field<T>(object owner, string name)
+    {
+        for (var type = owner.GetType(); type != null; type = type.BaseType)
+            if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is { } field)
+                return (T)field.GetValue(owner)!;
+        throw new JourneyFailure($"{owner.GetType().Name} has no field {name}");
+    }
+
+    /// <summary>Those that say exactly this come before those that only hold it.</summary>
+    static IEnumerable<Label> LabelsWith(string text, Node? within)
+    {
+        var wanted = Sight.IsTextKey(text) ? Sight.Plain(Texts.Get(text, [.. Enumerable.Repeat("\0", 10)])) : text;
+        // The arguments of a key's text may be anything.
+        var pattern = new Regex(string.Join(".*", wanted.Split('\0').Select(Regex.Escape)));
+        return Sight
+            .Labels(within)
+            .Select(label => (Label: label, Text: Sight.Plain(label.Text)))
+            .Where(each => pattern.IsMatch(each.Text))
+            .Reverse()
+            .OrderBy(each => each.Text != wanted)
+            .Select(each => each.Label);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Quorvane.ContentBuilder.Pipeline;
+
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>
+/// Plays the real client, without a window, against a real local server in the same process. Both run on one stepped
+/// clock, so every span of time here is game time and costs next to none.
+/// </summary>
+public sealed partial class Driver : IDisposable
+{
+    public const double UsualPatience = 30;
+    const double FrameSeconds = 1.0 / 60;
+    const int Seed = 1;
+
+    /// <summary>A Wednesday noon on the server's clock.</summary>
+    static readonly DateTimeOffset FirstMoment = new(2027, 1, 6, 12, 0, 0, TimeSpan.FromHours(9));
+
+    /// <summary>The content manager reports a missing asset as a mere warning.</summary>
+    static readonly string[] MissingAssetWarnings = ["Fail LoadAsset", "Fail LoadAllAssets", "Unabled to load"];
+
+    readonly ConcurrentQueue<string> _failures = [];
+    readonly ConcurrentDictionary<string, bool> _allowedErrors = [];
+    readonly TextWriter _log;
+    readonly Quiescence _quiescence;
+
+    /// <param name="folder">Takes the log, the pictures and the saved data of client and server.</param>
+    public Driver(string folder, int launch = 1)
+    {
+        Folder = Directory.CreateDirectory(folder).FullName;
+        Launch = launch;
+        _log = TextWriter.Synchronized(
+            new StreamWriter(Path.Combine(folder, "log.txt"), append: true) { AutoFlush = true }
+        );
+        Log.Received += Record;
+        Time.Calendar = Clock = new SteppedClock(FirstMoment.AddHours(launch - 1));
+
+        var data = DataFolderIn(folder);
+        Application.DataPath = Directory.CreateDirectory(Path.Combine(data, "client")).FullName;
+        Application.CachePath = Directory.CreateDirectory(Path.Combine(data, "cache")).FullName;
+        Application.PicturesPath = Path.Combine(data, "pictures");
+        KeyValueStore.Open(Path.Combine(Application.DataPath, KeyValueStore.FileName));
+
+        var options = new LocalServerOptions
+        {
+            DataFolder = Path.Combine(data, "server"),
+            ServedFolder = ContentFolders.Find().Served,
+            Clock = Clock,
+            Seed = Seed,
+            LogError = error =>
+                Record(new LogEntry(LogType.Exception, $"In the server: {error.Message}", error.ToString())),
+        };
+        Server = Task.Run(() => LocalServerHost.StartAsync(options)).GetAwaiter().GetResult();
+        Server.RequestReceived += path =>
+        {
+            Requests.Enqueue(path);
+            if (path.StartsWith("/api/"))
+                Note($"request {path}");
+        };
+        Environment.SetEnvironmentVariable("QUORVANE_API_URL", Server.ApiBase);
+        _quiescence = new Quiescence();
+    }
+
+    /// <summary>After each frame.</summary>
+    public event Action? Stepped;
+
+    /// <summary>When the screen has come to rest and the player is about to act on it.</summary>
+    public event Action? Acting;
+
+    public string Folder { get; }
+
+    /// <summary>Counts from 1; see <see cref="JourneyAttribute.Launches"/>.</summary>
+    public int Launch { get; }
+    public SteppedClock Clock { get; }
+    public LocalServerHost Server { get; }
+
+    /// <summary>The path of every HTTP request that the server has received.</summary>
+    public ConcurrentQueue<string> Requests { get; } = [];
+
+    /// <summary>Has the clipboard and the addresses handed to the browser.</summary>
+    public HeadlessHost Host => (HeadlessHost)Application.Host;
+
+    public static string DataFolderIn(string folder) => Path.Combine(folder, "data");
+
+    /// <summary>Starts the game as the desktop program does.</summary>
+    public void Start()
+    {
+        Game.Start();
+        Step();
+    }
+
+    /// <summary>Starts the game's services with no scene, for showing screens on their own.</summary>
+    public void StartServices()
+    {
+        Game.StartServices();
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            _quiescence.Wait();
+            GameLoop.Step(FrameSeconds);
+            ThrowLoggedFailure();
+            Stepped?.Invoke();
+        }
+    }
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+
+    public void WaitUntil(
+        Func<bool> condition,
+        double seconds = UsualPatience,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        for (var end = Time.RealNow + seconds; !condition(); Step())
+            if (Time.RealNow > end)
+                throw new JourneyFailure($"Waited {seconds} s in vain for {what}");
+    }
+
+    /// <summary>Waits until there is a running component of a type, such as a window or dialog.</summary>
+    public T WaitFor<T>(double seconds = UsualPatience)
+        where T : Component
+    {
+        WaitUntil(() => Find<T>() != null, seconds, typeof(T).Name);
+        return Find<T>()!;
+    }
+
+    public void WaitUntilGone<T>(double seconds = UsualPatience)
+        where T : Component => WaitUntil(() => Find<T>() == null, seconds, $"{typeof(T).Name} to go");
+
+    /// <summary>Subscribes and waits for the stream's end.</summary>
+    /// <returns>Its last value.</returns>
+    public T? Await<T>(
+        IObservable<T> stream,
+        double seconds = UsualPatience,
+        [CallerArgumentExpression(nameof(stream))] string what = ""
+    )
+    {
+        var (last, isOver) = (default(T), false);
+        using var subscription = stream.Subscribe(
+            value => last = value,
+            error => _failures.Enqueue($"{what} failed: {error}"),
+            () => isOver = true
+        );
+        WaitUntil(() => isOver, seconds, what);
+        return last;
+    }
+
+    /// <summary>From now on, errors that hold this text do not fail the journey.</summary>
+    public void AllowError(string text) => _allowedErrors[text] = true;
+
+    /// <summary>Saves the screen as "name.png" in the journey's folder.</summary>
+    public void Picture(string name)
+    {
+        using var screen = FrameRenderer.Capture();
+        var path = Path.Combine(Folder, name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, screen.EncodePng());
+    }
+
+    /// <summary>Ends the run as closing the window does.</summary>
+    public void Quit()
+    {
+        Acting?.Invoke();
+        ThrowLoggedFailure();
+        Application.RaiseQuitting();
+        KeyValueStore.Save();
+        ThrowLoggedFailure();
+    }
+
+    public void Dispose()
+    {
+        Log.Received -= Record;
+        Server.Store.Dispose();
+    }
+
+    void Note(string text) => _log.WriteLine($"{Time.RealNow, 7:0.00} {text}");
+
+    void Record(LogEntry entry)
+    {
+        var isFailure =
+            entry.IsFailure || (entry.Type == LogType.Warning && MissingAssetWarnings.Any(entry.Message.Contains));
+        Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+        if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains))
+            _failures.Enqueue($"The game logged: {entry.Message}\n{OwnFrames(entry.StackTrace)}".TrimEnd());
+    }
+
+    /// <summary>The first lines of a stack trace that lie in the game or a journey.</summary>
+    public static string OwnFrames(string? trace) =>
+        string.Join(
+            '\n',
+            (trace ?? "")
+                .Split('\n')
+                .Where(line =>
+                    line.Contains(" Quorvane.")
+                    && !line.Contains(".Journeys.Driving.")
+                    && !line.Contains(".Log.")
+                    && !line.Contains("Logger.")
+                )
+                .Take(6)
+        );
+
+    void ThrowLoggedFailure()
+    {
+        if (_failures.TryDequeue(out var failure))
+            throw new JourneyFailure(failure);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>Marks a method <c>static void Name(Driver game)</c> that plays the game in a process of its own.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class JourneyAttribute : Attribute
+{
+    /// <summary>
+    /// Runs the method this many times, each in a new process over the same saved data of client and server.
+    /// <see cref="Driver.Launch"/> tells which run it is.
+    /// </summary>
+    public int Launches { get; init; } = 1;
+}
+
+/// <summary>A journey could not go on, or the game logged something it should not.</summary>
+public sealed class JourneyFailure(string message) : Exception(message);

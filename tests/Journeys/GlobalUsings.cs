@@ -1,0 +1,17 @@
+global using System.Numerics;
+global using Quorvane.Client.Api;
+global using Quorvane.Client.Core;
+global using Quorvane.Client.Master;
+global using Quorvane.Client.UI;
+global using Quorvane.Contracts.Api;
+global using Quorvane.Contracts.Master;
+global using Quorvane.Engine;
+global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Controls;
+global using Quorvane.Engine.Drawing;
+global using Quorvane.Engine.Loop;
+global using Quorvane.Engine.Objects;
+global using Quorvane.Engine.Platform;
+global using Quorvane.Engine.Storage;
+global using Quorvane.Journeys.Driving;
+global using Quorvane.LocalServer.Hosting;

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Quorvane.Journeys.Running;
+
+/// <summary>Runs this program again. The game keeps static state, so whatever plays it gets a process of its own.</summary>
+public static class ChildProcess
+{
+    public static async Task<(bool Succeeded, string Output)> RunAsync(IEnumerable<string> arguments, TimeSpan limit)
+    {
+        var start = new ProcessStartInfo("dotnet", [Assembly.GetEntryAssembly()!.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        using var deadline = new CancellationTokenSource(limit);
+        using var killer = deadline.Token.Register(() => process.Kill(entireProcessTree: true));
+        var output = string.Concat(
+            await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync())
+        );
+        await process.WaitForExitAsync();
+        return (
+            process.ExitCode == 0,
+            deadline.IsCancellationRequested ? $"{output}Stopped after {limit.TotalMinutes} minutes." : output
+        );
+    }
+}

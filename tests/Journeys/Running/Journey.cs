@@ -1,0 +1,27 @@
+using System.Reflection;
+using Quorvane.ContentBuilder.Pipeline;
+
+namespace Quorvane.Journeys.Running;
+
+/// <summary>A method marked as a journey, named "Class.Method".</summary>
+sealed record Journey(MethodInfo Method, int Launches)
+{
+    public static IEnumerable<Journey> All =>
+        from type in typeof(Journey).Assembly.GetTypes()
+        from method in type.GetMethods(
+            BindingFlags.Public
+                | BindingFlags.NonPublic
+                | BindingFlags.Static
+                | BindingFlags.Instance
+                | BindingFlags.DeclaredOnly
+        )
+        let mark = method.GetCustomAttribute<JourneyAttribute>()
+        where mark != null
+        orderby type.Name
+        select new Journey(method, mark.Launches);
+
+    public static string Artifacts { get; } = Path.Combine(ContentFolders.Find().Root, "artifacts");
+
+    public string Name => $"{Method.DeclaringType!.Name}.{Method.Name}";
+    public string Folder => Path.Combine(Artifacts, "journeys", Name);
+}
