@@ -1,0 +1,149 @@
+namespace Quorvane.Client.Api;
+
+public static partial class APIConnection
+{
+    /// <summary>The calls whose handler shows maintenance, a forced update or a ban in its own way.</summary>
+    static readonly string[] SelfHandledPaths = [APIConstants.INFO_STATUS, APIConstants.USER_DATA, APIConstants.NOTICE_CUSTOM];
+
+    /// <summary>The stream that takes the place of a failed call's.</summary>
+    static IObservable<T> HandleFailure<T>(ApiCall call, Exception failure)
+        where T : CarrowApiResponse
+    {
+        if (failure is not APIResponseException refusal)
+        {
+            QuorvaLogger.LogError($"{call.Path} failed: {failure.Message}");
+            ShowBackToTitle();
+            return Observable.Never<T>();
+        }
+
+        QuorvaLogger.Log($"{call.Path} status {refusal.responseStatusCode} ({refusal.State}), code {refusal.Error?.errorCode}");
+        switch (refusal.responseStatusCode)
+        {
+            case WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi:
+                return RenewSession<T>(call, refusal);
+            case var _ when call.OnErrorHandler is { } handler && SelfHandledPaths.Contains(call.Path):
+                handler(refusal);
+                break;
+            case WebApiStatusCode.Maintenance:
+                ShowBackToTitle("[NOW_MAINTENANCE]", "[API_ERROR_FOR_MAINTANANCE_CONTENT]");
+                break;
+            case WebApiStatusCode.InvalidClientVersion:
+                ShowNewVersion(refusal);
+                break;
+            case WebApiStatusCode.BannedAccount:
+                PlayerPrefsUtil.SetAccountBanned(true);
+                ShowBackToTitle();
+                break;
+            default:
+                if (refusal.Error?.errorMessage is not { } message)
+                    return Observable.Throw<T>(refusal);
+                ApiErrorHandling(message.handlingType, message.title, message.body, () => call.OnErrorHandler?.Invoke(refusal));
+                break;
+        }
+        return Observable.Never<T>();
+    }
+
+    static IObservable<T> RenewSession<T>(ApiCall call, APIResponseException refusal)
+        where T : CarrowApiResponse
+    {
+        var resend = Observable
+            .Defer(() => RequestEndPoint(retry: false))
+            .Then(_ => ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title))
+            .Then(_ => SendRequest<T>(call with { TimeOut = ApiCall.DefaultTimeOut, Retry = false }));
+
+        if (call.Retry)
+        {
+            return refusal.Error switch
+            {
+                null => Observable.Throw<T>(refusal),
+                { errorCode: APIErrorCode.CONFIRM_BEFORE_RESEND } => AskBefore(resend),
+                _ => resend,
+            };
+        }
+        if (call.OnErrorHandler == null)
+            return AskBefore(resend);
+        call.OnErrorHandler(refusal);
+        return Observable.Never<T>();
+    }
+
+    static IObservable<T> AskBefore<T>(IObservable<T> resend) =>
+        Observable.Create<T>(observer =>
+        {
+            var subscription = new SerialDisposable();
+            UIManager.Instance.ShowTwoButtonDialog(
+                Texts.Get("[COMMUNICATION_ERROR]"),
+                Texts.Get("[API_ERROR_RETRY_CONTENT]"),
+                () =>
+                {
+                    UIManager.Instance.CloseDialog();
+                    if (!subscription.IsDisposed)
+                        subscription.Disposable = resend.Subscribe(observer);
+                },
+                GoToTitle
+            );
+            return subscription;
+        });
+
+    /// <summary>
+    /// A subscriber without an error action throws the failure back at whoever delivers it. The player who waits for
+    /// such a call would wait for ever, so they are told and led back to the title.
+    /// </summary>
+    static IObservable<T> ReportUnhandled<T>(ApiCall call, IObservable<T> stream) =>
+        Observable.Create<T>(observer =>
+            stream.Subscribe(
+                observer.OnNext,
+                failure =>
+                {
+                    try
+                    {
+                        observer.OnError(failure);
+                    }
+                    catch (APIResponseException thrown) when (thrown == failure)
+                    {
+                        if (!call.InBackground)
+                            ShowBackToTitle();
+                    }
+                },
+                observer.OnCompleted
+            )
+        );
+
+    static void ShowNewVersion(APIResponseException refusal)
+    {
+        var (title, body) = (Texts.Get("[NEW_VERSION_RELEASE]"), Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]"));
+        // The lower dialog keeps the screen covered from the moment the upper one closes until the title is back.
+        UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle);
+        ApiErrorHandling(ApiErrorHandlingType.BackToTitle, title, body, () => OnErrorInvalidClientVersion(refusal));
+    }
+
+    /// <summary>Opens the page where the new version is offered.</summary>
+    public static void OnErrorInvalidClientVersion(APIResponseException exception) => ExternalLink.Open(exception.Error?.errorInfo);
+
+    static void ShowBackToTitle(string titleKey = "[ERROR]", string bodyKey = "[BACK_TITLE]") =>
+        ApiErrorHandling(ApiErrorHandlingType.BackToTitle, Texts.Get(titleKey), Texts.Get(bodyKey), null);
+
+    static void ApiErrorHandling(ApiErrorHandlingType handlingType, string title, string body, Action? onErrorAction)
+    {
+        switch (handlingType)
+        {
+            case ApiErrorHandlingType.Maintenance:
+                onErrorAction?.Invoke();
+                break;
+            case ApiErrorHandlingType.JustOkButton:
+                UIManager.Instance.CloseDialog();
+                UIManager.Instance.ShowOneButtonDialog(title, body, Acknowledge);
+                break;
+            case ApiErrorHandlingType.BackToTitle:
+                UIManager.Instance.ShowOneButtonDialog(title, body, (Action)Acknowledge + GoToTitle);
+                break;
+        }
+
+        void Acknowledge()
+        {
+            UIManager.Instance.CloseDialog();
+            onErrorAction?.Invoke();
+        }
+    }
+
+    static void GoToTitle() => SceneLoader.ChangeScene(SceneType.Title);
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+
+namespace Quorvane.Client.Api;
+
+/// <summary>
+/// The client's road to the API server: one operation per endpoint. Each subscription sends its own request, and ending
+/// it cancels the request. A stream yields its answer once, on the main thread; after most failures it never ends.
+/// </summary>
+public static partial class APIConnection
+{
+    const float OwnTimeOutLimit = 30;
+    const float ConnectSeconds = 20;
+
+    static readonly HttpClient Http = new(
+        new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.GZip,
+            ConnectTimeout = TimeSpan.FromSeconds(ConnectSeconds),
+            UseCookies = false,
+            Proxy = new SystemProxy(),
+        }
+    )
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    static DateTime _currentTime;
+    static double _lastRealtime;
+
+    /// <summary>The server clock (UTC+9): the time of the last successful answer plus the real time since.</summary>
+    public static DateTime CurrentTime
+    {
+        get => _currentTime.AddSeconds(Time.RealNow - _lastRealtime);
+        set => (_currentTime, _lastRealtime) = (value, Time.RealNow);
+    }
+
+    public static string ClientVersion { get; set; } = "";
+    public static string ApiVersion { get; set; } = "";
+
+    public static IObservable<T> SendRequest<T>(ApiCall call)
+        where T : CarrowApiResponse =>
+        ReportUnhandled(call, Exchange<T>(call).Catch((Exception failure) => HandleFailure<T>(call, failure)));
+
+    public static byte[] EncodeRequestData(CarrowApiRequest request) => GameJson.SerializeToUtf8(request);
+
+    /// <summary>Decodes an envelope and moves its two times from UTC to server time.</summary>
+    public static bool TryDecodeResponseData<T>(string responseText, [NotNullWhen(true)] out ApiResponse<T>? successData)
+    {
+        try
+        {
+            successData = GameJson.Deserialize<ApiResponse<T>>(responseText);
+            successData?.startTime += DateUtil.ServerOffset;
+            successData?.endTime += DateUtil.ServerOffset;
+        }
+        catch (Exception error) when (error is JsonException or ArgumentOutOfRangeException)
+        {
+            successData = null;
+        }
+        return successData != null;
+    }
+
+    public static DeviceType GetDeviceType() =>
+        GetPlatformName() switch
+        {
+            "Windows" or "OSX" => ResourceManager.isStallo ? DeviceType.Stallo : DeviceType.Windows,
+            "iOS" => DeviceType.IOS,
+            "Android" => DeviceType.Android,
+            _ => DeviceType.Unknown,
+        };
+
+    /// <summary>The name by which the server knows the running platform; null for one that it has no name for, such as Linux.</summary>
+    public static string? GetPlatformName() =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "OSX"
+        : OperatingSystem.IsIOS() ? "iOS"
+        : OperatingSystem.IsAndroid() ? "Android"
+        : OperatingSystem.IsBrowser() ? "WebGL"
+        : null;
+
+    static IObservable<T> Post<T>(CarrowApiRequest<T> request, bool displayLoadingView = true, Action<APIResponseException>? onError = null, bool retry = true, float timeOut = ApiCall.DefaultTimeOut, bool inBackground = false)
+        where T : CarrowApiResponse =>
+        SendRequest<T>(new ApiCall(ApiPathAttribute.Of(request.GetType()), request) { DisplayLoadingView = displayLoadingView, OnErrorHandler = onError, Retry = retry, TimeOut = timeOut, InBackground = inBackground });
+
+    /// <summary>One request and its answer, without any handling of failures.</summary>
+    static IObservable<T> Exchange<T>(ApiCall call) =>
+        Observable.Create<T>(observer =>
+        {
+            var message = BuildMessage(call);
+            var seconds = call.TimeOut < OwnTimeOutLimit ? call.TimeOut : ApiCall.DefaultTimeOut;
+            var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(seconds), Time.Calendar);
+
+            // Lowered once: before the caller hears of the outcome, or when it stops listening.
+            var loadingView = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
+            var exchange = BackgroundWork
+                .RunAsync(cancel => FetchAsync<T>(message, deadline, cancel))
+                .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
+                .Select(envelope => Accept(call, envelope))
+                .Subscribe(observer);
+            return new CompositeDisposable(exchange, loadingView);
+        });
+
+    static IDisposable HoldLoadingView()
+    {
+        UIManager.Instance.ShowLoadingView();
+        return Disposable.Create(static () => UIManager.Existing?.TryHideLoadingView());
+    }
+
+    static HttpRequestMessage BuildMessage(ApiCall call)
+    {
+        var apiBase = call.ToEndpoint ? ServerConfig.GET_API_URL() : ServerConfig.EndPointURL;
+        var message = new HttpRequestMessage(call.Method, apiBase + call.Path)
+        {
+            Content = new ByteArrayContent(call.Method == HttpMethod.Post ? EncodeRequestData(call.Request) : []),
+        };
+        message.Content.Headers.ContentType = new("application/json");
+        AddHeader(CarrowApiHeaderNames.SessionToken, ApplicationContext.SessionToken);
+        AddHeader(CarrowApiHeaderNames.OnetimeToken, ApplicationContext.OnetimeToken);
+        AddHeader(CarrowApiHeaderNames.Version, Application.Version);
+        AddHeader(CarrowApiHeaderNames.DeviceType, ((byte)GetDeviceType()).ToString(CultureInfo.InvariantCulture));
+        message.Headers.CacheControl = new() { NoCache = true };
+        return message;
+
+        // Add throws on a line break, and its message would quote the token.
+        void AddHeader(string name, string? value)
+        {
+            if (!string.IsNullOrEmpty(value) && !value.Any(char.IsControl))
+                message.Headers.Add(name, value);
+        }
+    }
+
+    // Runs on the pool. The HTTP status is never looked at: only the envelope counts.
+    static async Task<ApiResponse<T>> FetchAsync<T>(HttpRequestMessage message, CancellationTokenSource deadline, CancellationToken cancel)
+    {
+        using (message)
+        using (deadline)
+        {
+            try
+            {
+                using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, cancel);
+                using var response = await Http.SendAsync(message, either.Token);
+                var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token)).TrimStart('\uFEFF');
+                return TryDecodeResponseData<T>(text, out var envelope)
+                    ? envelope
+                    : throw new APIResponseException(HttpRequestState.Finished, WebApiStatusCode.Unauthorized, new() { message = "Failed to decode API response: " + text });
+            }
+            catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+            {
+                var state = deadline.IsCancellationRequested ? HttpRequestState.TimedOut : HttpRequestState.ConnectionTimedOut;
+                throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
+            }
+        }
+    }
+
+    static T Accept<T>(ApiCall call, ApiResponse<T> envelope)
+    {
+        ApplicationContext.OnetimeToken = envelope.onetimeToken ?? ApplicationContext.OnetimeToken;
+        if (envelope.status != WebApiStatusCode.OK)
+            throw new APIResponseException(HttpRequestState.Finished, envelope.status, envelope.error);
+
+        // Bodies and tokens never go to the log: they hold passwords, keys and receipts.
+        QuorvaLogger.Log($"{call.Path} status {envelope.status}");
+        CurrentTime = envelope.endTime;
+        return envelope.result!;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Security.Cryptography;
+
+namespace Quorvane.Client.Title;
+
+public static partial class ApplicationContext
+{
+    const int ClientKeyRandomBytes = 112;
+
+    /// <summary>Finds the servers of this run and asks whether they admit this client.</summary>
+    public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
+        APIConnection.RequestEndPoint().Then(_ => APIConnection.RequestServerStatus(onError)).AsUnit();
+
+    /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
+    public static IObservable<Unit> EstablishSession(bool isTitle) =>
+        Observable.Defer(() =>
+            PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
+                ? SignIn(key, userId, isTitle)
+                : SignUp(isTitle)
+        );
+
+    /// <summary>Random bytes followed by their MD5 digest.</summary>
+    public static byte[] CreateClientKey()
+    {
+        var random = RandomNumberGenerator.GetBytes(ClientKeyRandomBytes);
+        return [.. random, .. MD5.HashData(random)];
+    }
+
+    static IObservable<Unit> SignUp(bool isTitle)
+    {
+        var key = CreateClientKey();
+        PlayerPrefsUtil.SetClientKey(key);
+        PlayerPrefsUtil.SetAutoSkillEnhance(false);
+        var device = new DeviceInfoGetter();
+        return APIConnection
+            .RequestUserCreation(key, device.UUID, device.DeviceToken)
+            .Then(created =>
+            {
+                // A resend signs up by itself on the way, and may have stored another key than the one registered here.
+                PlayerPrefsUtil.SetClientKey(key);
+                PlayerPrefsUtil.SetUserId(created.userId.ToString(CultureInfo.InvariantCulture));
+                return SignIn(key, created.userId, isTitle);
+            });
+    }
+
+    static IObservable<Unit> SignIn(byte[] key, long userId, bool isTitle) =>
+        APIConnection
+            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog())
+            .Do(session =>
+            {
+                QuorvaLogger.Clear();
+                SessionToken = session.sessionToken;
+                IsReviewMode = !string.IsNullOrEmpty(session.overrideSocketEndpoint) && OperatingSystem.IsIOS();
+                if (IsReviewMode)
+                    ServerConfig.SocketEndpoint = session.overrideSocketEndpoint!;
+                TracklaneManager.Instance.SetUserId(userId.ToString(CultureInfo.InvariantCulture));
+            })
+            .AsUnit();
+}
