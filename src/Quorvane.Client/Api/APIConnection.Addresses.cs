@@ -35,7 +35,9 @@ public static partial class APIConnection
         ServerConfig.AssetBundleCatalogURL = addresses.assetBundleCatalogUri;
         ServerConfig.AssetBundleLocationRoot = addresses.assetBundleLocationRoot;
         ServerConfig.SharedAssetLocationRoot = addresses.sharedAssetLocationRoot;
-        ServerConfig.SocketEndpoint = string.IsNullOrEmpty(developerRoomServer) ? addresses.socketEndpoint : developerRoomServer;
+        ServerConfig.SocketEndpoint = string.IsNullOrEmpty(developerRoomServer)
+            ? addresses.socketEndpoint
+            : developerRoomServer;
         ClientVersion = Application.Version;
         ApiVersion = addresses.apiEndpoint.Split(ApiFolder, 2) is [_, var version] ? version.Replace("/", "") : "";
     }

@@ -6,7 +6,7 @@ public static partial class APIConnection
     public static void GetRoomInfo(out byte gameType, out long id, out bool isPrivateRoom) =>
         (gameType, id, isPrivateRoom) = RoomlinkConnection.Instance.netBase?.info switch
         {
-            BattlePropertyInfo battle => ((byte)GameType.Battle, battle.RequestQuestId, battle.isPrivateRoom),
+            BattlePropertyInfo battle => ((byte)GameType.Battle, battle.joinQuestId, battle.isPrivateRoom),
             ZonePropertyInfo zone => ((byte)GameType.Zone, zone.zoneId, zone.isPrivateRoom),
             _ => default((byte, long, bool)),
         };
@@ -22,19 +22,27 @@ public static partial class APIConnection
             if (MQConnectionManager.Instance.IsConnected)
                 Send();
             else
-                UIManager.Instance.ShowTwoButtonDialog(Texts.Get("[CHAT_RECONNECT_TITLE]"), Texts.Get("[CHAT_RECONNECT_CONTENT]"), Reconnect, displayingOnDialog: true);
+                UIManager.Instance.ShowTwoButtonDialog(
+                    "チャット接続確認",
+                    "チャットサーバーから切断されております。\n再接続しますか。",
+                    Reconnect,
+                    displayingOnDialog: true
+                );
             return Disposable.Empty;
 
-            void Send() => Post(buildRequest(), displayLoadingView: false).Subscribe(observer.OnNext, observer.OnCompleted);
+            void Send() =>
+                Post(buildRequest(), displayLoadingView: false).Subscribe(observer.OnNext, observer.OnCompleted);
 
             void Reconnect() =>
-                MQConnectionManager.Instance.ReconnectMQ().Subscribe(
-                    _ =>
-                    {
-                        UIManager.Instance.CloseDialog();
-                        Send();
-                    },
-                    observer.OnError
-                );
+                MQConnectionManager
+                    .Instance.ReconnectMQ()
+                    .Subscribe(
+                        _ =>
+                        {
+                            UIManager.Instance.CloseDialog();
+                            Send();
+                        },
+                        observer.OnError
+                    );
         });
 }

@@ -3,7 +3,12 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     /// <summary>The calls whose handler shows maintenance, a forced update or a ban in its own way.</summary>
-    static readonly string[] SelfHandledPaths = [APIConstants.INFO_STATUS, APIConstants.USER_DATA, APIConstants.NOTICE_CUSTOM];
+    static readonly string[] SelfHandledPaths =
+    [
+        APIConstants.INFO_STATUS,
+        APIConstants.USER_DATA,
+        APIConstants.NOTICE_CUSTOM,
+    ];
 
     /// <summary>The stream that takes the place of a failed call's.</summary>
     static IObservable<T> HandleFailure<T>(ApiCall call, Exception failure)
@@ -16,7 +21,9 @@ public static partial class APIConnection
             return Observable.Never<T>();
         }
 
-        QuorvaLogger.Log($"{call.Path} status {refusal.responseStatusCode} ({refusal.State}), code {refusal.Error?.errorCode}");
+        QuorvaLogger.Log(
+            $"{call.Path} status {refusal.responseStatusCode} ({refusal.State}), code {refusal.Error?.errorCode}"
+        );
         switch (refusal.responseStatusCode)
         {
             case WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi:
@@ -37,7 +44,12 @@ public static partial class APIConnection
             default:
                 if (refusal.Error?.errorMessage is not { } message)
                     return Observable.Throw<T>(refusal);
-                ApiErrorHandling(message.handlingType, message.title, message.body, () => call.OnErrorHandler?.Invoke(refusal));
+                ApiErrorHandling(
+                    message.handlingType,
+                    message.title,
+                    message.body,
+                    () => call.OnErrorHandler?.Invoke(refusal)
+                );
                 break;
         }
         return Observable.Never<T>();
@@ -110,14 +122,18 @@ public static partial class APIConnection
 
     static void ShowNewVersion(APIResponseException refusal)
     {
-        var (title, body) = (Texts.Get("[NEW_VERSION_RELEASE]"), Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]"));
+        var (title, body) = (
+            Texts.Get("[NEW_VERSION_RELEASE]"),
+            Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]")
+        );
         // The lower dialog keeps the screen covered from the moment the upper one closes until the title is back.
         UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle);
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, title, body, () => OnErrorInvalidClientVersion(refusal));
     }
 
     /// <summary>Opens the page where the new version is offered.</summary>
-    public static void OnErrorInvalidClientVersion(APIResponseException exception) => ExternalLink.Open(exception.Error?.errorInfo);
+    public static void OnErrorInvalidClientVersion(APIResponseException exception) =>
+        ExternalLink.Open(exception.Error?.errorInfo);
 
     static void ShowBackToTitle(string titleKey = "[ERROR]", string bodyKey = "[BACK_TITLE]") =>
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, Texts.Get(titleKey), Texts.Get(bodyKey), null);

@@ -48,7 +48,10 @@ public static partial class APIConnection
     public static byte[] EncodeRequestData(CarrowApiRequest request) => GameJson.SerializeToUtf8(request);
 
     /// <summary>Decodes an envelope and moves its two times from UTC to server time.</summary>
-    public static bool TryDecodeResponseData<T>(string responseText, [NotNullWhen(true)] out ApiResponse<T>? successData)
+    public static bool TryDecodeResponseData<T>(
+        string responseText,
+        [NotNullWhen(true)] out ApiResponse<T>? successData
+    )
     {
         try
         {
@@ -66,7 +69,7 @@ public static partial class APIConnection
     public static DeviceType GetDeviceType() =>
         GetPlatformName() switch
         {
-            "Windows" or "OSX" => ResourceManager.isStallo ? DeviceType.Stallo : DeviceType.Windows,
+            "Windows" or "OSX" => DeviceType.Windows,
             "iOS" => DeviceType.IOS,
             "Android" => DeviceType.Android,
             _ => DeviceType.Unknown,
@@ -81,9 +84,25 @@ public static partial class APIConnection
         : OperatingSystem.IsBrowser() ? "WebGL"
         : null;
 
-    static IObservable<T> Post<T>(CarrowApiRequest<T> request, bool displayLoadingView = true, Action<APIResponseException>? onError = null, bool retry = true, float timeOut = ApiCall.DefaultTimeOut, bool inBackground = false)
+    static IObservable<T> Post<T>(
+        CarrowApiRequest<T> request,
+        bool displayLoadingView = true,
+        Action<APIResponseException>? onError = null,
+        bool retry = true,
+        float timeOut = ApiCall.DefaultTimeOut,
+        bool inBackground = false
+    )
         where T : CarrowApiResponse =>
-        SendRequest<T>(new ApiCall(ApiPathAttribute.Of(request.GetType()), request) { DisplayLoadingView = displayLoadingView, OnErrorHandler = onError, Retry = retry, TimeOut = timeOut, InBackground = inBackground });
+        SendRequest<T>(
+            new ApiCall(ApiPathAttribute.Of(request.GetType()), request)
+            {
+                DisplayLoadingView = displayLoadingView,
+                OnErrorHandler = onError,
+                Retry = retry,
+                TimeOut = timeOut,
+                InBackground = inBackground,
+            }
+        );
 
     /// <summary>One request and its answer, without any handling of failures.</summary>
     static IObservable<T> Exchange<T>(ApiCall call) =>
@@ -133,7 +152,11 @@ public static partial class APIConnection
     }
 
     // Runs on the pool. The HTTP status is never looked at: only the envelope counts.
-    static async Task<ApiResponse<T>> FetchAsync<T>(HttpRequestMessage message, CancellationTokenSource deadline, CancellationToken cancel)
+    static async Task<ApiResponse<T>> FetchAsync<T>(
+        HttpRequestMessage message,
+        CancellationTokenSource deadline,
+        CancellationToken cancel
+    )
     {
         using (message)
         using (deadline)
@@ -142,14 +165,22 @@ public static partial class APIConnection
             {
                 using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, cancel);
                 using var response = await Http.SendAsync(message, either.Token);
-                var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token)).TrimStart('\uFEFF');
+                var text = Encoding
+                    .UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token))
+                    .TrimStart('\uFEFF');
                 return TryDecodeResponseData<T>(text, out var envelope)
                     ? envelope
-                    : throw new APIResponseException(HttpRequestState.Finished, WebApiStatusCode.Unauthorized, new() { message = "Failed to decode API response: " + text });
+                    : throw new APIResponseException(
+                        HttpRequestState.Finished,
+                        WebApiStatusCode.Unauthorized,
+                        new() { message = "Failed to decode API response: " + text }
+                    );
             }
             catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
             {
-                var state = deadline.IsCancellationRequested ? HttpRequestState.TimedOut : HttpRequestState.ConnectionTimedOut;
+                var state = deadline.IsCancellationRequested
+                    ? HttpRequestState.TimedOut
+                    : HttpRequestState.ConnectionTimedOut;
                 throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
             }
         }

@@ -6,3 +6,10 @@ public static class MQChatRoutingKey
 
     public static long GetUserIdFromRoutingKey(string routingKey, long removeUserId) => 0;
 }
+
+public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager>
+{
+    public bool IsConnected => false;
+
+    public IObservable<Unit> ReconnectMQ() => Observable.Throw<Unit>(new NotSupportedException("Unbuilt"));
+}

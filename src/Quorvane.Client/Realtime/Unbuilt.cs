@@ -10,6 +10,23 @@ public enum MaintenanceType
 public class RoomlinkPropertyInfo
 {
     public bool isPrivateRoom;
+    public string? RoomName;
+}
+
+public sealed class ZonePropertyInfo : RoomlinkPropertyInfo
+{
+    public long zoneId;
+    public bool followedGuide;
+}
+
+public sealed class BattlePropertyInfo : RoomlinkPropertyInfo
+{
+    public long joinQuestId;
+}
+
+public class NetBase
+{
+    public RoomlinkPropertyInfo? info;
 }
 
 public sealed class RoomlinkErrorException : Exception
@@ -21,6 +38,8 @@ public sealed class RoomlinkErrorException : Exception
 public sealed class RoomlinkConnection : SingletonComponent<RoomlinkConnection>
 {
     public int errorCode;
+
+    public NetBase? netBase;
 
     public void SetNextStep() => errorCode++;
 

@@ -14,7 +14,8 @@ public static partial class ApplicationContext
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
     public static IObservable<Unit> EstablishSession(bool isTitle) =>
         Observable.Defer(() =>
-            PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
+            PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key
+            && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
                 ? SignIn(key, userId, isTitle)
                 : SignUp(isTitle)
         );
@@ -30,7 +31,7 @@ public static partial class ApplicationContext
     {
         var key = CreateClientKey();
         PlayerPrefsUtil.SetClientKey(key);
-        PlayerPrefsUtil.SetAutoSkillEnhance(false);
+        PlayerPrefsUtil.SetAutoSkillEnhance(0);
         var device = new DeviceInfoGetter();
         return APIConnection
             .RequestUserCreation(key, device.UUID, device.DeviceToken)

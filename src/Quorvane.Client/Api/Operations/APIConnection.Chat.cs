@@ -5,11 +5,27 @@ public static partial class APIConnection
     const float BrokerCallSeconds = 6;
 
     /// <summary>With <paramref name="inBackground"/>, a time-out that nobody handles shows no dialog.</summary>
-    public static IObservable<CreateQueueApiResponse> RequestCreateChatQueue(Action<APIResponseException>? errorHandler = null, bool inBackground = false) =>
-        Post(new CreateQueueApiRequest(), onError: errorHandler, timeOut: BrokerCallSeconds, inBackground: inBackground);
+    public static IObservable<CreateQueueApiResponse> RequestCreateChatQueue(
+        Action<APIResponseException>? errorHandler = null,
+        bool inBackground = false
+    ) =>
+        Post(
+            new CreateQueueApiRequest(),
+            onError: errorHandler,
+            timeOut: BrokerCallSeconds,
+            inBackground: inBackground
+        );
 
-    public static IObservable<ZoneChatUpdateRoutingKeyApiResponse> RequestZoneChatUpdate(string roomName, bool isZone) =>
-        Post(new ZoneChatUpdateRoutingKeyApiRequest { roomName = roomName, isZone = isZone }, displayLoadingView: false, timeOut: BrokerCallSeconds, inBackground: true);
+    public static IObservable<ZoneChatUpdateRoutingKeyApiResponse> RequestZoneChatUpdate(
+        string roomName,
+        bool isZone
+    ) =>
+        Post(
+            new ZoneChatUpdateRoutingKeyApiRequest { roomName = roomName, isZone = isZone },
+            displayLoadingView: false,
+            timeOut: BrokerCallSeconds,
+            inBackground: true
+        );
 
     public static IObservable<ZoneChatMessageApiResponse> RequestZoneChatMessage(string message) =>
         RequestChatMessage(() =>
@@ -27,17 +43,50 @@ public static partial class APIConnection
             return request;
         });
 
-    public static IObservable<CheckChatWhenOfflineApiResponse> RequestNewChatWhenOffline(List<ChatReadInfo> readChatList) =>
-        Post(new CheckChatWhenOfflineApiRequest { readChatList = readChatList });
+    public static IObservable<CheckChatWhenOfflineApiResponse> RequestNewChatWhenOffline(
+        List<ChatReadInfo> readChatList
+    ) => Post(new CheckChatWhenOfflineApiRequest { readChatList = readChatList });
 
-    public static IObservable<WorldChatMessageApiResponse> RequestWorldChatMessage(string message, ChatMessageType type, WorldChatTabType tabType) =>
-        Post(new WorldChatMessageApiRequest { message = message, type = type, tab = tabType }, displayLoadingView: false);
+    public static IObservable<WorldChatMessageApiResponse> RequestWorldChatMessage(
+        string message,
+        ChatMessageType type,
+        WorldChatTabType tabType
+    ) =>
+        Post(
+            new WorldChatMessageApiRequest
+            {
+                message = message,
+                type = type,
+                tab = tabType,
+            },
+            displayLoadingView: false
+        );
 
-    public static IObservable<WorldChatMessageReadApiResponse> RequestWorldChatMessageRead(int oldCreated, WorldChatTabType chatType, Action<APIResponseException>? errorHandler = null) =>
-        Post(new WorldChatMessageReadApiRequest { oldCreated = oldCreated, tab = chatType }, displayLoadingView: false, onError: errorHandler, inBackground: true);
+    public static IObservable<WorldChatMessageReadApiResponse> RequestWorldChatMessageRead(
+        int oldCreated,
+        WorldChatTabType chatType,
+        Action<APIResponseException>? errorHandler = null
+    ) =>
+        Post(
+            new WorldChatMessageReadApiRequest { oldCreated = oldCreated, tab = chatType },
+            displayLoadingView: false,
+            onError: errorHandler,
+            inBackground: true
+        );
 
-    public static IObservable<GroupChatMessageApiResponse> RequestGroupChatMessage(long groupId, string message, ChatMessageType type) =>
-        RequestChatMessage(() => new GroupChatMessageApiRequest { groupId = groupId, message = message, type = type });
+    public static IObservable<GroupChatMessageApiResponse> RequestGroupChatMessage(
+        long groupId,
+        string message,
+        ChatMessageType type
+    ) =>
+        RequestChatMessage(() =>
+            new GroupChatMessageApiRequest
+            {
+                groupId = groupId,
+                message = message,
+                type = type,
+            }
+        );
 
     public static IObservable<GroupChatVoiceApiResponse> RequestGroupChatVoice(long groupId, long voiceId) =>
         RequestChatMessage(() => new GroupChatVoiceApiRequest { groupId = groupId, rpVoiceSoundId = voiceId });

@@ -2,11 +2,15 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<GetFriendListApiResponse> RequestZoneFriends(List<long> userIdList, List<GetFriendRequestInfo> requestList) =>
-        Post(new GetFriendListApiRequest { sameZoneUserIdList = userIdList, requestList = requestList });
+    public static IObservable<GetFriendListApiResponse> RequestZoneFriends(
+        List<long> userIdList,
+        List<GetFriendRequestInfo> requestList
+    ) => Post(new GetFriendListApiRequest { sameZoneUserIdList = userIdList, requestList = requestList });
 
-    public static IObservable<SearchFriendApiResponse> RequestSearchUser(string userId, Action<APIResponseException>? onFailRequest = null) =>
-        Post(new SearchFriendApiRequest { playerId = userId }, onError: onFailRequest);
+    public static IObservable<SearchFriendApiResponse> RequestSearchUser(
+        string userId,
+        Action<APIResponseException>? onFailRequest = null
+    ) => Post(new SearchFriendApiRequest { playerId = userId }, onError: onFailRequest);
 
     public static IObservable<FollowUserApiResponse> RequestFollowUser(long userId) =>
         Post(new FollowUserApiRequest { id = userId });

@@ -8,11 +8,17 @@ public static partial class APIConnection
     public static IObservable<GetGachaBoxItemListApiResponse> RequestGetGachaBoxItemList(long gachaBoxId) =>
         Post(new GetGachaBoxItemListApiRequest { gachaBoxId = gachaBoxId });
 
-    public static IObservable<DrawGachaApiResponse> RequestDrawGacha(long boxId, long boxDetailId, Action<APIResponseException>? error = null) =>
-        Post(new DrawGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
+    public static IObservable<DrawGachaApiResponse> RequestDrawGacha(
+        long boxId,
+        long boxDetailId,
+        Action<APIResponseException>? error = null
+    ) => Post(new DrawGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
 
-    public static IObservable<BarterGachaApiResponse> RequestBarterGacha(long boxId, long boxDetailId, Action<APIResponseException>? error = null) =>
-        Post(new BarterGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
+    public static IObservable<BarterGachaApiResponse> RequestBarterGacha(
+        long boxId,
+        long boxDetailId,
+        Action<APIResponseException>? error = null
+    ) => Post(new BarterGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
 
     public static IObservable<GetGachaPointShopListApiResponse> GetGachaPointShopList() =>
         Post(new GetGachaPointShopListApiRequest());
@@ -23,6 +29,8 @@ public static partial class APIConnection
     public static IObservable<ExchangeGachaPointApiResponse> ExchangeGachaPointApi(long gachaBoxId, long itemId) =>
         Post(new ExchangeGachaPointApiRequest { gachaBoxId = gachaBoxId, itemId = itemId });
 
-    public static IObservable<ExchangeGachaPointAdditionalApiResponse> ExchangeGachaPointAdditionalApi(long gachaBoxId, long itemId) =>
-        Post(new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = gachaBoxId, itemId = itemId });
+    public static IObservable<ExchangeGachaPointAdditionalApiResponse> ExchangeGachaPointAdditionalApi(
+        long gachaBoxId,
+        long itemId
+    ) => Post(new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = gachaBoxId, itemId = itemId });
 }

@@ -8,8 +8,21 @@ public static partial class APIConnection
     public static IObservable<GetDailyPayMissionListApiResponse> GetDailyPayMissionData() =>
         Post(new GetDailyPayMissionListApiRequest(), displayLoadingView: false);
 
-    public static IObservable<ReceiveMissionRewardApiResponse> ReceiveMissionReward(ReceivingType type, List<long> receiveMissionIdList, MissionCategoryType category, Action<APIResponseException>? errorHandler = null) =>
-        Post(new ReceiveMissionRewardApiRequest { receivingType = type, receiveMissionIdList = receiveMissionIdList, category = category }, onError: errorHandler);
+    public static IObservable<ReceiveMissionRewardApiResponse> ReceiveMissionReward(
+        ReceivingType type,
+        List<long> receiveMissionIdList,
+        MissionCategoryType category,
+        Action<APIResponseException>? errorHandler = null
+    ) =>
+        Post(
+            new ReceiveMissionRewardApiRequest
+            {
+                receivingType = type,
+                receiveMissionIdList = receiveMissionIdList,
+                category = category,
+            },
+            onError: errorHandler
+        );
 
     public static IObservable<JumpReportApiResponse> RequestJumpReport(int jumpCount, bool displayLoadingView = true) =>
         Post(new JumpReportApiRequest { jumpCount = jumpCount }, displayLoadingView, inBackground: !displayLoadingView);

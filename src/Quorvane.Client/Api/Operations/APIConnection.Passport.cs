@@ -2,11 +2,25 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<GetPassportListApiResponse> GetPassportList() =>
-        Post(new GetPassportListApiRequest());
+    public static IObservable<GetPassportListApiResponse> GetPassportList() => Post(new GetPassportListApiRequest());
 
-    public static IObservable<PurchasePassportApiResponse> PurchasePassport(string receipt, int price, AgeClassification ageClassification, bool loadingView = true, Action<APIResponseException>? onErrorHandler = null) =>
-        Post(new PurchasePassportApiRequest { receipt = receipt, price = price, ageClassification = ageClassification }, displayLoadingView: loadingView, onError: onErrorHandler);
+    public static IObservable<PurchasePassportApiResponse> PurchasePassport(
+        string receipt,
+        int price,
+        AgeClassification ageClassification,
+        bool loadingView = true,
+        Action<APIResponseException>? onErrorHandler = null
+    ) =>
+        Post(
+            new PurchasePassportApiRequest
+            {
+                receipt = receipt,
+                price = price,
+                ageClassification = ageClassification,
+            },
+            displayLoadingView: loadingView,
+            onError: onErrorHandler
+        );
 
     public static IObservable<GetPassportReceivableRewardApiResponse> GetPassportReceivableReward() =>
         Post(new GetPassportReceivableRewardApiRequest());

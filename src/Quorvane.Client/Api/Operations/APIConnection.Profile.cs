@@ -5,12 +5,18 @@ public static partial class APIConnection
     const double NewPlayerPauseSeconds = 1;
 
     /// <summary>Yields a second after the answer has arrived.</summary>
-    public static IObservable<InitUserDataApiResponse> InitUserData(GenderType genderType, string userName, Action<APIResponseException>? errorHandler = null) =>
+    public static IObservable<InitUserDataApiResponse> InitUserData(
+        GenderType genderType,
+        string userName,
+        Action<APIResponseException>? errorHandler = null
+    ) =>
         Post(new InitUserDataApiRequest { gender = genderType, name = userName }, onError: errorHandler)
             .Then(response => FrameStreams.Timer(NewPlayerPauseSeconds).Select(_ => response));
 
-    public static IObservable<ChangeIntroductionApiResponse> ChangeIntroduction(string introduction, Action<APIResponseException>? error = null) =>
-        Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
+    public static IObservable<ChangeIntroductionApiResponse> ChangeIntroduction(
+        string introduction,
+        Action<APIResponseException>? error = null
+    ) => Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
 
     public static IObservable<TutorialStepApiResponse> TutorialStep() =>
         Post(new TutorialStepApiRequest(), displayLoadingView: false);

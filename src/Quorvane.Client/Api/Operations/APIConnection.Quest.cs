@@ -2,14 +2,61 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<StartQuestApiResponse> RequestStartQuest(long questId, long questGroupId, long zoneId, bool isSkip = false, List<long>? helperUserIds = null, Action<APIResponseException>? errorHandler = null) =>
-        Post(new StartQuestApiRequest { questId = questId, questGroupId = questGroupId, zoneId = zoneId, isSkip = isSkip, helperUserIds = helperUserIds }, onError: errorHandler);
+    public static IObservable<StartQuestApiResponse> RequestStartQuest(
+        long questId,
+        long questGroupId,
+        long zoneId,
+        bool isSkip = false,
+        List<long>? helperUserIds = null,
+        Action<APIResponseException>? errorHandler = null
+    ) =>
+        Post(
+            new StartQuestApiRequest
+            {
+                questId = questId,
+                questGroupId = questGroupId,
+                zoneId = zoneId,
+                isSkip = isSkip,
+                helperUserIds = helperUserIds,
+            },
+            onError: errorHandler
+        );
 
-    public static IObservable<EndQuestApiResponse> RequestEndQuest(long questId, long questGroupId, long zoneId, Action<APIResponseException>? onError = null, bool displayLoadingView = true) =>
-        Post(new EndQuestApiRequest { questId = questId, questGroupId = questGroupId, zoneId = zoneId }, displayLoadingView, onError: onError);
+    public static IObservable<EndQuestApiResponse> RequestEndQuest(
+        long questId,
+        long questGroupId,
+        long zoneId,
+        Action<APIResponseException>? onError = null,
+        bool displayLoadingView = true
+    ) =>
+        Post(
+            new EndQuestApiRequest
+            {
+                questId = questId,
+                questGroupId = questGroupId,
+                zoneId = zoneId,
+            },
+            displayLoadingView,
+            onError: onError
+        );
 
-    public static IObservable<SkipQuestApiResponse> RequestQuestSkip(long id, long groupId, QuestSkipCostType type, int count, long zoneId) =>
-        Post(new SkipQuestApiRequest { questId = id, questGroupId = groupId, costType = type, skipCount = count, zoneId = zoneId });
+    public static IObservable<SkipQuestApiResponse> RequestQuestSkip(
+        long id,
+        long groupId,
+        QuestSkipCostType type,
+        int count,
+        long zoneId
+    ) =>
+        Post(
+            new SkipQuestApiRequest
+            {
+                questId = id,
+                questGroupId = groupId,
+                costType = type,
+                skipCount = count,
+                zoneId = zoneId,
+            }
+        );
 
     public static IObservable<AskBattleStateApiResponse> AskBattleState(string roomName) =>
         Post(new AskBattleStateApiRequest { roomName = roomName });

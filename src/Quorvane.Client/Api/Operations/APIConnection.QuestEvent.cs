@@ -5,8 +5,17 @@ public static partial class APIConnection
     public static IObservable<GetScoreAttackStatusApiResponse> GetScoreAttackStatus(long id, long groupId) =>
         Post(new GetScoreAttackStatusApiRequest { questId = id, groupId = groupId });
 
-    public static IObservable<ChoiceScoreAttackClassApiResponse> ChoiceScoreAttackClass(long scoreAttackId, long groupId, bool displayLoadingView = true, Action<APIResponseException>? onErrorHandler = null) =>
-        Post(new ChoiceScoreAttackClassApiRequest { scoreAttackId = scoreAttackId, groupId = groupId }, displayLoadingView, onError: onErrorHandler);
+    public static IObservable<ChoiceScoreAttackClassApiResponse> ChoiceScoreAttackClass(
+        long scoreAttackId,
+        long groupId,
+        bool displayLoadingView = true,
+        Action<APIResponseException>? onErrorHandler = null
+    ) =>
+        Post(
+            new ChoiceScoreAttackClassApiRequest { scoreAttackId = scoreAttackId, groupId = groupId },
+            displayLoadingView,
+            onError: onErrorHandler
+        );
 
     public static IObservable<GetSpecialEventListApiResponse> GetSpecialEventList() =>
         Post(new GetSpecialEventListApiRequest());
@@ -14,8 +23,16 @@ public static partial class APIConnection
     public static IObservable<GetCollectionEventGoalListApiResponse> GetCollectionEventGoalList(long id) =>
         Post(new GetCollectionEventGoalListApiRequest { collectionEventId = id });
 
-    public static IObservable<StartOmakaseQuestApiResponse> StartOmakaseBattle(long detailId, bool displyLoadingView = true, Action<APIResponseException>? onError = null) =>
-        Post(new StartOmakaseQuestApiRequest { omakaseQuestDetailId = detailId }, displayLoadingView: displyLoadingView, onError: onError);
+    public static IObservable<StartOmakaseQuestApiResponse> StartOmakaseBattle(
+        long detailId,
+        bool displyLoadingView = true,
+        Action<APIResponseException>? onError = null
+    ) =>
+        Post(
+            new StartOmakaseQuestApiRequest { omakaseQuestDetailId = detailId },
+            displayLoadingView: displyLoadingView,
+            onError: onError
+        );
 
     public static IObservable<GetScheduledOmakaseQuestListApiResponse> GetScheduledOmakaseQuestList(int requestPage) =>
         Post(new GetScheduledOmakaseQuestListApiRequest { page = requestPage });
@@ -29,12 +46,37 @@ public static partial class APIConnection
     public static IObservable<DiscardOmakaseQuestApiResponse> DiscardOmakaseQuest() =>
         Post(new DiscardOmakaseQuestApiRequest());
 
-    public static IObservable<GetHelperListApiResponse> GetHelperList(long jobId, HelperRequestType requestType, HelperOrderType orderType, HelperSortingType sortType, int page, Action<APIResponseException>? onErrorHandler = null) =>
-        Post(new GetHelperListApiRequest { jobId = jobId, requestType = requestType, orderType = orderType, sortType = sortType, page = page }, onError: onErrorHandler);
+    public static IObservable<GetHelperListApiResponse> GetHelperList(
+        long jobId,
+        HelperRequestType requestType,
+        HelperOrderType orderType,
+        HelperSortingType sortType,
+        int page,
+        Action<APIResponseException>? onErrorHandler = null
+    ) =>
+        Post(
+            new GetHelperListApiRequest
+            {
+                jobId = jobId,
+                requestType = requestType,
+                orderType = orderType,
+                sortType = sortType,
+                page = page,
+            },
+            onError: onErrorHandler
+        );
 
-    public static IObservable<HelperAutoSelectionApiResponse> SelectAutoHelper(Action<APIResponseException>? onErrorHandler = null) =>
-        Post(new HelperAutoSelectionApiRequest(), onError: onErrorHandler);
+    public static IObservable<HelperAutoSelectionApiResponse> SelectAutoHelper(
+        Action<APIResponseException>? onErrorHandler = null
+    ) => Post(new HelperAutoSelectionApiRequest(), onError: onErrorHandler);
 
-    public static IObservable<RegisterFavoriteHelperApiResponse> RegisterFavoriteHelper(bool isRegister, long targetUserId, Action<APIResponseException>? onErrorHandler = null) =>
-        Post(new RegisterFavoriteHelperApiRequest { isRegister = isRegister, targetUserId = targetUserId }, onError: onErrorHandler);
+    public static IObservable<RegisterFavoriteHelperApiResponse> RegisterFavoriteHelper(
+        bool isRegister,
+        long targetUserId,
+        Action<APIResponseException>? onErrorHandler = null
+    ) =>
+        Post(
+            new RegisterFavoriteHelperApiRequest { isRegister = isRegister, targetUserId = targetUserId },
+            onError: onErrorHandler
+        );
 }

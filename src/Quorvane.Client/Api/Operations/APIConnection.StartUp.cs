@@ -6,27 +6,84 @@ public static partial class APIConnection
     public static IObservable<EndpointApiResponse> RequestEndPoint(bool retry = true)
     {
         var developerRoomServer = ApplyDeveloperSettings();
-        return SendRequest<EndpointApiResponse>(new ApiCall(APIConstants.END_POINT + GetPlatformName(), new EndpointApiRequest()) { DisplayLoadingView = false, ToEndpoint = true, Method = HttpMethod.Get, Retry = retry })
+        return SendRequest<EndpointApiResponse>(
+                new ApiCall(APIConstants.END_POINT + GetPlatformName(), new EndpointApiRequest())
+                {
+                    DisplayLoadingView = false,
+                    ToEndpoint = true,
+                    Method = HttpMethod.Get,
+                    Retry = retry,
+                }
+            )
             .Do(addresses => ApplyAddresses(addresses, developerRoomServer));
     }
 
-    public static IObservable<NewSessionApiResponse> RequestNewSession(byte[] clientKey, long userId, bool isInTitleScene, List<string> logError, Action<APIResponseException>? errorHandler = null, bool retry = false) =>
-        Post(new NewSessionApiRequest { clientKey = clientKey, userId = userId, isInTitleScene = isInTitleScene, clientErrors = logError }, displayLoadingView: false, onError: errorHandler, retry: retry);
+    public static IObservable<NewSessionApiResponse> RequestNewSession(
+        byte[] clientKey,
+        long userId,
+        bool isInTitleScene,
+        List<string> logError,
+        Action<APIResponseException>? errorHandler = null,
+        bool retry = false
+    ) =>
+        Post(
+            new NewSessionApiRequest
+            {
+                clientKey = clientKey,
+                userId = userId,
+                isInTitleScene = isInTitleScene,
+                clientErrors = logError,
+            },
+            displayLoadingView: false,
+            onError: errorHandler,
+            retry: retry
+        );
 
-    public static IObservable<RoomRegistrationApiResponse> RequestRoomRegistration(bool isZone, RoomlinkPropertyInfo? info, bool isZoneSearchRequested, Action<APIResponseException>? onError = null)
+    public static IObservable<RoomRegistrationApiResponse> RequestRoomRegistration(
+        bool isZone,
+        RoomlinkPropertyInfo? info,
+        bool isZoneSearchRequested,
+        Action<APIResponseException>? onError = null
+    )
     {
         var request = new RoomRegistrationApiRequest { isZone = isZone, isZoneSearchRequested = isZoneSearchRequested };
         if (info is ZonePropertyInfo zone)
-            (request.zoneId, request.roomName, request.followedGuide) = (zone.zoneId, zone.RoomName, zone.followedGuide);
+            (request.zoneId, request.roomName, request.followedGuide) = (
+                zone.zoneId,
+                zone.RoomName,
+                zone.followedGuide
+            );
         return Post(request, displayLoadingView: false, onError: onError);
     }
 
-    public static IObservable<CreateUserApiResponse> RequestUserCreation(byte[] clientKey, string uuid, string? deviceToken) =>
-        Post(new CreateUserApiRequest { clientKey = clientKey, uuid = uuid, deviceToken = deviceToken }, displayLoadingView: false);
+    public static IObservable<CreateUserApiResponse> RequestUserCreation(
+        byte[] clientKey,
+        string uuid,
+        string? deviceToken
+    ) =>
+        Post(
+            new CreateUserApiRequest
+            {
+                clientKey = clientKey,
+                uuid = uuid,
+                deviceToken = deviceToken,
+            },
+            displayLoadingView: false
+        );
 
-    public static IObservable<ServerStatusApiResponse> RequestServerStatus(Action<APIResponseException>? onError = null) =>
-        Post(new ServerStatusApiRequest(), displayLoadingView: false, onError: onError);
+    public static IObservable<ServerStatusApiResponse> RequestServerStatus(
+        Action<APIResponseException>? onError = null
+    ) => Post(new ServerStatusApiRequest(), displayLoadingView: false, onError: onError);
 
-    public static IObservable<CheckHashSummaryApiResponse> RequestCheckHashSummary(string masterHashSummary, string assetHashSummary) =>
-        Post(new CheckHashSummaryApiRequest { masterHashSummary = masterHashSummary, assetHashSummary = assetHashSummary });
+    public static IObservable<CheckHashSummaryApiResponse> RequestCheckHashSummary(
+        string masterHashSummary,
+        string assetHashSummary
+    ) =>
+        Post(
+            new CheckHashSummaryApiRequest
+            {
+                masterHashSummary = masterHashSummary,
+                assetHashSummary = assetHashSummary,
+            }
+        );
 }

@@ -2,21 +2,29 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<GetUserDataApiResponse> GetUserData(bool displayLoadingView = true, Action<APIResponseException>? OnBannedHandler = null)
+    public static IObservable<GetUserDataApiResponse> GetUserData(
+        bool displayLoadingView = true,
+        Action<APIResponseException>? OnBannedHandler = null
+    )
     {
         var device = new DeviceInfoGetter();
-        var request = new GetUserDataApiRequest { deviceToken = device.DeviceToken, deviceInfo = device.DeviceModel, osVer = device.DeviceOS, userEquipmentItemHistoryHighestId = PlayerPrefsUtil.GetUserEquipmentItemHistoryHighestId(), adid = AdvertisingManager.AdvertisingId };
+        var request = new GetUserDataApiRequest
+        {
+            deviceToken = device.DeviceToken,
+            deviceInfo = device.DeviceModel,
+            osVer = device.DeviceOS,
+            userEquipmentItemHistoryHighestId = PlayerPrefsUtil.GetUserEquipmentItemHistoryHighestId(),
+            adid = AdvertisingManager.AdvertisingId,
+        };
         return Post(request, displayLoadingView, OnBannedHandler);
     }
 
-    public static IObservable<GetMyPageDataApiResponse> RequestMyPageData() =>
-        Post(new GetMyPageDataApiRequest());
+    public static IObservable<GetMyPageDataApiResponse> RequestMyPageData() => Post(new GetMyPageDataApiRequest());
 
     public static IObservable<ShowOtherUserApiResponse> RequestShowOtherUser(long userId) =>
         Post(new ShowOtherUserApiRequest { id = userId });
 
-    public static IObservable<GetUserStatusApiResponse> GetUserStatus() =>
-        Post(new GetUserStatusApiRequest());
+    public static IObservable<GetUserStatusApiResponse> GetUserStatus() => Post(new GetUserStatusApiRequest());
 
     public static IObservable<ChangeJobApiResponse> RequestChangeJob(long changeJobId, List<long> changeWeaponIdList) =>
         Post(new ChangeJobApiRequest { jobId = changeJobId, weaponIdList = changeWeaponIdList });

@@ -14,9 +14,21 @@ public static partial class APIConnection
     public static IObservable<ZoneSearchPointExtendApiResponse> ZoneSearchPointExtend() =>
         Post(new ZoneSearchPointExtendApiRequest());
 
-    public static IObservable<ZoneExchangeItemExecApiResponse> ZoneExchangeItem(long zoneId, long specialExchangeItemShopId, long zoneExchangeItemId, int exchangeCount) =>
-        Post(new ZoneExchangeItemExecApiRequest { zoneId = zoneId, specialExchangeItemShopId = specialExchangeItemShopId, zoneExchangeItemId = zoneExchangeItemId, exchangeCount = exchangeCount });
+    public static IObservable<ZoneExchangeItemExecApiResponse> ZoneExchangeItem(
+        long zoneId,
+        long specialExchangeItemShopId,
+        long zoneExchangeItemId,
+        int exchangeCount
+    ) =>
+        Post(
+            new ZoneExchangeItemExecApiRequest
+            {
+                zoneId = zoneId,
+                specialExchangeItemShopId = specialExchangeItemShopId,
+                zoneExchangeItemId = zoneExchangeItemId,
+                exchangeCount = exchangeCount,
+            }
+        );
 
-    public static IObservable<GetAreaListApiResponse> RequestAreaList() =>
-        Post(new GetAreaListApiRequest());
+    public static IObservable<GetAreaListApiResponse> RequestAreaList() => Post(new GetAreaListApiRequest());
 }

@@ -20,12 +20,22 @@ public static partial class OpeningConditionUtil
     static DateTime Now => APIConnection.CurrentTime;
 
     /// <summary>Both ends of the term and of the window count as open. Without a window the whole day does.</summary>
-    public static bool IsOpened(OpeningConditionTimesMI? condition, TimeSpanPairMI? timeSpan = null, UserConditionMB? conditionMB = null)
+    public static bool IsOpened(
+        OpeningConditionTimesMI? condition,
+        TimeSpanPairMI? timeSpan = null,
+        UserConditionMB? conditionMB = null
+    )
     {
         if (!IsPresent(condition))
             return false;
         var schedule = OpeningSchedule.Of(condition, timeSpan);
-        return (schedule with { Start = GetStartTimeByUserCondition(schedule.Start, conditionMB), End = GetEndTimeByUserCondition(schedule.End, conditionMB) }).IsOpenAt(Now);
+        return (
+            schedule with
+            {
+                Start = GetStartTimeByUserCondition(schedule.Start, conditionMB),
+                End = GetEndTimeByUserCondition(schedule.End, conditionMB),
+            }
+        ).IsOpenAt(Now);
     }
 
     public static bool IsOpened(OpeningConditionMI condition) => OpeningSchedule.Of(condition).IsOpenAt(Now);
@@ -33,10 +43,22 @@ public static partial class OpeningConditionUtil
     public static bool IsOpened(OpeningConditionInfo condition) => IsOpened(ToMI(condition));
 
     public static OpeningConditionMI ToMI(OpeningConditionInfo condition) =>
-        new() { hasDateCondition = condition.hasDateCondition, startDate = condition.startDate, endDate = condition.endDate, hasMomentCondition = condition.hasMomentCondition, startMoment = condition.startMoment, endMoment = condition.endMoment, hasDayCondition = condition.hasDayCondition, openingDays = condition.openingDays };
+        new()
+        {
+            hasDateCondition = condition.hasDateCondition,
+            startDate = condition.startDate,
+            endDate = condition.endDate,
+            hasMomentCondition = condition.hasMomentCondition,
+            startMoment = condition.startMoment,
+            endMoment = condition.endMoment,
+            hasDayCondition = condition.hasDayCondition,
+            openingDays = condition.openingDays,
+        };
 
     public static DateTime GetStartTimeByUserCondition(DateTime mbStartDate, UserConditionMB? conditionMB) =>
-        AfterRegistration(conditionMB?.lowerLimitHoursFromUserRegist) is { } start && start > mbStartDate ? start : mbStartDate;
+        AfterRegistration(conditionMB?.lowerLimitHoursFromUserRegist) is { } start && start > mbStartDate
+            ? start
+            : mbStartDate;
 
     /// <summary>An upper limit replaces the end date, whether it comes earlier or later.</summary>
     public static DateTime GetEndTimeByUserCondition(DateTime mbEndDate, UserConditionMB? conditionMB) =>
@@ -51,14 +73,17 @@ public static partial class OpeningConditionUtil
         return start <= Now && Now <= GetEndTimeByUserCondition(endDate, conditionMB);
     }
 
-    public static bool CheckDisplayCondition(UserConditionMB? conditionMB) => CheckDisplayCondition(DateTime.MinValue, DateTime.MaxValue, conditionMB);
+    public static bool CheckDisplayCondition(UserConditionMB? conditionMB) =>
+        CheckDisplayCondition(DateTime.MinValue, DateTime.MaxValue, conditionMB);
 
     /// <summary>The summary stays reachable to the end of the fourteenth day after the event.</summary>
     public static bool isOpendScoreAttackEvent(ScoreAttackGroupMB? groupMB, bool summaryDisplayCondition)
     {
         if (groupMB == null)
             return false;
-        var end = summaryDisplayCondition ? groupMB.endDate.Date.AddDays(SummaryDays) + DEFAULT_END_MOMENT : groupMB.endDate;
+        var end = summaryDisplayCondition
+            ? groupMB.endDate.Date.AddDays(SummaryDays) + DEFAULT_END_MOMENT
+            : groupMB.endDate;
         return groupMB.startDate <= Now && Now <= end;
     }
 
@@ -92,12 +117,15 @@ public static partial class OpeningConditionUtil
     {
         if (condition is not { hasDateCondition: true } || !IsInTerm(condition))
             return false;
-        return condition.hasDayCondition ? Now.Date.AddDays(DaysPerWeek) > condition.endDate.Date : Now.Date == condition.endDate.Date;
+        return condition.hasDayCondition
+            ? Now.Date.AddDays(DaysPerWeek) > condition.endDate.Date
+            : Now.Date == condition.endDate.Date;
     }
 
     public static bool IsInToday(int openingDays) => OpeningSchedule.HasDay(openingDays, Now);
 
-    public static DateTime GetStartDate(OpeningConditionTimesMI condition, TimeSpanPairMI? timeSpan) => OpeningSchedule.Of(condition, timeSpan).NextOpening(Now);
+    public static DateTime GetStartDate(OpeningConditionTimesMI condition, TimeSpanPairMI? timeSpan) =>
+        OpeningSchedule.Of(condition, timeSpan).NextOpening(Now);
 
     public static DateTime GetStartDate(OpeningConditionMI condition) => OpeningSchedule.Of(condition).NextOpening(Now);
 
@@ -119,7 +147,8 @@ public static partial class OpeningConditionUtil
             _ => GetEndDate(condition, timeSpan),
         };
 
-    static DateTime? AfterRegistration(int? hours) => hours > 0 ? ApplicationContext.UserData.UserInfo.registerTime.AddHours(hours.Value) : null;
+    static DateTime? AfterRegistration(int? hours) =>
+        hours > 0 ? ApplicationContext.UserData.UserInfo.registerTime.AddHours(hours.Value) : null;
 
     static bool IsPresent([NotNullWhen(true)] OpeningConditionTimesMI? condition)
     {

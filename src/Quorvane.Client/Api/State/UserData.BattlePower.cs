@@ -19,7 +19,10 @@ public sealed partial class UserData
                 return;
             MaxBattlePower = value;
             if (UserInfo.registerTime > ConstTracklaneValues.collectStartDate)
-                TracklaneManager.Instance.SetBattlePowerAchievedDate(APIConnection.CurrentTime.ToString("s", CultureInfo.InvariantCulture), value);
+                TracklaneManager.Instance.SetBattlePowerAchievedDate(
+                    APIConnection.CurrentTime.ToString("s", CultureInfo.InvariantCulture),
+                    value
+                );
         }
     }
 
@@ -40,7 +43,14 @@ public sealed partial class UserData
     /// <summary>How strong the player would be in this set; null when the books lack its job. It only reads.</summary>
     public PlayerStrength? StrengthWith(UserEquipmentInfo equipment)
     {
-        var strength = PlayerStrength.Of(MasterRecord.Tables, equipment, UserEquipmentItemInfoList, Rank.level, UserTrainingBySubjugationInfoList, UserStatusLeafInfoList);
+        var strength = PlayerStrength.Of(
+            MasterRecord.Tables,
+            equipment,
+            UserEquipmentItemInfoList,
+            Rank.level,
+            UserTrainingBySubjugationInfoList,
+            UserStatusLeafInfoList
+        );
         if (strength == null)
             QuorvaLogger.LogError($"JobMBから該当するデータが見つかりませんでした。ID: {equipment.jobId}");
         return strength;

@@ -49,7 +49,9 @@ public sealed partial class UserData
             .Count(row =>
                 row.jobId == UserEquipmentInfo.jobId
                 && !completedJobQualificationIdList.Contains(row.id)
-                && row.targetJobStatusList.TrueForAll(target => target.value <= (long)GetUserBaseStatusByStatType(target.type))
+                && row.targetJobStatusList.TrueForAll(target =>
+                    target.value <= (long)GetUserBaseStatusByStatType(target.type)
+                )
             );
 
     public double GetUserBaseStatusByStatType(EffectStatType statusType) =>
@@ -89,7 +91,9 @@ public sealed partial class UserData
             if (UserEquipmentItemInfoList.TryGetValue(id, out var weapon))
                 avatar.weaponIdList.Add(weapon.equipmentItemId);
             else if (id != 0)
-                QuorvaLogger.LogWarning($"UserEquipmentItemInfoListから該当するデーター見つかりませんでした。UserWeaponID: {id}");
+                QuorvaLogger.LogWarning(
+                    $"UserEquipmentItemInfoListから該当するデーター見つかりませんでした。UserWeaponID: {id}"
+                );
         }
         return avatar;
     }

@@ -15,16 +15,24 @@ public static partial class QuestProgressUtil
                 .OfType<ZoneMB>()
                 .Distinct()
                 .Where(zone => wantsEvents ? KindOf(zone) != ZoneType.Chapter : KindOf(zone) == zoneType)
-                .Where(zone => !ApplicationContext.IsReviewMode || (wantsEvents ? config.reviewModeOpenEventZoneIds : config.tutorialZoneIds).Contains(zone.id))
+                .Where(zone =>
+                    !ApplicationContext.IsReviewMode
+                    || (wantsEvents ? config.reviewModeOpenEventZoneIds : config.tutorialZoneIds).Contains(zone.id)
+                )
                 .Where(IsWithinTerm),
         ];
     }
 
     /// <summary>Whether the zone holds a reached group none of whose quests was played in the current term.</summary>
     public static bool GetDisplayableNewMarkTargetZone(long zoneId) =>
-        MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId)?.questGroupIdList.Exists(groupId =>
-            LiveMap.TryGetValue(groupId, out var records) && records.Where(CheckQuestProgressDataIsInTerm).All(record => record.Type <= ProgressType.New)
-        ) ?? false;
+        MasterRecord
+            .GetMasterOf<ZoneMB>()
+            .Get(zoneId)
+            ?.questGroupIdList.Exists(groupId =>
+                LiveMap.TryGetValue(groupId, out var records)
+                && records.Where(CheckQuestProgressDataIsInTerm).All(record => record.Type <= ProgressType.New)
+            )
+        ?? false;
 
     /// <summary>Marks the story zones without news as visited, for a device that starts with progress already made.</summary>
     public static void UpdateHaveGoneZoneIdList()
@@ -38,7 +46,13 @@ public static partial class QuestProgressUtil
 
     static bool IsWithinTerm(ZoneMB zone)
     {
-        if (zone is not { type: ZoneType.Event, zoneEvent: { eventType: ZoneEventType.Term, openingConditionTimes: { } times } })
+        if (
+            zone
+            is not {
+                type: ZoneType.Event,
+                zoneEvent: { eventType: ZoneEventType.Term, openingConditionTimes: { } times }
+            }
+        )
             return true;
         var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId);
         return times.hasMomentCondition

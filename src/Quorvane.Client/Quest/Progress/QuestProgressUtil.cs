@@ -1,4 +1,7 @@
-using ProgressMap = System.Collections.Generic.Dictionary<long, System.Collections.Generic.List<Quorvane.Client.Quest.QuestProgressData>>;
+using ProgressMap = System.Collections.Generic.Dictionary<
+    long,
+    System.Collections.Generic.List<Quorvane.Client.Quest.QuestProgressData>
+>;
 
 namespace Quorvane.Client.Quest;
 
@@ -13,7 +16,10 @@ public static partial class QuestProgressUtil
     static CachedRecords<QuestMB> Quests => MasterRecord.GetMasterOf<QuestMB>();
     static ProgressMap LiveMap => ApplicationContext.UserData.UserProgressDataList;
 
-    public static ProgressMap GetProgressDataList(List<UserChapterProgressInfo>? chapterProgressInfos, List<UserEventProgressInfo>? eventProgressInfos)
+    public static ProgressMap GetProgressDataList(
+        List<UserChapterProgressInfo>? chapterProgressInfos,
+        List<UserEventProgressInfo>? eventProgressInfos
+    )
     {
         var map = new ProgressMap();
         foreach (var chapter in chapterProgressInfos?.OfType<UserChapterProgressInfo>() ?? [])
@@ -23,9 +29,21 @@ public static partial class QuestProgressUtil
             UpdatePrevProgress(map, chapter.questId);
         }
         foreach (var entry in eventProgressInfos?.OfType<UserEventProgressInfo>() ?? [])
-            UpdateProgressDataList(map, entry.questId, entry.clearCount > 0, IsQuestComplete(entry.questId, entry.clearCount), entry.clearCount, entry.questEventTermId);
+            UpdateProgressDataList(
+                map,
+                entry.questId,
+                entry.clearCount > 0,
+                IsQuestComplete(entry.questId, entry.clearCount),
+                entry.clearCount,
+                entry.questEventTermId
+            );
 
-        foreach (var cleared in map.Values.SelectMany(records => records).Where(record => record.Type >= ProgressType.Cleared).ToList())
+        foreach (
+            var cleared in map
+                .Values.SelectMany(records => records)
+                .Where(record => record.Type >= ProgressType.Cleared)
+                .ToList()
+        )
             UpdateNewOpenQuestData(map, cleared.QuestId);
 
         // The first quest of every chain follows "quest 0".
@@ -37,25 +55,43 @@ public static partial class QuestProgressUtil
     public static List<QuestProgressData> CreateTargetGroupProgressData(QuestGroupMB groupMB) =>
         [
             .. from quest in groupMB.questIdList.Select(Quests.Get).OfType<QuestMB>()
-            from termId in MasterRecord.GetMasterOf<QuestEventTermMB>().FindAll(term => term.questList.Contains(quest.id)).Select(term => term.id).Append(0)
+            from termId in MasterRecord
+                .GetMasterOf<QuestEventTermMB>()
+                .FindAll(term => term.questList.Contains(quest.id))
+                .Select(term => term.id)
+                .Append(0)
             select NewRecord(quest, groupMB, termId),
         ];
 
-    public static void UpdateProgressDataList(ProgressMap map, long questId, bool isCleared, bool isComplete, int clearCount, long questEventTermId)
+    public static void UpdateProgressDataList(
+        ProgressMap map,
+        long questId,
+        bool isCleared,
+        bool isComplete,
+        int clearCount,
+        long questEventTermId
+    )
     {
         if (GroupOf(questId) is not { } group)
             return;
         var records = RecordsOf(map, group);
-        var record = records.Find(candidate => candidate.QuestId == questId && candidate.QuestEventTermId == questEventTermId);
+        var record = records.Find(candidate =>
+            candidate.QuestId == questId && candidate.QuestEventTermId == questEventTermId
+        );
         if (record == null)
         {
-            QuorvaLogger.LogWarning($"更新しようとしたQuestProgressDataが見つかりませんでした。questId:{questId} termId:{questEventTermId}");
+            QuorvaLogger.LogWarning(
+                $"更新しようとしたQuestProgressDataが見つかりませんでした。questId:{questId} termId:{questEventTermId}"
+            );
             if (Quests.Get(questId) is not { } quest)
                 return;
             records.Add(record = NewRecord(quest, group, questEventTermId));
         }
         record.ClearCount = clearCount;
-        record.Type = isComplete ? ProgressType.Complete : isCleared ? ProgressType.Cleared : ProgressType.Open;
+        record.Type =
+            isComplete ? ProgressType.Complete
+            : isCleared ? ProgressType.Cleared
+            : ProgressType.Open;
     }
 
     /// <summary>Completes every quest that leads up to this one.</summary>
@@ -66,7 +102,10 @@ public static partial class QuestProgressUtil
         // The bound ends a chain that the books have closed into a ring.
         for (var steps = 0; id > 0 && steps < Quests.Count; steps++)
         {
-            if (GroupOf(id) is not { } group || RecordsOf(map, group).Find(record => record.QuestId == id) is not { } previous)
+            if (
+                GroupOf(id) is not { } group
+                || RecordsOf(map, group).Find(record => record.QuestId == id) is not { } previous
+            )
                 return;
             (previous.ClearCount, previous.Type) = (1, ProgressType.Complete);
             id = previous.MB.prevQuestId;
@@ -95,7 +134,9 @@ public static partial class QuestProgressUtil
     /// <summary>Patches the player's map after a battle or scenario.</summary>
     public static void UpdateChapterProgress(long questGroupId, long questId, bool isWin, int clearCount)
     {
-        var record = LiveMap.GetValueOrDefault(questGroupId)?.Find(candidate => candidate.QuestId == questId && CheckQuestProgressDataIsInTerm(candidate));
+        var record = LiveMap
+            .GetValueOrDefault(questGroupId)
+            ?.Find(candidate => candidate.QuestId == questId && CheckQuestProgressDataIsInTerm(candidate));
         if (record == null)
         {
             QuorvaLogger.LogError("クエストデータが存在しておりません。");
@@ -108,7 +149,8 @@ public static partial class QuestProgressUtil
         if (isWin)
         {
             UpdateNewOpenQuestData(LiveMap, questId);
-            var hasRewardsLeft = GetZoneType(questGroupId) is ZoneType.Event or ZoneType.Ticket && !IsQuestComplete(questId, clearCount);
+            var hasRewardsLeft =
+                GetZoneType(questGroupId) is ZoneType.Event or ZoneType.Ticket && !IsQuestComplete(questId, clearCount);
             record.Type = hasRewardsLeft ? ProgressType.Cleared : ProgressType.Complete;
         }
         else if (record.Type == ProgressType.New)
@@ -119,24 +161,43 @@ public static partial class QuestProgressUtil
 
     /// <summary>The first running event term that lists the quest, or 0.</summary>
     public static long GetCurrentQuestEventTermId(long questId) =>
-        MasterRecord.GetMasterOf<QuestEventTermMB>().Find(term => term.questList.Contains(questId) && term.startDate <= APIConnection.CurrentTime && APIConnection.CurrentTime <= term.endDate)?.id ?? 0;
+        MasterRecord
+            .GetMasterOf<QuestEventTermMB>()
+            .Find(term =>
+                term.questList.Contains(questId)
+                && term.startDate <= APIConnection.CurrentTime
+                && APIConnection.CurrentTime <= term.endDate
+            )
+            ?.id
+        ?? 0;
 
-    public static bool CheckQuestProgressDataIsInTerm(QuestProgressData data) => data.QuestEventTermId == GetCurrentQuestEventTermId(data.QuestId);
+    public static bool CheckQuestProgressDataIsInTerm(QuestProgressData data) =>
+        data.QuestEventTermId == GetCurrentQuestEventTermId(data.QuestId);
 
-    public static ZoneType GetZoneType(long questGroupId) => ZoneOf(questGroupId) is { } zone ? KindOf(zone) : ZoneType.Chapter;
+    public static ZoneType GetZoneType(long questGroupId) =>
+        ZoneOf(questGroupId) is { } zone ? KindOf(zone) : ZoneType.Chapter;
 
     /// <summary>-1 when no zone lists the group.</summary>
     public static long GetZoneId(long questGroupId) => ZoneOf(questGroupId)?.id ?? NoZone;
 
-    static QuestGroupMB? GroupOf(long questId) => MasterRecord.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId));
+    static QuestGroupMB? GroupOf(long questId) =>
+        MasterRecord.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId));
 
-    static ZoneMB? ZoneOf(long questGroupId) => MasterRecord.GetMasterOf<ZoneMB>().Find(zone => zone.questGroupIdList.Contains(questGroupId));
+    static ZoneMB? ZoneOf(long questGroupId) =>
+        MasterRecord.GetMasterOf<ZoneMB>().Find(zone => zone.questGroupIdList.Contains(questGroupId));
 
-    static ZoneType KindOf(ZoneMB zone) => zone.type is ZoneType.Event or ZoneType.Ticket ? zone.type : ZoneType.Chapter;
+    static ZoneType KindOf(ZoneMB zone) =>
+        zone.type is ZoneType.Event or ZoneType.Ticket ? zone.type : ZoneType.Chapter;
 
     static List<QuestProgressData> RecordsOf(ProgressMap map, QuestGroupMB group) =>
         map.TryGetValue(group.id, out var records) ? records : map[group.id] = CreateTargetGroupProgressData(group);
 
     static QuestProgressData NewRecord(QuestMB quest, QuestGroupMB group, long termId) =>
-        new() { QuestId = quest.id, QuestGroupId = group.id, MB = quest, QuestEventTermId = termId };
+        new()
+        {
+            QuestId = quest.id,
+            QuestGroupId = group.id,
+            MB = quest,
+            QuestEventTermId = termId,
+        };
 }

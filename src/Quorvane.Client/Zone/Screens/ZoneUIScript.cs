@@ -1,3 +1,6 @@
 namespace Quorvane.Client.Zone;
 
-public sealed class ZoneUIScript : UnbuiltWindow;
+public sealed class ZoneUIScript : UnbuiltWindow
+{
+    public void SetMenuBadge() { }
+}

@@ -21,7 +21,9 @@ public readonly record struct OpeningSchedule(DateTime Start, DateTime End, Time
         new(
             condition.hasDateCondition ? condition.startDate : DateTime.MinValue,
             condition.hasDateCondition ? condition.endDate : DateTime.MaxValue,
-            condition.hasMomentCondition ? new() { startMoment = condition.startMoment, endMoment = condition.endMoment } : null,
+            condition.hasMomentCondition
+                ? new() { startMoment = condition.startMoment, endMoment = condition.endMoment }
+                : null,
             condition.hasDayCondition ? condition.openingDays : null
         );
 
@@ -29,7 +31,10 @@ public readonly record struct OpeningSchedule(DateTime Start, DateTime End, Time
 
     /// <summary>A window is compared in whole seconds, so one that ends at 23:59:59 lasts until midnight.</summary>
     public bool IsOpenAt(DateTime now) =>
-        Start <= now && now <= End && OpensOn(now) && (Window?.InPeriod(new TimeSpan(now.Hour, now.Minute, now.Second)) ?? true);
+        Start <= now
+        && now <= End
+        && OpensOn(now)
+        && (Window?.InPeriod(new TimeSpan(now.Hour, now.Minute, now.Second)) ?? true);
 
     /// <summary>When it opens next. With a window or weekdays the date range is ignored.</summary>
     public DateTime NextOpening(DateTime now)
