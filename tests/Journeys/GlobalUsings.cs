@@ -6,6 +6,7 @@ global using Quorvane.Client.UI;
 global using Quorvane.Contracts.Api;
 global using Quorvane.Contracts.Master;
 global using Quorvane.Engine;
+global using Quorvane.Engine.Animation;
 global using Quorvane.Engine.Assets;
 global using Quorvane.Engine.Controls;
 global using Quorvane.Engine.Drawing;

@@ -1,8 +1,10 @@
+using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Running;
 
 return args switch
 {
     ["--content"] => ContentCheck.Run(),
+    ["--window"] => WindowSmoke.Run(),
     [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
         name,
         int.Parse(launch),

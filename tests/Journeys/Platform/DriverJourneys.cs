@@ -1,0 +1,75 @@
+namespace Quorvane.Journeys.Platform;
+
+/// <summary>What every other journey relies on.</summary>
+static class DriverJourneys
+{
+    [Journey]
+    static void WidgetsAnswerThePointerAndKeys(Driver game)
+    {
+        game.StartServices();
+        var show = Showcase.Show();
+        game.Type("ランタン glow");
+        game.Tap("Lit");
+        game.Tap(show.Wick);
+        game.Picture("showcase");
+        game.Tap("Wick 27");
+        game.Tap("Wick 2");
+        game.Tap("[CANCEL]");
+        game.Back();
+
+        Assert.Equal(("ランタン glow", true), (show.Name.Text, show.Lit.IsOn));
+        Assert.Equal(0.5f, show.Wick.Value, 0.05f);
+        Assert.Equal(["Wick 27", "Wick 2", Texts.Get("[CANCEL]"), "back"], show.Done);
+    }
+
+    [Journey]
+    static void WhatAPlayerCouldNotDoFails(Driver game)
+    {
+        game.StartServices();
+        var show = Showcase.Show();
+        show.Depart.Interactable = false;
+        Assert.Throws<JourneyFailure>(() => game.Tap("Depart", seconds: 1));
+
+        show.Depart.Interactable = true;
+        Kit.Scrim().Node.SetParent(show);
+        Assert.Throws<JourneyFailure>(() => game.Tap("Depart", seconds: 1));
+        Assert.Empty(show.Done);
+
+        Texts.Get("[NO_SUCH_KEY]");
+        Assert.Throws<JourneyFailure>(() => game.Step());
+        Kit.SpriteAt("No/Such/Picture");
+        Assert.Throws<JourneyFailure>(() => game.Step());
+    }
+
+    [Journey]
+    static void TheClockWaitsForSocketsButNotForAStalledServer(Driver game)
+    {
+        using var http = new HttpClient { BaseAddress = game.Server.Address };
+        for (var i = 0; i < 300; i++)
+        {
+            // Nothing tells the driver of this request.
+            var answer = http.GetByteArrayAsync("assets/assetbundle.mct");
+            game.Step();
+            Assert.True(answer.IsCompletedSuccessfully, $"The clock ran ahead of request {i}.");
+        }
+
+        using var stall = game.Server.Faults.Stall("/assets/");
+        var isAnswered = false;
+        BackgroundWork
+            .RunAsync(cancel => http.GetByteArrayAsync("assets/assetbundle.mct", cancel))
+            .Subscribe(_ => isAnswered = true);
+        var timer = Task.Delay(TimeSpan.FromSeconds(59), game.Server.Clock);
+        game.Wait(60);
+        Assert.Equal((false, true), (isAnswered, timer.IsCompleted));
+        stall.Dispose();
+        game.Step();
+        Assert.True(isAnswered);
+    }
+
+    [Journey(Launches = 2)]
+    static void SavedDataOutlivesALaunch(Driver game)
+    {
+        Assert.Equal(game.Launch - 1, KeyValueStore.GetInt("launches"));
+        KeyValueStore.SetInt("launches", game.Launch);
+    }
+}

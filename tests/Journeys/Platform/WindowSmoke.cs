@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Quorvane.Desktop;
+using Quorvane.Journeys.Running;
+
+namespace Quorvane.Journeys.Platform;
+
+/// <summary>Shows the showcase in a real window and works it with real X11 input, once with OpenGL and once without.</summary>
+sealed class WindowSmoke(GameWindow window, string picturePath)
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly string _windowId = Xdotool($"search --sync --onlyvisible --pid {Environment.ProcessId}").Split('\n')[0];
+
+    public static int Run()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Journey.Artifacts, "window")).FullName;
+        Application.DataPath = Application.CachePath = folder;
+        var errors = new List<string>();
+        Log.Received += entry =>
+        {
+            if (entry.IsFailure)
+                errors.Add(entry.Message);
+        };
+        Game.StartServices();
+        foreach (var software in (bool[])[false, true])
+        {
+            using var window = GameWindow.Open(software);
+            Assert.Equal(!software, window.UsesOpenGl);
+            new WindowSmoke(window, Path.Combine(folder, software ? "software.png" : "opengl.png")).Play();
+        }
+        Assert.Empty(errors);
+        Console.WriteLine($"The real window answered mouse, wheel and keys; pictures are in {folder}");
+        return 0;
+    }
+
+    static string Xdotool(string arguments)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true }
+        )!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    void Play()
+    {
+        var show = Showcase.Show();
+        // A wide window puts bars beside the picture, which every position has to allow for.
+        Xdotool($"windowsize {_windowId} 900 960 windowmove {_windowId} 0 0 windowfocus {_windowId}");
+        Until(
+            () => window.Letterbox == new Letterbox(900, 960) && show.Embers.ParticleCount > 15,
+            "the new size and the particles"
+        );
+
+        At(show.Depart, "click 1");
+        Until(() => show.Done.Contains("Depart"), "the click");
+        At(show.List, "click --repeat 3 --delay 1 5");
+        Until(() => show.List.VerticalNormalizedPosition < 0.95f, "the wheel");
+        At(show.Name, "click 1");
+        Until(() => show.Name.IsFocused, "the focus");
+        window.Clipboard = "ランタン";
+        Xdotool("key G l o w x BackSpace space ctrl+v Return");
+        Until(() => show.Name is { Text: "Glow ランタン", IsFocused: false }, "the typed and pasted text");
+        Xdotool("key Escape");
+        Until(() => show.Done.Contains("back"), "the back key");
+
+        var surface = window.BeginFrame();
+        FrameRenderer.Draw(surface, window.Letterbox.Viewport);
+        using var snapshot = surface.Snapshot();
+        using var picture = new Texture(snapshot.ToRasterImage());
+        File.WriteAllBytes(picturePath, picture.EncodePng());
+        var flame = window.Letterbox.ToWindow(Canvas.LocalToScreen(show.Flame, default));
+        Assert.Equal(
+            Color.FromRgb(0xF5B942).R,
+            picture.GetPixels()[(picture.Height - (int)flame.Y) * picture.Width + (int)flame.X].R,
+            0.05f
+        );
+        UIManager.Instance.CloseDialog();
+    }
+
+    void At(Node? node, string action)
+    {
+        var point = window.Letterbox.ToWindow(Canvas.ScreenRectOf(node!).Center);
+        Xdotool($"mousemove --window {_windowId} {(int)point.X} {(int)point.Y} {action}");
+    }
+
+    void Until(Func<bool> condition, string what)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); )
+        {
+            Assert.True(watch.Elapsed < Patience, $"The window never got {what}.");
+            window.PumpEvents();
+            GameLoop.Step(1.0 / 60, window.DrawCameras);
+        }
+    }
+}
