@@ -35,18 +35,7 @@ public static class Game
             return;
         _isPrepared = true;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        Layers.DefineRenderLayers(
-            "Default",
-            "Player",
-            "Player(other)",
-            "Monster",
-            "Field",
-            "AvatarThumbnailCamera",
-            "UI",
-            "Caption",
-            "Scenario",
-            "ScenarioUI"
-        );
+        LayerMaskUtil.DefineLayers();
         Layers.DefineSortingLayers(Enum.GetNames<SortingLayers>());
         TemplateRegistry.Scan(typeof(Game).Assembly);
     }

@@ -113,9 +113,15 @@ public sealed class CameraController : SingletonComponent<CameraController>
     {
         _defaultCullingMasks =
         [
-            Layers.MaskOf("Default", "Player", "Player(other)", "Monster", "Field"),
-            Layers.MaskOf("UI"),
-            Layers.MaskOf("Caption"),
+            Layers.MaskOf(
+                LayerMaskUtil.DEFAULT,
+                LayerMaskUtil.PLAYER,
+                LayerMaskUtil.PLAYER_OTHER,
+                LayerMaskUtil.MONSTER,
+                LayerMaskUtil.FIELD
+            ),
+            Layers.MaskOf(LayerMaskUtil.UI),
+            Layers.MaskOf(LayerMaskUtil.CAPTION),
         ];
         _cameras = [.. Enum.GetValues<CameraType>().Select(CreateCamera)];
         GetMainCamera().ClearColor = Color.FromRgb(0x232A4D);
@@ -177,7 +183,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
         );
 
     Canvas CreateCanvas(string name, SortingLayers layer) =>
-        new Node(name, Node) { Layer = Layers.NumberOf("UI") }.Add(
+        new Node(name, Node) { Layer = LayerMaskUtil.UILayer }.Add(
             new Canvas { Camera = GetUiCamera(), SortingLayer = layer.ToString() }
         );
 }

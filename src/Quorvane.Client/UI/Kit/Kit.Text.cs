@@ -51,6 +51,11 @@ public static partial class Kit
         return label;
     }
 
+    /// <summary>A line that flows to the left at some units a second. Put it in a clipped container.</summary>
+    public static FlowText Ticker(float speed) =>
+        OneLine(new FlowText { _moveVelocity = speed })
+            .Set(label => (label.MinFontSize, label.Overflow) = (0, TextOverflow.Visible));
+
     static T OneLine<T>(T label)
         where T : Label
     {

@@ -10,6 +10,12 @@ public record struct UIVertex(Vector2 Position, Color Color)
     public const int BottomRight = 2;
     public const int BottomLeft = 4;
 
+    public static void Move(Span<UIVertex> vertices, Vector2 distance)
+    {
+        foreach (ref var vertex in vertices)
+            vertex.Position += distance;
+    }
+
     public static void AddQuad(List<UIVertex> mesh, Vector2 min, Vector2 max, Color color)
     {
         UIVertex topLeft = new(new(min.X, max.Y), color);

@@ -163,7 +163,7 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
         _movedByDrag += Position - before;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnUpdate()
     {
         if (Content == null)
             return;
@@ -175,7 +175,15 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
                 ? Vector2.Lerp(Velocity, _movedByDrag / seconds, Eased(VelocitySmoothing, seconds))
                 : default;
         _movedByDrag = Vector2.Zero;
+    }
 
+    protected override void OnLateUpdate()
+    {
+        if (Content == null)
+            return;
+        // Content that has shrunk is put back at once; only a pull springs back.
+        if (!IsDragging && Velocity == Vector2.Zero && ContentSize != _reported.Content)
+            Position += Overshoot;
         var now = (Position, ContentSize, Viewport.Rect.Size);
         if (now == _reported)
             return;

@@ -1,0 +1,54 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>The return and close buttons at the foot of a window.</summary>
+[ResourcePath("UI/Parts/Common/Parts-ReturnClose")]
+public sealed class ContentOperator : Component
+{
+    public enum OperationType
+    {
+        CLOSE_ONLY,
+        RETURN_ONLY,
+        BOTH,
+    }
+
+    const float FooterClearance = 98;
+    const float ButtonWidth = 184;
+
+    Button _closeButton = null!;
+    Button _returnButton = null!;
+    Vector2? _returnButtonOriginPosition;
+    Action? onClickReturnAction;
+    Action? onClickCloseAction;
+
+    /// <summary>An action that is null leaves the one given before.</summary>
+    public void Init(
+        OperationType type,
+        Action? onClickReturnAction = null,
+        Action? onClickCloseAction = null,
+        bool existsFooter = false
+    )
+    {
+        var origin = _returnButtonOriginPosition ??= _returnButton.Node.AnchoredPosition;
+        this.onClickReturnAction = onClickReturnAction ?? this.onClickReturnAction;
+        this.onClickCloseAction = onClickCloseAction ?? this.onClickCloseAction;
+        _returnButton.Node.AnchoredPosition = origin + new Vector2(0, existsFooter ? FooterClearance : 0);
+        _returnButton.SetActive(type is OperationType.RETURN_ONLY or OperationType.BOTH);
+        _closeButton.SetActive(type is OperationType.CLOSE_ONLY or OperationType.BOTH);
+    }
+
+    protected override void OnCreate()
+    {
+        _closeButton.OnTap(() => onClickCloseAction?.Invoke(), Sfx.Cancel);
+        _returnButton.OnTap(() => onClickReturnAction?.Invoke(), Sfx.Cancel);
+    }
+
+    Node Template() =>
+        Overlay(
+            _returnButton = NightButton("[BACK]", Icons.Back)
+                .Wide(ButtonWidth)
+                .At(Align.BottomLeft, Theme.Gap, Theme.Gap),
+            _closeButton = NightButton("[CLOSE]", Icons.Close)
+                .Wide(ButtonWidth)
+                .At(Align.BottomRight, -Theme.Gap, Theme.Gap)
+        );
+}

@@ -1,0 +1,48 @@
+namespace Quorvane.Client.UI;
+
+public enum GradientDirection
+{
+    Top,
+    Bottom,
+    Left,
+    Right,
+}
+
+public enum GradientLayerType
+{
+    Override,
+    Multiply,
+    Additional,
+}
+
+/// <summary>One layer of a gradient effect.</summary>
+public sealed class CustomGradientColorData
+{
+    public ColorGradient gradient = new();
+    public float gradientOffset;
+
+    /// <summary>One gradient for each character instead of one across the whole graphic.</summary>
+    public bool splitTextGradient;
+
+    /// <summary>Runs from left to right; otherwise from bottom to top.</summary>
+    public bool isWidth;
+    public GradientLayerType layerType;
+
+    /// <summary>The gradient at a position, combined with a vertex colour.</summary>
+    public Color Blend(Color vertex, float position)
+    {
+        var color = gradient.Evaluate(position + gradientOffset);
+        return layerType switch
+        {
+            GradientLayerType.Override => color,
+            GradientLayerType.Multiply => vertex * color,
+            GradientLayerType.Additional => new(
+                vertex.R + color.R,
+                vertex.G + color.G,
+                vertex.B + color.B,
+                vertex.A + color.A
+            ),
+            _ => vertex,
+        };
+    }
+}

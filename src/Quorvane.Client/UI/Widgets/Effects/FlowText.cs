@@ -1,0 +1,124 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Client.UI;
+
+public enum FlowTextDirection
+{
+    Up,
+    Down,
+    Right,
+    Left,
+}
+
+/// <summary>A ticker: its glyphs flow through the rectangle, each coming back on the far side once it has left.</summary>
+public sealed class FlowText : Label
+{
+    const float ZoneMargin = 10;
+    static readonly Vector2 StartDisplacement = new(300, 0);
+
+    public FlowTextDirection _flowTextDirection = FlowTextDirection.Left;
+
+    /// <summary>Units a second at the label's first size; it grows with the size.</summary>
+    public float _moveVelocity = 5;
+
+    readonly List<UIVertex> _vertex = [];
+    Vector2 _moveVectorValue;
+    bool _isTextContentChange;
+    float _minimumVelocity;
+    float _defaultTextContentSize;
+    float _currentTextContentSize;
+
+    public FlowText() => Wrap = false;
+
+    public override string Text
+    {
+        get => base.Text;
+        set
+        {
+            _isTextContentChange |= value != base.Text;
+            base.Text = value;
+        }
+    }
+
+    public override bool IsOverflowing => false;
+
+    protected override bool AlwaysBuildsMesh => true;
+
+    float ContentSize => Direction.X != 0 ? Node.Rect.Width : Node.Rect.Height;
+
+    Vector2 Direction =>
+        _flowTextDirection switch
+        {
+            FlowTextDirection.Up => Vector2.UnitY,
+            FlowTextDirection.Down => -Vector2.UnitY,
+            FlowTextDirection.Right => Vector2.UnitX,
+            _ => -Vector2.UnitX,
+        };
+
+    /// <summary>Starts the flow afresh.</summary>
+    public void Init()
+    {
+        (_moveVectorValue, _isTextContentChange) = (StartDisplacement, true);
+        MarkMeshDirty();
+    }
+
+    public void OptimizeMoveVelocity(float currentTextContentSize)
+    {
+        // A label that layout sizes has no size yet when it is created.
+        if (_defaultTextContentSize <= 0)
+            _defaultTextContentSize = currentTextContentSize;
+        if (_defaultTextContentSize > 0)
+            _moveVelocity = (int)(_minimumVelocity * currentTextContentSize / _defaultTextContentSize);
+        Init();
+    }
+
+    protected override void OnCreate()
+    {
+        _minimumVelocity = _moveVelocity;
+        OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_currentTextContentSize != ContentSize)
+            OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
+        if (Text == "")
+            return;
+        _moveVectorValue = Direction * _moveVelocity * Time.Delta;
+        MarkMeshDirty();
+        // Built now rather than when drawn, so that the text also flows through frames that are not drawn.
+        _ = Mesh;
+    }
+
+    protected override void FillMesh(List<UIVertex> mesh)
+    {
+        if (_isTextContentChange)
+        {
+            _vertex.Clear();
+            base.FillMesh(_vertex);
+            _isTextContentChange = false;
+        }
+        var zone = Node.Rect.Inflate(ZoneMargin);
+        var vertices = CollectionsMarshal.AsSpan(_vertex);
+        for (int start = 0; start < vertices.Length; start += UIVertex.PerQuad)
+        {
+            var quad = vertices.Slice(start, UIVertex.PerQuad);
+            UIVertex.Move(quad, _moveVectorValue);
+            bool hasLeft = HasLeft(quad, zone);
+            if (hasLeft)
+                UIVertex.Move(quad, -Direction * zone.Size);
+            foreach (var vertex in quad)
+                mesh.Add(hasLeft ? vertex with { Color = Color.Clear } : vertex);
+        }
+        _moveVectorValue = Vector2.Zero;
+    }
+
+    bool HasLeft(Span<UIVertex> quad, Rect zone) =>
+        _flowTextDirection switch
+        {
+            FlowTextDirection.Up => quad[UIVertex.BottomLeft].Position.Y > zone.YMax,
+            FlowTextDirection.Down => quad[UIVertex.TopLeft].Position.Y < zone.Y,
+            FlowTextDirection.Right => quad[UIVertex.BottomLeft].Position.X > zone.XMax,
+            _ => quad[UIVertex.TopRight].Position.X < zone.X,
+        };
+}

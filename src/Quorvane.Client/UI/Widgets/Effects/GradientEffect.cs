@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Client.UI;
+
+/// <summary>A mesh effect with a list of gradient layers that code can recolour.</summary>
+public abstract class GradientEffect : MeshEffect
+{
+    public List<CustomGradientColorData> _gradientColorDataList = [];
+
+    /// <summary>Sets the colour at one side of a layer. Without an index, or with one beyond the list, adds a layer.</summary>
+    public void SetGradientColor(
+        GradientDirection direction,
+        Color color,
+        int? index = null,
+        bool isAlphaOverride = false
+    )
+    {
+        float time = direction is GradientDirection.Top or GradientDirection.Right ? 1 : 0;
+        var entry = index is { } given ? _gradientColorDataList.ElementAtOrDefault(given) : null;
+        if (entry == null)
+            _gradientColorDataList.Add(entry = new());
+        entry.gradient.ColorKeys[time] = color;
+        entry.isWidth = direction is GradientDirection.Left or GradientDirection.Right;
+        if (index != null && isAlphaOverride)
+            entry.gradient.SetAlphaKey(time, color.A);
+        Refresh();
+    }
+
+    /// <summary>Moves a colour towards a layer's by that layer's alpha.</summary>
+    protected static Color Over(Color current, Color layer) =>
+        VertexMath.ToBytes(Color.Lerp(current, layer, MathUtil.Clamp01(layer.A)));
+}
+
+/// <summary>Colours a label or image with gradient layers, each blended with the graphic's own colours.</summary>
+public sealed class CustomGradientColor : GradientEffect
+{
+    public override void ModifyMesh(List<UIVertex> mesh)
+    {
+        var original = UiEffectListPool<UIVertex>.Get();
+        original.AddRange(mesh);
+        var vertices = CollectionsMarshal.AsSpan(mesh);
+        var whole = VertexMath.BoundsOf(vertices);
+        foreach (var entry in _gradientColorDataList)
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                var at = VertexMath.PlaceIn(
+                    entry.splitTextGradient ? VertexMath.QuadBounds(vertices, i) : whole,
+                    vertices[i]
+                );
+                var layer = VertexMath.ToBytes(entry.Blend(original[i].Color, entry.isWidth ? at.X : at.Y));
+                vertices[i].Color = Over(vertices[i].Color, layer);
+            }
+        UiEffectListPool<UIVertex>.Release(original);
+    }
+}
+
+/// <summary>Colours a rich label's visible characters with gradient layers, each blended over the ones before.</summary>
+public sealed class GradientColorRichglyph : GradientEffect
+{
+    Label? _richglyph;
+
+    public void UpdateGradient()
+    {
+        _richglyph ??= Node.Get<Label>();
+        if (_richglyph == null)
+            QuorvaLogger.LogWarning("_richglyph is null");
+        else
+            Refresh();
+    }
+
+    public override void ModifyMesh(List<UIVertex> mesh)
+    {
+        if (_richglyph == null)
+            return;
+        var vertices = CollectionsMarshal.AsSpan(mesh);
+        var whole = VertexMath.BoundsOf(vertices);
+        foreach (var entry in _gradientColorDataList)
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                if (!_richglyph.IsCharacterVisible(i / UIVertex.PerQuad))
+                    continue;
+                var at = VertexMath.PlaceIn(
+                    entry.splitTextGradient ? VertexMath.QuadBounds(vertices, i) : whole,
+                    vertices[i]
+                );
+                vertices[i].Color = Over(
+                    vertices[i].Color,
+                    entry.Blend(vertices[i].Color, entry.isWidth ? at.X : at.Y)
+                );
+            }
+    }
+
+    protected override void OnEnable() => UpdateGradient();
+}

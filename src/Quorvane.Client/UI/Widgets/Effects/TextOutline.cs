@@ -1,0 +1,62 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>Outlines a text in the world with four copies behind it, each a fixed number of screen pixels away.</summary>
+public sealed class TextOutline : Component
+{
+    const float Behind = 0.0001f;
+    static readonly Vector2[] Offsets = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
+
+    public float pixelSize = 1;
+    public Color outlineColor = Color.Black;
+
+    /// <summary>Doubles the distance on a screen larger than <see cref="doubleResolution"/>.</summary>
+    public bool resolutionDependant;
+    public int doubleResolution = 1024;
+
+    readonly List<Label> _copies = [];
+    Label? textMesh;
+
+    protected override void OnEnable()
+    {
+        if (textMesh != null || (textMesh = Node.Get<Label>()) == null)
+            return;
+        foreach (var _ in Offsets)
+            _copies.Add(new Node("Outline", Node).Add(new Label { Inline = false }));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (textMesh is not { } text)
+            return;
+        var camera = CameraController.Instance.GetMainCamera();
+        var onScreen = camera.WorldToScreen(Node.Position.XY());
+        bool isDoubled = resolutionDependant && Math.Max(Screen.Width, Screen.Height) > doubleResolution;
+        // Four copies overlap, so they fade faster than the text.
+        outlineColor = outlineColor.WithAlpha(text.Alpha * text.Alpha);
+        for (int i = 0; i < _copies.Count; i++)
+        {
+            var copy = _copies[i];
+            (copy.Color, copy.Text, copy.Font, copy.FontSize) = (outlineColor, text.Text, text.Font, text.FontSize);
+            (copy.Alignment, copy.Markup, copy.LineSpacing, copy.Wrap) = (
+                text.Alignment,
+                text.Markup,
+                text.LineSpacing,
+                text.Wrap
+            );
+            (copy.SortingLayer, copy.SortingOrder, copy.Node.Layer) = (
+                text.SortingLayer,
+                text.SortingOrder,
+                Node.Layer
+            );
+            (copy.Node.Pivot, copy.Node.RectSize) = (Node.Pivot, Node.RectSize);
+            var place = camera.ScreenToWorld(onScreen + Offsets[i] * pixelSize * (isDoubled ? 2 : 1));
+            copy.Node.Position = new(place, Node.Position.Z + Behind);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var copy in _copies)
+            copy.Node.Destroy();
+    }
+}

@@ -1,0 +1,144 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>Shows a row of pages one at a time, turned by arrows, by dragging or by a timer.</summary>
+public sealed class HorizontalPageSilder : Component
+{
+    const float TurnDistance = 200;
+    const double DragEndDelaySeconds = 0.1;
+
+    public Button _leftArrowButton = null!;
+    public Button _rightArrowButton = null!;
+    public Node _pageContainer = null!;
+
+    /// <summary>The first page icon and the model of the others. Its first child is the marker image.</summary>
+    public Node _defaultIcon = null!;
+
+    /// <summary>Milliseconds between automatic slides.</summary>
+    public int _timeInterval = 5000;
+    public float _tweenDuration = 0.3f;
+    public bool _enableAutoSlide = true;
+    public bool _enablePageIcon = true;
+
+    readonly List<Image> _iconImages = [];
+    readonly SerialDisposable _intervalDisposable = new();
+    IReadOnlyList<Node> _pages = [];
+    Action<int>? _onMoveCompleted;
+    int _currentIndex;
+    bool _isDragging;
+    Vector2 _dragStartPos;
+    Vector2 _pageContainerInitialPos;
+
+    /// <summary>The page pitch: the container's width.</summary>
+    public float HorizontalSlideSize => _pageContainer.Rect.Width;
+
+    /// <summary>Takes over pages that the screen has built. Only a page with a button can be dragged.</summary>
+    public void AddPages(
+        IReadOnlyList<Node> pages,
+        Action? onDragStart,
+        Action? onDragEnd = null,
+        Action<int>? onMoveCompleted = null
+    )
+    {
+        (_pages, _onMoveCompleted) = (pages, onMoveCompleted);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            pages[i].SetParent(_pageContainer);
+            if (_enablePageIcon)
+                AddIcon(isFirst: i == 0);
+            if (pages[i].Get<Button>() is not { } button)
+                continue;
+            button.OnPointerUpAsObservable().Subscribe(pointer => EndDrag(pointer.Position, onDragEnd)).AddTo(this);
+            button
+                .OnPointerAsObservable(PointerAction.Drag)
+                .Subscribe(pointer => Drag(pointer.Position, onDragStart))
+                .AddTo(this);
+        }
+    }
+
+    /// <param name="asBefore">Returns to the current page.</param>
+    /// <param name="isLeft">Moves the pages to the left, which shows the next one.</param>
+    public void Slide(bool asBefore, bool isLeft, bool isLoop)
+    {
+        if (_isDragging || _pages.Count == 0)
+            return;
+        int last = _pages.Count - 1;
+        int wanted = asBefore ? _currentIndex : _currentIndex + (isLeft ? 1 : -1);
+        int target = isLoop ? ReversedClamp(wanted, 0, last) : Math.Clamp(wanted, 0, last);
+        _pageContainer
+            .TweenLocalX(-target * HorizontalSlideSize, _tweenDuration, snap: true)
+            .OnComplete(() => _onMoveCompleted?.Invoke(target));
+        for (int i = 0; i < _iconImages.Count; i++)
+            _iconImages[i].Enabled = i == target;
+        _currentIndex = target;
+    }
+
+    /// <summary>Puts the next automatic slide a full interval from now.</summary>
+    public void SetAutoSlideTimer() =>
+        _intervalDisposable.Disposable = FrameStreams
+            .Interval(_timeInterval / 1000.0)
+            .Subscribe(_ => Slide(asBefore: false, isLeft: true, isLoop: true));
+
+    /// <summary>Wraps a value that is one step outside a range to its other end.</summary>
+    public static int ReversedClamp(int value, int min, int max) =>
+        value > max ? min
+        : value < min ? max
+        : value;
+
+    protected override void OnCreate()
+    {
+        _intervalDisposable.AddTo(this);
+        _defaultIcon.SetActive(_enablePageIcon);
+        _leftArrowButton.OnTap(() => Turn(forward: false));
+        _rightArrowButton.OnTap(() => Turn(forward: true));
+        RestartAutoSlide();
+    }
+
+    void Turn(bool forward)
+    {
+        Slide(asBefore: false, forward, isLoop: true);
+        RestartAutoSlide();
+    }
+
+    void RestartAutoSlide()
+    {
+        if (_enableAutoSlide)
+            SetAutoSlideTimer();
+    }
+
+    void AddIcon(bool isFirst)
+    {
+        var marker = (isFirst ? _defaultIcon : _defaultIcon.Clone(_defaultIcon.Parent)).Children[0].Get<Image>()!;
+        marker.Enabled &= isFirst;
+        _iconImages.Add(marker);
+    }
+
+    void Drag(Vector2 position, Action? onDragStart)
+    {
+        if (!_isDragging)
+        {
+            (_isDragging, _dragStartPos, _pageContainerInitialPos) = (
+                true,
+                position,
+                _pageContainer.LocalPosition.XY()
+            );
+            onDragStart?.Invoke();
+        }
+        _pageContainer.LocalPosition = new(
+            _pageContainerInitialPos.X + position.X - _dragStartPos.X,
+            _pageContainer.LocalPosition.Y,
+            0
+        );
+    }
+
+    void EndDrag(Vector2 position, Action? onDragEnd)
+    {
+        if (!_isDragging)
+            return;
+        _isDragging = false;
+        float distance = position.X - _dragStartPos.X;
+        Slide(asBefore: Math.Abs(distance) <= TurnDistance, isLeft: distance < 0, isLoop: false);
+        RestartAutoSlide();
+        if (onDragEnd != null)
+            FrameStreams.Timer(DragEndDelaySeconds).Subscribe(_ => onDragEnd()).AddTo(this);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>Numbers the sprites of each child layer from 0, a parent before its children, when created.</summary>
+public sealed class BackgroundOrderUtil : Component
+{
+    protected override void OnCreate()
+    {
+        foreach (var layer in Node.Children)
+        {
+            int order = 0;
+            foreach (var sprite in layer.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+                if (sprite.Node != layer)
+                    sprite.SortingOrder = order++;
+        }
+    }
+}
+
+/// <summary>Keeps lower objects in front by deriving the sorting order from the height, every few frames.</summary>
+public sealed class ZOrderSorter : Component
+{
+    const int UPDATE_FRAME = 6;
+    const float OrdersPerUnit = -1000;
+
+    /// <summary>Leaves the order alone, for an object that never moves.</summary>
+    public bool IsStatic;
+
+    Renderer? _meshRenderer;
+    int _updateTick;
+
+    protected override void OnStart() => _meshRenderer = Node.Get<Renderer>();
+
+    protected override void OnUpdate()
+    {
+        if (IsStatic || ++_updateTick < UPDATE_FRAME)
+            return;
+        _updateTick = 0;
+        _meshRenderer?.SortingOrder = (int)(Node.Position.Y * OrdersPerUnit);
+    }
+}
+
+/// <summary>Gives the object's renderer its place in the draw order when created.</summary>
+public sealed class SortingLayerSelector : Component
+{
+    public string layerName = Layers.DefaultName;
+    public int orderInLayer;
+
+    protected override void OnCreate()
+    {
+        if (Node.Get<Renderer>() is { } renderer)
+            (renderer.SortingLayer, renderer.SortingOrder) = (layerName, orderInLayer);
+    }
+}
+
+/// <summary>Gives the object's canvas a sorting layer when created.</summary>
+public sealed class OverrideCanvasLayer : Component
+{
+    public string layerName = Layers.DefaultName;
+
+    protected override void OnCreate() => Node.Get<Canvas>()?.SortingLayer = layerName;
+}
+
+/// <summary>Makes the object's canvas sort with its parent from its first frame on.</summary>
+public sealed class CanvasOverrideSortingFixer : Component
+{
+    protected override void OnStart() => Node.Get<Canvas>()?.OverrideSorting = false;
+}

@@ -1,0 +1,296 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>
+/// A list or grid of any length on a fixed pool of equal cells. It sits on a scroll area's content, and moves the cells
+/// that leave one end to the other.
+/// </summary>
+public sealed class InfiniteScroll : Component
+{
+    public enum AnimationType
+    {
+        CrossSide,
+        SameSide,
+    }
+
+    public enum AnimationStartWith
+    {
+        FirstItem,
+        LastItem,
+    }
+
+    const float DEF_MAX_FRAME_RATE_TIME = 0.016666668f;
+    const float MAX_ANIMATION_RATIO = 0.75f;
+    const float DEF_ANIMATION_RATIO = 0.3f;
+    const float ANIMATION_SKIP_POINT = 0.1f;
+    const float SCROLL_UNLOCK_POINT = 50;
+    const float SCREEN_OUT_POINT = 1280;
+    const float STOP_SCROLL_TRIGGER_INSENSETIVITY = 0.01f;
+    const float Unknown = -1;
+
+    public NodeTemplate? itemPrototype;
+
+    /// <summary>The size of a cell. In a list of one column a width of 0 spans the list.</summary>
+    public Vector2 itemSize;
+    public int lineCount = 9;
+    public int inlineItemCount = 1;
+    public Axis direction = Axis.Vertical;
+    public float firstItemMargin;
+    public float linePadding;
+    public float inlineItemPadding;
+    public float lastItemMargin;
+    public bool enableAnimation = true;
+    public AnimationType animationType;
+    public AnimationStartWith animationStartType;
+    public float animationSpeed = DEF_ANIMATION_RATIO;
+
+    readonly LinkedList<Node> itemList = [];
+    Action<int, Node>? _onUpdateItem;
+    ScrollArea? _scrollRect;
+    float _diffPreFramePosition;
+    float _lineSpace = Unknown;
+    float _inlineItemSpace = Unknown;
+    float _animatableDistance;
+    int _maxDataCount;
+    Vector3 _oldPosition;
+
+    /// <summary>The data index of the first cell; negative while the pool reaches before the first item.</summary>
+    public int FirstItemIndex { get; private set; }
+    public int LastItemIndex { get; private set; }
+    public bool IsStopped { get; private set; }
+    public bool isInitialized { get; private set; }
+
+    /// <summary>The cells in display order, shown or not.</summary>
+    public IReadOnlyCollection<Node> Items => itemList;
+
+    public float lineSpace =>
+        Pitch(ref _lineSpace, itemSize.Along(direction) + linePadding, "スクロールのlineSpaceは0以下になっています。");
+
+    public float inlineItemSpace =>
+        Pitch(
+            ref _inlineItemSpace,
+            (IsVertical ? itemSize.X : itemSize.Y) + inlineItemPadding,
+            "スクロールのinlineItemSpaceは0以下になっています。"
+        );
+
+    bool IsVertical => direction == Axis.Vertical;
+    int PoolSize => lineCount * inlineItemCount;
+    Vector2 Anchor => (IsVertical ? Align.Top : Align.Left).ToAnchor();
+    ScrollArea? ScrollRect => _scrollRect ??= Node.GetInParent<ScrollArea>();
+
+    /// <summary>Adds a pool of cells; call <see cref="Clear"/> first to rebuild.</summary>
+    /// <param name="updator">Fills a cell for a data index, and hides it for an index outside the data.</param>
+    public void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal = false)
+    {
+        _onUpdateItem = updator;
+        Pin(Node, spans: true);
+        if (ScrollRect is { } area)
+        {
+            (area.Horizontal, area.Vertical, area.Content) = (!IsVertical, IsVertical, Node);
+            area.Enabled = !enableAnimation;
+        }
+        _animatableDistance = enableAnimation ? SCREEN_OUT_POINT : 0;
+        ChangeMaxDataCount(maxDataCount);
+        if (isStartPosReversal)
+            ScrollToFraction(1);
+        for (int i = 0; i < PoolSize && itemPrototype != null; i++)
+        {
+            var item = CreateItem(itemPrototype, i);
+            itemList.AddLast(item);
+            Show(item, i, i);
+        }
+        (isInitialized, IsStopped, FirstItemIndex, LastItemIndex) = (true, true, 0, PoolSize);
+    }
+
+    /// <summary>The usual form: hides the cells outside the data and fills the others.</summary>
+    public void Init<TCell>(int maxDataCount, Action<int, TCell> fill)
+        where TCell : Component =>
+        Init(
+            maxDataCount,
+            (index, item) =>
+            {
+                item.SetActive(index >= 0 && index < _maxDataCount);
+                if (item.ActiveSelf)
+                    fill(index, item.Get<TCell>()!);
+            }
+        );
+
+    public void Clear()
+    {
+        (_diffPreFramePosition, FirstItemIndex, isInitialized) = (0, 0, false);
+        foreach (var item in itemList)
+            item.Destroy();
+        itemList.Clear();
+    }
+
+    /// <summary>Resizes the content for a data count and returns its length.</summary>
+    public float ChangeMaxDataCount(int maxDataCount)
+    {
+        _maxDataCount = maxDataCount;
+        float lines = inlineItemCount > 0 ? MathF.Ceiling((float)maxDataCount / inlineItemCount) : 0;
+        float length = lineSpace * lines + firstItemMargin + lastItemMargin;
+        Node.SizeDelta = Node.SizeDelta.With(direction, length);
+        Node.HasMoved = true;
+        return length;
+    }
+
+    public void UpdateCurrentDisplayItems()
+    {
+        for (int i = 0; i < PoolSize && itemList.Count > 0; i++)
+            Show(RotateForward(), FirstItemIndex + i, PoolSize);
+    }
+
+    public void ChangeScrollPositionEdge(bool isFirstContentsPosition)
+    {
+        if (ScrollRect == null)
+            return;
+        ScrollToFraction(isFirstContentsPosition ? 0 : 1);
+        UpdateCurrentDisplayItems();
+    }
+
+    public void ChangeScrollPositionCenterItem(int index)
+    {
+        if (TryMeasure(out float view, out float content))
+            ScrollToFraction(((index + 0.5f) / _maxDataCount - view * 0.5f / content) / (1 - view / content));
+    }
+
+    public void ChangeScrollPositionLeftTopItem(int index)
+    {
+        if (!TryMeasure(out float view, out float content))
+            return;
+        var position = CalcItemPosition(index, -1);
+        ScrollToFraction(((IsVertical ? -position.Y : position.X) - firstItemMargin) / (content - view));
+    }
+
+    /// <param name="animateIndex">The cell's place in the slide-in, or -1 for its resting position.</param>
+    public Vector2 CalcItemPosition(int index, int animateIndex)
+    {
+        var (line, slot) = Math.DivRem(index, Math.Max(1, inlineItemCount));
+        float along = firstItemMargin + lineSpace * line;
+        float across = inlineItemCount > 1 ? inlineItemSpace * (slot - (inlineItemCount - 1) * 0.5f) : 0;
+        if (animateIndex >= 0)
+        {
+            int place = animationStartType == AnimationStartWith.LastItem ? PoolSize - animateIndex : animateIndex;
+            (animationType == AnimationType.SameSide ? ref along : ref across) += _animatableDistance * (place + 1);
+        }
+        return IsVertical ? new(across, -along) : new(along, across);
+    }
+
+    public float GetNormalizedPosition() => ScrollRect?.GetNormalizedPosition(direction) ?? 0;
+
+    public IObservable<Vector2> OnChangedPositionObservable() =>
+        ScrollRect?.OnValueChangedAsObservable() ?? Observable.Never<Vector2>();
+
+    // Late, so that the cells follow the scroll area's move of the same frame.
+    protected override void OnLateUpdate()
+    {
+        if (!isInitialized || (Node.HasMoved && !Recycle()))
+            return;
+        IsStopped = Vector3.DistanceSquared(Node.Position, _oldPosition) < STOP_SCROLL_TRIGGER_INSENSETIVITY;
+        _oldPosition = Node.Position;
+        if (_animatableDistance > 0)
+            SlideIn();
+    }
+
+    /// <summary>False when there is no cell to move.</summary>
+    bool Recycle()
+    {
+        float offset = IsVertical ? -Node.AnchoredPosition.Y : Node.AnchoredPosition.X;
+        while (offset - _diffPreFramePosition < -2 * lineSpace)
+        {
+            _diffPreFramePosition -= lineSpace;
+            for (int i = 0; i < inlineItemCount; i++)
+            {
+                if (itemList.Count == 0)
+                    return false;
+                LastItemIndex = FirstItemIndex + PoolSize;
+                Show(RotateForward(), LastItemIndex, PoolSize);
+                FirstItemIndex++;
+            }
+        }
+        while (offset - _diffPreFramePosition + firstItemMargin > 0)
+        {
+            _diffPreFramePosition += lineSpace;
+            for (int i = 0; i < inlineItemCount; i++)
+            {
+                if (itemList.Last is not { } last)
+                    return false;
+                itemList.RemoveLast();
+                itemList.AddFirst(last);
+                Show(last.Value, --FirstItemIndex, 0);
+            }
+        }
+        Node.HasMoved = false;
+        return true;
+    }
+
+    void SlideIn()
+    {
+        float ratio = Math.Min(
+            Math.Max(Time.Delta / DEF_MAX_FRAME_RATE_TIME * animationSpeed, animationSpeed),
+            MAX_ANIMATION_RATIO
+        );
+        _animatableDistance *= 1 - ratio;
+        if (_animatableDistance < SCROLL_UNLOCK_POINT)
+            ScrollRect?.Enabled = true;
+        if (_animatableDistance < ANIMATION_SKIP_POINT)
+            _animatableDistance = 0;
+        int place = 0;
+        foreach (var item in itemList)
+            item.AnchoredPosition = CalcItemPosition(FirstItemIndex + place, place++);
+    }
+
+    Node RotateForward()
+    {
+        var first = itemList.First!;
+        itemList.RemoveFirst();
+        itemList.AddLast(first);
+        return first.Value;
+    }
+
+    void Show(Node item, int index, int animateIndex)
+    {
+        item.AnchoredPosition = CalcItemPosition(index, animateIndex);
+        _onUpdateItem?.Invoke(index, item);
+    }
+
+    Node CreateItem(NodeTemplate prototype, int number)
+    {
+        var item = prototype.Instantiate(Node);
+        item.Name = $"{number}";
+        item.SetLayerRecursively(Node.Layer);
+        item.Get<SizeFitter>()?.RemoveComponent();
+        Pin(item, spans: (IsVertical ? itemSize.X : itemSize.Y) == 0);
+        item.SizeDelta = itemSize;
+        return item;
+    }
+
+    void Pin(Node node, bool spans)
+    {
+        var across = IsVertical ? Axis.Horizontal : Axis.Vertical;
+        node.Pivot = Anchor;
+        node.AnchorMin = spans ? Anchor.With(across, 0) : Anchor;
+        node.AnchorMax = spans ? Anchor.With(across, 1) : Anchor;
+    }
+
+    float Pitch(ref float stored, float computed, string complaint)
+    {
+        if (stored != Unknown || itemPrototype == null)
+            return stored == Unknown ? 1 : stored;
+        if (computed <= 0)
+            QuorvaLogger.Log(complaint);
+        return stored = computed > 0 ? computed : 1;
+    }
+
+    /// <summary>False when the content fits its viewport.</summary>
+    bool TryMeasure(out float view, out float content)
+    {
+        Layout.Flush();
+        content = Node.Rect.Size.Along(direction);
+        view = Node.Parent?.Rect.Size.Along(direction) ?? content;
+        return content > view;
+    }
+
+    /// <summary>0 shows the first item and 1 the last, whatever the direction.</summary>
+    void ScrollToFraction(float fraction) =>
+        ScrollRect?.SetNormalizedPosition(direction, MathUtil.Clamp01(IsVertical ? 1 - fraction : fraction));
+}

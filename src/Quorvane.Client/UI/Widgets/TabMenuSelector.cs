@@ -1,0 +1,111 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>Makes toggles a tab bar: it shows the chosen tab's page, sounds a real change and tells the screen.</summary>
+public class TabMenuSelector : Component
+{
+    const int None = -1;
+
+    public ToggleGroup _toggleGroup = null!;
+    public List<Toggle> _tabs = [];
+
+    /// <summary>By tab index; may be shorter than the tabs or have gaps.</summary>
+    public List<Node?> _pages = [];
+
+    /// <summary>Hides the normal background of the chosen tab.</summary>
+    public bool _disableTargetGraphicOnOFF;
+
+    int _skipInitSeIndex = None;
+    int _prevTappedIndex;
+    Action<int>? _changedTabAction;
+    CompositeDisposable? _subscriptions;
+
+    public bool IsInit { get; private set; }
+
+    /// <summary>Selects a tab without a sound, and tells <paramref name="changedTabAction"/> of it and of every change.</summary>
+    public void Init(int initNumber, Action<int>? changedTabAction)
+    {
+        (_changedTabAction, IsInit) = (changedTabAction, true);
+        // A screen may initialise the bar after it has started by itself, and must not then hear everything twice.
+        (_subscriptions ??= new CompositeDisposable().AddTo(this)).Clear();
+        _toggleGroup.SetAllTogglesOff();
+        _prevTappedIndex = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
+        TurnOn(_prevTappedIndex);
+        foreach (var tab in _tabs)
+            tab.OnValueChangedAsObservable()
+                .Where(isOn => isOn)
+                .Subscribe(_ => Log.Guard(() => OnTabOn(tab)))
+                .AddTo(_subscriptions);
+    }
+
+    /// <summary>Selects a tab from code. The screen hears the index once more than for a tap.</summary>
+    public void ChangeTab(int index, bool isNotPlayTapSE = false, bool skipInitSE = false)
+    {
+        if (!IsInit)
+        {
+            Init(0, null);
+            if (skipInitSE && index != 0)
+                _skipInitSeIndex = index;
+        }
+        if (isNotPlayTapSE)
+            _prevTappedIndex = index;
+        TurnOn(index);
+        _changedTabAction?.Invoke(GetSelectedTabIndex());
+    }
+
+    /// <summary>-1 when no tab is on.</summary>
+    public int GetSelectedTabIndex() => _tabs.FindIndex(tab => tab.IsOn);
+
+    public int GetSelectableTabMaxIndex() => _tabs.FindLastIndex(tab => tab.Interactable);
+
+    public bool isSelectableTab(int index) => _tabs.ElementAtOrDefault(index) is { Interactable: true };
+
+    public void DisableTargetTab(int disableTabIndex) =>
+        _tabs.ElementAtOrDefault(disableTabIndex)?.Interactable = false;
+
+    public void OffAllToggle()
+    {
+        TurnOn(None);
+        _prevTappedIndex = None;
+    }
+
+    /// <summary>Selects a tab without a sound.</summary>
+    public void ResetToggle(int initTogleIndex) => TurnOn(_prevTappedIndex = initTogleIndex);
+
+    /// <summary>Takes the callback only when there is none yet.</summary>
+    public void SetChangedTabAction(Action<int>? changedTabAction) => _changedTabAction ??= changedTabAction;
+
+    protected override void OnStart()
+    {
+        if (!IsInit)
+            Init(0, null);
+    }
+
+    void TurnOn(int index)
+    {
+        for (int i = 0; i < _tabs.Count; i++)
+            if (i != index)
+                _tabs[i].IsOn = false;
+        _tabs.ElementAtOrDefault(index)?.IsOn = true;
+    }
+
+    void OnTabOn(Toggle chosen)
+    {
+        for (int i = 0; i < _tabs.Count; i++)
+        {
+            bool isChosen = _tabs[i] == chosen;
+            if (_pages.ElementAtOrDefault(i) is { } page)
+            {
+                page.SetActive(isChosen);
+                if (isChosen && i != _prevTappedIndex && _skipInitSeIndex == None)
+                    Sfx.Play(Sfx.Tap);
+                if (isChosen)
+                    _prevTappedIndex = i;
+            }
+            if (_disableTargetGraphicOnOFF)
+                _tabs[i].TargetGraphic?.Enabled = !isChosen;
+        }
+        _changedTabAction?.Invoke(GetSelectedTabIndex());
+        if (_tabs.ElementAtOrDefault(_skipInitSeIndex) is { IsOn: true })
+            _skipInitSeIndex = None;
+    }
+}
