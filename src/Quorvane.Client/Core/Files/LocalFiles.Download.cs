@@ -66,7 +66,7 @@ public static partial class LocalFiles
         Action<DownloadProgress>? progress
     )
     {
-        var userAgent = $"Quorvane appver={Application.Version}, apiver={Application.Version}";
+        var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
         return BackgroundWork.RunAsync(Run).Do(static _ => { }, ShowFailureOnce);
 
         async Task<FileInfo> Run(CancellationToken cancel)

@@ -14,9 +14,9 @@ public static class ContentJson
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
     /// <summary>Decompresses a whole document, then parses it.</summary>
-    internal static T Read<T>(Stream decompressor)
+    internal static T Read<T>(Stream decompressor, int expectedSize = 0)
     {
-        using var buffer = new MemoryStream();
+        using var buffer = new MemoryStream(expectedSize);
         decompressor.CopyTo(buffer);
         ReadOnlySpan<byte> json = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
         if (json.StartsWith(Encoding.UTF8.Preamble))
