@@ -29,7 +29,7 @@ start_server() {
   local log=$server_data/server.log pid
   # Job control puts it in a process group of its own, so Ctrl+C here spares the other windows' server.
   set -m
-  (umask 077 && exec nohup dotnet "$server" --port "$port" --data "$server_data" --served "$PWD/artifacts/content/served" </dev/null >"$log" 2>&1) &
+  (umask 077 && exec nohup dotnet "$server" --port "$port" --data "$server_data" --served "$PWD/artifacts/content/served" </dev/null >>"$log" 2>&1) &
   pid=$!
   set +m
   disown "$pid"

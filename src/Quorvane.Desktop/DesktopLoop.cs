@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvane.Desktop;
 
 /// <summary>Steps the engine in real time, at the application's frame rate, until it is asked to quit.</summary>
@@ -10,6 +12,8 @@ public static class DesktopLoop
 
     public static void Run(GameWindow window)
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Action draw = window.DrawCameras;
         var last = Now;
         var (due, nextSave) = (last, last + SaveEverySeconds);
@@ -31,5 +35,12 @@ public static class DesktopLoop
             SDL_DelayNS((ulong)((due - now) * NanosecondsPerSecond));
         }
         Application.RaiseQuitting();
+    }
+
+    // The first signal lets the game save; a second one ends it at once.
+    static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Application.IsQuitRequested;
+        Application.Quit();
     }
 }

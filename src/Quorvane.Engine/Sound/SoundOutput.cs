@@ -57,7 +57,7 @@ public static class SoundOutput
 
     sealed class Voice(SoundSource source, SoundClip clip, float volume, bool isOneShot)
     {
-        AdpcmState _state;
+        AdpcmState _state = new(clip.Bits);
         int _position;
         float _gain = source.Gain * volume;
 
@@ -77,15 +77,17 @@ public static class SoundOutput
             var target = IsStopping || source.IsPaused ? 0 : source.Gain * volume;
             var slope = (target - _gain) / buffer.Length;
             var codes = clip.Codes;
+            var bits = clip.Bits;
             for (var i = 0; i < buffer.Length; i++, _position++)
             {
                 if (_position == clip.SampleCount)
                 {
                     if (isOneShot || !source.Loop)
                         return false;
-                    (_position, _state) = (0, default);
+                    (_position, _state) = (0, new(bits));
                 }
-                buffer[i] += _state.Decode((codes[_position / 2] >> (_position % 2 * 4)) & 15) * (_gain + slope * i);
+                var code = (codes[_position * bits / 8] >> (_position * bits % 8)) & ((1 << bits) - 1);
+                buffer[i] += _state.Decode(code) * (_gain + slope * i);
             }
             _gain = target;
             return !IsStopping;

@@ -1,3 +1,5 @@
+using Quorvane.Journeys.Running;
+
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>What every other journey relies on.</summary>
@@ -71,5 +73,29 @@ static class DriverJourneys
     {
         Assert.Equal(game.Launch - 1, KeyValueStore.GetInt("launches"));
         KeyValueStore.SetInt("launches", game.Launch);
+    }
+
+    [Journey]
+    static void TheTourFindsFaults(Driver game)
+    {
+        var screen = new Node().Add<Faulty>();
+        new Node("", screen) { SizeDelta = new(50, 30) }.Add(new Label { Text = "Far too long for this" });
+        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "[RAW]" });
+        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Fine" });
+        game.Step();
+        Assert.Equal(
+            [
+                "\"Far too long for this\" overflows its 50 x 30 box",
+                "shows the key [RAW]",
+                "Faulty.Forgotten is not wired",
+            ],
+            ScreenFaults.Of(screen)
+        );
+    }
+
+    sealed class Faulty : Component
+    {
+        public Button Forgotten = null!;
+        public Button? Optional = null;
     }
 }

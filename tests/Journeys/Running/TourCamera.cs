@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Quorvane.Journeys.Running;
 
 /// <summary>Goes along on a journey, takes pictures of the screens that come to the front and notes their faults.</summary>
@@ -15,7 +12,6 @@ sealed class TourCamera(Driver game)
 
     readonly Dictionary<Type, int> _bestScores = [];
     readonly HashSet<string> _problems = [];
-    readonly NullabilityInfoContext _nullability = new();
     List<Component> _shownBefore = [];
 
     public static void Follow(Driver game)
@@ -50,44 +46,8 @@ sealed class TourCamera(Driver game)
         if (score > _bestScores.GetValueOrDefault(type, -1))
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 
-        foreach (var problem in TextProblems(screen).Concat(UnwiredFields(screen)))
+        foreach (var problem in ScreenFaults.Of(screen))
             if (_problems.Add($"{type.Name}: {problem}"))
                 File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [$"{type.Name}: {problem}"]);
     }
-
-    static IEnumerable<string> TextProblems(Component screen)
-    {
-        foreach (var label in Sight.Labels(screen))
-        {
-            if (Sight.IsTextKey(label.Text))
-                yield return $"shows the key {label.Text}";
-            else if (label.IsOverflowing)
-                yield return $"\"{Sight.Plain(label.Text)}\" overflows its {label.Node.Rect.Width:0} x {label.Node.Rect.Height:0} box";
-        }
-    }
-
-    /// <summary>The fields for objects and components that are declared never to be null, and are.</summary>
-    IEnumerable<string> UnwiredFields(Component screen)
-    {
-        const BindingFlags Declared =
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var component in Sight.Running<Component>(screen))
-            for (var type = component.GetType(); type.Assembly == typeof(Game).Assembly; type = type.BaseType!)
-                foreach (var field in type.GetFields(Declared))
-                    if (
-                        HoldsObjects(field.FieldType)
-                        && field.GetValue(component) == null
-                        && _nullability.Create(field).ReadState == NullabilityState.NotNull
-                    )
-                        yield return $"{type.Name}.{field.Name} is not wired";
-    }
-
-    static bool HoldsObjects(Type type) =>
-        type == typeof(Node)
-        || type.IsAssignableTo(typeof(Component))
-        || (
-            type.IsAssignableTo(typeof(IList))
-            && (type.GetElementType() ?? type.GenericTypeArguments.FirstOrDefault()) is { } item
-            && HoldsObjects(item)
-        );
 }

@@ -60,6 +60,19 @@ public sealed class SoundTests : IDisposable
         Assert.All(Mix(Block), sample => Assert.Equal(0, sample));
     }
 
+    [Fact]
+    public void LongMusicLoopsBackToItsStart()
+    {
+        SoundOutput.HasDevice = true;
+        float[] music = [.. Enumerable.Repeat(Tone, 6).SelectMany(second => second)];
+        (_source.Clip, _source.Loop) = (new SoundClip("music", SoundClip.Encode(music)), true);
+        _source.Play();
+
+        var first = Mix(music.Length);
+        Assert.InRange(first.Zip(music, (a, b) => MathF.Abs(a - b)).Skip(Block).Max(), 0, 0.02f);
+        Assert.Equal(first, Mix(music.Length));
+    }
+
     static float[] Mix(int count)
     {
         var buffer = new float[count];

@@ -4,7 +4,7 @@ namespace Quorvane.ContentBuilder.Sound;
 public static class Synthesizer
 {
     /// <summary>Change it with anything that changes the result, so that cached sounds are made again.</summary>
-    public const string Version = "sound 1";
+    public const string Version = "sound 2";
 
     const int Rate = SoundClip.SampleRate;
     const float HighestFrequency = Rate * 0.42f;

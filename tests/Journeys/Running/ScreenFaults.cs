@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Quorvane.Journeys.Running;
+
+/// <summary>What the tour objects to on a screen.</summary>
+static class ScreenFaults
+{
+    static readonly NullabilityInfoContext Nullability = new();
+
+    public static IEnumerable<string> Of(Component screen) => TextProblems(screen).Concat(UnwiredFields(screen));
+
+    static IEnumerable<string> TextProblems(Component screen)
+    {
+        foreach (var label in Sight.Labels(screen))
+        {
+            if (Sight.IsTextKey(label.Text))
+                yield return $"shows the key {label.Text}";
+            else if (label.IsOverflowing)
+                yield return $"\"{Sight.Plain(label.Text)}\" overflows its {label.Node.Rect.Width:0} x {label.Node.Rect.Height:0} box";
+        }
+    }
+
+    /// <summary>The fields for objects and components that are declared never to be null, and are.</summary>
+    static IEnumerable<string> UnwiredFields(Component screen)
+    {
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var component in Sight.Running<Component>(screen))
+            for (var type = component.GetType(); type.Assembly != typeof(Component).Assembly; type = type.BaseType!)
+                foreach (var field in type.GetFields(Declared))
+                    if (
+                        HoldsObjects(field.FieldType)
+                        && field.GetValue(component) == null
+                        && Nullability.Create(field).ReadState == NullabilityState.NotNull
+                    )
+                        yield return $"{type.Name}.{field.Name} is not wired";
+    }
+
+    static bool HoldsObjects(Type type) =>
+        type == typeof(Node)
+        || type.IsAssignableTo(typeof(Component))
+        || (
+            type.IsAssignableTo(typeof(IList))
+            && (type.GetElementType() ?? type.GenericTypeArguments.FirstOrDefault()) is { } item
+            && HoldsObjects(item)
+        );
+}
