@@ -165,8 +165,7 @@ public static partial class QuestProgressUtil
             .GetMasterOf<QuestEventTermMB>()
             .Find(term =>
                 term.questList.Contains(questId)
-                && term.startDate <= APIConnection.CurrentTime
-                && APIConnection.CurrentTime <= term.endDate
+                && term.IsInPeriodStartEndDate()
             )
             ?.id
         ?? 0;

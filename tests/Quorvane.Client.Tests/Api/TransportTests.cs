@@ -1,0 +1,153 @@
+using System.Reflection;
+using static Quorvane.Client.Tests.Api.ScriptedApiServer;
+
+namespace Quorvane.Client.Tests.Api;
+
+public sealed class TransportTests : ApiTest
+{
+    [Fact]
+    public void EachSubscriptionPostsLiteralJsonWithTheHeaders()
+    {
+        ApplicationContext.OnetimeToken = "once";
+        var stream = APIConnection.PurchaseItemPack(9_000_000_000, PaymentType.Cash, "é\"\n", 120, AgeClassification.TwentyAndOver);
+        Settle();
+        Assert.Empty(Server.Requests);
+
+        Call(stream);
+        Call(stream);
+        Assert.Equal("itemPack/purchase/ itemPack/purchase/", Server.Paths);
+        var request = Server.Requests.First();
+        Assert.Equal("POST", request.Method);
+        Assert.Equal("""{"itemPackId":9000000000,"paymentType":1,"receipt":"é\"\n","price":120,"ageClassification":3}""", request.Body);
+        string[] names = ["Content-Type", "X-Carrow-User-Session-Token", "X-Carrow-User-Onetime-Token", "X-Carrow-App-Version", "X-Carrow-Client-Device-Type", "Cache-control", "Accept-Encoding"];
+        Assert.Equal(
+            ["application/json", "stale", "once", Application.Version, OperatingSystem.IsLinux() ? "99" : "3", "no-cache", "gzip"],
+            names.Select(name => request.Headers[name])
+        );
+    }
+
+    [Fact]
+    public void ArgumentsReachTheirFields()
+    {
+        Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null));
+        Call(APIConnection.RequestReceivePresent(ReceivingType.All));
+        Call(APIConnection.RequestChangeEquipment([4, 5]));
+        Call(APIConnection.GetHelperRewardInfo());
+        Call(APIConnection.GetScoreAttackStatus(1, 2));
+        Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
+        Call(APIConnection.RequestRoomRegistration(true, new ZonePropertyInfo { zoneId = 8, RoomName = "z", followedGuide = true }, false));
+        Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false));
+        Assert.Equal(
+            [
+                """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",
+                """present/receive/ {"receivingType":3,"presentBoxIdList":null}""",
+                """equipment/change/ {"idList":[4,5]}""",
+                "deck/getHeplerRewardInfo/ {}",
+                """quest/scoreAttack/status/ {"groupId":2,"questId":1}""",
+                """training/subjugation/raiseGrade/ {"costType":2,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
+                """info/room/regist/ {"isZone":true,"followedGuide":true,"isZoneSearchRequested":false,"zoneId":8,"roomName":"z"}""",
+                """info/room/regist/ {"isZone":false,"followedGuide":false,"isZoneSearchRequested":false,"zoneId":0,"roomName":null}""",
+            ],
+            Server.Requests.Select(request => $"{request.Path} {request.Body}")
+        );
+    }
+
+    [Fact]
+    public void EveryEndpointHasAnOperationAndAPathOfItsOwn()
+    {
+        var requests = typeof(CarrowApiRequest).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ApiPathAttribute))).ToList();
+        var answered = typeof(APIConnection).GetMethods().SelectMany(method => method.ReturnType.GenericTypeArguments).ToHashSet();
+        Assert.Equal(170, requests.Select(ApiPathAttribute.Of).Distinct().Count());
+        Assert.All(requests, request => Assert.Contains(request.BaseType!.GenericTypeArguments[0], answered));
+    }
+
+    [Fact]
+    public void OnlyTheEnvelopeCountsAndOnlySuccessSetsTheClock()
+    {
+        Server.HttpStatus = 500;
+        Server.Answer(
+            "user/name/",
+            """{"status":1,"endTime":"\/Date(0)\/","onetimeToken":"a","result":{"name":"Ash","unknown":1}}""",
+            """{"status":2,"endTime":"2030-01-01T00:00:00Z","onetimeToken":"b"}""",
+            """{"status":2}""",
+            """{"status":2,"onetimeToken":""}""",
+            """{"status":1}"""
+        );
+        var answer = Call(APIConnection.ChangeUserName("Ash"));
+        Assert.Equal(("Ash", NotificationKind.OnCompleted), (answer[0].Value.name, answer[1].Kind));
+
+        for (var i = 0; i < 3; i++)
+            Call(APIConnection.ChangeUserName("Ash"));
+        StepSeconds(10);
+        Assert.InRange(APIConnection.CurrentTime, new(1970, 1, 1, 9, 0, 10), new(1970, 1, 1, 9, 0, 12));
+
+        Assert.Null(Call(APIConnection.ChangeUserName("Ash"))[0].Value);
+        Assert.Equal([null, "a", "b", "b", null], Server.Requests.Select(request => request.Headers.GetValueOrDefault(CarrowApiHeaderNames.OnetimeToken)));
+    }
+
+    [Fact]
+    public void TheLoadingViewIsLoweredExactlyOnce()
+    {
+        Server.Answer("user/status/", Silence);
+        var waiting = APIConnection.GetUserStatus().Subscribe();
+        var answered = false;
+        APIConnection.RequestMyPageData().Subscribe(_ => answered = true);
+        StepUntil(() => answered);
+        Step();
+        Assert.True(UI.IsLoadingViewShown);
+
+        waiting.Dispose();
+        Assert.False(UI.IsLoadingViewShown);
+        UI.ShowLoadingView();
+        Settle();
+        Assert.True(UI.IsLoadingViewShown);
+        Assert.Null(DialogTitle);
+    }
+
+    [Theory]
+    [InlineData("", "ws://rooms/")]
+    [InlineData("ws://mine/", "ws://mine/")]
+    public void DiscoveryFollowsTheDeveloperSettingsAndSetsTheAddresses(string roomChoice, string roomServer)
+    {
+        ServerConfig.API_URL_DEVELOPMENT = ServerConfig.EndPointURL = "http://127.0.0.1:1/";
+        PlayerPrefsUtil.SetINI($$$"""{"api":{"name":"a","url":"{{{Server.ApiBase}}}","mqpass":"pw"},"roomlink":{"name":"r","address":"{{{roomChoice}}}"}}""");
+        Call(APIConnection.RequestAccountCheck("me", "secret"));
+
+        Assert.Equal("endpoint/ account/check/", Server.Paths);
+        Assert.Equal(("GET", ""), (Server.Requests.First().Method, Server.Requests.First().Body));
+        Assert.Equal(("pw", roomServer, "http://books/", "3.1"), (ServerConfig.MQClientPass, ServerConfig.SocketEndpoint, ServerConfig.MasterLocationRoot, APIConnection.ApiVersion));
+    }
+
+    [Fact]
+    public void NoSecretReachesTheLog()
+    {
+        var lines = new List<string>();
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Received += Note;
+        Server.Answer("account/setMail/", "echo: hunter22", """{"status":1,"onetimeToken":"onlyonce"}""");
+        Call(APIConnection.RequestSetAccountMail("me", "hunter22", false));
+        Log.Received -= Note;
+
+        Assert.Contains(lines, line => line.Contains("account/setMail/ status 1"));
+        Assert.All(lines, line => Assert.DoesNotMatch("hunter22|stale|fresh|onlyonce|255", line));
+    }
+
+    [Fact]
+    public void ANewPlayersAnswerIsHeldBackASecond()
+    {
+        var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash"));
+        Assert.Empty(seen);
+        StepSeconds(1);
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void ChatIsNotSentWhileTheBrokerIsDownAndThePlayerDeclines()
+    {
+        var seen = Call(APIConnection.RequestGroupChatMessage(1, "hello", ChatMessageType.Text));
+        Assert.Equal("チャット接続確認", DialogTitle);
+        PressOkOrNo();
+        Settle();
+        Assert.Equal((null, "", 0), (DialogTitle, Server.Paths, seen.Count));
+    }
+}

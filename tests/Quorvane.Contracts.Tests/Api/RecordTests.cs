@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
+
+namespace Quorvane.Contracts.Tests.Api;
+
+public sealed class RecordTests
+{
+    static T Read<T>(string json) => GameJson.Deserialize<T>(json)!;
+
+    [Theory]
+    [InlineData("2027-01-01T00:00:00")]
+    [InlineData("2027-01-01T00:00:00Z")]
+    [InlineData("2027-01-01T09:00:00+09:00")]
+    [InlineData(@"\/Date(1798761600000)\/")]
+    [InlineData("/Date(1798761600000+0900)/")]
+    public void EveryDateFormReadsAsUtc(string text) =>
+        Assert.Equal("\"2027-01-01T00:00:00Z\"", GameJson.Serialize(Read<DateTime>($"\"{text}\"")));
+
+    [Theory]
+    [InlineData("""{"startTime":"yesterday"}""")]
+    [InlineData("""{"startTime":5}""")]
+    [InlineData("""{"startTime":"/Date(999999999999999999)/"}""")]
+    [InlineData("""{"result":{"clientKey":[256]}}""")]
+    [InlineData("""{"result":{"clientKey":"AQI="}}""")]
+    [InlineData("""{"error":{"errorCode":1}}""")]
+    public void WhatDoesNotFitIsAJsonError(string json) => Assert.Throws<JsonException>(() => Read<ApiResponse<CreateUserApiRequest>>(json));
+
+    [Fact]
+    public void ClientOnlyAndComputedMembersNeverTravel()
+    {
+        var currency = Read<CurrencyInfo>("""{"id":1,"userId":2,"free":30,"paid":70}""");
+        Assert.Equal((0, 0, 100), (currency.id, currency.userId, currency.Total));
+        Assert.Equal("""{"free":30,"paid":70}""", GameJson.Serialize(currency));
+        Assert.Equal("""{"oldHighScore":0,"clearTimeScore":0,"jobBonus":0}""", GameJson.Serialize(new ScoreAttackForEndQuestInfo()));
+    }
+
+    [Fact]
+    public void OddKeysAndFormsAreRead()
+    {
+        var option = Read<GachaBoxDetailInfo>("""{"GachaPointBonus":3,"dailyLimitResetTime":"1.05:00:00"}""");
+        Assert.Equal((3, TimeSpan.FromHours(29)), (option.GachaPointBonus, option.dailyLimitResetTime));
+        Assert.Equal("inner", Read<ApiResponse>("""{"exception":{"messsageChain":["inner"]}}""").exception!.MessageChain![0]);
+        Assert.Equal(4, Read<MyPageIconInfo>("""{"transitionId":4}""").transitionId);
+        Assert.Equal([SpotTutorialType.EquipmentSell, SpotTutorialType.ZoneSearch1], new TutorialInfo { spot = "1,,x,4" }.GetSpotList());
+    }
+
+    [Fact]
+    public void WornItemsAreListedArmorWeaponsAccessories()
+    {
+        var worn = Read<UserEquipmentInfo>(
+            """{"weaponIdList":[11,0,12],"upperBodyId":21,"headAccessoryId":31,"lowerAccessoryId":33,"supportArmorIdList":[0,22],"highClassSupportWeaponIdList":[13]}"""
+        );
+        Assert.Equal([21, 22, 11, 12, 13, 31, 33], worn.GetAllItemIdList());
+    }
+
+    // The stamp is midnight UTC, which the server clock reads as nine, whatever the machine's time zone.
+    [Theory]
+    [InlineData(2, 299, 2, 2)]
+    [InlineData(2, 300, 2, 3)]
+    [InlineData(2, 7199, 3, 25)]
+    [InlineData(2, 7200, 4, 26)]
+    [InlineData(2, 36_000, 6, 100)]
+    [InlineData(150, 36_000, 150, 150)]
+    public void SearchPointsAndStaminaRecoverOnTheServerClock(int held, int seconds, int points, int stamina)
+    {
+        const int stamp = 1_798_761_600;
+        var now = new DateTime(2027, 1, 1, 9, 0, 0).AddSeconds(seconds);
+        Assert.Equal(points, new ZoneSearchPointInfo { current = held, extension = 1, timestamp = stamp }.TotalAt(now));
+        Assert.Equal(stamina, new UserFishingStaminaInfo { current = held, timestamp = stamp }.TotalAt(now, maxStamina: 100));
+    }
+}

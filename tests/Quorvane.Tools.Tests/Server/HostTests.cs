@@ -1,0 +1,121 @@
+using System.Net;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Hosting;
+
+namespace Quorvane.Tools.Tests.Server;
+
+public sealed class HostTests : ServerTest
+{
+    [Fact]
+    public async Task DiscoveryLeadsToContentThatAgreesWithItsCatalogs()
+    {
+        var addresses = await AskAsync(new EndpointApiRequest());
+        Assert.Contains("\"status\":1", await Http.GetStringAsync(Host.ApiBase + "endpoint/Windows/"));
+        var master = JsonZipUtil.ReadObject<ContentAssetCatalog>(await Http.GetByteArrayAsync(addresses.masterCatalogUri));
+        var assets = DeflatekitUtil.Unzip<ContentAssetCatalog>(await Http.GetByteArrayAsync(addresses.assetBundleCatalogUri));
+        foreach (var (catalog, root) in new[] { (master, addresses.masterLocationRoot), (assets, addresses.assetBundleLocationRoot) })
+        {
+            foreach (var entry in catalog.entryMap!.Values)
+                Assert.Equal(entry.hash, HashUtil.HashOf(await Http.GetByteArrayAsync(new Uri(new Uri(root), entry.remotePath))));
+        }
+
+        var check = await AskAsync(new CheckHashSummaryApiRequest { masterHashSummary = master.hashSummary!, assetHashSummary = "old" }, await SignUpAsync());
+        Assert.Equal((false, true), (check.masterIsUpdated, check.assetIsUpdated));
+        Assert.Equal(assets.hashSummary, Host.Content.AssetHash);
+        Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(Host.Address + "master/..%2f..%2fbuiltin/System/configData.json")).StatusCode);
+    }
+
+    [Theory]
+    [InlineData("no/such/", "{}", "no handler")]
+    [InlineData("user/name/", "{", "could not be read")]
+    [InlineData("user/name/", "{}", "lacks its name")]
+    [InlineData("user/gender/", """{"genderType":9}""", "unknown genderType")]
+    public async Task ABadRequestGetsAWholeErrorEnvelope(string path, string json, string reason) =>
+        Assert.Matches(
+            $$"""^\{"endTime":"2027-01-01T03:.*Z","error":\{"apiCode":0,"errorCode":0,"errorMessage":\{"handlingType":1,"title":".+","body":".*{{reason}}.*"\}\},"startTime":".*","status":2\}$""",
+            await PostAsync(path, json, await SignUpAsync())
+        );
+
+    [Fact]
+    public async Task ASessionNeedsTheRightKeyAndExpires()
+    {
+        var player = await SignUpAsync();
+        await RefusalAsync(new NewSessionApiRequest { userId = player.UserId, clientKey = NewKey(), clientErrors = [] });
+        await RefusalAsync(new CreateUserApiRequest { clientKey = new byte[128], uuid = "" });
+        Assert.Equal(WebApiStatusCode.Unauthorized, (await SendAsync(UserData())).status);
+
+        await SignInAsync(player.UserId, player.Key);
+        await AskAsync(UserData(), player);
+        Clock.Advance(Sessions.Lifetime);
+        Assert.Equal(WebApiStatusCode.Unauthorized, (await SendAsync(UserData(), player)).status);
+    }
+
+    [Fact]
+    public async Task MaintenanceUpdatesAndBansKeepPlayersOutButNoticesReadable()
+    {
+        var player = await SignUpAsync();
+        Change(player, stored => stored.Account.BanReason = "Cheating");
+        var banned = await SendAsync(UserData(), await SignInAsync(player.UserId, player.Key));
+        Assert.Equal((7, "Cheating"), (banned.status, banned.error!.errorMessage!.body));
+
+        (Host.Admission.MinimumClientVersion, Host.Admission.UpdateAddress) = (new(1, 2), "https://store.example/");
+        var outdated = await SendAsync(new ServerStatusApiRequest());
+        Assert.Equal((5, "https://store.example/"), (outdated.status, outdated.error!.errorInfo));
+
+        Host.Admission.MaintenanceText = "Back at noon.";
+        var closed = await SendAsync(new ServerStatusApiRequest());
+        Assert.Equal((4, "Back at noon."), (closed.status, closed.error!.errorInfo));
+        Assert.NotEmpty((await AskAsync(new GetNoticeListApiRequest())).list);
+        Clock.Advance(TimeSpan.FromDays(-3650));
+        Assert.Empty((await AskAsync(new GetCustomNoticeListApiRequest())).list);
+    }
+
+    [Fact]
+    public async Task StateOutlivesARestartAndAFailedTransactionLeavesNoTrace()
+    {
+        var player = await SignUpAsync();
+        var effects = 0;
+        Change(player, stored => stored.Goods.Currency.paid = 7);
+        Assert.Throws<ApiException>(() =>
+            Change(player, stored =>
+            {
+                stored.Goods.Currency.paid = 1000;
+                stored.World.State.AfterCommit(() => effects++);
+                stored.Ranking(); // Writes pending changes, which must be undone too.
+                stored.Goods.Pay(int.MaxValue);
+            })
+        );
+
+        await Host.DisposeAsync();
+        await InitializeAsync();
+        var data = await AskAsync(UserData(), await SignInAsync(player.UserId, player.Key));
+        Assert.Equal((7, 0, null), (data.currency.paid, effects, Host.VeteranLogin));
+    }
+
+    [Fact]
+    public async Task ATakenPortIsExplained()
+    {
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port }));
+        Assert.Contains($"Port {Host.Address.Port} is taken", error.Message);
+    }
+
+    [Fact]
+    public async Task FaultsStrikeAsOftenAsAskedAndAStallEndsInAnAnswer()
+    {
+        Host.Faults.Drop("info/status/");
+        Host.Faults.Fail("info/status/", new("No.", 91));
+        Host.Faults.FailHttp("info/status/");
+        await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync("info/status/", "{}"));
+        Assert.Equal(91, await RefusalAsync(new ServerStatusApiRequest()));
+        Assert.StartsWith("<html>", await PostAsync("info/status/", "{}"));
+
+        var stall = Host.Faults.Stall("info/status/");
+        var waiting = AskAsync(new ServerStatusApiRequest());
+        await SignUpAsync();
+        Assert.False(waiting.IsCompleted);
+        stall.Dispose();
+        await waiting;
+    }
+}

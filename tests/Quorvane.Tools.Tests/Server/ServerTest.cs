@@ -1,0 +1,89 @@
+using System.Security.Cryptography;
+using Quorvane.ContentBuilder.Pipeline;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
+using Quorvane.LocalServer.Hosting;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Tools.Tests.Server;
+
+/// <summary>A local server of its own for each test, over the sample world, and players who call it through HTTP.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    readonly List<Exception> _serverErrors = [];
+
+    protected string DataFolder { get; } = Directory.CreateTempSubdirectory("server").FullName;
+    protected ShiftedClock Clock { get; } = new(new DateTimeOffset(2027, 1, 1, 3, 0, 0, TimeSpan.Zero));
+    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+    protected LocalServerHost Host { get; private set; } = null!;
+
+    public async Task InitializeAsync() =>
+        Host = await LocalServerHost.StartAsync(new() { DataFolder = DataFolder, ServedFolder = ContentFolders.Find().Served, Clock = Clock, Seed = 1, LogError = _serverErrors.Add });
+
+    public async Task DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        Http.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+        Assert.Empty(_serverErrors);
+    }
+
+    protected static byte[] NewKey()
+    {
+        var random = RandomNumberGenerator.GetBytes(112);
+        return [.. random, .. MD5.HashData(random)];
+    }
+
+    protected async Task<string> PostAsync(string path, string json, Caller? caller = null)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, Host.ApiBase + path) { Content = new StringContent(json) };
+        message.Headers.Add(CarrowApiHeaderNames.Version, "1.1.0");
+        if (caller != null)
+            message.Headers.Add(CarrowApiHeaderNames.SessionToken, caller.Token);
+        using var response = await Http.SendAsync(message);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    protected async Task<ApiResponse<T>> SendAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
+        where T : CarrowApiResponse =>
+        GameJson.Deserialize<ApiResponse<T>>(await PostAsync(ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), caller))!;
+
+    /// <summary>The answer to a request that must succeed.</summary>
+    protected async Task<T> AskAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
+        where T : CarrowApiResponse
+    {
+        var answer = await SendAsync(request, caller);
+        Assert.True(answer.status == WebApiStatusCode.OK, answer.error?.errorMessage?.body + string.Concat(_serverErrors));
+        return answer.result!;
+    }
+
+    /// <summary>The error code of a request that must be refused.</summary>
+    protected async Task<short> RefusalAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
+        where T : CarrowApiResponse
+    {
+        var answer = await SendAsync(request, caller);
+        Assert.Equal(WebApiStatusCode.Error, answer.status);
+        return answer.error!.errorCode;
+    }
+
+    protected async Task<Caller> SignUpAsync()
+    {
+        var key = NewKey();
+        return await SignInAsync((await AskAsync(new CreateUserApiRequest { clientKey = key, uuid = "test" })).userId, key);
+    }
+
+    protected async Task<Caller> SignInAsync(long userId, byte[] key) =>
+        new(userId, key, (await AskAsync(new NewSessionApiRequest { userId = userId, clientKey = key, clientErrors = [] })).sessionToken);
+
+    protected async Task<Caller> TakeOverVeteranAsync()
+    {
+        var ((id, password), key) = (Host.VeteranLogin!.Value, NewKey());
+        return await SignInAsync((await AskAsync(new AccountMigrationApiRequest { mail = id, pass = password, clientKey = key, uuid = "test" })).userId, key);
+    }
+
+    protected static GetUserDataApiRequest UserData(long highestHistoryId = 0) => new() { deviceInfo = "", osVer = "", userEquipmentItemHistoryHighestId = highestHistoryId };
+
+    protected void Change(Caller caller, Action<Player> change) => Host.Transact(world => change(world.FindPlayer(caller.UserId)!));
+
+    protected sealed record Caller(long UserId, byte[] Key, string Token);
+}
