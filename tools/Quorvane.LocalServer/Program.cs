@@ -17,6 +17,12 @@ static class Program
 
     static async Task<int> Main(string[] args)
     {
+        if (args is ["--help"])
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
         LocalServerOptions options;
         try
         {

@@ -37,8 +37,6 @@ public static partial class ApplicationContext
             .RequestUserCreation(key, device.UUID, device.DeviceToken)
             .Then(created =>
             {
-                // A resend signs up by itself on the way, and may have stored another key than the one registered here.
-                PlayerPrefsUtil.SetClientKey(key);
                 PlayerPrefsUtil.SetUserId(created.userId.ToString(CultureInfo.InvariantCulture));
                 return SignIn(key, created.userId, isTitle);
             });

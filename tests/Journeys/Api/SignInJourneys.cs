@@ -1,3 +1,4 @@
+using System.Reactive.Linq;
 using Quorvane.Client.Api;
 using Quorvane.Client.Master;
 using Quorvane.Client.Title;
@@ -21,8 +22,8 @@ static class SignInJourneys
 
         var player = ApplicationContext.UserData;
         player.SetUserData(data);
-        game.Await(MasterRecord.PrepareAndUpdateLocalAssets(_ => { }).LastOrDefaultAsync());
-        game.Await(MasterRecord.LoadAllMasterData().LastOrDefaultAsync());
+        game.Await(MasterRecord.PrepareAndUpdateLocalAssets((_, _) => { }).LastOrDefaultAsync());
+        game.Await(MasterRecord.LoadAllMasterData(isInGameLoad: false).LastOrDefaultAsync());
         player.UpdateUserDataCache();
         Assert.Equal(data.battlePower, player.BattlePower);
         Assert.Equal(player.UserEquipmentItemInfoList.Count, player.UserEquipmentItemHistoryDictionary.Count);

@@ -37,6 +37,20 @@ public sealed class FailureTests : ApiTest
     }
 
     [Fact]
+    public void AFailingSignUpIsResentOnceAndMakesOnePlayer()
+    {
+        PlayerPrefsUtil.SetUserId("");
+        Server.Answer("init/user/", "<html>", "<html>");
+        var seen = Call(ApplicationContext.EstablishSession(isTitle: true));
+        Assert.Equal(("init/user/ endpoint/ init/user/", Texts.Get("[COMMUNICATION_ERROR]")), (Server.Paths, DialogTitle));
+
+        PressYes();
+        Settle();
+        Assert.Equal((2, "77", 128), (seen.Count, PlayerPrefsUtil.GetUserId(), PlayerPrefsUtil.GetClientKey()!.Length));
+        Assert.Single(Server.Requests.Where(request => request.Path != "endpoint/").DistinctBy(request => request.Body.Split(']')[0]));
+    }
+
+    [Fact]
     public void ASecondRefusalGoesToTheHandler()
     {
         Assert.Empty(CallAnswered(Failure(3), Failure(3, code: 9)));
