@@ -61,7 +61,11 @@ public static partial class APIConnection
         // Signing up is resent as it is: signing in on its behalf would sign up again, without end.
         var resend = Observable
             .Defer(() => RequestEndPoint(retry: false))
-            .Then(_ => call.Request is CreateUserApiRequest ? FrameStreams.Once : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title))
+            .Then(_ =>
+                call.Request is CreateUserApiRequest
+                    ? FrameStreams.Once
+                    : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title)
+            )
             .Then(_ => SendRequest<T>(call with { TimeOut = ApiCall.DefaultTimeOut, Retry = false }));
 
         if (call.Retry)

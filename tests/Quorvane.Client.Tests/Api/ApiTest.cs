@@ -25,7 +25,11 @@ public abstract class ApiTest : GameTest
         Server.Dispose();
         Settle();
         StepSeconds(2);
-        (Time.Calendar, ServerConfig.API_URL_DEVELOPMENT, ServerConfig.MQClientPass) = (TimeProvider.System, null!, null!);
+        (Time.Calendar, ServerConfig.API_URL_DEVELOPMENT, ServerConfig.MQClientPass) = (
+            TimeProvider.System,
+            null!,
+            null!
+        );
         base.Dispose();
     }
 

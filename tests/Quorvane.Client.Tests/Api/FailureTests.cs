@@ -31,9 +31,15 @@ public sealed class FailureTests : ApiTest
         var seen = CallAnswered(answer, Ok("""{"introduction":"hi"}"""));
 
         Assert.Equal($"{Path} {Renewal} {Path}", Server.Paths);
-        Assert.StartsWith("""{"clientKey":[1,2,255],"userId":5,"isInTitleScene":false,""", Server.Requests.ElementAt(2).Body);
+        Assert.StartsWith(
+            """{"clientKey":[1,2,255],"userId":5,"isInTitleScene":false,""",
+            Server.Requests.ElementAt(2).Body
+        );
         Assert.Equal("fresh", Server.Requests.Last().Headers[CarrowApiHeaderNames.SessionToken]);
-        Assert.Equal(("hi", 2, null, false), (seen[0].Value.introduction, seen.Count, DialogTitle, UI.IsLoadingViewShown));
+        Assert.Equal(
+            ("hi", 2, null, false),
+            (seen[0].Value.introduction, seen.Count, DialogTitle, UI.IsLoadingViewShown)
+        );
     }
 
     [Fact]
@@ -42,12 +48,19 @@ public sealed class FailureTests : ApiTest
         PlayerPrefsUtil.SetUserId("");
         Server.Answer("init/user/", "<html>", "<html>");
         var seen = Call(ApplicationContext.EstablishSession(isTitle: true));
-        Assert.Equal(("init/user/ endpoint/ init/user/", Texts.Get("[COMMUNICATION_ERROR]")), (Server.Paths, DialogTitle));
+        Assert.Equal(
+            ("init/user/ endpoint/ init/user/", Texts.Get("[COMMUNICATION_ERROR]")),
+            (Server.Paths, DialogTitle)
+        );
 
         PressYes();
         Settle();
         Assert.Equal((2, "77", 128), (seen.Count, PlayerPrefsUtil.GetUserId(), PlayerPrefsUtil.GetClientKey()!.Length));
-        Assert.Single(Server.Requests.Where(request => request.Path != "endpoint/").DistinctBy(request => request.Body.Split(']')[0]));
+        Assert.Single(
+            Server
+                .Requests.Where(request => request.Path != "endpoint/")
+                .DistinctBy(request => request.Body.Split(']')[0])
+        );
     }
 
     [Fact]
@@ -83,7 +96,10 @@ public sealed class FailureTests : ApiTest
     public void MaintenanceAForcedUpdateAndABanLeadToTheTitle(int status, string title)
     {
         var seen = CallAnswered(Failure(status));
-        Assert.Equal((Texts.Get(title), status == 7, false), (DialogTitle, PlayerPrefsUtil.GetAccountBanned(), IsBackAtTitle));
+        Assert.Equal(
+            (Texts.Get(title), status == 7, false),
+            (DialogTitle, PlayerPrefsUtil.GetAccountBanned(), IsBackAtTitle)
+        );
         PressOkOrNo();
         Assert.Equal((true, null, 0, 0), (IsBackAtTitle, DialogTitle, seen.Count, _handled.Count));
     }
@@ -114,7 +130,14 @@ public sealed class FailureTests : ApiTest
     [InlineData(1, "Nope", 0, 1, false, null)]
     [InlineData(2, "Mine", 1, 1, false, "Mine")]
     [InlineData(9, "Mine", 0, 0, false, "Mine")]
-    public void TheServerChoosesHowItsErrorIsShown(int handling, string shown, int handledAtOnce, int handledInTheEnd, bool toTitle, string? left)
+    public void TheServerChoosesHowItsErrorIsShown(
+        int handling,
+        string shown,
+        int handledAtOnce,
+        int handledInTheEnd,
+        bool toTitle,
+        string? left
+    )
     {
         UI.ShowOneButtonDialog("Mine", "", () => { });
         var seen = CallAnswered(Failure(2, handling: handling));
@@ -158,7 +181,9 @@ public sealed class FailureTests : ApiTest
     {
         Server.Answer("chat/zone/updateRoutingKey/", Silence);
         var stream = APIConnection.RequestZoneChatUpdate("room", isZone: true);
-        _ = isHandled ? stream.Subscribe(_ => { }, failure => _handled.Add((APIResponseException)failure)) : stream.Subscribe();
+        _ = isHandled
+            ? stream.Subscribe(_ => { }, failure => _handled.Add((APIResponseException)failure))
+            : stream.Subscribe();
         Assert.Equal(6, TimeOut());
         Assert.Equal((null, 0), (DialogTitle, LoggedFailures.Count));
         if (isHandled)

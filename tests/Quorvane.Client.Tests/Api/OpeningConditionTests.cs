@@ -7,12 +7,21 @@ public sealed class OpeningConditionTests : GameTest
 {
     const int NoDays = -1;
 
-    static DateTime At(string time) => new DateTime(2027, 1, int.Parse(time.Split(' ')[0])) + TimeSpan.Parse(time.Split(' ')[1]);
+    static DateTime At(string time) =>
+        new DateTime(2027, 1, int.Parse(time.Split(' ')[0])) + TimeSpan.Parse(time.Split(' ')[1]);
 
     static TimeSpanPairMI? Window(string? hours) =>
-        hours?.Split('-') is [var from, var to] ? new() { startMoment = TimeSpan.Parse(from), endMoment = TimeSpan.Parse(to) } : null;
+        hours?.Split('-') is [var from, var to]
+            ? new() { startMoment = TimeSpan.Parse(from), endMoment = TimeSpan.Parse(to) }
+            : null;
 
-    static OpeningConditionTimesMI Term(string start, string end) => new() { hasDateCondition = true, startDate = At(start), endDate = At(end) };
+    static OpeningConditionTimesMI Term(string start, string end) =>
+        new()
+        {
+            hasDateCondition = true,
+            startDate = At(start),
+            endDate = At(end),
+        };
 
     [Theory]
     [InlineData("3 23:59:59.5", null, NoDays, true)]
@@ -28,8 +37,32 @@ public sealed class OpeningConditionTests : GameTest
     {
         APIConnection.CurrentTime = At(now);
         var window = Window(hours);
-        Assert.Equal(isOpen, OpeningConditionUtil.IsOpened(new() { hasMomentCondition = window != null, hasDayCondition = days != NoDays, openingDays = days }, window, null));
-        Assert.Equal(isOpen, OpeningConditionUtil.IsOpened(new OpeningConditionInfo { hasMomentCondition = window != null, startMoment = window?.startMoment ?? default, endMoment = window?.endMoment ?? default, hasDayCondition = days != NoDays, openingDays = days }));
+        Assert.Equal(
+            isOpen,
+            OpeningConditionUtil.IsOpened(
+                new()
+                {
+                    hasMomentCondition = window != null,
+                    hasDayCondition = days != NoDays,
+                    openingDays = days,
+                },
+                window,
+                null
+            )
+        );
+        Assert.Equal(
+            isOpen,
+            OpeningConditionUtil.IsOpened(
+                new OpeningConditionInfo
+                {
+                    hasMomentCondition = window != null,
+                    startMoment = window?.startMoment ?? default,
+                    endMoment = window?.endMoment ?? default,
+                    hasDayCondition = days != NoDays,
+                    openingDays = days,
+                }
+            )
+        );
     }
 
     [Theory]
@@ -43,14 +76,25 @@ public sealed class OpeningConditionTests : GameTest
     [InlineData("3 11:00", null, 127, "4 00:00", "9 23:59:59", "9 23:59:59")]
     [InlineData("3 11:00", null, NoDays, "5 00:00", "6 00:00", "6 00:00")]
     [InlineData("8 11:00", null, NoDays, "8 11:00", "8 11:00", "6 00:00")]
-    public void TheNextOpeningAndClosing(string now, string? hours, int days, string start, string endDate, string endTime)
+    public void TheNextOpeningAndClosing(
+        string now,
+        string? hours,
+        int days,
+        string start,
+        string endDate,
+        string endTime
+    )
     {
         APIConnection.CurrentTime = At(now);
         var (times, window) = (Term("5 00:00", "6 00:00"), Window(hours));
         (times.hasMomentCondition, times.hasDayCondition, times.openingDays) = (window != null, days != NoDays, days);
         Assert.Equal(
             (At(start), At(endDate), At(endTime)),
-            (OpeningConditionUtil.GetStartDate(times, window), OpeningConditionUtil.GetEndDate(times, window), OpeningConditionUtil.GetEndTime(times, window))
+            (
+                OpeningConditionUtil.GetStartDate(times, window),
+                OpeningConditionUtil.GetEndDate(times, window),
+                OpeningConditionUtil.GetEndTime(times, window)
+            )
         );
     }
 
@@ -66,7 +110,12 @@ public sealed class OpeningConditionTests : GameTest
 
         APIConnection.CurrentTime = At("9 09:00");
         Assert.True(OpeningConditionUtil.IsInTermLastDay(term));
-        Assert.Equal([true, false, false], ((string[])["10:00-12:00", "08:00-12:00", "17:00-19:00"]).Select(hours => OpeningConditionUtil.IsInTodayTerm(term, Window(hours))));
+        Assert.Equal(
+            [true, false, false],
+            ((string[])["10:00-12:00", "08:00-12:00", "17:00-19:00"]).Select(hours =>
+                OpeningConditionUtil.IsInTodayTerm(term, Window(hours))
+            )
+        );
         APIConnection.CurrentTime = At("4 09:00");
         Assert.False(OpeningConditionUtil.IsInTermLastDay(term));
         term.hasDayCondition = true;
@@ -83,10 +132,17 @@ public sealed class OpeningConditionTests : GameTest
     {
         ApplicationContext.UserData.UserInfo.registerTime = At("3 00:00");
         APIConnection.CurrentTime = At(now);
-        var (term, limits) = (Term("1 00:00", "10 00:00"), new UserConditionMB { lowerLimitHoursFromUserRegist = lower, upperLimitHoursFromUserRegist = upper });
+        var (term, limits) = (
+            Term("1 00:00", "10 00:00"),
+            new UserConditionMB { lowerLimitHoursFromUserRegist = lower, upperLimitHoursFromUserRegist = upper }
+        );
         Assert.Equal(
             (isOpen, isOpen, isShown),
-            (OpeningConditionUtil.IsOpened(term, null, limits), OpeningConditionUtil.CheckDisplayCondition(limits), OpeningConditionUtil.CheckDisplayCondition(term.startDate, term.endDate, limits))
+            (
+                OpeningConditionUtil.IsOpened(term, null, limits),
+                OpeningConditionUtil.CheckDisplayCondition(limits),
+                OpeningConditionUtil.CheckDisplayCondition(term.startDate, term.endDate, limits)
+            )
         );
     }
 
@@ -98,7 +154,17 @@ public sealed class OpeningConditionTests : GameTest
     {
         MasterRecord.Tables.SetRows<UserConditionMB>();
         APIConnection.CurrentTime = At(now);
-        var zone = new ZoneMB { zoneEvent = new() { openingConditionTimes = new() { hasMomentCondition = true, momentConditionList = [Window("20:00-22:00")!, Window("10:00-12:00")!] } } };
+        var zone = new ZoneMB
+        {
+            zoneEvent = new()
+            {
+                openingConditionTimes = new()
+                {
+                    hasMomentCondition = true,
+                    momentConditionList = [Window("20:00-22:00")!, Window("10:00-12:00")!],
+                },
+            },
+        };
         Assert.Equal(startHour, OpeningConditionUtil.GetTimeSpan(zone)!.startMoment.Hours);
     }
 
@@ -107,7 +173,13 @@ public sealed class OpeningConditionTests : GameTest
     {
         var group = new ScoreAttackGroupMB { endDate = At("1 12:00") };
         APIConnection.CurrentTime = At("15 23:59:59");
-        Assert.Equal((false, true), (OpeningConditionUtil.isOpendScoreAttackEvent(group, false), OpeningConditionUtil.isOpendScoreAttackEvent(group, true)));
+        Assert.Equal(
+            (false, true),
+            (
+                OpeningConditionUtil.isOpendScoreAttackEvent(group, false),
+                OpeningConditionUtil.isOpendScoreAttackEvent(group, true)
+            )
+        );
         APIConnection.CurrentTime = At("16 00:00");
         Assert.False(OpeningConditionUtil.isOpendScoreAttackEvent(group, true));
     }
@@ -121,7 +193,10 @@ public sealed class OpeningConditionTests : GameTest
     public void RemainingTimeIsWorded(int seconds, string key, int count, string clock)
     {
         APIConnection.CurrentTime = At("3 00:00");
-        Assert.Equal(Texts.Get(key, count), OpeningConditionUtil.GetRemainingTimeText(At("3 00:00").AddSeconds(seconds)));
+        Assert.Equal(
+            Texts.Get(key, count),
+            OpeningConditionUtil.GetRemainingTimeText(At("3 00:00").AddSeconds(seconds))
+        );
         Assert.Equal(clock, OpeningConditionUtil.ConvertSecondsToHMS(seconds));
     }
 }

@@ -53,7 +53,10 @@ sealed class ScriptedApiServer : IDisposable
         using var _ = client;
         var stream = client.GetStream();
         var request = await ReadAsync(new StreamReader(stream, Encoding.Latin1));
-        var body = _scripts.TryGetValue(request.Path, out var script) && script.TryDequeue(out var next) ? next : Usual(request.Path);
+        var body =
+            _scripts.TryGetValue(request.Path, out var script) && script.TryDequeue(out var next)
+                ? next
+                : Usual(request.Path);
         Requests.Enqueue(request);
         if (body == Silence)
             await Task.Delay(Timeout.Infinite, _stop.Token);
@@ -63,7 +66,9 @@ sealed class ScriptedApiServer : IDisposable
             return;
         }
 
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {HttpStatus} X\r\nContent-Encoding: gzip\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 {HttpStatus} X\r\nContent-Encoding: gzip\r\nConnection: close\r\n\r\n")
+        );
         await using var gzip = new GZipStream(stream, CompressionLevel.Fastest);
         await gzip.WriteAsync(Encoding.UTF8.GetBytes(body));
     }
@@ -72,7 +77,8 @@ sealed class ScriptedApiServer : IDisposable
         Ok(
             path switch
             {
-                "endpoint/" => $$"""{"apiEndpoint":"{{ApiBase}}","socketEndpoint":"ws://rooms/","masterLocationRoot":"http://books/"}""",
+                "endpoint/" =>
+                    $$"""{"apiEndpoint":"{{ApiBase}}","socketEndpoint":"ws://rooms/","masterLocationRoot":"http://books/"}""",
                 "init/user/" => """{"userId":77}""",
                 "session/new/" => """{"sessionToken":"fresh"}""",
                 _ => "{}",
@@ -91,7 +97,12 @@ sealed class ScriptedApiServer : IDisposable
 
         // The platform name differs from machine to machine.
         var path = start[1]["/api/3.1/".Length..];
-        return new(start[0], path.StartsWith("endpoint/") ? "endpoint/" : path, headers, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body)));
+        return new(
+            start[0],
+            path.StartsWith("endpoint/") ? "endpoint/" : path,
+            headers,
+            Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body))
+        );
     }
 
     public sealed record Request(string Method, string Path, Dictionary<string, string> Headers, string Body);

@@ -9,7 +9,13 @@ public sealed class TransportTests : ApiTest
     public void EachSubscriptionPostsLiteralJsonWithTheHeaders()
     {
         ApplicationContext.OnetimeToken = "once";
-        var stream = APIConnection.PurchaseItemPack(9_000_000_000, PaymentType.Cash, "é\"\n", 120, AgeClassification.TwentyAndOver);
+        var stream = APIConnection.PurchaseItemPack(
+            9_000_000_000,
+            PaymentType.Cash,
+            "é\"\n",
+            120,
+            AgeClassification.TwentyAndOver
+        );
         Settle();
         Assert.Empty(Server.Requests);
 
@@ -18,10 +24,30 @@ public sealed class TransportTests : ApiTest
         Assert.Equal("itemPack/purchase/ itemPack/purchase/", Server.Paths);
         var request = Server.Requests.First();
         Assert.Equal("POST", request.Method);
-        Assert.Equal("""{"itemPackId":9000000000,"paymentType":1,"receipt":"é\"\n","price":120,"ageClassification":3}""", request.Body);
-        string[] names = ["Content-Type", "X-Carrow-User-Session-Token", "X-Carrow-User-Onetime-Token", "X-Carrow-App-Version", "X-Carrow-Client-Device-Type", "Cache-control", "Accept-Encoding"];
         Assert.Equal(
-            ["application/json", "stale", "once", Application.Version, OperatingSystem.IsLinux() ? "99" : "3", "no-cache", "gzip"],
+            """{"itemPackId":9000000000,"paymentType":1,"receipt":"é\"\n","price":120,"ageClassification":3}""",
+            request.Body
+        );
+        string[] names =
+        [
+            "Content-Type",
+            "X-Carrow-User-Session-Token",
+            "X-Carrow-User-Onetime-Token",
+            "X-Carrow-App-Version",
+            "X-Carrow-Client-Device-Type",
+            "Cache-control",
+            "Accept-Encoding",
+        ];
+        Assert.Equal(
+            [
+                "application/json",
+                "stale",
+                "once",
+                Application.Version,
+                OperatingSystem.IsLinux() ? "99" : "3",
+                "no-cache",
+                "gzip",
+            ],
             names.Select(name => request.Headers[name])
         );
     }
@@ -35,7 +61,18 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.GetHelperRewardInfo());
         Call(APIConnection.GetScoreAttackStatus(1, 2));
         Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
-        Call(APIConnection.RequestRoomRegistration(true, new ZonePropertyInfo { zoneId = 8, RoomName = "z", followedGuide = true }, false));
+        Call(
+            APIConnection.RequestRoomRegistration(
+                true,
+                new ZonePropertyInfo
+                {
+                    zoneId = 8,
+                    RoomName = "z",
+                    followedGuide = true,
+                },
+                false
+            )
+        );
         Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false));
         Assert.Equal(
             [
@@ -55,8 +92,14 @@ public sealed class TransportTests : ApiTest
     [Fact]
     public void EveryEndpointHasAnOperationAndAPathOfItsOwn()
     {
-        var requests = typeof(CarrowApiRequest).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ApiPathAttribute))).ToList();
-        var answered = typeof(APIConnection).GetMethods().SelectMany(method => method.ReturnType.GenericTypeArguments).ToHashSet();
+        var requests = typeof(CarrowApiRequest)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(ApiPathAttribute)))
+            .ToList();
+        var answered = typeof(APIConnection)
+            .GetMethods()
+            .SelectMany(method => method.ReturnType.GenericTypeArguments)
+            .ToHashSet();
         Assert.Equal(170, requests.Select(ApiPathAttribute.Of).Distinct().Count());
         Assert.All(requests, request => Assert.Contains(request.BaseType!.GenericTypeArguments[0], answered));
     }
@@ -82,7 +125,10 @@ public sealed class TransportTests : ApiTest
         Assert.InRange(APIConnection.CurrentTime, new(1970, 1, 1, 9, 0, 10), new(1970, 1, 1, 9, 0, 12));
 
         Assert.Null(Call(APIConnection.ChangeUserName("Ash"))[0].Value);
-        Assert.Equal([null, "a", "b", "b", null], Server.Requests.Select(request => request.Headers.GetValueOrDefault(CarrowApiHeaderNames.OnetimeToken)));
+        Assert.Equal(
+            [null, "a", "b", "b", null],
+            Server.Requests.Select(request => request.Headers.GetValueOrDefault(CarrowApiHeaderNames.OnetimeToken))
+        );
     }
 
     [Fact]
@@ -110,12 +156,22 @@ public sealed class TransportTests : ApiTest
     public void DiscoveryFollowsTheDeveloperSettingsAndSetsTheAddresses(string roomChoice, string roomServer)
     {
         ServerConfig.API_URL_DEVELOPMENT = ServerConfig.EndPointURL = "http://127.0.0.1:1/";
-        PlayerPrefsUtil.SetINI($$$"""{"api":{"name":"a","url":"{{{Server.ApiBase}}}","mqpass":"pw"},"roomlink":{"name":"r","address":"{{{roomChoice}}}"}}""");
+        PlayerPrefsUtil.SetINI(
+            $$$"""{"api":{"name":"a","url":"{{{Server.ApiBase}}}","mqpass":"pw"},"roomlink":{"name":"r","address":"{{{roomChoice}}}"}}"""
+        );
         Call(APIConnection.RequestAccountCheck("me", "secret"));
 
         Assert.Equal("endpoint/ account/check/", Server.Paths);
         Assert.Equal(("GET", ""), (Server.Requests.First().Method, Server.Requests.First().Body));
-        Assert.Equal(("pw", roomServer, "http://books/", "3.1"), (ServerConfig.MQClientPass, ServerConfig.SocketEndpoint, ServerConfig.MasterLocationRoot, APIConnection.ApiVersion));
+        Assert.Equal(
+            ("pw", roomServer, "http://books/", "3.1"),
+            (
+                ServerConfig.MQClientPass,
+                ServerConfig.SocketEndpoint,
+                ServerConfig.MasterLocationRoot,
+                APIConnection.ApiVersion
+            )
+        );
     }
 
     [Fact]

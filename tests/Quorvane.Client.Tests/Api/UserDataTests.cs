@@ -20,10 +20,18 @@ public sealed class UserDataTests : GameTest
     {
         (Player.PresentCount, Player.PreBattlePower) = (3, 40);
         PlayerPrefsUtil.SetJumpCount(5);
-        Load("""{"user":{"name":"Ash","playerId":"123"},"jumpCount":3,"battlePower":900,"maxBattlePower":950,"blackListUserId":[8],"userEquipmentItemList":[{"id":4}]}""");
+        Load(
+            """{"user":{"name":"Ash","playerId":"123"},"jumpCount":3,"battlePower":900,"maxBattlePower":950,"blackListUserId":[8],"userEquipmentItemList":[{"id":4}]}"""
+        );
 
-        Assert.Equal((3, 40, 900, 950, 5), (Player.PresentCount, Player.PreBattlePower, Player.BattlePower, Player.MaxBattlePower, Player.JumpCount));
-        Assert.Equal(("Ash", "123", 8), (PlayerPrefsUtil.GetPlayerName(), PlayerPrefsUtil.GetPlayerId(), Player.blackListUserIds.Single()));
+        Assert.Equal(
+            (3, 40, 900, 950, 5),
+            (Player.PresentCount, Player.PreBattlePower, Player.BattlePower, Player.MaxBattlePower, Player.JumpCount)
+        );
+        Assert.Equal(
+            ("Ash", "123", 8),
+            (PlayerPrefsUtil.GetPlayerName(), PlayerPrefsUtil.GetPlayerId(), Player.blackListUserIds.Single())
+        );
         Assert.Empty(Player.UserEquipmentItemInfoList[4].combinedPassiveSkillInfos);
         Assert.Equal((0, 0), (Player.currency.Total, Player.MaterialItemList.Count));
     }
@@ -33,15 +41,25 @@ public sealed class UserDataTests : GameTest
     {
         var fresh = new UserData();
         fresh.SetUserData(new());
-        fresh.UpdateUserEquipmentItemHistoryDictionary([new() { id = 1, equipmentItemId = 10 }, new() { id = 2, equipmentItemId = 10 }]);
+        fresh.UpdateUserEquipmentItemHistoryDictionary([
+            new() { id = 1, equipmentItemId = 10 },
+            new() { id = 2, equipmentItemId = 10 },
+        ]);
         Assert.Equal(1, fresh.UserEquipmentItemHistoryDictionary[10]);
 
         PlayerPrefsUtil.SetUserEquipmentItemHistoryDictionary(new() { [10] = 1, [11] = 2 });
         Player.UpdateUserEquipmentItemHistoryDictionary(99, 9);
-        Load("""{"userEquipmentItemHistoryHighestId":6,"userEquipmentItemHistoryInfoList":[{"id":5,"equipmentId":11},{"id":6,"equipmentId":12}]}""");
+        Load(
+            """{"userEquipmentItemHistoryHighestId":6,"userEquipmentItemHistoryInfoList":[{"id":5,"equipmentId":11},{"id":6,"equipmentId":12}]}"""
+        );
         Load("""{"userEquipmentItemHistoryHighestId":50}""");
 
-        Dictionary<long, long> merged = new() { [10] = 1, [11] = 5, [12] = 6 };
+        Dictionary<long, long> merged = new()
+        {
+            [10] = 1,
+            [11] = 5,
+            [12] = 6,
+        };
         Assert.Equal(merged, Player.UserEquipmentItemHistoryDictionary);
         Assert.Equal(merged, PlayerPrefsUtil.GetUserEquipmentItemHistoryDictionary());
         Assert.Equal(6, PlayerPrefsUtil.GetUserEquipmentItemHistoryHighestId());
@@ -53,7 +71,10 @@ public sealed class UserDataTests : GameTest
         Load("""{"receivableMissionCountInfoList":[{"category":1},{"category":0}]}""");
         Player.SetMissionCountInfo(new() { category = MissionCategoryType.Fishing, normalMissionCount = 4 });
         Player.SetMissionCountInfo(new() { category = MissionCategoryType.DailyPay });
-        Assert.Equal([(1, 4), (0, 0), (2, 0)], Player.ReceivableMissionCountInfoList!.Select(count => ((int)count.category, count.normalMissionCount)));
+        Assert.Equal(
+            [(1, 4), (0, 0), (2, 0)],
+            Player.ReceivableMissionCountInfoList!.Select(count => ((int)count.category, count.normalMissionCount))
+        );
 
         Player.SetMissionCountInfo(null);
         Assert.Null(Player.GetMissionCountInfo(MissionCategoryType.Fishing));
@@ -71,14 +92,36 @@ public sealed class UserDataTests : GameTest
         );
         var avatar = Player.GetAvatarInfo();
         Assert.Equal([101, 102], avatar.weaponIdList!);
-        Assert.Equal((GenderType.Female, 7, 101, 500, 104, 0), (avatar.gender, avatar.hairId, avatar.weaponId, avatar.upperBodyId, avatar.lowerBodyId, avatar.headAccessoryId));
+        Assert.Equal(
+            (GenderType.Female, 7, 101, 500, 104, 0),
+            (
+                avatar.gender,
+                avatar.hairId,
+                avatar.weaponId,
+                avatar.upperBodyId,
+                avatar.lowerBodyId,
+                avatar.headAccessoryId
+            )
+        );
     }
 
     [Fact]
     public void QualificationsCountOnlyWhenMetUncertifiedAndOfTheCurrentJob()
     {
-        static JobQualificationMB Row(long id, long job, double power) => new() { id = id, jobId = job, targetJobStatusList = [new() { type = EffectStatType.SpellPower, value = power }] };
-        MasterRecord.Tables.SetRows(Row(1, 1, 100), Row(2, 1, 100.5), Row(3, 2, 1), Row(4, 1, 1), new() { id = 5, jobId = 1 });
+        static JobQualificationMB Row(long id, long job, double power) =>
+            new()
+            {
+                id = id,
+                jobId = job,
+                targetJobStatusList = [new() { type = EffectStatType.SpellPower, value = power }],
+            };
+        MasterRecord.Tables.SetRows(
+            Row(1, 1, 100),
+            Row(2, 1, 100.5),
+            Row(3, 2, 1),
+            Row(4, 1, 1),
+            new() { id = 5, jobId = 1 }
+        );
         Load("""{"userEquipment":{"jobId":1},"baseStat":{"spellPower":100},"completedJobQualificationIdList":[4]}""");
         Assert.Equal(2, Player.GetJobQualificationCount());
     }
@@ -104,9 +147,37 @@ public sealed class UserDataTests : GameTest
         foreach (var book in MasterBookRegistry.ClientBooks)
             book.Load(tables, "no such file");
         var blade = new BaseStatSP { physicalPower = 100 };
-        tables.SetRows(new JobMB { id = 1, maxLevel = 11, initialStat = new() { maxHitPoint = 300 }, maxStat = new() { maxHitPoint = 600 } });
-        tables.SetRows(new EquipmentItemMB { id = 7, slot = SlotType.Weapon, skillId = 1, growthType = GrowthType.Linear, initialLevelLimit = 10, maxLevelLimit = 20, initialStat = blade, maxStat = blade, limitBreakMaxStat = blade });
-        tables.SetRows(new CommandSkillMB { id = 1, rank = SkillRank.A, skillReinforcementMapId = 1 });
+        tables.SetRows(
+            new JobMB
+            {
+                id = 1,
+                maxLevel = 11,
+                initialStat = new() { maxHitPoint = 300 },
+                maxStat = new() { maxHitPoint = 600 },
+            }
+        );
+        tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 7,
+                slot = SlotType.Weapon,
+                skillId = 1,
+                growthType = GrowthType.Linear,
+                initialLevelLimit = 10,
+                maxLevelLimit = 20,
+                initialStat = blade,
+                maxStat = blade,
+                limitBreakMaxStat = blade,
+            }
+        );
+        tables.SetRows(
+            new CommandSkillMB
+            {
+                id = 1,
+                rank = SkillRank.A,
+                skillReinforcementMapId = 1,
+            }
+        );
         tables.SetRows(new SkillReinforcementMapMB { id = 1, requiredXpList = [new() { level = 1 }] });
         Load(
             """
@@ -118,7 +189,15 @@ public sealed class UserDataTests : GameTest
 
         // (450 HP / 1.5 + 100 + a fifth of 100) * 1.036 = 435.12
         Player.UpdateUserDataCache();
-        Assert.Equal((435, 5, 450, 120), (Player.BattlePower, Player.PreBattlePower, Player.UserBaseStatusInfo.maxHitPoint, Player.UserBaseStatusInfo.physicalPower));
+        Assert.Equal(
+            (435, 5, 450, 120),
+            (
+                Player.BattlePower,
+                Player.PreBattlePower,
+                Player.UserBaseStatusInfo.maxHitPoint,
+                Player.UserBaseStatusInfo.physicalPower
+            )
+        );
 
         Player.UserEquipmentInfo.jobId = 2;
         Player.RefreshBattlePower();

@@ -24,7 +24,8 @@ public sealed class RecordTests
     [InlineData("""{"result":{"clientKey":[256]}}""")]
     [InlineData("""{"result":{"clientKey":"AQI="}}""")]
     [InlineData("""{"error":{"errorCode":1}}""")]
-    public void WhatDoesNotFitIsAJsonError(string json) => Assert.Throws<JsonException>(() => Read<ApiResponse<CreateUserApiRequest>>(json));
+    public void WhatDoesNotFitIsAJsonError(string json) =>
+        Assert.Throws<JsonException>(() => Read<ApiResponse<CreateUserApiRequest>>(json));
 
     [Fact]
     public void ClientOnlyAndComputedMembersNeverTravel()
@@ -32,7 +33,10 @@ public sealed class RecordTests
         var currency = Read<CurrencyInfo>("""{"id":1,"userId":2,"free":30,"paid":70}""");
         Assert.Equal((0, 0, 100), (currency.id, currency.userId, currency.Total));
         Assert.Equal("""{"free":30,"paid":70}""", GameJson.Serialize(currency));
-        Assert.Equal("""{"oldHighScore":0,"clearTimeScore":0,"jobBonus":0}""", GameJson.Serialize(new ScoreAttackForEndQuestInfo()));
+        Assert.Equal(
+            """{"oldHighScore":0,"clearTimeScore":0,"jobBonus":0}""",
+            GameJson.Serialize(new ScoreAttackForEndQuestInfo())
+        );
     }
 
     [Fact]
@@ -40,9 +44,15 @@ public sealed class RecordTests
     {
         var option = Read<GachaBoxDetailInfo>("""{"GachaPointBonus":3,"dailyLimitResetTime":"1.05:00:00"}""");
         Assert.Equal((3, TimeSpan.FromHours(29)), (option.GachaPointBonus, option.dailyLimitResetTime));
-        Assert.Equal("inner", Read<ApiResponse>("""{"exception":{"messsageChain":["inner"]}}""").exception!.MessageChain![0]);
+        Assert.Equal(
+            "inner",
+            Read<ApiResponse>("""{"exception":{"messsageChain":["inner"]}}""").exception!.MessageChain![0]
+        );
         Assert.Equal(4, Read<MyPageIconInfo>("""{"transitionId":4}""").transitionId);
-        Assert.Equal([SpotTutorialType.EquipmentSell, SpotTutorialType.ZoneSearch1], new TutorialInfo { spot = "1,,x,4" }.GetSpotList());
+        Assert.Equal(
+            [SpotTutorialType.EquipmentSell, SpotTutorialType.ZoneSearch1],
+            new TutorialInfo { spot = "1,,x,4" }.GetSpotList()
+        );
     }
 
     [Fact]
@@ -66,7 +76,18 @@ public sealed class RecordTests
     {
         const int stamp = 1_798_761_600;
         var now = new DateTime(2027, 1, 1, 9, 0, 0).AddSeconds(seconds);
-        Assert.Equal(points, new ZoneSearchPointInfo { current = held, extension = 1, timestamp = stamp }.TotalAt(now));
-        Assert.Equal(stamina, new UserFishingStaminaInfo { current = held, timestamp = stamp }.TotalAt(now, maxStamina: 100));
+        Assert.Equal(
+            points,
+            new ZoneSearchPointInfo
+            {
+                current = held,
+                extension = 1,
+                timestamp = stamp,
+            }.TotalAt(now)
+        );
+        Assert.Equal(
+            stamina,
+            new UserFishingStaminaInfo { current = held, timestamp = stamp }.TotalAt(now, maxStamina: 100)
+        );
     }
 }

@@ -13,18 +13,37 @@ public sealed class HostTests : ServerTest
     {
         var addresses = await AskAsync(new EndpointApiRequest());
         Assert.Contains("\"status\":1", await Http.GetStringAsync(Host.ApiBase + "endpoint/Windows/"));
-        var master = JsonZipUtil.ReadObject<ContentAssetCatalog>(await Http.GetByteArrayAsync(addresses.masterCatalogUri));
-        var assets = DeflatekitUtil.Unzip<ContentAssetCatalog>(await Http.GetByteArrayAsync(addresses.assetBundleCatalogUri));
-        foreach (var (catalog, root) in new[] { (master, addresses.masterLocationRoot), (assets, addresses.assetBundleLocationRoot) })
+        var master = JsonZipUtil.ReadObject<ContentAssetCatalog>(
+            await Http.GetByteArrayAsync(addresses.masterCatalogUri)
+        );
+        var assets = DeflatekitUtil.Unzip<ContentAssetCatalog>(
+            await Http.GetByteArrayAsync(addresses.assetBundleCatalogUri)
+        );
+        foreach (
+            var (catalog, root) in new[]
+            {
+                (master, addresses.masterLocationRoot),
+                (assets, addresses.assetBundleLocationRoot),
+            }
+        )
         {
             foreach (var entry in catalog.entryMap!.Values)
-                Assert.Equal(entry.hash, HashUtil.HashOf(await Http.GetByteArrayAsync(new Uri(new Uri(root), entry.remotePath))));
+                Assert.Equal(
+                    entry.hash,
+                    HashUtil.HashOf(await Http.GetByteArrayAsync(new Uri(new Uri(root), entry.remotePath)))
+                );
         }
 
-        var check = await AskAsync(new CheckHashSummaryApiRequest { masterHashSummary = master.hashSummary!, assetHashSummary = "old" }, await SignUpAsync());
+        var check = await AskAsync(
+            new CheckHashSummaryApiRequest { masterHashSummary = master.hashSummary!, assetHashSummary = "old" },
+            await SignUpAsync()
+        );
         Assert.Equal((false, true), (check.masterIsUpdated, check.assetIsUpdated));
         Assert.Equal(assets.hashSummary, Host.Content.AssetHash);
-        Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(Host.Address + "master/..%2f..%2fbuiltin/System/configData.json")).StatusCode);
+        Assert.Equal(
+            HttpStatusCode.NotFound,
+            (await Http.GetAsync(Host.Address + "master/..%2f..%2fbuiltin/System/configData.json")).StatusCode
+        );
     }
 
     [Theory]
@@ -42,7 +61,14 @@ public sealed class HostTests : ServerTest
     public async Task ASessionNeedsTheRightKeyAndExpires()
     {
         var player = await SignUpAsync();
-        await RefusalAsync(new NewSessionApiRequest { userId = player.UserId, clientKey = NewKey(), clientErrors = [] });
+        await RefusalAsync(
+            new NewSessionApiRequest
+            {
+                userId = player.UserId,
+                clientKey = NewKey(),
+                clientErrors = [],
+            }
+        );
         await RefusalAsync(new CreateUserApiRequest { clientKey = new byte[128], uuid = "" });
         Assert.Equal(WebApiStatusCode.Unauthorized, (await SendAsync(UserData())).status);
 
@@ -79,13 +105,16 @@ public sealed class HostTests : ServerTest
         var effects = 0;
         Change(player, stored => stored.Goods.Currency.paid = 7);
         Assert.Throws<ApiException>(() =>
-            Change(player, stored =>
-            {
-                stored.Goods.Currency.paid = 1000;
-                stored.World.State.AfterCommit(() => effects++);
-                stored.Ranking(); // Writes pending changes, which must be undone too.
-                stored.Goods.Pay(int.MaxValue);
-            })
+            Change(
+                player,
+                stored =>
+                {
+                    stored.Goods.Currency.paid = 1000;
+                    stored.World.State.AfterCommit(() => effects++);
+                    stored.Ranking(); // Writes pending changes, which must be undone too.
+                    stored.Goods.Pay(int.MaxValue);
+                }
+            )
         );
 
         await Host.DisposeAsync();
@@ -97,7 +126,9 @@ public sealed class HostTests : ServerTest
     [Fact]
     public async Task ATakenPortIsExplained()
     {
-        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port }));
+        var error = await Assert.ThrowsAsync<ServerStartException>(() =>
+            LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port })
+        );
         Assert.Contains($"Port {Host.Address.Port} is taken", error.Message);
     }
 

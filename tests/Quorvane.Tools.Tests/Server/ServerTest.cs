@@ -18,7 +18,16 @@ public abstract class ServerTest : IAsyncLifetime
     protected LocalServerHost Host { get; private set; } = null!;
 
     public async Task InitializeAsync() =>
-        Host = await LocalServerHost.StartAsync(new() { DataFolder = DataFolder, ServedFolder = ContentFolders.Find().Served, Clock = Clock, Seed = 1, LogError = _serverErrors.Add });
+        Host = await LocalServerHost.StartAsync(
+            new()
+            {
+                DataFolder = DataFolder,
+                ServedFolder = ContentFolders.Find().Served,
+                Clock = Clock,
+                Seed = 1,
+                LogError = _serverErrors.Add,
+            }
+        );
 
     public async Task DisposeAsync()
     {
@@ -36,7 +45,10 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task<string> PostAsync(string path, string json, Caller? caller = null)
     {
-        using var message = new HttpRequestMessage(HttpMethod.Post, Host.ApiBase + path) { Content = new StringContent(json) };
+        using var message = new HttpRequestMessage(HttpMethod.Post, Host.ApiBase + path)
+        {
+            Content = new StringContent(json),
+        };
         message.Headers.Add(CarrowApiHeaderNames.Version, "1.1.0");
         if (caller != null)
             message.Headers.Add(CarrowApiHeaderNames.SessionToken, caller.Token);
@@ -46,14 +58,19 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task<ApiResponse<T>> SendAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
         where T : CarrowApiResponse =>
-        GameJson.Deserialize<ApiResponse<T>>(await PostAsync(ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), caller))!;
+        GameJson.Deserialize<ApiResponse<T>>(
+            await PostAsync(ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), caller)
+        )!;
 
     /// <summary>The answer to a request that must succeed.</summary>
     protected async Task<T> AskAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
         where T : CarrowApiResponse
     {
         var answer = await SendAsync(request, caller);
-        Assert.True(answer.status == WebApiStatusCode.OK, answer.error?.errorMessage?.body + string.Concat(_serverErrors));
+        Assert.True(
+            answer.status == WebApiStatusCode.OK,
+            answer.error?.errorMessage?.body + string.Concat(_serverErrors)
+        );
         return answer.result!;
     }
 
@@ -69,21 +86,57 @@ public abstract class ServerTest : IAsyncLifetime
     protected async Task<Caller> SignUpAsync()
     {
         var key = NewKey();
-        return await SignInAsync((await AskAsync(new CreateUserApiRequest { clientKey = key, uuid = "test" })).userId, key);
+        return await SignInAsync(
+            (await AskAsync(new CreateUserApiRequest { clientKey = key, uuid = "test" })).userId,
+            key
+        );
     }
 
     protected async Task<Caller> SignInAsync(long userId, byte[] key) =>
-        new(userId, key, (await AskAsync(new NewSessionApiRequest { userId = userId, clientKey = key, clientErrors = [] })).sessionToken);
+        new(
+            userId,
+            key,
+            (
+                await AskAsync(
+                    new NewSessionApiRequest
+                    {
+                        userId = userId,
+                        clientKey = key,
+                        clientErrors = [],
+                    }
+                )
+            ).sessionToken
+        );
 
     protected async Task<Caller> TakeOverVeteranAsync()
     {
         var ((id, password), key) = (Host.VeteranLogin!.Value, NewKey());
-        return await SignInAsync((await AskAsync(new AccountMigrationApiRequest { mail = id, pass = password, clientKey = key, uuid = "test" })).userId, key);
+        return await SignInAsync(
+            (
+                await AskAsync(
+                    new AccountMigrationApiRequest
+                    {
+                        mail = id,
+                        pass = password,
+                        clientKey = key,
+                        uuid = "test",
+                    }
+                )
+            ).userId,
+            key
+        );
     }
 
-    protected static GetUserDataApiRequest UserData(long highestHistoryId = 0) => new() { deviceInfo = "", osVer = "", userEquipmentItemHistoryHighestId = highestHistoryId };
+    protected static GetUserDataApiRequest UserData(long highestHistoryId = 0) =>
+        new()
+        {
+            deviceInfo = "",
+            osVer = "",
+            userEquipmentItemHistoryHighestId = highestHistoryId,
+        };
 
-    protected void Change(Caller caller, Action<Player> change) => Host.Transact(world => change(world.FindPlayer(caller.UserId)!));
+    protected void Change(Caller caller, Action<Player> change) =>
+        Host.Transact(world => change(world.FindPlayer(caller.UserId)!));
 
     protected sealed record Caller(long UserId, byte[] Key, string Token);
 }

@@ -163,10 +163,7 @@ public static partial class QuestProgressUtil
     public static long GetCurrentQuestEventTermId(long questId) =>
         MasterRecord
             .GetMasterOf<QuestEventTermMB>()
-            .Find(term =>
-                term.questList.Contains(questId)
-                && term.IsInPeriodStartEndDate()
-            )
+            .Find(term => term.questList.Contains(questId) && term.IsInPeriodStartEndDate())
             ?.id
         ?? 0;
 

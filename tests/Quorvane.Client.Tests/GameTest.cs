@@ -1,0 +1,83 @@
+namespace Quorvane.Client.Tests;
+
+/// <summary>Gives a test fresh process-wide services, empty settings and a stepped clock, without a scene or a server.</summary>
+public abstract class GameTest : IDisposable
+{
+    const double Frame = 1 / 60.0;
+
+    protected GameTest()
+    {
+        Application.DataPath = Application.CachePath = Directory.CreateTempSubdirectory("quorvane-").FullName;
+        ClearWorld();
+        KeyValueStore.DeleteAll();
+        Log.Received += Record;
+        Game.StartServices();
+        Step();
+    }
+
+    protected static UIManager UI => UIManager.Instance;
+
+    protected List<string> LoggedFailures { get; } = [];
+
+    public virtual void Dispose()
+    {
+        ClearWorld();
+        Log.Received -= Record;
+        Directory.Delete(Application.DataPath, recursive: true);
+    }
+
+    protected static void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            GameLoop.Step(Frame);
+    }
+
+    protected static void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
+
+    /// <summary>Steps, letting workers finish between frames, until the condition holds.</summary>
+    protected void StepUntil(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < 2000, "The condition never held. Logged: " + string.Join('\n', LoggedFailures));
+            SpinWait.SpinUntil(() => !BackgroundWork.IsBusy, 20);
+            Step();
+        }
+    }
+
+    protected static void PressBack()
+    {
+        Input.FeedKey(Key.Escape);
+        Step();
+    }
+
+    protected static void Tap(Vector2 screen)
+    {
+        Input.FeedPointer(TouchPhase.Began, screen);
+        Input.FeedPointer(TouchPhase.Ended, screen);
+        Step(3);
+    }
+
+    /// <summary>Taps, through hit testing, where a label with that text is shown.</summary>
+    protected static void Tap(string text)
+    {
+        StepSeconds(0.3);
+        Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text == text)).Center);
+    }
+
+    protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
+
+    static void ClearWorld()
+    {
+        foreach (var root in Scenes.AllRoots.ToArray())
+            root.DestroyImmediate();
+        (SceneLoader.loadedController, SceneLoader.loadedSceneType, Time.Scale) = (null, SceneType.Title, 1);
+    }
+
+    void Record(LogEntry entry)
+    {
+        if (entry.IsFailure)
+            lock (LoggedFailures)
+                LoggedFailures.Add(entry.Message);
+    }
+}
