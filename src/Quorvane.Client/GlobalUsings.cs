@@ -36,3 +36,4 @@ global using Quorvane.Engine.Sound;
 global using Quorvane.Engine.Storage;
 global using Quorvane.Engine.Streams;
 global using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
+global using Quorvane.Client.Items;

@@ -42,10 +42,10 @@ public sealed partial class ResourceManager
     {
         foreach (var entity in allAssetNames.EntryMap)
         {
-            var bundlePath = ContentFile(entity.RelativePath);
+            var bundlePath = LocalFiles.GetContentPath(entity.RelativePath);
             string[] dependencies =
             [
-                .. entity.GetDependencyLoadPaths.Select(name => ContentFile($"{BundleFolder}/{name}")),
+                .. entity.GetDependencyLoadPaths.Select(name => LocalFiles.GetContentPath($"{BundleFolder}/{name}")),
             ];
             foreach (var asset in entity.GetAllAssetNames)
             {
@@ -122,7 +122,7 @@ public sealed partial class ResourceManager
 
     static AllAssetBundleNames GetAllAssetNames() =>
         DeflatekitUtil.Unzip<AllAssetBundleNames>(
-            File.ReadAllBytes(ContentFile($"{BundleFolder}/{AssetBundle.Platform}.kch"))
+            File.ReadAllBytes(LocalFiles.GetContentPath($"{BundleFolder}/{AssetBundle.Platform}.kch"))
         );
 
     AssetBundle? GetAssetBundle(AssetBundleInfo info)

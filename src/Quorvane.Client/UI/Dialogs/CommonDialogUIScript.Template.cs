@@ -2,42 +2,37 @@ namespace Quorvane.Client.UI;
 
 partial class CommonDialogUIScript
 {
-    Node _backgroundImageRectTransform = null!,
-        _borderObject = null!,
-        _oneButtonObject = null!,
-        _twoButtonObject = null!,
-        _tapHint = null!;
-    Label _titleText = null!,
-        _detailText = null!;
-    Button _oneButtonConfirm = null!,
-        _twoButtonConfirm = null!,
-        _twoButtonCancel = null!,
-        _screenButton = null!;
+    Node _backgroundImageRectTransform = null!;
+    Node _borderObject = null!;
+    Node _oneButtonObject = null!;
+    Node _twoButtonObject = null!;
+    Node _tapHint = null!;
+    Label _titleText = null!;
+    Label _detailText = null!;
+    Button _oneButtonConfirm = null!;
+    Button _twoButtonConfirm = null!;
+    Button _twoButtonCancel = null!;
+    Button _screenButton = null!;
 
     Node Template()
     {
-        var root = new Node();
-        Node Part() => new("", root);
-        Button Press()
-        {
-            var b = Part().Add<Button>();
-            b.Label = b.Node.Add<Label>();
-            return b;
-        }
-        (_backgroundImageRectTransform, _borderObject, _oneButtonObject, _twoButtonObject, _tapHint) = (
-            Part(),
-            Part(),
-            Part(),
-            Part(),
-            Part()
-        );
-        (_titleText, _detailText) = (Part().Add<Label>(), Part().Add<Label>());
-        (_oneButtonConfirm, _twoButtonConfirm, _twoButtonCancel, _screenButton) = (Press(), Press(), Press(), Press());
-        return root;
+        _backgroundImageRectTransform = Frame(
+                title: _titleText = Text(),
+                body: Column(
+                        Scroll(Stack(_detailText = Message()).AtLeast(height: 112)).AtMost(height: 720),
+                        _oneButtonObject = Row(_oneButtonConfirm = PrimaryButton("[OK]").Wide(288)).Centered().Hidden(),
+                        _twoButtonObject = EvenRow(_twoButtonCancel = NightButton("[no]"), _twoButtonConfirm = PrimaryButton("[yes]")).Hidden(),
+                        _tapHint = Caption("[TAP_TO_CLOSE]").Centered().Hidden())
+                    .Gap(Theme.Margin))
+            .Wide(648)
+            .At(Align.Center);
+        _borderObject = _backgroundImageRectTransform.Find("TitleBar")!;
+        return Scrim(_backgroundImageRectTransform, _screenButton = TapArea().Hidden());
     }
 
-    void UseBlueButton() { }
-
-    [ResourcePath("UI/Parts/Loading/Parts-LoadingView")]
-    static Node LoadingView() => new();
+    void UseBlueButton()
+    {
+        _oneButtonConfirm.TargetGraphic!.Color = Theme.Water;
+        _oneButtonConfirm.Label!.Color = Theme.TextOn(Theme.Water);
+    }
 }

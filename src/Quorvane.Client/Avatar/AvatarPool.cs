@@ -1,0 +1,4 @@
+namespace Quorvane.Client.Avatar;
+
+// Unbuilt
+public sealed class AvatarPool : SingletonComponent<AvatarPool> { public void Initialize() { } }

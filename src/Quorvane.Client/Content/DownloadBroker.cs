@@ -1,0 +1,135 @@
+namespace Quorvane.Client.Content;
+
+/// <summary>One whole content update (books, bundles, loading both) with its progress screen and its failure dialog.</summary>
+public sealed class DownloadBroker
+{
+    const double StartDelaySeconds = 1;
+    const float ProgressLift = 50;
+
+    readonly DownloadUIType _type;
+    readonly Subject<Unit> _downloadSubject = new();
+    readonly LoadingProgressUIScript _progressBar;
+    Button? _completeButton;
+    bool _isComplete;
+    bool _isDisplayCompleteButton;
+    Action<float, long>? _updatePrograssTextCallback;
+
+    /// <summary>In the game the screen opens at once; otherwise the caller opens it with <see cref="SwitchUI"/>.</summary>
+    public DownloadBroker(DownloadUIType type)
+    {
+        _type = type;
+        Screen.NeverSleep = true;
+        _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>();
+        _progressBar.SetActive(false);
+        if (type == DownloadUIType.InGame)
+            SwitchUI();
+    }
+
+    public enum DownloadUIType { FirstDownload, Title, InGame }
+
+    /// <summary>The run has ended in its failure dialog.</summary>
+    public bool HasFailed { get; private set; }
+
+    bool IsProgressShown => _progressBar.IsAlive() && _progressBar.Node.ActiveSelf;
+
+    /// <summary>Starts the update, and yields when the player may go on. After a failure it never yields.</summary>
+    public IObservable<Unit> DownloadAndLoad() =>
+        Observable.Defer(() =>
+        {
+            MasterRecord.PrepareAndUpdateLocalAssets(UpdateProgress).Count()
+                .Then(_ => ResourceManager.Instance.PrepareAndUpdateLocalAssets(UpdateProgress, UpdateTextProgress))
+                .Subscribe(_ => Load(), error => OnErrorHandle(error, "[TITLE_DATA_DOWNLOAD_FAILED_TITLE]", "[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"));
+            return _downloadSubject.Take(1);
+        });
+
+    public void SwitchUI()
+    {
+        if (HasFailed)
+            return;
+        var ui = UIManager.Instance;
+        Component screen = _type switch
+        {
+            DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(),
+            DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(),
+            _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(),
+        };
+        _completeButton = (screen as InitialLoadingUIScript)?._completeButton ?? (screen as TitleLoadingScript)?._startButton;
+        _completeButton?.SetActive(false);
+        _progressBar.SetActive(true);
+        _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_1]"));
+        _progressBar.Node.SetParent(screen);
+        if (_type != DownloadUIType.FirstDownload)
+            _progressBar.Node.AnchoredPosition += new Vector2(0, ProgressLift);
+        DisplayCompleteButton();
+    }
+
+    /// <summary>Sets or clears a second receiver of the text progress.</summary>
+    public void SetUpdateProgressTextCallback(Action<float, long>? callback) => _updatePrograssTextCallback = callback;
+
+    void UpdateProgress(int current, int max)
+    {
+        if (IsProgressShown)
+            _progressBar.UpdateProgress(current, max);
+    }
+
+    void UpdateTextProgress(float current, long downloadedLength)
+    {
+        if (IsProgressShown)
+            _progressBar.UpdateTextProgress(current, downloadedLength);
+        _updatePrograssTextCallback?.Invoke(current, downloadedLength);
+    }
+
+    void Load()
+    {
+        var (content, isInGame) = (ResourceManager.Instance, _type == DownloadUIType.InGame);
+        _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_2]"));
+        MasterRecord.LoadAllMasterData(isInGame)
+            .Do(_ =>
+            {
+                if (isInGame) content.ReloadAssetBundleOnChanged();
+                else content.Init();
+            })
+            .Subscribe(_ => CompleteAll(), error => OnErrorHandle(error, "[TITLE_DATA_LOAD_FAILED_TITLE]", "[TITLE_DATA_LOAD_FAILED_CONTENT]"));
+    }
+
+    void CompleteAll()
+    {
+        _isComplete = true;
+        Screen.NeverSleep = false;
+        if (_type != DownloadUIType.InGame)
+        {
+            DisplayCompleteButton();
+            return;
+        }
+        ApplicationContext.UserData.UpdateUserDataCache();
+        UIManager.Instance.CloseAllDialog();
+        _downloadSubject.OnNext(Unit.Default);
+    }
+
+    void DisplayCompleteButton()
+    {
+        if (!_isComplete || _completeButton == null || _isDisplayCompleteButton)
+            return;
+        _isDisplayCompleteButton = true;
+        _progressBar.SetActive(false);
+        _completeButton.SetActive(true);
+        _completeButton.OnTap(
+            () => FrameStreams.Timer(StartDelaySeconds).Subscribe(_ =>
+            {
+                AvatarPool.Instance.Initialize();
+                _downloadSubject.OnNext(Unit.Default);
+            }),
+            "Sound/SE/Title/SE_System_000037_Titlelogo", ButtonClickIntent.OnlyOneTap);
+    }
+
+    void OnErrorHandle(Exception ex, string titleKey, string contentKey)
+    {
+        (HasFailed, Screen.NeverSleep) = (true, false);
+        _progressBar.Node.Destroy();
+        UIManager.Instance.CloseAllWindow(isForce: true);
+        // A failed transfer has said so already, and its dialog leads to the title too.
+        if (!LocalFiles.errorDialogExist)
+            UIManager.Instance.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), () => SceneLoader.ChangeScene(SceneType.Title));
+        QuorvaLogger.LogError(ex.Message);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Quorvane.Client.Content;
+
+public sealed partial class ResourceManager
+{
+    /// <summary>
+    /// Deletes every file of the folder that is not what the stored catalog lists at its place. The first callback
+    /// gets the number of content files deleted; exactly one of the two runs.
+    /// </summary>
+    public void CheckSum(DirectoryInfo dirInfo, Action<int> completeCallBack, Action? onErrorCallBack, LoadingProgressUIScript progressBar) =>
+        LoadLocalCatalog()
+            .Do(_ => progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]")))
+            .Then(catalog => BackgroundWork.Run(() => FileDeleteUtil.DeleteFile(FindInvalidFiles(dirInfo, catalog, progressBar))))
+            .Subscribe(completeCallBack, error =>
+            {
+                QuorvaLogger.LogWarning("CheckSum exception : " + error.StackTrace);
+                onErrorCallBack?.Invoke();
+            });
+
+    static List<string> FindInvalidFiles(DirectoryInfo folder, LocalCatalog catalog, LoadingProgressUIScript progressBar)
+    {
+        var files = FileDeleteUtil.ListWritable(folder);
+        var invalid = new List<string>();
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (!CheckValidHashByList(files[i], catalog))
+                invalid.Add(files[i].FullName);
+            progressBar.ReportFromWorker(i + 1, files.Length);
+        }
+        return invalid;
+    }
+
+    // Against an empty catalog every readable file stays.
+    static bool CheckValidHashByList(FileInfo file, LocalCatalog catalog) =>
+        GetHashByFileInfo(file) is { } hash && (catalog.LocalEntries.Count == 0 || catalog.GetFileInfo(GetFileRelativePath(file.FullName))?.Hash == hash);
+}

@@ -1,0 +1,225 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Content;
+
+public sealed partial class ResourceManager
+{
+    const int DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE = 100;
+    const string AssetTag = "Asset";
+
+    /// <summary>The kind of an asset update.</summary>
+    public enum CheckType : byte { None, FirstDownload, FirstDownloadAgain, VersionUp, CheckSum }
+
+    /// <summary>The catalog that the download-type dialog has fetched and surveyed, for a repeated first download.</summary>
+    public OverrideCatalogData? OverrideCatalog { get; set; }
+
+    /// <summary>The player chose to download only the required files at first.</summary>
+    public bool isPartitionDownload { get; private set; }
+
+    public void SetPartialDownloadFlag(bool flag) => isPartitionDownload = flag;
+
+    /// <summary>
+    /// Brings the content folder up to date. The catalog file is written last, so an update that is broken off is
+    /// simply repeated.
+    /// </summary>
+    /// <param name="OnUpdateProgress">Gets the whole percentage of files done, and 100.</param>
+    /// <param name="OnUpdateTextProgress">Gets the percentage and the bytes of the last second.</param>
+    public IObservable<Unit> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null, Action<float, long>? OnUpdateTextProgress = null) =>
+        LoadLocalCatalog()
+            .Then(local => LoadRemoteCatalog()
+                .Then(bytes => DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes)
+                    .Then(remote => VersionCheckAndDownload(local, remote, bytes, OnUpdateProgress, OnUpdateTextProgress))))
+            .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", AssetTag))
+            .AsUnit();
+
+    /// <summary>Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded counts as empty.</summary>
+    public IObservable<LocalCatalog> LoadLocalCatalog() =>
+        BackgroundWork.Run(() =>
+            {
+                try
+                {
+                    return new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true);
+                }
+                catch (Exception error) when (error is not UnauthorizedAccessException)
+                {
+                    return new LocalCatalog();
+                }
+            })
+            .Do(catalog => Catalog = catalog);
+
+    public IObservable<byte[]> LoadRemoteCatalog() =>
+        Observable.Defer(() =>
+        {
+            QuorvaLogger.LogWarning($"Download RemoteCatalog. path : {ServerConfig.AssetBundleCatalogURL}, rootPath : {ServerConfig.AssetBundleLocationRoot}, sharedPath : {ServerConfig.SharedAssetLocationRoot}");
+            return LocalFiles.LoadFileFromRemote(ServerConfig.AssetBundleCatalogURL);
+        });
+
+    /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
+    public IObservable<byte[]> GetRemoteCatalog() => APIConnection.RequestEndPoint(retry: true).Then(_ => LoadRemoteCatalog());
+
+    public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
+
+    /// <summary>Overrides the server's download types, in memory: what the tutorial and fishing need is always required.</summary>
+    public LocalCatalog ForceUpdateCatalogData(LocalCatalog catalog)
+    {
+        var config = ConfigData.Instance;
+        IEnumerable<string> required = [.. config.tutorialAssetPath, config.fishingRodEffectPath];
+        if (ApplicationContext.IsReviewMode)
+        {
+            required = required.Concat(config.reviewModeRequireAsset);
+            foreach (var entry in catalog.LocalEntries.Values)
+                if (config.reviewModeExceptFolder.Exists(folder => entry.LocalRelativePath.Contains(folder.ToLowerInvariant())))
+                    entry.Entry.downloadType = DownloadType.Select;
+        }
+        foreach (var path in required)
+            catalog.GetFileInfo(GetAssetBundleKeyByPath(path))?.Entry.downloadType = DownloadType.Required;
+        return catalog;
+    }
+
+    /// <summary>Counts on a worker what a full and a partial download would fetch; with <paramref name="checkSum"/>, less what is here.</summary>
+    public IObservable<DownloadSurvey> GetDownloadInfoData(LocalCatalog catalog, bool checkSum, LoadingProgressUIScript? progressBar) =>
+        BackgroundWork.Run(() =>
+        {
+            var missing = new List<LocalEntry>();
+            var walked = 0;
+            foreach (var entry in catalog.LocalEntries.Values)
+            {
+                if (!checkSum || entry.Validate() != ContentAssetLocalState.UpToDate)
+                    missing.Add(entry);
+                progressBar?.ReportFromWorker(++walked, catalog.LocalEntries.Count);
+            }
+            var required = missing.FindAll(entry => entry.isRequiredType);
+            return new DownloadSurvey(Format(missing), missing.Count, Format(required), required.Count);
+
+            static string Format(List<LocalEntry> entries) => MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
+        });
+
+    static float MegabytesOf(IEnumerable<LocalEntry> entries) => entries.Sum(entry => (long)entry.Entry.fileSize) / BytesPerMegabyte;
+
+    static CheckType ChooseCheckType(LocalCatalog local, ContentAssetCatalog remote)
+    {
+        if (PlayerPrefsUtil.GetFileCheckSumFlag())
+            return CheckType.CheckSum;
+        if (local.Hash != null)
+            return local.CompareHashSummary(remote.hashSummary) ? CheckType.None : CheckType.VersionUp;
+        var hasTried = PlayerPrefsUtil.GetHaveTriedFirstDownload();
+        PlayerPrefsUtil.SetHaveTriedFirstDownload(true);
+        return hasTried ? CheckType.FirstDownloadAgain : CheckType.FirstDownload;
+    }
+
+    // Saving also makes "haveTriedFirstDownload" outlast a process that is killed during the download.
+    static void ResetInitDownloadTime()
+    {
+        KeyValueStore.DeleteKey("initDownloadTime");
+        KeyValueStore.Save();
+    }
+
+    IObservable<FileInfo> VersionCheckAndDownload(LocalCatalog localCatalog, ContentAssetCatalog remoteAssetCatalog, byte[] remoteBytes, Action<int, int>? onProgress, Action<float, long>? onTextProgress)
+    {
+        var checkType = ChooseCheckType(localCatalog, remoteAssetCatalog);
+        QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
+        // The dialog's survey holds only for the catalog that it saw.
+        var surveyed = OverrideCatalog?._remoteBytes.AsSpan().SequenceEqual(remoteBytes) == true ? OverrideCatalog._remoteCatalog : null;
+        OverrideCatalog = null;
+
+        return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
+            .Then(_ => DisplayNeedDownloadDialog(checkType))
+            .Then(_ =>
+            {
+                DeleteObsoleteFiles();
+                return DownloadRequiredFiles(onProgress, onTextProgress);
+            })
+            .Then(_ =>
+            {
+                Catalog = new(remoteAssetCatalog);
+                if (checkType == CheckType.CheckSum)
+                    PlayerPrefsUtil.SetFileCheckSumFlag(false);
+                ResetInitDownloadTime();
+                return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH);
+            });
+    }
+
+    IObservable<Unit> PrepareEntryStates(CheckType checkType, ContentAssetCatalog remote, LocalCatalog? surveyed)
+    {
+        switch (checkType)
+        {
+            case CheckType.FirstDownload:
+                ResetInitDownloadTime();
+                return (Catalog = ForceUpdateCatalogData(new(remote))).ChangeAllStateDownload(isPartitionDownload);
+            case CheckType.FirstDownloadAgain when surveyed != null:
+                Catalog = surveyed;
+                return BackgroundWork.Run(() => surveyed.GetAllEntryOfState(ContentAssetLocalState.Unknown)
+                        .Where(entry => entry.isRequiredType || !isPartitionDownload).Do(entry => entry.Validate()))
+                    .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload));
+            case CheckType.FirstDownloadAgain:
+                return (Catalog = ForceUpdateCatalogData(new(remote))).ReflectLocalState(isPartitionDownload);
+            case CheckType.VersionUp:
+                return Catalog!.ReflectUpdate(remote, false);
+            case CheckType.CheckSum:
+                return (Catalog = new(remote)).ReflectLocalState(false);
+            default:
+                return FrameStreams.Once;
+        }
+    }
+
+    /// <summary>Announces a large download that the player has not been asked about. It cannot be declined.</summary>
+    IObservable<Unit> DisplayNeedDownloadDialog(CheckType checkType)
+    {
+        var megabytes = MegabytesOf(Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload));
+        if (megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
+            return FrameStreams.Once;
+        var confirmed = new Subject<Unit>();
+        UIManager.Instance.ShowOneButtonDialog(Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
+            Texts.Get("[START_DOWNLOAD_DIALOG_CONTENT]", megabytes.ToString("0", CultureInfo.InvariantCulture)),
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                confirmed.OnNext(Unit.Default);
+            },
+            displayingOnDialog: true, buttonText: Texts.Get("[START]"));
+        return confirmed.Take(1);
+    }
+
+    void DeleteObsoleteFiles()
+    {
+        var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
+        obsolete.ForEach(LocalFiles.Delete);
+        Catalog.RemoveObsoleteEntry();
+        QuorvaLogger.LogWarning($"{obsolete.Count}個アセットを削除", "AssetBundle");
+    }
+
+    /// <summary>Yields once when every file that needs it has been downloaded, also when there was none.</summary>
+    IObservable<Unit> DownloadRequiredFiles(Action<int, int>? updateProgress, Action<float, long>? updateTextProgress)
+    {
+        var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
+        var (done, bytes, bytesOfLastSecond) = (0, 0L, 0L);
+        void Report()
+        {
+            var percent = GetPercentFromCount(done, entries.Count);
+            updateTextProgress?.Invoke(percent, bytesOfLastSecond);
+            updateProgress?.Invoke((int)percent, 100);
+        }
+
+        return Observable.Using(
+            () => FrameStreams.Interval(1, realTime: true).Subscribe(_ =>
+            {
+                (bytesOfLastSecond, bytes) = (bytes, 0);
+                Report();
+            }),
+            _ => entries.Select(entry => LocalFiles.Download(entry, ServerConfig.AssetBundleLocationRoot, report => bytes += report.DownloadedLength)).ToObservable(System.Reactive.Concurrency.Scheduler.Immediate).Merge(PARALLEL_DOWNLOAD_NUM)
+                .Do(file =>
+                {
+                    QuorvaLogger.Log("Downloaded File : " + file.FullName);
+                    done++;
+                    Report();
+                })
+                .Count()
+                .AsUnit());
+    }
+
+    /// <summary>The remote catalog as it was fetched, and with the states that the survey found.</summary>
+    public sealed record OverrideCatalogData(byte[] _remoteBytes, LocalCatalog _remoteCatalog);
+
+    /// <summary>What a full and a partial download would fetch; the sizes are megabytes, ready to show.</summary>
+    public sealed record DownloadSurvey(string totalByte, int totalNum, string partitionByte, int partitionNum);
+}

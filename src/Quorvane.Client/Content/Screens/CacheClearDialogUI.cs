@@ -1,0 +1,80 @@
+namespace Quorvane.Client.Content;
+
+/// <summary>The title's repair tool: checks the downloaded content file by file, or deletes all of it.</summary>
+[ResourcePath("UI/Dialog/Dialog-CacheClear")]
+public sealed class CacheClearDialogUI : DialogBase
+{
+    Button _partialClear = null!;
+    Button _allClear = null!;
+    Button _closeButton = null!;
+    LoadingProgressUIScript? _progressBar;
+
+    /// <summary>Hides and shows the title's own controls.</summary>
+    Action<bool>? _uIObjectActive;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        _uIObjectActive = info.param.Get<Action<bool>>("setUIObjectActive", forcedIgnore: true);
+        _partialClear.OnTap(() => ShowConfirmDialog("[DATA_CHECK]", "[DATA_CHECK_CONFIRM]", PartialCacheClear));
+        _allClear.OnTap(() => ShowConfirmDialog("[CACHE_CLEAR]", "[CACHE_CLEAR_CONFIRM]", CacheClearAll));
+        _closeButton.OnTap(UI.CloseDialog);
+    }
+
+    void ShowConfirmDialog(string titleKey, string contentKey, Action<DirectoryInfo, LoadingProgressUIScript> operation) =>
+        UI.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), () =>
+        {
+            var folder = new DirectoryInfo(LocalFiles.PersistentAssetsPath);
+            if (!folder.Exists)
+            {
+                UI.CloseAllDialog();
+                return;
+            }
+            _uIObjectActive?.Invoke(false);
+            ResourceManager.Instance.UnloadBundle(true);
+            // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
+            _progressBar = UI.CreateContent<LoadingProgressUIScript>(UI.OpenDialog<DownloadProgressInGameDialogUIScript>());
+            operation(folder, _progressBar);
+        });
+
+    void PartialCacheClear(DirectoryInfo folder, LoadingProgressUIScript progressBar)
+    {
+        PlayerPrefsUtil.SetFileCheckSumFlag(true);
+        KeyValueStore.Save();
+        ResourceManager.Instance.CheckSum(folder,
+            deleted => Finish("[DATA_CHECK]", Texts.Get("[DATA_CHECK_COMPLETE]", deleted)),
+            () => Finish("[ERROR]", Texts.Get("[DATA_CHECK_FAIL]")),
+            progressBar);
+    }
+
+    void CacheClearAll(DirectoryInfo folder, LoadingProgressUIScript progressBar)
+    {
+        progressBar.ShowFileWork(Texts.Get("[CACHE_CLEAR_TIP_TEXT]"));
+        BackgroundWork.Run(() => FileDeleteUtil.DeleteFolder(folder, progressBar.ReportFromWorker)).Subscribe(
+            _ =>
+            {
+                PlayerPrefsUtil.SetHaveTriedFirstDownload(false);
+                Finish("[CACHE_CLEAR]", Texts.Get("[CACHE_CLEAR_COMPLETE]"));
+            },
+            error =>
+            {
+                QuorvaLogger.LogWarning("The cache could not be cleared: " + error.Message);
+                Finish("[ERROR]", Texts.Get("[CACHE_CLEAR_FAIL]"));
+            });
+    }
+
+    void Finish(string titleKey, string content)
+    {
+        _uIObjectActive?.Invoke(true);
+        UI.CloseAllDialog();
+        UI.ShowInformationDialog(Texts.Get(titleKey), content);
+    }
+
+    Node Template() =>
+        Dialog(title: "[CACHE_CLEAR_MENU]",
+            body: Column(
+                Card(Paragraph("[DATA_CHECK_DESCRIPTION]"), _partialClear = SecondaryButton("[DATA_CHECK]", Icons.Search)).Gap(Theme.Gap),
+                Card(Paragraph("[CACHE_CLEAR_DESCRIPTION]"), _allClear = DangerButton("[CACHE_CLEAR]", Icons.Trash)).Gap(Theme.Gap)),
+            buttons: [_closeButton = NightButton("[CLOSE]")]);
+}

@@ -1,0 +1,10 @@
+namespace Quorvane.Client.Content;
+
+/// <summary>The backdrop of a download in the game. Its opener puts a progress view on it, and closes it.</summary>
+[ResourcePath("UI/Dialog/Dialog-DownloadProgressInGame")]
+public sealed class DownloadProgressInGameDialogUIScript : DialogBase
+{
+    public override void Init(DialogInfo info) => BackButtonDisabled = true;
+
+    Node Template() => Overlay(Scrim());
+}

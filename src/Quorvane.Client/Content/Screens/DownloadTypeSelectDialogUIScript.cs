@@ -1,0 +1,91 @@
+namespace Quorvane.Client.Content;
+
+/// <summary>Before the first download: works out what is missing, and offers all of it or only what is required.</summary>
+[ResourcePath("UI/Dialog/Dialog-DownloadTypeSelect")]
+public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
+{
+    Action? _backKeyAction;
+    Action? _callBack;
+    LoadingProgressUIScript? _progressBar;
+    ResourceManager.OverrideCatalogData? _overrideCatalog;
+
+    public override void Init(DialogInfo info)
+    {
+        var content = ResourceManager.Instance;
+        var bundles = new DirectoryInfo(LocalFiles.GetContentPath($"AssetBundle/{AssetBundle.Platform}"));
+        var existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
+        _callBack = info.param.Get<Action>("callBack");
+
+        content.GetRemoteCatalog()
+            .Then(bytes => BackgroundWork.Run(() => new LocalCatalog(bytes, isGzip: true))
+                .Do(catalog => _overrideCatalog = new(bytes, content.ForceUpdateCatalogData(catalog))))
+            .Then(catalog =>
+            {
+                if (existOldAssetFile)
+                    ShowDataCheck();
+                return content.GetDownloadInfoData(catalog, existOldAssetFile, _progressBar);
+            })
+            .Subscribe(survey =>
+            {
+                EndPreparation();
+                _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
+                if (survey.totalNum == 0) OnClickButtonCallBack(isPartial: false);
+                else SetContents(survey);
+            }, ShowFailure)
+            .AddTo(this);
+    }
+
+    public override void BackButton()
+    {
+        if (_backKeyAction is not { } action)
+            return;
+        _backKeyAction = null;
+        Sfx.Play(Sfx.Cancel);
+        action();
+    }
+
+    void ShowDataCheck()
+    {
+        _infoText.SetActive(false);
+        _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>(Node);
+        _progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+    }
+
+    void EndPreparation()
+    {
+        _infoText.SetActive(false);
+        _progressBar?.Node.Destroy();
+    }
+
+    void ShowFailure(Exception error)
+    {
+        QuorvaLogger.LogError("error : " + error.Message);
+        EndPreparation();
+        UIManager.Instance.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"), () => SceneLoader.ChangeScene(SceneType.Title));
+    }
+
+    // A store reviewer gets no choice: one button starts the partial download.
+    void SetContents(ResourceManager.DownloadSurvey survey)
+    {
+        var isReview = ApplicationContext.IsReviewMode;
+        _dialog.SetActive(true);
+        _dialogTitle.Text = Texts.Get(isReview ? "[DOWNLOAD]" : "[SELECT_DOWNLOAD_TYPE_TITLE]");
+        _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
+        _partialDescription.Text = Texts.Get(isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]");
+        _partialDataInfo.Text = isReview ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte) : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
+        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle, _partialDownButton])
+            part.SetActive(!isReview);
+        _startButton.SetActive(isReview);
+        foreach (var button in new[] { _allDownButton, _partialDownButton, _startButton })
+            button.OnTap(() => OnClickButtonCallBack(isPartial: button != _allDownButton), intent: ButtonClickIntent.OnlyOneTap);
+    }
+
+    void OnClickButtonCallBack(bool isPartial)
+    {
+        _backKeyAction = null;
+        UIManager.Instance.CloseDialog();
+        ResourceManager.Instance.SetPartialDownloadFlag(isPartial);
+        ResourceManager.Instance.OverrideCatalog = _overrideCatalog;
+        _callBack?.Invoke();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Content;
+
+/// <summary>The progress view of every download, data check and cache clear: a message, or a bar with a percentage.</summary>
+[ResourcePath("UI/Parts/Title/Parts-LoadingProgress")]
+public sealed class LoadingProgressUIScript : Component
+{
+    Node _touchDisableArea = null!;
+    Node _nowLoading = null!;
+    Node _downLoading = null!;
+    Box _progressImage = null!;
+    Label _progressText = null!;
+    Label _loadingText = null!;
+    Label _tipText = null!;
+    bool _isShowProgressUI = true;
+
+    /// <summary>Bits a second, with a metric prefix.</summary>
+    public static string RateText(long bytesPerSecond) =>
+        (bytesPerSecond * 8) switch
+        {
+            var bits and < 1_000 => $"{bits}",
+            var bits and < 1_000_000 => $"{bits / 1e3:0.0}K",
+            var bits and < 1_000_000_000 => $"{bits / 1e6:0.0}M",
+            var bits => $"{bits / 1e9:0.0}G",
+        };
+
+    public static string PercentText(float percent) => percent.ToString((int)percent == 100 ? "0" : "0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>Switches between the bar (true) and the message.</summary>
+    public void SwitchProgressUI(bool isShow)
+    {
+        if (isShow == _isShowProgressUI)
+            return;
+        _isShowProgressUI = isShow;
+        _progressImage.SetActive(isShow);
+        _progressText.SetActive(isShow);
+        _downLoading.SetActive(isShow);
+        _loadingText.SetActive(!isShow);
+        _nowLoading.SetActive(!isShow);
+    }
+
+    public void UpdateProgress(int current, int max) => UpdateProgress((float)current / max);
+
+    public void UpdateProgress(float progress)
+    {
+        SwitchProgressUI(true);
+        _progressImage.FillAmount = progress;
+    }
+
+    public void UpdateTextProgress(float current, long downloadedLength)
+    {
+        SwitchProgressUI(true);
+        var hasRate = (int)current != 100 && downloadedLength != ResourceManager.NoTransferFigure;
+        _progressText.Text = $"{PercentText(current)}%" + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
+    }
+
+    /// <summary>Sets the bar and the percentage from a count of files.</summary>
+    public void Report(int done, int total)
+    {
+        UpdateProgress(done, total);
+        UpdateTextProgress(ResourceManager.GetPercentFromCount(done, total), ResourceManager.NoTransferFigure);
+    }
+
+    public void ReportFromWorker(int done, int total) => MainThread.Post(() => Report(done, total));
+
+    /// <summary>Shows the view for work on local files: at 0%, with a tip, and with everything behind it blocked.</summary>
+    public void ShowFileWork(string tip)
+    {
+        SetActiveNowLoading(false);
+        SetTipText(tip);
+        SetActiveTipText(true);
+        SetActiveTouchDisableArea(true);
+        SetActive(true);
+        Report(0, 1);
+    }
+
+    public void ShowLoadingText(string text)
+    {
+        SwitchProgressUI(false);
+        _loadingText.Text = text;
+    }
+
+    public void SetActiveTipText(bool visible) => _tipText.SetActive(visible);
+
+    public void SetTipText(string tipText) => _tipText.Text = tipText;
+
+    public void SetActiveTouchDisableArea(bool visible) => _touchDisableArea.SetActive(visible);
+
+    public void SetActiveNowLoading(bool visible) => SetMark(_nowLoading, _downLoading, visible);
+
+    public void SetActiveDownLoading(bool visible) => SetMark(_downLoading, _nowLoading, visible);
+
+    static void SetMark(Node mark, Node other, bool visible)
+    {
+        if (visible)
+            other.SetActive(false);
+        mark.SetActive(visible);
+    }
+
+    Node Template() =>
+        Overlay(
+            _touchDisableArea = Scrim().Hidden(),
+            NightPanel(
+                    _tipText = Paragraph().Hidden(),
+                    Row(_nowLoading = Mark(Icons.Clock, "[NOW_LOADING]"), _downLoading = Mark(Icons.Download, "[DOWNLOADING]"), Spacer(), _progressText = Text()),
+                    _progressImage = Gauge(Theme.Gold, 24).Set(bar => bar.FillAmount = 0),
+                    _loadingText = Text().Hidden())
+                .Pad(Theme.Margin).Wide(656).At(Align.Bottom, 0, 64));
+
+    static Node Mark(VectorShape icon, string key) => Row(Icon(icon, 28).Colored(Theme.Gold), Text(key).Bold().Colored(Theme.Gold)).Gap(Theme.SmallGap).Hidden();
+}

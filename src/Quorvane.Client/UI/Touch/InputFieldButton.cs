@@ -1,0 +1,21 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>A one-line field in a button's frame, for typing a name.</summary>
+[ResourcePath("UI/Parts/InputField/Parts-InputFieldButton")]
+public sealed class InputFieldButton : Component
+{
+    const int MaxNameLength = 8;
+
+    public TextField InputField = null!;
+
+    /// <summary>Keeps the text to a character name: short, and without spaces or angle brackets.</summary>
+    public void ValidateAsCharacterName()
+    {
+        InputField.CharacterLimit = MaxNameLength;
+        InputField.Filter = OnValidateCharacterName;
+    }
+
+    static char OnValidateCharacterName(string input, int charIndex, char addedChar) => addedChar is ' ' or '<' or '>' or '\u3000' ? '\0' : addedChar;
+
+    Node Template() => Stack(InputField = TextInput());
+}

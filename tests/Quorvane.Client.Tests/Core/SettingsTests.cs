@@ -1,0 +1,110 @@
+namespace Quorvane.Client.Tests.Core;
+
+public sealed class SettingsTests : GameTest
+{
+    [Fact]
+    public void SlotsKeepTheirSettingsApartAndCanBeDeleted()
+    {
+        PlayerPrefsUtil.SetSeVolume(0.5f);
+        PlayerPrefsUtil.SetSeVolume(0.5f);
+        PlayerPrefsUtil.SetKeyPrefix("P");
+        Assert.Equal(1, PlayerPrefsUtil.GetSeVolume());
+        PlayerPrefsUtil.SetUserId("7");
+        Assert.Equal("""{"":["seVolume"],"P":["userId"]}""", KeyValueStore.GetString("keyDictionary"));
+        Assert.False(PlayerPrefsUtil.CheckIsEmptySlot("P"));
+
+        PlayerPrefsUtil.DeleteSlot("P");
+        Assert.True(PlayerPrefsUtil.CheckIsEmptySlot("P"));
+        Assert.Equal(0.5f, KeyValueStore.GetFloat("_seVolume"));
+    }
+
+    [Fact]
+    public void ValuesAreStoredInTheirFixedForms()
+    {
+        PlayerPrefsUtil.SetClientKey([0, 17, 255]);
+        PlayerPrefsUtil.SetFavoritePairEmotionIdAndRPChatVoiceOrder([(2, 7), (0, -1)]);
+        PlayerPrefsUtil.SetGachaPointOptionHideZero(false);
+        PlayerPrefsUtil.SetRecruitBattlePower(12, 3400);
+        PlayerPrefsUtil.SetReceivableTitles(5, 3);
+        PlayerPrefsUtil.SetReceivableTitles(5, 2);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4);
+        for (var id = 1; id <= 11; id++)
+            PlayerPrefsUtil.SetRPChatVoiceLog(id == 11 ? 5 : id);
+
+        Assert.Equal(
+            ["0,17,255", "2:7,0:-1", "False", """{"12":3400}""", "5:3", """{"group":[{"chatId":4,"targetId":9}],"secret":[]}""", "5,10,9,8,7,6,4,3,2"],
+            PlayerPrefsUtil.GetKeytDictionary()![""].Select(name => KeyValueStore.GetString("_" + name)));
+    }
+
+    [Fact]
+    public void EmptyAndShortListsReadBack()
+    {
+        PlayerPrefsUtil.SetViewedTrainingID([]);
+        PlayerPrefsUtil.SetUserEquipmentItemHistoryDictionary(null);
+        PlayerPrefsUtil.SetBattleEndRPChatVoiceOrder([3, 1]);
+        PlayerPrefsUtil.SetFps(0);
+        Assert.Empty(PlayerPrefsUtil.GetViewedTrainingID());
+        Assert.Empty(PlayerPrefsUtil.GetUserEquipmentItemHistoryDictionary());
+        Assert.Equal([3, 1, -1, -1], PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder());
+        Assert.Equal(30, PlayerPrefsUtil.GetFps());
+    }
+
+    [Fact]
+    public void DeveloperPicksChooseTheSlotAndSurviveAChangedList()
+    {
+        const string choices = """
+            {"api":[{"name":"A","url":"a","mqpass":"x"},{"name":"B","url":"b","mqpass":"y"}],
+             "roomlink":[{"name":"R","address":""}],"prefsSuffix":[{"name":"One","suffix":"1"}]}
+            """;
+        new INIData(choices) { apiSelector = 1 }.Save();
+        Assert.Equal("B_1", PlayerPrefsUtil.GetKeyPrefix());
+
+        var reread = new INIData(choices.Replace("One", "Renamed"));
+        reread.Load();
+        Assert.Equal((1, -1, true), (reread.apiSelector, reread.prefsSelector, reread.isCompensationButtonOn));
+        reread.Save();
+        Assert.False(new INIData("""{"api":[{"name":"A"}]}""").isParsed);
+    }
+
+    [Fact]
+    public void TheExceptionLogKeepsTheLastElevenAcrossARestart()
+    {
+        QuorvaLogger.Clear();
+        QuorvaLogger.LogError("not kept");
+        for (var i = 1; i <= 12; i++)
+            QuorvaLogger.LogException(new Exception($"#{i} " + new string('x', 600)));
+        QuorvaLogger.SaveLog();
+        QuorvaLogger.Clear();
+        QuorvaLogger.LoadLog();
+        QuorvaLogger.LoadLog();
+
+        var entries = QuorvaLogger.GetLog();
+        Assert.Equal(11, entries.Count);
+        Assert.Contains("#2 ", entries[0]);
+        Assert.Equal(500, entries[0].Length);
+
+        PlayerPrefsUtil.SetCollectedLog("[broken");
+        QuorvaLogger.LoadLog();
+        Assert.Contains("JsonException", QuorvaLogger.GetLog()[^1]);
+    }
+
+    [Fact]
+    public void EachGrowthOfBattlePowerReportsOneMilestoneFromTheTop()
+    {
+        var service = new LocalAttributionService();
+        TracklaneManager.Service = service;
+        foreach (var power in new[] { 9_999, 95_000, 96_000 })
+            TracklaneManager.Instance.SetBattlePowerAchievedDate("today", power);
+        Assert.Equal(["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000"], service.Events.Select(sent => sent.Name));
+    }
+
+    [Fact]
+    public void OnlyWebAddressesReachTheBrowser()
+    {
+        var host = new HeadlessHost();
+        Application.Host = host;
+        foreach (var address in new[] { "file:///etc/passwd", "/bin/sh", "javascript:x", "calc.exe", null, "https://example.org/a" })
+            ExternalLink.Open(address);
+        Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Quorvane.Client.Tests.Core;
+
+public sealed class SoundTests : GameTest
+{
+    static SoundManager Sound => SoundManager.Instance;
+
+    [Fact]
+    public void AVolumeSetWhileMutedAppliesOnUnmuting()
+    {
+        Sound.SetSeMute(1);
+        Sound.SetSeVolume(0.5f);
+        Assert.Equal(-80, Sound.Mixer.GetDecibels("SEVolume"));
+        Sound.SetSeMute(0);
+        Assert.Equal(-6.02f, Sound.Mixer.GetDecibels("SEVolume")!.Value, 0.01f);
+    }
+
+    [Fact]
+    public void MusicFadesOutByFramesBeforeTheNextPiece()
+    {
+        var source = Sound.BGM.GetSource();
+        Sound.BGM.Play(Sfx.Tap);
+        var first = source.Clip;
+        Sound.BGM.Play(Sfx.Tap);
+        Step(5);
+        Assert.Equal(1, source.Volume);
+
+        Sound.BGM.Play(Sfx.Cancel, volume: 0.7f);
+        Step(18);
+        Assert.Same(first, source.Clip);
+        Step(3);
+        Assert.NotSame(first, source.Clip);
+        Assert.Equal(0.7f, source.Volume);
+    }
+
+    [Fact]
+    public void ADelayedEffectIsCancelledByItsHandleOrByStop()
+    {
+        var cancels = 0;
+        Sound.SFX.DelayPlay(Sfx.Tap, 2, onCancel: _ => cancels++).Dispose();
+        Sound.SFX.DelayPlay(Sfx.Tap, 2);
+        Sound.SFX.Stop();
+        Step(3);
+        Assert.False(Sound.SFX.IsPlaying);
+
+        var played = Sound.SFX.DelayPlay(Sfx.Tap, 2, onCancel: _ => cancels++);
+        Step(2);
+        played.Dispose();
+        Assert.Equal((true, 1), (Sound.SFX.IsPlaying, cancels));
+        Assert.False(Sound.SFX.Play("Sound/Missing"));
+    }
+}

@@ -1,0 +1,58 @@
+namespace Quorvane.Client.Tests.Core;
+
+public sealed class TextTests : GameTest
+{
+    [Theory]
+    [InlineData(EffectStatType.MaxHitPoint, 120, true, "+120")]
+    [InlineData(EffectStatType.PhysicalPower, -5, true, "-5")]
+    [InlineData(EffectStatType.CriticalChance, 0.05, true, "+5.0%")]
+    [InlineData(EffectStatType.FireDamageBuff, 1.1, true, "+10.0%")]
+    [InlineData(EffectStatType.FireResist, 0.9, true, "+10.0%")]
+    [InlineData(EffectStatType.DarkDamageBuff, 0.95, true, "-5.0%")]
+    [InlineData(EffectStatType.DarkDamageBuff, 0.95, false, "5.0%")]
+    [InlineData(EffectStatType.WindResist, 1, true, "0.0%")]
+    public void StatValues(EffectStatType stat, double value, bool withSign, string expected) =>
+        Assert.Equal(expected, TextUtil.ChangeStatusEnumToString(stat, value, isAddOperator: withSign));
+
+    [Theory]
+    [InlineData("Ember Blade", "Blade\u3000Ember", true)]
+    [InlineData("Ember Blade", "rBl", true)]
+    [InlineData("Ember Blade", "ember", false)]
+    [InlineData("ほのおの剣", "ﾎﾉｵ", true)]
+    [InlineData("ソード", "ー", true)]
+    public void KeywordSearch(string target, string search, bool expected) => Assert.Equal(expected, TextUtil.CheckKeyword(target, search));
+
+    [Fact]
+    public void CuttingAndSplitting()
+    {
+        Assert.Equal("a<b>bc\n</b>def", TextUtil.SplitRichText(2, 3, "a<b>bc</b>defgh"));
+        var (cut, tiny) = ("あい\nうえお", "あ");
+        Assert.Equal("あい...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref cut, 3));
+        Assert.Equal("...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref tiny, 0));
+    }
+
+    [Fact]
+    public void AMissingKeyShowsItselfAndAMissingArgumentFails()
+    {
+        Assert.Equal("[NO_SUCH_KEY]", Texts.Get("[NO_SUCH_KEY]", 1));
+        Assert.Equal(["【LANGUAGE】Key not found:[NO_SUCH_KEY]"], LoggedFailures);
+        Assert.Throws<FormatException>(() => Texts.Get("[LAST_ACCESS_PREVIOUS]"));
+    }
+
+    [Fact]
+    public void ParameterTablesKeepExactTypes()
+    {
+        ParamTable table = new() { ["small"] = 1, ["text"] = "yes" };
+        Assert.Throws<InvalidCastException>(() => table.GetLong("small"));
+        Assert.Equal((1, 0L, false), (table.GetInt("small"), table.GetLong("absent"), table.GetBool("text")));
+        Assert.Null(table.Get<Action>("text"));
+    }
+
+    [Fact]
+    public void ResamplingRoundsHalvesToEvenAndAveragesTheNeighbours()
+    {
+        var stripes = Texture.FromPixels(5, 5, [.. Enumerable.Range(0, 25).Select(i => i % 5 % 2 == 0 ? Color.White : Color.Black)]);
+        Assert.Equal(stripes.GetPixels(), TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Nearest, 1));
+        Assert.Equal([0.5f, 1 / 3f, 0.5f, 1 / 3f], TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Average, 0.5f).Select(pixel => pixel.R));
+    }
+}

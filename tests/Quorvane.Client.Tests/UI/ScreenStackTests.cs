@@ -1,0 +1,136 @@
+namespace Quorvane.Client.Tests.UI;
+
+public sealed class ScreenStackTests : GameTest
+{
+    static readonly List<string> Calls = [];
+
+    sealed class Window : WindowBase
+    {
+        public override void Init(WindowInfo info) => Note("Init", info.param);
+        public override void Open(WindowInfo info) => Note("Open", info.param);
+        public override void Back(WindowInfo info) => Note("Back", info.param);
+        public override void Close(WindowInfo info) => Note("Close", info.param);
+        Node Template() => new();
+    }
+
+    sealed class Dialog : DialogBase
+    {
+        public override void Open(DialogInfo info) => Note("Open", info.param);
+        public override void Back(DialogInfo info) => Note("Back", info.param);
+        public override void Close(DialogInfo info) => Note("Close", info.param);
+        Node Template() => new();
+    }
+
+    [ResourcePath("UI/Dialog/Dialog-Missing")]
+    sealed class MissingDialog : DialogBase;
+
+    static void Note(string call, ParamTable param) => Calls.Add($"{param["name"]}.{call}");
+
+    static ParamTable Named(string name) => new() { ["name"] = name };
+
+    static string CallsOf(Action action)
+    {
+        Calls.Clear();
+        action();
+        return string.Join(' ', Calls);
+    }
+
+    [Fact]
+    public void WindowsOpenBeneathTheirSiblingsAndTheRootStays()
+    {
+        var root = UI.OpenWindow<Window>(Named("R"));
+        Assert.True(InputSource.isEnabled);
+        Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"))));
+        Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"))));
+        Assert.Equal((0, false, false), (UI.currentWindowInfo!.component.Node.SiblingIndex, root.Node.ActiveSelf, InputSource.isEnabled));
+
+        Assert.Equal("B.Close A.Open", CallsOf(PressBack));
+        Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false)));
+        Assert.Equal("", CallsOf(PressBack));
+        Assert.True(root.Node.ActiveSelf && InputSource.isEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, "B.Close A.Close R.Open")]
+    [InlineData(true, "B.Close A.Open A.Close R.Open R.Close")]
+    public void ClosingAllWindows(bool isForce, string expected)
+    {
+        foreach (var name in "RAB")
+            UI.OpenWindow<Window>(Named($"{name}"));
+        Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce)));
+        Assert.True(InputSource.isEnabled);
+    }
+
+    [Fact]
+    public void DialogsTakeTheBackKeyFirstAndAreDestroyedFromTheTop()
+    {
+        UI.OpenWindow<Window>(Named("R"));
+        foreach (var name in "ABC")
+            UI.OpenDialog<Dialog>(Named($"{name}"));
+        Assert.Equal(2, UI.currentDialogInfo!.component.Node.SiblingIndex);
+        UI.ShowLoadingView();
+        Assert.Equal("", CallsOf(PressBack));
+        UI.TryHideLoadingView();
+        Assert.Equal("C.Close B.Open", CallsOf(PressBack));
+        Assert.Equal("B.Back B.Close A.Back A.Close R.Back R.Close", CallsOf(UI.DestoryAll));
+        Assert.True(InputSource.isEnabled);
+    }
+
+    [Fact]
+    public void ASpareHideDoesNotCancelALaterShow()
+    {
+        UI.TryHideLoadingView();
+        UI.ShowLoadingView();
+        UI.ShowLoadingView();
+        UI.TryHideLoadingView();
+        Assert.True(UI.IsLoadingViewShown);
+    }
+
+    [Fact]
+    public void AFailedBackgroundOpenSaysSoAndUnblocksInput()
+    {
+        UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
+        Step(2);
+        Assert.False(UI.IsLoadingViewShown || UI.asyncOpeningDialog);
+        Tap("OK");
+        Assert.True(InputSource.isEnabled);
+    }
+
+    [Fact]
+    public void AScreenStillLoadingDoesNotLandInTheNextScene()
+    {
+        UI.OpenDialogAsync<Dialog>(Named("late"));
+        UI.DestoryAll();
+        Step(2);
+        Assert.Null(UI.currentDialogInfo);
+        Assert.True(InputSource.isEnabled && !UI.IsLoadingViewShown);
+    }
+
+    [Fact]
+    public void ACommonDialogThatIsReturnedToRunsEachActionOnce()
+    {
+        var (yes, no) = (0, 0);
+        UI.ShowTwoButtonDialog("Title", "Question", () => { yes++; UI.ShowToastDialog("Above"); }, () => no++);
+        for (var round = 0; round < 2; round++)
+        {
+            Tap("Yes");
+            Tap("Above");
+        }
+        Tap("No");
+        PressBack();
+        Assert.Equal((2, 2), (yes, no));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1.78f, 0, 6.4f)]
+    [InlineData(1536, 2048, 1.33f, 0, 6.4f)]
+    [InlineData(1080, 2340, 2.17f, 210, 7.8f)]
+    [InlineData(1600, 2600, 1.62f, 0, 6.4f)]
+    public void TallScreensGetABandAndALargerCamera(int width, int height, float aspect, float bandY, float cameraSize)
+    {
+        var metrics = new ScreenMetrics(width, height);
+        Assert.Equal(aspect, metrics.AspectRatio);
+        Assert.Equal(bandY, metrics.SafeArea.Y, 0.01f);
+        Assert.Equal(cameraSize, metrics.CameraSize(6.4f), 0.01f);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Quorvane.Client.Tests.UI;
+
+public sealed class TouchTests : GameTest
+{
+    static readonly Vector2 Spot = new(360, 640);
+
+    readonly List<string> _gestures = [];
+
+    public TouchTests()
+    {
+        new Node().Add<InputSource>();
+        InputSource.onTapE += OnTap;
+        InputSource.onLongTapE += OnLongTap;
+        InputSource.onDragE += OnDrag;
+        InputSource.onTapOutE += OnTapOut;
+        InputSource.onPinchE += OnPinch;
+    }
+
+    public override void Dispose()
+    {
+        InputSource.onTapE -= OnTap;
+        InputSource.onLongTapE -= OnLongTap;
+        InputSource.onDragE -= OnDrag;
+        InputSource.onTapOutE -= OnTapOut;
+        InputSource.onPinchE -= OnPinch;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TapsDoubleTapsHoldsDragsAndTheWheel()
+    {
+        for (var i = 0; i < 3; i++)
+            Tap(Spot);
+        Assert.Equal(["tap", "double", "tap"], _gestures);
+
+        _gestures.Clear();
+        Feed(TouchPhase.Began, 0, seconds: 0.6);
+        Feed(TouchPhase.Moved, 40);
+        Feed(TouchPhase.Moved, 100);
+        Feed(TouchPhase.Ended, 100);
+        Input.FeedWheel(new(0, 1));
+        Step();
+        Assert.Equal(["long", "drag 0", "drag 60", "out", "spread"], _gestures.Distinct());
+    }
+
+    [Fact]
+    public void ADialogEndsAGestureForGood()
+    {
+        Feed(TouchPhase.Began, 0);
+        UI.ShowToastDialog("Hello");
+        Step();
+        UI.CloseDialog();
+        StepSeconds(0.5);
+        Feed(TouchPhase.Ended, 0);
+        Assert.Empty(_gestures);
+    }
+
+    [Fact]
+    public void ButtonsTakeTheirTouchesAndApplyTheirIntent()
+    {
+        var node = new Node("", UI.windowParent) { SizeDelta = new(200), Layer = UI.windowParent.Layer };
+        node.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
+        var button = node.Add<Button>();
+        var (once, spaced, holds, releases) = (0, 0, 0, 0);
+        button.OnTap(() => once++, intent: ButtonClickIntent.OnlyOneTap);
+        button.OnTap(() => spaced++, intent: ButtonClickIntent.IntervalTap);
+        button.OnHoldAsObservable(350, () => releases++).Subscribe(_ => holds++);
+        Step();
+        for (var i = 0; i < 3; i++)
+        {
+            Feed(TouchPhase.Began, 0, seconds: i == 2 ? 0.4 : 0.2);
+            Feed(TouchPhase.Ended, 0);
+        }
+        Assert.Equal((1, 2, 1, 3), (once, spaced, holds, releases));
+        Assert.Empty(_gestures);
+    }
+
+    static void Feed(TouchPhase phase, float x, double seconds = 0.05)
+    {
+        Input.FeedPointer(phase, Spot + new Vector2(x, 0));
+        StepSeconds(seconds);
+    }
+
+    void OnTap(TouchInfo touch) => _gestures.Add(touch.IsDoubleTap ? "double" : "tap");
+    void OnLongTap(TouchInfo touch) => _gestures.Add("long");
+    void OnDrag(TouchInfo touch) => _gestures.Add($"drag {touch.TrackPosition.X - touch.BasePosition.X}");
+    void OnTapOut(TouchInfo touch) => _gestures.Add("out");
+    void OnPinch(TouchInfo touch) => _gestures.Add(touch.DeltaMag > 0 ? "spread" : "squeeze");
+}
