@@ -1,4 +1,7 @@
 namespace Quorvane.Client.Avatar;
 
 // Unbuilt
-public sealed class AvatarPool : SingletonComponent<AvatarPool> { public void Initialize() { } }
+public sealed class AvatarPool : SingletonComponent<AvatarPool>
+{
+    public void Initialize() { }
+}

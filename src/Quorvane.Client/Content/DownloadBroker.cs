@@ -25,7 +25,12 @@ public sealed class DownloadBroker
             SwitchUI();
     }
 
-    public enum DownloadUIType { FirstDownload, Title, InGame }
+    public enum DownloadUIType
+    {
+        FirstDownload,
+        Title,
+        InGame,
+    }
 
     /// <summary>The run has ended in its failure dialog.</summary>
     public bool HasFailed { get; private set; }
@@ -36,9 +41,19 @@ public sealed class DownloadBroker
     public IObservable<Unit> DownloadAndLoad() =>
         Observable.Defer(() =>
         {
-            MasterRecord.PrepareAndUpdateLocalAssets(UpdateProgress).Count()
+            MasterRecord
+                .PrepareAndUpdateLocalAssets(UpdateProgress)
+                .Count()
                 .Then(_ => ResourceManager.Instance.PrepareAndUpdateLocalAssets(UpdateProgress, UpdateTextProgress))
-                .Subscribe(_ => Load(), error => OnErrorHandle(error, "[TITLE_DATA_DOWNLOAD_FAILED_TITLE]", "[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"));
+                .Subscribe(
+                    _ => Load(),
+                    error =>
+                        OnErrorHandle(
+                            error,
+                            "[TITLE_DATA_DOWNLOAD_FAILED_TITLE]",
+                            "[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"
+                        )
+                );
             return _downloadSubject.Take(1);
         });
 
@@ -53,7 +68,8 @@ public sealed class DownloadBroker
             DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(),
             _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(),
         };
-        _completeButton = (screen as InitialLoadingUIScript)?._completeButton ?? (screen as TitleLoadingScript)?._startButton;
+        _completeButton =
+            (screen as InitialLoadingUIScript)?._completeButton ?? (screen as TitleLoadingScript)?._startButton;
         _completeButton?.SetActive(false);
         _progressBar.SetActive(true);
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_1]"));
@@ -83,13 +99,19 @@ public sealed class DownloadBroker
     {
         var (content, isInGame) = (ResourceManager.Instance, _type == DownloadUIType.InGame);
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_2]"));
-        MasterRecord.LoadAllMasterData(isInGame)
+        MasterRecord
+            .LoadAllMasterData(isInGame)
             .Do(_ =>
             {
-                if (isInGame) content.ReloadAssetBundleOnChanged();
-                else content.Init();
+                if (isInGame)
+                    content.ReloadAssetBundleOnChanged();
+                else
+                    content.Init();
             })
-            .Subscribe(_ => CompleteAll(), error => OnErrorHandle(error, "[TITLE_DATA_LOAD_FAILED_TITLE]", "[TITLE_DATA_LOAD_FAILED_CONTENT]"));
+            .Subscribe(
+                _ => CompleteAll(),
+                error => OnErrorHandle(error, "[TITLE_DATA_LOAD_FAILED_TITLE]", "[TITLE_DATA_LOAD_FAILED_CONTENT]")
+            );
     }
 
     void CompleteAll()
@@ -114,12 +136,17 @@ public sealed class DownloadBroker
         _progressBar.SetActive(false);
         _completeButton.SetActive(true);
         _completeButton.OnTap(
-            () => FrameStreams.Timer(StartDelaySeconds).Subscribe(_ =>
-            {
-                AvatarPool.Instance.Initialize();
-                _downloadSubject.OnNext(Unit.Default);
-            }),
-            "Sound/SE/Title/SE_System_000037_Titlelogo", ButtonClickIntent.OnlyOneTap);
+            () =>
+                FrameStreams
+                    .Timer(StartDelaySeconds)
+                    .Subscribe(_ =>
+                    {
+                        AvatarPool.Instance.Initialize();
+                        _downloadSubject.OnNext(Unit.Default);
+                    }),
+            "Sound/SE/Title/SE_System_000037_Titlelogo",
+            ButtonClickIntent.OnlyOneTap
+        );
     }
 
     void OnErrorHandle(Exception ex, string titleKey, string contentKey)
@@ -129,7 +156,11 @@ public sealed class DownloadBroker
         UIManager.Instance.CloseAllWindow(isForce: true);
         // A failed transfer has said so already, and its dialog leads to the title too.
         if (!LocalFiles.errorDialogExist)
-            UIManager.Instance.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), () => SceneLoader.ChangeScene(SceneType.Title));
+            UIManager.Instance.ShowInformationDialog(
+                Texts.Get(titleKey),
+                Texts.Get(contentKey),
+                () => SceneLoader.ChangeScene(SceneType.Title)
+            );
         QuorvaLogger.LogError(ex.Message);
     }
 }

@@ -4,7 +4,11 @@ namespace Quorvane.Client.Content;
 static class FileDeleteUtil
 {
     /// <summary>Books and catalogs go with every data check, which is no sign of damage.</summary>
-    static readonly string[] _noneCheckList = ["." + MasterConstant.BinaryExtension, "." + MasterConstant.catalogExtension];
+    static readonly string[] _noneCheckList =
+    [
+        "." + MasterConstant.BinaryExtension,
+        "." + MasterConstant.catalogExtension,
+    ];
 
     /// <summary>Every file below a folder, with the read-only flags of files and folders cleared.</summary>
     public static FileInfo[] ListWritable(DirectoryInfo folder)
@@ -41,7 +45,9 @@ static class FileDeleteUtil
     public static void DeleteFolder(DirectoryInfo folder, Action<int, int> onProgress)
     {
         // The catalogs go first: without them, whatever a broken-off clear leaves behind is checked before it is used.
-        var files = ListWritable(folder).OrderBy(file => file.Extension != "." + MasterConstant.catalogExtension).ToArray();
+        var files = ListWritable(folder)
+            .OrderBy(file => file.Extension != "." + MasterConstant.catalogExtension)
+            .ToArray();
         for (var i = 0; i < files.Length; i++)
         {
             files[i].Delete();

@@ -6,17 +6,31 @@ public sealed partial class ResourceManager
     /// Deletes every file of the folder that is not what the stored catalog lists at its place. The first callback
     /// gets the number of content files deleted; exactly one of the two runs.
     /// </summary>
-    public void CheckSum(DirectoryInfo dirInfo, Action<int> completeCallBack, Action? onErrorCallBack, LoadingProgressUIScript progressBar) =>
+    public void CheckSum(
+        DirectoryInfo dirInfo,
+        Action<int> completeCallBack,
+        Action? onErrorCallBack,
+        LoadingProgressUIScript progressBar
+    ) =>
         LoadLocalCatalog()
             .Do(_ => progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]")))
-            .Then(catalog => BackgroundWork.Run(() => FileDeleteUtil.DeleteFile(FindInvalidFiles(dirInfo, catalog, progressBar))))
-            .Subscribe(completeCallBack, error =>
-            {
-                QuorvaLogger.LogWarning("CheckSum exception : " + error.StackTrace);
-                onErrorCallBack?.Invoke();
-            });
+            .Then(catalog =>
+                BackgroundWork.Run(() => FileDeleteUtil.DeleteFile(FindInvalidFiles(dirInfo, catalog, progressBar)))
+            )
+            .Subscribe(
+                completeCallBack,
+                error =>
+                {
+                    QuorvaLogger.LogWarning("CheckSum exception : " + error.StackTrace);
+                    onErrorCallBack?.Invoke();
+                }
+            );
 
-    static List<string> FindInvalidFiles(DirectoryInfo folder, LocalCatalog catalog, LoadingProgressUIScript progressBar)
+    static List<string> FindInvalidFiles(
+        DirectoryInfo folder,
+        LocalCatalog catalog,
+        LoadingProgressUIScript progressBar
+    )
     {
         var files = FileDeleteUtil.ListWritable(folder);
         var invalid = new List<string>();
@@ -31,5 +45,6 @@ public sealed partial class ResourceManager
 
     // Against an empty catalog every readable file stays.
     static bool CheckValidHashByList(FileInfo file, LocalCatalog catalog) =>
-        GetHashByFileInfo(file) is { } hash && (catalog.LocalEntries.Count == 0 || catalog.GetFileInfo(GetFileRelativePath(file.FullName))?.Hash == hash);
+        GetHashByFileInfo(file) is { } hash
+        && (catalog.LocalEntries.Count == 0 || catalog.GetFileInfo(GetFileRelativePath(file.FullName))?.Hash == hash);
 }

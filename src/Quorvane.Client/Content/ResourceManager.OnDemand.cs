@@ -1,6 +1,10 @@
 namespace Quorvane.Client.Content;
 
-public enum DownloadFileStatus { SkipOrExist, DownloadComplete }
+public enum DownloadFileStatus
+{
+    SkipOrExist,
+    DownloadComplete,
+}
 
 public sealed partial class ResourceManager
 {
@@ -14,7 +18,10 @@ public sealed partial class ResourceManager
         entry != null && GetHashByFileInfo(new(LocalFiles.GetContentPath(entry.LocalRelativePath))) == entry.Hash;
 
     /// <summary>Validates an entry's file at once, and downloads it if it is missing or wrong.</summary>
-    public IObservable<DownloadFileStatus> FileCheckAndDownload(LocalEntry entry, Action<int, int>? updateProgress = null) =>
+    public IObservable<DownloadFileStatus> FileCheckAndDownload(
+        LocalEntry entry,
+        Action<int, int>? updateProgress = null
+    ) =>
         Observable.Defer(() =>
         {
             var key = entry.LocalRelativePath;
@@ -26,7 +33,12 @@ public sealed partial class ResourceManager
                 return Observable.Return(DownloadFileStatus.SkipOrExist);
             }
             var transfer = _transfers[key] = new();
-            LocalFiles.Download(entry, ServerConfig.AssetBundleLocationRoot, report => updateProgress?.Invoke((int)report.ProgressSize, 100))
+            LocalFiles
+                .Download(
+                    entry,
+                    ServerConfig.AssetBundleLocationRoot,
+                    report => updateProgress?.Invoke((int)report.ProgressSize, 100)
+                )
                 .Select(_ => DownloadFileStatus.DownloadComplete)
                 .Do(_ => _transfers.Remove(key), _ => _transfers.Remove(key))
                 .Subscribe(transfer);
@@ -34,17 +46,28 @@ public sealed partial class ResourceManager
         });
 
     /// <summary>Makes a path's bundle valid. With <paramref name="skipError"/>, a path that has no bundle counts as done.</summary>
-    public IObservable<Unit> CheckAndDownloadFileByPath(string path, Action<int, int>? updateProgress = null, bool skipError = false) =>
+    public IObservable<Unit> CheckAndDownloadFileByPath(
+        string path,
+        Action<int, int>? updateProgress = null,
+        bool skipError = false
+    ) =>
         Observable.Defer(() =>
             GetAssetBundleEntryData(path) is { } entry ? FileCheckAndDownload(entry, updateProgress).AsUnit()
             : skipError ? FrameStreams.Once
-            : Observable.Throw<Unit>(new FileNotFoundException("localEntry data not found : " + path)));
+            : Observable.Throw<Unit>(new FileNotFoundException("localEntry data not found : " + path))
+        );
 
-    public IObservable<T> CheckAndGetAssetFile<T>(string path) where T : class =>
-        CheckAndDownloadFileByPath(path).Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
+    public IObservable<T> CheckAndGetAssetFile<T>(string path)
+        where T : class =>
+        CheckAndDownloadFileByPath(path)
+            .Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
 
     /// <summary>Makes the bundles of many paths valid, five at a time, by default under a progress dialog.</summary>
-    public IObservable<Unit> CheckAndDownloadFileByPathList(IReadOnlyList<string> pathList, bool downloadUIFlag = true, bool checkDependencies = false) =>
+    public IObservable<Unit> CheckAndDownloadFileByPathList(
+        IReadOnlyList<string> pathList,
+        bool downloadUIFlag = true,
+        bool checkDependencies = false
+    ) =>
         Observable.Defer(() =>
         {
             if (pathList.Count == 0)
@@ -62,7 +85,8 @@ public sealed partial class ResourceManager
                     UIManager.Instance.CloseDialog();
             }
 
-            return paths.Select(path => CheckAndDownloadFileByPath(path, skipError: true))
+            return paths
+                .Select(path => CheckAndDownloadFileByPath(path, skipError: true))
                 .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
                 .Merge(PARALLEL_DOWNLOAD_NUM)
                 .Do(_ => progressBar?.Report(++done, paths.Count), _ => CloseProgress(), CloseProgress)
@@ -72,14 +96,22 @@ public sealed partial class ResourceManager
 
     /// <summary>The names of the bundles that those of the paths depend on, each once.</summary>
     public List<string> GetDependenciesListFromPathList(IEnumerable<string> pathList) =>
-        [.. pathList.SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
-            .Distinct()
-            .Select(file => GetFileRelativePath(file)[(BundleFolder.Length + 1)..])];
+        [
+            .. pathList
+                .SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
+                .Distinct()
+                .Select(file => GetFileRelativePath(file)[(BundleFolder.Length + 1)..]),
+        ];
 
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>
     public IObservable<Unit> CheckAndDownloadScenarioAsset(IEnumerable<ScenarioDetailMI>? scenarioDetailList) =>
         CheckAndDownloadFileByPathList(GetScenarioAssetCheckList(scenarioDetailList)).Catch(FrameStreams.Once);
 
     static List<string> GetScenarioAssetCheckList(IEnumerable<ScenarioDetailMI>? list) =>
-        [.. (list ?? []).SelectMany(step => new[] { step.backgroundPath, step.bgmPath, step.sePath }).Where(path => !string.IsNullOrEmpty(path)).Distinct()];
+        [
+            .. (list ?? [])
+                .SelectMany(step => new[] { step.backgroundPath, step.bgmPath, step.sePath })
+                .Where(path => !string.IsNullOrEmpty(path))
+                .Distinct(),
+        ];
 }

@@ -1,6 +1,10 @@
 namespace Quorvane.Client.Content;
 
-public enum LoadingBannerSize { Normal, Small }
+public enum LoadingBannerSize
+{
+    Normal,
+    Small,
+}
 
 // The reservation pump. A frame takes one batch of waiting reservations; a fixed tick ends the batch once each of its
 // files is valid, downloaded or failed. Only then is the next batch taken.
@@ -20,22 +24,37 @@ public sealed partial class ResourceManager
     bool _downloadWait;
 
     /// <summary>Shows a placeholder at once, and the picture when its bundle is valid.</summary>
-    public void ReserveGetAssetAndDownload(Image target, string? path, LoadingBannerSize bannerSize = LoadingBannerSize.Normal)
+    public void ReserveGetAssetAndDownload(
+        Image target,
+        string? path,
+        LoadingBannerSize bannerSize = LoadingBannerSize.Normal
+    )
     {
         target.Type = ImageType.Sliced;
-        target.Sprite = LoadAsset<Sprite>(bannerSize == LoadingBannerSize.Small ? "UI/Image/Loading/BannerSmall" : "UI/Image/Loading/Banner");
+        target.Sprite = LoadAsset<Sprite>(
+            bannerSize == LoadingBannerSize.Small ? "UI/Image/Loading/BannerSmall" : "UI/Image/Loading/Banner"
+        );
         _wantedPictures.AddOrUpdate(target, path ?? "");
         if (string.IsNullOrEmpty(path))
             return;
-        ReserveGetAssetAndDownload<Sprite>(path, sprite =>
-        {
-            if (sprite != null && target.IsAlive() && _wantedPictures.TryGetValue(target, out var wanted) && wanted == path)
-                (target.Type, target.Sprite) = (ImageType.Simple, sprite);
-        });
+        ReserveGetAssetAndDownload<Sprite>(
+            path,
+            sprite =>
+            {
+                if (
+                    sprite != null
+                    && target.IsAlive()
+                    && _wantedPictures.TryGetValue(target, out var wanted)
+                    && wanted == path
+                )
+                    (target.Type, target.Sprite) = (ImageType.Simple, sprite);
+            }
+        );
     }
 
     /// <summary>Calls back with the asset when its bundle is valid, or with null when it has none or the download failed.</summary>
-    public void ReserveGetAssetAndDownload<T>(string? path, Action<T?> completeCallBack) where T : class
+    public void ReserveGetAssetAndDownload<T>(string? path, Action<T?> completeCallBack)
+        where T : class
     {
         if (EntryToReserve(path) is { } entry)
             _reserveList.Add(new(entry, error => completeCallBack(error == null ? LoadAsset<T>(path) : null)));
@@ -50,11 +69,18 @@ public sealed partial class ResourceManager
             if (EntryToReserve(path) is not { } entry)
                 return FrameStreams.Once;
             var ready = new Subject<Unit>();
-            _reserveList.Add(new(entry, error =>
-            {
-                if (error == null) ready.OnNext(Unit.Default);
-                else ready.OnError(error);
-            }));
+            _reserveList.Add(
+                new(
+                    entry,
+                    error =>
+                    {
+                        if (error == null)
+                            ready.OnNext(Unit.Default);
+                        else
+                            ready.OnError(error);
+                    }
+                )
+            );
             return ready.Take(1);
         });
 
@@ -125,11 +151,18 @@ public sealed partial class ResourceManager
                 ExcuteDownloadFileCallback(waiting, error);
         }
 
-        FileCheckAndDownload(waiting[0].entry).Subscribe(status =>
-        {
-            if (status == DownloadFileStatus.DownloadComplete) _completeList.Add(waiting);
-            else Leave(null);
-        }, Leave).AddTo(_batchDownloads);
+        FileCheckAndDownload(waiting[0].entry)
+            .Subscribe(
+                status =>
+                {
+                    if (status == DownloadFileStatus.DownloadComplete)
+                        _completeList.Add(waiting);
+                    else
+                        Leave(null);
+                },
+                Leave
+            )
+            .AddTo(_batchDownloads);
     }
 
     void EndBatch()

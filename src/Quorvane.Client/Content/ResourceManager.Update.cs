@@ -8,7 +8,14 @@ public sealed partial class ResourceManager
     const string AssetTag = "Asset";
 
     /// <summary>The kind of an asset update.</summary>
-    public enum CheckType : byte { None, FirstDownload, FirstDownloadAgain, VersionUp, CheckSum }
+    public enum CheckType : byte
+    {
+        None,
+        FirstDownload,
+        FirstDownloadAgain,
+        VersionUp,
+        CheckSum,
+    }
 
     /// <summary>The catalog that the download-type dialog has fetched and surveyed, for a repeated first download.</summary>
     public OverrideCatalogData? OverrideCatalog { get; set; }
@@ -24,17 +31,28 @@ public sealed partial class ResourceManager
     /// </summary>
     /// <param name="OnUpdateProgress">Gets the whole percentage of files done, and 100.</param>
     /// <param name="OnUpdateTextProgress">Gets the percentage and the bytes of the last second.</param>
-    public IObservable<Unit> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null, Action<float, long>? OnUpdateTextProgress = null) =>
+    public IObservable<Unit> PrepareAndUpdateLocalAssets(
+        Action<int, int>? OnUpdateProgress = null,
+        Action<float, long>? OnUpdateTextProgress = null
+    ) =>
         LoadLocalCatalog()
-            .Then(local => LoadRemoteCatalog()
-                .Then(bytes => DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes)
-                    .Then(remote => VersionCheckAndDownload(local, remote, bytes, OnUpdateProgress, OnUpdateTextProgress))))
+            .Then(local =>
+                LoadRemoteCatalog()
+                    .Then(bytes =>
+                        DeflatekitUtil
+                            .UnzipObservable<ContentAssetCatalog>(bytes)
+                            .Then(remote =>
+                                VersionCheckAndDownload(local, remote, bytes, OnUpdateProgress, OnUpdateTextProgress)
+                            )
+                    )
+            )
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", AssetTag))
             .AsUnit();
 
     /// <summary>Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded counts as empty.</summary>
     public IObservable<LocalCatalog> LoadLocalCatalog() =>
-        BackgroundWork.Run(() =>
+        BackgroundWork
+            .Run(() =>
             {
                 try
                 {
@@ -50,12 +68,15 @@ public sealed partial class ResourceManager
     public IObservable<byte[]> LoadRemoteCatalog() =>
         Observable.Defer(() =>
         {
-            QuorvaLogger.LogWarning($"Download RemoteCatalog. path : {ServerConfig.AssetBundleCatalogURL}, rootPath : {ServerConfig.AssetBundleLocationRoot}, sharedPath : {ServerConfig.SharedAssetLocationRoot}");
+            QuorvaLogger.LogWarning(
+                $"Download RemoteCatalog. path : {ServerConfig.AssetBundleCatalogURL}, rootPath : {ServerConfig.AssetBundleLocationRoot}, sharedPath : {ServerConfig.SharedAssetLocationRoot}"
+            );
             return LocalFiles.LoadFileFromRemote(ServerConfig.AssetBundleCatalogURL);
         });
 
     /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
-    public IObservable<byte[]> GetRemoteCatalog() => APIConnection.RequestEndPoint(retry: true).Then(_ => LoadRemoteCatalog());
+    public IObservable<byte[]> GetRemoteCatalog() =>
+        APIConnection.RequestEndPoint(retry: true).Then(_ => LoadRemoteCatalog());
 
     public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
 
@@ -68,7 +89,11 @@ public sealed partial class ResourceManager
         {
             required = required.Concat(config.reviewModeRequireAsset);
             foreach (var entry in catalog.LocalEntries.Values)
-                if (config.reviewModeExceptFolder.Exists(folder => entry.LocalRelativePath.Contains(folder.ToLowerInvariant())))
+                if (
+                    config.reviewModeExceptFolder.Exists(folder =>
+                        entry.LocalRelativePath.Contains(folder.ToLowerInvariant())
+                    )
+                )
                     entry.Entry.downloadType = DownloadType.Select;
         }
         foreach (var path in required)
@@ -77,7 +102,11 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>Counts on a worker what a full and a partial download would fetch; with <paramref name="checkSum"/>, less what is here.</summary>
-    public IObservable<DownloadSurvey> GetDownloadInfoData(LocalCatalog catalog, bool checkSum, LoadingProgressUIScript? progressBar) =>
+    public IObservable<DownloadSurvey> GetDownloadInfoData(
+        LocalCatalog catalog,
+        bool checkSum,
+        LoadingProgressUIScript? progressBar
+    ) =>
         BackgroundWork.Run(() =>
         {
             var missing = new List<LocalEntry>();
@@ -91,10 +120,12 @@ public sealed partial class ResourceManager
             var required = missing.FindAll(entry => entry.isRequiredType);
             return new DownloadSurvey(Format(missing), missing.Count, Format(required), required.Count);
 
-            static string Format(List<LocalEntry> entries) => MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
+            static string Format(List<LocalEntry> entries) =>
+                MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
         });
 
-    static float MegabytesOf(IEnumerable<LocalEntry> entries) => entries.Sum(entry => (long)entry.Entry.fileSize) / BytesPerMegabyte;
+    static float MegabytesOf(IEnumerable<LocalEntry> entries) =>
+        entries.Sum(entry => (long)entry.Entry.fileSize) / BytesPerMegabyte;
 
     static CheckType ChooseCheckType(LocalCatalog local, ContentAssetCatalog remote)
     {
@@ -114,12 +145,21 @@ public sealed partial class ResourceManager
         KeyValueStore.Save();
     }
 
-    IObservable<FileInfo> VersionCheckAndDownload(LocalCatalog localCatalog, ContentAssetCatalog remoteAssetCatalog, byte[] remoteBytes, Action<int, int>? onProgress, Action<float, long>? onTextProgress)
+    IObservable<FileInfo> VersionCheckAndDownload(
+        LocalCatalog localCatalog,
+        ContentAssetCatalog remoteAssetCatalog,
+        byte[] remoteBytes,
+        Action<int, int>? onProgress,
+        Action<float, long>? onTextProgress
+    )
     {
         var checkType = ChooseCheckType(localCatalog, remoteAssetCatalog);
         QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
         // The dialog's survey holds only for the catalog that it saw.
-        var surveyed = OverrideCatalog?._remoteBytes.AsSpan().SequenceEqual(remoteBytes) == true ? OverrideCatalog._remoteCatalog : null;
+        var surveyed =
+            OverrideCatalog?._remoteBytes.AsSpan().SequenceEqual(remoteBytes) == true
+                ? OverrideCatalog._remoteCatalog
+                : null;
         OverrideCatalog = null;
 
         return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
@@ -148,8 +188,13 @@ public sealed partial class ResourceManager
                 return (Catalog = ForceUpdateCatalogData(new(remote))).ChangeAllStateDownload(isPartitionDownload);
             case CheckType.FirstDownloadAgain when surveyed != null:
                 Catalog = surveyed;
-                return BackgroundWork.Run(() => surveyed.GetAllEntryOfState(ContentAssetLocalState.Unknown)
-                        .Where(entry => entry.isRequiredType || !isPartitionDownload).Do(entry => entry.Validate()))
+                return BackgroundWork
+                    .Run(() =>
+                        surveyed
+                            .GetAllEntryOfState(ContentAssetLocalState.Unknown)
+                            .Where(entry => entry.isRequiredType || !isPartitionDownload)
+                            .Do(entry => entry.Validate())
+                    )
                     .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload));
             case CheckType.FirstDownloadAgain:
                 return (Catalog = ForceUpdateCatalogData(new(remote))).ReflectLocalState(isPartitionDownload);
@@ -166,17 +211,23 @@ public sealed partial class ResourceManager
     IObservable<Unit> DisplayNeedDownloadDialog(CheckType checkType)
     {
         var megabytes = MegabytesOf(Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload));
-        if (megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
+        if (
+            megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE
+            || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain
+        )
             return FrameStreams.Once;
         var confirmed = new Subject<Unit>();
-        UIManager.Instance.ShowOneButtonDialog(Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
+        UIManager.Instance.ShowOneButtonDialog(
+            Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
             Texts.Get("[START_DOWNLOAD_DIALOG_CONTENT]", megabytes.ToString("0", CultureInfo.InvariantCulture)),
             () =>
             {
                 UIManager.Instance.CloseDialog();
                 confirmed.OnNext(Unit.Default);
             },
-            displayingOnDialog: true, buttonText: Texts.Get("[START]"));
+            displayingOnDialog: true,
+            buttonText: Texts.Get("[START]")
+        );
         return confirmed.Take(1);
     }
 
@@ -201,20 +252,34 @@ public sealed partial class ResourceManager
         }
 
         return Observable.Using(
-            () => FrameStreams.Interval(1, realTime: true).Subscribe(_ =>
-            {
-                (bytesOfLastSecond, bytes) = (bytes, 0);
-                Report();
-            }),
-            _ => entries.Select(entry => LocalFiles.Download(entry, ServerConfig.AssetBundleLocationRoot, report => bytes += report.DownloadedLength)).ToObservable(System.Reactive.Concurrency.Scheduler.Immediate).Merge(PARALLEL_DOWNLOAD_NUM)
-                .Do(file =>
-                {
-                    QuorvaLogger.Log("Downloaded File : " + file.FullName);
-                    done++;
-                    Report();
-                })
-                .Count()
-                .AsUnit());
+            () =>
+                FrameStreams
+                    .Interval(1, realTime: true)
+                    .Subscribe(_ =>
+                    {
+                        (bytesOfLastSecond, bytes) = (bytes, 0);
+                        Report();
+                    }),
+            _ =>
+                entries
+                    .Select(entry =>
+                        LocalFiles.Download(
+                            entry,
+                            ServerConfig.AssetBundleLocationRoot,
+                            report => bytes += report.DownloadedLength
+                        )
+                    )
+                    .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
+                    .Merge(PARALLEL_DOWNLOAD_NUM)
+                    .Do(file =>
+                    {
+                        QuorvaLogger.Log("Downloaded File : " + file.FullName);
+                        done++;
+                        Report();
+                    })
+                    .Count()
+                    .AsUnit()
+        );
     }
 
     /// <summary>The remote catalog as it was fetched, and with the states that the survey found.</summary>

@@ -20,7 +20,10 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     /// <summary>A file's path below the content folder, as the catalog writes it; any other path stays whole.</summary>
     public static string GetFileRelativePath(string fullPath)
     {
-        var (path, root) = (fullPath.Replace('\\', '/'), Path.GetFullPath(LocalFiles.PersistentAssetsPath).Replace('\\', '/') + "/");
+        var (path, root) = (
+            fullPath.Replace('\\', '/'),
+            Path.GetFullPath(LocalFiles.PersistentAssetsPath).Replace('\\', '/') + "/"
+        );
         return path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : path;
     }
 
@@ -41,7 +44,10 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            QuorvaLogger.LogError($"file OpenRead Failed, Exception : {error.StackTrace} fullname : {file.FullName}", "[GetHashByFileInfo]");
+            QuorvaLogger.LogError(
+                $"file OpenRead Failed, Exception : {error.StackTrace} fullname : {file.FullName}",
+                "[GetHashByFileInfo]"
+            );
             return null;
         }
     }

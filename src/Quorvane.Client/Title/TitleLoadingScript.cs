@@ -1,3 +1,6 @@
 namespace Quorvane.Client.Title;
 
-public sealed class TitleLoadingScript : UnbuiltWindow { public Button? _startButton; }
+public sealed class TitleLoadingScript : UnbuiltWindow
+{
+    public Button? _startButton;
+}

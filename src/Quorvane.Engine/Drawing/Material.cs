@@ -56,7 +56,7 @@ public sealed class Material(Shader? shader = null)
         using var uniforms = new SKRuntimeEffectUniforms(_shader.Effect);
         foreach (var (name, value) in _values)
             if (uniforms.Contains(name))
-                uniforms[name] = value;
+                uniforms[name] = value is [var single] ? (SKRuntimeEffectUniform)single : value;
         var shading = _shader.Effect.ToColorFilter(uniforms);
         if (tint == SKColors.White)
             return shading;

@@ -27,13 +27,22 @@ public sealed class SettingsTests : GameTest
         PlayerPrefsUtil.SetRecruitBattlePower(12, 3400);
         PlayerPrefsUtil.SetReceivableTitles(5, 3);
         PlayerPrefsUtil.SetReceivableTitles(5, 2);
-        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4, targetId: 9);
         for (var id = 1; id <= 11; id++)
             PlayerPrefsUtil.SetRPChatVoiceLog(id == 11 ? 5 : id);
 
         Assert.Equal(
-            ["0,17,255", "2:7,0:-1", "False", """{"12":3400}""", "5:3", """{"group":[{"chatId":4,"targetId":9}],"secret":[]}""", "5,10,9,8,7,6,4,3,2"],
-            PlayerPrefsUtil.GetKeytDictionary()![""].Select(name => KeyValueStore.GetString("_" + name)));
+            [
+                "0,17,255",
+                "2:7,0:-1",
+                "False",
+                """{"12":3400}""",
+                "5:3",
+                """{"group":[{"chatId":4,"targetId":9}],"secret":[]}""",
+                "5,10,9,8,7,6,4,3,2",
+            ],
+            PlayerPrefsUtil.GetKeytDictionary()![""].Select(name => KeyValueStore.GetString("_" + name))
+        );
     }
 
     [Fact]
@@ -95,7 +104,10 @@ public sealed class SettingsTests : GameTest
         TracklaneManager.Service = service;
         foreach (var power in new[] { 9_999, 95_000, 96_000 })
             TracklaneManager.Instance.SetBattlePowerAchievedDate("today", power);
-        Assert.Equal(["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000"], service.Events.Select(sent => sent.Name));
+        Assert.Equal(
+            ["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000"],
+            service.Events.Select(sent => sent.Name)
+        );
     }
 
     [Fact]
@@ -103,7 +115,17 @@ public sealed class SettingsTests : GameTest
     {
         var host = new HeadlessHost();
         Application.Host = host;
-        foreach (var address in new[] { "file:///etc/passwd", "/bin/sh", "javascript:x", "calc.exe", null, "https://example.org/a" })
+        foreach (
+            var address in new[]
+            {
+                "file:///etc/passwd",
+                "/bin/sh",
+                "javascript:x",
+                "calc.exe",
+                null,
+                "https://example.org/a",
+            }
+        )
             ExternalLink.Open(address);
         Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
     }

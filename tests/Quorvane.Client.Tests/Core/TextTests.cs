@@ -20,7 +20,8 @@ public sealed class TextTests : GameTest
     [InlineData("Ember Blade", "ember", false)]
     [InlineData("ほのおの剣", "ﾎﾉｵ", true)]
     [InlineData("ソード", "ー", true)]
-    public void KeywordSearch(string target, string search, bool expected) => Assert.Equal(expected, TextUtil.CheckKeyword(target, search));
+    public void KeywordSearch(string target, string search, bool expected) =>
+        Assert.Equal(expected, TextUtil.CheckKeyword(target, search));
 
     [Fact]
     public void CuttingAndSplitting()
@@ -51,8 +52,15 @@ public sealed class TextTests : GameTest
     [Fact]
     public void ResamplingRoundsHalvesToEvenAndAveragesTheNeighbours()
     {
-        var stripes = Texture.FromPixels(5, 5, [.. Enumerable.Range(0, 25).Select(i => i % 5 % 2 == 0 ? Color.White : Color.Black)]);
+        var stripes = Texture.FromPixels(
+            5,
+            5,
+            [.. Enumerable.Range(0, 25).Select(i => i % 5 % 2 == 0 ? Color.White : Color.Black)]
+        );
         Assert.Equal(stripes.GetPixels(), TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Nearest, 1));
-        Assert.Equal([0.5f, 1 / 3f, 0.5f, 1 / 3f], TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Average, 0.5f).Select(pixel => pixel.R));
+        Assert.Equal(
+            [0.5f, 1 / 3f, 0.5f, 1 / 3f],
+            TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Average, 0.5f).Select(pixel => pixel.R)
+        );
     }
 }

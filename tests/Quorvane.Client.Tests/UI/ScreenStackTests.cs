@@ -7,17 +7,24 @@ public sealed class ScreenStackTests : GameTest
     sealed class Window : WindowBase
     {
         public override void Init(WindowInfo info) => Note("Init", info.param);
+
         public override void Open(WindowInfo info) => Note("Open", info.param);
+
         public override void Back(WindowInfo info) => Note("Back", info.param);
+
         public override void Close(WindowInfo info) => Note("Close", info.param);
+
         Node Template() => new();
     }
 
     sealed class Dialog : DialogBase
     {
         public override void Open(DialogInfo info) => Note("Open", info.param);
+
         public override void Back(DialogInfo info) => Note("Back", info.param);
+
         public override void Close(DialogInfo info) => Note("Close", info.param);
+
         Node Template() => new();
     }
 
@@ -42,7 +49,10 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(InputSource.isEnabled);
         Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"))));
         Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"))));
-        Assert.Equal((0, false, false), (UI.currentWindowInfo!.component.Node.SiblingIndex, root.Node.ActiveSelf, InputSource.isEnabled));
+        Assert.Equal(
+            (0, false, false),
+            (UI.currentWindowInfo!.component.Node.SiblingIndex, root.Node.ActiveSelf, InputSource.isEnabled)
+        );
 
         Assert.Equal("B.Close A.Open", CallsOf(PressBack));
         Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false)));
@@ -110,7 +120,16 @@ public sealed class ScreenStackTests : GameTest
     public void ACommonDialogThatIsReturnedToRunsEachActionOnce()
     {
         var (yes, no) = (0, 0);
-        UI.ShowTwoButtonDialog("Title", "Question", () => { yes++; UI.ShowToastDialog("Above"); }, () => no++);
+        UI.ShowTwoButtonDialog(
+            "Title",
+            "Question",
+            () =>
+            {
+                yes++;
+                UI.ShowToastDialog("Above");
+            },
+            () => no++
+        );
         for (var round = 0; round < 2; round++)
         {
             Tap("Yes");

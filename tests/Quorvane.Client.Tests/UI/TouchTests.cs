@@ -82,8 +82,12 @@ public sealed class TouchTests : GameTest
     }
 
     void OnTap(TouchInfo touch) => _gestures.Add(touch.IsDoubleTap ? "double" : "tap");
+
     void OnLongTap(TouchInfo touch) => _gestures.Add("long");
+
     void OnDrag(TouchInfo touch) => _gestures.Add($"drag {touch.TrackPosition.X - touch.BasePosition.X}");
+
     void OnTapOut(TouchInfo touch) => _gestures.Add("out");
+
     void OnPinch(TouchInfo touch) => _gestures.Add(touch.DeltaMag > 0 ? "spread" : "squeeze");
 }

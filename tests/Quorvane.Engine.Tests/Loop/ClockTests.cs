@@ -33,7 +33,9 @@ public sealed class ClockTests : EngineTest
     {
         var seen = new List<string>();
         BackgroundWork.Run(() => "done").Subscribe(seen.Add);
-        BackgroundWork.Run<string>(() => throw new IOException("failed")).Subscribe(seen.Add, error => seen.Add(error.Message));
+        BackgroundWork
+            .Run<string>(() => throw new IOException("failed"))
+            .Subscribe(seen.Add, error => seen.Add(error.Message));
         BackgroundWork.Run(() => "cancelled").Subscribe(seen.Add).Dispose();
         Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsBusy, 10_000));
         Assert.Empty(seen);

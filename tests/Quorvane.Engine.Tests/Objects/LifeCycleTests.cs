@@ -11,11 +11,21 @@ public sealed class LifeCycleTests : EngineTest
         public Action? Updating;
 
         protected override void OnCreate() => Calls.Add("create");
+
         protected override void OnEnable() => Calls.Add("enable");
+
         protected override void OnStart() => Calls.Add("start");
-        protected override void OnUpdate() { Calls.Add("update"); Updating?.Invoke(); }
+
+        protected override void OnUpdate()
+        {
+            Calls.Add("update");
+            Updating?.Invoke();
+        }
+
         protected override void OnLateUpdate() => Calls.Add("late");
+
         protected override void OnDisable() => Calls.Add("disable");
+
         protected override void OnDestroy() => Calls.Add("destroy");
     }
 
@@ -29,7 +39,11 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Equal(["create"], probe.Calls);
 
         parent.SetActive(true);
-        probe.Updating = () => { parent.Destroy(); probe.Calls.Add($"alive {probe.IsAlive()}"); };
+        probe.Updating = () =>
+        {
+            parent.Destroy();
+            probe.Calls.Add($"alive {probe.IsAlive()}");
+        };
         Step(2);
         Assert.Equal(["create", "enable", "start", "update", "alive True", "late", "disable", "destroy"], probe.Calls);
         Assert.False(probe.IsAlive());
@@ -50,7 +64,12 @@ public sealed class LifeCycleTests : EngineTest
     {
         var probe = new Node().Add<Probe>();
         var seen = new List<string>();
-        IEnumerator Steps() { seen.Add("begun"); yield return Wait.Seconds(0.5); seen.Add("routine"); }
+        IEnumerator Steps()
+        {
+            seen.Add("begun");
+            yield return Wait.Seconds(0.5);
+            seen.Add("routine");
+        }
         probe.StartRoutine(Steps());
         probe.CallLater("call", 0.5f, () => seen.Add("call"));
         FrameStreams.Timer(0.5).Subscribe(_ => seen.Add("timer")).AddTo(probe);
@@ -75,7 +94,11 @@ public sealed class LifeCycleTests : EngineTest
         new Node("child", new Node("kept")).KeepAcrossScenes();
         string Roots() => string.Join(' ', Scenes.AllRoots.Select(root => root.Name));
         var atNextDispatch = "";
-        MainThread.Post(() => { Scenes.Load("A"); MainThread.Post(() => atNextDispatch = Roots()); });
+        MainThread.Post(() =>
+        {
+            Scenes.Load("A");
+            MainThread.Post(() => atNextDispatch = Roots());
+        });
         Step(2);
         Assert.Equal("kept a", atNextDispatch);
 
@@ -105,8 +128,19 @@ public sealed class LifeCycleTests : EngineTest
     [Fact]
     public void RectanglesFollowTheirAnchorsAndReparentingCanKeepTheWorldPlace()
     {
-        var panel = new Node { SizeDelta = new(200, 100), LocalScale = new(2), LocalPosition = new(10, 0, 1) };
-        var bar = new Node("", panel) { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), SizeDelta = new(-20, 30) };
+        var panel = new Node
+        {
+            SizeDelta = new(200, 100),
+            LocalScale = new(2),
+            LocalPosition = new(10, 0, 1),
+        };
+        var bar = new Node("", panel)
+        {
+            AnchorMin = new(0, 1),
+            AnchorMax = new(1, 1),
+            Pivot = new(0.5f, 1),
+            SizeDelta = new(-20, 30),
+        };
         Assert.Equal(new Rect(-170, 40, 360, 60), bar.WorldRect);
         panel.SizeDelta = new(400, 200);
         Assert.Equal(new Rect(-370, 140, 760, 60), bar.WorldRect);

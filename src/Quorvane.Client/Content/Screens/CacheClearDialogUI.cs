@@ -22,46 +22,61 @@ public sealed class CacheClearDialogUI : DialogBase
         _closeButton.OnTap(UI.CloseDialog);
     }
 
-    void ShowConfirmDialog(string titleKey, string contentKey, Action<DirectoryInfo, LoadingProgressUIScript> operation) =>
-        UI.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), () =>
-        {
-            var folder = new DirectoryInfo(LocalFiles.PersistentAssetsPath);
-            if (!folder.Exists)
+    void ShowConfirmDialog(
+        string titleKey,
+        string contentKey,
+        Action<DirectoryInfo, LoadingProgressUIScript> operation
+    ) =>
+        UI.ShowTwoButtonDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            () =>
             {
-                UI.CloseAllDialog();
-                return;
+                var folder = new DirectoryInfo(LocalFiles.PersistentAssetsPath);
+                if (!folder.Exists)
+                {
+                    UI.CloseAllDialog();
+                    return;
+                }
+                _uIObjectActive?.Invoke(false);
+                ResourceManager.Instance.UnloadBundle(true);
+                // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
+                _progressBar = UI.CreateContent<LoadingProgressUIScript>(
+                    UI.OpenDialog<DownloadProgressInGameDialogUIScript>()
+                );
+                operation(folder, _progressBar);
             }
-            _uIObjectActive?.Invoke(false);
-            ResourceManager.Instance.UnloadBundle(true);
-            // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
-            _progressBar = UI.CreateContent<LoadingProgressUIScript>(UI.OpenDialog<DownloadProgressInGameDialogUIScript>());
-            operation(folder, _progressBar);
-        });
+        );
 
     void PartialCacheClear(DirectoryInfo folder, LoadingProgressUIScript progressBar)
     {
         PlayerPrefsUtil.SetFileCheckSumFlag(true);
         KeyValueStore.Save();
-        ResourceManager.Instance.CheckSum(folder,
+        ResourceManager.Instance.CheckSum(
+            folder,
             deleted => Finish("[DATA_CHECK]", Texts.Get("[DATA_CHECK_COMPLETE]", deleted)),
             () => Finish("[ERROR]", Texts.Get("[DATA_CHECK_FAIL]")),
-            progressBar);
+            progressBar
+        );
     }
 
     void CacheClearAll(DirectoryInfo folder, LoadingProgressUIScript progressBar)
     {
         progressBar.ShowFileWork(Texts.Get("[CACHE_CLEAR_TIP_TEXT]"));
-        BackgroundWork.Run(() => FileDeleteUtil.DeleteFolder(folder, progressBar.ReportFromWorker)).Subscribe(
-            _ =>
-            {
-                PlayerPrefsUtil.SetHaveTriedFirstDownload(false);
-                Finish("[CACHE_CLEAR]", Texts.Get("[CACHE_CLEAR_COMPLETE]"));
-            },
-            error =>
-            {
-                QuorvaLogger.LogWarning("The cache could not be cleared: " + error.Message);
-                Finish("[ERROR]", Texts.Get("[CACHE_CLEAR_FAIL]"));
-            });
+        BackgroundWork
+            .Run(() => FileDeleteUtil.DeleteFolder(folder, progressBar.ReportFromWorker))
+            .Subscribe(
+                _ =>
+                {
+                    PlayerPrefsUtil.SetHaveTriedFirstDownload(false);
+                    Finish("[CACHE_CLEAR]", Texts.Get("[CACHE_CLEAR_COMPLETE]"));
+                },
+                error =>
+                {
+                    QuorvaLogger.LogWarning("The cache could not be cleared: " + error.Message);
+                    Finish("[ERROR]", Texts.Get("[CACHE_CLEAR_FAIL]"));
+                }
+            );
     }
 
     void Finish(string titleKey, string content)
@@ -72,9 +87,17 @@ public sealed class CacheClearDialogUI : DialogBase
     }
 
     Node Template() =>
-        Dialog(title: "[CACHE_CLEAR_MENU]",
+        Dialog(
+            title: "[CACHE_CLEAR_MENU]",
             body: Column(
-                Card(Paragraph("[DATA_CHECK_DESCRIPTION]"), _partialClear = SecondaryButton("[DATA_CHECK]", Icons.Search)).Gap(Theme.Gap),
-                Card(Paragraph("[CACHE_CLEAR_DESCRIPTION]"), _allClear = DangerButton("[CACHE_CLEAR]", Icons.Trash)).Gap(Theme.Gap)),
-            buttons: [_closeButton = NightButton("[CLOSE]")]);
+                Card(
+                        Paragraph("[DATA_CHECK_DESCRIPTION]"),
+                        _partialClear = SecondaryButton("[DATA_CHECK]", Icons.Search)
+                    )
+                    .Gap(Theme.Gap),
+                Card(Paragraph("[CACHE_CLEAR_DESCRIPTION]"), _allClear = DangerButton("[CACHE_CLEAR]", Icons.Trash))
+                    .Gap(Theme.Gap)
+            ),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
 }

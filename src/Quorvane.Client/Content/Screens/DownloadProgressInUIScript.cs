@@ -16,5 +16,9 @@ public sealed class DownloadProgressInUIScript : Component
 
     Node Template() =>
         Strip(Theme.Night.WithAlpha(0.8f), Icon(Icons.Download, 24), _currentText = Text().Bold(), Text("%"))
-            .Rounded(Theme.Pill).Gap(4).Pad(20, 6).At(Align.BottomLeft, Theme.Gap, Theme.Gap).Hidden();
+            .Rounded(Theme.Pill)
+            .Gap(4)
+            .Pad(20, 6)
+            .At(Align.BottomLeft, Theme.Gap, Theme.Gap)
+            .Hidden();
 }

@@ -26,14 +26,23 @@ partial class DownloadTypeSelectDialogUIScript
                         _allContents = Card(
                             Section("[ALL_DOWNLOAD_TITLE]"),
                             Paragraph("[ALL_DOWNLOAD_DESCRIPTION]"),
-                            Row(_allDataInfo = Text().Bold().Grow(), _allDownButton = PrimaryButton("[ALL_DOWNLOAD_BUTTON]").Small().Wide(240))),
+                            Row(
+                                _allDataInfo = Text().Bold().Grow(),
+                                _allDownButton = PrimaryButton("[ALL_DOWNLOAD_BUTTON]").Small().Wide(240)
+                            )
+                        ),
                         Card(
                             _partialTitle = Section("[PARTIAL_DOWNLOAD_TITLE]"),
                             _partialDescription = Paragraph(),
                             Row(
                                 _partialDataInfo = Text().Bold().Grow(),
                                 _partialDownButton = SecondaryButton("[PARTIAL_DOWNLOAD_BUTTON]").Small().Wide(240),
-                                _startButton = PrimaryButton("[START]").Small().Wide(240))),
-                        Note("[DOWNLOAD_INFORMATION]")))
-                .Hidden());
+                                _startButton = PrimaryButton("[START]").Small().Wide(240)
+                            )
+                        ),
+                        Note("[DOWNLOAD_INFORMATION]")
+                    )
+                )
+                .Hidden()
+        );
 }

@@ -16,22 +16,31 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         var existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
         _callBack = info.param.Get<Action>("callBack");
 
-        content.GetRemoteCatalog()
-            .Then(bytes => BackgroundWork.Run(() => new LocalCatalog(bytes, isGzip: true))
-                .Do(catalog => _overrideCatalog = new(bytes, content.ForceUpdateCatalogData(catalog))))
+        content
+            .GetRemoteCatalog()
+            .Then(bytes =>
+                BackgroundWork
+                    .Run(() => new LocalCatalog(bytes, isGzip: true))
+                    .Do(catalog => _overrideCatalog = new(bytes, content.ForceUpdateCatalogData(catalog)))
+            )
             .Then(catalog =>
             {
                 if (existOldAssetFile)
                     ShowDataCheck();
                 return content.GetDownloadInfoData(catalog, existOldAssetFile, _progressBar);
             })
-            .Subscribe(survey =>
-            {
-                EndPreparation();
-                _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
-                if (survey.totalNum == 0) OnClickButtonCallBack(isPartial: false);
-                else SetContents(survey);
-            }, ShowFailure)
+            .Subscribe(
+                survey =>
+                {
+                    EndPreparation();
+                    _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
+                    if (survey.totalNum == 0)
+                        OnClickButtonCallBack(isPartial: false);
+                    else
+                        SetContents(survey);
+                },
+                ShowFailure
+            )
             .AddTo(this);
     }
 
@@ -61,7 +70,11 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
     {
         QuorvaLogger.LogError("error : " + error.Message);
         EndPreparation();
-        UIManager.Instance.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"), () => SceneLoader.ChangeScene(SceneType.Title));
+        UIManager.Instance.ShowOneButtonDialog(
+            Texts.Get("[ERROR]"),
+            Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"),
+            () => SceneLoader.ChangeScene(SceneType.Title)
+        );
     }
 
     // A store reviewer gets no choice: one button starts the partial download.
@@ -71,13 +84,20 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _dialog.SetActive(true);
         _dialogTitle.Text = Texts.Get(isReview ? "[DOWNLOAD]" : "[SELECT_DOWNLOAD_TYPE_TITLE]");
         _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
-        _partialDescription.Text = Texts.Get(isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]");
-        _partialDataInfo.Text = isReview ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte) : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
+        _partialDescription.Text = Texts.Get(
+            isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]"
+        );
+        _partialDataInfo.Text = isReview
+            ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte)
+            : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
         foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle, _partialDownButton])
             part.SetActive(!isReview);
         _startButton.SetActive(isReview);
         foreach (var button in new[] { _allDownButton, _partialDownButton, _startButton })
-            button.OnTap(() => OnClickButtonCallBack(isPartial: button != _allDownButton), intent: ButtonClickIntent.OnlyOneTap);
+            button.OnTap(
+                () => OnClickButtonCallBack(isPartial: button != _allDownButton),
+                intent: ButtonClickIntent.OnlyOneTap
+            );
     }
 
     void OnClickButtonCallBack(bool isPartial)

@@ -16,47 +16,60 @@ partial class InitialLoadingUIScript
     Node Template() =>
         Overlay(
                 Plate(Theme.DeepNight, 0).Fading(Theme.Dusk).Fill(),
-                Overlay(_cardParentObj2 = Area().At(Align.Center, 0, 90), _cardParentObj1 = Area().At(Align.Center, 0, 90)),
+                Overlay(
+                    _cardParentObj2 = Area().At(Align.Center, 0, 90),
+                    _cardParentObj1 = Area().At(Align.Center, 0, 90)
+                ),
                 _cardTitleImage = Picture().Size(560, 72).At(Align.Center, 0, -146),
                 _cardSentensImage = Picture().Size(560, 132).At(Align.Center, 0, -252),
                 _screenButton = TapArea(),
-                _completeButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 72).Hidden())
-            .Animated(out _animator, new AnimatorGraph()
-                .State("Waiting")
-                .State(START_NAME, on: START_NAME, then: "Shown")
-                .Key(_cardParentObj1, "y", "0 1200, .7 0 outCubic")
-                .Key(_cardParentObj1, "angle", "0 14, .8 0 outBack")
-                .State("Shown"));
+                _completeButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 72).Hidden()
+            )
+            .Animated(
+                out _animator,
+                new AnimatorGraph()
+                    .State("Waiting")
+                    .State(START_NAME, on: START_NAME, then: "Shown")
+                    .Key(_cardParentObj1, "y", "0 1200, .7 0 outCubic")
+                    .Key(_cardParentObj1, "angle", "0 14, .8 0 outBack")
+                    .State("Shown")
+            );
 
     static Node Card(int number) =>
-        Plate(Theme.Paper, Theme.FrameRadius, Picture().Set(view => view.Sprite = CardSprite(number, "View")).Size(592, 624).At(Align.Top, 0, -24))
-            .Bordered(Theme.Gold, 4).ClickThrough().Size(640, 900).At(Align.Center);
+        Plate(
+                Theme.Paper,
+                Theme.FrameRadius,
+                Picture().Set(view => view.Sprite = CardSprite(number, "View")).Size(592, 624).At(Align.Top, 0, -24)
+            )
+            .Bordered(Theme.Gold, 4)
+            .ClickThrough()
+            .Size(640, 900)
+            .At(Align.Center);
 
-[ResourcePath(Postcard + "1")]
-static Node Card1() => Card(1);
+    [ResourcePath(Postcard + "1")]
+    static Node Card1() => Card(1);
 
-[ResourcePath(Postcard + "2")]
-static Node Card2() => Card(2);
+    [ResourcePath(Postcard + "2")]
+    static Node Card2() => Card(2);
 
-[ResourcePath(Postcard + "3")]
-static Node Card3() => Card(3);
+    [ResourcePath(Postcard + "3")]
+    static Node Card3() => Card(3);
 
-[ResourcePath(Postcard + "4")]
-static Node Card4() => Card(4);
+    [ResourcePath(Postcard + "4")]
+    static Node Card4() => Card(4);
 
-[ResourcePath(Postcard + "5")]
-static Node Card5() => Card(5);
+    [ResourcePath(Postcard + "5")]
+    static Node Card5() => Card(5);
 
-[ResourcePath(Postcard + "6")]
-static Node Card6() => Card(6);
+    [ResourcePath(Postcard + "6")]
+    static Node Card6() => Card(6);
 
-[ResourcePath(Postcard + "7")]
-static Node Card7() => Card(7);
+    [ResourcePath(Postcard + "7")]
+    static Node Card7() => Card(7);
 
-[ResourcePath(Postcard + "8")]
-static Node Card8() => Card(8);
+    [ResourcePath(Postcard + "8")]
+    static Node Card8() => Card(8);
 
-[ResourcePath(Postcard + "9")]
-static Node Card9() => Card(9);
-
+    [ResourcePath(Postcard + "9")]
+    static Node Card9() => Card(9);
 }

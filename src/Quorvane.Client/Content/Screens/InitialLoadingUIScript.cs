@@ -25,17 +25,23 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         _cardParentObj2.SetActive(false);
         _currentCardObj = SetNextCard(_cardParentObj1);
         _nextCardObj = SetNextCard(_cardParentObj2);
-        (_cardTitleOriginalY, _cardSentensOriginalY) = (_cardTitleImage.Node.AnchoredPosition.Y, _cardSentensImage.Node.AnchoredPosition.Y);
+        (_cardTitleOriginalY, _cardSentensOriginalY) = (
+            _cardTitleImage.Node.AnchoredPosition.Y,
+            _cardSentensImage.Node.AnchoredPosition.Y
+        );
         HideCardSentents();
         _stanbyDisposable.AddTo(this);
         _screenButton.OnPointerUpAsObservable().Where(_ => _canCustomFlip).Subscribe(_ => Flip()).AddTo(this);
-        _animator.StateExited.Where(state => state.Name == START_NAME).Subscribe(_ =>
-        {
-            _cardParentObj2.SetActive(true);
-            _canCustomFlip = true;
-            Stanby();
-            FadeOutCardSentens(ShowCardSentents);
-        }).AddTo(this);
+        _animator
+            .StateExited.Where(state => state.Name == START_NAME)
+            .Subscribe(_ =>
+            {
+                _cardParentObj2.SetActive(true);
+                _canCustomFlip = true;
+                Stanby();
+                FadeOutCardSentens(ShowCardSentents);
+            })
+            .AddTo(this);
         Sfx.Play("Sound/SE/Common/SE_System_000082_Paper");
         _animator.SetTrigger(START_NAME);
     }
@@ -45,12 +51,15 @@ public sealed partial class InitialLoadingUIScript : WindowBase
     Node SetNextCard(Node stanbyObj)
     {
         stanbyObj.DestroyChildren();
-        var card = ResourceManager.Instance.LoadAsset<NodeTemplate>($"UI/Parts/Title/InitialDownload/PostcardBG_0{_flipCount}")!.Instantiate(stanbyObj);
+        var card = ResourceManager
+            .Instance.LoadAsset<NodeTemplate>($"UI/Parts/Title/InitialDownload/PostcardBG_0{_flipCount}")!
+            .Instantiate(stanbyObj);
         _flipCount = _flipCount % CardCount + 1;
         return card;
     }
 
-    void Stanby() => _stanbyDisposable.Disposable = FrameStreams.Timer(AUTO_NEXT_PAGE_TIME_SECOND).Subscribe(_ => Flip());
+    void Stanby() =>
+        _stanbyDisposable.Disposable = FrameStreams.Timer(AUTO_NEXT_PAGE_TIME_SECOND).Subscribe(_ => Flip());
 
     void Flip()
     {
@@ -59,13 +68,16 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         Sfx.Play("Sound/SE/Common/SE_System_000087_PaperSingle");
         FadeOutCardSentens(null);
         var (card, holder) = (_currentCardObj, _currentCardObj.Parent!);
-        Tween.Value(0, SlideOutX, 0.5f, x => card.AnchoredPosition = new(x, 0)).OnComplete(() =>
-        {
-            holder.SetAsFirstSibling();
-            (_currentCardObj, _nextCardObj) = (_nextCardObj, SetNextCard(holder));
-            Stanby();
-            ShowCardSentents();
-        }).BoundTo(Node);
+        Tween
+            .Value(0, SlideOutX, 0.5f, x => card.AnchoredPosition = new(x, 0))
+            .OnComplete(() =>
+            {
+                holder.SetAsFirstSibling();
+                (_currentCardObj, _nextCardObj) = (_nextCardObj, SetNextCard(holder));
+                Stanby();
+                ShowCardSentents();
+            })
+            .BoundTo(Node);
     }
 
     void HideCardSentents()
@@ -77,8 +89,12 @@ public sealed partial class InitialLoadingUIScript : WindowBase
     void FadeOutCardSentens(Action? callback)
     {
         _sentensSequence?.Kill();
-        _sentensSequence = Tween.Sequence().Append(_cardTitleImage.TweenAlpha(0, 0.3f)).Join(_cardSentensImage.TweenAlpha(0, 0.3f))
-            .OnComplete(() => callback?.Invoke()).BoundTo(Node);
+        _sentensSequence = Tween
+            .Sequence()
+            .Append(_cardTitleImage.TweenAlpha(0, 0.3f))
+            .Join(_cardSentensImage.TweenAlpha(0, 0.3f))
+            .OnComplete(() => callback?.Invoke())
+            .BoundTo(Node);
     }
 
     void ShowCardSentents()
@@ -87,13 +103,19 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         _cardTitleImage.Sprite = CardSprite(_currentCount, "Title");
         _cardSentensImage.Sprite = CardSprite(_currentCount, "Sentens");
         _currentCount = _currentCount % CardCount + 1;
-        _sentensSequence = Tween.Sequence()
-            .Append(Drop(_cardTitleImage, _cardTitleOriginalY, 0.2f)).Join(_cardTitleImage.TweenAlpha(1, 0.3f))
-            .Append(Drop(_cardSentensImage, _cardSentensOriginalY, 0.35f)).Join(_cardSentensImage.TweenAlpha(1, 0.5f))
-            .OnComplete(() => _canCustomFlip = true).BoundTo(Node);
+        _sentensSequence = Tween
+            .Sequence()
+            .Append(Drop(_cardTitleImage, _cardTitleOriginalY, 0.2f))
+            .Join(_cardTitleImage.TweenAlpha(1, 0.3f))
+            .Append(Drop(_cardSentensImage, _cardSentensOriginalY, 0.35f))
+            .Join(_cardSentensImage.TweenAlpha(1, 0.5f))
+            .OnComplete(() => _canCustomFlip = true)
+            .BoundTo(Node);
 
-        static Tween Drop(Node image, float from, float seconds) => Tween.Value(from, from - TextDrop, seconds, y => image.AnchoredPosition = new(0, y));
+        static Tween Drop(Node image, float from, float seconds) =>
+            Tween.Value(from, from - TextDrop, seconds, y => image.AnchoredPosition = new(0, y));
     }
 
-    static Sprite? CardSprite(int number, string part) => ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Title/InitialDownload/0{number}_{part}");
+    static Sprite? CardSprite(int number, string part) =>
+        ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Title/InitialDownload/0{number}_{part}");
 }

@@ -25,7 +25,8 @@ public sealed class LoadingProgressUIScript : Component
             var bits => $"{bits / 1e9:0.0}G",
         };
 
-    public static string PercentText(float percent) => percent.ToString((int)percent == 100 ? "0" : "0.0", CultureInfo.InvariantCulture);
+    public static string PercentText(float percent) =>
+        percent.ToString((int)percent == 100 ? "0" : "0.0", CultureInfo.InvariantCulture);
 
     /// <summary>Switches between the bar (true) and the message.</summary>
     public void SwitchProgressUI(bool isShow)
@@ -52,7 +53,9 @@ public sealed class LoadingProgressUIScript : Component
     {
         SwitchProgressUI(true);
         var hasRate = (int)current != 100 && downloadedLength != ResourceManager.NoTransferFigure;
-        _progressText.Text = $"{PercentText(current)}%" + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
+        _progressText.Text =
+            $"{PercentText(current)}%"
+            + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
     }
 
     /// <summary>Sets the bar and the percentage from a count of files.</summary>
@@ -103,10 +106,20 @@ public sealed class LoadingProgressUIScript : Component
             _touchDisableArea = Scrim().Hidden(),
             NightPanel(
                     _tipText = Paragraph().Hidden(),
-                    Row(_nowLoading = Mark(Icons.Clock, "[NOW_LOADING]"), _downLoading = Mark(Icons.Download, "[DOWNLOADING]"), Spacer(), _progressText = Text()),
+                    Row(
+                        _nowLoading = Mark(Icons.Clock, "[NOW_LOADING]"),
+                        _downLoading = Mark(Icons.Download, "[DOWNLOADING]"),
+                        Spacer(),
+                        _progressText = Text()
+                    ),
                     _progressImage = Gauge(Theme.Gold, 24).Set(bar => bar.FillAmount = 0),
-                    _loadingText = Text().Hidden())
-                .Pad(Theme.Margin).Wide(656).At(Align.Bottom, 0, 64));
+                    _loadingText = Text().Hidden()
+                )
+                .Pad(Theme.Margin)
+                .Wide(656)
+                .At(Align.Bottom, 0, 64)
+        );
 
-    static Node Mark(VectorShape icon, string key) => Row(Icon(icon, 28).Colored(Theme.Gold), Text(key).Bold().Colored(Theme.Gold)).Gap(Theme.SmallGap).Hidden();
+    static Node Mark(VectorShape icon, string key) =>
+        Row(Icon(icon, 28).Colored(Theme.Gold), Text(key).Bold().Colored(Theme.Gold)).Gap(Theme.SmallGap).Hidden();
 }

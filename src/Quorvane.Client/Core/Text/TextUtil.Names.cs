@@ -18,50 +18,74 @@ public static partial class TextUtil
     {
         switch (itemData.type)
         {
-            case RewardType.EquipmentItem: return Row<EquipmentItemMB>()?.name ?? "";
-            case RewardType.WeaponSkillMaterial: return SkillMaterial(EquipmentType.Weapon);
-            case RewardType.ArmorSkillMaterial: return SkillMaterial(EquipmentType.Armor);
-            case RewardType.AccessorySkillMaterial: return SkillMaterial(EquipmentType.Accessory);
-            case RewardType.Currency: return Texts.Get(itemData.itemId == PaidCurrencyId ? "[GEMSTONE_PAID]" : "[GEMSTONE]");
-            case RewardType.WeaponPoint: return Texts.Get("[WEAPON_SEED]");
-            case RewardType.ArmorPoint: return Texts.Get("[ARMOR_SEED]");
-            case RewardType.AccessoryPoint: return Texts.Get("[ACCESSORY_SEED]");
-            case RewardType.MaterialItem: return Row<MaterialItemMB>()?.name ?? "";
-            case RewardType.PremiumAvatar: return AvatarPartName(Row<AvatarPartMB>()) ?? "";
-            case RewardType.PremiumRPVoice: return Row<RPVoiceTypeMB>()?.display ?? "";
-            case RewardType.UserTitle: return Row<UserTitleMB>()?.title ?? "";
-            case RewardType.QuestTicket: return Row<QuestTicketMB>()?.name ?? "";
-            case RewardType.StatusLeaf: return Row<StatusLeafMB>()?.name ?? "";
-            case RewardType.FishingStamina: return Texts.Get("[FISHING_STAMINA]");
-            case RewardType.QuestSkipTicket: return Texts.Get("[QUEST_SKIP_ITEM_NAME]");
+            case RewardType.EquipmentItem:
+                return Row<EquipmentItemMB>()?.name ?? "";
+            case RewardType.WeaponSkillMaterial:
+                return SkillMaterial(EquipmentType.Weapon);
+            case RewardType.ArmorSkillMaterial:
+                return SkillMaterial(EquipmentType.Armor);
+            case RewardType.AccessorySkillMaterial:
+                return SkillMaterial(EquipmentType.Accessory);
+            case RewardType.Currency:
+                return Texts.Get(itemData.itemId == PaidCurrencyId ? "[GEMSTONE_PAID]" : "[GEMSTONE]");
+            case RewardType.WeaponPoint:
+                return Texts.Get("[WEAPON_SEED]");
+            case RewardType.ArmorPoint:
+                return Texts.Get("[ARMOR_SEED]");
+            case RewardType.AccessoryPoint:
+                return Texts.Get("[ACCESSORY_SEED]");
+            case RewardType.MaterialItem:
+                return Row<MaterialItemMB>()?.name ?? "";
+            case RewardType.PremiumAvatar:
+                return AvatarPartName(Row<AvatarPartMB>()) ?? "";
+            case RewardType.PremiumRPVoice:
+                return Row<RPVoiceTypeMB>()?.display ?? "";
+            case RewardType.UserTitle:
+                return Row<UserTitleMB>()?.title ?? "";
+            case RewardType.QuestTicket:
+                return Row<QuestTicketMB>()?.name ?? "";
+            case RewardType.StatusLeaf:
+                return Row<StatusLeafMB>()?.name ?? "";
+            case RewardType.FishingStamina:
+                return Texts.Get("[FISHING_STAMINA]");
+            case RewardType.QuestSkipTicket:
+                return Texts.Get("[QUEST_SKIP_ITEM_NAME]");
             default:
                 QuorvaLogger.LogWarning($"A reward of type {itemData.type} has no name.");
                 return "";
         }
 
-        T? Row<T>() where T : MasterBookBase => MasterRecord.GetMasterOf<T>().Get(itemData.itemId);
+        T? Row<T>()
+            where T : MasterBookBase => MasterRecord.GetMasterOf<T>().Get(itemData.itemId);
 
         string SkillMaterial(EquipmentType type) =>
-            MasterRecord.GetMasterOf<SkillReinforcementMaterialMB>().FirstOrDefault(row => row.equipmentType == type && row.size == itemData.itemSize)?.name ?? "";
+            MasterRecord
+                .GetMasterOf<SkillReinforcementMaterialMB>()
+                .FirstOrDefault(row => row.equipmentType == type && row.size == itemData.itemSize)
+                ?.name
+            ?? "";
     }
 
-    public static List<string>? SetGachaSeriesTabNameList(List<GachaTabInfoMI>? infoList) => infoList?.ConvertAll(info => info.tabText);
+    public static List<string>? SetGachaSeriesTabNameList(List<GachaTabInfoMI>? infoList) =>
+        infoList?.ConvertAll(info => info.tabText);
 
     public static string GetStatusNameFromStatType(EffectStatType type) => Texts.Get(StatNameKeys(type).Short);
 
     public static string GetStatusFullNameFromStatType(EffectStatType type) => Texts.Get(StatNameKeys(type).Full);
 
     public static string GetSlotTypeString(SlotType type) =>
-        Texts.Get(type switch
-        {
-            SlotType.Weapon => "[EQUIPMENT_WEAPON]",
-            SlotType.HeadAccessory => "[HEAD_ACCESSORY]",
-            SlotType.UpperBody => "[EQUIPMENT_UPPER_ARMOR]",
-            SlotType.LowerBody => "[EQUIPMENT_LOWER_ARMOR]",
-            SlotType.UpperAccessory => "[UPPER_ACCESSORY]",
-            SlotType.LowerAccessory => "[LOWER_ACCESSORY]",
-            _ => "",
-        });
+        Texts.Get(
+            type switch
+            {
+                SlotType.Weapon => "[EQUIPMENT_WEAPON]",
+                SlotType.HeadAccessory => "[HEAD_ACCESSORY]",
+                SlotType.UpperBody => "[EQUIPMENT_UPPER_ARMOR]",
+                SlotType.LowerBody => "[EQUIPMENT_LOWER_ARMOR]",
+                SlotType.UpperAccessory => "[UPPER_ACCESSORY]",
+                SlotType.LowerAccessory => "[LOWER_ACCESSORY]",
+                _ => "",
+            }
+        );
 
     static string? AvatarPartName(AvatarPartMB? part) =>
         ApplicationContext.UserData.UserAvatarInfo.gender switch

@@ -11,7 +11,13 @@ public static partial class TextUtil
     static CompareInfo Japanese => field ??= CompareInfo.GetCompareInfo("ja-JP");
 
     /// <summary>A stat's value as it is shown, with a percent sign and a plus where asked for and fitting.</summary>
-    public static string ChangeStatusEnumToString(EffectStatType stat, double value, bool enableAddMark = true, bool isUpdateVariationValue = false, bool isAddOperator = false)
+    public static string ChangeStatusEnumToString(
+        EffectStatType stat,
+        double value,
+        bool enableAddMark = true,
+        bool isUpdateVariationValue = false,
+        bool isAddOperator = false
+    )
     {
         var plus = isAddOperator && value >= 0 ? "+" : "";
         var percent = enableAddMark ? "%" : "";
@@ -24,7 +30,12 @@ public static partial class TextUtil
             case EffectStatType.CriticalChance:
                 return plus + OneDecimal(value * 100) + percent;
             case >= EffectStatType.FireResist and <= EffectStatType.DarkDamageBuff:
-                return GetAttibuteVariationValue(isUpdateVariationValue ? GetVariationValue(stat, value) : value, isWeapon: stat >= EffectStatType.FireDamageBuff, isDefaultZero: true, isAddOperator);
+                return GetAttibuteVariationValue(
+                    isUpdateVariationValue ? GetVariationValue(stat, value) : value,
+                    isWeapon: stat >= EffectStatType.FireDamageBuff,
+                    isDefaultZero: true,
+                    isAddOperator
+                );
             default:
                 QuorvaLogger.LogError("Not Define");
                 return "";
@@ -41,7 +52,12 @@ public static partial class TextUtil
     }
 
     /// <summary>A multiplier as a percentage. For armour (not <paramref name="isWeapon"/>) less than 1 is the gain.</summary>
-    public static string GetAttibuteVariationValue(double value, bool isWeapon, bool isDefaultZero = false, bool isAddOperator = true) =>
+    public static string GetAttibuteVariationValue(
+        double value,
+        bool isWeapon,
+        bool isDefaultZero = false,
+        bool isAddOperator = true
+    ) =>
         ((value - 1) * (isWeapon ? 100 : -100)) switch
         {
             0 => isDefaultZero ? "0.0%" : "-",

@@ -21,9 +21,15 @@ partial class CommonDialogUIScript
                 body: Column(
                         Scroll(Stack(_detailText = Message()).AtLeast(height: 112)).AtMost(height: 720),
                         _oneButtonObject = Row(_oneButtonConfirm = PrimaryButton("[OK]").Wide(288)).Centered().Hidden(),
-                        _twoButtonObject = EvenRow(_twoButtonCancel = NightButton("[no]"), _twoButtonConfirm = PrimaryButton("[yes]")).Hidden(),
-                        _tapHint = Caption("[TAP_TO_CLOSE]").Centered().Hidden())
-                    .Gap(Theme.Margin))
+                        _twoButtonObject = EvenRow(
+                                _twoButtonCancel = NightButton("[no]"),
+                                _twoButtonConfirm = PrimaryButton("[yes]")
+                            )
+                            .Hidden(),
+                        _tapHint = Caption("[TAP_TO_CLOSE]").Centered().Hidden()
+                    )
+                    .Gap(Theme.Margin)
+            )
             .Wide(648)
             .At(Align.Center);
         _borderObject = _backgroundImageRectTransform.Find("TitleBar")!;

@@ -16,5 +16,10 @@ public sealed class CommonScrollTextDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() => Dialog(title: _title = Text(), body: Scroll(_description = Paragraph()).AtMost(height: 720), buttons: [_buttonClose = NightButton("[CLOSE]")]);
+    Node Template() =>
+        Dialog(
+            title: _title = Text(),
+            body: Scroll(_description = Paragraph()).AtMost(height: 720),
+            buttons: [_buttonClose = NightButton("[CLOSE]")]
+        );
 }

@@ -13,5 +13,13 @@ public sealed class MatchingProgressDialogUIScript : DialogBase
 
     public void UpdateProgress(float progress) => _progressImage.FillAmount = progress;
 
-    Node Template() => Dialog(title: default, body: Column(_progressInfoText = Message(), _progressImage = Gauge(Theme.Teal, 28).Set(bar => bar.FillAmount = 0)), width: 560);
+    Node Template() =>
+        Dialog(
+            title: default,
+            body: Column(
+                _progressInfoText = Message(),
+                _progressImage = Gauge(Theme.Teal, 28).Set(bar => bar.FillAmount = 0)
+            ),
+            width: 560
+        );
 }

@@ -43,7 +43,13 @@ public abstract class UnbuiltDialog : DialogBase
 file static class UnbuiltNotice
 {
     public static Node Build(out Button close) =>
-        Dialog(title: default,
-            body: Column(Disc(Theme.Dusk, 96, Icon(Icons.Clock, 56)).Aligned(Align.Center), Heading("[NOT_AVAILABLE_YET]").Centered()),
-            buttons: [close = NightButton("[CLOSE]")], width: 480);
+        Dialog(
+            title: default,
+            body: Column(
+                Disc(Theme.Dusk, 96, Icon(Icons.Clock, 56)).Aligned(Align.Center),
+                Heading("[NOT_AVAILABLE_YET]").Centered()
+            ),
+            buttons: [close = NightButton("[CLOSE]")],
+            width: 480
+        );
 }

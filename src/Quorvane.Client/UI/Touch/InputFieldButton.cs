@@ -15,7 +15,8 @@ public sealed class InputFieldButton : Component
         InputField.Filter = OnValidateCharacterName;
     }
 
-    static char OnValidateCharacterName(string input, int charIndex, char addedChar) => addedChar is ' ' or '<' or '>' or '\u3000' ? '\0' : addedChar;
+    static char OnValidateCharacterName(string input, int charIndex, char addedChar) =>
+        addedChar is ' ' or '<' or '>' or '\u3000' ? '\0' : addedChar;
 
     Node Template() => Stack(InputField = TextInput());
 }

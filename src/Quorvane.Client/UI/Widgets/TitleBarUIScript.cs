@@ -1,6 +1,11 @@
 namespace Quorvane.Client.UI;
 
-public enum TitleBarAnimation { None, Open, Close }
+public enum TitleBarAnimation
+{
+    None,
+    Open,
+    Close,
+}
 
 /// <summary>A window's name on a ribbon that slides in from the left.</summary>
 [ResourcePath("UI/Parts/Common/Parts-TitleBar")]
@@ -10,7 +15,8 @@ public sealed class TitleBarUIScript : Component
 
     Animator _animator = null!;
 
-    public void PlayAnimation(TitleBarAnimation mode) => _animator.SetTrigger(mode == TitleBarAnimation.Open ? "Open" : "Close");
+    public void PlayAnimation(TitleBarAnimation mode) =>
+        _animator.SetTrigger(mode == TitleBarAnimation.Open ? "Open" : "Close");
 
     public void ShowUI() => SetActive(true);
 
@@ -18,10 +24,20 @@ public sealed class TitleBarUIScript : Component
 
     Node Template()
     {
-        var ribbon = Strip(Theme.Night, titleText = Heading()).Rounded(Theme.Pill).Bordered(Theme.Gold).Pad(32, 8).At(Align.TopLeft, Theme.Gap, -Theme.HeaderHeight);
-        return Overlay(ribbon).Animated(out _animator, new AnimatorGraph()
-            .State("Shown")
-            .State("Open", on: "Open").Key(ribbon, "x", "0 -720, .3 0 outCubic")
-            .State("Close", on: "Close").Key(ribbon, "x", "0 0, .2 -720 inCubic"));
+        var ribbon = Strip(Theme.Night, titleText = Heading())
+            .Rounded(Theme.Pill)
+            .Bordered(Theme.Gold)
+            .Pad(32, 8)
+            .At(Align.TopLeft, Theme.Gap, -Theme.HeaderHeight);
+        return Overlay(ribbon)
+            .Animated(
+                out _animator,
+                new AnimatorGraph()
+                    .State("Shown")
+                    .State("Open", on: "Open")
+                    .Key(ribbon, "x", "0 -720, .3 0 outCubic")
+                    .State("Close", on: "Close")
+                    .Key(ribbon, "x", "0 0, .2 -720 inCubic")
+            );
     }
 }
