@@ -6,6 +6,7 @@ global using System.Reactive.Subjects;
 global using Quorvane.Engine;
 global using Quorvane.Engine.Animation;
 global using Quorvane.Engine.Assets;
+global using Quorvane.Engine.Controls;
 global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Loop;
 global using Quorvane.Engine.Objects;

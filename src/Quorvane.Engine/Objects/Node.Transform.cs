@@ -170,10 +170,11 @@ public sealed partial class Node
         var rect = new Rect(-size * _pivot, size);
         if (rect == Rect)
             return;
+        var before = Rect.Size;
         Rect = rect;
         for (var i = 0; i < _children.Count; i++)
             _children[i].RefreshRect();
-        Layout.OnResized(this);
+        Layout.OnResized(this, before);
         Notify(Hook.RectChanged);
     }
 

@@ -40,7 +40,13 @@ public static class Styling
     extension<T>(T label)
         where T : Label
     {
-        public T Sized(float fontSize) => label.Set(it => it.FontSize = fontSize);
+        public T Sized(float fontSize)
+        {
+            label.FontSize = fontSize;
+            if (label.MinFontSize > 0)
+                label.MinFontSize = Math.Max(Theme.SmallestSize, fontSize * Theme.SmallestScale);
+            return label;
+        }
 
         public T Bold() => label.Set(it => it.Font = Font.Bold);
 

@@ -23,8 +23,9 @@ public static class Theme
     public const float FigureSize = 30;
     public const float TitleSize = 34;
 
-    /// <summary>No text shrinks below this to fit.</summary>
+    /// <summary>No text shrinks below this size, or this share of its own, to fit.</summary>
     public const float SmallestSize = 16;
+    public const float SmallestScale = 0.7f;
 
     public static readonly Color Ink = Color.FromRgb(0x2B2440);
     public static readonly Color Muted = Color.FromRgb(0x6B6280);

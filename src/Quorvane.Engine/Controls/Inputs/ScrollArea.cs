@@ -101,6 +101,13 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
         StopMovement();
     }
 
+    /// <summary>Puts content that lies beyond its ends back at once.</summary>
+    public void Settle()
+    {
+        if (Content != null)
+            Position += Overshoot;
+    }
+
     /// <summary>Moves the content without disturbing a drag or its momentum.</summary>
     public void Shift(Vector2 distance)
     {
@@ -183,7 +190,7 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
             return;
         // Content that has shrunk is put back at once; only a pull springs back.
         if (!IsDragging && Velocity == Vector2.Zero && ContentSize != _reported.Content)
-            Position += Overshoot;
+            Settle();
         var now = (Position, ContentSize, Viewport.Rect.Size);
         if (now == _reported)
             return;

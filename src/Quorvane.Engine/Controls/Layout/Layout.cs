@@ -7,6 +7,8 @@ struct LayoutState
     public LayoutElement? Element;
     public SizeFitter? Fitter;
     public bool IsDirty;
+    public bool HasOwnWidth;
+    public bool HasOwnHeight;
     public int MeasuredInPass;
     public LayoutSize Measured;
 }
@@ -73,10 +75,14 @@ public static class Layout
     internal static LayoutElement? ElementOf(Node node) =>
         node.LayoutState.Element is { Enabled: true } element ? element : null;
 
-    internal static void OnResized(Node node)
+    internal static void OnResized(Node node, Vector2 before)
     {
         if (_isRebuilding)
             return;
+        node.LayoutState.HasOwnWidth |= node.Rect.Width != before.X;
+        node.LayoutState.HasOwnHeight |= node.Rect.Height != before.Y;
+        if (IsPlacedByGroup(node) && node.AnchorMin == node.AnchorMax)
+            ElementOf(node)?.AdoptFixedSize(before);
         if (node.LayoutState.Group != null || node.LayoutState.Fitter != null)
             MarkDirty(node);
         if (IsPlacedByGroup(node))
@@ -108,6 +114,11 @@ public static class Layout
     static bool IsPlacedByGroup(Node node) =>
         node.Parent?.LayoutState.Group is { Enabled: true } && ElementOf(node) is not { IgnoreLayout: true };
 
+    /// <summary>Nothing has ever given the object a size, so it takes that of its content.</summary>
+    static bool IsUnsized(Node node, Axis axis) =>
+        !(axis == Axis.Horizontal ? node.LayoutState.HasOwnWidth : node.LayoutState.HasOwnHeight)
+        && node.AnchorMin.Along(axis) == node.AnchorMax.Along(axis);
+
     static Node RootOf(Node node)
     {
         while (
@@ -127,7 +138,13 @@ public static class Layout
             if (!node.LayoutState.IsDirty)
                 continue;
             var root = RootOf(node);
-            if (root != node || root.LayoutState.Group != null || root.LayoutState.Fitter != null)
+            if (
+                root != node
+                || root.LayoutState.Group != null
+                || root.LayoutState.Fitter != null
+                || IsUnsized(root, Axis.Horizontal)
+                || IsUnsized(root, Axis.Vertical)
+            )
                 outermost = node = root;
         }
         return outermost;
@@ -154,8 +171,9 @@ public static class Layout
     {
         if (axis == Axis.Horizontal)
             node.LayoutState.IsDirty = false;
-        if (node.LayoutState.Fitter is { Enabled: true } fitter && !IsPlacedByGroup(node))
-            fitter.Fit(axis);
+        bool fits = node.LayoutState.Fitter is { Enabled: true } fitter ? fitter.Fits(axis) : IsUnsized(node, axis);
+        if (fits && !IsPlacedByGroup(node) && SourceOf(node) != null && Measure(node, axis) is { Fixed: false } size)
+            node.RectSize = node.RectSize.With(axis, size.Preferred);
         if (node.LayoutState.Group is { Enabled: true } group)
             group.Arrange(axis);
         for (int i = 0; i < node.ChildCount; i++)

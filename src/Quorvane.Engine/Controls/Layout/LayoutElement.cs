@@ -80,6 +80,16 @@ public sealed class LayoutElement : Control
         return flexible >= 0 ? size with { Flexible = flexible } : size;
     }
 
+    /// <summary>Code that resizes an object of a fixed size means the new size to stay.</summary>
+    internal void AdoptFixedSize(Vector2 before)
+    {
+        var size = Node.Rect.Size;
+        if (size.X != before.X && PreferredWidth >= 0 && MinWidth == PreferredWidth)
+            MinWidth = PreferredWidth = Math.Max(0, size.X);
+        if (size.Y != before.Y && PreferredHeight >= 0 && MinHeight == PreferredHeight)
+            MinHeight = PreferredHeight = Math.Max(0, size.Y);
+    }
+
     protected override void OnCreate()
     {
         Node.LayoutState.Element = this;

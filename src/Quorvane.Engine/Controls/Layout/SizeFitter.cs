@@ -14,14 +14,7 @@ public sealed class SizeFitter : Control
         set => SetLayout(ref field, value);
     }
 
-    internal void Fit(Axis axis)
-    {
-        if (!(axis == Axis.Horizontal ? FitWidth : FitHeight))
-            return;
-        var size = Layout.Measure(Node, axis);
-        if (!size.Fixed)
-            Node.RectSize = Node.RectSize.With(axis, size.Preferred);
-    }
+    internal bool Fits(Axis axis) => axis == Axis.Horizontal ? FitWidth : FitHeight;
 
     protected override void OnCreate() => Node.LayoutState.Fitter = this;
 

@@ -90,6 +90,7 @@ public sealed class InfiniteScroll : Component
         }
         _animatableDistance = enableAnimation ? SCREEN_OUT_POINT : 0;
         ChangeMaxDataCount(maxDataCount);
+        ScrollRect?.Settle();
         if (isStartPosReversal)
             ScrollToFraction(1);
         for (int i = 0; i < PoolSize && itemPrototype != null; i++)

@@ -1,0 +1,112 @@
+using static Quorvane.Client.UI.Kit;
+
+namespace Quorvane.Client.Tests.Widgets;
+
+public sealed class InfiniteScrollTests : GameTest
+{
+    const float Pitch = 100;
+
+    readonly List<int> _filled = [];
+    InfiniteScroll _list = null!;
+    ScrollArea _area = null!;
+
+    void Build(int count, Action<InfiniteScroll>? configure = null, Axis axis = Axis.Vertical)
+    {
+        _area = ScrollCells(out _list, NodeTemplate.From(() => Area()), new(Pitch), gap: 0, axis: axis);
+        UI.windowParent.Holding(_area.Size(500).At(Align.Center));
+        (_list.lineCount, _list.firstItemMargin, _list.enableAnimation) = (9, 0, false);
+        configure?.Invoke(_list);
+        _list.Init(count, (index, _) => _filled.Add(index));
+        Step();
+    }
+
+    int[] FilledByScrollingTo(float distance)
+    {
+        _filled.Clear();
+        _list.Node.AnchoredPosition = new(0, distance);
+        Step();
+        return [.. _filled];
+    }
+
+    [Fact]
+    public void CellsAreRecycledInBothDirectionsAndNeverCreated()
+    {
+        Build(10_000);
+        Assert.Equal(Enumerable.Range(0, 9), _filled);
+        Assert.Empty(FilledByScrollingTo(200));
+        Assert.Equal([9, 10], FilledByScrollingTo(301));
+        Assert.Equal([1], FilledByScrollingTo(199));
+        FilledByScrollingTo(500_050);
+        Assert.Equal((4999, 9), (_list.FirstItemIndex, _list.Node.ChildCount));
+        Assert.Equal(
+            Enumerable.Range(4999, 9).Select(i => -i * Pitch),
+            _list.Items.Select(item => item.AnchoredPosition.Y)
+        );
+    }
+
+    [Fact]
+    public void AGridIsCentredAndAMarginReachesBeforeTheFirstItem()
+    {
+        Build(7, list => (list.inlineItemCount, list.firstItemMargin, list.lastItemMargin) = (3, 20, 30));
+        Assert.Equal([-1, -2, -3], _filled[27..]);
+        Assert.Equal(350, _list.Node.Rect.Height);
+        Assert.Equal(
+            [new(-100, -20), new(100, -20), new Vector2(0, -120)],
+            new[] { 0, 2, 4 }.Select(i => _list.CalcItemPosition(i, -1))
+        );
+    }
+
+    [Theory]
+    [InlineData(Axis.Vertical, 1)]
+    [InlineData(Axis.Horizontal, -1)]
+    public void JumpsAgreeOnBothAxes(Axis axis, float sign)
+    {
+        Build(25, axis: axis);
+        float Scrolled() => MathF.Round(sign * _list.Node.AnchoredPosition.Along(axis));
+        _list.ChangeScrollPositionCenterItem(10);
+        Assert.Equal(800, Scrolled());
+        _list.ChangeScrollPositionLeftTopItem(10);
+        Assert.Equal(1000, Scrolled());
+        _list.ChangeScrollPositionLeftTopItem(24);
+        Assert.Equal(2000, Scrolled());
+        _list.ChangeScrollPositionEdge(true);
+        Assert.Equal(0, Scrolled());
+        _list.ChangeMaxDataCount(3);
+        _list.ChangeScrollPositionCenterItem(2);
+        Assert.Equal(0, Scrolled());
+    }
+
+    [Fact]
+    public void TheSlideInLocksScrollingAndRefillsNothing()
+    {
+        Build(25, list => list.enableAnimation = true);
+        Assert.False(_area.Enabled);
+        Assert.Equal(1280 * 0.7f * 2, _list.Items.ElementAt(1).AnchoredPosition.X, 1f);
+        StepSeconds(1);
+        Assert.True(_area.Enabled);
+        Assert.All(_list.Items, item => Assert.Equal(0, item.AnchoredPosition.X));
+        Assert.Equal(9, _filled.Count);
+    }
+
+    [Fact]
+    public void RebuildingWithFewerItemsShowsThemAtOnce()
+    {
+        Build(100, list => list.enableAnimation = true);
+        FilledByScrollingTo(9000);
+        _list.Clear();
+        _list.Init(2, (_, _) => { });
+        Step(2);
+        Assert.Equal(
+            (0, 0, 9),
+            (MathF.Round(_list.Node.AnchoredPosition.Y), _list.FirstItemIndex, _list.Node.ChildCount)
+        );
+    }
+
+    [Fact]
+    public void AnEmptyPoolOrASizelessCellDoesNotHang()
+    {
+        Build(5000, list => (list.lineCount, list.itemSize) = (0, default));
+        Assert.Empty(FilledByScrollingTo(1000));
+        Assert.Equal(1, _list.lineSpace);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Quorvane.Engine.Tests.Controls;
+
+public sealed class GraphicTests : CanvasTest
+{
+    [Theory]
+    [InlineData(FillMethod.LeftToRight, "X.X.")]
+    [InlineData(FillMethod.TopToBottom, "XX..")]
+    [InlineData(FillMethod.Clockwise, ".X..")]
+    [InlineData(FillMethod.CounterClockwise, "X...")]
+    public void AQuarterFillCoversItsSide(FillMethod method, string cornersFromTopLeft)
+    {
+        At(0, 0, 100, 100)
+            .Add(
+                new Image
+                {
+                    Sprite = Sprite.White,
+                    Type = ImageType.Filled,
+                    FillMethod = method,
+                    FillAmount = 0.25f,
+                }
+            );
+        var pixel = Screenshot();
+        Color[] corners = [pixel(10, 90), pixel(90, 90), pixel(10, 10), pixel(90, 10)];
+        Assert.Equal(cornersFromTopLeft, string.Concat(corners.Select(color => color == Color.White ? 'X' : '.')));
+    }
+
+    [Fact]
+    public void ASlicedImageKeepsItsBorder()
+    {
+        var texture = Texture.FromPixels(
+            8,
+            8,
+            [.. Enumerable.Range(0, 64).Select(i => i / 8 < 3 ? Color.Red : Color.White)]
+        );
+        At(0, 0, 200, 200)
+            .Add(
+                new Image
+                {
+                    Sprite = new Sprite(texture) { Border = new(1, 4, 1, 1) },
+                    Type = ImageType.Sliced,
+                }
+            );
+        var pixel = Screenshot();
+        Assert.Equal((Color.Red, Color.White), (pixel(100, 1), pixel(100, 10)));
+    }
+
+    [Fact]
+    public void MasksClipAndGroupsFadeButASortingCanvasEscapesTheMaskAndLaterSiblings()
+    {
+        var panel = At(0, 0, 100, 100).Add<Mask>();
+        At(0, 0, 300, 50, panel).Add<Box>().Node.Add(new CanvasGroup { Alpha = 0.5f });
+        var popup = At(0, 50, 300, 50, panel).Add(new Box { Color = Color.Red });
+        popup.Node.Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        At(0, 50, 400, 50).Add<Box>();
+        var pixel = Screenshot();
+        Assert.Equal(0.5f, pixel(50, 25).R, 0.01f);
+        Assert.Equal((Color.Black, Color.Red), (pixel(200, 25), pixel(200, 75)));
+        Assert.Equal((null, popup.Node), (Pointer.Raycast(new(200, 25)), Pointer.Raycast(new(200, 75))));
+    }
+}

@@ -1,0 +1,93 @@
+namespace Quorvane.Engine.Tests.Controls;
+
+public sealed class LabelTests : CanvasTest
+{
+    static string Shown(Label label) => string.Concat(label.Text.Where((_, i) => label.IsCharacterVisible(i)));
+
+    [Theory]
+    [InlineData("<b>a</b><i>b</i><size=30>c</size>", "abc")]
+    [InlineData("<color='#c8321eFF'>a</color><color=red>b", "ab")]
+    [InlineData("<size=6><voffset=-0.2em>a</size></voffset>", "a")]
+    [InlineData("a<b", "a<b")]
+    [InlineData("a</b>", "a</b>")]
+    [InlineData("<color=#12>a</color>", "<color=#12>a</color>")]
+    [InlineData("<size=NaN>a<size=><>", "<size=NaN>a<size=><>")]
+    [InlineData("<player>★", "<player>★")]
+    public void MarkupIsHiddenAndWhatIsMalformedShows(string text, string shown)
+    {
+        var label = At(0, 0, 700, 100).Add(new Label { Text = text });
+        Assert.Equal(shown, Shown(label));
+        label.Markup = false;
+        Assert.Equal(text, Shown(label));
+    }
+
+    [Theory]
+    [InlineData("aaa bbb ccc", "aaa bbb |ccc")]
+    [InlineData("a\n\nb", "a\n|\n|b")]
+    [InlineData("WWWWWW", "WWWW|WW")]
+    [InlineData("あいうえお", "あいうえ|お")]
+    [InlineData("あいうえ。お", "あいう|え。お")]
+    public void LinesBreakBetweenWordsAndNeverBeforeAFullStop(string text, string lines)
+    {
+        var label = At(0, 0, 90, 300).Add(new Label { Text = text, FontSize = 20 });
+        Assert.Equal(lines, string.Join('|', label.Lines.Select(line => text[line.Start..line.End])));
+    }
+
+    [Fact]
+    public void TextThatDoesNotFitShrinksOrIsCutOrIsReported()
+    {
+        var label = At(0, 0, 150, 40)
+            .Add(
+                new Label
+                {
+                    Text = "Lantern Village",
+                    FontSize = 30,
+                    Wrap = false,
+                }
+            );
+        Assert.True(label.IsOverflowing);
+        label.MinFontSize = 10;
+        Assert.False(label.IsOverflowing);
+        Assert.InRange(label.Lines[0].FontSize, 15, 25);
+        (label.MinFontSize, label.Overflow) = (28, TextOverflow.Ellipsis);
+        Assert.False(label.IsOverflowing);
+        Assert.InRange(label.Lines[0].End, 6, 12);
+    }
+
+    [Fact]
+    public void AnyTextInAnyBoxCanBeDrawn()
+    {
+        string[] pieces =
+        [
+            "<b>",
+            "</b>",
+            "<size=0>",
+            "<size=900>",
+            "<br>",
+            "\n",
+            " ",
+            "a",
+            "語",
+            "😀",
+            "\ud83d",
+            "<",
+            "<color=red>",
+            "<sprite=\"x\">",
+        ];
+        var random = new Random(1);
+        for (var i = 0; i < 300; i++)
+            At(0, 0, random.Next(80), random.Next(80))
+                .Add(
+                    new Label
+                    {
+                        Text = string.Concat(random.GetItems(pieces, random.Next(10))),
+                        Overflow = (TextOverflow)(i % 3),
+                        Wrap = i % 2 == 0,
+                        MinFontSize = i % 5 * 4,
+                        Sprites = new Dictionary<string, Sprite> { ["x"] = Sprite.White },
+                    }
+                );
+        Screenshot();
+        Assert.Empty(LoggedFailures);
+    }
+}

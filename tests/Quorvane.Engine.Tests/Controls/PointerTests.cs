@@ -1,0 +1,125 @@
+namespace Quorvane.Engine.Tests.Controls;
+
+public sealed class PointerTests : CanvasTest
+{
+    int _clicks;
+
+    Button CountedButton(Node node)
+    {
+        var button = node.Add<Button>();
+        button.OnClickAsObservable().Subscribe(_ => _clicks++);
+        return button;
+    }
+
+    ScrollArea List()
+    {
+        var view = At(0, 0, 300, 400).Add<Mask>();
+        var area = view.Node.Add(new ScrollArea { Content = At(0, 0, 300, 2400, view) });
+        area.VerticalNormalizedPosition = 1;
+        return area;
+    }
+
+    [Fact]
+    public void AClickNeedsAPressAndAReleaseOnAnEnabledUncoveredButton()
+    {
+        var group = At(0, 0, 100, 100).Add<CanvasGroup>();
+        var button = CountedButton(At(0, 0, 100, 100, group));
+        At(0, 0, 50, 50, button).Add<Box>();
+        Tap(20, 20);
+        Assert.Equal((1, button), (_clicks, Pointer.Selected));
+
+        Mouse(TouchPhase.Began, 20, 20);
+        Assert.Equal(ControlState.Pressed, button.State);
+        Mouse(TouchPhase.Ended, 200, 20);
+        group.Interactable = false;
+        Tap(20, 20);
+        button.Click();
+        group.Interactable = true;
+        var cover = At(0, 0, 100, 100).Add<Box>();
+        Tap(20, 20);
+        Assert.Equal((1, null), (_clicks, Pointer.Selected));
+
+        cover.Enabled = false;
+        Tap(20, 20);
+        Assert.Equal((2, ControlState.Hovered), (_clicks, button.State));
+    }
+
+    [Fact]
+    public void APressCanBeCarriedOverAnotherControl()
+    {
+        var events = new List<string>();
+        foreach (var (name, x) in new[] { ("a", 0), ("b", 200) })
+        {
+            var node = At(x, 500, 100, 100);
+            foreach (
+                var action in new[] { PointerAction.Enter, PointerAction.Exit, PointerAction.Up, PointerAction.Click }
+            )
+                node.OnPointerAsObservable(action).Subscribe(_ => events.Add($"{name} {action}"));
+        }
+        Mouse(TouchPhase.Began, 50, 550);
+        Mouse(TouchPhase.Moved, 250, 550);
+        Mouse(TouchPhase.Ended, 250, 550);
+        Assert.Equal(["a Enter", "a Exit", "b Enter", "a Up"], events);
+    }
+
+    [Fact]
+    public void DraggingAListFromAButtonScrollsAndCoastsWithoutClicking()
+    {
+        var area = List();
+        CountedButton(At(0, 2000, 300, 400, area.Content));
+        Mouse(TouchPhase.Began, 100, 100);
+        for (var y = 120; y <= 300; y += 20)
+            Mouse(TouchPhase.Moved, 100, y);
+        Assert.Equal(0.9f, area.VerticalNormalizedPosition, 0.001f);
+        Mouse(TouchPhase.Ended, 100, 300);
+        StepSeconds(4);
+        Assert.InRange(area.VerticalNormalizedPosition, 0.5f, 0.8f);
+        Assert.Equal((0, Vector2.Zero), (_clicks, area.Velocity));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AListPulledPastItsEndReturnsAndTheWheelStopsThere(bool elastic)
+    {
+        var area = List();
+        area.Elastic = elastic;
+        Mouse(TouchPhase.Began, 100, 300);
+        Mouse(TouchPhase.Moved, 100, 100);
+        Assert.Equal(elastic, area.VerticalNormalizedPosition > 1.01f);
+        Mouse(TouchPhase.Ended, 100, 100);
+        StepSeconds(2);
+        Assert.Equal(1, area.VerticalNormalizedPosition, 0.0001f);
+
+        Input.FeedWheel(new(0, -100));
+        StepSeconds(1);
+        Assert.Equal(0, area.VerticalNormalizedPosition, 0.0001f);
+    }
+
+    [Fact]
+    public void AGroupKeepsOneToggleOnAndItsStreamReplays()
+    {
+        var group = Root.Add<ToggleGroup>();
+        var first = At(0, 0, 100, 100).Add(new Toggle { Group = group, IsOn = true });
+        var second = At(200, 0, 100, 100).Add(new Toggle { Group = group });
+        var seen = new List<bool>();
+        first.OnValueChangedAsObservable().Subscribe(seen.Add);
+        first.Clone();
+        Tap(50, 50);
+        Assert.Equal([true], seen);
+        Tap(250, 50);
+        Assert.Equal([true, false], seen);
+        Assert.Same(second, group.ActiveToggle);
+    }
+
+    [Fact]
+    public void ASliderFollowsThePointerInWholeStepsWithinItsRange()
+    {
+        var slider = At(100, 0, 200, 50).Add(new Slider { MaxValue = 10, WholeNumbers = true });
+        Mouse(TouchPhase.Began, 164, 20);
+        Assert.Equal(3, slider.Value);
+        Mouse(TouchPhase.Moved, 700, 300);
+        Mouse(TouchPhase.Ended, 700, 300);
+        Assert.Equal(10, slider.Value);
+    }
+}
