@@ -1,0 +1,145 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Master;
+
+namespace Quorvane.Client.Tests.Master;
+
+public sealed class LocalFilesTests : ContentServerTest
+{
+    static readonly byte[] Old = [1, 2, 3];
+    static readonly byte[] New = [.. Enumerable.Range(0, 300_000).Select(index => (byte)(index % 251))];
+
+    static string Target => LocalFiles.GetContentPath("deep/er/file.bin");
+
+    [Fact]
+    public void ADownloadReplacesTheFileAndReportsEveryByteOnTheMainThread()
+    {
+        (APIConnection.ClientVersion, APIConnection.ApiVersion) = ("1.2.3", "4.5");
+        LocalFiles.WriteFileDirect(Old, Target);
+        LocalFiles.WriteFileDirect(Old, Target + ".bak");
+        Answers["base/file"] = new(New);
+        List<(DownloadProgress Report, bool OnMain)> reports = [];
+
+        Assert.Single(
+            Finish(LocalFiles.Download(Entry(), Root + "base/", report => reports.Add((report, MainThread.IsCurrent))))
+        );
+
+        Assert.Equal(New, Finish(LocalFiles.Load(Entry())).Single());
+        Assert.False(File.Exists(Target + ".bak"));
+        Assert.Equal(New.Length, reports.Sum(item => item.Report.DownloadedLength));
+        Assert.Equal((100, New.Length), (reports[^1].Report.ProgressSize, reports[^1].Report.Length));
+        Assert.All(reports, item => Assert.True(item.OnMain));
+        Assert.Superset(
+            new HashSet<string> { "Cache-Control: no-cache", "User-Agent: Quorvane appver=1.2.3, apiver=4.5" },
+            Requests.Single().Headers.ToHashSet()
+        );
+    }
+
+    [Theory]
+    [InlineData("file", 404, 0, false)]
+    [InlineData("file", 206, 0, false)]
+    [InlineData("file", 200, 10, false)]
+    [InlineData("file", 200, 0, true)]
+    [InlineData("file:///etc/hostname", 0, 0, false)]
+    [InlineData("http://127.0.0.1:1/file", 0, 0, false)]
+    public void AFailedTransferKeepsTheGoodFileAndOpensOneDialog(
+        string remotePath,
+        int status,
+        int missingBytes,
+        bool isAltered
+    )
+    {
+        LocalFiles.WriteFileDirect(Old, Target);
+        Answers["file"] = new(isAltered ? [9] : [.. New[..100]], status, missingBytes);
+        var entry = Entry(remotePath);
+        entry.Entry.hash = HashUtil.HashOf(New.AsSpan(0, 100));
+
+        var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root)));
+        Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root)));
+
+        Assert.Equal(("FailedToDownload", status), (error.Message, error.HTTPStatusCode));
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.False(File.Exists(Target + ".bak"));
+        Assert.True(IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
+        UI.CloseDialog();
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Theory]
+    [InlineData("deep/er", 0)]
+    [InlineData("deep/er/file.bin/occupant", 1)]
+    public void AFailedPreparationOrRenameFailsTheStreamWithoutADialog(string obstacle, int transfers)
+    {
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath(obstacle));
+        Answers["file"] = new(New);
+
+        var error = Record.Exception(() => Finish(LocalFiles.Download(Entry(), Root)));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
+        Assert.Equal(transfers, Requests.Count);
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Fact]
+    public void SmallLoadsKeepTheStoredFileOnNotModifiedAndFailSilently()
+    {
+        Answers["file"] = new(Old, 206);
+        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target)).Single());
+
+        Answers["file"] = new([], 304);
+        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target)).Single());
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+
+        var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.LoadFileFromRemote(Root + "other")));
+        Assert.Equal(
+            ("FailedToDownloadThusUnableToLoad", 404, Root + "other"),
+            (error.Message, error.HTTPStatusCode, error.Uri)
+        );
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("a/../../outside")]
+    [InlineData("..\\outside")]
+    [InlineData("a/.. /outside")]
+    [InlineData("/etc/outside")]
+    [InlineData("C:outside")]
+    [InlineData("")]
+    public void APathThatCouldLeaveTheContentFolderIsRefused(string path)
+    {
+        var entry = new LocalEntry(new() { localRelativePath = path, remotePath = "file" });
+
+        Assert.Throws<InvalidDataException>(() => LocalFiles.Delete(entry));
+        Assert.Throws<InvalidDataException>(() => Finish(LocalFiles.Download(entry, Root)));
+        Assert.Throws<InvalidDataException>(() =>
+            new LocalCatalog(new ContentAssetCatalog { entryMap = new() { [path] = entry.Entry } })
+        );
+        Assert.Empty(Requests);
+    }
+
+    [Fact]
+    public void DeletingAndMovingNeverTakeAnotherFileWithThem()
+    {
+        var neighbour = LocalFiles.GetContentPath("deep/neighbour");
+        LocalFiles.WriteFileDirect(Old, neighbour);
+        LocalFiles.WriteFileDirect(New, Target);
+        Directory.CreateDirectory(LocalFiles.GetContentPath("deep/er/empty/tree"));
+
+        Assert.False(LocalFiles.Move(Target, neighbour));
+        LocalFiles.Delete(Entry());
+        LocalFiles.DeleteDirectory(LocalFiles.PersistentAssetsPath, deleteSubDirectory: true);
+
+        Assert.False(Directory.Exists(LocalFiles.GetContentPath("deep/er")));
+        Assert.Equal(Old, File.ReadAllBytes(neighbour));
+    }
+
+    static LocalEntry Entry(string remotePath = "file") =>
+        new(
+            new()
+            {
+                localRelativePath = "deep/er/file.bin",
+                remotePath = remotePath,
+                hash = HashUtil.HashOf(New),
+            }
+        );
+}
