@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Master;
+
+/// <summary>The record operations of <see cref="EntityExtension"/> that need the loaded books, the texts or the signed-in player.</summary>
+public static class PlayerEntityExtension
+{
+    const float SecondsPerLoop = 0.1f;
+
+    /// <summary>The stats that the signed-in player would have in this set.</summary>
+    public static BaseStatSP GetBaseStatSP(this UserEquipmentInfo info) =>
+        ApplicationContext.UserData.StrengthWith(info)?.BaseStat
+        ?? throw new KeyNotFoundException($"JobMB has no row {info.jobId}.");
+
+    /// <summary>The line under an item's thumbnail; empty for the types that only sort.</summary>
+    public static string GetCaption(this UserEquipmentItemInfo info, CaptionAndSortType type)
+    {
+        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(info.equipmentItemId) is not { } item)
+        {
+            QuorvaLogger.LogError($"EquipmentItemMBからデータが見つかりませんでした。ID: {info.equipmentItemId}");
+            return "";
+        }
+        return type switch
+        {
+            CaptionAndSortType.Lv when info.level >= item.GetEquipmentItemCurrentMaxLevel(info.limitBreakCount) =>
+                $"<color=#ffff64>Lv.{info.level}</color>",
+            CaptionAndSortType.Lv => $"Lv.{info.level}",
+            CaptionAndSortType.SkillLv =>
+                $"SLv.{SkillInfoUtil.GetEquipmentSkillLevel(item.slot, item.skillId, info.skillXp)}",
+            CaptionAndSortType.Rarity => $"★{(int)item.rarity}",
+            CaptionAndSortType.StatusRate => info.GetStatusRateText(),
+            >= CaptionAndSortType.Hp and <= CaptionAndSortType.Critical => StatCaption(
+                AttributeCalculator.Compute(info.level, item),
+                type
+            ),
+            >= CaptionAndSortType.SupportHp and <= CaptionAndSortType.SupportCritical => StatCaption(
+                AttributeCalculator.Compute(info.level, item) is { } stats ? stats * info.GetStatusRate() : null,
+                type
+            ),
+            CaptionAndSortType.ReinforcementPoint => $"{item.pointWhenBroken}",
+            CaptionAndSortType.LvLimitBreakNumber => Texts.Get(
+                "[THUMBNAIL_BOTTOM_LABEL_LIMIT_BREAK]",
+                info.limitBreakCount
+            ),
+            CaptionAndSortType.SkillLvLimitBreakNumber =>
+                $"MSLv.{GetInitialSkillLevelLimit(item) + info.limitBreakSkillCount}",
+            CaptionAndSortType.EffectOnCombinedPassiveSkillCount => Texts.Get(
+                "[EFFECT_COUNT]",
+                info.combinedPassiveSkillInfos.Count
+            ),
+            CaptionAndSortType.NonEnhanceCoolTime or CaptionAndSortType.EnhanceCoolTime => (
+                info.GetCoolTime(item, type == CaptionAndSortType.EnhanceCoolTime) * SecondsPerLoop
+            ).ToString("G7", CultureInfo.InvariantCulture) + "s",
+            _ => "",
+        };
+    }
+
+    /// <summary>The share of its stats that the item gives in a support slot; the default share when no row applies.</summary>
+    public static float GetStatusRate(this UserEquipmentItemInfo info)
+    {
+        var patternId =
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(info.equipmentItemId)?.subEquipmentStatusRatePatternId ?? 0;
+        var rows = MasterRecord.GetMasterOf<SubEquipmentStatusRatePatternMB>().Get(patternId)?.pattern;
+        return rows?.Where(row => row.limitBreakCount <= info.limitBreakCount)
+                .MaxBy(row => row.limitBreakCount)
+                ?.statusRate
+            ?? ConstUserEquipmentItem.DEFAULT_SUB_EQUIPMENT_STATUS_RATE;
+    }
+
+    public static string GetStatusRateText(this UserEquipmentItemInfo info) =>
+        (info.GetStatusRate() * 100).ToString("F1", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>A weapon's cool time in battle loops; 0 for other items.</summary>
+    public static int GetCoolTime(this UserEquipmentItemInfo info, EquipmentItemMB data, bool isEnhanced)
+    {
+        if (data.slot != SlotType.Weapon)
+            return 0;
+        if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(data.skillId) is { } skill)
+            return LevelFormula.Evaluate(
+                isEnhanced ? skill.enhancedCooldown : skill.cooldown,
+                SkillInfoUtil.GetCommandSkillLevel(skill.id, info.skillXp)
+            );
+        QuorvaLogger.LogError($"CommandSkillMBからデータが見つかりませんでした。 ID: {data.skillId}");
+        return 0;
+    }
+
+    /// <summary>Whether a saved avatar is of the other gender than the signed-in player's.</summary>
+    public static bool GetIsUnMatchedGenderDeck(this UserAvatarDeckInfo data) =>
+        (ApplicationContext.UserData.UserAvatarInfo.gender, data.gender)
+            is
+                (GenderType.Male, GenderType.Female)
+                or
+                (GenderType.Female, GenderType.Male);
+
+    static string StatCaption(BaseStatSP? stats, CaptionAndSortType type)
+    {
+        if (stats == null)
+            return "";
+        (EffectStatType Type, double Value) stat = type switch
+        {
+            CaptionAndSortType.Hp or CaptionAndSortType.SupportHp => (EffectStatType.MaxHitPoint, stats.maxHitPoint),
+            CaptionAndSortType.PhysicalPower or CaptionAndSortType.SupportPhysicalPower => (
+                EffectStatType.PhysicalPower,
+                stats.physicalPower
+            ),
+            CaptionAndSortType.PhysicalResist or CaptionAndSortType.SupportPhysicalResist => (
+                EffectStatType.PhysicalResist,
+                stats.physicalResist
+            ),
+            CaptionAndSortType.MagicalPower or CaptionAndSortType.SupportMagicalPower => (
+                EffectStatType.SpellPower,
+                stats.spellPower
+            ),
+            CaptionAndSortType.MagicalResist or CaptionAndSortType.SupportMagicalResist => (
+                EffectStatType.SpellResist,
+                stats.spellResist
+            ),
+            CaptionAndSortType.Hit or CaptionAndSortType.SupportHit => (EffectStatType.HitRating, stats.hitRating),
+            CaptionAndSortType.Avoidance or CaptionAndSortType.SupportAvoidance => (
+                EffectStatType.EvasionRating,
+                stats.evasionRating
+            ),
+            _ => (EffectStatType.CriticalChance, stats.critChance),
+        };
+        return TextUtil.ChangeStatusEnumToString(stat.Type, stat.Value, false, false, false);
+    }
+
+    static int GetInitialSkillLevelLimit(EquipmentItemMB item)
+    {
+        var (book, limit) =
+            item.slot == SlotType.Weapon
+                ? (
+                    nameof(CommandSkillMB),
+                    MasterRecord.GetMasterOf<CommandSkillMB>().Get(item.skillId)?.initialLevelLimit
+                )
+                : (
+                    nameof(PassiveSkillMB),
+                    MasterRecord.GetMasterOf<PassiveSkillMB>().Get(item.skillId)?.initialLevelLimit
+                );
+        if (limit == null)
+            QuorvaLogger.LogError($"{book}からデータが見つかりませんでした。ID: {item.skillId}");
+        return limit ?? 0;
+    }
+}
