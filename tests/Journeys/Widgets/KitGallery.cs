@@ -25,6 +25,29 @@ static class KitGallery
         }
     }
 
+    [Journey]
+    static void AButtonShowsHoverAndPress(Driver game)
+    {
+        game.StartServices();
+        var button = PrimaryButton("Depart");
+        Dialog("States", Message("The gold button is hovered, then pressed."), [NightButton("[CANCEL]"), button])
+            .SetParent(UIManager.Instance.windowParent);
+        game.Step();
+        foreach (
+            var (phase, state) in new[]
+            {
+                (TouchPhase.Moved, ControlState.Hovered),
+                (TouchPhase.Began, ControlState.Pressed),
+            }
+        )
+        {
+            Input.FeedPointer(phase, Canvas.ScreenRectOf(button).Center);
+            game.Step();
+            Assert.Equal(state, button.State);
+            game.Picture($"{state}");
+        }
+    }
+
     static Node Facts() =>
         Overlay(
             Window(

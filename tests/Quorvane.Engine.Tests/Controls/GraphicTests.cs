@@ -45,6 +45,15 @@ public sealed class GraphicTests : CanvasTest
     }
 
     [Fact]
+    public void ARawImageRepeatsItsTextureBeyondTheEdge()
+    {
+        var texture = Texture.FromPixels(4, 1, [Color.Red, Color.Red, Color.White, Color.White]);
+        At(0, 0, 100, 100).Add(new RawImage { Texture = texture, UvRect = new(0.5f, 0, 1, 1) });
+        var pixel = Screenshot();
+        Assert.Equal((Color.White, Color.Red), (pixel(25, 50), pixel(75, 50)));
+    }
+
+    [Fact]
     public void MasksClipAndGroupsFadeButASortingCanvasEscapesTheMaskAndLaterSiblings()
     {
         var panel = At(0, 0, 100, 100).Add<Mask>();
