@@ -5,3 +5,6 @@ global using Quorvane.LocalServer.Api;
 global using Quorvane.LocalServer.Hosting;
 global using Quorvane.LocalServer.Players;
 global using Quorvane.LocalServer.Store;
+global using Quorvane.Contracts.Realtime;
+global using Quorvane.LocalServer.Broker;
+global using Quorvane.LocalServer.Rooms;

@@ -19,7 +19,7 @@ public static partial class APIConnection
         where T : CarrowApiResponse =>
         Observable.Create<T>(observer =>
         {
-            if (MQConnectionManager.Instance.IsConnected)
+            if (MQConnectionManager.Instance.IsConnected())
                 Send();
             else
                 UIManager.Instance.ShowTwoButtonDialog(

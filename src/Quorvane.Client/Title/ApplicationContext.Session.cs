@@ -52,6 +52,7 @@ public static partial class ApplicationContext
                 IsReviewMode = !string.IsNullOrEmpty(session.overrideSocketEndpoint) && OperatingSystem.IsIOS();
                 if (IsReviewMode)
                     ServerConfig.SocketEndpoint = session.overrideSocketEndpoint!;
+                RoomlinkConnection.connectionProtocol = IsReviewMode ? ConnectionProtocol.Tcp : ConnectionProtocol.Udp;
                 TracklaneManager.Instance.SetUserId(userId.ToString(CultureInfo.InvariantCulture));
             })
             .AsUnit();

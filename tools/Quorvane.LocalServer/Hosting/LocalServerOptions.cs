@@ -14,6 +14,10 @@ public sealed record LocalServerOptions
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
 
+    /// <summary>The password of the chat broker's "client" account; clients have theirs in their settings.</summary>
+    public string BrokerPassword { get; init; } =
+        Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD") ?? "Tz8mWq2nKd4vHs6bRf1x";
+
     /// <summary>The source of every date and timer of the server.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -12,6 +12,7 @@ public sealed class ServedContent
     readonly Reloading<MasterTables> _books;
     readonly Reloading<string> _masterHash;
     readonly Reloading<string> _assetHash;
+    readonly Reloading<string> _battleHash;
 
     public ServedContent(string folder)
     {
@@ -21,6 +22,7 @@ public sealed class ServedContent
 
         _books = new(PathOf(MasterRoot), _ => MasterTables.LoadAll(Folder));
         _masterHash = new(PathOf(MasterCatalog), path => ReadHash(path, JsonZipUtil.ReadObject<ContentAssetCatalog>));
+        _battleHash = new(PathOf(MasterCatalog), path => File.Exists(path) ? JsonZipUtil.ReadObject<ContentAssetCatalog>(File.ReadAllBytes(path)).battleHashSummary ?? "" : "");
         _assetHash = new(PathOf(AssetCatalog), path => ReadHash(path, DeflatekitUtil.Unzip<ContentAssetCatalog>));
     }
 
@@ -32,6 +34,9 @@ public sealed class ServedContent
 
     /// <summary>The version of the asset catalog; empty when there is none.</summary>
     public string AssetHash => _assetHash.Value;
+
+    /// <summary>The version of the books that battles use; a catalog without one stands on its own version.</summary>
+    public string BattleHash => _battleHash.Value is { Length: > 0 } hash ? hash : MasterHash;
 
     string PathOf(string relativePath) => Path.Combine(Folder, relativePath);
 

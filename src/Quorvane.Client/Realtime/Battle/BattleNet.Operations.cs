@@ -1,0 +1,220 @@
+using Key = Quorvane.Contracts.Realtime.BattleParameterCode;
+
+namespace Quorvane.Client.Realtime;
+
+// Asking for the battle's state, and the player's commands.
+partial class BattleNet
+{
+    public IObservable<Unit> SendWaveDataInitialize(Action<BattleWaveDataResponseContract> callback) =>
+        Load(BattleOperationCode.GetWaveInfo, reply => new BattleWaveDataResponseContract(reply))
+            .Do(wave =>
+            {
+                QuorvaLogger.Log($"Waveデータのを初期化します。Wave: {wave.WaveInfo.CurrentWaveCount}/{wave.WaveInfo.MaxWaveCount}", SequenceTag);
+                CurrentLoopCount = wave.LoopCounter;
+                callback(wave);
+            })
+            .AsUnit();
+
+    public IObservable<Unit> SendUserDataInitialize(Action<BattleUserDataResponseContract> callback) =>
+        Load(BattleOperationCode.GetUserInfo, reply => new BattleUserDataResponseContract(reply))
+            .Do(users =>
+            {
+                QuorvaLogger.Log($"現在ルーム内の既存ユーザーデータを初期化します。Avatar: {users.PlayerInfoList.Count}体(死亡者を含む)", SequenceTag);
+                CurrentLoopCount = users.LoopCounter;
+                callback(users);
+            })
+            .AsUnit();
+
+    public IObservable<BattleMonsterDataResponseContract> SendMonsterDataInitialize() =>
+        Load(BattleOperationCode.GetMonsterInfo, reply => new BattleMonsterDataResponseContract(reply))
+            .Do(monsters =>
+            {
+                QuorvaLogger.Log($"現在ルーム内のモンスターデータを初期化します。Monster: {monsters.MonsterInfoList.Count}体(死亡者を含む)", SequenceTag);
+                CurrentLoopCount = monsters.LoopCounter;
+            });
+
+    /// <summary>Asks for the player's admission to the fight.</summary>
+    public IObservable<Unit> SendBattleReady(Action<BattleReadyDataResponseContract> callback) =>
+        OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = battleInfo.joiningRouteLogType })
+            .Select(reply =>
+                reply.ReturnCode == RoomErrorCode.OverlappingJobOnHelperMode
+                    ? throw Refusal(reply)
+                    : Validated(new BattleReadyDataResponseContract(reply.Parameters), reply)
+            )
+            .Do(ready =>
+            {
+                QuorvaLogger.Log($"ゲームループに参加します。HelperAvatar:{ready.PlayerInfoList.Count}体(死亡者含む)", SequenceTag);
+                CurrentLoopCount = ready.LoopCounter;
+                callback(ready);
+            })
+            .Do(_ => { }, onRoomlinkEventHandlerError)
+            .AsUnit();
+
+    public void SendReserveSkill(long userWeaponId, Action<BattleReserveSkillResponseContract> callback, Action<long> errorCallback) =>
+        Request(
+            BattleOperationCode.ReserveSkill,
+            new() { [Key.UserWeaponId] = userWeaponId },
+            reply =>
+            {
+                if (reply.ReturnCode == RoomErrorCode.OperationNotAllowedInCurrentState)
+                {
+                    errorCallback(userWeaponId);
+                    throw Refusal(reply);
+                }
+                var result = new BattleReserveSkillResponseContract(reply.Parameters);
+                if (result is { IsValid: true, IsSuccess: true })
+                {
+                    callback(result);
+                    QuorvaLogger.Log($"ユーザー武器ID {result.UserWeaponId}のスキルが予約されました。", ActionTag);
+                    return;
+                }
+                errorCallback(result.UserWeaponId);
+                QuorvaLogger.LogWarning($"ユーザー武器ID {result.UserWeaponId}のスキルが予約できませんでした。");
+            }
+        );
+
+    public void SendCancelReservedSkill(long userWeaponId, Action<BattleCancelReserveSkillResponseContract> callback, Action errorCallback) =>
+        Request(
+            BattleOperationCode.CancelReservedSkill,
+            new() { [Key.UserWeaponId] = userWeaponId },
+            reply =>
+            {
+                var result = new BattleCancelReserveSkillResponseContract(reply.Parameters);
+                if (result is { IsValid: true, IsSuccess: true })
+                {
+                    callback(result);
+                    QuorvaLogger.Log($"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルされました。", ActionTag);
+                    return;
+                }
+                errorCallback();
+                QuorvaLogger.Log($"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルできませんでした。", ActionTag);
+            }
+        );
+
+    public void SendReserveSkillEnhancement(bool isReverse, Action<bool> callback) =>
+        RequestFlag(BattleOperationCode.SetDragonMode, new() { [0] = isReverse }, callback);
+
+    public void SendNextWavePlease()
+    {
+        QuorvaLogger.Log(nameof(SendNextWavePlease), SequenceTag);
+        Request(BattleOperationCode.GoToNextWave, null);
+    }
+
+    /// <summary>Toggles automatic play; the callback gets the new state.</summary>
+    public void SendAutoButtonClicked(Action<bool> callback) =>
+        RequestFlag(
+            BattleOperationCode.AutoPlaySwitch,
+            null,
+            isOn =>
+            {
+                QuorvaLogger.Log("AUTO: " + isOn, SequenceTag);
+                callback(isOn);
+            }
+        );
+
+    public void SendRetireOperation(Action callback) =>
+        Request(
+            BattleOperationCode.RetireFromBattle,
+            null,
+            reply =>
+            {
+                if (reply.Parameters.ContainsKey(0))
+                    callback();
+            }
+        );
+
+    public void SendTemporalListTarget(BattleCharacter character, Action<BattleGetTemporalEffectDataResponseContract> callback)
+    {
+        var id = character.Info.batteCharacterId;
+        Request(
+            BattleOperationCode.GetTemporalEffectList,
+            new() { [Key.BattleCharacterId] = id, [Key.IsPlayer] = character.Info.userId > 0 },
+            reply =>
+            {
+                if (new BattleGetTemporalEffectDataResponseContract(reply.Parameters) is { IsValid: true, IsSuccess: true } result)
+                    callback(result);
+                else
+                    QuorvaLogger.Log($"{id}の一時効果リスト取得に失敗しました。", ActionTag);
+            }
+        );
+    }
+
+    public void SendUserAutoDragonizerSetting(bool optionValue) =>
+        RequestFlag(
+            BattleOperationCode.AutoDragonizerSwitch,
+            new() { [Key.UserAutoDragonizerSettingFlag] = optionValue },
+            isOn =>
+            {
+                QuorvaLogger.Log("SET AUTO SETTING: " + isOn, SequenceTag);
+                PlayerPrefsUtil.SetAutoSkillEnhance(isOn ? 1 : 0);
+            }
+        );
+
+    public void SendChangeTargetMonster(byte battleCharacterId, Action<BattleChangeTargetMonsterResponseContract> callback) =>
+        Request(
+            BattleOperationCode.ChangeTargetMonster,
+            new() { [Key.BattleCharacterId] = battleCharacterId },
+            reply =>
+            {
+                var result = new BattleChangeTargetMonsterResponseContract(reply.Parameters);
+                if (LogTargetChange("モンスター", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
+                    callback(result);
+            }
+        );
+
+    public void SendChangeTargetPlayer(byte battleCharacterId, Action<BattleChangeTargetPlayerResponseContract> callback) =>
+        Request(
+            BattleOperationCode.ChangeTargetAlly,
+            new() { [Key.BattleCharacterId] = battleCharacterId },
+            reply =>
+            {
+                var result = new BattleChangeTargetPlayerResponseContract(reply.Parameters);
+                if (LogTargetChange("ユーザー", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
+                    callback(result);
+            }
+        );
+
+    /// <summary>A refusal stores nothing and shows an error in place of the callback.</summary>
+    public void SendChangeBattlePowerCondition(int[] battlePowerConditions, Action callback) =>
+        Request(
+            BattleOperationCode.ChangeBattlePowerCondition,
+            new() { [Key.ChangeBattlePowerCondition] = battlePowerConditions },
+            reply =>
+            {
+                if (reply.ReturnCode != RoomErrorCode.Ok)
+                {
+                    RoomDialogs.ShowRefusal("[ERROR]", "[CHANGE_BATTLE_POWER_CONDITION_ERROR_MESSAGE]");
+                    return;
+                }
+                battleInfo.RequestBattlePowers = battlePowerConditions;
+                callback();
+            }
+        );
+
+    static RoomlinkErrorException Refusal(RoomReply reply) => new(reply.OperationCode, reply.ReturnCode);
+
+    static T Validated<T>(T record, RoomReply reply)
+        where T : RoomlinkResponseDataContract => record.IsValid ? record : throw Refusal(reply);
+
+    static bool LogTargetChange(string kind, byte id, bool isChanged)
+    {
+        QuorvaLogger.Log($"{kind}(BattleCharacterID {id})へターゲット変更{(isChanged ? "しました！" : "失敗！")}", ActionTag);
+        return isChanged;
+    }
+
+    // A battle cannot start from half of its state, so a reply that is not wholly readable fails the stream.
+    IObservable<T> Load<T>(byte opCode, Func<RoomParameters, T> read)
+        where T : RoomlinkResponseDataContract =>
+        OpCustomAsObservable(opCode, null).Select(reply => Validated(read(reply.Parameters), reply));
+
+    void RequestFlag(byte opCode, RoomParameters? parameters, Action<bool> onFlag) =>
+        Request(
+            opCode,
+            parameters,
+            reply =>
+            {
+                if (reply.Parameters.Find<bool?>(0) is { } flag)
+                    onFlag(flag);
+            }
+        );
+}

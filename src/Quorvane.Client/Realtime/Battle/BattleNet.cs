@@ -1,0 +1,186 @@
+namespace Quorvane.Client.Realtime;
+
+/// <summary>
+/// The connection to a battle room. Events are held back until the battle scene is set up, replayed as forced events
+/// that apply state without performances, and from then on handed over in the order in which they arrive.
+/// </summary>
+public sealed partial class BattleNet : NetBase
+{
+    const string SequenceTag = "【Battle Sequence】";
+    const string ActionTag = "【Battle Action】";
+
+    readonly BattleGameController? _controller = SceneLoader.loadedController as BattleGameController;
+    readonly Queue<RoomEvent> _eventQueue = [];
+    readonly IDisposable _queueDispose;
+    bool _isForcedEvent = true;
+
+    public BattleNet(RoomClient client, RoomlinkPropertyInfo info)
+        : base(client)
+    {
+        this.info = info;
+        EventCodeResolver = BattleNetRouter.EventCodeToType;
+        EventDataResolver = BattleNetRouter.GetInstance;
+        _queueDispose = EventDataStream.Subscribe(_eventQueue.Enqueue);
+    }
+
+    public bool isFinish { get; set; }
+    public bool isWin { get; set; }
+
+    /// <summary>The server's loop counter, as of the last reply or event that carried it.</summary>
+    public long CurrentLoopCount { get; set; }
+
+    public BattlePropertyInfo battleInfo { get; private set; } = null!;
+
+    public override RoomlinkPropertyInfo info
+    {
+        get => battleInfo;
+        set
+        {
+            if (value is BattlePropertyInfo battle)
+                battleInfo = battle;
+            else
+                QuorvaLogger.LogWarning("Cannot cast RoomlinkProperty to BattleProperty");
+        }
+    }
+
+    /// <summary>Called once, when the scene has its wave, players and monsters: replays what was held back and goes live.</summary>
+    public void SetEventProtocol()
+    {
+        _queueDispose.Dispose();
+        InitEventProtocol();
+        SetSynchronizationStream(_eventQueue);
+        _isForcedEvent = false;
+    }
+
+    public void CheckBattleEnd() => _controller?.ExecuteFinishAPIAndPrepareTransferResultUI(false);
+
+    protected override void onRoomlinkEventHandlerError(Exception error)
+    {
+        if (error is RoomlinkErrorException refusal)
+            QuorvaLogger.LogWarning("roomlink handled error code :: " + refusal.errorCode);
+        else
+            QuorvaLogger.LogException(error);
+    }
+
+    protected override void InitEventProtocol()
+    {
+        isFinish = false;
+        base.InitEventProtocol();
+        WatchEvent<BattleSyncEvent>(e => CurrentLoopCount = e.loopCounter);
+        WatchUntilFinish<BattleUserCreatedEvent>(OnUserCreated, e => e.loopCounter);
+        WatchEvent<BattleFinishedEvent>(OnFinished);
+        WatchUntilFinish<BattleGoToNextWaveEvent>(OnGoToNextWave, e => e.loopCounter);
+        WatchUntilFinish<BattleUnitStartCastingEvent>(OnStartCasting, e => e.loopCounter);
+        WatchUntilFinish<AfterCastDelayEvent>(e => _controller?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown));
+        WatchUntilFinish<SkillCoolDownEvent>(e => _controller?.OnEventSkillCoolDown(e.weaponCoolDown));
+        WatchUntilFinish<BattleRemainingTimeChangeEvent>(e => _controller?.OnEventRemainingTimeChanged(e.remainingTime));
+        WatchUntilFinish<ChangeBattleConditionEvent>(e => _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions));
+        WatchUntilFinish<BattleUnitAttackEvent>(OnAttack, NewerLoopCount);
+        WatchEvent<DragonizerGaugeChangeEvent>(OnGaugeChanged);
+        WatchUntilFinish<BattleWaveFinishedEvent>(OnWaveFinished, e => e.loopCounter);
+        WatchUntilFinish<BattleMonsterChangeTargetEvent>(e => _controller?.OnEventMonsterChangeTarget(e.battleUnitId, e.targeted), e => e.loopCounter);
+        WatchUntilFinish<BattleMonsterSetTargetWithGuideEffectEvent>(e => _controller?.OnEventMonsterSetTargetWithGuideEffect(e.battleUnitId, e.targeted), e => e.loopCounter);
+        if (ApplicationContext.UserData.isExistTogetherBattleBoard)
+            WatchEvent<BattleUserStatusEvent>(OnUserStatus);
+        WatchUntilFinish<BattleErrorEvent>(e => QuorvaLogger.LogError(e.ErrorMessage));
+    }
+
+    // The counter is taken also after the finish.
+    void WatchUntilFinish<T>(Action<T> handle, Func<T, long>? loopCounterOf = null)
+        where T : RoomlinkEventContract =>
+        WatchEvent<T>(e =>
+        {
+            CurrentLoopCount = loopCounterOf?.Invoke(e) ?? CurrentLoopCount;
+            if (!isFinish)
+                handle(e);
+        });
+
+    void OnUserCreated(BattleUserCreatedEvent e)
+    {
+        var player = new BattleCharacterInfo().EventMappingAsPlayer(e);
+        QuorvaLogger.Log($"BattleCharacterId{player.batteCharacterId}がバトルに参加しました。", SequenceTag);
+        _controller?.OnEventUserCreated(player);
+        _controller?.UpdateBattleUserName();
+    }
+
+    // After a replayed finish the scene ends the battle itself, once it has loaded.
+    void OnFinished(BattleFinishedEvent e)
+    {
+        CurrentLoopCount = e.loopCounter;
+        isWin = e.userWon;
+        if (isFinish)
+            return;
+        isFinish = true;
+        if (!_isForcedEvent)
+            CheckBattleEnd();
+    }
+
+    void OnGoToNextWave(BattleGoToNextWaveEvent e)
+    {
+        if (_isForcedEvent)
+            return;
+        QuorvaLogger.Log(nameof(BattleGoToNextWaveEvent), SequenceTag);
+        _controller?.OnEventArrivedAtNextWave();
+    }
+
+    void OnStartCasting(BattleUnitStartCastingEvent e)
+    {
+        if (_isForcedEvent)
+            return;
+        QuorvaLogger.Log($"BattleCharacterId {e.battleUnitID}がスキルID {e.skillId} 武器ID {e.weaponId}の詠唱を始めたました。", ActionTag);
+        _controller?.OnEventStartCasting(e.battleUnitID, e.skillId, e.weaponId, e.masterWeaponId, e.dragonized);
+    }
+
+    void OnGaugeChanged(DragonizerGaugeChangeEvent e)
+    {
+        QuorvaLogger.Log($"gauge : {e.gauge} dragonized : {e.dragonized}", $"[{nameof(DragonizerGaugeChangeEvent)}]");
+        _controller?.OnEventDragonizerGuageChangeEvent(e.gauge, e.dragonized);
+    }
+
+    void OnWaveFinished(BattleWaveFinishedEvent e)
+    {
+        var monsters = e.monsterData.Select(entry => new BattleCharacterInfo().MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter)).ToList();
+        QuorvaLogger.Log($"Wave{e.finishedWave}をクリアしました。キャラクターの死亡演出を待ちます。", SequenceTag);
+        _controller?.OnEventNextWaveDataRecieved(_isForcedEvent, e.BG, e.BGM, monsters, e.battleIntroType, e.finishedWave);
+    }
+
+    void OnUserStatus(BattleUserStatusEvent e)
+    {
+        QuorvaLogger.Log($"targetBattleCharacter:{e.battleUnitId}isOnline:{e.isOnline}ownerBattleCharacter:{e.ownerBattleUnitId}", "【Battle Change User Status】");
+        if (!isFinish)
+            _controller?.ChangeBattleUserStatus(e.battleUnitId, e.isOnline, e.ownerBattleUnitId);
+    }
+
+    // Attacks only ever raise the counter; every other event overwrites it.
+    long NewerLoopCount(BattleUnitAttackEvent e)
+    {
+        if (e.loopCounter >= CurrentLoopCount)
+            return e.loopCounter;
+        QuorvaLogger.LogWarning(
+            "同時間もしくは過去のデータを受信しました。各BattleCharacterの生成時間より古いデータは無視されます。"
+                + $" CurrentLoopCount : {CurrentLoopCount}, responseLoopCount : {e.loopCounter}"
+        );
+        return CurrentLoopCount;
+    }
+
+    void OnAttack(BattleUnitAttackEvent e)
+    {
+        if (_controller is not { } scene)
+            return;
+        var action = new SkillAction(e, id => scene.FindBattleCharacter(id, out var character) ? character : null);
+        QuorvaLogger.Log(SkillActionLog.LogSkillAction(_isForcedEvent, e.battleUnitId, e.skillId, e.masterWeaponId, action.ByActions, action.Results), "【Battle Skill】");
+        if (action.Loots is { } loots)
+            scene.OnEventSetLoots(e.battleUnitId, loots);
+        scene.OnEventHpChangeBeforeAction(e.battleUnitId, action.ByActions, _isForcedEvent, OnMotionEnd);
+        scene.OnEventChangedTargetMark(e.userTargetEnemyChanged, e.userTargetAllyChanged);
+        scene.OnEventCommandSKillForLocalUser(e.battleUnitId, e.weaponId, e.dragonized);
+
+        // The forced flag is read anew here: the replay may be over by the time the motion ends.
+        void OnMotionEnd()
+        {
+            scene.ApplySkillResult(_isForcedEvent, e.battleUnitId, action.Results);
+            if (!_isForcedEvent)
+                scene.OnEventSkillAction(e.battleUnitId, e.skillId, e.masterWeaponId, action.Results, e.dragonized, e.skillLevel);
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Key = Quorvane.Contracts.Realtime.BattleParameterCode;
+
+namespace Quorvane.Client.Realtime;
+
+/// <summary>The wave that the battle is in.</summary>
+public sealed class BattleWaveDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public BattleWaveInfo WaveInfo { get; private set; } = null!;
+    public long LoopCounter { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        LoopCounter = parameters.Get<long>(Key.LoopCounter);
+        var wave = parameters.Get<RoomTable>(Key.WaveInfoData);
+        var counts = wave.Get<int[]>(Key.WaveCountInfoData);
+        WaveInfo = new(counts[0], counts[1], wave.Get<BattleIntroType>(Key.BattleIntroType), wave.Get<string>(Key.BGPath), wave.Get<string>(Key.BGMPath));
+    }
+}
+
+/// <summary>The players who are in the battle, the fallen included.</summary>
+public sealed class BattleUserDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public List<BattleCharacterInfo> PlayerInfoList { get; private set; } = [];
+    public long OwnerId { get; private set; }
+    public long LoopCounter { get; private set; }
+    public byte DeputyOwnerUnitId { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        OwnerId = parameters.Get<long>(Key.UserResponseOwnerId);
+        DeputyOwnerUnitId = parameters.Get<byte>(Key.UserResponseDeputyOwnerUnitId);
+        LoopCounter = parameters.Get<long>(Key.LoopCounter);
+        foreach (var (id, values) in parameters.Get<RoomTable>(Key.UserInitializeData))
+            PlayerInfoList.Add(new BattleCharacterInfo().OpMappingAsPlayer((byte)id, (object?[])values!, LoopCounter));
+    }
+}
+
+/// <summary>The monsters of the current wave, the fallen included.</summary>
+public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public List<BattleCharacterInfo> MonsterInfoList { get; private set; } = [];
+    public byte[]? HateInfoList { get; private set; }
+    public long LoopCounter { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        var monsters = parameters.Get<RoomTable>(Key.MonsterInitializeData);
+        LoopCounter = parameters.Get<long>(Key.LoopCounter);
+        foreach (var (id, values) in monsters)
+            MonsterInfoList.Add(new BattleCharacterInfo().MappingAsMonster((byte)id, (object?[])values!, LoopCounter));
+        HateInfoList = parameters.Find<byte[]>(Key.MonsterTargetingInfo);
+    }
+}
+
+/// <summary>The player's admission to the fight, with the support players. Here the loop counter is 32 bits wide.</summary>
+public sealed class BattleReadyDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public List<BattleCharacterInfo> PlayerInfoList { get; private set; } = [];
+    public long LoopCounter { get; private set; }
+    public byte DeputyOwnerUnitId { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        LoopCounter = parameters.Find<int>(Key.LoopCounter);
+        DeputyOwnerUnitId = parameters.Get<byte>(Key.ReadyResponseDeputyOwnerUnitId);
+        foreach (var (id, values) in parameters.GetValueOrDefault(Key.UserInitializeData) as Dictionary<byte, object?[]> ?? [])
+            PlayerInfoList.Add(new BattleCharacterInfo().OpMappingAsPlayer(id, values, LoopCounter));
+    }
+}
+
+/// <summary>Whether a weapon's skill was reserved.</summary>
+public sealed class BattleReserveSkillResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public long UserWeaponId { get; private set; }
+    public bool IsSuccess { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        UserWeaponId = parameters.Get<long>(Key.UserWeaponId);
+        IsSuccess = parameters.Get<bool>(Key.Success);
+    }
+}
+
+/// <summary>Whether a reservation was cancelled.</summary>
+public sealed class BattleCancelReserveSkillResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public long UserWeaponId { get; private set; }
+    public bool IsSuccess { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        UserWeaponId = parameters.Get<long>(Key.UserWeaponId);
+        IsSuccess = parameters.Get<bool>(Key.Success);
+    }
+}
+
+/// <summary>Whether the enemy target was changed, and how much that monster hates each player.</summary>
+public sealed class BattleChangeTargetMonsterResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public byte BattleCharacterId { get; private set; }
+    public bool IsSuccess { get; private set; }
+    public Dictionary<byte, double>? PlayerHateDictionary { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        BattleCharacterId = parameters.Get<byte>(Key.BattleCharacterId);
+        IsSuccess = parameters.Get<bool>(Key.Success);
+        PlayerHateDictionary = parameters.GetValueOrDefault(Key.PlayerHateDictionary) as Dictionary<byte, double>;
+    }
+}
+
+/// <summary>Whether the ally target was changed.</summary>
+public sealed class BattleChangeTargetPlayerResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public byte BattleCharacterId { get; private set; }
+    public bool IsSuccess { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        BattleCharacterId = parameters.Get<byte>(Key.BattleCharacterId);
+        IsSuccess = parameters.Get<bool>(Key.Success);
+    }
+}
+
+/// <summary>A character's statuses, each as [id, enhanced, count, strength].</summary>
+public sealed class BattleGetTemporalEffectDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+{
+    public object?[]? TemporalList { get; private set; }
+    public bool IsSuccess { get; private set; }
+
+    protected override void MappingData(RoomParameters parameters)
+    {
+        TemporalList = parameters.Get<object?[]?>(Key.TemoporalEffectList);
+        IsSuccess = parameters.Get<bool>(Key.Success);
+    }
+}

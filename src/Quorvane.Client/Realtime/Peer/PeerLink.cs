@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+
+namespace Quorvane.Client.Realtime;
+
+/// <summary>One WebSocket's life on the thread pool. It is kept alive and read whether or not frames are running.</summary>
+sealed class PeerLink
+{
+    // A server that outruns the game this far is not being listened to any more.
+    const int MaxWaiting = 20_000;
+    const int PingsPerTimeout = 4;
+
+    readonly ConcurrentQueue<object> _inbox = [];
+    readonly CancellationTokenSource _closed = new();
+
+    // Connecting and awaited replies count as background work, so that a stepped clock does not run away from them.
+    readonly List<(byte Code, IDisposable Mark)> _awaited = [];
+    readonly IDisposable _connecting = BackgroundWork.Begin();
+    volatile RoomSocket? _socket;
+
+    public PeerLink(Uri address, TimeSpan timeout) => _ = Task.Run(() => RunAsync(address, timeout));
+
+    public int Waiting => _inbox.Count;
+
+    /// <summary>The next reply, event, status or <see cref="Ending"/>.</summary>
+    public object? Take() => _inbox.TryDequeue(out var item) ? item : null;
+
+    public void Report(RoomPeerStatus status) => _inbox.Enqueue(status);
+
+    /// <summary>A request on a link that has just died counts as sent: the ending is already on its way to the game.</summary>
+    public bool Send(RoomRequest request, bool expectsReply)
+    {
+        var bytes = RoomSerializer.Serialize(request);
+        lock (_awaited)
+        {
+            if (_socket!.Send(bytes, request.Reliable) && expectsReply)
+                _awaited.Add((request.OperationCode, BackgroundWork.Begin()));
+        }
+        return true;
+    }
+
+    public void Close()
+    {
+        _closed.Cancel();
+        StopAwaiting(null);
+    }
+
+    async Task RunAsync(Uri address, TimeSpan timeout)
+    {
+        using var webSocket = new ClientWebSocket();
+        webSocket.Options.AddSubProtocol(RoomSocket.SubProtocol);
+        webSocket.Options.KeepAliveInterval = timeout / PingsPerTimeout;
+        webSocket.Options.KeepAliveTimeout = timeout;
+        webSocket.Options.CollectHttpResponseDetails = true;
+        if (address.IsLoopback)
+            webSocket.Options.Proxy = null;
+
+        using (_connecting)
+        {
+            try
+            {
+                using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_closed.Token);
+                deadline.CancelAfter(timeout);
+                await webSocket.ConnectAsync(address, deadline.Token);
+            }
+            catch (Exception error)
+            {
+                var isFull = webSocket.HttpStatusCode == HttpStatusCode.TooManyRequests;
+                _inbox.Enqueue(new Ending(isFull ? RoomPeerStatus.ServerUserLimit : RoomPeerStatus.ExceptionOnConnect, error.Message));
+                return;
+            }
+            _socket = new(webSocket);
+            Report(RoomPeerStatus.Connected);
+        }
+
+        using var closing = _closed.Token.Register(_socket.Close);
+        _inbox.Enqueue(await ReceiveAsync(_socket));
+        _socket.Close();
+        StopAwaiting(null);
+        await _socket.Sending;
+    }
+
+    async Task<Ending> ReceiveAsync(RoomSocket socket)
+    {
+        try
+        {
+            while (await socket.ReceiveAsync() is { } message)
+            {
+                if (message is RoomRequest || _inbox.Count >= MaxWaiting)
+                    return new(RoomPeerStatus.Exception, "The server sends what cannot be handled.");
+                _inbox.Enqueue(message);
+                if (message is RoomReply reply)
+                    StopAwaiting(reply.OperationCode);
+            }
+            return new(RoomPeerStatus.DisconnectedByServer, "The server closed the connection.");
+        }
+        catch (Exception error)
+        {
+            // A missed pong aborts the socket, which surfaces as a cancellation.
+            return new(error is OperationCanceledException ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception, error.Message);
+        }
+    }
+
+    void StopAwaiting(byte? code)
+    {
+        lock (_awaited)
+        {
+            foreach (var entry in _awaited.FindAll(entry => code is null || entry.Code == code))
+            {
+                entry.Mark.Dispose();
+                _awaited.Remove(entry);
+            }
+        }
+    }
+
+    /// <summary>The last thing that a link reports.</summary>
+    public sealed record Ending(RoomPeerStatus Cause, string Detail);
+}

@@ -1,0 +1,138 @@
+namespace Quorvane.Client.Realtime;
+
+/// <summary>
+/// The room service's connection flow: sign in at the master, be given a room, move to its game server and enter it
+/// there, or fall back to the master when that fails. All callbacks run on the main thread.
+/// </summary>
+public sealed partial class RoomClient
+{
+    RoomEntryParams _entry = new();
+    RoomJoinType _lastJoinType;
+    RoomClientState _state;
+    bool _hasAuthenticated;
+
+    public RoomClient(ConnectionProtocol protocol, RoomClientSource? source = null)
+    {
+        Source = source ?? RoomClientSource.SignedInPlayer;
+        Peer = new(protocol, this, Source);
+    }
+
+    public RoomClientPeer Peer { get; }
+    public RoomClientSource Source { get; }
+
+    public Action<RoomClientState>? OnStateChange { get; set; }
+    public Action<RoomEvent>? OnRoomEvent { get; set; }
+    public Action<RoomReply>? OnOperationReply { get; set; }
+
+    /// <summary>Called after the state callback when the connection ends without having been asked to.</summary>
+    public Action<RoomClient>? OnConnectionLost { get; set; }
+
+    public string? AppId { get; private set; }
+    public string? AppVersion { get; private set; }
+    public RoomAuthValues? AuthValues { get; private set; }
+    public string? MasterServerAddress { get; private set; }
+    public string? GameServerAddress { get; private set; }
+    public RoomServerKind Server { get; private set; }
+    public RoomDisconnectCause DisconnectedCause { get; private set; }
+    public EnteredRoom? CurrentRoom { get; private set; }
+    public string? ShortUniqueRoomNo { get; private set; }
+
+    /// <summary>Every change is reported, also one to the same state.</summary>
+    public RoomClientState State
+    {
+        get => _state;
+        private set
+        {
+            _state = value;
+            OnStateChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>Empty texts keep what an earlier call gave.</summary>
+    public bool Connect(string? masterServerAddress, string? appId, string? appVersion, RoomAuthValues authValues)
+    {
+        static string? Newer(string? given, string? held) => string.IsNullOrEmpty(given) ? held : given;
+
+        MasterServerAddress = Newer(masterServerAddress, MasterServerAddress);
+        AppId = Newer(appId, AppId);
+        AppVersion = Newer(appVersion, AppVersion);
+        AuthValues = authValues;
+        return ConnectTo(MasterServerAddress, RoomClientState.ConnectingToMasterserver);
+    }
+
+    public void Disconnect()
+    {
+        if (State == RoomClientState.Disconnected)
+            return;
+        State = RoomClientState.Disconnecting;
+        Peer.Disconnect();
+        if (Peer.State == RoomPeerState.Disconnected)
+            State = RoomClientState.Disconnected;
+    }
+
+    public void Service() => Peer.Service();
+
+    public bool OpJoinRandomRoom(RandomJoinParams request)
+    {
+        BeginEntering(RoomJoinType.JoinRandomRoom, new() { Lobby = request.TypedLobby });
+        return Peer.OpJoinRandomRoom(request);
+    }
+
+    public bool OpJoinRoom(string roomName, string[]? expectedUsers, bool isRequestFromTogetherBoard)
+    {
+        BeginEntering(
+            RoomJoinType.JoinRoom,
+            new()
+            {
+                RoomName = roomName,
+                ExpectedUsers = expectedUsers,
+                isRequestFromTogetherBoard = isRequestFromTogetherBoard,
+            }
+        );
+        return Peer.OpJoinRoom(_entry);
+    }
+
+    public bool OpCreateRoom(RoomEntryParams entry, bool isOmakaseQuest)
+    {
+        if (isOmakaseQuest && entry.Lobby is { } lobby)
+            lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
+        BeginEntering(RoomJoinType.CreateRoom, entry);
+        return Peer.OpCreateRoom(entry);
+    }
+
+    void BeginEntering(RoomJoinType type, RoomEntryParams entry)
+    {
+        State = RoomClientState.Joining;
+        _lastJoinType = type;
+        _entry = entry;
+    }
+
+    bool ConnectTo(string? address, RoomClientState connecting)
+    {
+        DisconnectedCause = RoomDisconnectCause.None;
+        ForgetConnection();
+        if (!Peer.Connect(address, AppId))
+            return false;
+        State = connecting;
+        return true;
+    }
+
+    void ForgetConnection()
+    {
+        CurrentRoom = null;
+        _hasAuthenticated = false;
+    }
+
+    void Log(RoomDebugLevel level, string message)
+    {
+        if (level > Peer.DebugOut)
+            return;
+        var line = $" Roomlink {level}, {message}";
+        if (level == RoomDebugLevel.ERROR)
+            QuorvaLogger.LogError(line);
+        else if (level == RoomDebugLevel.WARNING)
+            QuorvaLogger.LogWarning(line);
+        else
+            QuorvaLogger.Log(line);
+    }
+}

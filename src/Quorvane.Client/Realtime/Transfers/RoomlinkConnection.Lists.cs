@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Realtime;
+
+// What screens ask of the room service without leaving their room.
+partial class RoomlinkConnection
+{
+    /// <summary>The open battle rooms for a search. The connection to the master stays, for the transfer that follows.</summary>
+    public IObservable<List<BattleRoomInfo>> GetBattleMatchingRoomList(BattlePropertyInfo property, bool displayLoadingView)
+    {
+        var net = SetTempNetBase(property, displayLoadingView);
+        var uniqueRoom = PlayerPrefsUtil.GetQuestFixedJobMatching();
+        return WithLoadingViewEnd(net.OnMaster(() => net.SearchRoom(property, uniqueRoom)), OnErrorGetRoomList);
+    }
+
+    public IObservable<List<BattleRoomInfo>> GetBattleRecruitmentInfoList(
+        RecruitmentJobRestrictionType jobType,
+        int minimumBattlePower,
+        RecruitmentQuestType questType,
+        long zoneId,
+        string? roomName
+    )
+    {
+        var net = SetTempNetBase(netBase!.info, displayLoadingView: true);
+        return WithLoadingViewEnd(
+            net.OnMaster(() => net.GetRecruitmentInfoList(jobType, minimumBattlePower, questType, zoneId, roomName)),
+            OnErrorGetRoomList
+        );
+    }
+
+    /// <summary>Posts or withdraws the current room. The caller shows the loading view; this hides it.</summary>
+    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(long questId, string? comment, int minimumBattlePower, bool isWrite) =>
+        WithLoadingViewEnd(netBase!.EditRecruitmentInfo(questId, comment, minimumBattlePower, isWrite), OnErrorEditRecruitmentInfo);
+
+    /// <summary>Asks which of the players, given by their decimal ids, are online and where.</summary>
+    public void GetLoginUser(IEnumerable<string> searchUserList, Action<FindFriendsResponseContract> onComplete) =>
+        netBase?.FindFriends([.. searchUserList], ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture), onComplete);
+
+    // The view is hidden with the one value, since a caller may unsubscribe before the completion that follows it.
+    static IObservable<T> WithLoadingViewEnd<T>(IObservable<T> request, Action<Exception> onError) =>
+        request.Do(
+            _ => UIManager.Instance.TryHideLoadingView(),
+            error =>
+            {
+                UIManager.Instance.TryHideLoadingView();
+                onError(error);
+            }
+        );
+
+    void OnErrorGetRoomList(Exception error)
+    {
+        ShowDialogToTitle("[CONNECTION_CONFIRMATION]", Texts.Get("[DISCONNECT_DIALOG_CONTENT]"));
+        QuorvaLogger.LogError(error.Message);
+    }
+
+    static void OnErrorEditRecruitmentInfo(Exception error)
+    {
+        if (error is not RoomlinkErrorException)
+            QuorvaLogger.LogError(error.Message);
+        RoomDialogs.ShowRefusal(
+            "[ERROR]",
+            (error as RoomlinkErrorException)?.returnCode switch
+            {
+                RoomErrorCode.Including4ByteCharacter => "[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]",
+                RoomErrorCode.AlreadyRemovedPost => "[ALREADY_RECRUIT_END_ERROR_MESSAGE]",
+                RoomErrorCode.BannedFromPostingToRecruitmentBoard => "[BAN_RECRUITMENT_ERROR_MESSAGE]",
+                RoomErrorCode.GameFull => "[ROOM_MEMBER_COUNT_ERROR_MESSAGE]",
+                _ => "[POST_ERROR_MESSAGE]",
+            }
+        );
+    }
+}

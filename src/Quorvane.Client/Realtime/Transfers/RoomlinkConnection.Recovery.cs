@@ -1,0 +1,139 @@
+namespace Quorvane.Client.Realtime;
+
+// Rebuilding a lost zone connection, and what failed moves lead to.
+partial class RoomlinkConnection
+{
+    MaintenanceType _maintenanceType;
+
+    /// <summary>
+    /// Enters a room of the zone that a lost connection was in and refreshes the zone scene. Does nothing while
+    /// another move is under way or the player is being sent to the title.
+    /// </summary>
+    public void Reconnect(NetBase disconnectedNet, MaintenanceType maintenanceType, Action? callback = null)
+    {
+        if (_activity != Activity.Idle)
+            return;
+        var property = disconnectedNet.info;
+        var net = BeginMove(property, Reconnection);
+        var joining = net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate));
+        var entering = AfterUpdateCheck(() => joining)
+            .Catch(
+                (Exception error) =>
+                {
+                    if (error is RoomlinkErrorException { returnCode: RoomErrorCode.NoRandomMatchFound })
+                        return CreateRoomInstead(net);
+                    GiveUp(error);
+                    return Observable.Empty<RoomlinkPropertyInfo>();
+                }
+            );
+        RunMove(
+            TakeRoomName(net, entering)
+                .SelectMany(_ =>
+                {
+                    MQConnectionManager.Instance.Close();
+                    return MQConnectionManager.Instance.ReconnectMQ();
+                })
+                .SelectMany(_ => Register(net, property, maintenanceType)),
+            () => FinishReconnection(callback),
+            error =>
+            {
+                if (error is not RoomlinkErrorException refusal)
+                {
+                    GiveUp(error);
+                    return;
+                }
+                UIManager.Instance.TryHideLoadingView();
+                EndFailedMove();
+                SceneLoader.OnErrorTransferPeer(refusal, property);
+            }
+        );
+    }
+
+    /// <summary>The connection error dialog, with the transfer error code; OK returns to the title.</summary>
+    public void ShowErrorDialogToTitle() =>
+        ShowDialogToTitle("[CONNECTION_CONFIRMATION]", $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}");
+
+    static void ShowDialog(string titleKey, string content, Action afterClosing) =>
+        RoomDialogs.Show(
+            titleKey,
+            content,
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                afterClosing();
+            }
+        );
+
+    void ShowDialogToTitle(string titleKey, string content)
+    {
+        _activity = Activity.ReturningToTitle;
+        ShowDialog(titleKey, content, ReturnToTitle);
+    }
+
+    void ReturnToTitle()
+    {
+        _activity = Activity.ReturningToTitle;
+        SceneLoader.ChangeScene(SceneType.Title);
+    }
+
+    void GiveUp(Exception error)
+    {
+        UIManager.Instance.TryHideLoadingView();
+        EndFailedMove();
+        ShowErrorDialogToTitle();
+        QuorvaLogger.LogError(error.Message);
+    }
+
+    void FinishReconnection(Action? callback)
+    {
+        UIManager.Instance.TryHideLoadingView();
+        ChatManager.Existing?.UpdateAllRoutingKey();
+        if (SceneLoader.loadedController is not ZoneGameController zone)
+        {
+            ShowErrorDialogToTitle();
+            return;
+        }
+
+        var position = zone.localPlayer?.Position ?? default;
+        var net = zone.net = (ZoneNet)SwitchToNewPeer();
+        net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y })
+            .Subscribe(
+                reply => zone.AddAvatarList(reply.Parameters.GetValueOrDefault(ZoneParameterCode.UserInitializeData) as RoomTable),
+                error => QuorvaLogger.LogWarning(error.Message)
+            );
+        if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
+            window.uniqueRoomNo?.Text = net.GetUniqueShortRoomNo;
+        callback?.Invoke();
+    }
+
+    void OnMaintenanceErrorHandler(APIResponseException error)
+    {
+        _move.Disposable = null;
+        EndFailedMove();
+        UIManager.Instance.TryHideLoadingView();
+        switch (_maintenanceType)
+        {
+            case MaintenanceType.BackTitle:
+                ShowDialogToTitle("[NOW_MAINTENANCE]", Texts.Get("[MAINTENANCE_BACK_TITLE]"));
+                break;
+            case MaintenanceType.TransferFirstZone:
+                MoveToInitZone(MaintenanceType.DialogOnly);
+                break;
+            case MaintenanceType.DialogOnly:
+                ShowDialog(
+                    "[NOW_MAINTENANCE]",
+                    Texts.Get("[MAINTENANCE_TRANSITION_ZONE]"),
+                    () =>
+                    {
+                        if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
+                            MoveToInitZone(MaintenanceType.DialogOnly);
+                        else if (netBase is not null)
+                            Reconnect(netBase, MaintenanceType.BackTitle);
+                        else
+                            ReturnToTitle();
+                    }
+                );
+                break;
+        }
+    }
+}

@@ -1,0 +1,216 @@
+namespace Quorvane.Client.Realtime;
+
+// Moving the player into another room and scene.
+partial class RoomlinkConnection
+{
+    // The digits of the transfer error code, which tells support how far a failed move got.
+    const int LoadedSceneDigit = 1_000_000;
+    const int TargetSceneDigit = 100_000;
+    const int RandomTransfer = 10_000;
+    const int JoinTransfer = 20_000;
+    const int CreateTransfer = 30_000;
+    const int Reconnection = 340_000;
+    const int MasterConnection = 1000;
+    const int CreationFallback = 100;
+
+    const int MaxRoutingKeyRetries = 2;
+
+    readonly SerialDisposable _move = new();
+
+    public int errorCode { get; set; }
+
+    public void SetMasterServer() => errorCode += MasterConnection;
+
+    public void SetNextStep() => errorCode++;
+
+    /// <summary>Enters any fitting room of the description's lobby, and creates one when that fails.</summary>
+    /// <param name="additoryErrorHandler">Sees a refusal first, and returns false when it has dealt with it.</param>
+    public void TransferRandomRoomAndChangeScene(
+        RoomlinkPropertyInfo property,
+        SceneType sceneType,
+        Func<bool>? additoryErrorHandler = null,
+        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+    )
+    {
+        var net = BeginMove(property, (int)sceneType * TargetSceneDigit + RandomTransfer);
+        var entering = AfterUpdateCheck(() => net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate)))
+            .Catch((Exception _) => CreateRoomInstead(net));
+        Transfer(net, entering, sceneType, additoryErrorHandler, maintenanceType);
+    }
+
+    /// <summary>Enters the room that the description names.</summary>
+    public void TransferJoinRoomAndChangeScene(
+        RoomlinkPropertyInfo property,
+        SceneType sceneType,
+        Func<bool>? additoryErrorHandler = null,
+        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+    )
+    {
+        var net = BeginMove(property, (int)sceneType * TargetSceneDigit + JoinTransfer);
+        var isFromBoard = property.joiningRouteLogType == JoiningRouteLogType.TogetherRecruitmentBoard;
+        var entering = AfterUpdateCheck(() => net.OnMaster(() => net.JoinRoom(property.RoomName, isFromBoard)));
+        Transfer(net, entering, sceneType, additoryErrorHandler, maintenanceType);
+    }
+
+    public void TransferCreateRoomAndChangeScene(
+        RoomlinkPropertyInfo property,
+        SceneType sceneType,
+        Func<bool>? additoryErrorHandler = null,
+        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+    )
+    {
+        var net = BeginMove(property, (int)sceneType * TargetSceneDigit + CreateTransfer);
+        Transfer(net, AfterUpdateCheck(() => net.OnMaster(net.CreateRoom)), sceneType, additoryErrorHandler, maintenanceType);
+    }
+
+    /// <summary>Moves to the chapter zone that the player was in last, or to the title when that is refused.</summary>
+    public void MoveToInitZone(MaintenanceType type) =>
+        TransferRandomRoomAndChangeScene(
+            new ZonePropertyInfo { zoneId = PlayerPrefsUtil.GetLastZoneId() },
+            SceneType.Zone,
+            () =>
+            {
+                ReturnToTitle();
+                return false;
+            },
+            type
+        );
+
+    // A move that is still running gives way to the new one, which takes its connection over.
+    NetBase BeginMove(RoomlinkPropertyInfo property, int kindCode)
+    {
+        _move.Disposable = null;
+        var isLoadingViewShown = _activity == Activity.Moving;
+        _activity = Activity.Moving;
+        errorCode = (int)SceneLoader.loadedSceneType * LoadedSceneDigit + kindCode;
+        QuorvaLogger.Log("tempNetBase = " + tempNetBase);
+        return SetTempNetBase(property, displayLoadingView: !isLoadingViewShown);
+    }
+
+    // A failure can start the next move before Subscribe has returned, so the handle is put in place first.
+    void RunMove<T>(IObservable<T> steps, Action onArrived, Action<Exception> onFailed)
+    {
+        var subscription = new SingleAssignmentDisposable();
+        _move.Disposable = subscription;
+        subscription.Disposable = steps.Subscribe(_ => onArrived(), onFailed);
+    }
+
+    IObservable<T> AfterUpdateCheck<T>(Func<IObservable<T>> next) =>
+        ApplicationContext.CheckUpdate().Take(1).Do(_ => SetNextStep()).SelectMany(_ => next());
+
+    IObservable<RoomlinkPropertyInfo> CreateRoomInstead(NetBase net)
+    {
+        errorCode += CreationFallback;
+        return net.CreateRoom();
+    }
+
+    void Transfer(
+        NetBase net,
+        IObservable<RoomlinkPropertyInfo> entering,
+        SceneType sceneType,
+        Func<bool>? additoryErrorHandler,
+        MaintenanceType maintenanceType
+    )
+    {
+        var property = net.info;
+        RunMove(
+            TakeRoomName(net, entering).SelectMany(_ => Register(net, property, maintenanceType)),
+            () => SceneLoader.ChangeScene(sceneType),
+            error =>
+            {
+                EndFailedMove();
+                if (error is not RoomlinkErrorException refusal)
+                {
+                    ShowErrorDialogToTitle();
+                    QuorvaLogger.LogError(error.Message);
+                }
+                else if (additoryErrorHandler?.Invoke() == false)
+                {
+                    return;
+                }
+                else
+                {
+                    SceneLoader.OnErrorTransferPeer(refusal, property);
+                }
+                UIManager.Instance.TryHideLoadingView();
+                ReportDeferredLoss();
+            }
+        );
+    }
+
+    IObservable<RoomlinkPropertyInfo> TakeRoomName(NetBase net, IObservable<RoomlinkPropertyInfo> entering) =>
+        entering.Do(
+            property =>
+            {
+                SetNextStep();
+                QuorvaLogger.Log($" Room Name = {net.CurrentRoomName} {property.RoomName}");
+                property.RoomName = net.CurrentRoomName;
+            },
+            () => QuorvaLogger.Log("disconnect")
+        );
+
+    // The answer may grant items, so it is awaited and applied even when the link has been lost meanwhile.
+    IObservable<RoomRegistrationApiResponse> Register(NetBase net, RoomlinkPropertyInfo property, MaintenanceType maintenanceType)
+    {
+        MqRegistRoomInfo(property);
+        SetNextStep();
+        return RegistRoomInfo(property, maintenanceType)
+            .Do(_ =>
+            {
+                if (net.IsDisconnected)
+                    throw new IOException(NetBase.DisconnectedMessage);
+                SetNextStep();
+            });
+    }
+
+    void EndFailedMove()
+    {
+        DiscardTemp();
+        _activity = Activity.Idle;
+    }
+
+    // The player stays where they were, so the scene must now hear of a link that was lost during the move.
+    void ReportDeferredLoss()
+    {
+        if (_activity != Activity.Idle || !_isLossUnreported)
+            return;
+        _isLossUnreported = false;
+        SceneLoader.loadedController?.OnRoomlinkDisconnected();
+    }
+
+    void MqRegistRoomInfo(RoomlinkPropertyInfo info)
+    {
+        var text = info switch
+        {
+            ZonePropertyInfo { isPrivateRoom: true } zone => Texts.Get("[CHAT_PRIVATE_ZONE_INFO]", ZoneName(zone)),
+            ZonePropertyInfo zone => Texts.Get("[CHAT_ZONE_INFO]", ZoneName(zone), tempNetBase?.GetUniqueShortRoomNo ?? ""),
+            BattlePropertyInfo battle => Texts.Get("[CHAT_BATTLE_INFO]", MasterRecord.GetMasterOf<QuestMB>().Get(battle.joinQuestId)?.title ?? ""),
+            _ => "",
+        };
+        MQChatMessageAllData.Instance.AddNew(new() { message = text, messageType = ChatMessageType.Info }, MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX);
+        RequestZoneChatUpdate(info, 0);
+
+        static string ZoneName(ZonePropertyInfo zone) => MasterRecord.GetMasterOf<ZoneMB>().Get(zone.zoneId)?.name ?? "";
+    }
+
+    static void RequestZoneChatUpdate(RoomlinkPropertyInfo info, int reconnectCount)
+    {
+        if (reconnectCount > MaxRoutingKeyRetries)
+            return;
+        APIConnection
+            .RequestZoneChatUpdate(info.RoomName!, info.gameType == GameType.Zone)
+            .Subscribe(_ => { }, _ => RequestZoneChatUpdate(info, reconnectCount + 1));
+    }
+
+    IObservable<RoomRegistrationApiResponse> RegistRoomInfo(RoomlinkPropertyInfo info, MaintenanceType maintenanceType)
+    {
+        var canReceiveLoginBonus = !info.isPrivateRoom && info.gameType == GameType.Zone;
+        var today = APIConnection.CurrentTime.Day;
+        var isZoneSearchRequested = ApplicationContext.UserData.ZoneSearchPoint.day != today;
+        ApplicationContext.UserData.ZoneSearchPoint.day = today;
+        _maintenanceType = maintenanceType;
+        return APIConnection
+            .RequestRoomRegistration(canReceiveLoginBonus, info, isZoneSearchRequested, OnMaintenanceErrorHandler)
+            .Do(response => RoomRegistration.Apply(response, info, canReceiveLoginBonus));
+    }
+}

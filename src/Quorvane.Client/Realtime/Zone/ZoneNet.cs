@@ -1,0 +1,69 @@
+namespace Quorvane.Client.Realtime;
+
+/// <summary>The connection to a zone room: sends what the player does and hands the room's events to the zone scene.</summary>
+public sealed partial class ZoneNet : NetBase
+{
+    readonly ZoneGameController? controller = SceneLoader.loadedController as ZoneGameController;
+
+    public ZoneNet(RoomClient client, RoomlinkPropertyInfo info)
+        : base(client)
+    {
+        this.info = info;
+        EventCodeResolver = ZoneNetRouter.EventCodeToType;
+        EventDataResolver = ZoneNetRouter.GetInstance;
+        InitEventProtocol();
+    }
+
+    public ZonePropertyInfo zoneInfo { get; private set; } = null!;
+
+    public override RoomlinkPropertyInfo info
+    {
+        get => zoneInfo;
+        set
+        {
+            if (value is ZonePropertyInfo zone)
+                zoneInfo = zone;
+            else
+                QuorvaLogger.LogWarning("Cannot cast RoomlinkProperty to ZoneProperty");
+        }
+    }
+
+    /// <param name="velocity">The avatar's position.</param>
+    /// <param name="interval">Milliseconds since the last report.</param>
+    public void SendUserMovement(Vector2 velocity, int commandNumber, int interval) =>
+        OpCustom(ZoneOperationCode.Movement, new() { [0] = velocity.X, [1] = velocity.Y, [2] = commandNumber, [3] = interval }, reliable: false);
+
+    public void SendJump(bool isHyperJump) => OpCustom(ZoneOperationCode.Jump, new() { [1] = isHyperJump }, reliable: true);
+
+    public void SendEmotion(long emotionId) => OpCustom(ZoneOperationCode.Emotion, new() { [0] = emotionId }, reliable: false);
+
+    public void SendThinking() => OpCustom(ZoneOperationCode.Thinking, null, reliable: true);
+
+    protected override void onRoomlinkEventHandlerError(Exception error) => QuorvaLogger.LogException(error);
+
+    protected override void InitEventProtocol()
+    {
+        base.InitEventProtocol();
+        if (controller is null)
+            return;
+        WatchEvent<ZoneUserCreatedEvent>(controller.OnZoneUserCreatedEvent);
+        WatchEvent<ZoneUserRemovedEvent>(controller.OnZoneUserRemovedEvent);
+        WatchEvent<ZoneUserStatusEvent>(controller.OnZoneUserStatusEvent);
+        WatchEvent<ZoneUserCommandAckEvent>(controller.OnZoneUserCommandAckEvent);
+        WatchEvent<ZoneEquippedStateEvent>(controller.OnZoneEquippedStateEvent);
+        WatchEvent<ZoneJumpEvent>(controller.OnZoneUserJumpedEvent);
+        WatchEvent<ZoneEmotionEvent>(controller.OnZoneUserEmotionEvent);
+        WatchEvent<ZoneThinkingEvent>(controller.OnZoneUserThinkingEvent);
+        WatchEvent<PrivateZonePressedReadyEvent>(controller.OnPrivateZoneReadyEvent);
+        WatchEvent<PrivateZoneDisBandEvent>(controller.OnPrivateZoneDisBandEvent);
+        WatchEvent<PrivateZoneOnnerWentToBattleEvent>(controller.OnPrivateRoomStartedQuest);
+        WatchEvent<PrivateBattlingUsersUpdate>(controller.OnPrivateBattlingUsersUpdate);
+        WatchEvent<PrivateBattleFinished>(controller.OnPrivateBattleFinished);
+        WatchEvent<PrivateRoomServerAutoAdjustFixedEvent>(controller.OnPrivateRoomServerAutoAdjustFixedEvent);
+        WatchEvent<PrivateRoomFixedStatusEventForMember>(controller.OnPrivateRoomFixedStatusEventForMember);
+        WatchEvent<PrivateZoneFixJobEvent>(controller.OnPrivateZoneFixJobEvent);
+        WatchEvent<PrivateZoneUnFixJobEvent>(controller.OnPrivateZoneUnFixJobEvent);
+        WatchEvent<PrivateZoneTurnOnUniqueJobMode>(controller.OnPrivateZoneTurnOnUniqueJobModeEvent);
+        WatchEvent<PrivateZoneTurnOffUniqueJobMode>(controller.OnPrivateZoneTurnOffUniqueJobModeEvent);
+    }
+}

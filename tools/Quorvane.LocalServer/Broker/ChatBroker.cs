@@ -1,0 +1,142 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Quorvane.LocalServer.Broker;
+
+/// <summary>A stand-in for the message broker: one queue per player, which the API fills and the client consumes.</summary>
+public sealed class ChatBroker : IDisposable
+{
+    const int MaxBacklog = 100;
+    const int QueueNameLength = 32;
+
+    readonly Lock _gate = new();
+    readonly Dictionary<long, PlayerQueue> _queues = [];
+    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    readonly CancellationTokenSource _stopping = new();
+
+    public ChatBroker(string password)
+    {
+        _listener.Start();
+        _ = Task.Run(() => AcceptAsync(password));
+    }
+
+    public IPEndPoint EndPoint => (IPEndPoint)_listener.LocalEndpoint;
+
+    /// <summary>The name of the player's queue. All clients share one login, so the name is what keeps it private.</summary>
+    public string CreateQueue(long userId)
+    {
+        lock (_gate)
+            return QueueOf(userId).Name;
+    }
+
+    /// <summary>Binds the player's queue to the keys of one room, in place of the room before.</summary>
+    public void BindRoom(long userId, params string[] routingKeys)
+    {
+        lock (_gate)
+            QueueOf(userId).RoomKeys = routingKeys;
+    }
+
+    /// <summary>Delivers to everyone whose room has this key; the empty key of a notice reaches every player.</summary>
+    public void Publish(string routingKey, MQChatMessage message)
+    {
+        lock (_gate)
+            Deliver(_queues.Values.Where(queue => routingKey == "" || queue.RoomKeys.Contains(routingKey)), routingKey, message);
+    }
+
+    /// <summary>Delivers to the given players: the members of a group, or the two sides of a one-to-one chat.</summary>
+    public void PublishTo(IEnumerable<long> userIds, string routingKey, MQChatMessage message)
+    {
+        lock (_gate)
+            Deliver(userIds.Distinct().Select(_queues.GetValueOrDefault).OfType<PlayerQueue>(), routingKey, message);
+    }
+
+    /// <summary>Cuts a player's connection, as a failing network would.</summary>
+    public void DropLink(long userId)
+    {
+        lock (_gate)
+            _queues.GetValueOrDefault(userId)?.Consumer?.Abort();
+    }
+
+    public void Dispose()
+    {
+        _stopping.Cancel();
+        _listener.Dispose();
+    }
+
+    /// <summary>Makes a connection the queue's consumer. <paramref name="confirm"/> runs before the first delivery.</summary>
+    internal bool Subscribe(string queueName, AmqpConnection consumer, Action confirm)
+    {
+        lock (_gate)
+        {
+            if (_queues.Values.FirstOrDefault(queue => queue.Name == queueName) is not { } queue)
+                return false;
+            queue.Consumer = consumer;
+            confirm();
+            queue.Flush();
+            return true;
+        }
+    }
+
+    internal void Unsubscribe(AmqpConnection consumer)
+    {
+        lock (_gate)
+        {
+            foreach (var queue in _queues.Values.Where(queue => queue.Consumer == consumer))
+                queue.Consumer = null;
+        }
+    }
+
+    static void Deliver(IEnumerable<PlayerQueue> queues, string routingKey, MQChatMessage message)
+    {
+        var body = GameJson.SerializeToUtf8(message);
+        foreach (var queue in queues)
+        {
+            if (queue.Backlog.Count == MaxBacklog)
+                queue.Backlog.Dequeue();
+            queue.Backlog.Enqueue((routingKey, body));
+            queue.Flush();
+        }
+    }
+
+    PlayerQueue QueueOf(long userId)
+    {
+        if (!_queues.TryGetValue(userId, out var queue))
+            _queues[userId] = queue = new();
+        return queue;
+    }
+
+    async Task AcceptAsync(string password)
+    {
+        try
+        {
+            while (true)
+            {
+                var socket = await _listener.AcceptSocketAsync(_stopping.Token);
+                socket.NoDelay = true;
+                _ = new AmqpConnection(this, socket, password).RunAsync(_stopping.Token);
+            }
+        }
+        catch (Exception) when (_stopping.IsCancellationRequested)
+        {
+            // Disposed.
+        }
+    }
+
+    sealed class PlayerQueue
+    {
+        public string Name { get; } = "chat." + RandomNumberGenerator.GetHexString(QueueNameLength, lowercase: true);
+
+        public string[] RoomKeys { get; set; } = [];
+
+        public Queue<(string RoutingKey, byte[] Body)> Backlog { get; } = [];
+
+        public AmqpConnection? Consumer { get; set; }
+
+        public void Flush()
+        {
+            while (Consumer is not null && Backlog.TryDequeue(out var message))
+                Consumer.Deliver(message.RoutingKey, message.Body);
+        }
+    }
+}

@@ -1,0 +1,177 @@
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>A battle room: who may join the fight and how it is listed. The fight itself is its simulation's.</summary>
+public sealed class BattleRoom : Room
+{
+    public const int PartySize = 5;
+
+    const int MaxJobs = 16;
+
+    // Long enough to restart the game and resume.
+    static readonly TimeSpan TimeToComeBack = TimeSpan.FromMinutes(3);
+
+    readonly bool _isVisible;
+    readonly long[]? _fixedUsers;
+    readonly Dictionary<long, long> _reservedJobs;
+    readonly PrivateZoneRoom? _party;
+    readonly HashSet<long> _retired = [];
+    readonly IBattleSimulation _simulation;
+    bool _isFinished;
+
+    public BattleRoom(RoomSetup setup, RoomTable properties, bool isUniqueJobs)
+        : base(setup)
+    {
+        IsUniqueJobs = isUniqueJobs;
+        QuestId = properties.Get<long>(RoomPropertyKey.Quest);
+        QuestGroupId = properties.Get<long>(RoomPropertyKey.QuestGroup);
+        ZoneId = properties.Get<long>(RoomPropertyKey.Zone);
+        RaidEventId = properties.Get<long>(RoomPropertyKey.RaidEvent);
+        HelperJobs = properties.Find<Dictionary<long, long>>(RoomPropertyKey.HelperJobs) ?? [];
+        BattlePowers = CheckedBattlePowers(properties.Find<int[]>(RoomPropertyKey.BattlePowers));
+        _isVisible = properties.Get<bool>(RoomPropertyKey.IsVisible);
+        _fixedUsers = properties.Find<long[]>(RoomPropertyKey.FixedUsers);
+        _reservedJobs = properties.Find<Dictionary<long, long>>(RoomPropertyKey.ReservedJobs) ?? [];
+
+        if (Lobby.Name == RoomNames.OmakaseLobby && (QuestId == 0 || QuestGroupId == 0))
+        {
+            (QuestId, QuestGroupId, ZoneId, _, _) =
+                Service.Host.PickMatchedQuest(Creator.UserId)
+                ?? throw new RoomRefusal(RoomErrorCode.FailGoToBattle, "There is no quest to match.");
+        }
+        if (RaidEventId > 0)
+            Raid = Service.Host.FindRaid(Creator.UserId, RaidEventId);
+        _simulation = Service.CreateBattle(this);
+        if (IsPrivate)
+            _party = Service.FindRoom(RoomNames.PrivateZone(Creator.UserId)) as PrivateZoneRoom;
+        _party?.OnBattleCreated(this);
+    }
+
+    public long QuestId { get; }
+
+    public long QuestGroupId { get; }
+
+    public long ZoneId { get; }
+
+    public long RaidEventId { get; }
+
+    public RaidFacts? Raid { get; }
+
+    /// <summary>The job of each support player that the creator brought along, by user id.</summary>
+    public IReadOnlyDictionary<long, long> HelperJobs { get; }
+
+    /// <summary>The battle power asked of joining players, one value per job.</summary>
+    public int[]? BattlePowers { get; private set; }
+
+    public override int MaxPlayers => PartySize;
+
+    public override bool IsUniqueJobs { get; }
+
+    /// <summary>The creator or, while they are away, the member who has been here longest.</summary>
+    public override RoomPlace? Owner => Members.FirstOrDefault();
+
+    public bool IsListedFor(RoomPlayer player) => _isVisible && Members.Any() && PlaceOf(player.UserId) is null;
+
+    public bool IsStrongEnough(RoomPlayer player, long jobId) =>
+        player.BattlePower >= (BattlePowers?.ElementAtOrDefault((int)jobId - 1) ?? 0);
+
+    public override RoomTable Describe()
+    {
+        var table = base.Describe();
+        table[RoomPropertyKey.Quest] = QuestId;
+        table[RoomPropertyKey.QuestGroup] = QuestGroupId;
+        table[RoomPropertyKey.Zone] = ZoneId;
+        table[RoomPropertyKey.RaidEvent] = RaidEventId;
+        if (BattlePowers is not null)
+            table[RoomPropertyKey.BattlePowers] = BattlePowers;
+        if (Raid is not null)
+        {
+            table[RoomPropertyKey.RaidLevel] = Raid.Level;
+            table[RoomPropertyKey.RaidTimeToGetAway] = Raid.TimeToGetAway;
+            table[RoomPropertyKey.RaidEncountType] = Raid.EncountType;
+        }
+        return table;
+    }
+
+    public override short Admit(RoomPlayer player, long jobId)
+    {
+        var userId = player.UserId;
+        if (_retired.Contains(userId))
+            return RoomErrorCode.JoinFailedFoundExcludedUserId;
+        if (_isFinished)
+            return RoomErrorCode.GameClosed;
+        var code = base.Admit(player, jobId);
+        if (code != RoomErrorCode.Ok || PlaceOf(userId) is not null)
+            return code;
+        if (_party is not null && _party.PlaceOf(userId) is null && !RecruitmentBoard.IsPosted(this))
+            return RoomErrorCode.FailGoToBattle;
+        if (_fixedUsers?.Contains(userId) == false)
+            return RoomErrorCode.CantJoinedFixedRoom;
+        if (_reservedJobs.GetValueOrDefault(userId, jobId) != jobId)
+            return RoomErrorCode.JoinRoomDifferentFromYourReservedJob;
+        if (IsUniqueJobs && Places.Any(place => place.JobId == jobId))
+            return IsPrivate ? RoomErrorCode.AlreadyExistSameJobInPrivateRoom : RoomErrorCode.FailGoToBattleBecauseExistSameJob;
+        return RoomErrorCode.Ok;
+    }
+
+    public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
+    {
+        if (request.OperationCode != BattleOperationCode.ChangeBattlePowerCondition)
+            return _simulation.Handle(sender, request);
+
+        const byte key = BattleParameterCode.ChangeBattlePowerCondition;
+        RoomRefusal.ThrowIf(sender != Owner, RoomErrorCode.OperationNotAllowedInCurrentState, "Only the owner may.");
+        BattlePowers = CheckedBattlePowers(request.Parameters!.Get<int[]>(key));
+        Broadcast((byte)BattleEventCode.ChangeBattleConditionEvent, new() { [key] = BattlePowers }, except: sender);
+        return [];
+    }
+
+    public override void Tick()
+    {
+        base.Tick();
+        if (!_isFinished)
+            _simulation.Tick();
+    }
+
+    /// <summary>The fight is too far along for newcomers.</summary>
+    public void CloseEntry()
+    {
+        IsOpen = false;
+        _party?.OnBattleClosed(this, isFinished: false);
+    }
+
+    /// <summary>A player has given up: they stay connected for their result, but cannot come back.</summary>
+    public void Retire(RoomPlace place) => _retired.Add(place.UserId);
+
+    /// <summary>The fight is over; the simulation gets no further ticks.</summary>
+    public void Finish()
+    {
+        if (_isFinished)
+            return;
+        _isFinished = true;
+        IsOpen = false;
+        _party?.OnBattleClosed(this, isFinished: true);
+    }
+
+    protected override void OnEntered(RoomPlace place)
+    {
+        _simulation.OnEntered(place);
+        _party?.OnBattlingUsersChanged();
+    }
+
+    protected override void OnLeft(RoomPlace place)
+    {
+        if (!_isFinished && !_retired.Contains(place.UserId))
+            Keep(place, TimeToComeBack);
+        _simulation.OnLeft(place);
+        _party?.OnBattlingUsersChanged();
+    }
+
+    protected override void OnReleased(RoomPlace place)
+    {
+        if (Places.Count == 0)
+            Finish();
+    }
+
+    static int[]? CheckedBattlePowers(int[]? powers) =>
+        powers?.Length > MaxJobs ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Too many battle powers.") : powers;
+}

@@ -1,0 +1,34 @@
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>What the room service asks of the rest of the server.</summary>
+public interface IRoomHost
+{
+    /// <summary>The hash of the books that battles are simulated with; clients must hold the same.</summary>
+    string BattleHash { get; }
+
+    /// <summary>The player behind a current API session, or null when the token is not that user's.</summary>
+    RoomPlayer? SignIn(long userId, string sessionToken);
+
+    /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
+    int? ZoneCapacity(long zoneId);
+
+    QuestFacts? FindQuest(long questId);
+
+    /// <summary>The quest for an automatically matched room that this player creates.</summary>
+    QuestFacts? PickMatchedQuest(long userId);
+
+    /// <summary>The raid monster that this player has set out to fight.</summary>
+    RaidFacts? FindRaid(long userId, long raidEventId);
+}
+
+/// <summary>A player as of signing in to the room service.</summary>
+public sealed record RoomPlayer(AvatarInfo Look, long JobId, int BattlePower, int RankLevel, IReadOnlyCollection<long> Blocked)
+{
+    public long UserId => Look.userId;
+}
+
+/// <summary>Where a quest belongs, and how the recruitment board files it.</summary>
+public sealed record QuestFacts(long QuestId, long QuestGroupId, long ZoneId, bool IsRaid = false, bool IsScoreAttack = false);
+
+/// <summary>The monster of a raid room.</summary>
+public sealed record RaidFacts(int Level, byte EncountType, long TimeToGetAway);

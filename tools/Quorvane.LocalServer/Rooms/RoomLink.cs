@@ -1,0 +1,23 @@
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>The two roles of the room service: the master finds rooms, the game role runs them.</summary>
+public enum RoomRole
+{
+    Master,
+    Game,
+}
+
+/// <summary>One client's connection to one role.</summary>
+public sealed class RoomLink(RoomRole role, RoomSocket socket)
+{
+    public RoomRole Role => role;
+
+    public RoomSocket Socket => socket;
+
+    /// <summary>Null until the client has signed in.</summary>
+    public RoomPlayer? Player { get; set; }
+
+    public Room? Room { get; set; }
+
+    public void Send(RoomMessage message) => socket.Send(RoomSerializer.Serialize(message));
+}

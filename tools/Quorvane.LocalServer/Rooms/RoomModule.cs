@@ -1,0 +1,81 @@
+using Microsoft.AspNetCore.Builder;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>Runs the room service inside the local server, on its sessions, players and books.</summary>
+public sealed class RoomModule : IServerModule, IRoomHost
+{
+    readonly LocalServerHost _host;
+
+    public RoomModule(LocalServerHost host)
+    {
+        _host = host;
+        Service = new(this, host.Clock, host.Options.LogError);
+    }
+
+    public RoomService Service { get; }
+
+    public string BattleHash => _host.Content.BattleHash;
+
+    public void Map(WebApplication app) => Service.Map(app);
+
+    public Task StartAsync()
+    {
+        _host.SocketEndpoint = $"ws://{_host.Address.Authority}{RoomService.MasterPath}";
+        return Task.CompletedTask;
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        Service.Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    public RoomPlayer? SignIn(long userId, string sessionToken) =>
+        _host.Sessions.UserOf(sessionToken) != userId
+            ? null
+            : _host.Transact(world =>
+                world.FindPlayer(userId) is { Account.BanReason: null } player
+                    ? new RoomPlayer(
+                        player.Avatar(),
+                        player.Equipment.Worn.jobId,
+                        player.Profile.BattlePower,
+                        player.Profile.Rank.level,
+                        [.. player.Get<RoomIntent>().BlockedUserIds]
+                    )
+                    : null
+            );
+
+    public int? ZoneCapacity(long zoneId) => _host.Books.GetMasterOf<ZoneMB>().Get(zoneId)?.maxPlayer;
+
+    public QuestFacts? FindQuest(long questId)
+    {
+        var books = _host.Books;
+        if (books.GetMasterOf<QuestMB>().Get(questId) is not { } quest)
+            return null;
+        var groupId = books.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId))?.id ?? 0;
+        var zoneId = books.GetMasterOf<ZoneMB>().Find(zone => zone.questGroupIdList.Contains(groupId))?.id ?? 0;
+        return new(questId, groupId, zoneId, quest.questCategory == QuestCategory.Raid, quest.questCategory == QuestCategory.ScoreAttack);
+    }
+
+    public QuestFacts? PickMatchedQuest(long userId) => FindQuest(IntentOf(userId).MatchedQuestId);
+
+    public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);
+
+    RoomIntent IntentOf(long userId) => _host.Transact(world => new Player(world, userId).Get<RoomIntent>());
+}
+
+/// <summary>
+/// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players, start a
+/// matched quest and start a raid battle, which write it.
+/// </summary>
+public sealed class RoomIntent
+{
+    public List<long> BlockedUserIds = [];
+
+    /// <summary>The quest drawn for the next automatically matched room that the player creates.</summary>
+    public long MatchedQuestId;
+
+    /// <summary>The monster that the player set out to fight, by raid event id.</summary>
+    public Dictionary<long, RaidFacts> Raids = [];
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using static Quorvane.Contracts.Realtime.RoomParameterCode;
+
+namespace Quorvane.LocalServer.Rooms;
+
+// The master role: picks or makes a room, reserves a place in it and sends the client on to the game role.
+partial class RoomService
+{
+    const int MaxListedRooms = 50;
+    const int MaxLobbyNameLength = 64;
+
+    int _lastShortNo;
+
+    RoomParameters HandleOnMaster(RoomPlayer player, RoomRequest request, string gameAddress)
+    {
+        var parameters = request.Parameters!;
+        RoomParameters HandOver(Room room, long jobId)
+        {
+            if (room is BattleRoom)
+                CheckBattleHash(parameters);
+            room.Reserve(player, jobId);
+            return new()
+            {
+                [Address] = gameAddress,
+                [RoomName] = room.Name,
+                [ShortRoomNo] = room.ShortNo,
+            };
+        }
+
+        switch (request.OperationCode)
+        {
+            case RoomOperationCode.JoinRandomRoom:
+                var filter = new RoomFilter(parameters.Find<RoomTable>(RoomProperties) ?? []);
+                var jobId = filter.JobId ?? player.JobId;
+                return HandOver(Match(player, jobId, filter, parameters), jobId);
+            case RoomOperationCode.JoinRoom:
+                return HandOver(FindNamed(player, parameters), parameters.Get<byte>(JoinerJobId));
+            case RoomOperationCode.CreateRoom:
+                var creatorJobId = parameters.Get<byte>(CreatorJobId);
+                var created = Create(player, parameters);
+                var reply = HandOver(created, creatorJobId);
+                if (created is BattleRoom { Lobby.Name: RoomNames.OmakaseLobby } matched)
+                {
+                    reply[OmakaseQuestId] = matched.QuestId;
+                    reply[OmakaseQuestGroupId] = matched.QuestGroupId;
+                    reply[OmakaseZoneId] = matched.ZoneId;
+                }
+                return reply;
+            case CustomOperationCode.GetRoomListFromLobby:
+                return ListBattles(player, parameters);
+            case CustomOperationCode.GetRecruitmentInfoList:
+                CheckBattleHash(parameters);
+                return RoomList(RecruitmentBoard.List(_rooms, player, parameters).Take(MaxListedRooms));
+            default:
+                throw RoomRefusal.UnknownOperation(request);
+        }
+    }
+
+    static Lobby ReadLobby(RoomParameters parameters)
+    {
+        var name = parameters.Find<string>(LobbyName) ?? "";
+        RoomRefusal.ThrowIf(name.Length > MaxLobbyNameLength, RoomErrorCode.InvalidOperation, "Bad lobby name.");
+        return new(name, parameters.Find<RoomLobbyType>(LobbyType));
+    }
+
+    void CheckBattleHash(RoomParameters parameters) =>
+        RoomRefusal.ThrowIf(
+            parameters.Find<string>(BattleHash) != Host.BattleHash,
+            RoomErrorCode.DifferentHash,
+            "The battle books differ from the server's."
+        );
+
+    IEnumerable<Room> RoomsOpenTo(RoomPlayer player, long jobId, Lobby lobby) =>
+        _rooms.Where(room =>
+            room.Lobby == lobby && !room.IsPrivate && room.IsOpen && room.Admit(player, jobId) == RoomErrorCode.Ok
+        );
+
+    Room Match(RoomPlayer player, long jobId, RoomFilter filter, RoomParameters parameters)
+    {
+        var rooms = RoomsOpenTo(player, jobId, ReadLobby(parameters)).ToList();
+        var congestion = (JoinZoneCongestionType)parameters.Find<byte>(Congestion);
+        return (Room?)
+                rooms
+                    .OfType<BattleRoom>()
+                    .FirstOrDefault(battle =>
+                        battle.IsListedFor(player) && filter.Matches(battle) && battle.IsStrongEnough(player, jobId)
+                    )
+            ?? ZoneRoom.Pick(rooms.OfType<ZoneRoom>(), player, congestion)
+            ?? throw new RoomRefusal(RoomErrorCode.NoRandomMatchFound, "No match found.");
+    }
+
+    Room FindNamed(RoomPlayer player, RoomParameters parameters)
+    {
+        var room =
+            FindRoom(parameters.Get<string>(RoomName))
+            ?? throw new RoomRefusal(RoomErrorCode.GameDoesNotExist, "There is no such room.");
+        var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
+        RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
+        RoomRefusal.ThrowIf(
+            parameters.Find<bool>(IsRequestFromTogetherBoard) && !RecruitmentBoard.IsPosted(room),
+            RoomErrorCode.ClosingPostRecruitmentBoard,
+            "The post has ended."
+        );
+        return room;
+    }
+
+    Room Create(RoomPlayer player, RoomParameters parameters)
+    {
+        var lobby = ReadLobby(parameters);
+        var isPrivate = lobby.Type == RoomLobbyType.PrivateLobby;
+        var shortNo = _lastShortNo + 1;
+
+        // Clients read a leading "p" as private and any hyphenated number as the owner, so public names have neither.
+        RoomSetup Setup(string privateName, string kind)
+        {
+            var name = isPrivate ? privateName : $"{kind}_{shortNo}";
+            RoomRefusal.ThrowIf(
+                FindRoom(name) is { IsOpen: true } existing
+                    && (existing is ZoneRoom || existing.Members.Any(member => member.UserId != player.UserId)),
+                RoomErrorCode.GameIdAlreadyExists,
+                "This player's private room is still in use."
+            );
+            return new(this, name, shortNo, lobby, player);
+        }
+
+        Room room;
+        switch (parameters.Get<GameType>(RoomParameterCode.GameType))
+        {
+            case Contracts.Realtime.GameType.Zone when long.TryParse(lobby.Name, CultureInfo.InvariantCulture, out var zoneId):
+                var setup = Setup(RoomNames.PrivateZone(player.UserId), "zone");
+                room = isPrivate ? new PrivateZoneRoom(setup, zoneId) : new ZoneRoom(setup, zoneId);
+                break;
+            case Contracts.Realtime.GameType.Battle:
+                CheckBattleHash(parameters);
+                room = new BattleRoom(
+                    Setup(RoomNames.PrivateBattle(player.UserId), "battle"),
+                    parameters.Get<RoomTable>(RoomProperties),
+                    parameters.Get<bool>(UniqueRoom)
+                );
+                break;
+            default:
+                throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Neither a zone nor a battle.");
+        }
+        _lastShortNo = shortNo;
+        _rooms.Add(room);
+        return room;
+    }
+
+    RoomParameters ListBattles(RoomPlayer player, RoomParameters parameters)
+    {
+        var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
+        var rooms = RoomsOpenTo(player, filter.JobId ?? player.JobId, ReadLobby(parameters))
+            .OfType<BattleRoom>()
+            .Where(battle => battle.IsListedFor(player) && filter.Matches(battle));
+        if (!parameters.Get<bool>(BattleParameterCode.AscendingOrder))
+            rooms = rooms.Reverse();
+        var maxCount = parameters.Get<int>(BattleParameterCode.MaxCount);
+        return RoomList(rooms.Take(maxCount is > 0 and < MaxListedRooms ? maxCount : MaxListedRooms));
+    }
+
+    static RoomParameters RoomList(IEnumerable<Room> rooms)
+    {
+        var list = new RoomTable();
+        foreach (var room in rooms)
+            list[room.Name] = RecruitmentBoard.DescribeWithPost(room);
+        RoomRefusal.ThrowIf(list.Count == 0, RoomErrorCode.NoRandomMatchFound, "No rooms found.");
+        return new() { [RoomProperties] = list };
+    }
+}

@@ -1,0 +1,97 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Quorvane.LocalServer.Rooms;
+
+// Accepts the WebSockets of both roles and feeds their requests to the service.
+partial class RoomService
+{
+    public const string MasterPath = "/rooms/master";
+    public const string GamePath = "/rooms/game";
+
+    static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan PingTimeout = TimeSpan.FromSeconds(30);
+
+    public void Map(WebApplication app)
+    {
+        app.Map(MasterPath, context => ServeAsync(context, RoomRole.Master, app.Lifetime.ApplicationStopping));
+        app.Map(GamePath, context => ServeAsync(context, RoomRole.Game, app.Lifetime.ApplicationStopping));
+    }
+
+    async Task ServeAsync(HttpContext context, RoomRole role, CancellationToken stopping)
+    {
+        if (!context.WebSockets.WebSocketRequestedProtocols.Contains(RoomSocket.SubProtocol))
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+        if (Faults.Take(role, RoomFaults.Connecting) is { } fault)
+        {
+            if (fault.Fault == LinkFault.Stall)
+                await StallAsync(ended.Token);
+            context.Abort();
+            return;
+        }
+
+        using var webSocket = await context.WebSockets.AcceptWebSocketAsync(
+            new WebSocketAcceptContext
+            {
+                SubProtocol = RoomSocket.SubProtocol,
+                KeepAliveInterval = PingInterval,
+                KeepAliveTimeout = PingTimeout,
+            }
+        );
+        var link = new RoomLink(role, new RoomSocket(webSocket));
+        lock (_gate)
+            _links.Add(link);
+        try
+        {
+            await ReceiveAsync(link, $"ws://{context.Request.Host}{GamePath}", ended.Token);
+        }
+        catch (Exception error) when (error is InvalidDataException || RoomSocket.IsLinkFailure(error))
+        {
+            // A client that vanishes, or sends what is no request, departs like any other.
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                _links.Remove(link);
+                if (link.Room is { } room)
+                    room.Leave(room.PlaceOf(link.Player!.UserId)!);
+            }
+            link.Socket.Close();
+            await link.Socket.Sending;
+        }
+    }
+
+    async Task ReceiveAsync(RoomLink link, string gameAddress, CancellationToken ended)
+    {
+        while (await link.Socket.ReceiveAsync() is { } message)
+        {
+            if (message is not RoomRequest request)
+                throw new InvalidDataException("Clients send only requests.");
+            switch (Faults.Take(link.Role, request.OperationCode))
+            {
+                case null:
+                    Answer(link, request, gameAddress);
+                    break;
+                case { Fault: LinkFault.Refuse } fault:
+                    link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));
+                    break;
+                case { Fault: LinkFault.Garble }:
+                    link.Socket.Send(RoomSerializer.Serialize(request)[..^1]);
+                    break;
+                case { Fault: var fault }:
+                    if (fault == LinkFault.Stall)
+                        await StallAsync(ended);
+                    link.Socket.Abort();
+                    return;
+            }
+        }
+    }
+
+    static async Task StallAsync(CancellationToken ended) =>
+        await Task.Delay(Timeout.Infinite, ended).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+}

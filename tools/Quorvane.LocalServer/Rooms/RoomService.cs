@@ -1,0 +1,248 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Security.Cryptography;
+using static Quorvane.Contracts.Realtime.RoomParameterCode;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>
+/// The room service, in both its roles. One lock covers all rooms, and rooms read the store while holding it,
+/// so an API handler inside its transaction may use <see cref="RoomNameOf"/> and nothing else of this class.
+/// </summary>
+public sealed partial class RoomService : IDisposable
+{
+    public static readonly TimeSpan TickLength = TimeSpan.FromMilliseconds(100);
+
+    // After a longer gap (a suspended machine, a debugger) the rooms go on from where they were.
+    const int MaxTicksCaughtUp = 50;
+    const int TicketLength = 32;
+
+    readonly Lock _gate = new();
+    readonly List<Room> _rooms = [];
+    readonly HashSet<RoomLink> _links = [];
+    readonly ConcurrentDictionary<long, string> _tickets = [];
+    readonly ConcurrentDictionary<long, string> _lastEnteredRooms = [];
+    readonly TimeProvider _clock;
+    readonly Action<Exception> _logError;
+    readonly ITimer _timer;
+    readonly long _startTimestamp;
+    long _ticksRun;
+
+    public RoomService(IRoomHost host, TimeProvider clock, Action<Exception> logError)
+    {
+        Host = host;
+        _clock = clock;
+        _logError = logError;
+        _startTimestamp = clock.GetTimestamp();
+        _timer = clock.CreateTimer(_ => RunDueTicks(), null, TickLength, TickLength);
+    }
+
+    public IRoomHost Host { get; }
+
+    public RoomFaults Faults { get; } = new();
+
+    /// <summary>Makes the simulation that runs in a new battle room.</summary>
+    public Func<BattleRoom, IBattleSimulation> CreateBattle { get; set; } = _ => new UnbuiltBattle();
+
+    public DateTimeOffset Now => _clock.GetUtcNow();
+
+    /// <summary>The wall time that clients compare creation and post times with, in ticks.</summary>
+    public long ServerTicks => Now.ToOffset(DateUtil.ServerOffset).Ticks;
+
+    /// <summary>The room that the player entered last.</summary>
+    public string? RoomNameOf(long userId) => _lastEnteredRooms.GetValueOrDefault(userId);
+
+    /// <summary>Cuts every link of a player, as a failing network would.</summary>
+    public void DropLinks(long userId)
+    {
+        lock (_gate)
+        {
+            foreach (var link in _links.Where(link => link.Player?.UserId == userId).ToList())
+                link.Socket.Abort();
+        }
+    }
+
+    public void Dispose()
+    {
+        _timer.Dispose();
+        lock (_gate)
+        {
+            foreach (var link in _links.ToList())
+                link.Socket.Abort();
+        }
+    }
+
+    /// <summary>The newest room of that name: an older one may still be emptying.</summary>
+    internal Room? FindRoom(string name) => _rooms.FindLast(room => room.Name == name);
+
+    void RunDueTicks()
+    {
+        lock (_gate)
+        {
+            var due = (long)Math.Round(_clock.GetElapsedTime(_startTimestamp) / TickLength) - _ticksRun;
+            _ticksRun += due;
+            for (var tick = 0; tick < Math.Min(due, MaxTicksCaughtUp); tick++)
+            {
+                foreach (var room in _rooms)
+                    Tick(room);
+            }
+            _rooms.RemoveAll(room => room.Places.Count == 0);
+        }
+    }
+
+    void Tick(Room room)
+    {
+        try
+        {
+            room.Tick();
+        }
+        catch (Exception error)
+        {
+            _logError(error);
+        }
+    }
+
+    void Answer(RoomLink link, RoomRequest request, string gameAddress)
+    {
+        void Reply(short returnCode, string? reason, RoomParameters parameters) =>
+            link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
+
+        lock (_gate)
+        {
+            try
+            {
+                if (Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress) is { } reply)
+                    Reply(RoomErrorCode.Ok, null, reply);
+            }
+            catch (RoomRefusal refusal)
+            {
+                Reply(refusal.ReturnCode, refusal.Message, []);
+            }
+            catch (Exception error) when (error is KeyNotFoundException or InvalidCastException or NullReferenceException)
+            {
+                // These are what the strict parameter readers throw.
+                Reply(RoomErrorCode.InvalidOperation, "A parameter is missing or of the wrong kind: " + error.Message, []);
+            }
+            catch (Exception error)
+            {
+                _logError(error);
+                Reply(RoomErrorCode.InternalServerError, "The operation failed.", []);
+            }
+            _rooms.RemoveAll(room => room.Places.Count == 0);
+        }
+    }
+
+    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress)
+    {
+        var parameters = request.Parameters!;
+        if (link.Player is not { } player)
+        {
+            return request.OperationCode == RoomOperationCode.Authenticate
+                ? Authenticate(link, parameters)
+                : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Sign in first.");
+        }
+        if (link.Role == RoomRole.Master)
+            return HandleOnMaster(player, request, gameAddress);
+        if (link.Room is not { } room)
+        {
+            return request.OperationCode is RoomOperationCode.JoinRoom or RoomOperationCode.CreateRoom
+                ? EnterReservedRoom(link, parameters)
+                : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Enter a room first.");
+        }
+
+        var sender = room.PlaceOf(player.UserId)!;
+        switch (request.OperationCode)
+        {
+            case RoomOperationCode.JoinRandomRoom or RoomOperationCode.JoinRoom or RoomOperationCode.CreateRoom:
+                throw new RoomRefusal(RoomErrorCode.JoinFailedPeerAlreadyJoined, "This link is in a room already.");
+            case RoomOperationCode.Leave:
+                room.Leave(sender);
+                return [];
+            case ZoneOperationCode.FindFriends:
+                return FindPlayers(player, parameters);
+            case CustomOperationCode.EditRecruitmentInfo:
+                return RecruitmentBoard.Edit(room, sender, parameters);
+            default:
+                return room.Handle(sender, request);
+        }
+    }
+
+    RoomParameters Authenticate(RoomLink link, RoomParameters parameters)
+    {
+        var player =
+            long.TryParse(parameters.Find<string>(UserId), CultureInfo.InvariantCulture, out var userId)
+            && parameters.Find<string>(SessionToken) is { Length: > 0 } sessionToken
+                ? Host.SignIn(userId, sessionToken)
+                : null;
+        if (player is null)
+            throw new RoomRefusal(RoomErrorCode.CustomAuthenticationFailed, "The session is not this user's.");
+
+        var ticket = _tickets.GetOrAdd(userId, _ => RandomNumberGenerator.GetHexString(TicketLength));
+        RoomRefusal.ThrowIf(
+            link.Role == RoomRole.Game && parameters.Find<string>(Token) != ticket,
+            RoomErrorCode.InvalidAuthentication,
+            "Sign in at the master first."
+        );
+        link.Player = player;
+        return new() { [Token] = ticket, [UserId] = userId.ToString(CultureInfo.InvariantCulture) };
+    }
+
+    RoomParameters EnterReservedRoom(RoomLink link, RoomParameters parameters)
+    {
+        var player = link.Player!;
+        var room =
+            FindRoom(parameters.Get<string>(RoomName))
+            ?? throw new RoomRefusal(RoomErrorCode.RoomNotExistInConnectingGameServer, "The room is gone.");
+        var place =
+            room.PlaceOf(player.UserId)
+            ?? throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "No place is reserved.");
+        var code = room.Admit(player, place.JobId);
+        RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room no longer admits this player.");
+
+        room.Enter(place, link);
+        _lastEnteredRooms[player.UserId] = room.Name;
+        foreach (var other in _rooms)
+        {
+            if (other != room && other.PlaceOf(player.UserId) is { } former)
+                other.OnWentElsewhere(former, room);
+        }
+        return new()
+        {
+            [ActorList] = room.Members.Select(member => member.ActorNumber).ToArray(),
+            [ActorNumber] = place.ActorNumber,
+            [RoomProperties] = room.Describe(),
+            [PlayerProperties] = new RoomTable(),
+        };
+    }
+
+    RoomParameters FindPlayers(RoomPlayer asker, RoomParameters parameters)
+    {
+        var ids = parameters
+            .Get<string[]>(CommonParameterCode.SearchUserList)
+            .Select(text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0)
+            .ToArray();
+        var links = Array.ConvertAll(
+            ids,
+            id => _links.FirstOrDefault(link => link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id))
+        );
+        T[] Column<T>(Func<RoomLink?, T> read) => [.. links.Select(read)];
+        T[] BattleColumn<T>(Func<BattleRoom, T> read)
+            where T : struct => Column(link => link?.Room is BattleRoom battle ? read(battle) : default);
+
+        // A raid is told from a quest by having no quest group.
+        return new()
+        {
+            [CommonParameterCode.FriendUserId] = ids,
+            [CommonParameterCode.IsOnline] = Column(link => link is not null),
+            [CommonParameterCode.RoomName] = Column(link => link?.Room!.Name ?? ""),
+            [CommonParameterCode.ZoneId] = Column(link => (link?.Room as ZoneRoom)?.ZoneId ?? 0),
+            [CommonParameterCode.QuestId] = BattleColumn(battle => battle.QuestId),
+            [CommonParameterCode.QuestGroupId] = BattleColumn(battle => battle.RaidEventId > 0 ? 0 : battle.QuestGroupId),
+            [CommonParameterCode.RaidEventId] = BattleColumn(battle => battle.RaidEventId),
+            [CommonParameterCode.RaidLevel] = BattleColumn(battle => battle.Raid?.Level ?? 0),
+            [CommonParameterCode.RaidEncountType] = BattleColumn(battle => battle.Raid?.EncountType ?? 0),
+            [CommonParameterCode.CanMove] = Column(link => link?.Player!.Blocked.Contains(asker.UserId) == false),
+            [BattleParameterCode.IsFixedJobRoom] = Column(link => link?.Room!.IsUniqueJobs == true),
+        };
+    }
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>A party's zone room. It keeps the places of members who are in its battle and ends when its owner goes.</summary>
+public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(setup, zoneId)
+{
+    // Long enough to read the result screens.
+    static readonly TimeSpan TimeToComeBack = TimeSpan.FromMinutes(10);
+
+    readonly Dictionary<long, bool> _ready = [];
+    readonly Dictionary<long, long> _userByJob = [];
+    readonly HashSet<long> _awayUsers = [];
+    HashSet<long>? _fixedUsers;
+    bool _isUniqueJobMode;
+    (long QuestId, long GroupId) _startedQuest;
+    BattleRoom? _battle;
+
+    public override int MaxPlayers => BattleRoom.PartySize;
+
+    public override bool IsUniqueJobs => _isUniqueJobMode;
+
+    public override RoomPlace? Owner => PlaceOf(Creator.UserId);
+
+    IEnumerable<RoomPlace> Battling => _battle?.Members ?? [];
+
+    public override short Admit(RoomPlayer player, long jobId)
+    {
+        if (!IsOpen)
+            return RoomErrorCode.GameClosed;
+        return _fixedUsers?.Contains(player.UserId) == false && PlaceOf(player.UserId) is null
+            ? RoomErrorCode.CantJoinedFixedRoom
+            : base.Admit(player, jobId);
+    }
+
+    public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
+    {
+        var parameters = request.Parameters!;
+        switch (request.OperationCode)
+        {
+            case PrivateZoneOperationCode.BanUser:
+                RequireOwner(sender);
+                return new() { [0] = Ban(PlaceOf(parameters.Get<long>(0))) };
+            case PrivateZoneOperationCode.ReadyToBattleButtonPressed:
+                var isReady = parameters.Get<bool>(0);
+                sender.JobId = parameters.Get<long>(1);
+                _ready[sender.UserId] = isReady;
+                Broadcast(ZoneEventCode.PrivateZonePressedReadyButton, new() { [0] = sender.UserId, [1] = isReady });
+                return new() { [0] = isReady };
+            case PrivateZoneOperationCode.GoToBattle:
+                StartQuest(sender, parameters.Get<long>(0), parameters.Get<long>(1));
+                return [];
+            case PrivateZoneOperationCode.FixJob:
+                FixJob(sender, parameters.Get<long>(0));
+                return [];
+            case PrivateZoneOperationCode.UnFixJob:
+                ReleaseJob(sender);
+                return [];
+            case PrivateZoneOperationCode.TurnOnUniqueJobMode or PrivateZoneOperationCode.TurnOffUniqueJobMode:
+                RequireIdleOwner(sender);
+                SetUniqueJobMode(request.OperationCode == PrivateZoneOperationCode.TurnOnUniqueJobMode);
+                return [];
+            case PrivateZoneOperationCode.FixPrivateZoneUsers:
+                RequireIdleOwner(sender);
+                // Whoever has entered but is not yet to be seen is not of the party that the owner is looking at.
+                SetFixedUsers([.. Places.Where(place => HasAppeared(place) || IsAway(place)).Select(place => place.UserId)]);
+                return new() { [0] = _fixedUsers!.Select(Decimal).ToArray() };
+            case PrivateZoneOperationCode.UnFixPrivateZoneUsers:
+                RequireIdleOwner(sender);
+                SetFixedUsers(null);
+                return [];
+            default:
+                return base.Handle(sender, request);
+        }
+    }
+
+    public override void OnWentElsewhere(RoomPlace place, Room other)
+    {
+        if (other != _battle)
+            base.OnWentElsewhere(place, other);
+    }
+
+    public override void Tick()
+    {
+        foreach (var place in Places)
+        {
+            if (_battle?.PlaceOf(place.UserId) is not null)
+                KeepForBattle(place);
+        }
+        base.Tick();
+    }
+
+    public void OnBattleCreated(BattleRoom battle) => _battle = battle;
+
+    public void OnBattlingUsersChanged() =>
+        Broadcast(
+            ZoneEventCode.PrivateBattlingUsersUpdate,
+            new()
+            {
+                [0] = Battling.Select(member => member.UserId).ToArray(),
+                [1] = Battling.Select(member => member.JobId).ToArray(),
+            }
+        );
+
+    /// <summary>The party's battle takes nobody else in; once it is finished too, the party starts afresh.</summary>
+    public void OnBattleClosed(BattleRoom battle, bool isFinished)
+    {
+        if (battle != _battle)
+            return;
+        _startedQuest = default;
+        if (isFinished)
+        {
+            _battle = null;
+            _ready.Clear();
+            _userByJob.Clear();
+            OnBattlingUsersChanged();
+        }
+        Broadcast(ZoneEventCode.PrivateBattleFinished, new() { [0] = battle.Name, [1] = isFinished });
+    }
+
+    protected override RoomParameters Appear(RoomPlace sender, Vector2 position)
+    {
+        if (_fixedUsers?.Contains(sender.UserId) == false)
+        {
+            Leave(sender);
+            throw new RoomRefusal(RoomErrorCode.invaildRequestUserData, "The members were fixed meanwhile.");
+        }
+        var reply = base.Appear(sender, position);
+        reply[ZoneParameterCode.OwnerUserId] = Creator.UserId;
+        reply[ZoneParameterCode.ReadyUsers] = _ready;
+        reply[ZoneParameterCode.StartedQuestId] = _startedQuest.QuestId;
+        reply[ZoneParameterCode.StartedQuestGroupId] = _startedQuest.GroupId;
+        reply[ZoneParameterCode.BattlingUsers] = Battling.Select(member => member.UserId).ToArray();
+        reply[ZoneParameterCode.IsMembersFixed] = _fixedUsers is not null;
+        reply[ZoneParameterCode.IsUniqueJobMode] = _isUniqueJobMode;
+        reply[ZoneParameterCode.FixedJobMap] = _userByJob;
+        return reply;
+    }
+
+    protected override void OnEntered(RoomPlace place) => _awayUsers.Remove(place.UserId);
+
+    protected override void OnLeft(RoomPlace place)
+    {
+        base.OnLeft(place);
+        _ready.Remove(place.UserId);
+        if (JobOf(place) is { } jobId)
+            _userByJob.Remove(jobId);
+        if (_battle?.PlaceOf(place.UserId) is not null)
+            KeepForBattle(place);
+    }
+
+    protected override void OnReleased(RoomPlace place)
+    {
+        _awayUsers.Remove(place.UserId);
+        if (place.UserId == Creator.UserId)
+        {
+            IsOpen = false;
+            Broadcast(ZoneEventCode.PrivateZoneDisBand, []);
+        }
+        else if (_fixedUsers?.Remove(place.UserId) == true)
+        {
+            Broadcast(ZoneEventCode.PrivateRoomServerAutoAdjustFixedEvent, new() { [0] = _fixedUsers.ToArray() });
+        }
+    }
+
+    static string Decimal(long userId) => userId.ToString(CultureInfo.InvariantCulture);
+
+    bool IsAway(RoomPlace place) => _awayUsers.Contains(place.UserId);
+
+    void KeepForBattle(RoomPlace place)
+    {
+        _awayUsers.Add(place.UserId);
+        Keep(place, TimeToComeBack);
+    }
+
+    void RequireOwner(RoomPlace sender) =>
+        RoomRefusal.ThrowIf(sender != Owner, RoomErrorCode.OperationNotAllowedInCurrentState, "Only the owner may.");
+
+    void RequireIdleOwner(RoomPlace sender)
+    {
+        RequireOwner(sender);
+        RoomRefusal.ThrowIf(Battling.Any(), RoomErrorCode.CantFixRoom, "Members are in battle.");
+    }
+
+    bool Ban(RoomPlace? target)
+    {
+        if (target is null || target == Owner || _battle?.PlaceOf(target.UserId)?.Link is not null)
+            return false;
+        // Their own removal is what tells the banned player, so it goes out while they still hear the room.
+        RemoveWalker(target.UserId);
+        Exclude(target);
+        return true;
+    }
+
+    // Members send this too, with no quest, when they follow the owner.
+    void StartQuest(RoomPlace sender, long questId, long groupId)
+    {
+        if (sender != Owner || questId == 0)
+            return;
+        _startedQuest = (questId, groupId);
+        Broadcast(ZoneEventCode.PrivateZoneOnnerWentToBattleEvent, new() { [0] = questId, [1] = groupId }, except: sender);
+    }
+
+    long? JobOf(RoomPlace place) =>
+        _userByJob.Where(entry => entry.Value == place.UserId).Select(entry => (long?)entry.Key).FirstOrDefault();
+
+    void FixJob(RoomPlace sender, long jobId)
+    {
+        RoomRefusal.ThrowIf(!_isUniqueJobMode, RoomErrorCode.OperationNotAllowedInCurrentState, "Jobs are free here.");
+        RoomRefusal.ThrowIf(
+            _userByJob.GetValueOrDefault(jobId, sender.UserId) != sender.UserId
+                || Battling.Any(member => member.JobId == jobId && member.UserId != sender.UserId),
+            RoomErrorCode.FailFixJobBecauseExistSameJob,
+            "Another member holds that job."
+        );
+        ReleaseJob(sender);
+        _userByJob[jobId] = sender.UserId;
+        sender.JobId = jobId;
+        Broadcast(ZoneEventCode.PrivateZoneFixJobEvent, new() { [0] = jobId, [1] = Decimal(sender.UserId) });
+    }
+
+    void ReleaseJob(RoomPlace sender)
+    {
+        if (JobOf(sender) is not { } jobId)
+            return;
+        _userByJob.Remove(jobId);
+        Broadcast(ZoneEventCode.PrivateZoneUnFixJobEvent, new() { [0] = jobId, [1] = Decimal(sender.UserId) });
+    }
+
+    void SetUniqueJobMode(bool isOn)
+    {
+        _isUniqueJobMode = isOn;
+        _ready.Clear();
+        _userByJob.Clear();
+        Broadcast(isOn ? ZoneEventCode.PrivateZoneTurnOnUniqueJobMode : ZoneEventCode.PrivateZoneTurnOffUniqueJobMode, []);
+    }
+
+    void SetFixedUsers(HashSet<long>? users)
+    {
+        _fixedUsers = users;
+        Broadcast(ZoneEventCode.PrivateRoomFixedStatusEvent, new() { [0] = users is not null }, except: Owner);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>A room of a zone: relays where its players walk, what they wear and what they do.</summary>
+public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
+{
+    const double NormalShareOfCapacity = 2 / 3d;
+    const double LowShareOfCapacity = 1 / 3d;
+
+    readonly OrderedDictionary<long, ZoneWalker> _walkers = [];
+    int _updateNumber;
+
+    public long ZoneId => zoneId;
+
+    public override int MaxPlayers { get; } =
+        setup.Service.Host.ZoneCapacity(zoneId) ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such zone.");
+
+    /// <summary>The room that suits a player's taste for crowds; none when a new room would suit it better.</summary>
+    public static ZoneRoom? Pick(IEnumerable<ZoneRoom> rooms, RoomPlayer player, JoinZoneCongestionType congestion)
+    {
+        int Crowd(ZoneRoom room) => room.Places.Count(place => place.UserId != player.UserId);
+
+        return congestion switch
+        {
+            JoinZoneCongestionType.Low => rooms.Where(room => Crowd(room) < room.MaxPlayers * LowShareOfCapacity).MinBy(Crowd),
+            JoinZoneCongestionType.Normal => rooms.Where(room => Crowd(room) < room.MaxPlayers * NormalShareOfCapacity).MaxBy(Crowd),
+            _ => rooms.MaxBy(Crowd),
+        };
+    }
+
+    public override RoomTable Describe()
+    {
+        var table = base.Describe();
+        table[RoomPropertyKey.Zone] = zoneId;
+        return table;
+    }
+
+    public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
+    {
+        var parameters = request.Parameters!;
+        if (request.OperationCode == ZoneOperationCode.GetZoneUserInfo)
+            return Appear(sender, ReadPosition(parameters));
+
+        var walker = WalkerOf(sender);
+        var data = new RoomTable { [0] = sender.UserId };
+        switch (request.OperationCode)
+        {
+            case ZoneOperationCode.Movement:
+                walker.MoveTo(ReadPosition(parameters));
+                break;
+            case ZoneOperationCode.ChangeEquippedState:
+                var changes = parameters.Get<Dictionary<byte, object?>>(0);
+                walker.Change(changes);
+                data[1] = changes;
+                Broadcast(ZoneEventCode.ZoneEquippedStateEvent, data);
+                break;
+            case ZoneOperationCode.Jump:
+                data[1] = parameters.Get<bool>(1);
+                Broadcast(ZoneEventCode.ZoneJumpEvent, data);
+                break;
+            case ZoneOperationCode.Emotion:
+                data[1] = parameters.Get<long>(0);
+                // A report ends the emotion of everyone it lists, so the steps that came before go out first.
+                if (walker.HasMoved)
+                    ReportPositions();
+                Broadcast(ZoneEventCode.ZoneEmotionEvent, data, reliable: false);
+                break;
+            case ZoneOperationCode.Thinking:
+                Broadcast(ZoneEventCode.ZoneThinkingEvent, data);
+                break;
+            default:
+                throw RoomRefusal.UnknownOperation(request);
+        }
+        return null;
+    }
+
+    public override void Tick()
+    {
+        base.Tick();
+        ReportPositions();
+    }
+
+    /// <summary>Shows a walker to the room; it need not be a connected player.</summary>
+    public void AddWalker(ZoneWalker walker)
+    {
+        _walkers.Add(walker.UserId, walker);
+        Broadcast(ZoneEventCode.ZoneUserCreatedEvent, walker.ToCreatedEvent(), except: PlaceOf(walker.UserId));
+    }
+
+    public void RemoveWalker(long userId)
+    {
+        if (_walkers.Remove(userId))
+            Broadcast(ZoneEventCode.ZoneUserRemovedEvent, new() { [0] = userId });
+    }
+
+    /// <summary>A player becomes visible when their scene is ready, and gets everything that was missed until then.</summary>
+    protected virtual RoomParameters Appear(RoomPlace sender, Vector2 position)
+    {
+        if (!HasAppeared(sender))
+            AddWalker(new(sender.Player.Look, position));
+        var players = new RoomTable();
+        foreach (var (userId, walker) in _walkers)
+            players[userId] = walker.ToListRow();
+        return new() { [ZoneParameterCode.UserInitializeData] = players };
+    }
+
+    protected bool HasAppeared(RoomPlace place) => _walkers.ContainsKey(place.UserId);
+
+    protected ZoneWalker WalkerOf(RoomPlace place) =>
+        _walkers.TryGetValue(place.UserId, out var walker)
+            ? walker
+            : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Ask for the players first.");
+
+    protected override void OnLeft(RoomPlace place) => RemoveWalker(place.UserId);
+
+    static Vector2 ReadPosition(RoomParameters parameters)
+    {
+        var position = new Vector2(parameters.Get<float>(0), parameters.Get<float>(1));
+        return float.IsFinite(position.LengthSquared())
+            ? position
+            : throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Not a position.");
+    }
+
+    void ReportPositions()
+    {
+        RoomTable? moved = null;
+        foreach (var (userId, walker) in _walkers)
+        {
+            if (!walker.HasMoved)
+                continue;
+            walker.HasMoved = false;
+            (moved ??= [])[userId] = new[] { walker.Position.X, walker.Position.Y };
+        }
+        if (moved is null)
+            return;
+
+        // The time stamp is how long clients take to walk to the reported points.
+        var stepMilliseconds = (long)RoomService.TickLength.TotalMilliseconds;
+        Broadcast(ZoneEventCode.ZoneUserStatusEvent, new() { [0] = ++_updateNumber, [1] = stepMilliseconds, [2] = moved });
+    }
+}
