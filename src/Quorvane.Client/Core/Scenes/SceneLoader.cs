@@ -97,6 +97,7 @@ public static class SceneLoader
         if (loadingUIScript.IsAlive() && loadingUIScript.Node.Get<Canvas>() is { } canvas)
             canvas.SortingOrder = -1;
         QuorvaLogger.LogError(ex, "ChangeScene Error");
+        RoomlinkConnection.Instance.StopRecovering();
         ui.ShowOneButtonDialog(
             Texts.Get("[CONNECTION_CONFIRMATION]"),
             $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{RoomlinkConnection.Instance.errorCode}",

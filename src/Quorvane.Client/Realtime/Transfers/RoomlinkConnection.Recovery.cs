@@ -53,6 +53,9 @@ partial class RoomlinkConnection
     public void ShowErrorDialogToTitle() =>
         ShowDialogToTitle("[CONNECTION_CONFIRMATION]", $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}");
 
+    /// <summary>The player is being sent to the title, so a lost link is no longer acted on.</summary>
+    public void StopRecovering() => _activity = Activity.ReturningToTitle;
+
     static void ShowDialog(string titleKey, string content, Action afterClosing) =>
         RoomDialogs.Show(
             titleKey,
@@ -66,13 +69,13 @@ partial class RoomlinkConnection
 
     void ShowDialogToTitle(string titleKey, string content)
     {
-        _activity = Activity.ReturningToTitle;
+        StopRecovering();
         ShowDialog(titleKey, content, ReturnToTitle);
     }
 
     void ReturnToTitle()
     {
-        _activity = Activity.ReturningToTitle;
+        StopRecovering();
         SceneLoader.ChangeScene(SceneType.Title);
     }
 
