@@ -23,3 +23,5 @@ global using Quorvane.Engine.Sound;
 global using Quorvane.Engine.Storage;
 global using Quorvane.Engine.Streams;
 global using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
+global using Quorvane.Client.Master;
+global using Quorvane.Contracts.Realtime;

@@ -71,7 +71,7 @@ public class MasterTests : RoomServiceTest
         };
         var listed = Assert.Single((await (await SignInAsync(5)).AskAsync(100, search)).Get<RoomTable>(248));
         Assert.Equal(unique, listed.Key);
-        Assert.Equal([1, 3], ((RoomTable)listed.Value!).Get<byte[]>("u"));
+        Assert.Equal(new byte[] { 1, 3 }, ((RoomTable)listed.Value!)["u"]);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class MasterTests : RoomServiceTest
         Assert.Equal("Come along", (await owner.AskAsync(102, Post("Come along")))[216]);
         var member = await EnterAsync(2, 226, new() { [255] = "pzone-1", [216] = true });
         Assert.Equal(-3, (await member.CallAsync(102, Post("Mine now"))).ReturnCode);
-        Assert.Equal([1, 2], (await owner.EventsAsync(55))[^1].Get<byte[]>(23));
+        Assert.Equal(new byte[] { 1, 2 }, (await owner.EventsAsync(55))[^1][23]);
 
         int[] counts =
         [

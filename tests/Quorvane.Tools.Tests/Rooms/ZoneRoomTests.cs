@@ -55,7 +55,7 @@ public class ZoneRoomTests : RoomServiceTest
 
         await owner.AskAsync(36, new() { [0] = 2L });
         Assert.Equal(2L, Assert.Single(await member.EventsAsync(13))[0]);
-        Assert.Equal([1L], Assert.Single(await owner.EventsAsync(46)).Get<long[]>(0));
+        Assert.Equal(new[] { 1L }, Assert.Single(await owner.EventsAsync(46))[0]);
         await owner.AskAsync(100);
         Assert.Equal(32747, await JoinCodeAsync(2, "pzone-1"));
         Assert.Equal(0, await JoinCodeAsync(4, "pzone-1"));
@@ -77,7 +77,7 @@ public class ZoneRoomTests : RoomServiceTest
         var fighter = await EnterAsync(1, 227, Battle(10, isUnique: true, isPrivate: true));
         await owner.LeaveAsync();
         Clock.Advance(TimeSpan.FromMinutes(15));
-        Assert.Equal([1L], (await member.EventsAsync(45))[^1].Get<long[]>(0));
+        Assert.Equal(new[] { 1L }, (await member.EventsAsync(45))[^1][0]);
         Assert.Equal(19001, await JoinCodeAsync(3, "pbattle-1"));
         var lateComer = (await JoinAsync(3, "pzone-1")).Snapshot;
         Assert.Equal((1L, 10L, true), (lateComer[1], lateComer[3], lateComer[7]));

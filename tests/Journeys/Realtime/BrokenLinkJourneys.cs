@@ -1,0 +1,262 @@
+using Quorvane.Client.Chat;
+using Quorvane.LocalServer.Api;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Realtime;
+
+static class BrokenLinkJourneys
+{
+    const string Registration = "info/room/regist/";
+    const string QueueRequest = "chat/createQueue/";
+
+    // A stall is noticed by the socket in real time, while game time races on.
+    const double StallPatience = 100_000;
+
+    static readonly byte[] Steps = [RoomFaults.Connecting, RoomOperationCode.Authenticate, RoomOperationCode.CreateRoom];
+
+    [Journey]
+    static void ACutAtAnyStepEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Drop, RoomRole.Master, RoomRole.Game);
+
+    [Journey]
+    static void AGarbledAnswerAtAnyStepEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Garble, RoomRole.Master, RoomRole.Game);
+
+    [Journey]
+    static void AStalledMasterEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Stall, RoomRole.Master);
+
+    [Journey]
+    static void AStalledGameServerEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Stall, RoomRole.Game);
+
+    [Journey]
+    static void ARefusedSignInEndsInOneDialog(Driver game)
+    {
+        Begin(game);
+        game.AllowError("Sign-in refused");
+        game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.Authenticate, LinkFault.Refuse, RoomErrorCode.InvalidAuthentication);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        ExpectTheOneDialog(game, 3_331_002);
+
+        // The service does check the session: another player's token opens nothing.
+        var guest = new Guest(game);
+        guest.Client.Connect(game.Server.SocketEndpoint, null, null, new() { UserId = $"{PlayerId}" });
+        game.WaitUntil(() => guest.Client.State == RoomClientState.Disconnected);
+        Assert.Equal(RoomDisconnectCause.CustomAuthenticationFailed, guest.Client.DisconnectedCause);
+    }
+
+    [Journey]
+    static void ARandomTransferTriesToCreateBeforeGivingUp(Driver game)
+    {
+        Begin(game);
+        game.AllowError("Unable to send join request to game server(battle)");
+        game.Rooms().Faults.Plan(RoomRole.Master, RoomFaults.Connecting, LinkFault.Drop);
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        ExpectTheOneDialog(game, 3_311_102);
+    }
+
+    [Journey]
+    static void ACutAfterEnteringEndsInOneDialog(Driver game)
+    {
+        Begin(game);
+        using (game.Server.Faults.Stall(Registration))
+        {
+            Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+            game.WaitUntil(() => game.RequestCount(Registration) == 2);
+            game.Rooms().DropLinks(PlayerId);
+            game.WaitUntil(() => Link.tempNetBase!.IsDisconnected);
+        }
+        ExpectTheOneDialog(game, 3_331_004);
+
+        game.EnterFirstZone();
+        game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo, LinkFault.Drop);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        ExpectTheOneDialog(game, 3_331_007);
+    }
+
+    [Journey]
+    static void RefusedEntriesKeepTheirReturnCodes(Driver game)
+    {
+        var net = Begin(game);
+        game.AllowError(" Roomlink ERROR");
+        var scene = new RecordingScene();
+        SceneLoader.SetController(scene);
+        void ExpectRefusal(string? roomName, int returnCode)
+        {
+            Link.TransferJoinRoomAndChangeScene(FirstZone(roomName), SceneType.Zone);
+            game.AllowError($"errorCode = 226, returnCode = {returnCode}");
+            game.WaitUntil(() => scene.Heard.Count > 0);
+            game.Wait(1);
+            Assert.Equal([$"226 {returnCode}"], scene.Heard);
+            Assert.Null(Link.tempNetBase);
+            scene.Heard.Clear();
+        }
+
+        ExpectRefusal("", -1);
+        ExpectRefusal("nowhere", RoomErrorCode.GameDoesNotExist);
+        Assert.Equal(RoomClientState.Joined, net.ClientState);
+
+        var room = new Guest(game).Create(FirstZone()).RoomName;
+        game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Refuse, RoomErrorCode.GameFull);
+        ExpectRefusal(room, RoomErrorCode.GameFull);
+        Assert.True(net.IsDisconnected);
+
+        var wasHandled = false;
+        Link.TransferJoinRoomAndChangeScene(FirstZone("nowhere"), SceneType.Zone, () => !(wasHandled = true));
+        game.WaitUntil(() => wasHandled);
+        Assert.Empty(scene.Heard);
+    }
+
+    [Journey]
+    static void ALinkLostDuringARefusedMoveIsRebuiltAfterwards(Driver game)
+    {
+        var net = Begin(game);
+        game.AllowError(" Roomlink ERROR");
+        game.AllowError("errorCode = 226");
+        var scene = new RecordingScene();
+        SceneLoader.SetController(scene);
+        using (game.Server.Faults.Stall("info/hashSummary/"))
+        {
+            Link.TransferJoinRoomAndChangeScene(FirstZone("nowhere"), SceneType.Zone);
+            game.Rooms().DropLinks(PlayerId);
+            game.WaitUntil(() => net.IsDisconnected);
+            Assert.Empty(scene.Heard);
+        }
+        game.WaitUntil(() => scene.Heard.Count == 2);
+        Assert.Equal(["226 32758", "disconnected"], scene.Heard);
+    }
+
+    [Journey]
+    static void ALostZoneIsFoundAgainOrMadeAnew(Driver game)
+    {
+        var lost = Begin(game);
+        var alone = game.Move(() => game.Rooms().DropLinks(PlayerId));
+        Assert.Equal((3_341_106, "00002"), (Link.errorCode, alone.GetUniqueShortRoomNo));
+        Assert.Same(lost.info, alone.info);
+
+        var guest = new Guest(game).Join(FirstZone(alone.CurrentRoomName));
+        var back = game.Hear<ZoneUserCreatedEvent>(guest.Net, () => game.Rooms().DropLinks(PlayerId));
+        Assert.Equal((PlayerId, 3_341_005), (back.userId, Link.errorCode));
+        Assert.True(MQConnectionManager.Instance.IsConnected());
+
+        game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Drop);
+        game.Wait(1);
+        game.Rooms().DropLinks(PlayerId);
+        ExpectTheOneDialog(game, 3_341_002);
+    }
+
+    [Journey]
+    static void AZoneUnderMaintenanceLeadsBackToWhereThePlayerWas(Driver game)
+    {
+        void RefuseRegistration() => game.Server.Faults.Fail(Registration, new ApiException("Closed") { Handling = ApiErrorHandlingType.Maintenance });
+
+        // With no room to go back to, that is the title.
+        game.SignInWithContent();
+        RefuseRegistration();
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        game.WaitForText("[MAINTENANCE_TRANSITION_ZONE]");
+        game.Picture("maintenance");
+        game.Tap("[OK]");
+        game.WaitUntil(() => SceneLoader.loadedController is TitleLoader);
+        game.Wait(2);
+        Assert.Equal(1, game.RequestCount(Registration));
+
+        RefuseRegistration();
+        var net = game.Move(() => Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.TransferFirstZone));
+        Assert.Equal(3, game.RequestCount(Registration));
+
+        RefuseRegistration();
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        game.WaitForText("[MAINTENANCE_TRANSITION_ZONE]");
+        Assert.Same(net.info, game.Move(() => game.Tap("[OK]")).info);
+
+        RefuseRegistration();
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.BackTitle);
+        game.WaitForText("[MAINTENANCE_BACK_TITLE]");
+        game.Tap("[OK]");
+        Assert.Equal(SceneType.Title, SceneLoader.loadedSceneType);
+    }
+
+    [Journey]
+    static void AFailedBrokerConnectionStillYieldsAndSaysSo(Driver game)
+    {
+        game.SignInWithContent();
+        var (broker, password) = (MQConnectionManager.Instance, ServerConfig.MQClientPass);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Log.Received += entry => lines.Enqueue(entry.Message);
+
+        ServerConfig.MQClientPass = "wrong";
+        game.Await(broker.ReconnectMQ());
+        Assert.False(broker.IsConnected());
+        Assert.DoesNotContain("Chat MQ Connection established", lines);
+
+        ServerConfig.MQClientPass = password;
+        game.Await(broker.ReconnectMQ());
+        game.Await(broker.ReconnectMQ());
+        Assert.Equal((true, 2), (broker.IsConnected(), game.RequestCount(QueueRequest)));
+
+        // What arrives during a pause is dropped.
+        var server = game.Server.Module<LocalServer.Broker.BrokerModule>().Broker;
+        foreach (var isPaused in new[] { true, false })
+        {
+            Application.RaisePauseChanged(isPaused);
+            server.PublishTo([PlayerId], "chat.group.1", new() { message = $"{isPaused}" });
+            game.Wait(1);
+        }
+        Assert.Equal("False", Assert.Single(MQChatMessageAllData.Instance.GetCollector("chat.group.1").Messages).message);
+
+        server.DropLink(PlayerId);
+        game.WaitUntil(() => lines.Contains("MQ connection error : connection is disconnected."), StallPatience);
+        Assert.False(broker.IsConnected());
+    }
+
+    static ZoneNet Begin(Driver game)
+    {
+        game.SignInWithContent();
+        game.AllowError(NetBase.DisconnectedMessage);
+        return game.EnterFirstZone();
+    }
+
+    static void BreakEveryStep(Driver game, LinkFault fault, params RoomRole[] roles)
+    {
+        Begin(game);
+        var usualTimeout = RoomPeer.Timeout;
+        foreach (var role in roles)
+        {
+            foreach (var step in Steps)
+            {
+                if (fault == LinkFault.Stall)
+                    RoomPeer.Timeout = TimeSpan.FromSeconds(3);
+                game.Rooms().Faults.Plan(role, step, fault);
+                Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                var hasRequested = role == RoomRole.Game || step == RoomOperationCode.CreateRoom;
+                ExpectTheOneDialog(game, hasRequested ? 3_331_002 : 3_331_001);
+                RoomPeer.Timeout = usualTimeout;
+                game.EnterFirstZone();
+            }
+        }
+    }
+
+    // Ends at the title, having checked that nothing else was started beside the dialog.
+    static void ExpectTheOneDialog(Driver game, int errorCode)
+    {
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo != null, StallPatience);
+        var requests = game.Requests.Count;
+        game.Rooms().DropLinks(PlayerId);
+        game.Wait(2);
+        Assert.Equal((errorCode, requests), (Link.errorCode, game.Requests.Count));
+        Assert.True(game.Sees($"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}"));
+        Assert.Null(UIManager.Instance.currentDialogInfo!.parent);
+        Assert.Null(Link.tempNetBase);
+        game.Picture("connection-error");
+        game.Tap("[OK]");
+        game.Wait(2);
+        Assert.Equal(SceneType.Title, SceneLoader.loadedSceneType);
+    }
+
+    sealed class RecordingScene : UnbuiltSceneController
+    {
+        public List<string> Heard { get; } = [];
+
+        public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) => Heard.Add($"{ex.errorCode} {ex.returnCode}");
+
+        public override void OnRoomlinkDisconnected() => Heard.Add("disconnected");
+    }
+}

@@ -1,0 +1,65 @@
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Realtime;
+
+/// <summary>A second player: a real room client with an account and sockets of its own, but no scene.</summary>
+public sealed class Guest
+{
+    readonly Driver _game;
+
+    public Guest(Driver game, string name = "Wren")
+    {
+        _game = game;
+        (UserId, var jobId) = game.Server.Transact(world =>
+        {
+            var player = NewPlayer.Create(world, name, GenderType.Female);
+            return (player.Id, player.Equipment.Worn.jobId);
+        });
+        var session = game.Server.Sessions.Open(UserId);
+        Client = new(ConnectionProtocol.Tcp, new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash));
+        Net = new ListeningNet(Client);
+        game.Stepped += Client.Service;
+    }
+
+    public long UserId { get; }
+    public RoomClient Client { get; }
+
+    /// <summary>Knows the zone's events, but hands them to no scene.</summary>
+    public NetBase Net { get; }
+    public string RoomName => Net.CurrentRoomName;
+
+    public Guest Create(RoomlinkPropertyInfo room) =>
+        Enter(
+            room,
+            () =>
+                Client.OpCreateRoom(
+                    new()
+                    {
+                        GameType = room.gameType,
+                        RoomOptions = room.GetRoomOptions(),
+                        Lobby = room.GetTypedLobby(),
+                        jobId = Client.Source.JobId(),
+                    },
+                    isOmakaseQuest: false
+                )
+        );
+
+    public Guest Join(RoomlinkPropertyInfo room) => Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
+
+    Guest Enter(RoomlinkPropertyInfo room, Func<bool> request)
+    {
+        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });
+        _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
+        request();
+        _game.WaitUntil(() => Client.State == RoomClientState.Joined);
+        if (room is ZonePropertyInfo)
+            _game.Await(Net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 0f, [1] = 0f }));
+        return this;
+    }
+
+    sealed class ListeningNet : NetBase
+    {
+        public ListeningNet(RoomClient client)
+            : base(client) => (EventCodeResolver, EventDataResolver) = (ZoneNetRouter.EventCodeToType, ZoneNetRouter.GetInstance);
+    }
+}

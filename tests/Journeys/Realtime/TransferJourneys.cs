@@ -1,0 +1,118 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Chat;
+using Quorvane.LocalServer.Broker;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Realtime;
+
+static class TransferJourneys
+{
+    [Journey]
+    static void TwoPlayersMeetInAZoneAndHearEachOther(Driver game)
+    {
+        game.SignInWithContent();
+        game.Await(MQConnectionManager.Instance.EstablishMQConnection());
+        var net = game.EnterFirstZone();
+        // From the title, on a new master connection, with no room found and one created.
+        Assert.Equal((311_110, "00001"), (Link.errorCode, net.GetUniqueShortRoomNo));
+        Assert.False(net.info.isPrivateRoom || net.info.isOnner);
+
+        var guest = new Guest(game);
+        var arrival = game.Hear<ZoneUserCreatedEvent>(net, () => guest.Join(FirstZone(net.CurrentRoomName)));
+        var look = game.Server.Transact(world => world.FindPlayer(guest.UserId)!.Avatar());
+        look.weaponIdList = null;
+        Assert.Equivalent(look, arrival.ToAvatarInfo());
+
+        var report = game.Hear<ZoneUserStatusEvent>(guest.Net, () => net.SendUserMovement(new(3, -1), 1, 100));
+        Assert.Equal(new[] { 3f, -1f }, report.userCoordinates[PlayerId]);
+        Assert.True(game.Hear<ZoneJumpEvent>(guest.Net, () => net.SendJump(true)).isHyperJump);
+        Assert.Equal(4, game.Hear<ZoneEmotionEvent>(guest.Net, () => net.SendEmotion(4)).emotionId);
+        Assert.Equal(PlayerId, game.Hear<ZoneThinkingEvent>(guest.Net, net.SendThinking).userId);
+
+        FindFriendsResponseContract? found = null;
+        Link.GetLoginUser([$"{guest.UserId}", "0"], answer => found = answer);
+        game.WaitUntil(() => found != null);
+        Assert.Equal([net.CurrentRoomName, ""], found!.RoomNameList);
+        Assert.Equal([1L, 0L], found.ZoneIdList);
+
+        var chat = MQChatMessageAllData.Instance.GetCollector("chat.zone.");
+        game.Server.Module<BrokerModule>().Broker.Publish("chat.zone." + net.CurrentRoomName, new() { message = "Hello" });
+        game.WaitUntil(() => chat.Messages.Count == 2);
+        Assert.Contains("00001", chat.Messages[0].message);
+        Assert.Equal("Hello", chat.Messages[1].message);
+
+        game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+        Assert.Equal(3_311_009, Link.errorCode);
+        Assert.Same(net.info, Link.previousRoomInfo);
+    }
+
+    [Journey]
+    static void APartyFormsAndFollowsItsOwnerIntoBattle(Driver game)
+    {
+        game.SignInWithContent();
+        game.EnterFirstZone();
+        var party = new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true };
+        var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
+        Assert.Equal(($"pzone-{PlayerId}", true), (party.RoomName, party.isOnner));
+        var guest = new Guest(game).Join(FirstZone(party.RoomName));
+
+        var withdrawals = new List<bool>();
+        Assert.True(game.Hear<PrivateRoomFixedStatusEventForMember>(guest.Net, () => net.SendFixUserInPrivateRoom(withdrawals.Add)).IsFixed);
+        game.Hear<PrivateZoneTurnOnUniqueJobMode>(guest.Net, () => net.SendFixJobInPrivateRoom(withdrawals.Add));
+        game.Hear<PrivateZoneFixJobEvent>(net, () => guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 2L }, true));
+        Assert.Equal([true, false], withdrawals);
+        net.SendPrivateRoomJobRequest(true, 2);
+        game.WaitForText("[JOB_DUPLICATED_DIALOG_TITLE]");
+        game.Picture("job-taken");
+        game.Tap("[OK]");
+        game.Hear<PrivateZoneTurnOffUniqueJobMode>(guest.Net, net.SendUnFixJobInPrivateRoom);
+
+        Assert.Equal(10, game.Hear<PrivateZoneOnnerWentToBattleEvent>(guest.Net, () => net.SendGoToBattleInPrivateZone(10, 7)).questId);
+        var battle = new BattlePropertyInfo { isPrivateRoom = true, joinQuestId = 10, questGroupId = 7, zoneId = 1 };
+        var update = game.Hear<PrivateBattlingUsersUpdate>(guest.Net, () => Link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle));
+        Assert.Equal([PlayerId], update.BattlingUsers);
+        game.WaitUntil(() => Link.netBase is BattleNet);
+        Assert.Equal($"pbattle-{PlayerId}", guest.Join(battle).RoomName);
+    }
+
+    [Journey]
+    static void AListedBattleIsJoinedOverTheListsOwnConnection(Driver game)
+    {
+        game.SignInWithContent();
+        game.EnterFirstZone();
+        var guest = new Guest(game).Create(new BattlePropertyInfo { joinQuestId = 10, questGroupId = 7, RequestBattlePowers = [1, 2] });
+
+        var search = new BattlePropertyInfo { searchQuestIds = [10], questGroupId = 7, maxCount = 5 };
+        var room = Assert.Single(game.Await(Link.GetBattleMatchingRoomList(search, true))!);
+        Assert.Equal((guest.RoomName, guest.UserId, 10L, (byte)1), (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount));
+        Assert.Equal([1, 2], room.BattlePowers!);
+        Assert.InRange((APIConnection.CurrentTime - new DateTime(room.RoomCreateTime)).TotalSeconds, -1, 5);
+        Assert.Empty(game.Await(Link.GetBattleRecruitmentInfoList(RecruitmentJobRestrictionType.All, 0, RecruitmentQuestType.All, 1, ""))!);
+
+        Link.TransferJoinRoomAndChangeScene(new BattlePropertyInfo { RoomName = room.RoomName }, SceneType.Battle);
+        game.WaitUntil(() => Link.netBase is BattleNet);
+        Assert.Equal(guest.RoomName, Link.netBase!.CurrentRoomName);
+        // No further master connection was counted.
+        Assert.Equal(3_420, Link.errorCode / 1000);
+    }
+
+    [Journey]
+    static void APostIsAnnouncedListedAndRefusedInPlainWords(Driver game)
+    {
+        game.SignInWithContent();
+        game.Server.Books.SetRows(new QuestMB { id = 10 });
+        var net = game.Move(() => Link.TransferCreateRoomAndChangeScene(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true }, SceneType.Zone));
+
+        var change = game.Hear<ChangeMyRecruitmentInfoEvent>(net, () => Assert.Equal("Join us", game.Await(Link.EditRecruitmentInfo(10, "Join us", 50, true)).Comment));
+        var (announced, mine) = (new UserMatchMakingInfo(), new UserMatchMakingInfo());
+        announced.EventMappingAsMember(change);
+        mine.OnMappingAsMine();
+        Assert.Equivalent(mine.thumbnail, announced.thumbnail);
+
+        BattleRoomInfo post = Assert.Single(game.Await(Link.GetBattleRecruitmentInfoList(RecruitmentJobRestrictionType.Free, 0, RecruitmentQuestType.All, 1, ""))!);
+        Assert.Equal((true, "Join us", 50, change.postTime), (post.IsPosted, post.Comment, post.MinimumBattlePower, post.PostTime));
+
+        Link.EditRecruitmentInfo(10, "🏮", 50, true).Subscribe(_ => { }, _ => { });
+        game.WaitForText("[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]");
+    }
+}

@@ -1,0 +1,73 @@
+namespace Quorvane.Client.Tests.Realtime;
+
+public class RoomDescriptionTests : GameTest
+{
+    public RoomDescriptionTests()
+    {
+        ApplicationContext.UserData.UserInfo = new() { id = 42 };
+        MasterRecord.Tables.SetRows(new QuestMB { id = 1 }, new QuestMB { id = 2, questCategory = QuestCategory.Raid });
+        MasterRecord.Tables.SetRows(new ZoneMB { id = 3, type = ZoneType.Ticket });
+    }
+
+    [Theory]
+    [InlineData("P7-42", true, true)]
+    [InlineData("zone-42-1", false, true)]
+    [InlineData("pzone-420", true, false)]
+    [InlineData("", false, false)]
+    public void TheNameTellsWhetherARoomIsPrivateAndOwn(string name, bool isPrivate, bool isOwn)
+    {
+        var room = new ZonePropertyInfo { RoomName = name };
+        room.RoomName = "zone_1";
+        Assert.Equal((isPrivate, isOwn), (room.isPrivateRoom, room.isOnner));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 0, false, "RaidBattle", "TicketBattle_3")]
+    [InlineData(1, 3, 0, true, "TicketBattle_3", "OmakaseLobby")]
+    [InlineData(9, 3, 5, true, "QuestGroup_7", "RaidBattle")]
+    [InlineData(1, 9, 0, false, "QuestGroup_7", "QuestGroup_7")]
+    public void RoomsAndSearchesPickTheirLobbiesByRulesOfTheirOwn(long quest, long zone, long raid, bool isMatched, string roomLobby, string searchLobby)
+    {
+        var battle = new BattlePropertyInfo { joinQuestId = quest, zoneId = zone, questGroupId = 7, raidEventId = raid, isOmakaseQuest = isMatched };
+        Assert.Equal((roomLobby, searchLobby), (battle.GetTypedLobby().Name, battle.GetSearchLobbyName()));
+    }
+
+    [Fact]
+    public void TheStoredFormRestoresABattle()
+    {
+        var stored = new ParamTable
+        {
+            ["joinQuestId"] = 1L, ["questGroupId"] = 2L, ["zoneId"] = 3L, ["raidEventId"] = 4L, ["raidEncountType"] = 2L,
+            ["raidLevel"] = 6L, ["isVisible"] = false, ["roomName"] = "pbattle-42", ["timer"] = 638_000_000_000_000_001L,
+            ["isOmakaseQuest"] = true, ["isFixedJobRoom"] = true,
+        };
+        var battle = new BattlePropertyInfo();
+        battle.Desrialize(stored);
+        battle.Desrialize([]);
+        Assert.Equal(stored.ToList(), battle.Serialize().ToList());
+        Assert.Equal((true, RoomLobbyType.PrivateLobby), (battle.isOnner, battle.GetTypedLobby().Type));
+    }
+
+    [Theory]
+    [InlineData("ws://127.0.0.1:80/rooms", "ws")]
+    [InlineData("ws://localhost/rooms", "ws")]
+    [InlineData("rooms.example.org:5055", "wss")]
+    [InlineData("ws://rooms.example.org/", null)]
+    [InlineData("http://127.0.0.1/", null)]
+    [InlineData("", null)]
+    public void PlainTextIsForThisMachineOnly(string address, string? scheme) => Assert.Equal(scheme, RoomPeer.ParseAddress(address)?.Scheme);
+
+    [Fact]
+    public void ListedRoomsAreReadStrictly()
+    {
+        var room = new RoomTable
+        {
+            ["q"] = 1L, ["g"] = 2L, ["p"] = Array.Empty<byte>(), ["u"] = new byte[] { 4 },
+            [255] = (byte)5, [252] = (byte)1, [253] = true, [246] = 9L,
+        };
+        var reply = new RoomReply(100, 0, null, new() { [7] = new RoomTable { ["b"] = room }, [1] = new RoomTable { ["a"] = room } });
+        Assert.Equal([("b", true), ("a", true)], NetBase.ToBattleRoomInfos(reply).Select(info => (info.RoomName, info.IsUniqueRoom)));
+        room["q"] = 1;
+        Assert.Throws<InvalidCastException>(() => NetBase.ToBattleRoomInfos(reply));
+    }
+}
