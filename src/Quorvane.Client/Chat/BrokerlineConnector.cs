@@ -14,7 +14,11 @@ public sealed class BrokerlineConfig
 }
 
 /// <summary>One connection to the broker, from its attempt to its close. All waiting happens on the thread pool.</summary>
-public sealed class BrokerlineConnector(BrokerlineConfig config, BrokerlineConsumer consumer, Action<Exception> onConnectionError)
+public sealed class BrokerlineConnector(
+    BrokerlineConfig config,
+    BrokerlineConsumer consumer,
+    Action<Exception> onConnectionError
+)
 {
     const string ShutDownText = "connection is shutdown";
     static readonly TimeSpan AbortTimeOut = TimeSpan.FromSeconds(10);

@@ -15,7 +15,8 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 
     public IChannel? Channel { get; set; }
 
-    public Task HandleBasicConsumeOkAsync(string consumerTag, CancellationToken cancellationToken = default) => Run(OnConnected);
+    public Task HandleBasicConsumeOkAsync(string consumerTag, CancellationToken cancellationToken = default) =>
+        Run(OnConnected);
 
     public Task HandleBasicCancelOkAsync(string consumerTag, CancellationToken cancellationToken = default) =>
         Run(() => QuorvaLogger.Log("HandleBasicCancelOk"));

@@ -51,7 +51,11 @@ public sealed class MQChatMessageAllData
         var isNoticeForAll = key == "" && message.messageType == ChatMessageType.OperationInfo;
         if (isNoticeForAll)
         {
-            foreach (var collector in _collectorList.Where(collector => collector.RoutingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX)))
+            foreach (
+                var collector in _collectorList.Where(collector =>
+                    collector.RoutingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX)
+                )
+            )
                 Append(collector, message);
         }
         else
@@ -77,23 +81,36 @@ public sealed class MQChatMessageAllData
     }
 
     /// <summary>The empty key hears every channel.</summary>
-    public void AddSubscriber(IMQSubscriber subscriber, string routingKey) => _subscriberList.Add((routingKey, subscriber));
+    public void AddSubscriber(IMQSubscriber subscriber, string routingKey) =>
+        _subscriberList.Add((routingKey, subscriber));
 
     public void RemoveSubscriberByRoutingKey(IMQSubscriber subscriber, string routingKey) =>
         _subscriberList.RemoveAll(pair => pair.Subscriber == subscriber && pair.RoutingKey == routingKey);
 
-    public void RemoveSubscriber(IMQSubscriber subscriber) => _subscriberList.RemoveAll(pair => pair.Subscriber == subscriber);
+    public void RemoveSubscriber(IMQSubscriber subscriber) =>
+        _subscriberList.RemoveAll(pair => pair.Subscriber == subscriber);
 
     /// <summary>Replaces a group's channel by its log on the server. Subscribers are not told; the caller redraws.</summary>
     public void UpdateGroupChatLog(long groupId, Action? onEnd = null) =>
-        ReplaceByLog(MQChatRoutingKey.GroupChat(groupId), groupId, APIConnection.RequestGroupChatLog(groupId).Select(answer => answer.logList), onEnd);
+        ReplaceByLog(
+            MQChatRoutingKey.GroupChat(groupId),
+            groupId,
+            APIConnection.RequestGroupChatLog(groupId).Select(answer => answer.logList),
+            onEnd
+        );
 
     /// <summary>The same for the one-to-one channel with a partner.</summary>
     public void UpdateSecretChatLog(long userId, Action? onEnd = null) =>
-        ReplaceByLog(MQChatRoutingKey.SecretChat(userId, ApplicationContext.UserData.UserInfo.id), userId, APIConnection.RequestSecretChatLog(userId).Select(answer => answer.logList), onEnd);
+        ReplaceByLog(
+            MQChatRoutingKey.SecretChat(userId, ApplicationContext.UserData.UserInfo.id),
+            userId,
+            APIConnection.RequestSecretChatLog(userId).Select(answer => answer.logList),
+            onEnd
+        );
 
     // Without a block list it is not known whom the player wants to hear.
-    static bool IsHeard(MQChatMessage message) => ApplicationContext.UserData.blackListUserIds?.Contains(message.userId) == false;
+    static bool IsHeard(MQChatMessage message) =>
+        ApplicationContext.UserData.blackListUserIds?.Contains(message.userId) == false;
 
     static void Append(MQChatMessageCollector collector, MQChatMessage message)
     {
@@ -106,7 +123,11 @@ public sealed class MQChatMessageAllData
 
     // All rooms share one channel, so what was said stays readable after a move.
     MQChatMessageCollector ChannelOf(string routingKey) =>
-        GetCollector(routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX) ? MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX : routingKey);
+        GetCollector(
+            routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX)
+                ? MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX
+                : routingKey
+        );
 
     void ReplaceByLog(string routingKey, long targetId, IObservable<IEnumerable<MQChatMessage>?> request, Action? onEnd)
     {
@@ -114,7 +135,9 @@ public sealed class MQChatMessageAllData
         request.Subscribe(log =>
         {
             collector.Messages = [.. (log ?? []).Where(IsHeard).OrderBy(message => message.id)];
-            if (collector.Messages.FindLast(message => message.messageType != ChatMessageType.OperationInfo) is { } last)
+            if (
+                collector.Messages.FindLast(message => message.messageType != ChatMessageType.OperationInfo) is { } last
+            )
                 PlayerPrefsUtil.SetLastReadingChatInfo(routingKey, true, last.id, targetId);
             onEnd?.Invoke();
         });

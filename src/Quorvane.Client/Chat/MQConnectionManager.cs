@@ -32,7 +32,10 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     public IObservable<Unit> ReconnectMQ() =>
         IsConnected()
             ? FrameStreams.Once
-            : EstablishMQConnection().Do(_ => QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed"));
+            : EstablishMQConnection()
+                .Do(_ =>
+                    QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed")
+                );
 
     public void Close()
     {

@@ -26,10 +26,20 @@ public static class HeldItems
     }
 
     public static void AddStock(List<UserEquipmentStockInfo>? stock) =>
-        Merge(Held.UserEquipmentStockList, stock, entry => entry.equipmentItemId, (held, gain) => held.count += gain.count);
+        Merge(
+            Held.UserEquipmentStockList,
+            stock,
+            entry => entry.equipmentItemId,
+            (held, gain) => held.count += gain.count
+        );
 
     public static void AddMaterials(List<MaterialItemInfo>? materials) =>
-        Merge(Held.MaterialItemList, materials, entry => entry.itemId, (held, gain) => held.itemCount += gain.itemCount);
+        Merge(
+            Held.MaterialItemList,
+            materials,
+            entry => entry.itemId,
+            (held, gain) => held.itemCount += gain.itemCount
+        );
 
     public static void AddAvatarParts(List<UserPremiumAvatarPartInfo>? parts) =>
         Merge(Held.UserPremiumAvatarPartList, parts, entry => entry.avatarPartId);
@@ -37,13 +47,19 @@ public static class HeldItems
     public static void AddVoiceTypes(List<UserPremiumRPVoiceTypeInfo>? voices) =>
         Merge(Held.UserPremiumRPVoiceTypeInfo, voices, entry => entry.rPVoiceTypeId);
 
-    public static void AddTitles(List<UserTitleItemInfo>? titles) => Merge(Held.UserTitleList, titles, entry => entry.titleId);
+    public static void AddTitles(List<UserTitleItemInfo>? titles) =>
+        Merge(Held.UserTitleList, titles, entry => entry.titleId);
 
     public static void AddQuestTickets(List<UserQuestTicketInfo>? tickets) =>
         Merge(Held.UserQuestTicketList, tickets, entry => entry.ticketId, (held, gain) => held.count += gain.count);
 
     public static void AddStatusLeaves(List<UserStatusLeafInfo>? leaves) =>
-        Merge(Held.UserStatusLeafInfoList, leaves, entry => entry.leafId, (held, gain) => held.notUsedCount += gain.notUsedCount);
+        Merge(
+            Held.UserStatusLeafInfoList,
+            leaves,
+            entry => entry.leafId,
+            (held, gain) => held.notUsedCount += gain.notUsedCount
+        );
 
     public static void AddSkipTickets(UserQuestSkipTicketInfo? tickets)
     {

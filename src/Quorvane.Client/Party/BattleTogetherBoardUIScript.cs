@@ -6,4 +6,8 @@ public sealed class BattleTogetherBoardUIScript : UnbuiltWindow
 }
 
 /// <summary>One row of the recruitment board: the poster, the room, and the viewer's progress on its quest.</summary>
-public sealed record BattleTogetherScrollData(UserMatchMakingInfo? matchMakingInfo, BattleRoomInfo? battleRoomInfo, QuestProgressData? questProgressData);
+public sealed record BattleTogetherScrollData(
+    UserMatchMakingInfo? matchMakingInfo,
+    BattleRoomInfo? battleRoomInfo,
+    QuestProgressData? questProgressData
+);

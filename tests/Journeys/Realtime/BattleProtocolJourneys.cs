@@ -16,13 +16,50 @@ static class BattleProtocolJourneys
             Assert.IsType<RoomlinkErrorException>(game.Await(request.Materialize().FirstAsync())!.Exception);
         }
 
-        script.Reply = new() { [22] = 7L, [2] = new RoomTable { [19] = new[] { 1, 3 }, [23] = (byte)3, [17] = "bg", [18] = "bgm" } };
-        game.Await(net.SendWaveDataInitialize(wave => Assert.Equal(new(1, 3, BattleIntroType.Boss, "bg", "bgm"), wave.WaveInfo)));
-        script.Reply = new() { [22] = 8L, [1] = new RoomTable { [9] = Monster, [6] = Monster } };
-        Assert.Equal([9, 6], game.Await(net.SendMonsterDataInitialize())!.MonsterInfoList.Select(info => (int)info.batteCharacterId));
+        script.Reply = new()
+        {
+            [22] = 7L,
+            [2] = new RoomTable
+            {
+                [19] = new[] { 1, 3 },
+                [23] = (byte)3,
+                [17] = "bg",
+                [18] = "bgm",
+            },
+        };
+        game.Await(
+            net.SendWaveDataInitialize(wave =>
+                Assert.Equal(new(1, 3, BattleIntroType.Boss, "bg", "bgm"), wave.WaveInfo)
+            )
+        );
+        script.Reply = new()
+        {
+            [22] = 8L,
+            [1] = new RoomTable { [9] = Monster, [6] = Monster },
+        };
+        Assert.Equal(
+            [9, 6],
+            game.Await(net.SendMonsterDataInitialize())!.MonsterInfoList.Select(info => (int)info.batteCharacterId)
+        );
 
-        AssertFails(net.SendMonsterDataInitialize(), new() { [22] = 9L, [1] = new RoomTable { [9] = Monster, [6] = Monster[..3] } });
-        AssertFails(net.SendUserDataInitialize(_ => Assert.Fail()), new() { [1] = 1L, [2] = (byte)1, [22] = 9L, [0] = new RoomTable { [1] = Monster } });
+        AssertFails(
+            net.SendMonsterDataInitialize(),
+            new()
+            {
+                [22] = 9L,
+                [1] = new RoomTable { [9] = Monster, [6] = Monster[..3] },
+            }
+        );
+        AssertFails(
+            net.SendUserDataInitialize(_ => Assert.Fail()),
+            new()
+            {
+                [1] = 1L,
+                [2] = (byte)1,
+                [22] = 9L,
+                [0] = new RoomTable { [1] = Monster },
+            }
+        );
         AssertFails(net.SendBattleReady(_ => Assert.Fail()), new() { [22] = 9L, [1] = (byte)1 });
         Assert.Equal(8, net.CurrentLoopCount);
 
@@ -40,10 +77,21 @@ static class BattleProtocolJourneys
     {
         var (net, script) = Enter(game);
         var heard = new List<string>();
-        foreach (var reply in new RoomParameters?[] { null, new() { [10] = 6L, [1] = false }, new() { [10] = 5L, [1] = true } })
+        foreach (
+            var reply in new RoomParameters?[]
+            {
+                null,
+                new() { [10] = 6L, [1] = false },
+                new() { [10] = 5L, [1] = true },
+            }
+        )
         {
             script.Reply = reply;
-            net.SendReserveSkill(5, result => heard.Add($"reserved {result.UserWeaponId}"), id => heard.Add($"failed {id}"));
+            net.SendReserveSkill(
+                5,
+                result => heard.Add($"reserved {result.UserWeaponId}"),
+                id => heard.Add($"failed {id}")
+            );
             game.Wait(0.2);
         }
         Assert.Equal(["failed 5", "failed 6", "reserved 5"], heard);

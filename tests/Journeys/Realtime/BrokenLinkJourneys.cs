@@ -12,13 +12,20 @@ static class BrokenLinkJourneys
     // A stall is noticed by the socket in real time, while game time races on.
     const double StallPatience = 100_000;
 
-    static readonly byte[] Steps = [RoomFaults.Connecting, RoomOperationCode.Authenticate, RoomOperationCode.CreateRoom];
+    static readonly byte[] Steps =
+    [
+        RoomFaults.Connecting,
+        RoomOperationCode.Authenticate,
+        RoomOperationCode.CreateRoom,
+    ];
 
     [Journey]
-    static void ACutAtAnyStepEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Drop, RoomRole.Master, RoomRole.Game);
+    static void ACutAtAnyStepEndsInOneDialog(Driver game) =>
+        BreakEveryStep(game, LinkFault.Drop, RoomRole.Master, RoomRole.Game);
 
     [Journey]
-    static void AGarbledAnswerAtAnyStepEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Garble, RoomRole.Master, RoomRole.Game);
+    static void AGarbledAnswerAtAnyStepEndsInOneDialog(Driver game) =>
+        BreakEveryStep(game, LinkFault.Garble, RoomRole.Master, RoomRole.Game);
 
     [Journey]
     static void AStalledMasterEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Stall, RoomRole.Master);
@@ -31,7 +38,13 @@ static class BrokenLinkJourneys
     {
         Begin(game);
         game.AllowError("Sign-in refused");
-        game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.Authenticate, LinkFault.Refuse, RoomErrorCode.InvalidAuthentication);
+        game.Rooms()
+            .Faults.Plan(
+                RoomRole.Game,
+                RoomOperationCode.Authenticate,
+                LinkFault.Refuse,
+                RoomErrorCode.InvalidAuthentication
+            );
         Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
         ExpectTheOneDialog(game, 3_331_002);
 
@@ -145,7 +158,11 @@ static class BrokenLinkJourneys
     [Journey]
     static void AZoneUnderMaintenanceLeadsBackToWhereThePlayerWas(Driver game)
     {
-        void RefuseRegistration() => game.Server.Faults.Fail(Registration, new ApiException("Closed") { Handling = ApiErrorHandlingType.Maintenance });
+        void RefuseRegistration() =>
+            game.Server.Faults.Fail(
+                Registration,
+                new ApiException("Closed") { Handling = ApiErrorHandlingType.Maintenance }
+            );
 
         // With no room to go back to, that is the title.
         game.SignInWithContent();
@@ -159,7 +176,9 @@ static class BrokenLinkJourneys
         Assert.Equal(1, game.RequestCount(Registration));
 
         RefuseRegistration();
-        var net = game.Move(() => Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.TransferFirstZone));
+        var net = game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.TransferFirstZone)
+        );
         Assert.Equal(3, game.RequestCount(Registration));
 
         RefuseRegistration();
@@ -200,7 +219,10 @@ static class BrokenLinkJourneys
             server.PublishTo([PlayerId], "chat.group.1", new() { message = $"{isPaused}" });
             game.Wait(1);
         }
-        Assert.Equal("False", Assert.Single(MQChatMessageAllData.Instance.GetCollector("chat.group.1").Messages).message);
+        Assert.Equal(
+            "False",
+            Assert.Single(MQChatMessageAllData.Instance.GetCollector("chat.group.1").Messages).message
+        );
 
         server.DropLink(PlayerId);
         game.WaitUntil(() => lines.Contains("MQ connection error : connection is disconnected."), StallPatience);
@@ -255,7 +277,8 @@ static class BrokenLinkJourneys
     {
         public List<string> Heard { get; } = [];
 
-        public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) => Heard.Add($"{ex.errorCode} {ex.returnCode}");
+        public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) =>
+            Heard.Add($"{ex.errorCode} {ex.returnCode}");
 
         public override void OnRoomlinkDisconnected() => Heard.Add("disconnected");
     }

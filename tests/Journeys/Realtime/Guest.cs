@@ -16,7 +16,10 @@ public sealed class Guest
             return (player.Id, player.Equipment.Worn.jobId);
         });
         var session = game.Server.Sessions.Open(UserId);
-        Client = new(ConnectionProtocol.Tcp, new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash));
+        Client = new(
+            ConnectionProtocol.Tcp,
+            new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash)
+        );
         Net = new ListeningNet(Client);
         game.Stepped += Client.Service;
     }
@@ -60,6 +63,7 @@ public sealed class Guest
     sealed class ListeningNet : NetBase
     {
         public ListeningNet(RoomClient client)
-            : base(client) => (EventCodeResolver, EventDataResolver) = (ZoneNetRouter.EventCodeToType, ZoneNetRouter.GetInstance);
+            : base(client) =>
+            (EventCodeResolver, EventDataResolver) = (ZoneNetRouter.EventCodeToType, ZoneNetRouter.GetInstance);
     }
 }

@@ -22,7 +22,9 @@ public static class RoomSteps
         game.Await(ApplicationContext.EstablishSession(isTitle: true));
         ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData())!);
         game.Await(MasterRecord.PrepareAndUpdateLocalAssets().LastOrDefaultAsync());
-        game.Await(ResourceManager.Instance.PrepareAndUpdateLocalAssets((_, _) => { }, (_, _) => { }).LastOrDefaultAsync());
+        game.Await(
+            ResourceManager.Instance.PrepareAndUpdateLocalAssets((_, _) => { }, (_, _) => { }).LastOrDefaultAsync()
+        );
         game.Await(MasterRecord.LoadAllMasterData(isInGameLoad: false).LastOrDefaultAsync());
         ResourceManager.Instance.Init();
     }
@@ -52,5 +54,6 @@ public static class RoomSteps
         return heard!;
     }
 
-    public static int RequestCount(this Driver game, string path) => game.Requests.Count(request => request.EndsWith(path));
+    public static int RequestCount(this Driver game, string path) =>
+        game.Requests.Count(request => request.EndsWith(path));
 }

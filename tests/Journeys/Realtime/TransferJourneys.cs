@@ -36,7 +36,8 @@ static class TransferJourneys
         Assert.Equal([1L, 0L], found.ZoneIdList);
 
         var chat = MQChatMessageAllData.Instance.GetCollector("chat.zone.");
-        game.Server.Module<BrokerModule>().Broker.Publish("chat.zone." + net.CurrentRoomName, new() { message = "Hello" });
+        game.Server.Module<BrokerModule>()
+            .Broker.Publish("chat.zone." + net.CurrentRoomName, new() { message = "Hello" });
         game.WaitUntil(() => chat.Messages.Count == 2);
         Assert.Contains("00001", chat.Messages[0].message);
         Assert.Equal("Hello", chat.Messages[1].message);
@@ -57,9 +58,17 @@ static class TransferJourneys
         var guest = new Guest(game).Join(FirstZone(party.RoomName));
 
         var withdrawals = new List<bool>();
-        Assert.True(game.Hear<PrivateRoomFixedStatusEventForMember>(guest.Net, () => net.SendFixUserInPrivateRoom(withdrawals.Add)).IsFixed);
+        Assert.True(
+            game.Hear<PrivateRoomFixedStatusEventForMember>(
+                guest.Net,
+                () => net.SendFixUserInPrivateRoom(withdrawals.Add)
+            ).IsFixed
+        );
         game.Hear<PrivateZoneTurnOnUniqueJobMode>(guest.Net, () => net.SendFixJobInPrivateRoom(withdrawals.Add));
-        game.Hear<PrivateZoneFixJobEvent>(net, () => guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 2L }, true));
+        game.Hear<PrivateZoneFixJobEvent>(
+            net,
+            () => guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 2L }, true)
+        );
         Assert.Equal([true, false], withdrawals);
         net.SendPrivateRoomJobRequest(true, 2);
         game.WaitForText("[JOB_DUPLICATED_DIALOG_TITLE]");
@@ -67,9 +76,24 @@ static class TransferJourneys
         game.Tap("[OK]");
         game.Hear<PrivateZoneTurnOffUniqueJobMode>(guest.Net, net.SendUnFixJobInPrivateRoom);
 
-        Assert.Equal(10, game.Hear<PrivateZoneOnnerWentToBattleEvent>(guest.Net, () => net.SendGoToBattleInPrivateZone(10, 7)).questId);
-        var battle = new BattlePropertyInfo { isPrivateRoom = true, joinQuestId = 10, questGroupId = 7, zoneId = 1 };
-        var update = game.Hear<PrivateBattlingUsersUpdate>(guest.Net, () => Link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle));
+        Assert.Equal(
+            10,
+            game.Hear<PrivateZoneOnnerWentToBattleEvent>(
+                guest.Net,
+                () => net.SendGoToBattleInPrivateZone(10, 7)
+            ).questId
+        );
+        var battle = new BattlePropertyInfo
+        {
+            isPrivateRoom = true,
+            joinQuestId = 10,
+            questGroupId = 7,
+            zoneId = 1,
+        };
+        var update = game.Hear<PrivateBattlingUsersUpdate>(
+            guest.Net,
+            () => Link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle)
+        );
         Assert.Equal([PlayerId], update.BattlingUsers);
         game.WaitUntil(() => Link.netBase is BattleNet);
         Assert.Equal($"pbattle-{PlayerId}", guest.Join(battle).RoomName);
@@ -80,14 +104,33 @@ static class TransferJourneys
     {
         game.SignInWithContent();
         game.EnterFirstZone();
-        var guest = new Guest(game).Create(new BattlePropertyInfo { joinQuestId = 10, questGroupId = 7, RequestBattlePowers = [1, 2] });
+        var guest = new Guest(game).Create(
+            new BattlePropertyInfo
+            {
+                joinQuestId = 10,
+                questGroupId = 7,
+                RequestBattlePowers = [1, 2],
+            }
+        );
 
-        var search = new BattlePropertyInfo { searchQuestIds = [10], questGroupId = 7, maxCount = 5 };
+        var search = new BattlePropertyInfo
+        {
+            searchQuestIds = [10],
+            questGroupId = 7,
+            maxCount = 5,
+        };
         var room = Assert.Single(game.Await(Link.GetBattleMatchingRoomList(search, true))!);
-        Assert.Equal((guest.RoomName, guest.UserId, 10L, (byte)1), (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount));
+        Assert.Equal(
+            (guest.RoomName, guest.UserId, 10L, (byte)1),
+            (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount)
+        );
         Assert.Equal([1, 2], room.BattlePowers!);
         Assert.InRange((APIConnection.CurrentTime - new DateTime(room.RoomCreateTime)).TotalSeconds, -1, 5);
-        Assert.Empty(game.Await(Link.GetBattleRecruitmentInfoList(RecruitmentJobRestrictionType.All, 0, RecruitmentQuestType.All, 1, ""))!);
+        Assert.Empty(
+            game.Await(
+                Link.GetBattleRecruitmentInfoList(RecruitmentJobRestrictionType.All, 0, RecruitmentQuestType.All, 1, "")
+            )!
+        );
 
         Link.TransferJoinRoomAndChangeScene(new BattlePropertyInfo { RoomName = room.RoomName }, SceneType.Battle);
         game.WaitUntil(() => Link.netBase is BattleNet);
@@ -101,16 +144,37 @@ static class TransferJourneys
     {
         game.SignInWithContent();
         game.Server.Books.SetRows(new QuestMB { id = 10 });
-        var net = game.Move(() => Link.TransferCreateRoomAndChangeScene(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true }, SceneType.Zone));
+        var net = game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
+                SceneType.Zone
+            )
+        );
 
-        var change = game.Hear<ChangeMyRecruitmentInfoEvent>(net, () => Assert.Equal("Join us", game.Await(Link.EditRecruitmentInfo(10, "Join us", 50, true)).Comment));
+        var change = game.Hear<ChangeMyRecruitmentInfoEvent>(
+            net,
+            () => Assert.Equal("Join us", game.Await(Link.EditRecruitmentInfo(10, "Join us", 50, true)).Comment)
+        );
         var (announced, mine) = (new UserMatchMakingInfo(), new UserMatchMakingInfo());
         announced.EventMappingAsMember(change);
         mine.OnMappingAsMine();
         Assert.Equivalent(mine.thumbnail, announced.thumbnail);
 
-        BattleRoomInfo post = Assert.Single(game.Await(Link.GetBattleRecruitmentInfoList(RecruitmentJobRestrictionType.Free, 0, RecruitmentQuestType.All, 1, ""))!);
-        Assert.Equal((true, "Join us", 50, change.postTime), (post.IsPosted, post.Comment, post.MinimumBattlePower, post.PostTime));
+        BattleRoomInfo post = Assert.Single(
+            game.Await(
+                Link.GetBattleRecruitmentInfoList(
+                    RecruitmentJobRestrictionType.Free,
+                    0,
+                    RecruitmentQuestType.All,
+                    1,
+                    ""
+                )
+            )!
+        );
+        Assert.Equal(
+            (true, "Join us", 50, change.postTime),
+            (post.IsPosted, post.Comment, post.MinimumBattlePower, post.PostTime)
+        );
 
         Link.EditRecruitmentInfo(10, "🏮", 50, true).Subscribe(_ => { }, _ => { });
         game.WaitForText("[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]");

@@ -34,12 +34,27 @@ public class BrokerConsumerTests
     [RealBrokerFact]
     public async Task ARealBrokerIsConsumed()
     {
-        var factory = new ConnectionFactory { HostName = "127.0.0.1", Port = RealBrokerFact.Port!.Value, UserName = "client", Password = Password };
+        var factory = new ConnectionFactory
+        {
+            HostName = "127.0.0.1",
+            Port = RealBrokerFact.Port!.Value,
+            UserName = "client",
+            Password = Password,
+        };
         await using var connection = await factory.CreateConnectionAsync();
         await using var channel = await connection.CreateChannelAsync();
-        var queue = await channel.QueueDeclareAsync($"chat.{Guid.NewGuid():N}", durable: true, exclusive: false, autoDelete: false);
+        var queue = await channel.QueueDeclareAsync(
+            $"chat.{Guid.NewGuid():N}",
+            durable: true,
+            exclusive: false,
+            autoDelete: false
+        );
         await channel.QueueBindAsync(queue.QueueName, "amq.topic", RoutingKey);
-        await ConsumeAsync(factory.Port, queue.QueueName, async message => await channel.BasicPublishAsync("amq.topic", RoutingKey, GameJson.SerializeToUtf8(message)));
+        await ConsumeAsync(
+            factory.Port,
+            queue.QueueName,
+            async message => await channel.BasicPublishAsync("amq.topic", RoutingKey, GameJson.SerializeToUtf8(message))
+        );
     }
 
     [Fact]
@@ -47,7 +62,11 @@ public class BrokerConsumerTests
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        var connector = new BrokerlineConnector(Config(((IPEndPoint)silent.LocalEndpoint).Port, "queue"), new(), error => Assert.Fail(error.Message));
+        var connector = new BrokerlineConnector(
+            Config(((IPEndPoint)silent.LocalEndpoint).Port, "queue"),
+            new(),
+            error => Assert.Fail(error.Message)
+        );
         var attempt = connector.Connect();
         using var accepted = await silent.AcceptSocketAsync();
         Assert.False(attempt.IsCompleted);
@@ -66,7 +85,13 @@ public class BrokerConsumerTests
     }
 
     static BrokerlineConfig Config(int port, string queue, string password = Password) =>
-        new() { HostName = "127.0.0.1", Port = port, QueueName = queue, Password = password };
+        new()
+        {
+            HostName = "127.0.0.1",
+            Port = port,
+            QueueName = queue,
+            Password = password,
+        };
 
     static async Task ConsumeAsync(int port, string queue, Func<MQChatMessage, Task> publish)
     {
@@ -83,7 +108,8 @@ public class BrokerConsumerTests
         var heard = Channel.CreateUnbounded<(string, string?)>();
         var consumer = new BrokerlineConsumer
         {
-            OnReceive = (body, key) => heard.Writer.TryWrite((key, GameJson.Deserialize<MQChatMessage>(body.ToArray())!.message)),
+            OnReceive = (body, key) =>
+                heard.Writer.TryWrite((key, GameJson.Deserialize<MQChatMessage>(body.ToArray())!.message)),
         };
         string[] texts = ["Sent before connecting", "こんばんは", new('x', 200_000)];
         await publish(new() { message = texts[0] });
@@ -104,6 +130,7 @@ public class BrokerConsumerTests
     {
         public RealBrokerFact() => Skip = Port is null ? "Needs the RabbitMQ server that .ci/run starts." : null;
 
-        public static int? Port => int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_TEST_BROKER_PORT"), out var port) ? port : null;
+        public static int? Port =>
+            int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_TEST_BROKER_PORT"), out var port) ? port : null;
     }
 }

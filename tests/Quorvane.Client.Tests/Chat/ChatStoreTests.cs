@@ -11,10 +11,19 @@ public class ChatStoreTests : GameTest
     [Fact]
     public void KeysNameTheirChannels()
     {
-        Assert.Equal(("chat.secret.3.5", "chat.worldGeneral"), (MQChatRoutingKey.SecretChat(5, 3), MQChatRoutingKey.WorldChat(WorldChatTabType.General)));
-        Assert.Equal([5, 3, 3], new[] { 3L, 5, 9 }.Select(own => MQChatRoutingKey.GetUserIdFromRoutingKey("chat.secret.3.5", own)));
+        Assert.Equal(
+            ("chat.secret.3.5", "chat.worldGeneral"),
+            (MQChatRoutingKey.SecretChat(5, 3), MQChatRoutingKey.WorldChat(WorldChatTabType.General))
+        );
+        Assert.Equal(
+            [5, 3, 3],
+            new[] { 3L, 5, 9 }.Select(own => MQChatRoutingKey.GetUserIdFromRoutingKey("chat.secret.3.5", own))
+        );
         Assert.Equal(0, MQChatRoutingKey.GetUserIdFromRoutingKey("chat.secret.3.3", 3));
-        Assert.Equal([8, 0, 0], new[] { "chat.group.8", "chat.group.x", "" }.Select(MQChatRoutingKey.GetGroupIdFromRoutingKey));
+        Assert.Equal(
+            [8, 0, 0],
+            new[] { "chat.group.8", "chat.group.x", "" }.Select(MQChatRoutingKey.GetGroupIdFromRoutingKey)
+        );
     }
 
     [Fact]
@@ -27,7 +36,10 @@ public class ChatStoreTests : GameTest
         Assert.Empty(everything.Heard);
         Step();
 
-        Assert.Equal(Enumerable.Range(1, 100), _store.GetCollector("chat.zone.").Messages.Select(message => (int)message.id));
+        Assert.Equal(
+            Enumerable.Range(1, 100),
+            _store.GetCollector("chat.zone.").Messages.Select(message => (int)message.id)
+        );
         Assert.Equal([(50L, "chat.zone.a")], roomA.Heard);
         Assert.Equal(101, everything.Heard.Count);
     }
@@ -42,10 +54,21 @@ public class ChatStoreTests : GameTest
             _store.AddNew(new() { id = 1, sendTime = new(10) }, world);
             _store.AddNew(new() { id = 3, sendTime = new(20) }, world);
         }
-        _store.AddNew(new() { id = 2, sendTime = new(10), messageType = ChatMessageType.OperationInfo }, null);
+        _store.AddNew(
+            new()
+            {
+                id = 2,
+                sendTime = new(10),
+                messageType = ChatMessageType.OperationInfo,
+            },
+            null
+        );
         Step();
 
-        Assert.All(worlds, world => Assert.Equal([1, 2, 3], _store.GetCollector(world).Messages.Select(message => message.id)));
+        Assert.All(
+            worlds,
+            world => Assert.Equal([1, 2, 3], _store.GetCollector(world).Messages.Select(message => message.id))
+        );
         Assert.Equal([(2L, "")], group.Heard);
     }
 

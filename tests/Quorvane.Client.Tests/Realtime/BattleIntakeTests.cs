@@ -43,7 +43,15 @@ public class BattleIntakeTests : GameTest
             [0] = new RoomTable { [7] = Effect(1, -5, 95, [triggers]), [99] = Effect(1, -1, 1) },
             [1] = new RoomTable
             {
-                [2] = new object[] { Effect(0, 0, 100), Effect(1, -10, 90), Effect(1, -20, 70), Effect(3, 5, 75), Effect(3, 5, 80), Effect(1, -7, 73) },
+                [2] = new object[]
+                {
+                    Effect(0, 0, 100),
+                    Effect(1, -10, 90),
+                    Effect(1, -20, 70),
+                    Effect(3, 5, 75),
+                    Effect(3, 5, 80),
+                    Effect(1, -7, 73),
+                },
             },
             [2] = new RoomTable { [7] = new byte[] { 1, 3 } },
         };
@@ -61,7 +69,10 @@ public class BattleIntakeTests : GameTest
         );
         Assert.Equal([BoxType.Wood, BoxType.Gold], action.Loots![7]);
         MasterRecord.Tables.SetRows<CommandSkillMB>();
-        Assert.Contains("(isForce)\n<スキル発動結果>\n -HealByAction: 12\n -Base: ", SkillActionLog.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results));
+        Assert.Contains(
+            "(isForce)\n<スキル発動結果>\n -HealByAction: 12\n -Base: ",
+            SkillActionLog.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results)
+        );
     }
 
     [Theory]
@@ -71,15 +82,39 @@ public class BattleIntakeTests : GameTest
     {
         ApplicationContext.UserData.UserInfo = new() { id = 42, name = "Me" };
         MasterRecord.Tables.SetRows(
-            new StatusChangingSkillMB { id = 1, effectStat = new() { type = EffectStatType.MaxHitPoint, value = "0.2" } },
-            new StatusChangingSkillMB { id = 2, effectStat = new() { type = EffectStatType.FullCleanse } }
+            new StatusChangingSkillMB
+            {
+                id = 1,
+                effectStat = new() { type = EffectStatType.MaxHitPoint, value = "0.2" },
+            },
+            new StatusChangingSkillMB
+            {
+                id = 2,
+                effectStat = new() { type = EffectStatType.FullCleanse },
+            }
         );
-        static IEnumerable<object> Ids(int first, int last) => Enumerable.Range(first, last - first + 1).Select(id => (object)(long)id);
+        static IEnumerable<object> Ids(int first, int last) =>
+            Enumerable.Range(first, last - first + 1).Select(id => (object)(long)id);
         object[] own = isOwn ? [300, new long[][] { [1, 2] }] : [];
         object?[] row =
         [
-            42L, 900L, 1000L, (byte)2, 3L, 777, true, name, true, .. Ids(9, 12), (byte)2, .. Ids(14, 32), .. own,
-            new[] { 1L, 2L }, new[] { 5, 5 }, new[] { false, false }, new[] { 1, 1 },
+            42L,
+            900L,
+            1000L,
+            (byte)2,
+            3L,
+            777,
+            true,
+            name,
+            true,
+            .. Ids(9, 12),
+            (byte)2,
+            .. Ids(14, 32),
+            .. own,
+            new[] { 1L, 2L },
+            new[] { 5, 5 },
+            new[] { false, false },
+            new[] { 1, 1 },
         ];
 
         var info = new BattleCharacterInfo().OpMappingAsPlayer(4, row, 100);
@@ -87,10 +122,30 @@ public class BattleIntakeTests : GameTest
         Assert.Equal((isOwn ? 300 : 0, 1200, 900), (info.skillEnhancementCharge, info.maxHp, info.renderedHp));
         Assert.Equal(105, Assert.Single(info.CurrentTempEffectList).DurationEndLoopCount);
         var look = info.avatarInfo!;
-        Assert.Equal((10, 16, 19, 27, 28, 32), (look.eyeColorId, look.makeupId, look.voiceTypeId, look.weaponIdList![7], look.upperBodyId, look.lowerAccessoryId));
+        Assert.Equal(
+            (10, 16, 19, 27, 28, 32),
+            (
+                look.eyeColorId,
+                look.makeupId,
+                look.voiceTypeId,
+                look.weaponIdList![7],
+                look.upperBodyId,
+                look.lowerAccessoryId
+            )
+        );
     }
 
-    static RoomTable Attack(int loop) => new() { [16] = (byte)1, [12] = 2L, [10] = 3L, [11] = 4L, [22] = loop, [0] = false, [30] = 1 };
+    static RoomTable Attack(int loop) =>
+        new()
+        {
+            [16] = (byte)1,
+            [12] = 2L,
+            [10] = 3L,
+            [11] = 4L,
+            [22] = loop,
+            [0] = false,
+            [30] = 1,
+        };
 
     void Receive(byte code, RoomTable data) => _client.OnRoomEvent!(RoomEvent.WithData(code, data));
 }

@@ -26,9 +26,23 @@ public class RoomDescriptionTests : GameTest
     [InlineData(1, 3, 0, true, "TicketBattle_3", "OmakaseLobby")]
     [InlineData(9, 3, 5, true, "QuestGroup_7", "RaidBattle")]
     [InlineData(1, 9, 0, false, "QuestGroup_7", "QuestGroup_7")]
-    public void RoomsAndSearchesPickTheirLobbiesByRulesOfTheirOwn(long quest, long zone, long raid, bool isMatched, string roomLobby, string searchLobby)
+    public void RoomsAndSearchesPickTheirLobbiesByRulesOfTheirOwn(
+        long quest,
+        long zone,
+        long raid,
+        bool isMatched,
+        string roomLobby,
+        string searchLobby
+    )
     {
-        var battle = new BattlePropertyInfo { joinQuestId = quest, zoneId = zone, questGroupId = 7, raidEventId = raid, isOmakaseQuest = isMatched };
+        var battle = new BattlePropertyInfo
+        {
+            joinQuestId = quest,
+            zoneId = zone,
+            questGroupId = 7,
+            raidEventId = raid,
+            isOmakaseQuest = isMatched,
+        };
         Assert.Equal((roomLobby, searchLobby), (battle.GetTypedLobby().Name, battle.GetSearchLobbyName()));
     }
 
@@ -37,9 +51,17 @@ public class RoomDescriptionTests : GameTest
     {
         var stored = new ParamTable
         {
-            ["joinQuestId"] = 1L, ["questGroupId"] = 2L, ["zoneId"] = 3L, ["raidEventId"] = 4L, ["raidEncountType"] = 2L,
-            ["raidLevel"] = 6L, ["isVisible"] = false, ["roomName"] = "pbattle-42", ["timer"] = 638_000_000_000_000_001L,
-            ["isOmakaseQuest"] = true, ["isFixedJobRoom"] = true,
+            ["joinQuestId"] = 1L,
+            ["questGroupId"] = 2L,
+            ["zoneId"] = 3L,
+            ["raidEventId"] = 4L,
+            ["raidEncountType"] = 2L,
+            ["raidLevel"] = 6L,
+            ["isVisible"] = false,
+            ["roomName"] = "pbattle-42",
+            ["timer"] = 638_000_000_000_000_001L,
+            ["isOmakaseQuest"] = true,
+            ["isFixedJobRoom"] = true,
         };
         var battle = new BattlePropertyInfo();
         battle.Desrialize(stored);
@@ -55,18 +77,37 @@ public class RoomDescriptionTests : GameTest
     [InlineData("ws://rooms.example.org/", null)]
     [InlineData("http://127.0.0.1/", null)]
     [InlineData("", null)]
-    public void PlainTextIsForThisMachineOnly(string address, string? scheme) => Assert.Equal(scheme, RoomPeer.ParseAddress(address)?.Scheme);
+    public void PlainTextIsForThisMachineOnly(string address, string? scheme) =>
+        Assert.Equal(scheme, RoomPeer.ParseAddress(address)?.Scheme);
 
     [Fact]
     public void ListedRoomsAreReadStrictly()
     {
         var room = new RoomTable
         {
-            ["q"] = 1L, ["g"] = 2L, ["p"] = Array.Empty<byte>(), ["u"] = new byte[] { 4 },
-            [255] = (byte)5, [252] = (byte)1, [253] = true, [246] = 9L,
+            ["q"] = 1L,
+            ["g"] = 2L,
+            ["p"] = Array.Empty<byte>(),
+            ["u"] = new byte[] { 4 },
+            [255] = (byte)5,
+            [252] = (byte)1,
+            [253] = true,
+            [246] = 9L,
         };
-        var reply = new RoomReply(100, 0, null, new() { [7] = new RoomTable { ["b"] = room }, [1] = new RoomTable { ["a"] = room } });
-        Assert.Equal([("b", true), ("a", true)], NetBase.ToBattleRoomInfos(reply).Select(info => (info.RoomName, info.IsUniqueRoom)));
+        var reply = new RoomReply(
+            100,
+            0,
+            null,
+            new()
+            {
+                [7] = new RoomTable { ["b"] = room },
+                [1] = new RoomTable { ["a"] = room },
+            }
+        );
+        Assert.Equal(
+            [("b", true), ("a", true)],
+            NetBase.ToBattleRoomInfos(reply).Select(info => (info.RoomName, info.IsUniqueRoom))
+        );
         room["q"] = 1;
         Assert.Throws<InvalidCastException>(() => NetBase.ToBattleRoomInfos(reply));
     }

@@ -3,14 +3,24 @@ namespace Quorvane.Client.Tests.Realtime;
 public class RoomRegistrationTests : GameTest
 {
     public RoomRegistrationTests() =>
-        MasterRecord.Tables.SetRows(new ZoneMB { id = 2, type = ZoneType.Chapter }, new ZoneMB { id = 3, type = ZoneType.Event });
+        MasterRecord.Tables.SetRows(
+            new ZoneMB { id = 2, type = ZoneType.Chapter },
+            new ZoneMB { id = 3, type = ZoneType.Event }
+        );
 
     [Theory]
     [InlineData(true, 9)] // two points have come back since the stamp
     [InlineData(false, 7)]
     public void EveryGrantIsAppliedWithoutAZoneWindow(bool hasRankRow, int stamina)
     {
-        MasterRecord.Tables.SetRows(new FishingRankMapMB { id = 1, rank = hasRankRow ? 1 : 2, maxStamina = 10 });
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = hasRankRow ? 1 : 2,
+                maxStamina = 10,
+            }
+        );
         var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
         var player = ApplicationContext.UserData;
         player.Rank = new() { level = 9 };
@@ -18,7 +28,15 @@ public class RoomRegistrationTests : GameTest
         player.FishingStamina = new() { current = 4, timestamp = now - 650 };
         player.currency = new() { free = 10, paid = 1 };
         player.UserQuestSkipItemInfo = new();
-        player.UserStatusLeafInfoList = [new() { leafId = 1, notUsedCount = 1, usedCount = 5 }];
+        player.UserStatusLeafInfoList =
+        [
+            new()
+            {
+                leafId = 1,
+                notUsedCount = 1,
+                usedCount = 5,
+            },
+        ];
         player.MaterialItemList = [new() { itemId = 1, itemCount = 1 }];
         player.UserTitleList = [new() { titleId = 1 }];
         var granted = new DistributionSetInfo
@@ -31,7 +49,11 @@ public class RoomRegistrationTests : GameTest
             userTitleList = [new() { titleId = 1 }, new() { titleId = 2 }],
         };
 
-        RoomRegistration.Apply(new() { dailyLoginBonus = new() { directDistributionInfo = granted } }, new BattlePropertyInfo(), false);
+        RoomRegistration.Apply(
+            new() { dailyLoginBonus = new() { directDistributionInfo = granted } },
+            new BattlePropertyInfo(),
+            false
+        );
 
         Assert.Equal((15, 1, 2), (player.currency.free, player.currency.paid, player.UserQuestSkipItemInfo.count));
         Assert.Equal((stamina, now), (player.FishingStamina.current, player.FishingStamina.timestamp));

@@ -49,8 +49,22 @@ public class MasterTests : RoomServiceTest
 
         async Task<object?> Match(long userId, string jobKey, long questId = 10, string hash = "hash")
         {
-            var filter = new RoomTable { ["g"] = 7L, ["q"] = new[] { questId }, [jobKey] = (byte)(userId % 10) };
-            var reply = await RequestAsync(userId, 225, new() { [248] = filter, [213] = "QuestGroup_7", [12] = hash });
+            var filter = new RoomTable
+            {
+                ["g"] = 7L,
+                ["q"] = new[] { questId },
+                [jobKey] = (byte)(userId % 10),
+            };
+            var reply = await RequestAsync(
+                userId,
+                225,
+                new()
+                {
+                    [248] = filter,
+                    [213] = "QuestGroup_7",
+                    [12] = hash,
+                }
+            );
             return reply.ReturnCode == 0 ? reply.Parameters[255] : (int)reply.ReturnCode;
         }
 
@@ -64,7 +78,12 @@ public class MasterTests : RoomServiceTest
 
         var search = new RoomParameters
         {
-            [248] = new RoomTable { ["q"] = new[] { 9L, 10L }, ["g"] = 7L, ["u"] = (byte)5 },
+            [248] = new RoomTable
+            {
+                ["q"] = new[] { 9L, 10L },
+                ["g"] = 7L,
+                ["u"] = (byte)5,
+            },
             [10] = true,
             [11] = 10,
             [213] = "QuestGroup_7",
@@ -96,12 +115,35 @@ public class MasterTests : RoomServiceTest
     public async Task PostsAreFilteredAnnouncedAndExpire()
     {
         static RoomParameters Post(string comment, bool isPost = true) =>
-            new() { [248] = new RoomTable { ["c"] = comment, ["q"] = 10L, ["mbp"] = 300 }, [215] = isPost };
+            new()
+            {
+                [248] = new RoomTable
+                {
+                    ["c"] = comment,
+                    ["q"] = 10L,
+                    ["mbp"] = 300,
+                },
+                [215] = isPost,
+            };
         var reader = await SignInAsync(3);
         async Task<int> Listed(string jobKey = "a", int minimum = 0, int questType = 1, string ownRoom = "")
         {
-            var filter = new RoomTable { ["z"] = 1L, ["mbp"] = minimum, [jobKey] = (byte)3 };
-            var reply = await reader.CallAsync(101, new() { [248] = filter, [255] = ownRoom, [214] = questType, [12] = BattleHash });
+            var filter = new RoomTable
+            {
+                ["z"] = 1L,
+                ["mbp"] = minimum,
+                [jobKey] = (byte)3,
+            };
+            var reply = await reader.CallAsync(
+                101,
+                new()
+                {
+                    [248] = filter,
+                    [255] = ownRoom,
+                    [214] = questType,
+                    [12] = BattleHash,
+                }
+            );
             return reply.Parameters.Find<RoomTable>(248)?.Count ?? 0;
         }
 
@@ -115,8 +157,12 @@ public class MasterTests : RoomServiceTest
 
         int[] counts =
         [
-            await Listed(), await Listed("p", 300, questType: 4), await Listed("u"), await Listed(minimum: 301),
-            await Listed(questType: 2), await Listed("u", ownRoom: "pzone-1"),
+            await Listed(),
+            await Listed("p", 300, questType: 4),
+            await Listed("u"),
+            await Listed(minimum: 301),
+            await Listed(questType: 2),
+            await Listed("u", ownRoom: "pzone-1"),
         ];
         Assert.Equal([1, 1, 0, 0, 0, 1], counts);
         Clock.Skip(TimeSpan.FromSeconds(601));
@@ -148,7 +194,10 @@ public class MasterTests : RoomServiceTest
 
         Assert.Equal(-2, (await bystander.CallAsync(34, new() { [0] = 1 })).ReturnCode);
         Assert.Equal(-2, (await bystander.CallAsync(14, new() { [0] = float.NaN, [1] = 0f })).ReturnCode);
-        Assert.Equal(-2, (await bystander.CallAsync(20, new() { [0] = new Dictionary<byte, object?> { [54] = "sword" } })).ReturnCode);
+        Assert.Equal(
+            -2,
+            (await bystander.CallAsync(20, new() { [0] = new Dictionary<byte, object?> { [54] = "sword" } })).ReturnCode
+        );
         Assert.Equal(-2, (await bystander.CallAsync(77)).ReturnCode);
     }
 }

@@ -16,6 +16,7 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     protected const int ZoneSize = 3;
 
     readonly List<Exception> _errors = [];
+    readonly List<ClientWebSocket> _sockets = [];
     WebApplication _app = null!;
 
     public string BattleHash => "hash";
@@ -39,6 +40,7 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     public async Task DisposeAsync()
     {
         Service.Dispose();
+        _sockets.ForEach(socket => socket.Dispose());
         await _app.DisposeAsync();
         Assert.Empty(_errors);
     }
@@ -46,7 +48,13 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     // A player's job is the last digit of their id, and their battle power a hundred times the id.
     public RoomPlayer? SignIn(long userId, string sessionToken) =>
         sessionToken == $"session{userId}"
-            ? new(new AvatarInfo { userId = userId, userName = $"Player {userId}" }, userId % 10, (int)userId * 100, 1, [])
+            ? new(
+                new AvatarInfo { userId = userId, userName = $"Player {userId}" },
+                userId % 10,
+                (int)userId * 100,
+                1,
+                []
+            )
             : null;
 
     public int? ZoneCapacity(long zoneId) => ZoneSize;
@@ -58,20 +66,38 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     public RaidFacts? FindRaid(long userId, long raidEventId) => new(3, 2, 0);
 
     protected static RoomParameters Zone(bool isPrivate = false, byte congestion = 0) =>
-        new() { [213] = "1", [212] = (byte)(isPrivate ? 4 : 0), [0] = congestion };
+        new()
+        {
+            [213] = "1",
+            [212] = (byte)(isPrivate ? 4 : 0),
+            [0] = congestion,
+        };
 
-    protected static RoomParameters Battle(long questId, bool isUnique = false, bool isPrivate = false, string lobby = "QuestGroup_7") =>
+    protected static RoomParameters Battle(
+        long questId,
+        bool isUnique = false,
+        bool isPrivate = false,
+        string lobby = "QuestGroup_7"
+    ) =>
         new()
         {
             [213] = lobby,
             [212] = (byte)(isPrivate ? 4 : 0),
-            [248] = new RoomTable { ["q"] = questId, ["g"] = questId == 0 ? 0L : 7L, ["z"] = 1L, ["r"] = 0L, [254] = true },
+            [248] = new RoomTable
+            {
+                ["q"] = questId,
+                ["g"] = questId == 0 ? 0L : 7L,
+                ["z"] = 1L,
+                ["r"] = 0L,
+                [254] = true,
+            },
             [2] = isUnique,
         };
 
     protected async Task<Link> OpenAsync(string path)
     {
         var socket = new ClientWebSocket { Options = { Proxy = null } };
+        _sockets.Add(socket);
         socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
         await socket.ConnectAsync(new(Root + path), CancellationToken.None);
         return new(socket);
@@ -80,7 +106,17 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     protected async Task<Link> SignInAsync(long userId, string path = RoomService.MasterPath, string? ticket = null)
     {
         var link = await OpenAsync(path);
-        link.Ticket = (await link.AskAsync(230, new() { [225] = $"{userId}", [4] = $"session{userId}", [221] = ticket })).Get<string>(221);
+        link.Ticket = (
+            await link.AskAsync(
+                230,
+                new()
+                {
+                    [225] = $"{userId}",
+                    [4] = $"session{userId}",
+                    [221] = ticket,
+                }
+            )
+        ).Get<string>(221);
         return link;
     }
 
@@ -97,7 +133,8 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
         return reply;
     }
 
-    protected async Task<short> JoinCodeAsync(long userId, string room) => (await RequestAsync(userId, 226, new() { [255] = room })).ReturnCode;
+    protected async Task<short> JoinCodeAsync(long userId, string room) =>
+        (await RequestAsync(userId, 226, new() { [255] = room })).ReturnCode;
 
     /// <summary>Goes the whole way into a room, and in a zone shows up there too.</summary>
     protected async Task<Link> EnterAsync(long userId, byte code, RoomParameters request, bool appears = true)
@@ -113,7 +150,8 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
         return link;
     }
 
-    protected Task<Link> JoinAsync(long userId, string room, bool appears = true) => EnterAsync(userId, 226, new() { [255] = room }, appears);
+    protected Task<Link> JoinAsync(long userId, string room, bool appears = true) =>
+        EnterAsync(userId, 226, new() { [255] = room }, appears);
 
     protected sealed class Link(ClientWebSocket webSocket)
     {
@@ -127,7 +165,8 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
         public string Room { get; set; } = "";
         public RoomParameters Snapshot { get; set; } = [];
 
-        public void Send(byte code, RoomParameters? parameters = null) => _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
+        public void Send(byte code, RoomParameters? parameters = null) =>
+            _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
 
         public async Task<RoomReply> CallAsync(byte code, RoomParameters? parameters = null)
         {

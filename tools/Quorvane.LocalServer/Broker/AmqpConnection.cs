@@ -160,7 +160,13 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
 
         broker.Unsubscribe(this);
         _consumerTag = tag.Length > 0 ? tag : "chat";
-        if (!broker.Subscribe(queueName, this, () => Send(Method(_channel, AmqpMethod.BasicConsumeOk).ShortText(_consumerTag))))
+        if (
+            !broker.Subscribe(
+                queueName,
+                this,
+                () => Send(Method(_channel, AmqpMethod.BasicConsumeOk).ShortText(_consumerTag))
+            )
+        )
         {
             Send(
                 Method(_channel, AmqpMethod.ChannelClose)

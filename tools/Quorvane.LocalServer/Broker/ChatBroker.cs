@@ -41,7 +41,11 @@ public sealed class ChatBroker : IDisposable
     public void Publish(string routingKey, MQChatMessage message)
     {
         lock (_gate)
-            Deliver(_queues.Values.Where(queue => routingKey == "" || queue.RoomKeys.Contains(routingKey)), routingKey, message);
+            Deliver(
+                _queues.Values.Where(queue => routingKey == "" || queue.RoomKeys.Contains(routingKey)),
+                routingKey,
+                message
+            );
     }
 
     /// <summary>Delivers to the given players: the members of a group, or the two sides of a one-to-one chat.</summary>

@@ -16,11 +16,18 @@ static class ChatQueueHandlers
     }
 
     [ApiHandler]
-    static ZoneChatUpdateRoutingKeyApiResponse UpdateRoutingKey(Player player, ZoneChatUpdateRoutingKeyApiRequest request)
+    static ZoneChatUpdateRoutingKeyApiResponse UpdateRoutingKey(
+        Player player,
+        ZoneChatUpdateRoutingKeyApiRequest request
+    )
     {
         var (host, room) = (player.World.Host, request.roomName);
-        ApiException.Require(host.Module<RoomModule>().Service.RoomNameOf(player.Id) == room && room != null, "You are not in that room.");
-        host.Module<BrokerModule>().Broker.BindRoom(player.Id, MQChatRoutingKey.ZoneChat(room), MQChatRoutingKey.Emotion(room));
+        ApiException.Require(
+            host.Module<RoomModule>().Service.RoomNameOf(player.Id) == room && room != null,
+            "You are not in that room."
+        );
+        host.Module<BrokerModule>()
+            .Broker.BindRoom(player.Id, MQChatRoutingKey.ZoneChat(room), MQChatRoutingKey.Emotion(room));
         return new();
     }
 }

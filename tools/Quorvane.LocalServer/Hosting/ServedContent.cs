@@ -22,7 +22,13 @@ public sealed class ServedContent
 
         _books = new(PathOf(MasterRoot), _ => MasterTables.LoadAll(Folder));
         _masterHash = new(PathOf(MasterCatalog), path => ReadHash(path, JsonZipUtil.ReadObject<ContentAssetCatalog>));
-        _battleHash = new(PathOf(MasterCatalog), path => File.Exists(path) ? JsonZipUtil.ReadObject<ContentAssetCatalog>(File.ReadAllBytes(path)).battleHashSummary ?? "" : "");
+        _battleHash = new(
+            PathOf(MasterCatalog),
+            path =>
+                File.Exists(path)
+                    ? JsonZipUtil.ReadObject<ContentAssetCatalog>(File.ReadAllBytes(path)).battleHashSummary ?? ""
+                    : ""
+        );
         _assetHash = new(PathOf(AssetCatalog), path => ReadHash(path, DeflatekitUtil.Unzip<ContentAssetCatalog>));
     }
 

@@ -22,13 +22,25 @@ public interface IRoomHost
 }
 
 /// <summary>A player as of signing in to the room service.</summary>
-public sealed record RoomPlayer(AvatarInfo Look, long JobId, int BattlePower, int RankLevel, IReadOnlyCollection<long> Blocked)
+public sealed record RoomPlayer(
+    AvatarInfo Look,
+    long JobId,
+    int BattlePower,
+    int RankLevel,
+    IReadOnlyCollection<long> Blocked
+)
 {
     public long UserId => Look.userId;
 }
 
 /// <summary>Where a quest belongs, and how the recruitment board files it.</summary>
-public sealed record QuestFacts(long QuestId, long QuestGroupId, long ZoneId, bool IsRaid = false, bool IsScoreAttack = false);
+public sealed record QuestFacts(
+    long QuestId,
+    long QuestGroupId,
+    long ZoneId,
+    bool IsRaid = false,
+    bool IsScoreAttack = false
+);
 
 /// <summary>The monster of a raid room.</summary>
 public sealed record RaidFacts(int Level, byte EncountType, long TimeToGetAway);

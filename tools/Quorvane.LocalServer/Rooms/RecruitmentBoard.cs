@@ -1,7 +1,13 @@
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>A room's entry on the recruitment board.</summary>
-public sealed record RecruitmentPost(RoomPlayer Poster, QuestFacts Quest, string Comment, int MinimumBattlePower, long PostTime);
+public sealed record RecruitmentPost(
+    RoomPlayer Poster,
+    QuestFacts Quest,
+    string Comment,
+    int MinimumBattlePower,
+    long PostTime
+);
 
 /// <summary>The co-op recruitment board. Each room carries its own post, so a post ends with its room.</summary>
 static class RecruitmentBoard
@@ -57,7 +63,11 @@ static class RecruitmentBoard
 
     public static RoomParameters Edit(Room room, RoomPlace sender, RoomParameters parameters)
     {
-        RoomRefusal.ThrowIf(room.Owner != sender, RoomErrorCode.OperationNotAllowedInCurrentState, "Only the owner posts.");
+        RoomRefusal.ThrowIf(
+            room.Owner != sender,
+            RoomErrorCode.OperationNotAllowedInCurrentState,
+            "Only the owner posts."
+        );
         var table = parameters.Get<RoomTable>(RoomParameterCode.RoomProperties);
         var comment = table.Find<string>(RoomPropertyKey.Comment) ?? "";
         if (parameters.Get<bool>(RoomParameterCode.IsPostOrDelete))
@@ -65,8 +75,16 @@ static class RecruitmentBoard
             var quest =
                 room.Service.Host.FindQuest(table.Get<long>(RoomPropertyKey.Quest))
                 ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such quest.");
-            RoomRefusal.ThrowIf(comment.Any(char.IsSurrogate), RoomErrorCode.Including4ByteCharacter, "Unsupported character.");
-            RoomRefusal.ThrowIf(comment.Length > MaxCommentLength, RoomErrorCode.InvalidOperation, "The comment is too long.");
+            RoomRefusal.ThrowIf(
+                comment.Any(char.IsSurrogate),
+                RoomErrorCode.Including4ByteCharacter,
+                "Unsupported character."
+            );
+            RoomRefusal.ThrowIf(
+                comment.Length > MaxCommentLength,
+                RoomErrorCode.InvalidOperation,
+                "The comment is too long."
+            );
             RoomRefusal.ThrowIf(!room.IsOpen, RoomErrorCode.ClosingPostRecruitmentBoard, "The room is closed.");
             RoomRefusal.ThrowIf(room.IsFull, RoomErrorCode.GameFull, "The room is full.");
             var minimum = table.Get<int>(RoomPropertyKey.MinimumBattlePower);
@@ -95,11 +113,35 @@ static class RecruitmentBoard
         var (poster, look) = (post.Poster, post.Poster.Look);
         object?[] values =
         [
-            poster.BattlePower, look.userName, look.isHairDisabled, look.earId, look.eyeColorId, look.eyeId,
-            look.eyebrowId, look.gender, look.hairColorId, look.hairId, look.makeupId, look.mouthId, look.skinColorId,
-            look.voiceTypeId, look.headAccessoryId, look.upperBodyId, look.upperAccessoryId, post.MinimumBattlePower,
-            post.Comment, post.Quest.QuestGroupId, post.Quest.QuestId, room.IsUniqueJobs, poster.JobId, room.JoinedJobs,
-            poster.RankLevel, post.PostTime, poster.UserId, (byte)room.Places.Count, isPosted,
+            poster.BattlePower,
+            look.userName,
+            look.isHairDisabled,
+            look.earId,
+            look.eyeColorId,
+            look.eyeId,
+            look.eyebrowId,
+            look.gender,
+            look.hairColorId,
+            look.hairId,
+            look.makeupId,
+            look.mouthId,
+            look.skinColorId,
+            look.voiceTypeId,
+            look.headAccessoryId,
+            look.upperBodyId,
+            look.upperAccessoryId,
+            post.MinimumBattlePower,
+            post.Comment,
+            post.Quest.QuestGroupId,
+            post.Quest.QuestId,
+            room.IsUniqueJobs,
+            poster.JobId,
+            room.JoinedJobs,
+            poster.RankLevel,
+            post.PostTime,
+            poster.UserId,
+            (byte)room.Places.Count,
+            isPosted,
         ];
         var data = new RoomTable();
         for (byte key = 0; key < values.Length; key++)

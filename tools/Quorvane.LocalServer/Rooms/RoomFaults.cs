@@ -24,7 +24,12 @@ public sealed class RoomFaults
 
     readonly List<Planned> _planned = [];
 
-    public void Plan(RoomRole role, byte operation, LinkFault fault, short returnCode = RoomErrorCode.InternalServerError)
+    public void Plan(
+        RoomRole role,
+        byte operation,
+        LinkFault fault,
+        short returnCode = RoomErrorCode.InternalServerError
+    )
     {
         lock (_planned)
             _planned.Add(new(role, operation, fault, returnCode));

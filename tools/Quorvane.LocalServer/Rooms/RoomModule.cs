@@ -55,7 +55,13 @@ public sealed class RoomModule : IServerModule, IRoomHost
             return null;
         var groupId = books.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId))?.id ?? 0;
         var zoneId = books.GetMasterOf<ZoneMB>().Find(zone => zone.questGroupIdList.Contains(groupId))?.id ?? 0;
-        return new(questId, groupId, zoneId, quest.questCategory == QuestCategory.Raid, quest.questCategory == QuestCategory.ScoreAttack);
+        return new(
+            questId,
+            groupId,
+            zoneId,
+            quest.questCategory == QuestCategory.Raid,
+            quest.questCategory == QuestCategory.ScoreAttack
+        );
     }
 
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(IntentOf(userId).MatchedQuestId);

@@ -126,7 +126,8 @@ partial class RoomService
         Room room;
         switch (parameters.Get<GameType>(RoomParameterCode.GameType))
         {
-            case Contracts.Realtime.GameType.Zone when long.TryParse(lobby.Name, CultureInfo.InvariantCulture, out var zoneId):
+            case Contracts.Realtime.GameType.Zone
+                when long.TryParse(lobby.Name, CultureInfo.InvariantCulture, out var zoneId):
                 var setup = Setup(RoomNames.PrivateZone(player.UserId), "zone");
                 room = isPrivate ? new PrivateZoneRoom(setup, zoneId) : new ZoneRoom(setup, zoneId);
                 break;

@@ -118,10 +118,15 @@ public sealed partial class RoomService : IDisposable
             {
                 Reply(refusal.ReturnCode, refusal.Message, []);
             }
-            catch (Exception error) when (error is KeyNotFoundException or InvalidCastException or NullReferenceException)
+            catch (Exception error)
+                when (error is KeyNotFoundException or InvalidCastException or NullReferenceException)
             {
                 // These are what the strict parameter readers throw.
-                Reply(RoomErrorCode.InvalidOperation, "A parameter is missing or of the wrong kind: " + error.Message, []);
+                Reply(
+                    RoomErrorCode.InvalidOperation,
+                    "A parameter is missing or of the wrong kind: " + error.Message,
+                    []
+                );
             }
             catch (Exception error)
             {
@@ -223,7 +228,10 @@ public sealed partial class RoomService : IDisposable
             .ToArray();
         var links = Array.ConvertAll(
             ids,
-            id => _links.FirstOrDefault(link => link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id))
+            id =>
+                _links.FirstOrDefault(link =>
+                    link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id)
+                )
         );
         T[] Column<T>(Func<RoomLink?, T> read) => [.. links.Select(read)];
         T[] BattleColumn<T>(Func<BattleRoom, T> read)
@@ -237,7 +245,9 @@ public sealed partial class RoomService : IDisposable
             [CommonParameterCode.RoomName] = Column(link => link?.Room!.Name ?? ""),
             [CommonParameterCode.ZoneId] = Column(link => (link?.Room as ZoneRoom)?.ZoneId ?? 0),
             [CommonParameterCode.QuestId] = BattleColumn(battle => battle.QuestId),
-            [CommonParameterCode.QuestGroupId] = BattleColumn(battle => battle.RaidEventId > 0 ? 0 : battle.QuestGroupId),
+            [CommonParameterCode.QuestGroupId] = BattleColumn(battle =>
+                battle.RaidEventId > 0 ? 0 : battle.QuestGroupId
+            ),
             [CommonParameterCode.RaidEventId] = BattleColumn(battle => battle.RaidEventId),
             [CommonParameterCode.RaidLevel] = BattleColumn(battle => battle.Raid?.Level ?? 0),
             [CommonParameterCode.RaidEncountType] = BattleColumn(battle => battle.Raid?.EncountType ?? 0),

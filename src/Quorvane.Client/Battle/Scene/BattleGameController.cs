@@ -35,11 +35,23 @@ public sealed class BattleGameController : UnbuiltSceneController
 
     public void OnEventSetLoots(byte id, Dictionary<byte, BoxType[]> loots) { }
 
-    public void OnEventHpChangeBeforeAction(byte id, List<SimpleEffectData> changes, bool isForced, Action onMotionEnd) { }
+    public void OnEventHpChangeBeforeAction(
+        byte id,
+        List<SimpleEffectData> changes,
+        bool isForced,
+        Action onMotionEnd
+    ) { }
 
     public void ApplySkillResult(bool isForced, byte id, List<ExecutableSkillData> results) { }
 
-    public void OnEventSkillAction(byte id, long skillId, long masterWeaponId, List<ExecutableSkillData> results, bool dragonized, int skillLevel) { }
+    public void OnEventSkillAction(
+        byte id,
+        long skillId,
+        long masterWeaponId,
+        List<ExecutableSkillData> results,
+        bool dragonized,
+        int skillLevel
+    ) { }
 
     public void OnEventChangedTargetMark(Dictionary<byte, byte> enemyChanges, Dictionary<byte, byte> allyChanges) { }
 
@@ -47,7 +59,14 @@ public sealed class BattleGameController : UnbuiltSceneController
 
     public void OnEventDragonizerGuageChangeEvent(int gauge, bool dragonized) { }
 
-    public void OnEventNextWaveDataRecieved(bool isForced, string bgPath, string bgmPath, List<BattleCharacterInfo> monsters, BattleIntroType introType, int finishedWave) { }
+    public void OnEventNextWaveDataRecieved(
+        bool isForced,
+        string bgPath,
+        string bgmPath,
+        List<BattleCharacterInfo> monsters,
+        BattleIntroType introType,
+        int finishedWave
+    ) { }
 
     public void OnEventMonsterChangeTarget(byte monsterId, byte targetId) { }
 

@@ -1,7 +1,13 @@
 namespace Quorvane.Client.Battle;
 
 /// <summary>One wave of a battle.</summary>
-public sealed record BattleWaveInfo(int CurrentWaveCount, int MaxWaveCount, BattleIntroType IntroType, string BGPath, string BGMPath);
+public sealed record BattleWaveInfo(
+    int CurrentWaveCount,
+    int MaxWaveCount,
+    BattleIntroType IntroType,
+    string BGPath,
+    string BGMPath
+);
 
 /// <summary>The results of one skill action on one target.</summary>
 public sealed class ExecutableSkillData

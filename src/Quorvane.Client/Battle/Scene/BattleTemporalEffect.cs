@@ -32,6 +32,11 @@ public sealed class BattleTemporalEffect
         }
         var wrapper = new StatusChangingSkillWrapper(row, wasEnhanced);
         if (wrapper.EffectStat.type != EffectStatType.None)
-            (WrappedData, DurationEndLoopCount, StatusChangingCount, Strength) = (wrapper, remainLoopCount, count, strength);
+            (WrappedData, DurationEndLoopCount, StatusChangingCount, Strength) = (
+                wrapper,
+                remainLoopCount,
+                count,
+                strength
+            );
     }
 }

@@ -5,7 +5,12 @@ public static class BattleCharacterInfoExtension
 {
     const int WeaponSlots = 8;
 
-    public static BattleCharacterInfo OpMappingAsPlayer(this BattleCharacterInfo info, byte battleCharacterId, object?[] values, long loopCounter)
+    public static BattleCharacterInfo OpMappingAsPlayer(
+        this BattleCharacterInfo info,
+        byte battleCharacterId,
+        object?[] values,
+        long loopCounter
+    )
     {
         var row = new Cursor(values);
         info.isPlayerSide = true;
@@ -67,7 +72,12 @@ public static class BattleCharacterInfoExtension
         return info;
     }
 
-    public static BattleCharacterInfo MappingAsMonster(this BattleCharacterInfo info, byte battleCharacterId, object?[] values, long loopCounter)
+    public static BattleCharacterInfo MappingAsMonster(
+        this BattleCharacterInfo info,
+        byte battleCharacterId,
+        object?[] values,
+        long loopCounter
+    )
     {
         var row = new Cursor(values);
         info.isPlayerSide = false;
@@ -91,7 +101,12 @@ public static class BattleCharacterInfoExtension
     {
         if (row.IsAtEnd)
             return;
-        var (ids, remainingLoops, enhanced, counts) = (row.Next<long[]>(), row.Next<int[]>(), row.Next<bool[]>(), row.Next<int[]>());
+        var (ids, remainingLoops, enhanced, counts) = (
+            row.Next<long[]>(),
+            row.Next<int[]>(),
+            row.Next<bool[]>(),
+            row.Next<int[]>()
+        );
         var changesMaxHp = false;
         for (var i = 0; i < ids.Length; i++)
         {

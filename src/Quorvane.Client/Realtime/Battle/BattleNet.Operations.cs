@@ -9,7 +9,10 @@ partial class BattleNet
         Load(BattleOperationCode.GetWaveInfo, reply => new BattleWaveDataResponseContract(reply))
             .Do(wave =>
             {
-                QuorvaLogger.Log($"Waveデータのを初期化します。Wave: {wave.WaveInfo.CurrentWaveCount}/{wave.WaveInfo.MaxWaveCount}", SequenceTag);
+                QuorvaLogger.Log(
+                    $"Waveデータのを初期化します。Wave: {wave.WaveInfo.CurrentWaveCount}/{wave.WaveInfo.MaxWaveCount}",
+                    SequenceTag
+                );
                 CurrentLoopCount = wave.LoopCounter;
                 callback(wave);
             })
@@ -19,7 +22,10 @@ partial class BattleNet
         Load(BattleOperationCode.GetUserInfo, reply => new BattleUserDataResponseContract(reply))
             .Do(users =>
             {
-                QuorvaLogger.Log($"現在ルーム内の既存ユーザーデータを初期化します。Avatar: {users.PlayerInfoList.Count}体(死亡者を含む)", SequenceTag);
+                QuorvaLogger.Log(
+                    $"現在ルーム内の既存ユーザーデータを初期化します。Avatar: {users.PlayerInfoList.Count}体(死亡者を含む)",
+                    SequenceTag
+                );
                 CurrentLoopCount = users.LoopCounter;
                 callback(users);
             })
@@ -29,7 +35,10 @@ partial class BattleNet
         Load(BattleOperationCode.GetMonsterInfo, reply => new BattleMonsterDataResponseContract(reply))
             .Do(monsters =>
             {
-                QuorvaLogger.Log($"現在ルーム内のモンスターデータを初期化します。Monster: {monsters.MonsterInfoList.Count}体(死亡者を含む)", SequenceTag);
+                QuorvaLogger.Log(
+                    $"現在ルーム内のモンスターデータを初期化します。Monster: {monsters.MonsterInfoList.Count}体(死亡者を含む)",
+                    SequenceTag
+                );
                 CurrentLoopCount = monsters.LoopCounter;
             });
 
@@ -43,14 +52,21 @@ partial class BattleNet
             )
             .Do(ready =>
             {
-                QuorvaLogger.Log($"ゲームループに参加します。HelperAvatar:{ready.PlayerInfoList.Count}体(死亡者含む)", SequenceTag);
+                QuorvaLogger.Log(
+                    $"ゲームループに参加します。HelperAvatar:{ready.PlayerInfoList.Count}体(死亡者含む)",
+                    SequenceTag
+                );
                 CurrentLoopCount = ready.LoopCounter;
                 callback(ready);
             })
             .Do(_ => { }, onRoomlinkEventHandlerError)
             .AsUnit();
 
-    public void SendReserveSkill(long userWeaponId, Action<BattleReserveSkillResponseContract> callback, Action<long> errorCallback) =>
+    public void SendReserveSkill(
+        long userWeaponId,
+        Action<BattleReserveSkillResponseContract> callback,
+        Action<long> errorCallback
+    ) =>
         Request(
             BattleOperationCode.ReserveSkill,
             new() { [Key.UserWeaponId] = userWeaponId },
@@ -73,7 +89,11 @@ partial class BattleNet
             }
         );
 
-    public void SendCancelReservedSkill(long userWeaponId, Action<BattleCancelReserveSkillResponseContract> callback, Action errorCallback) =>
+    public void SendCancelReservedSkill(
+        long userWeaponId,
+        Action<BattleCancelReserveSkillResponseContract> callback,
+        Action errorCallback
+    ) =>
         Request(
             BattleOperationCode.CancelReservedSkill,
             new() { [Key.UserWeaponId] = userWeaponId },
@@ -83,11 +103,17 @@ partial class BattleNet
                 if (result is { IsValid: true, IsSuccess: true })
                 {
                     callback(result);
-                    QuorvaLogger.Log($"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルされました。", ActionTag);
+                    QuorvaLogger.Log(
+                        $"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルされました。",
+                        ActionTag
+                    );
                     return;
                 }
                 errorCallback();
-                QuorvaLogger.Log($"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルできませんでした。", ActionTag);
+                QuorvaLogger.Log(
+                    $"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルできませんでした。",
+                    ActionTag
+                );
             }
         );
 
@@ -123,7 +149,10 @@ partial class BattleNet
             }
         );
 
-    public void SendTemporalListTarget(BattleCharacter character, Action<BattleGetTemporalEffectDataResponseContract> callback)
+    public void SendTemporalListTarget(
+        BattleCharacter character,
+        Action<BattleGetTemporalEffectDataResponseContract> callback
+    )
     {
         var id = character.Info.batteCharacterId;
         Request(
@@ -131,7 +160,10 @@ partial class BattleNet
             new() { [Key.BattleCharacterId] = id, [Key.IsPlayer] = character.Info.userId > 0 },
             reply =>
             {
-                if (new BattleGetTemporalEffectDataResponseContract(reply.Parameters) is { IsValid: true, IsSuccess: true } result)
+                if (
+                    new BattleGetTemporalEffectDataResponseContract(reply.Parameters) is
+                    { IsValid: true, IsSuccess: true } result
+                )
                     callback(result);
                 else
                     QuorvaLogger.Log($"{id}の一時効果リスト取得に失敗しました。", ActionTag);
@@ -150,19 +182,31 @@ partial class BattleNet
             }
         );
 
-    public void SendChangeTargetMonster(byte battleCharacterId, Action<BattleChangeTargetMonsterResponseContract> callback) =>
+    public void SendChangeTargetMonster(
+        byte battleCharacterId,
+        Action<BattleChangeTargetMonsterResponseContract> callback
+    ) =>
         Request(
             BattleOperationCode.ChangeTargetMonster,
             new() { [Key.BattleCharacterId] = battleCharacterId },
             reply =>
             {
                 var result = new BattleChangeTargetMonsterResponseContract(reply.Parameters);
-                if (LogTargetChange("モンスター", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
+                if (
+                    LogTargetChange(
+                        "モンスター",
+                        result.BattleCharacterId,
+                        result is { IsValid: true, IsSuccess: true }
+                    )
+                )
                     callback(result);
             }
         );
 
-    public void SendChangeTargetPlayer(byte battleCharacterId, Action<BattleChangeTargetPlayerResponseContract> callback) =>
+    public void SendChangeTargetPlayer(
+        byte battleCharacterId,
+        Action<BattleChangeTargetPlayerResponseContract> callback
+    ) =>
         Request(
             BattleOperationCode.ChangeTargetAlly,
             new() { [Key.BattleCharacterId] = battleCharacterId },
@@ -198,7 +242,10 @@ partial class BattleNet
 
     static bool LogTargetChange(string kind, byte id, bool isChanged)
     {
-        QuorvaLogger.Log($"{kind}(BattleCharacterID {id})へターゲット変更{(isChanged ? "しました！" : "失敗！")}", ActionTag);
+        QuorvaLogger.Log(
+            $"{kind}(BattleCharacterID {id})へターゲット変更{(isChanged ? "しました！" : "失敗！")}",
+            ActionTag
+        );
         return isChanged;
     }
 

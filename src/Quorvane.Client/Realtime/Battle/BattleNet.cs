@@ -73,13 +73,23 @@ public sealed partial class BattleNet : NetBase
         WatchUntilFinish<BattleUnitStartCastingEvent>(OnStartCasting, e => e.loopCounter);
         WatchUntilFinish<AfterCastDelayEvent>(e => _controller?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown));
         WatchUntilFinish<SkillCoolDownEvent>(e => _controller?.OnEventSkillCoolDown(e.weaponCoolDown));
-        WatchUntilFinish<BattleRemainingTimeChangeEvent>(e => _controller?.OnEventRemainingTimeChanged(e.remainingTime));
-        WatchUntilFinish<ChangeBattleConditionEvent>(e => _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions));
+        WatchUntilFinish<BattleRemainingTimeChangeEvent>(e =>
+            _controller?.OnEventRemainingTimeChanged(e.remainingTime)
+        );
+        WatchUntilFinish<ChangeBattleConditionEvent>(e =>
+            _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions)
+        );
         WatchUntilFinish<BattleUnitAttackEvent>(OnAttack, NewerLoopCount);
         WatchEvent<DragonizerGaugeChangeEvent>(OnGaugeChanged);
         WatchUntilFinish<BattleWaveFinishedEvent>(OnWaveFinished, e => e.loopCounter);
-        WatchUntilFinish<BattleMonsterChangeTargetEvent>(e => _controller?.OnEventMonsterChangeTarget(e.battleUnitId, e.targeted), e => e.loopCounter);
-        WatchUntilFinish<BattleMonsterSetTargetWithGuideEffectEvent>(e => _controller?.OnEventMonsterSetTargetWithGuideEffect(e.battleUnitId, e.targeted), e => e.loopCounter);
+        WatchUntilFinish<BattleMonsterChangeTargetEvent>(
+            e => _controller?.OnEventMonsterChangeTarget(e.battleUnitId, e.targeted),
+            e => e.loopCounter
+        );
+        WatchUntilFinish<BattleMonsterSetTargetWithGuideEffectEvent>(
+            e => _controller?.OnEventMonsterSetTargetWithGuideEffect(e.battleUnitId, e.targeted),
+            e => e.loopCounter
+        );
         if (ApplicationContext.UserData.isExistTogetherBattleBoard)
             WatchEvent<BattleUserStatusEvent>(OnUserStatus);
         WatchUntilFinish<BattleErrorEvent>(e => QuorvaLogger.LogError(e.ErrorMessage));
@@ -127,7 +137,10 @@ public sealed partial class BattleNet : NetBase
     {
         if (_isForcedEvent)
             return;
-        QuorvaLogger.Log($"BattleCharacterId {e.battleUnitID}がスキルID {e.skillId} 武器ID {e.weaponId}の詠唱を始めたました。", ActionTag);
+        QuorvaLogger.Log(
+            $"BattleCharacterId {e.battleUnitID}がスキルID {e.skillId} 武器ID {e.weaponId}の詠唱を始めたました。",
+            ActionTag
+        );
         _controller?.OnEventStartCasting(e.battleUnitID, e.skillId, e.weaponId, e.masterWeaponId, e.dragonized);
     }
 
@@ -139,14 +152,28 @@ public sealed partial class BattleNet : NetBase
 
     void OnWaveFinished(BattleWaveFinishedEvent e)
     {
-        var monsters = e.monsterData.Select(entry => new BattleCharacterInfo().MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter)).ToList();
+        var monsters = e
+            .monsterData.Select(entry =>
+                new BattleCharacterInfo().MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter)
+            )
+            .ToList();
         QuorvaLogger.Log($"Wave{e.finishedWave}をクリアしました。キャラクターの死亡演出を待ちます。", SequenceTag);
-        _controller?.OnEventNextWaveDataRecieved(_isForcedEvent, e.BG, e.BGM, monsters, e.battleIntroType, e.finishedWave);
+        _controller?.OnEventNextWaveDataRecieved(
+            _isForcedEvent,
+            e.BG,
+            e.BGM,
+            monsters,
+            e.battleIntroType,
+            e.finishedWave
+        );
     }
 
     void OnUserStatus(BattleUserStatusEvent e)
     {
-        QuorvaLogger.Log($"targetBattleCharacter:{e.battleUnitId}isOnline:{e.isOnline}ownerBattleCharacter:{e.ownerBattleUnitId}", "【Battle Change User Status】");
+        QuorvaLogger.Log(
+            $"targetBattleCharacter:{e.battleUnitId}isOnline:{e.isOnline}ownerBattleCharacter:{e.ownerBattleUnitId}",
+            "【Battle Change User Status】"
+        );
         if (!isFinish)
             _controller?.ChangeBattleUserStatus(e.battleUnitId, e.isOnline, e.ownerBattleUnitId);
     }
@@ -168,7 +195,17 @@ public sealed partial class BattleNet : NetBase
         if (_controller is not { } scene)
             return;
         var action = new SkillAction(e, id => scene.FindBattleCharacter(id, out var character) ? character : null);
-        QuorvaLogger.Log(SkillActionLog.LogSkillAction(_isForcedEvent, e.battleUnitId, e.skillId, e.masterWeaponId, action.ByActions, action.Results), "【Battle Skill】");
+        QuorvaLogger.Log(
+            SkillActionLog.LogSkillAction(
+                _isForcedEvent,
+                e.battleUnitId,
+                e.skillId,
+                e.masterWeaponId,
+                action.ByActions,
+                action.Results
+            ),
+            "【Battle Skill】"
+        );
         if (action.Loots is { } loots)
             scene.OnEventSetLoots(e.battleUnitId, loots);
         scene.OnEventHpChangeBeforeAction(e.battleUnitId, action.ByActions, _isForcedEvent, OnMotionEnd);
@@ -180,7 +217,14 @@ public sealed partial class BattleNet : NetBase
         {
             scene.ApplySkillResult(_isForcedEvent, e.battleUnitId, action.Results);
             if (!_isForcedEvent)
-                scene.OnEventSkillAction(e.battleUnitId, e.skillId, e.masterWeaponId, action.Results, e.dragonized, e.skillLevel);
+                scene.OnEventSkillAction(
+                    e.battleUnitId,
+                    e.skillId,
+                    e.masterWeaponId,
+                    action.Results,
+                    e.dragonized,
+                    e.skillLevel
+                );
         }
     }
 }

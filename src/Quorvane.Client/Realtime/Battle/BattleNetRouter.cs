@@ -19,7 +19,10 @@ public static class BattleNetRouter
         .Add((byte)BattleEventCode.SkillCoolDownEvent, data => new SkillCoolDownEvent(data))
         .Add((byte)BattleEventCode.BattleRemainingTimeChangeEvent, data => new BattleRemainingTimeChangeEvent(data))
         .Add((byte)BattleEventCode.ChangeBattleConditionEvent, data => new ChangeBattleConditionEvent(data))
-        .Add((byte)BattleEventCode.MonsterSetTargetWithGuideEffectEvent, data => new BattleMonsterSetTargetWithGuideEffectEvent(data))
+        .Add(
+            (byte)BattleEventCode.MonsterSetTargetWithGuideEffectEvent,
+            data => new BattleMonsterSetTargetWithGuideEffectEvent(data)
+        )
         .Add((byte)BattleEventCode.Error, data => new BattleErrorEvent(data))
         .Add((byte)BattleEventCode.BattleUserStatusEvent, data => new BattleUserStatusEvent(data))
         .Add((byte)BattleEventCode.ChangeMyRecruitmentInfoEvent, data => new ChangeMyRecruitmentInfoEvent(data));

@@ -13,7 +13,13 @@ public sealed class BattleWaveDataResponseContract(RoomParameters reply) : Rooml
         LoopCounter = parameters.Get<long>(Key.LoopCounter);
         var wave = parameters.Get<RoomTable>(Key.WaveInfoData);
         var counts = wave.Get<int[]>(Key.WaveCountInfoData);
-        WaveInfo = new(counts[0], counts[1], wave.Get<BattleIntroType>(Key.BattleIntroType), wave.Get<string>(Key.BGPath), wave.Get<string>(Key.BGMPath));
+        WaveInfo = new(
+            counts[0],
+            counts[1],
+            wave.Get<BattleIntroType>(Key.BattleIntroType),
+            wave.Get<string>(Key.BGPath),
+            wave.Get<string>(Key.BGMPath)
+        );
     }
 }
 
@@ -63,7 +69,10 @@ public sealed class BattleReadyDataResponseContract(RoomParameters reply) : Room
     {
         LoopCounter = parameters.Find<int>(Key.LoopCounter);
         DeputyOwnerUnitId = parameters.Get<byte>(Key.ReadyResponseDeputyOwnerUnitId);
-        foreach (var (id, values) in parameters.GetValueOrDefault(Key.UserInitializeData) as Dictionary<byte, object?[]> ?? [])
+        foreach (
+            var (id, values) in parameters.GetValueOrDefault(Key.UserInitializeData) as Dictionary<byte, object?[]>
+                ?? []
+        )
             PlayerInfoList.Add(new BattleCharacterInfo().OpMappingAsPlayer(id, values, LoopCounter));
     }
 }
@@ -95,7 +104,8 @@ public sealed class BattleCancelReserveSkillResponseContract(RoomParameters repl
 }
 
 /// <summary>Whether the enemy target was changed, and how much that monster hates each player.</summary>
-public sealed class BattleChangeTargetMonsterResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+public sealed class BattleChangeTargetMonsterResponseContract(RoomParameters reply)
+    : RoomlinkResponseDataContract(reply)
 {
     public byte BattleCharacterId { get; private set; }
     public bool IsSuccess { get; private set; }
@@ -123,7 +133,8 @@ public sealed class BattleChangeTargetPlayerResponseContract(RoomParameters repl
 }
 
 /// <summary>A character's statuses, each as [id, enhanced, count, strength].</summary>
-public sealed class BattleGetTemporalEffectDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
+public sealed class BattleGetTemporalEffectDataResponseContract(RoomParameters reply)
+    : RoomlinkResponseDataContract(reply)
 {
     public object?[]? TemporalList { get; private set; }
     public bool IsSuccess { get; private set; }

@@ -29,7 +29,9 @@ public sealed class SkillAction
         }
         foreach (var (id, rows) in Section(ProcEffectsKey) ?? [])
         {
-            var procs = ((object?[])rows!).Select(row => new ProcEffectData((byte)id, attack.skillLevel, attack.dragonized, (object?[])row!)).ToList();
+            var procs = ((object?[])rows!)
+                .Select(row => new ProcEffectData((byte)id, attack.skillLevel, attack.dragonized, (object?[])row!))
+                .ToList();
             QuorvaLogger.Log(SkillActionLog.LogProcEffectData(procs), "【Proc】Before Rebuilding");
             if (ResultFor((byte)id) is not { } result)
                 continue;
@@ -38,7 +40,11 @@ public sealed class SkillAction
         }
         Results = [.. results.Values];
         ByActions = [.. attack.ByActionList.Select(row => SimpleEffectData.FromByAction((object?[])row!))];
-        Loots = Section(LootsKey)?.ToDictionary(entry => (byte)entry.Key, entry => Array.ConvertAll((byte[])entry.Value!, box => (BoxType)box));
+        Loots = Section(LootsKey)
+            ?.ToDictionary(
+                entry => (byte)entry.Key,
+                entry => Array.ConvertAll((byte[])entry.Value!, box => (BoxType)box)
+            );
     }
 
     /// <summary>One entry per target, in the order in which the server first named them.</summary>

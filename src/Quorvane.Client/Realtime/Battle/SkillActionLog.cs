@@ -5,7 +5,8 @@ namespace Quorvane.Client.Realtime;
 /// <summary>The log texts that describe a skill action.</summary>
 public static class SkillActionLog
 {
-    public static string LogProcEffectData(List<ProcEffectData> procs) => string.Concat(procs.Select(proc => Describe("Proc", proc)));
+    public static string LogProcEffectData(List<ProcEffectData> procs) =>
+        string.Concat(procs.Select(proc => Describe("Proc", proc)));
 
     public static string LogSkillAction(
         bool isForced,
@@ -16,7 +17,9 @@ public static class SkillActionLog
         List<ExecutableSkillData> results
     )
     {
-        var text = new StringBuilder($"BattleCharacterId {battleCharacterId}がスキルID {skillId} 武器ID {weaponId}を使用しました。");
+        var text = new StringBuilder(
+            $"BattleCharacterId {battleCharacterId}がスキルID {skillId} 武器ID {weaponId}を使用しました。"
+        );
         text.Append(isForced ? "(isForce)" : "").Append("\n<スキル発動結果>");
         foreach (var change in byActions.Where(change => change.HpChange != 0))
             text.Append(change.HpChange < 0 ? "\n -DamageByAction: " : "\n -HealByAction: ").Append(change.HpChange);
@@ -38,7 +41,12 @@ public static class SkillActionLog
                     : "\nモーション情報なし"
             );
         if (skill.effect is { } effects)
-            text.AppendJoin("", new[] { effects.casting, effects.actuation, effects.impact, effects.effectOnlyImpact }.Select(DescribeEffect));
+            text.AppendJoin(
+                "",
+                new[] { effects.casting, effects.actuation, effects.impact, effects.effectOnlyImpact }.Select(
+                    DescribeEffect
+                )
+            );
         return text.ToString();
     }
 

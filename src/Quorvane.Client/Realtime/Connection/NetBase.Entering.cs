@@ -11,7 +11,11 @@ partial class NetBase
     public bool Connect(long userId, string? appId)
     {
         QuorvaLogger.Log("Try to Connect Roomlink :: " + ServerConfig.SocketEndpoint);
-        var values = new RoomAuthValues { AuthType = RoomAuthType.Custom, UserId = userId.ToString(CultureInfo.InvariantCulture) };
+        var values = new RoomAuthValues
+        {
+            AuthType = RoomAuthType.Custom,
+            UserId = userId.ToString(CultureInfo.InvariantCulture),
+        };
         return _lbClient.Connect(ServerConfig.SocketEndpoint, appId, Application.Version, values);
     }
 
@@ -49,7 +53,9 @@ partial class NetBase
                     expected[RoomPropertyKey.Quest] = new[] { properties.Get<long>(RoomPropertyKey.Quest) };
                     AddJobKey(expected, uniqueRoom: PlayerPrefsUtil.GetQuestFixedJobMatching() && !info.isPrivateRoom);
                 }
-                var congestion = ignoreUserPrefsForCongestionRate ? JoinZoneCongestionType.Low : (JoinZoneCongestionType)PlayerPrefsUtil.GetJoinZoneCongestion();
+                var congestion = ignoreUserPrefsForCongestionRate
+                    ? JoinZoneCongestionType.Low
+                    : (JoinZoneCongestionType)PlayerPrefsUtil.GetJoinZoneCongestion();
                 return _lbClient.OpJoinRandomRoom(new(expected, info.GetTypedLobby(), (byte)congestion));
             }
         );
@@ -146,11 +152,20 @@ partial class NetBase
                     QuorvaLogger.Log($"{prefix}code : {reply.ReturnCode}, message : {reply.DebugMessage}");
 
                     // A refused sign-in is no answer to the request; it ends as a lost link.
-                    if (reply.OperationCode is RoomOperationCode.JoinRandomRoom or RoomOperationCode.JoinRoom or RoomOperationCode.CreateRoom)
+                    if (
+                        reply.OperationCode
+                        is RoomOperationCode.JoinRandomRoom
+                            or RoomOperationCode.JoinRoom
+                            or RoomOperationCode.CreateRoom
+                    )
                         refusal = new(reply.OperationCode, reply.ReturnCode);
                     OnState(ClientState);
                 }
-                else if (ClientState is RoomClientState.DisconnectingFromMasterserver or RoomClientState.ConnectingToGameserver)
+                else if (
+                    ClientState
+                    is RoomClientState.DisconnectingFromMasterserver
+                        or RoomClientState.ConnectingToGameserver
+                )
                 {
                     RoomlinkConnection.Instance.DisconnectCurrent();
                 }

@@ -39,7 +39,11 @@ partial class NetBase
         string? roomName
     )
     {
-        var filter = new RoomTable { [RoomPropertyKey.Zone] = zoneId, [RoomPropertyKey.MinimumBattlePower] = minimumBattlePower };
+        var filter = new RoomTable
+        {
+            [RoomPropertyKey.Zone] = zoneId,
+            [RoomPropertyKey.MinimumBattlePower] = minimumBattlePower,
+        };
         if (jobType is RecruitmentJobRestrictionType.None or RecruitmentJobRestrictionType.Free)
             AddJobKey(filter, uniqueRoom: false);
         if (jobType is RecruitmentJobRestrictionType.None or RecruitmentJobRestrictionType.FiveJob)
@@ -57,7 +61,12 @@ partial class NetBase
     }
 
     /// <summary>Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored.</summary>
-    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(long questId, string? comment, int minimumBattlePower, bool isPostOrDelete)
+    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
+        long questId,
+        string? comment,
+        int minimumBattlePower,
+        bool isPostOrDelete
+    )
     {
         var parameters = new RoomParameters
         {
@@ -72,16 +81,27 @@ partial class NetBase
         return OpCustomAsObservable(CustomOperationCode.EditRecruitmentInfo, parameters)
             .Select(reply =>
                 reply.ReturnCode == RoomErrorCode.Ok
-                    ? (reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs) ?? [], reply.Parameters.Get<string?>(RoomParameterCode.PostedComment) ?? "")
+                    ? (
+                        reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs) ?? [],
+                        reply.Parameters.Get<string?>(RoomParameterCode.PostedComment) ?? ""
+                    )
                     : throw new RoomlinkErrorException(reply.OperationCode, reply.ReturnCode)
             );
     }
 
     /// <summary>Without a reply the callback does not run; the lost link is reported by its own road.</summary>
-    public void FindFriends(string[] searchUserIdList, string selfUserId, Action<FindFriendsResponseContract> onComplete) =>
+    public void FindFriends(
+        string[] searchUserIdList,
+        string selfUserId,
+        Action<FindFriendsResponseContract> onComplete
+    ) =>
         OpCustomAsObservable(
                 ZoneOperationCode.FindFriends,
-                new() { [CommonParameterCode.SearchUserList] = searchUserIdList, [CommonParameterCode.SelfUserId] = selfUserId }
+                new()
+                {
+                    [CommonParameterCode.SearchUserList] = searchUserIdList,
+                    [CommonParameterCode.SelfUserId] = selfUserId,
+                }
             )
             .Subscribe(reply => onComplete(new(reply.Parameters)), error => QuorvaLogger.LogWarning(error.Message));
 
@@ -91,14 +111,17 @@ partial class NetBase
             QuorvaLogger.LogWarning("RoomInfoNotAvailable");
         return
         [
-            .. reply.Parameters.Values.SelectMany(rooms => (RoomTable)rooms!).Select(room => ToBattleRoomInfo((string)room.Key, (RoomTable)room.Value!)),
+            .. reply
+                .Parameters.Values.SelectMany(rooms => (RoomTable)rooms!)
+                .Select(room => ToBattleRoomInfo((string)room.Key, (RoomTable)room.Value!)),
         ];
     }
 
     static BattleRoomInfo ToBattleRoomInfo(string name, RoomTable room)
     {
         var freeJobs = room.Find<byte[]>(RoomPropertyKey.FreeJobs) is { Length: > 0 } free ? free : null;
-        var uniqueJobs = freeJobs is null && room.Find<byte[]>(RoomPropertyKey.UniqueJobs) is { Length: > 0 } unique ? unique : null;
+        var uniqueJobs =
+            freeJobs is null && room.Find<byte[]>(RoomPropertyKey.UniqueJobs) is { Length: > 0 } unique ? unique : null;
         return new()
         {
             RoomName = name,
@@ -126,7 +149,10 @@ partial class NetBase
 
     void OnChangeMyRecruitmentInfo(ChangeMyRecruitmentInfoEvent change)
     {
-        QuorvaLogger.Log($"postTime:{change.postTime}minimumBattlePower:{change.minimumBattlePower}comment{change.comment}", "【Change Recruit Info】");
+        QuorvaLogger.Log(
+            $"postTime:{change.postTime}minimumBattlePower:{change.minimumBattlePower}comment{change.comment}",
+            "【Change Recruit Info】"
+        );
         if (UIManager.Instance.currentWindowInfo?.component is not BattleTogetherBoardUIScript board)
             return;
 
@@ -153,7 +179,9 @@ partial class NetBase
         {
             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
         }
-        var progress = ApplicationContext.UserData.UserProgressDataList.GetValueOrDefault(change.questGroupId)?.Find(quest => quest.QuestId == change.questId);
+        var progress = ApplicationContext
+            .UserData.UserProgressDataList.GetValueOrDefault(change.questGroupId)
+            ?.Find(quest => quest.QuestId == change.questId);
         board.UpdateMyRecruitInfoPanel(new(poster, room, progress));
         AvatarThumbnailManager.Instance.CreateAll();
     }

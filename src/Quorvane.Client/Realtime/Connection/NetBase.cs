@@ -151,7 +151,9 @@ public partial class NetBase : IDisposable
 
     /// <summary>Sends an operation whose reply this connection deals with itself; a failure goes to the error hook.</summary>
     protected void Request(byte opCode, RoomParameters? parameters, Action<RoomReply>? onReply = null) =>
-        OpCustomAsObservable(opCode, parameters).Do(reply => onReply?.Invoke(reply)).Subscribe(_ => { }, onRoomlinkEventHandlerError);
+        OpCustomAsObservable(opCode, parameters)
+            .Do(reply => onReply?.Invoke(reply))
+            .Subscribe(_ => { }, onRoomlinkEventHandlerError);
 
     static IDisposable Fail<T>(IObserver<T> observer, string message)
     {
@@ -179,7 +181,11 @@ public partial class NetBase : IDisposable
         if (EventCodeResolver?.Invoke(roomEvent.Code) != typeof(T))
             return null;
         if (roomEvent.Parameters.TryGetValue(RoomParameterCode.Data, out var data))
-            return (T?)EventDataResolver!(roomEvent.Code, data as RoomTable ?? throw new InvalidDataException("Event data must be a table."));
+            return (T?)
+                EventDataResolver!(
+                    roomEvent.Code,
+                    data as RoomTable ?? throw new InvalidDataException("Event data must be a table.")
+                );
         QuorvaLogger.LogWarning($"ZoneNet Event Error :: {typeof(T).Name} event does not contain parameter");
         return null;
     }

@@ -25,7 +25,9 @@ public abstract class RoomlinkPropertyInfo
             if (!string.IsNullOrEmpty(value))
             {
                 isPrivateRoom |= value[0] is 'p' or 'P';
-                isOnner |= value.Split('-').Contains(ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture));
+                isOnner |= value
+                    .Split('-')
+                    .Contains(ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture));
             }
             _roomName = value;
         }
@@ -51,7 +53,8 @@ public abstract class RoomlinkPropertyInfo
 
     public abstract ParamTable Serialize();
 
-    protected RoomLobby Lobby(string name) => new(name, isPrivateRoom ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default);
+    protected RoomLobby Lobby(string name) =>
+        new(name, isPrivateRoom ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default);
 
     protected static void Read<T>(ParamTable data, string key, ref T field)
     {

@@ -26,25 +26,27 @@ public abstract class UserCreatedEvent(RoomTable data) : RoomlinkEventContract
     public long lowerAccessoryId { get; set; } = data.Get<long[]>(ACCESSORY_IDS_KEY)[2];
 
     /// <summary>The look without its weapons.</summary>
-    public virtual AvatarInfo ToAvatarInfo() => new() {
-        userId = userId,
-        userName = userName ?? "",
-        isHairDisabled = isHairDisabled,
-        earId = earId,
-        eyeColorId = eyeColorId,
-        eyeId = eyeId,
-        eyebrowId = eyebrowId,
-        gender = gender,
-        hairColorId = hairColorId,
-        hairId = hairId,
-        makeupId = makeUpId,
-        mouthId = mouthId,
-        skinColorId = skinColorId,
-        voiceTypeId = voiceTypeId,
-        upperBodyId = upperBodyId,
-        lowerBodyId = lowerBodyId,
-        headAccessoryId = headAccessoryId,
-        upperAccessoryId = upperAccessoryId,
-        lowerAccessoryId = lowerAccessoryId,
-    };
+    public virtual AvatarInfo ToAvatarInfo() =>
+        new()
+        {
+            userId = userId,
+            userName = userName ?? "",
+            isHairDisabled = isHairDisabled,
+            earId = earId,
+            eyeColorId = eyeColorId,
+            eyeId = eyeId,
+            eyebrowId = eyebrowId,
+            gender = gender,
+            hairColorId = hairColorId,
+            hairId = hairId,
+            makeupId = makeUpId,
+            mouthId = mouthId,
+            skinColorId = skinColorId,
+            voiceTypeId = voiceTypeId,
+            upperBodyId = upperBodyId,
+            lowerBodyId = lowerBodyId,
+            headAccessoryId = headAccessoryId,
+            upperAccessoryId = upperAccessoryId,
+            lowerAccessoryId = lowerAccessoryId,
+        };
 }

@@ -67,7 +67,12 @@ sealed class PeerLink
             catch (Exception error)
             {
                 var isFull = webSocket.HttpStatusCode == HttpStatusCode.TooManyRequests;
-                _inbox.Enqueue(new Ending(isFull ? RoomPeerStatus.ServerUserLimit : RoomPeerStatus.ExceptionOnConnect, error.Message));
+                _inbox.Enqueue(
+                    new Ending(
+                        isFull ? RoomPeerStatus.ServerUserLimit : RoomPeerStatus.ExceptionOnConnect,
+                        error.Message
+                    )
+                );
                 return;
             }
             _socket = new(webSocket);
@@ -98,7 +103,10 @@ sealed class PeerLink
         catch (Exception error)
         {
             // A missed pong aborts the socket, which surfaces as a cancellation.
-            return new(error is OperationCanceledException ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception, error.Message);
+            return new(
+                error is OperationCanceledException ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception,
+                error.Message
+            );
         }
     }
 

@@ -14,7 +14,10 @@ partial class RoomClient : IRoomPeerListener
         switch (status)
         {
             case RoomPeerStatus.Connected:
-                Server = State == RoomClientState.ConnectingToGameserver ? RoomServerKind.GameServer : RoomServerKind.MasterServer;
+                Server =
+                    State == RoomClientState.ConnectingToGameserver
+                        ? RoomServerKind.GameServer
+                        : RoomServerKind.MasterServer;
                 Peer.StartEncryption();
                 if (AuthValues?.Token is not null)
                     Authenticate();
@@ -66,7 +69,10 @@ partial class RoomClient : IRoomPeerListener
         if (_hasAuthenticated)
             State = RoomClientState.Authenticating;
         else
-            Log(RoomDebugLevel.ERROR, $"Error calling OpAuthenticate! Did not work. Check log output, AuthValues and if you're connected. State: {State}");
+            Log(
+                RoomDebugLevel.ERROR,
+                $"Error calling OpAuthenticate! Did not work. Check log output, AuthValues and if you're connected. State: {State}"
+            );
     }
 
     void OnDisconnected()
@@ -124,13 +130,17 @@ partial class RoomClient : IRoomPeerListener
         if (reply.ReturnCode != RoomErrorCode.Ok)
         {
             var address = Server == RoomServerKind.MasterServer ? MasterServerAddress : GameServerAddress;
-            Log(RoomDebugLevel.ERROR, $"Sign-in refused by {Server} {address}: {reply.ReturnCode} {reply.DebugMessage}");
+            Log(
+                RoomDebugLevel.ERROR,
+                $"Sign-in refused by {Server} {address}: {reply.ReturnCode} {reply.DebugMessage}"
+            );
             DisconnectedCause = reply.ReturnCode switch
             {
                 RoomErrorCode.CustomAuthenticationFailed => RoomDisconnectCause.CustomAuthenticationFailed,
                 RoomErrorCode.InvalidRegion => RoomDisconnectCause.InvalidRegion,
                 RoomErrorCode.MaxCcuReached => RoomDisconnectCause.MaxCcuReached,
-                RoomErrorCode.OperationNotAllowedInCurrentState => RoomDisconnectCause.OperationNotAllowedInCurrentState,
+                RoomErrorCode.OperationNotAllowedInCurrentState =>
+                    RoomDisconnectCause.OperationNotAllowedInCurrentState,
                 RoomErrorCode.InvalidAuthentication => RoomDisconnectCause.InvalidAuthentication,
                 _ => DisconnectedCause,
             };
@@ -166,7 +176,9 @@ partial class RoomClient : IRoomPeerListener
         }
         GameServerAddress = reply.Parameters.Get<string>(RoomParameterCode.Address);
         QuorvaLogger.Log("GetGameverAdress = " + GameServerAddress);
-        ShortUniqueRoomNo = reply.Parameters.Find<int?>(RoomParameterCode.ShortRoomNo)?.ToString("D5", CultureInfo.InvariantCulture);
+        ShortUniqueRoomNo = reply
+            .Parameters.Find<int?>(RoomParameterCode.ShortRoomNo)
+            ?.ToString("D5", CultureInfo.InvariantCulture);
         if (reply.Parameters.Find<string>(RoomParameterCode.RoomName) is { Length: > 0 } name)
             _entry.RoomName = name;
         LeaveServer(RoomClientState.DisconnectingFromMasterserver);

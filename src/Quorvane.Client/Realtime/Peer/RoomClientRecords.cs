@@ -21,7 +21,11 @@ public sealed class RoomAuthValues
 public sealed record RoomClientSource(Func<string?> SessionToken, Func<byte> JobId, Func<string?> BattleHash)
 {
     public static RoomClientSource SignedInPlayer { get; } =
-        new(() => ApplicationContext.SessionToken, () => (byte)ApplicationContext.UserData.UserEquipmentInfo.jobId, () => MasterRecord.Catalog?.GetBattleHash());
+        new(
+            () => ApplicationContext.SessionToken,
+            () => (byte)ApplicationContext.UserData.UserEquipmentInfo.jobId,
+            () => MasterRecord.Catalog?.GetBattleHash()
+        );
 }
 
 /// <summary>The lobby in which a room is looked for or created.</summary>

@@ -87,7 +87,10 @@ public class RoomPeer(ConnectionProtocol protocol, IRoomPeerListener listener)
             listener.OnDebug(RoomDebugLevel.ERROR, $"\"{address}\" is not a usable room server address.");
             return false;
         }
-        listener.OnDebug(RoomDebugLevel.ALL, string.Create(CultureInfo.InvariantCulture, $"Connecting {appId} to {uri} ({protocol})."));
+        listener.OnDebug(
+            RoomDebugLevel.ALL,
+            string.Create(CultureInfo.InvariantCulture, $"Connecting {appId} to {uri} ({protocol}).")
+        );
         _link = new(uri, Timeout);
         State = RoomPeerState.Initializing;
         return true;

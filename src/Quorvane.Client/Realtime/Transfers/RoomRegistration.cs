@@ -16,7 +16,10 @@ public static class RoomRegistration
         if (response.dailyLoginBonus?.directDistributionInfo is { } distribution)
             Grant(distribution);
 
-        if (room is ZonePropertyInfo zone && MasterRecord.GetMasterOf<ZoneMB>().Get(zone.zoneId)?.type == ZoneType.Chapter)
+        if (
+            room is ZonePropertyInfo zone
+            && MasterRecord.GetMasterOf<ZoneMB>().Get(zone.zoneId)?.type == ZoneType.Chapter
+        )
             PlayerPrefsUtil.SetLastZoneId(zone.zoneId.ToString(CultureInfo.InvariantCulture));
 
         if (SceneLoader.loadedController?.param is not { } sceneParameters)

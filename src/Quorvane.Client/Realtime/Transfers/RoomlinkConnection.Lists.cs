@@ -6,7 +6,10 @@ namespace Quorvane.Client.Realtime;
 partial class RoomlinkConnection
 {
     /// <summary>The open battle rooms for a search. The connection to the master stays, for the transfer that follows.</summary>
-    public IObservable<List<BattleRoomInfo>> GetBattleMatchingRoomList(BattlePropertyInfo property, bool displayLoadingView)
+    public IObservable<List<BattleRoomInfo>> GetBattleMatchingRoomList(
+        BattlePropertyInfo property,
+        bool displayLoadingView
+    )
     {
         var net = SetTempNetBase(property, displayLoadingView);
         var uniqueRoom = PlayerPrefsUtil.GetQuestFixedJobMatching();
@@ -29,12 +32,24 @@ partial class RoomlinkConnection
     }
 
     /// <summary>Posts or withdraws the current room. The caller shows the loading view; this hides it.</summary>
-    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(long questId, string? comment, int minimumBattlePower, bool isWrite) =>
-        WithLoadingViewEnd(netBase!.EditRecruitmentInfo(questId, comment, minimumBattlePower, isWrite), OnErrorEditRecruitmentInfo);
+    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
+        long questId,
+        string? comment,
+        int minimumBattlePower,
+        bool isWrite
+    ) =>
+        WithLoadingViewEnd(
+            netBase!.EditRecruitmentInfo(questId, comment, minimumBattlePower, isWrite),
+            OnErrorEditRecruitmentInfo
+        );
 
     /// <summary>Asks which of the players, given by their decimal ids, are online and where.</summary>
     public void GetLoginUser(IEnumerable<string> searchUserList, Action<FindFriendsResponseContract> onComplete) =>
-        netBase?.FindFriends([.. searchUserList], ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture), onComplete);
+        netBase?.FindFriends(
+            [.. searchUserList],
+            ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture),
+            onComplete
+        );
 
     // The view is hidden with the one value, since a caller may unsubscribe before the completion that follows it.
     static IObservable<T> WithLoadingViewEnd<T>(IObservable<T> request, Action<Exception> onError) =>

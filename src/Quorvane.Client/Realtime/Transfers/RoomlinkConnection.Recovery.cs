@@ -51,7 +51,10 @@ partial class RoomlinkConnection
 
     /// <summary>The connection error dialog, with the transfer error code; OK returns to the title.</summary>
     public void ShowErrorDialogToTitle() =>
-        ShowDialogToTitle("[CONNECTION_CONFIRMATION]", $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}");
+        ShowDialogToTitle(
+            "[CONNECTION_CONFIRMATION]",
+            $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}"
+        );
 
     /// <summary>The player is being sent to the title, so a lost link is no longer acted on.</summary>
     public void StopRecovering() => _activity = Activity.ReturningToTitle;
@@ -101,7 +104,10 @@ partial class RoomlinkConnection
         var net = zone.net = (ZoneNet)SwitchToNewPeer();
         net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y })
             .Subscribe(
-                reply => zone.AddAvatarList(reply.Parameters.GetValueOrDefault(ZoneParameterCode.UserInitializeData) as RoomTable),
+                reply =>
+                    zone.AddAvatarList(
+                        reply.Parameters.GetValueOrDefault(ZoneParameterCode.UserInitializeData) as RoomTable
+                    ),
                 error => QuorvaLogger.LogWarning(error.Message)
             );
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)

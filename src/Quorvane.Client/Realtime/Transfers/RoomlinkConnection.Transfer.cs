@@ -33,7 +33,9 @@ partial class RoomlinkConnection
     )
     {
         var net = BeginMove(property, (int)sceneType * TargetSceneDigit + RandomTransfer);
-        var entering = AfterUpdateCheck(() => net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate)))
+        var entering = AfterUpdateCheck(() =>
+                net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate))
+            )
             .Catch((Exception _) => CreateRoomInstead(net));
         Transfer(net, entering, sceneType, additoryErrorHandler, maintenanceType);
     }
@@ -60,7 +62,13 @@ partial class RoomlinkConnection
     )
     {
         var net = BeginMove(property, (int)sceneType * TargetSceneDigit + CreateTransfer);
-        Transfer(net, AfterUpdateCheck(() => net.OnMaster(net.CreateRoom)), sceneType, additoryErrorHandler, maintenanceType);
+        Transfer(
+            net,
+            AfterUpdateCheck(() => net.OnMaster(net.CreateRoom)),
+            sceneType,
+            additoryErrorHandler,
+            maintenanceType
+        );
     }
 
     /// <summary>Moves to the chapter zone that the player was in last, or to the title when that is refused.</summary>
@@ -150,7 +158,11 @@ partial class RoomlinkConnection
         );
 
     // The answer may grant items, so it is awaited and applied even when the link has been lost meanwhile.
-    IObservable<RoomRegistrationApiResponse> Register(NetBase net, RoomlinkPropertyInfo property, MaintenanceType maintenanceType)
+    IObservable<RoomRegistrationApiResponse> Register(
+        NetBase net,
+        RoomlinkPropertyInfo property,
+        MaintenanceType maintenanceType
+    )
     {
         MqRegistRoomInfo(property);
         SetNextStep();
@@ -183,14 +195,25 @@ partial class RoomlinkConnection
         var text = info switch
         {
             ZonePropertyInfo { isPrivateRoom: true } zone => Texts.Get("[CHAT_PRIVATE_ZONE_INFO]", ZoneName(zone)),
-            ZonePropertyInfo zone => Texts.Get("[CHAT_ZONE_INFO]", ZoneName(zone), tempNetBase?.GetUniqueShortRoomNo ?? ""),
-            BattlePropertyInfo battle => Texts.Get("[CHAT_BATTLE_INFO]", MasterRecord.GetMasterOf<QuestMB>().Get(battle.joinQuestId)?.title ?? ""),
+            ZonePropertyInfo zone => Texts.Get(
+                "[CHAT_ZONE_INFO]",
+                ZoneName(zone),
+                tempNetBase?.GetUniqueShortRoomNo ?? ""
+            ),
+            BattlePropertyInfo battle => Texts.Get(
+                "[CHAT_BATTLE_INFO]",
+                MasterRecord.GetMasterOf<QuestMB>().Get(battle.joinQuestId)?.title ?? ""
+            ),
             _ => "",
         };
-        MQChatMessageAllData.Instance.AddNew(new() { message = text, messageType = ChatMessageType.Info }, MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX);
+        MQChatMessageAllData.Instance.AddNew(
+            new() { message = text, messageType = ChatMessageType.Info },
+            MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX
+        );
         RequestZoneChatUpdate(info, 0);
 
-        static string ZoneName(ZonePropertyInfo zone) => MasterRecord.GetMasterOf<ZoneMB>().Get(zone.zoneId)?.name ?? "";
+        static string ZoneName(ZonePropertyInfo zone) =>
+            MasterRecord.GetMasterOf<ZoneMB>().Get(zone.zoneId)?.name ?? "";
     }
 
     static void RequestZoneChatUpdate(RoomlinkPropertyInfo info, int reconnectCount)

@@ -46,7 +46,10 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     /// <summary>Makes the temporary connection current. Scene controllers call it when they activate.</summary>
     public NetBase SwitchToNewPeer()
     {
-        QuorvaLogger.LogWarning($"{netBase?.GetType().Name ?? "null"}->{tempNetBase?.GetType().Name ?? "null"}", "SWITCH");
+        QuorvaLogger.LogWarning(
+            $"{netBase?.GetType().Name ?? "null"}->{tempNetBase?.GetType().Name ?? "null"}",
+            "SWITCH"
+        );
         var entered = tempNetBase ?? throw new InvalidOperationException("No room has been entered.");
         if (netBase is not null)
         {

@@ -49,7 +49,9 @@ partial class ZoneNet
             reply =>
             {
                 var ids = reply.Parameters.Find<string[]>(0) ?? [];
-                controller?.OnResponseFixedPrivateRoom([.. ids.Select(id => long.Parse(id, CultureInfo.InvariantCulture))]);
+                controller?.OnResponseFixedPrivateRoom([
+                    .. ids.Select(id => long.Parse(id, CultureInfo.InvariantCulture)),
+                ]);
                 WithdrawPostOrClose(deleteRecruitmentInfo, true);
             }
         );
@@ -66,7 +68,10 @@ partial class ZoneNet
 
     /// <summary>Turns unique-job mode on. The callback, given false, takes the place of closing the dialogs.</summary>
     public void SendFixJobInPrivateRoom(Action<bool>? deleteRecruitmentInfo) =>
-        ChangeSetting(PrivateZoneOperationCode.TurnOnUniqueJobMode, _ => WithdrawPostOrClose(deleteRecruitmentInfo, false));
+        ChangeSetting(
+            PrivateZoneOperationCode.TurnOnUniqueJobMode,
+            _ => WithdrawPostOrClose(deleteRecruitmentInfo, false)
+        );
 
     public void SendUnFixJobInPrivateRoom() =>
         ChangeSetting(PrivateZoneOperationCode.TurnOffUniqueJobMode, _ => UIManager.Instance.CloseAllDialog());
@@ -88,7 +93,10 @@ partial class ZoneNet
                 if (reply.ReturnCode == RoomErrorCode.Ok)
                     onChanged(reply);
                 else
-                    RoomDialogs.ShowRefusal("[CANT_FIX_ROOM_BECAUSE_EXIST_BATTLE_TITLE]", "[CANT_FIX_ROOM_BECAUSE_EXIST_BATTLE_CONTENT]");
+                    RoomDialogs.ShowRefusal(
+                        "[CANT_FIX_ROOM_BECAUSE_EXIST_BATTLE_TITLE]",
+                        "[CANT_FIX_ROOM_BECAUSE_EXIST_BATTLE_CONTENT]"
+                    );
             }
         );
 }

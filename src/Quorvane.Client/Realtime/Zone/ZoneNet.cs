@@ -31,11 +31,23 @@ public sealed partial class ZoneNet : NetBase
     /// <param name="velocity">The avatar's position.</param>
     /// <param name="interval">Milliseconds since the last report.</param>
     public void SendUserMovement(Vector2 velocity, int commandNumber, int interval) =>
-        OpCustom(ZoneOperationCode.Movement, new() { [0] = velocity.X, [1] = velocity.Y, [2] = commandNumber, [3] = interval }, reliable: false);
+        OpCustom(
+            ZoneOperationCode.Movement,
+            new()
+            {
+                [0] = velocity.X,
+                [1] = velocity.Y,
+                [2] = commandNumber,
+                [3] = interval,
+            },
+            reliable: false
+        );
 
-    public void SendJump(bool isHyperJump) => OpCustom(ZoneOperationCode.Jump, new() { [1] = isHyperJump }, reliable: true);
+    public void SendJump(bool isHyperJump) =>
+        OpCustom(ZoneOperationCode.Jump, new() { [1] = isHyperJump }, reliable: true);
 
-    public void SendEmotion(long emotionId) => OpCustom(ZoneOperationCode.Emotion, new() { [0] = emotionId }, reliable: false);
+    public void SendEmotion(long emotionId) =>
+        OpCustom(ZoneOperationCode.Emotion, new() { [0] = emotionId }, reliable: false);
 
     public void SendThinking() => OpCustom(ZoneOperationCode.Thinking, null, reliable: true);
 

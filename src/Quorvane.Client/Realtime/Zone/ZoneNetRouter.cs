@@ -20,7 +20,10 @@ public static class ZoneNetRouter
         .Add(ZoneEventCode.PrivateZoneDisBand, _ => new PrivateZoneDisBandEvent())
         .Add(ZoneEventCode.PrivateZoneOnnerWentToBattleEvent, data => new PrivateZoneOnnerWentToBattleEvent(data))
         .Add(ZoneEventCode.PrivateBattlingUsersUpdate, data => new PrivateBattlingUsersUpdate(data))
-        .Add(ZoneEventCode.PrivateRoomServerAutoAdjustFixedEvent, data => new PrivateRoomServerAutoAdjustFixedEvent(data))
+        .Add(
+            ZoneEventCode.PrivateRoomServerAutoAdjustFixedEvent,
+            data => new PrivateRoomServerAutoAdjustFixedEvent(data)
+        )
         .Add(ZoneEventCode.PrivateRoomFixedStatusEvent, data => new PrivateRoomFixedStatusEventForMember(data))
         .Add(ZoneEventCode.PrivateZoneFixJobEvent, data => new PrivateZoneFixJobEvent(data))
         .Add(ZoneEventCode.PrivateZoneUnFixJobEvent, data => new PrivateZoneUnFixJobEvent(data))

@@ -10,11 +10,17 @@ public sealed class ZoneGameController : UnbuiltSceneController
     public override IObservable<Unit> Activate(ParamTable param)
     {
         net = (ZoneNet)RoomlinkConnection.Instance.SwitchToNewPeer();
-        var start = new RoomParameters { [0] = 0f, [1] = 0f, [2] = net.info.joiningRouteLogType };
+        var start = new RoomParameters
+        {
+            [0] = 0f,
+            [1] = 0f,
+            [2] = net.info.joiningRouteLogType,
+        };
         return net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, start).AsUnit();
     }
 
-    public override void OnRoomlinkDisconnected() => RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+    public override void OnRoomlinkDisconnected() =>
+        RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
 
     public (float Min, float Max) GetCameraZoomRatioRange() => (1, 1);
 

@@ -24,11 +24,17 @@ public static class MQChatRoutingKey
         $"{SECRET_CHAT_ROUTINGKEY_PREFIX}{Decimal(Math.Min(userId, otherUserId))}.{Decimal(Math.Max(userId, otherUserId))}";
 
     /// <summary>0 when the key names no group.</summary>
-    public static long GetGroupIdFromRoutingKey(string routingKey) => ParseOrZero(routingKey.Replace(GROUP_CHAT_ROUTINGKEY_PREFIX, ""));
+    public static long GetGroupIdFromRoutingKey(string routingKey) =>
+        ParseOrZero(routingKey.Replace(GROUP_CHAT_ROUTINGKEY_PREFIX, ""));
 
     /// <summary>Given the player's own id, the partner's; 0 when the key names none.</summary>
     public static long GetUserIdFromRoutingKey(string routingKey, long removeUserId) =>
-        ParseOrZero(routingKey.Replace(SECRET_CHAT_ROUTINGKEY_PREFIX, "").Split('.').FirstOrDefault(id => id != Decimal(removeUserId)));
+        ParseOrZero(
+            routingKey
+                .Replace(SECRET_CHAT_ROUTINGKEY_PREFIX, "")
+                .Split('.')
+                .FirstOrDefault(id => id != Decimal(removeUserId))
+        );
 
     static string Decimal(long id) => id.ToString(CultureInfo.InvariantCulture);
 

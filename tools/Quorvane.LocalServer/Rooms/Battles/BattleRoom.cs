@@ -109,7 +109,9 @@ public sealed class BattleRoom : Room
         if (_reservedJobs.GetValueOrDefault(userId, jobId) != jobId)
             return RoomErrorCode.JoinRoomDifferentFromYourReservedJob;
         if (IsUniqueJobs && Places.Any(place => place.JobId == jobId))
-            return IsPrivate ? RoomErrorCode.AlreadyExistSameJobInPrivateRoom : RoomErrorCode.FailGoToBattleBecauseExistSameJob;
+            return IsPrivate
+                ? RoomErrorCode.AlreadyExistSameJobInPrivateRoom
+                : RoomErrorCode.FailGoToBattleBecauseExistSameJob;
         return RoomErrorCode.Ok;
     }
 
@@ -173,5 +175,7 @@ public sealed class BattleRoom : Room
     }
 
     static int[]? CheckedBattlePowers(int[]? powers) =>
-        powers?.Length > MaxJobs ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Too many battle powers.") : powers;
+        powers?.Length > MaxJobs
+            ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Too many battle powers.")
+            : powers;
 }

@@ -64,7 +64,9 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
             case PrivateZoneOperationCode.FixPrivateZoneUsers:
                 RequireIdleOwner(sender);
                 // Whoever has entered but is not yet to be seen is not of the party that the owner is looking at.
-                SetFixedUsers([.. Places.Where(place => HasAppeared(place) || IsAway(place)).Select(place => place.UserId)]);
+                SetFixedUsers([
+                    .. Places.Where(place => HasAppeared(place) || IsAway(place)).Select(place => place.UserId),
+                ]);
                 return new() { [0] = _fixedUsers!.Select(Decimal).ToArray() };
             case PrivateZoneOperationCode.UnFixPrivateZoneUsers:
                 RequireIdleOwner(sender);
@@ -199,7 +201,11 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         if (sender != Owner || questId == 0)
             return;
         _startedQuest = (questId, groupId);
-        Broadcast(ZoneEventCode.PrivateZoneOnnerWentToBattleEvent, new() { [0] = questId, [1] = groupId }, except: sender);
+        Broadcast(
+            ZoneEventCode.PrivateZoneOnnerWentToBattleEvent,
+            new() { [0] = questId, [1] = groupId },
+            except: sender
+        );
     }
 
     long? JobOf(RoomPlace place) =>
@@ -233,7 +239,10 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         _isUniqueJobMode = isOn;
         _ready.Clear();
         _userByJob.Clear();
-        Broadcast(isOn ? ZoneEventCode.PrivateZoneTurnOnUniqueJobMode : ZoneEventCode.PrivateZoneTurnOffUniqueJobMode, []);
+        Broadcast(
+            isOn ? ZoneEventCode.PrivateZoneTurnOnUniqueJobMode : ZoneEventCode.PrivateZoneTurnOffUniqueJobMode,
+            []
+        );
     }
 
     void SetFixedUsers(HashSet<long>? users)

@@ -14,7 +14,8 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     public long ZoneId => zoneId;
 
     public override int MaxPlayers { get; } =
-        setup.Service.Host.ZoneCapacity(zoneId) ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such zone.");
+        setup.Service.Host.ZoneCapacity(zoneId)
+        ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such zone.");
 
     /// <summary>The room that suits a player's taste for crowds; none when a new room would suit it better.</summary>
     public static ZoneRoom? Pick(IEnumerable<ZoneRoom> rooms, RoomPlayer player, JoinZoneCongestionType congestion)
@@ -23,8 +24,12 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
         return congestion switch
         {
-            JoinZoneCongestionType.Low => rooms.Where(room => Crowd(room) < room.MaxPlayers * LowShareOfCapacity).MinBy(Crowd),
-            JoinZoneCongestionType.Normal => rooms.Where(room => Crowd(room) < room.MaxPlayers * NormalShareOfCapacity).MaxBy(Crowd),
+            JoinZoneCongestionType.Low => rooms
+                .Where(room => Crowd(room) < room.MaxPlayers * LowShareOfCapacity)
+                .MinBy(Crowd),
+            JoinZoneCongestionType.Normal => rooms
+                .Where(room => Crowd(room) < room.MaxPlayers * NormalShareOfCapacity)
+                .MaxBy(Crowd),
             _ => rooms.MaxBy(Crowd),
         };
     }
@@ -137,6 +142,14 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
         // The time stamp is how long clients take to walk to the reported points.
         var stepMilliseconds = (long)RoomService.TickLength.TotalMilliseconds;
-        Broadcast(ZoneEventCode.ZoneUserStatusEvent, new() { [0] = ++_updateNumber, [1] = stepMilliseconds, [2] = moved });
+        Broadcast(
+            ZoneEventCode.ZoneUserStatusEvent,
+            new()
+            {
+                [0] = ++_updateNumber,
+                [1] = stepMilliseconds,
+                [2] = moved,
+            }
+        );
     }
 }

@@ -46,7 +46,9 @@ public sealed class ZoneWalker(AvatarInfo look, Vector2 position)
     public void Change(Dictionary<byte, object?> changes)
     {
         RoomRefusal.ThrowIf(
-            changes.Any(change => !_parts.TryGetValue(change.Key, out var old) || old!.GetType() != change.Value?.GetType()),
+            changes.Any(change =>
+                !_parts.TryGetValue(change.Key, out var old) || old!.GetType() != change.Value?.GetType()
+            ),
             RoomErrorCode.InvalidOperation,
             "Not a part of a look."
         );
