@@ -7,7 +7,7 @@ public sealed record LaunchOptions(string Profile = "default", bool Software = f
         Options:
           --profile NAME  play as another player, with a data folder of its own
           --software      draw without OpenGL
-          --verbose       print the whole log, not only errors
+          --verbose       print the whole log, not only errors, and add the on-screen console
         """;
 
     public static LaunchOptions Parse(ReadOnlySpan<string> args) =>

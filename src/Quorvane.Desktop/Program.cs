@@ -1,4 +1,5 @@
 using Quorvane.Client.Core;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Desktop;
 
@@ -16,6 +17,8 @@ public static class Program
             using var profile = Profile.Open(options.Profile);
             using var audio = AudioDevice.Open();
             Game.Start();
+            if (options.Verbose)
+                TemplateRegistry.Build<ConsoleView>();
             DesktopLoop.Run(window);
             return 0;
         }

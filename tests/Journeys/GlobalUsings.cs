@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using System.Reactive.Linq;
 global using Quorvane.Client.Api;
+global using Quorvane.Client.Content;
 global using Quorvane.Client.Core;
 global using Quorvane.Client.Master;
 global using Quorvane.Client.Realtime;

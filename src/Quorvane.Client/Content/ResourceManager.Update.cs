@@ -261,16 +261,13 @@ public sealed partial class ResourceManager
                         Report();
                     }),
             _ =>
-                entries
-                    .Select(entry =>
-                        LocalFiles.Download(
-                            entry,
-                            ServerConfig.AssetBundleLocationRoot,
-                            report => bytes += report.DownloadedLength
-                        )
+                LocalFiles
+                    .DownloadAll(
+                        entries,
+                        ServerConfig.AssetBundleLocationRoot,
+                        PARALLEL_DOWNLOAD_NUM,
+                        report => bytes += report.DownloadedLength
                     )
-                    .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
-                    .Merge(PARALLEL_DOWNLOAD_NUM)
                     .Do(file =>
                     {
                         QuorvaLogger.Log("Downloaded File : " + file.FullName);

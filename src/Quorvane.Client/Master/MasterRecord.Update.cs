@@ -111,15 +111,12 @@ public static partial class MasterRecord
         {
             var maxCount = Math.Max(1, filesToDownload.Count - 1);
             var counter = 0;
-            return filesToDownload
-                .Select(entry =>
-                    LocalFiles.Download(
-                        entry,
-                        contentProviderHostURL,
-                        _ => OnUpdateProgress?.Invoke(++counter, maxCount)
-                    )
-                )
-                .Concat();
+            return LocalFiles.DownloadAll(
+                filesToDownload,
+                contentProviderHostURL,
+                atOnce: 1,
+                _ => OnUpdateProgress?.Invoke(++counter, maxCount)
+            );
         });
 
     public static IObservable<ContentAssetCatalog> DownloadRemoteCatalog() =>

@@ -13,22 +13,54 @@ public static partial class LocalFiles
 
     /// <summary>Streams a file to disk. A file already at the path stays until the new one is complete.</summary>
     public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>
-        Download(uri, toPath, expectedHash: null, progress);
+        BackgroundWork
+            .RunAsync(cancel => Transfer(uri, toPath, null, progress, cancel))
+            .Do(static _ => { }, ShowFailureOnce);
 
     /// <summary>Streams a catalog entry's file to its place; bytes that do not match its hash count as a failed transfer.</summary>
     public static IObservable<FileInfo> Download(
         LocalEntry entry,
         string contentProviderHostURL,
         Action<DownloadProgress>? progress = null
+    ) => DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
+
+    /// <summary>
+    /// Downloads entries in order, some at once, and yields each file; the first failure ends the stream. The next
+    /// transfer starts without waiting for a frame.
+    /// </summary>
+    public static IObservable<FileInfo> DownloadAll(
+        IEnumerable<LocalEntry> entries,
+        string contentProviderHostURL,
+        int atOnce,
+        Action<DownloadProgress>? progress = null
     ) =>
-        Observable.Defer(() =>
-            Download(
-                new Uri(new Uri(contentProviderHostURL), entry.RemotePath),
-                GetContentPath(entry.LocalRelativePath),
-                entry.Hash,
-                progress
+        Observable
+            .Create<FileInfo>(observer =>
+                BackgroundWork
+                    .RunAsync(async stop =>
+                    {
+                        var options = new ParallelOptions { MaxDegreeOfParallelism = atOnce, CancellationToken = stop };
+                        await Parallel.ForEachAsync(
+                            entries,
+                            options,
+                            async (entry, cancel) =>
+                            {
+                                var uri = new Uri(new Uri(contentProviderHostURL), entry.RemotePath);
+                                var file = await Transfer(
+                                    uri,
+                                    GetContentPath(entry.LocalRelativePath),
+                                    entry.Hash,
+                                    progress,
+                                    cancel
+                                );
+                                MainThread.Post(() => observer.OnNext(file));
+                            }
+                        );
+                        return Unit.Default;
+                    })
+                    .Subscribe(static _ => { }, observer.OnError, observer.OnCompleted)
             )
-        );
+            .Do(static _ => { }, ShowFailureOnce);
 
     /// <summary>Fetches a small file and stores it. On "not modified" the stored file is the answer.</summary>
     public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress = null) =>
@@ -59,42 +91,38 @@ public static partial class LocalFiles
     /// <summary>The type only says what the bytes hold.</summary>
     public static IObservable<byte[]> LoadFileFromRemoteAs<T>(string fromUrl) => LoadFileFromRemote(fromUrl);
 
-    static IObservable<FileInfo> Download(
+    static async Task<FileInfo> Transfer(
         Uri uri,
         string toPath,
         string? expectedHash,
-        Action<DownloadProgress>? progress
+        Action<DownloadProgress>? progress,
+        CancellationToken cancel
     )
     {
         var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
-        return BackgroundWork.RunAsync(Run).Do(static _ => { }, ShowFailureOnce);
-
-        async Task<FileInfo> Run(CancellationToken cancel)
+        var partial = toPath + PartialSuffix;
+        CreateDirectory(new FileInfo(toPath).Directory!);
+        File.Delete(partial);
+        using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
+        await transfer.Open(userAgent);
+        if (transfer.Status != HttpStatusCode.OK)
+            throw transfer.Failure();
+        try
         {
-            var partial = toPath + PartialSuffix;
-            CreateDirectory(new FileInfo(toPath).Directory!);
-            File.Delete(partial);
-            using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
-            await transfer.Open(userAgent);
-            if (transfer.Status != HttpStatusCode.OK)
-                throw transfer.Failure();
-            try
-            {
-                using (var file = File.Create(partial))
-                    await transfer.CopyTo(file, progress);
-                cancel.ThrowIfCancellationRequested();
-                if (expectedHash != null && HashUtil.HashOfFile(partial) != expectedHash)
-                    throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
-                DeleteDirectory(toPath, deleteSubDirectory: true);
-                File.Move(partial, toPath, overwrite: true);
-                return new FileInfo(toPath);
-            }
-            // After a cancellation the partial file may already belong to the next attempt.
-            catch when (!cancel.IsCancellationRequested)
-            {
-                Delete(partial);
-                throw;
-            }
+            using (var file = File.Create(partial))
+                await transfer.CopyTo(file, progress);
+            cancel.ThrowIfCancellationRequested();
+            if (expectedHash != null && HashUtil.HashOfFile(partial) != expectedHash)
+                throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
+            DeleteDirectory(toPath, deleteSubDirectory: true);
+            File.Move(partial, toPath, overwrite: true);
+            return new FileInfo(toPath);
+        }
+        // After a cancellation the partial file may already belong to the next attempt.
+        catch when (!cancel.IsCancellationRequested)
+        {
+            Delete(partial);
+            throw;
         }
     }
 

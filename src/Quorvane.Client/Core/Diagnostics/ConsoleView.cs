@@ -1,0 +1,124 @@
+namespace Quorvane.Client.Core;
+
+public enum LogFilter
+{
+    All,
+    Log,
+    Warning,
+    Error,
+}
+
+/// <summary>A developer's window on the log: a filtered list of the latest messages, and the details of one.</summary>
+public sealed partial class ConsoleView : Component
+{
+    const int MAX_LOG_COUNT = 1000;
+
+    readonly Queue<LogData> _logQueue = [];
+    List<LogData> _listed = [];
+    LogFilter _filter;
+    bool _autoListScroll = true;
+    bool _isListStale;
+
+    public bool isShow => _window.ActiveSelf;
+
+    bool IsAtEnd => _listed.Count * RowHeight <= ListHeight || _list.GetNormalizedPosition() <= 0.001f;
+
+    public void Show()
+    {
+        _window.SetActive(true);
+        _autoListScroll = _isListStale = true;
+    }
+
+    public void AddLog(LogData item)
+    {
+        _logQueue.Enqueue(item);
+        while (_logQueue.Count >= MAX_LOG_COUNT)
+            _logQueue.Dequeue();
+        _isListStale = true;
+    }
+
+    protected override void OnCreate()
+    {
+        Node.KeepAcrossScenes();
+        _list.Init<ConsoleRow>(0, (index, row) => row.Show(_listed[index], Select));
+        _showButton.OnTap(Show, sound: null);
+        _closeButton.OnTap(() => _window.SetActive(false), sound: null);
+        _clearButton.OnTap(
+            () =>
+            {
+                _logQueue.Clear();
+                (_detail.Text, _isListStale) = ("", true);
+            },
+            sound: null
+        );
+        foreach (var (index, tab) in _filterTabs.Index())
+            tab.OnValueChangedAsObservable()
+                .Where(isOn => isOn)
+                .Subscribe(_ => (_filter, _isListStale) = ((LogFilter)index, true))
+                .AddTo(this);
+        _handle
+            .OnPointerAsObservable(PointerAction.Drag)
+            .Subscribe(drag => _window.AnchoredPosition += drag.Delta)
+            .AddTo(this);
+    }
+
+    protected override void OnEnable() => Log.Received += OnLogMessageReceived;
+
+    protected override void OnDisable() => Log.Received -= OnLogMessageReceived;
+
+    protected override void OnLateUpdate()
+    {
+        _showButton.SetActive(!isShow);
+        if (!isShow)
+            return;
+        if (_isListStale)
+            RefreshList();
+        else
+            _autoListScroll = IsAtEnd;
+    }
+
+    void OnLogMessageReceived(LogEntry entry)
+    {
+        var data = new LogData(
+            entry.Message,
+            entry.StackTrace is "" ? Environment.StackTrace : entry.StackTrace,
+            entry.Type
+        );
+        MainThread.Post(() => AddLog(data));
+    }
+
+    void RefreshList()
+    {
+        _isListStale = false;
+        _listed = [.. _logQueue.Where(entry => _filter == LogFilter.All || entry.Filter == _filter)];
+        _list.ChangeMaxDataCount(_listed.Count);
+        if (_autoListScroll)
+            _list.ChangeScrollPositionEdge(isFirstContentsPosition: false);
+        _list.UpdateCurrentDisplayItems();
+    }
+
+    void Select(LogData entry) =>
+        (_detail.Text, _detail.Color) = ($"{entry.condition}\n{entry.stackTrace}", entry.ContentColor);
+}
+
+/// <summary>One message in the console.</summary>
+public sealed record LogData(string condition, string stackTrace, LogType type)
+{
+    public LogFilter Filter =>
+        type switch
+        {
+            LogType.Log => LogFilter.Log,
+            LogType.Warning => LogFilter.Warning,
+            _ => LogFilter.Error,
+        };
+
+    public Color ContentColor =>
+        Filter switch
+        {
+            LogFilter.Error => Theme.Coral,
+            LogFilter.Warning => Theme.Light,
+            _ => Color.White,
+        };
+
+    public override string ToString() => $"Type:{type} \nCondition:{condition} \nStackTrace:{stackTrace}";
+}

@@ -1,0 +1,282 @@
+using System.Text;
+using Quorvane.Client.Tests.Master;
+using Quorvane.Contracts.Json;
+
+namespace Quorvane.Client.Tests.Content;
+
+public sealed class ContentDeliveryTests : ContentServerTest
+{
+    const string Folder = "AssetBundle/Desktop/";
+
+    readonly Dictionary<string, ContentAssetCatalogEntry> _entries = [];
+
+    public ContentDeliveryTests()
+    {
+        // A data folder whose own path holds the content folder's name.
+        Application.DataPath = Directory.CreateDirectory(Path.Combine(Application.DataPath, "Assets", "mine")).FullName;
+        (ServerConfig.AssetBundleCatalogURL, ServerConfig.AssetBundleLocationRoot) = (Root + "catalog", Root);
+        var index = new AllAssetBundleNames();
+        foreach (var name in "abcdefgh".Select(letter => $"{letter}"))
+        {
+            ServeBundle(name, "first", name == "a" ? DownloadType.Required : DownloadType.Select);
+            index.EntryMap.Add(
+                new()
+                {
+                    RelativePath = Folder + name,
+                    GetAllAssetNames = [new() { LoadPath = "notes/" + name, AssetFullPath = $"Notes/{name}.txt" }],
+                    GetDependencyLoadPaths = name == "b" ? ["c"] : [],
+                }
+            );
+        }
+        Serve("Desktop.kch", DeflatekitUtil.Zip(GameJson.Serialize(index)), DownloadType.Required);
+    }
+
+    static ResourceManager Content => ResourceManager.Instance;
+
+    public override void Dispose()
+    {
+        Application.DataPath = Application.CachePath;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AnUpdateFetchesOnlyWhatChangedAndDeletesWhatIsGone()
+    {
+        Assert.Equal("Desktop.kch a b c d e f g h", Update());
+        Assert.Equal("first", Content.LoadAsset<TextAsset>(@"notes\A")!.Text);
+        Assert.Equal("", Update());
+
+        _entries.Remove(Folder + "h");
+        ServeBundle("a", "second", DownloadType.Required);
+        Assert.Equal("a", Update());
+        Assert.Equal("second", Content.LoadAsset<TextAsset>("Notes/a")!.Text);
+        Assert.False(File.Exists(OnDisk("h")));
+    }
+
+    [Theory]
+    [InlineData("corrupt")]
+    [InlineData("truncated")]
+    [InlineData("missing")]
+    public void ABadFileEndsInADialogLeavesTheGoodOneAndIsFetchedNextTime(string fault)
+    {
+        Update();
+        var before = File.ReadAllBytes(OnDisk("a"));
+        ServeBundle("a", "second", DownloadType.Required);
+        var good = Answers["a"];
+        Answers["a"] = fault switch
+        {
+            "corrupt" => new(before),
+            "truncated" => new(good.Body[..5], MissingBytes: 9),
+            _ => new([], 404),
+        };
+
+        Assert.Throws<DownloadException>(Update);
+        Assert.True(IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
+        Assert.Equal(before, File.ReadAllBytes(OnDisk("a")));
+        Answers["a"] = good;
+        Assert.Equal("a", Update());
+    }
+
+    [Fact]
+    public void AFirstDownloadThatWasBrokenOffGoesOnFromWhatIsThere()
+    {
+        Update();
+        // What a killed process leaves: most files, half of one, and no usable catalog.
+        File.Move(OnDisk("d"), OnDisk("d.bak"));
+        File.WriteAllText(LocalFiles.CATALOGASSETBUNDLE_PATH, "BZh9 torn");
+        Assert.Equal("d", Update());
+        Assert.False(File.Exists(OnDisk("d.bak")));
+    }
+
+    [Fact]
+    public void PathsThatLeaveTheContentFolderAreRefused()
+    {
+        Serve("../../../escaped", [1], DownloadType.Required);
+        Assert.Throws<InvalidDataException>(Update);
+        Assert.Equal("", Fetched());
+        Assert.Throws<InvalidDataException>(() =>
+            Content.InitAssetBundleHolder(
+                new() { EntryMap = [new() { RelativePath = Folder + "a", GetDependencyLoadPaths = ["../../../x"] }] }
+            )
+        );
+        Assert.Null(Content.LoadAsset<TextAsset>("../builtin/System/configData"));
+    }
+
+    [Fact]
+    public void ThePumpTakesFiveFilesAndSixteenReservationsABatch()
+    {
+        Content.SetPartialDownloadFlag(true);
+        Assert.Equal("Desktop.kch a", Update());
+        var answers = new List<(string? Text, long Frame)>();
+        void Reserve(char name) =>
+            Content.ReserveGetAssetAndDownload<TextAsset>(
+                $"Notes/{name}",
+                note => answers.Add((note?.Text, Time.FrameCount))
+            );
+        int[] Batches() => [.. answers.CountBy(answer => answer.Frame).Select(batch => batch.Value)];
+
+        "bcdefgh".Do(Reserve);
+        StepUntil(() => answers.Count == 7);
+        Assert.Equal([5, 2], Batches());
+        Assert.All(answers, answer => Assert.Equal("first", answer.Text));
+
+        answers.Clear();
+        File.WriteAllText(OnDisk("b"), "damaged");
+        Fetched();
+        new string('b', 20).Do(Reserve);
+        var direct = Finish(Content.CheckAndGetAssetFile<TextAsset>("Notes/b"));
+        StepUntil(() => answers.Count == 20);
+        Assert.Equal([16, 4], Batches());
+        Assert.Equal(("b", "first"), (Fetched(), direct[0].Text));
+    }
+
+    [Fact]
+    public void AFailedDownloadEndsEveryoneWhoWaitsAndALaterReservationTriesAgain()
+    {
+        Content.SetPartialDownloadFlag(true);
+        Update();
+        Answers.Remove("b", out var good);
+        var isAnswered = false;
+        Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", note => isAnswered = note == null);
+        Assert.Throws<DownloadException>(() => Finish(Content.ReserveGetAssetAndDownload("Notes/b")));
+        Assert.True(isAnswered);
+        Answers["b"] = good!;
+        Assert.Single(Finish(Content.ReserveGetAssetAndDownload("Notes/b")));
+    }
+
+    [Fact]
+    public void AListDownloadBringsDependenciesAndPassesOverUnknownPaths()
+    {
+        Content.SetPartialDownloadFlag(true);
+        Update();
+        Assert.Single(
+            Finish(
+                Content.CheckAndDownloadFileByPathList(["Notes/a", "Notes/b", "Notes/unknown"], checkDependencies: true)
+            )
+        );
+        Assert.Equal("b c", Fetched());
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Fact]
+    public void TheDataCheckRemovesOnlyDamagedAndMisplacedFilesAndTheNextUpdateRepairsThem()
+    {
+        Serve("twin", Answers["a"].Body, DownloadType.Required);
+        Update();
+        File.WriteAllText(OnDisk("b"), "damaged");
+        File.Move(OnDisk("c"), OnDisk("elsewhere"));
+
+        Repair("Data check");
+        StepUntil(() => IsShown("Damaged files removed: 2"));
+        Assert.Equal("b c", Update());
+        Assert.Equal("", Update());
+    }
+
+    [Fact]
+    public void ClearingTheCacheMakesTheNextUpdateAFirstDownloadAndAFailureIsReported()
+    {
+        Update();
+        Repair("Clear cache");
+        StepUntil(() => IsShown("The cache has been cleared."));
+        Assert.False(Directory.Exists(LocalFiles.PersistentAssetsPath) || PlayerPrefsUtil.GetHaveTriedFirstDownload());
+
+        Update();
+        // The folder vanishes just as the work begins.
+        var controlsShown = new List<bool>();
+        Repair(
+            "Clear cache",
+            isShown =>
+            {
+                controlsShown.Add(isShown);
+                if (!isShown)
+                    Directory.Delete(LocalFiles.PersistentAssetsPath, recursive: true);
+            }
+        );
+        StepUntil(() => IsShown("could not be deleted"));
+        PressBack();
+        Assert.Equal([false, true], controlsShown);
+        Assert.True(InputSource.isEnabled);
+    }
+
+    [Fact]
+    public void ALargeUpdateIsAnnouncedBeforeItStarts()
+    {
+        Update();
+        ServeBundle("a", "second", DownloadType.Required);
+        _entries[Folder + "a"].fileSize = 100 * 1024 * 1024;
+        ServeCatalog();
+        var isDone = false;
+        Content.PrepareAndUpdateLocalAssets().Subscribe(_ => isDone = true);
+        StepUntil(() => IsShown("100 MB"));
+        Assert.Equal("", Fetched());
+        Tap("Start");
+        StepUntil(() => isDone);
+    }
+
+    [Theory]
+    [InlineData(0, -1, "0.0%")]
+    [InlineData(100, 125, "100%")]
+    [InlineData(99.96f, 125, "100.0% (1.0Kbps)")]
+    [InlineData(33.3f, 124, "33.3% (992bps)")]
+    public void ProgressText(float percent, long bytes, string expected)
+    {
+        UI.CreateContent<LoadingProgressUIScript>().UpdateTextProgress(percent, bytes);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == expected);
+    }
+
+    static string OnDisk(string name) => LocalFiles.GetContentPath(Folder + name);
+
+    static void Repair(string operation, Action<bool>? showControls = null)
+    {
+        UI.CloseAllDialog();
+        UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = showControls });
+        Tap(operation);
+        Tap("Yes");
+    }
+
+    /// <summary>Runs an update, and names the files that it fetched.</summary>
+    string Update()
+    {
+        Fetched();
+        Assert.Single(Finish(Content.PrepareAndUpdateLocalAssets()));
+        Content.ReloadAssetBundleOnChanged();
+        return Fetched();
+    }
+
+    string Fetched()
+    {
+        var names = Requests
+            .Select(request => request.Path)
+            .Where(path => path != "catalog")
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        Requests.Clear();
+        return string.Join(' ', names);
+    }
+
+    void ServeBundle(string name, string text, DownloadType type) =>
+        Serve(name, BundleFormat.Write([new($"Notes/{name}.txt", Encoding.UTF8.GetBytes(text))]), type);
+
+    void Serve(string name, byte[] bytes, DownloadType type)
+    {
+        Answers[name] = new(bytes);
+        _entries[Folder + name] = new()
+        {
+            localRelativePath = Folder + name,
+            remotePath = name,
+            hash = HashUtil.HashOf(bytes),
+            fileSize = bytes.Length,
+            downloadType = type,
+        };
+        ServeCatalog();
+    }
+
+    void ServeCatalog() =>
+        Answers["catalog"] = new(
+            DeflatekitUtil.Zip(
+                GameJson.Serialize(
+                    new ContentAssetCatalog { entryMap = _entries, hashSummary = HashUtil.Summarize(_entries.Values) }
+                )
+            )
+        );
+}

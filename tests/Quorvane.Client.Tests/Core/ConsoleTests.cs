@@ -1,0 +1,29 @@
+namespace Quorvane.Client.Tests.Core;
+
+public sealed class ConsoleTests : GameTest
+{
+    [Fact]
+    public void TheConsoleFollowsTheNewestMessagesUntilScrolledAwayAndFiltersThem()
+    {
+        TemplateRegistry.Build<ConsoleView>();
+        for (var i = 0; i < 1500; i++)
+            Log.Info($"message {i}.");
+        Log.Exception(new IOException("disk on fire"));
+        Tap("ログ表示");
+        Assert.True(IsShown("message 1499."));
+
+        var list = Scenes.Find<InfiniteScroll>()!;
+        list.ChangeScrollPositionEdge(isFirstContentsPosition: true);
+        Step(2);
+        Log.Info("one more");
+        Step(2);
+        Assert.True(IsShown("message 503.") && !IsShown("message 502.") && !IsShown("one more"));
+
+        Tap("Error");
+        Assert.False(IsShown("message"));
+        Tap("IOException: disk on fire");
+        Assert.True(IsShown("disk on fire\n") && IsShown("FPS:60") | IsShown("FPS:59"));
+        Tap("クリア");
+        Assert.False(IsShown("disk on fire"));
+    }
+}

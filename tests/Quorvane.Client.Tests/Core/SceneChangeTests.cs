@@ -1,0 +1,65 @@
+using Quorvane.Client.Realtime;
+
+namespace Quorvane.Client.Tests.Core;
+
+public sealed class SceneChangeTests : GameTest
+{
+    sealed class Controller(Func<ParamTable, IObservable<Unit>> deactivate) : ISceneLoadable
+    {
+        public override IObservable<Unit> Activate(ParamTable param) => FrameStreams.Once;
+
+        public override IObservable<Unit> Deactivate(ParamTable param) => deactivate(param);
+
+        public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
+
+        public override void OnLoadComplete() { }
+
+        public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }
+
+        public override void OnRoomlinkDisconnected() { }
+    }
+
+    [Fact]
+    public void AChangeWaitsForTheOldControllerThenReplacesTheSceneAndEmptiesTheTable()
+    {
+        var leaving = new Subject<Unit>();
+        var old = new Controller(_ => leaving) { param = { ["key"] = 1 } };
+        var sceneObject = new Node();
+        SceneLoader.SetController(old);
+        UI.ShowToastDialog("Hello");
+        UI.ShowLoadingView();
+
+        SceneLoader.ChangeScene(SceneType.TutorialBattle);
+        Step(5);
+        Assert.Equal(SceneType.TutorialBattle, SceneLoader.loadedSceneType);
+        Assert.True(UI.currentDialogInfo == null && sceneObject.IsAlive());
+
+        leaving.OnNext(Unit.Default);
+        leaving.OnCompleted();
+        StepSeconds(0.9);
+        Assert.True(
+            !sceneObject.IsAlive()
+                && SceneLoader.loadedController != old
+                && UI.IsLoadingViewShown
+                && old.param.Count == 1
+        );
+        StepSeconds(0.3);
+        Assert.False(UI.IsLoadingViewShown);
+        Assert.Empty(old.param);
+    }
+
+    [Fact]
+    public void AFailedStepEndsInOneDialogThatLeadsToTheTitle()
+    {
+        var failures = 1;
+        SceneLoader.SetController(
+            new Controller(_ => failures-- > 0 ? throw new InvalidOperationException() : FrameStreams.Once)
+        );
+        UI.ShowLoadingView();
+        SceneLoader.ChangeScene(SceneType.Zone);
+        Step(3);
+        Assert.True(IsShown(" code :") && !UI.IsLoadingViewShown);
+        Tap("OK");
+        StepUntil(() => SceneLoader.loadedController is TitleLoader);
+    }
+}
