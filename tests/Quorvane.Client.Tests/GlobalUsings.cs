@@ -4,6 +4,8 @@ global using System.Reactive.Disposables;
 global using System.Reactive.Linq;
 global using System.Reactive.Subjects;
 global using Quorvane.Client.Api;
+global using Quorvane.Client.Avatar;
+global using Quorvane.Client.Battle;
 global using Quorvane.Client.Content;
 global using Quorvane.Client.Core;
 global using Quorvane.Client.Master;

@@ -14,6 +14,8 @@ public static class Veteran
     const string PasswordLetters = "abcdefghjkmnpqrstuvwxyz23456789";
     const int PasswordLength = 10;
     const int DaysPlayed = 200;
+    const long BraidsId = 105;
+    const long SilverHairId = 205;
     const int FreeCurrency = 20_000;
     const int PaidCurrency = 5_000;
     const int Points = 200_000;
@@ -31,6 +33,8 @@ public static class Veteran
 
         var player = NewPlayer.Create(world, "Maren", GenderType.Female);
         record.UserId = player.Id;
+        (player.Look.Body.hairId, player.Look.Body.hairColorId) = (BraidsId, SilverHairId);
+        AvatarRules.SetGender(player, GenderType.Female);
         player.Profile.User.registerTime = world.Now.AddDays(-DaysPlayed);
         player.Profile.Rank.level = RankLevel;
         player.Profile.Details.introduction = "I have lit every lantern on the high road.";

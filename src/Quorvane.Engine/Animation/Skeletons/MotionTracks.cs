@@ -70,9 +70,6 @@ public sealed class MotionTracks(Skeleton skeleton)
         Notify();
     }
 
-    /// <summary>Forgets every listener, so that a reused skeleton does not report to its last owner.</summary>
-    public void RemoveListeners() => (Event, Completed, Interrupted, Ended) = (null, null, null, null);
-
     /// <summary>Moves time on, poses the skeleton and then reports what happened.</summary>
     public void Advance(float seconds)
     {

@@ -29,6 +29,16 @@ public sealed class Skeleton
         }
     }
 
+    public float Scale
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateWorld();
+        }
+    } = 1;
+
     /// <summary>Looked in before the default skin. Setting it shows what it has for each slot; other slots stay as they are.</summary>
     public Skin? Skin
     {
@@ -121,7 +131,7 @@ public sealed class Skeleton
 
     internal void UpdateWorld()
     {
-        var origin = Matrix3x2.CreateScale(FlipX ? -1 : 1, 1);
+        var origin = Matrix3x2.CreateScale(FlipX ? -Scale : Scale, Scale);
         for (int i = 0; i < Bones.Length; i++)
             Bones[i].Matrix =
                 Poses[i].Matrix * (Data.Bones[i].Parent is >= 0 and var parent ? Bones[parent].Matrix : origin);

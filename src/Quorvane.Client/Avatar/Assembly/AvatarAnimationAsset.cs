@@ -1,0 +1,244 @@
+using static Quorvane.Client.Core.AvatarConstants;
+
+namespace Quorvane.Client.Avatar;
+
+/// <summary>Everything that makes the shared rig look and move like one player. Make a new one for every load.</summary>
+/// <remarks>A piece that is missing is logged and left out; the load never fails for it.</remarks>
+public sealed partial class AvatarAnimationAsset
+{
+    const float BattleScale = 0.538f;
+    const float DefaultScale = 0.552f;
+    const string UnarmedMotion = "Mace";
+
+    string _genderString = "";
+    GenderType _genderType;
+
+    /// <summary>Where two carry the same name, the first is shown.</summary>
+    public List<AttachmentInfo> attachments { get; } = [];
+
+    /// <summary>Null for a thumbnail.</summary>
+    public AnimationNameInfo? animationNameInfo { get; private set; }
+    public Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos { get; } = [];
+    public Dictionary<long, SkillGFXPlayback> flickanimOperations { get; } = [];
+    public float scale { get; private set; }
+
+    /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
+    public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
+
+    /// <summary>Yields once, when the atlas is built; at once unless skill effects or downloads are awaited.</summary>
+    /// <param name="isLocalAVatar">Makes no difference: every avatar is packed at full quality.</param>
+    public IObservable<Unit> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool isLocalAVatar = false) =>
+        !ApplicationContext.IsReviewMode
+            ? LoadAvatarPartsByType(avatarInfo, avatarType)
+            : Observable
+                .Defer(() =>
+                    WhenAll(
+                        GetCheckAvatarList(avatarInfo, avatarType)
+                            .Select(ResourceManager.Instance.ReserveGetAssetAndDownload)
+                    )
+                )
+                .SelectMany(_ => LoadAvatarPartsByType(avatarInfo, avatarType));
+
+    static IObservable<Unit> WhenAll(IEnumerable<IObservable<Unit>> streams) => streams.Merge().LastOrDefaultAsync();
+
+    IObservable<Unit> LoadAvatarPartsByType(AvatarInfo info, AvatarAssetType type)
+    {
+        SetGender(info.gender);
+        scale = type == AvatarAssetType.Battle ? BattleScale : DefaultScale;
+        var colors = new Colors(info);
+        LoadUpperBody(info, colors);
+        List<IObservable<Unit>> effects = [];
+        if (type != AvatarAssetType.Thumbnail)
+        {
+            LoadLowerBody(info);
+            effects = LoadWeapons(WeaponIdsOf(info, type), type);
+        }
+        LoadFace(info, colors);
+        return WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+    }
+
+    void SetGender(GenderType gender) => (_genderType, _genderString) = (gender, gender == GenderType.Male ? "M" : "F");
+
+    void LoadUpperBody(AvatarInfo info, Colors colors)
+    {
+        LoadBase(colors.Skin);
+        LoadHair(info.hairId, HeadGearOf(info), colors);
+        foreach (var path in UpperEquipmentPaths(info))
+            LoadEquipments(path);
+    }
+
+    void LoadLowerBody(AvatarInfo info)
+    {
+        foreach (var path in LowerEquipmentPaths(info))
+            LoadEquipments(path);
+    }
+
+    void LoadFace(AvatarInfo info, Colors colors)
+    {
+        LoadEye(info.eyeId, colors.Eye);
+        LoadSingleAvatarParts(AvatarType.Ear, info.earId, colors.Skin);
+        LoadSingleAvatarParts(AvatarType.Eyebrow, info.eyebrowId, colors.Hair);
+        LoadSingleAvatarParts(AvatarType.MakeUp, info.makeupId, Color.White);
+        LoadSingleAvatarParts(AvatarType.Mouth, info.mouthId, Color.White);
+    }
+
+    void LoadBase(Color skin)
+    {
+        var path = BasePath + "/";
+        if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is { Length: > 0 } sprites)
+            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name)));
+        else
+            QuorvaLogger.LogError("アバターベースのSprite読み込みに失敗しました。Directory Path: " + path);
+    }
+
+    void LoadHair(long id, long headGearId, Colors colors)
+    {
+        if (TryGetAvatarPart(id, AvatarType.Hair) is not { } part)
+            return;
+        var path = GetPartsPath(part, AvatarType.Hair);
+        if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is not { Length: > 0 } sprites)
+        {
+            QuorvaLogger.LogError("ヘアのSprite読み込みに失敗しました。Directory Path: " + path);
+            return;
+        }
+
+        var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
+        var mask = GetDisplayHairPartsValue(_genderType, ItemOf(headGearId));
+        foreach (var sprite in sprites)
+            if (int.TryParse(sprite.Name, out int number) && mask.ElementAtOrDefault(number - 1) != '0')
+                AddColored(part, sprite, material, "Hair_" + sprite.Name);
+    }
+
+    static string GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
+    {
+        if (item == null)
+            return "";
+        if (gender is GenderType.Male or GenderType.Female)
+            return gender == GenderType.Male ? item.displayedHairForMale : item.displayedHairForFemale;
+        QuorvaLogger.LogWarning("性別設定が間違っております。 GenderType : " + gender);
+        return "";
+    }
+
+    void LoadEye(long id, Color color)
+    {
+        if (TryGetAvatarPart(id, AvatarType.Eye) is not { } part)
+            return;
+        var path = GetPartsPath(part, AvatarType.Eye);
+        if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
+            AddColored(part, sprite, MaterialUtil.GetAvatarEyeMaterial(color), AVATAR_SLOT_EYE);
+        else
+            QuorvaLogger.LogError("目のSprite読み込みに失敗しました。File Path: " + path);
+    }
+
+    void AddColored(AvatarPartMB part, Sprite sprite, Material material, string regionName) =>
+        attachments.Add(
+            new(
+                part.isFixedColor ? sprite : TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
+                Color.White,
+                regionName,
+                !part.isFixedColor
+            )
+        );
+
+    void LoadSingleAvatarParts(AvatarType type, long id, Color color)
+    {
+        if (TryGetAvatarPart(id, type) is not { } part)
+            return;
+        var path = GetPartsPath(part, type);
+        if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
+            attachments.Add(new(sprite, color, type.ToString()));
+        else
+            QuorvaLogger.LogError($"'{type}'のSprite読み込みに失敗しました。ID {id}, File Path：{path}");
+    }
+
+    void LoadEquipments(string path)
+    {
+        foreach (var sprite in ResourceManager.Instance.LoadAllAssets<Sprite>(path) ?? [])
+            attachments.Add(new(sprite, Color.White, sprite.Name));
+    }
+
+    /// <returns>The skill effects that are still to load.</returns>
+    List<IObservable<Unit>> LoadWeapons(List<long> ids, AvatarAssetType type)
+    {
+        animationNameInfo = new(isAvatarType: true);
+        List<IObservable<Unit>> effects = [];
+        string? motion = null;
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (ids[i] == 0)
+                continue;
+            var item = ItemOf(ids[i]);
+            var path = GetWeaponPath(item);
+            if (item == null || ResourceManager.Instance.LoadAllAssets<Sprite>(path) is not { } sprites)
+            {
+                QuorvaLogger.LogError("武器のSprite読み込みに失敗しました。Dicrectory Path：" + path);
+                effects.Clear();
+                break;
+            }
+            type = item.referenceType switch
+            {
+                EquipmentReferenceType.FishingRod => AvatarAssetType.ZoneFishing,
+                EquipmentReferenceType.Fish => AvatarAssetType.ZoneFish,
+                _ => type,
+            };
+
+            var suffix = i == 0 ? "" : $"{i + 1}";
+            attachments.AddRange(
+                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix))
+            );
+            weaponSlotInfos.TryAdd(
+                ids[i],
+                [.. sprites.Select(sprite => new WeaponSwapInfo(sprite.Texture.Name, sprite.Name + suffix))]
+            );
+            if (
+                i == 0
+                && item.typeId > 0
+                && (
+                    motion = MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId)?.motionName
+                ) != null
+            )
+                animationNameInfo.SetMainWeaponAnimationName(type, motion);
+            if (type != AvatarAssetType.Battle)
+                break;
+
+            if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(item.skillId)?.motion is { } skillMotion)
+                animationNameInfo.SkillMotions.TryAdd(item.skillId, skillMotion);
+            if (!flickanimOperations.ContainsKey(item.skillId))
+                effects.Add(
+                    (flickanimOperations[item.skillId] = new SkillGFXPlayback()).CreateEffectAsync(item.skillId)
+                );
+        }
+
+        // An unarmed avatar, or one whose first weapon is broken, must still be able to move.
+        if (motion == null)
+            animationNameInfo.SetMainWeaponAnimationName(type, UnarmedMotion);
+        return effects;
+    }
+
+    AvatarAtlasAsset GetRuntimeAtlasAsset()
+    {
+        var atlas = new AvatarAtlasAsset(attachments);
+        foreach (var part in attachments)
+            if (part.isRuntime)
+                part.sprite.Texture.Dispose();
+        return atlas;
+    }
+
+    readonly struct Colors
+    {
+        public readonly Color Skin,
+            Hair,
+            Eye;
+        public readonly float HairHue,
+            HairMultiplier;
+
+        public Colors(AvatarInfo info)
+        {
+            Skin = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(info.skinColorId);
+            Hair = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(info.hairColorId);
+            Eye = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(info.eyeColorId);
+            var hair = MasterRecord.GetMasterOf<AvatarPartColorMB>().Get(info.hairColorId);
+            (HairHue, HairMultiplier) = (hair?.gradationHue ?? 0, hair?.gradationMultiplier ?? 1);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using static Quorvane.Client.Core.AvatarConstants;
+
+namespace Quorvane.Client.Avatar;
+
+/// <summary>Keeps ready instances of the rig that all player characters share.</summary>
+public sealed class AvatarPool : SingletonComponent<AvatarPool>
+{
+    public const int DEFAULT_POOLING_COUNT = 17;
+
+    const string RigPath = AVATAR_RAW_BONERIG_DATA_PATH + SKELETON_DATA_ASSET_SUFFIX;
+
+    /// <summary>Instances that exist, idle or handed out.</summary>
+    int _nodeLength;
+    SkeletonData? _rawSkeletonDataAsset;
+
+    /// <summary>The shared rig. A pool that nobody has initialized does so now.</summary>
+    public SkeletonData SkeletonData
+    {
+        get
+        {
+            if (_rawSkeletonDataAsset == null)
+                Initialize();
+            return _rawSkeletonDataAsset
+                ?? throw new InvalidOperationException("The avatar rig is missing: " + RigPath);
+        }
+    }
+
+    /// <summary>Loads the rig and prepares the instances. Before the first download there is no rig, and it does nothing.</summary>
+    public void Initialize()
+    {
+        if (ResourceManager.Instance.LoadAsset<SkeletonData>(RigPath) is not { } rig)
+            return;
+        _rawSkeletonDataAsset = rig;
+        _nodeLength = DEFAULT_POOLING_COUNT;
+        for (int i = 0; i < _nodeLength; i++)
+            Instantiate(Node);
+        QuorvaLogger.Log("Avatar poolを開始します。Pooling数: " + _nodeLength);
+    }
+
+    /// <summary>A component that makes its object an instance of the shared rig, showing the given atlas.</summary>
+    public AvatarRig CloneSkeletonDataAsset(AvatarAtlasAsset? asset) => new(SkeletonData) { Atlas = asset };
+
+    /// <summary>An active instance under <paramref name="spwaner"/>. An empty pool grows, with an error in the log.</summary>
+    public SkeletonRenderer Spawn(Node spwaner)
+    {
+        if (_rawSkeletonDataAsset == null)
+            Initialize();
+        var instance = Node.ChildCount > 0 ? Node.Children[0].Get<SkeletonRenderer>() : null;
+        if (instance == null)
+        {
+            instance = Instantiate(spwaner);
+            QuorvaLogger.LogError(
+                $"Avatar Poolからアイテムを取得できませんでした。Pooling数を拡張します。{_nodeLength} -> {++_nodeLength}"
+            );
+        }
+        instance.Node.SetParent(spwaner);
+        instance.SetActive(true);
+        instance.Enabled = true;
+        return instance;
+    }
+
+    public void Despawn(SkeletonRenderer skeletonAnimation)
+    {
+        var node = skeletonAnimation.Node;
+        node.Get<AvatarRig>()?.Reset();
+        node.SetActive(false);
+        if (_nodeLength > DEFAULT_POOLING_COUNT)
+        {
+            node.Destroy();
+            _nodeLength--;
+            return;
+        }
+        node.Layer = 0;
+        node.SetParent(Node);
+        (skeletonAnimation.Enabled, skeletonAnimation.SortingLayer, skeletonAnimation.SortingOrder) = (false, "", 0);
+    }
+
+    SkeletonRenderer Instantiate(Node container)
+    {
+        var rig = CloneSkeletonDataAsset(null);
+        var node = new Node("Rig", container);
+        node.SetActive(false);
+        return node.Add(rig).Renderer;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Quorvane.Client.Avatar;
+
+/// <summary>The use that an avatar is assembled for.</summary>
+public enum AvatarAssetType
+{
+    Zone = 0,
+    Battle = 1,
+    Thumbnail = 2,
+    Gacha = 3,
+    ZoneFish = 4,
+    ZoneFishing = 5,
+}
+
+/// <summary>One picture of an avatar, named as the rig slot it belongs in.</summary>
+/// <param name="isRuntime">The picture was coloured for this avatar alone, and is released once it is packed.</param>
+public sealed record AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime = false);
+
+/// <summary>Which region of the atlas shows a weapon's picture in which slot.</summary>
+public sealed record WeaponSwapInfo(string slotName, string regionName);

@@ -1,0 +1,37 @@
+namespace Quorvane.Client.Avatar;
+
+/// <summary>The picture of a premium voice: its name under a mark for its gender.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-PremiumVoiceTypeSlot")]
+public sealed class PremiumVoiceTypeThumbnail : Component
+{
+    Label _text = null!;
+    Node _maleIcon = null!;
+    Node _femaleIcon = null!;
+
+    public void Init(long id, bool showDisplay = true)
+    {
+        if (MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(id) is not { } voice)
+        {
+            QuorvaLogger.LogError("RPVoiceTypeMBから該当するデータが見つかりませんでした。ID: " + id);
+            return;
+        }
+        if (showDisplay)
+            _text.Text = voice.display;
+        _maleIcon.SetActive(voice.gender == GenderType.Male);
+        _femaleIcon.SetActive(voice.gender == GenderType.Female);
+        if (!_maleIcon.ActiveSelf && !_femaleIcon.ActiveSelf)
+            QuorvaLogger.LogError("VoiceTypeの性別指定が存在しません。");
+    }
+
+    Node Template() =>
+        Column(
+                Stack(
+                    _maleIcon = Picture("UI/Image/Voice/Male").Size(64, 64).Hidden(),
+                    _femaleIcon = Picture("UI/Image/Voice/Female").Size(64, 64).Hidden()
+                ),
+                _text = Caption().OnDark().Centered()
+            )
+            .Gap(0)
+            .Centered()
+            .Fill();
+}

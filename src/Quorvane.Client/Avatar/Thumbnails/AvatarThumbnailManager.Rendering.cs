@@ -1,0 +1,94 @@
+namespace Quorvane.Client.Avatar;
+
+public sealed partial class AvatarThumbnailManager
+{
+    const float HalfView = 0.86f;
+    const float OperatorScale = 0.9f;
+
+    /// <summary>Far from anything that the other cameras look at.</summary>
+    static readonly Vector3 StudioPosition = new(-500, -500, 0);
+    static readonly Vector2 BustCenter = new(0, 1.5f);
+    static readonly Vector3 OperatorPosition = new(0, 0.6f, 0);
+
+    /// <summary>The requests that <see cref="CreateAll"/> has not started yet.</summary>
+    readonly List<RequestDataContainer> _requestDataList = [];
+    readonly CompositeDisposable _renders = [];
+    Camera _camera = null!;
+    Node _avatarContainer = null!;
+
+    /// <summary>Draws everything that is queued. Queue a whole list first, then call it once.</summary>
+    public void CreateAll()
+    {
+        RequestDataContainer[] requests = [.. _requestDataList];
+        _requestDataList.Clear();
+        foreach (var request in requests)
+        {
+            var render = new SingleAssignmentDisposable().AddTo(_renders);
+            render.Disposable = Build(request.avatarInfo)
+                .DelayFrame(1)
+                .SelectMany(model => FrameStreams.EveryEndOfFrame().Take(1).Select(_ => model))
+                .Finally(() => _renders.Remove(render))
+                .Subscribe(model => Render(model, request.texture), QuorvaLogger.LogException);
+        }
+    }
+
+    protected override void OnSetUp()
+    {
+        _renders.AddTo(this);
+        _avatarContainer = new Node("AvatarContainer", Node) { LocalPosition = StudioPosition };
+        _camera = new Node("Camera", Node).Add(
+            new Camera
+            {
+                Enabled = false,
+                OrthographicSize = HalfView,
+                CullingMask = 1 << LayerMaskUtil.AvatarThumbnailCameraLayer,
+            }
+        );
+    }
+
+    IObservable<CharacterThumbnailBase> Build(AvatarInfo info)
+    {
+        if (EventPlayerUtil.IsOperatoerId(info.userId))
+            return Observable.Return(BuildOperator());
+        var asset = new AvatarAnimationAsset();
+        return asset
+            .LoadAsync(info, AvatarAssetType.Thumbnail)
+            .Select(_ =>
+            {
+                var model = new Node("Avatar", _avatarContainer).Add<CharacterThumbnailBase>();
+                model.SetAnimationObject(asset);
+                return model;
+            });
+    }
+
+    CharacterThumbnailBase BuildOperator()
+    {
+        var model = new Node("Avatar", _avatarContainer).Add<CharacterThumbnailBase>();
+        var row = MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(ConfigData.Instance.operatorNpcAssetId);
+        if (EventPlayerUtil.CreateEventPlayer(row, model.Node)?.Get<SkeletonRenderer>() is not { } skeleton)
+            return model;
+        (model.Node.LocalScale, model.Node.LocalPosition) = (new(OperatorScale), OperatorPosition);
+        if (row!.animationName.Length > 0)
+            skeleton.Tracks.Play(0, row.animationName, loop: true);
+        skeleton.Skeleton.FlipX = true;
+        model.SetAnimationObjectForNpcPrefabs(skeleton);
+        return model;
+    }
+
+    void Render(CharacterThumbnailBase model, Texture texture)
+    {
+        if (!texture.IsDisposed)
+        {
+            // Ready-made models differ in height, so they are framed from the top of the head.
+            var center = model.isNpcPrefab
+                ? new(StudioPosition.X, model.Bounds.YMax - HalfView)
+                : StudioPosition.XY() + BustCenter;
+            _camera.Node.Position = new(center, 0);
+            model.Node.SetLayerRecursively(LayerMaskUtil.AvatarThumbnailCameraLayer);
+            texture.Replace(_camera.Capture(texture.Width, texture.Height));
+        }
+        model.Node.DestroyImmediate();
+    }
+
+    sealed record RequestDataContainer(AvatarInfo avatarInfo, Texture texture);
+}

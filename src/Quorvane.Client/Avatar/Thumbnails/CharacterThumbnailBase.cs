@@ -1,0 +1,44 @@
+namespace Quorvane.Client.Avatar;
+
+/// <summary>The off-screen character that one thumbnail is taken of.</summary>
+public sealed class CharacterThumbnailBase : Component
+{
+    SkeletonRenderer? _skeletonAnimation;
+
+    /// <summary>It is an operator's ready-made model and not an assembled avatar.</summary>
+    public bool isNpcPrefab { get; private set; }
+
+    public Rect Bounds => _skeletonAnimation?.Bounds ?? default;
+
+    public void SetAnimationObject(AvatarAnimationAsset asset)
+    {
+        // Thumbnails are far smaller than the art.
+        asset.runtimeAtlasAsset.Page.UseMipmaps = true;
+        var rig = new Node("Rig") { LocalScale = new(asset.scale) }.Add(
+            AvatarPool.Instance.CloneSkeletonDataAsset(asset.runtimeAtlasAsset)
+        );
+        Adopt(rig.Renderer);
+        foreach (var slot in rig.Renderer.Skeleton.Slots)
+            if (!asset.attachments.Exists(part => part.regionName == slot.Name))
+                ChangeAttachment(slot.Name, CharacterAnimationBase.DUMMY_ITEM_ATTACHMENT, Color.White);
+        foreach (var part in asset.attachments)
+            ChangeAttachment(part.regionName, part.regionName, part.color);
+    }
+
+    public void SetAnimationObjectForNpcPrefabs(SkeletonRenderer skelAnimation)
+    {
+        isNpcPrefab = true;
+        Adopt(skelAnimation);
+    }
+
+    public void ChangeAttachment(string slotName, string regionName, Color color) =>
+        _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color);
+
+    void Adopt(SkeletonRenderer skeleton)
+    {
+        _skeletonAnimation = skeleton;
+        skeleton.Node.SetParent(Node);
+        skeleton.Node.LocalPosition = Vector3.Zero;
+        skeleton.SortingLayer = nameof(SortingLayers.Character);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Client.Battle;
+
+// Unbuilt
+public sealed class SkillGFXPlayback
+{
+    public IObservable<Unit> CreateEffectAsync(long skillId) => FrameStreams.Once;
+}

@@ -1,0 +1,50 @@
+namespace Quorvane.Client.UI;
+
+/// <summary>On a camera's object: a ring that bends the picture as it spreads from a tap.</summary>
+public sealed class RippleRefraction()
+    : ShaderEffect(
+        """
+        uniform float _offsetX, _offsetY, _scale, _aspectRatio;
+        half4 shade(float2 uv) {
+            float2 aspect = float2(_aspectRatio, 1), d = (uv - float2(_offsetX, 1 - _offsetY)) * aspect;
+            float fromRing = length(d) - _scale * 0.6;
+            float wave = sin(fromRing * 70) * (1 - smoothstep(0, 0.1, abs(fromRing))) * saturate(1 - _scale);
+            half4 c = at(uv + d / max(length(d), 0.001) * wave * 0.02 / aspect);
+            return half4(min(c.rgb * (1 + wave * 0.15), c.a), c.a);
+        }
+        """
+    )
+{
+    const float StartElapsed = 0.0001f;
+    const float Speed = 2;
+
+    public bool rippling { get; private set; }
+    public float elapsed { get; private set; }
+
+    /// <param name="origin">In shares of the screen, from its bottom-left.</param>
+    public void StartRipple(Vector2 origin)
+    {
+        SetFloat("_offsetX", origin.X);
+        SetFloat("_offsetY", origin.Y);
+        (rippling, elapsed, Enabled) = (true, StartElapsed, true);
+    }
+
+    public override void Apply(SkiaSharp.SKCanvas canvas, SkiaSharp.SKImage source)
+    {
+        SetFloat("_scale", elapsed);
+        SetFloat("_aspectRatio", (float)source.Width / source.Height);
+        base.Apply(canvas, source);
+    }
+
+    // Disabled between ripples, so that the camera's picture is not even copied.
+    protected override void OnCreate() => Enabled = false;
+
+    protected override void OnUpdate()
+    {
+        Enabled = rippling;
+        if (!rippling)
+            return;
+        elapsed += Speed * Time.Delta;
+        rippling = elapsed <= 1;
+    }
+}

@@ -1,0 +1,118 @@
+namespace Quorvane.Engine.Tests.Animation;
+
+public class SkeletonTests : EngineTest
+{
+    const string Rig = """
+        {
+          "mix": 0.2,
+          "bones": { "Root": "", "Arm": "Root 0 100 90", "Hand": "Arm 50 0" },
+          "slots": { "Face": "Root" },
+          "skins": { "default": { "Face": "Hurt" } },
+          "motions": {
+            "idle": { "length": 1, "events": "0 Step" },
+            "hit": { "Root.x": "100", "Face.image": "0 Hurt", "events": ".25 Hit EffectOnly, .5 Reach 80" },
+            "hold_Bow": { "Root.x": "30" },
+            "{Bow}_hit": { "with": "hit hold_$", "speed": 2 }
+          }
+        }
+        """;
+
+    readonly SkeletonRenderer _renderer;
+    readonly List<string> _calls = [];
+
+    public SkeletonTests() => _renderer = RigReader.Read(new AssetFile("Test", Rig)).Instantiate<SkeletonRenderer>();
+
+    MotionTracks Tracks => _renderer.Tracks;
+    float RootX => _renderer.Skeleton.Bones[0].Matrix.M31;
+
+    [Fact]
+    public void BonesFollowTheirParentsTheFlipAndTheObject()
+    {
+        _renderer.Node.LocalPosition = new(10, 0, 0);
+        _renderer.Skeleton.FlipX = true;
+        var follower = new Node { LocalPosition = new(0, 0, 3) }.Add(
+            new BoneFollower { Target = _renderer, BoneName = "Hand" }
+        );
+        Tracks.Play(1, "Bow_hit", false);
+        Step();
+        Assert.True(Vector3.Distance(new(8.7f, 1.5f, 3), follower.Node.Position) < 0.001f);
+        Assert.Equal(0.25f, Tracks[1]!.AnimationEnd);
+    }
+
+    [Fact]
+    public void AMotionPlayedFromAHandlerMixesInAndEndsTheOneBefore()
+    {
+        var hit = Watch(Tracks.Play(1, "hit", false));
+        hit.Completed += () => Watch(Tracks.Play(1, "idle", true));
+        StepSeconds(0.4);
+        Assert.Equal("Hurt", _renderer.Skeleton.Slots[0].Attachment!.Name);
+        StepSeconds(0.2);
+        Assert.InRange(RootX, 0.1f, 0.9f);
+        Assert.Equal("Face", _renderer.Skeleton.Slots[0].Attachment!.Name);
+        StepSeconds(1);
+        Assert.Equal(0, RootX);
+        Assert.Equal(
+            [
+                "Hit EffectOnly",
+                "Reach 80",
+                "hit completed",
+                "hit interrupted",
+                "Step ",
+                "hit ended",
+                "idle completed",
+                "Step ",
+            ],
+            _calls
+        );
+    }
+
+    [Fact]
+    public void AReplacedMotionReportsNothingMoreEvenWithinOneLongFrame()
+    {
+        Watch(Tracks.Play(0, "hit", false)).Event += _ => Tracks.Play(0, "hold_Bow", true);
+        Tracks.Advance(5);
+        Tracks.Advance(5);
+        Assert.Equal(["Hit EffectOnly", "hit interrupted", "hit ended"], _calls);
+    }
+
+    [Fact]
+    public void AHeldMotionWaitsAndAJumpSkipsEventsButStillCompletes()
+    {
+        var entry = Watch(Tracks.Play(0, "hit", false));
+        Tracks.Enqueue(0, "idle", true);
+        entry.TimeScale = 0;
+        StepSeconds(2);
+        Assert.Empty(_calls);
+        entry.TrackTime = entry.AnimationEnd;
+        Step();
+        Assert.Equal(["Reach 80", "hit completed", "hit interrupted"], _calls);
+        Assert.Equal("idle", _renderer.MotionName);
+    }
+
+    [Fact]
+    public void ALoopingMotionMakesNoGarbage()
+    {
+        Tracks.Play(0, "hit", true).Event += _ => { };
+        Tracks.Advance(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Tracks.Advance(0.1f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData("""{ "bones": { "Arm": "Nowhere" } }""")]
+    [InlineData("""{ "motions": { "a": { "with": "b" }, "b": { "with": "a" } } }""")]
+    [InlineData("""{ "bone": {} }""")]
+    public void BadRigsAreRefused(string text) =>
+        Assert.Throws<InvalidDataException>(() => RigReader.Read(new AssetFile("Test", text)));
+
+    MotionEntry Watch(MotionEntry entry)
+    {
+        entry.Event += e => _calls.Add($"{e.Name} {e.Text}");
+        entry.Completed += () => _calls.Add(entry.Name + " completed");
+        entry.Interrupted += () => _calls.Add(entry.Name + " interrupted");
+        entry.Ended += () => _calls.Add(entry.Name + " ended");
+        return entry;
+    }
+}
