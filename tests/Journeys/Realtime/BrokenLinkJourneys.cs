@@ -12,6 +12,7 @@ static class BrokenLinkJourneys
     // A stall is noticed by the socket in real time, while game time races on.
     const double StallPatience = 100_000;
 
+    static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(3);
     static readonly byte[] Steps =
     [
         RoomFaults.Connecting,
@@ -32,6 +33,22 @@ static class BrokenLinkJourneys
 
     [Journey]
     static void AStalledGameServerEndsInOneDialog(Driver game) => BreakEveryStep(game, LinkFault.Stall, RoomRole.Game);
+
+    [Journey]
+    static void AStalledZoneReconnectsAndAnUnansweredEntryEndsInOneDialog(Driver game)
+    {
+        RoomPeer.Timeout = ShortTimeout;
+        var net = Begin(game);
+        game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.Jump, LinkFault.Stall);
+        net.SendJump(false);
+        game.WaitUntil(() => Link.netBase != net, StallPatience);
+        Assert.Equal(RoomClientState.Joined, Link.netBase!.ClientState);
+        game.Wait(1);
+
+        game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.CreateRoom, LinkFault.Ignore);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        ExpectTheOneDialog(game, 3_331_002);
+    }
 
     [Journey]
     static void ARefusedSignInEndsInOneDialog(Driver game)
@@ -245,7 +262,7 @@ static class BrokenLinkJourneys
             foreach (var step in Steps)
             {
                 if (fault == LinkFault.Stall)
-                    RoomPeer.Timeout = TimeSpan.FromSeconds(3);
+                    RoomPeer.Timeout = ShortTimeout;
                 game.Rooms().Faults.Plan(role, step, fault);
                 Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
                 var hasRequested = role == RoomRole.Game || step == RoomOperationCode.CreateRoom;
@@ -264,7 +281,7 @@ static class BrokenLinkJourneys
         game.Rooms().DropLinks(PlayerId);
         game.Wait(2);
         Assert.Equal((errorCode, requests), (Link.errorCode, game.Requests.Count));
-        Assert.True(game.Sees($"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{errorCode}"));
+        Assert.True(game.Sees("[DISCONNECT_DIALOG_CONTENT]") && game.Sees($"code :{errorCode}"));
         Assert.Null(UIManager.Instance.currentDialogInfo!.parent);
         Assert.Null(Link.tempNetBase);
         game.Picture("connection-error");

@@ -6,6 +6,7 @@ namespace Quorvane.Journeys.Realtime;
 public sealed class Guest
 {
     readonly Driver _game;
+    readonly RoomClientSource _source;
 
     public Guest(Driver game, string name = "Wren")
     {
@@ -16,19 +17,16 @@ public sealed class Guest
             return (player.Id, player.Equipment.Worn.jobId);
         });
         var session = game.Server.Sessions.Open(UserId);
-        Client = new(
-            ConnectionProtocol.Tcp,
-            new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash)
-        );
-        Net = new ListeningNet(Client);
-        game.Stepped += Client.Service;
+        _source = new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash);
+        NewConnection();
+        game.Stepped += () => Client.Service();
     }
 
     public long UserId { get; }
-    public RoomClient Client { get; }
+    public RoomClient Client { get; private set; } = null!;
 
     /// <summary>Knows the zone's events, but hands them to no scene.</summary>
-    public NetBase Net { get; }
+    public NetBase Net { get; private set; } = null!;
     public string RoomName => Net.CurrentRoomName;
 
     public Guest Create(RoomlinkPropertyInfo room) =>
@@ -51,14 +49,19 @@ public sealed class Guest
 
     Guest Enter(RoomlinkPropertyInfo room, Func<bool> request)
     {
+        var former = Client;
+        NewConnection();
         Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });
         _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
         request();
         _game.WaitUntil(() => Client.State == RoomClientState.Joined);
+        former.Disconnect();
         if (room is ZonePropertyInfo)
             _game.Await(Net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 0f, [1] = 0f }));
         return this;
     }
+
+    void NewConnection() => Net = new ListeningNet(Client = new(ConnectionProtocol.Tcp, _source));
 
     sealed class ListeningNet : NetBase
     {

@@ -40,8 +40,13 @@ public static class RoomSteps
         return Link.netBase!;
     }
 
-    public static ZoneNet EnterFirstZone(this Driver game) =>
-        (ZoneNet)game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+    public static ZoneNet EnterFirstZone(this Driver game)
+    {
+        // A visit to the title forgets the loaded content.
+        if (!ResourceManager.Instance.isInited)
+            ResourceManager.Instance.Init();
+        return (ZoneNet)game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+    }
 
     /// <summary>Does something and waits for the event of this kind that it causes on a connection.</summary>
     public static T Hear<T>(this Driver game, NetBase listener, Action cause)

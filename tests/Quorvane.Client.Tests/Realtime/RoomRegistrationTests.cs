@@ -21,6 +21,7 @@ public class RoomRegistrationTests : GameTest
                 maxStamina = 10,
             }
         );
+        APIConnection.CurrentTime = new(2027, 1, 6, 12, 0, 0, DateTimeKind.Utc);
         var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
         var player = ApplicationContext.UserData;
         player.Rank = new() { level = 9 };

@@ -9,6 +9,9 @@ public enum LinkFault
     /// <summary>The link stays open, but nothing is read from it or answered any more.</summary>
     Stall,
 
+    /// <summary>The link works on, but the operation is never answered.</summary>
+    Ignore,
+
     /// <summary>The operation is answered with a return code.</summary>
     Refuse,
 

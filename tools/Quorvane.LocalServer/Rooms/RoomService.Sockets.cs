@@ -80,6 +80,8 @@ partial class RoomService
                 case { Fault: LinkFault.Refuse } fault:
                     link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));
                     break;
+                case { Fault: LinkFault.Ignore }:
+                    break;
                 case { Fault: LinkFault.Garble }:
                     link.Socket.Send(RoomSerializer.Serialize(request)[..^1]);
                     break;

@@ -17,9 +17,15 @@ sealed class PeerLink
     // Connecting and awaited replies count as background work, so that a stepped clock does not run away from them.
     readonly List<(byte Code, IDisposable Mark)> _awaited = [];
     readonly IDisposable _connecting = BackgroundWork.Begin();
+    readonly CancellationTokenSource _unanswered = new();
+    readonly TimeSpan _timeout;
     volatile RoomSocket? _socket;
 
-    public PeerLink(Uri address, TimeSpan timeout) => _ = Task.Run(() => RunAsync(address, timeout));
+    public PeerLink(Uri address, TimeSpan timeout)
+    {
+        _timeout = timeout;
+        _ = Task.Run(() => RunAsync(address));
+    }
 
     public int Waiting => _inbox.Count;
 
@@ -32,6 +38,8 @@ sealed class PeerLink
     public bool Send(RoomRequest request, bool expectsReply)
     {
         var bytes = RoomSerializer.Serialize(request);
+        if (IsEnteringStep(request.OperationCode))
+            _unanswered.CancelAfter(_timeout);
         lock (_awaited)
         {
             if (_socket!.Send(bytes, request.Reliable) && expectsReply)
@@ -46,12 +54,20 @@ sealed class PeerLink
         StopAwaiting(null);
     }
 
-    async Task RunAsync(Uri address, TimeSpan timeout)
+    // These come one at a time, and a server that answers pings but not them must not hold a transfer for ever.
+    static bool IsEnteringStep(byte code) =>
+        code
+            is RoomOperationCode.Authenticate
+                or RoomOperationCode.JoinRandomRoom
+                or RoomOperationCode.JoinRoom
+                or RoomOperationCode.CreateRoom;
+
+    async Task RunAsync(Uri address)
     {
         using var webSocket = new ClientWebSocket();
         webSocket.Options.AddSubProtocol(RoomSocket.SubProtocol);
-        webSocket.Options.KeepAliveInterval = timeout / PingsPerTimeout;
-        webSocket.Options.KeepAliveTimeout = timeout;
+        webSocket.Options.KeepAliveInterval = _timeout / PingsPerTimeout;
+        webSocket.Options.KeepAliveTimeout = _timeout;
         webSocket.Options.CollectHttpResponseDetails = true;
         if (address.IsLoopback)
             webSocket.Options.Proxy = null;
@@ -61,7 +77,7 @@ sealed class PeerLink
             try
             {
                 using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_closed.Token);
-                deadline.CancelAfter(timeout);
+                deadline.CancelAfter(_timeout);
                 await webSocket.ConnectAsync(address, deadline.Token);
             }
             catch (Exception error)
@@ -80,6 +96,7 @@ sealed class PeerLink
         }
 
         using var closing = _closed.Token.Register(_socket.Close);
+        using var givingUp = _unanswered.Token.Register(_socket.Abort);
         _inbox.Enqueue(await ReceiveAsync(_socket));
         _socket.Close();
         StopAwaiting(null);
@@ -94,6 +111,8 @@ sealed class PeerLink
             {
                 if (message is RoomRequest || _inbox.Count >= MaxWaiting)
                     return new(RoomPeerStatus.Exception, "The server sends what cannot be handled.");
+                if (message is RoomReply answer && IsEnteringStep(answer.OperationCode))
+                    _unanswered.CancelAfter(Timeout.InfiniteTimeSpan);
                 _inbox.Enqueue(message);
                 if (message is RoomReply reply)
                     StopAwaiting(reply.OperationCode);
@@ -102,7 +121,7 @@ sealed class PeerLink
         }
         catch (Exception error)
         {
-            // A missed pong aborts the socket, which surfaces as a cancellation.
+            // A missed pong or answer aborts the socket, which surfaces as a cancellation.
             return new(
                 error is OperationCanceledException ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception,
                 error.Message

@@ -58,7 +58,7 @@ public class RoomPeer(ConnectionProtocol protocol, IRoomPeerListener listener)
 {
     PeerLink? _link;
 
-    /// <summary>How long, in real time, connecting may take and a ping may go unanswered.</summary>
+    /// <summary>How long, in real time, connecting may take and a ping or a step into a room may go unanswered.</summary>
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
 
     public RoomPeerState State { get; private set; }
