@@ -54,9 +54,6 @@ public static partial class QuestProgressUtil
             }
         )
             return true;
-        var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId);
-        return times.hasMomentCondition
-            ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, limits))
-            : OpeningConditionUtil.IsOpened(times, null, limits);
+        return IsOpenInAnyWindow(times, MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId));
     }
 }

@@ -99,8 +99,9 @@ public static partial class QuestProgressUtil
     {
         var id = Quests.Get(questId)?.prevQuestId ?? 0;
 
-        // The bound ends a chain that the books have closed into a ring.
-        for (var steps = 0; id > 0 && steps < Quests.Count; steps++)
+        // The books may have closed a chain into a ring.
+        HashSet<long> seen = [questId];
+        while (id > 0 && seen.Add(id))
         {
             if (
                 GroupOf(id) is not { } group
@@ -134,9 +135,7 @@ public static partial class QuestProgressUtil
     /// <summary>Patches the player's map after a battle or scenario.</summary>
     public static void UpdateChapterProgress(long questGroupId, long questId, bool isWin, int clearCount)
     {
-        var record = LiveMap
-            .GetValueOrDefault(questGroupId)
-            ?.Find(candidate => candidate.QuestId == questId && CheckQuestProgressDataIsInTerm(candidate));
+        var record = FindRecordInTerm(questGroupId, questId);
         if (record == null)
         {
             QuorvaLogger.LogError("クエストデータが存在しておりません。");

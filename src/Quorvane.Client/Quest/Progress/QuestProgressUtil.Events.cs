@@ -1,0 +1,146 @@
+namespace Quorvane.Client.Quest;
+
+public static partial class QuestProgressUtil
+{
+    const string UntilEndPrefix = "終了まで ";
+    const string UntilStartPrefix = "開催まで ";
+
+    static CachedRecords<ScoreAttackMB> ScoreAttacks => MasterRecord.GetMasterOf<ScoreAttackMB>();
+
+    /// <summary>An event without a condition is open.</summary>
+    public static bool CheckOpeningEvent(
+        OpeningConditionTimesMI? openingCondition,
+        TimeSpanPairMI? timeSpan,
+        UserConditionMB? conditionMB = null
+    ) => openingCondition == null || OpeningConditionUtil.IsOpened(openingCondition, timeSpan, conditionMB);
+
+    public static bool CheckOpeningEvent(OpeningConditionMI? openingCondition) =>
+        openingCondition == null || OpeningConditionUtil.IsOpened(openingCondition);
+
+    /// <summary>Whether a daily event zone that the player may see is open now.</summary>
+    public static bool CheckOpeningEvent() =>
+        Zones.Find(zone =>
+            zone.zoneEvent is { eventType: ZoneEventType.Daily } daily
+            && CheckScoreAttackGuerrillaCondition(zone)
+            && IsOpenInAnyWindow(daily.openingConditionTimes)
+        ) != null;
+
+    public static bool IsScoreAttackQuestGroup(QuestGroupMB groupMB) => QuestsIn(groupMB).Any(IsScoreAttack);
+
+    public static bool IsScoreAttackZone(ZoneMB zoneMB) => GroupsIn(zoneMB).Any(IsScoreAttackQuestGroup);
+
+    /// <summary>The running group that offers this class.</summary>
+    public static ScoreAttackGroupMB? GetOpenScoreAttackGroupMB(long scoreAttackId) =>
+        GroupOffering(scoreAttackId, summaryDisplayCondition: false);
+
+    /// <summary>The zone's running score attack, or 0.</summary>
+    public static long GetZoneScoreAttackId(ZoneMB zoneMB)
+    {
+        var questIds = GroupsIn(zoneMB).SelectMany(QuestsIn).Where(IsScoreAttack).Select(quest => quest.id).ToList();
+        return ScoreAttacks.Find(row => questIds.Contains(row.questId) && GetOpenScoreAttackGroupMB(row.id) != null)?.id
+            ?? 0;
+    }
+
+    /// <summary>A score-attack zone is shown only to the players who chose its class.</summary>
+    public static bool CheckScoreAttackGuerrillaCondition(ZoneMB zoneMB) =>
+        !IsScoreAttackZone(zoneMB)
+        || (
+            GetZoneScoreAttackId(zoneMB) is > 0 and var id
+            && GetOpenScoreAttackGroupMB(id) is { } group
+            && ApplicationContext.UserData.GetScoreAttackChoiceInfo(group.id)?.scoreAttackId == id
+        );
+
+    public static ScoreAttackGroupMB? GetScoreAttackGroupMB(long questId, bool summaryDisplayCondition = false) =>
+        ScoreAttacks.Find(row => row.questId == questId) is { } scoreAttack
+            ? GroupOffering(scoreAttack.id, summaryDisplayCondition)
+            : null;
+
+    public static ZoneMB? GetZoneMBbyScoreAttackId(long scoreAttackId) =>
+        ScoreAttacks.Get(scoreAttackId) is { } row && Quests.Get(row.questId) != null ? ZoneOfQuest(row.questId) : null;
+
+    /// <summary>How long until the event ends or, while it is closed, starts.</summary>
+    public static string GetEventTimeInfoText(
+        OpeningConditionTimesMI? openingCondition,
+        TimeSpanPairMI? timeSpan,
+        long userConditionId
+    ) =>
+        NextChange(openingCondition, timeSpan, userConditionId) is var (isOpen, target)
+            ? (isOpen ? UntilEndPrefix : UntilStartPrefix) + OpeningConditionUtil.GetRemainingTimeText(target)
+            : "";
+
+    /// <summary>The seconds that <see cref="GetEventTimeInfoText"/> tells.</summary>
+    public static double GetEventRemainingTime(
+        OpeningConditionTimesMI? openingCondition,
+        TimeSpanPairMI? timeSpan,
+        long userConditionId
+    ) =>
+        NextChange(openingCondition, timeSpan, userConditionId) is var (_, target)
+            ? OpeningConditionUtil.GetRemainingTime(target)
+            : 0;
+
+    /// <summary>Whether a ranking or collection reward is waiting.</summary>
+    public static bool ExistsReceivableRewardInSpecialEvent()
+    {
+        var player = ApplicationContext.UserData;
+        return player.ScoreAttackInfoList.Exists(entry => !entry.isDeleted && IsRankingRewardDue(entry.questId))
+            || player.IsExistRaidRankingReward
+            || player.collectionEventCountList is { Count: > 0 };
+    }
+
+    static bool IsScoreAttack(QuestMB quest) => quest.questCategory == QuestCategory.ScoreAttack;
+
+    static bool IsOpenInAnyWindow(OpeningConditionTimesMI? times, UserConditionMB? limits = null) =>
+        times != null
+        && (
+            times.hasMomentCondition
+                ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, limits))
+                : OpeningConditionUtil.IsOpened(times, null, limits)
+        );
+
+    static ScoreAttackGroupMB? GroupOffering(long scoreAttackId, bool summaryDisplayCondition) =>
+        MasterRecord
+            .GetMasterOf<ScoreAttackGroupMB>()
+            .Find(group =>
+                group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId)
+                && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
+            );
+
+    static (bool IsOpen, DateTime Target)? NextChange(
+        OpeningConditionTimesMI? times,
+        TimeSpanPairMI? window,
+        long userConditionId
+    )
+    {
+        if (times == null)
+        {
+            QuorvaLogger.LogError("OpeningConditionTimesデータがありません");
+            return null;
+        }
+        var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(userConditionId);
+        return CheckOpeningEvent(times, window, limits)
+            ? (
+                true,
+                OpeningConditionUtil.GetEndTimeByUserCondition(OpeningConditionUtil.GetEndDate(times, window), limits)
+            )
+            : (
+                false,
+                OpeningConditionUtil.GetStartTimeByUserCondition(
+                    OpeningConditionUtil.GetStartDate(times, window),
+                    limits
+                )
+            );
+    }
+
+    static bool IsRankingRewardDue(long questId)
+    {
+        if (ScoreAttacks.Find(row => row.questId == questId) is not { } scoreAttack)
+            QuorvaLogger.LogWarning("ScoreAttackMB is Null");
+        else if (GroupOf(questId) is not { } group)
+            QuorvaLogger.LogWarning("QuestGroupMB is Null");
+        else if (ZoneOf(group.id) is not { } zone)
+            QuorvaLogger.LogWarning("ZoneMB is Null");
+        else
+            return ScoreAttackUtil.IsInRankingRewardPeriod(zone, scoreAttack);
+        return false;
+    }
+}
