@@ -28,6 +28,10 @@ public sealed class Material(Shader? shader = null)
 
     public void SetColor(string name, Color color) => Set(name, [color.R, color.G, color.B, color.A]);
 
+    public float GetFloat(string name) => _values[name][0];
+
+    public Vector3 GetRgb(string name) => new(_values[name]);
+
     public Material Copy()
     {
         var copy = new Material(_shader) { Blend = Blend };
@@ -53,16 +57,21 @@ public sealed class Material(Shader? shader = null)
     {
         if (_shader == null)
             return SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
-        using var uniforms = new SKRuntimeEffectUniforms(_shader.Effect);
-        foreach (var (name, value) in _values)
-            if (uniforms.Contains(name))
-                uniforms[name] = value is [var single] ? (SKRuntimeEffectUniform)single : value;
-        var shading = _shader.Effect.ToColorFilter(uniforms);
+        var shading = _shader.Mix?.Invoke(this).ToFilter() ?? CreateProgramFilter(_shader);
         if (tint == SKColors.White)
             return shading;
         using (shading)
         using (var tinting = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate))
             return SKColorFilter.CreateCompose(tinting, shading);
+    }
+
+    SKColorFilter CreateProgramFilter(Shader shader)
+    {
+        using var uniforms = new SKRuntimeEffectUniforms(shader.Effect);
+        foreach (var (name, value) in _values)
+            if (uniforms.Contains(name))
+                uniforms[name] = value is [var single] ? (SKRuntimeEffectUniform)single : value;
+        return shader.Effect.ToColorFilter(uniforms);
     }
 
     void Set(string name, float[] value)

@@ -5,6 +5,8 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 {
     const int MaxSide = 8192;
 
+    SKShader? _pattern;
+
     public static Texture White { get; } = Solid(4, 4, Color.White);
 
     public string Name { get; set; } = name;
@@ -17,6 +19,10 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 
     /// <summary>Keeps the picture smooth when drawn at less than half its size, at some cost.</summary>
     public bool UseMipmaps { get; set; }
+
+    /// <summary>The picture as a paint's source, made on first use.</summary>
+    internal SKShader Pattern =>
+        _pattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
 
     public static Texture Solid(int width, int height, Color color) =>
         Paint(width, height, canvas => canvas.Clear(color.ToSkia()));
@@ -102,6 +108,8 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         if (IsDisposed || this == White)
             return;
         IsDisposed = true;
+        _pattern?.Dispose();
+        _pattern = null;
         Image.Dispose();
     }
 

@@ -83,6 +83,7 @@ public sealed class AvatarRig(SkeletonData data) : Component
     public void Reset()
     {
         Renderer.Tracks.Clear();
+        Node.Get<SkeletonGhosts>()?.RemoveComponent();
         Atlas = null;
         NewSkeleton();
         (Renderer.Color, Renderer.Material, Renderer.Visible, Renderer.AutoAdvance, Renderer.Inline) = (

@@ -3,33 +3,11 @@ namespace Quorvane.Client.Avatar;
 /// <summary>The materials that colour hair and eyes.</summary>
 public static class MaterialUtil
 {
-    // Hair is drawn in code colours: red is how much of the hair colour shows over the ink, green how far it has turned
-    // towards the tips' colour, and blue is shine. The hue shift is in turns of the colour wheel.
-    static readonly Shader Hair = Shader.Register(
-        "Quorvane/Character CustomHair",
-        """
-        uniform half4 _Color;
-        uniform half _HueShift, _Mod;
-        half4 main(half4 c) {
-            half3 turned = _HueShift < 0 ? _Color.gbr : _Color.brg;
-            half3 tips = (turned - _Color.rgb) * (abs(_HueShift) * 3) + 0.1;
-            half3 rgb = half3(0.169, 0.141, 0.251) * (c.a - c.r) + _Color.rgb * c.r + tips * (_Mod * c.g) + (1 - _Color.rgb) * c.b;
-            return half4(clamp(rgb, 0, c.a), c.a);
-        }
-        """
-    );
+    const float TipLight = 0.1f;
 
-    // Whatever is drawn red takes the eye colour; whites and lashes stay.
-    static readonly Shader Eye = Shader.Register(
-        "Quorvane/Avatar Eye Color Shader",
-        """
-        uniform half4 _Color;
-        half4 main(half4 c) {
-            half iris = max(c.r - max(c.g, c.b), 0);
-            return half4(c.rgb + iris * (_Color.rgb - half3(1, 0, 0)), c.a);
-        }
-        """
-    );
+    static readonly Vector3 Ink = new Vector3(0x2B, 0x24, 0x40) / 255;
+    static readonly Shader Hair = Shader.Register("Quorvane/Character CustomHair", MixHair);
+    static readonly Shader Eye = Shader.Register("Quorvane/Avatar Eye Color Shader", MixEye);
 
     public static Material GetAvatarHairMaterial(Color color, float hue, float mod)
     {
@@ -46,5 +24,23 @@ public static class MaterialUtil
         var material = new Material(shader);
         material.SetColor("_Color", color);
         return material;
+    }
+
+    // Hair is drawn in code colours: red is how much of the hair colour shows over the ink, green how far it has turned
+    // towards the tips' colour, and blue is shine. A third of a turn of the colour wheel swaps the channels round.
+    static ChannelMix MixHair(Material material)
+    {
+        var color = material.GetRgb("_Color");
+        var hue = material.GetFloat("_HueShift");
+        Vector3 third = hue < 0 ? new(color.Y, color.Z, color.X) : new(color.Z, color.X, color.Y);
+        var tips = (third - color) * Math.Abs(hue) * 3 + new Vector3(TipLight);
+        return new(color - Ink, tips * material.GetFloat("_Mod"), Vector3.One - color, Ink);
+    }
+
+    // Whatever is drawn red takes the eye colour; whites and lashes stay.
+    static ChannelMix MixEye(Material material)
+    {
+        var change = material.GetRgb("_Color") - Vector3.UnitX;
+        return new(Vector3.UnitX + change, Vector3.UnitY - change, Vector3.UnitZ);
     }
 }

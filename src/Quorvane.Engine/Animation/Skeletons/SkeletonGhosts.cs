@@ -17,17 +17,16 @@ public sealed class SkeletonGhosts : AnimatedRenderer
 
     public override void Draw(DrawContext context)
     {
+        context.Place(Matrix3x2.Identity);
         foreach (var ghost in _ghosts)
         {
             if (ghost.Age >= FadeTime)
                 continue;
             var color = Color.WithAlpha(Color.A * Opacity * (1 - ghost.Age / FadeTime));
             foreach (var (sprite, matrix) in ghost.Parts)
-            {
-                context.Place(matrix);
-                context.DrawSprite(sprite, sprite.Bounds, color, Material.Additive);
-            }
+                SpriteBatch.Add(context, sprite, matrix, color, Material.Additive);
         }
+        SpriteBatch.Flush(context);
     }
 
     private protected override void Tick(float seconds)

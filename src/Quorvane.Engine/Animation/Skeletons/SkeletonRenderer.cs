@@ -92,15 +92,22 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     void DrawSlots(DrawContext context)
     {
         var tint = Color.WithAlpha(1);
+        context.Place(Node.LocalToWorld);
         foreach (var slot in Skeleton.Slots)
         {
             // Pictures of a pixel or two only stand in for an empty slot.
             if (slot.Attachment is not { Sprite: { Region.Width: > 2 } sprite } attachment)
                 continue;
-            context.Place(attachment.Placement * slot.Bone.Matrix * Node.LocalToWorld);
             var color = tint * slot.Color * attachment.Color * Skeleton.Tints[slot.Index].ToColor();
-            context.DrawSprite(sprite, sprite.Bounds, color, slot.Additive ? Material.Additive : Material);
+            SpriteBatch.Add(
+                context,
+                sprite,
+                attachment.Placement * slot.Bone.Matrix,
+                color,
+                slot.Additive ? Material.Additive : Material ?? Material.Default
+            );
         }
+        SpriteBatch.Flush(context);
     }
 
     void Restart()

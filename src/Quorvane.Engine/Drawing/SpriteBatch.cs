@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>Draws runs of sprites that share a texture and a material as one mesh, whatever their tints.</summary>
+static unsafe partial class SpriteBatch
+{
+    const string Skia = "libSkiaSharp";
+    const int MaxSprites = 256;
+    const int VerticesPerSprite = 6;
+
+    static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(1, 1), new(0, 1), new(0, 0)];
+    static readonly Vector2[] Positions = new Vector2[MaxSprites * VerticesPerSprite];
+    static readonly Vector2[] Sources = new Vector2[Positions.Length];
+    static readonly SKColor[] Colors = new SKColor[Positions.Length];
+    static readonly SKPaint Paint = new();
+    static Texture? _texture;
+    static Material? _material;
+    static int _count;
+
+    /// <param name="placement">From the sprite's own space to the one that the canvas is placed at.</param>
+    public static void Add(DrawContext context, Sprite sprite, in Matrix3x2 placement, Color tint, Material material)
+    {
+        if (tint.A <= 0 || sprite.Texture.IsDisposed)
+            return;
+        if (sprite.Texture != _texture || material != _material || _count == Positions.Length)
+            Flush(context);
+        (_texture, _material) = (sprite.Texture, material);
+
+        var (bounds, source, color) = (sprite.Bounds, sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
+        foreach (var corner in Corners)
+        {
+            var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
+            Positions[_count] = new(at.X, -at.Y);
+            Sources[_count] = new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
+            Colors[_count++] = color;
+        }
+    }
+
+    /// <summary>Draws what was added. Call it before the canvas is placed anew or drawn on otherwise.</summary>
+    public static void Flush(DrawContext context)
+    {
+        if (_count == 0)
+            return;
+        (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
+            _texture!.Pattern,
+            _material!.FilterFor(Color.White),
+            _material.Blend
+        );
+
+        // The managed wrapper wants arrays of the exact length and leaves an object behind for every mesh.
+        fixed (
+            Vector2* positions = Positions,
+                sources = Sources
+        )
+        fixed (SKColor* colors = Colors)
+        {
+            var mesh = sk_vertices_make_copy(SKVertexMode.Triangles, _count, positions, sources, colors, 0, null);
+            sk_canvas_draw_vertices(context.Canvas.Handle, mesh, SKBlendMode.Modulate, Paint.Handle);
+            sk_vertices_unref(mesh);
+        }
+        Paint.Shader = null;
+        (_count, _texture) = (0, null);
+    }
+
+    [LibraryImport(Skia)]
+    private static partial nint sk_vertices_make_copy(
+        SKVertexMode mode,
+        int count,
+        void* positions,
+        void* sources,
+        void* colors,
+        int indexCount,
+        ushort* indices
+    );
+
+    [LibraryImport(Skia)]
+    private static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode blend, nint paint);
+
+    [LibraryImport(Skia)]
+    private static partial void sk_vertices_unref(nint vertices);
+}

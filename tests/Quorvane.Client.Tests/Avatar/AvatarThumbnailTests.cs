@@ -1,0 +1,66 @@
+namespace Quorvane.Client.Tests.Avatar;
+
+public class AvatarThumbnailTests : AvatarTest
+{
+    const long BlueHair = 209;
+
+    static AvatarThumbnailManager Manager => AvatarThumbnailManager.Instance;
+
+    [Fact]
+    public void APictureIsDrawnLaterAndAgainOnlyForAChangeThatShows()
+    {
+        var look = Look();
+        var texture = Manager.RequestUserThumbnail(look, 7, 60);
+        look.hairColorId = BlueHair;
+        var other = Manager.CreateUserThumbnail(look, 120);
+        Assert.Equal(Color.Clear, HairOf(texture));
+        Step(2);
+        Assert.Equal((false, true), (IsBlue(texture), IsBlue(other)));
+
+        Assert.Same(texture, Manager.CreateUserThumbnail(look, 60));
+        Step(2);
+        Assert.True(IsBlue(texture));
+
+        var drawn = texture.Image;
+        (look.weaponId, look.lowerBodyId) = (10501, 40001);
+        Manager.CreateUserThumbnail(look, 60);
+        Step(2);
+        Assert.Same(drawn, texture.Image);
+        Assert.Empty(Scenes.FindAll<CharacterThumbnailBase>());
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void OnlyANewerMessageRepaintsItsSender(int minutes, bool isRepainted)
+    {
+        var (look, sent) = (Look(), new DateTime(2030, 1, 1));
+        var texture = Manager.CreateChatUserThumbnail(look, sent);
+        look.hairColorId = BlueHair;
+        Manager.CreateChatUserThumbnail(look, sent.AddMinutes(minutes));
+        Step(2);
+        Assert.Equal(isRepainted, IsBlue(texture));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACacheDroppedBeforeItsPictureIsDrawnLeavesNothingBehind(bool all)
+    {
+        var texture = Manager.CreateUserThumbnail(Look(), 60);
+        Manager.DisposeCache("never used");
+        if (all)
+            Manager.DisposeAllCache();
+        else
+            Manager.DisposeCache(AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
+        Step(3);
+        Assert.True(texture.IsDisposed);
+        Assert.Empty(Scenes.FindAll<CharacterThumbnailBase>());
+        Assert.Empty(LoggedFailures);
+    }
+
+    static Color HairOf(Texture texture) =>
+        texture.GetPixels()[texture.Height * 2 / 3 * texture.Width + texture.Width / 2];
+
+    static bool IsBlue(Texture texture) => HairOf(texture).B > HairOf(texture).R;
+}

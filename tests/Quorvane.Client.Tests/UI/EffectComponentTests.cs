@@ -1,0 +1,119 @@
+namespace Quorvane.Client.Tests.UI;
+
+public class EffectComponentTests : GameTest
+{
+    const string ClipPath = "Test/Clip";
+
+    [ResourcePath(ClipPath)]
+    static Node Clip() =>
+        VectorClipData.Read(new AssetFile(ClipPath, """{ "length": 0.5, "events": ".2 Impact Hard" }""")).Instantiate();
+
+    static EffectComponentTests() => TemplateRegistry.Scan(typeof(EffectComponentTests).Assembly);
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void OnlyAPooledClipPlaysAgain(bool isPool, int plays)
+    {
+        List<string> calls = [];
+        var playback = new FlickanimPlayback(
+            ClipPath,
+            DepthType.TargetObjectFront,
+            new Node(),
+            isPool,
+            () => calls.Add("end"),
+            calls.AddRange
+        );
+        var node = playback.MovieClip!.Node;
+        playback.Play(new(1, 2), flipX: true, angle: 30);
+        Assert.Equal((new Vector3(1, 2, 2 - 0.01f), 0.5f), (node.Position, playback.Duration));
+        Assert.True(Vector2.Distance(new(1 - 0.866f, 2.5f), node.LocalToWorldPoint(Vector2.UnitX)) < 0.001f);
+        StepSeconds(1);
+        playback.Play(Vector2.Zero);
+        StepSeconds(1);
+        Assert.Equal(Enumerable.Repeat<string[]>(["Impact", "Hard", "end"], plays).SelectMany(call => call), calls);
+        Assert.Equal((!isPool, 100000), (node.IsDestroyed, node.Position.X));
+    }
+
+    [Fact]
+    public void ALateLoadMakesNoSecondOrOrphanedClipButStillCallsBack()
+    {
+        var callbacks = 0;
+        FlickanimPlayback Start(string path, Node? parent = null) =>
+            new(_ => callbacks++, path, DepthType.AllObjectsFront, parent, isPool: true);
+        var owner = new Node();
+        Start(ClipPath).Play(Vector2.Zero);
+        Start(ClipPath).Dispose();
+        Start(ClipPath, owner);
+        Start("Test/Missing");
+        owner.DestroyImmediate();
+        Step(3);
+        Assert.Equal(4, callbacks);
+        Assert.Single(Scenes.FindAll<VectorClip>());
+        Assert.EndsWith("Test/Missing", Assert.Single(LoggedFailures));
+    }
+
+    [Theory]
+    [InlineData(0.1, 1.4, 1.6)]
+    [InlineData(1.5, 2.4, 2.6)]
+    public void AParticleEffectRemovesItselfAfterTheCheckThatFindsItOver(double life, double stillThere, double gone)
+    {
+        var effect = new Node().Add(new Burst { _destroyDelay = 0.4f });
+        effect.Start(
+            ParticleData.Read(
+                new AssetFile("Test", $$"""{ "emitters": [ { "shape": "glow 9", "burst": 1, "life": {{life}} } ] }""")
+            )
+        );
+        StepSeconds(stillThere - 0.1);
+        Assert.False(effect.IsDestroyed);
+        StepSeconds(gone - stillThere + 0.1);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void ADetachedTrailFadesAndGoes()
+    {
+        var trail = new Node("Trail", new Node()).Add<Trail>();
+        trail.Node.Add(new TrailFadeOut { fadeTime = 0.5f });
+        StepSeconds(1);
+        trail.Node.SetParent(null);
+        StepSeconds(0.25);
+        Assert.Equal(0.5f, trail.Color.A, 0.05f);
+        StepSeconds(0.35);
+        Assert.True(trail.IsDestroyed);
+    }
+
+    [Fact]
+    public void ALoopRangeRepeatsUntilItsComponentGoes()
+    {
+        var skeleton = RigReader
+            .Read(new AssetFile("Test", """{ "start": "idle", "motions": { "idle": { "length": 9 } } }"""))
+            .Instantiate<SkeletonRenderer>();
+        var changer = skeleton.Node.Add(
+            new AnimationLoopRangeChanger { _animationStartTime = 2, _animationEndTime = 3 }
+        );
+        StepSeconds(3.5);
+        Assert.Equal(2.5f, skeleton.Tracks[0]!.TrackTime, 0.1f);
+        changer.RemoveComponent();
+        StepSeconds(2);
+        Assert.Equal(4.5f, skeleton.Tracks[0]!.TrackTime, 0.1f);
+    }
+
+    [Fact]
+    public void ARippleBendsThePictureForHalfASecond()
+    {
+        var camera = new Node().Add(new Camera { ClearColor = Color.Gray, CullingMask = 0 });
+        var ripple = camera.Node.Add<RippleRefraction>();
+        int Shades() => camera.Capture(72, 128).GetPixels().Distinct().Count();
+        ripple.StartRipple(new(0.5f));
+        StepSeconds(0.2);
+        Assert.True(Shades() > 1);
+        StepSeconds(0.4);
+        Assert.Equal((1, false), (Shades(), ripple.rippling));
+    }
+
+    sealed class Burst : ParticleInvoker
+    {
+        public void Start(NodeTemplate particles) => InvokeAsObservable(particles).Subscribe();
+    }
+}
