@@ -14,6 +14,12 @@ static class JsonFields
 
     public static string? Text(this JsonElement json, string name) => json.Field(name)?.AsText();
 
+    /// <summary>A list of texts, or the words of one.</summary>
+    public static string[] Texts(this JsonElement json, string name) =>
+        json.Field(name) is { ValueKind: JsonValueKind.Array } list
+            ? [.. list.EnumerateArray().Select(AsText)]
+            : Curve.Words(json.Text(name) ?? "");
+
     public static float? Number(this JsonElement json, string name) => json.Field(name)?.GetSingle();
 
     public static bool Flag(this JsonElement json, string name) => json.Field(name)?.GetBoolean() == true;

@@ -127,6 +127,20 @@ public class AvatarAssemblyTests : AvatarTest
     }
 
     [Fact]
+    public void HairPicturesThatAreNotNumberedAreSkipped()
+    {
+        var notHair = new EntityAssetBundleNames
+        {
+            RelativePath = "AssetBundle/Desktop/avatar/avatarparts/base/f",
+            LoadAllPaths = ["Avatar/AvatarParts/Hair/M/Odd"],
+        };
+        ResourceManager.Instance.InitAssetBundleHolder(new() { EntryMap = [notHair] });
+        MasterRecord.GetMasterOf<AvatarPartMB>().Get(101)!.imagePath = "Odd";
+        Assert.DoesNotContain(Assemble(Look()).attachments, part => part.regionName.StartsWith("Hair"));
+        Assert.Empty(LoggedFailures);
+    }
+
+    [Fact]
     public void AWeaponSwapTouchesNoOtherAvatar()
     {
         const string Hand = "Right_Hand_Weapon_F";

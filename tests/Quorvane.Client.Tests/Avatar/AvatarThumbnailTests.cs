@@ -59,6 +59,35 @@ public class AvatarThumbnailTests : AvatarTest
         Assert.Empty(LoggedFailures);
     }
 
+    [Fact]
+    public void AnOperatorIsShownAsTheReadyMadeModel()
+    {
+        TemplateRegistry.Scan(GetType().Assembly);
+        (ConfigData.Instance.operatorIdList, ConfigData.Instance.operatorNpcAssetId) = ([7], 1);
+        MasterRecord.Tables.SetRows(
+            new ZoneNpcObjectMB
+            {
+                id = 1,
+                prefPath = "Test/Operator",
+                characterScale = new() { x = 1, y = 1 },
+            }
+        );
+        var texture = Manager.CreateChatUserThumbnail(Look(), default);
+        Step(2);
+        Assert.Contains(texture.GetPixels(), pixel => pixel is { A: 1, B: > 0.8f, R: < 0.4f });
+        Assert.DoesNotContain(texture.GetPixels(), pixel => pixel is { A: 1, R: > 0.8f, G: < 0.4f });
+        Assert.Empty(LoggedFailures);
+    }
+
+    [ResourcePath("Test/Operator")]
+    static Node Operator() =>
+        new Node().Add(
+            new DressedModel
+            {
+                Look = new() { hairId = 103, hairColorId = BlueHair },
+            }
+        );
+
     static Color HairOf(Texture texture) =>
         texture.GetPixels()[texture.Height * 2 / 3 * texture.Width + texture.Width / 2];
 

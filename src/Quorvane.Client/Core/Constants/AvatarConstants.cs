@@ -3,7 +3,7 @@ namespace Quorvane.Client.Core;
 /// <summary>Resource paths and slot names of the avatar rig.</summary>
 public static class AvatarConstants
 {
-    public const string AVATAR_RAW_BONERIG_DATA_PATH = "Avatar/Bonerig/skeleton";
+    public const string AVATAR_RAW_BONERIG_DATA_PATH = "Avatar/Bonerig/" + "skeleton";
     public const string SKELETON_DATA_ASSET_SUFFIX = "_SkeletonData";
     public const string AVATAR_PARTS_DATA_PATH = "Avatar/AvatarParts";
     public const string AVATAR_PARTS_BASE = "Base";

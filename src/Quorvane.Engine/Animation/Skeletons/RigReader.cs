@@ -15,7 +15,7 @@ public static class RigReader
         JsonElement[] sources =
         [
             .. json.Text("extends") is { } parent ? file.Load<SkeletonData>(parent).Sources : [],
-            .. Curve.Words(json.Text("include") ?? "").Select(path => file.Load<MotionSet>(path).Json),
+            .. json.Texts("include").Select(path => file.Load<MotionSet>(path).Json),
             json,
         ];
         string? Setting(string name) => sources.Select(source => source.Text(name)).LastOrDefault(text => text != null);
@@ -27,8 +27,7 @@ public static class RigReader
             StartMotion = Setting("start"),
             StartSkin = Setting("skin"),
         };
-        var images = Curve
-            .Words(json.Text("images") ?? "")
+        var images = json.Texts("images")
             .SelectMany(folder => ImagesOf(file, folder))
             .DistinctBy(sprite => sprite.Name)
             .ToDictionary(sprite => sprite.Name);
