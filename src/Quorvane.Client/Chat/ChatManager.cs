@@ -4,4 +4,10 @@ namespace Quorvane.Client.Chat;
 public sealed class ChatManager : SingletonComponent<ChatManager>
 {
     public void UpdateAllRoutingKey() { }
+
+    public void IncrementWorldChatMsgCounter() { }
+
+    public void ShowUI(Node parent, int index) { }
+
+    public void HideUI() { }
 }

@@ -1,4 +1,5 @@
 using Quorvane.Client.Chat;
+using Quorvane.Client.Content;
 using Quorvane.LocalServer.Api;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -192,6 +193,7 @@ static class BrokenLinkJourneys
         game.Wait(2);
         Assert.Equal(1, game.RequestCount(Registration));
 
+        ResourceManager.Instance.Init();
         RefuseRegistration();
         var net = game.Move(() =>
             Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.TransferFirstZone)

@@ -5,6 +5,8 @@ namespace Quorvane.LocalServer.Rooms;
 /// <summary>Runs the room service inside the local server, on its sessions, players and books.</summary>
 public sealed class RoomModule : IServerModule, IRoomHost
 {
+    const int PlayersInZoneRoom = 17;
+
     readonly LocalServerHost _host;
 
     public RoomModule(LocalServerHost host)
@@ -46,7 +48,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
                     : null
             );
 
-    public int? ZoneCapacity(long zoneId) => _host.Books.GetMasterOf<ZoneMB>().Get(zoneId)?.maxPlayer;
+    public int? ZoneCapacity(long zoneId) =>
+        _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;
 
     public QuestFacts? FindQuest(long questId)
     {

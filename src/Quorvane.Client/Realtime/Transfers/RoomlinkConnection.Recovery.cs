@@ -100,7 +100,7 @@ partial class RoomlinkConnection
             return;
         }
 
-        var position = zone.localPlayer?.Position ?? default;
+        var position = zone.localPlayer?.Node.Position ?? default;
         var net = zone.net = (ZoneNet)SwitchToNewPeer();
         net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y })
             .Subscribe(

@@ -28,6 +28,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>The room registration's answer, kept for the zone's login bonus.</summary>
     public RoomRegistrationApiResponse? LoginBonusResponse;
 
+    /// <summary>Ends the story that is playing; null while none is.</summary>
+    public Action? callback;
+
     readonly ScreenMetrics _metrics = new(Screen.Width, Screen.Height);
 
     public static IPushService PushService { get; set; } = new LocalPushService();

@@ -1,77 +1,224 @@
 namespace Quorvane.Client.Zone;
 
-/// <summary>Unbuilt: it enters the room and keeps the connection up, but shows nobody and nothing of it.</summary>
-public sealed class ZoneGameController : UnbuiltSceneController
+/// <summary>The zone scene: owns the room connection, opens the zone window and keeps the room's players on the field.</summary>
+public sealed partial class ZoneGameController : ISceneLoadable
 {
+    const string PositionXKey = "zoneRoomPosX";
+    const string PositionYKey = "zoneRoomPosY";
+    const string ReconnectKey = "isReconnect";
+    const long FirstZoneId = 1;
+    static readonly Vector2 ArrivalScatter = new(1.5f, 0.15f);
+
+    /// <summary>Replaced by the connection layer after a reconnection.</summary>
     public ZoneNet net = null!;
-    public Node? localPlayer { get; set; }
-    public bool isPrivateRoomFixed { get; set; }
+
+    ZoneUIScript? _zoneUIScript;
+    SystemTutorial? _systemTutorial;
+    bool _isReconnected;
+
+    /// <summary>Null once the player has finished the tutorial.</summary>
+    public SystemTutorial? SystemTutorial => _systemTutorial = IsTutorialOver ? null : _systemTutorial ?? new();
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData User => ApplicationContext.UserData;
+    static bool IsTutorialOver => User.TutorialInfo.type == TutorialType.End;
+
+    long ZoneId => net.zoneInfo.zoneId;
+    bool IsPrivateRoom => net.zoneInfo.isPrivateRoom;
+
+    ZoneUIType WindowType =>
+        !IsPrivateRoom ? ZoneUIType.Common
+        : net.zoneInfo.isOnner ? ZoneUIType.PrivateOnner
+        : ZoneUIType.PrivateMember;
 
     public override IObservable<Unit> Activate(ParamTable param)
     {
         net = (ZoneNet)RoomlinkConnection.Instance.SwitchToNewPeer();
-        var start = new RoomParameters
+        _isReconnected = param.ContainsKey(ReconnectKey);
+        ParamTable window = new() { ["zoneId"] = ZoneId, ["zoneUIType"] = WindowType };
+        foreach (var key in (string[])["zoneTransitionGuideInfo", "tapGuideInfo"])
+            if (param.TryGetValue(key, out var guide))
+                window[key] = guide;
+        _zoneUIScript = Ui.OpenWindow<ZoneUIScript>(window);
+
+        StartRosterTimers();
+        InitializeCamera();
+        var start = GetStartPosition(param);
+        RoomParameters request = new()
         {
-            [0] = 0f,
-            [1] = 0f,
-            [2] = net.info.joiningRouteLogType,
+            [0] = start.X,
+            [1] = start.Y,
+            [2] = (byte)net.zoneInfo.joiningRouteLogType,
         };
-        return net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, start).AsUnit();
+        return net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, request).Do(OnZoneUserInfo).AsUnit();
     }
 
-    public override void OnRoomlinkDisconnected() =>
-        RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+    public override IObservable<Unit> Deactivate(ParamTable param)
+    {
+        _zoneUIScript = null;
+        _creationInterval?.Dispose();
+        _removableInterval?.Dispose();
+        _systemTutorial?.CurrentSequence?.Dispose();
+        if (SceneLoader.loadedSceneType == SceneType.Battle && localPlayer is { } player)
+        {
+            param.TryAdd(PositionXKey, player.Node.Position.X);
+            param.TryAdd(PositionYKey, player.Node.Position.Y);
+        }
+        foreach (var avatar in _zonePlayerInstanceDictionary.Values)
+            avatar.Node.Destroy();
+        _zonePlayerInstanceDictionary.Clear();
+        return FrameStreams.Once;
+    }
 
-    public (float Min, float Max) GetCameraZoomRatioRange() => (1, 1);
+    public override IObservable<Unit> CheckData(ParamTable param) =>
+        Observable.Defer(() =>
+        {
+            if (FindZone(ZoneId) is not { } zone)
+                return Observable.Throw<Unit>(new InvalidDataException($"There is no zone {ZoneId}."));
+            // Setting the camera's mode, which the scene change has just done, made it forget the avatar.
+            FollowLocalPlayer();
+            return ResourceManager
+                .Instance.CheckAndDownloadFileByPathList([zone.imagePath, zone.bgmPath], checkDependencies: true)
+                .LastOrDefaultAsync()
+                .Do(_ => _zoneUIScript?.LoadBackgroundAndBGM());
+        });
 
-    public Dictionary<long, object> GetPrivateRoomMemberUsers() => [];
+    public override void OnLoadComplete()
+    {
+        if (_zoneUIScript is not { } window || FindZone(ZoneId) is not { } zone)
+            return;
+        window.OnLoadZoneComplete();
+        if (zone.id != FirstZoneId)
+            StartIntroduction(window, zone);
+        if (zone.type == ZoneType.Chapter)
+        {
+            PlayerPrefsUtil.SetHaveGoneZoneId(zone.id);
+            window.UpdateMainNewIcon();
+        }
+        if (IsTutorialOver)
+            ShowLoginBonusDialog();
+        LoginDayReport.Count(User.UserInfo, APIConnection.CurrentTime);
+        window.CheckInitEvent();
+        PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
+    }
 
-    public void AddAvatarList(RoomTable? players) { }
+    public override void OnRoomlinkDisconnected()
+    {
+        ForgetOtherPlayers();
+        if (IsPrivateRoom)
+            Ui.ShowDisconnectRoomlinkDialog(isForced: false);
+        else if (Ui.currentWindowInfo is { parent: null })
+            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+    }
 
-    public void OnPressReadyButtonOperation(bool isOn) { }
+    public void InitializeCamera()
+    {
+        var cameras = CameraController.Instance;
+        cameras.ResetLayer(Enum.GetValues<CameraController.CameraType>());
+        cameras._CharacterCanvas.Enabled = true;
+        cameras._baseCanvas.SortingLayer = nameof(SortingLayers.BaseUI);
+    }
 
-    public void OnResponseFixedPrivateRoom(List<long> fixedUserList) { }
+    /// <summary>Somewhere near the zone's recall point, so that arrivals do not stand on each other.</summary>
+    public static Vector2 GetInitZonePos(long zoneId)
+    {
+        if (FindZone(zoneId)?.recallPoint is not { } point)
+            return default;
+        var dice = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle()) * 2 - Vector2.One;
+        return new Vector2(point.x, point.y) + dice * ArrivalScatter;
+    }
 
-    public void OnResponseUnFixedPrivateRoom(bool isSuccess) { }
+    public (float Min, float Max) GetCameraZoomRatioRange() =>
+        FindZone(ZoneId)?.zoomRange is { } range && (range.min != 0 || range.max != 0)
+            ? (range.min, range.max)
+            : (CameraController.DEFAULT_MIN_ZOOM_RATIO, CameraController.DEFAULT_MAX_ZOOM_RATIO);
 
-    public void OnZoneUserCreatedEvent(ZoneUserCreatedEvent e) { }
+    /// <summary>Shows the pending login bonuses one after another: daily, special, rich.</summary>
+    public void ShowLoginBonusDialog()
+    {
+        if (Ui.LoginBonusResponse is not { } pending)
+            return;
+        var window = Ui.FindWindow<ZoneUIScript>();
+        if (pending.dailyLoginBonus is { today: not null, bannerImagePath: not null } daily)
+            Show<DailyLoginBonusDialogUIScript>(
+                daily,
+                dialog =>
+                    dialog.SetClosedAction(() =>
+                    {
+                        pending.dailyLoginBonus = null;
+                        ShowLoginBonusDialog();
+                    })
+            );
+        else if (TakeFirst(pending.specialLoginBonus) is { } special)
+            Show<SpecialLoginBonusDialogUIScript>(special, dialog => dialog.SetClosedAction(ShowLoginBonusDialog));
+        else if (TakeFirst(pending.richLoginBonus) is { } rich)
+            Show<RichLoginBonusDialogUIScript>(rich, dialog => dialog.SetClosedAction(ShowLoginBonusDialog));
+        else
+        {
+            window?.RemoveInitEventProcess(ZoneInitEvent.LoginBonus);
+            Ui.LoginBonusResponse = null;
+        }
 
-    public void OnZoneUserRemovedEvent(ZoneUserRemovedEvent e) { }
+        void Show<T>(object bonus, Action<T> onOpened)
+            where T : DialogBase
+        {
+            window?.AddInitEventProcess(ZoneInitEvent.LoginBonus);
+            Ui.OpenDialogAsync(new() { ["response"] = bonus }, callback: onOpened);
+        }
 
-    public void OnZoneUserStatusEvent(ZoneUserStatusEvent e) { }
-
-    public void OnZoneUserCommandAckEvent(ZoneUserCommandAckEvent e) { }
-
-    public void OnZoneEquippedStateEvent(ZoneEquippedStateEvent e) { }
-
-    public void OnZoneUserJumpedEvent(ZoneJumpEvent e) { }
-
-    public void OnZoneUserEmotionEvent(ZoneEmotionEvent e) { }
-
-    public void OnZoneUserThinkingEvent(ZoneThinkingEvent e) { }
-
-    public void OnPrivateZoneReadyEvent(PrivateZonePressedReadyEvent e) { }
-
-    public void OnPrivateZoneDisBandEvent(PrivateZoneDisBandEvent e) { }
-
-    public void OnPrivateRoomStartedQuest(PrivateZoneOnnerWentToBattleEvent e) { }
-
-    public void OnPrivateBattlingUsersUpdate(PrivateBattlingUsersUpdate e) { }
-
-    public void OnPrivateBattleFinished(PrivateBattleFinished e) { }
-
-    public void OnPrivateRoomServerAutoAdjustFixedEvent(PrivateRoomServerAutoAdjustFixedEvent e) { }
-
-    public void OnPrivateRoomFixedStatusEventForMember(PrivateRoomFixedStatusEventForMember e) { }
-
-    public void OnPrivateZoneFixJobEvent(PrivateZoneFixJobEvent e) { }
-
-    public void OnPrivateZoneUnFixJobEvent(PrivateZoneUnFixJobEvent e) { }
-
-    public void OnPrivateZoneTurnOnUniqueJobModeEvent(PrivateZoneTurnOnUniqueJobMode e) { }
-
-    public void OnPrivateZoneTurnOffUniqueJobModeEvent(PrivateZoneTurnOffUniqueJobMode e) { }
+        static T? TakeFirst<T>(List<T>? list)
+            where T : class
+        {
+            if (list is not [var first, ..])
+                return null;
+            list.RemoveAt(0);
+            return first;
+        }
+    }
 
     [Scene(nameof(SceneType.Zone))]
-    static void BuildScene() { }
+    static void BuildScene()
+    {
+        new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
+        new Node("World").Add<BackgroundLoader>();
+    }
+
+    static ZoneMB? FindZone(long zoneId) => MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
+
+    /// <summary>After a battle the avatar stands where it stood, if the room is of the same zone and kind.</summary>
+    Vector2 GetStartPosition(ParamTable param)
+    {
+        var start = GetInitZonePos(ZoneId);
+        if (PlayerPrefsUtil.GetLastPreviousRoomInfo() is not { Length: > 0 } stored)
+            return start;
+        var left = RoomlinkPropertyInfo.FromJson<ZonePropertyInfo>(stored);
+        return left?.isPrivateRoom == IsPrivateRoom && left.zoneId == ZoneId
+            ? new(
+                param.GetValueOrDefault(PositionXKey) as float? ?? start.X,
+                param.GetValueOrDefault(PositionYKey) as float? ?? start.Y
+            )
+            : start;
+    }
+
+    void OnZoneUserInfo(RoomReply reply)
+    {
+        if (reply.ReturnCode == RoomErrorCode.invaildRequestUserData)
+        {
+            ShowRoomLimitDialog();
+            return;
+        }
+        AddAvatarList(reply.Parameters.GetValueOrDefault(ZoneParameterCode.UserInitializeData) as RoomTable);
+        if (IsPrivateRoom)
+            ReadPrivateRoomState(reply.Parameters);
+    }
+
+    void StartIntroduction(ZoneUIScript window, ZoneMB zone)
+    {
+        if (zone.type is ZoneType.Event or ZoneType.Ticket)
+            window.StartAutoScenario(null);
+        else if (zone.type != ZoneType.Chapter)
+            QuorvaLogger.LogError("タイプが指定されてないゾーンです。ID: " + zone.id);
+        else if (PlayerPrefsUtil.GetPlayedPreviewZoneIdList()?.Contains(zone.id) != true)
+            window.StartZonePreviewAndAutoScenario(() => SystemTutorial?.OnZonePreviewEnd?.Invoke());
+    }
 }

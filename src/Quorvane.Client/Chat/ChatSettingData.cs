@@ -1,0 +1,8 @@
+namespace Quorvane.Client.Chat;
+
+// Unbuilt: only the chosen group is here.
+public sealed class ChatSettingData
+{
+    public string groupName = "";
+    public ReactiveProperty<long> groupId { get; } = new(0);
+}

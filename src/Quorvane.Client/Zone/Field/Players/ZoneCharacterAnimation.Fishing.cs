@@ -1,0 +1,80 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>The turns that a fishing avatar acts out.</summary>
+public enum FishingDetailState
+{
+    FishingStart,
+    FishingContinue,
+    FishingSuccess,
+    FishingFail,
+}
+
+// The fishing mode waits for these motions, so each reports its end even when it cannot be played.
+partial class ZoneCharacterAnimation
+{
+    const string MotionFailed = "モーションの再生に失敗しました。";
+    const double EarlyContinueSeconds = 0.2;
+
+    public void PlayFishingAnimation(
+        FishingDetailState detail,
+        Action? onComplete,
+        Action<Action?>? switchRodToFish = null
+    )
+    {
+        var first = detail switch
+        {
+            FishingDetailState.FishingStart => animationNameInfo?.ZoneFishingRaise,
+            FishingDetailState.FishingContinue => animationNameInfo?.ZoneFishingRaiseContinue,
+            FishingDetailState.FishingSuccess => animationNameInfo?.ZoneFishingSuccess,
+            _ => animationNameInfo?.ZoneFishingMiss,
+        };
+        if (
+            !PlayOnce(
+                first,
+                RenderState.Fishing,
+                first + MotionFailed,
+                () => FollowUp(detail, onComplete, switchRodToFish)
+            )
+        )
+        {
+            if (detail == FishingDetailState.FishingSuccess)
+                switchRodToFish?.Invoke(null);
+            onComplete?.Invoke();
+        }
+        else if (detail == FishingDetailState.FishingContinue)
+            FrameStreams.Timer(EarlyContinueSeconds).Subscribe(_ => onComplete?.Invoke()).AddTo(this);
+    }
+
+    public void PlayFishingFinish(Action? onComplete) =>
+        PlayFishing(animationNameInfo?.ZoneFishingFinish, "釣りフィニッシュ" + MotionFailed, onComplete);
+
+    void FollowUp(FishingDetailState detail, Action? onComplete, Action<Action?>? switchRodToFish)
+    {
+        switch (detail)
+        {
+            case FishingDetailState.FishingFail:
+                var shock = animationNameInfo?.ZoneFishingShock;
+                if (!PlayFishing(shock, shock + MotionFailed, onComplete))
+                    Play(animationNameInfo?.Idle, loop: true);
+                break;
+            case FishingDetailState.FishingSuccess:
+                // The fish brings motions of its own, so the name is read after the swap.
+                switchRodToFish?.Invoke(() =>
+                    PlayFishing(animationNameInfo?.ZoneFishingGetFish, " 釣り成功時の魚獲得" + MotionFailed, onComplete)
+                );
+                break;
+            default:
+                Play(animationNameInfo?.ZoneFishingStart, loop: true);
+                onComplete?.Invoke();
+                break;
+        }
+    }
+
+    bool PlayFishing(string? motion, string failure, Action? onComplete)
+    {
+        if (PlayOnce(motion, RenderState.Fishing, failure, onComplete))
+            return true;
+        onComplete?.Invoke();
+        return false;
+    }
+}

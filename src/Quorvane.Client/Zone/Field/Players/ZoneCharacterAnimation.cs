@@ -1,0 +1,165 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>The one-off motion that a standing avatar keeps until it ends or the avatar moves.</summary>
+public enum RenderState
+{
+    Default,
+    Emotion,
+    Jump,
+    Thinking,
+    Fishing,
+    custom,
+}
+
+/// <summary>Makes a zone avatar idle, walk or run by how fast it moves, and plays its one-off motions.</summary>
+public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
+{
+    const string StepEvent = "Step";
+    const string StepSound = "Sound/SE/Common/SE_System_000007_Run";
+    const float RunSpeedX = ZonePlayerInput.RUN_SPEED * 0.45f;
+    const float RunSpeedY = RunSpeedX * ZonePlayerInput.VERTICAL_DECELERATION;
+    const float TurningSpeed = 0.5f;
+
+    // The local avatar answers at once; others blend over some frames, which hides uneven reports.
+    static readonly Tuning LocalTuning = new(Slow: 1, Fast: 1, SingularPoint: 0);
+    static readonly Tuning OtherTuning = new(Slow: 0.1f, Fast: 0.3f, SingularPoint: 0.5f);
+
+    Vector2 _oldPosition;
+    RenderState _state;
+    float spdWalk;
+    float spdRun;
+
+    public bool IsLocalUserAvatar { get; set; }
+
+    public override void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimation)
+    {
+        base.SetAnimationObject(asset, initAnimation);
+        _state = RenderState.Default;
+    }
+
+    /// <summary>The avatar has been put somewhere else, which is not to be taken for running.</summary>
+    public void ResetMovement() => (_state, _oldPosition) = (RenderState.Default, Node.Position.XY());
+
+    /// <summary>Shows the model that operators appear as in place of the avatar.</summary>
+    public void ShowOperatorModel()
+    {
+        _skeletonAnimation?.Visible = false;
+        var id = ConfigData.Instance.operatorNpcAssetId;
+        if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
+        {
+            QuorvaLogger.LogError("ZoneNpcObjectMBに該当するデータがありません id:" + id);
+            return;
+        }
+        _npcSkeletonAnimationForEvent ??= EventPlayerUtil.CreateEventPlayer(row, Node)?.Get<SkeletonRenderer>();
+        if (row.animationName.Length > 0)
+            _npcSkeletonAnimationForEvent?.Tracks.Play(0, row.animationName, loop: true);
+    }
+
+    public void PlayEmotionAnimation(long emotionId)
+    {
+        if (_state == RenderState.Jump)
+            return;
+        if (MasterRecord.GetMasterOf<EmotionMB>().Get(emotionId) is not { } emotion)
+            QuorvaLogger.LogError("EmotionMBから該当するデータが見つかりませんでした。ID: " + emotionId);
+        else
+            Hold(emotion.animationName, RenderState.Emotion, "該当EmotionMBの再生に失敗しました。ID: " + emotionId);
+    }
+
+    /// <returns>False when the jump does not start, as during another.</returns>
+    public bool PlayJumpAnimation(bool isHyperJump) =>
+        _state != RenderState.Jump
+        && PlayOnce(
+            isHyperJump ? animationNameInfo?.ZoneHyperJump : animationNameInfo?.ZoneJump,
+            RenderState.Jump,
+            "ZoneJump" + MotionFailed,
+            Rest
+        );
+
+    public void PlayThinkingAnimation()
+    {
+        if (_state != RenderState.Thinking)
+            Hold(animationNameInfo?.ZoneThinking, RenderState.Thinking, "thinking" + MotionFailed);
+    }
+
+    public void SetAnimation(string name) => PlayOnce(name, RenderState.custom, MotionFailed, Rest);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ResetMovement();
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateZOrder();
+        if (Time.Delta <= 0 || animationNameInfo is not { } names)
+            return;
+        var position = Node.Position.XY();
+        var movement = (position - _oldPosition) / Time.Delta;
+        _oldPosition = position;
+
+        var tuning = IsLocalUserAvatar ? LocalTuning : OtherTuning;
+        BlendSpeeds(Vector2.Abs(movement), tuning);
+        if (spdRun > tuning.SingularPoint)
+            Run(names.ZoneRun);
+        else if (spdWalk > tuning.SingularPoint)
+            Play(names.ZoneWalk, loop: true, skipSameAnimation: true);
+        else
+        {
+            if (_state == RenderState.Default)
+                Play(names.Idle, loop: true, skipSameAnimation: true);
+            return;
+        }
+        if (MathF.Abs(movement.X) >= TurningSpeed)
+            FlipX = movement.X > 0;
+        _state = RenderState.Default;
+    }
+
+    static void OnRunEvent(ClipEvent e)
+    {
+        if (e.Name == StepEvent)
+            Sfx.Play(StepSound);
+    }
+
+    void BlendSpeeds(Vector2 speed, Tuning tuning)
+    {
+        if (speed == Vector2.Zero)
+            (spdWalk, spdRun) = (MathF.Max(0, spdWalk - tuning.Fast), MathF.Max(0, spdRun - tuning.Fast));
+        else
+        {
+            var isSlow = speed is { X: < RunSpeedX, Y: < RunSpeedY };
+            (spdWalk, spdRun) = (1, MathUtil.Clamp01(spdRun + (isSlow ? -tuning.Slow : tuning.Slow)));
+        }
+    }
+
+    void Run(string? motion)
+    {
+        var before = _skeletonAnimation?.Tracks[MAIN_TRACK];
+        if (Play(motion, loop: true, skipSameAnimation: true) is { } entry && entry != before && IsLocalUserAvatar)
+            entry.Event += OnRunEvent;
+    }
+
+    void Rest() => _state = RenderState.Default;
+
+    void Hold(string? motion, RenderState state, string failure)
+    {
+        if (Play(motion, loop: true, skipSameAnimation: true) == null)
+            QuorvaLogger.LogError(failure);
+        else
+            _state = state;
+    }
+
+    bool PlayOnce(string? motion, RenderState state, string failure, Action? onCompleted)
+    {
+        if (Play(motion, loop: false) is not { } entry)
+        {
+            QuorvaLogger.LogError(failure);
+            return false;
+        }
+        _state = state;
+        entry.Completed += onCompleted;
+        return true;
+    }
+
+    readonly record struct Tuning(float Slow, float Fast, float SingularPoint);
+}

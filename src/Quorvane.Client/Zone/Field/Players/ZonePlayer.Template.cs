@@ -1,0 +1,22 @@
+namespace Quorvane.Client.Zone;
+
+partial class ZonePlayer
+{
+    [ResourcePath(NameLabelPath)]
+    static Node NameLabel()
+    {
+        var label = FieldArt.Text("", 22, SortingLayers.MiddlegroundObject).Plain();
+        label.Node.LocalPosition = new(0, -0.24f, 0);
+        return label;
+    }
+
+    [ResourcePath(ReadyIconPath)]
+    static Node ReadyIcon()
+    {
+        var root = FieldArt.Picture("Zone/Marks/Ready", SortingLayers.CharacterUI);
+        var word = FieldArt.Text("[ZONE_READY_MARK]", 20, SortingLayers.CharacterUI).Node;
+        word.SetParent(root);
+        word.LocalPosition = new(0.13f, 0, -0.01f);
+        return root;
+    }
+}

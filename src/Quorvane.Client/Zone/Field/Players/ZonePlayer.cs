@@ -1,0 +1,181 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>One avatar in the zone, with its name, shadow and ready mark.</summary>
+public sealed partial class ZonePlayer : BaseCharacter
+{
+    const string NameLabelPath = "System/TextMeshTemplate";
+    const string ShadowPath = "System/AvatarShadow";
+    const string ReadyIconPath = "UI/Parts/PrivateRoom/Parts-OK";
+    const float ReadyIconY = -0.6f;
+
+    readonly SerialDisposable _animationLoader = new();
+    IMovementStateHandler? _stateHandler;
+    Label? _characterNameTextMesh;
+    Node? _characterShadowObject;
+    Node? _readyIcon;
+    bool _isLocalPlayer;
+
+    public long userId { get; private set; }
+    public bool IsReady { get; private set; }
+    public AvatarInfo? currentAvatarInfo { get; private set; }
+
+    /// <summary>There once the first look has loaded.</summary>
+    public ZoneCharacterAnimation? CharacterAnimation { get; private set; }
+
+    int OwnLayer => _isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
+
+    ZoneCharacterAnimation? AnimationOrWarn
+    {
+        get
+        {
+            if (CharacterAnimation == null)
+                QuorvaLogger.LogWarning("アニメーションが生成されていません");
+            return CharacterAnimation;
+        }
+    }
+
+    public void Init(long uid, bool isLocalPlayer)
+    {
+        (userId, _isLocalPlayer, IsReady) = (uid, isLocalPlayer, false);
+        _characterNameTextMesh = Attach(NameLabelPath)?.Get<Label>();
+        if (_characterNameTextMesh == null)
+            QuorvaLogger.LogWarning("ZonePlayerのTextMesh生成に失敗しました。");
+        _characterShadowObject = Attach(ShadowPath);
+        if (_characterShadowObject == null)
+            QuorvaLogger.LogWarning("ZonePlayerの影オブジェクト生成に失敗しました。");
+        ShowShadow(false);
+        // On any other layer its collider would be a wall until the look has loaded.
+        Node.SetLayerRecursively(OwnLayer);
+
+        _stateHandler = isLocalPlayer ? new ZonePlayerPredicted() : Node.Add<ZonePlayerObserved>();
+        if (!isLocalPlayer)
+            return;
+        Node.Add<ZonePlayerInput>();
+        CameraController.Instance.TrackingTarget = Node;
+    }
+
+    /// <summary>Builds the avatar's look anew, at the end of the next frame.</summary>
+    public void SetAvatarAnimation(
+        AvatarInfo info,
+        bool isLocalPlayer,
+        bool initAnimation = true,
+        AvatarAssetType type = AvatarAssetType.Zone,
+        Action? callback = null
+    )
+    {
+        currentAvatarInfo = info;
+        var asset = new AvatarAnimationAsset();
+        _animationLoader.Disposable = FrameStreams
+            .NextFrame()
+            .SelectMany(_ => FrameStreams.EveryEndOfFrame().Take(1))
+            .SelectMany(_ => asset.LoadAsync(info, type, isLocalPlayer))
+            .Subscribe(_ =>
+            {
+                CharacterAnimation ??= Node.Add<ZoneCharacterAnimation>();
+                CharacterAnimation.IsLocalUserAvatar = isLocalPlayer;
+                CharacterAnimation.SetAnimationObject(asset, initAnimation);
+                SetCharacterNameText(info.userName, Color.White);
+                Node.Name = $"[UserId_{info.userId}]{info.userName}";
+                var isOperator = EventPlayerUtil.IsOperatoerId(info.userId);
+                ShowShadow(!isOperator);
+                if (isOperator)
+                    CharacterAnimation.ShowOperatorModel();
+                LayerMaskUtil.ChangeLayersRecursively(Node, OwnLayer);
+                callback?.Invoke();
+            });
+    }
+
+    public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
+
+    public void ForceSetPosition(Vector3 position)
+    {
+        if (_stateHandler == null)
+            return;
+        _stateHandler.ForceSetPosition(position);
+        CharacterAnimation?.ResetMovement();
+    }
+
+    public void SetVisibleReadyIcon(bool visible)
+    {
+        if (_readyIcon == null && (_readyIcon = Attach(ReadyIconPath)) != null)
+        {
+            _readyIcon.LocalPosition = new(0, ReadyIconY, 0);
+            _readyIcon.SetLayerRecursively(OwnLayer);
+        }
+        _readyIcon?.SetActive(visible);
+        IsReady = visible;
+    }
+
+    public void ChangeName(string text) => _characterNameTextMesh?.Text = text;
+
+    public void SetCharacterNameText(string text, Color color)
+    {
+        ChangeName(text);
+        _characterNameTextMesh?.Color = color;
+    }
+
+    public void SetVisibleCharacterName(bool visible) => _characterNameTextMesh?.SetActive(visible);
+
+    public void ShowShadow(bool visible) => _characterShadowObject?.SetActive(visible);
+
+    /// <summary>True when the avatar faces right.</summary>
+    public bool GetAvatarDirection() => CharacterAnimation?.FlipX ?? false;
+
+    public void DoJump(bool isHyperJump)
+    {
+        if (AnimationOrWarn?.PlayJumpAnimation(isHyperJump) == true && _isLocalPlayer)
+            CountJump();
+    }
+
+    public void DoEmotion(long emotionId) => AnimationOrWarn?.PlayEmotionAnimation(emotionId);
+
+    public void DoThinking() => AnimationOrWarn?.PlayThinkingAnimation();
+
+    public void DoFishingStart(Action? onComplete) =>
+        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingStart, onComplete);
+
+    public void DoFishingStartContinue(Action? onComplete) =>
+        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingContinue, onComplete);
+
+    /// <param name="switchRodToFish">Puts the catch into the avatar's hands and then runs the action it is given.</param>
+    public IObservable<Unit> DoGetFish(Action<Action?> switchRodToFish) =>
+        WhenPlayed(
+            (animation, done) =>
+                animation.PlayFishingAnimation(FishingDetailState.FishingSuccess, done, switchRodToFish)
+        );
+
+    public IObservable<Unit> DoMissFish() =>
+        WhenPlayed((animation, done) => animation.PlayFishingAnimation(FishingDetailState.FishingFail, done));
+
+    public IObservable<Unit> DoFishingFinish() => WhenPlayed((animation, done) => animation.PlayFishingFinish(done));
+
+    protected override void OnDestroy() => _animationLoader.Dispose();
+
+    static void CountJump()
+    {
+        var user = ApplicationContext.UserData;
+        var count = ++user.JumpCount;
+        PlayerPrefsUtil.SetJumpCount(count);
+        PlayerPrefsUtil.SetJumpSend(true);
+        var mission = MasterRecord
+            .GetMasterOf<MissionMB>()
+            .Find(row => row.achievementType == MissionAchievementType.JumpTotal);
+        if (mission?.missionSteps.Exists(step => step.requireCount == count) == true)
+            APIConnection
+                .RequestJumpReport(count, displayLoadingView: false)
+                .Subscribe(answer => user.SetMissionCountInfo(answer.receivableMissionCountInfo));
+    }
+
+    IObservable<Unit> WhenPlayed(Action<ZoneCharacterAnimation, Action> play) =>
+        AnimationOrWarn is not { } animation
+            ? FrameStreams.Once
+            : Observable
+                .Create<Unit>(observer =>
+                {
+                    play(animation, () => observer.OnNext(Unit.Default));
+                    return Disposable.Empty;
+                })
+                .Take(1);
+
+    Node? Attach(string path) => ResourceManager.Instance.LoadAsset<NodeTemplate>(path)?.Instantiate(Node);
+}

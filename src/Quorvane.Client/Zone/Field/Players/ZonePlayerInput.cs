@@ -1,0 +1,201 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>The local player's control of the zone: drag to walk, tap things, tap twice to jump, hold a player, pinch to zoom.</summary>
+public sealed partial class ZonePlayerInput : Component
+{
+    public const float WALK_SPEED = 1.224f;
+    public const float RUN_SPEED = 4.59f;
+    public const float VERTICAL_DECELERATION = 0.33f;
+    public const float SEND_INTERVAL = 0.1f;
+
+    const float DeadZoneInches = 0.05f;
+    const float RunInches = 0.1f;
+    const float FallbackDeadZone = 50;
+    const float FallbackRunDistance = 200;
+    const float DirectionStep = MathF.PI / 4;
+    const int HyperJumpOdds = 199;
+
+    ZonePlayer _player = null!;
+    VirtualStick _stick = null!;
+    ZoneGameController? controller;
+    int _commandNumber = 1;
+
+    /// <summary>Seconds of dragging that the room has not heard of. It starts full, so the first frame reports.</summary>
+    float _startMovedElapsedTime = SEND_INTERVAL;
+    bool isInputEnabled;
+    bool _isShowingOtherPlayerDetail;
+    bool _isHoldUsed;
+    long _lastHoldFrame;
+    bool _isQuit;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public void EnableInput()
+    {
+        if (isInputEnabled)
+            return;
+        isInputEnabled = true;
+        InputSource.onTapE += OnTaped;
+        InputSource.onDragE += OnDragged;
+        InputSource.onTapOutE += OnTapOuted;
+        InputSource.onPinchE += OnPinch;
+        InputSource.onLongTapE += OnLongTapped;
+    }
+
+    public void DisableInput()
+    {
+        if (!isInputEnabled)
+            return;
+        isInputEnabled = false;
+        InputSource.onTapE -= OnTaped;
+        InputSource.onDragE -= OnDragged;
+        InputSource.onTapOutE -= OnTapOuted;
+        InputSource.onPinchE -= OnPinch;
+        InputSource.onLongTapE -= OnLongTapped;
+        // The end of a drag under way will not be heard now, and windows would stay deaf.
+        if (_stick.IsShown)
+            ReleaseStick();
+    }
+
+    public void SendMovement()
+    {
+        var interval = (int)MathF.Round(_startMovedElapsedTime * 1000);
+        if (interval == 0 || controller == null)
+            return;
+        controller.SendUserMovement(Node.Position.X, Node.Position.Y, _commandNumber++, interval);
+        _startMovedElapsedTime = 0;
+    }
+
+    /// <summary>World units a second for a drag, in the nearest of eight directions.</summary>
+    public static Vector2 VelocityOf(Vector2 delta, float deadZone, float runDistance)
+    {
+        var length = delta.Length();
+        if (length < deadZone)
+            return default;
+        var (sin, cos) = float.SinCosPi(MathF.Round(MathF.Atan2(delta.Y, delta.X) / DirectionStep) / 4);
+        return new Vector2(cos, sin * VERTICAL_DECELERATION) * (length < runDistance ? WALK_SPEED : RUN_SPEED);
+    }
+
+    /// <summary>Where a step ends: straight on, or just off the wall that lies within two steps.</summary>
+    public static Vector2 Slide(Vector2 from, Vector2 move)
+    {
+        var walls = ~(1 << LayerMaskUtil.PlayerLayer | 1 << LayerMaskUtil.PlayerOtherLayer);
+        if (!Casts.Line(from, from + 2 * move, out var hit, walls))
+            return from + move;
+        var target = hit.Point + hit.Normal * move.Length() / 2;
+        return Casts.Line(from, target, out _, walls) ? from : target;
+    }
+
+    protected override void OnCreate()
+    {
+        _player = Node.Get<ZonePlayer>()!;
+        controller = SceneLoader.loadedController as ZoneGameController;
+        _stick = new(Ui.windowParent.Parent!);
+        EnableInput();
+        Application.Quitting += OnQuit;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_startMovedElapsedTime >= SEND_INTERVAL)
+            SendMovement();
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= OnQuit;
+        if (_isQuit)
+            return;
+        Ui.SetWindowBlocksRayCasts(true);
+        DisableInput();
+        _stick.Destroy();
+    }
+
+    static bool IsInValidTouchArea(Vector2 screen) => Canvas.ScreenRectOf(Ui.windowParent).Contains(screen);
+
+    static void OnPinch(TouchInfo touch) => CameraController.Instance.ZoomRatio += touch.DeltaMag;
+
+    static Vector2 ToWorld(Vector2 screen) => CameraController.Instance.GetMainCamera().ScreenToWorld(screen);
+
+    void OnQuit() => _isQuit = true;
+
+    void OnDragged(TouchInfo touch)
+    {
+        if (!_stick.IsShown)
+        {
+            if (!IsInValidTouchArea(touch.BasePosition))
+                return;
+            _stick.ShowAt(touch.BasePosition);
+        }
+        Ui.SetWindowBlocksRayCasts(false);
+        _startMovedElapsedTime += Time.Delta;
+
+        var delta = touch.TrackPosition - touch.BasePosition;
+        var dpi = Ui.ScaledDpi;
+        var (deadZone, runDistance) =
+            dpi > 0 ? (dpi * DeadZoneInches, dpi * RunInches) : (FallbackDeadZone, FallbackRunDistance);
+        _stick.Point(delta, delta.Length() / runDistance);
+        var velocity = VelocityOf(delta, deadZone, runDistance) * PlayerPrefsUtil.GetZoneAvatarOperation();
+        Node.Position = new(Slide(Node.Position.XY(), velocity * Time.Delta), Node.Position.Z);
+    }
+
+    void OnTapOuted(TouchInfo touch)
+    {
+        SendMovement();
+        ReleaseStick();
+    }
+
+    void ReleaseStick()
+    {
+        _stick.Hide();
+        Ui.SetWindowBlocksRayCasts(true);
+    }
+
+    void OnTaped(TouchInfo touch)
+    {
+        if (!touch.IsDoubleTap)
+            CheckFieldObject(touch.BasePosition);
+        else if (IsInValidTouchArea(touch.BasePosition))
+        {
+            var isHyperJump =
+                APIConnection.CurrentTime is { Hour: 23, Minute: 59 } || Random.Shared.Next(HyperJumpOdds) == 0;
+            _player.DoJump(isHyperJump);
+            controller?.net.SendJump(isHyperJump);
+        }
+    }
+
+    // Raised every frame of a hold. One hold asks once, so a failing request is not repeated under the finger.
+    void OnLongTapped(TouchInfo touch)
+    {
+        _isHoldUsed &= Time.FrameCount - _lastHoldFrame <= 1;
+        _lastHoldFrame = Time.FrameCount;
+        if (_isShowingOtherPlayerDetail || _isHoldUsed)
+            return;
+        var held = Casts
+            .Point(ToWorld(touch.BasePosition), 1 << LayerMaskUtil.PlayerOtherLayer)
+            .Select(hit => hit.Node.Get<ZonePlayer>())
+            .OfType<ZonePlayer>()
+            .MinBy(player => (player.Node.Position.Y, player.Node.Position.X));
+        if (held != null)
+            ShowOtherPlayer(held.userId);
+    }
+
+    // The loading view keeps other holds away while the request runs, so the guard need not outlast a failure.
+    void ShowOtherPlayer(long userId)
+    {
+        _isHoldUsed = true;
+        APIConnection
+            .RequestShowOtherUser(userId)
+            .Subscribe(answer =>
+            {
+                _isShowingOtherPlayerDetail = true;
+                Ui.OpenDialog<OtherPlayerDetailDialogUIScript>(
+                    new()
+                    {
+                        ["apiResponse"] = answer,
+                        ["closeCallBack"] = (Action)(() => _isShowingOtherPlayerDetail = false),
+                    }
+                );
+            });
+    }
+}

@@ -1,0 +1,44 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>Walks another player's avatar through the positions that the room reports.</summary>
+public sealed class ZonePlayerObserved : Component, IMovementStateHandler
+{
+    const float FullRate = 1000;
+
+    /// <summary>The last known step is taken at half speed, which leaves time for the next one to arrive.</summary>
+    const float LastStepRate = 500;
+
+    readonly Queue<MovementState> _stateQueue = [];
+    float renderTimestamp;
+    Vector2 previousPosition;
+
+    public void OnStateChanged(MovementState newState) => _stateQueue.Enqueue(newState);
+
+    public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position.XY());
+
+    protected override void OnCreate() => previousPosition = Node.Position.XY();
+
+    protected override void OnUpdate()
+    {
+        if (!_stateQueue.TryPeek(out var currentState))
+            return;
+        renderTimestamp += Time.Delta * (_stateQueue.Count > 1 ? FullRate : LastStepRate);
+        if (currentState.timestamp <= 0)
+            MoveTo(currentState.position);
+        if (renderTimestamp > currentState.timestamp)
+        {
+            _stateQueue.Dequeue();
+            if (_stateQueue.TryPeek(out var next))
+            {
+                renderTimestamp -= Math.Max(currentState.timestamp, 0);
+                (previousPosition, currentState) = (Node.Position.XY(), next);
+            }
+            else
+                (renderTimestamp, previousPosition) = (0, currentState.position);
+        }
+        var share = currentState.timestamp > 0 ? MathUtil.Clamp01(renderTimestamp / currentState.timestamp) : 1;
+        MoveTo(previousPosition + (currentState.position - previousPosition) * share);
+    }
+
+    void MoveTo(Vector2 point) => Node.Position = new(point, Node.Position.Z);
+}

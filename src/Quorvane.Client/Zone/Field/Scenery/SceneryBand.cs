@@ -1,0 +1,28 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>A picture that repeats sideways across the whole view, such as a range of hills or the ground.</summary>
+public sealed class SceneryBand : Renderer
+{
+    /// <summary>Tiles overlap by this much, or their blended edges would show as seams.</summary>
+    const float Overlap = 0.015f;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>How far away it seems: 0 stays on the ground, 1 travels with the camera.</summary>
+    public float Distance { get; set; }
+
+    /// <summary>World units a second, for clouds and mist.</summary>
+    public float Drift { get; set; }
+
+    public override void Draw(DrawContext context)
+    {
+        if (Sprite == null)
+            return;
+        var (view, tile) = (CameraController.Instance.GetMainCamera().WorldRect, Sprite.Bounds);
+        var origin = Node.Position.X + view.Center.X * Distance + (float)(Time.Now * Drift % tile.Width);
+        var x = origin + MathF.Floor((view.X - origin) / tile.Width) * tile.Width;
+        context.Place(Matrix3x2.CreateTranslation(0, Node.Position.Y));
+        for (; x < view.XMax; x += tile.Width)
+            context.DrawSprite(Sprite, new(x, tile.Y, tile.Width + Overlap, tile.Height), Color.White, null);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Collections;
+
+namespace Quorvane.Client.Zone;
+
+/// <summary>A zone's first impression: its title, a sweep from one end to the other, and then its story.</summary>
+[ResourcePath("UI/Parts/Zone/ZonePreview/Parts-ZonePreview")]
+public sealed class ZonePreviewScript : Component
+{
+    const string TitleFolder = "UI/Image/ZonePreview/";
+    const float SweepSecondsPerUnit = 0.5f;
+    const float EndingDistance = 3;
+    const float InstantTransitionSpeed = 100;
+    const double LimitSeconds = 30;
+
+    Image _titleImage = null!;
+    Box _blackBGImage = null!;
+    Button _skipButton = null!;
+
+    Func<Action, bool>? _autoScenarioAction;
+    Action? _onPreviewEnd;
+    TitleBarUIScript? _titleBar;
+    Node? _trackingObject;
+    IDisposable? _sliderDisposable;
+    Routine? _excuteSequenceCoroutine;
+    (float Zoom, float TransitionSpeed) _cameraBefore;
+    bool _isRun;
+    bool _isStartFinalBGFadeIn;
+
+    static CameraController Cameras => CameraController.Instance;
+
+    /// <param name="scenarioAction">Starts the story with an action to run at its end; false when there is none to wait for.</param>
+    public void StartPreviewAndAutoScenario(
+        string imagePath,
+        Func<Action, bool>? scenarioAction,
+        TitleBarUIScript? titleBar,
+        Action? onPreviewEnd
+    )
+    {
+        (_autoScenarioAction, _titleBar, _onPreviewEnd, _isRun) = (scenarioAction, titleBar, onPreviewEnd, true);
+        // Beside the windows, since the zone window is hidden meanwhile.
+        var screen = UIManager.Instance.windowParent.Parent!;
+        Node.SetParent(screen);
+        Node.SetLayerRecursively(screen.Layer);
+        Node.Stretch();
+
+        var titlePath = TitleFolder + Path.GetFileName(imagePath);
+        _titleImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(titlePath);
+        _titleImage.SetActive(_titleImage.Sprite != null);
+        if (_titleImage.Sprite == null)
+            QuorvaLogger.LogWarning("ZonePreview Image is Null. Path : " + titlePath);
+        SwitchPreviewLayer(true);
+
+        Cameras.SetOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
+        Cameras.TrackingTarget = _trackingObject = new("PreviewTarget")
+        {
+            Position = new(Cameras.CurrentBGColliderMinX, 0, 0),
+        };
+        _cameraBefore = (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed);
+        (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = (Cameras.MinZoomRatio, InstantTransitionSpeed);
+
+        _skipButton.OnTap(StopPreview, intent: ButtonClickIntent.OnlyOneTap);
+        _excuteSequenceCoroutine = StartRoutine(Opening());
+        _sliderDisposable?.Dispose();
+        _sliderDisposable = FrameStreams.Timer(LimitSeconds).Subscribe(_ => StopPreview());
+    }
+
+    /// <summary>Begins the ending, once.</summary>
+    public void StopPreview()
+    {
+        if (_isStartFinalBGFadeIn)
+            return;
+        _isStartFinalBGFadeIn = true;
+        StartRoutine(Ending());
+    }
+
+    public void Dispose()
+    {
+        var onEnd = _onPreviewEnd;
+        _onPreviewEnd = null;
+        onEnd?.Invoke();
+        Node.Destroy();
+    }
+
+    /// <summary>Clears the view of everything but the scenery and the local avatar, or brings it all back.</summary>
+    public void SwitchPreviewLayer(bool isOn)
+    {
+        Cameras.SwitchLayer(CameraController.CameraType.Main, !isOn, LayerMaskUtil.PlayerOtherLayer);
+        Cameras.DialogCanvas.Enabled = !isOn;
+        _titleBar?.SetActive(!isOn);
+        if (isOn)
+            ChatManager.Instance.HideUI();
+        if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
+        {
+            window.SetActive(!isOn);
+            window.zoneHeader?.SetActive(!isOn);
+            if (!isOn)
+            {
+                ChatManager.Instance.ShowUI(window.Node.Parent!, window.Node.SiblingIndex + 1);
+                window.RemoveInitEventProcess(ZoneInitEvent.ZonePreview);
+            }
+        }
+        foreach (var item in FieldObject.FieldObjectList.ToArray())
+        {
+            if (item is ZoneItemProperty or ProgressSymbolMark)
+                item.SetActive(!isOn);
+            else if (item is not ToAnyPlaceSymbol)
+                item.SwitchDisplaySymbolMark(!isOn);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _sliderDisposable?.Dispose();
+        _trackingObject?.Destroy();
+        // A change of scene can end the preview at any point.
+        CameraController.Existing?.DialogCanvas.Enabled = true;
+    }
+
+    static IEnumerator Fade(Graphic picture, float from, float to, float seconds)
+    {
+        for (float elapsed = 0; elapsed < seconds; )
+        {
+            elapsed += Time.Delta;
+            picture.Color = picture.Color.WithAlpha(MathUtil.Lerp(from, to, elapsed / seconds));
+            yield return null;
+        }
+    }
+
+    IEnumerator Opening()
+    {
+        yield return Wait.Seconds(0.25);
+        StartRoutine(Sweep());
+        yield return Wait.Seconds(0.25);
+        if (!_isStartFinalBGFadeIn)
+            StartRoutine(Fade(_blackBGImage, 1, 0, 0.5f));
+        yield return Wait.Seconds(5);
+        if (!_isStartFinalBGFadeIn)
+            yield return Fade(_titleImage, 1, 0, 1.5f);
+    }
+
+    IEnumerator Sweep()
+    {
+        var (left, right) = (Cameras.CurrentBGColliderMinX, Cameras.CurrentBGColliderMaxX);
+        var total = MathF.Abs(right - left) * SweepSecondsPerUnit;
+        for (var time = Time.Delta; _isRun; time += Time.Delta)
+        {
+            var x = left + MathF.Min(time, total) / SweepSecondsPerUnit;
+            _trackingObject!.Position = _trackingObject.Position with { X = x };
+            if (MathF.Abs(right - x) < EndingDistance)
+                StopPreview();
+            yield return null;
+        }
+    }
+
+    IEnumerator Ending()
+    {
+        yield return Fade(_blackBGImage, 0, 1, 1);
+        _skipButton.SetActive(false);
+        _titleImage.SetActive(false);
+        Cameras.SetOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
+        yield return WaitForScenario();
+
+        _isRun = false;
+        Cameras.TrackingTarget = (SceneLoader.loadedController as ZoneGameController)?.localPlayer;
+        (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = _cameraBefore;
+        _excuteSequenceCoroutine?.Stop();
+        SwitchPreviewLayer(false);
+        yield return Wait.EndOfFrame;
+        yield return Fade(_blackBGImage, 1, 0, 0.1f);
+        Dispose();
+    }
+
+    IEnumerator WaitForScenario()
+    {
+        // The story, and a failure to fetch it, speak through dialogs.
+        Cameras.DialogCanvas.Enabled = true;
+        var isFinished = false;
+        var isWaiting = _autoScenarioAction?.Invoke(() => isFinished = true) ?? false;
+        while ((isWaiting && !isFinished) || Scenes.Loaded.Count > 1)
+        {
+            _blackBGImage.SetActive(Scenes.Loaded.Count == 1);
+            yield return Wait.EndOfFrame;
+        }
+        _blackBGImage.SetActive(true);
+    }
+
+    Node Template() =>
+        Area(
+            _blackBGImage = Plate(Color.Black).Rounded(0).Fill(),
+            _titleImage = Picture().Size(640, 280).At(Align.Center, 0, 280),
+            _skipButton = NightButton("[ZONE_PREVIEW_SKIP]").Small().Wide(160).At(Align.BottomRight, -24, 32)
+        );
+}

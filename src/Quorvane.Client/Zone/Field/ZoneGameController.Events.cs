@@ -1,0 +1,135 @@
+namespace Quorvane.Client.Zone;
+
+// What every zone room reports of its players, and what the local player reports to it.
+partial class ZoneGameController
+{
+    public void OnZoneUserStatusEvent(ZoneUserStatusEvent e)
+    {
+        foreach (var (key, value) in e.userCoordinates)
+        {
+            if (key is not long userId || ReadPoint(value) is not { } position)
+                QuorvaLogger.LogError("ZoneNet - ZoneUserStatusEvent :: Parser Error userId = " + key);
+            else if (InfoOf(userId) is not { } info)
+                QuorvaLogger.Log("該当ユーザのデータが存在しません userId -> " + userId);
+            else
+            {
+                (info.CurrentEmotionId, info.Position) = (0, position);
+                if (IsUpdateAllAvatar)
+                    AvatarOf(userId)?.AddState(new(position, e.timeStamp));
+            }
+        }
+    }
+
+    public void OnZoneUserCreatedEvent(ZoneUserCreatedEvent e)
+    {
+        QuorvaLogger.LogWarning(nameof(OnZoneUserCreatedEvent));
+        if (InfoOf(e.userId) == null)
+            AddAvatar(e.userId, new(e.ToAvatarInfo(), new(e.x, e.y)));
+    }
+
+    public void OnZoneUserRemovedEvent(ZoneUserRemovedEvent e)
+    {
+        QuorvaLogger.LogWarning(nameof(OnZoneUserRemovedEvent));
+        if (InfoOf(e.userId) == null)
+            return;
+        if (IsLocal(e.userId) && IsPrivateRoom)
+        {
+            _zoneUIScript?.DisconnectPrivateZone(DisconnectRoomlinkReason.Ban);
+            return;
+        }
+        RemoveUserFromFixedJobMap(e.userId);
+        _zonePlayerInfoDictionary.Remove(e.userId);
+        if (EnqueueOnce(_avatarRemovableQueue, e.userId))
+            QuorvaLogger.Log($"【Reserved】Remove Character -> [{e.userId}]");
+    }
+
+    /// <summary>The local avatar is never corrected by the room, so receipts are of no use.</summary>
+    public void OnZoneUserCommandAckEvent(ZoneUserCommandAckEvent e) { }
+
+    public void OnZoneEquippedStateEvent(ZoneEquippedStateEvent e)
+    {
+        QuorvaLogger.LogWarning(nameof(OnZoneEquippedStateEvent));
+        if (e.userId == 0 || e.changedItems == null)
+        {
+            QuorvaLogger.LogWarning("ユーザーデータを取得できませんでした。");
+            return;
+        }
+        if (InfoOf(e.userId)?.AvatarInfo is not { } look)
+        {
+            QuorvaLogger.LogError("ゾーンに存在していないユーザーです。 UserId : " + e.userId);
+            return;
+        }
+        LookParts.Apply(look, e.changedItems);
+        // The screen that changed the local player's look has dressed their avatar already.
+        if (IsLocal(e.userId))
+            return;
+        var state = EnqueueOnce(_avatarCreationQueue, e.userId) ? "Reserved" : "AlreadyReserved";
+        QuorvaLogger.Log($"【{state}】Change Avatar -> {Describe(look)}");
+    }
+
+    public void OnZoneUserJumpedEvent(ZoneJumpEvent e)
+    {
+        if (!IsLocal(e.userId))
+            AvatarOf(e.userId)?.DoJump(e.isHyperJump);
+        InfoOf(e.userId)?.CurrentEmotionId = 0;
+    }
+
+    public void OnZoneUserEmotionEvent(ZoneEmotionEvent e)
+    {
+        QuorvaLogger.LogWarning(nameof(OnZoneUserEmotionEvent));
+        InfoOf(e.userId)?.CurrentEmotionId = e.emotionId;
+        if (IsUpdateAllAvatar && !_avatarCreationQueue.Contains(e.userId))
+            DoPlayEmotion(e.userId);
+    }
+
+    public void OnZoneUserThinkingEvent(ZoneThinkingEvent e)
+    {
+        if (IsLocal(e.userId) || !FindPlayer(e.userId, out var player))
+            return;
+        player.DoThinking();
+        InfoOf(e.userId)?.CurrentEmotionId = 0;
+    }
+
+    public void DoPlayEmotion(long userId)
+    {
+        if (
+            InfoOf(userId) is not { CurrentEmotionId: not 0 and var emotionId } info
+            || !FindPlayer(userId, out var player)
+        )
+            return;
+        var needsWeapon = MasterRecord.GetMasterOf<EmotionMB>().Get(emotionId)?.emotionType == EmotionType.UniqueWeapon;
+        if (needsWeapon && WeaponOf(info.AvatarInfo) is not { uniqueEmotionId: not 0 })
+            return;
+        player.DoEmotion(emotionId);
+        QuorvaLogger.Log($"【Emotion!】{Describe(info.AvatarInfo)} emotionId -> {emotionId}");
+    }
+
+    public void SendUserMovement(float x, float y, int commandNumber, int interval) =>
+        net.SendUserMovement(new(x, y), commandNumber, interval);
+
+    /// <summary>Tells the room which parts of the local player's look have changed; false when none have.</summary>
+    public bool SendEquippedState(AvatarInfo? previous, AvatarInfo? next)
+    {
+        if (previous == null || next == null)
+        {
+            QuorvaLogger.LogWarning("AvatarInfo is Null.");
+            return false;
+        }
+        var changes = GetEquippedStateParameter(previous, next);
+        if (changes.Count == 0)
+            return false;
+        net.OpCustom(ZoneOperationCode.ChangeEquippedState, new() { [0] = changes }, reliable: true);
+        return true;
+    }
+
+    public static Dictionary<byte, object?> GetEquippedStateParameter(AvatarInfo previous, AvatarInfo next) =>
+        LookParts.Differences(previous, next);
+
+    static Vector2? ReadPoint(object? value) =>
+        value switch
+        {
+            float[] and [var x, var y, ..] => new(x, y),
+            object[] and [float x, float y, ..] => new(x, y),
+            _ => null,
+        };
+}

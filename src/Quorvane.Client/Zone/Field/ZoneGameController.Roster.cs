@@ -1,0 +1,259 @@
+namespace Quorvane.Client.Zone;
+
+// Who is in the room and which of them stand on the field. Avatars are costly, so they come and go one at a time.
+partial class ZoneGameController
+{
+    const double RosterTickSeconds = 0.3;
+    const float CameraHeight = 2.7f;
+
+    readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
+    readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
+    Queue<long> _avatarCreationQueue = [];
+    Queue<long> _avatarRemovableQueue = [];
+    IDisposable? _creationInterval;
+    IDisposable? _removableInterval;
+
+    public ZonePlayer? localPlayer { get; private set; }
+
+    /// <summary>Off while another window covers the zone; records still follow the room then, avatars do not.</summary>
+    public bool IsUpdateAllAvatar { get; private set; }
+
+    public IReadOnlyCollection<ZonePlayerInfo> PlayerInfoList => _zonePlayerInfoDictionary.Values;
+    public IReadOnlyCollection<ZonePlayer> CreatedPlayerInfoList => _zonePlayerInstanceDictionary.Values;
+
+    public bool FindPlayer(long userId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ZonePlayer? player) =>
+        _zonePlayerInstanceDictionary.TryGetValue(userId, out player);
+
+    /// <summary>Records every player of the room's list who is not known yet.</summary>
+    public void AddAvatarList(RoomTable? players)
+    {
+        if (players == null)
+            return;
+        QuorvaLogger.Log($"Make {players.Count} users in Zone");
+        foreach (var (key, row) in players)
+        {
+            if (key is not long userId || LookParts.ReadRow(userId, row) is not { } info)
+                QuorvaLogger.LogError("ZoneNet - ZoneUserInitializeEvent :: Parser Error userId = " + key);
+            else if (_zonePlayerInfoDictionary.ContainsKey(userId))
+                QuorvaLogger.LogWarning("既にキャラデータが存在します -> " + Describe(info.AvatarInfo));
+            else
+                AddAvatar(userId, info);
+        }
+    }
+
+    public void AddAvatar(long userId, ZonePlayerInfo info)
+    {
+        _zonePlayerInfoDictionary.Add(userId, info);
+        if (IsLocal(userId))
+            ApplyZonePlayerInfo(userId);
+        else if (EnqueueOnce(_avatarCreationQueue, userId))
+            QuorvaLogger.Log("【Reserved】Add New Character Data -> " + Describe(info.AvatarInfo));
+    }
+
+    public void StartUpdateAvatar()
+    {
+        if (IsUpdateAllAvatar)
+            return;
+        QuorvaLogger.Log("【UpdateAvatar】Start");
+        RebuildQueue();
+        SetCharacterPosition();
+        SwitchVisibleOtherPlayer(true);
+        IsUpdateAllAvatar = true;
+    }
+
+    public void StopUpdateAvatar()
+    {
+        if (!IsUpdateAllAvatar)
+            return;
+        QuorvaLogger.Log("【UpdateAvatar】Stop");
+        SwitchVisibleOtherPlayer(false);
+        IsUpdateAllAvatar = false;
+    }
+
+    public void SwitchVisibleOtherPlayer(bool visible) =>
+        CameraController.Instance.SwitchLayer(
+            CameraController.CameraType.Main,
+            visible,
+            LayerMaskUtil.PlayerOtherLayer
+        );
+
+    static bool IsLocal(long userId) => userId == User.UserInfo.id;
+
+    static string Describe(AvatarInfo look) => $"[{look.userId}]{look.userName}";
+
+    static EquipmentItemMB? WeaponOf(AvatarInfo look) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
+
+    static bool EnqueueOnce(Queue<long> queue, long userId)
+    {
+        if (queue.Contains(userId))
+            return false;
+        queue.Enqueue(userId);
+        return true;
+    }
+
+    ZonePlayerInfo? InfoOf(long userId) => _zonePlayerInfoDictionary.TryGetValue(userId, out var info) ? info : null;
+
+    ZonePlayer? AvatarOf(long userId) => FindPlayer(userId, out var player) ? player : null;
+
+    void StartRosterTimers()
+    {
+        _creationInterval = FrameStreams
+            .Interval(RosterTickSeconds)
+            .Subscribe(_ =>
+            {
+                if (IsUpdateAllAvatar && _avatarCreationQueue.TryDequeue(out var userId))
+                    ApplyZonePlayerInfo(userId);
+            });
+        _removableInterval = FrameStreams
+            .Interval(RosterTickSeconds)
+            .Subscribe(_ =>
+            {
+                if (IsUpdateAllAvatar && _avatarRemovableQueue.TryDequeue(out var userId))
+                    RemoveZonePlayer(userId);
+            });
+    }
+
+    /// <summary>Builds a player's avatar, or dresses the one that stands there anew.</summary>
+    void ApplyZonePlayerInfo(long userId)
+    {
+        if (InfoOf(userId) is not { } info)
+        {
+            QuorvaLogger.Log("プレイヤーデータが存在しません or 削除予定のキャラクターです -> " + userId);
+            return;
+        }
+        var look = info.AvatarInfo.Clone();
+        if (FindPlayer(userId, out var built))
+        {
+            Dress(built, look, fadeIn: WeaponOf(look)?.referenceType == EquipmentReferenceType.Fish);
+            QuorvaLogger.Log($"【Changed】Changed Avatar -> [{userId}]{built.Node.Name}");
+            return;
+        }
+        if (CreatePlayer(userId, look, info.Position) is not { } player)
+            return;
+        if (IsLocal(userId))
+            FollowLocalPlayer();
+        if (!IsPrivateRoom)
+            return;
+        player.SetVisibleReadyIcon(info.IsReady);
+        _zoneUIScript?.UpdateReadyUI();
+        MemberDialog?.AddTargetPanel(userId);
+    }
+
+    ZonePlayer? CreatePlayer(long userId, AvatarInfo look, Vector2 position)
+    {
+        if (
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.playerContainerPath)
+            is not { } container
+        )
+        {
+            QuorvaLogger.LogWarning("ZonePlayer does not createed :: tempPlayer");
+            return null;
+        }
+        var node = container.Instantiate();
+        node.Position = new(position, 0);
+        var player = _zonePlayerInstanceDictionary[userId] = node.Add<ZonePlayer>();
+        QuorvaLogger.Log("【Created】New Character Data -> " + Describe(look));
+        if (IsLocal(userId))
+        {
+            localPlayer = player;
+            player.Init(userId, isLocalPlayer: true);
+            player.SetAvatarAnimation(
+                User.GetAvatarInfo(),
+                true,
+                true,
+                AvatarAssetType.Zone,
+                () => DoPlayEmotion(userId)
+            );
+            return player;
+        }
+        player.Init(userId, isLocalPlayer: false);
+        player.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
+        Dress(player, look, fadeIn: true);
+        return player;
+    }
+
+    void Dress(ZonePlayer player, AvatarInfo look, bool fadeIn) =>
+        player.SetAvatarAnimation(
+            look,
+            player == localPlayer,
+            fadeIn,
+            AvatarAssetType.Zone,
+            () =>
+            {
+                DoPlayEmotion(player.userId);
+                if (WeaponOf(look)?.referenceType == EquipmentReferenceType.FishingRod)
+                    player.DoFishingStart(null);
+            }
+        );
+
+    void FollowLocalPlayer()
+    {
+        if (localPlayer is not { } player)
+            return;
+        var camera = CameraController.Instance.GetMainCamera().Node;
+        camera.Position = new(player.Node.Position.X, CameraHeight, camera.Position.Z);
+        CameraController.Instance.TrackingTarget = player.Node;
+    }
+
+    void RemoveZonePlayer(long userId)
+    {
+        if (_zonePlayerInfoDictionary.ContainsKey(userId))
+        {
+            QuorvaLogger.Log("該当IDの新しいデータが存在するため削除できません userId -> " + userId);
+            return;
+        }
+        if (!FindPlayer(userId, out var player))
+        {
+            QuorvaLogger.LogWarning("該当プレイヤーがゾーンに存在しません userId -> " + userId);
+            return;
+        }
+        if (!IsLocal(userId))
+        {
+            var effect = Ui.CreateContent<ZoneLeaveEffectInvoker>();
+            effect.Node.SetParent(null);
+            effect.Node.Position = player.Node.Position;
+            effect.Init(player.Node.Layer);
+            player.Node.Destroy();
+            _zonePlayerInstanceDictionary.Remove(userId);
+            QuorvaLogger.Log($"【Removed】bye! [{userId}]");
+        }
+        if (!IsPrivateRoom)
+            return;
+        _zoneUIScript?.UpdateReadyUI();
+        MemberDialog?.RemoveTargetPanel(userId);
+    }
+
+    // Those still waiting to be built are forgotten too, or the next room's list could never bring them back.
+    void ForgetOtherPlayers()
+    {
+        _avatarCreationQueue.Clear();
+        _avatarRemovableQueue.Clear();
+        foreach (var userId in _zonePlayerInfoDictionary.Keys.Union(_zonePlayerInstanceDictionary.Keys).ToList())
+        {
+            if (IsLocal(userId))
+                continue;
+            _zonePlayerInfoDictionary.Remove(userId);
+            if (_zonePlayerInstanceDictionary.Remove(userId, out var player))
+                player.Node.Destroy();
+        }
+    }
+
+    void RebuildQueue()
+    {
+        _avatarCreationQueue = new(_avatarCreationQueue.Where(_zonePlayerInfoDictionary.ContainsKey));
+        _avatarRemovableQueue = new(_avatarRemovableQueue.Where(id => InfoOf(id) == null && AvatarOf(id) != null));
+    }
+
+    void SetCharacterPosition()
+    {
+        foreach (var (userId, player) in _zonePlayerInstanceDictionary)
+        {
+            if (IsLocal(userId) || InfoOf(userId) is not { } info)
+                continue;
+            if (player.Node.Position.XY() != info.Position)
+                player.ForceSetPosition(new(info.Position, 0));
+            if (!_avatarCreationQueue.Contains(userId))
+                DoPlayEmotion(userId);
+        }
+    }
+}
