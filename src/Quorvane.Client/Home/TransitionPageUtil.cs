@@ -10,5 +10,7 @@ public static class TransitionPageUtil
         Action? completeCallback
     ) => completeCallback?.Invoke();
 
+    public static string GetTransferButtonName(TransferSpotType type) => Texts.Get("[OK]");
+
     public static bool CheckTransferScoreAttackJoinCondition(ZoneMB zoneData) => true;
 }

@@ -1,16 +1,91 @@
 namespace Quorvane.Client.Title;
 
-public sealed class TitleLoader : UnbuiltSceneController
+/// <summary>The title scene's controller: clears up after a game, and answers room failures during start-up.</summary>
+public sealed class TitleLoader : ISceneLoadable
 {
-    [Scene(nameof(SceneType.Title))]
-    static void BuildScene() { }
+    const int DifferentContentCode = 20000;
+    const string RaidRoomMark = "rbattle";
+
+    static UIManager UI => UIManager.Instance;
 
     public override IObservable<Unit> Activate(ParamTable param)
     {
         RoomlinkConnection.Instance.DisconnectAllPeer();
         RoomlinkConnection.Instance.DisposeAll();
-        return base.Activate(param);
+        MQChatMessageAllData.Instance.Clear();
+        UI.OnLowMemory();
+        ApplicationContext.ChatSettingData.Reset();
+        UI.windowParent.DestroyChildren();
+        return FrameStreams.Once;
     }
 
+    public override IObservable<Unit> Deactivate(ParamTable param) => FrameStreams.Once;
+
+    public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
+
     public override void OnLoadComplete() { }
+
+    public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property)
+    {
+        if (property.gameType != GameType.Battle)
+            UI.ShowOneButtonDialog(
+                Texts.Get("[CONNECTION_CONFIRMATION]"),
+                Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", ex.errorCode, ex.returnCode),
+                () => SceneLoader.ChangeScene(SceneType.Title)
+            );
+        else if (ex.returnCode == DifferentContentCode)
+            TellAndJoinZone(
+                "[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_TITLE]",
+                "[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_CONTENT]"
+            );
+        else
+        {
+            DiscardOwnRaid(property);
+            TellAndJoinZone("[BATTLE_CONTINUE_FAIL_TITLE]", "[BATTLE_CONTINUE_FAIL_CONTENT]");
+        }
+    }
+
+    public override void OnRoomlinkDisconnected() =>
+        UI.ShowOneButtonDialog(
+            Texts.Get("[CONNECTION_CONFIRMATION]"),
+            Texts.Get("[DISCONNECT_DIALOG_CONTENT]"),
+            () =>
+                RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
+                    new ZonePropertyInfo { zoneId = PlayerPrefsUtil.GetLastZoneId() },
+                    SceneType.Zone,
+                    () =>
+                    {
+                        SceneLoader.ChangeScene(SceneType.Title);
+                        return false;
+                    }
+                )
+        );
+
+    [Scene(nameof(SceneType.Title))]
+    static void BuildScene()
+    {
+        new Node(nameof(InputSource)).Add<InputSource>();
+        new Node(nameof(TapEffect)).Add<TapEffect>();
+        var canvas = new Node("TitleCanvas") { Layer = LayerMaskUtil.UILayer }.Add(
+            new Canvas
+            {
+                Camera = CameraController.Instance.GetUiCamera(),
+                SortingLayer = nameof(SortingLayers.BaseUI),
+                SortingOrder = -1,
+            }
+        );
+        UI.CreateContent<TitleScript>(canvas);
+    }
+
+    static void DiscardOwnRaid(RoomlinkPropertyInfo room)
+    {
+        var player = ApplicationContext.UserData;
+        if (room.RoomName?.Contains(RaidRoomMark) == true && room.isOnner && player.RaidStockInfo is { } stock)
+            APIConnection
+                .DiscardRaidMonster(stock.raidEventId, stock.encountType)
+                .Subscribe(_ => player.RaidStockInfo = null);
+    }
+
+    static void TellAndJoinZone(string titleKey, string contentKey) =>
+        UI.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), ApplicationInitialization.GoToZone);
 }

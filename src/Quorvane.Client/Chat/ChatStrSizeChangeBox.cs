@@ -1,0 +1,9 @@
+namespace Quorvane.Client.Chat;
+
+// Unbuilt
+public sealed class ChatStrSizeChangeBox : Component
+{
+    public void Init() { }
+
+    Node Template() => Area();
+}

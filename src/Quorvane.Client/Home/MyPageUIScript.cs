@@ -1,0 +1,6 @@
+namespace Quorvane.Client.Home;
+
+public sealed class MyPageUIScript : UnbuiltWindow
+{
+    public void CheckPanelMissionBadge() { }
+}

@@ -1,0 +1,43 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>One of the choices of an <see cref="OptionButtons"/> row.</summary>
+public sealed record OptionButtonParam(string title, bool isOn, Action onSelectedAction);
+
+/// <summary>An option with two choices, one of which is always on.</summary>
+[ResourcePath("UI/Parts/Option/Parts-OptionButtons")]
+public sealed class OptionButtons : Component
+{
+    Label _titleText = null!;
+    Toggle[] _buttonList = null!;
+
+    public void SetButtons(string title, params OptionButtonParam[] choices)
+    {
+        _titleText.Text = title;
+        foreach (var (button, choice) in _buttonList.Zip(choices))
+        {
+            button.Label!.Text = choice.title;
+            if (choice.isOn)
+                button.IsOn = true;
+        }
+        foreach (var (button, choice) in _buttonList.Zip(choices))
+        {
+            button.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => Sfx.Play(Sfx.Tap)).AddTo(this);
+            button
+                .OnValueChangedAsObservable()
+                .DistinctUntilChanged()
+                .Skip(1)
+                .Where(isOn => isOn)
+                .Subscribe(_ => choice.onSelectedAction())
+                .AddTo(this);
+        }
+    }
+
+    Node Template()
+    {
+        _buttonList = [Chip(""), Chip("")];
+        return Row(
+            _titleText = Text().Grow(),
+            Choices(Row(_buttonList[0].Wide(192), _buttonList[1].Wide(192)).Gap(Theme.SmallGap))
+        );
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Home;
+
+/// <summary>The notices on two tabs, with a button under a notice that leads to what it advertises.</summary>
+[ResourcePath("UI/Dialog/Dialog-NoticeWebView")]
+public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
+{
+    Button _commonNoticeButton = null!;
+    Button _bugNoticeButton = null!;
+    Button _transitionButton = null!;
+    Node _bugNoticebadge = null!;
+    Node _commonNoticeButtonFilter = null!;
+    Node _bugNoticeButtonFilter = null!;
+    Node _noneContentObj = null!;
+    NoticeTabType _currentType;
+    string? _selectedUrl;
+    List<NoticeInfo> _noticeInfoList = [];
+    NoticeInfo? _shownNotice;
+
+    protected override float innerMargin => 130;
+
+    public override void Init(DialogInfo info)
+    {
+        SetUpFrame(info);
+        _selectedUrl = _webViewInfo.Url;
+        _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
+        PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
+
+        // A first look at the notices marks nothing as new.
+        var latestBug = info.param.GetDateTime("latestBugNoticeDate");
+        if (DateTime.TryParse(PlayerPrefsUtil.GetLatestBugNoticeDate(), CultureInfo.InvariantCulture, out var seen))
+            _bugNoticebadge.SetActive(seen < latestBug);
+        else
+            PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
+
+        _commonNoticeButton.OnTap(() => OnClickTapButton(NoticeTabType.Common), intent: ButtonClickIntent.IntervalTap);
+        _bugNoticeButton.OnTap(
+            () =>
+            {
+                OnClickTapButton(NoticeTabType.Bug);
+                if (_bugNoticebadge.ActiveSelf)
+                    PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
+                _bugNoticebadge.SetActive(false);
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _transitionButton.OnTap(Jump);
+        OnClickTapButton(info.param.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common);
+    }
+
+    public override void Open(DialogInfo info) => ChangeVisible();
+
+    public override void Close(DialogInfo info)
+    {
+        _webViewObj?.OnDestory();
+        _webViewInfo.CloseCallBack?.Invoke();
+    }
+
+    public override void BackButton()
+    {
+        if (_webViewInfo.BackKeyAction is { } action)
+            action();
+        else
+            base.BackButton();
+    }
+
+    protected override void OnPageLoaded(string url) => CheckAndSetTransitionButton(url);
+
+    // Dates are kept to the tick, or a notice would stay newer than its own stored date.
+    static string TextOf(DateTime date) => date.ToString("yyyy-MM-ddTHH:mm:ss.FFFFFFF", CultureInfo.InvariantCulture);
+
+    void OnClickTapButton(NoticeTabType tab)
+    {
+        _currentType = tab;
+        _commonNoticeButtonFilter.SetActive(tab != NoticeTabType.Common);
+        _bugNoticeButtonFilter.SetActive(tab != NoticeTabType.Bug);
+        SetEvaluateJs(StandaloneWebViewWrapper.SaveScrollScript);
+        CheckAndSetTransitionButton("");
+        if ((Interlocked.Exchange(ref _selectedUrl, null) ?? _webViewInfo.Urls.GetValueOrDefault(tab)) is { } page)
+            SetWebView(page);
+        ChangeVisible();
+    }
+
+    void ChangeVisible()
+    {
+        if (!_webViewInfo.Urls.TryGetValue(_currentType, out var page))
+        {
+            QuorvaLogger.LogError("Not contain selected type.");
+            return;
+        }
+        _webViewContainer.SetActive(page != null);
+        _webViewObj?.SetVisibility(page != null);
+        _noneContentObj.SetActive(page == null);
+    }
+
+    void CheckAndSetTransitionButton(string url)
+    {
+        var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
+        _shownNotice =
+            SceneLoader.loadedSceneType == SceneType.Title
+                ? null
+                : _noticeInfoList.Find(notice => $"{notice.id}" == name);
+        var spot = _shownNotice?.transferSpotType ?? TransferSpotType.None;
+        _transitionButton.SetActive(spot != TransferSpotType.None);
+        if (spot != TransferSpotType.None)
+            _transitionButton.Label!.Text = TransitionPageUtil.GetTransferButtonName(spot);
+    }
+
+    void Jump()
+    {
+        if (_shownNotice is not { } notice)
+            return;
+        UIManager.Instance.CloseAllDialog();
+        TransitionPageUtil.TransitionPage(
+            notice.transferSpotType,
+            notice.transitionId,
+            ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+            null
+        );
+    }
+
+    static Button TabButton(string key, out Node filter) =>
+        Tappable(
+            Plate(
+                    Theme.Gold,
+                    Theme.Radius,
+                    Text(key).Bold().Centered(),
+                    filter = Plate(Theme.Dusk, Theme.Radius, Text(key).Bold().Centered()).Fill(-1)
+                )
+                .Size(188, Theme.ControlHeight)
+        );
+
+    Node Template() =>
+        WebFrame(
+            Row(
+                    Kit.Title("[TITLE_NOTICES]").Grow(),
+                    _commonNoticeButton = TabButton("[NOTICE_TAB_COMMON]", out _commonNoticeButtonFilter),
+                    _bugNoticeButton = TabButton("[NOTICE_TAB_BUG]", out _bugNoticeButtonFilter)
+                        .Holding(_bugNoticebadge = Badge().At(Align.TopRight, 6, 6).Hidden())
+                )
+                .Gap(Theme.SmallGap),
+            Column(
+                _webViewContainer = Area().Grow(),
+                _noneContentObj = Column(
+                        Disc(Theme.Teal, 96, Icon(Icons.Check, 56)).Aligned(Align.Center),
+                        Message("[NOTICE_NONE]")
+                    )
+                    .Centered()
+                    .Grow()
+                    .Hidden(),
+                _transitionButton = PrimaryButton().Hidden()
+            )
+        );
+}

@@ -1,0 +1,71 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>The web view's rules: who may learn who the player is, and what a page may read.</summary>
+public static class WebAddress
+{
+    /// <summary>Whether an address has the scheme, host and port of one of the game's servers.</summary>
+    public static bool IsOwnServer(Uri address) =>
+        IsWeb(address)
+        && new[] { ServerConfig.SharedAssetLocationRoot, ServerConfig.EndPointURL, ServerConfig.GET_API_URL() }.Any(
+            root =>
+                Uri.TryCreate(root, UriKind.Absolute, out var server)
+                && Uri.Compare(
+                    server,
+                    address,
+                    UriComponents.SchemeAndServer,
+                    UriFormat.UriEscaped,
+                    StringComparison.OrdinalIgnoreCase
+                ) == 0
+        );
+
+    /// <summary>Web addresses, and for the dialog itself or a local page also the files of the notice folders.</summary>
+    public static bool MayLoad(Uri address, Uri? fromPage) =>
+        IsWeb(address) || (fromPage is null or { IsFile: true } && IsNoticeFile(address));
+
+    /// <summary>Appends the player's name, id and device, for the game's own servers only.</summary>
+    public static string WithIdentity(string url)
+    {
+        if (!IsOwnServer(url))
+            return url;
+        var query = string.Join('&', Identity().Select(fact => $"{fact.Name}={fact.Value}"));
+        return $"{url}?{query}&timestamp={Time.Calendar.GetUtcNow().ToUnixTimeSeconds()}";
+    }
+
+    /// <summary>Resolves a page's link, with placeholders such as "{quorva_name}" filled in if it leads to the game's servers.</summary>
+    public static Uri? ResolveLink(Uri page, string href)
+    {
+        var filled = Identity().Aggregate(href, (link, fact) => link.Replace($"{{quorva_{fact.Name}}}", fact.Value));
+        if (Uri.TryCreate(page, filled, out var address) && IsOwnServer(address))
+            return address;
+        return Uri.TryCreate(page, href, out address) ? address : null;
+    }
+
+    public static string ForLog(string url) => url.Split('?', '#')[0];
+
+    static bool IsOwnServer(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && IsOwnServer(address);
+
+    static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
+
+    static bool IsNoticeFile(Uri address) =>
+        address is { IsFile: true, IsUnc: false }
+        && !address.LocalPath.Contains('\0')
+        && Path.GetDirectoryName(Path.GetFullPath(address.LocalPath)) is var folder
+        && new[] { HtmlCreator.PageFolder, HtmlCreator.ImageFolder }.Any(allowed =>
+            Path.TrimEndingDirectorySeparator(Path.GetFullPath(allowed)) == folder
+        );
+
+    static IEnumerable<(string Name, string Value)> Identity()
+    {
+        var device = new DeviceInfoGetter();
+        (string Name, string? Value)[] facts =
+        [
+            ("name", PlayerPrefsUtil.GetPlayerName()),
+            ("playerId", PlayerPrefsUtil.GetPlayerId()),
+            ("terminal", device.DeviceModel),
+            ("os", device.DeviceOS),
+            ("version", Application.Version),
+        ];
+        return facts.Select(fact => (fact.Name, Uri.EscapeDataString(fact.Value ?? "")));
+    }
+}

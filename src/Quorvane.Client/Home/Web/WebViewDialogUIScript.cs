@@ -1,0 +1,106 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>Shows a web page, such as a help page, inside a dialog.</summary>
+[ResourcePath("UI/Dialog/Dialog-WebView")]
+public class WebViewDialogUIScript : DialogBase
+{
+    const float BarHeight = 92;
+    const float Rim = 4;
+
+    protected Label? _title;
+    protected Node _webViewContainer = null!;
+    protected Node _innerObj = null!;
+    protected Button _closeButton = null!;
+    protected IWebView? _webViewObj;
+    protected WebViewInfo _webViewInfo = null!;
+
+    Button _screenButton = null!;
+    Node _baseObj = null!;
+    Node _bar = null!;
+
+    /// <summary>The room below the page when there is a close button.</summary>
+    protected virtual float innerMargin => 170;
+
+    public override void Init(DialogInfo info)
+    {
+        SetUpFrame(info);
+        WebView().Init(_webViewContainer);
+    }
+
+    public override void Open(DialogInfo info)
+    {
+        if (_webViewInfo.Url is { } url)
+            SetWebView(url);
+        _webViewObj?.SetVisibility(true);
+    }
+
+    public override void Back(DialogInfo info) => _webViewObj?.SetVisibility(false);
+
+    public override void BackButton()
+    {
+        if (Interlocked.Exchange(ref _webViewInfo.BackKeyAction, null) is { } action)
+        {
+            Sfx.Play(Sfx.Cancel);
+            action();
+        }
+        else if (SceneLoader.loadedSceneType != SceneType.Title)
+            base.BackButton();
+    }
+
+    public void SetWebView(string url)
+    {
+        QuorvaLogger.Log(WebAddress.ForLog(url), "【Webview】");
+        WebView().SetWebView(WebAddress.WithIdentity(url));
+    }
+
+    public void SetEvaluateJs(string script) => _webViewObj?.SetEvaluateJs(script);
+
+    protected virtual void OnPageLoaded(string url) { }
+
+    /// <summary>Takes the "info" parameter and applies its title, margins and buttons.</summary>
+    protected void SetUpFrame(DialogInfo info)
+    {
+        _webViewInfo = info.param.Get<WebViewInfo>("info")!;
+        _title?.Text = _webViewInfo.Title;
+        var hasBar = _title is not { Text: "" };
+        _bar.SetActive(hasBar);
+        if (_webViewInfo.Offset is { } margins)
+            _baseObj.Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
+
+        var foot = _webViewInfo.EnableCloseButton ? innerMargin : Theme.Margin;
+        _innerObj.Fill(Theme.Margin, hasBar ? BarHeight + Theme.Gap : Theme.Margin, Theme.Margin, foot);
+        _closeButton.At(Align.Bottom, 0, (foot - Theme.ButtonHeight) / 2).SetActive(_webViewInfo.EnableCloseButton);
+        _screenButton.SetActive(_webViewInfo.EnableScreenButton);
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    /// <summary>The frame around a heading and an inner area that holds <see cref="_webViewContainer"/>.</summary>
+    protected Node WebFrame(Node heading, Node inner)
+    {
+        var margins = WebViewInfo.CloseableMargins;
+        _bar = Strip(Theme.Night, heading.Grow())
+            .Rounded(Theme.FrameRadius - Rim + 1)
+            .Set(bar => bar.BottomRadius = 0)
+            .Pad(Theme.FrameRadius, 0, Theme.Gap, 0)
+            .Tall(BarHeight - Rim)
+            .Dock(Align.Top, Rim - 1, 1 - Rim);
+        _closeButton = NightButton("[CLOSE]").Size(288, Theme.ButtonHeight);
+        _baseObj = Plate(Theme.Paper, Theme.FrameRadius, _bar, _innerObj = inner.Fill(), _closeButton)
+            .Bordered(Theme.Gold, Rim)
+            .Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
+        return Overlay(_screenButton = Scrim().Node.Add<Button>(), _baseObj);
+    }
+
+    IWebView WebView()
+    {
+        if (_webViewObj != null)
+            return _webViewObj;
+        _webViewObj = _webViewContainer.Add<StandaloneWebViewWrapper>();
+        _webViewObj.OnWebviewLoad += OnPageLoaded;
+        _webViewObj.Init(_webViewContainer);
+        return _webViewObj;
+    }
+
+    Node Template() => WebFrame(_title = Kit.Title(), _webViewContainer = Area());
+}

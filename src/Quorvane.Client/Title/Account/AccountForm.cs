@@ -1,0 +1,34 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>The id and password fields that the account dialogs share.</summary>
+static class AccountForm
+{
+    public static Node Fields(out TextField id, out TextField password) =>
+        Column(
+                Text("[ACCOUNT_ID]").Bold(),
+                id = TextInput("[ACCOUNT_ID_HINT]"),
+                Text("[ACCOUNT_PASSWORD]").Bold(),
+                password = TextInput("[ACCOUNT_PASSWORD_HINT]", content: TextContent.Password)
+            )
+            .Gap(Theme.SmallGap);
+
+    /// <summary>Keeps a button enabled exactly while the two fields hold a possible login.</summary>
+    public static void EnableWhileValid(Button button, TextField id, TextField password) =>
+        id.OnValueChangedAsObservable()
+            .CombineLatest(password.OnValueChangedAsObservable(), NgWordUtil.ValidateAccountText)
+            .Subscribe(button.ChangeInteractableRecursively)
+            .AddTo(button);
+
+    /// <summary>Lets a check box show and hide a password.</summary>
+    public static void BindVisibility(Toggle checkBox, TextField password)
+    {
+        checkBox
+            .OnValueChangedAsObservable()
+            .Subscribe(isShown => password.Content = isShown ? TextContent.Alphanumeric : TextContent.Password)
+            .AddTo(checkBox);
+        SoundOnClick(checkBox);
+    }
+
+    public static void SoundOnClick(Toggle checkBox) =>
+        checkBox.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => Sfx.Play(Sfx.Tap)).AddTo(checkBox);
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Title;
+
+/// <summary>Shows whose account was found, and moves it to this device in place of the one that was here.</summary>
+[ResourcePath("UI/Dialog/Dialog-LoginToContinueConfirm")]
+public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
+{
+    Label _nameText = null!;
+    Label _rankAndBattlePowerText = null!;
+    Button _comebackButton = null!;
+    Button _cancelButton = null!;
+    Action? _callback;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        _callback = info.param.Get<Action>("callback");
+        var (id, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
+        var account = info.param.Get<AccountCheckApiResponse>("response")!;
+        _nameText.Text = account.name;
+        _rankAndBattlePowerText.Text =
+            $"{Texts.Get("[RANK]")}: {account.rankLevel}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower}";
+
+        var clientKey = PlayerPrefsUtil.GetClientKey();
+        if (clientKey == null)
+        {
+            QuorvaLogger.Log("既存のクライアントキーが見つからないため新しく生成します");
+            clientKey = ApplicationContext.CreateClientKey();
+        }
+        // The call raises the loading view itself, and lowers it whatever the outcome.
+        _comebackButton.OnTap(() =>
+            APIConnection
+                .RequestAccountMigration(id, pw, clientKey, new DeviceInfoGetter().UUID)
+                .Subscribe(answer => CompleteTakeOver(answer, clientKey))
+        );
+        _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+    }
+
+    void CompleteTakeOver(AccountMigrationApiResponse answer, byte[] clientKey)
+    {
+        QuorvaLogger.LogWarning("The stored settings are reset for the account that moved here.");
+        var wasDataChecked = PlayerPrefsUtil.GetFileCheckSumFlag();
+        KeyValueStore.DeleteAll();
+        PlayerPrefsUtil.SetOpeningMoviePlayed();
+        if (wasDataChecked)
+            PlayerPrefsUtil.SetFileCheckSumFlag(true);
+        PlayerPrefsUtil.SetClientKey(clientKey);
+        PlayerPrefsUtil.SetUserId(answer.userId.ToString(CultureInfo.InvariantCulture));
+
+        var sound = SoundManager.Instance;
+        sound.SetBgmVolume(1);
+        sound.SetSeVolume(1);
+        sound.SetVoiceVolume(1);
+        UI.ShowInformationDialog(
+            Texts.Get("[LOGIN_TO_CONTINUE_COMPLETE_TITLE]"),
+            Texts.Get("[LOGIN_TO_CONTINUE_COMPLETE_CONTENT]"),
+            UI.CloseAllDialog + _callback
+        );
+        TracklaneManager.Instance.CompleteMigration(answer.userId, answer.playerId);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[LOGIN_TO_CONTINUE_TITLE]",
+            body: Column(
+                Message("[LOGIN_TO_CONTINUE_QUESTION]"),
+                CardRow(
+                    Disc(Theme.Teal, 88, Icon(Icons.Person, 52)),
+                    Column(_nameText = Kit.Title().Plain(), _rankAndBattlePowerText = Text()).Gap(4).Grow()
+                ),
+                Callout("[LOGIN_TO_CONTINUE_WARNING]", warning: true)
+            ),
+            buttons:
+            [
+                _cancelButton = NightButton("[CANCEL]"),
+                _comebackButton = PrimaryButton("[LOGIN_TO_CONTINUE_MOVE]"),
+            ]
+        );
+}

@@ -1,0 +1,72 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>Asks for the id and password of an account that is to move to this device.</summary>
+[ResourcePath("UI/Dialog/Dialog-LoginToContinue")]
+public sealed class LoginToContinueDialogUIScript : DialogBase
+{
+    TextField _idInput = null!;
+    TextField _pwInput = null!;
+    Button _combackButton = null!;
+    Button _cancelButton = null!;
+    Action? _callback;
+    bool _isChecking;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        _callback = info.param.Get<Action>("callback");
+        _idInput.Text = info.param.Get<string>("id", forcedIgnore: true) ?? "";
+        AccountForm.EnableWhileValid(_combackButton, _idInput, _pwInput);
+        _combackButton.OnTap(Check, sound: null);
+        _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+    }
+
+    // However a check ended, its outcome was a dialog above this one.
+    public override void Open(DialogInfo info) => _isChecking = false;
+
+    void Check()
+    {
+        if (_isChecking)
+            return;
+        _isChecking = true;
+        Sfx.Play(Sfx.Tap);
+        var (id, pw) = (_idInput.Text, _pwInput.Text);
+        APIConnection
+            .RequestAccountCheck(id, pw, refusal => OnRefused(refusal, id))
+            .Subscribe(answer =>
+                UI.OpenDialog<LoginToContinueConfirmDialogUIScript>(
+                    new()
+                    {
+                        ["id"] = id,
+                        ["pw"] = pw,
+                        ["response"] = answer,
+                        ["callback"] = _callback,
+                    }
+                )
+            )
+            .AddTo(this);
+    }
+
+    // A plain refusal has closed this dialog to show its message. A mistyped password should not cost the id as well.
+    void OnRefused(APIResponseException refusal, string id)
+    {
+        _isChecking = false;
+        if (
+            refusal.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton
+            && UI.currentDialogInfo == null
+        )
+            UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = _callback, ["id"] = id });
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[LOGIN_TO_CONTINUE_TITLE]",
+            body: Column(Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"), AccountForm.Fields(out _idInput, out _pwInput)),
+            buttons:
+            [
+                _cancelButton = NightButton("[CANCEL]"),
+                _combackButton = PrimaryButton("[LOGIN_TO_CONTINUE_FIND]"),
+            ]
+        );
+}

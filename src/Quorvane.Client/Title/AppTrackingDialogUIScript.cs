@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Title;
-
-public sealed class AppTrackingDialogUIScript : UnbuiltDialog;

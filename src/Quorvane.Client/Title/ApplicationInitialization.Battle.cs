@@ -1,0 +1,125 @@
+namespace Quorvane.Client.Title;
+
+// What becomes of a battle that the player was in when the game last ended.
+public sealed partial class ApplicationInitialization
+{
+    public static void GoToZone()
+    {
+        UI.CloseAllDialog();
+        ApplicationContext.JoinZone();
+    }
+
+    public static void GoToBattle()
+    {
+        UI.CloseDialog();
+        ApplicationContext.JoinBattle();
+    }
+
+    static void ResumeOrJoinZone()
+    {
+        UI.CloseDialog();
+        if (ApplicationContext.ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is { } room)
+            AskAboutBattle(room, isFirstAsk: true);
+        else
+            ApplicationContext.JoinZone();
+    }
+
+    static void AskAboutBattle(BattlePropertyInfo room, bool isFirstAsk) =>
+        APIConnection
+            .AskBattleState(room.RoomName!)
+            .Subscribe(answer =>
+            {
+                TakeProgress(answer);
+                if (isFirstAsk && answer.isRaidOwner && room.raidEncountType == (long)RaidEncountType.Normal)
+                    Player.RaidStockInfo = answer.raidStockInfo;
+                DecideAboutBattle(room, answer, isFirstAsk);
+            });
+
+    static void TakeProgress(AskBattleStateApiResponse answer)
+    {
+        Put(Player.userChapterProgressList, answer.userChapterProgress, entry => entry.questId);
+        Put(Player.userEventProgressList, answer.userEventProgress, entry => entry.questId);
+        Put(Player.RaidProgressInfos, answer.raidProgressInfo, entry => entry.raidEventId);
+
+        static void Put<T>(List<T> list, T? entry, Func<T, long> keyOf)
+            where T : class
+        {
+            if (entry == null)
+                return;
+            if (list.FindIndex(other => keyOf(other) == keyOf(entry)) is >= 0 and var index)
+                list[index] = entry;
+            else
+                list.Add(entry);
+        }
+    }
+
+    static void DecideAboutBattle(BattlePropertyInfo room, AskBattleStateApiResponse answer, bool isFirstAsk)
+    {
+        switch (answer.roomState)
+        {
+            case BattleRoomState.InBattle when isFirstAsk:
+                UI.ShowTwoButtonDialog(
+                    Texts.Get("[BATTLE_CONTINUE_TITLE]"),
+                    Texts.Get("[BATTLE_CONTINUE_CONTENT]") + CostOfGivingUp(room, answer),
+                    () => AskAboutBattle(room, isFirstAsk: false),
+                    () => GiveUp(room, answer)
+                );
+                break;
+            case BattleRoomState.InBattle:
+                GoToBattle();
+                break;
+            case BattleRoomState.Win or BattleRoomState.Lose when isFirstAsk:
+                GoToZone();
+                break;
+            case BattleRoomState.Win or BattleRoomState.Lose:
+                if (answer.isRaidOwner)
+                    Player.RaidStockInfo = null;
+                UI.ShowInformationDialog(
+                    Texts.Get("[BATTLE_CONTINUE_FAIL_TITLE]"),
+                    Texts.Get("[BATTLE_CONTINUE_FAIL_CONTENT]"),
+                    GoToZone
+                );
+                break;
+            // A state that this client does not know is an error too: the player must be able to go on.
+            default:
+                UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[BATTLE_RESTART_ERROR_CONTENT]"), GoToZone);
+                break;
+        }
+    }
+
+    static string CostOfGivingUp(BattlePropertyInfo room, AskBattleStateApiResponse answer)
+    {
+        if (room.isOmakaseQuest)
+        {
+            var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ConstQuest.OMAKASE_QUEST_TICKET_ID);
+            return "\n" + Texts.Get("[BATTLE_CONTINUE_OMAKASE_QUEST]", ticket?.name ?? Texts.Get("[OMAKASE_TICKET]"));
+        }
+        if (!answer.isRaidOwner)
+            return "";
+        var isAbyss = answer.raidStockInfo?.encountType == RaidEncountType.Abyss;
+        return "\n" + Texts.Get(isAbyss ? "[BATTLE_CONTINUE_CONTENT_ABYSS]" : "[BATTLE_CONTINUE_CONTENT_RAID]");
+    }
+
+    static void GiveUp(BattlePropertyInfo room, AskBattleStateApiResponse answer)
+    {
+        var encounter = answer.raidStockInfo?.encountType ?? RaidEncountType.None;
+        var discard =
+            room.isOmakaseQuest
+                ? APIConnection.DiscardOmakaseQuest().Do(_ => SpendTicket(ConstQuest.OMAKASE_QUEST_TICKET_ID)).AsUnit()
+            : answer.isRaidOwner
+                ? APIConnection.DiscardRaidMonster(answer.raidEventId, encounter).Do(_ => LoseRaid(encounter)).AsUnit()
+            : FrameStreams.Once;
+        discard.Subscribe(_ => GoToZone());
+    }
+
+    static void LoseRaid(RaidEncountType encounter)
+    {
+        if (encounter == RaidEncountType.Abyss)
+            SpendTicket(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        else if (encounter == RaidEncountType.Normal)
+            Player.RaidStockInfo = null;
+    }
+
+    static void SpendTicket(long ticketId) =>
+        Player.UserQuestTicketList.Find(ticket => ticket.ticketId == ticketId)?.count -= 1;
+}

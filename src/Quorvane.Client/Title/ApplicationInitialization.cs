@@ -1,0 +1,189 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>One run of the start-up chain, from the title's go-ahead to the first zone, a resumed battle or the tutorial.</summary>
+public sealed partial class ApplicationInitialization
+{
+    const string ConnectingServerPath = "UI/Parts/Title/Parts-TitleConnectingServer";
+
+    readonly ParamTable _param;
+    readonly Node? _checkServerStateObj;
+    bool _cannnotLogin;
+    DownloadBroker _broker = null!;
+    DownloadProgressInUIScript? _progressTextUI;
+
+    /// <param name="param">Holds the title screen as "titleScript".</param>
+    public ApplicationInitialization(ParamTable param)
+    {
+        _param = param;
+        _checkServerStateObj = ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(ConnectingServerPath)
+            ?.Instantiate(UI.windowParent);
+        _checkServerStateObj?.SetLayerRecursively(UI.windowParent.Layer);
+        ApplicationContext.InitializeAPI(OnApiErrorHandler).Where(_ => !_cannnotLogin).Subscribe(_ => SignIn());
+    }
+
+    static UIManager UI => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    void OnApiErrorHandler(APIResponseException exception)
+    {
+        var (message, detail) = (exception.Error?.errorMessage, exception.Error?.errorInfo ?? "");
+        switch (exception.responseStatusCode)
+        {
+            case WebApiStatusCode.BannedAccount:
+                PlayerPrefsUtil.SetAccountBanned(true);
+                OpenCannotLogin(new() { ["banInfo"] = message });
+                break;
+            case WebApiStatusCode.InvalidClientVersion:
+                OpenCannotLogin(new() { ["invalidClientVersionDownloadUrl"] = detail, ["useCommonNotice"] = true });
+                break;
+            case WebApiStatusCode.Maintenance:
+                OpenCannotLogin(new() { ["maintenance"] = detail, ["useCommonNotice"] = true });
+                break;
+            default:
+                // A time-out carries no message of the server's.
+                UI.ShowOneButtonDialog(
+                    message?.title ?? Texts.Get("[ERROR]"),
+                    message?.body ?? Texts.Get("[BACK_TITLE]"),
+                    () =>
+                    {
+                        UI.CloseDialog();
+                        SceneLoader.ChangeScene(SceneType.Title);
+                    }
+                );
+                break;
+        }
+    }
+
+    void OpenCannotLogin(ParamTable param)
+    {
+        _checkServerStateObj?.Destroy();
+        _cannnotLogin = true;
+        UI.OpenWindow<TitleLoadingScript>(param);
+    }
+
+    void SignIn()
+    {
+        _checkServerStateObj?.Destroy();
+        ApplicationContext
+            .EstablishSession(isTitle: true)
+            .Then(_ => APIConnection.GetUserData(displayLoadingView: false, OnApiErrorHandler))
+            .Subscribe(answer =>
+            {
+                Player.ReceivableMissionCountInfoList = answer.receivableMissionCountInfoList;
+                PlayerPrefsUtil.SetAccountBanned(false);
+                ShowWarnings(answer.userWarningMessageList ?? [], () => TakePlayerData(answer));
+            });
+    }
+
+    // Opened from the last to the first, so that the stack is read in the list's order.
+    static void ShowWarnings(List<UserWarningMessageInfo> warnings, Action then)
+    {
+        if (warnings.Count == 0)
+            then();
+        for (var i = warnings.Count - 1; i >= 0; i--)
+            UI.OpenDialog<WarningDialogUIScript>(
+                new() { ["userWarningInfo"] = warnings[i], ["callBack"] = i == warnings.Count - 1 ? then : null }
+            );
+    }
+
+    void TakePlayerData(GetUserDataApiResponse answer)
+    {
+        if (answer.tutorialInfo.type == TutorialType.SetNameAndGender)
+            Player.TutorialInfo = answer.tutorialInfo;
+        else
+            Player.SetUserData(answer);
+        PrepareDownload();
+    }
+
+    void PrepareDownload()
+    {
+        var hasCatalogs = File.Exists(LocalFiles.CATALOG_PATH) && File.Exists(LocalFiles.CATALOGASSETBUNDLE_PATH);
+        var isFirst = !hasCatalogs && !PlayerPrefsUtil.GetFileCheckSumFlag();
+        _broker = new(isFirst ? DownloadBroker.DownloadUIType.FirstDownload : DownloadBroker.DownloadUIType.Title);
+        if (!isFirst || Reachability.IsViaLocalNetwork(ServerConfig.AssetBundleLocationRoot))
+        {
+            Download();
+            return;
+        }
+        UI.ShowOneButtonDialog(
+            Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
+            Texts.Get("[CONFIRM_DOWNLOAD_CONTENT]"),
+            () =>
+            {
+                UI.CloseDialog();
+                Download();
+            },
+            buttonText: Texts.Get("[START]")
+        );
+    }
+
+    void Download()
+    {
+        _broker.DownloadAndLoad().Subscribe(_ => StartGame());
+        if (string.IsNullOrEmpty(PlayerPrefsUtil.GetOpeningMoviePlayed()))
+            OpenBesideDownload<OpeningMovieScript>(new(_param) { ["completeAction"] = (Action)AskForName });
+        else
+            AskForName();
+    }
+
+    void AskForName()
+    {
+        if (Player.TutorialInfo.type == TutorialType.SetNameAndGender)
+            OpenBesideDownload<TutorialCharacterMakerUIScript>(
+                new() { ["completeSetNameAction"] = (Action)ShowDownloadScreen }
+            );
+        else
+            ShowDownloadScreen();
+    }
+
+    void OpenBesideDownload<T>(ParamTable param)
+        where T : WindowBase
+    {
+        if (_broker.HasFailed)
+            return;
+        var window = UI.OpenWindow<T>(param);
+        if (!_progressTextUI.IsAlive())
+            _progressTextUI = UI.CreateContent<DownloadProgressInUIScript>(window);
+        _progressTextUI.Node.SetParent(window);
+        _broker.SetUpdateProgressTextCallback(_progressTextUI.UpdateTextProgress);
+    }
+
+    void ShowDownloadScreen()
+    {
+        _broker.SetUpdateProgressTextCallback(null);
+        _broker.SwitchUI();
+    }
+
+    static void StartGame()
+    {
+        AvatarPool.Instance.Initialize();
+        UI.CloseDialog();
+        if (Player.TutorialInfo.type < TutorialType.Gacha)
+        {
+            SceneLoader
+                .loadedController
+                ?.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(Player.TutorialInfo);
+            SceneLoader.ChangeScene(SceneType.Tutorial);
+            return;
+        }
+        APIConnection
+            .WithdrawalQuestRewardCheck()
+            .Subscribe(answer =>
+            {
+                if (answer.presentBoxList is { Count: > 0 })
+                    UI.OpenDialog<WithdrawalQuestRewardUIScript>(
+                        new() { ["apiRes"] = answer, ["callback"] = (Action)ResumeOrJoinZone }
+                    );
+                else
+                    ResumeOrJoinZone();
+            });
+    }
+
+    [ResourcePath(ConnectingServerPath)]
+    static Node ConnectingServer() =>
+        Strip(Theme.Night.WithAlpha(0.9f), Icon(Icons.Clock).Colored(Theme.Gold), Text("[CONNECTING_SERVER]").Bold())
+            .Rounded(Theme.Pill)
+            .Pad(32, Theme.Gap)
+            .At(Align.Bottom, 0, 240);
+}

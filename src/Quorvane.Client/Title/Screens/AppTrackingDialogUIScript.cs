@@ -1,0 +1,29 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>Explains the platform's question about advertising tracking, on platforms that ask it.</summary>
+[ResourcePath("UI/Dialog/Dialog-AppTracking")]
+public sealed class AppTrackingDialogUIScript : DialogBase
+{
+    Button _closeButton = null!;
+    Action? _callback;
+
+    public override void Init(DialogInfo info)
+    {
+        _callback = info.param.Get<Action>("callback", forcedIgnore: true);
+        _closeButton.OnTap(BackButton, sound: null, ButtonClickIntent.IntervalTap);
+    }
+
+    // The opener waits for the callback however the dialog is left.
+    public override void BackButton()
+    {
+        base.BackButton();
+        Interlocked.Exchange(ref _callback, null)?.Invoke();
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[APP_TRACKING_TITLE]",
+            body: Message("[APP_TRACKING_CONTENT]"),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}

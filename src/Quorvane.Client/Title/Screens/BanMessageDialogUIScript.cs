@@ -1,0 +1,37 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>Tells why the account is suspended. It cannot be closed.</summary>
+[ResourcePath("UI/Dialog/Dialog-BanMessage")]
+public sealed class BanMessageDialogUIScript : DialogBase
+{
+    Label _titleText = null!;
+    Label _detailText = null!;
+    ScrollArea _detailTextScrollRect = null!;
+    Button _buttonTermsOfService = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        BackButtonDisabled = true;
+        _buttonTermsOfService.OnTap(
+            () => ExternalLink.Open(ConfigData.Instance.ruleURL),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    public override void Open(DialogInfo info)
+    {
+        _titleText.Text = info.param.Get<string>("title") ?? "";
+        _detailText.Text = info.param.Get<string>("detail") ?? "";
+        _detailTextScrollRect.VerticalNormalizedPosition = 1;
+    }
+
+    Node Template() =>
+        Dialog(
+            title: _titleText = Text(),
+            body: Column(
+                Disc(Theme.Coral, 96, Icon(Icons.Lock, 56)).Aligned(Align.Center),
+                Well(_detailTextScrollRect = Scroll(_detailText = Paragraph()).AtMost(height: 600)).Pad(Theme.Margin)
+            ),
+            buttons: [_buttonTermsOfService = SecondaryButton("[TERMS_READ_TERMS]")]
+        );
+}

@@ -1,0 +1,232 @@
+namespace Quorvane.Client.Title;
+
+/// <summary>The title screen. A tap leads through terms, graphics and download type into the start-up chain.</summary>
+[ResourcePath("UI/Parts/Title/Parts-Title")]
+public sealed partial class TitleScript : Component
+{
+    public const string Music = "Sound/BGM/BGM_000001_Title";
+
+    const double RippleSeconds = 0.8;
+    const float FadeSeconds = 1;
+
+    bool _startAnimationFinished;
+    bool _isListening = true;
+    RippleRefraction? _ripple;
+
+    static UIManager UI => UIManager.Instance;
+
+    public void SetEnableBlackBackground(bool on) => _blackScreen.SetActive(on);
+
+    public void SetUIObjectActive(bool on) => _interactiveObjects.SetActive(on);
+
+    /// <summary>Whether data saved by one version is of no use to another: 1.0 shares no format with what followed.</summary>
+    public static bool IsDataObsolete(string? storedVersion, string runningVersion) =>
+        Version.TryParse(storedVersion, out var stored)
+        && stored is { Major: 1, Minor: 0 }
+        && Version.TryParse(runningVersion, out var running)
+        && running >= new Version(1, 1);
+
+    protected override void OnStart()
+    {
+        UI.TryHideLoadingView();
+        InputSource.onTapE += OnTapped;
+        InputSource.isEnabled = true;
+        ChatManager.Instance.HideUI();
+        UI.ApplySafeArea(titleRectTrans, UI.GetSafeArea());
+        CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
+        CheckVersion();
+
+        var sound = SoundManager.Instance;
+        sound.SetBgmVolume(PlayerPrefsUtil.GetBgmVolume());
+        sound.SetSeVolume(PlayerPrefsUtil.GetSeVolume());
+        sound.SetVoiceVolume(PlayerPrefsUtil.GetVoiceVolume());
+        if (SceneLoader.loadedController == null)
+            SceneLoader.Init();
+        sound.BGM.Play(Music);
+
+        _animator.StateExited.Where(state => state.Name == OpeningState).Subscribe(_ => FinishOpening()).AddTo(this);
+        BindButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        InputSource.onTapE -= OnTapped;
+        EndRipple();
+    }
+
+    void CheckVersion()
+    {
+        if (IsDataObsolete(PlayerPrefsUtil.GetAppVersion(), Application.Version))
+        {
+            QuorvaLogger.LogWarning("1.0.xからアプリバージョンが更新された為、データを削除します。");
+            KeyValueStore.DeleteAll();
+            if (new DirectoryInfo(LocalFiles.PersistentAssetsPath) is { Exists: true } content)
+                FileDeleteUtil.DeleteFolder(content, (_, _) => { });
+        }
+        PlayerPrefsUtil.SetAppVersion(Application.Version);
+        _version.Text = "v" + Application.Version;
+    }
+
+    void BindButtons()
+    {
+        const ButtonClickIntent interval = ButtonClickIntent.IntervalTap;
+        _inquiryButton.OnTap(ShowInquiry, sound: null, interval);
+        _noticeButton.OnTap(ShowNotices, intent: interval);
+        _cacheClearButton.OnTap(
+            () => UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive }),
+            intent: interval
+        );
+        _loginToContinueButton.OnTap(
+            () => UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }),
+            intent: interval
+        );
+        foreach (var button in (ReadOnlySpan<Button>)[_inquiryButton, _cacheClearButton, _loginToContinueButton])
+            button.SetActive(!PlayerPrefsUtil.GetAccountBanned());
+    }
+
+    void ShowInquiry() =>
+        APIConnection
+            .RequestEndPoint()
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                UI.ShowWebViewDialog(
+                    Texts.Get("[INQUIRY]"),
+                    enableScreenButton: true,
+                    enableCloseButton: true,
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.contactIndexRootPath,
+                    WebViewInfo.CloseableMargins,
+                    onBackButtonAction: UI.CloseDialog
+                );
+            })
+            .AddTo(this);
+
+    void ShowNotices()
+    {
+        _noticeButton.Interactable = false;
+        APIConnection
+            .RequestCustomNoticeListEndPoint(_ =>
+                APIConnection.RequestNoticeListEndPoint().Subscribe(answer => Show(answer.list)).AddTo(this)
+            )
+            .Subscribe(answer => Show(answer.list))
+            .AddTo(this);
+
+        void Show(List<NoticeInfo> notices) =>
+            UI.ShowNoticeWebviewDialogAsync(
+                notices,
+                isCloseable: true,
+                onBackButtonAction: UI.CloseDialog,
+                onCloseCallback: () => _noticeButton.Interactable = true
+            );
+    }
+
+    void OnTapped(TouchInfo touch)
+    {
+        if (!_isListening)
+            return;
+        if (!_startAnimationFinished)
+        {
+            SkipOpening();
+            return;
+        }
+        _isListening = false;
+        Sfx.Play(Sfx.Tap);
+        _ripple = CameraController.Instance.GetUiCamera().Node.Add<RippleRefraction>();
+        _ripple.StartRipple(touch.BasePosition / Screen.Size);
+        FrameStreams
+            .Timer(RippleSeconds)
+            .Subscribe(_ =>
+            {
+                EndRipple();
+                LeaveTitle();
+            })
+            .AddTo(this);
+    }
+
+    void EndRipple()
+    {
+        if (_ripple.IsAlive())
+            _ripple.RemoveComponent();
+    }
+
+    // The fade blocks the pointer, so it cannot be started twice.
+    void SkipOpening()
+    {
+        _fadeImage.SetActive(true);
+        Tween
+            .Sequence()
+            .Append(_fadeImage.TweenAlpha(1, FadeSeconds))
+            .Call(() =>
+            {
+                FinishOpening();
+                _animator.SetTrigger(LoopTrigger);
+            })
+            .Append(_fadeImage.TweenAlpha(0, FadeSeconds))
+            .OnComplete(() => _fadeImage.SetActive(false))
+            .BoundTo(Node);
+    }
+
+    void FinishOpening()
+    {
+        if (_startAnimationFinished)
+            return;
+        _startAnimationFinished = true;
+        SetUIObjectActive(true);
+    }
+
+    void LeaveTitle()
+    {
+        _isListening = false;
+        SetUIObjectActive(false);
+        ShowUI();
+    }
+
+    void ShowUI()
+    {
+        if (string.IsNullOrEmpty(PlayerPrefsUtil.GetTermsOfUseAgreement()))
+        {
+            UI.OpenWindow<TermsAndPolicyUIScript>(
+                new() { ["agree"] = (Action)Agree, ["disagree"] = (Action)ResetUIAndTapEnable }
+            );
+            return;
+        }
+        IdfaManager.CheckTrackingAuthorization(
+            string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()) ? ShowOptionGraphicSetting : CheckAssetBundle
+        );
+    }
+
+    void Agree()
+    {
+        PlayerPrefsUtil.SetTermsOfUseAgreement();
+        UI.DestoryAll();
+        IdfaManager.CheckTrackingAuthorization(ShowOptionGraphicSetting);
+    }
+
+    void ShowOptionGraphicSetting() =>
+        UI.OpenDialog<OptionGraphicSettingDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)PlayerPrefsUtil.SetFirstGraphicSetting + ShowUI,
+                ["backKeyAction"] = (Action)ResetUIAndTapEnable,
+            }
+        );
+
+    void CheckAssetBundle()
+    {
+        if (File.Exists(LocalFiles.CATALOGASSETBUNDLE_PATH) || PlayerPrefsUtil.GetFileCheckSumFlag())
+            StartUp();
+        else
+            UI.OpenDialog<DownloadTypeSelectDialogUIScript>(
+                new() { ["callBack"] = (Action)StartUp, ["backKeyAction"] = (Action)ResetUIAndTapEnable }
+            );
+    }
+
+    void StartUp() => _ = new ApplicationInitialization(new() { ["titleScript"] = this });
+
+    void ResetUIAndTapEnable()
+    {
+        UI.DestoryAll();
+        SetUIObjectActive(true);
+        _isListening = true;
+    }
+}

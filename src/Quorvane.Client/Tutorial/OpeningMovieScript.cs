@@ -1,0 +1,96 @@
+namespace Quorvane.Client.Tutorial;
+
+/// <summary>Plays the opening movie while the first download runs. It never closes itself: the next window covers it.</summary>
+[ResourcePath("Video/OpeningMovie")]
+public sealed class OpeningMovieScript : WindowBase
+{
+    const int FirstUncoveredFrame = 4;
+    const float CoverFadeSeconds = 2;
+
+    MoviePlayer _videoPlayer = null!;
+    SoundSource _audioSource = null!;
+    Box _blackBg = null!;
+    Label _caption = null!;
+    Button _skipButton = null!;
+    Action? _completeAction;
+    TitleScript? _titleScript;
+    bool _isCompleted;
+    bool _isFadeOutBlackBG;
+
+    public override void Init(WindowInfo info)
+    {
+        _completeAction = info.param.Get<Action>("completeAction");
+        _titleScript = info.param.Get<TitleScript>("titleScript", forcedIgnore: true);
+        _titleScript?.SetEnableBlackBackground(true);
+        SoundManager.Instance.BGM.Stop(isFadeOut: true);
+        _skipButton.OnTap(Complete, sound: null);
+
+        _audioSource.Group = SoundManager.Instance.Mixer.FindGroup("BGM");
+        _videoPlayer.Audio = _audioSource;
+        _videoPlayer.Movie = ResourceManager.Instance.LoadAsset<Movie>("Video/Opening");
+        _videoPlayer.Failed += OnPlaybackError;
+        _videoPlayer.Caption.Subscribe(text => _caption.Text = CustomText.Localize(text)).AddTo(this);
+        _videoPlayer.Play();
+    }
+
+    // A failed download closes the window before the movie is over.
+    public override void Close(WindowInfo info)
+    {
+        if (_titleScript.IsAlive())
+            _titleScript.SetEnableBlackBackground(false);
+    }
+
+    public override void BackButton() { }
+
+    protected override void OnUpdate()
+    {
+        var frame = _videoPlayer.Frame;
+        if (frame >= FirstUncoveredFrame)
+            FadeCover();
+        if (frame != 0 && frame >= _videoPlayer.FrameCount - 1)
+            Complete();
+    }
+
+    void FadeCover()
+    {
+        if (_isFadeOutBlackBG)
+            return;
+        _isFadeOutBlackBG = true;
+        _blackBg.TweenAlpha(0, CoverFadeSeconds).OnComplete(() => _blackBg.SetActive(false));
+    }
+
+    void OnPlaybackError(string message)
+    {
+        QuorvaLogger.Log("動画再生失敗の為、スキップ");
+        QuorvaLogger.Log($"[{_videoPlayer}] [{message}]");
+        FadeCover();
+        Complete();
+    }
+
+    void Complete()
+    {
+        if (_isCompleted)
+            return;
+        _isCompleted = true;
+        _titleScript?.SetEnableBlackBackground(false);
+        _blackBg.SetActive(false);
+        _videoPlayer.Failed -= OnPlaybackError;
+        PlayerPrefsUtil.SetOpeningMoviePlayed();
+        SoundManager.Instance.BGM.Play(TitleScript.Music, isCurrentBGMFadeOut: false);
+        _completeAction?.Invoke();
+    }
+
+    Node Template() =>
+        Overlay(
+                Area(new Node("Movie").With(out _videoPlayer).Set(_ => _videoPlayer.Inline = true))
+                    .Size(0)
+                    .At(Align.Center)
+                    .Scaled(Sprite.DefaultPixelsPerUnit),
+                _caption = OverlayText().Sized(32).Wrapped().Size(640, 160).At(Align.Bottom, 0, 120),
+                _blackBg = Plate(Color.Black, 0).Fill(),
+                _skipButton = NightButton("[OPENING_SKIP]", Icons.Skip)
+                    .Small()
+                    .At(Align.BottomRight, -Theme.Gap, Theme.Gap)
+            )
+            .With(out _audioSource);
+}

@@ -1,0 +1,107 @@
+namespace Quorvane.Client.UI;
+
+public sealed partial class UIManager
+{
+    public void ShowWebViewDialog(
+        string title,
+        bool enableScreenButton,
+        bool enableCloseButton,
+        string url,
+        Insets? rectOffset = null,
+        Action? onCloseCallback = null,
+        Action? onBackButtonAction = null
+    ) =>
+        OpenDialog<WebViewDialogUIScript>(
+            new()
+            {
+                ["info"] = new WebViewInfo(
+                    title,
+                    enableScreenButton,
+                    enableCloseButton,
+                    url,
+                    rectOffset,
+                    onCloseCallback,
+                    onBackButtonAction
+                ),
+            }
+        );
+
+    /// <summary>Shows a page of the content server, such as <see cref="ConfigData.questHelpRootPath"/>.</summary>
+    public void ShowHelpPage(string path, string title = "") =>
+        ShowWebViewDialog(
+            title,
+            enableScreenButton: true,
+            enableCloseButton: true,
+            ServerConfig.SharedAssetLocationRoot + path
+        );
+
+    /// <summary>Fetches the notices and shows them, unless a dialog is open by then.</summary>
+    public void ShowCommonNotice(
+        APIResponseException? failure = null,
+        bool isCloseable = true,
+        long selectedNoticeInfoId = 0,
+        bool displayOnDialog = false,
+        Action? onBackButtonAction = null
+    )
+    {
+        if (failure != null)
+            QuorvaLogger.LogError($"exception : {failure.Message}, responseStatusCode : {failure.responseStatusCode}");
+        APIConnection
+            .RequestNoticeList()
+            .Where(_ => currentDialogInfo == null)
+            .Subscribe(answer =>
+                ShowNoticeWebviewDialogAsync(
+                    answer.list,
+                    isCloseable,
+                    selectedNoticeInfoId,
+                    displayOnDialog,
+                    null,
+                    onBackButtonAction
+                )
+            );
+    }
+
+    /// <param name="isCloseable">Otherwise the dialog has no buttons and leaves the foot of the screen free.</param>
+    /// <param name="selectedNoticeInfoId">The notice to start on; 0 for the list.</param>
+    public void ShowNoticeWebviewDialogAsync(
+        List<NoticeInfo>? noticeList,
+        bool isCloseable = true,
+        long selectedNoticeInfoId = 0,
+        bool displayingOnDialog = false,
+        Action? loadEndCallback = null,
+        Action? onBackButtonAction = null,
+        Action? onCloseCallback = null
+    )
+    {
+        List<NoticeInfo> notices = [.. noticeList ?? []];
+        var selected = selectedNoticeInfoId > 0 ? notices.Find(notice => notice.id == selectedNoticeInfoId) : null;
+        var info = new WebViewInfo(
+            isCloseable,
+            isCloseable,
+            HtmlCreator.CreateNotice(notices),
+            selected == null ? null : HtmlCreator.AddressOf(selected),
+            isCloseable ? WebViewInfo.CloseableMargins : WebViewInfo.TitleLoadingMargins,
+            onCloseCallback,
+            onBackButtonAction
+        );
+        OpenDialogAsync<NoticeWebViewDialogUIScript>(
+            new()
+            {
+                ["latestCommonNoticeDate"] = LatestDate(NoticeTabType.Common),
+                ["latestBugNoticeDate"] = LatestDate(NoticeTabType.Bug),
+                ["info"] = info,
+                ["tabType"] = selected == null ? NoticeTabType.Common : HtmlCreator.TabOf(selected),
+                ["noticeList"] = notices,
+            },
+            displayingOnDialog,
+            loadEndCallback: loadEndCallback
+        );
+
+        DateTime LatestDate(NoticeTabType tab) =>
+            notices
+                .Where(notice => HtmlCreator.TabOf(notice) == tab)
+                .Select(notice => notice.displayDate)
+                .DefaultIfEmpty()
+                .Max();
+    }
+}

@@ -1,0 +1,80 @@
+using Quorvane.Client.Content;
+using Quorvane.Client.Home;
+using Quorvane.Client.Title;
+using Quorvane.Client.Tutorial;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Title;
+
+static class StartUpJourneys
+{
+    [Journey(Launches = 2)]
+    static void AFirstRunAsksAndDownloadsAndASecondDoesNeither(Driver game)
+    {
+        if (game.Launch == 1)
+            FirstRun(game);
+        else
+        {
+            game.TapTitle();
+            game.WaitForText("Welcome to Lanternfold");
+            game.Tap("[GAME_START]");
+        }
+        game.WaitFor<LoadingUIScript>();
+        game.Step(5);
+        game.Picture("tip");
+        game.WaitForScene(SceneType.Zone);
+
+        Assert.Equal(1, ApplicationContext.UserData.Rank.level);
+        Assert.Equal(game.Launch == 1, game.Requests.Any(path => path.EndsWith("init/user/")));
+        Assert.Equal(game.Launch == 1, game.Requests.Any(IsContentFile));
+
+        static bool IsContentFile(string path) =>
+            (path.StartsWith("/assets/") || path.StartsWith("/master/")) && !path.EndsWith(".mct");
+    }
+
+    [Journey]
+    static void TheVeteranEntersTheZone(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        Assert.Equal(Veteran.RankLevel, ApplicationContext.UserData.Rank.level);
+    }
+
+    static void FirstRun(Driver game)
+    {
+        // A tap during the opening only skips it.
+        game.Start();
+        game.Wait(0.2);
+        game.TapAt(Screen.Size / 2);
+        game.WaitForTitle();
+        game.Wait(1);
+        Assert.Null(game.Find<TermsAndPolicyUIScript>());
+        game.Picture("title");
+
+        game.TapTitle();
+        game.Tap("[TERMS_READ_PRIVACY]");
+        Assert.EndsWith("privacy.html", Assert.Single(game.Host.OpenedUrls).AbsolutePath);
+        game.Tap("[TERMS_DISAGREE]");
+        game.TapTitle();
+        game.Tap("[TERMS_AGREE]");
+        game.WaitFor<OptionGraphicSettingDialogUIScript>();
+        game.Back();
+        game.TapTitle();
+        game.Tap("[QUALITY_HIGH_TITLE]");
+        Assert.Equal(ConfigData.Instance.fpsHigh, PlayerPrefsUtil.GetFps());
+        game.Tap("[ALL_DOWNLOAD_BUTTON]");
+
+        game.WaitFor<OpeningMovieScript>();
+        for (var shot = 1; shot <= 5; shot++)
+        {
+            game.WaitForText($"[OPENING_{shot}]");
+            game.Wait(2.5);
+            game.Picture($"movie-{shot}");
+        }
+        game.Back();
+        Assert.Null(PlayerPrefsUtil.GetOpeningMoviePlayed());
+        game.WaitFor<InitialLoadingUIScript>();
+        Assert.NotNull(PlayerPrefsUtil.GetOpeningMoviePlayed());
+        game.Wait(3);
+        game.Tap("[GAME_START]");
+    }
+}

@@ -1,0 +1,101 @@
+using Quorvane.Client.Title;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>The way from launch into the game, with the first-run questions already answered.</summary>
+public static class StartUpSteps
+{
+    extension(Driver game)
+    {
+        /// <summary>Takes a new player, or on a later launch the same one, into the zone where they last were.</summary>
+        /// <param name="prepare">Changes the player on the server before the client loads their state.</param>
+        public void EnterZone(Action<Player>? prepare = null)
+        {
+            game.SignUp(prepare);
+            game.SetOut();
+            game.WaitForScene(SceneType.Zone);
+        }
+
+        public void EnterZoneAsVeteran(Action<Player>? prepare = null)
+        {
+            game.BecomeVeteran();
+            game.EnterZone(prepare);
+        }
+
+        /// <summary>Stores the consent, and an account if there is none, without showing the title.</summary>
+        public void SignUp(Action<Player>? prepare = null)
+        {
+            game.StartServices();
+            PlayerPrefsUtil.SetTermsOfUseAgreement();
+            PlayerPrefsUtil.SetFirstGraphicSetting();
+            PlayerPrefsUtil.SetOpeningMoviePlayed();
+            game.Await(ApplicationContext.InitializeAPI(onError: null));
+            game.Await(ApplicationContext.EstablishSession(isTitle: true));
+            if (prepare != null)
+                game.OnServer(prepare);
+        }
+
+        public void BecomeVeteran()
+        {
+            game.StartServices();
+            if (game.Server.VeteranLogin is not var (id, password))
+                return;
+            var key = ApplicationContext.CreateClientKey();
+            game.Await(APIConnection.RequestEndPoint());
+            var moved = game.Await(APIConnection.RequestAccountMigration(id, password, key, "journey"))!;
+            PlayerPrefsUtil.SetClientKey(key);
+            PlayerPrefsUtil.SetUserId($"{moved.userId}");
+        }
+
+        /// <summary>From launch, or from the title, to the tap on the start button.</summary>
+        public void SetOut()
+        {
+            game.PassTitle();
+            game.Tap("[GAME_START]", seconds: 120);
+        }
+
+        /// <summary>Taps the title and, if it asks, chooses the whole download.</summary>
+        public void PassTitle()
+        {
+            game.TapTitle();
+            if (!File.Exists(LocalFiles.CATALOGASSETBUNDLE_PATH) && !PlayerPrefsUtil.GetFileCheckSumFlag())
+                game.Tap("[ALL_DOWNLOAD_BUTTON]");
+        }
+
+        public void TapTitle()
+        {
+            game.WaitForTitle();
+            game.TapAt(Screen.Size / 2);
+        }
+
+        public void WaitForTitle()
+        {
+            if (game.Find<TitleScript>() == null && SceneLoader.loadedController == null)
+                game.Start();
+            game.WaitUntil(() => game.CanTap("[TITLE_NOTICES]"), what: "the title");
+        }
+
+        /// <summary>Waits until a scene is loaded and its loading screen has gone.</summary>
+        public void WaitForScene(SceneType scene, double seconds = 60) =>
+            game.WaitUntil(
+                () =>
+                    SceneLoader.loadedSceneType == scene
+                    && game.Find<LoadingUIScript>() == null
+                    && !UIManager.Instance.IsLoadingViewShown,
+                seconds,
+                $"the scene {scene}"
+            );
+
+        /// <summary>Reads or changes the server's record of this device's player.</summary>
+        public T OnServer<T>(Func<Player, T> use) =>
+            game.Server.Transact(world => use(world.FindPlayer(long.Parse(PlayerPrefsUtil.GetUserId()!))!));
+
+        public void OnServer(Action<Player> change) =>
+            game.OnServer(player =>
+            {
+                change(player);
+                return true;
+            });
+    }
+}
