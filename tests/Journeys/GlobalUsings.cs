@@ -17,6 +17,7 @@ global using Quorvane.Engine.Controls;
 global using Quorvane.Engine.Drawing;
 global using Quorvane.Engine.Loop;
 global using Quorvane.Engine.Objects;
+global using Quorvane.Engine.Physics;
 global using Quorvane.Engine.Platform;
 global using Quorvane.Engine.Storage;
 global using Quorvane.Journeys.Driving;

@@ -12,6 +12,7 @@ static class Program
           --data FOLDER   where the database lies (default artifacts/server)
           --served FOLDER the built content (default artifacts/content/served)
           --time DATE     start the clock here, such as 2027-01-01T09:00+09:00
+          --residents N   how many stroll in each public zone room (default 4)
           --seed N        make the dice repeatable
         """;
 
@@ -65,6 +66,7 @@ static class Program
             Port = LocalServerOptions.DefaultPort,
             DataFolder = "artifacts/server",
             ServedFolder = "artifacts/content/served",
+            ResidentsPerRoom = 4,
             Log = Console.WriteLine,
         };
         foreach (var pair in args.Chunk(2))
@@ -78,6 +80,7 @@ static class Program
                 {
                     Clock = new ShiftedClock(DateTimeOffset.Parse(date, culture, DateTimeStyles.AssumeUniversal)),
                 },
+                ["--residents", var count] => options with { ResidentsPerRoom = byte.Parse(count, culture) },
                 ["--seed", var seed] => options with { Seed = int.Parse(seed, culture) },
                 _ => throw new FormatException($"Cannot understand \"{string.Join(' ', pair)}\"."),
             };

@@ -52,6 +52,23 @@ public sealed partial class Driver
         Step(2);
     }
 
+    /// <summary>Pushes the pointer quickly to an offset and keeps it there, as one does with a stick.</summary>
+    public void DragAndHold(Vector2 from, Vector2 offset, double seconds)
+    {
+        const float Nudge = 24;
+        Act($"drag from {from} by {offset}");
+        Input.FeedPointer(TouchPhase.Began, from);
+        Step();
+        // A drag is measured from where it was recognised.
+        from += Vector2.Normalize(offset) * Nudge;
+        Input.FeedPointer(TouchPhase.Moved, from);
+        Step();
+        Input.FeedPointer(TouchPhase.Moved, from + offset);
+        Wait(seconds);
+        Input.FeedPointer(TouchPhase.Ended, from + offset);
+        Step(2);
+    }
+
     /// <summary>Turns the wheel; negative notches go down a list.</summary>
     public void Wheel(Vector2 point, float notches)
     {

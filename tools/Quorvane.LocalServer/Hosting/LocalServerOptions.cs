@@ -21,6 +21,9 @@ public sealed record LocalServerOptions
     /// <summary>The source of every date and timer of the server.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>How many residents stroll in each public zone room.</summary>
+    public int ResidentsPerRoom { get; init; }
+
     /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
     public int? Seed { get; init; }
 

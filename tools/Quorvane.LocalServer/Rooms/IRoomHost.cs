@@ -12,6 +12,9 @@ public interface IRoomHost
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 
+    /// <summary>Those who stroll in a new public room of the zone.</summary>
+    List<Stroller> GatherResidents(long zoneId) => [];
+
     QuestFacts? FindQuest(long questId);
 
     /// <summary>The quest for an automatically matched room that this player creates.</summary>

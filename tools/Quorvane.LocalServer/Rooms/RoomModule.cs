@@ -12,10 +12,14 @@ public sealed class RoomModule : IServerModule, IRoomHost
     public RoomModule(LocalServerHost host)
     {
         _host = host;
+        ResidentsPerRoom = host.Options.ResidentsPerRoom;
         Service = new(this, host.Clock, host.Options.LogError);
     }
 
     public RoomService Service { get; }
+
+    /// <summary>Holds for the rooms that are made from now on.</summary>
+    public int ResidentsPerRoom { get; set; }
 
     public string BattleHash => _host.Content.BattleHash;
 
@@ -50,6 +54,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public int? ZoneCapacity(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;
+
+    public List<Stroller> GatherResidents(long zoneId) =>
+        ResidentsPerRoom > 0 ? _host.Transact(world => Residents.Gather(world, zoneId, ResidentsPerRoom)) : [];
 
     public QuestFacts? FindQuest(long questId)
     {

@@ -9,6 +9,7 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     const double LowShareOfCapacity = 1 / 3d;
 
     readonly OrderedDictionary<long, ZoneWalker> _walkers = [];
+    List<Stroller>? _residents;
     int _updateNumber;
 
     public long ZoneId => zoneId;
@@ -83,6 +84,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     public override void Tick()
     {
         base.Tick();
+        foreach (var resident in _residents ?? [])
+        {
+            if (resident.Tick())
+                Broadcast(ZoneEventCode.ZoneJumpEvent, new() { [0] = resident.Walker.UserId, [1] = false });
+        }
         ReportPositions();
     }
 
@@ -102,6 +108,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     /// <summary>A player becomes visible when their scene is ready, and gets everything that was missed until then.</summary>
     protected virtual RoomParameters Appear(RoomPlace sender, Vector2 position)
     {
+        if (_residents is null && !IsPrivate)
+        {
+            _residents = Service.Host.GatherResidents(zoneId);
+            _residents.ForEach(resident => _walkers.Add(resident.Walker.UserId, resident.Walker));
+        }
         if (!HasAppeared(sender))
             AddWalker(new(sender.Player.Look, position));
         var players = new RoomTable();

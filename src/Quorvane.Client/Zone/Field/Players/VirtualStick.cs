@@ -4,7 +4,6 @@ namespace Quorvane.Client.Zone;
 sealed class VirtualStick
 {
     const string BasePath = "UI/Image/Indicator/conrollerBase";
-    const string KnobPath = "UI/Image/Indicator/conroller";
     const int KnobCount = 13;
 
     readonly Sprite?[] sprites = new Sprite?[KnobCount];
@@ -20,7 +19,7 @@ sealed class VirtualStick
             _indicatorBackground.Sprite?.NativeSize ?? default;
         _indicatorBackground.Node.SetLayerRecursively(parent.Layer);
         for (var i = 0; i < KnobCount; i++)
-            sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"{KnobPath}{i + 1:D4}");
+            sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Indicator/conroller{i + 1:D4}");
     }
 
     public bool IsShown => _indicatorBackground.Node.ActiveSelf;

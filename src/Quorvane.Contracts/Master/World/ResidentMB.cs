@@ -1,0 +1,28 @@
+namespace Quorvane.Contracts.Master;
+
+/// <summary>Someone whom the local server lets stroll in public zones. Clients take them for players.</summary>
+[MasterEntry("master/resident", IsServerTarget = true)]
+public sealed class ResidentMB : MasterBookBase
+{
+    public string name { get; set; } = "";
+    public GenderType gender { get; set; }
+
+    [MasterKeyRef(typeof(JobMB))]
+    public long jobId { get; set; }
+
+    [MasterKeyRef(typeof(AvatarPartMB))]
+    public long hairId { get; set; }
+
+    [MasterKeyRef(typeof(AvatarPartMB))]
+    public long eyeId { get; set; }
+
+    [MasterKeyRef(typeof(AvatarPartColorMB))]
+    public long hairColorId { get; set; }
+
+    [MasterKeyRef(typeof(AvatarPartColorMB))]
+    public long skinColorId { get; set; }
+
+    /// <summary>Worn where it is better than the starter set.</summary>
+    [MasterKeyRef(typeof(EquipmentItemMB))]
+    public List<long> equipmentIds { get; set; } = [];
+}

@@ -1,0 +1,49 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Zone;
+
+namespace Quorvane.Journeys.Field;
+
+/// <summary>Steps on the zone's field.</summary>
+public static class FieldSteps
+{
+    static readonly Vector2 OpenSky = new(360, 860);
+
+    public static ZoneGameController Zone => (ZoneGameController)SceneLoader.loadedController!;
+
+    public static Vector2 Here => Zone.localPlayer!.Node.Position.XY();
+
+    public static Vector2 OnScreen(Vector2 world) => CameraController.Instance.GetMainCamera().WorldToScreen(world);
+
+    /// <summary>Goes straight to a zone, whether or not the player has reached it.</summary>
+    public static void TravelTo(this Driver game, long zoneId, bool withPreview = false)
+    {
+        if (!withPreview)
+            PlayerPrefsUtil.SetPlayedPreviewZoneId(zoneId);
+        game.Move(() =>
+            RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone)
+        );
+    }
+
+    /// <summary>Holds the stick at an offset, in pixels, for about so long.</summary>
+    public static void Steer(this Driver game, Vector2 offset, double seconds) =>
+        game.DragAndHold(OpenSky, offset, seconds);
+
+    /// <summary>Runs up to the object of a <see cref="ZoneNpcObjectMB"/> row and taps it.</summary>
+    public static void TapZoneObject(this Driver game, long objectId) =>
+        game.TapOnField(Scenes.Find<BackgroundLoader>()!.Node.FindDeep($"Npc{objectId}")!);
+
+    /// <summary>Runs until something with a tap area is in view, and taps it.</summary>
+    public static void TapOnField(this Driver game, Node target)
+    {
+        const float WithinView = 1.5f;
+        var point = target.Get<PickBox>()!.Bounds.Center;
+        if (MathF.Abs(point.X - Here.X) > WithinView)
+            game.Steer(
+                new(MathF.CopySign(120, point.X - Here.X), 0),
+                (MathF.Abs(point.X - Here.X) - 1) / ZonePlayerInput.RUN_SPEED
+            );
+        // Long enough not to be taken for the second half of a double tap.
+        game.Wait(0.6);
+        game.TapAt(OnScreen(point));
+    }
+}

@@ -1,0 +1,36 @@
+using Quorvane.Client.Zone;
+using static Quorvane.Journeys.Field.FieldSteps;
+
+namespace Quorvane.Journeys.Field;
+
+static class SceneryJourneys
+{
+    [Journey]
+    static void EveryZoneIsPeopledAndWalled(Driver game)
+    {
+        game.SignInWithContent();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        foreach (var zone in MasterRecord.GetMasterOf<ZoneMB>().GetAll())
+        {
+            game.TravelTo(zone.id);
+            game.WaitUntil(() => Zone.CreatedPlayerInfoList.Count == 5);
+            game.Wait(0.6);
+            game.Picture($"zone-{zone.id}");
+            Assert.Equal(zone.zoneNpcObjectIdList.Count, Scenes.FindAll<ZoneNpcObject>().Count);
+
+            // Nothing that a player has to reach, and nowhere that a resident goes, lies beyond the walls.
+            var start = new Vector2(zone.recallPoint.x, zone.recallPoint.y);
+            var reach = new Vector2(zone.size.width, zone.size.height) / 2;
+            Assert.All(
+                [
+                    start + reach,
+                    start - reach,
+                    .. zone.zoneSearchSpotPositionList.Select(spot => new Vector2(spot.x, spot.y)),
+                ],
+                (Vector2 spot) => Assert.False(Casts.Line(start, spot, out _, Layers.MaskOf(Layers.DefaultName)))
+            );
+            game.Steer(new(120, 0), 1.4);
+            game.Picture($"zone-{zone.id}-east");
+        }
+    }
+}

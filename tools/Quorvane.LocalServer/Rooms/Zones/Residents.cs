@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>The accounts of the residents, by row. They are real, so that whoever holds one down can see their profile.</summary>
+public sealed class Residents
+{
+    public Dictionary<long, long> UserIds = [];
+
+    /// <summary>A few residents, different ones from zone to zone, scattered over its open ground.</summary>
+    public static List<Stroller> Gather(World world, long zoneId, int count)
+    {
+        var (rows, zone) = (world.Book<ResidentMB>().GetAll(), world.Book<ZoneMB>().Get(zoneId)!);
+        var (centre, size) = (
+            new Vector2(zone.recallPoint.x, zone.recallPoint.y),
+            new Vector2(zone.size.width, zone.size.height)
+        );
+        return
+        [
+            .. Enumerable
+                .Range(0, Math.Min(count, rows.Count))
+                .Select(i => AccountOf(world, rows[(int)((zoneId - 1 + i) % rows.Count)]))
+                .Select(player => new Stroller(player.Avatar(), centre, size, new(world.Random.Next()))),
+        ];
+    }
+
+    static Player AccountOf(World world, ResidentMB row)
+    {
+        var known = world.Shared<Residents>().UserIds;
+        if (known.TryGetValue(row.id, out var userId))
+            return new(world, userId);
+
+        var player = NewPlayer.Create(world, row.name, row.gender);
+        known[row.id] = player.Id;
+        var body = player.Look.Body;
+        (body.hairId, body.eyeId, body.hairColorId, body.skinColorId) = (
+            row.hairId,
+            row.eyeId,
+            row.hairColorId,
+            row.skinColorId
+        );
+        row.equipmentIds.ForEach(id => player.AddEquipment(world.Book<EquipmentItemMB>().Get(id)!));
+        Loadout.WearBest(player, world.Book<JobMB>().Get(row.jobId)!);
+        player.RefreshBattlePower();
+        return player;
+    }
+}
