@@ -10,6 +10,7 @@ global using Quorvane.Client.Chat;
 global using Quorvane.Client.Content;
 global using Quorvane.Client.Core;
 global using Quorvane.Client.Equipment;
+global using Quorvane.Client.Fishing;
 global using Quorvane.Client.Home;
 global using Quorvane.Client.Items;
 global using Quorvane.Client.Master;

@@ -24,14 +24,11 @@ public sealed class PremiumVoiceTypeThumbnail : Component
     }
 
     Node Template() =>
-        Column(
-                Stack(
-                    _maleIcon = Picture("UI/Image/Voice/Male").Size(64, 64).Hidden(),
-                    _femaleIcon = Picture("UI/Image/Voice/Female").Size(64, 64).Hidden()
-                ),
-                _text = Caption().OnDark().Centered()
-            )
-            .Gap(0)
-            .Centered()
-            .Fill();
+        Tiles.Tile(
+            Tiles.Ground(),
+            _maleIcon = Picture("UI/Image/Voice/Male").Size(64).At(Align.Top, 0, -14).Hidden(),
+            _femaleIcon = Picture("UI/Image/Voice/Female").Size(64).At(Align.Top, 0, -14).Hidden(),
+            Tiles.Rim(BoxType.Gold),
+            _text = Tiles.Small().Sized(18).Outlined(Theme.Ink).Size(100, 28).At(Align.Bottom, 0, 6)
+        );
 }

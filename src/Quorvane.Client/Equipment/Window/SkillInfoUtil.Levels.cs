@@ -1,6 +1,5 @@
 namespace Quorvane.Client.Equipment;
 
-/// <summary>What the equipment screens show about a skill.</summary>
 public static partial class SkillInfoUtil
 {
     const string CommandMissing = "からデータが見つかりませんでした。ID: ";

@@ -1,0 +1,116 @@
+namespace Quorvane.Client.Equipment;
+
+public sealed partial class EquipmentItemThumbnail
+{
+    /// <summary>Draws the cell again from its row and record.</summary>
+    public void UpdateThumbnail()
+    {
+        if (_equipmentItemMB is not { } row)
+            return;
+        var owned = _userEquipmentItemInfo;
+        _blankBaseImageObj.SetActive(false);
+        _ngObj.SetActive(false);
+        SetCombinedPassiveSkillSlotIcon(owned is null or { level: > 0 });
+        LoadImage(_itemImage, ThumbnailPaths.Item(row, _genderType));
+        LoadImage(_frameImage, ThumbnailPaths.Frame(row, owned?.limitBreakCount ?? 0));
+        LoadImage(_attributeImage, ThumbnailPaths.Background(row.elementAffinity));
+        DrawPlusMarks(row);
+
+        var isWeapon = row.slot == SlotType.Weapon;
+        _commandSkilImageObj.SetActive(false);
+        _rowObj.SetActive(isWeapon);
+        if (isWeapon)
+            DrawSkill(row.skillId);
+
+        _itemImage.SetActive(true);
+        _frameImage.SetActive(true);
+        _attributeImage.SetActive(true);
+        _statusRateText.Text = owned?.GetStatusRateText() ?? "";
+        if (_button.Enabled)
+            _commonLongTapObservable ??= _button.OnHold(OnHeld);
+    }
+
+    /// <summary>One pip for each slot of a combined skill, lit where the item carries one.</summary>
+    public void SetCombinedPassiveSkillSlotIcon(bool isEnable)
+    {
+        var slots = _equipmentItemMB?.combinedPassiveSkillSlotCount ?? 0;
+        var skills = _userEquipmentItemInfo?.combinedPassiveSkillInfos ?? [];
+        isEnable &= slots > 0 && slots >= skills.Count && slots <= _combinedSlot.Count;
+        _combineSlotObj.SetActive(isEnable);
+        if (!isEnable)
+            return;
+        var config = ConfigData.Instance;
+        foreach (var (index, pip) in _combinedSlot.Index())
+        {
+            pip.SetActive(index < slots);
+            var isFilled = skills.Exists(skill => skill.slotNo == index + 1);
+            LoadImage(
+                pip,
+                isFilled ? config.combinedPassiveSkillSlotOnIconPath : config.combinedPassiveSkillSlotOffIconPath
+            );
+        }
+    }
+
+    /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>
+    public void SetMaterialIconVisible(bool isActive)
+    {
+        _matImage.Sprite = null;
+        _matImage.SetActive(isActive && _equipmentItemMB is { rarity: not RarityType.OneStar });
+        if (_matImage.Node.ActiveSelf)
+            LoadImage(_matImage, ThumbnailPaths.Material(_equipmentItemMB!));
+    }
+
+    void DrawSkill(long skillId)
+    {
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
+        var category = ThumbnailPaths.SkillCategoryIcon(skill?.skillCategory ?? SkillCategory.None);
+        var range =
+            skill == null
+                ? ""
+                : ThumbnailPaths.SkillRangeIcon(skill.skillCategory, SkillCommandUtil.GetValidTargetType(skill));
+        if (category.Length > 0 && range.Length > 0)
+        {
+            _commandSkilImageObj.SetActive(true);
+            LoadImage(_skillTypeImage, category);
+            LoadImage(_skillRangeImage, range);
+        }
+        else
+            QuorvaLogger.LogError(
+                $"サムネイル生成中スキルアイコンのロードに失敗しました。 CommandSkillId: {skillId} skillCategoryPath: {category} skillRangePath: {range}"
+            );
+
+        _frontImageObj.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Front);
+        _backImageObj.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Back);
+        if (skill == null)
+            QuorvaLogger.LogError($"CommandSkillMBから該当するデータが見つかりませんでした。 ID: {skillId}");
+    }
+
+    void DrawPlusMarks(EquipmentItemMB row)
+    {
+        _plusImage.SetActive(row.plusItemType == PlusEquipmentItemType.Plus);
+        _plusMaterialImage.SetActive(false);
+        if (row.plusItemType != PlusEquipmentItemType.PlusMaterial)
+            return;
+        if (ThumbnailPaths.PlusMaterial(row.slot) is { Length: > 0 } path)
+        {
+            LoadImage(_plusMaterialImage, path);
+            _plusMaterialImage.SetActive(true);
+        }
+        else
+            QuorvaLogger.LogError(
+                $"サムネイル生成中プラス武具素材アイコンのロードに失敗しました。 SlotType: {row.slot}"
+            );
+    }
+
+    static void LoadImage(Image image, string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            QuorvaLogger.LogError("path名に誤りがあります。");
+            return;
+        }
+        image.Sprite = SpriteAt(path);
+        if (image.Sprite == null)
+            QuorvaLogger.LogError($"アセット取得に失敗しました。[ path : {path} ]");
+    }
+}

@@ -1,0 +1,68 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>Tells worn equipment from equipment chosen for its look, on a profile.</summary>
+[ResourcePath("UI/Parts/Equipment/Parts-ThumbnailText")]
+public sealed class ThumbnailText : Component
+{
+    Label _label = null!;
+
+    public void SetLabel(bool isMainEquipment) => _label.Text = Texts.Get(isMainEquipment ? "[MAIN]" : "[APPEARANCE]");
+
+    Node Template() => Tiles.Band(out _label).At(Align.Top, 0, 8).Set(band => band.SetActive(true));
+}
+
+/// <summary>An element's mark with its name beside it.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-ElementIconLabel")]
+public sealed class ElementIconLabelUIScript : Component
+{
+    Image _elementIcon = null!;
+    Label _label = null!;
+
+    public static Sprite? SpriteOf(ElementAffinity element) =>
+        element is >= ElementAffinity.Fire and <= ElementAffinity.Dark ? SpriteAt($"UI/Image/Element/{element}") : null;
+
+    public void Init(ElementAffinity type)
+    {
+        _elementIcon.Sprite = SpriteOf(type);
+        _elementIcon.SetActive(_elementIcon.Sprite != null);
+        _label.Text = EquipmentItemUtil.GetElementString(type);
+    }
+
+    Node Template() => Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
+}
+
+/// <summary>An element's mark over its name.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-ElementIcon")]
+public sealed class ElementIconUIScript : Component
+{
+    Image _icon = null!;
+    Label _label = null!;
+
+    public void Init(ElementAffinity type)
+    {
+        _icon.Sprite = ElementIconLabelUIScript.SpriteOf(type);
+        _label.Text = EquipmentItemUtil.GetElementString(type);
+        SetActive(_icon.Sprite != null);
+    }
+
+    Node Template() => Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
+}
+
+/// <summary>The mark of a slot; for a weapon, that of its type.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-EquipmentIcon")]
+public sealed class EquipmentIconUIScript : Component
+{
+    Image _icon = null!;
+
+    public void Init(SlotType slotType, long typeId)
+    {
+        var path =
+            slotType == SlotType.Weapon
+                ? MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId)?.iconPath
+                : ThumbnailPaths.BlankIcon(slotType);
+        _icon.Sprite = path == null ? null : SpriteAt(path);
+        SetActive(_icon.Sprite != null);
+    }
+
+    Node Template() => _icon = Picture().Size(48);
+}

@@ -1,0 +1,143 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>Where the pictures of a piece of equipment lie. An empty path means that there is none.</summary>
+public static class ThumbnailPaths
+{
+    static ConfigData Config => ConfigData.Instance;
+
+    public static string Item(EquipmentItemMB row, GenderType gender)
+    {
+        var folder =
+            row.isUnisexual ? "C"
+            : gender == GenderType.Male ? "M"
+            : "F";
+        return row.slot.ToEquipmentType() switch
+        {
+            EquipmentType.Weapon => row.thumbnailPath,
+            EquipmentType.None => "",
+            _ => $"{row.thumbnailPath}/{folder}/{row.imagePath}",
+        };
+    }
+
+    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0)
+    {
+        var suffix = row.rarity is >= RarityType.OneStar and <= RarityType.FourStar ? $"{(int)row.rarity}" : "";
+        if (row.isUniqueItem)
+            suffix += "U";
+        if (limitBreakCount > 0)
+            suffix += $"_LB{limitBreakCount}";
+        if (suffix.Length == 0)
+            QuorvaLogger.LogError($"該当するレア度のフレームが見つかりませんでした。RarityType: {row.rarity}");
+        return Config.thumbnailFramePrefix + suffix;
+    }
+
+    public static string Background(ElementAffinity element)
+    {
+        var path = element switch
+        {
+            ElementAffinity.Fire => Config.thumbnailBaseFirePath,
+            ElementAffinity.Water => Config.thumbnailBaseWaterPath,
+            ElementAffinity.Wind => Config.thumbnailBaseWindPath,
+            ElementAffinity.Earth => Config.thumbnailBaseEarthPath,
+            ElementAffinity.Light => Config.thumbnailBaseLightPath,
+            ElementAffinity.Dark => Config.thumbnailBaseDarkPath,
+            _ => "",
+        };
+        if (path.Length == 0)
+            QuorvaLogger.LogError($"該当する属性の背景が見つかりませんでした。ElementAffinity: {element}");
+        return path;
+    }
+
+    /// <summary>Null for a value that is no slot.</summary>
+    public static string? BlankIcon(SlotType slot) =>
+        slot switch
+        {
+            SlotType.Weapon => Config.thumbnailWeaponBlankIconPath,
+            SlotType.HeadAccessory => Config.thumbnailHeadBlankIconPath,
+            SlotType.UpperBody => Config.thumbnailUpperBodyBlankIconPath,
+            SlotType.LowerBody => Config.thumbnailLowerBodyBlankIconPath,
+            SlotType.UpperAccessory => Config.thumbnailUpperAccessoryBlankIconPath,
+            SlotType.LowerAccessory => Config.thumbnailLowerAccessoryBlankIconPath,
+            _ => null,
+        };
+
+    public static string PlusMaterial(SlotType slot) =>
+        slot switch
+        {
+            SlotType.HeadAccessory => Config.plusMaterialIconHeadAccessoryPath,
+            SlotType.UpperBody => Config.plusMaterialIconUpperBodyPath,
+            SlotType.LowerBody => Config.plusMaterialIconLowerBodyPath,
+            SlotType.UpperAccessory => Config.plusMaterialIconUpperAccessoryPath,
+            SlotType.LowerAccessory => Config.plusMaterialIconLowerAccessoryPath,
+            _ => "",
+        };
+
+    public static string Material(EquipmentItemMB row)
+    {
+        var size = row.rarity switch
+        {
+            RarityType.TwoStar => MaterialSize.Small,
+            RarityType.ThreeStar => MaterialSize.Medium,
+            _ => MaterialSize.Large,
+        };
+        return row.slot.ToEquipmentType() switch
+        {
+            EquipmentType.Weapon => $"{Config.materialIconWeaponPrefix}{(int)size}",
+            EquipmentType.Armor => $"{Config.materialIconArmorPrefix}{(int)size}",
+            EquipmentType.Accessory => $"{Config.materialIconAccessoryPrefix}{(int)size}",
+            _ => "",
+        };
+    }
+
+    public static string SkillCategoryIcon(SkillCategory category) =>
+        category switch
+        {
+            SkillCategory.PhysicalAttack => Config.skillCategoryIconPhysicalAttackPath,
+            SkillCategory.SpellAttack => Config.skillCategoryIconSpellAttackPath,
+            SkillCategory.Heal or SkillCategory.Resurrection => Config.skillCategoryIconHealPath,
+            SkillCategory.Buff => Config.skillCategoryIconBuffPath,
+            SkillCategory.Debuff => Config.skillCategoryIconDebuffPath,
+            SkillCategory.Etc => Config.skillCategoryIconOthersPath,
+            _ => "",
+        };
+
+    public static string SkillRangeIcon(SkillCategory category, ValidTargetType target)
+    {
+        var (front, back, all) = category switch
+        {
+            SkillCategory.PhysicalAttack or SkillCategory.SpellAttack => (
+                Config.skillRangeIconAttackFrontPath,
+                Config.skillRangeIconAttackBackPath,
+                Config.skillRangeIconAttackAllPath
+            ),
+            SkillCategory.Heal or SkillCategory.Resurrection => (
+                Config.skillRangeIconHealFrontPath,
+                Config.skillRangeIconHealBackPath,
+                Config.skillRangeIconHealAllPath
+            ),
+            SkillCategory.Buff or SkillCategory.Debuff => (
+                Config.skillRangeIconStatusChagingFrontPath,
+                Config.skillRangeIconStatusChangingBackPath,
+                Config.skillRangeIconStatusChangingAllPath
+            ),
+            SkillCategory.Etc => (
+                Config.skillRangeIconOthersFrontPath,
+                Config.skillRangeIconOthersBackPath,
+                Config.skillRangeIconOthersAllPath
+            ),
+            _ => ("", "", ""),
+        };
+        return target switch
+        {
+            ValidTargetType.FrontHostileFixed or ValidTargetType.FrontFriendlyFixed => front,
+            ValidTargetType.BackHostileFixed or ValidTargetType.BackFriendlyFixed => back,
+            ValidTargetType.AllHostileFixed
+            or ValidTargetType.AllFriendlyFixed
+            or ValidTargetType.RandomAll
+            or ValidTargetType.AllFriendDeadly => all,
+            >= ValidTargetType.SingleHostile and <= ValidTargetType.SingleFriendExceptSelf when all.Length > 0 =>
+                Config.skillRangeIconSinglePath,
+            _ => "",
+        };
+    }
+}

@@ -1,0 +1,189 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>What all equipment screens ask about slots, elements and owned items.</summary>
+public static partial class EquipmentItemUtil
+{
+    /// <summary>Sorts after every real set.</summary>
+    public const int DEFAULT_DECK_NUMBER = 999;
+    public const int EQUIPMENT_STOCK_DISPLAY_MAX_NUM = 5;
+    const long LimitBreakMapId = 1;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    public static EquipmentType GetEquipmentItemType(SlotType slot) => slot.ToEquipmentType();
+
+    public static FilterType GetFilterType(SlotType slot) =>
+        slot switch
+        {
+            SlotType.Weapon => FilterType.WeaponOnly,
+            SlotType.HeadAccessory => FilterType.HeadAccessoryOnly,
+            SlotType.UpperBody => FilterType.UpperBodyOnly,
+            SlotType.LowerBody => FilterType.LowerBodyOnly,
+            SlotType.UpperAccessory => FilterType.UpperAccessoryOnly,
+            SlotType.LowerAccessory => FilterType.LowerAccessoryOnly,
+            _ => FilterType.None,
+        };
+
+    public static string GetElementString(ElementAffinity element) =>
+        element switch
+        {
+            ElementAffinity.Fire => Texts.Get("[ATTRIBUTE_FIRE]"),
+            ElementAffinity.Water => Texts.Get("[ATTRIBUTE_WATER]"),
+            ElementAffinity.Wind => Texts.Get("[ATTRIBUTE_WIND]"),
+            ElementAffinity.Earth => Texts.Get("[ATTRIBUTE_EARTH]"),
+            ElementAffinity.Light => Texts.Get("[ATTRIBUTE_LIGHT]"),
+            ElementAffinity.Dark => Texts.Get("[ATTRIBUTE_DARK]"),
+            _ => "",
+        };
+
+    /// <summary>A sort key that puts earth before wind.</summary>
+    public static ElementAffinity GetCorrectAttributeId(ElementAffinity element) =>
+        element switch
+        {
+            ElementAffinity.Earth => ElementAffinity.Wind,
+            ElementAffinity.Wind => ElementAffinity.Earth,
+            _ => element,
+        };
+
+    /// <summary>Owned items of one master row; stock does not count.</summary>
+    public static int GetItemPossessionNum(long itemId) =>
+        Held.UserEquipmentItemInfoList.Values.Count(item => item.equipmentItemId == itemId);
+
+    public static UserEquipmentItemInfo? GetUserEquipmentItemInfo(
+        long id,
+        IEnumerable<UserEquipmentItemInfo> infoList
+    ) => infoList.FirstOrDefault(item => item.id == id);
+
+    /// <summary>Main, support and high-class weapons, by default the player's. An id that is not owned gives null.</summary>
+    public static List<UserEquipmentItemInfo?> GetUserWeaponInfos(
+        UserEquipmentInfo? userEquipmentInfo = null,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo>? infoList = null
+    ) => Resolve((userEquipmentInfo ?? Held.UserEquipmentInfo).GetAllWeaponIdList(), infoList);
+
+    /// <summary>Worn armor and accessories, then those in support slots. An id that is not owned gives null.</summary>
+    public static List<UserEquipmentItemInfo?> GetUserArmorAccessoryInfos(
+        UserEquipmentInfo? userEquipmentInfo = null,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo>? infoList = null
+    )
+    {
+        var set = userEquipmentInfo ?? Held.UserEquipmentInfo;
+        return Resolve(
+            [
+                set.upperBodyId,
+                set.lowerBodyId,
+                set.headAccessoryId,
+                set.upperAccessoryId,
+                set.lowerAccessoryId,
+                .. set.supportArmorIdList ?? [],
+                .. set.supportAccessoryIdList ?? [],
+            ],
+            infoList
+        );
+    }
+
+    /// <summary>What can be fed to an item, rarest first. A stock copy is a record of id 0 and level 0.</summary>
+    public static List<UserEquipmentItemInfo> GetLimitBreakMaterialItemInfoList(
+        long baseUserEquipmentItemId,
+        out bool existsEquipmentStock,
+        int stockDisplayNum = EQUIPMENT_STOCK_DISPLAY_MAX_NUM
+    )
+    {
+        existsEquipmentStock = false;
+        if (
+            !Held.UserEquipmentItemInfoList.TryGetValue(baseUserEquipmentItemId, out var baseItem)
+            || RowOf(baseItem.equipmentItemId) is not { } baseRow
+        )
+            return [];
+        var standards = MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(LimitBreakMapId)?.standardList ?? [];
+
+        var owned = Held.UserEquipmentItemInfoList.Values.Where(item =>
+            item.id != baseUserEquipmentItemId && CanFeed(item.equipmentItemId)
+        );
+        var stock = Held
+            .UserEquipmentStockList.Where(entry => entry.count > 0 && CanFeed(entry.equipmentItemId))
+            .SelectMany(entry =>
+                Enumerable.Repeat(
+                    new UserEquipmentItemInfo { equipmentItemId = entry.equipmentItemId },
+                    Math.Min(entry.count, stockDisplayNum)
+                )
+            )
+            .ToList();
+        existsEquipmentStock = stock.Count > 0;
+        return
+        [
+            .. owned
+                .Concat(stock)
+                .OrderByDescending(item => RowOf(item.equipmentItemId)!.rarity)
+                .ThenBy(item => item.level < 1)
+                .ThenBy(item => item.id),
+        ];
+
+        bool CanFeed(long itemId) =>
+            RowOf(itemId) is { } row
+            && row.limitBreakGroupId == baseRow.limitBreakGroupId
+            && standards.Exists(pair => pair.baseRarity == baseRow.rarity && pair.consumedRarity == row.rarity);
+    }
+
+    /// <summary>Those of the items that deserve a warning: in a saved set's support slot, limit-broken or with a combined skill.</summary>
+    public static List<UserEquipmentItemConfirmInfo> GetConfirmEquipmentList(IEnumerable<long>? userEquipmentIdList)
+    {
+        List<UserEquipmentItemConfirmInfo> warnings = [];
+        foreach (var id in userEquipmentIdList ?? [])
+        {
+            if (
+                !Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
+                || RowOf(item.equipmentItemId) is not { } row
+            )
+                continue;
+            var deckNo = Held.UserEquipmentDeckInfoList.GetDeckNoInSupportSlot(row.slot, id);
+            if (deckNo < 1)
+                deckNo = Held.UserEquipmentDeckInfoList.GetDeckNoInHighClassSupportSlot(row.slot, id);
+            if (deckNo >= 1 || item.limitBreakCount >= 1 || item.combinedPassiveSkillInfos.Count > 0)
+                warnings.Add(
+                    new()
+                    {
+                        userEquipmentItemInfo = item,
+                        equipmentItemMB = row,
+                        deckNo = deckNo >= 1 ? deckNo : DEFAULT_DECK_NUMBER,
+                    }
+                );
+        }
+        return warnings;
+    }
+
+    /// <summary>Forgets items that the server has taken, and empties their support slots in the saved sets.</summary>
+    public static void DeleteFromPossessionAndSupportSlotList(IEnumerable<long> deleteEquipmentIdList)
+    {
+        foreach (var id in deleteEquipmentIdList)
+        {
+            if (!Held.UserEquipmentItemInfoList.Remove(id, out var item) || RowOf(item.equipmentItemId) is not { } row)
+                continue;
+            var kind = row.slot.ToEquipmentType();
+            if (kind == EquipmentType.None)
+                QuorvaLogger.LogError("SlotTypeが間違っています。");
+            foreach (var slots in Held.UserEquipmentDeckInfoList.SelectMany(set => SupportSlots(set, kind)))
+                if (slots?.IndexOf(id) is int index and >= 0)
+                    slots[index] = 0;
+        }
+    }
+
+    static List<long>?[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>
+        kind switch
+        {
+            EquipmentType.Weapon => [set.supportWeaponIdList, set.highClassSupportWeaponIdList],
+            EquipmentType.Armor => [set.supportArmorIdList],
+            EquipmentType.Accessory => [set.supportAccessoryIdList],
+            _ => [],
+        };
+
+    static List<UserEquipmentItemInfo?> Resolve(
+        List<long> ids,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo>? items
+    ) =>
+        [
+            .. ids.Where(id => id != 0)
+                .Select(id => GetUserEquipmentItemInfo(id, (items ?? Held.UserEquipmentItemInfoList).Values)),
+        ];
+
+    static EquipmentItemMB? RowOf(long itemId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(itemId);
+}

@@ -1,0 +1,46 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>One line of the warning shown before items are consumed.</summary>
+public sealed class UserEquipmentItemConfirmInfo
+{
+    public required UserEquipmentItemInfo userEquipmentItemInfo;
+    public required EquipmentItemMB equipmentItemMB;
+
+    /// <summary>The lowest saved set with the item in a support slot, or <see cref="EquipmentItemUtil.DEFAULT_DECK_NUMBER"/>.</summary>
+    public int deckNo;
+}
+
+/// <summary>One button of the set selection.</summary>
+public sealed class DisplayDeckButtonInfo
+{
+    public UserEquipmentDeckInfo? deckInfo;
+    public bool isRegistered;
+    public int battlePower;
+    public int setNumber;
+}
+
+/// <summary>One cell of an equipment list.</summary>
+public sealed class EquipmentThumbnailInfo
+{
+    public required UserEquipmentItemInfo userItemInfo;
+    public required EquipmentItemMB masterItemInfo;
+    public string middleLable = "";
+    public string bottomLabel = "";
+
+    /// <summary>What a shop has left; -1 shows nothing.</summary>
+    public int remainNum = -1;
+    public int possesionNum;
+    public bool isUntouchable;
+    public bool isSameWeapon;
+    public bool isLocked;
+    public bool isLvAndSLvMax;
+}
+
+/// <summary>One cell of a material list.</summary>
+public sealed class MaterialThumbnailInfo
+{
+    public required MaterialItemInfo userItemInfo;
+    public required MaterialItemMB masterItemInfo;
+    public string bottomLabel = "";
+    public int possessionNum;
+}

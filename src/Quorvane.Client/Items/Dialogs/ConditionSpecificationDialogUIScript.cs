@@ -1,0 +1,109 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>Lets the player pick rarities and elements, to handle many pieces of equipment at once. The opener closes it.</summary>
+[ResourcePath("UI/Dialog/Dialog-ConditionSpecification")]
+public sealed class ConditionSpecificationDialogUIScript : DialogBase
+{
+    const float UnchosenLabelAlpha = 0.5f;
+
+    Button _buttonCancel = null!;
+    Button _buttonNext = null!;
+    Button _rarity1 = null!,
+        _rarity2 = null!,
+        _rarity3 = null!,
+        _rarity4 = null!,
+        _rarity4Rainbow = null!;
+    Button _attributeFire = null!,
+        _attributeWater = null!,
+        _attributeEarth = null!,
+        _attributeWind = null!,
+        _attributeLight = null!,
+        _attributeDark = null!;
+    Label _textWarning = null!;
+    Label _textNext = null!;
+
+    readonly List<BundleSelectType> _param =
+    [
+        BundleSelectType.OneStar,
+        BundleSelectType.Fire,
+        BundleSelectType.Water,
+        BundleSelectType.Earth,
+        BundleSelectType.Wind,
+        BundleSelectType.Light,
+        BundleSelectType.Dark,
+    ];
+
+    public override void Init(DialogInfo info)
+    {
+        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback");
+        Bind(_rarity1, BundleSelectType.OneStar);
+        Bind(_rarity2, BundleSelectType.TwoStar);
+        Bind(_rarity3, BundleSelectType.ThreeStar);
+        Bind(_rarity4, BundleSelectType.FourStar);
+        Bind(_rarity4Rainbow, BundleSelectType.FourStarRainbow);
+        Bind(_attributeFire, BundleSelectType.Fire);
+        Bind(_attributeWater, BundleSelectType.Water);
+        Bind(_attributeEarth, BundleSelectType.Earth);
+        Bind(_attributeWind, BundleSelectType.Wind);
+        Bind(_attributeLight, BundleSelectType.Light);
+        Bind(_attributeDark, BundleSelectType.Dark);
+        _textWarning.Text = info.param.Get<string>("message") ?? "";
+        _textNext.Text = info.param.Get<string>("textNext") ?? "";
+        _buttonNext.OnTap(() => callback?.Invoke([.. _param]));
+        _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    void Bind(Button button, BundleSelectType value)
+    {
+        var face = button.TargetGraphic!;
+        var color = face.Color;
+        ShowChoice();
+        button.OnTap(() =>
+        {
+            if (!_param.Remove(value))
+                _param.Add(value);
+            ShowChoice();
+        });
+
+        void ShowChoice()
+        {
+            var isChosen = _param.Contains(value);
+            face.Color = isChosen ? color : color * Color.Gray;
+            foreach (var mark in button.Node.GetAllInChildren<Graphic>().Where(graphic => graphic != face))
+                mark.Color = Color.White.WithAlpha(isChosen ? 1 : UnchosenLabelAlpha);
+            foreach (var outline in button.Node.GetAllInChildren<Outline>())
+                outline.Enabled = isChosen;
+        }
+    }
+
+    static Button Choice(Color color, VectorShape icon, string text) =>
+        RaisedButton(color, Icon(icon, 28), Text(text).Bold().Outlined(Theme.Ink, 2)).Pad(Theme.SmallGap, 0).Tall(72);
+
+    static Button Rarity(string text) => Choice(Theme.Teal, Icons.Star, text);
+
+    static Button Element(ElementAffinity element) =>
+        Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
+
+    Node Template() =>
+        Dialog(
+            title: "[CONDITION_SPECIFICATION_TITLE]",
+            body: Column(
+                Section("[CONDITION_RARITY]"),
+                EvenRow(_rarity1 = Rarity("1"), _rarity2 = Rarity("2"), _rarity3 = Rarity("3")),
+                EvenRow(_rarity4 = Rarity("4"), _rarity4Rainbow = Rarity("[CONDITION_FOUR_STAR_UNIQUE]")),
+                Section("[CONDITION_ELEMENT]"),
+                EvenRow(
+                    _attributeFire = Element(ElementAffinity.Fire),
+                    _attributeWater = Element(ElementAffinity.Water),
+                    _attributeEarth = Element(ElementAffinity.Earth)
+                ),
+                EvenRow(
+                    _attributeWind = Element(ElementAffinity.Wind),
+                    _attributeLight = Element(ElementAffinity.Light),
+                    _attributeDark = Element(ElementAffinity.Dark)
+                ),
+                Well(_textWarning = Message())
+            ),
+            buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonNext = PrimaryButton(_textNext = Text())]
+        );
+}

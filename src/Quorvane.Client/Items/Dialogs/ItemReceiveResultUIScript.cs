@@ -1,0 +1,65 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>Lists what a receipt brought. Opening it adds that to the player state, so it may be closed by any means.</summary>
+[ResourcePath("UI/Dialog/Dialog-ItemReceiceResult")]
+public sealed class ItemReceiveResultUIScript : DialogBase
+{
+    Label _textTitle = null!;
+    Button _closeButton = null!;
+    Node _content = null!;
+    Action? _onDialogClosed;
+    ReceiveItemInfo _receiveItemInfo = new();
+
+    static UIManager UI => UIManager.Instance;
+    bool IsPresent => _receiveItemInfo.receiveType == ReceiveItemInfo.ReceiveType.Present;
+
+    public override void Init(DialogInfo info)
+    {
+        _receiveItemInfo =
+            info.param.Get<ReceiveItemInfo>("receiveItemInfo")
+            ?? throw new ArgumentException("The dialog needs a receipt.");
+        _onDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
+        _textTitle.Text = Texts.Get(IsPresent ? "[PRESENT_RECEIVE]" : "[MISSION_RECEIVE]");
+        _closeButton.OnTap(BackButton, sound: null);
+
+        // First, so that no trouble with a line can cost the player a gain.
+        _receiveItemInfo.Apply();
+        foreach (var line in ReceiptLine.AllOf(_receiveItemInfo))
+            UI.CreateContent<PresentReceiveResultScrollItem>(_content)
+                .CreateScrollItem(
+                    line.Name,
+                    line.Count,
+                    line.Suffix,
+                    line.IconPath == null ? null : SpriteAt(line.IconPath)
+                );
+    }
+
+    public override void BackButton()
+    {
+        Sfx.Play(Sfx.Cancel);
+        if (BackButtonDisabled)
+            return;
+        BackButtonDisabled = true;
+        UI.CloseAllDialog();
+        if (IsPresent)
+            APIConnection
+                .RequestGetPresent()
+                .Subscribe(res =>
+                    UI.OpenDialogAsync<PresentBoxUIScript>(
+                        new() { ["dialogClosed"] = _onDialogClosed, ["apiRes"] = res }
+                    )
+                );
+        else
+            _onDialogClosed?.Invoke();
+    }
+
+    Node Template() =>
+        Dialog(
+            title: _textTitle = Text(),
+            body: Column(
+                Callout("[RECEIVE_RESULT_MESSAGE]"),
+                Scroll(_content = Column().Gap(Theme.SmallGap)).AtMost(height: 720)
+            ),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}

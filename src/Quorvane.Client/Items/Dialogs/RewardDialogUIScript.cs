@@ -1,0 +1,85 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>Shows what a purchase or a held-back reward brought. Closing it closes every dialog.</summary>
+[ResourcePath("UI/Dialog/Dialog-Reward")]
+public sealed class RewardDialogUIScript : DialogBase
+{
+    const float CellScale = 0.8f;
+
+    Label _title = null!;
+    Label _upperContentText = null!;
+    Label _bottomContentText = null!;
+    Node _rewardArea = null!;
+    Node _rewardTransform = null!;
+    Button _okButton = null!;
+    Node _demoObj = null!;
+    Node _lightObj = null!;
+    Action? _callBack;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _callBack = param.Get<Action>("confirmCallBack");
+        _okButton.OnTap(CloseAction, intent: ButtonClickIntent.OnlyOneTap);
+        _demoObj.SetActive(param.GetValueOrDefault("isDisplayDeco") is true);
+        _lightObj.SetActive(param.GetValueOrDefault("isDisplayLight") is true);
+        _title.Text = param.Get<string>("titleText", forcedIgnore: true) ?? Texts.Get("[COMPLETE_BUY]");
+        Tiles.Show(
+            _upperContentText.Node,
+            _upperContentText,
+            param.Get<string>("upperContentText", forcedIgnore: true)
+        );
+
+        var presents = param.Get<IEnumerable<PresentBoxInfo>>("presentList");
+        _rewardArea.SetActive(presents != null);
+        foreach (var present in (presents ?? []).OrderByDescending(IsPaidCurrency).ThenBy(present => present.type))
+        {
+            // The slot is as small as the scaled cell, so that the grid closes up.
+            var slot = Area().Size(Theme.TileSize * CellScale);
+            slot.SetParent(_rewardTransform);
+            RewardThumbnailUIScript.Create(slot, CommonItemData.Conversion(present)).Scaled(CellScale);
+        }
+        if (_rewardTransform.Get<GridLayout>() is { } grid)
+            grid.Columns = Math.Clamp(_rewardTransform.ChildCount, 1, grid.Columns);
+        AvatarThumbnailManager.Instance.CreateAll();
+        _bottomContentText.Text =
+            param.Get<string>("bottomContentText", forcedIgnore: true) ?? Texts.Get("[BUY_ITEM_INFORMATION]");
+    }
+
+    public override void BackButton()
+    {
+        Sfx.Play(Sfx.Cancel);
+        CloseAction();
+    }
+
+    public void CloseAction()
+    {
+        if (BackButtonDisabled)
+            return;
+        BackButtonDisabled = true;
+        UIManager.Instance.CloseAllDialog();
+        _callBack?.Invoke();
+        _callBack = null;
+    }
+
+    static bool IsPaidCurrency(PresentBoxInfo present) =>
+        present is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId };
+
+    Node Template() =>
+        Dialog(
+            title: _title = Text(),
+            body: Column(
+                _demoObj = Picture("UI/Image/Reward/Bunting").Tall(64),
+                _upperContentText = Message(),
+                _rewardArea = Plate(
+                        Theme.Night,
+                        Theme.Radius,
+                        _lightObj = Area(Picture("UI/Image/Reward/Rays").Size(640).At(Align.Center)).Fill().Clipped(),
+                        Scroll(_rewardTransform = Grid(5).Gap(12).Centered()).AtMost(height: 520)
+                    )
+                    .Pad(Theme.Margin),
+                _bottomContentText = Message()
+            ),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
+}

@@ -1,0 +1,169 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>What screens ask about one reward, answered from the player state and the books.</summary>
+public static class ItemUtil
+{
+    /// <summary>The chest that a piece of loot is shown as.</summary>
+    public enum TreasureType
+    {
+        WoodenBox = 0,
+        SilverBox = 1,
+        GoldBox = 2,
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+    static bool CanFish => Held.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK;
+
+    /// <summary>An item that the books lack comes in a wooden box.</summary>
+    public static TreasureType GetTreasureType(CommonItemData lootItemInfo) =>
+        lootItemInfo.type switch
+        {
+            RewardType.EquipmentItem => GetEquipmentTreasureType(
+                MasterRecord.GetMasterOf<EquipmentItemMB>().Get(lootItemInfo.itemId)?.rarity ?? default
+            ),
+            >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial => GetSkillMaterialTreasureType(
+                lootItemInfo.itemSize
+            ),
+            RewardType.MaterialItem => GetMaterialItemTreasureType(
+                MasterRecord.GetMasterOf<MaterialItemMB>().Get(lootItemInfo.itemId)?.treasureChestType ?? default
+            ),
+            RewardType.PremiumAvatar or RewardType.PremiumRPVoice => TreasureType.GoldBox,
+            RewardType.QuestTicket => TreasureType.SilverBox,
+            _ => TreasureType.WoodenBox,
+        };
+
+    public static TreasureType GetEquipmentTreasureType(RarityType type) =>
+        type switch
+        {
+            RarityType.TwoStar => TreasureType.SilverBox,
+            RarityType.ThreeStar or RarityType.FourStar => TreasureType.GoldBox,
+            _ => TreasureType.WoodenBox,
+        };
+
+    public static TreasureType GetSkillMaterialTreasureType(MaterialSize size) =>
+        size switch
+        {
+            MaterialSize.Small => TreasureType.SilverBox,
+            MaterialSize.Medium or MaterialSize.Large => TreasureType.GoldBox,
+            _ => TreasureType.WoodenBox,
+        };
+
+    public static TreasureType GetMaterialItemTreasureType(BoxType boxType) =>
+        boxType switch
+        {
+            BoxType.Silver => TreasureType.SilverBox,
+            BoxType.Gold => TreasureType.GoldBox,
+            _ => TreasureType.WoodenBox,
+        };
+
+    /// <param name="inOfSwitchType">False for the kinds that screens show no holding of.</param>
+    public static int GetItemPossessionNum(RewardItemMI rewardItem, out bool inOfSwitchType)
+    {
+        inOfSwitchType =
+            rewardItem.type is (>= RewardType.EquipmentItem and <= RewardType.StatusLeaf) or RewardType.FishingStamina;
+        if (rewardItem.type == RewardType.FishingStamina)
+            PrepareFishingStamina();
+        return inOfSwitchType ? CountHeld(rewardItem.type, rewardItem.itemId, rewardItem.itemSize) : 0;
+    }
+
+    /// <summary>The holding alone, without a log or a change of state.</summary>
+    public static int CountHeld(RewardType type, long id, MaterialSize size = MaterialSize.None) =>
+        type switch
+        {
+            RewardType.EquipmentItem => EquipmentItemUtil.GetItemPossessionNum(id),
+            RewardType.Currency => Held.currency.Total,
+            RewardType.MaterialItem => Held.MaterialItemList.Find(held => held.itemId == id)?.itemCount ?? 0,
+            RewardType.PremiumAvatar => Held.UserPremiumAvatarPartList.Count(held => held.avatarPartId == id),
+            RewardType.PremiumRPVoice => Held.UserPremiumRPVoiceTypeInfo.Count(held => held.rPVoiceTypeId == id),
+            RewardType.UserTitle => Held.UserTitleList.Exists(held => held.titleId == id) ? 1 : 0,
+            RewardType.QuestTicket => Held.UserQuestTicketList.Find(held => held.ticketId == id)?.count ?? 0,
+            RewardType.StatusLeaf => Held
+                .UserStatusLeafInfoList.Where(held => held.leafId == id)
+                .Sum(held => held.notUsedCount),
+            RewardType.FishingStamina => CanFish ? Held.FishingStamina.GetTotal(FishingRankRow()) : 0,
+            RewardType.QuestSkipTicket => Held.UserQuestSkipItemInfo?.count ?? 0,
+            _ => Held.UserReinforcementPointInfo.CountOf(type, size),
+        };
+
+    /// <summary>For equipment this is the size of the box, which all equipment shares.</summary>
+    public static int GetMaxCount(RewardItemMI rewardItem)
+    {
+        switch (rewardItem.type)
+        {
+            case RewardType.EquipmentItem:
+                return Held.UserEquipmentBoxInfo.maxPossesionCount;
+            case >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial:
+                return ConstUserReinforcementPoint.LIMIT_SKILL_ITEM;
+            case RewardType.StatusLeaf:
+                return ConstStatusLeaf.MAX_COUNT_UNUSED;
+            case >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint:
+                return ConstUserReinforcementPoint.LIMIT_REIN_ITEM;
+            case RewardType.MaterialItem:
+                return ConstMaterialItem.MAX_COUNT;
+            case RewardType.PremiumAvatar or RewardType.PremiumRPVoice or RewardType.UserTitle:
+                return 1;
+            case RewardType.QuestTicket:
+                return MasterRecord.GetMasterOf<QuestTicketMB>().Get(rewardItem.itemId)?.maxCount ?? 0;
+            case RewardType.FishingStamina:
+                if (!CanFish)
+                    QuorvaLogger.LogError("釣り解放条件を満たしていません。");
+                return ConstFishing.STAMINA_MAX_COUNT;
+            default:
+                QuorvaLogger.LogWarning($"所持上限情報を取得できなかったアイテムです。RewardType：{rewardItem.type}");
+                return 0;
+        }
+    }
+
+    public static bool IsOverPossessionMaxByNPTrading(RewardItemMI rewardItem)
+    {
+        long held =
+            rewardItem.type == RewardType.EquipmentItem
+                ? Held.UserEquipmentItemInfoList.Count
+                : GetItemPossessionNum(rewardItem, out _);
+        return GetMaxCount(rewardItem) < held + rewardItem.itemCount;
+    }
+
+    /// <summary>Any two pieces of equipment match, since they fill the same box.</summary>
+    public static bool IsMatchedItemType(RewardItemMI rewardItem1, RewardItemMI rewardItem2) =>
+        rewardItem1.type == rewardItem2.type
+        && (
+            rewardItem1.type == RewardType.EquipmentItem
+            || (rewardItem1.itemId == rewardItem2.itemId && rewardItem1.itemSize == rewardItem2.itemSize)
+        );
+
+    /// <summary>Adds everything that an answer grants to the player state.</summary>
+    public static void SetReceivedRewardItem(CarrowApiReceivedRewardsResponse? rewardItem)
+    {
+        if (rewardItem is null)
+            return;
+        HeldItems.AddCurrency(rewardItem.currency);
+        HeldItems.AddEquipment(rewardItem.equipmentItemList);
+        Held.UpdateUserEquipmentItemHistoryDictionary(rewardItem.equipmentItemList ?? []);
+        HeldItems.AddMaterials(rewardItem.materialItemList);
+        HeldItems.AddAvatarParts(rewardItem.premiumAvatarList);
+        HeldItems.AddVoiceTypes(rewardItem.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(rewardItem.userTitleList);
+        HeldItems.AddQuestTickets(rewardItem.questTicketList);
+        HeldItems.AddPoints(rewardItem.reinforcementPoint);
+        HeldItems.AddStatusLeaves(rewardItem.statusLeafList);
+        HeldItems.AddStock(rewardItem.userEquipmentStockList);
+        HeldItems.AddFishingStamina(rewardItem.userFishingStamina);
+        HeldItems.AddSkipTickets(rewardItem.userQuestSkipTicket);
+    }
+
+    static FishingRankMapMB? FishingRankRow() =>
+        MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Held.FishingRank.rank);
+
+    // A player who has never fished starts with full stamina.
+    static void PrepareFishingStamina()
+    {
+        if (!CanFish)
+            QuorvaLogger.LogError("釣り解放条件を満たしていないのでスタミナを取得できません。");
+        else if (Held.FishingStamina.timestamp < 1 && FishingRankRow() is { } row)
+            Held.FishingStamina = new()
+            {
+                current = row.maxStamina,
+                timestamp = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime),
+            };
+    }
+}

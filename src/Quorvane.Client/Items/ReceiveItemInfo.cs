@@ -1,0 +1,89 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>What one receipt of presents or mission rewards granted. Amounts are gains; an absent one means none.</summary>
+public sealed class ReceiveItemInfo
+{
+    public enum ReceiveType
+    {
+        Present = 0,
+        Mission = 1,
+    }
+
+    public ReceiveType receiveType { get; set; }
+    public List<UserEquipmentItemInfo>? equipmentItemList { get; set; }
+    public UserReinforcementPointInfo? reinforcementPoint { get; set; }
+    public CurrencyInfo? currency { get; set; }
+    public List<MaterialItemInfo>? materialItemList { get; set; }
+    public List<UserPremiumAvatarPartInfo>? premiumAvatarList { get; set; }
+    public List<UserPremiumRPVoiceTypeInfo>? premiumRPVoiceTypeList { get; set; }
+    public List<UserTitleItemInfo>? userTitleList { get; set; }
+    public List<UserQuestTicketInfo>? userQuestTicketList { get; set; }
+
+    /// <summary>How many presents are left in the box; 0 for missions.</summary>
+    public int presentBoxCount { get; set; }
+    public List<UserStatusLeafInfo>? userStatusLeafList { get; set; }
+    public List<UserEquipmentStockInfo>? userEquipmentStockList { get; set; }
+    public UserFishingStaminaInfo? userFishingStamina { get; set; }
+    public UserQuestSkipTicketInfo? userQuestSkipTicket { get; set; }
+
+    public static ReceiveItemInfo Of(ReceivePresentApiResponse res) =>
+        new()
+        {
+            receiveType = ReceiveType.Present,
+            presentBoxCount = res.presentBoxCount,
+            equipmentItemList = res.equipmentItemList,
+            reinforcementPoint = res.reinforcementPoint,
+            currency = res.currency,
+            materialItemList = res.materialItemList,
+            premiumAvatarList = res.premiumAvatarList,
+            premiumRPVoiceTypeList = res.premiumRPVoiceTypeList,
+            userTitleList = res.userTitleList,
+            userQuestTicketList = res.userQuestTicketList,
+            userStatusLeafList = res.userStatusLeafList,
+            userEquipmentStockList = res.userEquipmentStockList,
+            userFishingStamina = res.userFishingStamina,
+            userQuestSkipTicket = res.userQuestSkipTicket,
+        };
+
+    public static ReceiveItemInfo Of(ReceiveMissionRewardApiResponse res) =>
+        new()
+        {
+            receiveType = ReceiveType.Mission,
+            equipmentItemList = res.equipmentItemList,
+            reinforcementPoint = res.reinforcementPoint,
+            currency = res.currency,
+            materialItemList = res.materialItemList,
+            premiumAvatarList = res.premiumAvatarList,
+            premiumRPVoiceTypeList = res.premiumRPVoiceTypeList,
+            userTitleList = res.userTitleList,
+            userQuestTicketList = res.userQuestTicketList,
+            userStatusLeafList = res.userStatusLeafList,
+            userEquipmentStockList = res.userEquipmentStockList,
+            userFishingStamina = res.userFishingStamina,
+            userQuestSkipTicket = res.userQuestSkipTicket,
+        };
+
+    /// <summary>Adds the gains to the player state.</summary>
+    public void Apply()
+    {
+        if (receiveType == ReceiveType.Present)
+            ApplicationContext.UserData.PresentCount = presentBoxCount;
+        ItemUtil.SetReceivedRewardItem(
+            new()
+            {
+                equipmentItemList = equipmentItemList,
+                reinforcementPoint = reinforcementPoint,
+                currency = currency,
+                materialItemList = materialItemList,
+                premiumAvatarList = premiumAvatarList,
+                premiumRPVoiceTypeList = premiumRPVoiceTypeList,
+                userTitleList = userTitleList,
+                questTicketList = userQuestTicketList,
+                statusLeafList = userStatusLeafList,
+                userEquipmentStockList = userEquipmentStockList,
+                userFishingStamina = userFishingStamina,
+                userQuestSkipTicket = userQuestSkipTicket,
+            }
+        );
+    }
+}

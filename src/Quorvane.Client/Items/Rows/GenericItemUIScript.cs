@@ -1,0 +1,28 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>A list row of a reward cell with the item's name, count and description. A subclass names the template.</summary>
+public class GenericItemUIScript : Component
+{
+    Node _iconPlaceholder = null!;
+    Label _itemName = null!;
+    Label _itemNum = null!;
+    Label _itemDescription = null!;
+
+    public virtual void CreateScrollItem(CommonItemData data, int itemNum)
+    {
+        _iconPlaceholder.DestroyChildren();
+        RewardThumbnailUIScript.Create(_iconPlaceholder, data);
+        _itemName.Text = TextUtil.GetItemName(data);
+        _itemNum.Text = itemNum == 1 ? "" : $"x{itemNum}";
+        _itemDescription.Text =
+            data.type == RewardType.MaterialItem
+                ? MasterRecord.GetMasterOf<MaterialItemMB>().Get(data.itemId)?.description ?? ""
+                : "";
+    }
+
+    protected Node Template() =>
+        CardRow(
+            _iconPlaceholder = Stack().Size(Theme.TileSize),
+            Column(Row(_itemName = Text().Bold().Grow(), _itemNum = Figure()), _itemDescription = Note()).Gap(2).Grow()
+        );
+}

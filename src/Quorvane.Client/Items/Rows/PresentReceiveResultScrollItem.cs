@@ -1,0 +1,29 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>One line of what was received.</summary>
+[ResourcePath("UI/Parts/MyPage/Present/Parts-PresentReceiveResultItem")]
+public sealed class PresentReceiveResultScrollItem : Component
+{
+    Image _imagePresent = null!;
+    Label _receiveItemName = null!;
+    Label _receiveItemNum = null!;
+
+    public void CreateScrollItem(string receiveItemName, int receiveItemNum, string suffix, Sprite? image)
+    {
+        _receiveItemName.Text = receiveItemName;
+        _receiveItemNum.Text = $"{receiveItemNum}{suffix}";
+        if (image == null)
+            return;
+        _imagePresent.Sprite = image;
+        _imagePresent.SetActive(true);
+    }
+
+    Node Template() =>
+        CardRow(
+                _receiveItemName = Text().Grow(),
+                _imagePresent = Picture().Size(48).Hidden(),
+                _receiveItemNum = Text().Bold().Justify(Align.Right).AtLeast(width: 112)
+            )
+            .Pad(Theme.Gap, 6)
+            .AtLeast(height: 60);
+}

@@ -1,0 +1,59 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>One row of the present box, or of a list of presents that were sent.</summary>
+[ResourcePath("UI/Parts/MyPage/Present/Parts-PresentItem")]
+public sealed class PresentScrollItem : Component
+{
+    Button _receiveButton = null!;
+    Node _presentIconPlaceholder = null!;
+    Label _itemName = null!;
+    Label _itemNum = null!;
+    Label _itemDescription = null!;
+    Label _itemReceivableDateLimit = null!;
+    Node _deadlineRow = null!;
+
+    /// <param name="onButtonTaped">Without it the row has no button and its cell opens no details.</param>
+    public void CreateScrollItem(
+        PresentBoxInfo info,
+        Action<long, RewardType>? onButtonTaped,
+        bool disableReceivableDateLimit
+    )
+    {
+        var item = CommonItemData.Conversion(info);
+        RewardThumbnailUIScript.Create(
+            _presentIconPlaceholder,
+            item,
+            onButtonTaped != null,
+            new() { ["showFavIcon"] = true }
+        );
+        _receiveButton.SetActive(onButtonTaped != null);
+        if (onButtonTaped != null)
+            _receiveButton.OnTap(() => onButtonTaped(info.id, info.type), sound: null, ButtonClickIntent.OnlyOneTap);
+
+        _deadlineRow.SetActive(!disableReceivableDateLimit);
+        if (!disableReceivableDateLimit)
+            _itemReceivableDateLimit.Text = info.receiveDateLimit is { } limit
+                ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit)
+                : Texts.Get("[NONE]");
+        _itemName.Text = TextUtil.GetItemName(item);
+        _itemNum.Text = $"{info.itemCount}";
+        _itemDescription.Text = info.display;
+    }
+
+    Node Template() =>
+        CardRow(
+            _presentIconPlaceholder = Stack().Size(Theme.TileSize),
+            Column(
+                    Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
+                    _itemDescription = Note(),
+                    _deadlineRow = Row(
+                            Caption("[PRESENT_DEADLINE]"),
+                            _itemReceivableDateLimit = Caption().Colored(Theme.BadText).Grow()
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(2)
+                .Grow(),
+            _receiveButton = SecondaryButton("[RECEIVE]").Small()
+        );
+}

@@ -1,0 +1,75 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>Stands for all common equipment of one rarity and kind in a list of drops.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-DropRewardSlot")]
+public sealed class DropRewardItemThumbnail : Component
+{
+    Image _frameImage = null!;
+    Node _weaponMark = null!;
+    Node _armorMark = null!;
+    Node _accessoryMark = null!;
+    Label _text = null!;
+    CommonItemData? _itemData;
+
+    public void Init(CommonItemData itemData, RarityType rarity, EquipmentType equipmentType)
+    {
+        _itemData = itemData;
+        SetThumbnailFrame(rarity);
+        _weaponMark.SetActive(equipmentType == EquipmentType.Weapon);
+        _armorMark.SetActive(equipmentType == EquipmentType.Armor);
+        _accessoryMark.SetActive(equipmentType == EquipmentType.Accessory);
+        SetThumbnailText(rarity, equipmentType);
+    }
+
+    public void ShowAbridgeDetailDialog()
+    {
+        if (_itemData == null || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_itemData.itemId) is not { } row)
+            return;
+        var content = Texts.Get(
+            "[DROP_DIALOG_CONTENT_TEXT]",
+            Stars(row.rarity),
+            GetEquipmentKeyText(row.slot.ToEquipmentType())
+        );
+        UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog);
+    }
+
+    void SetThumbnailFrame(RarityType rarity) =>
+        _frameImage.Sprite = Stars(rarity) is { Length: > 0 } stars
+            ? SpriteAt(ConfigData.Instance.thumbnailFramePrefix + stars)
+            : null;
+
+    void SetThumbnailText(RarityType rarity, EquipmentType type)
+    {
+        var stars = rarity switch
+        {
+            RarityType.OneStar => Texts.Get("[RARITY_1]"),
+            RarityType.TwoStar => Texts.Get("[RARITY_2]"),
+            _ => "",
+        };
+        _text.Text = $"{stars}\n{GetEquipmentKeyText(type)}";
+    }
+
+    static string Stars(RarityType rarity) =>
+        rarity is RarityType.OneStar or RarityType.TwoStar ? $"{(int)rarity}" : "";
+
+    static string GetEquipmentKeyText(EquipmentType type) =>
+        type switch
+        {
+            EquipmentType.Weapon => Texts.Get("[EQUIPMENT_WEAPON]"),
+            EquipmentType.Armor => Texts.Get("[EQUIPMENT_ARMOR]"),
+            EquipmentType.Accessory => Texts.Get("[EQUIPMENT_ACCESSORY]"),
+            _ => "",
+        };
+
+    static Image Mark(string path) => Picture(path).Fill(18).Colored(Color.White.WithAlpha(0.35f));
+
+    Node Template() =>
+        Tiles.Tile(
+            Tiles.Ground(),
+            _weaponMark = Mark("UI/Image/Slot/Weapon"),
+            _armorMark = Mark("UI/Image/Slot/UpperBody"),
+            _accessoryMark = Mark("UI/Image/Slot/LowerAccessory"),
+            _frameImage = Picture().Fill(),
+            _text = Tiles.Small().Sized(18).Outlined(Theme.Ink).Fill(6)
+        );
+}

@@ -1,0 +1,83 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>The picture of a quest ticket.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-Ticket")]
+public sealed class TicketThumbnailUIScript : Component
+{
+    Image _itemImage = null!;
+    Image _presentImage = null!;
+
+    public void Init(long id)
+    {
+        if (MasterRecord.GetMasterOf<QuestTicketMB>().Get(id) is { } row)
+            _itemImage.Sprite = SpriteAt(row.imagePath) ?? _itemImage.Sprite;
+    }
+
+    public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
+
+    Node Template() =>
+        Tiles.Framed(
+            _itemImage = Picture("UI/Image/Ticket/ErrandSlip"),
+            BoxType.Silver,
+            _presentImage = Tiles.PresentMark().Hidden()
+        );
+}
+
+/// <summary>The picture of weapon, armor or accessory seeds.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-Seed")]
+public sealed class SeedThumbnailUIScript : Component
+{
+    Image _itemImage = null!;
+    Image _presentImage = null!;
+
+    public static string? IconPath(RewardType type) =>
+        type switch
+        {
+            RewardType.WeaponPoint => "UI/Image/Icon/CUI-7_seed_weapon",
+            RewardType.ArmorPoint => "UI/Image/Icon/CUI-7_seed_gear",
+            RewardType.AccessoryPoint => "UI/Image/Icon/CUI-7_seed_accessory",
+            _ => null,
+        };
+
+    public void Init(RewardType type)
+    {
+        _itemImage.Sprite = IconPath(type) is { } path ? SpriteAt(path) : null;
+        _itemImage.SetActive(_itemImage.Sprite != null);
+    }
+
+    public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
+
+    Node Template() => Tiles.Framed(_itemImage = Picture(), BoxType.Wood, _presentImage = Tiles.PresentMark().Hidden());
+}
+
+/// <summary>The picture of gemstones.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-Currency")]
+public sealed class CurrencyThumbnailUIScript : Component
+{
+    public const string IconPath = "UI/Image/ThumbnailParts/currency_icon";
+
+    Node _paidObj = null!;
+
+    public void SetPaidIcon(bool isActive) => _paidObj.SetActive(isActive);
+
+    Node Template() =>
+        Tiles.Framed(
+            Picture(IconPath),
+            BoxType.Gold,
+            _paidObj = Tiles.Tag("[THUMBNAIL_PAID]", Theme.Gold).At(Align.TopLeft, -2, 2).Hidden()
+        );
+}
+
+/// <summary>The picture of fishing stamina.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-FishingStaminaRecovery")]
+public sealed class FishingStaminaRecoveryThumbnailUIScript : Component
+{
+    Node Template() => Tiles.Framed(Picture("UI/Image/Icon/FishingStamina"), BoxType.Wood);
+}
+
+/// <summary>The picture of a quest skip ticket.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-QuestSkipItem")]
+public sealed class QuestSkipItemThumbnailUIScript : Component
+{
+    Node Template() => Tiles.Framed(Picture("UI/Image/Ticket/SkipTicket"), BoxType.Silver);
+}

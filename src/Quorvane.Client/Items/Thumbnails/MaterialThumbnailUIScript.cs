@@ -1,0 +1,54 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>The cell of a material item.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-Material")]
+public sealed class MaterialThumbnailUIScript : Component
+{
+    Image _itemImage = null!;
+    Image _rimImage = null!;
+    Image _presentImage = null!;
+    Button _button = null!;
+    Node _bottomLable = null!;
+    Label _bottomText = null!;
+    IDisposable? _touches;
+    CommonItemData? _itemData;
+
+    public void Init(long id, bool detailEnabled)
+    {
+        if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(id) is not { } row)
+        {
+            QuorvaLogger.LogError($"ID:{id} の素材アイテムデータが見つかりません。");
+            return;
+        }
+        _itemImage.Sprite = SpriteAt(row.thumbnailPath) ?? _itemImage.Sprite;
+        _rimImage.Sprite = Tiles.RimSprite(row.treasureChestType);
+        _itemData = new() { type = RewardType.MaterialItem, itemId = id };
+        if (!detailEnabled)
+            return;
+        _button.Enabled = true;
+        SetTouchObservable(() => ItemDetailDialogUIScript.Show(_itemData));
+    }
+
+    /// <summary>The first action stays bound. Until the button is enabled, touches go to what holds the cell.</summary>
+    public void SetTouchObservable(Action action)
+    {
+        if (_button.Enabled)
+            _touches ??= _button.OnTapOrHold(action);
+    }
+
+    public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
+
+    public void SetBottomLabel(string? text) => Tiles.Show(_bottomLable, _bottomText, text);
+
+    Node Template() =>
+        _button = Tappable(
+                Tiles.Tile(
+                    Tiles.Ground(),
+                    _itemImage = Picture().Fill(12),
+                    _rimImage = Tiles.Rim(BoxType.Wood),
+                    _presentImage = Tiles.PresentMark().Hidden(),
+                    _bottomLable = Tiles.Band(out _bottomText).At(Align.Bottom, 0, -8)
+                )
+            )
+            .Set(button => button.Enabled = false);
+}

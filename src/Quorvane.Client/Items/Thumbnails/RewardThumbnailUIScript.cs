@@ -1,0 +1,218 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>The one cell that shows any reward. A list that recycles it calls <see cref="ResetData"/> before each fill.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-Reward")]
+public sealed class RewardThumbnailUIScript : Component
+{
+    Node _thumbnailParent = null!;
+    Label _textNum = null!;
+    Label _textShortage = null!;
+    Label _textTop = null!;
+    Node _shadowObj = null!;
+    Node _selectFilterObj = null!;
+    Button _button = null!;
+
+    /// <summary>One thumbnail of each kind, made on first need.</summary>
+    readonly List<Component> _kinds = [];
+    CommonItemData? _commonItemData;
+    IDisposable? _touches;
+
+    public StatusLeafThumbnailUIScript? LeafThumbnail => _kinds.OfType<StatusLeafThumbnailUIScript>().FirstOrDefault();
+
+    /// <summary>Makes a cell and fills it.</summary>
+    public static RewardThumbnailUIScript Create(
+        Node parent,
+        CommonItemData itemData,
+        bool detailEnabled = true,
+        ParamTable? parameter = null
+    )
+    {
+        var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(parent);
+        cell.Init(itemData, detailEnabled, parameter);
+        return cell;
+    }
+
+    /// <param name="parameter">The switches "abridgeItem", "showFavIcon" and "isPaid".</param>
+    public void Init(CommonItemData itemData, bool detailEnabled = true, ParamTable? parameter = null)
+    {
+        HideKinds();
+        _commonItemData = itemData;
+        var touch = Fill(itemData, detailEnabled, parameter);
+        if (touch != null && detailEnabled && _button.Enabled)
+            _touches ??= _button.OnTapOrHold(touch);
+        SetNumLabel(itemData.itemCount);
+    }
+
+    public void ResetData()
+    {
+        HideKinds();
+        _textNum.Text = _textShortage.Text = _textTop.Text = "";
+        SetShadowFilterVisible(false);
+        SetSelectFilterVisible(false);
+        _commonItemData = null;
+        _button.Enabled = true;
+        _touches?.Dispose();
+        _touches = null;
+    }
+
+    public void SetNumLabel(int count) => Tiles.Show(_textNum.Node, _textNum, count > 1 ? $"x{count}" : "");
+
+    public void SetTopLabel(string? text) => Tiles.Show(_textTop.Node, _textTop, text);
+
+    public void SetShadowFilterVisible(bool value) => Tiles.Dim(_shadowObj, _textNum, value);
+
+    public void SetSelectFilterVisible(bool value) => _selectFilterObj.SetActive(value);
+
+    public void SetShortageLabel(bool value) =>
+        Tiles.Show(_textShortage.Node, _textShortage, value ? Texts.Get("[SHORTAGE]") : "");
+
+    /// <summary>Lasts until <see cref="ResetData"/>.</summary>
+    public void HideButton() => _button.Enabled = false;
+
+    /// <summary>Whether a drop list shows only the item's rarity and kind.</summary>
+    public static bool IsAbridgeItem(EquipmentItemMB? equipmentItem) =>
+        (equipmentItem?.rarity, equipmentItem?.slot.ToEquipmentType())
+            is
+                (RarityType.OneStar, not EquipmentType.None)
+                or
+                (RarityType.TwoStar, EquipmentType.Armor or EquipmentType.Accessory);
+
+    /// <returns>What a touch of the cell does, if anything.</returns>
+    Action? Fill(CommonItemData item, bool detailEnabled, ParamTable? options)
+    {
+        var id = item.itemId;
+        switch (item.type)
+        {
+            case RewardType.EquipmentItem when MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id) is { } row:
+                return FillEquipment(item, row, detailEnabled, options);
+            case RewardType.EquipmentStock when MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id) is { } row:
+                return FillStock(row);
+            case >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial:
+                var skillMaterial = Show<SkillMaterialThumbnailUIScript>();
+                skillMaterial.Init(item.itemSize, item.type);
+                skillMaterial.SetPresentIcon(item.isPresent);
+                return ShowItemDetailDialog;
+            case RewardType.Currency:
+                Show<CurrencyThumbnailUIScript>()
+                    .SetPaidIcon(IsOn(options, "isPaid") || id == CommonItemData.PaidCurrencyId);
+                return ShowItemDetailDialog;
+            case >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint:
+                var seed = Show<SeedThumbnailUIScript>();
+                seed.Init(item.type);
+                seed.SetPresentIcon(item.isPresent);
+                return ShowItemDetailDialog;
+            case RewardType.MaterialItem:
+                var material = Show<MaterialThumbnailUIScript>();
+                material.Init(id, false);
+                material.SetPresentIcon(item.isPresent);
+                return ShowItemDetailDialog;
+            case RewardType.PremiumAvatar:
+                Show<PremiumAvatarPartsThumbnail>().Init(id);
+                return null;
+            case RewardType.PremiumRPVoice:
+                Show<PremiumVoiceTypeThumbnail>().Init(id, true);
+                return () =>
+                    UIManager.Instance.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = id });
+            case RewardType.UserTitle:
+                Show<UserTitleThumbnailUIScript>().Init(id);
+                return () =>
+                    UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
+                        new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode }
+                    );
+            case RewardType.QuestTicket:
+                var ticket = Show<TicketThumbnailUIScript>();
+                ticket.Init(id);
+                ticket.SetPresentIcon(item.isPresent);
+                return ShowItemDetailDialog;
+            case RewardType.StatusLeaf:
+                Show<StatusLeafThumbnailUIScript>().Init(id, item.isFrame);
+                return ShowItemDetailDialog;
+            case RewardType.FishingStamina:
+                Show<FishingStaminaRecoveryThumbnailUIScript>();
+                return ShowItemDetailDialog;
+            case RewardType.QuestSkipTicket:
+                Show<QuestSkipItemThumbnailUIScript>();
+                return ShowItemDetailDialog;
+            default:
+                return null;
+        }
+    }
+
+    Action? FillEquipment(CommonItemData item, EquipmentItemMB row, bool detailEnabled, ParamTable? options)
+    {
+        if (IsOn(options, "abridgeItem") && IsAbridgeItem(row))
+        {
+            var abridged = Show<DropRewardItemThumbnail>();
+            abridged.Init(item, row.rarity, row.slot.ToEquipmentType());
+            return abridged.ShowAbridgeDetailDialog;
+        }
+
+        // The thumbnail may have shown a stock copy before, which has no button of its own.
+        var thumbnail = Show<EquipmentItemThumbnail>();
+        thumbnail.SetButtonEnabled(detailEnabled);
+        thumbnail.CreateFromMasterData(row, true, item.itemLevel, GenderType.None, IsOn(options, "showFavIcon"), true);
+        thumbnail.SetNewIcon(item.isNew);
+        thumbnail.SetPresentIcon(item.isPresent);
+        thumbnail.SetStockIconVisible(false);
+        thumbnail.ShowDetailDialogByTouch();
+        return null;
+    }
+
+    Action FillStock(EquipmentItemMB row)
+    {
+        var thumbnail = Show<EquipmentItemThumbnail>();
+        thumbnail.HideButton();
+        thumbnail.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
+        thumbnail.SetNewIcon(false);
+        thumbnail.SetPresentIcon(false);
+        thumbnail.SetRowIconVisible(false);
+        thumbnail.SetCommandSkillIconVisible(false);
+        thumbnail.SetStockIconVisible(true);
+        return () =>
+            UIManager.Instance.OpenDialogAsync<EquipmentDetailDialogUIScript>(
+                new()
+                {
+                    ["equipmentItemMB"] = row,
+                    ["userEquipmentItemInfo"] = new UserEquipmentItemInfo { equipmentItemId = row.id },
+                    ["isUseMasterData"] = true,
+                }
+            );
+    }
+
+    void ShowItemDetailDialog()
+    {
+        if (_commonItemData is { } item)
+            ItemDetailDialogUIScript.Show(item);
+    }
+
+    T Show<T>()
+        where T : Component
+    {
+        if (_kinds.Find(kind => kind is T) is not T thumbnail)
+            _kinds.Add(thumbnail = UIManager.Instance.CreateContent<T>(_thumbnailParent));
+        thumbnail.SetActive(true);
+        return thumbnail;
+    }
+
+    void HideKinds() => _kinds.ForEach(kind => kind.SetActive(false));
+
+    static bool IsOn(ParamTable? options, string key) => options?.GetValueOrDefault(key) is true;
+
+    Node Template() =>
+        _button = Tappable(
+            Tiles.Tile(
+                _thumbnailParent = Area().Fill(),
+                _shadowObj = Tiles.Shadow(),
+                _selectFilterObj = Tiles.Selection(),
+                _textNum = Tiles.Count(),
+                _textShortage = Tiles.MiddleText(),
+                _textTop = Tiles
+                    .Small()
+                    .Colored(Theme.Gold)
+                    .Outlined(Theme.Ink)
+                    .Size(Theme.TileSize, 26)
+                    .At(Align.Top, 0, 10)
+                    .Hidden()
+            )
+        );
+}

@@ -1,0 +1,133 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The present box: listing, receiving, and selling or stocking equipment unopened.</summary>
+static class PresentHandlers
+{
+    [Observer]
+    static void AddCount(Player player, GetMyPageDataApiResponse answer) => answer.presentNum = player.Presents().Count;
+
+    [ApiHandler]
+    static GetPresentDataApiResponse List(Player player, GetPresentDataApiRequest request) =>
+        new() { presentBoxList = player.Presents() };
+
+    /// <summary>What does not fit stays in the box, also when it is only part of a present.</summary>
+    [ApiHandler]
+    static ReceivePresentApiResponse Receive(Player player, ReceivePresentApiRequest request)
+    {
+        var box = player.Presents();
+        var ids = request.presentBoxIdList ?? [];
+        var chosen = request.receivingType switch
+        {
+            ReceivingType.All => [.. box],
+            ReceivingType.ExceptEquipmentItem => box.FindAll(present => !IsEquipment(present)),
+            ReceivingType.FilterEquipmentItem => box.FindAll(present =>
+                IsEquipment(present) && ids.Contains(present.id)
+            ),
+            ReceivingType.Each => box.FindAll(present => ids.Contains(present.id)),
+            _ => throw new ApiException("Choose what to receive."),
+        };
+
+        var grant = new Grant(player);
+        List<long> received = [];
+        foreach (var present in chosen)
+        {
+            var taken = grant.AddWhatFits(RewardOf(present));
+            if (taken == 0)
+                continue;
+            received.Add(present.id);
+            present.itemCount -= taken;
+        }
+        box.RemoveAll(present => present.itemCount == 0);
+
+        // A bulk receipt tells the player itself that nothing came; a single one relies on the refusal.
+        ApiException.Require(
+            received.Count > 0 || request.receivingType != ReceivingType.Each,
+            chosen.Count == 0 ? "That present is no longer in your box." : "You cannot carry any more of that.",
+            APIErrorCode.HAS_NO_OBTAINABLE_PRESENT
+        );
+        return new()
+        {
+            successIdList = received,
+            presentBoxCount = box.Count,
+            equipmentItemList = grant.Equipment,
+            reinforcementPoint = grant.Points,
+            currency = grant.Currency,
+            materialItemList = grant.Materials,
+            userTitleList = grant.Titles,
+            premiumAvatarList = grant.AvatarParts,
+            premiumRPVoiceTypeList = grant.Voices,
+            userQuestTicketList = grant.Tickets,
+            userStatusLeafList = grant.Leaves,
+            userEquipmentStockList = grant.Stock,
+            userFishingStamina = grant.Stamina,
+            userQuestSkipTicket = grant.SkipTickets,
+        };
+    }
+
+    [ApiHandler]
+    static BreakPresentApiResponse Break(Player player, BreakPresentApiRequest request)
+    {
+        ApiException.Require(request.presentBreakType != PresentBreakType.None, "Choose between selling and stocking.");
+        var chosen = player
+            .Presents()
+            .FindAll(present => IsEquipment(present) && request.presentBoxIdList.Contains(present.id));
+        ApiException.Require(
+            chosen.Count > 0 && chosen.Count == request.presentBoxIdList.Count,
+            "That equipment is no longer in your box.",
+            APIErrorCode.HAS_NO_OBTAINABLE_PRESENT
+        );
+
+        var grant = new Grant(player);
+        foreach (var present in chosen)
+        {
+            var row =
+                player.World.Book<EquipmentItemMB>().Get(present.itemId)
+                ?? throw new ApiException("There is no such equipment.");
+            player.Presents().Remove(present);
+            if (request.presentBreakType == PresentBreakType.BreakEquipment)
+                grant.Add(SeedsFor(row), $"From selling {row.name}");
+            else
+                ApiException.Require(
+                    grant.AddWhatFits(
+                        new RewardItemMI
+                        {
+                            type = RewardType.EquipmentStock,
+                            itemId = row.id,
+                            itemCount = 1,
+                        }
+                    ) == 1,
+                    $"Your stock of {row.name} is full."
+                );
+        }
+        return new()
+        {
+            successIdList = chosen.ConvertAll(present => present.id),
+            reinforcementPoint = player.Goods.Points,
+            userEquipmentStockList = player.Equipment.Stock,
+        };
+    }
+
+    static bool IsEquipment(PresentBoxInfo present) => present.type == RewardType.EquipmentItem;
+
+    static RewardItemMI SeedsFor(EquipmentItemMB row) =>
+        new()
+        {
+            type = row.slot.ToEquipmentType() switch
+            {
+                EquipmentType.Weapon => RewardType.WeaponPoint,
+                EquipmentType.Armor => RewardType.ArmorPoint,
+                _ => RewardType.AccessoryPoint,
+            },
+            itemCount = row.pointWhenBroken,
+        };
+
+    static RewardItemMI RewardOf(PresentBoxInfo present) =>
+        new()
+        {
+            type = present.type,
+            itemId = present.itemId,
+            itemLevel = present.itemLevel,
+            itemCount = present.itemCount,
+            itemSize = present.itemSize,
+        };
+}
