@@ -41,3 +41,7 @@ global using Quorvane.Engine.Sound;
 global using Quorvane.Engine.Storage;
 global using Quorvane.Engine.Streams;
 global using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
+global using Quorvane.Client.Gacha;
+global using Quorvane.Client.Shop;
+global using Quorvane.Client.Ranking;
+global using Quorvane.Client.Fishing;

@@ -10,4 +10,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     public void ShowUI(Node parent, int index) { }
 
     public void HideUI() { }
+
+/// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
+public void OpenPanelAt(int tabIndex) { }
 }

@@ -14,6 +14,9 @@ public sealed partial class ResourceManager
     /// <summary>The catalog entry of the bundle that holds a path.</summary>
     public LocalEntry? GetAssetBundleEntryData(string path) => Catalog?.GetFileInfo(GetAssetBundleKeyByPath(path));
 
+    /// <summary>A bundle's name inside the platform's folder, which the download operations take like any path.</summary>
+    public static string BundleNameOf(string localRelativePath) => localRelativePath.Replace(BundleFolder + "/", "");
+
     public static bool CheckValidFileByEntry(LocalEntry? entry) =>
         entry != null && GetHashByFileInfo(new(LocalFiles.GetContentPath(entry.LocalRelativePath))) == entry.Hash;
 
@@ -100,7 +103,7 @@ public sealed partial class ResourceManager
             .. pathList
                 .SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
                 .Distinct()
-                .Select(file => GetFileRelativePath(file)[(BundleFolder.Length + 1)..]),
+                .Select(file => BundleNameOf(GetFileRelativePath(file))),
         ];
 
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>

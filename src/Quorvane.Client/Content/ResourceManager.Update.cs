@@ -124,7 +124,7 @@ public sealed partial class ResourceManager
                 MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
         });
 
-    static float MegabytesOf(IEnumerable<LocalEntry> entries) =>
+    public static float MegabytesOf(IEnumerable<LocalEntry> entries) =>
         entries.Sum(entry => (long)entry.Entry.fileSize) / BytesPerMegabyte;
 
     static CheckType ChooseCheckType(LocalCatalog local, ContentAssetCatalog remote)

@@ -1,7 +1,142 @@
 namespace Quorvane.Client.Home;
 
-// Unbuilt
-public sealed class HeaderUIScript : Component
+/// <summary>The bar across the top: job, rank, battle power, growth grade and currency.</summary>
+[ResourcePath("UI/Parts/Zone/Parts-ZoneHeader")]
+public sealed partial class HeaderUIScript : Component
 {
-    public void SetCurrency(CurrencyInfo currency) { }
+    const long RankLevelMapId = 1;
+
+    /// <summary>Set it when the player changes job.</summary>
+    public ReactiveProperty<long> JobId { get; } = new();
+
+    static UIManager UI => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>Stores a new balance in the player's state, and shows it.</summary>
+    public void SetCurrency(CurrencyInfo info)
+    {
+        Player.currency = info;
+        UpdateCurrentText();
+    }
+
+    public void UpdateCurrentText() => _currencyCount.Text = (Player.currency.free + Player.currency.paid).Comma();
+
+    public void SetBattlePower(int battlePower)
+    {
+        if (Player.UseBattlePowerOnHeader)
+            _battlePowerText.Text = $"{battlePower}";
+    }
+
+    public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
+
+    public void ShowBuyCurrencyUI()
+    {
+        var top = UI.currentWindowInfo;
+        top?.FindParent<ItemExchangeUIScript>()?.param["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
+        if (top?.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
+        {
+            footerInfo.child?.DestoryRecursively();
+            footer.SetGroup(FooterUIScript.Group.Shop);
+        }
+        else
+        {
+            top?.FindParent<ZoneUIScript>()?.child?.DestoryRecursively();
+            UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop });
+        }
+        UI.OpenWindowAsync<ShopUIScript>(new() { ["FromHeader"] = null }, previousActive: true);
+    }
+
+    public void SetJobId(long jobId)
+    {
+        if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is not { } job)
+            return;
+        _jobName.Text = job.name;
+        _jobIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath) ?? _jobIcon.Sprite;
+    }
+
+    /// <summary>A rank with nothing more to earn shows a full gauge.</summary>
+    public void UpdateRankInfo()
+    {
+        var rank = Player.Rank;
+        var required = MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankLevelMapId)?.requiredXpList.Find(row => row.level == rank.level)?.xp ?? 0;
+        _userRank.Text = $"{rank.level}";
+        _rankGauge.FillAmount = required > 0 ? (float)rank.xp / required : 1;
+    }
+
+    public void UpdateGradeDisplay()
+    {
+        UpdateGradeText();
+        SetGradeBadge();
+    }
+
+    protected override void OnCreate()
+    {
+        var showsPower = Player.UseBattlePowerOnHeader;
+        _jobName.SetActive(!showsPower);
+        _battlePowerObject.SetActive(showsPower);
+        SetJobId(Player.UserEquipmentInfo.jobId);
+        JobId.Subscribe(SetJobId).AddTo(this);
+        _addCurrencyButton.OnTap(ShowBuyCurrencyUI);
+        _changeJobButton.Enabled = showsPower;
+        _changeJobButton.OnTap(ShowJobDetailDialogUI);
+        _growthGradeButton.SetActive(!ApplicationContext.IsReviewMode);
+        if (ApplicationContext.IsReviewMode)
+            return;
+        _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
+        _growthGradeButton.OnTap(() =>
+        {
+            if (UI.FindWindow<GrowthGuideUIScript>() == null)
+                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay });
+        });
+        UpdateGradeDisplay();
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateCurrentText();
+        UpdateRankInfo();
+        SetBattlePower(Player.BattlePower);
+    }
+
+    static void ShowJobDetailDialogUI()
+    {
+        if (MasterRecord.GetMasterOf<JobMB>().Get(Player.UserEquipmentInfo.jobId) is not { } job)
+            return;
+        if (SceneLoader.loadedSceneType == SceneType.Battle)
+            UI.ShowInformationDialog(job.name, job.display);
+        else if (SceneLoader.loadedSceneType == SceneType.Zone)
+            UI.ShowTwoButtonDialog(job.name, job.display,
+                () =>
+                {
+                    UI.CloseDialog();
+                    TransitionPageUtil.TransitionPage(TransferSpotType.SelectJob, 0);
+                },
+                displayingOnDialog: true,
+                parameter: new() { ["twoButtonCancelText"] = Texts.Get("[CLOSE]"), ["twoButtonConfirmText"] = Texts.Get("[JOB_CHANGE]") });
+    }
+
+    void UpdateGradeText()
+    {
+        if (MasterRecord.GetMasterOf<GrowthGradeMB>().Get(Player.GrowthGradeInfo.completedGradeId) is not { } grade)
+            return;
+        _growthGradeText.Text = grade.name;
+        var icon = (int)grade.gradeBaseType switch
+        {
+            1 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH,
+            2 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_SILVER_PATH,
+            3 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_GOLD_PATH,
+            4 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_RAINBOW_PATH,
+            _ => null,
+        };
+        if (icon != null && ResourceManager.Instance.LoadAsset<Sprite>(icon) is { } sprite)
+            _growthGradeImage.Sprite = sprite;
+    }
+
+    /// <summary>A daily reminder of the growth guide, until its last grade is done.</summary>
+    void SetGradeBadge()
+    {
+        var last = MasterRecord.GetMasterOf<GrowthGradeMB>().GetAll().MaxBy(grade => grade.gradeOrder);
+        var isAllComplete = last?.id == Player.GrowthGradeInfo.completedGradeId && PlayerPrefsUtil.GetGrowthGradeAllCompleteFlag();
+        _growthGradeBadge.SetActive(!isAllComplete && PlayerPrefsUtil.GetGrowthGradeBadgeDisplayTime().Date != APIConnection.CurrentTime.Date);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Net;
+using System.Security.Cryptography;
 
 namespace Quorvane.Client.Core;
 
@@ -17,9 +19,14 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    readonly byte[] _fragment = ArrayPool<byte>.Shared.Rent(FragmentSize);
+    readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
     HttpResponseMessage? _response;
 
     public HttpStatusCode Status => _response?.StatusCode ?? 0;
+
+    /// <summary>The MD5 of what has been copied, as the catalogs write it.</summary>
+    public string? Hash => HashUtil.ToHashString(_hash.GetCurrentHash());
 
     public DownloadException Failure(Exception? cause = null) =>
         new((int)Status, address.ToString(), failureMessage, cause);
@@ -41,11 +48,11 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     {
         var total = _response!.Content.Headers.ContentLength ?? 0;
         var body = await OnTheWire(_response.Content.ReadAsStreamAsync);
-        var fragment = new byte[FragmentSize];
         var received = 0L;
         while (await OnTheWire(ReadFragment) is > 0 and var length)
         {
-            target.Write(fragment, 0, length);
+            target.Write(_fragment, 0, length);
+            _hash.AppendData(_fragment, 0, length);
             received += length;
             var report = new DownloadProgress(length, total, total > 0 ? 100.0 * received / total : 0);
             if (progress != null)
@@ -58,10 +65,10 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
             }
         }
 
-        Task<int> ReadFragment(CancellationToken token) => body.ReadAsync(fragment, token).AsTask();
+        Task<int> ReadFragment(CancellationToken token) => body.ReadAsync(_fragment, token).AsTask();
     }
 
-    public void Dispose() => _response?.Dispose();
+    public void Dispose() { _response?.Dispose(); _hash.Dispose(); ArrayPool<byte>.Shared.Return(_fragment); }
 
     async Task<T> OnTheWire<T>(Func<CancellationToken, Task<T>> step)
     {

@@ -112,7 +112,7 @@ public static partial class LocalFiles
             using (var file = File.Create(partial))
                 await transfer.CopyTo(file, progress);
             cancel.ThrowIfCancellationRequested();
-            if (expectedHash != null && HashUtil.HashOfFile(partial) != expectedHash)
+            if (expectedHash != null && transfer.Hash != expectedHash)
                 throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
             DeleteDirectory(toPath, deleteSubDirectory: true);
             File.Move(partial, toPath, overwrite: true);

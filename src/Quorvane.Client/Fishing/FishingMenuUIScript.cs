@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Fishing;
+
+public sealed class FishingMenuUIScript : UnbuiltWindow;

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Gacha;
+
+public sealed class GachaGroupUIScript : UnbuiltPage { public enum TabIndex { Campaign, Job, Item } }

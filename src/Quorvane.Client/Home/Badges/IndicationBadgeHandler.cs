@@ -1,0 +1,96 @@
+using System.Text.Json;
+
+namespace Quorvane.Client.Home;
+
+/// <summary>Tells observers when a campaign's badge is to be shown: within its dates, until it has been seen often enough.</summary>
+public sealed class IndicationBadgeHandler
+{
+    readonly List<NotifyHolder> _indicationBadgeQueue = [];
+
+    /// <summary>The player's copy of the campaigns, with the displays left.</summary>
+    List<IndicationBadgeMB> selectedMb = [];
+
+    /// <summary>Gets true to show the badge and false to hide it.</summary>
+    public delegate void NoticeObserveHandler(bool value);
+
+    public void Init() => selectedMb = GetClientCollection();
+
+    /// <returns>False when the type has no campaign that is, or will be, shown.</returns>
+    public bool RegistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
+    {
+        if (Remaining(type) is not { } campaign)
+            return false;
+        var timers = new CompositeDisposable(RegistNotify(campaign.endDate, callback, false));
+        _indicationBadgeQueue.Add(new(type, callback, timers));
+        if (APIConnection.CurrentTime >= campaign.startDate)
+            callback(true);
+        else
+            timers.Add(RegistNotify(campaign.startDate, callback, true));
+        return true;
+    }
+
+    public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback) =>
+        _indicationBadgeQueue.FindAll(holder => holder.Type == type && holder.notifyHandler == callback).ForEach(Drop);
+
+    /// <summary>Counts one display; the last one switches the observers off for good.</summary>
+    public void NoticedObserve(IndicationBadgeType type)
+    {
+        foreach (var campaign in selectedMb.FindAll(row => row.type == type && row.displayCount >= 1))
+        {
+            if (--campaign.displayCount >= 1)
+                continue;
+            foreach (var holder in _indicationBadgeQueue.FindAll(holder => holder.Type == type))
+            {
+                Drop(holder);
+                holder.notifyHandler(false);
+            }
+        }
+    }
+
+    public bool GetIsNotify(IndicationBadgeType type) => APIConnection.CurrentTime >= Remaining(type)?.startDate;
+
+    public void SaveClientCollection()
+    {
+        if (selectedMb.Count > 0)
+            PlayerPrefsUtil.SetIndicationBadgeCollector(GameJson.Serialize(selectedMb));
+    }
+
+    static List<IndicationBadgeMB> GetClientCollection()
+    {
+        try
+        {
+            return PlayerPrefsUtil.GetIndicationBadgeCollector() is { Length: > 0 } json ? GameJson.Deserialize<List<IndicationBadgeMB>>(json) ?? [] : [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    // The dates are on the server's clock, so the wait is measured against that clock and not the device's.
+    static IDisposable RegistNotify(DateTime time, NoticeObserveHandler callback, bool value) =>
+        Schedulers.RealTime.After((time - APIConnection.CurrentTime).TotalSeconds, () => callback(value));
+
+    /// <summary>The type's campaign, unless it is over or used up.</summary>
+    IndicationBadgeMB? Remaining(IndicationBadgeType type) =>
+        MasterRecord.GetMasterOf<IndicationBadgeMB>().FirstOrDefault(row => row.type == type) is { } server
+        && APIConnection.CurrentTime < server.endDate
+        && GetUpdatedCollection(server) is { displayCount: not 0 } campaign ? campaign : null;
+
+    /// <summary>The player's copy of a campaign; one whose dates have changed starts afresh.</summary>
+    IndicationBadgeMB GetUpdatedCollection(IndicationBadgeMB server)
+    {
+        selectedMb.RemoveAll(row => row.type == server.type && (row.startDate != server.startDate || row.endDate != server.endDate));
+        if (!selectedMb.Exists(row => row.type == server.type))
+            selectedMb.Add(GameJson.Clone(server));
+        return selectedMb.FindLast(row => row.type == server.type)!;
+    }
+
+    void Drop(NotifyHolder holder)
+    {
+        holder.Timers.Dispose();
+        _indicationBadgeQueue.Remove(holder);
+    }
+
+    sealed record NotifyHolder(IndicationBadgeType Type, NoticeObserveHandler notifyHandler, IDisposable Timers);
+}

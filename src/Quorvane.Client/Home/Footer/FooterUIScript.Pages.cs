@@ -1,0 +1,109 @@
+namespace Quorvane.Client.Home;
+
+public sealed partial class FooterUIScript
+{
+    /// <summary>Opens a screen inside a group, over that group's own page where the way back should lead there.</summary>
+    public void ChangePage(Group group, ParamTable windowParam)
+    {
+        DisplayShopBadgeByPurchaseMission();
+        switch (group)
+        {
+            case Group.MyPage when windowParam.GetValueOrDefault("myPageTransitionType") is MypageTransitionType.Avatar:
+                UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(Copy(windowParam, "transitionId"));
+                break;
+            case Group.Equipment:
+                ChangeEquipmentPage(windowParam);
+                break;
+            case Group.Growth:
+                ChangeGrowthPage(windowParam);
+                break;
+            case Group.Gacha:
+                AfterContentCheck(() =>
+                {
+                    UI.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.Gacha);
+                    UI.OpenWindowAsync<GachaGroupUIScript>(Copy(windowParam, "gachaBoxId", "initGachaTab"), previousActive: true);
+                });
+                break;
+            case Group.Shop:
+                AfterContentCheck(() => ChangeShopPage(windowParam));
+                break;
+        }
+    }
+
+    static ParamTable Copy(ParamTable source, params string[] keys) => source.Where(entry => keys.Contains(entry.Key)).ToDictionary();
+
+    static void ChangeEquipmentPage(ParamTable param)
+    {
+        Action openJobChange = () => UI.OpenWindowAsync<JobChangeUIScript>();
+        if (param.GetValueOrDefault("equipmentTransitionType") is not EquipmentTransitionType.JobChange)
+            UI.OpenWindowAsync<EquipmentMenuUIScript>(Copy(param, "transitionId"), previousActive: true);
+        else if (ApplicationContext.UserData.TutorialInfo.GetSpotList().Contains(SpotTutorialType.JobChange))
+        {
+            UI.StackWindow<EquipmentMenuUIScript>(previousActive: true);
+            openJobChange();
+        }
+        else
+            UI.StackWindow<EquipmentMenuUIScript>(new() { ["openJobChangeUI"] = openJobChange }, previousActive: true);
+    }
+
+    void ChangeGrowthPage(ParamTable param)
+    {
+        var type = param.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
+        if (type == GrowthTransitionType.None)
+        {
+            UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(previousActive: true);
+            return;
+        }
+        UI.StackWindow<EquipmentGrowingMenuUIScript>(previousActive: true);
+        switch (type)
+        {
+            case GrowthTransitionType.Reinforce: UI.OpenWindowAsync<EquipmentBaseSelectUIScript>(); break;
+            case GrowthTransitionType.LimitBreak: UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>(); break;
+            case GrowthTransitionType.EquipmentCombine: UI.OpenWindowAsync<CombineEquipmentBaseSelectUIScript>(); break;
+            case GrowthTransitionType.StatusLeaf: UI.OpenWindowAsync<LeafListUIScript>(); break;
+            case GrowthTransitionType.EquipmentSell: UI.OpenWindowAsync<EquipmentSellUIScript>(Copy(param, "transitionId")); break;
+            case GrowthTransitionType.MonsterTraining:
+                APIConnection.GetTrainingSubjugationCompletion()
+                    .Subscribe(answer => UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })).AddTo(this);
+                break;
+        }
+    }
+
+    void ChangeShopPage(ParamTable param)
+    {
+        switch (param.GetValueOrDefault("shopTransitionType"))
+        {
+            case null:
+                UI.OpenWindowAsync<ShopUIScript>(param, previousActive: true);
+                break;
+            case ShopTransitionType.PassportShop:
+                UI.StackWindow<ShopUIScript>(param, previousActive: true);
+                APIConnection.GetPassportList().Subscribe(answer => UI.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer })).AddTo(this);
+                break;
+            case ShopTransitionType.DailyPurchaseMission:
+                OpenDailyPurchaseMission(param);
+                break;
+        }
+    }
+
+    void OpenDailyPurchaseMission(ParamTable param)
+    {
+        var player = ApplicationContext.UserData;
+        var shop = UI.StackWindow<ShopUIScript>(param, previousActive: true);
+        var missions = param.Get<GetDailyPayMissionListApiResponse>("dailyPayMissionListApiResponse", forcedIgnore: true) ?? new();
+        ParamTable missionParam = new() { ["missionDataResponse"] = missions, ["missionCategory"] = MissionCategoryType.DailyPay };
+        UI.OpenWindowAsync<MissionDailyPurchaseUIScript>(missionParam);
+        if (!player.DailyPayMissionProgressInfo.hasPastRewards || missions.receivedPresentList == null)
+            return;
+
+        var yesterday = APIConnection.CurrentTime.AddDays(-1);
+        missionParam["presentList"] = missions.receivedPresentList.OrderBy(present => present.type).ToList();
+        missionParam["titleText"] = Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED]");
+        missionParam["upperContentText"] = $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
+        missionParam["bottomContentText"] = "";
+        UI.OpenDialogAsync<RewardDialogUIScript>(missionParam);
+        player.DailyPayMissionProgressInfo = missions.dailyPayMissionProgressInfo;
+        DisplayShopBadgeByPurchaseMission();
+        shop.ShowPastRewardsAsReceived();
+    }
+}

@@ -1,0 +1,184 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>
+/// The bar of five page groups over the zone. While it is open the zone is in page mode, and it lends its return and
+/// close buttons to the windows above it.
+/// </summary>
+[ResourcePath("UI/Parts/Zone/Parts-ZoneFooter")]
+public sealed partial class FooterUIScript : WindowBase
+{
+    const float PageCameraDrop = 1.3f;
+    const float PageZoomRatio = 2.34f;
+
+    readonly SerialDisposable _pendingPage = new();
+    bool _enableButtons;
+    float _cameraZoomRatio;
+    ContentOperator? _operator;
+
+    public enum Group { None, MyPage, Equipment, Growth, Gacha, Shop }
+
+    public enum MypageTransitionType { None, Friend, Avatar }
+
+    public enum EquipmentTransitionType { None, JobChange }
+
+    public enum GrowthTransitionType { None, Reinforce, LimitBreak, EquipmentSell, EquipmentCombine, StatusLeaf, MonsterTraining }
+
+    public enum ShopTransitionType { None, PassportShop, DailyPurchaseMission }
+
+    public enum FooterState { None, Enablement }
+
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>Runs the "init" action of the footer below the current window, if there is one.</summary>
+    public static void Configure(ContentOperator.OperationType type, FooterState state) =>
+        UI.currentWindowInfo?.FindParent<FooterUIScript>()?.param.Get<Action<ContentOperator.OperationType, FooterState>>("init")?.Invoke(type, state);
+
+    public override void Init(WindowInfo info)
+    {
+        SetCameraSize(UI.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE));
+        _pendingPage.AddTo(this);
+        AddObservable<MyPageUIScript>(Group.MyPage, info);
+        AddObservable<EquipmentMenuUIScript>(Group.Equipment, info);
+        AddObservable<EquipmentGrowingMenuUIScript>(Group.Growth, info);
+        AddObservable<GachaGroupUIScript>(Group.Gacha, info);
+        AddObservable<ShopUIScript>(Group.Shop, info);
+        PublishOperator(info);
+        SetDisplayPageMode(true);
+        OpenFirstPage(info.param);
+        UI.IndicationBadgeHandler.RegistObserver(IndicationBadgeType.Gacha, OnGachaBadgeEventHandler);
+        UI.IndicationBadgeHandler.RegistObserver(IndicationBadgeType.ItemShop, OnShopBadgeEventHandler);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        UpdateGrowthBadge();
+        UpdateShopBadge();
+        DisplayShopBadgeByPurchaseMission();
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        _pendingPage.Disposable = null;
+        UI.IndicationBadgeHandler.DeregistObserver(IndicationBadgeType.Gacha, OnGachaBadgeEventHandler);
+        UI.IndicationBadgeHandler.DeregistObserver(IndicationBadgeType.ItemShop, OnShopBadgeEventHandler);
+        SetCameraSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
+        if (!info.param.ContainsKey("shouldSkipDisplayPageMode"))
+            SetDisplayPageMode(false);
+        _operator?.Node.Destroy();
+    }
+
+    /// <summary>Marks a group's toggle without opening its page; <see cref="Group.None"/> hides the bar.</summary>
+    public void SetGroup(Group group)
+    {
+        _enableButtons = false;
+        foreach (var (key, toggle) in _toggles)
+            toggle.SetIsOnWithoutNotify(key == group);
+        _enableButtons = group != Group.None;
+        SetActive(_enableButtons);
+    }
+
+    /// <summary>Closes in on the player's avatar, alone and with the zone's input off, or gives the zone back.</summary>
+    public void SetDisplayPageMode(bool isPage)
+    {
+        var camera = CameraController.Instance;
+        if (RoomlinkConnection.Instance.netBase is not ZoneNet || SceneLoader.loadedController is not ZoneGameController { localPlayer: { } player } zone)
+        {
+            camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
+            return;
+        }
+        camera.SwitchLayer(CameraController.CameraType.Main, !isPage, LayerMaskUtil.PlayerOtherLayer);
+        var input = player.Node.Get<ZonePlayerInput>();
+        if (isPage)
+        {
+            input?.DisableInput();
+            _cameraZoomRatio = camera.ZoomRatio;
+            camera.OffsetY = player.Node.Position.Y - PageCameraDrop;
+            camera.MinZoomRatio = camera.MaxZoomRatio = camera.ZoomRatio = PageZoomRatio;
+        }
+        else
+        {
+            input?.EnableInput();
+            (camera.OffsetY, camera.ZoomRatio) = (0, _cameraZoomRatio);
+            (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
+            foreach (var other in zone.CreatedPlayerInfoList.Where(other => other != player))
+                other.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
+        }
+        player.SetVisibleCharacterName(!isPage);
+        foreach (var fieldObject in FieldObject.FieldObjectList)
+            fieldObject.SwitchDisplayPageMode(isPage);
+    }
+
+    static void SetCameraSize(float size)
+    {
+        CameraController.Instance.SetOrthographicSize(size);
+        CameraController.Instance.SetOrtoSizeAllCamera(size);
+    }
+
+    /// <summary>Runs an action after the content check, unless another page is asked for or the footer closes first.</summary>
+    void AfterContentCheck(Action action) => _pendingPage.Disposable = ApplicationContext.CheckUpdate().Subscribe(_ => action());
+
+    void AddObservable<T>(Group group, WindowInfo info) where T : WindowBase =>
+        _toggles[group].OnValueChangedAsObservable()
+            .Where(isOn => isOn && _enableButtons && UI.currentWindowInfo is { component: not T })
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                info.child?.DestoryRecursively();
+                _pendingPage.Disposable = null;
+                if (group is Group.Equipment or Group.Growth) OpenPage();
+                else AfterContentCheck(OpenPage);
+
+                void OpenPage()
+                {
+                    if (group == Group.Gacha)
+                        UI.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.Gacha);
+                    UI.OpenWindowAsync<T>(previousActive: true);
+                    UpdateGrowthBadge();
+                    UpdateShopBadge();
+                }
+            })
+            .AddTo(this);
+
+    void PublishOperator(WindowInfo info)
+    {
+        var bar = _operator = UI.CreateContent<ContentOperator>();
+        Action back = () => UI.CloseWindow();
+        Action close = () =>
+        {
+            info.child?.DestoryRecursively();
+            UI.CloseWindow();
+        };
+        Action<ContentOperator.OperationType, FooterState> init = (type, state) =>
+        {
+            bar.Init(type, back, close, existsFooter: state == FooterState.Enablement);
+            SetActive(state == FooterState.Enablement);
+        };
+        info.param["return"] = back;
+        info.param["close"] = close;
+        info.param["init"] = init;
+        info.param["contentoperator"] = bar;
+        info.param["updateGrowthBadgeMethod"] = (Action)UpdateGrowthBadge;
+        // The way out works even if no page ever opens.
+        bar.Init(ContentOperator.OperationType.CLOSE_ONLY, back, close, existsFooter: true);
+    }
+
+    void OpenFirstPage(ParamTable param)
+    {
+        var group = param.GetValueOrDefault("SetGroup") as Group? ?? Group.MyPage;
+        var isDirect = param.GetValueOrDefault("directTransition") is true;
+        SetGroup(group);
+        if (group == Group.MyPage) AfterContentCheck(Show);
+        else Show();
+
+        void Show()
+        {
+            ChatManager.Instance.HideUI();
+            if (group == Group.MyPage && isDirect)
+                UI.StackWindow<MyPageUIScript>(param);
+            else if (group == Group.MyPage)
+                UI.OpenWindowAsync<MyPageUIScript>(param, previousActive: true);
+            if (isDirect)
+                ChangePage(group, param);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>The credits, with the player's own avatar walking beneath them.</summary>
+[ResourcePath("UI/Dialog/Dialog-StaffRoll")]
+public sealed class StaffRollDialogUIScript : DialogBase
+{
+    static readonly Vector2 WalkingPlace = new(0, -4.13f);
+
+    Button _skipButton = null!;
+    Button _backGroundButton = null!;
+    QuorvaneCredit? _staffRoll;
+
+    public override void Init(DialogInfo info)
+    {
+        var ui = UIManager.Instance;
+        SoundManager.Instance.BGM.Stop();
+        _skipButton.OnTap(ui.CloseDialog);
+        var credits = _staffRoll = ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.staffRollAsset)!.Instantiate<QuorvaneCredit>();
+        _backGroundButton.OnClickIntentAsObservable().Where(_ => credits.AnimationFinished).Subscribe(_ => _skipButton.Click()).AddTo(this);
+        var asset = new AvatarAnimationAsset();
+        asset.LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone).Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace)).AddTo(credits);
+        ShowGame(false);
+    }
+
+    public override void Close(DialogInfo info)
+    {
+        _staffRoll?.Node.Destroy();
+        ShowGame(true);
+        if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone)
+            SoundManager.Instance.BGM.Play(zone.bgmPath);
+    }
+
+    static Node CreateWalker(AvatarAnimationAsset asset)
+    {
+        var walker = new Node("Walker").Add<CharacterAnimationBase>();
+        walker.SetAnimationObject(asset, initAnimation: true);
+        walker.Node.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
+        walker.Node.LocalScale = new(-1, 1);
+        var skeleton = walker.GetSkeletonAnimation()!;
+        (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.Character), 1);
+        walker.Play(walker.animationNameInfo?.ZoneWalk, loop: true);
+        return walker;
+    }
+
+    // The UI camera stays on for this dialog's own buttons, so the windows are switched off instead.
+    static void ShowGame(bool isShown)
+    {
+        var cameras = CameraController.Instance;
+        cameras.GetMainCamera().Enabled = cameras._baseCanvas.Enabled = cameras._CharacterCanvas.Enabled = isShown;
+    }
+
+    Node Template() => Overlay(_backGroundButton = TapArea(), _skipButton = NightButton("[STAFF_ROLL_SKIP]", Icons.Skip).Small().At(Align.TopRight, -Theme.Gap, -Theme.Gap));
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Home;
+
+public sealed partial class MyPageUIScript
+{
+    const int DefaultOmakaseTicketMax = 3;
+
+    static ReceivableMissionCountInfo? GeneralMissions => Player.GetMissionCountInfo(MissionCategoryType.General);
+
+    public void CheckPanelMissionBadge()
+    {
+        var count = Player.ShowPanelMission ? GeneralMissions?.panelMissionCount ?? 0 : 0;
+        _panelMissionAnimator.SetTrigger(count > 0 ? "loop" : "stop");
+        _panelMissionBadge.SetActive(Player.ShowPanelMission);
+        _panelMissionBadge.SetText(count > 0 ? $"{count}" : "");
+        if (count > 0)
+            _panelMissionBadge.PlayFlashingLoop();
+    }
+
+    /// <summary>Redraws the present badge and the three seed counts.</summary>
+    public void UpdateLatestPresentNum()
+    {
+        var most = ConfigData.Instance.maxPresentNumber;
+        _presentBadge.SetFlashing(Player.PresentCount > 0, Player.PresentCount < most ? $"{Player.PresentCount}" : $"{most}+");
+        var points = Player.UserReinforcementPointInfo;
+        (_weaponPointText.Text, _armorPointText.Text, _accesoryPointText.Text) = (points.weapon.Comma(), points.armor.Comma(), points.accessory.Comma());
+    }
+
+    void RefreshBadges()
+    {
+        var footer = UI.FindWindow<FooterUIScript>();
+        footer?.UpdateGrowthBadge();
+        footer?.UpdateShopBadge();
+        CheckFollowBadge();
+        CheckPanelMissionBadge();
+        UpdateLatestPresentNum();
+        SetMissionBadge();
+        SetNoticeBadge();
+        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
+        CheckOmakaseQuest();
+    }
+
+    void CheckFollowBadge() => _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _answer?.lastFollowedTime);
+
+    void SetMissionBadge() => _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");
+
+    void SetNoticeBadge()
+    {
+        _newNoticeBadge.SetActive(
+            IsNewer(_answer?.latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
+            || IsNewer(_answer?.latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate()));
+
+        static bool IsNewer(DateTime? latest, string? seen) => DateTime.TryParse(seen, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date) && date < latest;
+    }
+
+    void CheckOmakaseQuest()
+    {
+        if (!_isAfterApi)
+            return;
+        _omakaseQuestButton.SetActive(RoomlinkConnection.Instance.netBase is not ZoneNet { zoneInfo.isPrivateRoom: true });
+        var requiredPower = _answer!.requiredBattlePowerForOmakaseQuest;
+        var isLocked = Player.MaxBattlePower < requiredPower;
+        var ticket = Player.GetOmakaseQuestTicketInfo();
+        var most = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket?.ticketId ?? 0)?.maxCount ?? DefaultOmakaseTicketMax;
+        _omakaseQuestDisableImage.SetActive(isLocked);
+        _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
+        _omakaseNumContainer.SetActive(!isLocked);
+        _omakaseQuestItemNum.Text = $"{ticket?.count ?? 0}/{most}";
+        _omakaseQuestBadge.SetFlashing(!isLocked && ticket?.count > 0);
+    }
+}

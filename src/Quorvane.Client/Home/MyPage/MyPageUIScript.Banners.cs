@@ -1,0 +1,77 @@
+namespace Quorvane.Client.Home;
+
+public sealed partial class MyPageUIScript
+{
+    const string BANNER_NAME = "Banner";
+
+    bool _isBannerDragging;
+
+    /// <summary>Whether a banner or an appeal icon is to be shown, and may be followed, now.</summary>
+    public static bool CheckDisplayCondition(ITransferableWithPeriod data)
+    {
+        if (data is not MyPageBannerMB banner)
+            return OpeningConditionUtil.CheckDisplayCondition(data.startDate, data.endDate, null);
+        return !(banner.showOnlyOnce && PlayerPrefsUtil.GetClickedOneTimeShowMyPageBanner()?.Contains(banner.id) == true)
+            && (!banner.hasDayCondition || OpeningConditionUtil.IsInToday(banner.openingDays))
+            && (!banner.hasJobCondition || banner.jobIdList.Contains(Player.UserEquipmentInfo.jobId))
+            && OpeningConditionUtil.CheckDisplayCondition(banner.startDate, banner.endDate, MasterRecord.GetMasterOf<UserConditionMB>().Get(banner.userConditionId));
+    }
+
+    static void TransitionPage(ITransferableWithPeriod data)
+    {
+        if (!CheckDisplayCondition(data))
+        {
+            TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType);
+            return;
+        }
+        TransitionPageUtil.TransitionPage(data.transferSpotType, data.transitionId, ItemExchangeUIScript.SourceType.MyPageBanner);
+        if (data is MyPageBannerMB { showOnlyOnce: true } banner)
+            PlayerPrefsUtil.SetClickedOneTimeShowMypageBanner(banner.id);
+    }
+
+    // A page gets its picture only when it is about to be seen.
+    void CreateBanners()
+    {
+        var rows = MasterRecord.GetMasterOf<MyPageBannerMB>().GetAll().Where(CheckDisplayCondition).OrderByDescending(row => row.priority).ToArray();
+        if (rows.Length == 0)
+            return;
+        var pages = Array.ConvertAll(rows, _ => Area());
+        void BuildAround(int index)
+        {
+            for (var step = -1; step <= 1; step++)
+            {
+                var at = (index + step + rows.Length) % rows.Length;
+                if (pages[at].Name != BANNER_NAME)
+                    CreateBanner(pages[at], rows[at]);
+            }
+        }
+
+        BuildAround(0);
+        _horizontalPageSlider.SetActive(true);
+        _horizontalPageSlider.AddPages(pages, () => _isBannerDragging = true, () => _isBannerDragging = false, BuildAround);
+    }
+
+    void CreateBanner(Node page, MyPageBannerMB row)
+    {
+        page.Name = BANNER_NAME;
+        ResourceManager.Instance.ReserveGetAssetAndDownload(page.Add<Image>(), row.bannerPath);
+        Tappable(page).OnClickIntentAsObservable(ButtonClickIntent.IntervalTap).Where(_ => !_isBannerDragging).Subscribe(_ =>
+        {
+            Sfx.Play(Sfx.Tap);
+            TransitionPage(row);
+        }).AddTo(page);
+    }
+
+    void CreateAppealIcons(List<MyPageIconInfo> records)
+    {
+        var now = APIConnection.CurrentTime;
+        foreach (var record in records.Where(record => record.startDate <= now && now < record.endDate))
+        {
+            var icon = UI.CreateContent<MyPageAppealIcon>(_myPageContent);
+            icon.Node.LocalScale = new(record.scale == 0 ? 1 : record.scale);
+            icon.Node.AnchoredPosition = new(record.displayPosition.x, record.displayPosition.y);
+            icon.SetMyPageIconInfo(record, TransitionPage);
+            _myPageAppealIconList.Add(icon);
+        }
+    }
+}

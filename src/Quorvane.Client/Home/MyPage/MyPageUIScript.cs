@@ -1,0 +1,156 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>The player's own page: who they are, what waits for them, banners, and the way to every feature.</summary>
+[ResourcePath("UI/Contents/Content-MyPage")]
+public sealed partial class MyPageUIScript : WindowBase
+{
+    const int FirstFishingRank = 10;
+
+    readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
+    GetMyPageDataApiResponse? _answer;
+    bool _isAfterApi;
+
+    static UIManager UI => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        _userName.Text = Player.UserInfo.name;
+        _ranking.Text = Texts.Get("[RANKING_NUM]", Player.Ranking == 0 ? "-- " : Player.Ranking);
+        _battlePowerText.Text = Player.BattlePower.Comma();
+        UpdateLatestPresentNum();
+        APIConnection.RequestMyPageData().Subscribe(ApiCompleteCallback).AddTo(this);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        ChatManager.Instance.HideUI();
+        FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+        info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)?.SetValueAndForceNotify(null);
+        RefreshBadges();
+        _avatarButtonFemaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Female);
+        _avatarButtonMaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Male);
+        _panelMissionAnimator.SetActive(Player.ShowPanelMission);
+        CheckSpotTutorial();
+    }
+
+    /// <summary>Closes the footer too.</summary>
+    public override void BackButton()
+    {
+        base.BackButton();
+        UI.CloseWindow();
+    }
+
+    void ApiCompleteCallback(GetMyPageDataApiResponse answer)
+    {
+        _answer = answer;
+        Player.PresentCount = answer.presentNum;
+        Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
+        Player.IsExistRaidRankingReward = answer.isExistRaidRankingReward;
+        Player.jobQualificationEndTime = answer.jobQualificationEndTime;
+        Player.menuNoticeMark?.myPageIconInfoList = answer.myPageIconInfoList;
+        if (Player.PassportState != null)
+            Player.PassportState = answer.passportStateInfo;
+        if (answer.dailyPayMissionProgressInfo is { } daily)
+            Player.DailyPayMissionProgressInfo = daily;
+        else
+            QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
+
+        BindButtons(answer);
+        CreateBanners();
+        CreateAppealIcons(answer.myPageIconInfoList);
+        RefreshBadges();
+        APIConnection.GetItemPackList().Subscribe(packs =>
+        {
+            ShopUtil.UpdateIsItemPackChecked(ShopUtil.GetItemPackInfoList(packs.itemPackList, packs.userItemPackList));
+            UI.FindWindow<FooterUIScript>()?.UpdateShopBadge();
+            _isAfterApi = true;
+            CheckSpotTutorial();
+            CheckOmakaseQuest();
+        }).AddTo(this);
+    }
+
+    void BindButtons(GetMyPageDataApiResponse answer)
+    {
+        SetClickAsObservable(_submenuButton, () => UI.OpenDialogAsync<SubMenuDialogUIScript>());
+        SetClickAsObservable(_newsButton, OnClickNewsButton);
+        SetClickAsObservable(_presentButton, OnClickPresentButton);
+        SetClickAsObservable(_missionButton, OnClickMissionButton);
+        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
+        SetClickAsObservable(_friendButton, () => UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = answer.lastFollowedTime }));
+        SetClickAsObservable(_statusButton, OnClickStatusButton);
+        SetClickAsObservable(_rankingButton, OnClickRankingButton);
+        SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
+        SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest));
+    }
+
+    static void SetClickAsObservable(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+
+    void OnClickNewsButton()
+    {
+        _newsButton.Interactable = false;
+        APIConnection.RequestCustomNoticeList(error =>
+            {
+                _newsButton.Interactable = true;
+                UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
+            })
+            .Subscribe(notices => UI.ShowNoticeWebviewDialogAsync(notices.list, true, onCloseCallback: () =>
+            {
+                _newsButton.Interactable = true;
+                SetNoticeBadge();
+            })).AddTo(this);
+    }
+
+    void OnClickPresentButton() =>
+        ApplicationContext.CheckUpdate().Then(_ => APIConnection.RequestGetPresent())
+            .Subscribe(presents => UI.OpenDialogAsync<PresentBoxUIScript>(new() { ["dialogClosed"] = (Action)RefreshBadges, ["apiRes"] = presents })).AddTo(this);
+
+    void OnClickMissionButton()
+    {
+        if (SceneLoader.loadedController is not ZoneGameController { localPlayer: not null })
+            return;
+        SendJumpCount().Then(_ => APIConnection.GetMissionData(MissionCategoryType.General)).Subscribe(missions =>
+        {
+            PlayerPrefsUtil.SetJumpSend(false);
+            UI.OpenWindowAsync<MissionUIScript>(new() { ["missionDataResponse"] = missions, ["missionTabType"] = MissionTabType.Daily, ["missionCategory"] = MissionCategoryType.General });
+        }).AddTo(this);
+    }
+
+    static IObservable<Unit> SendJumpCount() =>
+        PlayerPrefsUtil.GetJumpSend()
+            ? APIConnection.RequestJumpReport(Player.JumpCount).Do(answer => Player.SetMissionCountInfo(answer.receivableMissionCountInfo)).AsUnit()
+            : FrameStreams.Once;
+
+    void OnClickStatusButton()
+    {
+        ParamTable param = [];
+        APIConnection.RequestZoneFriends([], [new() { type = FriendRequestType.Follower }])
+            .Do(friends => param["friendRes"] = friends)
+            .Then(_ => Player.Rank.level < FirstFishingRank ? FrameStreams.Once : APIConnection.GetFishingInfo().Do(fishing => param["fishingRes"] = fishing).AsUnit())
+            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param)).AddTo(this);
+    }
+
+    void OnClickRankingButton() =>
+        APIConnection.RequestRanking(RankingCategoryType.BattlePower)
+            .Subscribe(ranking => UI.OpenWindowAsync<RankingUIScript>(new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower })).AddTo(this);
+
+    void OnClickOmakaseQuestButton(int requiredPower)
+    {
+        if (Player.MaxBattlePower < requiredPower)
+            UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower });
+        else
+            APIConnection.GetCurrentOmakaseQuestList().Subscribe(current => UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current })).AddTo(this);
+    }
+
+    /// <summary>Explains the panel missions once, but not while the zone's tutorial is leading the player elsewhere.</summary>
+    void CheckSpotTutorial()
+    {
+        if (_isAfterApi && (SystemTutorialUtil.GetSystemTutorial() == null || Player.TutorialInfo.type switch
+            {
+                TutorialType.System3 when SystemTutorialUtil.IsCompleteAvatarTutorial => true,
+                TutorialType.System3 or TutorialType.System4 or TutorialType.System5 => !SystemTutorialUtil.GetTutorialQuestClearStatus(),
+                var type => type >= TutorialType.System6,
+            }))
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.PanelMission);
+    }
+}

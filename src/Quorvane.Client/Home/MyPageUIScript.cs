@@ -1,6 +1,0 @@
-namespace Quorvane.Client.Home;
-
-public sealed class MyPageUIScript : UnbuiltWindow
-{
-    public void CheckPanelMissionBadge() { }
-}

@@ -1,0 +1,76 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>One toast's message; the kind of news chooses its icon.</summary>
+public sealed class ToastInfo
+{
+    public string Message = "";
+    public QuestClearNewsType ClearNewsType;
+    public int Order;
+}
+
+/// <summary>One toast line: it slides in, stays for two seconds, and rises away.</summary>
+[ResourcePath("UI/Parts/Zone/Toast/LocalToast")]
+public sealed class LocalToast : Component
+{
+    public const float MoveSeconds = 0.3f;
+    public const float Height = 50;
+    const float HoldSeconds = 2;
+
+    /// <summary>The line is in use.</summary>
+    public bool IsActive;
+
+    public int Priority;
+
+    Node _currencyIconObj = null!;
+    Node _informationIconObj = null!;
+    Node _warningIconObj = null!;
+    Label _message = null!;
+    CanvasGroup _canvasGroup = null!;
+    Tween? _showSeq;
+    Tween? _hideSeq;
+    Action? _completeDisplay;
+    Action<LocalToast>? _endDisplay;
+
+    public void SetData(ToastInfo info, Action? completeDisplay = null, Action<LocalToast>? endDisplay = null)
+    {
+        (_message.Text, Priority, _completeDisplay, _endDisplay) = (info.Message, info.Order, completeDisplay, endDisplay);
+        _currencyIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Currency);
+        _informationIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Information);
+        _warningIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Alert);
+    }
+
+    public void Display(float displayY)
+    {
+        Disable();
+        IsActive = true;
+        Node.AnchoredPosition = new(Screen.Width, displayY);
+        SetActive(true);
+        _showSeq = Tween.Value(Screen.Width, 0, MoveSeconds, x => Node.AnchoredPosition = new(x, displayY)).WithEase(Ease.OutBack)
+            .OnComplete(() => _completeDisplay?.Invoke()).BoundTo(Node);
+        _hideSeq = Tween.Sequence().Wait(HoldSeconds)
+            .Append(Tween.Value(displayY, displayY + Height, MoveSeconds, y => Node.AnchoredPosition = new(0, y)))
+            .Join(_canvasGroup.TweenAlpha(0, MoveSeconds))
+            .OnComplete(() =>
+            {
+                _endDisplay?.Invoke(this);
+                Disable();
+            }).BoundTo(Node);
+    }
+
+    public void Disable()
+    {
+        _showSeq?.Kill();
+        _hideSeq?.Kill();
+        SetActive(false);
+        (_canvasGroup.Alpha, IsActive) = (1, false);
+    }
+
+    Node Template() =>
+        Strip(Theme.Night.WithAlpha(0.94f),
+                _currencyIconObj = Icon(Icons.Gem, 28).Colored(Theme.Ice),
+                _informationIconObj = Icon(Icons.Info, 28).Colored(Theme.Gold),
+                _warningIconObj = Icon(Icons.Warning, 28).Colored(Theme.Coral),
+                _message = Text().Grow())
+            .Rounded(Theme.Pill).Bordered(Theme.Gold, 2).Gap(Theme.SmallGap).Pad(20, 0).ClickThrough().With(out _canvasGroup)
+            .Size(656, Height - 4).At(Align.Center).Hidden();
+}

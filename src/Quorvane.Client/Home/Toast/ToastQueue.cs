@@ -1,0 +1,60 @@
+namespace Quorvane.Client.Home;
+
+/// <summary>Shows queued toasts one after another at one spot, each pushing the earlier ones up.</summary>
+[ResourcePath("UI/Parts/Zone/Parts-ToastQueue")]
+public sealed class ToastQueue : Component
+{
+    const int PoolSize = 8;
+
+    readonly Queue<ToastInfo> _toastQueue = [];
+    readonly List<LocalToast> _localToastPullingList = [];
+    Node _localToastRect = null!;
+    Tween? _localToastRectTweener;
+    int _count;
+    bool _isDisplaying;
+
+    /// <summary>Adding does not start the display.</summary>
+    public void AddQueueToast(ToastInfo info)
+    {
+        while (_localToastPullingList.Count < PoolSize)
+            _localToastPullingList.Add(UIManager.Instance.CreateContent<LocalToast>(_localToastRect));
+        _toastQueue.Enqueue(info);
+    }
+
+    public int GetQueueCount() => _toastQueue.Count;
+
+    public void DisplayLocalToast()
+    {
+        if (!_isDisplaying)
+            StartNextToast();
+    }
+
+    public void DisableAllToast()
+    {
+        _localToastRectTweener?.Kill();
+        _toastQueue.Clear();
+        _localToastPullingList.ForEach(toast => toast.Disable());
+        _isDisplaying = false;
+    }
+
+    void StartNextToast()
+    {
+        _isDisplaying = _toastQueue.Count > 0;
+        if (!_isDisplaying)
+            return;
+        if (_count == 0)
+            Play();
+        else
+            _localToastRectTweener = Tween.Value(_localToastRect.AnchoredPosition.Y, LocalToast.Height * _count, LocalToast.MoveSeconds, y => _localToastRect.AnchoredPosition = new(0, y))
+                .OnComplete(Play).BoundTo(Node);
+    }
+
+    void Play()
+    {
+        var line = _localToastPullingList.Find(toast => !toast.IsActive) ?? _localToastPullingList[^1];
+        line.SetData(_toastQueue.Dequeue(), StartNextToast);
+        line.Display(-LocalToast.Height * _count++);
+    }
+
+    Node Template() => Area(_localToastRect = Area()).At(Align.Center, 0, 180);
+}

@@ -1,0 +1,5 @@
+namespace Quorvane.Client.Progression;
+
+public sealed class MissionUIScript : UnbuiltWindow;
+
+public enum MissionTabType { Daily }

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Zone;
+
+public sealed class ZoneMenuUIScript : UnbuiltWindow;
