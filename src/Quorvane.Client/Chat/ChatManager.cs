@@ -11,6 +11,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
 
     public void HideUI() { }
 
-/// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
-public void OpenPanelAt(int tabIndex) { }
+    /// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
+    public void OpenPanelAt(int tabIndex) { }
 }

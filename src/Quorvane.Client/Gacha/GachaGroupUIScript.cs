@@ -1,3 +1,11 @@
 namespace Quorvane.Client.Gacha;
 
-public sealed class GachaGroupUIScript : UnbuiltPage { public enum TabIndex { Campaign, Job, Item } }
+public sealed class GachaGroupUIScript : UnbuiltPage
+{
+    public enum TabIndex
+    {
+        Campaign,
+        Job,
+        Item,
+    }
+}

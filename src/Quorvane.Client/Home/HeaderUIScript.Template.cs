@@ -17,22 +17,51 @@ partial class HeaderUIScript
     BadgeUIPartsScript _growthGradeBadge = null!;
 
     Node Template() =>
-        Strip(Theme.Night.WithAlpha(0.94f),
+        Strip(
+                Theme.Night.WithAlpha(0.94f),
                 _changeJobButton = Tappable(Disc(Theme.Teal, 72, _jobIcon = Picture().Size(60)).Bordered(Theme.Gold)),
                 Column(
                         Row(
-                                Text("[HEADER_RANK]").Bold(), _userRank = Heading(), Spacer(),
+                                Text("[HEADER_RANK]").Bold(),
+                                _userRank = Heading(),
+                                Spacer(),
                                 _jobName = Caption().Colored(Theme.Mist),
-                                _battlePowerObject = Row(Icon(Icons.Sword, 20).Colored(Theme.Mist), _battlePowerText = Caption().Colored(Theme.Mist)).Gap(4))
+                                _battlePowerObject = Row(
+                                        Icon(Icons.Sword, 20).Colored(Theme.Mist),
+                                        _battlePowerText = Caption().Colored(Theme.Mist)
+                                    )
+                                    .Gap(4)
+                            )
                             .Gap(6),
-                        _rankGauge = Gauge(Theme.Gold, 14))
-                    .Gap(4).Grow(),
+                        _rankGauge = Gauge(Theme.Gold, 14)
+                    )
+                    .Gap(4)
+                    .Grow(),
                 _growthGradeButton = Tappable(
-                    Plate(Color.Clear, 0,
-                            _growthGradeImage = Picture(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH).Size(64),
-                            _growthGradeText = OverlayText().Sized(Theme.CaptionSize).Centered().Size(80, 26).At(Align.Bottom, 0, -6),
-                            _growthGradeBadge = Embed<BadgeUIPartsScript>().Scaled(0.6f).At(Align.TopRight, 10, 8))
-                        .Size(64)),
-                Counter(Icon(Icons.Gem, 32).Colored(Theme.Ice), _currencyCount = Text(), _addCurrencyButton = IconButton(Icons.Plus, Theme.Gold, 48)).Wide(224))
-            .Rounded(Theme.Margin).Gap(12).Pad(12, 10).Size(696, 92).At(Align.Top, 0, -12);
+                    Plate(
+                            Color.Clear,
+                            0,
+                            _growthGradeImage = Picture(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH)
+                                .Size(64),
+                            _growthGradeText = OverlayText()
+                                .Sized(Theme.CaptionSize)
+                                .Centered()
+                                .Size(80, 26)
+                                .At(Align.Bottom, 0, -6),
+                            _growthGradeBadge = Embed<BadgeUIPartsScript>().Scaled(0.6f).At(Align.TopRight, 10, 8)
+                        )
+                        .Size(64)
+                ),
+                Counter(
+                        Icon(Icons.Gem, 32).Colored(Theme.Ice),
+                        _currencyCount = Text(),
+                        _addCurrencyButton = IconButton(Icons.Plus, Theme.Gold, 48)
+                    )
+                    .Wide(224)
+            )
+            .Rounded(Theme.Margin)
+            .Gap(12)
+            .Pad(12, 10)
+            .Size(696, 92)
+            .At(Align.Top, 0, -12);
 }

@@ -32,7 +32,9 @@ public sealed partial class HeaderUIScript : Component
     public void ShowBuyCurrencyUI()
     {
         var top = UI.currentWindowInfo;
-        top?.FindParent<ItemExchangeUIScript>()?.param["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
+        top?.FindParent<ItemExchangeUIScript>()?.param["sourceType"] = ItemExchangeUIScript
+            .SourceType
+            .DiscoveryItemExchange;
         if (top?.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo.child?.DestoryRecursively();
@@ -58,7 +60,13 @@ public sealed partial class HeaderUIScript : Component
     public void UpdateRankInfo()
     {
         var rank = Player.Rank;
-        var required = MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankLevelMapId)?.requiredXpList.Find(row => row.level == rank.level)?.xp ?? 0;
+        var required =
+            MasterRecord
+                .GetMasterOf<RankLevelMapMB>()
+                .Get(RankLevelMapId)
+                ?.requiredXpList.Find(row => row.level == rank.level)
+                ?.xp
+            ?? 0;
         _userRank.Text = $"{rank.level}";
         _rankGauge.FillAmount = required > 0 ? (float)rank.xp / required : 1;
     }
@@ -105,14 +113,21 @@ public sealed partial class HeaderUIScript : Component
         if (SceneLoader.loadedSceneType == SceneType.Battle)
             UI.ShowInformationDialog(job.name, job.display);
         else if (SceneLoader.loadedSceneType == SceneType.Zone)
-            UI.ShowTwoButtonDialog(job.name, job.display,
+            UI.ShowTwoButtonDialog(
+                job.name,
+                job.display,
                 () =>
                 {
                     UI.CloseDialog();
                     TransitionPageUtil.TransitionPage(TransferSpotType.SelectJob, 0);
                 },
                 displayingOnDialog: true,
-                parameter: new() { ["twoButtonCancelText"] = Texts.Get("[CLOSE]"), ["twoButtonConfirmText"] = Texts.Get("[JOB_CHANGE]") });
+                parameter: new()
+                {
+                    ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),
+                    ["twoButtonConfirmText"] = Texts.Get("[JOB_CHANGE]"),
+                }
+            );
     }
 
     void UpdateGradeText()
@@ -136,7 +151,10 @@ public sealed partial class HeaderUIScript : Component
     void SetGradeBadge()
     {
         var last = MasterRecord.GetMasterOf<GrowthGradeMB>().GetAll().MaxBy(grade => grade.gradeOrder);
-        var isAllComplete = last?.id == Player.GrowthGradeInfo.completedGradeId && PlayerPrefsUtil.GetGrowthGradeAllCompleteFlag();
-        _growthGradeBadge.SetActive(!isAllComplete && PlayerPrefsUtil.GetGrowthGradeBadgeDisplayTime().Date != APIConnection.CurrentTime.Date);
+        var isAllComplete =
+            last?.id == Player.GrowthGradeInfo.completedGradeId && PlayerPrefsUtil.GetGrowthGradeAllCompleteFlag();
+        _growthGradeBadge.SetActive(
+            !isAllComplete && PlayerPrefsUtil.GetGrowthGradeBadgeDisplayTime().Date != APIConnection.CurrentTime.Date
+        );
     }
 }

@@ -3,7 +3,8 @@ namespace Quorvane.Client.Home;
 public static partial class TransitionPageUtil
 {
     /// <summary>The label of a button that jumps to a spot; empty for none.</summary>
-    public static string GetTransferButtonName(TransferSpotType type) => ButtonKey(type) is { } key ? Texts.Get(key) : "";
+    public static string GetTransferButtonName(TransferSpotType type) =>
+        ButtonKey(type) is { } key ? Texts.Get(key) : "";
 
     /// <summary>Tells why a spot cannot be reached.</summary>
     public static void TransitionPageErrorDialog(TransferSpotType transferSpotType, Action? completeCallback = null)
@@ -22,12 +23,20 @@ public static partial class TransitionPageUtil
         UI.ShowInformationDialog(Texts.Get(title), Texts.Get(content), CloseDialogThen(completeCallback));
     }
 
-    static Action CloseDialogThen(Action? next) => () => { UI.CloseDialog(); next?.Invoke(); };
+    static Action CloseDialogThen(Action? next) =>
+        () =>
+        {
+            UI.CloseDialog();
+            next?.Invoke();
+        };
 
     static string? ButtonKey(TransferSpotType type) =>
         type switch
         {
-            TransferSpotType.GachaBox or TransferSpotType.GachaTopCampaign or TransferSpotType.GachaTopJob or TransferSpotType.GachaTopSeed => "[GACHA]",
+            TransferSpotType.GachaBox
+            or TransferSpotType.GachaTopCampaign
+            or TransferSpotType.GachaTopJob
+            or TransferSpotType.GachaTopSeed => "[GACHA]",
             TransferSpotType.Zone or TransferSpotType.EventZone => "[ZONE]",
             TransferSpotType.Notice => "[NOTICE]",
             TransferSpotType.ItemShop => "[BUY_ITEM]",

@@ -16,7 +16,9 @@ public static partial class TransitionPageUtil
             return false;
         if (ReasonClosed(zone) is not { } reason)
             return true;
-        return transferSpotType == TransferSpotType.MainExchange ? Refuse("[ZONE_NOT_OPEN]", "[MAIN_EXCHANGE_SHOP_OPEN_ERROR]") : Refuse("[ERROR]", reason);
+        return transferSpotType == TransferSpotType.MainExchange
+            ? Refuse("[ZONE_NOT_OPEN]", "[MAIN_EXCHANGE_SHOP_OPEN_ERROR]")
+            : Refuse("[ERROR]", reason);
 
         static bool Refuse(string titleKey, string contentKey)
         {
@@ -42,11 +44,27 @@ public static partial class TransitionPageUtil
         if (choice?.scoreAttackId == scoreAttackId)
             return true;
 
-        ParamTable induction = new() { ["groupId"] = group.id, ["bgPath"] = group.bannerImagePath is "" ? zoneData.bannerImagePath : group.bannerImagePath };
+        ParamTable induction = new()
+        {
+            ["groupId"] = group.id,
+            ["bgPath"] = group.bannerImagePath is "" ? zoneData.bannerImagePath : group.bannerImagePath,
+        };
         if (choice != null)
-            UI.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[ERROR_JOIN_CLASS_DIFFERENT]"), UI.CloseDialog, buttonText: Texts.Get("[CLOSE]"), useBlueColor: true, width: ClassDialogWidth);
+            UI.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[ERROR_JOIN_CLASS_DIFFERENT]"),
+                UI.CloseDialog,
+                buttonText: Texts.Get("[CLOSE]"),
+                useBlueColor: true,
+                width: ClassDialogWidth
+            );
         else
-            UI.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[ERROR_CLASS_NOT_JOIN]"), CloseDialogThen(() => UI.OpenDialogAsync<ScoreAttackClassInductionDialogUIScript>(induction)), width: ClassDialogWidth);
+            UI.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[ERROR_CLASS_NOT_JOIN]"),
+                CloseDialogThen(() => UI.OpenDialogAsync<ScoreAttackClassInductionDialogUIScript>(induction)),
+                width: ClassDialogWidth
+            );
         return false;
     }
 
@@ -55,19 +73,34 @@ public static partial class TransitionPageUtil
     {
         if (zone.zoneEvent?.openingConditionTimes is { } times)
         {
-            if (!OpeningConditionUtil.CheckDisplayCondition(times.startDate, times.endDate, MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId)))
+            if (
+                !OpeningConditionUtil.CheckDisplayCondition(
+                    times.startDate,
+                    times.endDate,
+                    MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId)
+                )
+            )
                 return "[CANT_ENTER_BY_PERIOD]";
             if (times.hasDayCondition && !OpeningConditionUtil.IsInToday(times.openingDays))
                 return "[CANT_ENTER_BY_WEEKDAY]";
-            if (times.hasMomentCondition && !times.momentConditionList.Exists(window => window.InPeriod(APIConnection.CurrentTime.TimeOfDay)))
+            if (
+                times.hasMomentCondition
+                && !times.momentConditionList.Exists(window => window.InPeriod(APIConnection.CurrentTime.TimeOfDay))
+            )
                 return "[CANT_ENTER_BY_TIME]";
         }
-        return zone.questGroupIdList.Exists(ApplicationContext.UserData.UserProgressDataList.ContainsKey) ? null : "[ZONE_NOT_OPEN_MSG]";
+        return zone.questGroupIdList.Exists(ApplicationContext.UserData.UserProgressDataList.ContainsKey)
+            ? null
+            : "[ZONE_NOT_OPEN_MSG]";
     }
 
     static void MoveToZone(long zoneId, TransferSpotType type, Action? done)
     {
-        Action move = () => RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone);
+        Action move = () =>
+            RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = zoneId },
+                SceneType.Zone
+            );
         if (!isPossibleMoveToZone(zoneId, type))
             done?.Invoke();
         else if (UI.FindWindow<ZoneUIScript>()?.UIType == ZoneUIType.PrivateOnner)
@@ -77,6 +110,12 @@ public static partial class TransitionPageUtil
         else
             move();
 
-        void Confirm(string titleKey, string contentKey) => UI.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), CloseDialogThen(move), CloseDialogThen(done));
+        void Confirm(string titleKey, string contentKey) =>
+            UI.ShowTwoButtonDialog(
+                Texts.Get(titleKey),
+                Texts.Get(contentKey),
+                CloseDialogThen(move),
+                CloseDialogThen(done)
+            );
     }
 }

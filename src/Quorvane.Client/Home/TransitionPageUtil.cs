@@ -13,68 +13,159 @@ public static partial class TransitionPageUtil
 
     /// <param name="sourceType">Only the exchange shop reads it.</param>
     /// <param name="completeCallback">Runs when the target has loaded or the jump was refused, but not when a zone change starts.</param>
-    public static void TransitionPage(TransferSpotType transferSpotType, long transitionId, ItemExchangeUIScript.SourceType sourceType = default, Action? completeCallback = null)
+    public static void TransitionPage(
+        TransferSpotType transferSpotType,
+        long transitionId,
+        ItemExchangeUIScript.SourceType sourceType = default,
+        Action? completeCallback = null
+    )
     {
         var (id, done, rank) = (transitionId, completeCallback, ApplicationContext.UserData.Rank.level);
         switch (transferSpotType)
         {
-            case TransferSpotType.GachaBox: OpenFooter(Group.Gacha, done, new() { ["gachaBoxId"] = KnownGachaBox(id) }); break;
-            case TransferSpotType.GachaTopCampaign: GachaTab(GachaGroupUIScript.TabIndex.Campaign); break;
-            case TransferSpotType.GachaTopJob: GachaTab(GachaGroupUIScript.TabIndex.Job); break;
-            case TransferSpotType.GachaTopSeed: GachaTab(GachaGroupUIScript.TabIndex.Item); break;
-            case TransferSpotType.ItemShop: OpenFooter(Group.Shop, done, new() { ["GotoItemPackId"] = id }); break;
-            case TransferSpotType.Passport: OpenFooter(Group.Shop, done, new() { ["shopTransitionType"] = ShopTransitionType.PassportShop }); break;
-            case TransferSpotType.Equipment: OpenFooter(Group.Equipment, done, new() { ["transitionId"] = id }); break;
-            case TransferSpotType.SelectJob: OpenFooter(Group.Equipment, done, new() { ["equipmentTransitionType"] = EquipmentTransitionType.JobChange, ["transitionId"] = id }); break;
-            case TransferSpotType.ChangeAvatar: OpenFooter(Group.MyPage, done, new() { ["myPageTransitionType"] = MypageTransitionType.Avatar, ["transitionId"] = id }); break;
+            case TransferSpotType.GachaBox:
+                OpenFooter(Group.Gacha, done, new() { ["gachaBoxId"] = KnownGachaBox(id) });
+                break;
+            case TransferSpotType.GachaTopCampaign:
+                GachaTab(GachaGroupUIScript.TabIndex.Campaign);
+                break;
+            case TransferSpotType.GachaTopJob:
+                GachaTab(GachaGroupUIScript.TabIndex.Job);
+                break;
+            case TransferSpotType.GachaTopSeed:
+                GachaTab(GachaGroupUIScript.TabIndex.Item);
+                break;
+            case TransferSpotType.ItemShop:
+                OpenFooter(Group.Shop, done, new() { ["GotoItemPackId"] = id });
+                break;
+            case TransferSpotType.Passport:
+                OpenFooter(Group.Shop, done, new() { ["shopTransitionType"] = ShopTransitionType.PassportShop });
+                break;
+            case TransferSpotType.Equipment:
+                OpenFooter(Group.Equipment, done, new() { ["transitionId"] = id });
+                break;
+            case TransferSpotType.SelectJob:
+                OpenFooter(
+                    Group.Equipment,
+                    done,
+                    new() { ["equipmentTransitionType"] = EquipmentTransitionType.JobChange, ["transitionId"] = id }
+                );
+                break;
+            case TransferSpotType.ChangeAvatar:
+                OpenFooter(
+                    Group.MyPage,
+                    done,
+                    new() { ["myPageTransitionType"] = MypageTransitionType.Avatar, ["transitionId"] = id }
+                );
+                break;
 
-            case TransferSpotType.EquipmentGrowing: Growth(GrowthTransitionType.None); break;
-            case TransferSpotType.StatusLeaf: Growth(GrowthTransitionType.StatusLeaf); break;
-            case TransferSpotType.BreakEquipment: TransitionEquipmentGrowth(done, GrowthTransitionType.EquipmentSell, id); break;
-            case TransferSpotType.EquipmentReinforcement: Growth(GrowthTransitionType.Reinforce, IsCompleteTutorialQuest(TutorialType.System4, 0, 1)); break;
-            case TransferSpotType.EquipmentLimitBreak: Growth(GrowthTransitionType.LimitBreak, IsCompleteTutorialQuest(TutorialType.System5, 1, 1)); break;
-            case TransferSpotType.MonsterTraining: Growth(GrowthTransitionType.MonsterTraining, rank >= MonsterTrainingRank); break;
-            case TransferSpotType.EquipmentCombine: Growth(GrowthTransitionType.EquipmentCombine, rank >= CombineRank); break;
+            case TransferSpotType.EquipmentGrowing:
+                Growth(GrowthTransitionType.None);
+                break;
+            case TransferSpotType.StatusLeaf:
+                Growth(GrowthTransitionType.StatusLeaf);
+                break;
+            case TransferSpotType.BreakEquipment:
+                TransitionEquipmentGrowth(done, GrowthTransitionType.EquipmentSell, id);
+                break;
+            case TransferSpotType.EquipmentReinforcement:
+                Growth(GrowthTransitionType.Reinforce, IsCompleteTutorialQuest(TutorialType.System4, 0, 1));
+                break;
+            case TransferSpotType.EquipmentLimitBreak:
+                Growth(GrowthTransitionType.LimitBreak, IsCompleteTutorialQuest(TutorialType.System5, 1, 1));
+                break;
+            case TransferSpotType.MonsterTraining:
+                Growth(GrowthTransitionType.MonsterTraining, rank >= MonsterTrainingRank);
+                break;
+            case TransferSpotType.EquipmentCombine:
+                Growth(GrowthTransitionType.EquipmentCombine, rank >= CombineRank);
+                break;
 
-            case TransferSpotType.SpecialExchangeItemShop: Exchange(ExchangeItemShopType.Special, "SpecialExchangeItemShopId"); break;
-            case TransferSpotType.ClothingFactoryExchange: Exchange(ExchangeItemShopType.ClothingFactory, "SpecialExchangeItemShopId"); break;
+            case TransferSpotType.SpecialExchangeItemShop:
+                Exchange(ExchangeItemShopType.Special, "SpecialExchangeItemShopId");
+                break;
+            case TransferSpotType.ClothingFactoryExchange:
+                Exchange(ExchangeItemShopType.ClothingFactory, "SpecialExchangeItemShopId");
+                break;
             case TransferSpotType.MainExchange:
                 if (isPossibleMoveToZone(id, transferSpotType))
                     Exchange(ExchangeItemShopType.Main, "zoneId");
                 break;
 
-            case TransferSpotType.Zone or TransferSpotType.EventZone: MoveToZone(id, transferSpotType, done); break;
-            case TransferSpotType.MainZoneMenu: OpenZoneMenu(done); break;
-            case TransferSpotType.Notice: OpenNotice(id, done); break;
-            case TransferSpotType.CollectionEvent: OpenCollectionEvent(id, done); break;
-            case TransferSpotType.Raid: OpenRaid(id, done); break;
-            case TransferSpotType.Friend: OpenFriends((int)id, done); break;
-            case TransferSpotType.Communication: OpenChat((int)id, done); break;
-            case TransferSpotType.EventMenu: OpenEventMenu("tabId", Observable.Return<object>((int)id), done); break;
-            case TransferSpotType.SpecialEventList: OpenEventMenu("responce", Observable.Defer(APIConnection.GetSpecialEventList), done); break;
-            case TransferSpotType.ProductRecommendation: OpenRecommendation(id, done); break;
-            case TransferSpotType.FishingTop: OpenFishing(done); break;
-            case TransferSpotType.DailyPayMissionList: OpenDailyPayMissions(done); break;
-            default: done?.Invoke(); break;
+            case TransferSpotType.Zone
+            or TransferSpotType.EventZone:
+                MoveToZone(id, transferSpotType, done);
+                break;
+            case TransferSpotType.MainZoneMenu:
+                OpenZoneMenu(done);
+                break;
+            case TransferSpotType.Notice:
+                OpenNotice(id, done);
+                break;
+            case TransferSpotType.CollectionEvent:
+                OpenCollectionEvent(id, done);
+                break;
+            case TransferSpotType.Raid:
+                OpenRaid(id, done);
+                break;
+            case TransferSpotType.Friend:
+                OpenFriends((int)id, done);
+                break;
+            case TransferSpotType.Communication:
+                OpenChat((int)id, done);
+                break;
+            case TransferSpotType.EventMenu:
+                OpenEventMenu("tabId", Observable.Return<object>((int)id), done);
+                break;
+            case TransferSpotType.SpecialEventList:
+                OpenEventMenu("responce", Observable.Defer(APIConnection.GetSpecialEventList), done);
+                break;
+            case TransferSpotType.ProductRecommendation:
+                OpenRecommendation(id, done);
+                break;
+            case TransferSpotType.FishingTop:
+                OpenFishing(done);
+                break;
+            case TransferSpotType.DailyPayMissionList:
+                OpenDailyPayMissions(done);
+                break;
+            default:
+                done?.Invoke();
+                break;
         }
 
-        void GachaTab(GachaGroupUIScript.TabIndex tab) => OpenFooter(Group.Gacha, done, new() { ["initGachaTab"] = tab });
+        void GachaTab(GachaGroupUIScript.TabIndex tab) =>
+            OpenFooter(Group.Gacha, done, new() { ["initGachaTab"] = tab });
 
         void Growth(GrowthTransitionType type, bool isOpen = true)
         {
-            if (isOpen) TransitionEquipmentGrowth(done, type);
-            else TransitionPageErrorDialog(transferSpotType, done);
+            if (isOpen)
+                TransitionEquipmentGrowth(done, type);
+            else
+                TransitionPageErrorDialog(transferSpotType, done);
         }
 
         void Exchange(ExchangeItemShopType shopType, string idKey)
         {
             UI.CloseAllWindow();
             ChatManager.Instance.HideUI();
-            Open<ItemExchangeUIScript>(new() { ["shopType"] = shopType, [idKey] = id, ["sourceType"] = sourceType }, done);
+            Open<ItemExchangeUIScript>(
+                new()
+                {
+                    ["shopType"] = shopType,
+                    [idKey] = id,
+                    ["sourceType"] = sourceType,
+                },
+                done
+            );
         }
     }
 
-    public static void TransitionEquipmentGrowth(Action? completeCallback, GrowthTransitionType growthTransitionType, long transitionId = 0)
+    public static void TransitionEquipmentGrowth(
+        Action? completeCallback,
+        GrowthTransitionType growthTransitionType,
+        long transitionId = 0
+    )
     {
         ParamTable param = [];
         if (growthTransitionType != GrowthTransitionType.None)
@@ -85,7 +176,11 @@ public static partial class TransitionPageUtil
     }
 
     /// <summary>Whether the player has come far enough in the tutorial, and cleared one of its quests.</summary>
-    public static bool IsCompleteTutorialQuest(TutorialType targetType, int tutorialQuestIdsIndex, int tutorialQuestGroupIdsIndex)
+    public static bool IsCompleteTutorialQuest(
+        TutorialType targetType,
+        int tutorialQuestIdsIndex,
+        int tutorialQuestGroupIdsIndex
+    )
     {
         var config = ConfigData.Instance;
         var questId = config.tutorialQuestIds.ElementAtOrDefault(tutorialQuestIdsIndex);
@@ -94,7 +189,8 @@ public static partial class TransitionPageUtil
             && SystemTutorialUtil.GetCompletedNormalQuestList(groupId)?.Any(quest => quest.QuestId == questId) == true;
     }
 
-    static void Open<T>(ParamTable param, Action? done) where T : WindowBase => UI.OpenWindowAsync<T>(param, loadEndCallback: done);
+    static void Open<T>(ParamTable param, Action? done)
+        where T : WindowBase => UI.OpenWindowAsync<T>(param, loadEndCallback: done);
 
     static void OpenFooter(Group group, Action? done, ParamTable param)
     {
@@ -115,12 +211,25 @@ public static partial class TransitionPageUtil
     {
         UI.CloseAllWindow();
         var chapter = QuestProgressUtil.GetCurrentChapter();
-        var zones = chapter == 0 ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter) : QuestProgressUtil.GetChapterOpenZoneList(chapter);
-        Open<ZoneMenuUIScript>(new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["chapterId"] = chapter, ["zoneData"] = zones }, done);
+        var zones =
+            chapter == 0
+                ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter)
+                : QuestProgressUtil.GetChapterOpenZoneList(chapter);
+        Open<ZoneMenuUIScript>(
+            new()
+            {
+                ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(),
+                ["chapterId"] = chapter,
+                ["zoneData"] = zones,
+            },
+            done
+        );
     }
 
     static void OpenNotice(long id, Action? done) =>
-        APIConnection.RequestCustomNoticeList().Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
+        APIConnection
+            .RequestCustomNoticeList()
+            .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
 
     static void OpenCollectionEvent(long id, Action? done)
     {
@@ -142,11 +251,16 @@ public static partial class TransitionPageUtil
     static void OpenFriends(int tab, Action? done)
     {
         UI.CloseAllWindow();
-        APIConnection.RequestMyPageData().Subscribe(answer =>
-        {
-            ChatManager.Instance.HideUI();
-            Open<FriendUIScript>(new() { ["friendTabType"] = tab, ["lastFollowedTime"] = answer.lastFollowedTime }, done);
-        });
+        APIConnection
+            .RequestMyPageData()
+            .Subscribe(answer =>
+            {
+                ChatManager.Instance.HideUI();
+                Open<FriendUIScript>(
+                    new() { ["friendTabType"] = tab, ["lastFollowedTime"] = answer.lastFollowedTime },
+                    done
+                );
+            });
     }
 
     static void OpenChat(int tab, Action? done)
@@ -159,30 +273,66 @@ public static partial class TransitionPageUtil
     static void OpenEventMenu(string extraKey, IObservable<object> extra, Action? done)
     {
         UI.CloseAllWindow();
-        ApplicationContext.CheckUpdate().Then(_ => APIConnection.RequestServerStatus()).Then(_ => extra).Subscribe(value =>
-        {
-            if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
-                Open<EventZoneMenuUIScript>(new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones, [extraKey] = value }, done);
-            else
-                TransitionPageErrorDialog(TransferSpotType.EventMenu, done);
-        });
+        ApplicationContext
+            .CheckUpdate()
+            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => extra)
+            .Subscribe(value =>
+            {
+                if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
+                    Open<EventZoneMenuUIScript>(
+                        new()
+                        {
+                            ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(),
+                            ["eventZoneList"] = zones,
+                            [extraKey] = value,
+                        },
+                        done
+                    );
+                else
+                    TransitionPageErrorDialog(TransferSpotType.EventMenu, done);
+            });
     }
 
     static void OpenRecommendation(long categoryId, Action? done) =>
-        APIConnection.GetProductRecommendationList(categoryId).Subscribe(answer =>
-            UI.OpenDialogAsync<ProductRecommendationUIScript>(new() { ["title"] = answer.productRecommendationTitle, ["itemList"] = answer.productRecommendationList }, loadEndCallback: done));
+        APIConnection
+            .GetProductRecommendationList(categoryId)
+            .Subscribe(answer =>
+                UI.OpenDialogAsync<ProductRecommendationUIScript>(
+                    new()
+                    {
+                        ["title"] = answer.productRecommendationTitle,
+                        ["itemList"] = answer.productRecommendationList,
+                    },
+                    loadEndCallback: done
+                )
+            );
 
     static void OpenFishing(Action? done) =>
-        APIConnection.GetFishingInfo().Subscribe(answer =>
-        {
-            // Fishing takes over the camera and the input as they are.
-            UI.currentWindowInfo?.FindParent<FooterUIScript>()?.param["shouldSkipDisplayPageMode"] = true;
-            UI.CloseAllWindow(openLastWindow: false);
-            ChatManager.Instance.HideUI();
-            Open<FishingMenuUIScript>(new() { ["fishingInfo"] = answer, ["title"] = "zurira" }, done);
-        });
+        APIConnection
+            .GetFishingInfo()
+            .Subscribe(answer =>
+            {
+                // Fishing takes over the camera and the input as they are.
+                UI.currentWindowInfo?.FindParent<FooterUIScript>()?.param["shouldSkipDisplayPageMode"] = true;
+                UI.CloseAllWindow(openLastWindow: false);
+                ChatManager.Instance.HideUI();
+                Open<FishingMenuUIScript>(new() { ["fishingInfo"] = answer, ["title"] = "zurira" }, done);
+            });
 
     static void OpenDailyPayMissions(Action? done) =>
-        ApplicationContext.CheckUpdate().Then(_ => APIConnection.GetDailyPayMissionData()).Subscribe(answer =>
-            OpenFooter(Group.Shop, done, new() { ["shopTransitionType"] = ShopTransitionType.DailyPurchaseMission, ["dailyPayMissionListApiResponse"] = answer }));
+        ApplicationContext
+            .CheckUpdate()
+            .Then(_ => APIConnection.GetDailyPayMissionData())
+            .Subscribe(answer =>
+                OpenFooter(
+                    Group.Shop,
+                    done,
+                    new()
+                    {
+                        ["shopTransitionType"] = ShopTransitionType.DailyPurchaseMission,
+                        ["dailyPayMissionListApiResponse"] = answer,
+                    }
+                )
+            );
 }

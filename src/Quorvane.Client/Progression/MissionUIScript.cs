@@ -2,4 +2,7 @@ namespace Quorvane.Client.Progression;
 
 public sealed class MissionUIScript : UnbuiltWindow;
 
-public enum MissionTabType { Daily }
+public enum MissionTabType
+{
+    Daily,
+}

@@ -4,16 +4,28 @@ namespace Quorvane.Client.Shop;
 public static class ShopUtil
 {
     /// <summary>The packs that the player may still buy, in their display order.</summary>
-    public static List<ItemPackInfo> GetItemPackInfoList(List<ItemPackInfo> itemPackInfoList, List<UserItemPackInfo> userItemPackList)
+    public static List<ItemPackInfo> GetItemPackInfoList(
+        List<ItemPackInfo> itemPackInfoList,
+        List<UserItemPackInfo> userItemPackList
+    )
     {
         var bought = userItemPackList.ToLookup(record => record.itemPackId, record => record.purchaseCount);
-        return [.. itemPackInfoList.Where(pack => pack.permanentLimitCount == 0 || bought[pack.id].DefaultIfEmpty().Min() < pack.permanentLimitCount).OrderBy(pack => pack.displayOrder)];
+        return
+        [
+            .. itemPackInfoList
+                .Where(pack =>
+                    pack.permanentLimitCount == 0 || bought[pack.id].DefaultIfEmpty().Min() < pack.permanentLimitCount
+                )
+                .OrderBy(pack => pack.displayOrder),
+        ];
     }
 
     /// <summary>Keeps the seen flags of these packs only; a new pack starts unseen.</summary>
     public static void UpdateIsItemPackChecked(List<ItemPackInfo> itemList)
     {
         var seen = PlayerPrefsUtil.GetIsItemPackChecked();
-        PlayerPrefsUtil.SetIsItemPackChecked(itemList.Select(pack => pack.id).Distinct().ToDictionary(id => id, seen.GetValueOrDefault));
+        PlayerPrefsUtil.SetIsItemPackChecked(
+            itemList.Select(pack => pack.id).Distinct().ToDictionary(id => id, seen.GetValueOrDefault)
+        );
     }
 }

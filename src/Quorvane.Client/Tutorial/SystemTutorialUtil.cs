@@ -11,9 +11,9 @@ public static class SystemTutorialUtil
 
     public static void CheckAndSetTutorialSymbolTapGuide(long zoneObjectId, Node parent, List<long>? tapGuideList) { }
 
-public static bool IsCompleteAvatarTutorial { get; set; }
+    public static bool IsCompleteAvatarTutorial { get; set; }
 
-public static bool GetTutorialQuestClearStatus() => false;
+    public static bool GetTutorialQuestClearStatus() => false;
 
-public static List<QuestProgressData>? GetCompletedNormalQuestList(long questGroupId) => null;
+    public static List<QuestProgressData>? GetCompletedNormalQuestList(long questGroupId) => null;
 }

@@ -4,5 +4,6 @@ namespace Quorvane.LocalServer.Handlers;
 static class ItemPackHandlers
 {
     [ApiHandler]
-    static GetItemPackListApiResponse List(Player player, GetItemPackListApiRequest request) => new() { itemPackList = [], userItemPackList = [] };
+    static GetItemPackListApiResponse List(Player player, GetItemPackListApiRequest request) =>
+        new() { itemPackList = [], userItemPackList = [] };
 }

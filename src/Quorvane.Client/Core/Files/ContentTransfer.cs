@@ -68,7 +68,12 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
         Task<int> ReadFragment(CancellationToken token) => body.ReadAsync(_fragment, token).AsTask();
     }
 
-    public void Dispose() { _response?.Dispose(); _hash.Dispose(); ArrayPool<byte>.Shared.Return(_fragment); }
+    public void Dispose()
+    {
+        _response?.Dispose();
+        _hash.Dispose();
+        ArrayPool<byte>.Shared.Return(_fragment);
+    }
 
     async Task<T> OnTheWire<T>(Func<CancellationToken, Task<T>> step)
     {

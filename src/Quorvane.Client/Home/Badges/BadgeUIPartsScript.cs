@@ -30,6 +30,12 @@ public sealed class BadgeUIPartsScript : Component
     }
 
     Node Template() =>
-        Stack(_imageMarker = Badge(_textNum = Text()).ClickThrough()).Node.Animated(out _animator,
-            new AnimatorGraph().State("Still").State(ANIM_FLASHING_LOOP, loop: true).Key(_imageMarker, "scale", "smooth 0 1, .25 1.18, .5 1, 1.4 1"));
+        Stack(_imageMarker = Badge(_textNum = Text()).ClickThrough())
+            .Node.Animated(
+                out _animator,
+                new AnimatorGraph()
+                    .State("Still")
+                    .State(ANIM_FLASHING_LOOP, loop: true)
+                    .Key(_imageMarker, "scale", "smooth 0 1, .25 1.18, .5 1, 1.4 1")
+            );
 }

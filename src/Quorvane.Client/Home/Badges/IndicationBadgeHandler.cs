@@ -59,7 +59,9 @@ public sealed class IndicationBadgeHandler
     {
         try
         {
-            return PlayerPrefsUtil.GetIndicationBadgeCollector() is { Length: > 0 } json ? GameJson.Deserialize<List<IndicationBadgeMB>>(json) ?? [] : [];
+            return PlayerPrefsUtil.GetIndicationBadgeCollector() is { Length: > 0 } json
+                ? GameJson.Deserialize<List<IndicationBadgeMB>>(json) ?? []
+                : [];
         }
         catch (JsonException)
         {
@@ -75,12 +77,16 @@ public sealed class IndicationBadgeHandler
     IndicationBadgeMB? Remaining(IndicationBadgeType type) =>
         MasterRecord.GetMasterOf<IndicationBadgeMB>().FirstOrDefault(row => row.type == type) is { } server
         && APIConnection.CurrentTime < server.endDate
-        && GetUpdatedCollection(server) is { displayCount: not 0 } campaign ? campaign : null;
+        && GetUpdatedCollection(server) is { displayCount: not 0 } campaign
+            ? campaign
+            : null;
 
     /// <summary>The player's copy of a campaign; one whose dates have changed starts afresh.</summary>
     IndicationBadgeMB GetUpdatedCollection(IndicationBadgeMB server)
     {
-        selectedMb.RemoveAll(row => row.type == server.type && (row.startDate != server.startDate || row.endDate != server.endDate));
+        selectedMb.RemoveAll(row =>
+            row.type == server.type && (row.startDate != server.startDate || row.endDate != server.endDate)
+        );
         if (!selectedMb.Exists(row => row.type == server.type))
             selectedMb.Add(GameJson.Clone(server));
         return selectedMb.FindLast(row => row.type == server.type)!;

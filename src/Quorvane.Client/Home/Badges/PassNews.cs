@@ -7,7 +7,9 @@ static class PassNews
         passes.notPurchasePassportIds?.Except(PlayerPrefsUtil.GetEveryPassport()).Any() == true
         || (passes.extensiblePassportCount > 0 && IsLongAgo(PlayerPrefsUtil.GetPurchasedPassportLastDisplayedTime()));
 
-    public static bool IsLineupDue(PassportStateInfo passes) => passes.notPurchasePassportIds is { Count: > 0 } && IsLongAgo(PlayerPrefsUtil.GetPassportLineupLastDisplayedTime());
+    public static bool IsLineupDue(PassportStateInfo passes) =>
+        passes.notPurchasePassportIds is { Count: > 0 }
+        && IsLongAgo(PlayerPrefsUtil.GetPassportLineupLastDisplayedTime());
 
     static bool IsLongAgo(DateTime shown) => APIConnection.CurrentTime > shown.AddDays(ConstPassport.BADGE_HIDDEN_DAYS);
 }

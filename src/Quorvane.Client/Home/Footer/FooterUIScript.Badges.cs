@@ -2,7 +2,10 @@ namespace Quorvane.Client.Home;
 
 public sealed partial class FooterUIScript
 {
-    public void UpdateGrowthBadge() => _growthBadge.SetFlashing(ApplicationContext.UserData.UserStatusLeafInfoList.Exists(leaf => leaf.notUsedCount > 0));
+    public void UpdateGrowthBadge() =>
+        _growthBadge.SetFlashing(
+            ApplicationContext.UserData.UserStatusLeafInfoList.Exists(leaf => leaf.notUsedCount > 0)
+        );
 
     /// <summary>Red for a reward that waits, orange for something to look at, and otherwise "new" for an unseen pack.</summary>
     public void UpdateShopBadge()
@@ -17,7 +20,11 @@ public sealed partial class FooterUIScript
         else if (passes.receivablePassportRewardCount >= 1)
             _shopRedBadge.SetFlashing(true);
         else
-            _shopOrangeBadgeObj.SetActive(PassNews.HasNewOrExtensible(passes) || PassNews.IsLineupDue(passes) || UI.IndicationBadgeHandler.GetIsNotify(IndicationBadgeType.ItemShop));
+            _shopOrangeBadgeObj.SetActive(
+                PassNews.HasNewOrExtensible(passes)
+                    || PassNews.IsLineupDue(passes)
+                    || UI.IndicationBadgeHandler.GetIsNotify(IndicationBadgeType.ItemShop)
+            );
 
         var hasBadge = _shopRedBadge.Node.ActiveSelf || _shopOrangeBadgeObj.ActiveSelf;
         _shopBadgeObj.SetActive(hasBadge);
@@ -28,7 +35,9 @@ public sealed partial class FooterUIScript
     public void DisplayShopBadgeByPurchaseMission()
     {
         var daily = ApplicationContext.UserData.DailyPayMissionProgressInfo;
-        var isWaiting = !daily.isEveryMissionCompleted && (daily.hasPastRewards || (daily.requiredCount >= 1 && daily.progress >= daily.requiredCount));
+        var isWaiting =
+            !daily.isEveryMissionCompleted
+            && (daily.hasPastRewards || (daily.requiredCount >= 1 && daily.progress >= daily.requiredCount));
         // The holder also carries the orange badge, which this says nothing about.
         _shopBadgeObj.SetActive(isWaiting || _shopOrangeBadgeObj.ActiveSelf);
         _shopRedBadge.SetFlashing(isWaiting);

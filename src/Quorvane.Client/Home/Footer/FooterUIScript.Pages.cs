@@ -21,7 +21,10 @@ public sealed partial class FooterUIScript
                 AfterContentCheck(() =>
                 {
                     UI.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.Gacha);
-                    UI.OpenWindowAsync<GachaGroupUIScript>(Copy(windowParam, "gachaBoxId", "initGachaTab"), previousActive: true);
+                    UI.OpenWindowAsync<GachaGroupUIScript>(
+                        Copy(windowParam, "gachaBoxId", "initGachaTab"),
+                        previousActive: true
+                    );
                 });
                 break;
             case Group.Shop:
@@ -30,7 +33,8 @@ public sealed partial class FooterUIScript
         }
     }
 
-    static ParamTable Copy(ParamTable source, params string[] keys) => source.Where(entry => keys.Contains(entry.Key)).ToDictionary();
+    static ParamTable Copy(ParamTable source, params string[] keys) =>
+        source.Where(entry => keys.Contains(entry.Key)).ToDictionary();
 
     static void ChangeEquipmentPage(ParamTable param)
     {
@@ -48,7 +52,8 @@ public sealed partial class FooterUIScript
 
     void ChangeGrowthPage(ParamTable param)
     {
-        var type = param.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
+        var type =
+            param.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
         if (type == GrowthTransitionType.None)
         {
             UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(previousActive: true);
@@ -57,14 +62,28 @@ public sealed partial class FooterUIScript
         UI.StackWindow<EquipmentGrowingMenuUIScript>(previousActive: true);
         switch (type)
         {
-            case GrowthTransitionType.Reinforce: UI.OpenWindowAsync<EquipmentBaseSelectUIScript>(); break;
-            case GrowthTransitionType.LimitBreak: UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>(); break;
-            case GrowthTransitionType.EquipmentCombine: UI.OpenWindowAsync<CombineEquipmentBaseSelectUIScript>(); break;
-            case GrowthTransitionType.StatusLeaf: UI.OpenWindowAsync<LeafListUIScript>(); break;
-            case GrowthTransitionType.EquipmentSell: UI.OpenWindowAsync<EquipmentSellUIScript>(Copy(param, "transitionId")); break;
+            case GrowthTransitionType.Reinforce:
+                UI.OpenWindowAsync<EquipmentBaseSelectUIScript>();
+                break;
+            case GrowthTransitionType.LimitBreak:
+                UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>();
+                break;
+            case GrowthTransitionType.EquipmentCombine:
+                UI.OpenWindowAsync<CombineEquipmentBaseSelectUIScript>();
+                break;
+            case GrowthTransitionType.StatusLeaf:
+                UI.OpenWindowAsync<LeafListUIScript>();
+                break;
+            case GrowthTransitionType.EquipmentSell:
+                UI.OpenWindowAsync<EquipmentSellUIScript>(Copy(param, "transitionId"));
+                break;
             case GrowthTransitionType.MonsterTraining:
-                APIConnection.GetTrainingSubjugationCompletion()
-                    .Subscribe(answer => UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })).AddTo(this);
+                APIConnection
+                    .GetTrainingSubjugationCompletion()
+                    .Subscribe(answer =>
+                        UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })
+                    )
+                    .AddTo(this);
                 break;
         }
     }
@@ -78,7 +97,10 @@ public sealed partial class FooterUIScript
                 break;
             case ShopTransitionType.PassportShop:
                 UI.StackWindow<ShopUIScript>(param, previousActive: true);
-                APIConnection.GetPassportList().Subscribe(answer => UI.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer })).AddTo(this);
+                APIConnection
+                    .GetPassportList()
+                    .Subscribe(answer => UI.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }))
+                    .AddTo(this);
                 break;
             case ShopTransitionType.DailyPurchaseMission:
                 OpenDailyPurchaseMission(param);
@@ -90,8 +112,13 @@ public sealed partial class FooterUIScript
     {
         var player = ApplicationContext.UserData;
         var shop = UI.StackWindow<ShopUIScript>(param, previousActive: true);
-        var missions = param.Get<GetDailyPayMissionListApiResponse>("dailyPayMissionListApiResponse", forcedIgnore: true) ?? new();
-        ParamTable missionParam = new() { ["missionDataResponse"] = missions, ["missionCategory"] = MissionCategoryType.DailyPay };
+        var missions =
+            param.Get<GetDailyPayMissionListApiResponse>("dailyPayMissionListApiResponse", forcedIgnore: true) ?? new();
+        ParamTable missionParam = new()
+        {
+            ["missionDataResponse"] = missions,
+            ["missionCategory"] = MissionCategoryType.DailyPay,
+        };
         UI.OpenWindowAsync<MissionDailyPurchaseUIScript>(missionParam);
         if (!player.DailyPayMissionProgressInfo.hasPastRewards || missions.receivedPresentList == null)
             return;
@@ -99,7 +126,8 @@ public sealed partial class FooterUIScript
         var yesterday = APIConnection.CurrentTime.AddDays(-1);
         missionParam["presentList"] = missions.receivedPresentList.OrderBy(present => present.type).ToList();
         missionParam["titleText"] = Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED]");
-        missionParam["upperContentText"] = $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
+        missionParam["upperContentText"] =
+            $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         missionParam["bottomContentText"] = "";
         UI.OpenDialogAsync<RewardDialogUIScript>(missionParam);
         player.DailyPayMissionProgressInfo = missions.dailyPayMissionProgressInfo;

@@ -17,21 +17,51 @@ partial class FooterUIScript
                     EvenRow(
                             Page(Group.MyPage, Icons.Home, "[FOOTER_MY_PAGE]"),
                             Page(Group.Equipment, Icons.Sword, "[FOOTER_EQUIPMENT]"),
-                            Page(Group.Growth, Icons.Up, "[FOOTER_GROWTH]", _growthBadge = Embed<BadgeUIPartsScript>().Hidden()),
-                            Page(Group.Gacha, Icons.Star, "[GACHA]", _gachaBadgeObj = BadgeUIPartsScript.Orange().Hidden()),
-                            Page(Group.Shop, Icons.Gem, "[FOOTER_SHOP]",
+                            Page(
+                                Group.Growth,
+                                Icons.Up,
+                                "[FOOTER_GROWTH]",
+                                _growthBadge = Embed<BadgeUIPartsScript>().Hidden()
+                            ),
+                            Page(
+                                Group.Gacha,
+                                Icons.Star,
+                                "[GACHA]",
+                                _gachaBadgeObj = BadgeUIPartsScript.Orange().Hidden()
+                            ),
+                            Page(
+                                Group.Shop,
+                                Icons.Gem,
+                                "[FOOTER_SHOP]",
                                 _newObj = Pill("[FOOTER_NEW]", Theme.Teal).Scaled(0.8f).Hidden(),
-                                _shopBadgeObj = Stack(_shopOrangeBadgeObj = BadgeUIPartsScript.Orange().Hidden(), _shopRedBadge = Embed<BadgeUIPartsScript>().Hidden()).Hidden()))
-                        .Gap(4))
-                .Size(496, Theme.ButtonHeight).At(Align.BottomLeft, Theme.Gap, Theme.Gap));
+                                _shopBadgeObj = Stack(
+                                        _shopOrangeBadgeObj = BadgeUIPartsScript.Orange().Hidden(),
+                                        _shopRedBadge = Embed<BadgeUIPartsScript>().Hidden()
+                                    )
+                                    .Hidden()
+                            )
+                        )
+                        .Gap(4)
+                )
+                .Size(496, Theme.ButtonHeight)
+                .At(Align.BottomLeft, Theme.Gap, Theme.Gap)
+        );
 
     Toggle Page(Group group, VectorShape icon, string key, params ReadOnlySpan<Node?> badges)
     {
         var chosen = Face(Theme.Gold).Fill();
         var face = Face(Theme.Dusk).Holding(chosen, Stack(badges).ClickThrough().At(Align.TopRight, 4, 10));
-        return _toggles[group] = face.Named(group.ToString()).Node.Add(new Toggle { TargetGraphic = face, CheckMark = chosen });
+        return _toggles[group] = face.Named(group.ToString())
+            .Node.Add(new Toggle { TargetGraphic = face, CheckMark = chosen });
 
         Box Face(Color color) =>
-            Panel(color, Icon(icon, 36).Colored(Theme.TextOn(color)).Aligned(Align.Center), Caption(key).Bold().Colored(Theme.TextOn(color)).Centered()).Pad(2).Gap(2).Centered();
+            Panel(
+                    color,
+                    Icon(icon, 36).Colored(Theme.TextOn(color)).Aligned(Align.Center),
+                    Caption(key).Bold().Colored(Theme.TextOn(color)).Centered()
+                )
+                .Pad(2)
+                .Gap(2)
+                .Centered();
     }
 }

@@ -15,23 +15,61 @@ public sealed partial class FooterUIScript : WindowBase
     float _cameraZoomRatio;
     ContentOperator? _operator;
 
-    public enum Group { None, MyPage, Equipment, Growth, Gacha, Shop }
+    public enum Group
+    {
+        None,
+        MyPage,
+        Equipment,
+        Growth,
+        Gacha,
+        Shop,
+    }
 
-    public enum MypageTransitionType { None, Friend, Avatar }
+    public enum MypageTransitionType
+    {
+        None,
+        Friend,
+        Avatar,
+    }
 
-    public enum EquipmentTransitionType { None, JobChange }
+    public enum EquipmentTransitionType
+    {
+        None,
+        JobChange,
+    }
 
-    public enum GrowthTransitionType { None, Reinforce, LimitBreak, EquipmentSell, EquipmentCombine, StatusLeaf, MonsterTraining }
+    public enum GrowthTransitionType
+    {
+        None,
+        Reinforce,
+        LimitBreak,
+        EquipmentSell,
+        EquipmentCombine,
+        StatusLeaf,
+        MonsterTraining,
+    }
 
-    public enum ShopTransitionType { None, PassportShop, DailyPurchaseMission }
+    public enum ShopTransitionType
+    {
+        None,
+        PassportShop,
+        DailyPurchaseMission,
+    }
 
-    public enum FooterState { None, Enablement }
+    public enum FooterState
+    {
+        None,
+        Enablement,
+    }
 
     static UIManager UI => UIManager.Instance;
 
     /// <summary>Runs the "init" action of the footer below the current window, if there is one.</summary>
     public static void Configure(ContentOperator.OperationType type, FooterState state) =>
-        UI.currentWindowInfo?.FindParent<FooterUIScript>()?.param.Get<Action<ContentOperator.OperationType, FooterState>>("init")?.Invoke(type, state);
+        UI
+            .currentWindowInfo?.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterState>>("init")
+            ?.Invoke(type, state);
 
     public override void Init(WindowInfo info)
     {
@@ -81,7 +119,10 @@ public sealed partial class FooterUIScript : WindowBase
     public void SetDisplayPageMode(bool isPage)
     {
         var camera = CameraController.Instance;
-        if (RoomlinkConnection.Instance.netBase is not ZoneNet || SceneLoader.loadedController is not ZoneGameController { localPlayer: { } player } zone)
+        if (
+            RoomlinkConnection.Instance.netBase is not ZoneNet
+            || SceneLoader.loadedController is not ZoneGameController { localPlayer: { } player } zone
+        )
         {
             camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
             return;
@@ -115,18 +156,23 @@ public sealed partial class FooterUIScript : WindowBase
     }
 
     /// <summary>Runs an action after the content check, unless another page is asked for or the footer closes first.</summary>
-    void AfterContentCheck(Action action) => _pendingPage.Disposable = ApplicationContext.CheckUpdate().Subscribe(_ => action());
+    void AfterContentCheck(Action action) =>
+        _pendingPage.Disposable = ApplicationContext.CheckUpdate().Subscribe(_ => action());
 
-    void AddObservable<T>(Group group, WindowInfo info) where T : WindowBase =>
-        _toggles[group].OnValueChangedAsObservable()
+    void AddObservable<T>(Group group, WindowInfo info)
+        where T : WindowBase =>
+        _toggles[group]
+            .OnValueChangedAsObservable()
             .Where(isOn => isOn && _enableButtons && UI.currentWindowInfo is { component: not T })
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
                 info.child?.DestoryRecursively();
                 _pendingPage.Disposable = null;
-                if (group is Group.Equipment or Group.Growth) OpenPage();
-                else AfterContentCheck(OpenPage);
+                if (group is Group.Equipment or Group.Growth)
+                    OpenPage();
+                else
+                    AfterContentCheck(OpenPage);
 
                 void OpenPage()
                 {
@@ -167,8 +213,10 @@ public sealed partial class FooterUIScript : WindowBase
         var group = param.GetValueOrDefault("SetGroup") as Group? ?? Group.MyPage;
         var isDirect = param.GetValueOrDefault("directTransition") is true;
         SetGroup(group);
-        if (group == Group.MyPage) AfterContentCheck(Show);
-        else Show();
+        if (group == Group.MyPage)
+            AfterContentCheck(Show);
+        else
+            Show();
 
         void Show()
         {

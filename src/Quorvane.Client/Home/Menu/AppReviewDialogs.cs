@@ -22,15 +22,25 @@ public abstract class AppReviewQuestionDialog : DialogBase
 
     protected void Show(string title, string body, string yesText, string noText, Action yes, Action no, string noSound)
     {
-        (_titleText.Text, _descriptionText.Text, _yesButton.Label!.Text, _screenButton.Label!.Text) = (title, body, yesText, noText);
+        (_titleText.Text, _descriptionText.Text, _yesButton.Label!.Text, _screenButton.Label!.Text) = (
+            title,
+            body,
+            yesText,
+            noText
+        );
         _yesButton.OnTap(yes, intent: ButtonClickIntent.IntervalTap);
         _screenButton.OnTap(no, noSound, ButtonClickIntent.IntervalTap);
     }
 
     Node Template() =>
-        Dialog(title: _titleText = Text(),
-            body: Column(Row([.. Enumerable.Range(0, 5).Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node)]).Centered(), _descriptionText = Message()),
-            buttons: [_screenButton = NightButton(), _yesButton = PrimaryButton()]);
+        Dialog(
+            title: _titleText = Text(),
+            body: Column(
+                Row([.. Enumerable.Range(0, 5).Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node)]).Centered(),
+                _descriptionText = Message()
+            ),
+            buttons: [_screenButton = NightButton(), _yesButton = PrimaryButton()]
+        );
 }
 
 /// <summary>Asks whether the player enjoys the game.</summary>
@@ -38,9 +48,15 @@ public abstract class AppReviewQuestionDialog : DialogBase
 public sealed class AppReviewEnqueteDialogUIScript : AppReviewQuestionDialog
 {
     protected override void Ask(AppReviewInfo review, ParamTable param) =>
-        Show(review.enqueteTitle, review.enqueteBody, review.enqueteDecide, review.enqueteCancel,
+        Show(
+            review.enqueteTitle,
+            review.enqueteBody,
+            review.enqueteDecide,
+            review.enqueteCancel,
             yes: () => UI.OpenDialogAsync<AppReviewDecideDialogUIScript>(param),
-            no: () => UI.OpenDialogAsync<AppReviewCancelDialogUIScript>(), Sfx.Cancel);
+            no: () => UI.OpenDialogAsync<AppReviewCancelDialogUIScript>(),
+            Sfx.Cancel
+        );
 }
 
 /// <summary>Asks for the review, and opens the store's page.</summary>
@@ -48,13 +64,23 @@ public sealed class AppReviewEnqueteDialogUIScript : AppReviewQuestionDialog
 public sealed class AppReviewDecideDialogUIScript : AppReviewQuestionDialog
 {
     protected override void Ask(AppReviewInfo review, ParamTable param) =>
-        Show(review.reviewRequestTitle, review.reviewRequestBody.Replace("{0}", Texts.Get("[STORE_NAME_ANDROID]")), review.reviewRequestDecide, review.reviewRequestCancel,
-            yes: () => APIConnection.AppReviewExec().Subscribe(_ =>
-            {
-                ExternalLink.Open(ConfigData.Instance.googlePlayURL);
-                UI.CloseAllDialog();
-            }).AddTo(this),
-            no: UI.CloseAllDialog, Sfx.Tap);
+        Show(
+            review.reviewRequestTitle,
+            review.reviewRequestBody.Replace("{0}", Texts.Get("[STORE_NAME_ANDROID]")),
+            review.reviewRequestDecide,
+            review.reviewRequestCancel,
+            yes: () =>
+                APIConnection
+                    .AppReviewExec()
+                    .Subscribe(_ =>
+                    {
+                        ExternalLink.Open(ConfigData.Instance.googlePlayURL);
+                        UI.CloseAllDialog();
+                    })
+                    .AddTo(this),
+            no: UI.CloseAllDialog,
+            Sfx.Tap
+        );
 }
 
 /// <summary>Thanks a player who said no.</summary>
@@ -63,7 +89,13 @@ public sealed class AppReviewCancelDialogUIScript : DialogBase
 {
     Button _screenButton = null!;
 
-    public override void Init(DialogInfo info) => _screenButton.OnTap(UIManager.Instance.CloseAllDialog, intent: ButtonClickIntent.IntervalTap);
+    public override void Init(DialogInfo info) =>
+        _screenButton.OnTap(UIManager.Instance.CloseAllDialog, intent: ButtonClickIntent.IntervalTap);
 
-    Node Template() => Dialog(title: "[APP_REVIEW_THANKS_TITLE]", body: Column(Message("[APP_REVIEW_THANKS]"), Caption("[TAP_TO_CLOSE]").Centered())).Holding(_screenButton = TapArea());
+    Node Template() =>
+        Dialog(
+                title: "[APP_REVIEW_THANKS_TITLE]",
+                body: Column(Message("[APP_REVIEW_THANKS]"), Caption("[TAP_TO_CLOSE]").Centered())
+            )
+            .Holding(_screenButton = TapArea());
 }

@@ -28,7 +28,9 @@ public sealed class QuorvaneCredit : Component
     Node Template()
     {
         var root = new Node();
-        var camera = new Node("Camera", root).Add(new Camera { CullingMask = 1 << LayerMaskUtil.ScenarioLayer, ClearColor = Theme.DeepNight });
+        var camera = new Node("Camera", root).Add(
+            new Camera { CullingMask = 1 << LayerMaskUtil.ScenarioLayer, ClearColor = Theme.DeepNight }
+        );
         _playerParent = new Node("Player", root);
 
         var (hills, road) = (Scenery("UI/Image/StaffRoll/Hills", 200), Scenery("UI/Image/StaffRoll/Road", 0));
@@ -37,9 +39,16 @@ public sealed class QuorvaneCredit : Component
                 Credit("[CREDIT_MADE_BY]", "[CREDIT_MAKERS]"),
                 Credit("[CREDIT_BUILT_WITH]", "[CREDIT_LIBRARIES]"),
                 Credit("[CREDIT_LETTERING]", "[CREDIT_FONT]"),
-                Credit("[CREDIT_WITH_THANKS_TO]", "[CREDIT_EVERYONE]"))
-            .Gap(96).Wide(600).At(Align.Top, 0, -760);
-        var thanks = Kit.Title("[CREDIT_THANK_YOU]").Colored(Theme.Gold).Centered().Size(640, 64).At(Align.Center, 0, 160);
+                Credit("[CREDIT_WITH_THANKS_TO]", "[CREDIT_EVERYONE]")
+            )
+            .Gap(96)
+            .Wide(600)
+            .At(Align.Top, 0, -760);
+        var thanks = Kit.Title("[CREDIT_THANK_YOU]")
+            .Colored(Theme.Gold)
+            .Centered()
+            .Size(640, 64)
+            .At(Align.Center, 0, 160);
         var view = Area(Plate(Theme.DeepNight, 0).Fading(Theme.Dark).Fill(), roll, thanks, hills, road);
         view.SetParent(root);
         root.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
@@ -47,16 +56,21 @@ public sealed class QuorvaneCredit : Component
 
         hills.Animated(out _, new AnimatorGraph().State("Drift", loop: true).Key(hills, "x", $"0 0, 48 {-StripWidth}"));
         road.Animated(out _, new AnimatorGraph().State("Drift", loop: true).Key(road, "x", $"0 0, 10 {-StripWidth}"));
-        return root.Animated(out _, new AnimatorGraph()
-            .State("Roll")
-            .Key(roll, "y", $"0 0, {RollSeconds} 2300")
-            .Key(thanks, "alpha", $"0 0, {RollSeconds - 2} 0, {RollSeconds} 1")
-            .Event(RollSeconds - 4, nameof(FadeBgm))
-            .Event(RollSeconds - 2, nameof(PlaySe))
-            .Event(RollSeconds, nameof(FinishAnimation)));
+        return root.Animated(
+            out _,
+            new AnimatorGraph()
+                .State("Roll")
+                .Key(roll, "y", $"0 0, {RollSeconds} 2300")
+                .Key(thanks, "alpha", $"0 0, {RollSeconds - 2} 0, {RollSeconds} 1")
+                .Event(RollSeconds - 4, nameof(FadeBgm))
+                .Event(RollSeconds - 2, nameof(PlaySe))
+                .Event(RollSeconds, nameof(FinishAnimation))
+        );
 
-        static Node Scenery(string path, float y) => Row(Picture(path).Wide(StripWidth), Picture(path).Wide(StripWidth)).Gap(-1).At(Align.BottomLeft, 0, y);
+        static Node Scenery(string path, float y) =>
+            Row(Picture(path).Wide(StripWidth), Picture(path).Wide(StripWidth)).Gap(-1).At(Align.BottomLeft, 0, y);
 
-        static Node Credit(string headingKey, string namesKey) => Column(Heading(headingKey).Colored(Theme.Gold).Centered(), Message(namesKey).Colored(Color.White));
+        static Node Credit(string headingKey, string namesKey) =>
+            Column(Heading(headingKey).Colored(Theme.Gold).Centered(), Message(namesKey).Colored(Color.White));
     }
 }

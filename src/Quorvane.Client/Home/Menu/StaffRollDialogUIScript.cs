@@ -15,10 +15,19 @@ public sealed class StaffRollDialogUIScript : DialogBase
         var ui = UIManager.Instance;
         SoundManager.Instance.BGM.Stop();
         _skipButton.OnTap(ui.CloseDialog);
-        var credits = _staffRoll = ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.staffRollAsset)!.Instantiate<QuorvaneCredit>();
-        _backGroundButton.OnClickIntentAsObservable().Where(_ => credits.AnimationFinished).Subscribe(_ => _skipButton.Click()).AddTo(this);
+        var credits = _staffRoll = ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.staffRollAsset)!
+            .Instantiate<QuorvaneCredit>();
+        _backGroundButton
+            .OnClickIntentAsObservable()
+            .Where(_ => credits.AnimationFinished)
+            .Subscribe(_ => _skipButton.Click())
+            .AddTo(this);
         var asset = new AvatarAnimationAsset();
-        asset.LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone).Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace)).AddTo(credits);
+        asset
+            .LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone)
+            .Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace))
+            .AddTo(credits);
         ShowGame(false);
     }
 
@@ -26,7 +35,10 @@ public sealed class StaffRollDialogUIScript : DialogBase
     {
         _staffRoll?.Node.Destroy();
         ShowGame(true);
-        if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone)
+        if (
+            UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow
+            && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone
+        )
             SoundManager.Instance.BGM.Play(zone.bgmPath);
     }
 
@@ -49,5 +61,11 @@ public sealed class StaffRollDialogUIScript : DialogBase
         cameras.GetMainCamera().Enabled = cameras._baseCanvas.Enabled = cameras._CharacterCanvas.Enabled = isShown;
     }
 
-    Node Template() => Overlay(_backGroundButton = TapArea(), _skipButton = NightButton("[STAFF_ROLL_SKIP]", Icons.Skip).Small().At(Align.TopRight, -Theme.Gap, -Theme.Gap));
+    Node Template() =>
+        Overlay(
+            _backGroundButton = TapArea(),
+            _skipButton = NightButton("[STAFF_ROLL_SKIP]", Icons.Skip)
+                .Small()
+                .At(Align.TopRight, -Theme.Gap, -Theme.Gap)
+        );
 }

@@ -36,15 +36,24 @@ public sealed class MyPageAppealIcon : Component
     {
         switch (_iconInfo?.transferSpotType)
         {
-            case null or TransferSpotType.Notice: break;
-            case TransferSpotType.GachaBox: UpdateGachaIconState(_iconInfo); break;
-            case TransferSpotType.EventMenu: UpdateEventMenuIconState(_iconInfo); break;
-            case TransferSpotType.Passport: UpdatePassportIconState(); break;
+            case null or TransferSpotType.Notice:
+                break;
+            case TransferSpotType.GachaBox:
+                UpdateGachaIconState(_iconInfo);
+                break;
+            case TransferSpotType.EventMenu:
+                UpdateEventMenuIconState(_iconInfo);
+                break;
+            case TransferSpotType.Passport:
+                UpdatePassportIconState();
+                break;
             case TransferSpotType.SpecialEventList:
                 if (_iconInfo.hiddenWhenNoBadge && !QuestProgressUtil.ExistsReceivableRewardInSpecialEvent())
                     SetActive(false);
                 break;
-            default: QuorvaLogger.LogWarning("存在しないアピールアイコンタイプです。:" + _iconInfo.transferSpotType); break;
+            default:
+                QuorvaLogger.LogWarning("存在しないアピールアイコンタイプです。:" + _iconInfo.transferSpotType);
+                break;
         }
     }
 
@@ -70,9 +79,15 @@ public sealed class MyPageAppealIcon : Component
     void UpdateEventMenuIconState(MyPageIconInfo iconInfo)
     {
         var now = APIConnection.CurrentTime;
-        var held = ApplicationContext.UserData.UserQuestTicketList.Find(ticket => ticket.ticketId == EventTicketId)?.count;
-        SetActive(iconInfo.startDate <= now && now <= iconInfo.endDate && (int)iconInfo.transitionId == TicketEventTab
-            && held >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)?.maxCount);
+        var held = ApplicationContext
+            .UserData.UserQuestTicketList.Find(ticket => ticket.ticketId == EventTicketId)
+            ?.count;
+        SetActive(
+            iconInfo.startDate <= now
+                && now <= iconInfo.endDate
+                && (int)iconInfo.transitionId == TicketEventTab
+                && held >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)?.maxCount
+        );
         _appealIconRedBadge.SetFlashing(true);
     }
 
@@ -81,7 +96,9 @@ public sealed class MyPageAppealIcon : Component
         var passes = ApplicationContext.UserData.PassportState;
         var hasReward = passes?.receivablePassportRewardCount >= 1;
         _appealIconRedBadge.SetFlashing(hasReward);
-        _appealIconOrangeBadge.SetActive(passes != null && (PassNews.IsLineupDue(passes) || (!hasReward && PassNews.HasNewOrExtensible(passes))));
+        _appealIconOrangeBadge.SetActive(
+            passes != null && (PassNews.IsLineupDue(passes) || (!hasReward && PassNews.HasNewOrExtensible(passes)))
+        );
         _passportBottomText.Text = Texts.Get(hasReward ? "[PASSPORT_REWARD_WAITS]" : "[PASSPORT]");
         _passportBottomText.SetActive(passes != null);
     }
@@ -89,8 +106,14 @@ public sealed class MyPageAppealIcon : Component
     Node Template() =>
         Area(
                 _appealIconButton = Tappable(_picture = Picture().Fill()),
-                _passportBottomText = OverlayText().Sized(Theme.CaptionSize).Centered().Size(160, 28).At(Align.Bottom, 0, -24).Hidden(),
+                _passportBottomText = OverlayText()
+                    .Sized(Theme.CaptionSize)
+                    .Centered()
+                    .Size(160, 28)
+                    .At(Align.Bottom, 0, -24)
+                    .Hidden(),
                 _appealIconOrangeBadge = BadgeUIPartsScript.Orange().At(Align.TopRight).Hidden(),
-                _appealIconRedBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight).Hidden())
+                _appealIconRedBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight).Hidden()
+            )
             .Hidden();
 }

@@ -22,9 +22,16 @@ public sealed partial class MyPageUIScript
     public void UpdateLatestPresentNum()
     {
         var most = ConfigData.Instance.maxPresentNumber;
-        _presentBadge.SetFlashing(Player.PresentCount > 0, Player.PresentCount < most ? $"{Player.PresentCount}" : $"{most}+");
+        _presentBadge.SetFlashing(
+            Player.PresentCount > 0,
+            Player.PresentCount < most ? $"{Player.PresentCount}" : $"{most}+"
+        );
         var points = Player.UserReinforcementPointInfo;
-        (_weaponPointText.Text, _armorPointText.Text, _accesoryPointText.Text) = (points.weapon.Comma(), points.armor.Comma(), points.accessory.Comma());
+        (_weaponPointText.Text, _armorPointText.Text, _accesoryPointText.Text) = (
+            points.weapon.Comma(),
+            points.armor.Comma(),
+            points.accessory.Comma()
+        );
     }
 
     void RefreshBadges()
@@ -41,28 +48,36 @@ public sealed partial class MyPageUIScript
         CheckOmakaseQuest();
     }
 
-    void CheckFollowBadge() => _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _answer?.lastFollowedTime);
+    void CheckFollowBadge() =>
+        _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _answer?.lastFollowedTime);
 
-    void SetMissionBadge() => _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");
+    void SetMissionBadge() =>
+        _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");
 
     void SetNoticeBadge()
     {
         _newNoticeBadge.SetActive(
             IsNewer(_answer?.latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
-            || IsNewer(_answer?.latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate()));
+                || IsNewer(_answer?.latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate())
+        );
 
-        static bool IsNewer(DateTime? latest, string? seen) => DateTime.TryParse(seen, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date) && date < latest;
+        static bool IsNewer(DateTime? latest, string? seen) =>
+            DateTime.TryParse(seen, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+            && date < latest;
     }
 
     void CheckOmakaseQuest()
     {
         if (!_isAfterApi)
             return;
-        _omakaseQuestButton.SetActive(RoomlinkConnection.Instance.netBase is not ZoneNet { zoneInfo.isPrivateRoom: true });
+        _omakaseQuestButton.SetActive(
+            RoomlinkConnection.Instance.netBase is not ZoneNet { zoneInfo.isPrivateRoom: true }
+        );
         var requiredPower = _answer!.requiredBattlePowerForOmakaseQuest;
         var isLocked = Player.MaxBattlePower < requiredPower;
         var ticket = Player.GetOmakaseQuestTicketInfo();
-        var most = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket?.ticketId ?? 0)?.maxCount ?? DefaultOmakaseTicketMax;
+        var most =
+            MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket?.ticketId ?? 0)?.maxCount ?? DefaultOmakaseTicketMax;
         _omakaseQuestDisableImage.SetActive(isLocked);
         _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
         _omakaseNumContainer.SetActive(!isLocked);

@@ -11,10 +11,16 @@ public sealed partial class MyPageUIScript
     {
         if (data is not MyPageBannerMB banner)
             return OpeningConditionUtil.CheckDisplayCondition(data.startDate, data.endDate, null);
-        return !(banner.showOnlyOnce && PlayerPrefsUtil.GetClickedOneTimeShowMyPageBanner()?.Contains(banner.id) == true)
+        return !(
+                banner.showOnlyOnce && PlayerPrefsUtil.GetClickedOneTimeShowMyPageBanner()?.Contains(banner.id) == true
+            )
             && (!banner.hasDayCondition || OpeningConditionUtil.IsInToday(banner.openingDays))
             && (!banner.hasJobCondition || banner.jobIdList.Contains(Player.UserEquipmentInfo.jobId))
-            && OpeningConditionUtil.CheckDisplayCondition(banner.startDate, banner.endDate, MasterRecord.GetMasterOf<UserConditionMB>().Get(banner.userConditionId));
+            && OpeningConditionUtil.CheckDisplayCondition(
+                banner.startDate,
+                banner.endDate,
+                MasterRecord.GetMasterOf<UserConditionMB>().Get(banner.userConditionId)
+            );
     }
 
     static void TransitionPage(ITransferableWithPeriod data)
@@ -24,7 +30,11 @@ public sealed partial class MyPageUIScript
             TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType);
             return;
         }
-        TransitionPageUtil.TransitionPage(data.transferSpotType, data.transitionId, ItemExchangeUIScript.SourceType.MyPageBanner);
+        TransitionPageUtil.TransitionPage(
+            data.transferSpotType,
+            data.transitionId,
+            ItemExchangeUIScript.SourceType.MyPageBanner
+        );
         if (data is MyPageBannerMB { showOnlyOnce: true } banner)
             PlayerPrefsUtil.SetClickedOneTimeShowMypageBanner(banner.id);
     }
@@ -32,7 +42,12 @@ public sealed partial class MyPageUIScript
     // A page gets its picture only when it is about to be seen.
     void CreateBanners()
     {
-        var rows = MasterRecord.GetMasterOf<MyPageBannerMB>().GetAll().Where(CheckDisplayCondition).OrderByDescending(row => row.priority).ToArray();
+        var rows = MasterRecord
+            .GetMasterOf<MyPageBannerMB>()
+            .GetAll()
+            .Where(CheckDisplayCondition)
+            .OrderByDescending(row => row.priority)
+            .ToArray();
         if (rows.Length == 0)
             return;
         var pages = Array.ConvertAll(rows, _ => Area());
@@ -48,18 +63,27 @@ public sealed partial class MyPageUIScript
 
         BuildAround(0);
         _horizontalPageSlider.SetActive(true);
-        _horizontalPageSlider.AddPages(pages, () => _isBannerDragging = true, () => _isBannerDragging = false, BuildAround);
+        _horizontalPageSlider.AddPages(
+            pages,
+            () => _isBannerDragging = true,
+            () => _isBannerDragging = false,
+            BuildAround
+        );
     }
 
     void CreateBanner(Node page, MyPageBannerMB row)
     {
         page.Name = BANNER_NAME;
         ResourceManager.Instance.ReserveGetAssetAndDownload(page.Add<Image>(), row.bannerPath);
-        Tappable(page).OnClickIntentAsObservable(ButtonClickIntent.IntervalTap).Where(_ => !_isBannerDragging).Subscribe(_ =>
-        {
-            Sfx.Play(Sfx.Tap);
-            TransitionPage(row);
-        }).AddTo(page);
+        Tappable(page)
+            .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+            .Where(_ => !_isBannerDragging)
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                TransitionPage(row);
+            })
+            .AddTo(page);
     }
 
     void CreateAppealIcons(List<MyPageIconInfo> records)

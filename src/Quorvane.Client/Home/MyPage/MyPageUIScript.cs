@@ -26,7 +26,9 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         ChatManager.Instance.HideUI();
         FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
-        info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)?.SetValueAndForceNotify(null);
+        info.FindParent<ZoneUIScript>()
+            ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
+            ?.SetValueAndForceNotify(null);
         RefreshBadges();
         _avatarButtonFemaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Female);
         _avatarButtonMaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Male);
@@ -60,14 +62,19 @@ public sealed partial class MyPageUIScript : WindowBase
         CreateBanners();
         CreateAppealIcons(answer.myPageIconInfoList);
         RefreshBadges();
-        APIConnection.GetItemPackList().Subscribe(packs =>
-        {
-            ShopUtil.UpdateIsItemPackChecked(ShopUtil.GetItemPackInfoList(packs.itemPackList, packs.userItemPackList));
-            UI.FindWindow<FooterUIScript>()?.UpdateShopBadge();
-            _isAfterApi = true;
-            CheckSpotTutorial();
-            CheckOmakaseQuest();
-        }).AddTo(this);
+        APIConnection
+            .GetItemPackList()
+            .Subscribe(packs =>
+            {
+                ShopUtil.UpdateIsItemPackChecked(
+                    ShopUtil.GetItemPackInfoList(packs.itemPackList, packs.userItemPackList)
+                );
+                UI.FindWindow<FooterUIScript>()?.UpdateShopBadge();
+                _isAfterApi = true;
+                CheckSpotTutorial();
+                CheckOmakaseQuest();
+            })
+            .AddTo(this);
     }
 
     void BindButtons(GetMyPageDataApiResponse answer)
@@ -77,80 +84,137 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         SetClickAsObservable(_missionButton, OnClickMissionButton);
         SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
-        SetClickAsObservable(_friendButton, () => UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = answer.lastFollowedTime }));
+        SetClickAsObservable(
+            _friendButton,
+            () => UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = answer.lastFollowedTime })
+        );
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
         SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
-        SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest));
+        SetClickAsObservable(
+            _omakaseQuestButton,
+            () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest)
+        );
     }
 
-    static void SetClickAsObservable(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+    static void SetClickAsObservable(Button button, Action action) =>
+        button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
 
     void OnClickNewsButton()
     {
         _newsButton.Interactable = false;
-        APIConnection.RequestCustomNoticeList(error =>
+        APIConnection
+            .RequestCustomNoticeList(error =>
             {
                 _newsButton.Interactable = true;
                 UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
             })
-            .Subscribe(notices => UI.ShowNoticeWebviewDialogAsync(notices.list, true, onCloseCallback: () =>
-            {
-                _newsButton.Interactable = true;
-                SetNoticeBadge();
-            })).AddTo(this);
+            .Subscribe(notices =>
+                UI.ShowNoticeWebviewDialogAsync(
+                    notices.list,
+                    true,
+                    onCloseCallback: () =>
+                    {
+                        _newsButton.Interactable = true;
+                        SetNoticeBadge();
+                    }
+                )
+            )
+            .AddTo(this);
     }
 
     void OnClickPresentButton() =>
-        ApplicationContext.CheckUpdate().Then(_ => APIConnection.RequestGetPresent())
-            .Subscribe(presents => UI.OpenDialogAsync<PresentBoxUIScript>(new() { ["dialogClosed"] = (Action)RefreshBadges, ["apiRes"] = presents })).AddTo(this);
+        ApplicationContext
+            .CheckUpdate()
+            .Then(_ => APIConnection.RequestGetPresent())
+            .Subscribe(presents =>
+                UI.OpenDialogAsync<PresentBoxUIScript>(
+                    new() { ["dialogClosed"] = (Action)RefreshBadges, ["apiRes"] = presents }
+                )
+            )
+            .AddTo(this);
 
     void OnClickMissionButton()
     {
         if (SceneLoader.loadedController is not ZoneGameController { localPlayer: not null })
             return;
-        SendJumpCount().Then(_ => APIConnection.GetMissionData(MissionCategoryType.General)).Subscribe(missions =>
-        {
-            PlayerPrefsUtil.SetJumpSend(false);
-            UI.OpenWindowAsync<MissionUIScript>(new() { ["missionDataResponse"] = missions, ["missionTabType"] = MissionTabType.Daily, ["missionCategory"] = MissionCategoryType.General });
-        }).AddTo(this);
+        SendJumpCount()
+            .Then(_ => APIConnection.GetMissionData(MissionCategoryType.General))
+            .Subscribe(missions =>
+            {
+                PlayerPrefsUtil.SetJumpSend(false);
+                UI.OpenWindowAsync<MissionUIScript>(
+                    new()
+                    {
+                        ["missionDataResponse"] = missions,
+                        ["missionTabType"] = MissionTabType.Daily,
+                        ["missionCategory"] = MissionCategoryType.General,
+                    }
+                );
+            })
+            .AddTo(this);
     }
 
     static IObservable<Unit> SendJumpCount() =>
         PlayerPrefsUtil.GetJumpSend()
-            ? APIConnection.RequestJumpReport(Player.JumpCount).Do(answer => Player.SetMissionCountInfo(answer.receivableMissionCountInfo)).AsUnit()
+            ? APIConnection
+                .RequestJumpReport(Player.JumpCount)
+                .Do(answer => Player.SetMissionCountInfo(answer.receivableMissionCountInfo))
+                .AsUnit()
             : FrameStreams.Once;
 
     void OnClickStatusButton()
     {
         ParamTable param = [];
-        APIConnection.RequestZoneFriends([], [new() { type = FriendRequestType.Follower }])
+        APIConnection
+            .RequestZoneFriends([], [new() { type = FriendRequestType.Follower }])
             .Do(friends => param["friendRes"] = friends)
-            .Then(_ => Player.Rank.level < FirstFishingRank ? FrameStreams.Once : APIConnection.GetFishingInfo().Do(fishing => param["fishingRes"] = fishing).AsUnit())
-            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param)).AddTo(this);
+            .Then(_ =>
+                Player.Rank.level < FirstFishingRank
+                    ? FrameStreams.Once
+                    : APIConnection.GetFishingInfo().Do(fishing => param["fishingRes"] = fishing).AsUnit()
+            )
+            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param))
+            .AddTo(this);
     }
 
     void OnClickRankingButton() =>
-        APIConnection.RequestRanking(RankingCategoryType.BattlePower)
-            .Subscribe(ranking => UI.OpenWindowAsync<RankingUIScript>(new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower })).AddTo(this);
+        APIConnection
+            .RequestRanking(RankingCategoryType.BattlePower)
+            .Subscribe(ranking =>
+                UI.OpenWindowAsync<RankingUIScript>(
+                    new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower }
+                )
+            )
+            .AddTo(this);
 
     void OnClickOmakaseQuestButton(int requiredPower)
     {
         if (Player.MaxBattlePower < requiredPower)
             UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower });
         else
-            APIConnection.GetCurrentOmakaseQuestList().Subscribe(current => UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current })).AddTo(this);
+            APIConnection
+                .GetCurrentOmakaseQuestList()
+                .Subscribe(current => UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current }))
+                .AddTo(this);
     }
 
     /// <summary>Explains the panel missions once, but not while the zone's tutorial is leading the player elsewhere.</summary>
     void CheckSpotTutorial()
     {
-        if (_isAfterApi && (SystemTutorialUtil.GetSystemTutorial() == null || Player.TutorialInfo.type switch
-            {
-                TutorialType.System3 when SystemTutorialUtil.IsCompleteAvatarTutorial => true,
-                TutorialType.System3 or TutorialType.System4 or TutorialType.System5 => !SystemTutorialUtil.GetTutorialQuestClearStatus(),
-                var type => type >= TutorialType.System6,
-            }))
+        if (
+            _isAfterApi
+            && (
+                SystemTutorialUtil.GetSystemTutorial() == null
+                || Player.TutorialInfo.type switch
+                {
+                    TutorialType.System3 when SystemTutorialUtil.IsCompleteAvatarTutorial => true,
+                    TutorialType.System3 or TutorialType.System4 or TutorialType.System5 =>
+                        !SystemTutorialUtil.GetTutorialQuestClearStatus(),
+                    var type => type >= TutorialType.System6,
+                }
+            )
+        )
             SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.PanelMission);
     }
 }

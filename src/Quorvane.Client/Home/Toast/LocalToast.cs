@@ -33,7 +33,12 @@ public sealed class LocalToast : Component
 
     public void SetData(ToastInfo info, Action? completeDisplay = null, Action<LocalToast>? endDisplay = null)
     {
-        (_message.Text, Priority, _completeDisplay, _endDisplay) = (info.Message, info.Order, completeDisplay, endDisplay);
+        (_message.Text, Priority, _completeDisplay, _endDisplay) = (
+            info.Message,
+            info.Order,
+            completeDisplay,
+            endDisplay
+        );
         _currencyIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Currency);
         _informationIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Information);
         _warningIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Alert);
@@ -45,16 +50,22 @@ public sealed class LocalToast : Component
         IsActive = true;
         Node.AnchoredPosition = new(Screen.Width, displayY);
         SetActive(true);
-        _showSeq = Tween.Value(Screen.Width, 0, MoveSeconds, x => Node.AnchoredPosition = new(x, displayY)).WithEase(Ease.OutBack)
-            .OnComplete(() => _completeDisplay?.Invoke()).BoundTo(Node);
-        _hideSeq = Tween.Sequence().Wait(HoldSeconds)
+        _showSeq = Tween
+            .Value(Screen.Width, 0, MoveSeconds, x => Node.AnchoredPosition = new(x, displayY))
+            .WithEase(Ease.OutBack)
+            .OnComplete(() => _completeDisplay?.Invoke())
+            .BoundTo(Node);
+        _hideSeq = Tween
+            .Sequence()
+            .Wait(HoldSeconds)
             .Append(Tween.Value(displayY, displayY + Height, MoveSeconds, y => Node.AnchoredPosition = new(0, y)))
             .Join(_canvasGroup.TweenAlpha(0, MoveSeconds))
             .OnComplete(() =>
             {
                 _endDisplay?.Invoke(this);
                 Disable();
-            }).BoundTo(Node);
+            })
+            .BoundTo(Node);
     }
 
     public void Disable()
@@ -66,11 +77,20 @@ public sealed class LocalToast : Component
     }
 
     Node Template() =>
-        Strip(Theme.Night.WithAlpha(0.94f),
+        Strip(
+                Theme.Night.WithAlpha(0.94f),
                 _currencyIconObj = Icon(Icons.Gem, 28).Colored(Theme.Ice),
                 _informationIconObj = Icon(Icons.Info, 28).Colored(Theme.Gold),
                 _warningIconObj = Icon(Icons.Warning, 28).Colored(Theme.Coral),
-                _message = Text().Grow())
-            .Rounded(Theme.Pill).Bordered(Theme.Gold, 2).Gap(Theme.SmallGap).Pad(20, 0).ClickThrough().With(out _canvasGroup)
-            .Size(656, Height - 4).At(Align.Center).Hidden();
+                _message = Text().Grow()
+            )
+            .Rounded(Theme.Pill)
+            .Bordered(Theme.Gold, 2)
+            .Gap(Theme.SmallGap)
+            .Pad(20, 0)
+            .ClickThrough()
+            .With(out _canvasGroup)
+            .Size(656, Height - 4)
+            .At(Align.Center)
+            .Hidden();
 }

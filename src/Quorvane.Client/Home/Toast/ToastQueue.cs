@@ -45,8 +45,15 @@ public sealed class ToastQueue : Component
         if (_count == 0)
             Play();
         else
-            _localToastRectTweener = Tween.Value(_localToastRect.AnchoredPosition.Y, LocalToast.Height * _count, LocalToast.MoveSeconds, y => _localToastRect.AnchoredPosition = new(0, y))
-                .OnComplete(Play).BoundTo(Node);
+            _localToastRectTweener = Tween
+                .Value(
+                    _localToastRect.AnchoredPosition.Y,
+                    LocalToast.Height * _count,
+                    LocalToast.MoveSeconds,
+                    y => _localToastRect.AnchoredPosition = new(0, y)
+                )
+                .OnComplete(Play)
+                .BoundTo(Node);
     }
 
     void Play()
