@@ -68,6 +68,9 @@ public sealed partial class Driver : IDisposable
     /// <summary>When the screen has come to rest and the player is about to act on it.</summary>
     public event Action? Acting;
 
+    /// <summary>One frame of the client. A benchmark puts a drawn and timed one here.</summary>
+    public Action RunFrame { get; set; } = () => GameLoop.Step(FrameSeconds);
+
     public string Folder { get; }
 
     /// <summary>Counts from 1; see <see cref="JourneyAttribute.Launches"/>.</summary>
@@ -103,7 +106,7 @@ public sealed partial class Driver : IDisposable
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             _quiescence.Wait();
-            GameLoop.Step(FrameSeconds);
+            RunFrame();
             ThrowLoggedFailure();
             Stepped?.Invoke();
         }

@@ -6,7 +6,7 @@ namespace Quorvane.Journeys.Field;
 /// <summary>Steps on the zone's field.</summary>
 public static class FieldSteps
 {
-    static readonly Vector2 OpenSky = new(360, 860);
+    public static readonly Vector2 OpenSky = new(360, 860);
 
     public static ZoneGameController Zone => (ZoneGameController)SceneLoader.loadedController!;
 
@@ -29,8 +29,31 @@ public static class FieldSteps
         game.DragAndHold(OpenSky, offset, seconds);
 
     /// <summary>Runs up to the object of a <see cref="ZoneNpcObjectMB"/> row and taps it.</summary>
-    public static void TapZoneObject(this Driver game, long objectId) =>
-        game.TapOnField(Scenes.Find<BackgroundLoader>()!.Node.FindDeep($"Npc{objectId}")!);
+    public static void TapZoneObject(this Driver game, long objectId) => game.TapOnField(ZoneObject(objectId));
+
+    public static Node ZoneObject(long objectId) => Scenes.Find<BackgroundLoader>()!.Node.FindDeep($"Npc{objectId}")!;
+
+    /// <summary>Waits until a guest's avatar is built and dressed.</summary>
+    public static ZonePlayer AvatarOf(this Driver game, Guest guest)
+    {
+        ZonePlayer? avatar = null;
+        game.WaitUntil(() => Zone.FindPlayer(guest.UserId, out avatar) && avatar.CharacterAnimation != null);
+        return avatar!;
+    }
+
+    /// <summary>Collects the last word of each motion that an avatar plays from now on.</summary>
+    public static List<string> WatchMotions(this Driver game, ZonePlayer avatar)
+    {
+        List<string> motions = [];
+        game.Stepped += () =>
+        {
+            var playing = avatar.CharacterAnimation?.GetSkeletonAnimation()?.Tracks[CharacterAnimationBase.MAIN_TRACK];
+            if (playing?.Name.Split('_')[^1] is { } word && word != motions.LastOrDefault())
+                motions.Add(word);
+        };
+        game.Step();
+        return motions;
+    }
 
     /// <summary>Runs until something with a tap area is in view, and taps it.</summary>
     public static void TapOnField(this Driver game, Node target)

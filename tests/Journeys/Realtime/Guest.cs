@@ -47,6 +47,23 @@ public sealed class Guest
 
     public Guest Join(RoomlinkPropertyInfo room) => Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
 
+    /// <summary>Comes into the room that the player is in.</summary>
+    public Guest JoinPlayer() => Join(new ZonePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
+
+    public void Send(byte operation, RoomParameters? parameters = null) => Net.OpCustom(operation, parameters, true);
+
+    public void MoveTo(Vector2 point) =>
+        Send(
+            ZoneOperationCode.Movement,
+            new()
+            {
+                [0] = point.X,
+                [1] = point.Y,
+                [2] = 1,
+                [3] = 100,
+            }
+        );
+
     Guest Enter(RoomlinkPropertyInfo room, Func<bool> request)
     {
         var former = Client;

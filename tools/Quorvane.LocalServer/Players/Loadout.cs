@@ -56,7 +56,7 @@ public static class Loadout
             from item in player.Equipment.Items.Values
             let row = RowOf(player, item)
             where row != null && Works(row)
-            orderby row.rarity descending
+            orderby row.rarity descending, row.id
             select (item.id, row)
         ).ToList();
 

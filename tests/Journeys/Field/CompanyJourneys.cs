@@ -1,0 +1,220 @@
+using Quorvane.Client.Social;
+using Quorvane.Client.Zone;
+using Quorvane.LocalServer.Api;
+using static Quorvane.Journeys.Field.FieldSteps;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Field;
+
+static class CompanyJourneys
+{
+    [Journey]
+    static void TwoPlayersSeeEachOtherMoveAndChange(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var motions = game.WatchMotions(wren);
+
+        List<float> track = [];
+        game.Stepped += () => track.Add(wren.Node.Position.X);
+        for (var i = 1; i <= 6; i++)
+        {
+            guest.MoveTo(new(0.45f * i, 0));
+            game.Wait(0.1);
+        }
+        game.Wait(1);
+        Assert.Equal(2.7f, wren.Node.Position.X, 0.001);
+        Assert.All(track.Zip(track.Skip(1)), step => Assert.InRange(step.Second - step.First, 0, 0.16f));
+        Assert.Equal(["idle", "walk", "run", "idle"], motions.Where((name, i) => name != "walk" || i < 2));
+
+        List<float[]> reports = [];
+        guest.Net.WatchEvent<ZoneUserStatusEvent>(e => reports.Add((float[])e.userCoordinates[PlayerId]!));
+        game.Steer(new(40, 0), 1);
+        game.Wait(1);
+        Assert.InRange(reports.Count, 8, 12);
+        Assert.Equal([Here.X, Here.Y], reports[^1]);
+
+        // The emotion outlasts a change of clothes.
+        guest.Send(ZoneOperationCode.Emotion, new() { [0] = 6L });
+        guest.Send(
+            ZoneOperationCode.ChangeEquippedState,
+            new() { [0] = new Dictionary<byte, object?> { [58] = 30005L } }
+        );
+        game.Wait(1);
+        Assert.Equal(
+            (30005, "Wren", "dance"),
+            (wren.currentAvatarInfo!.upperBodyId, wren.currentAvatarInfo.userName, motions[^1])
+        );
+        game.Picture("company");
+
+        var (before, after) = (
+            ApplicationContext.UserData.GetAvatarInfo(),
+            ApplicationContext.UserData.GetAvatarInfo()
+        );
+        Assert.False(Zone.SendEquippedState(before, after));
+        (after.hairId, after.gender) = (105, GenderType.Female);
+        Assert.Equal(
+            new Dictionary<byte, object?> { [47] = (byte)2, [49] = 105L },
+            game.Hear<ZoneEquippedStateEvent>(guest.Net, () => Zone.SendEquippedState(before, after)).changedItems!
+        );
+
+        guest.Client.Disconnect();
+        game.WaitFor<ZoneLeaveEffectInvoker>();
+        game.WaitUntilGone<ZoneLeaveEffectInvoker>();
+        Assert.Equal([Zone.localPlayer!], Zone.CreatedPlayerInfoList);
+    }
+
+    [Journey]
+    static void BehindAWindowTheRoomIsOnlyRecorded(Driver game)
+    {
+        game.EnterZone();
+        var walker = new Guest(game).JoinPlayer();
+        var avatar = game.AvatarOf(walker);
+        UIManager.Instance.OpenWindow<CoveringWindow>();
+        var (first, passing, second) = (
+            new Guest(game).JoinPlayer(),
+            new Guest(game).JoinPlayer(),
+            new Guest(game).JoinPlayer()
+        );
+        passing.Client.Disconnect();
+        walker.MoveTo(new(3, 1));
+        game.Wait(1);
+        Assert.Equal((4, 2, 0), (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X));
+
+        UIManager.Instance.CloseWindow();
+        Assert.Equal(new(3, 1), avatar.Node.Position.XY());
+        game.WaitUntil(() => Zone.FindPlayer(first.UserId, out _), 0.4);
+        game.Wait(0.25);
+        Assert.False(Zone.FindPlayer(second.UserId, out _));
+        game.WaitUntil(() => Zone.FindPlayer(second.UserId, out _), 0.1);
+    }
+
+    [Journey]
+    static void ACutLinkComesBackToTheSameZoneAndPeople(Driver game)
+    {
+        game.EnterZone();
+        game.TravelTo(2);
+        game.Steer(new(120, 0), 1);
+        var (zone, place, lost) = (Zone, Here, Zone.net);
+        var built = new Guest(game).JoinPlayer();
+        var before = game.AvatarOf(built);
+        Zone.StopUpdateAvatar();
+        var waiting = new Guest(game).JoinPlayer();
+
+        var back = game.Hear<ZoneUserCreatedEvent>(built.Net, () => game.Rooms().DropLinks(PlayerId));
+        Zone.StartUpdateAvatar();
+        Assert.Equal((PlayerId, place.X), (back.userId, back.x));
+        Assert.NotSame(before, game.AvatarOf(built));
+        game.AvatarOf(waiting);
+        Assert.Equal((zone, 2, place), (Zone, Zone.net.zoneInfo.zoneId, Here));
+        Assert.NotSame(lost, Zone.net);
+        game.Hear<ZoneUserStatusEvent>(built.Net, () => game.Steer(new(-120, 0), 0.3));
+    }
+
+    [Journey]
+    static void HoldingAPlayerShowsThemEvenAfterAFailure(Driver game)
+    {
+        const string Path = "user/show/";
+        game.EnterZone();
+        var avatar = game.AvatarOf(new Guest(game).JoinPlayer());
+        void Hold() => game.HoldAt(OnScreen(avatar.Node.Position.XY() + Vector2.UnitY), 1.5);
+
+        game.AllowError("Not now");
+        game.Server.Faults.Fail(Path, new ApiException("Not now"));
+        Hold();
+        game.Tap("[OK]");
+        foreach (var count in (int[])[2, 3])
+        {
+            game.Wait(1);
+            Hold();
+            game.WaitFor<OtherPlayerDetailDialogUIScript>();
+            Assert.Equal(count, game.RequestCount(Path));
+            game.Back();
+        }
+    }
+
+    [Journey]
+    static void APrivateRoomKeepsItsMarksAndJobsInStep(Driver game)
+    {
+        game.EnterZone();
+        game.TapZoneObject(104);
+        game.WaitFor<Quorvane.Client.Party.CreatePrivateRoomDialogUIScript>();
+        Scenes.Find<PrivateRoomSymbol>()!.OnClickNextFromCreatePrivateRoomDialog(PrivateRoomSendChatType.None, "");
+        game.WaitForText("[CREATE_PRIVATE_ROOM_NONE_CONTENT]");
+        game.Move(() => game.Tap("[yes]"));
+        Assert.Equal((RoomNames.PrivateZone(PlayerId), PlayerId), (Zone.net.CurrentRoomName, Zone.OwnerUserId));
+
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        guest.Send(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 1L });
+        game.WaitUntil(() => wren.IsReady);
+        Assert.Equal(new(guest.UserId, true, GameType.Zone), Zone.GetPrivateRoomMemberUsers()[guest.UserId]);
+        game.Picture("ready");
+
+        Zone.net.SendFixJobInPrivateRoom(null);
+        game.WaitUntil(() => Zone.isPrivateRoomJobFixed);
+        Assert.False(wren.IsReady);
+        guest.Send(PrivateZoneOperationCode.FixJob, new() { [0] = 2L });
+        Zone.RequestPrivateRoomJob(true, 1);
+        game.WaitUntil(() => Zone.GetReadyUserCount(ignoreOwner: false) == 2);
+        Assert.Equal((1, guest.UserId), (Zone.GetReadyUserCount(ignoreOwner: true), Zone.FixedJobMap[2]));
+        Zone.RequestBanUser(guest.UserId);
+        game.WaitUntil(() => Zone.PlayerInfoList.Count == 1);
+        Assert.Equal([1], Zone.FixedJobMap.Keys);
+
+        game.Rooms().DropLinks(PlayerId);
+        game.WaitForText("[DISCONNECT_DIALOG_CONTENT]");
+        game.Move(() => game.Tap("[OK]"));
+        Assert.False(Zone.net.zoneInfo.isPrivateRoom);
+    }
+
+    [Journey]
+    static void FollowingAPlayerLeadsToTheirRoomOrSaysWhyNot(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        void Follow() =>
+            Link.GetLoginUser(
+                [$"{guest.UserId}"],
+                found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo)
+            );
+        void ExpectRefusal(string text)
+        {
+            Follow();
+            game.WaitForText(text);
+            UIManager.Instance.CloseAllDialog();
+        }
+
+        ExpectRefusal("[LOGOUT_MSG]");
+        guest.JoinPlayer();
+        ExpectRefusal("[SAME_ROOM_ERROR_MSG]");
+        guest.Create(new ZonePropertyInfo { zoneId = 5 });
+        ExpectRefusal("[ZONE_NOT_OPEN_MSG]");
+        guest.Create(
+            new BattlePropertyInfo
+            {
+                joinQuestId = 1031,
+                questGroupId = 103,
+                zoneId = 1,
+            }
+        );
+        ExpectRefusal("[QUEST_NOT_OPEN_MSG]");
+
+        guest.Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
+        game.AllowError(" Roomlink ERROR");
+        game.AllowError("errorCode = 226");
+        game.Rooms().Faults.Plan(RoomRole.Master, RoomOperationCode.JoinRoom, LinkFault.Refuse, RoomErrorCode.GameFull);
+        ExpectRefusal("[ZONE_LIMIT_MSG]");
+        game.Move(Follow);
+        Assert.Equal(guest.UserId, Zone.OwnerUserId);
+
+        // A member who is ready keeps still.
+        Zone.RequestReadyToBattleButtonPressed(true, 1);
+        game.WaitUntil(() => Zone.localPlayer!.IsReady);
+        game.TapZoneObject(101);
+        game.WaitForText("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]");
+    }
+
+    sealed class CoveringWindow : UnbuiltWindow;
+}

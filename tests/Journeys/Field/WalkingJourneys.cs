@@ -1,0 +1,103 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Zone;
+using static Quorvane.Journeys.Field.FieldSteps;
+
+namespace Quorvane.Journeys.Field;
+
+static class WalkingJourneys
+{
+    static CameraController Cameras => CameraController.Instance;
+
+    [Journey]
+    static void DraggingWalksRunsAndSlidesAlongTheWalls(Driver game)
+    {
+        game.EnterZone();
+        var me = Zone.localPlayer!;
+        var motions = game.WatchMotions(me);
+        var start = Here;
+
+        game.Steer(new(10, 0), 0.5);
+        Assert.Equal(start, Here);
+        game.Steer(new(-40, 0), 1);
+        Assert.Equal(start.X - ZonePlayerInput.WALK_SPEED, Here.X, 0.05);
+        Assert.False(me.GetAvatarDirection());
+        game.Steer(new(120, 0), 1);
+        Assert.Equal(start.X - ZonePlayerInput.WALK_SPEED + ZonePlayerInput.RUN_SPEED, Here.X, 0.15);
+        Assert.True(me.GetAvatarDirection());
+        game.Wait(0.3);
+        Assert.Equal(["idle", "walk", "idle", "run", "idle"], motions);
+        Assert.Equal(Here.X, Cameras.GetMainCamera().Node.Position.X, 0.01);
+
+        // Up and to the left ends on the back wall, and goes on along it.
+        game.Steer(new(-120, 120), 2.5);
+        var onWall = Here;
+        game.Steer(new(-120, 120), 0.5);
+        Assert.InRange(Here.Y, 2, 2.15f);
+        Assert.True(Here.X < onWall.X - 1);
+        foreach (var push in (Vector2[])[new(-120, 120), new(-120, 0), new(-120, -120), new(0, -120)])
+            game.Steer(push, 2);
+        Assert.InRange(Here.X, Cameras.CurrentBGColliderMinX, -10);
+        Assert.InRange(Here.Y, -1, 1);
+
+        PlayerPrefsUtil.SetZoneAvatarOperation(-1);
+        var corner = Here;
+        game.Steer(new(-120, 0), 0.5);
+        Assert.True(Here.X > corner.X + 1);
+
+        game.Wheel(Screen.Size / 2, -10);
+        game.Wait(2);
+        Assert.Equal(0.8, Cameras.CurrentZoomRatio, 0.01);
+        game.Picture("west-end-from-afar");
+    }
+
+    [Journey]
+    static void OnlyThePlayersOwnJumpsCount(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var motions = game.WatchMotions(game.AvatarOf(guest));
+        guest.Send(ZoneOperationCode.Jump, new() { [1] = false });
+        game.WaitUntil(() => motions is [.., "jump", "idle"]);
+        Assert.Equal((0, false), (ApplicationContext.UserData.JumpCount, PlayerPrefsUtil.GetJumpSend()));
+
+        game.Hear<ZoneJumpEvent>(guest.Net, () => game.DoubleTap());
+        Zone.localPlayer!.DoJump(isHyperJump: false);
+        Assert.Equal(
+            (1, 1, true),
+            (ApplicationContext.UserData.JumpCount, PlayerPrefsUtil.GetJumpCount(), PlayerPrefsUtil.GetJumpSend())
+        );
+    }
+
+    [Journey]
+    static void ArrivingNowhereFailsTheSceneChange(Driver game)
+    {
+        game.EnterZone();
+        game.AllowError("There is no zone 1.");
+        game.AllowError("ZoneMB");
+        MasterRecord.Tables.SetRows<ZoneMB>([]);
+        RoomSteps.Link.TransferCreateRoomAndChangeScene(RoomSteps.FirstZone(), SceneType.Zone);
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Title);
+    }
+
+    [Journey]
+    static void AfterABattleThePlayerStandsWhereTheyStood(Driver game)
+    {
+        game.EnterZone();
+        PlayerPrefsUtil.SetLastPreviousRoomInfo(
+            Quorvane.Contracts.Json.GameJson.Serialize(Zone.net.zoneInfo.Serialize())
+        );
+        foreach (var (zoneId, isKept) in ((long, bool)[])[(1, true), (2, false)])
+        {
+            Zone.param["zoneRoomPosX"] = 7f;
+            game.TravelTo(zoneId);
+            Assert.Equal(isKept, Here.X == 7);
+        }
+    }
+
+    static void DoubleTap(this Driver game)
+    {
+        game.TapAt(OpenSky);
+        game.TapAt(OpenSky);
+    }
+}

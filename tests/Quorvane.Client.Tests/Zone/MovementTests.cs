@@ -1,0 +1,65 @@
+using Quorvane.Client.Zone;
+using Quorvane.Engine.Physics;
+
+namespace Quorvane.Client.Tests.Zone;
+
+public sealed class MovementTests : GameTest
+{
+    [Theory]
+    [InlineData(9, 0, 0, 0)]
+    [InlineData(15, 2, 1.224f, 0)]
+    [InlineData(-40, 7, -4.59f, 0)]
+    [InlineData(38, 32, 3.2456f, 1.0711f)]
+    [InlineData(0, -20, 0, -1.5147f)]
+    public void ADragPicksAPaceAndOneOfEightDirections(float x, float y, float speedX, float speedY) =>
+        AssertNear(new(speedX, speedY), ZonePlayerInput.VelocityOf(new(x, y), deadZone: 10, runDistance: 20));
+
+    [Fact]
+    public void AStepSlidesAlongAWallAndStopsInACornerButPassesThroughPlayers()
+    {
+        new Node().Add(new EdgeCollider { Points = [new(-9, 1), new(3, 1), new(2, 0.75f)] });
+        new Node { Layer = LayerMaskUtil.PlayerOtherLayer }.Add<BoxCollider>();
+        AssertNear(new(0.3f, 0.4f), ZonePlayerInput.Slide(Vector2.Zero, new(0.3f, 0.4f)));
+        AssertNear(new(0.45f, 0.75f), ZonePlayerInput.Slide(new(0, 0.4f), new(0.3f, 0.4f)));
+        AssertNear(new(2.5f, 0.95f), ZonePlayerInput.Slide(new(2.5f, 0.95f), new(0.3f, 0.4f)));
+    }
+
+    [Fact]
+    public void ALoneReportIsWalkedAtHalfSpeedAndQueuedOnesAtFull()
+    {
+        var avatar = new Node().Add<ZonePlayerObserved>();
+        avatar.OnStateChanged(new(new(2, 1), 200));
+        AssertAfter(0.2, new(1, 0.5f), avatar);
+        AssertAfter(0.5, new(2, 1), avatar);
+
+        avatar.OnStateChanged(new(new(4, 1), 200));
+        avatar.OnStateChanged(new(new(6, 1), 200));
+        AssertAfter(0.1, new(3, 1), avatar);
+        avatar.ForceSetPosition(new(4, 3, 0));
+        AssertAfter(0.05, new(4, 1.5f), avatar);
+        AssertAfter(1, new(6, 1), avatar);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-100)]
+    public void AReportWithoutDurationIsSnappedTo(long duration)
+    {
+        var avatar = new Node().Add<ZonePlayerObserved>();
+        avatar.OnStateChanged(new(new(2, 0), duration));
+        AssertAfter(1 / 60.0, new(2, 0), avatar);
+
+        avatar.OnStateChanged(new(new(5, 0), duration));
+        avatar.OnStateChanged(new(new(11, 0), 100));
+        AssertAfter(1 / 60.0, new(6, 0), avatar);
+    }
+
+    static void AssertAfter(double seconds, Vector2 expected, Component avatar)
+    {
+        StepSeconds(seconds);
+        AssertNear(expected, avatar.Node.Position.XY());
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.001f, $"{actual} is not {expected}");
+}
