@@ -1,0 +1,196 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Avatar;
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Items;
+using Quorvane.Client.Master;
+using Quorvane.Client.Progression;
+using Quorvane.Client.Title;
+using Quorvane.Client.UI;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Client.UI.Kit;
+
+namespace Quorvane.Journeys.Items;
+
+static class RewardJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    [Journey]
+    static void EveryKindOfPresentReachesThePlayerState(Driver game)
+    {
+        game.EnterZone(player => player.Goods.FishingStamina.current = 1);
+        game.Clock.Skip(TimeSpan.FromSeconds(ConstFishing.STAMINA_RECOVERY_INTERVAL * 2.5));
+        OpenReceiveAll(game, OneOfEach());
+        game.Tap("[RECEIVE_EVERYTHING]");
+        game.WaitFor<ItemReceiveResultUIScript>();
+        game.Tap("[CLOSE]");
+        game.WaitFor<PresentBoxUIScript>();
+
+        Assert.Equal(1 + 2 + 3, ApplicationContext.UserData.FishingStamina.current);
+        Assert.Equal(0, ApplicationContext.UserData.PresentCount);
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void ConditionsAndRoomDecideWhatIsReceived(Driver game)
+    {
+        game.EnterZone(player => player.Equipment.Box.maxPossesionCount = player.Equipment.Items.Count + 1);
+        OpenReceiveAll(game, [Reward(RewardType.EquipmentItem, 10106, 1), Reward(RewardType.EquipmentItem, 10101, 2)]);
+        game.Tap("[RECEIVE_CHOSEN_EQUIPMENT]");
+        game.WaitFor<ConditionSpecificationDialogUIScript>();
+        game.Tap("[RECEIVE]");
+        game.WaitFor<ItemReceiveResultUIScript>();
+        Assert.Equal((2, 0), (ApplicationContext.UserData.PresentCount, EquipmentItemUtil.GetItemPossessionNum(10106)));
+        game.AssertStateMatchesServer();
+
+        UI.CloseAllDialog();
+        OpenReceiveAll(game, []);
+        game.Tap("[RECEIVE_EVERYTHING]");
+        game.WaitForText("[RECEIVABLE_ITEM_NOT_EXIST]");
+
+        game.OnServer(player =>
+        {
+            var grant = new Grant(player).Add(Reward(RewardType.QuestTicket, 1, 5), "Too many");
+            Assert.Equal((3, 2), (grant.Tickets.Single().count, grant.Presents.Single().itemCount));
+        });
+    }
+
+    [Journey]
+    static void RewardDialogsShowTheirItems(Driver game)
+    {
+        game.EnterZone();
+        var presents = Send(game, OneOfEach());
+        var confirmed = 0;
+        UI.OpenDialog<RewardDialogUIScript>(
+            new()
+            {
+                ["presentList"] = presents,
+                ["isDisplayDeco"] = true,
+                ["isDisplayLight"] = true,
+                ["confirmCallBack"] = () =>
+                {
+                    confirmed++;
+                },
+            }
+        );
+        game.Tap<CurrencyThumbnailUIScript>();
+        game.WaitFor<ItemDetailDialogUIScript>();
+        game.WaitForText("[GEMSTONE_PAID]");
+        game.Tap("[CLOSE]");
+        game.Tap("[OK]");
+        Assert.Equal(1, confirmed);
+
+        UI.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<RewardScrollDialogUIScript>();
+    }
+
+    [Journey]
+    static void ThumbnailSheets(Driver game)
+    {
+        game.EnterZone();
+        var equipment = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().DistinctBy(row => row.imagePath);
+        var materials = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll();
+        RewardItemMI[] all =
+        [
+            .. OneOfEach(),
+            .. materials.Select(row => Reward(RewardType.MaterialItem, row.id, 1)),
+            .. equipment.Select(row => Reward(RewardType.EquipmentItem, row.id, 1)),
+        ];
+        foreach (var (page, rewards) in all.Chunk(60).Index())
+        {
+            var grid = Grid(6).Gap(6).Centered();
+            var sheet = Plate(Theme.Paper, 0, grid).Fill().Node;
+            sheet.SetParent(UI.floatingDialogObjectParent);
+            sheet.SetLayerRecursively(UI.floatingDialogObjectParent.Layer);
+            foreach (var reward in rewards)
+                RewardThumbnailUIScript.Create(grid.Node, CommonItemData.Conversion(reward));
+            AvatarThumbnailManager.Instance.CreateAll();
+            game.Wait(1);
+            game.Picture($"Thumbnails-{page + 1}");
+            sheet.Destroy();
+        }
+    }
+
+    [Journey]
+    static void ARecycledCellForgetsItsLastItem(Driver game)
+    {
+        game.EnterZone();
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(10109)!;
+        var owned = new UserEquipmentItemInfo
+        {
+            equipmentItemId = row.id,
+            level = 1,
+            limitBreakCount = row.maxLimitBreakCount,
+        };
+        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.floatingObjectParent);
+        cell.CreateFromMasterData(row);
+        Assert.False(game.Sees(owned.GetStatusRateText()));
+        cell.CreateFromUserData(row, owned);
+        cell.StatusRateObj.SetActive(true);
+        game.WaitForText(owned.GetStatusRateText());
+        game.Hold(cell, 0.5);
+        game.WaitFor<EquipmentDetailDialogUIScript>();
+        Assert.Equal(false, UI.currentDialogInfo!.param["isUseMasterData"]);
+    }
+
+    static RewardItemMI Reward(RewardType type, long id, int count) =>
+        new()
+        {
+            type = type,
+            itemId = id,
+            itemCount = count,
+            itemLevel = 1,
+            itemSize = type is >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial
+                ? (MaterialSize)(type - 1)
+                : MaterialSize.None,
+        };
+
+    static RewardItemMI[] OneOfEach() =>
+        [
+            Reward(RewardType.Currency, 0, 50),
+            .. Enum.GetValues<RewardType>()
+                .Skip(1)
+                .Where(type => type != RewardType.PremiumRPVoice || MasterRecord.GetMasterOf<RPVoiceTypeMB>().Count > 0)
+                .Select(type =>
+                    type switch
+                    {
+                        RewardType.EquipmentItem or RewardType.EquipmentStock => Reward(type, 10109, 1),
+                        RewardType.PremiumAvatar => Reward(type, 109, 1),
+                        RewardType.PremiumRPVoice => Reward(
+                            type,
+                            MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id,
+                            1
+                        ),
+                        RewardType.UserTitle => Reward(type, 5, 1),
+                        RewardType.Currency
+                        or RewardType.MaterialItem
+                        or RewardType.QuestTicket
+                        or RewardType.StatusLeaf => Reward(type, 1, 2),
+                        _ => Reward(type, 0, 3),
+                    }
+                ),
+        ];
+
+    static List<PresentBoxInfo> Send(Driver game, RewardItemMI[] rewards)
+    {
+        List<PresentBoxInfo> sent = [];
+        game.OnServer(player =>
+        {
+            sent.AddRange(rewards.SelectMany(reward => player.SendPresent(reward, "With thanks from Lanternfold")));
+        });
+        return sent;
+    }
+
+    static void OpenReceiveAll(Driver game, RewardItemMI[] rewards) =>
+        UI.OpenDialog<ItemAllReceiveDialogUIScript>(
+            new()
+            {
+                ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
+                ["equipmentPresentBoxInfoList"] = Send(game, rewards)
+                    .FindAll(present => present.type == RewardType.EquipmentItem),
+            }
+        );
+}

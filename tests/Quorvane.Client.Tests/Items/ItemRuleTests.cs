@@ -1,0 +1,95 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Items;
+using Quorvane.Client.Tests.Master;
+using Quorvane.Client.Title;
+
+namespace Quorvane.Client.Tests.Items;
+
+public sealed class ItemRuleTests : GameTest
+{
+    [Theory]
+    [InlineData(EffectStatType.HitRatingModifier, "0.155", "0.1%")]
+    [InlineData(EffectStatType.CriticalMultiplier, "0.15", "10%")]
+    [InlineData(EffectStatType.PhysicalDmgMultiplier, "-0.029", "2.9%")]
+    [InlineData(EffectStatType.SpellDmgReceivedThreshold, "120", "120")]
+    [InlineData(EffectStatType.Poison, "0.1", "")]
+    public void StatusValuesAreCutNotRounded(EffectStatType type, string value, string shown) =>
+        Assert.Equal(shown, StatusChangingSkillInfo.GetDisplayValueString(type, value));
+
+    [Theory]
+    [InlineData(ValidTargetType.SixthMonsterOrderByMonsterId, "1 3 5 6 10 12 16 17 18 19 20 21")]
+    [InlineData(ValidTargetType.SingleFriendly, "2 4 7 8 9 11 12 13 14 15")]
+    [InlineData(ValidTargetType.SelfFixed, "2 4 7 8 9 11 12")]
+    [InlineData(ValidTargetType.AllFriendDeadly, "2 4 7 8 11 12 15")]
+    [InlineData(ValidTargetType.SingleFriendExceptSelf, "2 4 7 8 11 12 13 14 15")]
+    [InlineData(ValidTargetType.None, "")]
+    public void TargetsCombineWhereTheyCanMeet(ValidTargetType current, string next) =>
+        Assert.Equal(
+            next,
+            string.Join(
+                ' ',
+                Enum.GetValues<ValidTargetType>()
+                    .Where(type => SkillInfoUtil.CanComboType(current, type))
+                    .Select(type => (int)type)
+            )
+        );
+
+    [Fact]
+    public void StackingGroupsAreLettered() =>
+        Assert.Equal(
+            ["", "A", "Z", "A-A", "Z-Z", ""],
+            new[] { -1, 0, 25, 26, 701, 702 }.Select(index => SkillInfoUtil.GetStackingGroupText(index, "-"))
+        );
+
+    [Fact]
+    public void GainsAreAppliedWithoutAZoneWindowOrARankRow()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        (held.Rank.level, held.FishingRank.rank, held.FishingStamina.current) = (10, 999, 4);
+        (held.currency, held.UserQuestSkipItemInfo, held.UserStatusLeafInfoList) = (new(), null!, []);
+        new ReceiveItemInfo
+        {
+            currency = new() { paid = 50 },
+            userQuestSkipTicket = new() { count = 2 },
+            userFishingStamina = new() { current = 5, timestamp = 1 },
+            userStatusLeafList = [new() { leafId = 1, notUsedCount = 3 }, new() { leafId = 1, notUsedCount = 4 }],
+        }.Apply();
+        Assert.Equal(
+            (50, 2, 9, 7),
+            (
+                held.currency.paid,
+                held.UserQuestSkipItemInfo.count,
+                held.FishingStamina.current,
+                ItemUtil.CountHeld(RewardType.StatusLeaf, 1)
+            )
+        );
+    }
+
+    [Fact]
+    public void LimitBreakCandidatesListOwnedCopiesBeforeAFewFromStock()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        held.UserEquipmentItemInfoList = new long[] { 3, 1, 2 }.ToDictionary(
+            id => id,
+            id => new UserEquipmentItemInfo
+            {
+                id = id,
+                equipmentItemId = 10106,
+                level = 1,
+            }
+        );
+        held.UserEquipmentStockList = [new() { equipmentItemId = 10106, count = 12 }];
+        Assert.Equal(
+            [2, 3, 0, 0],
+            EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(1, out var hasStock, 2).Select(item => item.id)
+        );
+        Assert.True(hasStock);
+
+        held.UserEquipmentDeckInfoList = [new() { deckNo = 3, supportWeaponIdList = [2] }];
+        Assert.Equal(3, EquipmentItemUtil.GetConfirmEquipmentList([2, 3]).Single().deckNo);
+        EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList([2]);
+        Assert.Equal([0], held.UserEquipmentDeckInfoList[0].supportWeaponIdList);
+    }
+}
