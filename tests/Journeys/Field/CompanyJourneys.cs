@@ -66,6 +66,20 @@ static class CompanyJourneys
     }
 
     [Journey]
+    static void AnOperatorAppearsAsTheClerk(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        ConfigData.Instance.operatorIdList = [guest.UserId];
+        var avatar = game.AvatarOf(guest.JoinPlayer());
+        guest.MoveTo(new(2, 0));
+        game.Wait(1);
+        game.Picture("operator");
+        var shown = Assert.Single(avatar.Node.GetAllInChildren<SkeletonRenderer>(), skeleton => skeleton.Visible);
+        Assert.Equal(("idle_motion", LayerMaskUtil.PlayerOtherLayer), (shown.MotionName, shown.Node.Layer));
+    }
+
+    [Journey]
     static void BehindAWindowTheRoomIsOnlyRecorded(Driver game)
     {
         game.EnterZone();
@@ -150,6 +164,7 @@ static class CompanyJourneys
         guest.Send(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 1L });
         game.WaitUntil(() => wren.IsReady);
         Assert.Equal(new(guest.UserId, true, GameType.Zone), Zone.GetPrivateRoomMemberUsers()[guest.UserId]);
+        game.Wait(0.5);
         game.Picture("ready");
 
         Zone.net.SendFixJobInPrivateRoom(null);

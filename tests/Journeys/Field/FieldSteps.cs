@@ -59,6 +59,7 @@ public static class FieldSteps
     public static void TapOnField(this Driver game, Node target)
     {
         const float WithinView = 1.5f;
+        game.Wait(0.3);
         var point = target.Get<PickBox>()!.Bounds.Center;
         if (MathF.Abs(point.X - Here.X) > WithinView)
             game.Steer(
@@ -67,6 +68,7 @@ public static class FieldSteps
             );
         // Long enough not to be taken for the second half of a double tap.
         game.Wait(0.6);
+        Assert.InRange(OnScreen(point).X, 0, Screen.Width);
         game.TapAt(OnScreen(point));
     }
 }

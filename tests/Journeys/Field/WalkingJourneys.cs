@@ -21,6 +21,12 @@ static class WalkingJourneys
         game.Steer(new(-40, 0), 1);
         Assert.Equal(start.X - ZonePlayerInput.WALK_SPEED, Here.X, 0.05);
         Assert.False(me.GetAvatarDirection());
+        var pictureFrame = Time.FrameCount + 30;
+        game.Stepped += () =>
+        {
+            if (Time.FrameCount == pictureFrame)
+                game.Picture("running");
+        };
         game.Steer(new(120, 0), 1);
         Assert.Equal(start.X - ZonePlayerInput.WALK_SPEED + ZonePlayerInput.RUN_SPEED, Here.X, 0.15);
         Assert.True(me.GetAvatarDirection());
@@ -66,6 +72,27 @@ static class WalkingJourneys
             (1, 1, true),
             (ApplicationContext.UserData.JumpCount, PlayerPrefsUtil.GetJumpCount(), PlayerPrefsUtil.GetJumpSend())
         );
+    }
+
+    [Journey]
+    static void FishingMotionsReportTheirEndEvenWhenMissing(Driver game)
+    {
+        game.EnterZone();
+        var me = Zone.localPlayer!;
+        var motions = game.WatchMotions(me);
+        var isCast = false;
+        me.DoFishingStart(() => isCast = true);
+        game.WaitUntil(() => isCast);
+        game.Wait(3);
+        Assert.Equal(["idle", "raise", "start"], motions);
+
+        // A sword has none of the other motions.
+        game.AllowError("モーションの再生に失敗しました。");
+        var isSwapped = false;
+        game.Await(
+            me.DoMissFish().Concat(me.DoGetFish(_ => isSwapped = true)).Concat(me.DoFishingFinish()).LastAsync()
+        );
+        Assert.True(isSwapped);
     }
 
     [Journey]

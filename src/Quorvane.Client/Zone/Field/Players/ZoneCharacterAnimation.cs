@@ -51,6 +51,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
             return;
         }
         _npcSkeletonAnimationForEvent ??= EventPlayerUtil.CreateEventPlayer(row, Node)?.Get<SkeletonRenderer>();
+        _npcSkeletonAnimationForEvent?.Skeleton.FlipX = !FlipX;
         if (row.animationName.Length > 0)
             _npcSkeletonAnimationForEvent?.Tracks.Play(0, row.animationName, loop: true);
     }
