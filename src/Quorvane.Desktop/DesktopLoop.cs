@@ -5,6 +5,8 @@ namespace Quorvane.Desktop;
 /// <summary>Steps the engine in real time, at the application's frame rate, until it is asked to quit.</summary>
 public static class DesktopLoop
 {
+    public const string FirstFrameMessage = "The first frame has been drawn.";
+
     const double NanosecondsPerSecond = 1e9;
     const double SaveEverySeconds = 5;
 
@@ -15,6 +17,8 @@ public static class DesktopLoop
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Action draw = window.DrawCameras;
+        GameLoop.Step(0, draw);
+        Log.Info(FirstFrameMessage);
         var last = Now;
         var (due, nextSave) = (last, last + SaveEverySeconds);
         while (!Application.IsQuitRequested)

@@ -15,7 +15,8 @@ public sealed partial class ApplicationInitialization
         ApplicationContext.JoinBattle();
     }
 
-    static void ResumeOrJoinZone()
+    /// <summary>Asks about the recorded battle, if there is one, and otherwise joins the zone.</summary>
+    public static void ResumeOrJoinZone()
     {
         UI.CloseDialog();
         if (ApplicationContext.ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is { } room)

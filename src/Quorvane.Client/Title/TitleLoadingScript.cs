@@ -62,7 +62,7 @@ public sealed class TitleLoadingScript : WindowBase
 
     Node Template() =>
         Overlay(
-            _startButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 100).Hidden(),
+            _startButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 48).Hidden(),
             _maintenance = Embed<MaintenanceUIScript>().Hidden(),
             _clientUpdate = Embed<ClientUpdateUIScript>().Hidden()
         );

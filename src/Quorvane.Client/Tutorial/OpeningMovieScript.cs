@@ -86,7 +86,8 @@ public sealed class OpeningMovieScript : WindowBase
                     .Size(0)
                     .At(Align.Center)
                     .Scaled(Sprite.DefaultPixelsPerUnit),
-                _caption = OverlayText().Sized(32).Wrapped().Size(640, 160).At(Align.Bottom, 0, 120),
+                Plate(Theme.DeepNight.WithAlpha(0), 0).Fading(Theme.DeepNight).Tall(480).Dock(Align.Bottom),
+                _caption = OverlayText().Sized(32).Wrapped().Size(640, 160).At(Align.Bottom, 0, 88),
                 _blackBg = Plate(Color.Black, 0).Fill(),
                 _skipButton = NightButton("[OPENING_SKIP]", Icons.Skip)
                     .Small()

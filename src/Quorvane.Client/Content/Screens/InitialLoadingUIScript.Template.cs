@@ -2,7 +2,7 @@ namespace Quorvane.Client.Content;
 
 partial class InitialLoadingUIScript
 {
-    const string Postcard = "UI/Parts/Title/InitialDownload/PostcardBG_0";
+    const string Postcards = "UI/Parts/Title/InitialDownload/";
 
     public Button _completeButton = null!;
 
@@ -46,30 +46,30 @@ partial class InitialLoadingUIScript
             .Size(640, 900)
             .At(Align.Center);
 
-    [ResourcePath(Postcard + "1")]
+    [ResourcePath(Postcards + "PostcardBG_01")]
     static Node Card1() => Card(1);
 
-    [ResourcePath(Postcard + "2")]
+    [ResourcePath(Postcards + "PostcardBG_02")]
     static Node Card2() => Card(2);
 
-    [ResourcePath(Postcard + "3")]
+    [ResourcePath(Postcards + "PostcardBG_03")]
     static Node Card3() => Card(3);
 
-    [ResourcePath(Postcard + "4")]
+    [ResourcePath(Postcards + "PostcardBG_04")]
     static Node Card4() => Card(4);
 
-    [ResourcePath(Postcard + "5")]
+    [ResourcePath(Postcards + "PostcardBG_05")]
     static Node Card5() => Card(5);
 
-    [ResourcePath(Postcard + "6")]
+    [ResourcePath(Postcards + "PostcardBG_06")]
     static Node Card6() => Card(6);
 
-    [ResourcePath(Postcard + "7")]
+    [ResourcePath(Postcards + "PostcardBG_07")]
     static Node Card7() => Card(7);
 
-    [ResourcePath(Postcard + "8")]
+    [ResourcePath(Postcards + "PostcardBG_08")]
     static Node Card8() => Card(8);
 
-    [ResourcePath(Postcard + "9")]
+    [ResourcePath(Postcards + "PostcardBG_09")]
     static Node Card9() => Card(9);
 }

@@ -109,6 +109,7 @@ public sealed class StandaloneWebViewWrapper : Component, IWebView
     {
         var content = _scroll.Content!;
         content.Holding(page).SetLayerRecursively(Node.Layer);
+        Layout.RebuildNow(content);
         _scroll.StopMovement();
         content.AnchoredPosition = content.AnchoredPosition with
         {

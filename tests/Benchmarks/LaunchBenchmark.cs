@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>From starting the built client's process to its first frame, which shows the title.</summary>
+sealed class LaunchBenchmark : Benchmark
+{
+    const int Launches = 5;
+
+    public override void Run()
+    {
+        var seconds = Enumerable.Range(0, Launches).Select(_ => Launch()).ToList();
+        Report("launch to title, first time", seconds[0], "s");
+        Report($"launch to title, median of {Launches}", seconds.Order().ElementAt(Launches / 2), "s", atMost: 1.5);
+    }
+
+    double Launch()
+    {
+        var client = Path.Combine(AppContext.BaseDirectory, "../../Quorvane.Desktop/release/Quorvane.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [client, "--verbose", "--profile", "benchmark"])
+        {
+            RedirectStandardError = true,
+            Environment = { ["XDG_DATA_HOME"] = Scratch, ["XDG_CACHE_HOME"] = Scratch },
+        };
+        var watch = Stopwatch.StartNew();
+        using var game = Process.Start(start)!;
+        while (game.StandardError.ReadLine() is var line && line != DesktopLoop.FirstFrameMessage)
+            if (line == null)
+                throw new InvalidOperationException("The client ended before it drew anything.");
+        var seconds = watch.Elapsed.TotalSeconds;
+        game.Kill();
+        game.WaitForExit();
+        return seconds;
+    }
+}

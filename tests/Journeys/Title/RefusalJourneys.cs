@@ -1,0 +1,127 @@
+using Quorvane.Client.Home;
+using Quorvane.Client.Title;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Title;
+
+/// <summary>Everything that can stand between the title and the game.</summary>
+static class RefusalJourneys
+{
+    [Journey]
+    static void MaintenanceShowsItsTextBelowTheNotices(Driver game)
+    {
+        game.SignUp();
+        game.Server.Admission.MaintenanceText = "We are mending the bridge.<br/>Back at noon.";
+        game.PassTitle();
+        game.WaitForText("Welcome to Lanternfold");
+        Assert.Equal(
+            "We are mending the bridge.\nBack at noon.",
+            Driver.Field<Label>(game.WaitFor<MaintenanceUIScript>(), "_descriptionText").Text
+        );
+        game.Wait(0.2);
+        game.Picture("maintenance");
+        game.Back();
+        game.Tap("[no]");
+        game.Back();
+        game.Tap("[yes]");
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Journey(Launches = 2)]
+    static void AForcedUpdateOpensOnlyWebAddresses(Driver game)
+    {
+        game.StartServices();
+        PlayerPrefsUtil.SetTermsOfUseAgreement();
+        PlayerPrefsUtil.SetFirstGraphicSetting();
+        game.Server.Admission.MinimumClientVersion = new(9, 0);
+        game.Server.Admission.UpdateAddress = game.Launch == 1 ? "https://example.org/update" : "file:///bin/sh";
+        game.PassTitle();
+        game.Tap("[CLIENT_UPDATE_BUTTON]");
+        game.Picture("update");
+        Assert.Equal(game.Launch == 1 ? [new Uri("https://example.org/update")] : [], game.Host.OpenedUrls);
+        Assert.DoesNotContain(game.Requests, path => path.EndsWith("session/new/"));
+    }
+
+    [Journey(Launches = 2)]
+    static void ABanIsShownAndRememberedUntilItIsLifted(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.SignUp(player =>
+                player.Account.BanReason = "This account was used to sell sheep that it did not own."
+            );
+            game.PassTitle();
+            game.WaitForText("sell sheep");
+            game.Back();
+            game.Tap("[TERMS_READ_TERMS]");
+            Assert.Single(game.Host.OpenedUrls);
+            Assert.Null(game.Find<NoticeWebViewDialogUIScript>());
+            return;
+        }
+        game.WaitForTitle();
+        Assert.False(game.Sees("[TITLE_MOVE_ACCOUNT]"));
+        game.OnServer(player => player.Account.BanReason = null);
+        game.SetOut();
+        Assert.False(PlayerPrefsUtil.GetAccountBanned());
+    }
+
+    [Journey]
+    static void AnExpiredSignInIsRenewedUnnoticed(Driver game)
+    {
+        game.SignUp();
+        game.PassTitle();
+        game.WaitUntil(() => game.CanTap("[GAME_START]"));
+        game.Server.Sessions.EndAll();
+        game.Requests.Clear();
+        game.Tap("[GAME_START]");
+        game.WaitForScene(SceneType.Zone);
+        Assert.Single(game.Requests, path => path.EndsWith("session/new/"));
+    }
+
+    [Journey]
+    static void AServerThatIsDownLeadsBackToATitleThatWorks(Driver game)
+    {
+        game.SignUp();
+        game.AllowError("failed");
+        game.AllowError("error : ");
+        ServerConfig.API_URL_DEVELOPMENT = "http://127.0.0.1:1/api/1.1.0/";
+        game.TapTitle();
+        game.WaitForText("[BACK_TITLE]");
+        game.Picture("down");
+        game.Tap("[OK]");
+
+        ServerConfig.API_URL_DEVELOPMENT = game.Server.ApiBase;
+        game.Server.Faults.Fail("user/data/", new ApiException("The ledger is mislaid."));
+        game.PassTitle();
+        game.WaitForText("The ledger is mislaid.");
+        game.Tap("[OK]");
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    [Journey]
+    static void WarningsAreAcknowledgedInOrderBeforeTheDownload(Driver game)
+    {
+        string[] titles = ["Mind your language", "Stay to the end"];
+        game.SignUp(player =>
+            player.Account.Warnings.AddRange(
+                titles.Select(title => new UserWarningMessageInfo
+                {
+                    warningTitle = title,
+                    warningText = "Other travellers have complained. Please read the rules and manners again.",
+                })
+            )
+        );
+        game.PassTitle();
+        foreach (var title in titles)
+        {
+            game.WaitForText(title);
+            game.Back();
+            Assert.False(game.CanTap("[OK]"));
+            Assert.False(File.Exists(LocalFiles.CATALOG_PATH));
+            game.Tap("[WARNING_UNDERSTOOD]");
+            game.Tap("[OK]");
+        }
+        game.Tap("[GAME_START]");
+    }
+}

@@ -1,0 +1,88 @@
+using Quorvane.Client.Content;
+using Quorvane.Client.Home;
+using Quorvane.Client.Title;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Title;
+
+static class TitleMenuJourneys
+{
+    [Journey]
+    static void NoticesAndHelpPagesCanBeReadBeforeSigningIn(Driver game)
+    {
+        game.WaitForTitle();
+        PlayerPrefsUtil.SetLatestBugNoticeDate("2020-01-01T00:00:00");
+        game.Server.Faults.Fail("notice/custom/", new ApiException("Ask for the common list."));
+        game.Tap("[TITLE_NOTICES]");
+        game.Tap("Five trades of the high road");
+        game.WaitForText("Mistcaller");
+        game.Wait(0.2);
+        game.Picture("notice");
+        var dialog = game.WaitFor<NoticeWebViewDialogUIScript>();
+        Assert.False(Driver.Field<Button>(dialog, "_transitionButton").Node.ActiveSelf);
+        game.Tap("All notices");
+        game.WaitForText("Welcome to Lanternfold");
+        Assert.True(Driver.Field<Node>(dialog, "_bugNoticebadge").ActiveSelf);
+        game.Tap("[NOTICE_TAB_BUG]");
+        game.WaitForText("Chat messages can be missed");
+        Assert.StartsWith("2024", PlayerPrefsUtil.GetLatestBugNoticeDate());
+        game.Tap("[CLOSE]");
+        game.WaitForTitle();
+
+        game.Tap("[INQUIRY]");
+        game.Tap("The traveller's handbook");
+        game.WaitForText("Quests and battles");
+        game.Wait(0.2);
+        game.Picture("help-index");
+        game.Tap("Elements in attack");
+        game.WaitForText("Beats");
+        game.Picture("help-page");
+
+        // The index comes back where it was left.
+        game.Tap("All help topics");
+        game.Tap("Limit breaks");
+        game.Tap("All help topics");
+        game.WaitForText("Quests and battles");
+        game.Wait(1);
+        Assert.True(game.CanTap("Limit breaks"));
+        game.Back();
+        game.WaitUntilGone<WebViewDialogUIScript>();
+
+        IdfaManager.OpenIdfaRequestDialog();
+        game.Tap("[CLOSE]");
+    }
+
+    [Journey]
+    static void RepairingFetchesAgainWhatWasDamagedOrCleared(Driver game)
+    {
+        game.EnterZone();
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        var bundle = Directory
+            .GetFiles(LocalFiles.GetContentPath("AssetBundle"), "*", SearchOption.AllDirectories)
+            .Max()!;
+        var sound = File.ReadAllBytes(bundle);
+        File.WriteAllBytes(bundle, new byte[sound.Length]);
+
+        Repair("[DATA_CHECK]", "[DATA_CHECK_COMPLETE]");
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(sound, File.ReadAllBytes(bundle));
+
+        SceneLoader.ChangeScene(SceneType.Title);
+        Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
+        Assert.False(File.Exists(bundle));
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+
+        void Repair(string button, string outcome)
+        {
+            game.Tap("[CACHE_CLEAR_MENU]");
+            game.WaitFor<CacheClearDialogUI>();
+            game.Tap(button);
+            game.Tap("[yes]");
+            game.WaitForText(outcome);
+            game.TapAt(Screen.Size / 2);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Quorvane.Client.Home;
+
+namespace Quorvane.Client.Tests.Home;
+
+public sealed class WebViewTests : GameTest
+{
+    const string Pages = "http://pages.example:8080/";
+
+    public WebViewTests()
+    {
+        ServerConfig.SharedAssetLocationRoot = Pages;
+        PlayerPrefsUtil.SetPlayerName("Tavi 灯");
+    }
+
+    [Theory]
+    [InlineData(Pages + "help.html", true)]
+    [InlineData("http://pages.example:8081/help.html", false)]
+    [InlineData("http://pages.example.evil.test:8080/", false)]
+    [InlineData("http://pages.example:8080@evil.test/", false)]
+    [InlineData("file:///tmp/1.html", false)]
+    public void OnlyOurServersLearnWhoThePlayerIs(string url, bool isOurs)
+    {
+        const string name = "Tavi%20%E7%81%AF";
+        Assert.Equal(isOurs, WebAddress.WithIdentity(url).StartsWith($"{url}?name={name}&playerId="));
+        Assert.Equal(
+            isOurs,
+            WebAddress.ResolveLink(new(Pages), url + "?who={quorva_name}")!.AbsoluteUri.Contains(name)
+        );
+    }
+
+    [Fact]
+    public void TheLogGetsNoQuery()
+    {
+        List<string> lines = [];
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Received += Note;
+        ServerConfig.SharedAssetLocationRoot = "http://127.0.0.1:1/";
+        UI.ShowHelpPage("help.html?secret=1");
+        StepUntil(() => IsShown(Texts.Get("[WEB_PAGE_FAILED]")));
+        Log.Received -= Note;
+        Assert.Contains(lines, line => line.Contains("help.html"));
+        Assert.DoesNotContain(lines, line => line.Contains("secret") || line.Contains("name="));
+    }
+
+    [Theory]
+    [InlineData("2.html", true)]
+    [InlineData("Image/Event.png", true)]
+    [InlineData("../store.json", false)]
+    [InlineData("..%2Fstore.json", false)]
+    [InlineData("../Notice2/1.html", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("file://elsewhere/share/1.html", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void ANoticeReadsOnlyTheNoticeFolders(string link, bool isAllowed)
+    {
+        var page = new Uri(HtmlCreator.AddressOf(new NoticeInfo { id = 1 }));
+        var target = new Uri(page, link);
+        Assert.Equal(isAllowed, WebAddress.MayLoad(target, page));
+        Assert.False(WebAddress.MayLoad(target, new(Pages)));
+    }
+
+    [Fact]
+    public void NoticesAreOrderedAndAnEmptyTabHasNoPage()
+    {
+        var urls = HtmlCreator.CreateNotice([Notice(10, order: 5), Notice(11, order: 2), Notice(12, order: 5)]);
+        Assert.Null(urls[NoticeTabType.Bug]);
+        var index = File.ReadAllText(new Uri(urls[NoticeTabType.Common]!).LocalPath);
+        Assert.Matches("(?s)12.html.*2019年3月5日.*10.html.*11.html", index);
+        Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(HtmlCreator.PageFolder, "10.html")));
+    }
+
+    [Fact]
+    public void APageRunsNothingAndHandsOnlyWebLinksToTheBrowser()
+    {
+        var host = (HeadlessHost)(Application.Host = new HeadlessHost());
+        var notice = Notice(1, order: 1);
+        notice.htmlContent = """
+            <script>hidden()</script>
+            <p><a href="file:///bin/sh" target="_blank">Program</a></p>
+            <p><a href="../store.json">Store</a></p>
+            <p><a href="https://example.org/">Site</a></p>
+            """;
+        UI.ShowNoticeWebviewDialogAsync([notice], selectedNoticeInfoId: 1);
+        StepUntil(() => IsShown("Program"));
+        Assert.False(IsShown("hidden"));
+        Tap("Program");
+        Tap("Store");
+        Tap("Site");
+        Assert.Equal([new Uri("https://example.org/")], host.OpenedUrls);
+
+        Tap(Texts.Get("[NOTICE_TAB_BUG]"));
+        Assert.True(IsShown(Texts.Get("[NOTICE_NONE]")));
+    }
+
+    static NoticeInfo Notice(long id, int order) =>
+        new()
+        {
+            id = id,
+            title = $"Notice {id}",
+            type = NoticeType.Event,
+            displayOrder = order,
+            displayDate = new(2019, 3, 5),
+            htmlContent = "%SHARED_ROOT%a %SHARED_ROOT%b",
+        };
+}

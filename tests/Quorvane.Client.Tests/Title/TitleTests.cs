@@ -1,0 +1,36 @@
+using Quorvane.Client.Title;
+using Quorvane.Client.Tutorial;
+
+namespace Quorvane.Client.Tests.Title;
+
+public sealed class TitleTests : GameTest
+{
+    [Theory]
+    [InlineData("1.0.5", "1.1.0", true)]
+    [InlineData("1.0.5", "2.0.0", true)]
+    [InlineData("1.0.5", "1.0.9", false)]
+    [InlineData("1.1.0", "1.2.0", false)]
+    [InlineData("0.9.0", "1.1.0", false)]
+    [InlineData("junk", "1.1.0", false)]
+    [InlineData(null, "1.1.0", false)]
+    public void OnlyTheFirstVersionsDataIsThrownAway(string? stored, string running, bool isObsolete) =>
+        Assert.Equal(isObsolete, TitleScript.IsDataObsolete(stored, running));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASkippedOrFailedMovieCompletesOnce(bool isSkipped)
+    {
+        var completions = 0;
+        var movie = UI.OpenWindow<OpeningMovieScript>(new() { ["completeAction"] = (Action)(() => completions++) });
+        if (isSkipped)
+            Tap(Texts.Get("[OPENING_SKIP]"));
+        else
+            movie.Node.GetInChildren<MoviePlayer>()!.Movie = null;
+        Step(2);
+        Assert.Equal(1, completions);
+        Assert.NotNull(PlayerPrefsUtil.GetOpeningMoviePlayed());
+        StepSeconds(30);
+        Assert.Equal(1, completions);
+    }
+}
