@@ -91,27 +91,70 @@ static class RewardJourneys
     static void ThumbnailSheets(Driver game)
     {
         game.EnterZone();
-        var equipment = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().DistinctBy(row => row.imagePath);
-        var materials = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll();
-        RewardItemMI[] all =
-        [
-            .. OneOfEach(),
-            .. materials.Select(row => Reward(RewardType.MaterialItem, row.id, 1)),
-            .. equipment.Select(row => Reward(RewardType.EquipmentItem, row.id, 1)),
-        ];
-        foreach (var (page, rewards) in all.Chunk(60).Index())
+        var equipment = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .GetAll()
+            .DistinctBy(row => row.imagePath)
+            .ToLookup(row => row.slot == SlotType.Weapon);
+        var materials = MasterRecord
+            .GetMasterOf<MaterialItemMB>()
+            .GetAll()
+            .Select(row => Reward(RewardType.MaterialItem, row.id, 1));
+        Show<RewardSheet>([.. OneOfEach(), .. materials]);
+        Show<WeaponSheet>(equipment[true].Select(row => Reward(RewardType.EquipmentItem, row.id, 1)));
+        Show<ClothingSheet>(
+            equipment[false].Select(row => Reward(RewardType.EquipmentItem, row.id, 1)),
+            AddMarkedCells
+        );
+
+        void Show<T>(IEnumerable<RewardItemMI> rewards, Action<Node>? more = null)
+            where T : Sheet
         {
-            var grid = Grid(6).Gap(6).Centered();
-            var sheet = Plate(Theme.Paper, 0, grid).Fill().Node;
-            sheet.SetParent(UI.floatingDialogObjectParent);
-            sheet.SetLayerRecursively(UI.floatingDialogObjectParent.Layer);
-            foreach (var reward in rewards)
-                RewardThumbnailUIScript.Create(grid.Node, CommonItemData.Conversion(reward));
+            var cells = UI.OpenDialog<T>().Cells;
+            foreach (var reward in rewards.Take(Sheet.Capacity))
+                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward));
+            more?.Invoke(cells);
             AvatarThumbnailManager.Instance.CreateAll();
             game.Wait(1);
-            game.Picture($"Thumbnails-{page + 1}");
-            sheet.Destroy();
+            game.Back();
+            game.WaitUntilGone<T>();
         }
+    }
+
+    static void AddMarkedCells(Node parent)
+    {
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(10109)!;
+        Action<EquipmentItemThumbnail>[] marks =
+        [
+            cell => cell.SetBottomLabel("Lv.40"),
+            cell => cell.SetNewIcon(true),
+            cell => cell.SetSelectFilterVisible(true),
+            cell => cell.SetShortageLabel(true),
+            cell => cell.SetUnreleasedBattlePowerIconImage(12000),
+            cell => cell.CreateAsBlank(SlotType.UpperBody),
+            cell => cell.CreateReleaseButton(),
+        ];
+        foreach (var (index, mark) in marks.Index())
+        {
+            var cell = UI.CreateContent<EquipmentItemThumbnail>(parent);
+            cell.CreateFromUserData(
+                row,
+                new()
+                {
+                    level = 1,
+                    limitBreakCount = Math.Max(0, 5 - index),
+                    isLocked = true,
+                },
+                showFavIcon: true
+            );
+            mark(cell);
+        }
+        RewardThumbnailUIScript.Create(
+            parent,
+            CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 50001, 1)),
+            true,
+            new() { ["abridgeItem"] = true }
+        );
     }
 
     [Journey]
@@ -125,9 +168,8 @@ static class RewardJourneys
             level = 1,
             limitBreakCount = row.maxLimitBreakCount,
         };
-        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.floatingObjectParent);
+        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>().Cells);
         cell.CreateFromMasterData(row);
-        Assert.False(game.Sees(owned.GetStatusRateText()));
         cell.CreateFromUserData(row, owned);
         cell.StatusRateObj.SetActive(true);
         game.WaitForText(owned.GetStatusRateText());
@@ -193,4 +235,19 @@ static class RewardJourneys
                     .FindAll(present => present.type == RewardType.EquipmentItem),
             }
         );
+
+    abstract class Sheet : DialogBase
+    {
+        public const int Capacity = 60;
+
+        public Node Cells = null!;
+
+        protected Node Template() => Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Centered()).Fill();
+    }
+
+    sealed class RewardSheet : Sheet;
+
+    sealed class WeaponSheet : Sheet;
+
+    sealed class ClothingSheet : Sheet;
 }

@@ -44,13 +44,18 @@ public sealed partial class ReferenceCheck
         ];
     }
 
-    IEnumerable<string> Check(SourceFile file, string? folder) =>
-        from literal in Literal.FindIn(File.ReadAllText(file.FullPath))
-        let problem = ProblemOf(literal, folder)
-        where problem != null
-        select file.Error(literal.Row, problem).Message;
+    IEnumerable<string> Check(SourceFile file, string? folder)
+    {
+        var source = File.ReadAllText(file.FullPath);
+        return from literal in Literal.FindIn(source)
+            let isPrefix = source.Contains($"Prefix\": \"{literal.Text}\"")
+            let problem = ProblemOf(literal, folder, isPrefix)
+            where problem != null
+            select file.Error(literal.Row, problem).Message;
+    }
 
-    string? ProblemOf(Literal literal, string? folder)
+    // The value of a member named "...Prefix" only has to begin a path.
+    string? ProblemOf(Literal literal, string? folder, bool isPrefix)
     {
         var text = literal.Text;
         if (TextKey().IsMatch(text))
@@ -63,7 +68,7 @@ public sealed partial class ReferenceCheck
             return null;
 
         var path = AssetPath.Resolve(folder ?? "", text);
-        var isBeginning = literal.IsOpen || text.EndsWith('_');
+        var isBeginning = isPrefix || literal.IsOpen || text.EndsWith('_');
         var exists =
             _paths.Contains(path)
             || (isBeginning && _paths.Any(known => known.StartsWith(path, StringComparison.OrdinalIgnoreCase)));

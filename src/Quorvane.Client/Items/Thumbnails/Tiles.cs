@@ -8,7 +8,7 @@ public static class Tiles
     const float PictureInset = 12;
     const float DimmedAlpha = 0.5f;
 
-    public static Node Tile(params ReadOnlySpan<Node?> layers) => Area(layers).Size(Theme.TileSize).At(Align.Center);
+    public static Node Tile(params ReadOnlySpan<Node?> layers) => Area(layers).Size(Theme.TileSize);
 
     /// <summary>A picture on the plain ground, in a rim of one of the three metals.</summary>
     public static Node Framed(Node picture, BoxType metal, params ReadOnlySpan<Node?> marks) =>
