@@ -88,6 +88,61 @@ static class RewardJourneys
     }
 
     [Journey]
+    static void AMissionReceiptHandsBackToItsOpener(Driver game)
+    {
+        game.EnterZone();
+        var closed = 0;
+        UI.OpenDialog<ItemAllReceiveDialogUIScript>(new() { ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission });
+        game.Wait(1);
+        Assert.Equal(
+            (true, false, false),
+            (
+                game.CanTap("[RECEIVE_EVERYTHING]"),
+                game.CanTap("[RECEIVE_EXCEPT_EQUIPMENT]"),
+                game.Sees("[RECEIVE_CHOSEN_EQUIPMENT]")
+            )
+        );
+
+        var received = new ReceiveItemInfo
+        {
+            receiveType = ReceiveItemInfo.ReceiveType.Mission,
+            materialItemList = [new() { itemId = 1, itemCount = 3 }, new() { itemId = 1, itemCount = 4 }],
+        };
+        UI.OpenDialog<ItemReceiveResultUIScript>(
+            new()
+            {
+                ["receiveItemInfo"] = received,
+                ["dialogClosed"] = () =>
+                {
+                    closed++;
+                },
+            }
+        );
+        game.Tap("[CLOSE]");
+        Assert.Equal(
+            (7, 7),
+            (ReceiptLine.AllOf(received).Single().Count, ItemUtil.CountHeld(RewardType.MaterialItem, 1))
+        );
+        Assert.Equal((1, null), (closed, UI.currentDialogInfo));
+    }
+
+    [Journey]
+    static void EquipmentIsSoldOrStockedUnopened(Driver game)
+    {
+        game.EnterZone();
+        var presents = Send(game, [Reward(RewardType.EquipmentItem, 10106, 2)]);
+        var seeds =
+            ItemUtil.CountHeld(RewardType.WeaponPoint, 0)
+            + MasterRecord.GetMasterOf<EquipmentItemMB>().Get(10106)!.pointWhenBroken;
+        game.Await(APIConnection.RequestBreakPresent(PresentBreakType.BreakEquipment, [presents[0].id]));
+        var totals = game.Await(
+            APIConnection.RequestBreakPresent(PresentBreakType.ChangeEquipmentStock, [presents[1].id])
+        )!;
+        Assert.Equal((seeds, 1), (totals.reinforcementPoint.weapon, totals.userEquipmentStockList.Single().count));
+        Assert.Empty(game.Await(APIConnection.RequestGetPresent())!.presentBoxList);
+    }
+
+    [Journey]
     static void ThumbnailSheets(Driver game)
     {
         game.EnterZone();
@@ -106,6 +161,18 @@ static class RewardJourneys
             equipment[false].Select(row => Reward(RewardType.EquipmentItem, row.id, 1)),
             AddMarkedCells
         );
+
+        var list = Column().Pad(Theme.Margin).Centered().Fill();
+        list.Node.SetParent(UI.OpenDialog<RowSheet>().Node);
+        list.Node.SetLayerRecursively(UI.dialogParant.Layer);
+        var clearReward = new QuestRewardMI { type = RewardType.Currency, itemCount = 5 };
+        foreach (var icon in Enum.GetValues<IconType>())
+            UI.CreateContent<RewardScrollItem>(list)
+                .CreateClearReward(1 + (int)icon, icon, [.. Enumerable.Repeat(clearReward, 1 + (int)icon)], default);
+        UI.CreateContent<PresentScrollItem>(list)
+            .CreateScrollItem(Send(game, [Reward(RewardType.MaterialItem, 3, 2)])[0], (_, _) => { }, false);
+        game.Wait(1);
+        game.Back();
 
         void Show<T>(IEnumerable<RewardItemMI> rewards, Action<Node>? more = null)
             where T : Sheet
@@ -246,6 +313,8 @@ static class RewardJourneys
     }
 
     sealed class RewardSheet : Sheet;
+
+    sealed class RowSheet : Sheet;
 
     sealed class WeaponSheet : Sheet;
 

@@ -34,6 +34,34 @@ public sealed class ItemRuleTests : GameTest
             )
         );
 
+    [Theory]
+    [InlineData(RewardType.EquipmentItem, 10101, 1, false)]
+    [InlineData(RewardType.EquipmentItem, 10101, 2, true)]
+    [InlineData(RewardType.QuestTicket, 1, 3, false)]
+    [InlineData(RewardType.QuestTicket, 1, 4, true)]
+    [InlineData(RewardType.Currency, 0, 1, true)]
+    public void OnlyPassingTheMaximumIsOver(RewardType type, long id, int count, bool isOver)
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        (held.UserEquipmentBoxInfo.maxPossesionCount, held.UserQuestTicketList) = (2, []);
+        held.UserEquipmentItemInfoList = new()
+        {
+            [1] = new() { id = 1, equipmentItemId = 30001 },
+        };
+        Assert.Equal(
+            isOver,
+            ItemUtil.IsOverPossessionMaxByNPTrading(
+                new()
+                {
+                    type = type,
+                    itemId = id,
+                    itemCount = count,
+                }
+            )
+        );
+    }
+
     [Fact]
     public void StackingGroupsAreLettered() =>
         Assert.Equal(

@@ -39,7 +39,7 @@ public static class Tiles
     public static Box Shadow() => Plate(Theme.DeepNight.WithAlpha(0.62f), Radius).Fill().ClickThrough().Hidden();
 
     public static Box Selection() =>
-        Plate(Theme.Teal.WithAlpha(0.35f), Radius, Icon(Icons.Check, 56).Aligned(Align.Center))
+        Plate(Theme.Teal.WithAlpha(0.35f), Radius, Icon(Icons.Check, 56).Colored(Color.White).Aligned(Align.Center))
             .Bordered(Theme.Mint, 5)
             .Fill()
             .ClickThrough()
