@@ -5,8 +5,8 @@ partial class ZonePlayer
     [ResourcePath(NameLabelPath)]
     static Node NameLabel()
     {
-        var label = FieldArt.Text("", 22, SortingLayers.MiddlegroundObject).Plain();
-        label.Node.LocalPosition = new(0, -0.24f, 0);
+        var label = FieldArt.Text("", 22, SortingLayers.Character).Plain();
+        label.Node.LocalPosition = new(0, -0.24f, -0.01f);
         return label;
     }
 
