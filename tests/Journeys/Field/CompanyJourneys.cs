@@ -231,5 +231,45 @@ static class CompanyJourneys
         game.WaitForText("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]");
     }
 
+    [Journey]
+    static void ARefusedMoveStaysRejoinsOrEndsAtTheTitle(Driver game)
+    {
+        game.EnterZone();
+        void Refuse(int code, RoomlinkPropertyInfo room) => Zone.OnErrorTransferPeer(new(226, code), room);
+
+        var scene = Zone;
+        foreach (
+            var (code, text) in ((int, string)[])
+                [
+                    (RoomErrorCode.GameFull, "[QUEST_LIMIT_MSG]"),
+                    (RoomErrorCode.GameClosed, "[BATTLE_CONTINUE_FAIL_CONTENT]"),
+                    (RoomErrorCode.JoinFailedFoundExcludedUserId, "[USER_BLOCK_FOR_RETIRE_MSG]"),
+                    (-1, "[BATTLE_JOIN_ERROR_MSG]"),
+                ]
+        )
+        {
+            Refuse(code, new BattlePropertyInfo());
+            game.WaitForText(text);
+            game.Tap("[OK]");
+            Assert.Same(scene, Zone);
+        }
+
+        // A zone room that has gone is made instead; a party's closed battle leads back into the party's room.
+        game.Move(() =>
+            Refuse(
+                RoomErrorCode.RoomNotExistInConnectingGameServer,
+                new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true }
+            )
+        );
+        var owner = new Guest(game).Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
+        game.Move(() => Zone.GoToZone(owner.RoomName, 1));
+        Refuse(RoomErrorCode.GameClosed, new BattlePropertyInfo { isPrivateRoom = true });
+        Assert.Equal(owner.RoomName, game.Move(() => game.Tap("[OK]")).CurrentRoomName);
+
+        Refuse(-1, FirstZone());
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Title);
+    }
+
     sealed class CoveringWindow : UnbuiltWindow;
 }
