@@ -11,6 +11,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
 
     public void HideUI() { }
 
+    public void ShowZoneOnlyUI() { }
+
     /// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
     public void OpenPanelAt(int tabIndex) { }
 }

@@ -1,7 +1,161 @@
 namespace Quorvane.Client.Tutorial;
 
-public sealed class GeneralDescription : UnbuiltDialog
+/// <summary>Explains a feature in a few pages: a picture, a guide character and a typed sentence each.</summary>
+[ResourcePath("UI/Dialog/Dialog-GeneralDescription")]
+public sealed class GeneralDescription : DialogBase
 {
-    protected override void Continue(ParamTable param) =>
-        param.Get<Action>("completeCallback", forcedIgnore: true)?.Invoke();
+    const string NormalSkin = "normal";
+    const string IdleMotion = "idle_motion";
+    const float CharacterScale = 2.3f * Sprite.DefaultPixelsPerUnit;
+    static readonly Color Dimmed = new(0.4f, 0.4f, 0.4f);
+
+    Button _screenButton = null!;
+    Node _titleBase = null!;
+    Label _title = null!;
+    Node _npcParent = null!;
+    Node _imageParent = null!;
+    GeneralDescriptionBalloon _normalBalloon = null!;
+    GeneralDescriptionBalloon _narrationBalloon = null!;
+
+    List<GeneralDescriptionMI> _entries = [];
+    int _index;
+    Action? _completeCallback;
+    long _npcAssetId;
+    SkeletonRenderer? _npc;
+    string _descriptionImagePath = "";
+
+    public override void Init(DialogInfo info)
+    {
+        var id = info.param.GetLong("descriptionId");
+        _completeCallback = info.param.Get<Action>("completeCallback", forcedIgnore: true);
+        var row = MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id);
+        _entries = [.. row?.generalDescriptionList.OrderBy(entry => entry.priority).AsEnumerable() ?? []];
+        if (_entries.Count == 0)
+        {
+            if (row != null)
+                QuorvaLogger.LogWarning($"Description Data Not Found. ID: {id}");
+            Finish();
+            return;
+        }
+        DisplayNextSenetence(_entries[0]);
+        _screenButton.OnTap(Advance, sound: null);
+    }
+
+    public override void BackButton() => _screenButton.Click();
+
+    GeneralDescriptionBalloon BalloonOf(GeneralDescriptionMI entry) => entry.highlighting ? _normalBalloon : _narrationBalloon;
+
+    void Advance()
+    {
+        if (BalloonOf(_entries[_index]) is { IsScenarioFinished: false } typing)
+        {
+            typing.ShowAllSentence();
+            return;
+        }
+        SoundManager.Instance.SFX.Stop();
+        SoundManager.Instance.Voice.Stop();
+        if (_index + 1 < _entries.Count)
+            DisplayNextSenetence(_entries[++_index]);
+        else
+            Finish();
+    }
+
+    // The dialog closes first: closing afterwards would take down a dialog that the callback has opened.
+    void Finish()
+    {
+        UIManager.Instance.CloseDialog();
+        _completeCallback?.Invoke();
+    }
+
+    void DisplayNextSenetence(GeneralDescriptionMI entry)
+    {
+        _normalBalloon.SetActive(false);
+        _narrationBalloon.SetActive(false);
+        BalloonOf(entry).SetActive(entry.sentence != "");
+        BalloonOf(entry).SetTutorialScenario(entry);
+        _titleBase.SetActive(entry.imageTitle != "");
+        _title.Text = entry.imageTitle;
+        ShowPicture(entry);
+        ShowCharacter(entry);
+        if (entry.sePath != "")
+            Sfx.Play(entry.sePath);
+        if (entry.voicePath != "")
+            SoundManager.Instance.Voice.Play(entry.voicePath);
+    }
+
+    void ShowPicture(GeneralDescriptionMI entry)
+    {
+        if (entry.imagePrefPath == _descriptionImagePath)
+            return;
+        _descriptionImagePath = entry.imagePrefPath;
+        Replace(_imageParent, entry.imagePrefPath)?.LocalPosition = new(entry.imagePrefX, entry.imagePrefY, 0);
+    }
+
+    void ShowCharacter(GeneralDescriptionMI entry)
+    {
+        if (entry.scenarioObjectAssetId != _npcAssetId)
+        {
+            _npcAssetId = entry.scenarioObjectAssetId;
+            var path = MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(_npcAssetId)?.assetPath;
+            _npc = Replace(_npcParent, path)?.GetInChildren<SkeletonRenderer>();
+            _npc?.Inline = true;
+        }
+        if (_npc is not { } npc)
+            return;
+        npc.Color = entry.highlighting ? Color.White : Dimmed;
+        if (entry.onePointMotionName != "")
+            PlayOnePointMotion(npc, entry);
+        else
+            Rest(npc, entry.expressionSkinName == "" ? NormalSkin : entry.expressionSkinName);
+    }
+
+    // A motion that the next entry interrupts never completes, so it cannot undo that entry's pose.
+    static void PlayOnePointMotion(SkeletonRenderer npc, GeneralDescriptionMI entry)
+    {
+        var afterSkin = entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name ?? NormalSkin : entry.expressionSkinName;
+        Wear(npc, NormalSkin);
+        npc.Tracks.Clear();
+        npc.Tracks.Play(0, entry.onePointMotionName, loop: false).Completed += () => Rest(npc, afterSkin);
+    }
+
+    static void Rest(SkeletonRenderer npc, string skin)
+    {
+        Wear(npc, skin);
+        if (npc.MotionName != IdleMotion)
+            npc.Tracks.Play(0, IdleMotion, loop: true);
+    }
+
+    static void Wear(SkeletonRenderer npc, string skin)
+    {
+        npc.Skeleton.SetSkin(skin);
+        npc.Skeleton.SetSlotsToSetupPose();
+    }
+
+    static Node? Replace(Node parent, string? templatePath)
+    {
+        parent.DestroyChildren();
+        if (string.IsNullOrEmpty(templatePath))
+            return null;
+        var instance = ResourceManager.Instance.LoadAsset<NodeTemplate>(templatePath)?.Instantiate(parent);
+        instance?.SetLayerRecursively(parent.Layer);
+        return instance;
+    }
+
+    // From the back: the dimmed screen, the character, whom the balloon cuts off at the waist, and the picture.
+    Node Template() =>
+        Scrim(
+                Area(_npcParent = Area().Size(0).Scaled(CharacterScale).At(Align.Bottom, 170, -80))
+                    .Clipped()
+                    .Fill(0, 0, 0, 260),
+                _imageParent = Area().Size(0).At(Align.Center, 0, 250),
+                _titleBase = Strip(Theme.Night, _title = Heading())
+                    .Rounded(Theme.Pill)
+                    .Bordered(Theme.Gold)
+                    .Pad(32, 8)
+                    .At(Align.Center, 0, 460),
+                _normalBalloon = GeneralDescriptionBalloon.Build(isSpoken: true),
+                _narrationBalloon = GeneralDescriptionBalloon.Build(isSpoken: false),
+                _screenButton = TapArea()
+            )
+            .Colored(Theme.DeepNight.WithAlpha(0.82f));
 }

@@ -1,8 +1,10 @@
 namespace Quorvane.Client.Tutorial;
 
 // Unbuilt
-public sealed class SystemTutorial
+public sealed partial class SystemTutorial
 {
     public IDisposable? CurrentSequence { get; set; }
     public Action? OnZonePreviewEnd { get; set; }
+
+    public void StartTutorialInZoneLoaded() => UIManager.Instance.FindWindow<ZoneUIScript>()?.EnableTap(true);
 }

@@ -153,7 +153,8 @@ static class CompanyJourneys
     {
         game.EnterZone();
         game.TapZoneObject(104);
-        game.WaitFor<Quorvane.Client.Party.CreatePrivateRoomDialogUIScript>();
+        game.ReadDescription();
+        game.WaitFor<CreatePrivateRoomDialogUIScript>();
         Scenes.Find<PrivateRoomSymbol>()!.OnClickNextFromCreatePrivateRoomDialog(PrivateRoomSendChatType.None, "");
         game.WaitForText("[CREATE_PRIVATE_ROOM_NONE_CONTENT]");
         game.Move(() => game.Tap("[yes]"));

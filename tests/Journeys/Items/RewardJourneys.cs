@@ -20,7 +20,11 @@ static class RewardJourneys
     [Journey]
     static void EveryKindOfPresentReachesThePlayerState(Driver game)
     {
-        game.EnterZone(player => player.Goods.FishingStamina.current = 1);
+        game.EnterZone();
+
+        // After arriving, because the zone's HUD tops up the stamina of those who cannot fish yet.
+        game.OnServer(player => player.Goods.FishingStamina.current = 1);
+        ApplicationContext.UserData.FishingStamina.current = 1;
         game.Clock.Skip(TimeSpan.FromSeconds(ConstFishing.STAMINA_RECOVERY_INTERVAL * 2.5));
         OpenReceiveAll(game, OneOfEach());
         game.Tap("[RECEIVE_EVERYTHING]");

@@ -40,6 +40,8 @@ sealed class TourCamera(Driver game)
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
     void Look(Component screen, int bonus)
     {
+        // A screen may be acted on in the very frame in which it opened.
+        Layout.RebuildNow(screen);
         var type = screen.GetType();
         var score =
             bonus + Sight.Running<Graphic>(screen).Count(graphic => graphic.Alpha * Sight.OpacityOf(graphic) > 0);

@@ -13,6 +13,7 @@ public sealed class QuestProgressTests : GameTest
             {
                 id = id,
                 prevQuestId = previous,
+ difficulty = QuestDifficulty.Normal,
                 rewardList = [new() { clearCount = 1 }, new() { clearCount = 3 }],
             };
         var tables = MasterRecord.Tables;
@@ -87,6 +88,83 @@ public sealed class QuestProgressTests : GameTest
         QuestProgressUtil.UpdateHaveGoneZoneIdList();
         Assert.Equal([1], PlayerPrefsUtil.GetHaveGoneZoneIdList()!);
         Assert.Equal(3, QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event).Single().id);
+    }
+
+    [Fact]
+    public void AChainClosedIntoARingEndsAtTheQuestItBeganWith()
+    {
+        MasterRecord.GetMasterOf<QuestMB>().Get(1)!.prevQuestId = 3;
+        Build([new() { questId = 3 }], []);
+        Assert.Equal("1:Complete 2:Complete 3:Open 4:None 5:New 6:None", States);
+    }
+
+    [Theory]
+    [InlineData(QuestDifficulty.Normal, ProgressType.Complete, ProgressType.New, QuestClearType.NotClear)]
+    [InlineData(QuestDifficulty.Normal, ProgressType.Complete, ProgressType.Complete, QuestClearType.Complete)]
+    [InlineData(QuestDifficulty.Hard, ProgressType.Complete, ProgressType.Open, QuestClearType.NormalClear)]
+    [InlineData(QuestDifficulty.Hard, ProgressType.Open, ProgressType.Complete, QuestClearType.Complete)]
+    public void AStoryGroupIsJudgedByItsHardestQuests(
+        QuestDifficulty secondDifficulty,
+        ProgressType first,
+        ProgressType second,
+        QuestClearType expected
+    )
+    {
+        Build([], []);
+        var records = ApplicationContext.UserData.UserProgressDataList[1];
+        (records[0].Type, records[1].Type, records[1].MB.difficulty) = (first, second, secondDifficulty);
+        Assert.Equal(expected, QuestProgressUtil.GetTargetGroupQuestClearType(1, ZoneType.Chapter));
+    }
+
+    [Fact]
+    public void AnEventCountsItsRunningTermAndATicketZoneEveryTerm()
+    {
+        Build([], [new() { questId = 5, clearCount = 3, questEventTermId = 9 }, new() { questId = 6, clearCount = 1, questEventTermId = 9 }]);
+        Assert.Equal(SymbolQuestMarkType.NormalClear, QuestProgressUtil.GetTargetSymbolQuestMarkType(3));
+        Assert.Equal(QuestClearType.NotClear, QuestProgressUtil.CheckTicketCompleteDifficulty(3));
+        Assert.Equal(SymbolQuestMarkType.Hide, QuestProgressUtil.GetTargetSymbolQuestMarkType(2));
+    }
+
+    [Fact]
+    public void AChapterIsNewFromItsOpeningUntilItIsVisited()
+    {
+        MasterRecord.Tables.SetRows(new AreaMB { id = 1, zoneIds = [1] }, new AreaMB { id = 2, zoneIds = [2], prevQuestId = 2 });
+        Build([new() { questId = 2, isCleared = 1 }], []);
+        Assert.Null(QuestProgressUtil.CheckNewAreaMB());
+        PlayerPrefsUtil.SetHaveGoneZoneId(1);
+        Assert.Equal(2, QuestProgressUtil.CheckNewAreaMB()?.id);
+        Assert.True(QuestProgressUtil.CheckZoneMoveTypeNextArea(1));
+        Assert.Equal((2, 0), (QuestProgressUtil.GetNextZoneId(1), QuestProgressUtil.GetNextZoneId(2)));
+        Assert.Equal(3, QuestProgressUtil.GetQuestForTargetZoneOpen(2)?.id);
+        Assert.False(QuestProgressUtil.GetDisplayableNewMarkAnyZone(2));
+        PlayerPrefsUtil.SetHaveGoneZoneId(2);
+        Assert.Null(QuestProgressUtil.CheckNewAreaMB());
+    }
+
+    [Fact]
+    public void ADailyScoreAttackIsOnInItsWindowForThoseWhoChoseItsClass()
+    {
+        var day = APIConnection.CurrentTime;
+        var times = new OpeningConditionTimesMI
+        {
+            hasMomentCondition = true,
+            momentConditionList = [new() { startMoment = new(12, 0, 0), endMoment = new(15, 0, 0) }],
+        };
+        MasterRecord.GetMasterOf<ZoneMB>().Get(3)!.zoneEvent = new() { eventType = ZoneEventType.Daily, openingConditionTimes = times };
+        Assert.False(QuestProgressUtil.CheckOpeningEvent() || QuestProgressUtil.IsOpenedZone(3));
+        Assert.StartsWith("開催まで ", QuestProgressUtil.GetEventTimeInfoText(times, times.momentConditionList[0], 0));
+        APIConnection.CurrentTime = day.AddHours(13);
+        Assert.True(QuestProgressUtil.CheckOpeningEvent());
+        Assert.Equal(7200, QuestProgressUtil.GetEventRemainingTime(times, times.momentConditionList[0], 0));
+
+        MasterRecord.GetMasterOf<QuestMB>().Get(5)!.questCategory = QuestCategory.ScoreAttack;
+        MasterRecord.Tables.SetRows(new ScoreAttackMB { id = 7, questId = 5 });
+        MasterRecord.Tables.SetRows(new ScoreAttackGroupMB { id = 8, endDate = day.AddHours(13), scoreAttackList = [new() { scoreAttackId = 7 }] });
+        Assert.False(QuestProgressUtil.CheckOpeningEvent());
+        ApplicationContext.UserData.scoreAttackChoiceInfoList = [new() { groupId = 8, scoreAttackId = 7 }];
+        Assert.True(QuestProgressUtil.CheckOpeningEvent());
+        APIConnection.CurrentTime = day.AddHours(14);
+        Assert.False(QuestProgressUtil.CheckOpeningEvent());
     }
 
     [Fact]

@@ -22,6 +22,7 @@ partial class ZoneNet
             new() { [0] = isOn, [1] = jobId },
             reply =>
             {
+                FreeControlsIfRefused(reply);
                 if (reply.Parameters.Find<bool?>(0) is { } isReady)
                     controller?.OnPressReadyButtonOperation(isReady);
             }
@@ -34,6 +35,7 @@ partial class ZoneNet
             new() { [0] = jobId },
             reply =>
             {
+                FreeControlsIfRefused(reply);
                 if (isOn && reply.ReturnCode == RoomErrorCode.FailFixJobBecauseExistSameJob)
                     RoomDialogs.ShowRefusal("[JOB_DUPLICATED_DIALOG_TITLE]", "[JOB_DUPLICATED_DIALOG_CONTENT]");
             }
@@ -99,4 +101,11 @@ partial class ZoneNet
                     );
             }
         );
+
+    // The zone window locks its menu for a request, and no event follows a refusal to free it.
+    static void FreeControlsIfRefused(RoomReply reply)
+    {
+        if (reply.ReturnCode != 0)
+            UIManager.Instance.FindWindow<ZoneUIScript>()?.UpdateReadyUI();
+    }
 }

@@ -14,9 +14,17 @@ public sealed class TitleBarUIScript : Component
     public Label titleText = null!;
 
     Animator _animator = null!;
+    bool _isOpen;
 
-    public void PlayAnimation(TitleBarAnimation mode) =>
-        _animator.SetTrigger(mode == TitleBarAnimation.Open ? "Open" : "Close");
+    /// <summary>A bar that is closed already stays out of sight.</summary>
+    public void PlayAnimation(TitleBarAnimation mode)
+    {
+        var wasOpen = _isOpen;
+        _isOpen = mode == TitleBarAnimation.Open;
+        _animator.ResetTrigger(_isOpen ? "Close" : "Open");
+        if (_isOpen || wasOpen)
+            _animator.SetTrigger(_isOpen ? "Open" : "Close");
+    }
 
     public void ShowUI() => SetActive(true);
 
@@ -33,7 +41,8 @@ public sealed class TitleBarUIScript : Component
             .Animated(
                 out _animator,
                 new AnimatorGraph()
-                    .State("Shown")
+                    .State("Closed")
+.Key(ribbon, "x", "-720")
                     .State("Open", on: "Open")
                     .Key(ribbon, "x", "0 -720, .3 0 outCubic")
                     .State("Close", on: "Close")

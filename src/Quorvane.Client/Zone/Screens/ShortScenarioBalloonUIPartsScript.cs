@@ -1,10 +1,160 @@
 namespace Quorvane.Client.Zone;
 
-public sealed class ShortScenarioBalloonUIPartsScript : UnbuiltDialog
+/// <summary>The balloon in which someone on the field says a few lines, typed out and tapped through.</summary>
+[ResourcePath("UI/Parts/ShortScenario/Parts-ShortScenarioBalloon")]
+public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
 {
-    Action? _callback;
+    const double TypingInterval = 0.08;
+    const float NamedSentenceDrop = -10;
+    const string Art = "UI/Image/Zone/Balloon/";
+    const string SpokenColor = "#603F26";
+    const string NarratedColor = "#E0E2DF";
 
-    public void CreateBalloon(ShortScenarioMB shortScenarioMB, Action? callback) => _callback = callback;
+    Image _balloon = null!;
+    Image _tail = null!;
+    Button _backgroundButton = null!;
+    Image _thumbnail = null!;
+    Box _nameBand = null!;
+    Label _nameText = null!;
+    Label _sentenceText = null!;
+    Animator _feedPageIcon = null!;
 
-    protected override void Continue(ParamTable param) => _callback?.Invoke();
+    ShortScenarioMB? shortScenarioMB;
+    Action? callback;
+    int currentScenarioCount;
+    string scentenceStr = "";
+    FrameType currentFrameType;
+    string currentImagePath = "";
+    IDisposable? _typing;
+
+    bool IsPastTheEnd => currentScenarioCount > (shortScenarioMB?.detailList.Count ?? 0);
+
+    /// <summary>After the last sentence every dialog closes and the callback runs.</summary>
+    public void CreateBalloon(ShortScenarioMB shortScenarioMB, Action? callback)
+    {
+        (this.shortScenarioMB, this.callback) = (shortScenarioMB, callback);
+        _backgroundButton.OnTap(
+            () =>
+            {
+                if (_feedPageIcon.Node.ActiveSelf)
+                    ShowNextSentence();
+                else
+                    CompleteSentence();
+            },
+            sound: null
+        );
+        ShowNextSentence();
+    }
+
+    public override void Back(DialogInfo info) => CompleteSentence();
+
+    public override void BackButton() => CompleteSentence();
+
+    void ShowNextSentence()
+    {
+        SoundManager.Instance.Voice.Stop();
+        _sentenceText.Text = "";
+        _feedPageIcon.SetActive(false);
+        currentScenarioCount++;
+        if (IsPastTheEnd)
+        {
+            UIManager.Instance.CloseAllDialog();
+            callback?.Invoke();
+            return;
+        }
+
+        var line = shortScenarioMB!.detailList[currentScenarioCount - 1];
+        scentenceStr = line.sentence.Replace("<player>", ApplicationContext.UserData.UserInfo.name);
+        _typing = FrameStreams.Interval(TypingInterval).Subscribe(_ => TypeOn()).AddTo(this);
+        SetFrame(line.frameType);
+        SetPicture(line.imagePath);
+        _sentenceText.Node.AnchoredPosition = _sentenceText.Node.AnchoredPosition with
+        {
+            Y = line.speakerName == "" ? 0 : NamedSentenceDrop,
+        };
+        _nameBand.SetActive(line.speakerName != "");
+        _nameBand.Color = ScenarioUtil.HexToColor(line.labelColor);
+        (_nameText.Text, _nameText.Color) = (line.speakerName, Theme.TextOn(_nameBand.Color));
+        if (line.soundPath != "")
+            SoundManager.Instance.Voice.Play(line.soundPath);
+    }
+
+    // A line-break code and the break that it becomes are equally long, so the label's length is the place in the sentence.
+    void TypeOn()
+    {
+        var typed = _sentenceText.Text.Length;
+        if (typed >= scentenceStr.Length - 1)
+            CompleteSentence();
+        else
+            _sentenceText.Text += ScenarioUtil.GetRichTextWord(scentenceStr, typed).Word;
+    }
+
+    void CompleteSentence()
+    {
+        if (IsPastTheEnd)
+            return;
+        _typing?.Dispose();
+        _sentenceText.Text = scentenceStr.Replace("\\n", "\r\n");
+        _feedPageIcon.SetActive(true);
+        _feedPageIcon.SetBool("isLoop", true);
+    }
+
+    void SetFrame(FrameType frame)
+    {
+        if (frame == currentFrameType)
+            return;
+        currentFrameType = frame;
+        var (background, height, tail) = frame switch
+        {
+            FrameType.Normal => ("Normal", 212, "SpeechTail"),
+            FrameType.Thought => ("Thought", 218, "ThoughtTail"),
+            FrameType.Surprised => ("Surprised", 210, "SpeechTail"),
+            FrameType.Narration => ("Narration", 212, null),
+            _ => default((string?, int, string?)),
+        };
+        if (background == null)
+            return;
+        _balloon.Tall(height).Sprite = SpriteAt(Art + background);
+        _tail.SetActive(tail != null);
+        if (tail != null)
+            _tail.Sprite = SpriteAt(Art + tail);
+        _sentenceText.Color = ScenarioUtil.HexToColor(frame == FrameType.Narration ? NarratedColor : SpokenColor);
+    }
+
+    void SetPicture(string path)
+    {
+        if (path == currentImagePath)
+            return;
+        currentImagePath = path;
+        _thumbnail.Sprite = path == "" ? null : SpriteAt(path);
+        _thumbnail.SetActive(_thumbnail.Sprite != null);
+    }
+
+    Node Template()
+    {
+        var feed = Icon(Icons.Down).Colored(Theme.Teal).At(Align.BottomRight, -36, 28);
+        feed.Node.Animated(
+            out _feedPageIcon,
+            new AnimatorGraph()
+                .State("Still")
+                .State("Loop", on: "Still:isLoop", loop: true)
+                .Key(feed, "y", "smooth 0 0, .4 -6, .8 0")
+        );
+        _balloon = Sliced(Art + "Normal")
+            .Set(image => image.Fit = ImageFit.Stretch)
+            .Size(688, 212)
+            .Holding(
+                _tail = Picture().Size(56, 48).At(Align.Top, 40, 34).Hidden(),
+                _thumbnail = Picture().Size(144).At(Align.TopRight, -40, 128).Hidden(),
+                _sentenceText = Paragraph().Sized(26).Size(600, 128).At(Align.Center),
+                _nameBand = Strip(Theme.Teal, _nameText = Text().Bold())
+                    .Rounded(Theme.Pill)
+                    .Bordered(Theme.Ink)
+                    .Pad(24, 6)
+                    .At(Align.TopLeft, 36, 14)
+                    .Hidden(),
+                feed.Hidden()
+            );
+        return Overlay(_balloon.At(Align.Bottom, 0, 120), _backgroundButton = TapArea());
+    }
 }

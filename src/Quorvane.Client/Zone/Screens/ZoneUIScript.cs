@@ -2,85 +2,284 @@ namespace Quorvane.Client.Zone;
 
 public enum ZoneUIType : byte
 {
-    Common,
-    PrivateOnner,
-    PrivateMember,
+    Common = 0,
+    PrivateOnner = 1,
+    PrivateMember = 2,
 }
 
 public enum DisconnectRoomlinkReason : byte
 {
-    None,
-    Common,
-    Ban,
-    DisBand,
+    None = 0,
+    Common = 1,
+    Ban = 2,
+    DisBand = 3,
 }
 
-public enum ZoneInitEvent
+/// <summary>The zone's HUD: the root window of the zone scene, above which every other zone screen opens.</summary>
+[ResourcePath("UI/Contents/Content-Zone")]
+public sealed partial class ZoneUIScript : WindowBase
 {
-    ZonePreview,
-    AutoScenario,
-    Tutorial,
-    SpotTutorial,
-    LoginBonus,
-    PurchaseRecommendDialog,
-}
+    const string TitleKey = "title";
 
-// Unbuilt: it shows the field and nothing over it.
-public sealed class ZoneUIScript : WindowBase
-{
-    public PrivateRoomEditMemberDialogUIScript? _roomSettingDialog;
-    public HeaderUIScript? zoneHeader { get; set; }
-    public Label? uniqueRoomNo { get; set; }
+    readonly ReactiveProperty<string?> titleText = new();
+    TitleBarUIScript? _titleBar;
+    ZoneGameController? _controller;
+    long _loadedZoneId;
+
     public long CurrentZoneId { get; private set; }
     public ZoneUIType UIType { get; private set; }
     public DisconnectRoomlinkReason DisconnectReason { get; set; }
+    public HeaderUIScript? zoneHeader { get; private set; }
+    public Label uniqueRoomNo => _uniqueRoomNo;
 
-    static ZoneGameController? Controller => SceneLoader.loadedController as ZoneGameController;
+    /// <summary>The root of the field objects.</summary>
+    public Node? WorldTransform { get; private set; }
 
-    public override void Init(WindowInfo info) =>
-        (CurrentZoneId, UIType) = (info.param.GetLong("zoneId"), info.param.GetEnum<ZoneUIType>("zoneUIType"));
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+    ZoneMB? ZoneRow => MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId);
 
-    public override void Open(WindowInfo info) => Controller?.StartUpdateAvatar();
+    /// <summary>Shows a text or "[KEY]" in the title bar of the zone window below this one.</summary>
+    public static void SetTitle(WindowInfo above, string title) =>
+        above
+            .FindParent<ZoneUIScript>()
+            ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
+            ?.SetValueAndForceNotify(title);
 
-    public override void Back(WindowInfo info) => Controller?.StopUpdateAvatar();
+    /// <summary>Moves the player to any common room of a zone.</summary>
+    public static void TravelTo(long zoneId) =>
+        RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
+            new ZonePropertyInfo { zoneId = zoneId },
+            SceneType.Zone
+        );
+
+    public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
+
+    public override void Init(WindowInfo info)
+    {
+        _initProcess = [];
+        EnableTap(false);
+        _controller = SceneLoader.loadedController as ZoneGameController;
+        CurrentZoneId = info.param.GetLong("zoneId");
+        UIType = info.param.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
+
+        _titleBar = Ui.CreateContent<TitleBarUIScript>();
+        zoneHeader = Ui.CreateContent<HeaderUIScript>();
+        if (UIType == ZoneUIType.PrivateMember)
+            InitPrivateMemberZone();
+        else if (UIType == ZoneUIType.PrivateOnner)
+            InitPrivateOnnerZone();
+        else
+            InitCommonZone();
+        _commonZoneObj.SetActive(UIType == ZoneUIType.Common);
+        _privateOnnerZoneObj.SetActive(UIType == ZoneUIType.PrivateOnner);
+        _privateMemberZoneObj.SetActive(UIType == ZoneUIType.PrivateMember);
+
+        titleText.Subscribe(ShowTitle).AddTo(this);
+        BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
+        info.param.TryAdd(TitleKey, titleText);
+        info.param.TryAdd("jobId", zoneHeader.JobId);
+        Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        var net = RoomlinkConnection.Instance.netBase;
+        _titleBar?.PlayAnimation(TitleBarAnimation.Close);
+        PlayZoneMusic();
+        _uniqueRoomNo.Text = net?.GetUniqueShortRoomNo ?? "";
+        Ui.DisplayLocalToast(false);
+        ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
+        ChatManager.Instance.ShowZoneOnlyUI();
+        _guerrillaBadge.SetActive(QuestProgressUtil.CheckOpeningEvent());
+        SetMenuBadge();
+        if (DisconnectReason != DisconnectRoomlinkReason.None)
+            ShowDisconnectRoomlinkDialog(DisconnectReason);
+        else if (net?.ClientState == RoomClientState.Disconnected)
+        {
+            _uniqueRoomNo.Text = "Reconnecting...";
+            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+        }
+        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
+        SetRaidBadge();
+        SetEventAppealObj();
+        StartSpotTutorials();
+        _fishingButton.Init();
+        UpdateMainNewIcon();
+        _controller?.StartUpdateAvatar();
+    }
+
+    public override void Back(WindowInfo info)
+    {
+        Ui.DisableLocalToast();
+        _controller?.StopUpdateAvatar();
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        ChatManager.Instance.HideUI();
+        _titleBar?.Node.Destroy();
+        zoneHeader?.Node.Destroy();
+        _initEventCheker?.Dispose();
+        (_initEventCheker, _initProcess) = (null, null);
+    }
+
+    public override void BackButton()
+    {
+        if (SceneLoader.loadedSceneType != SceneType.Scenario)
+            Confirm("[SUBMENU_TO_TITLE]", "[SUBMENU_RETURN_TO_TITLE]", () => SceneLoader.ChangeScene(SceneType.Title));
+    }
+
+    /// <summary>Switches field taps. The floating layer, which holds the tutorial's guides, shows while they are off.</summary>
+    public void EnableTap(bool enabled)
+    {
+        InputSource.isEnabled = enabled;
+        Ui.floatingObjectParent.SetActive(!enabled);
+    }
+
+    public void ComeBackPrevZone() => TravelTo(CurrentZoneId);
 
     public void LoadBackgroundAndBGM()
     {
-        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId)!;
-        Scenes.Find<BackgroundLoader>()?.SetBackground(zone.imagePath, zone.zoneNpcObjectIdList);
+        if (RequireZoneRow() is not { } zone)
+            return;
+        if (_loadedZoneId != CurrentZoneId)
+        {
+            _loadedZoneId = CurrentZoneId;
+            _zoneName.Text = zone.name;
+            var loader = Scenes.Find<BackgroundLoader>();
+            WorldTransform = loader?.Node;
+            loader?.SetBackground(zone.imagePath, zone.zoneNpcObjectIdList);
+        }
+        PlayZoneMusic();
     }
 
-    public void OnLoadZoneComplete() => InputSource.isEnabled = true;
+    public void PlayZoneMusic()
+    {
+        if (ZoneRow is { } zone)
+            SoundManager.Instance.BGM.Play(zone.bgmPath);
+    }
 
-    public void StartZonePreviewAndAutoScenario(Action? onPreviewEnd) =>
-        UIManager
-            .Instance.CreateContent<ZonePreviewScript>()
-            .StartPreviewAndAutoScenario(
-                MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId)!.imagePath,
-                StartAutoScenario,
-                null,
-                onPreviewEnd
+    public void OnLoadZoneComplete()
+    {
+        if (SystemTutorialUtil.GetSystemTutorial() is { } tutorial)
+            tutorial.StartTutorialInZoneLoaded();
+        else
+            EnableTap(true);
+
+        if (UIType != ZoneUIType.Common)
+        {
+            FieldObject.FieldObjectList.OfType<PrivateRoomSymbol>().FirstOrDefault()?.SwitchDisplaySymbolMark(false);
+            return;
+        }
+        UpdateZoneSearchSpot();
+        _zoneSearchScript = _zoneSearchButton.Node.Get<ZoneSearchButton>();
+        SetRaidBadge();
+    }
+
+    /// <summary>Tells the player why the private room has ended: now, or when this window is on top again.</summary>
+    public void DisconnectPrivateZone(DisconnectRoomlinkReason type)
+    {
+        DisconnectReason = type;
+        if (SceneLoader.loadedSceneType == SceneType.Zone && Ui.currentWindowInfo?.component == this)
+            ShowDisconnectRoomlinkDialog(type);
+    }
+
+    public void ShowDisconnectRoomlinkDialog(DisconnectRoomlinkReason type)
+    {
+        if (type == DisconnectRoomlinkReason.Common)
+            Ui.ShowDisconnectRoomlinkDialog(true);
+        else if (type != DisconnectRoomlinkReason.None)
+            Ui.ShowToastDialog(
+                type switch
+                {
+                    DisconnectRoomlinkReason.Ban => Texts.Get("[BAD_PRIVATE_RROM_CONTENT]"),
+                    DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
+                    _ => "",
+                },
+                ComeBackPrevZone
             );
+    }
 
-    public bool StartAutoScenario(Action? callback) => false;
+    static void Confirm(string titleKey, string contentKey, Action yes) =>
+        Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes);
 
-    public void SetMenuBadge() { }
+    static void Inform(string titleKey, string contentKey) =>
+        Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey));
 
-    public void UpdateMainNewIcon() { }
+    void InitCommonZone()
+    {
+        BindOnceArrived(_zoneButton, ButtonClickIntent.IntervalTap, OpenZoneListOrMap);
+        BindOnceArrived(_eventButton, ButtonClickIntent.IntervalTap, OpenEventZones);
+        BindOnceArrived(
+            _zoneSearchButton,
+            ButtonClickIntent.IntervalTap,
+            () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>()
+        );
+        _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId());
+        _zoneName.Text = ZoneRow?.name ?? "";
+    }
 
-    public void CheckInitEvent() { }
+    // The buttons are deaf until the player's own avatar stands in the zone.
+    void BindOnceArrived(Button button, ButtonClickIntent intent, Action action) =>
+        button.OnTap(
+            () =>
+            {
+                if (_controller?.localPlayer == null)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                action();
+            },
+            sound: null,
+            intent
+        );
 
-    public void AddInitEventProcess(ZoneInitEvent eventType) { }
+    void OpenMenu()
+    {
+        (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
+        Ui.OpenWindowAsync<FooterUIScript>([]);
+    }
 
-    public void RemoveInitEventProcess(ZoneInitEvent eventType) { }
+    void OpenZoneListOrMap() =>
+        ApplicationContext
+            .CheckUpdate()
+            .Subscribe(_ =>
+            {
+                if (_newAreaId > 0)
+                    WorldMapUIScript.Request(_newAreaId).AddTo(this);
+                else
+                    ZoneMenuUIScript.OpenChapter(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
+            })
+            .AddTo(this);
 
-    public void UpdateReadyUI() { }
+    void OpenEventZones() =>
+        ApplicationContext
+            .CheckUpdate()
+            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => APIConnection.GetSpecialEventList())
+            .Subscribe(answer =>
+            {
+                Player.IsExistRaidRankingReward = answer.isExistRaidRankingReward;
+                if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
+                    Ui.OpenWindowAsync<EventZoneMenuUIScript>(
+                        new() { ["zoneId"] = CurrentZoneId, ["eventZoneList"] = zones }
+                    );
+                else
+                    Inform("[EVENT_TERM_OUT]", "[EVENT_TERM_OUT_MSG]");
+            })
+            .AddTo(this);
 
-    public void OnReceiveStartedQuest(long questId, long questGroupId) { }
+    void ShowTitle(string? title)
+    {
+        if (!string.IsNullOrEmpty(title))
+            _titleBar?.titleText.Text = CheckTextResrouce(title) ? Texts.Get(title) : title;
+        _titleBar?.PlayAnimation(string.IsNullOrEmpty(title) ? TitleBarAnimation.Close : TitleBarAnimation.Open);
+    }
 
-    public void ShowFiveJobsSettingChangeDialog(bool isOn) { }
-
-    public void DisconnectPrivateZone(DisconnectRoomlinkReason type) => DisconnectReason = type;
-
-    Node Template() => Area().Fill();
+    ZoneMB? RequireZoneRow()
+    {
+        if (ZoneRow == null)
+            QuorvaLogger.LogError($"ZoneMBから該当するデータが見つかりませんでした。ID: {CurrentZoneId}");
+        return ZoneRow;
+    }
 }

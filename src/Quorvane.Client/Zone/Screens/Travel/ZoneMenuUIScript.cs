@@ -1,3 +1,129 @@
 namespace Quorvane.Client.Zone;
 
-public sealed class ZoneMenuUIScript : UnbuiltWindow;
+/// <summary>The open zones of a chapter, any of which the player may travel to.</summary>
+[ResourcePath("UI/Contents/Content-ZoneMenu")]
+public class ZoneMenuUIScript : WindowBase
+{
+    const int BonusGroups = 5;
+    const float TitleBarRoom = 72;
+
+    protected Node _scrollViewContent = null!;
+    protected ContentOperator? _operator;
+    Button _congestionButton = null!;
+    Button _worldMapButton = null!;
+    Label _congestionText = null!;
+
+    /// <summary>The zones as shown, kept only for the tutorial step that points at one.</summary>
+    public List<ZoneMB>? SortedZoneIdList { get; private set; }
+
+    /// <summary>Opens the list of a chapter, or with 0 that of every open story zone.</summary>
+    public static void OpenChapter(long chapterId, long zoneId) =>
+        UIManager.Instance.OpenWindowAsync<ZoneMenuUIScript>(
+            new()
+            {
+                ["zoneId"] = zoneId,
+                ["chapterId"] = chapterId,
+                ["zoneData"] =
+                    chapterId == 0
+                        ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter)
+                        : QuestProgressUtil.GetChapterOpenZoneList(chapterId),
+            }
+        );
+
+    public override void Init(WindowInfo info)
+    {
+        var tutorial = ApplicationContext.UserData.TutorialInfo.type;
+        BackButtonDisabled = tutorial < TutorialType.System4;
+        InitControls();
+        if (info.param.Get<List<ZoneMB>>("zoneData", forcedIgnore: true) is { } zones)
+        {
+            zones.Sort((a, b) => b.id.CompareTo(a.id));
+            zones.ForEach(AddZone);
+            if (tutorial == TutorialType.System3 && SystemTutorialUtil.IsCompleteAvatarTutorial)
+                SortedZoneIdList = zones;
+        }
+        ChatManager.Instance.HideUI();
+        _worldMapButton.SetActive(info.param.GetLong("chapterId") != 0);
+        _worldMapButton.OnTap(() =>
+            WorldMapUIScript.Request(QuestProgressUtil.CheckNewAreaMB()?.id ?? 0, _operator).AddTo(this)
+        );
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        var chapterId = info.param.GetValueOrDefault("chapterId") as long? ?? 0;
+        ZoneUIScript.SetTitle(
+            info,
+            info.param.Get<string>("titleLabel", forcedIgnore: true)
+                ?? MasterRecord.GetMasterOf<AreaMB>().Get(chapterId)?.title
+                ?? "[ZONE_SELECT]"
+        );
+        _operator?.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => UIManager.Instance.CloseWindow());
+        UpdateCongestionText();
+    }
+
+    public override void Close(WindowInfo info) => _operator?.Node.Destroy();
+
+    public void UpdateCongestionText()
+    {
+        var choice = (JoinZoneCongestionType)PlayerPrefsUtil.GetJoinZoneCongestion() switch
+        {
+            JoinZoneCongestionType.Low => "[CONGESTION_LOW]",
+            JoinZoneCongestionType.Normal => "[CONGESTION_NORMAL]",
+            _ => "[CONGESTION_HIGH]",
+        };
+        _congestionText.Text = $"{Texts.Get("[CONGESTION_SETTING_TITLE]")}：{Texts.Get(choice)}";
+    }
+
+    /// <summary>Makes the return and close bar and binds the choice of rooms.</summary>
+    protected void InitControls()
+    {
+        _operator = UIManager.Instance.CreateContent<ContentOperator>();
+        _congestionButton.OnTap(() =>
+            UIManager.Instance.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
+                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
+            )
+        );
+    }
+
+    protected Node Template()
+    {
+        var list = Scroll();
+        _scrollViewContent = list.Content!;
+        return Window(
+                title: default,
+                body: list.Grow(),
+                buttons:
+                [
+                    _congestionButton = QuietButton(_congestionText = Text(), Icons.People).Small(),
+                    _worldMapButton = PrimaryButton("[WORLD_MAP]", Icons.Map).Hidden(),
+                ]
+            )
+            .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight);
+    }
+
+    // Players are spread over groups, so that each zone pays its bonus to only some of them on a day.
+    static ZoneBonusRateMB? TodaysBonus(ZoneMB zone) =>
+        long.TryParse(ApplicationContext.UserData.UserInfo.playerId, out var playerId)
+            ? MasterRecord
+                .GetMasterOf<ZoneBonusRateMB>()
+                .Find(row =>
+                    row.zoneId == zone.id
+                    && row.playerGroupNo == playerId % BonusGroups
+                    && row.openingDay == (int)APIConnection.CurrentTime.DayOfWeek
+                )
+            : null;
+
+    void AddZone(ZoneMB zone)
+    {
+        var button = UIManager.Instance.CreateContent<ZoneSelectButton>(_scrollViewContent);
+        button.SetButtonData(
+            zone.bannerImagePath,
+            QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id),
+            [.. zone.questGroupIdList.Order().Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type))],
+            TodaysBonus(zone)
+        );
+        button.ZoneName = zone.name;
+        button.TravelOnTap(zone.id);
+    }
+}

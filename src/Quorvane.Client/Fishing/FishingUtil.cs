@@ -1,0 +1,107 @@
+namespace Quorvane.Client.Fishing;
+
+/// <summary>What fishing rank has unlocked, what the player has chosen of it, and what they have seen.</summary>
+public static partial class FishingUtil
+{
+    const string NotUnlocked = "釣りが解放されていません。";
+    const int CoinsPerStamina = 10;
+
+    static UserFishingRankInfo? RankRecord => ApplicationContext.UserData.FishingRank;
+    static int Rank => RankRecord?.rank ?? 0;
+
+    /// <summary>The stored choice, whatever rank it needs; without one, the first unlocked lure, which is then stored.</summary>
+    public static FishingLureMB? GetCurrentLure() =>
+        MasterRecord.GetMasterOf<FishingLureMB>().Get(PlayerPrefsUtil.GetFishingLure())
+        ?? Choose(FirstLure("使用可能なルアーがありません。"), PlayerPrefsUtil.SetFishinLure);
+
+    public static FishingDifficultyMB? GetCurrentDifficulty() =>
+        MasterRecord.GetMasterOf<FishingDifficultyMB>().Get(PlayerPrefsUtil.GetFishingDifficulty())
+        ?? Choose(FirstDifficulty("使用可能な深さがありません。"), PlayerPrefsUtil.SetFishingDifficulty);
+
+    public static string[]? GetViewedFishingLure() =>
+        Viewed(
+            () => FirstLure("現在のランクを満たすルアーデータがありません。"),
+            PlayerPrefsUtil.GetViewedFishingLure(),
+            PlayerPrefsUtil.SetViewedFishingLure
+        );
+
+    public static string[]? GetViewedFishingDifficulty() =>
+        Viewed(
+            () => FirstDifficulty("現在のランクを満たす難易度データがありません。"),
+            PlayerPrefsUtil.GetViewedFishingDifficulty(),
+            PlayerPrefsUtil.SetViewedFishingDifficulty
+        );
+
+    public static string[]? GetViewedFishingZone(IEnumerable<FishingZoneMB>? zones) =>
+        Viewed(
+            () => zones?.MinBy(row => row.unlockFishingRank) ?? Lacking<FishingZoneMB>("現在のランクを満たすゾーンデータがありません。"),
+            PlayerPrefsUtil.GetViewedFishingZone(),
+            PlayerPrefsUtil.SetViewedFishingZone
+        );
+
+    /// <summary>The fishing zones that are unlocked and lie in an opened zone; null when there are none.</summary>
+    public static List<FishingZoneMB>? GetUnlockedFishingZoneList(List<ZoneMB>? openedZones)
+    {
+        var rows = MasterRecord.GetMasterOf<FishingZoneMB>().FindAll(row => row.unlockFishingRank <= Rank);
+        if (rows.Count == 0)
+            return Lacking<List<FishingZoneMB>>("解放されているゾーンがありません。");
+        if (openedZones == null)
+            return null;
+        rows.RemoveAll(row => !openedZones.Exists(zone => zone.id == row.zoneId));
+        return rows.Count > 0 ? rows : Lacking<List<FishingZoneMB>>("釣りが可能なゾーンがありません。");
+    }
+
+    /// <summary>Whether an unlocked item carries the new mark. Without a viewed list none does.</summary>
+    public static bool IsNew(long id, string[]? viewed) => viewed?.Contains($"{id}") == false;
+
+    /// <summary>Whether a run at this difficulty could bring the coins to their limit.</summary>
+    public static bool MayReachCoinLimit(int coins, FishingDifficultyMB difficulty) =>
+        coins + CoinsPerStamina * difficulty.requiredStamina >= ConstFishing.FISHING_COIN_MAX_COUNT;
+
+    /// <summary>The seconds until the next point of stamina, from the whole interval down to 1.</summary>
+    public static int SecondsToNextStamina(UserFishingStaminaInfo stamina)
+    {
+        var elapsed = Math.Max(0, DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) - stamina.timestamp);
+        return ConstFishing.STAMINA_RECOVERY_INTERVAL - elapsed % ConstFishing.STAMINA_RECOVERY_INTERVAL;
+    }
+
+    static FishingLureMB? FirstLure(string error) => FirstUnlocked<FishingLureMB>(row => row.unlockFishingRank, error);
+
+    static FishingDifficultyMB? FirstDifficulty(string error) =>
+        FirstUnlocked<FishingDifficultyMB>(row => row.unlockFishingRank, error);
+
+    static T? FirstUnlocked<T>(Func<T, int> rankOf, string error)
+        where T : MasterBookBase =>
+        MasterRecord.GetMasterOf<T>().FindAll(row => rankOf(row) <= Rank).MinBy(row => (rankOf(row), row.id)) ?? Lacking<T>(error);
+
+    static T? Choose<T>(T? row, Action<long> store)
+        where T : MasterBookBase
+    {
+        if (row != null)
+            store(row.id);
+        return row;
+    }
+
+    // An empty list is seeded with the first item alone, so that the others count as new.
+    static string[]? Viewed(Func<MasterBookBase?> first, string[]? stored, Action<string> store)
+    {
+        if (RankRecord == null)
+        {
+            QuorvaLogger.LogWarning(NotUnlocked);
+            return null;
+        }
+        if (first() is not { } row)
+            return null;
+        if (stored is { Length: > 0 })
+            return stored;
+        store($"{row.id}");
+        return [$"{row.id}"];
+    }
+
+    static T? Lacking<T>(string error)
+        where T : class
+    {
+        QuorvaLogger.LogError(error);
+        return null;
+    }
+}

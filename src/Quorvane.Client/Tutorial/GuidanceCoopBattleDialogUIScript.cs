@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Tutorial;
+
+public sealed class GuidanceCoopBattleDialogUIScript : UnbuiltDialog;

@@ -1,0 +1,41 @@
+namespace Quorvane.Client.UI;
+
+public sealed partial class UIManager
+{
+    ToastCombatPower? _toastCombatPower;
+
+    /// <summary>Tells of the last change of the player's battle power, if it was one.</summary>
+    public void ShowCombatToast(bool forcedInvisibleNewRecord = false)
+    {
+        DisableCombatToast();
+        var player = ApplicationContext.UserData;
+        if (player.BattlePower == player.PreBattlePower)
+            return;
+        _toastCombatPower = CreateContent<ToastCombatPower>(currentDialogInfo == null ? windowParent : dialogParant);
+        _toastCombatPower.Display(forcedInvisibleNewRecord);
+        if (player.UseBattlePowerOnHeader)
+            FindWindow<ZoneUIScript>()?.zoneHeader?.SetBattlePower(player.BattlePower);
+    }
+
+    public void DisableCombatToast()
+    {
+        _toastCombatPower?.Disable();
+        _toastCombatPower = null;
+    }
+
+    /// <summary>Stocks the raid monster that a search has found and plays its appearance.</summary>
+    public void ShowRaidEffect(RaidMonsterStockInfo stockInfo, Node? parent = null)
+    {
+        ApplicationContext.UserData.RaidStockInfo = stockInfo;
+        SoundManager.Instance.BGM.Stop();
+        Sfx.Play("Sound/SE/Common/SE_System_000089_TansakuNormal");
+        parent ??= windowParent;
+        var effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.raidEffectPath)?.Instantiate(parent);
+        effect?.SetLayerRecursively(parent.Layer);
+        effect?.Add<RaidEffectUIScript>();
+
+        // It is the effect that closes the dialog of the search.
+        if (effect == null)
+            CloseAllDialog();
+    }
+}

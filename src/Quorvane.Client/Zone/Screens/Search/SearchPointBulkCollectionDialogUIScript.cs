@@ -1,0 +1,62 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>Searches, in one request, as many of the zone's spots as the player has points for.</summary>
+[ResourcePath("UI/Dialog/Dialog-SearchPointBulkCollection")]
+public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
+{
+    Label _searchPointNum = null!;
+    Label _beforePoint = null!;
+    Label _afterPoint = null!;
+    Button _decideButton = null!;
+    Button _cancelButton = null!;
+
+    static UserData Player => ApplicationContext.UserData;
+
+    public static List<ZoneItemProperty> GetRandomSelect(int selectNum, List<ZoneItemProperty> targetList) =>
+        [.. targetList.ToList().Shuffle()?.Take(selectNum) ?? []];
+
+    public static long GetZoneSpotDailyId(long spotNo, long zoneId) =>
+        Player.ZoneSearchSpotList.First(spot => spot.spotNo == spotNo && spot.zoneId == zoneId).zoneSearchSpotDailyDataId;
+
+    public override void Init(DialogInfo info)
+    {
+        var zone = info.param.Get<ZoneUIScript>("zoneUIScript")!;
+        var spots = info.param.Get<List<ZoneItemProperty>>("spotList") ?? [];
+        var total = Player.ZoneSearchPoint.total;
+        var searchNum = Math.Min(spots.Count, total);
+        _searchPointNum.Text = Texts.Get("[SEARCH_POINT_NUM_FORMAT]", searchNum);
+        (_beforePoint.Text, _afterPoint.Text) = ($"{total}", $"{total - searchNum}");
+        _decideButton.Interactable = searchNum > 0;
+        _decideButton.OnTap(() => Collect(zone, GetRandomSelect(searchNum, spots)), intent: ButtonClickIntent.OnlyOneTap);
+        _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    void Collect(ZoneUIScript zone, List<ZoneItemProperty> chosen) =>
+        APIConnection
+            .ZoneSearchExecAll(chosen.ConvertAll(spot => GetZoneSpotDailyId(spot.SpotNo, zone.CurrentZoneId)))
+            .Subscribe(answer =>
+            {
+                Player.ZoneSearchPoint = answer.zoneSearchPoint;
+                Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
+                zone.CollectTargetSearchPoint(chosen);
+                if (answer.zoneSearchPoint.total == 0)
+                    ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Stop);
+                zone._zoneSearchScript?.UpdateSearchPointButton();
+                UIManager.Instance.CloseDialog();
+                UIManager.Instance.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
+                    new() { ["resp"] = answer, ["zoneUIScript"] = zone }
+                );
+            })
+            .AddTo(this);
+
+    Node Template() =>
+        Dialog(
+            title: "[BULK_SEARCH]",
+            body: Column(
+                Picture("UI/Image/Zone/Hud/Search").Size(112).Aligned(Align.Center),
+                _searchPointNum = Message(),
+                SearchKit.Change("[SEARCH_POINTS]", out _beforePoint, out _afterPoint)
+            ),
+            buttons: [_cancelButton = NightButton("[CANCEL]"), _decideButton = PrimaryButton("[BULK_SEARCH_GO]")]
+        );
+}

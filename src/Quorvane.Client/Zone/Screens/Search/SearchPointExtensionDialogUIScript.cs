@@ -1,0 +1,41 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>Sells one more place for a search point.</summary>
+[ResourcePath("UI/Dialog/Dialog-SearchPointExtension")]
+public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDialog
+{
+    const int Price = ConstZoneSearchPoint.MAX_EXTEND_COST;
+
+    Label _textBeforePointNum = null!;
+    Label _textAfterPointNum = null!;
+    Label _textRemainExtensionableCount = null!;
+    Node _textNoMoreExtension = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        var extension = Player.ZoneSearchPoint.extension;
+        var (max, left) = (ConstZoneSearchPoint.MAX_DEFAULT + extension, ConstZoneSearchPoint.MAX_EXTENSIBLE - extension);
+        (_textBeforePointNum.Text, _textAfterPointNum.Text) = ($"{max}", $"{(left > 0 ? max + 1 : max)}");
+        _textRemainExtensionableCount.Text = Texts.Get("[REMAIN_RELEASE_COUNT]", left.Comma());
+        _textNoMoreExtension.SetActive(left <= 0);
+        Offer(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price), Price, isOnSale: left > 0, Extend);
+    }
+
+    static void Extend() =>
+        APIConnection
+            .ZoneSearchPointExtend()
+            .Subscribe(answer =>
+            {
+                Player.ZoneSearchPoint = answer.zoneSearchPoint;
+                Complete(answer.currency, Texts.Get("[LIMIT_RELEASE_COMPLETE]"), Texts.Get("[LIMIT_RELEASE_COMPLETE_MSG]"));
+            });
+
+    Node Template() =>
+        PurchaseLayout(
+            "[SEARCH_POINT_EXTENSION]",
+            "[SEARCH_POINT_EXTEND]",
+            SearchKit.Change("[SEARCH_POINT_LIMIT]", out _textBeforePointNum, out _textAfterPointNum),
+            _textRemainExtensionableCount = Caption().Centered(),
+            _textNoMoreExtension = Callout("[SEARCH_POINT_NO_MORE_EXTENSION]", warning: true).Hidden()
+        );
+}

@@ -1,0 +1,48 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>What the dialogs that spend currency on search points share: the purse and the two buttons.</summary>
+public abstract class SearchPointPurchaseDialog : DialogBase
+{
+    Label _textDescription = null!;
+    Label _textCurrencyPossesionNum = null!;
+    Label _freeCurrency = null!;
+    Label _payCurrency = null!;
+    Button _buttonDecide = null!;
+    Button _buttonCancel = null!;
+
+    protected static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>Stores the balance after a purchase and tells the player that it is done.</summary>
+    protected static void Complete(CurrencyInfo balance, string title, string message)
+    {
+        var ui = UIManager.Instance;
+        Player.UpdateCurrency(balance);
+        ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(balance);
+        ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog);
+    }
+
+    protected void Offer(string description, int price, bool isOnSale, Action buy)
+    {
+        var (free, paid) = (Player.currency.free, Player.currency.paid);
+        _textDescription.Text = description;
+        (_textCurrencyPossesionNum.Text, _freeCurrency.Text, _payCurrency.Text) = ((free + paid).Comma(), free.Comma(), paid.Comma());
+        _buttonDecide.ChangeInteractableRecursively(isOnSale && free + paid >= price);
+        _buttonDecide.OnTap(buy);
+        _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    protected Node PurchaseLayout(string title, string action, params ReadOnlySpan<Node?> facts) =>
+        Dialog(
+            title,
+            body: Column(_textDescription = Message())
+                .Holding(facts)
+                .Holding(
+                    Section("[SEARCH_PURSE]", Icon(Icons.Gem).Colored(Theme.Water), _textCurrencyPossesionNum = Figure()),
+                    EvenRow(
+                        StatTile("[SEARCH_PURSE_FREE]", _freeCurrency = Figure()),
+                        StatTile("[SEARCH_PURSE_PAID]", _payCurrency = Figure())
+                    )
+                ),
+            buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton(action)]
+        );
+}

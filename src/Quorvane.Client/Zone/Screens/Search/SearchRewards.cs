@@ -1,0 +1,93 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>What the results of a single search and of a bulk collection share.</summary>
+static class SearchRewards
+{
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>The rewards that were handed over, then those that went to the present box.</summary>
+    public static List<CommonItemData> Convert(List<RewardItemMI>? rewards, List<PresentBoxInfo>? presents) =>
+        [
+            .. (rewards ?? []).Select(reward => CommonItemData.Conversion(reward)),
+            .. (presents ?? []).Select(present =>
+            {
+                var item = CommonItemData.Conversion(present);
+                item.isPresent = true;
+                return item;
+            }),
+        ];
+
+    public static void AddEquipment(List<UserEquipmentItemInfo>? items)
+    {
+        HeldItems.AddEquipment(items);
+        Player.UpdateUserEquipmentItemHistoryDictionary(items ?? []);
+    }
+
+    /// <summary>Adds a reward to the player's state unless it is a present. False for a kind that no search gives.</summary>
+    public static bool Apply(CommonItemData item)
+    {
+        var points = PointsOf(item);
+        if (item.isPresent)
+            return points != null || item.type is RewardType.EquipmentItem or RewardType.Currency or RewardType.MaterialItem;
+
+        switch (item.type)
+        {
+            case RewardType.EquipmentItem:
+                return true;
+            case RewardType.Currency:
+                HeldItems.AddCurrency(new() { free = item.itemCount });
+                return true;
+            case RewardType.MaterialItem:
+                // A new list, so that screens which watch it notice.
+                Player.MaterialItemList = GameJson.Clone(Player.MaterialItemList);
+                HeldItems.AddMaterials([new() { itemId = item.itemId, itemCount = item.itemCount }]);
+                return true;
+            default:
+                HeldItems.AddPoints(points);
+                return points != null;
+        }
+    }
+
+    /// <summary>Leaves a result dialog: for the raid monster that was found, or else for the zone.</summary>
+    public static void Leave(DialogBase dialog, RaidMonsterStockInfo? raid, Action close)
+    {
+        dialog.BackButtonDisabled = true;
+
+        // The clear sheet goes on blocking taps while the raid monster appears.
+        dialog.Node.Get<Box>()!.Alpha = 0;
+        dialog.Node.Find(nameof(Frame))!.SetActive(false);
+        if (EventPlayerUtil.IsOperatoerId())
+        {
+            close();
+            Player.RaidStockInfo = raid;
+        }
+        else if (raid != null)
+            UIManager.Instance.ShowRaidEffect(raid);
+        else
+        {
+            close();
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2);
+        }
+    }
+
+    static UserReinforcementPointInfo? PointsOf(CommonItemData item)
+    {
+        var count = item.itemCount;
+        return (item.type, item.itemSize) switch
+        {
+            (RewardType.WeaponPoint, _) => new() { weapon = count },
+            (RewardType.ArmorPoint, _) => new() { armor = count },
+            (RewardType.AccessoryPoint, _) => new() { accessory = count },
+            (RewardType.WeaponSkillMaterial, MaterialSize.Small) => new() { weaponSkillSmall = count },
+            (RewardType.WeaponSkillMaterial, MaterialSize.Medium) => new() { weaponSkillMedium = count },
+            (RewardType.WeaponSkillMaterial, MaterialSize.Large) => new() { weaponSkillLarge = count },
+            (RewardType.ArmorSkillMaterial, MaterialSize.Small) => new() { armorSkillSmall = count },
+            (RewardType.ArmorSkillMaterial, MaterialSize.Medium) => new() { armorSkillMedium = count },
+            (RewardType.ArmorSkillMaterial, MaterialSize.Large) => new() { armorSkillLarge = count },
+            (RewardType.AccessorySkillMaterial, MaterialSize.Small) => new() { accessorySkillSmall = count },
+            (RewardType.AccessorySkillMaterial, MaterialSize.Medium) => new() { accessorySkillMedium = count },
+            (RewardType.AccessorySkillMaterial, MaterialSize.Large) => new() { accessorySkillLarge = count },
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,62 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>The hunt button's face: search points, the time until the next one, and the raid badge.</summary>
+public sealed class ZoneSearchButton : Component
+{
+    const int RecoverySeconds = ConstZoneSearchPoint.AUTO_RECOVERY_TIME;
+
+    Label _textPointNum = null!;
+    Label _textTime = null!;
+    Node _imageSearch = null!;
+    Node _staminaGauge = null!;
+    Node _badge = null!;
+    ZoneUIScript? _zoneUIScript;
+    (int Current, int Max) _shownPoints;
+    int _shownSeconds = -1;
+
+    public void UpdateSearchPointButton()
+    {
+        var points = ApplicationContext.UserData.ZoneSearchPoint;
+        var (total, max) = (points.total, ConstZoneSearchPoint.MAX_DEFAULT + points.extension);
+        if (total < max)
+        {
+            var elapsed = Math.Max(0, DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) - points.timestamp);
+            var left = RecoverySeconds - 1 - elapsed % RecoverySeconds;
+            if (left != _shownSeconds)
+                _textTime.Text = OpeningConditionUtil.ConvertSecondsToHMS(_shownSeconds = left);
+        }
+        SetPoint(total, max);
+    }
+
+    /// <summary>Acts only when the numbers change. With a point in hand the zone's spots come back on.</summary>
+    public void SetPoint(int currentNum, int maxNum)
+    {
+        if (_shownPoints == (currentNum, maxNum))
+            return;
+        _shownPoints = (currentNum, maxNum);
+        _textPointNum.Text = $"{currentNum}/{maxNum}";
+        _staminaGauge.LocalScale = new(Math.Min(1, (float)currentNum / maxNum), 1);
+        _imageSearch.SetActive(currentNum >= maxNum);
+        _textTime.SetActive(currentNum < maxNum);
+        if (currentNum > 0)
+            _zoneUIScript?.ArmSearchSpots();
+    }
+
+    public void SetRaidBadge() =>
+        _badge.SetActive(
+            ApplicationContext.UserData.RaidStockInfo?.timeToGetAway > APIConnection.CurrentTime
+                || RaidUtil.IsAbyssModeTicketMax()
+        );
+
+    protected override void OnStart() => _zoneUIScript = Node.GetInParent<ZoneUIScript>();
+
+    protected override void OnUpdate() => UpdateSearchPointButton();
+
+    Node Template() =>
+        HudTile
+            .Build("UI/Image/Zone/Hud/Search", _imageSearch = HudTile.Name("[ZONE_HUNT]"), _textTime = HudTile.Name().Hidden())
+            .Holding(
+                HudTile.Meter(Theme.Teal, out _textPointNum, out _staminaGauge),
+                _badge = Badge().At(Align.TopRight, 6, 6).Hidden()
+            );
+}

@@ -1,0 +1,48 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>Applies and shows what the search of one spot gave.</summary>
+[ResourcePath("UI/Dialog/Dialog-ZoneSearchResult")]
+public sealed class ZoneSearchResultDialogUIScript : DialogBase
+{
+    Button _okButton = null!;
+    Node _content = null!;
+    ZoneSearchExecApiResponse? _searchApiResponse;
+
+    public override void Init(DialogInfo info)
+    {
+        var answer = _searchApiResponse = info.param.Get<ZoneSearchExecApiResponse>("apiRes")!;
+        _okButton.OnTap(OnClickAction);
+        SearchRewards.AddEquipment(answer.equipmentItemList);
+        SearchRewards.Convert(answer.rewardItemList, answer.addedPresentList).ForEach(CreateScroll);
+        ApplicationContext.UserData.ZoneSearchPoint = answer.zoneSearchPoint;
+        if (answer.zoneSearchPoint.total == 0)
+            ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Get);
+    }
+
+    public override void BackButton()
+    {
+        if (BackButtonDisabled)
+            return;
+        Sfx.Play(Sfx.Cancel);
+        OnClickAction();
+    }
+
+    void CreateScroll(CommonItemData itemData)
+    {
+        if (SearchRewards.Apply(itemData))
+            UIManager.Instance.CreateContent<ZoneSearchResultScrollItem>(_content).CreateScrollItem(itemData, itemData.itemCount);
+    }
+
+    void OnClickAction() => SearchRewards.Leave(this, _searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
+
+    Node Template()
+    {
+        var list = Scroll().Gap(Theme.SmallGap).AtMost(height: 640);
+        _content = list.Content!;
+        return Dialog(title: "[SEARCH_RESULT]", body: list, buttons: [_okButton = PrimaryButton("[OK]")]);
+    }
+}
+
+/// <summary>One reward of a search.</summary>
+[ResourcePath("UI/Parts/Zone/ZoneSearch/Parts-ZoneSearchResultItem")]
+public sealed class ZoneSearchResultScrollItem : GenericItemUIScript;

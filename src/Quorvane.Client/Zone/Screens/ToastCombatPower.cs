@@ -1,0 +1,82 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>Counts the battle power from its old value to the new one, and removes itself.</summary>
+[ResourcePath("UI/Parts/Zone/Toast/Parts-ToastCombatPower")]
+public sealed class ToastCombatPower : Component
+{
+    const float StartDelay = 0.3f;
+    const float CountSeconds = 0.4f;
+    const string Rising = "combatPower_toast_plus";
+    const string Falling = "combatPower_toast_minus";
+
+    Animator _animator = null!;
+    Node _newRecord = null!;
+    Label _combatPowerText = null!;
+    Label _differentPowerText = null!;
+    float _tempCombatPowerNumber;
+    bool _forcedInvisibleNewRecord;
+
+    public int CombatPowerNumber
+    {
+        get => (int)_tempCombatPowerNumber;
+        set => (_tempCombatPowerNumber, _combatPowerText.Text) = (value, $"{value}");
+    }
+
+    public void Display(bool forcedInvisibleNewRecord)
+    {
+        _forcedInvisibleNewRecord = forcedInvisibleNewRecord;
+        Node.SetAsLastSibling();
+        FrameStreams.Timer(StartDelay).Subscribe(_ => StartToast()).AddTo(this);
+    }
+
+    public void Disable()
+    {
+        if (this.IsAlive())
+            Node.Destroy();
+    }
+
+    void StartToast()
+    {
+        var player = ApplicationContext.UserData;
+        var (before, after) = (player.PreBattlePower, player.BattlePower);
+        var hasFallen = after < before;
+        Node.SetAsLastSibling();
+        CombatPowerNumber = before;
+        _newRecord.SetActive(player.MaxBattlePower == after && before < after && !_forcedInvisibleNewRecord);
+        _differentPowerText.Text = $"{after - before:+0;-0}";
+        _differentPowerText.Color = hasFallen ? Theme.Coral : Theme.Wind;
+        _animator.SetTrigger(hasFallen ? "minus" : "plus");
+        Tween.Value(before, after, CountSeconds, value => CombatPowerNumber = (int)value).BoundTo(Node);
+        _animator.StateExited.Where(state => state.Name is Rising or Falling).Subscribe(_ => Disable()).AddTo(this);
+    }
+
+    Node Template()
+    {
+        const string fade = "0 0, .15 1, 1.7 1, 2 0";
+        var toast = Strip(
+                Theme.Night,
+                Icon(Icons.Sword, 36).Colored(Theme.Gold),
+                Text("[COMBAT_TOAST_POWER]").Colored(Theme.Muted),
+                _combatPowerText = Figure().Sized(40),
+                Row(Heading("("), _differentPowerText = Heading(), Heading(")")).Gap(2),
+                _newRecord = Badge("[COMBAT_TOAST_NEW_RECORD]").At(Align.TopRight, -16, 20).Hidden()
+            )
+            .Rounded(Theme.Pill)
+            .Bordered(Theme.Gold)
+            .Pad(32, 14)
+            .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
+            .At(Align.Center, 0, 320);
+        return Overlay(toast)
+            .Animated(
+                out _animator,
+                new AnimatorGraph()
+                    .State("waiting")
+                    .State(Rising, on: "plus", then: "waiting")
+                    .Key(toast, "alpha", fade)
+                    .Key(toast, "y", "0 -48, .35 0 outBack")
+                    .State(Falling, on: "minus", then: "waiting")
+                    .Key(toast, "alpha", fade)
+                    .Key(toast, "y", "0 48, .35 0 outCubic")
+            );
+    }
+}

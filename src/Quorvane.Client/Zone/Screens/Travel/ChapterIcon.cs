@@ -1,0 +1,54 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>One area on the world map. Icons are pooled, so <see cref="ResetIcon"/> takes back all that a use has set.</summary>
+[ResourcePath("UI/Parts/WorldMap/icon")]
+public sealed class ChapterIcon : Component
+{
+    static readonly Color disableColor = Color.FromRgb(0x9A93A8);
+
+    internal Image _icon = null!;
+    internal Label _text = null!;
+    internal Node _newIcon = null!;
+    internal Node _clearIcon = null!;
+    internal bool _currentMarkFlag;
+    internal bool _isVeiled;
+    Box _title = null!;
+    Button _button = null!;
+    bool _disableFlag;
+
+    internal Vector2 Home { get; set; }
+    internal Action? Tapped { get; set; }
+
+    public bool GetdisableFlag() => _disableFlag;
+
+    public void SetDisableColor() =>
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (true, disableColor, Theme.Muted, Theme.Silver);
+
+    public void ResetColor() =>
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (false, Color.White, Theme.Night, Color.White);
+
+    public void ResetIcon()
+    {
+        ResetColor();
+        _newIcon.SetActive(false);
+        _clearIcon.SetActive(false);
+        (_icon.Sprite, _text.Text, _currentMarkFlag, _isVeiled, Tapped) = (null, "", false, false, null);
+        Node.LocalScale = Vector2.One;
+    }
+
+    protected override void OnCreate() => _button.OnTap(() => Tapped?.Invoke());
+
+    Node Template() =>
+        _button = Tappable(
+            Area(
+                    _icon = Picture(),
+                    _title = Pill(_text = Text()).Bordered(Theme.Paper).Pad(24, 8).At(Align.Center, 0, -140),
+                    _newIcon = Badge("[ZONE_NEW]").At(Align.Center, -96, -96).Hidden(),
+                    _clearIcon = Disc(Theme.Gold, 48, Icon(Icons.Crown, 30))
+                        .Bordered(Theme.Ink)
+                        .At(Align.Center, -104, -88)
+                        .Hidden()
+                )
+                .Size(280, 240)
+        );
+}

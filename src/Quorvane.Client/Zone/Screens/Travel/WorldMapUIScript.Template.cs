@@ -1,0 +1,51 @@
+namespace Quorvane.Client.Zone;
+
+public sealed partial class WorldMapUIScript
+{
+    const string UnimplementedIconPath = "UI/Image/WorldMap/Veiled";
+
+    Button _leftArrowButton = null!;
+    Button _rightArrowButton = null!;
+    Node _pageContainer = null!;
+    Node _lineContainer = null!;
+    Node _currentMark = null!;
+
+    [ResourcePath("UI/Parts/WorldMap/line")]
+    static Node LineTemplate() =>
+        Picture("UI/Image/WorldMap/Track")
+            .Set(line => (line.Fit, line.Node.Pivot) = (ImageFit.Stretch, new(0, 0.5f)))
+            .Size(392, 16);
+
+    [ResourcePath("UI/Parts/WorldMap/CurrentMark")]
+    static Node CurrentMarkTemplate()
+    {
+        var tag = Pill("[WORLD_MAP_YOU_ARE_HERE]", Theme.Gold)
+            .Bordered(Theme.Ink)
+            .Holding(Icon(Icons.Up, 24).At(Align.Top, 0, 20))
+            .At(Align.Center);
+        return Area(tag)
+            .Size(40)
+            .ClickThrough()
+            .Animated(new AnimatorGraph().State("Loop", loop: true).Key(tag, "y", "smooth 0 0, .5 6, 1 0"));
+    }
+
+    [ResourcePath("Effect/ChapterEffect/ChapterEffect")]
+    static Node ChapterEffectTemplate() => Proclamation.Build("[WORLD_MAP_AREA_OPENED]", Theme.Gold);
+
+    Node Template() =>
+        Plate(
+                Theme.Sand,
+                0,
+                Backdrop("UI/Image/WorldMap/Sheet"),
+                _lineContainer = Overlay(),
+                _pageContainer = Overlay(),
+                Overlay(_currentMark = CurrentMarkTemplate().Hidden()),
+                Row(
+                        _leftArrowButton = IconButton(Icons.Left, Theme.Teal, 80),
+                        _rightArrowButton = IconButton(Icons.Right, Theme.Teal, 80)
+                    )
+                    .Gap(32)
+                    .At(Align.Bottom, 0, 20)
+            )
+            .Fill();
+}

@@ -1,0 +1,218 @@
+namespace Quorvane.Client.Zone;
+
+/// <summary>The story's areas as icons on pages. An open one leads to its zone list.</summary>
+[ResourcePath("UI/Contents/Content-WorldMap")]
+public sealed partial class WorldMapUIScript : WindowBase
+{
+    const int _pageContentsNum = 2;
+    const int _pageIconViewNum = 4;
+    const float _IconMaxSize = 350;
+    const float _pageHeight = UIManager.FIXED_RES_HEIGHT;
+
+    readonly List<Page> _pages = [];
+    readonly Queue<ChapterIcon> _iconPool = [];
+    readonly Dictionary<string, Sprite> _iconImages = [];
+    List<AreaMB> _masterData = [];
+    List<long> _clearIdList = [];
+    float _pageWidth;
+    int _totalNum;
+    long _currentId;
+    long _openGroupId;
+    long _newId;
+    long _newMarkId;
+
+    /// <summary>The bar that this window made for itself, when none was lent to it.</summary>
+    ContentOperator? _contentOperator;
+
+    /// <summary>The data page nearest the middle.</summary>
+    public int _currentPageIndex { get; private set; }
+
+    static UIManager Ui => UIManager.Instance;
+
+    /// <summary>Asks the server how the areas stand and opens the map.</summary>
+    public static IDisposable Request(long newMarkId, ContentOperator? bar = null) =>
+        APIConnection
+            .RequestAreaList()
+            .Subscribe(answer =>
+            {
+                ChatManager.Instance.HideUI();
+                Ui.OpenWindow<WorldMapUIScript>(
+                    new()
+                    {
+                        ["operator"] = bar,
+                        ["currentId"] = answer.currentId,
+                        ["newId"] = answer.newId,
+                        ["newMarkId"] = newMarkId,
+                        ["currentOpenedId"] = answer.currentOpenedId,
+                        ["clearIdList"] = answer.clearIdList,
+                    }
+                );
+            });
+
+    public override void Init(WindowInfo info)
+    {
+        _pageWidth = Screen.Width * UIManager.FIXED_RES_HEIGHT / Screen.Height;
+        FitMotionToScreen();
+        _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
+        ReadParameters(info.param);
+        var bar =
+            info.param.Get<ContentOperator>("operator", forcedIgnore: true)
+            ?? (_contentOperator = Ui.CreateContent<ContentOperator>());
+        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow());
+        InitLineList();
+        SetContents();
+    }
+
+    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[WORLD_MAP_AREA_SELECT]");
+
+    public override void Back(WindowInfo info) => Close(info);
+
+    public override void Close(WindowInfo info)
+    {
+        _contentOperator?.Node.Destroy();
+        _contentOperator = null;
+
+        // The back key works even while a new area is being announced.
+        EndMove();
+    }
+
+    static void OpenZoneList(long id)
+    {
+        Ui.CloseAllWindow();
+        ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
+    }
+
+    static void ExplainClosed(AreaMB area) =>
+        Ui.ShowOneButtonDialog(
+            Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_TITLE]" : "[UNOPENED_AREA_TITLE]"),
+            Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_CONTENTS]" : "[UNOPENED_AREA_CONTENTS]"),
+            Ui.CloseDialog,
+            buttonText: Texts.Get("[CLOSE]"),
+            useBlueColor: true,
+            useSEPath: Sfx.Cancel
+        );
+
+    void ReadParameters(ParamTable param)
+    {
+        (_currentId, _newId, _newMarkId) = (param.GetLong("currentId"), param.GetLong("newId"), param.GetLong("newMarkId"));
+        var furthest = MasterRecord.GetMasterOf<AreaMB>().Get(param.GetLong("currentOpenedId"));
+        _openGroupId = (furthest ?? _masterData.FirstOrDefault())?.groupId ?? 0;
+        _clearIdList = param.Get<List<long>>("clearIdList", forcedIgnore: true) ?? [];
+        if (!ApplicationContext.IsReviewMode)
+            return;
+        _currentId = _openGroupId = ConfigData.Instance.reviewModeOpenAreaId;
+        _newId = _newMarkId = 0;
+    }
+
+    void SetContents()
+    {
+        Ui.SetWindowBlocksRayCasts(false);
+        CreatePageContents();
+        AddSubscribe();
+        _currentPageIndex = PageOf(_currentId);
+        for (var i = 0; i < _pages.Count; i++)
+            SetPageIcon((_currentPageIndex + i) % _totalNum, _pages[i]);
+        CheckNewPageAnimation(_currentPageIndex);
+    }
+
+    void CreatePageContents()
+    {
+        _totalNum = Math.Max(1, (_masterData.Count + _pageIconViewNum - 1) / _pageIconViewNum);
+        for (var i = 0; i < Math.Min(_totalNum, _pageContentsNum); i++)
+            _pages.Add(
+                new(
+                    new("page", _pageContainer)
+                    {
+                        Layer = Node.Layer,
+                        RectSize = new(_pageWidth, _pageHeight),
+                        AnchoredPosition = new(-_pageWidth * i, 0),
+                    }
+                )
+            );
+    }
+
+    /// <summary>The first page for an area that the book lacks.</summary>
+    int PageOf(long areaId) => Math.Max(0, _masterData.FindIndex(area => area.id == areaId)) / _pageIconViewNum;
+
+    void SetPageIcon(int targetDataIndex, Page page)
+    {
+        page.Icons.ForEach(ReturnMapIcon);
+        page.Icons.Clear();
+        page.DataIndex = targetDataIndex;
+        foreach (var area in _masterData.Skip(targetDataIndex * _pageIconViewNum).Take(_pageIconViewNum))
+            AddPageIcon(area, page);
+    }
+
+    void AddPageIcon(AreaMB area, Page page)
+    {
+        var icon = _iconPool.TryDequeue(out var pooled) ? pooled : Ui.CreateContent<ChapterIcon>(page.Node);
+        page.Icons.Add(icon);
+        icon.Node.SetParent(page.Node);
+        icon.Node.AnchoredPosition = icon.Home = new(area.position.x, area.position.y);
+        SetImage(icon, area.imagePath, area.isVeiled);
+        icon._text.Text = area.title;
+        if (_openGroupId < area.groupId)
+        {
+            icon.Tapped = () => ExplainClosed(area);
+            icon.SetDisableColor();
+        }
+        else
+        {
+            icon._newIcon.SetActive(area.id == _newMarkId);
+            icon._clearIcon.SetActive(area.id != _newMarkId && _clearIdList.Contains(area.id));
+            icon._currentMarkFlag = area.id == _currentId;
+            icon.Tapped = () => OnClickIcon(area);
+        }
+        icon.SetActive(true);
+    }
+
+    void ReturnMapIcon(ChapterIcon icon)
+    {
+        icon.SetActive(false);
+        icon.ResetIcon();
+        _iconPool.Enqueue(icon);
+    }
+
+    void SetImage(ChapterIcon target, string path, bool isVeiled)
+    {
+        target._isVeiled = isVeiled;
+        path = isVeiled ? UnimplementedIconPath : path;
+        if (!_iconImages.TryGetValue(path, out var sprite) && (sprite = SpriteAt(path)) != null)
+            _iconImages[path] = sprite;
+        var picture = target._icon;
+        picture.Sprite = sprite;
+        if (sprite != null)
+            picture.SetNativeSize();
+        if (sprite == null || picture.Node.RectSize.X >= _IconMaxSize)
+            picture.Node.RectSize = new(_IconMaxSize);
+        picture.Size(picture.Node.RectSize.X, picture.Node.RectSize.Y);
+    }
+
+    void OnClickIcon(AreaMB area)
+    {
+        if (area.id == _currentId)
+            ReturnMethod();
+        else
+            OpenZoneList(area.id);
+    }
+
+    void ReturnMethod()
+    {
+        var list = Ui.currentWindowInfo?.FindParent<ZoneMenuUIScript>();
+        if (_currentId != 0 && list?.param.GetValueOrDefault("chapterId") as long? == _currentId)
+            Ui.CloseWindow();
+        else
+            OpenZoneList(QuestProgressUtil.GetCurrentChapter());
+    }
+
+    /// <summary>One of the two page objects, which are refilled with whichever data page comes into view.</summary>
+    sealed class Page(Node node)
+    {
+        public Node Node => node;
+        public List<ChapterIcon> Icons { get; } = [];
+        public int DataIndex { get; set; }
+
+        /// <summary>How far it lies to the left of the middle.</summary>
+        public float Offset { get; set; }
+    }
+}

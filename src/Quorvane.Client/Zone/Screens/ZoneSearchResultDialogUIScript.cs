@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Zone;
-
-public sealed class ZoneSearchResultDialogUIScript : UnbuiltDialog;

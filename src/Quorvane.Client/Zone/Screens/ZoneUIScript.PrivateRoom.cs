@@ -1,0 +1,257 @@
+namespace Quorvane.Client.Zone;
+
+// A request only locks the menu. What the player sees changes when the room answers, through UpdateReadyUI.
+public sealed partial class ZoneUIScript
+{
+    /// <summary>The open member dialog, which the controller refreshes on room events.</summary>
+    public PrivateRoomEditMemberDialogUIScript? _roomSettingDialog;
+
+    readonly ReactiveProperty<bool> _readyProperty = new();
+    IDisposable? _startButtonDisposable;
+    bool _isQuestStarted;
+
+    static long CurrentJobId => Player.UserEquipmentInfo.jobId;
+    bool IsJobFixed => _controller?.isPrivateRoomJobFixed == true;
+    bool IsReady => _controller?.localPlayer?.IsReady == true;
+    bool IsAnyoneBattling => _controller?.BattlingUsers is { Length: > 0 };
+    MatchingJobIcons JobIcons => UIType == ZoneUIType.PrivateOnner ? _matchingJobStateInOwnerUI : _matchingJobState;
+
+    public static bool CheckOpenQuest(long questId, long questGroupId) =>
+        QuestProgressUtil.FindRecordInTerm(questGroupId, questId) is { Type: not ProgressType.None };
+
+    public static bool CheckQuestConditions(long questId) =>
+        MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition is { } needs
+        && (!needs.hasBattlePowerCondition || Player.BattlePower >= needs.battlePower)
+        && (!needs.hasJobCondition || needs.jobIdList.Contains(CurrentJobId))
+        && (!needs.hasPlayerRankCondition || Player.Rank.level >= needs.playerRank);
+
+    public static void ShowJobDuplicatedDialog() =>
+        Notify("[JOB_DUPLICATED_DIALOG_TITLE]", "[JOB_DUPLICATED_DIALOG_CONTENT]");
+
+    /// <summary>Shows the room as it is now. It also frees the menu after a request that came to nothing.</summary>
+    public void UpdateReadyUI()
+    {
+        if (_controller == null || UIType == ZoneUIType.Common)
+            return;
+        var readyCount = _controller.GetReadyUserCount(ignoreOwner: !IsJobFixed);
+        var members = _controller.GetPrivateRoomMemberUsers();
+        var total = members.Keys.Count(id => IsJobFixed || id != _controller.OwnerUserId);
+        var countText = UIType == ZoneUIType.PrivateOnner ? _readyCountTextInOnnerUI : _readyCountTextInMemberUI;
+        countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
+        countText.SetActive(total > 0);
+
+        JobIcons.SetActive(IsJobFixed);
+        JobIcons.MarkTaken(
+            _controller.BattlingJobIds is { Length: > 0 } battling ? battling : _controller.FixedJobMap.Keys
+        );
+        _readyProperty.SetValueAndForceNotify(IsReady);
+        if (UIType == ZoneUIType.PrivateMember)
+        {
+            _readyCountObj.SetActive(total > 0 && !_isQuestStarted);
+            return;
+        }
+
+        var isAway = IsJobFixed && IsAnyoneBattling;
+        _readyCountObjInOwnerUI.SetActive(total > 0 && !isAway);
+        if (isAway)
+            _readyButtonInOwnerUI.Label!.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
+        _readyButtonInOwnerUI.SetActive(IsJobFixed);
+        JobIcons.Celebrate(IsJobFixed && readyCount > 0 && readyCount == members.Count);
+    }
+
+    public void UpdatePrivateMemberReadyUI(bool isReady)
+    {
+        _readyButton.SetActive(!IsJobFixed && !_isQuestStarted);
+        _fixJobReadyButton.SetActive(IsJobFixed && !_isQuestStarted);
+        ShowReadiness(_readyButton, _readyImage, isReady, "[PRIVATE_ROOM_READY]");
+        ShowReadiness(_fixJobReadyButton, _fixJobReadyImage, isReady, "[DECIDE_JOB]");
+    }
+
+    /// <summary>Whether another member has taken the job. A player who is in the battle keeps theirs.</summary>
+    public bool CheckJobDuplicate(long requestJobId) =>
+        _controller?.BattlingUsers?.Contains(Player.UserInfo.id) != true && JobIcons.IsTaken(requestJobId);
+
+    public void ShowFiveJobsSettingChangeDialog(bool isFixed)
+    {
+        if (UIType == ZoneUIType.PrivateMember)
+            Notify(
+                "[CHANGE_PRIVATE_ROOM_SETTING_DIALOG_TITLE]",
+                isFixed ? "[PRIVATE_ROOM_SET_FIVE_JOBS_DIALOG_CONTENT]" : "[PRIVATE_ROOM_UNSET_FIVE_JOBS_DIALOG_CONTENT]"
+            );
+    }
+
+    /// <summary>The owner has set out on this quest, or with zero ids is back. A ready member follows at once.</summary>
+    public void OnReceiveStartedQuest(long questId, long questGroupId)
+    {
+        _isQuestStarted = questId != 0 && questGroupId != 0;
+        _startButtonDisposable?.Dispose();
+        _startButton.SetActive(false);
+        _fixJobStartButton.SetActive(false);
+        UpdateReadyUI();
+        QuorvaLogger.LogWarning($"OnReceiveStartedQuest, {questId}, {questGroupId}");
+        if (!_isQuestStarted)
+            return;
+
+        var start = IsJobFixed ? _fixJobStartButton : _startButton;
+        _startButtonDisposable = Bind(
+            start,
+            () =>
+            {
+                if (start != _fixJobStartButton || !RefuseTakenJob())
+                    OnTappedJoinButton(questId, questGroupId, null);
+            }
+        );
+        if (!_readyProperty.Value)
+        {
+            start.SetActive(true);
+            return;
+        }
+        OnTappedJoinButton(
+            questId,
+            questGroupId,
+            () =>
+            {
+                start.SetActive(true);
+                _controller?.RemoveUserFromFixedJobMap(Player.UserInfo.id);
+                _controller?.RequestReadyToBattleButtonPressed(!IsReady, CurrentJobId);
+            }
+        );
+    }
+
+    public void OnTappedJoinButton(long questId, long questGroupId, Action? failJoinRoomCallback)
+    {
+        if (!CheckOpenQuest(questId, questGroupId))
+            Refuse("[QUEST_NOT_OPEN]", "[QUEST_NOT_OPEN_MSG]");
+        else if (!CheckQuestConditions(questId))
+            Refuse("[OTHER_PLAYER_MOVE_ERROR]", "[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]");
+        else
+            APIConnection
+                .RequestStartQuest(
+                    questId,
+                    questGroupId,
+                    CurrentZoneId,
+                    errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback()
+                )
+                .Subscribe(_ => FollowOwner(questId, questGroupId))
+                .AddTo(this);
+
+        void Refuse(string titleKey, string contentKey)
+        {
+            Inform(titleKey, contentKey);
+            failJoinRoomCallback?.Invoke();
+        }
+    }
+
+    protected override void OnEnable() => UpdateReadyUI();
+
+    static IDisposable Bind(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+
+    static void Notify(string titleKey, string contentKey) =>
+        Ui.ShowOneButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), Ui.CloseAllDialog);
+
+    void InitPrivateOnnerZone()
+    {
+        _readyProperty
+            .Subscribe(isReady => ShowReadiness(_readyButtonInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
+            .AddTo(this);
+        Bind(
+            _readyButtonInOwnerUI,
+            () =>
+            {
+                if (IsAnyoneBattling)
+                    Notify("[OTHER_PLAYER_MOVE_ERROR]", "[USER_BLOCK_FOR_RETIRE_MSG]");
+                else
+                    ToggleJob();
+            }
+        );
+        Bind(_editMemberButton, OpenMembers);
+        Bind(
+            _destroyZoneButton,
+            () =>
+                Confirm(
+                    "[DISBAND_PRIVATE_ROOM_CONFIRM_TITLE]",
+                    "[DISBAND_PRIVATE_ROOM_CONFIRM_CONTENT]",
+                    () =>
+                    {
+                        RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
+                        LeaveRoom();
+                    }
+                )
+        );
+        JobIcons.Init();
+    }
+
+    void InitPrivateMemberZone()
+    {
+        _readyProperty.Subscribe(UpdatePrivateMemberReadyUI).AddTo(this);
+        if (EventPlayerUtil.IsOperatoerId())
+            QuorvaLogger.LogWarning("イベント用アカウントはバトルに参加できません。 ReadyButtonをOffにします。");
+        else
+        {
+            Bind(_readyButton, () => Request(room => room.RequestReadyToBattleButtonPressed(!IsReady, CurrentJobId)));
+            Bind(_fixJobReadyButton, ToggleJob);
+        }
+        Bind(
+            _exitZoneButton,
+            () => Confirm("[EXIT_PRIVATE_ROOM_CONFIRM_TITLE]", "[EXIT_PRIVATE_ROOM_CONFIRM_CONTENT]", LeaveRoom)
+        );
+        Bind(_memberButton, OpenMembers);
+        JobIcons.Init();
+    }
+
+    // A ready player must stay as they are, so the menu and the shop are shut to them.
+    void ShowReadiness(Button button, Node mark, bool isReady, string invitationKey)
+    {
+        mark.SetActive(isReady);
+        button.Label!.Text = Texts.Get(isReady ? "[CANCEL_KATAKANA]" : invitationKey);
+        _menuButton.Interactable = !isReady;
+        zoneHeader?.SwitchEnableAddCurrencyButton(!isReady);
+    }
+
+    void ToggleJob()
+    {
+        if (!RefuseTakenJob())
+            Request(room => room.RequestPrivateRoomJob(!IsReady, CurrentJobId));
+    }
+
+    bool RefuseTakenJob()
+    {
+        var isTaken = !IsReady && CheckJobDuplicate(CurrentJobId);
+        if (isTaken)
+            ShowJobDuplicatedDialog();
+        return isTaken;
+    }
+
+    void Request(Action<ZoneGameController> send)
+    {
+        // Over a dead link no answer would come to free the menu again.
+        if (_controller == null || _controller.net.IsDisconnected)
+            return;
+        _menuButton.Interactable = false;
+        send(_controller);
+    }
+
+    void FollowOwner(long questId, long questGroupId)
+    {
+        _controller?.RequestGoToBattleInPrivateZone(0, 0);
+        _controller?.GoToBattle(
+            $"pbattle-{_controller.OwnerUserId}",
+            questId,
+            questGroupId,
+            CurrentZoneId,
+            IsJobFixed,
+            JoiningRouteLogType.None
+        );
+    }
+
+    void OpenMembers() =>
+        _roomSettingDialog = Ui.OpenDialog<PrivateRoomEditMemberDialogUIScript>(
+            new() { ["isOnner"] = UIType == ZoneUIType.PrivateOnner }
+        );
+
+    void LeaveRoom()
+    {
+        Ui.CloseDialog();
+        ComeBackPrevZone();
+    }
+}

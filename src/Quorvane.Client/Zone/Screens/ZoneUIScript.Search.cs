@@ -1,0 +1,79 @@
+namespace Quorvane.Client.Zone;
+
+public sealed partial class ZoneUIScript
+{
+    /// <summary>The hunt button's gauge, once a common zone has loaded.</summary>
+    public ZoneSearchButton? _zoneSearchScript { get; private set; }
+
+    static IEnumerable<ZoneItemProperty> FieldSpots => FieldObject.FieldObjectList.OfType<ZoneItemProperty>();
+
+    /// <summary>The last point is spent: every spot that could be searched ends with this effect.</summary>
+    public static void ShutSearchSpots(ZoneItemProperty.AnimType effect)
+    {
+        foreach (var spot in FieldSpots.Where(spot => spot.Available))
+        {
+            spot.Available = false;
+            spot.PlayEffect(effect);
+        }
+    }
+
+    /// <summary>Places today's spots and their effects, and arms them while the player has a point.</summary>
+    public void UpdateZoneSearchSpot()
+    {
+        var positions = ZoneRow?.zoneSearchSpotPositionList ?? [];
+        foreach (var spot in FieldSpots.ToList())
+        {
+            if (RecordOf(spot) is not { } record)
+                continue;
+            if (spot.SpotNo >= 1 && spot.SpotNo <= positions.Count && positions[(int)spot.SpotNo - 1] is var place)
+                spot.Node.LocalPosition = new(place.x, place.y, 0);
+            if (!spot.HasAnimator && ResourceManager.Instance.LoadAsset<NodeTemplate>(record.effectPath) is { } effect)
+                spot.SetAnimator(effect.Instantiate<Animator>(spot));
+
+            if (Player.ZoneSearchPoint.total == 0)
+                spot.PlayEffect(ZoneItemProperty.AnimType.Stop);
+            else if (!spot.Available)
+                Arm(spot);
+        }
+    }
+
+    /// <summary>Switches on every spot that has not been searched today.</summary>
+    public void ArmSearchSpots()
+    {
+        foreach (var spot in FieldSpots.Where(spot => RecordOf(spot) != null).ToList())
+        {
+            spot.SetActive(true);
+            Arm(spot);
+        }
+    }
+
+    public List<ZoneItemProperty> GetActiveZoneSearchSpot() =>
+        [.. FieldSpots.Where(spot => spot.Available && RecordOf(spot) != null)];
+
+    /// <summary>Takes collected spots off the field and out of the player's state.</summary>
+    public void CollectTargetSearchPoint(List<ZoneItemProperty> spotList)
+    {
+        HashSet<long> collected = [];
+        foreach (var spot in spotList.Where(spot => spot.Available))
+        {
+            if (RecordOf(spot) is not { } record)
+            {
+                QuorvaLogger.LogError("ZoneSearchSpotListからデータを取得できませんでした。");
+                continue;
+            }
+            collected.Add(record.zoneSearchSpotDailyDataId);
+            spot.Available = false;
+            spot.PlayEffect(ZoneItemProperty.AnimType.Stop);
+        }
+        Player.ZoneSearchSpotList.RemoveAll(record => collected.Contains(record.zoneSearchSpotDailyDataId));
+    }
+
+    static void Arm(ZoneItemProperty spot)
+    {
+        spot.Available = true;
+        spot.PlayEffect(ZoneItemProperty.AnimType.Loop);
+    }
+
+    ZoneSearchSpotInfo? RecordOf(ZoneItemProperty spot) =>
+        Player.ZoneSearchSpotList.Find(record => record.zoneId == CurrentZoneId && record.spotNo == spot.SpotNo);
+}

@@ -1,0 +1,124 @@
+namespace Quorvane.Client.Zone;
+
+public sealed partial class ZoneUIScript
+{
+    // The bottom row has three slots. The chat takes the left one and puts its log above the row.
+    const float SlotWidth = 219;
+    const float AboveChat = 288;
+    const float SideTop = -Theme.HeaderHeight;
+
+    Node _commonZoneObj = null!;
+    Node _privateOnnerZoneObj = null!;
+    Node _privateMemberZoneObj = null!;
+
+    Label _zoneName = null!;
+    Label _uniqueRoomNo = null!;
+    Button _menuButton = null!;
+    Node _missionBadge = null!;
+    Node _panelMissionMark = null!;
+    ZoneFishingButton _fishingButton = null!;
+
+    Button _zoneButton = null!;
+    Button _eventButton = null!;
+    Button _zoneSearchButton = null!;
+    Node _zoneNewIconObj = null!;
+    Label _zoneNewLabel = null!;
+    Node _guerrillaBadge = null!;
+    Node _eventAppealObjParent = null!;
+
+    Button _readyButtonInOwnerUI = null!;
+    Node _readyImageInOwnerUI = null!;
+    Node _readyCountObjInOwnerUI = null!;
+    Label _readyCountTextInOnnerUI = null!;
+    MatchingJobIcons _matchingJobStateInOwnerUI = null!;
+    Button _editMemberButton = null!;
+    Button _destroyZoneButton = null!;
+
+    Button _readyButton = null!;
+    Node _readyImage = null!;
+    Button _fixJobReadyButton = null!;
+    Node _fixJobReadyImage = null!;
+    Node _readyCountObj = null!;
+    Label _readyCountTextInMemberUI = null!;
+    MatchingJobIcons _matchingJobState = null!;
+    Button _memberButton = null!;
+    Button _exitZoneButton = null!;
+    Button _startButton = null!;
+    Button _fixJobStartButton = null!;
+
+    Node Template() =>
+        Overlay(
+            Strip(Theme.Night.WithAlpha(0.85f), _zoneName = Text().Bold(), _uniqueRoomNo = Caption())
+                .Rounded(Theme.Pill)
+                .Pad(24, 8)
+                .ClickThrough()
+                .At(Align.TopLeft, Theme.Gap, SideTop),
+            _fishingButton = Embed<ZoneFishingButton>().At(Align.TopRight, -Theme.Gap, SideTop),
+            _menuButton = PrimaryButton("[ZONE_MENU]")
+                .Wide(SlotWidth)
+                .Holding(
+                    _missionBadge = Badge().At(Align.TopRight, 6, 6).Hidden(),
+                    _panelMissionMark = Badge("[ZONE_PANEL_MISSION]").At(Align.TopLeft, 8, 18).Hidden()
+                )
+                .At(Align.BottomRight, -Theme.Gap, Theme.Gap),
+            _commonZoneObj = CommonControls().Hidden(),
+            _privateOnnerZoneObj = OwnerControls().Hidden(),
+            _privateMemberZoneObj = MemberControls().Hidden()
+        );
+
+    Node CommonControls() =>
+        Overlay(
+            _zoneButton = MiddleSlot("[ZONE_MAP]", Icons.Map)
+                .Holding(_zoneNewIconObj = Badge(_zoneNewLabel = Text()).At(Align.Top, 0, 18).Hidden()),
+            _zoneSearchButton = Embed<ZoneSearchButton>()
+                .At(Align.TopRight, -Theme.Gap, SideTop - HudTile.Pitch)
+                .Node.Get<Button>()!,
+            _eventButton = HudTile
+                .Build("UI/Image/Zone/Hud/Event", HudTile.Name("[ZONE_EVENTS]"))
+                .Holding(_guerrillaBadge = Badge("[ZONE_EVENT_ON_NOW]").At(Align.TopLeft, -16, 8).Hidden())
+                .At(Align.TopRight, -Theme.Gap, SideTop - 2 * HudTile.Pitch),
+            _eventAppealObjParent = Area().Size(256, 88).At(Align.TopLeft, Theme.Gap, SideTop - 64)
+        );
+
+    Node OwnerControls() =>
+        Overlay(
+            _editMemberButton = MiddleSlot("[PRIVATE_ROOM_MEMBERS]", Icons.People),
+            _destroyZoneButton = LeaveButton("[PRIVATE_ROOM_DISBAND]"),
+            PartyBar(
+                _readyCountObjInOwnerUI = ReadyCount(out _readyCountTextInOnnerUI),
+                _matchingJobStateInOwnerUI = Embed<MatchingJobIcons>().Hidden(),
+                _readyButtonInOwnerUI = ReadyButton(out _readyImageInOwnerUI).Hidden()
+            )
+        );
+
+    Node MemberControls() =>
+        Overlay(
+            _memberButton = MiddleSlot("[PRIVATE_ROOM_MEMBERS]", Icons.People),
+            _exitZoneButton = LeaveButton("[PRIVATE_ROOM_LEAVE]"),
+            PartyBar(
+                _readyCountObj = ReadyCount(out _readyCountTextInMemberUI),
+                _matchingJobState = Embed<MatchingJobIcons>().Hidden(),
+                _readyButton = ReadyButton(out _readyImage),
+                _fixJobReadyButton = ReadyButton(out _fixJobReadyImage).Hidden(),
+                _startButton = DangerButton("[PRIVATE_ROOM_FOLLOW]").Hidden(),
+                _fixJobStartButton = DangerButton("[PRIVATE_ROOM_FOLLOW]").Hidden()
+            )
+        );
+
+    static Button MiddleSlot(string text, VectorShape icon) =>
+        NightButton(text, icon).Wide(SlotWidth).At(Align.Bottom, 0, Theme.Gap);
+
+    static Button LeaveButton(string text) =>
+        NightButton(text, Icons.Close).Small().At(Align.TopLeft, Theme.Gap, SideTop - 64);
+
+    static Node PartyBar(Node count, Node jobs, params ReadOnlySpan<Node?> buttons) =>
+        Column(count, Row(jobs, Spacer(), Stack(buttons).Wide(288))).Gap(12).Dock(Align.Bottom, Theme.Gap, AboveChat);
+
+    static Node ReadyCount(out Label text) => Pill(text = Text()).Aligned(Align.Right).Hidden();
+
+    static Button ReadyButton(out Node mark) =>
+        SecondaryButton("")
+            .Holding(
+                mark = Disc(Theme.Gold, 44, Icon(Icons.Check)).Bordered(Color.White).At(Align.TopLeft, -8, 12).Hidden()
+            );
+}

@@ -1,0 +1,99 @@
+using Quorvane.Journeys.Realtime;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.ZoneScreens;
+
+static class PrivateRoomControlJourneys
+{
+    static ZoneUIScript Hud => UIManager.Instance.FindWindow<ZoneUIScript>()!;
+    static bool IsMenuFree => Driver.Field<Button>(Hud, "_menuButton").Interactable;
+    static ZonePropertyInfo PrivateRoom => new() { zoneId = 1, isPrivateRoom = true };
+
+    [Journey]
+    static void TheOwnerCountsWhoIsReadyTakesAJobAndDisbands(Driver game)
+    {
+        game.EnterZone();
+        var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        var guest = new Guest(game).Join(FirstZone(net.CurrentRoomName));
+        game.WaitForText("0 of 1 ready");
+        guest.Net.OpCustom(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 2L }, true);
+        game.WaitForText("1 of 1 ready");
+
+        net.SendFixUserInPrivateRoom(_ => { });
+        net.SendFixJobInPrivateRoom(_ => { });
+        game.Tap("[DECIDE_JOB]");
+        guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 2L }, true);
+        game.WaitForText("2 of 2 ready");
+        game.Wait(1);
+        game.Picture("all-jobs-taken");
+        Assert.False(IsMenuFree);
+        game.Tap("[CANCEL_KATAKANA]");
+        game.WaitUntil(() => IsMenuFree);
+
+        game.Tap("[PRIVATE_ROOM_DISBAND]");
+        game.Hear<PrivateZoneDisBandEvent>(guest.Net, () => game.Tap("[yes]"));
+        game.WaitForText("[ZONE_MAP]");
+    }
+
+    [Journey]
+    static void ARefusedJobFreesTheMenuAndABanWaitsForTheHud(Driver game)
+    {
+        var owner = JoinAsMember(game);
+        owner.Net.OpCustom(PrivateZoneOperationCode.FixPrivateZoneUsers, null, true);
+        owner.Net.OpCustom(PrivateZoneOperationCode.TurnOnUniqueJobMode, null, true);
+        game.WaitForText("[PRIVATE_ROOM_SET_FIVE_JOBS_DIALOG_CONTENT]");
+        game.Tap("[OK]");
+        owner.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 1L }, true);
+        game.WaitUntil(() => Hud.CheckJobDuplicate(1));
+        game.Tap("[DECIDE_JOB]");
+        game.Tap("[OK]");
+
+        // As if the owner's claim were still on its way: now it is the room that refuses.
+        game.Wait(1);
+        Driver.Field<MatchingJobIcons>(Hud, "_matchingJobState").MarkTaken([]);
+        game.Tap("[DECIDE_JOB]");
+        game.Tap("[OK]");
+        Assert.True(IsMenuFree);
+
+        game.Tap("[ZONE_MENU]");
+        game.ReadDescription();
+        owner.Net.OpCustom(PrivateZoneOperationCode.BanUser, new() { [0] = PlayerId }, true);
+        game.WaitUntil(() => Hud.DisconnectReason == DisconnectRoomlinkReason.Ban);
+        Assert.False(game.Sees("[BAD_PRIVATE_RROM_CONTENT]"));
+        UIManager.Instance.CloseAllWindow();
+        game.WaitForText("[BAD_PRIVATE_RROM_CONTENT]");
+        game.TapAt(new(360, 200));
+        game.WaitForText("[ZONE_MAP]");
+    }
+
+    [Journey]
+    static void AReadyMemberWhoCannotFollowIsUnreadied(Driver game)
+    {
+        var owner = JoinAsMember(game);
+        game.Tap("[PRIVATE_ROOM_READY]");
+        game.WaitForText("1 of 1 ready");
+        game.Picture("ready");
+        Assert.False(IsMenuFree);
+        owner.Net.OpCustom(PrivateZoneOperationCode.GoToBattle, new() { [0] = 4011L, [1] = 401L }, true);
+        game.WaitForText("[QUEST_NOT_OPEN]");
+        game.Back();
+        game.WaitUntil(() => IsMenuFree);
+        Assert.True(game.CanTap("[PRIVATE_ROOM_FOLLOW]"));
+        Assert.False(game.Sees("[PRIVATE_ROOM_READY]"));
+
+        Hud.OnReceiveStartedQuest(0, 0);
+        game.WaitForText("[PRIVATE_ROOM_READY]");
+        game.Tap("[PRIVATE_ROOM_LEAVE]");
+        game.Tap("[yes]");
+        game.WaitForText("[ZONE_MAP]");
+    }
+
+    static Guest JoinAsMember(Driver game)
+    {
+        game.EnterZone();
+        var owner = new Guest(game).Create(PrivateRoom);
+        game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
+        game.WaitForText("0 of 1 ready");
+        return owner;
+    }
+}

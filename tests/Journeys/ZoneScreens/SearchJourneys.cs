@@ -1,0 +1,144 @@
+using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.ZoneScreens;
+
+static class SearchJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+    static UserData Held => ApplicationContext.UserData;
+    static ZoneUIScript Hud => Ui.FindWindow<ZoneUIScript>()!;
+
+    [Journey]
+    static void TheLastPointShutsTheSpotsUntilAnHourHasPassed(Driver game)
+    {
+        game.EnterZone(player => player.Goods.SearchPoints.current = 1);
+        game.WaitForText("1/5");
+        game.Picture("hud");
+        var spots = Hud.GetActiveZoneSearchSpot();
+        Assert.Equal(3, spots.Count);
+
+        game.TapOnField(spots.MinBy(spot => Math.Abs(spot.Node.Position.X))!);
+        game.WaitFor<ZoneSearchResultDialogUIScript>();
+        Assert.Equal(2, Sight.Running<ZoneSearchResultScrollItem>().Count());
+        Assert.Empty(Hud.GetActiveZoneSearchSpot());
+        game.Tap("[OK]");
+        game.ReadDescription();
+        Assert.True(SystemTutorialUtil.HasSeen(SpotTutorialType.ZoneSearch2));
+        Assert.Equal("5", game.OnServer(player => player.Profile.Tutorial.spot));
+        AssertGoodsMatch(game);
+
+        game.Clock.Skip(TimeSpan.FromHours(1));
+        game.Await(APIConnection.RequestServerStatus());
+        game.WaitForText("1/5");
+        Assert.Equal(2, Hud.GetActiveZoneSearchSpot().Count);
+    }
+
+    [Journey]
+    static void BulkCollectionSearchesAsManySpotsAsThereArePoints(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => player.Goods.SearchPoints.current = 2);
+        game.Picture("hud");
+        Ui.OpenDialog<SearchPointBulkCollectionDialogUIScript>(
+            new() { ["zoneUIScript"] = Hud, ["spotList"] = Hud.GetActiveZoneSearchSpot() }
+        );
+        game.WaitForText(Texts.Get("[SEARCH_POINT_NUM_FORMAT]", 2));
+        game.Tap("[BULK_SEARCH_GO]");
+        game.Tap("[GET_BREAKDOWN]");
+        game.WaitForText(Texts.Get("[ROUND_FORMAT]", 2));
+        game.Picture("by-spot");
+        game.Tap("[BULK_DISPLAY]");
+        game.Wait(1);
+        game.Picture("summed");
+        game.Tap("[OK]");
+        Assert.Equal((1, 0), (Held.ZoneSearchSpotList.Count, Held.ZoneSearchPoint.total));
+        Assert.Empty(Hud.GetActiveZoneSearchSpot());
+        AssertGoodsMatch(game);
+
+        var left = Held.ZoneSearchSpotList[0].zoneSearchSpotDailyDataId;
+        APIConnection.ZoneSearch(left).Subscribe();
+        game.WaitForText("You have no search points left.");
+    }
+
+    [Journey]
+    static void TheBackKeyOnABulkResultKeepsTheRaidMonster(Driver game)
+    {
+        game.EnterZone();
+        RewardItemMI thread = new() { type = RewardType.MaterialItem, itemId = 1, itemCount = 3 };
+        PresentBoxInfo present = new() { type = RewardType.MaterialItem, itemId = 1, itemCount = 4 };
+        RaidMonsterStockInfo raid = new() { level = 3, timeToGetAway = APIConnection.CurrentTime.AddHours(1) };
+        var before = Held.MaterialItemList.Find(item => item.itemId == 1)?.itemCount ?? 0;
+        var dialog = Ui.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
+            new()
+            {
+                ["resp"] = new ZoneSearchExecAllApiResponse
+                {
+                    zoneSearchRewardList = [new() { rewardItemList = [thread] }, new(), new() { rewardItemList = [thread], addedPresentList = [present] }],
+                    raidStockInfo = raid,
+                },
+            }
+        );
+        Assert.Equal([6, 4], Driver.Field<List<CommonItemData>>(dialog, "_bulkList").Select(item => item.itemCount));
+        Assert.Equal(before + 6, Held.MaterialItemList.Find(item => item.itemId == 1)!.itemCount);
+        game.Wait(1);
+        game.Back();
+        game.WaitForText("[RAID_MONSTER_FOUND]");
+        game.WaitUntilGone<SearchPointBulkCollectionResultDialogUIScript>();
+        Assert.Same(raid, Held.RaidStockInfo);
+        Assert.True(Driver.Field<Node>(Hud._zoneSearchScript!, "_badge").ActiveSelf);
+
+        var timeUps = 0;
+        var countdown = Ui.CreateContent<RaidStockButtonPartsUIScript>();
+        countdown.SetTimeUpAction(() => timeUps++);
+        raid.timeToGetAway = APIConnection.CurrentTime.AddSeconds(3.5);
+        game.WaitForText("00:00:02");
+        game.Wait(4);
+        Assert.Equal((1, null), (timeUps, Held.RaidStockInfo));
+    }
+
+    [Journey]
+    static void GemsBuyAHigherLimitAndARefill(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.Goods.Currency = new() { free = 28, paid = 2 };
+            player.Goods.SearchPoints.current = 0;
+        });
+        Assert.Empty(Hud.GetActiveZoneSearchSpot());
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        game.Server.Faults.Fail("zone/search/extend/", new ApiException("Not now."));
+        game.Tap("[SEARCH_POINT_EXTEND]");
+        game.WaitForText("Not now.");
+        game.Tap("[OK]");
+        Assert.Equal(28, Held.currency.free);
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        game.Tap("[SEARCH_POINT_EXTEND]");
+        game.Tap("[OK]");
+        game.WaitForText("0/6");
+
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        game.Wait(1);
+        Assert.False(game.CanTap("[SEARCH_POINT_EXTEND]"));
+        game.Tap("[CANCEL]");
+        Ui.OpenDialog<SearchPointRecoveryDialogUIScript>();
+        game.Tap("[SEARCH_POINT_RECOVER]");
+        game.Tap("[OK]");
+        game.WaitForText("5/6");
+        Assert.Equal(3, Hud.GetActiveZoneSearchSpot().Count);
+        Assert.Equal(0, Held.currency.free + Held.currency.paid);
+
+        Ui.OpenDialog<MaterialItem10TransferDialogUIScript>();
+        game.Tap("[RAID_MATERIAL_EXCHANGE]");
+        game.WaitFor<ItemExchangeUIScript>();
+        Assert.Equal(32, Ui.currentWindowInfo!.param.GetLong("SpecialExchangeItemShopId"));
+    }
+
+    static void AssertGoodsMatch(Driver game) =>
+        game.OnServer(player =>
+        {
+            Assert.Equivalent(player.Goods.Materials, Held.MaterialItemList);
+            Assert.Equal(GameJson.Serialize(player.Goods.Points), GameJson.Serialize(Held.UserReinforcementPointInfo));
+            Assert.Equal(player.Goods.Currency.free, Held.currency.free);
+            Assert.Equal(player.Equipment.Items.Count, Held.UserEquipmentItemInfoList.Count);
+        });
+}

@@ -1,0 +1,147 @@
+using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
+using Quorvane.Client.Fishing;
+using Quorvane.Journeys.Field;
+
+namespace Quorvane.Journeys.ZoneScreens;
+
+static class TravelJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+    static bool WindowsTakeInput => Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts;
+    static IEnumerable<string> ListedZones => Sight.Running<ZoneSelectButton>().Select(button => button.ZoneName);
+
+    [Journey]
+    static void TheZoneListLeadsToAnotherZone(Driver game)
+    {
+        game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1031, isCleared = 1 }]);
+        game.WaitForText("[NEW_ZONE_RELEASE]");
+        MasterRecord.Tables.SetRows(
+            new ZoneBonusRateMB
+            {
+                zoneId = 2,
+                playerGroupNo = (ApplicationContext.UserData.UserInfo.playerId[^1] - '0') % 5,
+                openingDay = (int)APIConnection.CurrentTime.DayOfWeek,
+                bonusRate = 1.2,
+            }
+        );
+        game.Tap("[ZONE_MAP]");
+        game.WaitForText("The Lantern Road");
+        game.WaitForText("+20%");
+        Assert.Equal(["Duskwood", "Lanternfold"], ListedZones);
+        game.Tap("Rooms：Busy");
+        game.Tap("[CONGESTION_LOW]");
+        game.WaitForText("Rooms：Quiet");
+
+        game.Tap("[WORLD_MAP]");
+        game.Tap("Water and Fire");
+        game.WaitForText("[UNOPENED_AREA_TITLE]");
+        game.Back();
+        game.Tap("[BACK]");
+        game.WaitFor<ZoneMenuUIScript>();
+        Arrive(game, "Duskwood", 2);
+        Assert.False(game.Sees("[NEW_ZONE_RELEASE]"));
+    }
+
+    [Journey]
+    static void ANewAreaIsAnnouncedAndTheMapGlidesToIt(Driver game)
+    {
+        game.EnterZone(player => player.Progress.Chapters = [new() { questId = 4011, isCleared = 1 }]);
+        game.WaitForText("[NEW_AREA_RELEASE]");
+        game.Tap("[ZONE_MAP]");
+        var map = game.WaitFor<WorldMapUIScript>();
+        game.Wait(1);
+        game.Picture("announced");
+        Assert.False(WindowsTakeInput);
+        game.WaitUntil(() => WindowsTakeInput);
+        Assert.Equal(1, map._currentPageIndex);
+
+        // Too short, too slow, and then on round the end to the first page.
+        Swipe(game, -60, 0.3);
+        Swipe(game, -200, 1.5);
+        Assert.Equal(1, map._currentPageIndex);
+        Swipe(game, -200, 0.3);
+        Assert.Equal(0, map._currentPageIndex);
+        game.WaitForText("[WORLD_MAP_YOU_ARE_HERE]");
+        game.Picture("first-page");
+        game.Tap(Driver.Field<Button>(map, "_leftArrowButton"));
+        game.Wait(4);
+        Assert.False(game.Sees("[WORLD_MAP_YOU_ARE_HERE]"));
+        game.Tap("Barrow Moss");
+        game.WaitFor<ZoneMenuUIScript>();
+        Arrive(game, "Barrow Moss", 7);
+        var areas = game.Await(APIConnection.RequestAreaList())!;
+        Assert.Equal((5, 0, 5), (areas.currentId, areas.newId, areas.currentOpenedId));
+    }
+
+    [Journey]
+    static void TheMapSurvivesUnknownAreasAndAMissingEffect(Driver game)
+    {
+        game.EnterZone();
+        game.AllowError("effect/nowhere");
+        ParamTable unknown = new() { ["currentId"] = 99L, ["currentOpenedId"] = 99L, ["newId"] = 98L, ["newMarkId"] = 0L };
+        Ui.OpenWindow<WorldMapUIScript>(unknown);
+        game.Wait(0.5);
+        game.Back();
+        Assert.True(WindowsTakeInput);
+
+        var map = Ui.CreateContent<WorldMapUIScript>();
+        map.ChapterEffectPath = "Effect/Nowhere";
+        map.Init(new() { param = unknown });
+        game.WaitUntil(() => WindowsTakeInput);
+        Assert.Equal(0, map._currentPageIndex);
+        game.WaitForText("The Lantern Road");
+    }
+
+    [Journey]
+    static void FishingZonesAreListedUsableFirst(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        MasterRecord.Tables.SetRows(
+            new FishingZoneMB { id = 1, zoneId = 1, displayOrder = 1 },
+            new FishingZoneMB { id = 2, zoneId = 5, unlockFishingRank = 99 },
+            new FishingZoneMB { id = 3, zoneId = 3, displayOrder = 2 }
+        );
+        var opened = MasterRecord.GetMasterOf<ZoneMB>().GetAll().ToList();
+        PlayerPrefsUtil.SetViewedFishingZone("1");
+        var list = Ui.OpenWindow<FishingZoneMenuUIScript>(
+            new()
+            {
+                ["currentZoneData"] = opened[0],
+                ["openedZoneList"] = opened,
+                ["unlockedFishingZoneList"] = FishingUtil.GetUnlockedFishingZoneList(opened),
+            }
+        );
+        game.WaitForText("[FISHING_ZONE_UNLOCKED]");
+        game.Back();
+        Assert.True(list.IsAlive());
+        Assert.Equal(["Tarn Head", "Lanternfold", "The High Fell"], ListedZones);
+        game.Wait(3);
+        game.Tap("[CLOSE]");
+
+        var camera = CameraController.Instance;
+        var zoom = camera.ZoomRatio;
+        FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.FishingMenu);
+        FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.FishingEndWin);
+        Assert.Equal((0.4f, 2.2f), (Time.Scale, camera.MaxZoomRatio));
+        game.Wait(1.3);
+        FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.Zone);
+        Assert.Equal((1, zoom), (Time.Scale, camera.ZoomRatio));
+    }
+
+    static void Swipe(Driver game, float distance, double seconds)
+    {
+        game.Drag(new(360, 160), new(360 + distance, 160), seconds);
+        game.Wait(4);
+    }
+
+    static void Arrive(Driver game, string name, long zoneId)
+    {
+        PlayerPrefsUtil.SetPlayedPreviewZoneId(zoneId);
+        game.Tap<ZoneSelectButton>(button => button.ZoneName == name);
+        game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>()?.CurrentZoneId == zoneId);
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(2);
+    }
+}

@@ -1,0 +1,84 @@
+using Quorvane.Client.Fishing;
+using Quorvane.Client.Master;
+using Quorvane.Client.Party;
+using Quorvane.Client.Zone;
+
+namespace Quorvane.Client.Tests.Zone;
+
+public sealed class HudRuleTests : GameTest
+{
+    static readonly DateTime Now = new(2027, 1, 1);
+
+    public HudRuleTests()
+{
+APIConnection.CurrentTime = Now;
+Held.SetUserData(new());
+(Held.PresentCount, Held.PassportState) = (0, null);
+}
+
+    static UserData Held => ApplicationContext.UserData;
+
+    [Theory]
+    [InlineData(23, 1, 0, false)]
+    [InlineData(24, 1, 2, true)]
+    [InlineData(24, 2, 2, false)]
+    [InlineData(24, 9, 0, true)]
+    public void ARecommendationReturnsDailyUpToItsLimit(int hoursAgo, int views, int limit, bool isDue)
+    {
+        MasterRecord.Tables.SetRows(
+            new PurchaseRecommendationMB { id = 1, endDate = Now.AddDays(1), maxAnnounceCount = limit },
+            new PurchaseRecommendationMB { id = 2, endDate = Now.AddDays(-1) }
+        );
+        PlayerPrefsUtil.SetPurchaseRecommendViewInfo(new() { [1] = new() { latestViewDate = Now.AddHours(-hoursAgo), viewNum = views }, [2] = new() });
+        Assert.Equal(isDue ? [1] : [], PurchaseRecommendations.SelectDue().Select(row => row.id));
+        Assert.Equal([1], PlayerPrefsUtil.GetPurchaseRecommendViewInfo()!.Keys);
+    }
+
+    [Theory]
+    [InlineData(59, 4, false)]
+    [InlineData(60, 4, true)]
+    [InlineData(59, 5, true)]
+    public void TheMenuIsMarkedForAFreeDrawOrAFullStackOfTickets(int minutesSinceDraw, int tickets, bool isMarked)
+    {
+        MasterRecord.Tables.SetRows(new QuestTicketMB { id = 1, maxCount = 5 });
+        Held.UserQuestTicketList = [new() { ticketId = 1, count = tickets }];
+        Held.menuNoticeMark = new()
+        {
+            myPageIconInfoList =
+            [
+                new() { transferSpotType = TransferSpotType.GachaBox, enabled = true, intervalSeconds = 3600, lastDrawnTime = Now.AddMinutes(-minutesSinceDraw) },
+                new() { transferSpotType = TransferSpotType.EventMenu, transitionId = 3, endDate = Now.AddDays(1) },
+            ],
+        };
+        Assert.Equal(isMarked, ZoneUIScript.CheckMenuBadgeVisible());
+    }
+
+    [Fact]
+    public void FishingFallsBackOnTheFirstUnlockedLure()
+    {
+        MasterRecord.Tables.SetRows(
+            new FishingLureMB { id = 1, unlockFishingRank = 3 },
+            new FishingLureMB { id = 3, unlockFishingRank = 1 },
+            new FishingLureMB { id = 2, unlockFishingRank = 1 }
+        );
+        Held.FishingRank.rank = 2;
+        Assert.Equal((2, 2), (FishingUtil.GetCurrentLure()!.id, PlayerPrefsUtil.GetFishingLure()));
+        Assert.True(FishingUtil.IsNew(3, FishingUtil.GetViewedFishingLure()));
+        Assert.False(FishingUtil.IsNew(2, FishingUtil.GetViewedFishingLure()));
+        PlayerPrefsUtil.SetFishinLure(1);
+        Assert.Equal(1, FishingUtil.GetCurrentLure()!.id);
+        Assert.Equal(200, FishingUtil.SecondsToNextStamina(new() { timestamp = DateUtil.SecondsFromServerTime(Now) - 1000 }));
+    }
+
+    [Fact]
+    public void TheAbyssOpensToWhoeverBeatTheTopLevelOfTheRunningRaid()
+    {
+        MasterRecord.Tables.SetRows(new RaidEventMB { id = 1, endDate = Now.AddHours(1), maxRaidLevel = 10 });
+        Held.RaidProgressInfos = [new() { raidEventId = 1, maxClearedMonsterLevel = 4, othersClearLevels = [9] }];
+        Assert.False(RaidUtil.SatisfiesAbyssModeChallengeCondition());
+        Held.RaidProgressInfos[0].othersClearLevels.Add(10);
+        Assert.True(RaidUtil.SatisfiesAbyssModeChallengeCondition());
+        APIConnection.CurrentTime = Now.AddHours(1);
+        Assert.False(RaidUtil.SatisfiesAbyssModeChallengeCondition());
+    }
+}
