@@ -89,5 +89,6 @@ public static partial class FishingUtil
         player.SetAvatarAnimation(look, true, isAnimated, type, callback);
     }
 
-    static void SetPageMode(bool isPage) => FieldObject.FieldObjectList.ToList().ForEach(item => item.SwitchDisplayPageMode(isPage));
+    static void SetPageMode(bool isPage) =>
+        FieldObject.FieldObjectList.ToList().ForEach(item => item.SwitchDisplayPageMode(isPage));
 }

@@ -34,7 +34,9 @@ public static partial class FishingUtil
 
     public static string[]? GetViewedFishingZone(IEnumerable<FishingZoneMB>? zones) =>
         Viewed(
-            () => zones?.MinBy(row => row.unlockFishingRank) ?? Lacking<FishingZoneMB>("現在のランクを満たすゾーンデータがありません。"),
+            () =>
+                zones?.MinBy(row => row.unlockFishingRank)
+                ?? Lacking<FishingZoneMB>("現在のランクを満たすゾーンデータがありません。"),
             PlayerPrefsUtil.GetViewedFishingZone(),
             PlayerPrefsUtil.SetViewedFishingZone
         );
@@ -72,7 +74,8 @@ public static partial class FishingUtil
 
     static T? FirstUnlocked<T>(Func<T, int> rankOf, string error)
         where T : MasterBookBase =>
-        MasterRecord.GetMasterOf<T>().FindAll(row => rankOf(row) <= Rank).MinBy(row => (rankOf(row), row.id)) ?? Lacking<T>(error);
+        MasterRecord.GetMasterOf<T>().FindAll(row => rankOf(row) <= Rank).MinBy(row => (rankOf(row), row.id))
+        ?? Lacking<T>(error);
 
     static T? Choose<T>(T? row, Action<long> store)
         where T : MasterBookBase

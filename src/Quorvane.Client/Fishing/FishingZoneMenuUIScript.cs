@@ -26,12 +26,14 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
     public override void Init(WindowInfo info)
     {
         var book = MasterRecord.GetMasterOf<FishingZoneMB>();
-        var usable = info.param.Get<IEnumerable<FishingZoneMB>>("unlockedFishingZoneList", forcedIgnore: true)?.ToList() ?? [];
+        var usable =
+            info.param.Get<IEnumerable<FishingZoneMB>>("unlockedFishingZoneList", forcedIgnore: true)?.ToList() ?? [];
         var opened = info.param.Get<List<ZoneMB>>("openedZoneList", forcedIgnore: true);
         List<FishingZoneMB> rows =
         [
             .. usable.OrderByDescending(row => (row.displayOrder, row.id)),
-            .. book.FindAll(row => CheckFishingZoneIsLocked(row, opened)).OrderBy(row => (row.unlockFishingRank, -row.id)),
+            .. book.FindAll(row => CheckFishingZoneIsLocked(row, opened))
+                .OrderBy(row => (row.unlockFishingRank, -row.id)),
         ];
         var current = info.param.Get<ZoneMB>("currentZoneData", forcedIgnore: true);
         if (current == null || rows.Count == 0)
@@ -82,7 +84,9 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
 
     void AnnounceNewZone()
     {
-        var effect = _unlockedEffect = NodeTemplate.From(() => Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water)).Instantiate(Node);
+        var effect = _unlockedEffect = NodeTemplate
+            .From(() => Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water))
+            .Instantiate(Node);
         effect.SetLayerRecursively(Node.Layer);
         effect.Get<Animator>()!.StateExited.Subscribe(_ => effect.Destroy()).AddTo(this);
         Sfx.Play("Sound/SE/Common/SE_System_000092_ShuurenHirameki");

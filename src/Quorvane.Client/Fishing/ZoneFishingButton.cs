@@ -29,7 +29,10 @@ public sealed class ZoneFishingButton : Component
         if (isFirstTime)
             Player.FishingRank = new() { rank = 1 };
         if (isFirstTime || !isUnlocked)
-            Player.FishingStamina.current = Math.Max(Player.FishingStamina.current, ConstFishing.MIN_STAMINA_FIRST_TIME);
+            Player.FishingStamina.current = Math.Max(
+                Player.FishingStamina.current,
+                ConstFishing.MIN_STAMINA_FIRST_TIME
+            );
 
         _fishingButtonObservable?.Dispose();
         _recovering = null;
@@ -40,7 +43,9 @@ public sealed class ZoneFishingButton : Component
         _fishingUnlockRankText.Text = Texts.Get("[FISHING_UNLOCK_RANK_LABEL]", ConstFishing.FISHING_UNLOCK_RANK);
         SetBottomState(isStaminaMax: true);
         if (isUnlocked)
-            SetFishingInfo(MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Player.FishingRank.rank));
+            SetFishingInfo(
+                MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Player.FishingRank.rank)
+            );
     }
 
     public void SetFishingInfo(FishingRankMapMB? row)
@@ -86,7 +91,9 @@ public sealed class ZoneFishingButton : Component
         Sfx.Play(Sfx.Tap);
         APIConnection
             .GetFishingInfo()
-            .Subscribe(answer => UIManager.Instance.OpenWindowAsync<FishingMenuUIScript>(new() { ["fishingInfo"] = answer }))
+            .Subscribe(answer =>
+                UIManager.Instance.OpenWindowAsync<FishingMenuUIScript>(new() { ["fishingInfo"] = answer })
+            )
             .AddTo(this);
     }
 

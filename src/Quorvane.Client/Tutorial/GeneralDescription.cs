@@ -43,7 +43,8 @@ public sealed class GeneralDescription : DialogBase
 
     public override void BackButton() => _screenButton.Click();
 
-    GeneralDescriptionBalloon BalloonOf(GeneralDescriptionMI entry) => entry.highlighting ? _normalBalloon : _narrationBalloon;
+    GeneralDescriptionBalloon BalloonOf(GeneralDescriptionMI entry) =>
+        entry.highlighting ? _normalBalloon : _narrationBalloon;
 
     void Advance()
     {
@@ -112,7 +113,8 @@ public sealed class GeneralDescription : DialogBase
     // A motion that the next entry interrupts never completes, so it cannot undo that entry's pose.
     static void PlayOnePointMotion(SkeletonRenderer npc, GeneralDescriptionMI entry)
     {
-        var afterSkin = entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name ?? NormalSkin : entry.expressionSkinName;
+        var afterSkin =
+            entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name ?? NormalSkin : entry.expressionSkinName;
         Wear(npc, NormalSkin);
         npc.Tracks.Clear();
         npc.Tracks.Play(0, entry.onePointMotionName, loop: false).Completed += () => Rest(npc, afterSkin);

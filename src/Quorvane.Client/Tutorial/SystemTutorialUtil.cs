@@ -17,7 +17,9 @@ public static class SystemTutorialUtil
 
     /// <summary>Which of the tutorial's zones the player is in, from 0; -1 anywhere else.</summary>
     static int TutorialZone =>
-        UIManager.Instance.FindWindow<ZoneUIScript>() is { } window ? Config.tutorialZoneIds.IndexOf(window.CurrentZoneId) : -1;
+        UIManager.Instance.FindWindow<ZoneUIScript>() is { } window
+            ? Config.tutorialZoneIds.IndexOf(window.CurrentZoneId)
+            : -1;
 
     public static bool HasSeen(SpotTutorialType type) => Player.TutorialInfo.GetSpotList().Contains(type);
 
@@ -67,7 +69,9 @@ public static class SystemTutorialUtil
 
     /// <summary>Null outside the zone and once the tutorial has ended.</summary>
     public static SystemTutorial? GetSystemTutorial() =>
-        Player.TutorialInfo.type == TutorialType.End ? null : (SceneLoader.loadedController as ZoneGameController)?.SystemTutorial;
+        Player.TutorialInfo.type == TutorialType.End
+            ? null
+            : (SceneLoader.loadedController as ZoneGameController)?.SystemTutorial;
 
     /// <summary>Whether the quests that the current lesson asks for are cleared.</summary>
     public static bool GetTutorialQuestClearStatus() =>
@@ -91,12 +95,14 @@ public static class SystemTutorialUtil
             .UserEquipmentInfo.weaponIdList.Select(id => Player.UserEquipmentItemInfoList.GetValueOrDefault(id))
             .FirstOrDefault(item =>
                 item != null
-                && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is { slot: SlotType.Weapon } row
+                && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)
+                    is { slot: SlotType.Weapon } row
                 && (
                     isLvReinforcement
                         ? item.level < row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount)
                         : SkillInfoUtil.GetCommandSkillLevel(row.skillId, item.skillXp)
-                            < MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.initialLevelLimit + item.limitBreakSkillCount
+                            < MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.initialLevelLimit
+                                + item.limitBreakSkillCount
                 )
             );
 
@@ -132,7 +138,12 @@ public static class SystemTutorialUtil
         {
             var row = MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(zoneObjectId);
             if (tapGuideList?.Contains(zoneObjectId) == true)
-                AddGuide(parent, row?.tapGuidePosition ?? default, row?.tapGuideScale ?? default, SymbolType.CoopBattleTutorial);
+                AddGuide(
+                    parent,
+                    row?.tapGuidePosition ?? default,
+                    row?.tapGuideScale ?? default,
+                    SymbolType.CoopBattleTutorial
+                );
         }
         else if (step <= TutorialType.System3 && TutorialZone == 0)
             AddGuide(parent, FirstZoneGuide, GuideScale, SymbolType.Default);
@@ -153,7 +164,9 @@ public static class SystemTutorialUtil
         [.. FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(guide => guide.type == type)];
 
     static IEnumerable<QuestProgressData>? NormalQuestsOf(long questGroupId) =>
-        Player.UserProgressDataList.GetValueOrDefault(questGroupId)?.Where(record => record.MB.difficulty == QuestDifficulty.Normal);
+        Player
+            .UserProgressDataList.GetValueOrDefault(questGroupId)
+            ?.Where(record => record.MB.difficulty == QuestDifficulty.Normal);
 
     static bool IsGroupCleared(long questGroupId) =>
         NormalQuestsOf(questGroupId)?.All(record => record.Type >= ProgressType.Cleared) == true;

@@ -1,5 +1,5 @@
-using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 using Quorvane.Client.Shop;
+using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Quorvane.Journeys.ZoneScreens;
 
@@ -57,7 +57,13 @@ static class HudJourneys
         game.EnterZone();
         var isOver = false;
         ShortScenarioDetailMI Line(string text, FrameType frame, string name = "Maud") =>
-            new() { sentence = text, frameType = frame, speakerName = name, labelColor = "#17796F" };
+            new()
+            {
+                sentence = text,
+                frameType = frame,
+                speakerName = name,
+                labelColor = "#17796F",
+            };
         Ui.OpenDialog<ShortScenarioBalloonUIPartsScript>()
             .CreateBalloon(
                 new()
@@ -129,9 +135,29 @@ static class HudJourneys
         {
             title = "The Mist Stag",
             timeLimit = 1805,
-            rewardList = [.. new[] { 2, 2, 2, 1 }.Select((level, i) => new QuestRewardMI { clearCount = level, type = RewardType.MaterialItem, itemId = i + 1, itemCount = 2 })],
+            rewardList =
+            [
+                .. new[] { 2, 2, 2, 1 }.Select(
+                    (level, i) =>
+                        new QuestRewardMI
+                        {
+                            clearCount = level,
+                            type = RewardType.MaterialItem,
+                            itemId = i + 1,
+                            itemCount = 2,
+                        }
+                ),
+            ],
         };
-        Held.RaidProgressInfos = [new() { raidEventId = 1, maxClearedMonsterLevel = 1, othersClearLevels = [] }];
+        Held.RaidProgressInfos =
+        [
+            new()
+            {
+                raidEventId = 1,
+                maxClearedMonsterLevel = 1,
+                othersClearLevels = [],
+            },
+        ];
         var list = Kit.Column().Dock(Align.Center, 32).Set(column => column.Node.SetParent(Ui.windowParent));
         var look = GameJson.Deserialize<AvatarThumbnailInfo>(GameJson.Serialize(Held.GetAvatarInfo()))!;
         List<ParamTable> taps = [];
@@ -141,9 +167,19 @@ static class HudJourneys
             row.Node.SetLayerRecursively(Ui.windowParent.Layer);
             row.SetContents(
                 new(
-                    new(1, level, RaidEncountType.Normal) { questMB = quest, raidEventMB = new() { id = 1 } },
+                    new(1, level, RaidEncountType.Normal)
+                    {
+                        questMB = quest,
+                        raidEventMB = new() { id = 1 },
+                    },
                     new() { JoinedJobs = [1, 3], IsUniqueRoom = level == 1 },
-                    new() { userName = "Wren", rankLevel = 24, battlePower = 5200, thumbnail = look },
+                    new()
+                    {
+                        userName = "Wren",
+                        rankLevel = 24,
+                        battlePower = 5200,
+                        thumbnail = look,
+                    },
                     power
                 ),
                 taps.Add

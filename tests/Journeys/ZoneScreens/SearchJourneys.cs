@@ -64,8 +64,18 @@ static class SearchJourneys
     static void TheBackKeyOnABulkResultKeepsTheRaidMonster(Driver game)
     {
         game.EnterZone();
-        RewardItemMI thread = new() { type = RewardType.MaterialItem, itemId = 1, itemCount = 3 };
-        PresentBoxInfo present = new() { type = RewardType.MaterialItem, itemId = 1, itemCount = 4 };
+        RewardItemMI thread = new()
+        {
+            type = RewardType.MaterialItem,
+            itemId = 1,
+            itemCount = 3,
+        };
+        PresentBoxInfo present = new()
+        {
+            type = RewardType.MaterialItem,
+            itemId = 1,
+            itemCount = 4,
+        };
         RaidMonsterStockInfo raid = new() { level = 3, timeToGetAway = APIConnection.CurrentTime.AddHours(1) };
         var before = Held.MaterialItemList.Find(item => item.itemId == 1)?.itemCount ?? 0;
         var dialog = Ui.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
@@ -73,7 +83,12 @@ static class SearchJourneys
             {
                 ["resp"] = new ZoneSearchExecAllApiResponse
                 {
-                    zoneSearchRewardList = [new() { rewardItemList = [thread] }, new(), new() { rewardItemList = [thread], addedPresentList = [present] }],
+                    zoneSearchRewardList =
+                    [
+                        new() { rewardItemList = [thread] },
+                        new(),
+                        new() { rewardItemList = [thread], addedPresentList = [present] },
+                    ],
                     raidStockInfo = raid,
                 },
             }

@@ -1,6 +1,6 @@
-using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 using Quorvane.Client.Fishing;
 using Quorvane.Journeys.Field;
+using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Quorvane.Journeys.ZoneScreens;
 
@@ -78,7 +78,13 @@ static class TravelJourneys
     {
         game.EnterZone();
         game.AllowError("effect/nowhere");
-        ParamTable unknown = new() { ["currentId"] = 99L, ["currentOpenedId"] = 99L, ["newId"] = 98L, ["newMarkId"] = 0L };
+        ParamTable unknown = new()
+        {
+            ["currentId"] = 99L,
+            ["currentOpenedId"] = 99L,
+            ["newId"] = 98L,
+            ["newMarkId"] = 0L,
+        };
         Ui.OpenWindow<WorldMapUIScript>(unknown);
         game.Wait(0.5);
         game.Back();
@@ -99,9 +105,24 @@ static class TravelJourneys
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         game.WaitFor<FishingMenuUIScript>();
         MasterRecord.Tables.SetRows(
-            new FishingZoneMB { id = 1, zoneId = 1, displayOrder = 1 },
-            new FishingZoneMB { id = 2, zoneId = 5, unlockFishingRank = 99 },
-            new FishingZoneMB { id = 3, zoneId = 3, displayOrder = 2 }
+            new FishingZoneMB
+            {
+                id = 1,
+                zoneId = 1,
+                displayOrder = 1,
+            },
+            new FishingZoneMB
+            {
+                id = 2,
+                zoneId = 5,
+                unlockFishingRank = 99,
+            },
+            new FishingZoneMB
+            {
+                id = 3,
+                zoneId = 3,
+                displayOrder = 2,
+            }
         );
         var opened = MasterRecord.GetMasterOf<ZoneMB>().GetAll().ToList();
         PlayerPrefsUtil.SetViewedFishingZone("1");

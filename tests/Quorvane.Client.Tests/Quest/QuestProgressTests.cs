@@ -13,7 +13,7 @@ public sealed class QuestProgressTests : GameTest
             {
                 id = id,
                 prevQuestId = previous,
- difficulty = QuestDifficulty.Normal,
+                difficulty = QuestDifficulty.Normal,
                 rewardList = [new() { clearCount = 1 }, new() { clearCount = 3 }],
             };
         var tables = MasterRecord.Tables;
@@ -119,7 +119,23 @@ public sealed class QuestProgressTests : GameTest
     [Fact]
     public void AnEventCountsItsRunningTermAndATicketZoneEveryTerm()
     {
-        Build([], [new() { questId = 5, clearCount = 3, questEventTermId = 9 }, new() { questId = 6, clearCount = 1, questEventTermId = 9 }]);
+        Build(
+            [],
+            [
+                new()
+                {
+                    questId = 5,
+                    clearCount = 3,
+                    questEventTermId = 9,
+                },
+                new()
+                {
+                    questId = 6,
+                    clearCount = 1,
+                    questEventTermId = 9,
+                },
+            ]
+        );
         Assert.Equal(SymbolQuestMarkType.NormalClear, QuestProgressUtil.GetTargetSymbolQuestMarkType(3));
         Assert.Equal(QuestClearType.NotClear, QuestProgressUtil.CheckTicketCompleteDifficulty(3));
         Assert.Equal(SymbolQuestMarkType.Hide, QuestProgressUtil.GetTargetSymbolQuestMarkType(2));
@@ -128,7 +144,15 @@ public sealed class QuestProgressTests : GameTest
     [Fact]
     public void AChapterIsNewFromItsOpeningUntilItIsVisited()
     {
-        MasterRecord.Tables.SetRows(new AreaMB { id = 1, zoneIds = [1] }, new AreaMB { id = 2, zoneIds = [2], prevQuestId = 2 });
+        MasterRecord.Tables.SetRows(
+            new AreaMB { id = 1, zoneIds = [1] },
+            new AreaMB
+            {
+                id = 2,
+                zoneIds = [2],
+                prevQuestId = 2,
+            }
+        );
         Build([new() { questId = 2, isCleared = 1 }], []);
         Assert.Null(QuestProgressUtil.CheckNewAreaMB());
         PlayerPrefsUtil.SetHaveGoneZoneId(1);
@@ -150,7 +174,11 @@ public sealed class QuestProgressTests : GameTest
             hasMomentCondition = true,
             momentConditionList = [new() { startMoment = new(12, 0, 0), endMoment = new(15, 0, 0) }],
         };
-        MasterRecord.GetMasterOf<ZoneMB>().Get(3)!.zoneEvent = new() { eventType = ZoneEventType.Daily, openingConditionTimes = times };
+        MasterRecord.GetMasterOf<ZoneMB>().Get(3)!.zoneEvent = new()
+        {
+            eventType = ZoneEventType.Daily,
+            openingConditionTimes = times,
+        };
         Assert.False(QuestProgressUtil.CheckOpeningEvent() || QuestProgressUtil.IsOpenedZone(3));
         Assert.StartsWith("開催まで ", QuestProgressUtil.GetEventTimeInfoText(times, times.momentConditionList[0], 0));
         APIConnection.CurrentTime = day.AddHours(13);
@@ -159,7 +187,14 @@ public sealed class QuestProgressTests : GameTest
 
         MasterRecord.GetMasterOf<QuestMB>().Get(5)!.questCategory = QuestCategory.ScoreAttack;
         MasterRecord.Tables.SetRows(new ScoreAttackMB { id = 7, questId = 5 });
-        MasterRecord.Tables.SetRows(new ScoreAttackGroupMB { id = 8, endDate = day.AddHours(13), scoreAttackList = [new() { scoreAttackId = 7 }] });
+        MasterRecord.Tables.SetRows(
+            new ScoreAttackGroupMB
+            {
+                id = 8,
+                endDate = day.AddHours(13),
+                scoreAttackList = [new() { scoreAttackId = 7 }],
+            }
+        );
         Assert.False(QuestProgressUtil.CheckOpeningEvent());
         ApplicationContext.UserData.scoreAttackChoiceInfoList = [new() { groupId = 8, scoreAttackId = 7 }];
         Assert.True(QuestProgressUtil.CheckOpeningEvent());

@@ -10,11 +10,11 @@ public sealed class HudRuleTests : GameTest
     static readonly DateTime Now = new(2027, 1, 1);
 
     public HudRuleTests()
-{
-APIConnection.CurrentTime = Now;
-Held.SetUserData(new());
-(Held.PresentCount, Held.PassportState) = (0, null);
-}
+    {
+        APIConnection.CurrentTime = Now;
+        Held.SetUserData(new());
+        (Held.PresentCount, Held.PassportState) = (0, null);
+    }
 
     static UserData Held => ApplicationContext.UserData;
 
@@ -26,10 +26,21 @@ Held.SetUserData(new());
     public void ARecommendationReturnsDailyUpToItsLimit(int hoursAgo, int views, int limit, bool isDue)
     {
         MasterRecord.Tables.SetRows(
-            new PurchaseRecommendationMB { id = 1, endDate = Now.AddDays(1), maxAnnounceCount = limit },
+            new PurchaseRecommendationMB
+            {
+                id = 1,
+                endDate = Now.AddDays(1),
+                maxAnnounceCount = limit,
+            },
             new PurchaseRecommendationMB { id = 2, endDate = Now.AddDays(-1) }
         );
-        PlayerPrefsUtil.SetPurchaseRecommendViewInfo(new() { [1] = new() { latestViewDate = Now.AddHours(-hoursAgo), viewNum = views }, [2] = new() });
+        PlayerPrefsUtil.SetPurchaseRecommendViewInfo(
+            new()
+            {
+                [1] = new() { latestViewDate = Now.AddHours(-hoursAgo), viewNum = views },
+                [2] = new(),
+            }
+        );
         Assert.Equal(isDue ? [1] : [], PurchaseRecommendations.SelectDue().Select(row => row.id));
         Assert.Equal([1], PlayerPrefsUtil.GetPurchaseRecommendViewInfo()!.Keys);
     }
@@ -46,8 +57,19 @@ Held.SetUserData(new());
         {
             myPageIconInfoList =
             [
-                new() { transferSpotType = TransferSpotType.GachaBox, enabled = true, intervalSeconds = 3600, lastDrawnTime = Now.AddMinutes(-minutesSinceDraw) },
-                new() { transferSpotType = TransferSpotType.EventMenu, transitionId = 3, endDate = Now.AddDays(1) },
+                new()
+                {
+                    transferSpotType = TransferSpotType.GachaBox,
+                    enabled = true,
+                    intervalSeconds = 3600,
+                    lastDrawnTime = Now.AddMinutes(-minutesSinceDraw),
+                },
+                new()
+                {
+                    transferSpotType = TransferSpotType.EventMenu,
+                    transitionId = 3,
+                    endDate = Now.AddDays(1),
+                },
             ],
         };
         Assert.Equal(isMarked, ZoneUIScript.CheckMenuBadgeVisible());
@@ -67,14 +89,32 @@ Held.SetUserData(new());
         Assert.False(FishingUtil.IsNew(2, FishingUtil.GetViewedFishingLure()));
         PlayerPrefsUtil.SetFishinLure(1);
         Assert.Equal(1, FishingUtil.GetCurrentLure()!.id);
-        Assert.Equal(200, FishingUtil.SecondsToNextStamina(new() { timestamp = DateUtil.SecondsFromServerTime(Now) - 1000 }));
+        Assert.Equal(
+            200,
+            FishingUtil.SecondsToNextStamina(new() { timestamp = DateUtil.SecondsFromServerTime(Now) - 1000 })
+        );
     }
 
     [Fact]
     public void TheAbyssOpensToWhoeverBeatTheTopLevelOfTheRunningRaid()
     {
-        MasterRecord.Tables.SetRows(new RaidEventMB { id = 1, endDate = Now.AddHours(1), maxRaidLevel = 10 });
-        Held.RaidProgressInfos = [new() { raidEventId = 1, maxClearedMonsterLevel = 4, othersClearLevels = [9] }];
+        MasterRecord.Tables.SetRows(
+            new RaidEventMB
+            {
+                id = 1,
+                endDate = Now.AddHours(1),
+                maxRaidLevel = 10,
+            }
+        );
+        Held.RaidProgressInfos =
+        [
+            new()
+            {
+                raidEventId = 1,
+                maxClearedMonsterLevel = 4,
+                othersClearLevels = [9],
+            },
+        ];
         Assert.False(RaidUtil.SatisfiesAbyssModeChallengeCondition());
         Held.RaidProgressInfos[0].othersClearLevels.Add(10);
         Assert.True(RaidUtil.SatisfiesAbyssModeChallengeCondition());

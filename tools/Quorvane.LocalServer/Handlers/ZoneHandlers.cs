@@ -13,7 +13,10 @@ static class ZoneHandlers
     [Observer]
     static void NoteArea(Player player, RoomEntered entry)
     {
-        if (!entry.Request.isZone || player.World.Book<AreaMB>().Find(row => row.zoneIds.Contains(entry.Request.zoneId)) is not { } area)
+        if (
+            !entry.Request.isZone
+            || player.World.Book<AreaMB>().Find(row => row.zoneIds.Contains(entry.Request.zoneId)) is not { } area
+        )
             return;
         var travel = player.Get<AreaTravel>();
         (travel.CurrentAreaId, travel.KnownGroupId) = (area.id, Math.Max(travel.KnownGroupId, area.groupId));
@@ -23,7 +26,9 @@ static class ZoneHandlers
     static GetAreaListApiResponse ListAreas(Player player, GetAreaListApiRequest request)
     {
         var (world, travel, cleared) = (player.World, player.Get<AreaTravel>(), ClearedStory(player));
-        var open = world.Book<AreaMB>().FindAll(area => !area.isVeiled && (area.prevQuestId == 0 || cleared.Contains(area.prevQuestId)));
+        var open = world
+            .Book<AreaMB>()
+            .FindAll(area => !area.isVeiled && (area.prevQuestId == 0 || cleared.Contains(area.prevQuestId)));
         var furthest = open.MaxBy(area => area.groupId) ?? throw new InvalidDataException("The books open no area.");
         var isNews = furthest.prevQuestId != 0 && furthest.groupId > travel.KnownGroupId;
         travel.KnownGroupId = Math.Max(travel.KnownGroupId, furthest.groupId);
@@ -32,7 +37,10 @@ static class ZoneHandlers
             currentId = travel.CurrentAreaId == 0 ? open[0].id : travel.CurrentAreaId,
             currentOpenedId = furthest.id,
             newId = isNews ? furthest.id : 0,
-            clearIdList = [.. open.Where(area => MainQuestsOf(world, area).All(cleared.Contains)).Select(area => area.id)],
+            clearIdList =
+            [
+                .. open.Where(area => MainQuestsOf(world, area).All(cleared.Contains)).Select(area => area.id),
+            ],
         };
     }
 
@@ -40,21 +48,40 @@ static class ZoneHandlers
     static TutorialSpotApiResponse NoteSpotTutorial(Player player, TutorialSpotApiRequest request)
     {
         var record = player.Profile.Tutorial;
-        record.spot = string.Join(',', record.GetSpotList().Union([request.spotTutorialType]).Select(spot => (int)spot));
+        record.spot = string.Join(
+            ',',
+            record.GetSpotList().Union([request.spotTutorialType]).Select(spot => (int)spot)
+        );
         return new();
     }
 
     // Unbuilt: the server holds no ranking or collection events.
     [ApiHandler]
     static GetSpecialEventListApiResponse ListSpecialEvents(Player player, GetSpecialEventListApiRequest request) =>
-        new() { scoreAttackList = [], rankingRewardPresentList = [], scoreAttackInfoList = [], raidRankingInfoList = [], collectionEventList = [], collectionEventCountList = [] };
+        new()
+        {
+            scoreAttackList = [],
+            rankingRewardPresentList = [],
+            scoreAttackInfoList = [],
+            raidRankingInfoList = [],
+            collectionEventList = [],
+            collectionEventCountList = [],
+        };
 
     // Unbuilt: nobody has a rod, coins or a ranking yet.
     [ApiHandler]
     static GetFishingInfoApiResponse DescribeFishing(Player player, GetFishingInfoApiRequest request)
     {
-        ApiException.Require(player.Profile.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK, "Your rank is too low to fish.");
-        return new() { fishingRank = player.Progress.FishingRank, fishingRod = new(), fishingCoin = new() };
+        ApiException.Require(
+            player.Profile.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK,
+            "Your rank is too low to fish."
+        );
+        return new()
+        {
+            fishingRank = player.Progress.FishingRank,
+            fishingRod = new(),
+            fishingCoin = new(),
+        };
     }
 
     /// <summary>The story quests that are cleared: reaching one implies all before it.</summary>

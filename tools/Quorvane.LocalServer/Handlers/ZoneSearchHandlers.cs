@@ -54,7 +54,10 @@ static class ZoneSearchHandlers
     static ZoneSearchPointExtendApiResponse Extend(Player player, ZoneSearchPointExtendApiRequest request)
     {
         var points = SettledPoints(player);
-        ApiException.Require(points.extension < ConstZoneSearchPoint.MAX_EXTENSIBLE, "The limit cannot be raised further.");
+        ApiException.Require(
+            points.extension < ConstZoneSearchPoint.MAX_EXTENSIBLE,
+            "The limit cannot be raised further."
+        );
         player.Goods.Pay(ConstZoneSearchPoint.MAX_EXTEND_COST);
         points.extension++;
         return new() { zoneSearchPoint = points, currency = player.Goods.Currency };
@@ -84,14 +87,26 @@ static class ZoneSearchHandlers
             return;
         if (!spots.DealtZones.Contains(zoneId))
             spots.DealtZones.Add(zoneId);
-        var taken = spots.Unsearched.Where(spot => spot.Info.zoneId == zoneId).Select(spot => (int)spot.Info.spotNo).ToList();
+        var taken = spots
+            .Unsearched.Where(spot => spot.Info.zoneId == zoneId)
+            .Select(spot => (int)spot.Info.spotNo)
+            .ToList();
         var free = Enumerable.Range(1, zone.zoneSearchSpotMaxCount).Except(taken).ToArray();
         world.Random.Shuffle(free);
         foreach (var spotNo in free.Take(zone.zoneSearchSpotCount - taken.Count))
         {
             var kind = world.Book<ZoneSearchSpotMB>().ById[Draw(world, zone.zoneSearchSpotIdList).zoneSearchSpot];
             spots.Unsearched.Add(
-                new(kind.id, new() { zoneId = zoneId, spotNo = spotNo, zoneSearchSpotDailyDataId = ++spots.LastDailyId, effectPath = kind.effectPath })
+                new(
+                    kind.id,
+                    new()
+                    {
+                        zoneId = zoneId,
+                        spotNo = spotNo,
+                        zoneSearchSpotDailyDataId = ++spots.LastDailyId,
+                        effectPath = kind.effectPath,
+                    }
+                )
             );
         }
     }
@@ -116,7 +131,12 @@ static class ZoneSearchHandlers
             if (grant.Presents.Count == presents)
                 handedOver.Add(reward);
         }
-        return new() { rewardItemList = handedOver, addedPresentList = grant.Presents, equipmentItemList = grant.Equipment };
+        return new()
+        {
+            rewardItemList = handedOver,
+            addedPresentList = grant.Presents,
+            equipmentItemList = grant.Equipment,
+        };
     }
 
     /// <summary>Books the points regained so far. The part of an hour already waited is kept, unless the points are full.</summary>

@@ -36,7 +36,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         var (raid, room, creator, requiredPower) = raidJoinRoomInfo;
         _textQuestName.Text = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
         foreach (var (icon, jobId) in _jobIcons.Zip(room.JoinedJobs ?? []))
-            icon.Sprite = SpriteAt(MasterRecord.GetMasterOf<JobMB>().Get(jobId)?.iconPath ?? ConfigData.Instance.blankJobIconPath);
+            icon.Sprite = SpriteAt(
+                MasterRecord.GetMasterOf<JobMB>().Get(jobId)?.iconPath ?? ConfigData.Instance.blankJobIconPath
+            );
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
@@ -57,9 +59,17 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     void ShowCreator(UserMatchMakingInfo creator)
     {
         _avatarThumbnail.Sprite = new(
-            AvatarThumbnailManager.Instance.RequestUserThumbnail((AvatarInfo)creator.thumbnail, creator.userId, ThumbnailSize)
+            AvatarThumbnailManager.Instance.RequestUserThumbnail(
+                (AvatarInfo)creator.thumbnail,
+                creator.userId,
+                ThumbnailSize
+            )
         );
-        (_userName.Text, _battlePower.Text, _rank.Text) = (creator.userName, $"{creator.battlePower}", $"{creator.rankLevel}");
+        (_userName.Text, _battlePower.Text, _rank.Text) = (
+            creator.userName,
+            $"{creator.battlePower}",
+            $"{creator.rankLevel}"
+        );
         _avatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(creator.userId))
@@ -101,9 +111,12 @@ public sealed class RaidJoinPanelPartsUIScript : Component
 
     Node Template()
     {
-        _jobIcons.AddRange(Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40)));
+        _jobIcons.AddRange(
+            Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))
+        );
         var creator = Column(
-            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold()).Gap(Theme.SmallGap),
+            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
+                .Gap(Theme.SmallGap),
             Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text()).Gap(Theme.SmallGap),
             Row([.. _jobIcons.Select(icon => icon.Node)])
                 .Gap(4)
@@ -120,7 +133,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 ),
                 Row(
                     _avatarThumbnailButton = Tappable(
-                        Plate(Theme.Sand, Theme.Radius, _avatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
+                        Plate(Theme.Sand, Theme.Radius, _avatarThumbnail = Picture().Fill())
+                            .Clipped()
+                            .Size(ThumbnailSize)
                     ),
                     creator.Gap(4).Grow()
                 ),

@@ -30,7 +30,9 @@ public sealed partial class UIManager
         SoundManager.Instance.BGM.Stop();
         Sfx.Play("Sound/SE/Common/SE_System_000089_TansakuNormal");
         parent ??= windowParent;
-        var effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.raidEffectPath)?.Instantiate(parent);
+        var effect = ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.raidEffectPath)
+            ?.Instantiate(parent);
         effect?.SetLayerRecursively(parent.Layer);
         effect?.Add<RaidEffectUIScript>();
 

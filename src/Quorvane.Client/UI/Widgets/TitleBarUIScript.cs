@@ -42,7 +42,7 @@ public sealed class TitleBarUIScript : Component
                 out _animator,
                 new AnimatorGraph()
                     .State("Closed")
-.Key(ribbon, "x", "-720")
+                    .Key(ribbon, "x", "-720")
                     .State("Open", on: "Open")
                     .Key(ribbon, "x", "0 -720, .3 0 outCubic")
                     .State("Close", on: "Close")

@@ -91,5 +91,8 @@ public sealed partial class ZoneUIScript
 
     static bool WasCleared(long questId) =>
         MasterRecord.GetMasterOf<QuestGroupMB>().Find(row => row.questIdList.Contains(questId)) is { } group
-        && Player.UserProgressDataList.GetValueOrDefault(group.id)?.Find(record => record.QuestId == questId)?.ClearCount > 0;
+        && Player
+            .UserProgressDataList.GetValueOrDefault(group.id)
+            ?.Find(record => record.QuestId == questId)
+            ?.ClearCount > 0;
 }

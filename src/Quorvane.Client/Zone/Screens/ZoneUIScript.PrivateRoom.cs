@@ -76,7 +76,9 @@ public sealed partial class ZoneUIScript
         if (UIType == ZoneUIType.PrivateMember)
             Notify(
                 "[CHANGE_PRIVATE_ROOM_SETTING_DIALOG_TITLE]",
-                isFixed ? "[PRIVATE_ROOM_SET_FIVE_JOBS_DIALOG_CONTENT]" : "[PRIVATE_ROOM_UNSET_FIVE_JOBS_DIALOG_CONTENT]"
+                isFixed
+                    ? "[PRIVATE_ROOM_SET_FIVE_JOBS_DIALOG_CONTENT]"
+                    : "[PRIVATE_ROOM_UNSET_FIVE_JOBS_DIALOG_CONTENT]"
             );
     }
 
@@ -144,7 +146,8 @@ public sealed partial class ZoneUIScript
 
     protected override void OnEnable() => UpdateReadyUI();
 
-    static IDisposable Bind(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+    static IDisposable Bind(Button button, Action action) =>
+        button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
 
     static void Notify(string titleKey, string contentKey) =>
         Ui.ShowOneButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), Ui.CloseAllDialog);

@@ -90,7 +90,9 @@ public sealed partial class ZoneUIScript
             .questGroupIdList.Select(MasterRecord.GetMasterOf<QuestGroupMB>().Get)
             .FirstOrDefault(row => row?.questIdList.Contains(questId) == true);
         if (group == null)
-            return Refuse($"AutoScenarioQuestIdが所属しているGroupIdが見つかりませんでした。AutoScenarioQuestId: {questId}");
+            return Refuse(
+                $"AutoScenarioQuestIdが所属しているGroupIdが見つかりませんでした。AutoScenarioQuestId: {questId}"
+            );
         if (quest.questCategory != QuestCategory.Scenario)
             return Refuse($"AutoScenarioQuestIdに問題があります。QusetCategory: {quest.questCategory}");
         if (QuestProgressUtil.FindRecordInTerm(group.id, questId)?.Type == ProgressType.Complete)

@@ -46,7 +46,11 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
                     _possessionNumText = Figure()
                 )
             ),
-            buttons: [_cancelButton = NightButton("[CANCEL]"), _exchangeButton = PrimaryButton("[RAID_MATERIAL_EXCHANGE]")]
+            buttons:
+            [
+                _cancelButton = NightButton("[CANCEL]"),
+                _exchangeButton = PrimaryButton("[RAID_MATERIAL_EXCHANGE]"),
+            ]
         );
     }
 }

@@ -16,7 +16,9 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
         [.. targetList.ToList().Shuffle()?.Take(selectNum) ?? []];
 
     public static long GetZoneSpotDailyId(long spotNo, long zoneId) =>
-        Player.ZoneSearchSpotList.First(spot => spot.spotNo == spotNo && spot.zoneId == zoneId).zoneSearchSpotDailyDataId;
+        Player
+            .ZoneSearchSpotList.First(spot => spot.spotNo == spotNo && spot.zoneId == zoneId)
+            .zoneSearchSpotDailyDataId;
 
     public override void Init(DialogInfo info)
     {
@@ -27,7 +29,10 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
         _searchPointNum.Text = Texts.Get("[SEARCH_POINT_NUM_FORMAT]", searchNum);
         (_beforePoint.Text, _afterPoint.Text) = ($"{total}", $"{total - searchNum}");
         _decideButton.Interactable = searchNum > 0;
-        _decideButton.OnTap(() => Collect(zone, GetRandomSelect(searchNum, spots)), intent: ButtonClickIntent.OnlyOneTap);
+        _decideButton.OnTap(
+            () => Collect(zone, GetRandomSelect(searchNum, spots)),
+            intent: ButtonClickIntent.OnlyOneTap
+        );
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 

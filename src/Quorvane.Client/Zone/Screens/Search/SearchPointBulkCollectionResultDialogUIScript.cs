@@ -23,7 +23,10 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         foreach (var (index, found) in (_resp?.zoneSearchRewardList ?? []).Index())
             AddSpot(index + 1, found);
         SetResizeScrollContents();
-        _bulkInfiniteScroll.Init<RewardThumbnailUIScript>(_bulkList.Count, (index, cell) => Show(cell, _bulkList[index]));
+        _bulkInfiniteScroll.Init<RewardThumbnailUIScript>(
+            _bulkList.Count,
+            (index, cell) => Show(cell, _bulkList[index])
+        );
         DisplayScrollContents();
         _okButton.OnTap(OnClickOkAction, intent: ButtonClickIntent.OnlyOneTap);
         _switchButton.OnTap(() =>
@@ -95,7 +98,12 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         Dialog(
             title: "[BULK_SEARCH_RESULT]",
             body: Column(
-                _bulkDisplayScroll = ScrollGrid<RewardThumbnailUIScript>(out _bulkInfiniteScroll, PerRow, CellSize, CellSize),
+                _bulkDisplayScroll = ScrollGrid<RewardThumbnailUIScript>(
+                    out _bulkInfiniteScroll,
+                    PerRow,
+                    CellSize,
+                    CellSize
+                ),
                 _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)
             ),
             buttons: [_switchButton = QuietButton("", Icons.Swap), _okButton = PrimaryButton("[OK]")]

@@ -14,7 +14,10 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
     public override void Init(DialogInfo info)
     {
         var extension = Player.ZoneSearchPoint.extension;
-        var (max, left) = (ConstZoneSearchPoint.MAX_DEFAULT + extension, ConstZoneSearchPoint.MAX_EXTENSIBLE - extension);
+        var (max, left) = (
+            ConstZoneSearchPoint.MAX_DEFAULT + extension,
+            ConstZoneSearchPoint.MAX_EXTENSIBLE - extension
+        );
         (_textBeforePointNum.Text, _textAfterPointNum.Text) = ($"{max}", $"{(left > 0 ? max + 1 : max)}");
         _textRemainExtensionableCount.Text = Texts.Get("[REMAIN_RELEASE_COUNT]", left.Comma());
         _textNoMoreExtension.SetActive(left <= 0);
@@ -27,7 +30,11 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
             .Subscribe(answer =>
             {
                 Player.ZoneSearchPoint = answer.zoneSearchPoint;
-                Complete(answer.currency, Texts.Get("[LIMIT_RELEASE_COMPLETE]"), Texts.Get("[LIMIT_RELEASE_COMPLETE_MSG]"));
+                Complete(
+                    answer.currency,
+                    Texts.Get("[LIMIT_RELEASE_COMPLETE]"),
+                    Texts.Get("[LIMIT_RELEASE_COMPLETE_MSG]")
+                );
             });
 
     Node Template() =>

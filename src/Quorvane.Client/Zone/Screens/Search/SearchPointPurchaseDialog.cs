@@ -25,7 +25,11 @@ public abstract class SearchPointPurchaseDialog : DialogBase
     {
         var (free, paid) = (Player.currency.free, Player.currency.paid);
         _textDescription.Text = description;
-        (_textCurrencyPossesionNum.Text, _freeCurrency.Text, _payCurrency.Text) = ((free + paid).Comma(), free.Comma(), paid.Comma());
+        (_textCurrencyPossesionNum.Text, _freeCurrency.Text, _payCurrency.Text) = (
+            (free + paid).Comma(),
+            free.Comma(),
+            paid.Comma()
+        );
         _buttonDecide.ChangeInteractableRecursively(isOnSale && free + paid >= price);
         _buttonDecide.OnTap(buy);
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
@@ -37,7 +41,11 @@ public abstract class SearchPointPurchaseDialog : DialogBase
             body: Column(_textDescription = Message())
                 .Holding(facts)
                 .Holding(
-                    Section("[SEARCH_PURSE]", Icon(Icons.Gem).Colored(Theme.Water), _textCurrencyPossesionNum = Figure()),
+                    Section(
+                        "[SEARCH_PURSE]",
+                        Icon(Icons.Gem).Colored(Theme.Water),
+                        _textCurrencyPossesionNum = Figure()
+                    ),
                     EvenRow(
                         StatTile("[SEARCH_PURSE_FREE]", _freeCurrency = Figure()),
                         StatTile("[SEARCH_PURSE_PAID]", _payCurrency = Figure())

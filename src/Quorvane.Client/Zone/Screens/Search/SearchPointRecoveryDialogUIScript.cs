@@ -15,9 +15,16 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
             .ZoneSearchPointRecovery()
             .Subscribe(answer =>
             {
-                (Player.ZoneSearchSpotList, Player.ZoneSearchPoint) = (answer.zoneSearchSpotList, answer.zoneSearchPoint);
+                (Player.ZoneSearchSpotList, Player.ZoneSearchPoint) = (
+                    answer.zoneSearchSpotList,
+                    answer.zoneSearchPoint
+                );
                 UIManager.Instance.FindWindow<ZoneUIScript>()?.UpdateZoneSearchSpot();
-                Complete(answer.currency, Texts.Get("[RECOVERY_COMPLETE]"), Texts.Get("[RECOVERY_COMPLETE_MSG]", Points));
+                Complete(
+                    answer.currency,
+                    Texts.Get("[RECOVERY_COMPLETE]"),
+                    Texts.Get("[RECOVERY_COMPLETE_MSG]", Points)
+                );
             });
 
     Node Template() => PurchaseLayout("[SEARCH_POINT_RECOVERY]", "[SEARCH_POINT_RECOVER]");

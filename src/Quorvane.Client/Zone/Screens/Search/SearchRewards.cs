@@ -28,7 +28,8 @@ static class SearchRewards
     {
         var points = PointsOf(item);
         if (item.isPresent)
-            return points != null || item.type is RewardType.EquipmentItem or RewardType.Currency or RewardType.MaterialItem;
+            return points != null
+                || item.type is RewardType.EquipmentItem or RewardType.Currency or RewardType.MaterialItem;
 
         switch (item.type)
         {

@@ -54,7 +54,11 @@ public sealed class ZoneSearchButton : Component
 
     Node Template() =>
         HudTile
-            .Build("UI/Image/Zone/Hud/Search", _imageSearch = HudTile.Name("[ZONE_HUNT]"), _textTime = HudTile.Name().Hidden())
+            .Build(
+                "UI/Image/Zone/Hud/Search",
+                _imageSearch = HudTile.Name("[ZONE_HUNT]"),
+                _textTime = HudTile.Name().Hidden()
+            )
             .Holding(
                 HudTile.Meter(Theme.Teal, out _textPointNum, out _staminaGauge),
                 _badge = Badge().At(Align.TopRight, 6, 6).Hidden()

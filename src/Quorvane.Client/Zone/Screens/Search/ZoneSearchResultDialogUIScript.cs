@@ -30,10 +30,13 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
     void CreateScroll(CommonItemData itemData)
     {
         if (SearchRewards.Apply(itemData))
-            UIManager.Instance.CreateContent<ZoneSearchResultScrollItem>(_content).CreateScrollItem(itemData, itemData.itemCount);
+            UIManager
+                .Instance.CreateContent<ZoneSearchResultScrollItem>(_content)
+                .CreateScrollItem(itemData, itemData.itemCount);
     }
 
-    void OnClickAction() => SearchRewards.Leave(this, _searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
+    void OnClickAction() =>
+        SearchRewards.Leave(this, _searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
 
     Node Template()
     {

@@ -132,7 +132,12 @@ public sealed partial class WorldMapUIScript
         foreach (var icon in page.Icons)
         {
             var home = icon.Home;
-            icon.Node.AnchoredPosition = CalculateQuadraticBezierPoint(away, home, new(x, home.Y), new(x, home.Y + _yPosOffset));
+            icon.Node.AnchoredPosition = CalculateQuadraticBezierPoint(
+                away,
+                home,
+                new(x, home.Y),
+                new(x, home.Y + _yPosOffset)
+            );
             icon.Node.LocalScale = new(1 - away);
         }
     }

@@ -94,7 +94,11 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     void ReadParameters(ParamTable param)
     {
-        (_currentId, _newId, _newMarkId) = (param.GetLong("currentId"), param.GetLong("newId"), param.GetLong("newMarkId"));
+        (_currentId, _newId, _newMarkId) = (
+            param.GetLong("currentId"),
+            param.GetLong("newId"),
+            param.GetLong("newMarkId")
+        );
         var furthest = MasterRecord.GetMasterOf<AreaMB>().Get(param.GetLong("currentOpenedId"));
         _openGroupId = (furthest ?? _masterData.FirstOrDefault())?.groupId ?? 0;
         _clearIdList = param.Get<List<long>>("clearIdList", forcedIgnore: true) ?? [];

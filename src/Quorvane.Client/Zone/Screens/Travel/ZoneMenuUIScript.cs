@@ -120,7 +120,11 @@ public class ZoneMenuUIScript : WindowBase
         button.SetButtonData(
             zone.bannerImagePath,
             QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id),
-            [.. zone.questGroupIdList.Order().Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type))],
+            [
+                .. zone
+                    .questGroupIdList.Order()
+                    .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type)),
+            ],
             TodaysBonus(zone)
         );
         button.ZoneName = zone.name;

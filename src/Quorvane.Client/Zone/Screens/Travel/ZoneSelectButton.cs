@@ -47,7 +47,11 @@ public sealed class ZoneSelectButton : Component
         _button.Interactable = !isLocked;
         _selectedImage.SetActive(isCurrentZone);
         if (isLocked)
-            _fishingUnlockConditionText.Text = Texts.Get("[FISHING_ZONE_UNLOCKED_CONDITION]", zoneData.name, unlockRank);
+            _fishingUnlockConditionText.Text = Texts.Get(
+                "[FISHING_ZONE_UNLOCKED_CONDITION]",
+                zoneData.name,
+                unlockRank
+            );
     }
 
     Node Template() =>
@@ -79,7 +83,11 @@ public sealed class ZoneSelectButton : Component
                     Ring(Theme.Ink, 3),
                     _selectedImage = Ring(Theme.Teal, 8).Hidden(),
                     _new = Badge("[ZONE_NEW]").At(Align.TopLeft, 12, -12).Hidden(),
-                    _zoneBonus = Strip(Theme.Gold, Text("[JOIN_BONUS]").Sized(20).Bold(), _textZoneBonusValue = Text().Heavy())
+                    _zoneBonus = Strip(
+                            Theme.Gold,
+                            Text("[JOIN_BONUS]").Sized(20).Bold(),
+                            _textZoneBonusValue = Text().Heavy()
+                        )
                         .Rounded(Theme.Pill)
                         .Gap(Theme.SmallGap)
                         .Pad(16, 4)
