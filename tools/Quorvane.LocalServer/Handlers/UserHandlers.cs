@@ -6,6 +6,8 @@ static class UserHandlers
     [ApiHandler]
     static GetUserDataApiResponse GetData(Player player, GetUserDataApiRequest request)
     {
+        // What a battle gave while the player was away must be in the state that they start from.
+        player.Get<QuestAttempt>().SettleIfAbandoned(player);
         var (profile, look, equipment, goods) = (player.Profile, player.Look, player.Equipment, player.Goods);
         var warnings = player.Account.Warnings;
         player.Account.Warnings = [];

@@ -13,7 +13,10 @@ public sealed class RoomModule : IServerModule, IRoomHost
     {
         _host = host;
         ResidentsPerRoom = host.Options.ResidentsPerRoom;
-        Service = new(this, host.Clock, host.Options.LogError);
+        Service = new(this, host.Clock, host.Options.LogError)
+        {
+            CreateBattle = room => host.Module<BattleModule>().Create(room),
+        };
     }
 
     public RoomService Service { get; }

@@ -42,7 +42,7 @@ public sealed partial class RoomService : IDisposable
     public RoomFaults Faults { get; } = new();
 
     /// <summary>Makes the simulation that runs in a new battle room.</summary>
-    public Func<BattleRoom, IBattleSimulation> CreateBattle { get; set; } = _ => new UnbuiltBattle();
+    public Func<BattleRoom, IBattleSimulation> CreateBattle { get; set; } = _ => new NoBattle();
 
     public DateTimeOffset Now => _clock.GetUtcNow();
 

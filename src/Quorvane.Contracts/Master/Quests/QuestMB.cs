@@ -10,6 +10,8 @@ public sealed class QuestMB : MasterBookBase
     /// <summary>The quest that must be cleared first.</summary>
     [MasterKeyRef(typeof(QuestMB))]
     public long prevQuestId { get; set; }
+
+    [MasterKeyRef(typeof(BattleMB))]
     public long battleId { get; set; }
     public QuestCategory questCategory { get; set; }
     public long scenarioId { get; set; }

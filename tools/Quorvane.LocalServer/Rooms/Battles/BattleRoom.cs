@@ -170,6 +170,7 @@ public sealed class BattleRoom : Room
 
     protected override void OnReleased(RoomPlace place)
     {
+        _simulation.OnReleased(place);
         if (Places.Count == 0)
             Finish();
     }

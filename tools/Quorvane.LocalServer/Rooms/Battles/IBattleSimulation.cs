@@ -12,6 +12,9 @@ public interface IBattleSimulation
     /// <summary>A player's link is gone. They may come back until their place is given up.</summary>
     void OnLeft(RoomPlace place);
 
+    /// <summary>A player's place is given up: they will not come back.</summary>
+    void OnReleased(RoomPlace place) { }
+
     /// <inheritdoc cref="Room.Handle"/>
     RoomParameters? Handle(RoomPlace sender, RoomRequest request);
 
@@ -19,15 +22,15 @@ public interface IBattleSimulation
     void Tick();
 }
 
-/// <summary>Stands in until battles are simulated: every battle operation is refused.</summary>
-sealed class UnbuiltBattle : IBattleSimulation
+/// <summary>The simulation of a room service that has been given none: every battle operation is refused.</summary>
+sealed class NoBattle : IBattleSimulation
 {
     public void OnEntered(RoomPlace place) { }
 
     public void OnLeft(RoomPlace place) { }
 
     public RoomParameters? Handle(RoomPlace sender, RoomRequest request) =>
-        throw new RoomRefusal(RoomErrorCode.InvalidOperationCode, "Battles are not available yet.");
+        throw new RoomRefusal(RoomErrorCode.InvalidOperationCode, "No battle runs here.");
 
     public void Tick() { }
 }

@@ -1,0 +1,47 @@
+using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>The way into a battle without the quest screens, and a hand on the server's fight.</summary>
+public static class BattleSteps
+{
+    extension(Driver game)
+    {
+        /// <summary>The one fight that is running. Change it between steps to force an outcome.</summary>
+        public Fight Fight => game.Server.Module<BattleModule>().Fights.Single();
+
+        /// <summary>From launch into a battle, as a player for whom its quest has just opened.</summary>
+        public void EnterBattle(long questId, Action<Player>? prepare = null)
+        {
+            game.EnterZone(player =>
+            {
+                player.OpenQuest(questId);
+                prepare?.Invoke(player);
+            });
+            game.StartBattle(questId);
+        }
+
+        /// <summary>From the zone into a new battle of an open quest.</summary>
+        public void StartBattle(long questId)
+        {
+            var room = game.BattleRoomOf(questId);
+            game.Await(APIConnection.RequestStartQuest(questId, room.questGroupId, room.zoneId, false, null, null));
+            RoomSteps.Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle);
+            game.WaitForScene(SceneType.Battle);
+        }
+
+        public BattlePropertyInfo BattleRoomOf(long questId)
+        {
+            var quest = game.Server.Module<RoomModule>().FindQuest(questId)!;
+            return new()
+            {
+                joinQuestId = questId,
+                questGroupId = quest.QuestGroupId,
+                zoneId = quest.ZoneId,
+            };
+        }
+    }
+}

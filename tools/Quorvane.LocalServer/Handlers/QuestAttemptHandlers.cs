@@ -1,0 +1,66 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>Starting and ending a quest, and what became of one that the player left.</summary>
+static class QuestAttemptHandlers
+{
+    [ApiHandler]
+    static StartQuestApiResponse Start(Player player, StartQuestApiRequest request)
+    {
+        var world = player.World;
+        var quest = world.Quest(request.questId);
+        player.RequireStartable(quest);
+        ApiException.Require(
+            request.helperUserIds is not { Count: > 0 }
+                || player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT,
+            "You have no helper ticket."
+        );
+        if (quest.questCategory != QuestCategory.Scenario)
+            return new() { canStart = true };
+
+        var scenario = world.Book<ScenarioMB>().Get(quest.scenarioId);
+        ApiException.Require(scenario != null, "This story has not been written.");
+        QuestAttempt.Begin(player, quest, BattleRoomState.Win);
+        return new() { canStart = true, scenarioDetailList = scenario.scenarioDetailList };
+    }
+
+    [ApiHandler]
+    static EndQuestApiResponse End(Player player, EndQuestApiRequest request)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        ApiException.Require(
+            attempt.State != BattleRoomState.None && attempt.QuestId == request.questId,
+            "You have not started this quest."
+        );
+        return attempt.Settle(player);
+    }
+
+    [ApiHandler]
+    static AskBattleStateApiResponse AskState(Player player, AskBattleStateApiRequest request)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        var isLostToRestart =
+            attempt.State == BattleRoomState.InBattle
+            && !player.World.Host.Module<BattleModule>().IsRunning(attempt.BattleId);
+        if (attempt.RoomName != request.roomName || isLostToRestart)
+            return new() { roomState = BattleRoomState.Error };
+
+        attempt.SettleIfAbandoned(player);
+        var quest = player.World.Quest(attempt.QuestId);
+        return new()
+        {
+            roomState = attempt.State,
+            userChapterProgress = player.ChapterEntry(quest),
+            userEventProgress = player.EventEntry(quest),
+        };
+    }
+
+    [ApiHandler]
+    static WithdrawalQuestRewardCheckApiResponse Collect(Player player, WithdrawalQuestRewardCheckApiRequest request)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        attempt.SettleIfAbandoned(player);
+        var presents = attempt.UnseenPresents;
+        attempt.UnseenPresents = [];
+        return new() { presentBoxList = presents };
+    }
+}
