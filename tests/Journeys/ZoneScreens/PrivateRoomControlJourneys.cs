@@ -81,16 +81,45 @@ static class PrivateRoomControlJourneys
         Assert.True(game.CanTap("[PRIVATE_ROOM_FOLLOW]"));
         Assert.False(game.Sees("[PRIVATE_ROOM_READY]"));
 
+        // A quest that is open, but which the server will not start.
         Hud.OnReceiveStartedQuest(0, 0);
-        game.WaitForText("[PRIVATE_ROOM_READY]");
+        game.Wait(1);
+        game.Tap("[PRIVATE_ROOM_READY]");
+        game.WaitForText("1 of 1 ready");
+        game.Server.Faults.Fail("quest/start/", new("Not now."));
+        Hud.OnReceiveStartedQuest(1021, 102);
+        game.Tap("[OK]");
+        game.WaitUntil(() => IsMenuFree);
+        Assert.True(game.CanTap("[PRIVATE_ROOM_FOLLOW]"));
+
         game.Tap("[PRIVATE_ROOM_LEAVE]");
         game.Tap("[yes]");
         game.WaitForText("[ZONE_MAP]");
     }
 
+    [Journey]
+    static void AMemberFollowsTheOwnerIntoTheBattle(Driver game)
+    {
+        var owner = JoinAsMember(game);
+        owner.Net.OpCustom(PrivateZoneOperationCode.GoToBattle, new() { [0] = 1021L, [1] = 102L }, true);
+        game.WaitForText("[PRIVATE_ROOM_FOLLOW]");
+        owner.Create(
+            new BattlePropertyInfo
+            {
+                isPrivateRoom = true,
+                joinQuestId = 1021,
+                questGroupId = 102,
+                zoneId = 1,
+            }
+        );
+        game.Tap("[PRIVATE_ROOM_FOLLOW]");
+        game.WaitUntil(() => Link.netBase is BattleNet);
+        Assert.Equal($"pbattle-{owner.UserId}", Link.netBase!.CurrentRoomName);
+    }
+
     static Guest JoinAsMember(Driver game)
     {
-        game.EnterZone();
+        game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1011, isCleared = 1 }]);
         var owner = new Guest(game).Create(PrivateRoom);
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");

@@ -17,6 +17,7 @@ public sealed class QuestProgressTests : GameTest
                 rewardList = [new() { clearCount = 1 }, new() { clearCount = 3 }],
             };
         var tables = MasterRecord.Tables;
+        tables.SetRows<UserConditionMB>();
         tables.SetRows(Quest(1, 0), Quest(2, 1), Quest(3, 2), Quest(4, 3), Quest(5, 0), Quest(6, 5));
         tables.SetRows(
             Enumerable.Range(1, 3).Select(id => new QuestGroupMB { id = id, questIdList = [2 * id - 1, 2 * id] })

@@ -12,6 +12,7 @@ public sealed class HudRuleTests : GameTest
     public HudRuleTests()
     {
         APIConnection.CurrentTime = Now;
+        MasterRecord.Tables.SetRows<UserConditionMB>();
         Held.SetUserData(new());
         (Held.PresentCount, Held.PassportState) = (0, null);
     }
