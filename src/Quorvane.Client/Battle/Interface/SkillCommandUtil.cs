@@ -10,4 +10,7 @@ public static class SkillCommandUtil
         return (main ?? MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(id))?.validTargetType
             ?? ValidTargetType.None;
     }
+
+    // Unbuilt
+    public static int GetTempDuration(StatusChangingSkillWrapper status, int level) => 0;
 }

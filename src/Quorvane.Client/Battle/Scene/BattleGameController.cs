@@ -2,80 +2,306 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Quorvane.Client.Battle;
 
-/// <summary>Unbuilt: it takes the battle room's connection over, but plays nothing of the battle.</summary>
-public sealed class BattleGameController : UnbuiltSceneController
+/// <summary>The battle scene: presents a battle that the server simulates, and passes the player's commands on.</summary>
+public sealed partial class BattleGameController : ISceneLoadable
 {
+    public const string sceneName = nameof(SceneType.Battle);
+
+    const int DamagePopCount = 50;
+    const int EmitEffectCount = 20;
+    const double LateFinishSeconds = 2;
+
+    readonly Dictionary<byte, BattleCharacter> _battleCharacterDictionary = [];
+    readonly Dictionary<EffectStatType, List<int>> _stackingGroupList = [];
+
+    /// <summary>Timers and requests that must not reach into the next scene.</summary>
+    readonly CompositeDisposable _lifetime = [];
+
+    BattleNet? _net;
+    BattleUIScript _battleUI = null!;
+    BattleWaveInfo _waveInfo = null!;
+    BattleState _currentBattleState;
+    bool _isReconnected;
+    bool _isFirstUser;
+
+    public enum BattleState
+    {
+        None = 0,
+        InitializeStart = 1,
+        Battle = 2,
+        CurrentWaveEnded = 3,
+        LoadingForNextWave = 4,
+        BattleFinished = 5,
+    }
+
+    public QuestMB? QuestMB { get; private set; }
+    public QuestCategory QuestCategory { get; private set; }
+    public List<BattleCharacter> players { get; } = [];
+
+    /// <summary>Those of the current wave.</summary>
+    public List<BattleCharacter> monsters { get; } = [];
+
+    /// <summary>Carries a dummy record until the server has listed the player.</summary>
+    public BattleCharacter localPlayer { get; private set; } = null!;
+
+    public BattleObjectPool DamagePopPool { get; private set; } = null!;
+    public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
+    public long ownerUserId { get; private set; }
+    public byte deputyOwnerUnitId { get; private set; }
+
+    /// <summary>The final blow has had its close-up.</summary>
+    public bool isZoomCompleted { get; set; }
+
+    public bool isBattleEnd => _net?.isFinish ?? true;
+
+    /// <summary>The server's time, in loops of 0.1 s.</summary>
+    public long CurrentLoopCount => _net?.CurrentLoopCount ?? -1;
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData User => ApplicationContext.UserData;
+    static RoomlinkConnection Rooms => RoomlinkConnection.Instance;
+
+    BattleNet Net => _net ?? throw new InvalidOperationException("The current room is no battle.");
+    BattlePropertyInfo Room => Net.battleInfo;
+
+    /// <summary>The player's own HP does not count while others are listed.</summary>
+    bool IsStillAlivePlayerSide =>
+        players.TrueForAll(player => player == localPlayer)
+        || players.Exists(player => player != localPlayer && player.Info.currentHp > 0);
+
     public override IObservable<Unit> Activate(ParamTable param)
     {
-        RoomlinkConnection.Instance.SwitchToNewPeer();
+        _currentBattleState = BattleState.InitializeStart;
+        foreach (var key in (string[])["zoneRoomPosX", "zoneRoomPosY"])
+            if (param.TryGetValue(key, out var coordinate))
+                this.param[key] = coordinate;
+        _isReconnected = param.ContainsKey("isReconnect");
+        _net = Rooms.SwitchToNewPeer() as BattleNet;
+        ReadQuest();
+
+        useDragonizeAutomatically = PlayerPrefsUtil.GetAutoSkillEnhance() == 1;
+        if (_isReconnected)
+        {
+            RequestToggleAuto();
+            PlayerPrefsUtil.SetIsAutoSkill(false);
+        }
+        if (Rooms.previousRoomInfo is ZonePropertyInfo zone)
+            PlayerPrefsUtil.SetLastPreviousRoomInfo(GameJson.Serialize(zone.Serialize()));
+
+        // Plates are placed in the world, so the cameras must stand where they will stay.
+        CameraController.Instance.SetCameraMode(SceneType.Battle);
+        _battleUI = Ui.OpenWindow<BattleUIScript>()!;
+        _battleUI.controllerUI.Initialize(PlayerPrefsUtil.GetIsAutoSkill());
+        _battleUI.skillEnhancementGauge.Initiailze();
+
+        localPlayer = CreatePlayerObject();
+        localPlayer.SetDummyInfo();
+        _isFirstUser = true;
+        Screen.NeverSleep = true;
+        PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
+        var config = ConfigData.Instance;
+        DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
+        TemporalEmitEffectPool = new(
+            new(nameof(TemporalEmitEffectPool)),
+            LoadTemplate(config.battleTemporalEmitEffectPath),
+            EmitEffectCount
+        );
+
+        return Observable
+            .Defer(RequestWaveDataInitializeAsObservable)
+            .Then(_ => RequestUserDataInitializeAsObservable())
+            .Then(_ => RequestMonsterDataInitializeAsObservable())
+            .Then(_ => RequestBattleReadyAsObservable())
+            .Then(_ => PostRecruitmentInfo())
+            .Do(_ =>
+            {
+                RequestToggleSkillEnhancement(SkillEnhancementToggle.Auto, onEventFullFlag: false);
+                Net.SendUserAutoDragonizerSetting(useDragonizeAutomatically);
+                Net.SetEventProtocol();
+                QuorvaLogger.Log("================Battle Net finish Initailized================");
+            });
+    }
+
+    public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
+
+    public override void OnLoadComplete()
+    {
+        if (PlayerPrefsUtil.GetIsAutoSkill())
+            RequestToggleAuto();
+        if (isBattleEnd || !IsStillAlivePlayerSide)
+        {
+            QuorvaLogger.LogWarning(
+                $"既にバトルが終わりました。isNetFinish : {isBattleEnd}, isStillAlivePlayerSide == false : {!IsStillAlivePlayerSide}"
+            );
+            ExecuteFinishAPIAndPrepareTransferResultUI(isRetire: false);
+            AddLocalPlayerForForceFinish();
+            After(LateFinishSeconds, PlayFinishAnimation);
+        }
+
+        if (_currentBattleState == BattleState.InitializeStart)
+            _currentBattleState = BattleState.Battle;
+        else if (_currentBattleState != BattleState.BattleFinished)
+        {
+            QuorvaLogger.Log(
+                "初期化完了前にバトルが進行したためWave切り替え、イントロ演出を省略します。BattleState: "
+                    + _currentBattleState
+            );
+            return;
+        }
+        _battleUI.WaveShift.PlayEndWaveShift(() =>
+        {
+            monsters.ForEach(monster => monster.DoSummon(isMute: false));
+            SwitchCamera(true);
+            if (_isFirstUser)
+                ShowIntroEffect(enableNormalIntro: true);
+        });
+    }
+
+    public override IObservable<Unit> Deactivate(ParamTable param)
+    {
+        _lifetime.Dispose();
+        BattleChat.ShowFinishedPanel(false);
+        DamagePopPool?.Clean();
+        _emplacedbattleFinished?.Destroy();
+        foreach (var character in _battleCharacterDictionary.Values.Where(character => character.IsAlive()))
+        {
+            character.ClearTreasureBox();
+            character.Node.Destroy();
+        }
+        _battleCharacterDictionary.Clear();
+        players.Clear();
+        monsters.Clear();
+
+        // The scene may be left in the middle of a wave change or a close-up.
+        Time.Scale = 1;
+        ShowPlayersOnField(true);
         return FrameStreams.Once;
     }
 
-    public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out BattleCharacter? character)
+    public override void OnLowMemoryAlert()
     {
-        character = null;
-        return false;
+        foreach (var monster in _monsterPool.Values.SelectMany(queue => queue))
+            monster.Node.Destroy();
+        _monsterPool.Clear();
     }
 
-    public void OnEventUserCreated(BattleCharacterInfo info) { }
+    public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out BattleCharacter? character) =>
+        _battleCharacterDictionary.TryGetValue(id, out character) && character.IsAlive();
 
-    public void UpdateBattleUserName() { }
+    public bool FindBattleCharacter(
+        long userId,
+        string? userName,
+        [NotNullWhen(true)] out BattleCharacter? character
+    ) => (character = players.Find(player => player.Info.IsSelf(userId, userName))) != null;
 
-    public void OnEventArrivedAtNextWave() { }
+    /// <summary>The stacking groups of a kind of status, ascending. Icons show a group as its place in this list.</summary>
+    public List<int> GetStackingGroupList(EffectStatType type)
+    {
+        if (!_stackingGroupList.TryGetValue(type, out var groups))
+            _stackingGroupList[type] = groups = [
+                .. MasterRecord
+                    .GetMasterOf<StatusChangingSkillMB>()
+                    .FindAll(row => row.effectStat.type == type)
+                    .SelectMany(row => new[] { row.stackingGroup, row.enhancedStackingGroup })
+                    .Distinct()
+                    .Order(),
+            ];
+        return groups;
+    }
 
-    public void OnEventStartCasting(byte id, long skillId, long userWeaponId, long masterWeaponId, bool dragonized) { }
+    [Scene(sceneName)]
+    static void BuildScene()
+    {
+        new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
+        new Node("World").Add<BackgroundLoader>();
+    }
 
-    public void OnEventAfterCastDelay(int endLoopCount, int coolDown) { }
+    static NodeTemplate LoadTemplate(string path) =>
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
+        ?? throw new FileNotFoundException($"There is no template '{path}'.");
 
-    public void OnEventSkillCoolDown(Dictionary<long, object?[]> weaponCoolDown) { }
+    IDisposable After(double seconds, Action action) =>
+        FrameStreams.Timer(seconds).Subscribe(_ => action()).AddTo(_lifetime);
 
-    public void OnEventRemainingTimeChanged(int remainingTime) { }
+    void ReadQuest()
+    {
+        QuestMB = MasterRecord.GetMasterOf<QuestMB>().Get(Room.joinQuestId);
+        QuestCategory = QuestMB?.questCategory ?? QuestCategory.None;
+        if (QuestCategory == QuestCategory.None)
+        {
+            QuorvaLogger.LogError(
+                "QuestMBが見つからないかQuestMBのカテゴリーが正しく設定されていません。 ID: " + Room.joinQuestId
+            );
+            QuestCategory = QuestCategory.Battle;
+        }
+        QuorvaLogger.Log("Quest Category: " + QuestCategory);
+    }
 
-    public void OnEventBattleConditionChanged(int[] conditions) { }
+    IObservable<Unit> RequestWaveDataInitializeAsObservable() =>
+        Net.SendWaveDataInitialize(wave =>
+        {
+            _waveInfo = wave.WaveInfo;
+            ChangeBattleFieldAssets();
+            CloseCurtain();
+        });
 
-    public void OnEventSetLoots(byte id, Dictionary<byte, BoxType[]> loots) { }
+    IObservable<Unit> RequestUserDataInitializeAsObservable()
+    {
+        var loaded = FrameStreams.Once;
+        return Net.SendUserDataInitialize(users =>
+            {
+                (ownerUserId, deputyOwnerUnitId) = (users.OwnerId, users.DeputyOwnerUnitId);
+                _isFirstUser = users.PlayerInfoList.Count == 0;
+                loaded = AddListedPlayers(users.PlayerInfoList);
+            })
+            .Then(_ => loaded);
+    }
 
-    public void OnEventHpChangeBeforeAction(
-        byte id,
-        List<SimpleEffectData> changes,
-        bool isForced,
-        Action onMotionEnd
-    ) { }
+    IObservable<Unit> RequestMonsterDataInitializeAsObservable() =>
+        Net.SendMonsterDataInitialize()
+            .Then(wave => WhenCalledBack(done => AddMonsters(true, wave.MonsterInfoList, wave.HateInfoList, done)));
 
-    public void ApplySkillResult(bool isForced, byte id, List<ExecutableSkillData> results) { }
+    IObservable<Unit> RequestBattleReadyAsObservable()
+    {
+        var loaded = FrameStreams.Once;
+        return Net.SendBattleReady(ready =>
+            {
+                deputyOwnerUnitId = ready.DeputyOwnerUnitId;
+                loaded = AddListedPlayers(ready.PlayerInfoList);
+            })
+            .Then(_ => loaded);
+    }
 
-    public void OnEventSkillAction(
-        byte id,
-        long skillId,
-        long masterWeaponId,
-        List<ExecutableSkillData> results,
-        bool dragonized,
-        int skillLevel
-    ) { }
+    /// <summary>Only in review mode, where avatars are downloaded first, does the stream wait for them.</summary>
+    IObservable<Unit> AddListedPlayers(List<BattleCharacterInfo> listed)
+    {
+        var loads = listed.ConvertAll(info =>
+        {
+            info.isintrusion = false;
+            return WhenCalledBack(done => AddPlayer(info, done));
+        });
+        UpdateBattleUserName();
+        return ApplicationContext.IsReviewMode ? loads.Merge().LastOrDefaultAsync() : FrameStreams.Once;
+    }
 
-    public void OnEventChangedTargetMark(Dictionary<byte, byte> enemyChanges, Dictionary<byte, byte> allyChanges) { }
+    IObservable<Unit> PostRecruitmentInfo() =>
+        Rooms.PrivateRoomRecruitmentInfo is not { } post
+            ? FrameStreams.Once
+            : Rooms
+                .EditRecruitmentInfo(Room.joinQuestId, post.Comment, post.MinimumBattlePower, isWrite: true)
+                .Do(_ => Rooms.PrivateRoomRecruitmentInfo = null)
+                .AsUnit()
+                .LastOrDefaultAsync();
 
-    public void OnEventCommandSKillForLocalUser(byte id, long userWeaponId, bool dragonized) { }
-
-    public void OnEventDragonizerGuageChangeEvent(int gauge, bool dragonized) { }
-
-    public void OnEventNextWaveDataRecieved(
-        bool isForced,
-        string bgPath,
-        string bgmPath,
-        List<BattleCharacterInfo> monsters,
-        BattleIntroType introType,
-        int finishedWave
-    ) { }
-
-    public void OnEventMonsterChangeTarget(byte monsterId, byte targetId) { }
-
-    public void OnEventMonsterSetTargetWithGuideEffect(byte monsterId, byte targetId) { }
-
-    public void ChangeBattleUserStatus(byte id, bool isOnline, byte ownerId) { }
-
-    public void ExecuteFinishAPIAndPrepareTransferResultUI(bool isRetire) { }
-
-    [Scene(nameof(SceneType.Battle))]
-    static void BuildScene() { }
+    /// <summary>Starts the work at once, and yields when it has called back.</summary>
+    static IObservable<Unit> WhenCalledBack(Action<Action> start)
+    {
+        var done = new AsyncSubject<Unit>();
+        start(() =>
+        {
+            done.OnNext(Unit.Default);
+            done.OnCompleted();
+        });
+        return done;
+    }
 }

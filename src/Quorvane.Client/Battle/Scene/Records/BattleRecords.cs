@@ -17,6 +17,16 @@ public sealed class ExecutableSkillData
     public List<ProcEffectData>? procEffectData;
 }
 
+/// <summary>What one damage number shows.</summary>
+public sealed class DamageEffectData
+{
+    public BattleDamagePop.NumberType numberType;
+    public BattleDamagePop.TextType textType;
+    public BattleDamagePop.PatternType patternType;
+    public List<string>? statusChangingIconPaths;
+    public long value;
+}
+
 /// <summary>One listed battle room or recruitment post. Times are ticks of server time.</summary>
 public sealed class BattleRoomInfo
 {

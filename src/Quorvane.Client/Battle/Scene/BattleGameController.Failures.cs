@@ -1,0 +1,86 @@
+using static Quorvane.Contracts.Realtime.RoomErrorCode;
+
+namespace Quorvane.Client.Battle;
+
+// What the player is told, and where they are taken, when the battle cannot go on or be left.
+partial class BattleGameController
+{
+    const string MoveError = "[OTHER_PLAYER_MOVE_ERROR]";
+
+    public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property)
+    {
+        if (
+            property.gameType == GameType.Battle
+            && Ui.currentWindowInfo?.component is QuestDetailUIScript or QuestJoinUIScript
+        )
+            ExplainRefusal(ex.returnCode, property);
+        else if (property is { gameType: GameType.Zone, isPrivateRoom: true })
+            RoomDialogs.Show(
+                MoveError,
+                Texts.Get("[NOT_EXIST_PRIVATE_ZONE_DIALOG_CONTENT]"),
+                () =>
+                {
+                    Ui.CloseDialog();
+                    GoToZone(Room.isOmakaseQuest ? PlayerPrefsUtil.GetLastZoneId() : Room.zoneId);
+                }
+            );
+        else
+            RoomDialogs.Show(
+                "[CONNECTION_CONFIRMATION]",
+                Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", ex.errorCode, ex.returnCode),
+                GoToTitle
+            );
+    }
+
+    public override void OnRoomlinkDisconnected()
+    {
+        QuorvaLogger.LogWarning($"OnRoomlinkDisconnected _net.isFinish: {_net?.isFinish}, _net.isWin: {_net?.isWin}");
+        if (_net is not { isFinish: true })
+            RoomDialogs.Show("[CONNECTION_CONFIRMATION]", Texts.Get("[DISCONNECT_DIALOG_CONTENT]"), GoToTitle);
+    }
+
+    static void GoToTitle()
+    {
+        Ui.CloseDialog();
+        SceneLoader.ChangeScene(SceneType.Title);
+    }
+
+    static void GoToZone(long zoneId) =>
+        Rooms.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone);
+
+    void ExplainRefusal(int returnCode, RoomlinkPropertyInfo battle)
+    {
+        if (returnCode == DifferentHash)
+        {
+            OnErrorTransferBattleDifferentHash(battle);
+            return;
+        }
+        var (title, content) = returnCode switch
+        {
+            RoomNotExistInConnectingGameServer => (MoveError, "[ROOM_NOT_EXISTS_ERROR_MSG]"),
+            FailGoToBattleBecauseExistSameJob => ("[JOB_RESTRICTION]", "[SAME_JOINED_BATTLE_CONTENT]"),
+            JoinFailedFoundExcludedUserId => (MoveError, "[USER_BLOCK_FOR_RETIRE_MSG]"),
+            GameClosed => ("[BATTLE_CONTINUE_FAIL_TITLE]", "[BATTLE_CONTINUE_FAIL_CONTENT]"),
+            GameFull => ("[QUEST_LIMIT]", "[QUEST_LIMIT_MSG]"),
+            _ => ("[BATTLE_JOIN_ERROR]", "[BATTLE_JOIN_ERROR_MSG]"),
+        };
+        RoomDialogs.Show(
+            title,
+            Texts.Get(content),
+            returnCode == RoomNotExistInConnectingGameServer ? GoToTitle : Ui.CloseDialog
+        );
+    }
+
+    // A zone scene needs a room, so both ways out are transfers.
+    void OnEndFailed(APIResponseException failure)
+    {
+        isFailEndQuestApi = true;
+        _battleResultTimerDisposable?.Dispose();
+        if (
+            failure.Error
+            is { errorCode: APIErrorCode.SCORE_ATACK_TERM_OUT }
+                or { errorMessage.handlingType: ApiErrorHandlingType.JustOkButton }
+        )
+            GoToZone(PlayerPrefsUtil.GetLastZoneId());
+    }
+}

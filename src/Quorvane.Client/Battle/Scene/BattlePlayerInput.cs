@@ -1,0 +1,119 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>Touches on the field: a tap picks an ally or an enemy, and a long press shows a character's statuses.</summary>
+public sealed class BattlePlayerInput : Component
+{
+    /// <summary>From a slot's feet to the middle of whoever stands there.</summary>
+    const float SlotLift = 0.8f;
+    const float PanelLift = 140;
+
+    BattleGameController? _controller;
+    TemporalEffectListUIScript _temporalEffectList = null!;
+    TemporalEffectListForEnemyUIScript _temporalEffectListForEnemy = null!;
+    bool _isLongTab;
+
+    public void Initialize()
+    {
+        InputSource.onTapE += OnTapped;
+        InputSource.onTapOutE += OnTapOuted;
+        InputSource.onLongTapE += OnLongTapped;
+        _controller = SceneLoader.loadedController as BattleGameController;
+        var ui = UIManager.Instance;
+        _temporalEffectList = ui.CreateContent<TemporalEffectListUIScript>(ui.targetMarkParent.Parent);
+        _temporalEffectListForEnemy = ui.CreateContent<TemporalEffectListForEnemyUIScript>(ui.targetMarkParent.Parent);
+        HidePanels();
+    }
+
+    protected override void OnDestroy()
+    {
+        InputSource.onTapE -= OnTapped;
+        InputSource.onTapOutE -= OnTapOuted;
+        InputSource.onLongTapE -= OnLongTapped;
+        _temporalEffectList.Node.Destroy();
+        _temporalEffectListForEnemy.Node.Destroy();
+    }
+
+    static Vector2 WorldPointOf(TouchInfo touch) =>
+        CameraController.Instance.GetMainCamera().ScreenToWorld(touch.BasePosition);
+
+    /// <summary>The player or living monster at a point.</summary>
+    static BattleCharacter? CharacterAt(Vector2 point)
+    {
+        var hits = Casts.Point(
+            point,
+            Layers.MaskOf(LayerMaskUtil.PLAYER, LayerMaskUtil.PLAYER_OTHER, LayerMaskUtil.MONSTER)
+        );
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            if (hits[i].Node.Get<BattleCharacter>() is not { Info.batteCharacterId: not 0 } character)
+                QuorvaLogger.Log("BattleCharacter tap canceled : ");
+            else if (character.Info.isPlayerSide || character.Info.currentHp > 0)
+                return character;
+        }
+        return null;
+    }
+
+    void OnTapped(TouchInfo touch)
+    {
+        var point = WorldPointOf(touch);
+        if (point.X < 0)
+            TargetSlotAt(point.Y);
+        else if (CharacterAt(point)?.Info is { batteCharacterId: var id } info)
+        {
+            if (info.isPlayerSide)
+                _controller?.RequestChangeTargetPlayer(id);
+            else
+                _controller?.RequestChangeTargetEnemy(id);
+            QuorvaLogger.Log("BattleCharacter tapped : " + id);
+        }
+        HidePanels();
+    }
+
+    void TargetSlotAt(float y)
+    {
+        var rowIndex = BattlePositionUtil.NearestRowIndex(y - SlotLift);
+        if (_controller != null && rowIndex <= _controller.players.Count)
+            _controller.RequestChangeTargetPlayer(
+                _controller.players.Find(player => player.Info.rowIndex == rowIndex)?.Info.batteCharacterId ?? 0
+            );
+    }
+
+    void OnLongTapped(TouchInfo touch)
+    {
+        if (
+            _isLongTab
+            || _temporalEffectList.Node.ActiveSelf
+            || _temporalEffectListForEnemy.Node.ActiveSelf
+            || _controller is not { isBattleEnd: false }
+            || _controller.isRetired()
+        )
+            return;
+        _isLongTab = true;
+        if (CharacterAt(WorldPointOf(touch)) is { } character)
+            _controller.RequestTemproalList(character, OnLongTappedRequestCallback);
+    }
+
+    void OnLongTappedRequestCallback(BattleCharacter character, List<BattleTemporalEffect> effects)
+    {
+        var panel = character.Info.isPlayerSide ? _temporalEffectList.Node : _temporalEffectListForEnemy.Node;
+        if (!panel.IsAlive() || panel.ActiveSelf)
+            return;
+        if (character.Info.isPlayerSide)
+            _temporalEffectList.Display(character, effects);
+        else
+            _temporalEffectListForEnemy.Display(character, effects);
+        panel.LocalPosition = new(0, character.StatusUI.Node.LocalPosition.Y + PanelLift, 0);
+    }
+
+    void OnTapOuted(TouchInfo touch)
+    {
+        _isLongTab = false;
+        HidePanels();
+    }
+
+    void HidePanels()
+    {
+        _temporalEffectList.Hide();
+        _temporalEffectListForEnemy.Hide();
+    }
+}

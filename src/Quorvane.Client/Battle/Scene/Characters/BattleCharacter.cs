@@ -1,0 +1,383 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>A player or monster on the stage. The server decides every outcome; this decides when and how it is shown.</summary>
+public sealed partial class BattleCharacter : BaseCharacter
+{
+    public const byte DummyId = 255;
+
+    const double ExpiryInterval = 0.5;
+    const float WalkInDistance = 100;
+    const float WalkInSeconds = 2;
+    const float MaxHitWidth = 1.5f;
+    const float HitMargin = 0.5f;
+
+    static readonly Vector2 MonsterHalfCentre = new(1.8f, 0);
+    static readonly Vector2 MonsterHalfSize = new(3.6f, 12.8f);
+
+    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
+
+    BattleGameController? _controller;
+    BattleCharacterAnimation? _bonerigAnimation;
+    BattleCharacterBattlePowerUIScript? _battlePowerScript;
+    BattleFixTargetEffect? _fixTargetEffect;
+    BattleLootItem[]? _lootItems;
+    Shield? _shield;
+    Action<BattleCharacter>? _onCharacterDeadEvent;
+    IDisposable? _tempEffectObserver;
+    IDisposable? _animationLoader;
+    Tween? _runningTweenHolder;
+    Node? _particleContainer;
+    BoneFollower _particleBoneFollwer = null!;
+    Node _particleBoneFree = null!;
+
+    public BattleCharacterInfo Info { get; private set; } = new();
+    public BattleCharacterStatusUIScript StatusUI { get; private set; } = null!;
+    public BattleTargetMark TargetMark { get; private set; } = null!;
+
+    /// <summary>Only players have one.</summary>
+    public BattleHateAttackTargetMark? HateAttackTargetMark { get; private set; }
+
+    /// <summary>The monster's skeleton has been asked for; a later wave reuses it.</summary>
+    public bool startToInitailize { get; private set; }
+
+    public int Layer
+    {
+        get => Node.Layer;
+        set => LayerMaskUtil.ChangeLayersRecursively(Node, value);
+    }
+
+    public BattleCharacterAnimation.State RenderState
+    {
+        get
+        {
+            if (_bonerigAnimation == null)
+                QuorvaLogger.LogWarning("Animationが生成されていません。Idleを返却します。");
+            return _bonerigAnimation?.renderState ?? BattleCharacterAnimation.State.Idle;
+        }
+    }
+
+    bool IsLocalPlayer => _controller?.localPlayer?.Info.batteCharacterId == Info.batteCharacterId;
+
+    /// <summary>The animation, or null with a warning.</summary>
+    BattleCharacterAnimation? Dressed
+    {
+        get
+        {
+            if (_bonerigAnimation == null)
+                QuorvaLogger.LogWarning("Animationが生成されていません。");
+            return _bonerigAnimation;
+        }
+    }
+
+    public BattleCharacterAnimation? GetBonerigAnimation() => _bonerigAnimation;
+
+    public float GetDieAnimationDuration() =>
+        _bonerigAnimation?.GetAnimationDuration(_bonerigAnimation.animationNameInfo?.BattleDie) ?? 0;
+
+    public void SetDummyInfo() => Info = new() { batteCharacterId = DummyId };
+
+    public void Initialize(BattleCharacterInfo info, Action<BattleCharacter>? OnCharacterDeadEvent)
+    {
+        var ui = UIManager.Instance;
+        (Info, _onCharacterDeadEvent) = (info, OnCharacterDeadEvent);
+        _controller = SceneLoader.loadedController as BattleGameController;
+        Node.Position = info.originalPosition;
+
+        StatusUI ??= ui.CreateContent<BattleCharacterStatusUIScript>(ui.StatusBarParent);
+        StatusUI.AttachToCharacter(info, Node);
+        TargetMark ??= ui.CreateContent<BattleTargetMark>(ui.targetMarkParent);
+        TargetMark.AttachToCharacter(Node, info.isPlayerSide);
+
+        if (info.isPlayerSide)
+            CreatePlayerPieces(ui);
+        CreateParticleAnchors();
+        if (!info.isPlayerSide)
+        {
+            if (_fixTargetEffect == null)
+                (_fixTargetEffect = new()).Init(this);
+            if (startToInitailize)
+                SetReusableAnimation();
+        }
+        _tempEffectObserver ??= FrameStreams
+            .Interval(ExpiryInterval)
+            .Subscribe(_ => RemoveTimeUpTemporalEffect())
+            .AddTo(this);
+    }
+
+    public void SetReusableAnimation()
+    {
+        if (!startToInitailize)
+        {
+            QuorvaLogger.LogWarning("これはモンスターの再使用ときだけ呼んでください。");
+            return;
+        }
+        RemoveAllTemporalEffectParticle();
+        _particleContainer?.SetActive(true);
+        _bonerigAnimation?.SetReusableAnimation();
+    }
+
+    public void SetAvatarAnimation(AvatarInfo avatarInfo, bool isLocalPlayer, Action? onLoadCompleteCallback)
+    {
+        if (isLocalPlayer)
+            Node.Add<BattlePlayerInput>().Initialize();
+        else
+            StatusUI.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
+        var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
+        _runningTweenHolder = null;
+        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
+
+        var asset = new AvatarAnimationAsset();
+        _animationLoader = asset
+            .LoadAsync(avatarInfo, AvatarAssetType.Battle)
+            .Subscribe(_ =>
+            {
+                var animation = AddAnimation();
+                animation.SetAnimationObject(asset, true);
+                animation.FlipX = true;
+                animation.SetBattleVoices(avatarInfo.voiceTypeId);
+                Layer = layer;
+                BindParticleBone(BattleCharacterAnimation.SpecialBone.Head);
+                TakeFirstStance();
+                onLoadCompleteCallback?.Invoke();
+            })
+            .AddTo(this);
+    }
+
+    public void SetMonsterAnimation(MonsterMB monsterMB)
+    {
+        startToInitailize = true;
+        AddAnimation().SetAnimationObject(monsterMB);
+        AwaitSummon();
+    }
+
+    /// <summary>Yields this character once it stands ready for its summon.</summary>
+    public IObservable<BattleCharacter> SetMonsterAnimationAsync(MonsterMB monsterMB)
+    {
+        startToInitailize = true;
+        return AddAnimation()
+            .SetAnimationObjectAsync(monsterMB)
+            .TakeUntilDestroy(Node)
+            .Do(_ => AwaitSummon())
+            .Select(_ => this);
+    }
+
+    /// <summary>Readies a monster that has its skeleton for the wave that it is now part of.</summary>
+    public void AwaitSummon()
+    {
+        BindParticleBone(BattleCharacterAnimation.SpecialBone.ParticlePoint);
+        FitMonsterCollider();
+        Layer = LayerMaskUtil.MonsterLayer;
+        if (Info.currentHp > 0)
+            _bonerigAnimation?.HoldMonsterInitAnimation();
+        else
+            DoDieImmediatly();
+    }
+
+    public void DoSummon(bool isMute)
+    {
+        if (Dressed is not { } animation)
+            return;
+        QuorvaLogger.Log(
+            $"モンスター {Node.Name} のモーションをReleaseします。BattleCharacterId: {Info.batteCharacterId}, isMute: {isMute}",
+            BattleLog.Sequence
+        );
+        animation.ReleaseMonsterSummonAnimation(isMute);
+    }
+
+    public void DoResetStance() => Dressed?.ResetStance();
+
+    public void DoDamage(bool isSelfHarm) => Dressed?.PlayDamageAnimation(isSelfHarm);
+
+    public void DoWin() => Dressed?.PlayBattleWinAnimation();
+
+    public void DoNextWaveWalking() => Dressed?.PlayNextWaveAnimation();
+
+    public void DoRessurection()
+    {
+        if (Dressed is not { } animation)
+            return;
+        _particleContainer?.SetActive(true);
+        animation.PlayRessurection();
+    }
+
+    public void SetMustDie()
+    {
+        if (Dressed is not { } animation)
+            return;
+        HideLivingMarks();
+        animation.SetMustDie(Info.isPlayerSide);
+        // The fall has replaced the skill's motion, so nothing else would end its performance.
+        if (_sequence != null && animation.renderState != BattleCharacterAnimation.State.Skill)
+        {
+            ForgetSequence();
+            Node.Position = Info.originalPosition;
+            HandleImpact();
+        }
+    }
+
+    public void DoDieImmediatly()
+    {
+        if (_bonerigAnimation == null)
+            _onCharacterDeadEvent?.Invoke(this);
+        if (Dressed is not { } animation)
+            return;
+        HideLivingMarks();
+        animation.DieImmediately();
+    }
+
+    public void PlayShieldEffect()
+    {
+        _shield ??= new(Node, StatusUI.elementIcon.Node.Position);
+        _shield.Play();
+    }
+
+    public void SetTargetWithGuideEffect(BattleCharacter targetCharacter) =>
+        _fixTargetEffect?.ChangeTarget(targetCharacter);
+
+    public void UnsetTargetWithGuideEffect() => _fixTargetEffect?.Stop();
+
+    public void SetLootBox(BoxType[] types)
+    {
+        ClearTreasureBox();
+        _lootItems = Array.ConvertAll(
+            types,
+            type =>
+            {
+                var chest = UIManager.Instance.CreateContent<BattleLootItem>();
+                chest.Node.SetParent(null);
+                chest.Node.SetLayerRecursively(LayerMaskUtil.FieldLayer);
+                chest.Node.Position = Info.originalPosition;
+                chest.Init(type);
+                return chest;
+            }
+        );
+    }
+
+    public void ShowLootItem() => ShowChest((_lootItems?.Length ?? 0) - 1);
+
+    public void StartTreasureBoxUpAnimation()
+    {
+        foreach (var chest in _lootItems ?? [])
+            if (chest.IsAlive())
+                chest.StartGetAnimation();
+    }
+
+    public void ClearTreasureBox()
+    {
+        foreach (var chest in _lootItems ?? [])
+            chest.Node.Destroy();
+        _lootItems = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var effect in personalFlickanimPooling.Values)
+            effect.Dispose();
+        personalFlickanimPooling.Clear();
+        _animationLoader?.Dispose();
+        _balloonAnimationDisposable?.Dispose();
+        ForgetSequence();
+        _fixTargetEffect?.Dispose();
+        foreach (var piece in (Component?[])[_battlePowerScript, StatusUI, TargetMark, HateAttackTargetMark])
+            piece?.Node.Destroy();
+    }
+
+    void CreatePlayerPieces(UIManager ui)
+    {
+        if (HateAttackTargetMark == null)
+        {
+            HateAttackTargetMark = ui.CreateContent<BattleHateAttackTargetMark>(ui.targetMarkParent);
+            HateAttackTargetMark.AttachToCharacter(TargetMark.Node);
+        }
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.avatarShadowPath)?.Instantiate(Node);
+        _battlePowerScript = ui.CreateContent<BattleCharacterBattlePowerUIScript>(ui.TextEffectParent);
+        _battlePowerScript.SetPosition(Info.originalPosition);
+    }
+
+    void CreateParticleAnchors()
+    {
+        if (_particleContainer != null)
+            return;
+        _particleContainer = new("ParticleContainer", Node);
+        _particleBoneFollwer = new Node("Follower", _particleContainer).Add<BoneFollower>();
+        _particleBoneFree = new("Root", _particleContainer);
+    }
+
+    void BindParticleBone(BattleCharacterAnimation.SpecialBone bone)
+    {
+        var name = bone.ToString();
+        if (_bonerigAnimation?.FindBone(name) == null)
+            QuorvaLogger.LogWarning(name + "が見つからないため、パーティクルは素体の起点に生成します。");
+        else
+            (_particleBoneFollwer.Target, _particleBoneFollwer.BoneName) = (
+                _bonerigAnimation.GetSkeletonAnimation(),
+                name
+            );
+    }
+
+    BattleCharacterAnimation AddAnimation()
+    {
+        _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
+        _bonerigAnimation.onCharacterDeadEventHandler = OnDead;
+        return _bonerigAnimation;
+    }
+
+    void TakeFirstStance()
+    {
+        if (Info.currentHp <= 0)
+            DoDieImmediatly();
+        else if (Info.isintrusion)
+        {
+            var home = Info.originalPosition = BattlePositionUtil.GetAvatarPosition(Info.rowIndex, Info.rowType);
+            Node.Position = home with { X = home.X - WalkInDistance };
+            _runningTweenHolder = Node.TweenLocalX(home.X, WalkInSeconds)
+                .WithEase(Ease.OutCubic)
+                .OnStart(DoNextWaveWalking)
+                .OnComplete(DoResetStance);
+        }
+        else
+        {
+            CutSkillSequence();
+            DoResetStance();
+        }
+    }
+
+    // A monster that fights alone answers to a tap anywhere on its half of the stage.
+    void FitMonsterCollider()
+    {
+        var box = Node.GetOrAdd<BoxCollider>();
+        if (_controller?.monsters.Count(monster => monster.Info.currentHp > 0) == 1)
+            (box.Offset, box.Size) = (MonsterHalfCentre - Node.Position.XY(), MonsterHalfSize);
+        else if (_bonerigAnimation?.GetSkeletonAnimation() is { Bounds: var bounds })
+        {
+            var height = _bonerigAnimation.EmitTargetOffset.Y + bounds.Height / 2 + HitMargin;
+            box.Offset = new(0, height / 2 - HitMargin);
+            box.Size = new(MathF.Min(bounds.Width, MaxHitWidth), height);
+        }
+    }
+
+    void HideLivingMarks()
+    {
+        UnsetTargetWithGuideEffect();
+        _particleContainer?.SetActive(false);
+    }
+
+    void OnDead()
+    {
+        _balloonAnimationDisposable?.Dispose();
+        _onCharacterDeadEvent?.Invoke(this);
+    }
+
+    void ShowChest(int index)
+    {
+        if (index >= 0 && _lootItems?.ElementAtOrDefault(index) is { } chest)
+            chest.StartAppearAnimation(() => ShowChest(index - 1), index);
+    }
+
+    void PlayPooledEffect(string path, DepthType depth, Vector3 position, bool flip, string name = "")
+    {
+        if (!personalFlickanimPooling.TryGetValue(path, out var effect))
+            personalFlickanimPooling[path] = effect = new(path, depth, Node, isPool: true);
+        effect.Play(position.XY(), flip, 0, name);
+    }
+}

@@ -1,0 +1,238 @@
+namespace Quorvane.Client.Battle;
+
+// Standing, flinching, falling, rising and being summoned.
+partial class BattleCharacterAnimation
+{
+    Action? _damageForceCallback;
+    MotionEntry? _damageForceEntry;
+    Tween? _shadowFade;
+
+    /// <summary>Called when the character has finished dying.</summary>
+    public Action? onCharacterDeadEventHandler { get; set; }
+
+    /// <summary>The character falls as soon as its current motion ends.</summary>
+    public bool CheckMustDieSoon { get; private set; }
+
+    SpriteRenderer? Shadow => Node.GetInChildren<SpriteRenderer>();
+
+    public void ResetStance()
+    {
+        meleeState = MeleeState.None;
+        StopShadowCloning();
+        if (CheckMustDieSoon)
+            PlayDieAnimation();
+        else
+            PlayIdleAnimation();
+    }
+
+    public void PlayIdleAnimation() => Enter(State.Idle, animationNameInfo?.Idle, "アイドル・");
+
+    public void PlayNextWaveAnimation() => Enter(State.NextWave, animationNameInfo?.BattleNextWave, "ウェーブ・");
+
+    public void PlayBattleWinAnimation() => Enter(State.Win, animationNameInfo?.BattleWin, "勝利");
+
+    /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
+    public void PlayDamageAnimation(bool isSelfHarm = false)
+    {
+        if (isSelfHarm ? IsDown : renderState is not (State.Idle or State.Damage))
+            return;
+        renderState = State.Damage;
+        if (Flinch() is not { } entry)
+        {
+            ResetStance();
+            return;
+        }
+        entry.Completed += () =>
+        {
+            if (renderState == State.Damage)
+                ResetStance();
+        };
+    }
+
+    /// <summary>Flinches whatever the character is doing. The callback runs once, also if another motion takes over.</summary>
+    public void PlayDamageAnimationForce(Action? onCompleted)
+    {
+        if (_damageForceCallback != null)
+        {
+            QuorvaLogger.LogWarning("ForceDamge再生が連続的に発生したため、演出をスキップしました。");
+            EndForcedDamage();
+        }
+        _damageForceCallback = onCompleted;
+        if (IsDown || renderState is State.ForceDamage or State.Summon)
+        {
+            EndForcedDamage();
+            return;
+        }
+        renderState = State.ForceDamage;
+        if ((_damageForceEntry = Flinch()) is not { } entry)
+        {
+            EndForcedDamage();
+            return;
+        }
+        entry.Completed += OnOver;
+        entry.Ended += OnOver;
+
+        void OnOver()
+        {
+            if (_damageForceEntry == entry)
+                EndForcedDamage();
+        }
+    }
+
+    /// <summary>Runs the callback that waits for a forced flinch, if there is one.</summary>
+    public void EndForcedDamage()
+    {
+        var callback = _damageForceCallback;
+        (_damageForceCallback, _damageForceEntry) = (null, null);
+        callback?.Invoke();
+    }
+
+    public void SetMustDie(bool isPlayerSide)
+    {
+        if (IsDown || CheckMustDieSoon)
+        {
+            QuorvaLogger.LogWarning(
+                $"Dupplication command _mustDieSoon : {CheckMustDieSoon} _renderState : {renderState}",
+                "[SetMustDie]"
+            );
+            return;
+        }
+        QuorvaLogger.LogWarning("CurrentState:" + renderState, "【SetMustDie】");
+        StopShadowCloning();
+        var isActing = renderState is State.Casting or State.Skill;
+        if (renderState is State.Idle or State.ForceDamage || (isActing && isPlayerSide))
+        {
+            PlayDieAnimation();
+            return;
+        }
+        CheckMustDieSoon = true;
+        if (!isActing)
+            return;
+        renderState = State.Damage;
+        PlayDamageAnimation();
+    }
+
+    public void DieImmediately()
+    {
+        if (renderState == State.Dead)
+        {
+            QuorvaLogger.Log(Node.Name + " は既に死亡しています。", BattleLog.Sequence);
+            return;
+        }
+        Die();
+        if (_flickanimAnimations == null)
+            return;
+        _disableAnimation = false;
+        JumpToFinalFrame(animationNameInfo?.BattleDie);
+        SetShadowColor(Color.White.WithAlpha(0));
+        Freeze();
+    }
+
+    public void PlayRessurection()
+    {
+        _battleVoicePlayer?.StopVoice();
+        SetReusableAnimation();
+    }
+
+    public void SetReusableAnimation()
+    {
+        (CheckMustDieSoon, _disableAnimation, _renderState) = (false, false, State.Idle);
+        SetShadowColor(Color.White);
+        ResetStance();
+    }
+
+    /// <summary>Holds the summon on its first frame until it is released.</summary>
+    public void HoldMonsterInitAnimation()
+    {
+        if (renderState != State.Idle)
+            QuorvaLogger.Log("すでに他のモーションを再生中です。RenderState: " + renderState);
+        else if (animationNameInfo == null)
+            QuorvaLogger.LogError("animationNameInfo null");
+        else if ((track = Play(animationNameInfo.BattleSummon, loop: false, skipSameAnimation: true)) is not { } entry)
+            ResetStance();
+        else
+        {
+            (entry.TimeScale, entry.MixDuration, renderState) = (0, 0, State.Summon);
+            entry.Completed += ResetStance;
+        }
+    }
+
+    public void ReleaseMonsterSummonAnimation(bool isMute)
+    {
+        if (renderState != State.Summon)
+            return;
+        track?.TimeScale = 1;
+        if (!isMute && _apperanceSoundEffect.Length > 0)
+            Sfx.Play(_apperanceSoundEffect);
+    }
+
+    void Enter(State state, string? motion, string kind)
+    {
+        if (IsDown)
+            return;
+        renderState = state;
+        if (Play(motion, loop: state != State.Win, skipSameAnimation: state == State.Idle) == null)
+            QuorvaLogger.LogError($"{kind}アニメーションが見つかりませんでした。{Node.Name}, AnimationName: {motion}");
+    }
+
+    MotionEntry? Flinch()
+    {
+        var motion = animationNameInfo?.BattleDamage;
+        if ((track = Play(motion, loop: false)) == null)
+            QuorvaLogger.LogError($"ダメージ・アニメーションが見つかりませんでした。{Node.Name} {motion}");
+        else
+            _battleVoicePlayer?.PlayDamagedVoice();
+        return track;
+    }
+
+    void PlayDieAnimation()
+    {
+        if (IsDown)
+            return;
+        (renderState, meleeState) = (State.Dying, MeleeState.None);
+        if (_battleVoicePlayer != null)
+            _battleVoicePlayer.PlayDiedVoice();
+        else if (_deathSoundEffect.Length > 0)
+            Sfx.Play(_deathSoundEffect);
+
+        var motion = animationNameInfo?.BattleDie;
+        if ((track = Play(motion, loop: false, skipSameAnimation: true)) is not { } entry)
+        {
+            QuorvaLogger.LogError($"死亡アニメーションが見つかりませんでした。{Node.Name} {motion}");
+            Die();
+            return;
+        }
+        entry.Completed += () =>
+        {
+            if (renderState == State.Dying)
+                Die();
+        };
+        if (_deathEffectGrade != MonsterGrade.None)
+        {
+            var invoker = UIManager.Instance.CreateContent<BattleDeathEffectInvoker>(Node);
+            invoker.Node.LocalPosition -= Vector3.UnitZ * InFront;
+            invoker.Init(_deathEffectGrade);
+        }
+        Freeze();
+        _shadowFade = Shadow?.TweenAlpha(0, entry.AnimationEnd);
+    }
+
+    void Die()
+    {
+        (_renderState, CheckMustDieSoon) = (State.Dead, false);
+        ForEachGraphics(graphics => graphics.StopAllSFX());
+        onCharacterDeadEventHandler?.Invoke();
+    }
+
+    void Freeze()
+    {
+        ForEachGraphics(graphics => graphics.StopCastingEffect());
+        _disableAnimation = true;
+    }
+
+    void SetShadowColor(Color color)
+    {
+        _shadowFade?.Kill();
+        Shadow?.Color = color;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The rays by which a monster shows whom it is about to strike, whatever its hate.</summary>
+public sealed class BattleFixTargetEffect : IDisposable
+{
+    public const string RootEffectPath = "UI/UIEffect/HateAttackRootPositionEffect";
+
+    const double INTERVAL = 0.75;
+
+    BattleCharacter _emitCharacter = null!;
+    BattleCharacter? _targetCharacter;
+    Node? _rootPositionEffect;
+    Vector3 _rayRootPosition;
+    IDisposable? _timer;
+
+    public void Init(BattleCharacter emitCharacter)
+    {
+        _emitCharacter = emitCharacter;
+        _rootPositionEffect = ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(RootEffectPath)
+            ?.Instantiate(UIManager.Instance.targetMarkParent);
+        _rootPositionEffect?.SetLayerRecursively(LayerMaskUtil.UILayer);
+        _rootPositionEffect?.SetActive(false);
+    }
+
+    public void ChangeTarget(BattleCharacter targetCharacter)
+    {
+        Stop();
+        _targetCharacter = targetCharacter;
+        var bar = _emitCharacter.StatusUI.hpBar.Node.WorldRect;
+        _rayRootPosition = new(bar.X, bar.Center.Y, 0);
+        _rootPositionEffect?.Position = _rayRootPosition;
+        Play();
+    }
+
+    public void Play()
+    {
+        if (_targetCharacter == null)
+        {
+            QuorvaLogger.LogError("ヘイト無視攻撃のターゲットが設定されていません。");
+            return;
+        }
+        Show(true);
+        _targetCharacter.HateAttackTargetMark?.AddTarget(_emitCharacter.Info.batteCharacterId);
+        FireBullets();
+        _timer = FrameStreams.Interval(INTERVAL).Subscribe(_ => FireBullets());
+    }
+
+    public void Stop()
+    {
+        Show(false);
+        _targetCharacter?.HateAttackTargetMark?.RemoveTarget(_emitCharacter.Info.batteCharacterId);
+    }
+
+    public void FireBullets()
+    {
+        if (!_targetCharacter.IsAlive() || !_targetCharacter.TargetMark.IsAlive())
+            return;
+        var laser = UIManager.Instance.CreateContent<HomingLaser>(UIManager.Instance.targetMarkParent);
+        laser.rootPosition = _rayRootPosition;
+        laser.Reset(_targetCharacter.TargetMark.Node);
+    }
+
+    public void Dispose()
+    {
+        _timer?.Dispose();
+        _rootPositionEffect?.Destroy();
+    }
+
+    void Show(bool isShown)
+    {
+        _timer?.Dispose();
+        _rootPositionEffect?.SetActive(isShown);
+        _emitCharacter.StatusUI.SetVisibleHateAttackCharacterNameBackEffect(isShown);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>Plays the clips among a finish effect's children, and reports when the first of them has stopped.</summary>
+public sealed class BattleFinishedFlickanimEffectHandler : Component
+{
+    VectorClip? _handleMovieClip;
+    Action? _onComplete;
+
+    public void PlayBattleFinishedEffect(Action? onComplete)
+    {
+        _onComplete = onComplete;
+        foreach (var clip in Node.Children.Select(child => child.Get<VectorClip>()).OfType<VectorClip>())
+        {
+            if (_handleMovieClip == null)
+                (_handleMovieClip = clip).Stopped += OnComplete;
+            clip.SetActive(true);
+            clip.Play();
+        }
+    }
+
+    void OnComplete()
+    {
+        _onComplete?.Invoke();
+        _handleMovieClip!.Stopped -= OnComplete;
+    }
+}

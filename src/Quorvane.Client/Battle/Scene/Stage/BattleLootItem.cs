@@ -1,0 +1,93 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>A chest that a beaten monster leaves: it hops out, waits, and is taken when the wave ends.</summary>
+[ResourcePath("UI/Parts/FieldObject/TreasureChest")]
+public sealed class BattleLootItem : Component
+{
+    const string GetTrigger = "treasureChestGet";
+
+    /// <summary>The animator numbers the chests in this order, from 1.</summary>
+    static readonly BoxType[] Kinds = [BoxType.Gold, BoxType.Silver, BoxType.Wood];
+
+    static readonly Vector2[] Travels =
+    [
+        default,
+        new(-0.295f, 0.9f),
+        new(0.63f, 0.73f),
+        new(-0.6f, 0.3f),
+        new(0.88f, 0.25f),
+    ];
+
+    Animator _animator = null!;
+    BoxType _boxType;
+    Action? OnAnimationComplete;
+    Vector3 _originalPosition;
+    Vector3 _completeMovedDistance;
+
+    public static Vector3 DropPosition(int lootCount) => new(Travels.ElementAtOrDefault(lootCount), 0);
+
+    public void Init(BoxType type)
+    {
+        (_boxType, _originalPosition) = (type, Node.Position);
+        _animator
+            .StateUpdated.Where(state => state.Name.EndsWith("_appear"))
+            .TakeUntil(
+                _animator
+                    .StateEntered.Where(state => state.Name.EndsWith("_loop"))
+                    .Do(_ => OnAnimationComplete?.Invoke())
+            )
+            .Subscribe(state => Lerp(state.NormalizedTime))
+            .AddTo(this);
+    }
+
+    public void StartAppearAnimation(Action? onAnimationComplete, int lootCount)
+    {
+        Sfx.Play("Sound/SE/Common/SE_System_000038_TreasureChest");
+        if (!Kinds.Contains(_boxType))
+        {
+            QuorvaLogger.LogWarning("BoxType is Wrong. BoxType : " + _boxType);
+            return;
+        }
+        (OnAnimationComplete, _completeMovedDistance) = (onAnimationComplete, DropPosition(lootCount));
+        _animator.SetTrigger($"treasureChest{Array.IndexOf(Kinds, _boxType) + 1}Appear");
+    }
+
+    /// <summary>A chest that has not landed yet is taken as soon as it has.</summary>
+    public void StartGetAnimation() => _animator.SetTrigger(GetTrigger);
+
+    public void Lerp(float normalizedTime)
+    {
+        var point = _originalPosition + _completeMovedDistance * MathUtil.Clamp01(normalizedTime);
+        Node.Position = point with { Z = point.Y };
+    }
+
+    Node Template()
+    {
+        var root = new Node("TreasureChest");
+        var graph = new AnimatorGraph().State("none");
+        foreach (var (index, kind) in Kinds.Index())
+        {
+            var chest = new Node(kind.ToString(), root).Hidden();
+            chest.Add(
+                new SpriteRenderer
+                {
+                    Sprite = SpriteAt($"Battle/Chest/{kind}"),
+                    SortingLayer = nameof(SortingLayers.Character),
+                }
+            );
+            var name = $"TreasureChest{index + 1}";
+            graph
+                .State($"{name}_appear", on: $"none:treasureChest{index + 1}Appear", then: $"{name}_loop")
+                .Key(chest, "active", "1")
+                .Key(chest, "y", "0 0, .16 .8 outQuad, .32 0 inQuad")
+                .Key(chest, "scale", "0 .2, .16 1 outBack")
+                .State($"{name}_loop", loop: true)
+                .Key(chest, "scale", "smooth 0 1 1, .1 1.1 .9, .3 1 1, 1.4 1 1")
+                .State($"{name}_get", on: $"{name}_loop:{GetTrigger}")
+                .Key(chest, "y", "0 0, .35 0, .8 2.4 inBack")
+                .Key(chest, "scale", "0 1.15 .85, .2 1 1 outBack")
+                .Key(chest, "alpha", "0 1, .6 1, .8 0");
+        }
+        return root.Animated(out _animator, graph);
+    }
+}

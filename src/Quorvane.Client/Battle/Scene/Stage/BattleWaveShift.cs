@@ -1,0 +1,114 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The two-part curtain that hides the change from one wave to the next: a road by night for the party to run on.</summary>
+public sealed class BattleWaveShift : Component
+{
+    const string LowerStart = "WaveLower-Start";
+    const string UpperStart = "WaveUpper-start";
+    const string LowerEnd = "WaveLower-end";
+    const string UpperEnd = "WaveUpper-end";
+
+    Label _waveText = null!;
+    Animator _lowerAnimation = null!;
+    Animator _upperAnimation = null!;
+    IDisposable? disposable;
+    Action? cachedCallback;
+    bool _isClosed;
+
+    public void SetWaveText(int currentWaveNum, int maxWaveNum) => _waveText.Text = $"{currentWaveNum}/{maxWaveNum}";
+
+    /// <summary>Closes the curtain. One that is closed already stays so.</summary>
+    public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)
+    {
+        QuorvaLogger.Log("Wave切り替えの暗幕を配置します。", BattleLog.Sequence);
+        SetWaveText(currentWaveNum, maxWaveNum);
+        if (!_isClosed)
+        {
+            _isClosed = true;
+            Show(true);
+            _lowerAnimation.Play(LowerStart);
+            _upperAnimation.Play(UpperStart);
+        }
+        Await(LowerStart, onAnimationComplete);
+    }
+
+    public void PlayEndWaveShift(Action? onAnimationComplete = null)
+    {
+        QuorvaLogger.Log("Wave切り替えの暗幕を解除します。", BattleLog.Sequence);
+        // The waiting action may close the curtain once more, so it runs before the curtain opens.
+        Await(LowerEnd, onAnimationComplete);
+        _isClosed = false;
+        _lowerAnimation.Play(LowerEnd);
+        _upperAnimation.Play(UpperEnd);
+    }
+
+    /// <summary>Runs the action that waits for the curtain, if there is one.</summary>
+    public void CallActionSafty()
+    {
+        var action = cachedCallback;
+        disposable?.Dispose();
+        (disposable, cachedCallback) = (null, null);
+        action?.Invoke();
+    }
+
+    protected override void OnDestroy() => disposable?.Dispose();
+
+    void Await(string clip, Action? action)
+    {
+        if (action == null)
+            return;
+        CallActionSafty();
+        cachedCallback = action;
+        disposable = FrameStreams
+            .Timer(_lowerAnimation.Graph!.Find(clip)!.Length)
+            .Subscribe(_ =>
+            {
+                CallActionSafty();
+                Show(_isClosed);
+            });
+    }
+
+    void Show(bool isShown)
+    {
+        _lowerAnimation.SetActive(isShown);
+        _upperAnimation.SetActive(isShown);
+    }
+
+    // The curtain waits a moment before it closes, so that the last chests are seen.
+    Node Template()
+    {
+        var sky = Picture("Battle/Curtain/Sky").Size(720, 400).At(Align.Top).Node;
+        var streaks = Picture("Battle/Curtain/Streaks").Size(1440, 900).At(Align.BottomLeft, 0, 60).Node;
+        var road = Area(
+                Picture("Battle/Curtain/Road").Fill(),
+                streaks,
+                Column(
+                        OverlayText("[BATTLE_WAVE_SHIFT]").Sized(36).Colored(Theme.Mist).Centered(),
+                        _waveText = OverlayText().Sized(104).Heavy().Colored(Theme.Gold).Centered()
+                    )
+                    .Gap(0)
+                    .Wide(320)
+                    .At(Align.Center, 150, 170)
+            )
+            .Size(720, 1060)
+            .At(Align.Bottom);
+        road.Animated(new AnimatorGraph().State("Run", loop: true).Key(streaks, "x", "0 0, .9 -720"));
+
+        return Overlay(
+            Half(sky, out _upperAnimation, UpperStart, UpperEnd, 410),
+            Half(road, out _lowerAnimation, LowerStart, LowerEnd, -1070)
+        );
+
+        static Node Half(Node cloth, out Animator animator, string start, string end, int away) =>
+            Overlay(cloth)
+                .Animated(
+                    out animator,
+                    new AnimatorGraph()
+                        .State(start)
+                        .Key(cloth, "y", $"0 {away}, .9 {away}, 1.4 0 outCubic")
+                        .State(end)
+                        .Key(cloth, "y", $"0 0, .25 0, .7 {away} inCubic")
+                )
+                .Hidden();
+    }
+}

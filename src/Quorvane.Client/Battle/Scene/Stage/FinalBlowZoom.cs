@@ -1,0 +1,42 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The slow-motion close-up of the blow that wins a battle. Its waits are in game time.</summary>
+static class FinalBlowZoom
+{
+    const float SlowMotion = 0.3f;
+    const float Ratio = 4.34f;
+    const float InSpeed = 3.7f;
+    const float OutSpeed = 7;
+    const double HoldSeconds = 0.5;
+    const double SettleSeconds = 1.5;
+
+    public static IDisposable Play(Node target, BattleObjectPool damagePops)
+    {
+        Aim(target, Ratio, InSpeed, SlowMotion);
+        ShowPlates(false, damagePops);
+        return FrameStreams
+            .Timer(HoldSeconds)
+            .Where(_ => CameraController.Instance.isZoom)
+            .Do(_ => Aim(null, 1, OutSpeed, 1))
+            .Delay(SettleSeconds)
+            .Subscribe(_ => ShowPlates(true, damagePops));
+    }
+
+    static void Aim(Node? target, float ratio, float speed, float timeScale)
+    {
+        var camera = CameraController.Instance;
+        Time.Scale = timeScale;
+        (camera.isZoom, camera.TrackingTarget) = (target != null, target);
+        (camera.ZoomRatio, camera.OffsetTransitionSpeed) = (ratio, speed);
+        camera._currentOffsetX = camera._currentOffsetY = 0;
+        (camera.OffsetX, camera.OffsetY) = (-target?.Position.X ?? 0, -target?.Position.Y ?? 0);
+    }
+
+    // Plates do not zoom with the field, so they are hidden, and the numbers are lent to the field's camera.
+    static void ShowPlates(bool isShown, BattleObjectPool damagePops)
+    {
+        BattleChat.SetBalloonsVisible(isShown);
+        CameraController.Instance._CharacterCanvas.Enabled = isShown;
+        damagePops.SwitchLayer(isShown ? LayerMaskUtil.UILayer : LayerMaskUtil.FieldLayer);
+    }
+}
