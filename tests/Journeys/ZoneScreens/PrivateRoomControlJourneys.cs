@@ -119,7 +119,7 @@ static class PrivateRoomControlJourneys
 
     static Guest JoinAsMember(Driver game)
     {
-        game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1011, isCleared = 1 }]);
+        game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);
         var owner = new Guest(game).Create(PrivateRoom);
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");
