@@ -266,7 +266,6 @@ static class RewardJourneys
             Reward(RewardType.Currency, 0, 50),
             .. Enum.GetValues<RewardType>()
                 .Skip(1)
-                .Where(type => type != RewardType.PremiumRPVoice || MasterRecord.GetMasterOf<RPVoiceTypeMB>().Count > 0)
                 .Select(type =>
                     type switch
                     {
