@@ -88,8 +88,6 @@ public sealed partial class BattleGameController : ISceneLoadable
         if (Rooms.previousRoomInfo is ZonePropertyInfo zone)
             PlayerPrefsUtil.SetLastPreviousRoomInfo(GameJson.Serialize(zone.Serialize()));
 
-        // Plates are placed in the world, so the cameras must stand where they will stay.
-        CameraController.Instance.SetCameraMode(SceneType.Battle);
         _battleUI = Ui.OpenWindow<BattleUIScript>()!;
         _battleUI.controllerUI.Initialize(PlayerPrefsUtil.GetIsAutoSkill());
         _battleUI.skillEnhancementGauge.Initiailze();

@@ -14,9 +14,6 @@ public sealed class CameraController : SingletonComponent<CameraController>
     const float ZoneTransitionSpeed = 5;
     const float MaxZoneFrameTime = 0.036f;
 
-    /// <summary>Looking here puts all five player slots between the battle's header and its skill panel.</summary>
-    static readonly Vector2 StageCentre = new(0, -1.4f);
-
     public float TrackingSpeed = 200;
     public Node? TrackingTarget;
     public Vector2 TrackingPos;
@@ -78,9 +75,6 @@ public sealed class CameraController : SingletonComponent<CameraController>
     {
         (TrackingTarget, OffsetX, OffsetY, isZoom) = (null, 0, 0, false);
         _zoneBehaviourActive = type == SceneType.Zone;
-        // The UI camera goes along, so that a plate and its character share their world position.
-        TrackingPos = type is SceneType.Battle or SceneType.TutorialBattle ? StageCentre : default;
-        GetUiCamera().Node.Position = new(TrackingPos, CameraZ);
         if (_zoneBehaviourActive && SceneLoader.loadedController is ZoneGameController zone)
         {
             (MinZoomRatio, MaxZoomRatio) = zone.GetCameraZoomRatioRange();
@@ -94,7 +88,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
             return;
         }
         (ZoomRatio, MinZoomRatio, MaxZoomRatio) = (1, DEFAULT_MIN_ZOOM_RATIO, DEFAULT_MAX_ZOOM_RATIO);
-        GetMainCamera().Node.Position = new(TrackingPos, CameraZ);
+        GetMainCamera().Node.Position = GetUiCamera().Node.Position = new(0, 0, CameraZ);
     }
 
     /// <summary>Whether the zone camera eases (true) or snaps.</summary>

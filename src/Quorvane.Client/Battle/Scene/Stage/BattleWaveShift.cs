@@ -77,8 +77,8 @@ public sealed class BattleWaveShift : Component
     // The curtain waits a moment before it closes, so that the last chests are seen.
     Node Template()
     {
-        var sky = Picture("Battle/Curtain/Sky").Size(720, 400).At(Align.Top).Node;
-        var streaks = Picture("Battle/Curtain/Streaks").Size(1440, 900).At(Align.BottomLeft, 0, 60).Node;
+        var sky = Picture("Battle/Curtain/Sky").Size(864, 480).At(Align.Top).Node;
+        var streaks = Picture("Battle/Curtain/Streaks").Size(1440, 900).At(Align.BottomLeft, 0, -20).Node;
         var road = Area(
                 Picture("Battle/Curtain/Road").Fill(),
                 streaks,
@@ -88,15 +88,15 @@ public sealed class BattleWaveShift : Component
                     )
                     .Gap(0)
                     .Wide(320)
-                    .At(Align.Center, 150, 170)
+                    .At(Align.Center, 150, 130)
             )
-            .Size(720, 1060)
+            .Size(720, 900)
             .At(Align.Bottom);
         road.Animated(new AnimatorGraph().State("Run", loop: true).Key(streaks, "x", "0 0, .9 -720"));
 
         return Overlay(
-            Half(sky, out _upperAnimation, UpperStart, UpperEnd, 410),
-            Half(road, out _lowerAnimation, LowerStart, LowerEnd, -1070)
+            Half(sky, out _upperAnimation, UpperStart, UpperEnd, 490),
+            Half(road, out _lowerAnimation, LowerStart, LowerEnd, -910)
         );
 
         static Node Half(Node cloth, out Animator animator, string start, string end, int away) =>

@@ -1,0 +1,53 @@
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>Steps on the battle's stage.</summary>
+public static class StageSteps
+{
+    extension(Driver game)
+    {
+        public BattleGameController Stage => (BattleGameController)SceneLoader.loadedController!;
+
+        /// <summary>Waits until the curtain is up and the wave's monsters stand.</summary>
+        public void WaitForWave(int wave) =>
+            game.WaitUntil(
+                () =>
+                    game.Fight is { Phase: FightPhase.Fighting } fight
+                    && fight.Wave == wave
+                    && game.Stage.monsters.Exists(monster =>
+                        monster.Info.batteCharacterId == fight.Monsters[0].Id
+                        && monster.GetBonerigAnimation() is { renderState: not BattleCharacterAnimation.State.Summon }
+                    )
+                    && CameraController.Instance._CharacterCanvas.Enabled,
+                90,
+                $"wave {wave}"
+            );
+
+        /// <summary>The screen point at a character's chest.</summary>
+        public Vector2 PointOn(BattleCharacter character) =>
+            CameraController
+                .Instance.GetMainCamera()
+                .WorldToScreen(character.Node.Position.XY() + new Vector2(0, 0.7f));
+
+        /// <summary>Brings another player into the running battle, on automatic play.</summary>
+        public Guest BringAlly(string name = "Wren", Action<Player>? prepare = null)
+        {
+            var guest = new Guest(game, name);
+            game.Server.Transact(world =>
+            {
+                var player = world.FindPlayer(guest.UserId)!;
+                player.OpenQuest(game.Fight.Quest.id);
+                prepare?.Invoke(player);
+                return true;
+            });
+            guest.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
+            game.Await(guest.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+            guest.Send(BattleOperationCode.AutoPlaySwitch);
+            game.WaitUntil(() => game.Stage.players.Exists(player => player.Info.userId == guest.UserId));
+            return guest;
+        }
+    }
+}

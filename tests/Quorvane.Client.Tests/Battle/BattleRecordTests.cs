@@ -1,0 +1,113 @@
+using Quorvane.Client.Battle;
+
+namespace Quorvane.Client.Tests.Battle;
+
+public class BattleRecordTests : GameTest
+{
+    [Theory]
+    [InlineData(200, false, new long[] { -500 }, 0)]
+    [InlineData(900, false, new long[] { 300 }, 1000)]
+    [InlineData(60, false, new long[] { 50, -80 }, 30)]
+    [InlineData(60, false, new long[] { -80, 50 }, 50)]
+    [InlineData(20, true, new long[] { -30 }, 1)]
+    public void OwnHpChangesAddUpWithinBounds(long hp, bool hasGuts, long[] changes, long expected)
+    {
+        var info = At(hp);
+        info.ChangeHpImmediately([
+            .. changes.Select(change => new SimpleEffectData { HpChange = change, IsGuts = hasGuts }),
+        ]);
+        Assert.Equal((expected, expected), (info.currentHp, info.renderedHp));
+    }
+
+    [Fact]
+    public void TheBarCatchesUpAtAnImpactThatChangedTheHp()
+    {
+        var info = At(100);
+        BaseEffectData first = new() { SkillCategory = SkillCategory.PhysicalAttack, currentHp = 40 };
+        BaseEffectData buff = new() { SkillCategory = SkillCategory.Buff, currentHp = 77 };
+        info.RegisterEffect(false, first);
+        info.RegisterEffect(false, new BaseEffectData { SkillCategory = SkillCategory.SpellAttack, currentHp = 10 });
+        info.RegisterEffect(false, buff);
+        info.UnregisterEffect(buff);
+        Assert.Equal((10, 100), (info.currentHp, info.renderedHp));
+
+        info.UnregisterEffect(first);
+        Assert.Equal(10, info.renderedHp);
+    }
+
+    [Fact]
+    public void AWaveSpreadsOverItsColumns()
+    {
+        List<BattleCharacterInfo> wave =
+        [
+            new() { rowType = RowType.Front },
+            new() { rowType = RowType.Back },
+            new() { rowType = RowType.Front },
+        ];
+        BattlePositionUtil.LineUp(wave);
+        Assert.Equal(
+            [(1.35, 0.27), (2.85, -1), (1.35, -2.27)],
+            wave.Select(info => (Math.Round(info.originalPosition.X, 2), Math.Round(info.originalPosition.Y, 2)))
+        );
+    }
+
+    [Fact]
+    public void SkippedRunsAreSummedAndFullStacksOverflow()
+    {
+        var data = BattleEndApiData.Conversion(
+            new SkipQuestApiResponse
+            {
+                skipResultList =
+                [
+                    Run(5, MaterialSize.Small),
+                    Run(7, MaterialSize.Small),
+                    Run(4, MaterialSize.Large),
+                    Run(6, MaterialSize.Small),
+                ],
+            }
+        );
+        Assert.Equal([999999, 400000, 200001], data.lootItemList!.Select(item => item.itemCount));
+        Assert.Equal(400000, data.skipResultList![0].result.lootItemList![0].itemCount);
+        Assert.Equal(
+            (7, 6, 40, 4),
+            (data.clearCount, data.rank!.level, data.rank.acquiredXp, data.monsterDropPoint!.weapon)
+        );
+
+        static SkipQuestResultInfo Run(int clearCount, MaterialSize size) =>
+            new()
+            {
+                result = new()
+                {
+                    clearCount = clearCount,
+                    rank = new() { level = clearCount, acquiredXp = 10 },
+                    monsterDropPoint = new() { weapon = 1 },
+                    lootItemList =
+                    [
+                        new()
+                        {
+                            type = RewardType.WeaponSkillMaterial,
+                            itemSize = size,
+                            itemCount = 400000,
+                        },
+                    ],
+                },
+            };
+    }
+
+    [Fact]
+    public void AnEmptySkipLeavesTheRankAlone()
+    {
+        ApplicationContext.UserData.Rank = new() { level = 9, xp = 120 };
+        var data = BattleEndApiData.Conversion(new SkipQuestApiResponse { skipResultList = [] });
+        Assert.Equal((9, 120, 0), (data.rank!.level, data.rank.xp, data.rank.acquiredXp));
+        Assert.Null(data.lootItemList);
+    }
+
+    static BattleCharacterInfo At(long hp) =>
+        new()
+        {
+            maxHp = 1000,
+            currentHp = hp,
+            renderedHp = hp,
+        };
+}
