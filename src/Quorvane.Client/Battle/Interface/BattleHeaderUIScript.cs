@@ -1,0 +1,95 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The wave counter, the timer and the menu button. It also adds up the loot for the menu.</summary>
+public sealed class BattleHeaderUIScript : Component
+{
+    const int WARNING_TIME_VALUE = 110;
+    const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
+    static readonly Color TimerWarningColor = Color.FromRgb(0xFF7A66);
+
+    public Button retireButton = null!;
+    public Node TimerUI = null!;
+
+    Label _waveText = null!;
+    Image _timerImage = null!;
+    Label _timerText = null!;
+    int _shownSeconds = int.MinValue;
+    int _exp;
+    int _weaponPoint;
+    int _armorPoint;
+    int _accessoryPoint;
+    int _woodBox;
+    int _silverBox;
+    int _goldBox;
+
+    /// <param name="second">The remaining time in tenths of a second.</param>
+    public void SetTimerText(int second)
+    {
+        if (second < WARNING_TIME_VALUE)
+            _timerText.Color = _timerImage.Color = TimerWarningColor;
+        if (second / SkillCommandUtil.LoopsPerSecond == _shownSeconds)
+            return;
+        _shownSeconds = second / SkillCommandUtil.LoopsPerSecond;
+        _timerText.Text = $"{_shownSeconds}";
+    }
+
+    public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
+        _waveText.Text = string.Format(WAVE_FORMAT, currentWaveNum, maxWaveNum);
+
+    public void AddLootItemInfo(
+        int exp,
+        int weaponPoint,
+        int armorPoint,
+        int accessoryPoint,
+        int woodBox,
+        int silverBox,
+        int goldBox
+    )
+    {
+        _exp += exp;
+        _weaponPoint += weaponPoint;
+        _armorPoint += armorPoint;
+        _accessoryPoint += accessoryPoint;
+        _woodBox += woodBox;
+        _silverBox += silverBox;
+        _goldBox += goldBox;
+    }
+
+    protected override void OnCreate() => retireButton.OnTap(OnMenuButtonClicked);
+
+    void OnMenuButtonClicked() =>
+        UIManager.Instance.OpenDialogAsync<BattleMenuDialogUIScript>(
+            new()
+            {
+                ["exp"] = _exp,
+                ["weaponPoint"] = _weaponPoint,
+                ["armorPoint"] = _armorPoint,
+                ["accessoryPoint"] = _accessoryPoint,
+                ["woodBox"] = _woodBox,
+                ["silverBox"] = _silverBox,
+                ["goldBox"] = _goldBox,
+            }
+        );
+
+    Node Template() =>
+        Strip(
+                Theme.Night.WithAlpha(0.9f),
+                Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                Text("[BATTLE_WAVE]").Bold(),
+                _waveText = Text().Bold(),
+                Spacer(),
+                retireButton = SecondaryButton("[BATTLE_MENU_BUTTON]").Small(),
+                TimerUI = Row(
+                        _timerImage = Icon(Icons.Clock, 32).Colored(Theme.Gold),
+                        _timerText = Figure().Sized(40).Colored(Theme.Gold).Wide(88)
+                    )
+                    .Gap(Theme.SmallGap)
+                    .At(Align.Center, 8)
+                    .Hidden()
+            )
+            .Rounded(24)
+            .Gap(Theme.SmallGap)
+            .Pad(20, 12, 12, 12)
+            .Tall(88)
+            .Dock(Align.Top, 12, -12);
+}

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Battle;
-
-public sealed class BattleResultUIScript : UnbuiltWindow;

@@ -1,0 +1,70 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The battle window: header, skill panel, gauge and the curtain between waves.</summary>
+[ResourcePath("UI/Contents/Content-Battle")]
+public sealed class BattleUIScript : WindowBase
+{
+    public BattleHeaderUIScript headerUI = null!;
+    public BattleControllerUIScript controllerUI = null!;
+    public BattleWaveShift WaveShift = null!;
+    public SkillEnhancementGauge skillEnhancementGauge = null!;
+
+    TitleBarUIScript? _titleBarUI;
+
+    public override void Open(WindowInfo info)
+    {
+        ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
+        ChatManager.Instance.HideZoneOnlyUI();
+        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        ChatManager.Instance.HideUI();
+        _titleBarUI?.Node.Destroy();
+    }
+
+    public override void BackButton()
+    {
+        if (headerUI.retireButton.Interactable)
+            headerUI.retireButton.Click();
+    }
+
+    /// <summary>The title bar that this window lends to the screens that follow the battle.</summary>
+    public TitleBarUIScript GetTitleBarUI() => _titleBarUI ??= UIManager.Instance.CreateContent<TitleBarUIScript>();
+
+    public void SetActiveTitleBar(bool active) => _titleBarUI?.SetActive(active);
+
+    public void SetTitleAndOpenAnimation(string title)
+    {
+        if (_titleBarUI == null)
+        {
+            QuorvaLogger.LogError("タイトルバーが生成されていません");
+            return;
+        }
+        _titleBarUI.titleText.Text = Texts.Get(title);
+        _titleBarUI.PlayAnimation(TitleBarAnimation.Open);
+    }
+
+    public void ChangeBattleFieldAssets(int currentWaveCount, int maxWaveCount, string bgPath, string bgmPath)
+    {
+        QuorvaLogger.Log($"Wave: {currentWaveCount}/{maxWaveCount}, BG: {bgPath}, BGM: {bgmPath}", "【Battle Sequence】");
+        headerUI.SetWaveText(currentWaveCount, maxWaveCount);
+        Scenes.Find<BackgroundLoader>()?.SetBackground(bgPath);
+        SoundManager.Instance.BGM.Play(bgmPath);
+    }
+
+    public void SetTimerUIActive(bool value) => headerUI.TimerUI.SetActive(value);
+
+    /// <summary>The back key follows the menu button.</summary>
+    public void SetRetireButtonEnabled(bool value) => headerUI.retireButton.Interactable = value;
+
+    public void HideControllerUI() => controllerUI.SetActive(false);
+
+    Node Template()
+    {
+        controllerUI = Embed<BattleControllerUIScript>();
+        skillEnhancementGauge = controllerUI.Gauge;
+        return Overlay(headerUI = Embed<BattleHeaderUIScript>(), controllerUI, WaveShift = Embed<BattleWaveShift>());
+    }
+}

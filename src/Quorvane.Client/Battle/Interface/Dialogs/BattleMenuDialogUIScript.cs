@@ -1,0 +1,114 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>What the battle has earned so far, who is in it, and the ways to its hint, options and retiring.</summary>
+[ResourcePath("UI/Dialog/Dialog-BattleMenu")]
+public sealed partial class BattleMenuDialogUIScript : DialogBase
+{
+    int[] _requestBattlePowers = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        foreach (var (key, label) in _counts)
+            label.Text = $"{info.param.GetInt(key)}";
+        _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>());
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>());
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+
+        if (
+            RoomlinkConnection.Instance.netBase is not BattleNet net
+            || MasterRecord.GetMasterOf<QuestMB>().Get(net.battleInfo.joinQuestId) is not { } quest
+        )
+            return;
+        SetTitle(net.battleInfo, quest);
+        SetBattlePowers(net.battleInfo, quest);
+        SetJoinJobStatus(net);
+        SetHintButton(quest);
+    }
+
+    static bool IsAbyss(BattlePropertyInfo room) => room.raidEncountType == (long)RaidEncountType.Abyss;
+
+    static int? RaidBattlePower(RaidEventMB? raid, long level) =>
+        raid?.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower;
+
+    static int MinimumBattlePower(BattlePropertyInfo room, QuestMB quest) =>
+        MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId) is { } raid
+            ? RaidBattlePower(raid, IsAbyss(room) ? raid.maxRaidLevel : room.raidLevel) ?? 0
+        : quest.challengeCondition is { hasBattlePowerCondition: true } condition ? condition.battlePower
+        : 0;
+
+    void SetTitle(BattlePropertyInfo room, QuestMB quest)
+    {
+        if (room.raidEventId == 0)
+        {
+            _questTitle.Text = quest.title;
+            _zoneName.Text =
+                MasterRecord
+                    .GetMasterOf<ZoneMB>()
+                    .FirstOrDefault(zone => zone.questGroupIdList.Contains(room.questGroupId))
+                    ?.name
+                ?? "";
+            return;
+        }
+        _questTitle.Text = Texts.Get("[RAID_QUEST_TITLE]", room.raidLevel, quest.title);
+        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId);
+        if (!IsAbyss(room) && RaidBattlePower(raid, room.raidLevel) is { } limit)
+            _zoneName.Text = Texts.Get("[RAID_BATTLE_LIMIT]", limit);
+    }
+
+    void SetBattlePowers(BattlePropertyInfo room, QuestMB quest)
+    {
+        _battlePowerObj.SetActive(room.RequestBattlePowers != null);
+        if (room.RequestBattlePowers == null)
+            return;
+        OnBattlePowerChanged(room.RequestBattlePowers);
+        _changeButton.SetActive(room.isOnner);
+        _changeButton.OnTap(
+            () =>
+                APIConnection
+                    .GetRaidRecommendBattlePower(room.raidEventId, (int)room.raidLevel)
+                    .Subscribe(answer =>
+                        Ui.OpenDialogAsync<BattlePowerLimitSettingDialogUIScript>(
+                            new()
+                            {
+                                ["callback"] = (Action<int[]>)OnBattlePowerChanged,
+                                ["questId"] = quest.id,
+                                ["requestBattlePowers"] = _requestBattlePowers,
+                                ["recommendBattlePower"] = answer.recommendBattlePower,
+                                ["minimumBattlePower"] = MinimumBattlePower(room, quest),
+                            }
+                        )
+                    )
+                    .AddTo(this),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    void OnBattlePowerChanged(int[] newBattlePowers)
+    {
+        _requestBattlePowers = newBattlePowers;
+        foreach (var (label, power) in _battlePowerTexts.Zip(newBattlePowers))
+            label.Text = $"{power}";
+    }
+
+    void SetJoinJobStatus(BattleNet net)
+    {
+        if (SceneLoader.loadedController is BattleGameController controller)
+            foreach (var (icon, player) in _joinJobIcons.Zip(controller.players))
+                if (player.IsAlive() && MasterRecord.GetMasterOf<JobMB>().Get(player.Info.jobId) is { } job)
+                    icon.Sprite = SpriteAt(job.iconPath);
+        _fixedJobs.SetActive(net.battleInfo.isFixedJobRoom);
+        _freeJobs.SetActive(!net.battleInfo.isFixedJobRoom);
+    }
+
+    void SetHintButton(QuestMB quest)
+    {
+        _hintButton.Interactable = quest.hint.Length > 0;
+        _hintButton.OnTap(() =>
+            Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint }
+            )
+        );
+    }
+}

@@ -1,0 +1,66 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The job and battle power that rise over a player who enters the battle.</summary>
+[ResourcePath("UI/Parts/Battle/Parts-BattlePower")]
+public sealed class BattleCharacterBattlePowerUIScript : Component
+{
+    const float HeadHeight = 1.8f;
+    const float Rise = 30;
+
+    Image _jobIcon = null!;
+    Label _battlePowerText = null!;
+    CanvasGroup _group = null!;
+    Tween? _showing;
+
+    public int Num
+    {
+        get;
+        set => _battlePowerText.Text = (field = value).Comma();
+    }
+
+    public void SetPosition(float x, float y, float z = 0) => Node.Position = new(x, y + HeadHeight, 0);
+
+    public void SetData(long jobId, int battlePower, bool isAnimation)
+    {
+        if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
+            _jobIcon.Sprite = SpriteAt(job.iconPath);
+        _showing?.Complete();
+        SetActive(true);
+        if (!isAnimation)
+            return;
+
+        _group.Alpha = 0;
+        var rest = Node.LocalPosition;
+        Node.LocalPosition = rest with { Y = rest.Y - Rise };
+        _showing = Tween
+            .Sequence()
+            .Wait(2)
+            .Append(Node.TweenLocalY(rest.Y, 0.7f).WithEase(Ease.OutBack))
+            .Join(_group.TweenAlpha(1, 0.3f))
+            .Join(Tween.Value(Num, battlePower, 0.7f, value => Num = (int)value).WithEase(Ease.Linear))
+            .Call(() => Num = battlePower)
+            .Wait(2)
+            .Append(Node.TweenLocalY(rest.Y + Rise, 0.3f).WithEase(Ease.OutQuart))
+            .Join(_group.TweenAlpha(0, 0.3f))
+            .OnComplete(() =>
+            {
+                SetActive(false);
+                (Node.LocalPosition, _group.Alpha) = (rest, 1);
+            })
+            .BoundTo(Node);
+    }
+
+    Node Template() =>
+        Strip(
+                Theme.Night.WithAlpha(0.9f),
+                _jobIcon = Picture().Size(34),
+                _battlePowerText = Text().Heavy().Colored(Theme.Gold)
+            )
+            .Rounded(Theme.Pill)
+            .Bordered(Theme.Gold, 2)
+            .Gap(6)
+            .Pad(5, 4, 14, 4)
+            .At(Align.Center)
+            .With(_group = new CanvasGroup { BlocksRaycasts = false })
+            .Hidden();
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using static Quorvane.Client.Battle.BattleDamagePop;
+
+namespace Quorvane.Client.Battle;
+
+public sealed partial class BattleCharacterStatusUIScript
+{
+    const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
+    const float TEMPORAL_ICON_DELAY_TIME = 0.3f;
+    const double BurstSeconds = 1;
+    const double QuietSeconds = 3;
+    const float DepthStep = -0.001f;
+    const float IconStep = 0.35f;
+
+    static readonly Vector2[] PopOffsets =
+    [
+        new(0.48f, 0),
+        new(0.29f, 0.34f),
+        new(0.64f, 0.65f),
+        new(0.62f, 0.14f),
+        new(0.42f, 0.52f),
+        new(0.72f, 0.84f),
+    ];
+    static readonly Vector2 HealOffset = new(0, -0.6f);
+    static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.06f), new(0.14f, 0.265f));
+    static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, 0.17f), new(-0.34f, 0.915f));
+
+    double _previousPopTime = double.NegativeInfinity;
+    int _prevDisplayIndex;
+    int _zCount;
+
+    public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
+        Beats(skill, target) ? NumberType.Advantage
+        : Beats(target, skill) || (skill == target && skill is ElementAffinity.Light or ElementAffinity.Dark)
+            ? NumberType.Disadvantage
+        : NumberType.Normal;
+
+    /// <summary>Shows one result: a pop-up for each of its hits.</summary>
+    public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
+    {
+        NumberType numberType;
+        switch (eff.SkillCategory)
+        {
+            case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
+                numberType = NumberTypeOf(skillElementType, _elementType);
+                patternType = patternType == PatternType.ByAction ? patternType : PatternType.Base;
+                break;
+            case SkillCategory.Heal or SkillCategory.Resurrection:
+                numberType = NumberType.Heal;
+                break;
+            case SkillCategory.Buff or SkillCategory.Debuff:
+                numberType = NumberType.None;
+                break;
+            default:
+                return;
+        }
+        if (eff.attackSummary is { Count: > 0 } hits)
+            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, patternType)));
+        else
+            CreateTextEffect(CreateDamageEffectData(eff, numberType, patternType));
+    }
+
+    public static DamageEffectData CreateDamageEffectData(
+        AbstractEffectData effectData,
+        NumberType numberType,
+        PatternType patternType
+    ) =>
+        new()
+        {
+            numberType = numberType,
+            patternType = patternType,
+            textType = effectData switch
+            {
+                { IsHit: true } when numberType != NumberType.None => effectData.IsCritical
+                    ? TextType.Critical
+                    : TextType.None,
+                { MissDisplayType: MissDisplayType.Miss } => TextType.Miss,
+                { MissDisplayType: MissDisplayType.Block } => TextType.Block,
+                _ => TextType.NotDisplayMiss,
+            },
+            value = effectData.HpChange,
+            statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
+        };
+
+    public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
+
+    public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData);
+
+    static bool Beats(ElementAffinity skill, ElementAffinity target) =>
+        (skill, target)
+            is (ElementAffinity.Fire, ElementAffinity.Wind)
+                or (ElementAffinity.Water, ElementAffinity.Fire)
+                or (ElementAffinity.Wind, ElementAffinity.Earth)
+                or (ElementAffinity.Earth, ElementAffinity.Water)
+                or (ElementAffinity.Light, ElementAffinity.Dark)
+                or (ElementAffinity.Dark, ElementAffinity.Light);
+
+    IEnumerator PlayInTurn(List<DamageEffectData> damages)
+    {
+        foreach (var damage in damages)
+        {
+            PlayCommonEffect(damage);
+            yield return CONTINUOUS_ATTACK_DISPLAY_INTERVAL;
+        }
+    }
+
+    void PlayCommonEffect(DamageEffectData damage)
+    {
+        if (SceneLoader.loadedController is not BattleGameController { DamagePopPool: { } pops } controller)
+            return;
+
+        // The numbers of a burst take different places, and stack towards the viewer.
+        var quiet = Time.RealNow - _previousPopTime;
+        var index = quiet < BurstSeconds && _prevDisplayIndex < PopOffsets.Length ? _prevDisplayIndex + 1 : 0;
+        if (quiet > QuietSeconds)
+            _zCount = 0;
+        (_previousPopTime, _prevDisplayIndex) = (Time.RealNow, index);
+        var depth = _zCount++ * DepthStep;
+
+        var side = _info is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
+        var offset = damage.numberType == NumberType.Heal ? HealOffset : side.Pop + PopOffsets[index % PopOffsets.Length];
+        var pop = pops.Spawn();
+        pop.Position = new(Node.Position.XY() + offset, depth);
+        pop.Get<BattleDamagePop>()!.PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
+
+        if (damage.statusChangingIconPaths is { Count: > 0 } paths)
+            EmitIcons(controller, paths, side.Icon, depth, index * TEMPORAL_ICON_DELAY_TIME);
+    }
+
+    void EmitIcons(BattleGameController controller, List<string> paths, Vector2 offset, float depth, float delay) =>
+        FrameStreams
+            .Timer(delay)
+            .Subscribe(_ =>
+            {
+                foreach (var (index, path) in paths.Index())
+                {
+                    if (controller.TemporalEmitEffectPool?.Spawn() is not { } icon)
+                        return;
+                    icon.Position = new(Node.Position.XY() + offset + new Vector2(index * IconStep, 0), depth);
+                    icon.Get<BattleTemporalEmitEffect>()!.PlayIconEffect(path);
+                }
+            })
+            .AddTo(this);
+}

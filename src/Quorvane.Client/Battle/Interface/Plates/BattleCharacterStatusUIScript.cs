@@ -1,0 +1,144 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>A battle character's name, HP bar and badges, and the place from which its numbers pop up.</summary>
+[ResourcePath("UI/Parts/StatusBar/BattleCharacterStatusBar")]
+public sealed partial class BattleCharacterStatusUIScript : Component
+{
+    const float MONSTER_UI_MARGIN_Y = -0.32f;
+    const float BarWidth = 96;
+    const float FillPerSecond = 10;
+    const float SnapDistance = 0.01f;
+    const float GlowToName = 1.5f;
+
+    static readonly Vector2 PlayerMargin = new(-0.45f, 0.4f);
+    static readonly Color HpColorGood = Color.FromBytes(141, 255, 146);
+    static readonly Color HpColorNormal = Color.FromBytes(255, 238, 52);
+    static readonly Color HpColorBad = Color.FromBytes(255, 94, 83);
+    static readonly Color TargetingNameColor = Color.FromBytes(255, 85, 0);
+
+    Node _container = null!;
+    Box _hpBar = null!;
+    Label _hpText = null!;
+    Label _characterName = null!;
+    Node _hateAttackNameBackEffect = null!;
+    Image _shieldIcon = null!;
+    Image _elementIcon = null!;
+
+    BattleCharacterInfo? _info;
+    ElementAffinity _elementType;
+    float _targetFillAmount;
+    long _shownHp;
+
+    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget = null)
+    {
+        _info = battleCharacterInfo;
+        _container.SetActive(true);
+        ShowRenderedHp(_info);
+        AnimateHpRatio(share: 1);
+        // A player's plate begins at its anchor; a monster's is centred on it.
+        _container.AnchoredPosition = new(_info.isPlayerSide ? BarWidth / 2 : 0, 0);
+        if (_info.isPlayerSide)
+            _characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
+        SetPosition(_info.originalPosition.X, _info.originalPosition.Y, _info.isPlayerSide);
+        _characterName.Color = Color.White;
+    }
+
+    /// <summary>Moves the plate to the character that stands at this point of the stage.</summary>
+    public void SetPosition(float position_x, float position_y, bool isPlayerSide) =>
+        Node.Position = new(
+            new Vector2(position_x, position_y) + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)),
+            0
+        );
+
+    public void SetCharacterName(string text)
+    {
+        Node.Name = _characterName.Text = text;
+        if (_info is { isPlayerSide: true })
+            SetActive(true);
+    }
+
+    public void SetVisibleCharacterName(bool isVisible) => _characterName.SetActive(isVisible);
+
+    public void IsLocalUserTargetOfEnemy(bool isTarget) =>
+        _characterName.Color = isTarget ? TargetingNameColor : Color.White;
+
+    public void SetVisibleHateAttackCharacterNameBackEffect(bool isVisible) =>
+        _hateAttackNameBackEffect.SetActive(isVisible);
+
+    public void AdjustHateAttackCharacterNameBackEffect() =>
+        _hateAttackNameBackEffect.Wide(GlowToName * _characterName.Node.RectSize.X);
+
+    public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
+    {
+        _elementType = elementType;
+        _shieldIcon.Enabled = isShieldMonster;
+        _shieldIcon.SetActive(elementType != ElementAffinity.None);
+        if (elementType != ElementAffinity.None)
+            _elementIcon.Sprite = SpriteImageUtil.LoadAttributeImage(elementType);
+    }
+
+    /// <summary>For when the maximum has changed.</summary>
+    public void RefreshRenderHp()
+    {
+        if (_info != null)
+            _targetFillAmount = _info.maxHp > 0 ? MathUtil.Clamp01((float)_info.renderedHp / _info.maxHp) : 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_info == null)
+            return;
+        if (_info.renderedHp != _shownHp)
+            ShowRenderedHp(_info);
+        AnimateHpRatio(Time.Delta * FillPerSecond);
+    }
+
+    void ShowRenderedHp(BattleCharacterInfo info)
+    {
+        _shownHp = info.renderedHp;
+        _hpText.Text = $"{Math.Max(0, Math.Min(_shownHp, info.maxHp))}";
+        RefreshRenderHp();
+        if (!info.isPlayerSide)
+            _container.SetActive(_shownHp > 0);
+    }
+
+    void AnimateHpRatio(float share)
+    {
+        var fill = _hpBar.FillAmount;
+        _hpBar.FillAmount = fill =
+            MathF.Abs(fill - _targetFillAmount) < SnapDistance
+                ? _targetFillAmount
+                : float.Lerp(fill, _targetFillAmount, MathUtil.Clamp01(share));
+        _hpBar.Color = fill switch
+        {
+            >= 1 => HpColorGood,
+            >= 0.5f => HpColorNormal,
+            _ => HpColorBad,
+        };
+    }
+
+    Node Template() =>
+        Area(
+                _container = Area(
+                        _hateAttackNameBackEffect = Picture("UI/Image/Battle/Hud/Glow")
+                            .Set(glow => glow.Fit = ImageFit.Stretch)
+                            .Colored(Theme.Coral)
+                            .Size(BarWidth, 56)
+                            .At(Align.Center, 0, 20)
+                            .Hidden(),
+                        _hpBar = Gauge(HpColorGood, 14).Fill(),
+                        _characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
+                        _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
+                        _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
+                            .Size(44)
+                            .At(Align.Left, -35, -4)
+                            .Holding(_elementIcon = Picture().Size(26).At(Align.Center))
+                            .Hidden()
+                    )
+                    .Size(BarWidth, 14)
+                    .At(Align.Center)
+            )
+            .Size(0);
+
+    static Label Small() => OverlayText().Sized(18).Set(label => label.MinFontSize = 14);
+}

@@ -1,0 +1,123 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>One pooled number or word that pops up over a character. It stands in the world, under no canvas.</summary>
+[ResourcePath("UI/Parts/Battle/Parts-DamagePop")]
+public sealed class BattleDamagePop : Component
+{
+    public enum NumberType
+    {
+        Normal,
+        Advantage,
+        Disadvantage,
+        Exception,
+        Resist,
+        Heal,
+        None,
+    }
+
+    public enum TextType
+    {
+        None,
+        Miss,
+        Critical,
+        Block,
+        NotDisplayMiss,
+    }
+
+    public enum PatternType
+    {
+        Base,
+        ByAction,
+        Proc,
+    }
+
+    const string CriticalMark = "damageTextSprite";
+    const string CriticalPrefix = $"<size=62><voffset=-0.1em><sprite=\"{CriticalMark}\"></voffset></size>";
+    const float FadeSeconds = 0.2f;
+    const float MinorScale = 0.9f;
+
+    /// <summary>Plates lie at a character's feet; the text is drawn this much higher, over its body.</summary>
+    const float Lift = 0.75f;
+
+    Label _number = null!;
+    Label _miss = null!;
+    Label _block = null!;
+    Sequence? _sequence;
+
+    Label Shown =>
+        _miss.Node.ActiveSelf ? _miss
+        : _block.Node.ActiveSelf ? _block
+        : _number;
+
+    public void PlayTextEffect(NumberType numberType, TextType textType, long value, PatternType patternType)
+    {
+        // The pool hands out pop-ups that may still be playing, and has just shown this one again.
+        _sequence?.Kill();
+        SetActive(textType != TextType.NotDisplayMiss);
+        if (textType == TextType.NotDisplayMiss)
+            return;
+
+        Node.LocalScale = Vector2.One;
+        _miss.SetActive(textType == TextType.Miss);
+        _block.SetActive(textType == TextType.Block);
+        _number.SetActive(textType is not (TextType.Miss or TextType.Block));
+        var isHeal = numberType == NumberType.Heal;
+        _number.Text = textType == TextType.Critical && !isHeal ? $"{CriticalPrefix}{value}" : $"{value}";
+        _number.Color = numberType switch
+        {
+            NumberType.Advantage => new(1, 0.49019f, 0.35294f),
+            NumberType.Disadvantage => new(0.63529f, 0.6196f, 0.6196f),
+            NumberType.Heal => new(0.352944f, 1, 0.35294f),
+            _ => Color.White,
+        };
+        Shown.Alpha = 1;
+
+        _sequence = Tween.Sequence();
+        _sequence.BoundTo(Node);
+        if (isHeal)
+            _sequence.Append(Node.TweenLocalY(Node.LocalPosition.Y + 0.4f, 1.1f)).Append(FadeOut());
+        else
+            Animate(_sequence, textType == TextType.Block ? PatternType.Base : patternType);
+        _sequence.OnComplete(() => SetActive(false));
+    }
+
+    void Animate(Sequence sequence, PatternType pattern)
+    {
+        var from = Node.LocalPosition;
+        if (pattern != PatternType.Base)
+            Node.LocalScale = new(MinorScale);
+        if (pattern == PatternType.ByAction)
+            sequence.Append(Node.TweenLocalJump(from + new Vector3(0.7f, -0.5f, 0), 0.6f, 2, 1)).Insert(0.5f, FadeOut());
+        else if (pattern == PatternType.Proc)
+            sequence.Append(Node.TweenShake(0.25f, 0.3f, vibrato: 30)).Wait(0.7f).Append(FadeOut());
+        else
+            sequence
+                .Append(Node.TweenPunchScale(Vector2.One, 0.1f))
+                .Append(Node.TweenLocalY(from.Y + 0.3f, 0.9f).WithEase(Ease.OutExpo))
+                .Wait(0.2f)
+                .Append(FadeOut());
+    }
+
+    Tween FadeOut() => Shown.TweenAlpha(0, FadeSeconds);
+
+    Node Template()
+    {
+        var root = new Node();
+        _number = Word("", 46, Color.White);
+        _miss = Word("[BATTLE_MISS]", 34, Theme.Mist);
+        _block = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
+        if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)
+            _number.Sprites = new Dictionary<string, Sprite> { [CriticalMark] = mark };
+        root.SetLayerRecursively(LayerMaskUtil.UILayer);
+        return root;
+
+        Label Word(string text, int size, Color color)
+        {
+            var label = WorldText(text).Sized(size).Heavy().Colored(color).Outlined(Theme.Ink, 5);
+            label.SortingLayer = nameof(SortingLayers.CharacterUIEffect);
+            label.Node.SetParent(root);
+            label.Node.LocalPosition = new(0, Lift, 0);
+            return label;
+        }
+    }
+}

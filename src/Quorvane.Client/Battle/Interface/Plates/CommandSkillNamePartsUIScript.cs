@@ -1,0 +1,87 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The name of a skill, which slides out of its user's status plate and then removes itself.</summary>
+[ResourcePath("UI/Parts/Battle/Parts-CommandSkillName")]
+public sealed class CommandSkillNamePartsUIScript : Component
+{
+    public enum TargetType
+    {
+        Self,
+        Other,
+        Monster,
+    }
+
+    const float Padding = 20;
+    const float Drop = 0.3f;
+
+    /// <summary>How far a monster's plate reaches past its middle, in world units.</summary>
+    const float MonsterOverhang = 0.5f;
+
+    Animator _animator = null!;
+    Box _imageSkillNameBg = null!;
+    Image _imageAttribute = null!;
+    Label _textSkillName = null!;
+    Label _textLv = null!;
+
+    public void SetSkillInfo(
+        TargetType type,
+        bool isEnhance,
+        string skillName,
+        ElementAffinity attribute,
+        int lv,
+        bool isPlayer
+    )
+    {
+        var (fontSize, perCharacter, trigger) = type switch
+        {
+            TargetType.Monster => (19, 18, "MonsterSkill"),
+            TargetType.Other => (19, 18, isEnhance ? "OtherEnhanceSkill" : "OtherNormalSkill"),
+            _ => (24, 20, isEnhance ? "EnhanceSkill" : "NormalSkill"),
+        };
+        _textSkillName.FontSize = fontSize;
+        _animator.SetTrigger(trigger);
+        _imageAttribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
+        _imageAttribute.SetActive(_imageAttribute.Sprite != null);
+        _textSkillName.Text = skillName;
+        _textLv.Text = Texts.Get("[LV_AND_VALUE]", lv);
+
+        var width = perCharacter * skillName.Length + Padding;
+        _imageSkillNameBg.Wide(width);
+        var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
+        Node.Position = new(Node.Position.X + shift, Node.Position.Y - Drop, 0);
+    }
+
+    Node Template()
+    {
+        _imageSkillNameBg = Plate(
+                Theme.Night,
+                Theme.Pill,
+                _textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
+                _imageAttribute = Picture().Size(36).At(Align.Left, -24),
+                _textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
+            )
+            .Bordered(Color.White, 2)
+            .Size(Padding, 36)
+            .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -4)
+            .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+
+        var graph = new AnimatorGraph().State("Waiting");
+        foreach (
+            var (trigger, color, from) in (ReadOnlySpan<(string, string, int)>)
+                [
+                    ("NormalSkill", "#1E7F76", -40),
+                    ("EnhanceSkill", "0 #FFE9A8, .3 #E8604C, .6 #F09A3E, .9 #E8604C", -60),
+                    ("OtherNormalSkill", "#3A4373", -30),
+                    ("OtherEnhanceSkill", "#B8503F", -30),
+                    ("MonsterSkill", "#5E3A94", 30),
+                ]
+        )
+            graph
+                .State(trigger, on: trigger)
+                .Key(_imageSkillNameBg, "color", color)
+                .Key(_imageSkillNameBg, "x", $"0 {from}, .2 0 outCubic")
+                .Key(_imageSkillNameBg, "alpha", "0 0, .1 1, 1.3 1, 1.5 0")
+                .Event(1.5f, nameof(AnimationFinishedHandler.DestroySelf), trigger);
+        return Area(_imageSkillNameBg).Size(0).With(new AnimationFinishedHandler()).Animated(out _animator, graph);
+    }
+}

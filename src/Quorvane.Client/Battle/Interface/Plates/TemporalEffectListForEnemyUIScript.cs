@@ -1,0 +1,63 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The species, row, statuses and resistances of a monster that is held down.</summary>
+[ResourcePath("UI/Parts/Battle/Parts-TemporalEffectListForEnemy")]
+public sealed class TemporalEffectListForEnemyUIScript : Component
+{
+    readonly IconShelf<BuffDebuffIconUIScript> _temporalEffectIconList = new();
+    readonly IconShelf<ResistanceStatusIconUIScript> _tempResistEffectIconList = new();
+    Label _targetName = null!;
+    Label _species = null!;
+    Label _row = null!;
+    Node _temporalEffectListObj = null!;
+    Node _resistanceListObj = null!;
+
+    public static List<MonsterResistEffectData> GetResistDataList(MonsterMB monster)
+    {
+        var list = new List<MonsterResistEffectData>();
+        if (monster.poisonResist > 0)
+            list.Add(new(MonsterResistEffectData.ResistType.Poison, monster.poisonResist));
+        if (monster.critResist > 0)
+            list.Add(new(MonsterResistEffectData.ResistType.Critical, monster.critResist));
+        return list;
+    }
+
+    public void Display(BattleCharacter character, List<BattleTemporalEffect> effects)
+    {
+        SetActive(true);
+        var info = character.Info;
+        _targetName.Text = info.name;
+        if (info.rowType != RowType.None)
+            _row.Text = Texts.Get(info.rowType == RowType.Front ? "[ROW_TYPE_FRONT]" : "[ROW_TYPE_BACK]");
+
+        _temporalEffectListObj.SetActive(effects.Count > 0);
+        foreach (var (index, effect) in effects.Index())
+            _temporalEffectIconList.Show(index, _temporalEffectListObj).SetIcon(effect);
+
+        if (MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId) is not { } monster)
+            return;
+        _species.Text = Texts.Get("[SPECIES_NAME]", Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]"));
+        var resistances = GetResistDataList(monster);
+        _resistanceListObj.SetActive(resistances.Count > 0);
+        foreach (var (index, resistance) in resistances.Index())
+            _tempResistEffectIconList.Show(index, _resistanceListObj).SetIcon(resistance.IconPath, resistance.Value);
+    }
+
+    public void Hide()
+    {
+        _temporalEffectIconList.HideAll();
+        _tempResistEffectIconList.HideAll();
+        _temporalEffectListObj.SetActive(false);
+        _resistanceListObj.SetActive(false);
+        _targetName.Text = _species.Text = _row.Text = "";
+        SetActive(false);
+    }
+
+    Node Template() =>
+        TemporalEffectListUIScript.Sheet(
+            Theme.Coral,
+            Row((_targetName = Heading()).Grow(), _species = Caption(), _row = Text().Bold().Colored(Theme.Gold)),
+            _temporalEffectListObj = Grid(TemporalEffectListUIScript.IconsPerRow).Gap(4).Justify(Align.Left).Hidden(),
+            _resistanceListObj = Row(Caption("[BATTLE_RESISTANCES]")).Hidden()
+        );
+}

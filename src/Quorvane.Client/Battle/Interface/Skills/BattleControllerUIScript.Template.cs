@@ -1,0 +1,54 @@
+namespace Quorvane.Client.Battle;
+
+public sealed partial class BattleControllerUIScript
+{
+    /// <summary>Low enough to leave the lowest row of the stage in view.</summary>
+    public const float Height = 272;
+
+    public List<SkillCommand> skillCommand = [];
+    public SkillEnhancementGauge Gauge = null!;
+
+    Button _autoButton = null!;
+    Animator _autoAnimator = null!;
+    Node _detailContainer = null!;
+
+    // The corner under the auto button is left to the chat.
+    Node Template()
+    {
+        skillCommand = [.. Enumerable.Range(0, MAX_WEAPON_NUM).Select(_ => Embed<SkillCommand>())];
+        return Plate(
+                Theme.Night,
+                32,
+                AutoButton().At(Align.TopLeft, 12, -20),
+                Grid(MAX_WEAPON_NUM / 2, [.. skillCommand]).Gap(7).Wide(469).At(Align.TopLeft, 114, -20),
+                (Gauge = Embed<SkillEnhancementGauge>()).At(Align.Right, -4),
+                _detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12)
+            )
+            .Fading(Theme.DeepNight)
+            .Set(panel => panel.BottomRadius = 0)
+            .Tall(Height)
+            .Dock(Align.Bottom);
+    }
+
+    Node AutoButton()
+    {
+        var wheel = Icon(Icons.Refresh, 40).Colored(Color.White).Aligned(Align.Center);
+        _autoButton = RaisedButton(
+                Theme.Dusk,
+                Column(wheel, Text("[BATTLE_AUTO]").Sized(22).Heavy().Colored(Color.White).Centered()).Gap(2)
+            )
+            .Pad(0)
+            .Set(button => button.Node.Get<Box>()!.Gloss = 0)
+            .Size(92, Theme.TileSize);
+        return _autoButton.Node.Animated(
+            out _autoAnimator,
+            new AnimatorGraph()
+                .State("Off", on: "Off")
+                .Key("color", Theme.Dusk.ToHex())
+                .Key(wheel, "angle", "0")
+                .State("On", on: "On", loop: true)
+                .Key("color", Theme.Teal.ToHex())
+                .Key(wheel, "angle", "0 0, 1.6 -360")
+        );
+    }
+}

@@ -1,0 +1,225 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Client.Battle;
+
+/// <summary>The skill panel: eight skill buttons, the auto button and the details of a held skill.</summary>
+public sealed partial class BattleControllerUIScript : Component
+{
+    const int MAX_WEAPON_NUM = 8;
+    const double BurstSeconds = 0.17;
+    const double HoldMilliseconds = 250;
+    const float PressedScale = 0.9f;
+    const int ReleaseFrames = 3;
+
+    readonly List<long> _shownOrder = [];
+    BattleGameController? _controller;
+    SkillCommandDetailPanel? _detailPanel;
+    IReadOnlyDictionary<long, UserEquipmentItemInfo> _items = new Dictionary<long, UserEquipmentItemInfo>();
+    SkillCommandControl? _skillControl;
+    bool _isImpossibilityRequestAuto;
+    bool _isHolding;
+
+    public SkillCommandControl SkillControl => _skillControl ??= SkillCommandControl.ForCurrentBattle();
+
+    public void Initialize(bool isAutoSkill)
+    {
+        _controller = SceneLoader.loadedController as BattleGameController;
+        if (_controller == null)
+            QuorvaLogger.LogError("_controller Initialize Failed");
+        SetAutoButton(isAutoSkill, skipSaving: true);
+        _autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
+
+        _detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(_detailContainer);
+        _detailPanel.Init(isBattle: true);
+        _detailPanel.SetActive(false);
+
+        (var weaponIds, _items) = ChooseWeapons();
+        foreach (var (slot, command) in skillCommand.Index())
+        {
+            command.Initialize(weaponIds.ElementAtOrDefault(slot), _items);
+            if (
+                _items.TryGetValue(command.equipmentId, out var item)
+                && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is { } row
+            )
+                Bind(command, row, item);
+        }
+    }
+
+    public void SetAutoButton(bool isAuto, bool skipSaving)
+    {
+        _isImpossibilityRequestAuto = false;
+        _autoAnimator.ResetTrigger(isAuto ? "Off" : "On");
+        _autoAnimator.SetTrigger(isAuto ? "On" : "Off");
+        if (!skipSaving)
+            PlayerPrefsUtil.SetIsAutoSkill(isAuto);
+    }
+
+    public void NoticeCommandSkillCasting(long equipmentId, bool isSkillEnhancement)
+    {
+        SkillControl.ReleaseSkillReserve(equipmentId);
+        foreach (var command in skillCommand)
+            command.SetCastingAnimation(equipmentId, true, isSkillEnhancement);
+    }
+
+    public void NoticeCommandSkillInvoke(long equipmentId, bool isSkillEnhancement)
+    {
+        SkillControl.ReleaseSkillReserve(equipmentId);
+        foreach (var command in skillCommand)
+            command.SetSkillInvokeAnimation(equipmentId, isSkillEnhancement);
+    }
+
+    public void StopCasting() => skillCommand.ForEach(command => command.StopCasting());
+
+    public void ResetAllReserve()
+    {
+        SkillControl.ReleaseAllSkillReserve();
+        ClearAllReserveSkill();
+    }
+
+    public void SetInitWaitTime() => skillCommand.ForEach(command => command.StartCountDown());
+
+    public void SetWaitAfterCastTime(int endLoopCount, int coolDown)
+    {
+        foreach (var command in skillCommand)
+            command.SetWaitTime(coolDown, forceOverwrite: false, endLoopCount);
+    }
+
+    /// <param name="weaponCoolDown">By user weapon id: the length in loops, and the loop at which it ends.</param>
+    public void OnEventSkillCoolDown(Dictionary<long, object?[]> weaponCoolDown)
+    {
+        foreach (var command in skillCommand)
+            if (weaponCoolDown.GetValueOrDefault(command.equipmentId) is [int length, int end, ..])
+                command.SetCoolTime(length, end);
+    }
+
+    /// <param name="countLoop">Pairs of a weapon's book id and the loops that it still has to cool.</param>
+    public void SyncCommandSkillCountDown(long[][]? countLoop)
+    {
+        foreach (var command in skillCommand)
+            if (_items.TryGetValue(command.equipmentId, out var item))
+                foreach (var pair in countLoop ?? [])
+                    if (pair is [var itemId, > 0 and var loops, ..] && itemId == item.equipmentItemId)
+                        command.SetCoolTime(loops, 0);
+    }
+
+    public void SyncFirstLoopCount(long loopCount) => skillCommand.ForEach(command => command.SetFirstLoopCount(loopCount));
+
+    public void SetSkillButtonFreeze(bool freeze) => skillCommand.ForEach(command => command.isFreeze = freeze);
+
+    protected override void OnUpdate()
+    {
+        if (
+            _skillControl is not { ReserveOrder: var order }
+            || CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
+        )
+            return;
+        _shownOrder.Clear();
+        _shownOrder.AddRange(order);
+        SetReserveDispOrder();
+    }
+
+    static (List<long>, IReadOnlyDictionary<long, UserEquipmentItemInfo>) ChooseWeapons()
+    {
+        var questId = (RoomlinkConnection.Instance.netBase as BattleNet)?.battleInfo.joinQuestId ?? 0;
+        if (
+            MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition is { } condition
+            && MasterRecord.GetMasterOf<FixedEquipmentMB>().Get(condition.fixedEquipmentTypeId) is { } set
+            && MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(set.fixedEquipmentDetailId) is { } detail
+        )
+            return (
+                EquipmentItemUtil
+                    .ConvertDeckInfoFromFixedDetailMB(condition.jobIdList.FirstOrDefault(), detail)
+                    .weaponIdList,
+                EquipmentItemUtil.GetFixedEquipmentInfoList(detail.id, detail)
+            );
+        var player = ApplicationContext.UserData;
+        return (player.UserEquipmentInfo.weaponIdList, player.UserEquipmentItemInfoList);
+    }
+
+    void Bind(SkillCommand command, EquipmentItemMB row, UserEquipmentItemInfo item)
+    {
+        var button = command.button;
+        button.Interactable = true;
+        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
+
+        button
+            .OnPointerDownAsObservable()
+            .Subscribe(_ => (_isHolding, command.Node.LocalScale) = (false, new(PressedScale)))
+            .AddTo(button);
+        button
+            .OnPointerUpAsObservable()
+            .Merge(button.OnPointerAsObservable(PointerAction.Exit))
+            .DelayFrame(ReleaseFrames)
+            .Subscribe(_ => command.Node.LocalScale = Vector2.One)
+            .AddTo(button);
+
+        var clicks = 0;
+        button
+            .OnClickIntentAsObservable()
+            .Do(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                clicks++;
+            })
+            .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.RealTime)
+            .Subscribe(_ =>
+            {
+                OnClickBurst(command.equipmentId, clicks);
+                clicks = 0;
+            })
+            .AddTo(button);
+
+        button
+            .OnHoldAsObservable(HoldMilliseconds, releaseEvent: () => _detailPanel!.SetActive(false))
+            .Subscribe(_ =>
+            {
+                Sfx.Play("Sound/SE/Common/SE_System_000013_ScreenNormal");
+                _isHolding = true;
+                _detailPanel!.SetActive(true);
+                SetSkillDescription(row, item);
+            })
+            .AddTo(this);
+        button
+            .OnPointerAsObservable(PointerAction.Enter)
+            .Where(_ => _isHolding)
+            .Subscribe(_ => SetSkillDescription(row, item))
+            .AddTo(this);
+    }
+
+    void OnClickBurst(long weaponId, int clicks)
+    {
+        if (_isHolding)
+            return;
+        if (clicks == 1)
+            SkillControl.SetSkillReserveOrder(weaponId);
+        else
+            SkillControl.AllCancelAndForceReserve(weaponId);
+    }
+
+    void RequestToggleAutoSkill()
+    {
+        if (_isImpossibilityRequestAuto)
+            return;
+        Sfx.Play(Sfx.Tap);
+        _isImpossibilityRequestAuto = true;
+        _controller?.RequestToggleAuto();
+    }
+
+    void SetSkillDescription(EquipmentItemMB itemData, UserEquipmentItemInfo itemInfo)
+    {
+        _detailPanel!.SetData(itemData, itemInfo);
+        _detailPanel.ChangeTextFontSize();
+    }
+
+    void SetReserveDispOrder()
+    {
+        ClearAllReserveSkill();
+        foreach (var (index, id) in _shownOrder.Index())
+            if (id != 0)
+                skillCommand.Find(command => command.equipmentId == id)?.ReserveSkill(index + 1);
+    }
+
+    void ClearAllReserveSkill() => skillCommand.ForEach(command => command.ClearReserveSkill());
+
+    void OnIdleStateChanged() => skillCommand.ForEach(command => command.SyncIdleAnimation());
+}

@@ -1,0 +1,128 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>
+/// The queue of reserved weapons. Only its head is reserved on the server; the others wait here. One request is in
+/// flight at a time, and taps that come meanwhile are dropped.
+/// </summary>
+public sealed class SkillCommandControl(Action<long> requestReserve, Action<long> requestCancel)
+{
+    const int MAX_RESERVE_NUM = 3;
+
+    /// <summary>Joins the queue once a full queue has moved on.</summary>
+    long _tmpUserEquipmentId;
+    bool _isServerSending;
+    bool _inReservationAllCancel;
+
+    /// <summary>User weapon ids, the head first.</summary>
+    public List<long> ReserveOrder { get; } = [];
+
+    public bool IsSwitchingWave { get; set; }
+
+    public static SkillCommandControl ForCurrentBattle()
+    {
+        if (SceneLoader.loadedController is BattleGameController battle)
+            return new(battle.RequestReserveSkill, battle.RequestCancelReservedSkill);
+        QuorvaLogger.LogError("SkillcommandControll Initialize Failure");
+        return new(_ => { }, _ => { });
+    }
+
+    /// <summary>A single tap: queues a weapon, or takes it out again.</summary>
+    public void SetSkillReserveOrder(long userEquipmentId)
+    {
+        if (_isServerSending || IsSwitchingWave)
+            return;
+        if (_inReservationAllCancel)
+            SendReserveSkillToServer(userEquipmentId);
+        else if (!ReserveOrder.Contains(userEquipmentId))
+            Reserve(userEquipmentId);
+        else if (ReserveOrder.Count == 1 || ReserveOrder[0] != userEquipmentId)
+            Cancel(userEquipmentId);
+        else
+            SendReserveSkillToServer(ReserveOrder[1]);
+    }
+
+    /// <summary>A double tap: the weapon replaces the whole queue.</summary>
+    public void AllCancelAndForceReserve(long userEquipmentId)
+    {
+        _inReservationAllCancel |= ReserveOrder.Count > 0;
+        SetSkillReserveOrder(userEquipmentId);
+    }
+
+    /// <summary>The weapon's skill is being used, so the next one moves up.</summary>
+    public void ReleaseSkillReserve(long userEquipmentId)
+    {
+        if (ReserveOrder.Remove(userEquipmentId) && ReserveOrder.Count > 0)
+            SendReserveSkillToServer(ReserveOrder[0]);
+    }
+
+    public void ReleaseAllSkillReserve()
+    {
+        if (ReserveOrder.Count == 1)
+            Cancel(ReserveOrder[0]);
+        ReserveOrder.Clear();
+    }
+
+    public void OnReserveSkillReceived(long userEquipmentId)
+    {
+        if (ReserveOrder.Count == 0)
+            ReserveOrder.Add(userEquipmentId);
+        else if (_inReservationAllCancel)
+        {
+            _inReservationAllCancel = false;
+            ReleaseAllSkillReserve();
+            ReserveOrder.Add(userEquipmentId);
+        }
+        else if (ReserveOrder[0] != userEquipmentId)
+        {
+            ReserveOrder.RemoveAt(0);
+            if (_tmpUserEquipmentId > 0)
+                ReserveOrder.Add(_tmpUserEquipmentId);
+            _tmpUserEquipmentId = 0;
+        }
+        _isServerSending = false;
+    }
+
+    /// <summary>A cancel succeeded, or a reservation failed.</summary>
+    public void OnCancelSkillReceived(long userEquipmentId)
+    {
+        ReserveOrder.Remove(userEquipmentId);
+        _isServerSending = false;
+    }
+
+    public void OnErrorResponseReceived()
+    {
+        _isServerSending = false;
+        QuorvaLogger.LogWarning("スキル予約キャンセルエラー");
+    }
+
+    void Reserve(long id)
+    {
+        if (ReserveOrder.Count >= MAX_RESERVE_NUM)
+        {
+            _tmpUserEquipmentId = id;
+            SendReserveSkillToServer(ReserveOrder[1]);
+        }
+        else if (ReserveOrder is [not 0, ..])
+            ReserveOrder.Add(id);
+        else
+            SendReserveSkillToServer(id);
+    }
+
+    void Cancel(long id)
+    {
+        if (ReserveOrder[0] != id)
+        {
+            ReserveOrder.Remove(id);
+            return;
+        }
+        _isServerSending = true;
+        requestCancel(id);
+    }
+
+    void SendReserveSkillToServer(long id)
+    {
+        _isServerSending = true;
+        requestReserve(id);
+        QuorvaLogger.Log("【Reserved】スキルを予約しました -> equipmentId : " + id);
+    }
+}

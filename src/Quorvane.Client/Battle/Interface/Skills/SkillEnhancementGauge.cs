@@ -1,0 +1,117 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>The dragonize gauge: a round vessel that fills from the bottom and, once full, arms and disarms by a tap.</summary>
+public sealed partial class SkillEnhancementGauge : Component
+{
+    public enum AnimationState
+    {
+        None,
+        Invoke,
+        Full,
+        Loop,
+        PressingLoop,
+        Tap,
+        Cancel,
+    }
+
+    const int MAX_CHARGE_AMAUNT = 1000;
+    const float R = 58.5f;
+    const float GAUGE_ANIMATION_TIME = 0.3f;
+
+    BattleGameController? _controller;
+    Tween? _tweenGauge;
+    Tween? _tweenGaugeSurface;
+
+    /// <summary>Null until the gauge is initialized.</summary>
+    int? _charge;
+
+    bool IsFull => _charge >= MAX_CHARGE_AMAUNT;
+
+    public void Initiailze()
+    {
+        _controller = SceneLoader.loadedController as BattleGameController;
+        _charge = 0;
+        ApplyGauge(0);
+        _button.OnTap(OnTapped, sound: null);
+    }
+
+    public void SetSkillEnhancementChargeValue(int value)
+    {
+        if (_charge == null)
+            return;
+        _charge = Math.Clamp(value, 0, MAX_CHARGE_AMAUNT);
+        ApplyGauge(_charge.Value);
+    }
+
+    /// <summary>Dragonize has started: the vessel empties at once.</summary>
+    public void InvokeSkillEnhancement()
+    {
+        _tweenGauge?.Kill();
+        _tweenGaugeSurface?.Kill();
+        _braveGaugeImage.FillAmount = 0;
+        _gaugeSurface.AnchoredPosition = _gaugeSurface.LocalScale = Vector2.Zero;
+        PlayAnimation(AnimationState.Invoke);
+    }
+
+    public void SwitchSkillEnhancementTapAndCancel(bool isReserved)
+    {
+        if (IsFull)
+            PlayAnimation(isReserved ? AnimationState.Tap : AnimationState.Cancel);
+    }
+
+    public void SwitchSkillEnhancementTapAndFull(bool isReserved)
+    {
+        if (IsFull)
+            PlayAnimation(isReserved ? AnimationState.Tap : AnimationState.Full);
+    }
+
+    /// <summary>The embers are hidden while the curtain is down.</summary>
+    public void SetParticleVisible(bool isVisible) => _particles.SetActive(isVisible);
+
+    public void PlayAnimation(AnimationState state) => _animator.SetTrigger(state.ToString());
+
+    void ApplyGauge(int currentGauge)
+    {
+        // A full gauge stays full until the charge is spent.
+        if (_braveGaugeImage.FillAmount >= 1 && currentGauge > 0)
+            return;
+        var after = (float)currentGauge / MAX_CHARGE_AMAUNT;
+
+        _tweenGauge?.Complete();
+        _tweenGauge = Tween
+            .Value(_braveGaugeImage.FillAmount, after, GAUGE_ANIMATION_TIME, fill => _braveGaugeImage.FillAmount = fill)
+            .OnComplete(() => OnFilled(currentGauge))
+            .BoundTo(Node);
+
+        // The surface is as wide as the circle's chord at its level.
+        var fromCentre = R - 2 * R * after;
+        var chord = new Vector2(MathF.Sqrt(R * R - fromCentre * fromCentre) / R);
+        _tweenGaugeSurface?.Complete();
+        _tweenGaugeSurface = _gaugeSurface
+            .TweenAnchoredPosition(new(0, 2 * R * after), GAUGE_ANIMATION_TIME)
+            .OnUpdate(() => _gaugeSurface.LocalScale = chord);
+    }
+
+    void OnFilled(int charge)
+    {
+        if (charge < MAX_CHARGE_AMAUNT)
+        {
+            PlayAnimation(AnimationState.None);
+            return;
+        }
+        Sfx.Play("Sound/SE/Common/SE_System_000062_Dragonize3");
+        _controller?.RequestToggleSkillEnhancement(SkillEnhancementToggle.Auto, true);
+    }
+
+    void OnTapped()
+    {
+        if (!IsFull || _controller == null)
+            return;
+        var isArmed = _controller.useDragonizeAutomatically;
+        _controller.RequestToggleSkillEnhancement(
+            isArmed ? SkillEnhancementToggle.Off : SkillEnhancementToggle.On,
+            false
+        );
+        Sfx.Play(isArmed ? Sfx.Cancel : Sfx.Tap);
+    }
+}
