@@ -13,6 +13,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
 
     public void ShowZoneOnlyUI() { }
 
+    public void HideZoneOnlyUI() { }
+
     /// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
     public void OpenPanelAt(int tabIndex) { }
 }

@@ -48,7 +48,10 @@ public sealed class BattleUIScript : WindowBase
 
     public void ChangeBattleFieldAssets(int currentWaveCount, int maxWaveCount, string bgPath, string bgmPath)
     {
-        QuorvaLogger.Log($"Wave: {currentWaveCount}/{maxWaveCount}, BG: {bgPath}, BGM: {bgmPath}", "【Battle Sequence】");
+        QuorvaLogger.Log(
+            $"Wave: {currentWaveCount}/{maxWaveCount}, BG: {bgPath}, BGM: {bgmPath}",
+            "【Battle Sequence】"
+        );
         headerUI.SetWaveText(currentWaveCount, maxWaveCount);
         Scenes.Find<BackgroundLoader>()?.SetBackground(bgPath);
         SoundManager.Instance.BGM.Play(bgmPath);

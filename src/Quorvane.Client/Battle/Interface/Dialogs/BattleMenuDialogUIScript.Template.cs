@@ -46,7 +46,7 @@ public sealed partial class BattleMenuDialogUIScript
                 Row([.. _joinJobIcons]).Gap(Theme.Margin).Centered(),
                 _battlePowerObj = Column(
                         Section("[BATTLE_MENU_POWER]", _changeButton = QuietButton("[BATTLE_MENU_CHANGE]").Small()),
-                        EvenRow([.. MasterRecord.GetMasterOf<JobMB>().Select(JobPower)]).Gap(Theme.SmallGap)
+                        EvenRow([.. MasterRecord.GetMasterOf<JobMB>().GetAll().Select(JobPower)]).Gap(Theme.SmallGap)
                     )
                     .Hidden(),
                 EvenRow(

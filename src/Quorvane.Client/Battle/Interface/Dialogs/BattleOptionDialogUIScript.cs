@@ -23,7 +23,10 @@ public sealed class BattleOptionDialogUIScript : DialogBase
     Node Template() =>
         Dialog(
             title: "[BATTLE_OPTION]",
-            body: Well(_autoDragonize = CheckBox("[BATTLE_OPTION_AUTO_DRAGONIZE]"), Note("[BATTLE_OPTION_AUTO_DRAGONIZE_NOTE]")),
+            body: Well(
+                _autoDragonize = CheckBox("[BATTLE_OPTION_AUTO_DRAGONIZE]"),
+                Note("[BATTLE_OPTION_AUTO_DRAGONIZE_NOTE]")
+            ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _saveButton = PrimaryButton("[BATTLE_OPTION_SAVE]")]
         );
 }

@@ -35,7 +35,9 @@ public sealed class BattleRetireDialogUIScript : DialogBase
                 room.raidEncountType == (long)RaidEncountType.Abyss ? "[RETIRE_TEXT_ABYSS]" : "[RETIRE_TEXT_RAID]"
             );
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(room.joinQuestId);
-        _retireText2.SetActive(room.HelperJobMap is not { Count: > 0 } && quest?.challengeCondition.isTicketQuest != true);
+        _retireText2.SetActive(
+            room.HelperJobMap is not { Count: > 0 } && quest?.challengeCondition.isTicketQuest != true
+        );
         if (!room.isOmakaseQuest)
             return;
         var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(OmakaseTicketId);

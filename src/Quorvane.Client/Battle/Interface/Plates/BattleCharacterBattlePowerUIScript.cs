@@ -18,7 +18,7 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
         set => _battlePowerText.Text = (field = value).Comma();
     }
 
-    public void SetPosition(float x, float y, float z = 0) => Node.Position = new(x, y + HeadHeight, 0);
+    public void SetPosition(Vector3 feet) => Node.Position = new(feet.X, feet.Y + HeadHeight, 0);
 
     public void SetData(long jobId, int battlePower, bool isAnimation)
     {

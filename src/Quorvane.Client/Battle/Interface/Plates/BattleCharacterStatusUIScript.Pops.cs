@@ -88,19 +88,25 @@ public sealed partial class BattleCharacterStatusUIScript
 
     static bool Beats(ElementAffinity skill, ElementAffinity target) =>
         (skill, target)
-            is (ElementAffinity.Fire, ElementAffinity.Wind)
-                or (ElementAffinity.Water, ElementAffinity.Fire)
-                or (ElementAffinity.Wind, ElementAffinity.Earth)
-                or (ElementAffinity.Earth, ElementAffinity.Water)
-                or (ElementAffinity.Light, ElementAffinity.Dark)
-                or (ElementAffinity.Dark, ElementAffinity.Light);
+            is
+                (ElementAffinity.Fire, ElementAffinity.Wind)
+                or
+                (ElementAffinity.Water, ElementAffinity.Fire)
+                or
+                (ElementAffinity.Wind, ElementAffinity.Earth)
+                or
+                (ElementAffinity.Earth, ElementAffinity.Water)
+                or
+                (ElementAffinity.Light, ElementAffinity.Dark)
+                or
+                (ElementAffinity.Dark, ElementAffinity.Light);
 
     IEnumerator PlayInTurn(List<DamageEffectData> damages)
     {
         foreach (var damage in damages)
         {
             PlayCommonEffect(damage);
-            yield return CONTINUOUS_ATTACK_DISPLAY_INTERVAL;
+            yield return Wait.Seconds(CONTINUOUS_ATTACK_DISPLAY_INTERVAL);
         }
     }
 
@@ -118,10 +124,12 @@ public sealed partial class BattleCharacterStatusUIScript
         var depth = _zCount++ * DepthStep;
 
         var side = _info is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
-        var offset = damage.numberType == NumberType.Heal ? HealOffset : side.Pop + PopOffsets[index % PopOffsets.Length];
+        var offset =
+            damage.numberType == NumberType.Heal ? HealOffset : side.Pop + PopOffsets[index % PopOffsets.Length];
         var pop = pops.Spawn();
         pop.Position = new(Node.Position.XY() + offset, depth);
-        pop.Get<BattleDamagePop>()!.PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
+        pop.Get<BattleDamagePop>()!
+            .PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
 
         if (damage.statusChangingIconPaths is { Count: > 0 } paths)
             EmitIcons(controller, paths, side.Icon, depth, index * TEMPORAL_ICON_DELAY_TIME);

@@ -16,13 +16,14 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     static readonly Color HpColorBad = Color.FromBytes(255, 94, 83);
     static readonly Color TargetingNameColor = Color.FromBytes(255, 85, 0);
 
+    public Box hpBar = null!;
+    public Image elementIcon = null!;
+
     Node _container = null!;
-    Box _hpBar = null!;
     Label _hpText = null!;
     Label _characterName = null!;
     Node _hateAttackNameBackEffect = null!;
     Image _shieldIcon = null!;
-    Image _elementIcon = null!;
 
     BattleCharacterInfo? _info;
     ElementAffinity _elementType;
@@ -39,16 +40,13 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         _container.AnchoredPosition = new(_info.isPlayerSide ? BarWidth / 2 : 0, 0);
         if (_info.isPlayerSide)
             _characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
-        SetPosition(_info.originalPosition.X, _info.originalPosition.Y, _info.isPlayerSide);
+        SetPosition(_info.originalPosition, _info.isPlayerSide);
         _characterName.Color = Color.White;
     }
 
     /// <summary>Moves the plate to the character that stands at this point of the stage.</summary>
-    public void SetPosition(float position_x, float position_y, bool isPlayerSide) =>
-        Node.Position = new(
-            new Vector2(position_x, position_y) + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)),
-            0
-        );
+    public void SetPosition(Vector3 position, bool isPlayerSide) =>
+        Node.Position = new(position.XY() + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text)
     {
@@ -74,7 +72,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         _shieldIcon.Enabled = isShieldMonster;
         _shieldIcon.SetActive(elementType != ElementAffinity.None);
         if (elementType != ElementAffinity.None)
-            _elementIcon.Sprite = SpriteImageUtil.LoadAttributeImage(elementType);
+            elementIcon.Sprite = SpriteImageUtil.LoadAttributeImage(elementType);
     }
 
     /// <summary>For when the maximum has changed.</summary>
@@ -104,12 +102,12 @@ public sealed partial class BattleCharacterStatusUIScript : Component
 
     void AnimateHpRatio(float share)
     {
-        var fill = _hpBar.FillAmount;
-        _hpBar.FillAmount = fill =
+        var fill = hpBar.FillAmount;
+        hpBar.FillAmount = fill =
             MathF.Abs(fill - _targetFillAmount) < SnapDistance
                 ? _targetFillAmount
                 : float.Lerp(fill, _targetFillAmount, MathUtil.Clamp01(share));
-        _hpBar.Color = fill switch
+        hpBar.Color = fill switch
         {
             >= 1 => HpColorGood,
             >= 0.5f => HpColorNormal,
@@ -126,13 +124,13 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Size(BarWidth, 56)
                             .At(Align.Center, 0, 20)
                             .Hidden(),
-                        _hpBar = Gauge(HpColorGood, 14).Fill(),
+                        hpBar = Gauge(HpColorGood, 14).Fill(),
                         _characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
                         _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
                         _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)
-                            .Holding(_elementIcon = Picture().Size(26).At(Align.Center))
+                            .Holding(elementIcon = Picture().Size(26).At(Align.Center))
                             .Hidden()
                     )
                     .Size(BarWidth, 14)

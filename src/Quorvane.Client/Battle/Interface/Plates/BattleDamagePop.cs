@@ -87,7 +87,9 @@ public sealed class BattleDamagePop : Component
         if (pattern != PatternType.Base)
             Node.LocalScale = new(MinorScale);
         if (pattern == PatternType.ByAction)
-            sequence.Append(Node.TweenLocalJump(from + new Vector3(0.7f, -0.5f, 0), 0.6f, 2, 1)).Insert(0.5f, FadeOut());
+            sequence
+                .Append(Node.TweenLocalJump(from + new Vector3(0.7f, -0.5f, 0), 0.6f, 2, 1))
+                .Insert(0.5f, FadeOut());
         else if (pattern == PatternType.Proc)
             sequence.Append(Node.TweenShake(0.25f, 0.3f, vibrato: 30)).Wait(0.7f).Append(FadeOut());
         else

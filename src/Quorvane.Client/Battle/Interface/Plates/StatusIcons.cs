@@ -43,7 +43,9 @@ public sealed class BuffDebuffIconUIScript : Component
             SetActive(false);
             return;
         }
-        var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(status.EffectStat.type);
+        var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(
+            status.EffectStat.type
+        );
         SetIcon(
             status.IsHarmful,
             status.IconPath,

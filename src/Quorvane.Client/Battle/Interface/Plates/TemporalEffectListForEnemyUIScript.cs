@@ -36,7 +36,10 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
 
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId) is not { } monster)
             return;
-        _species.Text = Texts.Get("[SPECIES_NAME]", Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]"));
+        _species.Text = Texts.Get(
+            "[SPECIES_NAME]",
+            Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]")
+        );
         var resistances = GetResistDataList(monster);
         _resistanceListObj.SetActive(resistances.Count > 0);
         foreach (var (index, resistance) in resistances.Index())

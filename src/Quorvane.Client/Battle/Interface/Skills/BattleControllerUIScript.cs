@@ -102,7 +102,8 @@ public sealed partial class BattleControllerUIScript : Component
                         command.SetCoolTime(loops, 0);
     }
 
-    public void SyncFirstLoopCount(long loopCount) => skillCommand.ForEach(command => command.SetFirstLoopCount(loopCount));
+    public void SyncFirstLoopCount(long loopCount) =>
+        skillCommand.ForEach(command => command.SetFirstLoopCount(loopCount));
 
     public void SetSkillButtonFreeze(bool freeze) => skillCommand.ForEach(command => command.isFreeze = freeze);
 

@@ -37,7 +37,9 @@ public sealed class SkillCommandDetailPanel : Component
         if (!isWeapon || MasterRecord.GetMasterOf<CommandSkillMB>().Get(equipmentItemMB.skillId) is not { } skill)
         {
             SetActive(false);
-            QuorvaLogger.LogWarning(isWeapon ? "この武器にはスキルがありません。" : "武器以外の武具が参照されています。");
+            QuorvaLogger.LogWarning(
+                isWeapon ? "この武器にはスキルがありません。" : "武器以外の武具が参照されています。"
+            );
             return;
         }
 
@@ -75,7 +77,10 @@ public sealed class SkillCommandDetailPanel : Component
         for (var size = SkillTextDefaultFontSize; size > 0; size--)
         {
             _textSkillDescription1.FontSize = _textSkillDescription2.FontSize = size;
-            if (_textSkillDescription1.PreferredHeight + _textSkillDescription2.PreferredHeight <= DescriptionsMaxHeight)
+            if (
+                _textSkillDescription1.PreferredHeight + _textSkillDescription2.PreferredHeight
+                <= DescriptionsMaxHeight
+            )
                 return;
         }
     }
@@ -98,7 +103,13 @@ public sealed class SkillCommandDetailPanel : Component
                         )
                         .Gap(6)
                 ),
-                Variant("[NORMAL]", Theme.Teal, out _textCastingTimeNum1, out _textCoolTimeNum1, out _textSkillDescription1),
+                Variant(
+                    "[NORMAL]",
+                    Theme.Teal,
+                    out _textCastingTimeNum1,
+                    out _textCoolTimeNum1,
+                    out _textSkillDescription1
+                ),
                 Variant(
                     "[DRAGONIZE]",
                     Theme.Coral,
@@ -121,7 +132,10 @@ public sealed class SkillCommandDetailPanel : Component
                         coolTime = Text().Bold().Wide(64)
                     )
                     .Gap(Theme.SmallGap),
-                description = Paragraph().Sized(SkillTextDefaultFontSize).Wide(SkillDescriptionWidth).Aligned(Align.Left)
+                description = Paragraph()
+                    .Sized(SkillTextDefaultFontSize)
+                    .Wide(SkillDescriptionWidth)
+                    .Aligned(Align.Left)
             )
             .Pad(12);
 }

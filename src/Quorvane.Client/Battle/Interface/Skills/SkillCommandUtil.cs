@@ -11,7 +11,8 @@ public static class SkillCommandUtil
     public static SkillCategory GetSkillCategory(CommandSkillMB commandSkill) =>
         MainSkillOf(commandSkill)?.skillCategory ?? SkillCategory.None;
 
-    public static int GetCastDuration(CommandSkillMB skill, int level) => ConvertFormuraToInt(skill.castDuration, level);
+    public static int GetCastDuration(CommandSkillMB skill, int level) =>
+        ConvertFormuraToInt(skill.castDuration, level);
 
     public static int GetEnhancedCastDuration(CommandSkillMB skill, int level) =>
         ConvertFormuraToInt(skill.enhancedCastDuration, level);

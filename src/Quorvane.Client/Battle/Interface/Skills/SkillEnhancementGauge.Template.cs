@@ -18,7 +18,9 @@ public sealed partial class SkillEnhancementGauge
                 Disc(Theme.DeepNight, 2 * R).At(Align.Center),
                 _braveGaugeImage = Disc(Theme.Gold, 2 * R)
                     .Fading(Theme.Coral)
-                    .Set(box => (box.Type, box.FillMethod, box.FillAmount) = (ImageType.Filled, FillMethod.BottomToTop, 0))
+                    .Set(box =>
+                        (box.Type, box.FillMethod, box.FillAmount) = (ImageType.Filled, FillMethod.BottomToTop, 0)
+                    )
                     .At(Align.Center),
                 _gaugeSurface = Picture("UI/Image/Battle/Hud/Surface")
                     .Size(2 * R, 14)

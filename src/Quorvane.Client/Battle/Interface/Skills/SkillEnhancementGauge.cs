@@ -1,3 +1,5 @@
+using static Quorvane.Client.Battle.BattleGameController;
+
 namespace Quorvane.Client.Battle;
 
 /// <summary>The dragonize gauge: a round vessel that fills from the bottom and, once full, arms and disarms by a tap.</summary>

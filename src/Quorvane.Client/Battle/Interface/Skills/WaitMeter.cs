@@ -53,7 +53,11 @@ public sealed class WaitMeter
         if (loop == _lastLoop)
             _correction += step;
         else
-            (_lastLoop, _correction, _lastLoopTime) = (loop, realNow - _lastLoopTime <= LoopSeconds ? 0 : step, realNow);
+            (_lastLoop, _correction, _lastLoopTime) = (
+                loop,
+                realNow - _lastLoopTime <= LoopSeconds ? 0 : step,
+                realNow
+            );
 
         if (!IsShown)
             return false;

@@ -57,7 +57,7 @@ public sealed class BattleFixTargetEffect : IDisposable
         if (!_targetCharacter.IsAlive() || !_targetCharacter.TargetMark.IsAlive())
             return;
         var laser = UIManager.Instance.CreateContent<HomingLaser>(UIManager.Instance.targetMarkParent);
-        laser.rootPosition = _rayRootPosition;
+        laser.SetRootPosition(_rayRootPosition);
         laser.Reset(_targetCharacter.TargetMark.Node);
     }
 

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Battle;
+
+public sealed class BattleResultUIScript : UnbuiltWindow;
