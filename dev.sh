@@ -7,6 +7,8 @@ usage="Usage: ./dev.sh JOB
   journey [FILTER...]  run the journeys whose Class.Method holds a filter
   tour [FILTER...]     run them and save a picture of every screen to artifacts/tour
   bench [FILTER...]    measure speed and memory against their goals
+  soak [SEED] [STEPS]  let a random player loose on a failing server (20,000 steps)
+  publish              make a self-contained client for each system in artifacts/publish
   content              build the content and check every reference to it
   art [PATH]           save contact sheets of the sprites under a resource path
   format               format the code"
@@ -22,6 +24,24 @@ need_packages "${BASE_PACKAGES[@]}"
 case $job in
   journey) journeys "$@" ;;
   tour) journeys --tour "$@" ;;
+  soak)
+    rm -rf artifacts/journeys/SoakJourneys.*
+    QUORVANE_SOAK="${1:-1} ${2:-20000}" journeys --play SoakJourneys.ARandomPlayerAlwaysHasAWayOn 1
+    ;;
+  publish)
+    # The content builder runs on this machine, so it is built for this machine first.
+    build Release tools/Quorvane.ContentBuilder
+    for system in linux-x64 win-x64 osx-arm64; do
+      target=artifacts/publish/$system
+      rm -rf "$target"
+      dotnet publish src/Quorvane.Desktop -c Release -r "$system" --self-contained -o "$target" -v:q \
+        -p:BuildsContent=false -p:ArtifactsPivots="publish-$system" -p:DebugType=none
+      rm -f "$target"/*.pdb
+      mkdir -p "$target/content"
+      cp -r artifacts/content/builtin "$target/content/"
+      echo "$target"
+    done
+    ;;
   content) journeys --content ;;
   art)
     build Debug tools/Quorvane.ContentBuilder

@@ -9,6 +9,7 @@ global using Quorvane.Client.Home;
 global using Quorvane.Client.Items;
 global using Quorvane.Client.Master;
 global using Quorvane.Client.Party;
+global using Quorvane.Client.Quest;
 global using Quorvane.Client.Realtime;
 global using Quorvane.Client.Title;
 global using Quorvane.Client.Tutorial;

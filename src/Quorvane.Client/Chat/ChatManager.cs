@@ -9,6 +9,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
 
     public void ShowUI(Node parent, int index) { }
 
+    public void ShowUI() { }
+
     public void HideUI() { }
 
     public void ShowZoneOnlyUI() { }

@@ -32,7 +32,7 @@ public sealed class GeneralDescriptionBalloon : Component
 
     public void SetTutorialScenario(GeneralDescriptionMI entry)
     {
-        _sentence = entry.sentence.Replace("<player>", ApplicationContext.UserData.UserInfo.name);
+        _sentence = ScenarioUtil.WithPlayerName(entry.sentence);
         IsScenarioFinished = _sentence == "";
         if (IsScenarioFinished)
             return;

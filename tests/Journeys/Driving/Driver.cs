@@ -62,6 +62,9 @@ public sealed partial class Driver : IDisposable
         _quiescence = new Quiescence();
     }
 
+    /// <summary>For runs that cause trouble at random: only exceptions and what is missing fail them, not reported errors.</summary>
+    public bool ExpectsTrouble { get; set; }
+
     /// <summary>After each frame.</summary>
     public event Action? Stepped;
 
@@ -186,8 +189,10 @@ public sealed partial class Driver : IDisposable
 
     void Record(LogEntry entry)
     {
+        var isReport = ExpectsTrouble && entry.Type == LogType.Error && !entry.Message.Contains("Key not found");
         var isFailure =
-            entry.IsFailure || (entry.Type == LogType.Warning && MissingAssetWarnings.Any(entry.Message.Contains));
+            (entry.IsFailure && !isReport)
+            || (entry.Type == LogType.Warning && MissingAssetWarnings.Any(entry.Message.Contains));
         Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
         if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains))
             _failures.Enqueue($"The game logged: {entry.Message}\n{OwnFrames(entry.StackTrace)}".TrimEnd());

@@ -107,7 +107,9 @@ public sealed class CameraController : SingletonComponent<CameraController>
             _cameras[(int)type].CullingMask = _defaultCullingMasks[(int)type];
     }
 
-    public void SetCameraActive(bool isActive) => _cameras.Do(camera => camera.SetActive(isActive));
+    /// <summary>Shows or hides the world and the windows. The UI camera stays on, so that a dialog can always be seen.</summary>
+    public void SetCameraActive(bool isActive) =>
+        GetMainCamera().Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
 
     protected override void OnSetUp()
     {

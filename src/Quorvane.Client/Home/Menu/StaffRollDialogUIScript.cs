@@ -28,13 +28,13 @@ public sealed class StaffRollDialogUIScript : DialogBase
             .LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone)
             .Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace))
             .AddTo(credits);
-        ShowGame(false);
+        CameraController.Instance.SetCameraActive(false);
     }
 
     public override void Close(DialogInfo info)
     {
         _staffRoll?.Node.Destroy();
-        ShowGame(true);
+        CameraController.Instance.SetCameraActive(true);
         if (
             UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow
             && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone
@@ -52,13 +52,6 @@ public sealed class StaffRollDialogUIScript : DialogBase
         (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.Character), 1);
         walker.Play(walker.animationNameInfo?.ZoneWalk, loop: true);
         return walker;
-    }
-
-    // The UI camera stays on for this dialog's own buttons, so the windows are switched off instead.
-    static void ShowGame(bool isShown)
-    {
-        var cameras = CameraController.Instance;
-        cameras.GetMainCamera().Enabled = cameras._baseCanvas.Enabled = cameras._CharacterCanvas.Enabled = isShown;
     }
 
     Node Template() =>

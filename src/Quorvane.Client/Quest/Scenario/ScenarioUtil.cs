@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Quorvane.Client.Quest;
 
@@ -6,8 +7,15 @@ namespace Quorvane.Client.Quest;
 public readonly record struct ScenarioWord(string Word, int WordIndex);
 
 /// <summary>Text operations for whatever types a sentence out or colours a name band.</summary>
-public static class ScenarioUtil
+public static partial class ScenarioUtil
 {
+    public const string PLAYER_TAG = "<player>";
+
+    static string PlayerName => ApplicationContext.UserData.UserInfo.name;
+
+    /// <summary>Fills in the player's name, as literal text.</summary>
+    public static string WithPlayerName(string sentence) => sentence.Replace(PLAYER_TAG, Literal.Of(PlayerName));
+
     /// <summary>A character, a line break, or a whole tagged run, so that a tag is never shown half written.</summary>
     public static ScenarioWord GetRichTextWord(string sentence, int currentWordIndex)
     {
@@ -23,10 +31,36 @@ public static class ScenarioUtil
             _ => null,
         };
         var length = closing != null && rest.IndexOf(closing) is > 0 and var end ? end + closing.Length : 1;
-        return new(rest[..length].ToString().Replace("\\n", "\r\n"), currentWordIndex + length);
+        return new(GetLineBreak(rest[..length].ToString()), currentWordIndex + length);
     }
+
+    /// <summary>Makes a line break of each backslash and the character after it.</summary>
+    public static string GetLineBreak(string sentence) => LineBreakCode().Replace(sentence, "\r\n");
+
+    /// <summary>The characters that take time to read: no tags, spaces or line feeds, but the player's name.</summary>
+    public static int GetSentenceCountWithoutTag(string? sentence) =>
+        sentence == null
+            ? 0
+            : Unread().Replace(sentence, "").Length + (sentence.Contains(PLAYER_TAG) ? PlayerName.Length : 0);
 
     /// <summary>Reads "#RRGGBB"; anything else is black.</summary>
     public static Color HexToColor(string? hex) =>
         Color.FromRgb(int.TryParse(hex.AsSpan().TrimStart('#'), NumberStyles.HexNumber, null, out var rgb) ? rgb : 0);
+
+    /// <summary>A story's buttons have a sound player of their own.</summary>
+    internal static void OnScenarioTap(this Button button, Action action) =>
+        button.OnTap(
+            () =>
+            {
+                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap);
+                action();
+            },
+            sound: null
+        );
+
+    [GeneratedRegex(@"\\.?")]
+    private static partial Regex LineBreakCode();
+
+    [GeneratedRegex(@"<[^>]*>|[\n \u3000]")]
+    private static partial Regex Unread();
 }

@@ -2,12 +2,65 @@ namespace Quorvane.Client.UI;
 
 public sealed partial class UIManager
 {
-    // Unbuilt
+    /// <summary>Starts a story quest and plays it on top of the current scene.</summary>
+    /// <param name="callback">Runs once the story's scene is being loaded.</param>
     public void ShowQuestScenario(
         QuestMB questData,
         long questGroupId,
         long zoneId,
         Action? callback,
         Action? errorCallback
-    ) => callback?.Invoke();
+    )
+    {
+        var zone = currentWindowInfo?.component as ZoneUIScript;
+        zone?.AddInitEventProcess(ZoneInitEvent.AutoScenario);
+        APIConnection
+            .RequestStartQuest(
+                questData.id,
+                questGroupId,
+                zoneId,
+                errorHandler: _ =>
+                {
+                    zone?.RemoveInitEventProcess(ZoneInitEvent.AutoScenario);
+                    errorCallback?.Invoke();
+                }
+            )
+            .Then(answer =>
+                ResourceManager.Instance.CheckAndDownloadScenarioAsset(answer.scenarioDetailList).Select(_ => answer)
+            )
+            .Subscribe(answer =>
+            {
+                (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
+                if (questData.id == 0 || questGroupId == 0)
+                {
+                    ShowOneButtonDialog(
+                        Texts.Get("[QUEST_DETAIL]"),
+                        Texts.Get("[NOT_EXIST_QUEST_DATA]"),
+                        () => SceneLoader.ChangeScene(SceneType.Title)
+                    );
+                    return;
+                }
+                parameter = new()
+                {
+                    ["questId"] = questData.id,
+                    ["questGroupId"] = questGroupId,
+                    ["scenarioData"] = answer.scenarioDetailList!,
+                };
+                this.callback = OnScenarioEnded;
+                ChatManager.Instance.HideUI();
+                Scenes.LoadAdditive(nameof(SceneType.Scenario));
+                callback?.Invoke();
+            });
+    }
+
+    void OnScenarioEnded()
+    {
+        if (currentWindowInfo?.component is ZoneUIScript zone)
+        {
+            zone.UpdateMainNewIcon();
+            SystemTutorialUtil.GetSystemTutorial()?.StartTutorialInZoneLoaded();
+            zone.RemoveInitEventProcess(ZoneInitEvent.AutoScenario);
+        }
+        DisplayLocalToast(false);
+    }
 }

@@ -28,6 +28,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>The room registration's answer, kept for the zone's login bonus.</summary>
     public RoomRegistrationApiResponse? LoginBonusResponse;
 
+    /// <summary>Handed to the story's scene, which takes it as it loads.</summary>
+    public ParamTable? parameter;
+
     /// <summary>Ends the story that is playing; null while none is.</summary>
     public Action? callback;
 

@@ -64,7 +64,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         }
 
         var line = shortScenarioMB!.detailList[currentScenarioCount - 1];
-        scentenceStr = line.sentence.Replace("<player>", ApplicationContext.UserData.UserInfo.name);
+        scentenceStr = ScenarioUtil.WithPlayerName(line.sentence);
         _typing = FrameStreams.Interval(TypingInterval).Subscribe(_ => TypeOn()).AddTo(this);
         SetFrame(line.frameType);
         SetPicture(line.imagePath);

@@ -40,7 +40,7 @@ public sealed partial class ZoneUIScript : WindowBase
     ZoneMB? ZoneRow => MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId);
 
     /// <summary>Shows a text or "[KEY]" in the title bar of the zone window below this one.</summary>
-    public static void SetTitle(WindowInfo above, string title) =>
+    public static void SetTitle(WindowInfo above, string? title) =>
         above
             .FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)

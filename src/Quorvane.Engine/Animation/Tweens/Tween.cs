@@ -61,10 +61,12 @@ public abstract class Tween : IDisposable
     public static Sequence Sequence() => new();
 
     /// <summary>Pauses every running tween; each runs its pause handler.</summary>
-    public static void PauseAll()
+    /// <param name="within">Pauses only those bound to this object or one below it.</param>
+    public static void PauseAll(Node? within = null)
     {
         for (int i = 0, count = Running.Count; i < count; i++)
-            Running[i].Pause();
+            if (within == null || Running[i]._owner?.IsWithin(within) == true)
+                Running[i].Pause();
     }
 
     /// <summary>The default is <see cref="Ease.OutQuad"/>; for sequences, shakes and punches it is linear.</summary>

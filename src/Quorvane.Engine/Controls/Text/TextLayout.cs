@@ -60,7 +60,7 @@ sealed class TextLayout
             if (length == 0)
             {
                 Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out length);
-                ShapeRune(ref character, rune);
+                ShapeRune(ref character, markup ? Literal.Restore(rune) : rune);
             }
             else if (Markup.IsBreak)
                 character.CodePoint = '\n';

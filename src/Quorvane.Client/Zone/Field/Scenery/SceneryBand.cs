@@ -18,7 +18,7 @@ public sealed class SceneryBand : Renderer
     {
         if (Sprite == null)
             return;
-        var (view, tile) = (CameraController.Instance.GetMainCamera().WorldRect, Sprite.Bounds);
+        var (view, tile) = (context.Camera.WorldRect, Sprite.Bounds);
         var origin = Node.Position.X + view.Center.X * Distance + (float)(Time.Now * Drift % tile.Width);
         var x = origin + MathF.Floor((view.X - origin) / tile.Width) * tile.Width;
         context.Place(Matrix3x2.CreateTranslation(0, Node.Position.Y));

@@ -1,0 +1,156 @@
+namespace Quorvane.Client.Quest;
+
+// Taking the screen over from the zone, clearing the quest, and handing the screen back.
+public sealed partial class ScenarioContentUIScript
+{
+    const float TallAspectRatio = 1.78f;
+
+    readonly UIManager _ui = UIManager.Instance;
+    readonly CameraController _cameras = CameraController.Instance;
+    BackgroundLoader? _worldObj;
+    long _questId;
+    long _questGroupId;
+    long _zoneId;
+    Action? _callback;
+    bool _allScenarioEndFlag;
+    bool _hasQuit;
+
+    protected override void OnCreate()
+    {
+        SceneLoader.InitScenario();
+        if (_ui.currentWindowInfo is { } window)
+            ZoneUIScript.SetTitle(window, null);
+        _ui.CloseWindow(openLastWindow: false);
+        ChangeScenarioPriority(false);
+
+        var param = _ui.parameter ?? [];
+        _questId = param.GetValueOrDefault("questId") as long? ?? 0;
+        _questGroupId = param.GetValueOrDefault("questGroupId") as long? ?? 0;
+        _zoneId = QuestProgressUtil.GetZoneId(_questGroupId);
+        (_callback, _ui.parameter) = (_ui.callback, null);
+        _ui.callback = () =>
+        {
+            QuitScenario();
+            InvokeQuitScenarioCallBack();
+        };
+
+        _ui.ApplySafeArea(canvasParentTrans, _ui.GetSafeArea());
+        if (_ui.GetAspectRatio() > TallAspectRatio)
+            _camera.OrthographicSize = _scenarioUICamera.OrthographicSize = CameraSize;
+        Initialize(param.GetValueOrDefault("scenarioData") as List<ScenarioDetailMI>);
+    }
+
+    // A change of scene, such as back to the title after an error, ends the story without its own ending.
+    protected override void OnDestroy()
+    {
+        ScenarioInputSource.onTapE -= OnTaped;
+        if (_hasQuit || !_sounds.IsAlive() || !_cameras.IsAlive())
+            return;
+        FallSilent();
+        _cameras.SetCameraActive(true);
+        _ui.callback = null;
+    }
+
+    void ChangeScenarioPriority(bool isMainContentActive)
+    {
+        _worldObj = Scenes.Find<BackgroundLoader>() ?? _worldObj;
+        _worldObj?.SetActive(isMainContentActive);
+        InputSource.isEnabled = isMainContentActive;
+        _cameras.SetCameraActive(isMainContentActive);
+        _ui.currentWindowInfo?.component.SetActive(isMainContentActive);
+        _ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetActive(isMainContentActive);
+        if (!isMainContentActive)
+            _sounds.BGM.Stop();
+    }
+
+    void End()
+    {
+        if (_allScenarioEndFlag)
+            return;
+        _allScenarioEndFlag = true;
+        if (_questId == 0)
+            OnCompleteScenario(null);
+        else
+            RequestEneQuest();
+    }
+
+    // After a refusal Skip works again, and sends the request once more.
+    void RequestEneQuest() =>
+        APIConnection
+            .RequestEndQuest(_questId, _questGroupId, _zoneId, onError: _ => _allScenarioEndFlag = false)
+            .Subscribe(OnCompleteScenario);
+
+    void OnCompleteScenario(EndQuestApiResponse? answer)
+    {
+        if (answer != null)
+        {
+            RecordClear(answer.clearCount);
+            ApplyGains(answer);
+            ChatManager.Instance.ShowUI();
+            ChatManager.Instance.ShowZoneOnlyUI();
+            if (answer.appReview != null)
+                _ui.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = answer.appReview });
+        }
+        QuitScenario();
+        Scenes.FindAll<QuestSymbol>().ForEach(symbol => symbol.UpdateSymbolMark());
+        InvokeQuitScenarioCallBack();
+    }
+
+    void RecordClear(int clearCount)
+    {
+        var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(_questGroupId, _questId);
+        QuestProgressUtil.UpdateChapterProgress(_questGroupId, _questId, isWin: true, clearCount);
+        if (!wasComplete)
+            _ui.AddQuestClearNews(_questId);
+    }
+
+    static void ApplyGains(EndQuestApiResponse answer)
+    {
+        var held = ApplicationContext.UserData;
+        held.UserReinforcementPointInfo = answer.afterReinforcementPoint ?? held.UserReinforcementPointInfo;
+        HeldItems.AddEquipment(answer.equipmentItemList);
+        if (answer.equipmentItemList != null)
+            held.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
+        if (answer.rank is { } rank)
+            (held.Rank.level, held.Rank.xp) = (rank.level, rank.xp);
+        HeldItems.AddCurrency(answer.currency);
+        HeldItems.AddAvatarParts(answer.premiumAvatarList);
+        HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(answer.userTitleList);
+        HeldItems.AddMaterials(answer.materialItemList);
+        HeldItems.AddQuestTickets(answer.userQuestTicketList);
+        HeldItems.AddStatusLeaves(answer.userStatusLeafList);
+        HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
+        if (answer.userFishingStamina is { timestamp: > 0 } stamina)
+            held.FishingStamina = stamina;
+        held.SetMissionCountInfo(answer.receivableMissionCountInfo);
+    }
+
+    void QuitScenario()
+    {
+        if (_hasQuit || IsDestroyed)
+            return;
+        _hasQuit = true;
+        CancelCalls();
+        FallSilent();
+        SceneLoader.QuitScenario();
+        ChangeScenarioPriority(true);
+        SetActive(false);
+        Scenes.Unload(nameof(SceneType.Scenario));
+    }
+
+    void FallSilent()
+    {
+        _sounds.ScenarioBGM.Stop();
+        _sounds.ScenarioSFX.Stop();
+        _sounds.ScenarioVoice.Stop();
+        ScenarioInputSource.isEnabled = false;
+    }
+
+    void InvokeQuitScenarioCallBack()
+    {
+        var callback = _callback;
+        (_callback, _ui.callback) = (null, null);
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Quorvane.Client.Quest;
+
+// The stage work that the player does itself: background, sounds, effect and camera shake.
+public sealed partial class ScenarioContentUIScript
+{
+    const float _shakeZoomInOffset = 0.96f;
+    const float _shakeStrength = 0.33f;
+    const float _shakeEffectDuration = 1;
+    const float _shakeZoomInDuration = 0.1f;
+    const float _shakeZoomOutDuration = 0.2f;
+
+    readonly SoundManager _sounds = SoundManager.Instance;
+    ScenarioEffectPlayback? _scenarioEffect;
+    bool _isScenarioEffectFinished;
+    bool _isDisplayEffectFinished;
+    string _currentBgmName = "";
+
+    bool _isSeFinished => !_sounds.ScenarioSFX.IsPlaying;
+
+    static float CameraSize => UIManager.Instance.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
+
+    void SetBackground(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return;
+        _background.DestroyChildren();
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)?.Instantiate(_background);
+        _background.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
+    }
+
+    void SetSE(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return;
+        if (ResourceManager.Instance.LoadAsset<SoundClip>(path) is not { } clip)
+        {
+            QuorvaLogger.LogWarning("Unabled to load requested SFX Asset : " + path);
+            return;
+        }
+        _sounds.ScenarioSFX.Play(clip);
+        Await(clip.Length);
+    }
+
+    void SetBgm(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+            _sounds.ScenarioBGM.Stop();
+        else if (path != _currentBgmName)
+            _sounds.ScenarioBGM.Play(path);
+        _currentBgmName = path ?? "";
+    }
+
+    void SetEffectAnimation(string? path)
+    {
+        _isScenarioEffectFinished = string.IsNullOrEmpty(path);
+        if (_isScenarioEffectFinished)
+            return;
+        _scenarioEffect = new(path!, _flickanimEffect, () => _isScenarioEffectFinished = true);
+        _scenarioEffect.Play();
+        Await(_scenarioEffect.MaxDuration);
+    }
+
+    // Stored stories rely on every value but NoValue shaking, None included.
+    void SetDisplayEffect(DisplayEffectType type)
+    {
+        _isDisplayEffectFinished = type == DisplayEffectType.NoValue;
+        if (_isDisplayEffectFinished)
+            return;
+        var (size, position) = (CameraSize, _camera.Node.Position);
+        var shake = Tween
+            .Sequence()
+            .Append(Zoom(size * _shakeZoomInOffset, _shakeZoomInDuration))
+            .Append(_camera.Node.TweenShake(_shakeEffectDuration, _shakeStrength))
+            .Append(Zoom(size, _shakeZoomOutDuration));
+        Await(shake.BoundTo(Node).OnPause(Reset).OnComplete(Reset).Duration);
+
+        Tween Zoom(float to, float seconds) =>
+            Tween.To(() => _camera.OrthographicSize, value => _camera.OrthographicSize = value, to, seconds);
+
+        void Reset() =>
+            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (true, size, position);
+    }
+}

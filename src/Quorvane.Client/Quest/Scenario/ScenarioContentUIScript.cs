@@ -1,0 +1,155 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>
+/// Plays a story on top of the zone, step by step. A step is done when its balloon, characters, still, transition,
+/// sound, effect and shake all are; a tap or automatic play then goes on, and a choice branches.
+/// </summary>
+public sealed partial class ScenarioContentUIScript : Component
+{
+    /// <summary>The steps that were being played when a choice branched, and the index of that choice.</summary>
+    readonly record struct ScenarioGroupInfo(List<ScenarioDetailMI> scenarioDetailList, int scenarioIndex);
+
+    readonly Stack<ScenarioGroupInfo> _scenarioStackList = [];
+    List<ScenarioDetailMI> _scenarioData = [];
+    List<ScenarioDetailMI> currentScenarioList = [];
+    int _scenarioIndex;
+    bool _currentScenarioEndFlag;
+    float _sentenceDuration;
+    float _maxDuration;
+
+    /// <summary>Null before the first step and after the last.</summary>
+    public ScenarioDetailMI? CurrentStep { get; private set; }
+
+    bool IsAuto => _scenarioAutoController.IsAuto.Value;
+
+    bool IsStageWorkDone =>
+        _scenarioLogPanel.TopBalloonIsFinished
+        && _scenarioNPCs.IsFinished
+        && _isSeFinished
+        && _scenarioTransitionEffect.IsFinished
+        && _isScenarioEffectFinished
+        && _isDisplayEffectFinished
+        && _scenarioStill.IsFinished;
+
+    protected override void OnUpdate()
+    {
+        if (CurrentStep is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
+            return;
+        _currentScenarioEndFlag = true;
+        if (step.isPassedAutomatically)
+            EnableTap();
+        if (step.isPassedAutomatically && !(step.hasWord && IsAuto))
+            Advance();
+        else if ((step.isPassedAutomatically || !HasChoices(step)) && IsAuto && _maxDuration > _sentenceDuration)
+            CallLater(nameof(AutoPlay), ScenarioAutoPlayButton.DEFAULT_DURATION, AutoPlay);
+    }
+
+    static bool HasChoices(ScenarioDetailMI step) => step.choiceList is { Count: > 0 };
+
+    static void EnableTap() => ScenarioInputSource.isEnabled = true;
+
+    void Initialize(List<ScenarioDetailMI>? scenarioList)
+    {
+        _skipButton.OnScenarioTap(End);
+        _scenarioAutoController.SetActive(scenarioList is { Count: > 0 });
+        if (scenarioList is not { Count: > 0 })
+            return;
+        _scenarioData = scenarioList;
+        ScenarioInputSource.onTapE += OnTaped;
+        _scenarioSelections._callback = OnChosen;
+        _scenarioAutoController.Initialize(() =>
+        {
+            if (_currentScenarioEndFlag && CurrentStep is { } step && !HasChoices(step))
+                Advance();
+        });
+        Play(StepsOf(0), 0);
+    }
+
+    List<ScenarioDetailMI> StepsOf(long group) => _scenarioData.FindAll(step => step.scenarioGroup == group);
+
+    void Advance() => Play(currentScenarioList, _scenarioIndex + 1);
+
+    void Play(List<ScenarioDetailMI> steps, int index)
+    {
+        // What was scheduled for one step must not act on the next, which may be a choice.
+        CancelCalls();
+        ScenarioInputSource.isEnabled = false;
+        (currentScenarioList, _scenarioIndex, CurrentStep) = (steps, index, steps.ElementAtOrDefault(index));
+        if (CurrentStep != null)
+            SetScenarioContents(CurrentStep);
+        else if (_scenarioStackList.TryPop(out var outer))
+            Play(outer.scenarioDetailList, outer.scenarioIndex + 1);
+        else
+            End();
+    }
+
+    void OnChosen(long group)
+    {
+        if (StepsOf(group) is not { Count: > 0 } branch)
+        {
+            Advance();
+            return;
+        }
+        _scenarioStackList.Push(new(currentScenarioList, _scenarioIndex));
+        Play(branch, 0);
+    }
+
+    void OnTaped(TouchInfo touch)
+    {
+        if ((IsAuto && IsCallPending(nameof(AutoPlay))) || _scenarioLogPanel.TopBalloonIsDisplayedAllSentence)
+            Advance();
+        else
+            _scenarioLogPanel.MakeTopBalloonNextState(false);
+    }
+
+    void AutoPlay()
+    {
+        if (IsAuto)
+            Advance();
+    }
+
+    void SetScenarioContents(ScenarioDetailMI row)
+    {
+        ResetContentState();
+        if (!row.isPassedAutomatically && !HasChoices(row))
+        {
+            CallLater(nameof(EnableTap), row.disabledTapTime, EnableTap);
+            Await(row.disabledTapTime);
+        }
+        _scenarioSelections.SetChoiceList(row);
+        _scenarioLogPanel.AddBalloon(row);
+        _scenarioNPCs.SetCharacter(row);
+        _scenarioStill.SetStill(row.still);
+        _scenarioImageEffect.SetImageEffect(row.imageEffect);
+        _scenarioTransitionEffect.SetTransitionEffect(row.transitionType);
+        SetBackground(row.backgroundPath);
+        SetSE(row.sePath);
+        SetBgm(row.bgmPath);
+        SetEffectAnimation(row.flickanimEffectPath);
+        SetDisplayEffect(row.displayEffectType);
+
+        if (row.hasWord)
+            _sentenceDuration =
+                Math.Max(
+                    ScenarioUtil.GetSentenceCountWithoutTag(row.word?.sentence) * ScenarioAutoPlayButton.WORD_WEIGHT,
+                    ScenarioAutoPlayButton.DEFAULT_DURATION
+                ) * _scenarioAutoController.AutoSpeed;
+        Await(_scenarioLogPanel.MaxDuration);
+        Await(_scenarioNPCs.MaxDuration);
+        Await(_scenarioStill.MaxDuration);
+        Await(_scenarioTransitionEffect.MaxDuration);
+        if (!HasChoices(row) && _sentenceDuration >= _maxDuration)
+            CallLater(nameof(AutoPlay), _sentenceDuration, AutoPlay);
+    }
+
+    // Each of the stage's tweens answers a pause by jumping to its end.
+    void ResetContentState()
+    {
+        (_sentenceDuration, _maxDuration, _currentScenarioEndFlag) = (0, 0, false);
+        _sounds.ScenarioSFX.Stop();
+        Tween.PauseAll(within: Node);
+        _scenarioEffect?.Dispose();
+    }
+
+    void Await(float seconds) => _maxDuration = Math.Max(_maxDuration, seconds);
+}

@@ -1,0 +1,59 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>Hangs an emotion icon on one of a character's three icon bones.</summary>
+public sealed class EmotionIconSetter : IDisposable
+{
+    const string EMOTION_ICON_POSITION_LEFT = "emotion_icon_left";
+    const string EMOTION_ICON_POSITION_CENTER = "emotion_icon_center";
+    const string EMOTION_ICON_POSITION_RIGHT = "emotion_icon_right";
+
+    long _emotionIconId;
+    BoneFollower? _boneFollower;
+    Node? _iconBase;
+    SortingGroup? _sortingGroup;
+
+    public void SetEmotionIcon(EmotionIconDetailMI? info, SkeletonRenderer parent)
+    {
+        if (info == null || MasterRecord.GetMasterOf<EmotionIconMB>().Get(info.emotionIconId) is not { } row)
+        {
+            UnsetEmotionIcon();
+            return;
+        }
+        if (row.id != _emotionIconId && ResourceManager.Instance.LoadAsset<NodeTemplate>(row.iconPath) is { } template)
+        {
+            _boneFollower ??= new Node("EmotionIcon", parent.Node).Add<BoneFollower>();
+            UnsetEmotionIcon();
+            (_emotionIconId, _iconBase) = (row.id, new Node("IconBase", _boneFollower.Node));
+            _sortingGroup = template.Instantiate(_iconBase).GetOrAdd<SortingGroup>();
+            _sortingGroup.SortingLayer = parent.SortingLayer;
+            _boneFollower.Node.SetLayerRecursively(parent.Node.Layer);
+        }
+        if (_boneFollower != null && BoneOf(info.positionType) is { } bone)
+        {
+            (_boneFollower.Target, _boneFollower.BoneName) = (parent, bone);
+            _boneFollower.SetActive(true);
+        }
+        _sortingGroup?.SortingOrder = parent.SortingOrder + 1;
+        _iconBase?.LocalScale = new(info.isFlipped ? -1 : 1, 1);
+    }
+
+    /// <summary>Removes the icon and keeps its anchor for the next.</summary>
+    public void UnsetEmotionIcon()
+    {
+        _boneFollower?.Node.DestroyChildren();
+        _boneFollower?.SetActive(false);
+        (_emotionIconId, _iconBase, _sortingGroup) = (0, null, null);
+    }
+
+    /// <summary>Forgets the icon, which goes with its character.</summary>
+    public void Dispose() => (_emotionIconId, _boneFollower, _iconBase, _sortingGroup) = (0, null, null, null);
+
+    static string? BoneOf(EmotionIconPositionType position) =>
+        position switch
+        {
+            EmotionIconPositionType.Left => EMOTION_ICON_POSITION_LEFT,
+            EmotionIconPositionType.Center => EMOTION_ICON_POSITION_CENTER,
+            EmotionIconPositionType.Right => EMOTION_ICON_POSITION_RIGHT,
+            _ => null,
+        };
+}

@@ -1,0 +1,158 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Home;
+using Quorvane.Client.Shop;
+using Quorvane.Client.Zone;
+
+namespace Quorvane.Journeys.Home;
+
+static class HomeJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    public static MyPageUIScript OpenMyPage(this Driver game)
+    {
+        game.Tap("[ZONE_MENU]");
+        var page = game.WaitFor<MyPageUIScript>();
+        game.WaitUntil(() => game.Requests.Any(path => path.EndsWith("itemPack/list/")) && !UI.IsLoadingViewShown);
+        game.Wait(0.5);
+        while (UI.currentDialogInfo != null)
+        {
+            game.Back();
+            game.Wait(0.5);
+        }
+        return page;
+    }
+
+    [Journey]
+    static void TheMenuClosesInOnThePlayerSwitchesPagesAndGivesTheZoneBack(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var camera = CameraController.Instance;
+        var zoom = camera.ZoomRatio;
+        game.OpenMyPage();
+        game.WaitForText(ApplicationContext.UserData.BattlePower.Comma());
+        game.WaitUntil(() => camera.CurrentZoomRatio > 2.3f);
+        Assert.False(InputSource.isEnabled);
+
+        game.Tap("[FOOTER_GROWTH]");
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+        Assert.Null(game.Find<MyPageUIScript>());
+        game.Tap(Driver.Field<Button>(game.Find<HeaderUIScript>()!, "_addCurrencyButton"));
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[FOOTER_MY_PAGE]");
+        game.WaitFor<MyPageUIScript>();
+        game.Wait(1);
+
+        game.Back();
+        game.WaitUntil(() => UI.currentWindowInfo!.component is ZoneUIScript && InputSource.isEnabled);
+        Assert.Equal(zoom, camera.ZoomRatio);
+        Assert.Null(game.Find<ContentOperator>());
+    }
+
+    [Journey]
+    static void TheSubMenuPlaysTheCreditsAndLeadsToTheTitle(Driver game)
+    {
+        game.EnterZone();
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_submenuButton"));
+        game.Tap("[SUBMENU_STAFF_ROLL]");
+        var credits = game.WaitFor<QuorvaneCredit>();
+        game.Wait(12);
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => credits.AnimationFinished);
+        game.Picture("credits-end");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntilGone<StaffRollDialogUIScript>();
+
+        game.Tap("[SUBMENU_TO_TITLE]");
+        game.Tap("[yes]");
+        game.WaitForScene(SceneType.Title);
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    [Journey]
+    static void DownloadAllFetchesWhatIsMissingOnce(Driver game)
+    {
+        game.EnterZone();
+        var files = ResourceManager
+            .Instance.Catalog!.LocalEntries.Keys.Where(path => path.Contains("staffroll"))
+            .Select(LocalFiles.GetContentPath)
+            .ToList();
+        files.ForEach(File.Delete);
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_submenuButton"));
+        game.Tap("[SUBMENU_DOWNLOAD]");
+        game.Tap(Driver.Field<Button>(game.WaitFor<DownloadAllConfirmDialogUIScript>(), "_OKButton"));
+        game.WaitUntil(() =>
+            files.Count > 0 && files.All(File.Exists) && UI.currentDialogInfo?.component is SubMenuDialogUIScript
+        );
+        game.Wait(0.5);
+        game.Tap("[SUBMENU_DOWNLOAD]");
+        game.WaitFor<CommonDialogUIScript>();
+    }
+
+    [Journey]
+    static void EveryJumpEndsSomewhereWithAWayBack(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        foreach (
+            var spot in Enum.GetValues<TransferSpotType>().Except([TransferSpotType.Zone, TransferSpotType.EventZone])
+        )
+        {
+            TransitionPageUtil.TransitionPage(spot, 1);
+            game.Wait(1);
+            for (var presses = 0; UI.isVisibleUiAtLast; presses++)
+            {
+                Assert.True(presses < 6, $"{spot} leaves no way back.");
+                game.Back();
+                game.Wait(0.5);
+            }
+        }
+    }
+
+    [Journey]
+    static void JumpsThatAreNotOpenYetSayWhyAndStillCallBack(Driver game)
+    {
+        game.EnterZone();
+        (TransferSpotType Spot, long Id, string Reason)[] refusals =
+        [
+            (TransferSpotType.Zone, 4, "[ZONE_NOT_OPEN_MSG]"),
+            (TransferSpotType.MonsterTraining, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION_MONSTER_TRAINING]"),
+            (TransferSpotType.EquipmentReinforcement, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION1_1]"),
+        ];
+        foreach (var (spot, id, reason) in refusals)
+        {
+            var calls = 0;
+            TransitionPageUtil.TransitionPage(spot, id, completeCallback: () => calls++);
+            game.WaitForText(reason);
+            game.Back();
+            Assert.Equal((1, false), (calls, UI.isVisibleUiAtLast));
+        }
+    }
+
+    [Journey]
+    static void TheReviewQuestionLeadsToTheStoreOrToThanks(Driver game)
+    {
+        game.EnterZone();
+        var review = new AppReviewInfo
+        {
+            enqueteTitle = "A question",
+            enqueteBody = "Are you enjoying the road so far?",
+            enqueteDecide = "I am",
+            enqueteCancel = "Not really",
+            reviewRequestTitle = "Tell others",
+            reviewRequestBody = "Would you leave a review in {0}?",
+            reviewRequestDecide = "Review",
+            reviewRequestCancel = "Not now",
+        };
+        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = review });
+        game.Tap("Not really");
+        game.WaitFor<AppReviewCancelDialogUIScript>();
+        game.Wait(0.5);
+        game.Back();
+        game.Tap("I am");
+        game.Tap("Review");
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        Assert.Single(game.Host.OpenedUrls);
+    }
+}

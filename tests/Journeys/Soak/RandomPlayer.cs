@@ -1,0 +1,150 @@
+using Quorvane.Client.Zone;
+using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// Taps, drags and presses back at random while the server fails, stalls and drops links. Now and then the trouble
+/// stops, and the player must be able to get back to a zone in which nothing is open.
+/// </summary>
+sealed class RandomPlayer(Driver game, Random random)
+{
+    const int StepsBetweenChecks = 200;
+    const int StepsBetweenTroubles = 60;
+    const double LongestStallSeconds = 8;
+
+    /// <summary>Long enough to sit out a whole battle or story.</summary>
+    const double SecondsToGetHome = 900;
+
+    readonly HashSet<string> _screensSeen = [];
+    (IDisposable Handle, double Until)? _stall;
+    int _troubles;
+
+    static UIManager UI => UIManager.Instance;
+
+    static bool IsHome =>
+        SceneLoader.loadedSceneType == SceneType.Zone
+        && UI.currentWindowInfo?.component is ZoneUIScript
+        && InputSource.isEnabled
+        && !UI.IsLoadingViewShown
+        && Pointer.Raycast(FieldSteps.OpenSky) == null;
+
+    public void Play(int steps)
+    {
+        game.ExpectsTrouble = true;
+        for (var step = 1; step <= steps; step++)
+        {
+            if (random.Next(StepsBetweenTroubles) == 0)
+                CauseTrouble();
+            Act();
+            if (step % StepsBetweenChecks == 0 || step == steps)
+                GetHome(step);
+        }
+        Console.WriteLine(
+            $"{steps} steps, {_troubles} troubles, {_screensSeen.Count} screens, {Time.RealNow / 60:0} minutes of play"
+        );
+    }
+
+    void Act()
+    {
+        switch (random.Next(100))
+        {
+            case < 55:
+                TapAnyControl();
+                break;
+            case < 67:
+                TapAnyFieldObject();
+                break;
+            case < 77:
+                game.TapAt(AnyPoint());
+                break;
+            case < 85:
+                game.Drag(AnyPoint(), AnyPoint(), 0.1 + random.NextDouble());
+                break;
+            case < 93:
+                game.Back();
+                break;
+            case < 95:
+                game.HoldAt(AnyPoint(), 0.5);
+                break;
+            default:
+                game.Wait(2);
+                break;
+        }
+        // Often the next action comes before the last one has had its effect.
+        game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
+        if (Time.RealNow > _stall?.Until)
+            EndStall();
+        _screensSeen.Add(
+            (UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component)?.GetType().Name ?? ""
+        );
+    }
+
+    Vector2 AnyPoint() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
+
+    void TapAnyControl() =>
+        TapOneOf(Sight.Running<Selectable>().Select(control => Sight.PointOn(control)).OfType<Vector2>());
+
+    void TapAnyFieldObject() =>
+        TapOneOf(
+            FieldObject
+                .FieldObjectList.Select(each => FieldSteps.OnScreen(each.Node.Position.XY() + new Vector2(0, 0.5f)))
+                .Where(Screen.SafeArea.Contains)
+        );
+
+    void TapOneOf(IEnumerable<Vector2> points) =>
+        game.TapAt(points.ToList() is { Count: > 0 } list ? list[random.Next(list.Count)] : AnyPoint());
+
+    void CauseTrouble()
+    {
+        const string AnyCall = "/api/";
+        var faults = game.Server.Faults;
+        _troubles++;
+        switch (random.Next(7))
+        {
+            case 0:
+                faults.Fail(AnyCall, new ApiException("The server is having a bad day."));
+                break;
+            case 1:
+                faults.FailHttp(AnyCall);
+                break;
+            case 2:
+                faults.Drop(AnyCall);
+                break;
+            case 3:
+                game.Server.Sessions.EndAll();
+                break;
+            case 4:
+                _stall ??= (faults.Stall(AnyCall), Time.RealNow + random.NextDouble() * LongestStallSeconds);
+                break;
+            default:
+                game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+                break;
+        }
+    }
+
+    void EndStall()
+    {
+        _stall?.Handle.Dispose();
+        _stall = null;
+    }
+
+    // As a player would: back where that does something, and otherwise whatever is on offer.
+    void GetHome(int step)
+    {
+        EndStall();
+        game.Server.Faults.Clear();
+        for (var end = Time.RealNow + SecondsToGetHome; !IsHome; game.Wait(0.5))
+        {
+            if (Time.RealNow > end)
+                throw new JourneyFailure($"After step {step} there is no way back to the zone.");
+            if (random.Next(2) == 0)
+                game.Back();
+            else if (random.Next(4) == 0)
+                game.TapAt(AnyPoint());
+            else
+                TapAnyControl();
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Story;
+
+static class StoryJourneys
+{
+    const long FirstStory = 1011;
+
+    static UIManager Ui => UIManager.Instance;
+    static ScenarioDetailMI? Step => Scenes.Find<ScenarioContentUIScript>()?.CurrentStep;
+    static string Sentence => Step?.word?.sentence ?? "";
+
+    [Journey]
+    static void EveryStoryPlaysToItsEndAndClearsItsQuest(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(2011));
+        foreach (
+            var (questId, lines) in (ReadOnlySpan<(long, string[])>)
+                [
+                    (FirstStory, ["keep the lamps", "gone out!", "Six beacons", "Well?", "Take this", "pair of hands"]),
+                    (1041, ["let me down", "Put it down", "Higher!"]),
+                    (2011, ["had retired", "Fifty winters", "first crossing"]),
+                ]
+        )
+        {
+            game.StartStory(questId);
+            foreach (var (index, line) in lines.Index())
+            {
+                game.ReadStory(until: line);
+                game.Wait(1.5);
+                game.Picture($"Story{questId}-{index + 1}");
+            }
+            game.ReadStory();
+            game.AssertBackInTheZone(questId);
+        }
+    }
+
+    [Journey]
+    static void ChoicesBranchNestAndReturn(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1041));
+        game.StartStory(1041);
+        game.ReadStory(until: "Put it down");
+        game.TapStory();
+        game.TapStory();
+        Assert.StartsWith("Put it down", Sentence);
+        game.Tap("Ask who is there.");
+        game.WaitForText("leans very close");
+        Assert.False(game.Sees("Say nothing."));
+        game.Tap("Hold the lantern up.");
+        game.WaitForText("Let it have a good look at me!");
+        game.TapStory();
+        Assert.Contains("Too bright!", Sentence);
+    }
+
+    [Journey]
+    static void AutomaticPlayWaitsAtAChoiceAndIsRemembered(Driver game)
+    {
+        game.EnterZone();
+        game.StartStory(FirstStory);
+        game.Tap("[SCENARIO_AUTO]");
+        var speed = game.WaitFor<ScenarioAutoPlayButton>().Node.FindDeep("Speed");
+        for (var taps = 0; taps < 2; taps++)
+        {
+            game.Tap(speed);
+            game.Wait(1);
+        }
+        game.WaitForText("What does it pay?", 60);
+        game.Wait(10);
+        game.Tap("What does it pay?");
+        game.WaitUntilGone<ScenarioContentUIScript>(60);
+        game.AssertBackInTheZone(FirstStory);
+
+        game.StartStory(FirstStory);
+        var auto = game.WaitFor<ScenarioAutoPlayButton>();
+        Assert.Equal((true, 0.33f), (auto.IsAuto.Value, auto.AutoSpeed));
+    }
+
+    [Journey]
+    static void SkipWorksAgainAfterARefusal(Driver game)
+    {
+        game.EnterZone();
+        game.StartStory(FirstStory);
+        game.Back();
+        game.Server.Faults.Fail("quest/end/", new ApiException("Not just now."));
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitForText("Not just now.");
+        game.Tap("[OK]");
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        Assert.Equal(2, game.RequestCount("quest/end/"));
+        game.WaitFor<LocalToast>();
+        game.AssertBackInTheZone(FirstStory);
+    }
+
+    [Journey]
+    static void ALostServerLeadsFromAStoryToAVisibleTitle(Driver game)
+    {
+        game.EnterZone();
+        game.StartStory(FirstStory);
+        game.AllowError("quest/end/");
+        game.Server.Faults.Drop("quest/end/", Faults.Always);
+        game.Tap("[SCENARIO_SKIP]");
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Title);
+        Assert.True(CameraController.Instance.GetMainCamera().Enabled && Ui.callback == null);
+    }
+
+    [Journey]
+    static void AStoryWithoutAQuestKeepsItsStepsApart(Driver game)
+    {
+        const string name = @"<b>A\n</b>";
+        game.EnterZone();
+        ApplicationContext.UserData.UserInfo.name = name;
+        game.AllowError("選択肢の設定が正常ではありません");
+        var ended = 0;
+        Ui.callback = () => ended++;
+        Ui.parameter = new()
+        {
+            ["scenarioData"] = new List<ScenarioDetailMI>
+            {
+                Line("Hello <player>, here is a line that is long enough to be tapped while it is being typed out."),
+                Line("Cut short.", step => (step.object1, step.displayEffectType) = (Leaper(), DisplayEffectType.None)),
+                Line("Odd.", step => (step.object1, step.choiceList) = (new() { scenarioObjectAssetId = 101 }, ["A"])),
+                Line("Short.", step => step.isPassedAutomatically = true),
+                Line("Choose.", step => step.choiceList = ["I, <player>", "7"]),
+                Line("Last."),
+            },
+        };
+        Scenes.LoadAdditive(nameof(SceneType.Scenario));
+        var story = game.WaitFor<ScenarioContentUIScript>();
+        game.Step(3);
+        game.TapStory();
+        Assert.StartsWith($"Hello {Literal.Of(name)}, here", Sentence);
+        Assert.True(game.Sees("being typed out."));
+        game.HoldAt(new(360, 620), 0.5);
+        Assert.StartsWith("Hello", Sentence);
+
+        game.TapStory();
+        game.Wait(0.25);
+        game.TapStory();
+        Assert.Equal("Odd.", Sentence);
+        var camera = Driver.Field<Camera>(story, "_camera");
+        Assert.Equal((Vector3.Zero, Camera.DefaultSize), (camera.Node.Position, camera.OrthographicSize));
+        Assert.Equal(new(1.8f, -1.2f, 0), story.Node.GetInChildren<ScenarioObjectUIScript>()!.Node.Position);
+
+        // "Short." is left with its automatic-play call pending, which must not carry the next step past its choice.
+        game.Wait(0.5);
+        game.TapStory();
+        game.WaitForText("Choose.");
+        game.Tap("[SCENARIO_AUTO]");
+        game.Wait(3);
+        game.Tap($"I, {Literal.Of(name)}");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        Assert.Equal((1, 0), (ended, game.RequestCount("quest/end/")));
+
+        static ScenarioObjectMI Leaper() =>
+            new()
+            {
+                scenarioObjectAssetId = 101,
+                positionType = PositionType.Right,
+                appearanceType = ScenarioAppearanceType.SlideIn,
+                presetType = ObjectPresetType.JumpTwo,
+            };
+    }
+
+    static ScenarioDetailMI Line(string sentence, Action<ScenarioDetailMI>? change = null)
+    {
+        var step = new ScenarioDetailMI
+        {
+            hasWord = true,
+            word = new() { sentence = sentence, frameType = FrameType.Narration },
+            displayEffectType = DisplayEffectType.NoValue,
+        };
+        change?.Invoke(step);
+        return step;
+    }
+
+    static void StartStory(this Driver game, long questId)
+    {
+        var groupId = questId / 10;
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId)!;
+        Ui.ShowQuestScenario(quest, groupId, QuestProgressUtil.GetZoneId(groupId), null, null);
+        game.WaitFor<ScenarioContentUIScript>();
+    }
+
+    static void AssertBackInTheZone(this Driver game, long questId)
+    {
+        game.WaitForText("[ZONE_MENU]");
+        Assert.Equal(SceneType.Zone, SceneLoader.loadedSceneType);
+        Assert.True(InputSource.isEnabled && QuestProgressUtil.CheckCompleteTargetQuest(questId / 10, questId));
+        game.AssertStateMatchesServer();
+    }
+}

@@ -1,0 +1,75 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Home;
+using Quorvane.Client.Master;
+
+namespace Quorvane.Client.Tests.Home;
+
+public sealed class BadgeAndToastTests : GameTest
+{
+    readonly List<bool> _told = [];
+
+    static void SetCampaign(DateTime start, DateTime end) =>
+        MasterRecord.Tables.SetRows([
+            new IndicationBadgeMB
+            {
+                id = 1,
+                type = IndicationBadgeType.Gacha,
+                startDate = start,
+                endDate = end,
+                displayCount = 2,
+            },
+        ]);
+
+    [Fact]
+    public void ACampaignIsShownUntilSeenEnoughAlsoAcrossARestartAndAfreshWithNewDates()
+    {
+        var now = APIConnection.CurrentTime;
+        SetCampaign(now.AddDays(-1), now.AddDays(1));
+        var badges = UI.IndicationBadgeHandler;
+        Assert.True(badges.RegistObserver(IndicationBadgeType.Gacha, _told.Add));
+        for (var i = 0; i < 3; i++)
+            badges.NoticedObserve(IndicationBadgeType.Gacha);
+        Assert.Equal([true, false], _told);
+
+        badges.SaveClientCollection();
+        var restarted = new IndicationBadgeHandler();
+        restarted.Init();
+        Assert.False(restarted.RegistObserver(IndicationBadgeType.Gacha, _told.Add));
+        SetCampaign(now.AddDays(-1), now.AddDays(2));
+        Assert.True(restarted.GetIsNotify(IndicationBadgeType.Gacha));
+    }
+
+    [Fact]
+    public void ACampaignStartsAndEndsByTheServersClock()
+    {
+        SetCampaign(APIConnection.CurrentTime.AddSeconds(5), APIConnection.CurrentTime.AddSeconds(10));
+        UI.IndicationBadgeHandler.RegistObserver(IndicationBadgeType.Gacha, _told.Add);
+        StepSeconds(4);
+        Assert.Empty(_told);
+        StepSeconds(2);
+        Assert.Equal([true], _told);
+        StepSeconds(5);
+        Assert.Equal([true, false], _told);
+    }
+
+    [Fact]
+    public void ToastsAppearAtOneSpotPushingTheEarlierOnesUpAndThenGo()
+    {
+        foreach (var message in new[] { "first", "second", "third" })
+            UI.AddQueueToast(new() { Message = message });
+        Step();
+        Assert.False(IsShown("first"));
+        UI.DisplayLocalToast();
+        StepSeconds(0.2);
+        var spot = Canvas.ScreenRectOf(Scenes.Find<LocalToast>()!).Center.Y;
+        UI.DisplayLocalToast();
+        StepSeconds(1.5);
+
+        Assert.Equal(
+            [100, 50, 0],
+            Scenes.FindAll<LocalToast>().Select(toast => (int)MathF.Round(Canvas.ScreenRectOf(toast).Center.Y - spot))
+        );
+        StepSeconds(2);
+        Assert.False(UI.ExistLocalToast() || IsShown("third"));
+    }
+}

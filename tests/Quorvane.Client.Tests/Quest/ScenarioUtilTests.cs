@@ -1,0 +1,25 @@
+using Quorvane.Client.Quest;
+
+namespace Quorvane.Client.Tests.Quest;
+
+public class ScenarioUtilTests
+{
+    [Theory]
+    [InlineData("ab", 0, "a", 1)]
+    [InlineData("x<b>bold</b>y", 1, "<b>bold</b>", 12)]
+    [InlineData("<size=40>big</size>", 0, "<size=40>big</size>", 19)]
+    [InlineData("<color=#FF0000><i>red</i></color>!", 0, "<color=#FF0000><i>red</i></color>", 33)]
+    [InlineData(@"\nb", 0, "\r\n", 2)]
+    [InlineData(@"<b>a\nb</b>", 0, "<b>a\r\nb</b>", 11)]
+    [InlineData("a<3", 1, "<", 2)]
+    [InlineData("<b>never closed", 0, "<", 1)]
+    public void ATaggedRunIsTypedWhole(string sentence, int from, string word, int next) =>
+        Assert.Equal(new(word, next), ScenarioUtil.GetRichTextWord(sentence, from));
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("<b>Hello</b> world", 10)]
+    [InlineData("a\\n\u3000b\n", 4)]
+    public void ReadingTimeLeavesOutTagsAndSpaces(string? sentence, int count) =>
+        Assert.Equal(count, ScenarioUtil.GetSentenceCountWithoutTag(sentence));
+}
