@@ -57,7 +57,9 @@ static class BestiaryJourneys
             .Select(skill => effects.Get(skill.effect!.actuation)!.effect)
             .ToHashSet();
         var paths = effects.GetAll().Select(row => row.effect).Union(["Effect/Skill/Buff", "Effect/Skill/Debuff"]);
-        foreach (var (index, page) in paths.Order().Chunk(20).Index())
+        foreach (
+            var (index, page) in paths.OrderBy(path => path.Contains("Storm")).ThenBy(path => path).Chunk(17).Index()
+        )
         {
             var clips = Array.ConvertAll(page, path => Load(path).Instantiate<VectorClip>());
             Arrange([.. clips.Select(clip => clip.Node)], columns: 4, scale: 0.5f);

@@ -86,7 +86,7 @@ static class TransferJourneys
         var battle = new BattlePropertyInfo
         {
             isPrivateRoom = true,
-            joinQuestId = 10,
+            joinQuestId = 1021,
             questGroupId = 7,
             zoneId = 1,
         };
@@ -107,7 +107,7 @@ static class TransferJourneys
         var guest = new Guest(game).Create(
             new BattlePropertyInfo
             {
-                joinQuestId = 10,
+                joinQuestId = 1021,
                 questGroupId = 7,
                 RequestBattlePowers = [1, 2],
             }
@@ -115,13 +115,13 @@ static class TransferJourneys
 
         var search = new BattlePropertyInfo
         {
-            searchQuestIds = [10],
+            searchQuestIds = [1021],
             questGroupId = 7,
             maxCount = 5,
         };
         var room = Assert.Single(game.Await(Link.GetBattleMatchingRoomList(search, true))!);
         Assert.Equal(
-            (guest.RoomName, guest.UserId, 10L, (byte)1),
+            (guest.RoomName, guest.UserId, 1021L, (byte)1),
             (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount)
         );
         Assert.Equal([1, 2], room.BattlePowers!);

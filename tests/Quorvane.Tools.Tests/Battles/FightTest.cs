@@ -11,12 +11,12 @@ public abstract class FightTest : ServerTest
     // About what clients take from the last blow of a wave to the next.
     const int WaveChangeLoops = 40;
 
-    /// <summary>A new player of a job, on automatic play, with the starter set and any further weapons.</summary>
-    protected Fighter Novice(long jobId = 1, params long[] weaponIds) =>
+    /// <summary>A new player of a job, on automatic play, with the starter set and any further equipment.</summary>
+    protected Fighter Novice(long jobId = 1, params long[] equipmentIds) =>
         Host.Transact(world =>
         {
             var player = NewPlayer.Create(world);
-            foreach (var id in weaponIds)
+            foreach (var id in equipmentIds)
                 player.AddEquipment(world.Book<EquipmentItemMB>().Get(id)!);
             Loadout.WearBest(player, world.Book<JobMB>().Get(jobId)!);
             return new Fighter(player, new()) { IsAuto = true };

@@ -91,7 +91,7 @@ public sealed partial class Fight
     // Poison never takes the last hit point.
     void SettleAilments(Unit actor, Acted action)
     {
-        var healed = Math.Min((long)(actor.Owed.Regeneration * actor.MaxHp), actor.MaxHp - actor.Hp);
+        var healed = Math.Min((long)(actor.Owed.Regeneration * actor.MaxHp), Math.Max(0, actor.MaxHp - actor.Hp));
         var lost = Math.Min((long)(actor.Owed.Poison * actor.MaxHp), actor.Hp - 1);
         actor.Owed = default;
         actor.Hp += healed - lost;
