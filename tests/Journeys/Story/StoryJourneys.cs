@@ -96,6 +96,34 @@ static class StoryJourneys
     }
 
     [Journey]
+    static void AZoneOpensWithItsStoryAfterItsPreview(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1041));
+        MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.autoScenarioQuestId = 1041;
+        ZoneUIScript.TravelTo(2);
+        game.WaitForText("Under the boughs of Duskwood", 60);
+        game.Picture("OpeningStory");
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        game.AssertBackInTheZone(1041);
+        game.Await(Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess());
+        game.Tap("[ZONE_MAP]");
+        game.WaitFor<ZoneMenuUIScript>();
+    }
+
+    [Journey]
+    static void ARefusedStartLeavesNoStoryPending(Driver game)
+    {
+        game.EnterZone();
+        game.Server.Faults.Fail("quest/start/", new ApiException("Not just now."));
+        var failures = 0;
+        Ui.ShowQuestScenario(MasterRecord.GetMasterOf<QuestMB>().Get(FirstStory)!, 101, 1, null, () => failures++);
+        game.Tap("[OK]");
+        game.Await(Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess());
+        Assert.Equal(1, failures);
+    }
+
+    [Journey]
     static void ALostServerLeadsFromAStoryToAVisibleTitle(Driver game)
     {
         game.EnterZone();

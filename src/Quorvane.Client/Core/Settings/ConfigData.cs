@@ -19,8 +19,19 @@ public sealed partial class ConfigData : SingletonComponent<ConfigData>
         foreach (var member in json.RootElement.EnumerateObject())
             if (typeof(ConfigData).GetField(member.Name) is { IsStatic: false } field)
                 field.SetValue(this, member.Value.Deserialize(field.FieldType, GameJson.Options));
+        (ruleURL, privacyPolicyURL, googlePlayURL) = (
+            OnServer(ruleURL),
+            OnServer(privacyPolicyURL),
+            OnServer(googlePlayURL)
+        );
         QuorvaLogger.LogWarning("ConfigData Loaded");
     }
+
+    /// <summary>An address that begins with a slash lies on the server that the client is pointed at.</summary>
+    static string OnServer(string address) =>
+        address.StartsWith('/') && Uri.TryCreate(ClientSettings.Current.apiUrl, UriKind.Absolute, out var server)
+            ? server.GetLeftPart(UriPartial.Authority) + address
+            : address;
 
     // At creation and not at start: the frame rate is read within the first frame.
     protected override void OnSetUp() => Load();
