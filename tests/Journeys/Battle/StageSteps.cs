@@ -7,6 +7,8 @@ namespace Quorvane.Journeys.Driving;
 /// <summary>Steps on the battle's stage.</summary>
 public static class StageSteps
 {
+    static readonly (string Name, long JobId)[] Party = [("Wren", 2), ("Osk", 3), ("Mirelle", 4), ("Tavi", 5)];
+
     extension(Driver game)
     {
         public BattleGameController Stage => (BattleGameController)SceneLoader.loadedController!;
@@ -33,21 +35,26 @@ public static class StageSteps
                 .WorldToScreen(character.Node.Position.XY() + new Vector2(0, 0.7f));
 
         /// <summary>Brings another player into the running battle, on automatic play.</summary>
-        public Guest BringAlly(string name = "Wren", Action<Player>? prepare = null)
+        public Guest BringAlly(string name = "Wren", long jobId = 1)
         {
             var guest = new Guest(game, name);
             game.Server.Transact(world =>
             {
                 var player = world.FindPlayer(guest.UserId)!;
                 player.OpenQuest(game.Fight.Quest.id);
-                prepare?.Invoke(player);
+                Loadout.WearBest(player, world.Book<JobMB>().Get(jobId)!);
                 return true;
             });
             guest.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
             game.Await(guest.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
             guest.Send(BattleOperationCode.AutoPlaySwitch);
+            guest
+                .Net.EventDataStream.Where(e => e.Code == (byte)BattleEventCode.WaveFinishedEvent)
+                .Subscribe(_ => guest.Send(BattleOperationCode.GoToNextWave));
             game.WaitUntil(() => game.Stage.players.Exists(player => player.Info.userId == guest.UserId));
             return guest;
         }
+
+        public void BringParty() => Party.Do(member => game.BringAlly(member.Name, member.JobId));
     }
 }

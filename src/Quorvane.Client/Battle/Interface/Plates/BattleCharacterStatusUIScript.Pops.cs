@@ -25,6 +25,9 @@ public sealed partial class BattleCharacterStatusUIScript
     static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.06f), new(0.14f, 0.265f));
     static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, 0.17f), new(-0.34f, 0.915f));
 
+    /// <summary>Further from the middle, the edge of the screen would cut a number off.</summary>
+    const float PopReach = 2.8f;
+
     double _previousPopTime = double.NegativeInfinity;
     int _prevDisplayIndex;
     int _zCount;
@@ -127,7 +130,8 @@ public sealed partial class BattleCharacterStatusUIScript
         var offset =
             damage.numberType == NumberType.Heal ? HealOffset : side.Pop + PopOffsets[index % PopOffsets.Length];
         var pop = pops.Spawn();
-        pop.Position = new(Node.Position.XY() + offset, depth);
+        var spot = Node.Position.XY() + offset;
+        pop.Position = new(Math.Clamp(spot.X, -PopReach, PopReach), spot.Y, depth);
         pop.Get<BattleDamagePop>()!
             .PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
 

@@ -107,7 +107,7 @@ public sealed class BattleWaveShift : Component
                         .State(start)
                         .Key(cloth, "y", $"0 {away}, .9 {away}, 1.4 0 outCubic")
                         .State(end)
-                        .Key(cloth, "y", $"0 0, .25 0, .7 {away} inCubic")
+                        .Key(cloth, "y", $"0 0, .7 0, 1.15 {away} inCubic")
                 )
                 .Hidden();
     }

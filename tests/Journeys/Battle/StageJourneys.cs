@@ -1,0 +1,206 @@
+using static Quorvane.Client.Battle.BattleCharacterAnimation;
+
+namespace Quorvane.Journeys.Battle;
+
+/// <summary>Feeds the stage with results of its own, while the server's fight stands still.</summary>
+static class StageJourneys
+{
+    const long DistantSkill = 1041;
+    const long Unknown = 987654;
+
+    [Journey]
+    static void ResultsShowWhateverGoesWrongWithTheirPerformance(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        var skill = player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First();
+
+        // The bar waits for the blow.
+        Strike(game, player, monster, skill);
+        Assert.Equal(monster.Info.currentHp + 1, monster.Info.renderedHp);
+        game.WaitUntil(() => IsShown(monster), 2);
+        game.Wait(2);
+        Assert.Equal(player.Info.originalPosition, player.Node.Position);
+
+        game.AllowError($"skillId = {Unknown}");
+        Strike(game, player, monster, Unknown);
+        Assert.True(IsShown(monster));
+
+        game.AllowError($"The weapon {Unknown} was not loaded");
+        Strike(game, player, monster, skill, weapon: Unknown);
+        game.WaitUntil(() => IsShown(monster), 2);
+        game.Wait(2);
+
+        // A forced flinch that another motion replaces still lets the action go on, once.
+        var calls = 0;
+        game.Stage.OnEventHpChangeBeforeAction(
+            player.Info.batteCharacterId,
+            [new() { HpChange = -1 }],
+            false,
+            () => calls++
+        );
+        player.DoNextWaveWalking();
+        game.Wait(2);
+        Assert.Equal(1, calls);
+
+        // Poison fells the actor before its blow: the blow counts, and the actor stays down.
+        game.Stage.OnEventHpChangeBeforeAction(
+            monster.Info.batteCharacterId,
+            [new() { HpChange = -monster.Info.currentHp }],
+            false,
+            () =>
+                Strike(
+                    game,
+                    monster,
+                    player,
+                    monster.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First()
+                )
+        );
+        var before = player.Info.renderedHp;
+        game.WaitUntil(() => player.Info.renderedHp == before - 1, 0.5);
+        Assert.Equal(State.Dying, monster.RenderState);
+        game.WaitUntil(() => monster.RenderState == State.Dead, 3);
+    }
+
+    [Journey]
+    static void ADistantSkillWithoutItsImpactTimesOut(Driver game)
+    {
+        var (player, _) = StillStage(game);
+        var caster = MasterRecord
+            .GetMasterOf<MonsterMB>()
+            .Find(row => row.skillList.Exists(skill => skill.commandSkillId == DistantSkill))!;
+        var monster = AddMonster(game, caster.id);
+
+        Strike(game, monster, player, DistantSkill);
+        monster.GetBonerigAnimation()!.GetSkillGFX(DistantSkill)!.StopSequenceOwnEffect();
+        game.Wait(1);
+        Assert.False(IsShown(player));
+        game.WaitUntil(() => IsShown(player), 5);
+        Assert.Equal(State.Idle, monster.RenderState);
+    }
+
+    [Journey]
+    static void AMonsterWithoutARowTakesBlowsAndDies(Driver game)
+    {
+        var (player, _) = StillStage(game);
+        foreach (
+            var error in (string[])
+                ["There is no monster", "モンスター情報がない", "アニメーションが見つかりません", "Fail LoadAsset"]
+        )
+            game.AllowError(error);
+        var monster = AddMonster(game, Unknown);
+
+        game.Stage.OnEventSetLoots(
+            player.Info.batteCharacterId,
+            new() { [monster.Info.batteCharacterId] = [BoxType.Gold] }
+        );
+        Strike(
+            game,
+            player,
+            monster,
+            player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First(),
+            monster.Info.maxHp
+        );
+        game.WaitUntil(() => monster.RenderState == State.Dead, 3);
+    }
+
+    [Journey]
+    static void StatusesAreListedOnArrivalShownOnLandingAndEndByTheLoopCount(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        var skill = player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First();
+        var poison = MasterRecord
+            .GetMasterOf<StatusChangingSkillMB>()
+            .Find(row => row.effectStat.type == EffectStatType.Poison)!;
+
+        Strike(game, player, monster, skill, status: poison.id);
+        var firstEnd = Assert.Single(monster.Info.CurrentTempEffectList).DurationEndLoopCount;
+        Assert.False(HasParticle());
+        game.WaitUntil(HasParticle, 2);
+        game.Stage.OnEventMonsterSetTargetWithGuideEffect(monster.Info.batteCharacterId, player.Info.batteCharacterId);
+        monster.PlayShieldEffect();
+        game.Wait(0.4);
+        game.Picture("marks");
+        game.Wait(2);
+
+        Strike(game, player, monster, skill, status: poison.id);
+        var end = Assert.Single(monster.Info.CurrentTempEffectList).DurationEndLoopCount;
+        Assert.True(end > firstEnd);
+        game.WaitUntil(() => !HasParticle(), 60);
+        Assert.InRange(game.Stage.CurrentLoopCount - end, 0, 6);
+
+        bool HasParticle() => monster.Node.GetInChildren<ParticleEmitter>() != null;
+    }
+
+    [Journey]
+    static void TapsPickTargetsAndAHoldShowsStatuses(Driver game)
+    {
+        var (player, front) = StillStage(game);
+        foreach (var monster in (BattleCharacter[])[game.Stage.monsters[1], front])
+        {
+            game.TapAt(game.PointOn(monster));
+            game.WaitUntil(() => game.Stage.currentTargetMonsterId == monster.Info.batteCharacterId, 2);
+        }
+        game.TapAt(game.PointOn(player));
+        game.WaitUntil(() => game.Stage.currentTargetPlayerId == player.Info.batteCharacterId, 2);
+
+        var wasShown = false;
+        game.Stepped += () => wasShown |= game.Find<TemporalEffectListForEnemyUIScript>() != null;
+        game.HoldAt(game.PointOn(front), 1.5);
+        game.Wait(0.5);
+        Assert.True(wasShown);
+        Assert.Null(game.Find<TemporalEffectListForEnemyUIScript>());
+    }
+
+    static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
+    {
+        game.EnterBattle(1012);
+        game.Fight.Monsters.ForEach(monster => monster.ReadyAt = int.MaxValue);
+        game.WaitForWave(1);
+        game.Wait(2);
+        return (game.Stage.localPlayer, game.Stage.monsters[0]);
+    }
+
+    static BattleCharacter AddMonster(Driver game, long monsterId)
+    {
+        var isReady = false;
+        BattleCharacterInfo info = new()
+        {
+            batteCharacterId = 90,
+            monsterId = monsterId,
+            maxHp = 50,
+            currentHp = 50,
+            renderedHp = 50,
+        };
+        game.Stage.AddMonsters(true, [info], null, () => isReady = true);
+        game.WaitUntil(() => isReady);
+        game.Stage.monsters.ForEach(monster => monster.DoSummon(isMute: true));
+        game.Wait(2);
+        return game.Stage.monsters[^1];
+    }
+
+    static bool IsShown(BattleCharacter target) => target.Info.renderedHp == target.Info.currentHp;
+
+    static void Strike(
+        Driver game,
+        BattleCharacter actor,
+        BattleCharacter target,
+        long skill,
+        long damage = 1,
+        long weapon = 0,
+        long status = 0
+    )
+    {
+        BaseEffectData blow = new()
+        {
+            SkillCategory = SkillCategory.PhysicalAttack,
+            SkillLevel = 1,
+            IsHit = true,
+            HpChange = -damage,
+            currentHp = target.Info.currentHp - damage,
+            StatusChangingSkillId = status,
+        };
+        List<ExecutableSkillData> results = [new() { target = target, baseEffectData = blow }];
+        game.Stage.ApplySkillResult(false, actor.Info.batteCharacterId, results);
+        game.Stage.OnEventSkillAction(actor.Info.batteCharacterId, skill, weapon, results, false, 1);
+    }
+}
