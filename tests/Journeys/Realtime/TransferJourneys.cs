@@ -132,7 +132,10 @@ static class TransferJourneys
             )!
         );
 
-        Link.TransferJoinRoomAndChangeScene(new BattlePropertyInfo { RoomName = room.RoomName }, SceneType.Battle);
+        Link.TransferJoinRoomAndChangeScene(
+            new BattlePropertyInfo { RoomName = room.RoomName, joinQuestId = room.QuestId },
+            SceneType.Battle
+        );
         game.WaitUntil(() => Link.netBase is BattleNet);
         Assert.Equal(guest.RoomName, Link.netBase!.CurrentRoomName);
         // No further master connection was counted.

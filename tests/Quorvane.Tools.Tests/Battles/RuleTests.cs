@@ -80,7 +80,7 @@ public sealed class RuleTests : FightTest
         Fighter idler = Novice(2),
             archer = Novice(4);
         idler.IsAuto = false;
-        var fight = Endless(idler, archer);
+        var fight = Endless(idler, archer, battleId: 1011);
         Run(fight, 150);
         Assert.Same(archer, fight.Monsters[0].Target);
 

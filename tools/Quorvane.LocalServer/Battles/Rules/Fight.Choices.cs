@@ -47,6 +47,8 @@ public sealed partial class Fight
             )
                 ? RescueWorth
                 : 0,
+            // A monster lists its moves from the plainest up, and shows off the best one that is ready.
+            HPChangingSkillMB when unit is Monster => 1 + unit.Moves.IndexOf(move),
             HPChangingSkillMB attack => targets.Sum(target => Formulas.Damage(unit, target, move, attack, false)),
             _ => 0,
         };
