@@ -1,3 +1,256 @@
 namespace Quorvane.Client.Battle;
 
-public sealed class BattleResultUIScript : UnbuiltWindow;
+/// <summary>
+/// The first screen after a battle or a skip. It applies what was gained, then shows the title, the experience, a new
+/// rank and the loot, one step after another.
+/// </summary>
+[ResourcePath("UI/Contents/Content-BattleResult")]
+public sealed partial class BattleResultUIScript : WindowBase
+{
+    /// <summary>The steps. An animation reports the name of the step that it has finished.</summary>
+    public enum AnimationState
+    {
+        BattleResult,
+        QuestTitleFrameSlide,
+        ExpFrameSlide,
+        ExpAdd,
+        RankUp,
+        RankUpDialog,
+        RewardFrameSlide,
+        TreasureOpen,
+        Complete,
+    }
+
+    const string ScreenSound = "Sound/SE/Common/SE_System_000013_ScreenNormal";
+    const long RankMapId = 1;
+    const float ExpFillSeconds = 1;
+
+    BattleResultInfo _result = new();
+    QuestRankInfo _rank = new();
+    bool _isRetired;
+    int _rankUpCount;
+    Tween? _tween;
+
+    public AnimationState State { get; private set; }
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+    BattleEndApiData Answer => _result.EndQuestApiRes;
+    QuestMB? QuestRow => MasterRecord.GetMasterOf<QuestMB>().Get(_result.QuestId);
+    int RanksGained => _rank.level - _result.BeforeLevel;
+
+    public static string FormatClearTime(int milliseconds) =>
+        $"{milliseconds / 60000:00}:{milliseconds / 1000 % 60:00}.{milliseconds % 1000 / 100:0}";
+
+    public override void Init(WindowInfo info)
+    {
+        BackButtonDisabled = true;
+        Ui.DestroyBattleObjects();
+        _isRetired = info.param.GetValueOrDefault("isRetired") is true;
+        HideHeadersBelow();
+        if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
+        {
+            QuorvaLogger.LogError("Parameter Is Null. Close BattleResultUIScript", "Parameter Invalid");
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[SYSTEM_ERROR_BACK_TITLE]"),
+                () => SceneLoader.ChangeScene(SceneType.Title)
+            );
+            return;
+        }
+        _result = result;
+        if (GetPreviousZoneRoomInfo() is { isOnner: false } && !result.isSkip)
+            RoomlinkConnection.Instance.DisconnectCurrent();
+
+        _rank = Answer.rank ??= new() { level = Player.Rank.level, xp = Player.Rank.xp };
+        var points = Answer.monsterDropPoint ??= new();
+        SetUserBattleResultData(result);
+
+        ShowQuest();
+        ShowPlayer();
+        _weaponSeedText.Text = points.weapon.Comma();
+        _gearSeedText.Text = points.armor.Comma();
+        _accessorySeedText.Text = points.accessory.Comma();
+        ShowSkipInfo();
+        SetLootList();
+
+        _handler.OnAnimationFinishedCallback = OnAnimationFinished;
+        _animationSkipArea.OnTap(OnTaped, sound: null, ButtonClickIntent.IntervalTap);
+        SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
+        if (result.IsWin)
+            Sfx.Play("Sound/SE/Common/SE_System_000084_QuestClear");
+        _titleAnimator.SetTrigger(result.IsWin ? "win" : "lose");
+
+        ChatManager.Instance.HideUI();
+        RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
+    }
+
+    static void HideHeadersBelow()
+    {
+        if (Ui.FindWindow<ZoneUIScript>() is { } zone)
+        {
+            zone.zoneHeader?.SetActive(false);
+            zone.titleBar?.SetActive(false);
+            return;
+        }
+        Ui.FindWindow<QuestDetailUIScript>()?.SetActiveHeaderUI(false);
+        Ui.FindWindow<BattleUIScript>()?.SetActiveTitleBar(false);
+    }
+
+    /// <summary>The experience that a level takes; null where the book ends.</summary>
+    static int? RequiredXp(int level) =>
+        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)?.requiredXpList.Find(row => row.level == level)
+            is { xp: > 0 } found
+            ? found.xp
+            : null;
+
+    void ShowQuest()
+    {
+        var title = QuestRow?.title ?? "";
+        _questTitleText.Text = _result.QuestCategory == QuestCategory.Raid ? $"Lv.{Answer.clearLevel} {title}" : title;
+        _clearTimeObj.SetActive(_result.QuestCategory != QuestCategory.ScoreAttack && !_result.isSkip);
+        _clearTimeText.Text = _result.IsWin ? FormatClearTime(Answer.questClearTime) : "--:--";
+    }
+
+    void ShowPlayer()
+    {
+        _gainedExpText.Text = $"+{_rank.acquiredXp.Comma()}";
+        _rankText.Text = $"{_result.BeforeLevel}";
+        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
+        _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
+    }
+
+    void ShowSkipInfo()
+    {
+        _skipInfoObj.SetActive(Answer.useQuestSkipTicket);
+        if (!Answer.useQuestSkipTicket)
+            return;
+        _skipCountText.Text = Texts.Get("[QUEST_RESULT_SKIP_INFO]", Answer.skipResultList?.Count ?? 0);
+        _skipDetailButton.OnTap(
+            () =>
+                Ui.OpenDialogAsync<QuestSkipRoundRewardDialogUIScript>(
+                    new() { ["skipQuestResultInfo"] = Answer.skipResultList }
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    void OnTaped()
+    {
+        if (State == AnimationState.ExpAdd)
+            StopExpAnimation();
+        else if (State is not (AnimationState.RankUp or AnimationState.RankUpDialog))
+            GoToNextState();
+    }
+
+    // The end of a step that a tap has already left is ignored.
+    void OnAnimationFinished(string name)
+    {
+        if (!Enum.TryParse<AnimationState>(name, ignoreCase: true, out var finished) || finished != State)
+            return;
+        if (State == AnimationState.TreasureOpen)
+            OnTreasureOpened();
+        else
+            GoToNextState();
+    }
+
+    void GoToNextState()
+    {
+        switch (++State)
+        {
+            case AnimationState.QuestTitleFrameSlide:
+                _contentsAnimator.SetTrigger("QuestTitle");
+                break;
+            case AnimationState.ExpFrameSlide:
+                Sfx.Play(ScreenSound);
+                _contentsAnimator.SetTrigger("Exp");
+                break;
+            case AnimationState.ExpAdd:
+                Sfx.Play(ScreenSound);
+                PlayExpAnimation();
+                break;
+            case AnimationState.RankUp:
+                PlayRankUpAnimation();
+                break;
+            case AnimationState.RankUpDialog:
+                ShowRankUpDialog();
+                break;
+            case AnimationState.RewardFrameSlide:
+                _contentsAnimator.SetTrigger("Reward");
+                break;
+            case AnimationState.TreasureOpen:
+                Sfx.Play(ScreenSound);
+                CheckTreasure();
+                break;
+            case AnimationState.Complete:
+                OnProcessCompleted();
+                break;
+        }
+    }
+
+    float GetExpBarEndValue() => _rankUpCount < RanksGained ? 1 : (float)_rank.xp / RequiredXp(_rank.level) ?? 1;
+
+    void PlayExpAnimation()
+    {
+        Sfx.Play("Sound/SE/Common/SE_System_000005_Gage");
+        _tween = Tween
+            .Value(_expBar.FillAmount, GetExpBarEndValue(), ExpFillSeconds, fill => _expBar.FillAmount = fill)
+            .OnComplete(StopExpAnimation)
+            .BoundTo(Node);
+    }
+
+    void StopExpAnimation()
+    {
+        _tween?.Kill();
+        _expBar.FillAmount = GetExpBarEndValue();
+        if (++_rankUpCount > RanksGained)
+        {
+            GoToNextState();
+            return;
+        }
+        Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
+        _rankUpGauge.SetActive(true);
+        _rankUpGauge.Play();
+        _rankText.Text = $"{_result.BeforeLevel + _rankUpCount}";
+        _expBar.FillAmount = 0;
+        PlayExpAnimation();
+    }
+
+    void PlayRankUpAnimation()
+    {
+        _nextRankText.Text = RequiredXp(_rank.level) is { } required
+            ? Texts.Get("[NEXT_RANK]", Math.Max(required - _rank.xp, 0))
+            : "";
+        if (RanksGained <= 0)
+        {
+            GoToNextState();
+            return;
+        }
+        Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
+        _newRankText.Text = $"{_rank.level}";
+        _rankUpAnimator.SetTrigger("RankUpStart");
+    }
+
+    void ShowRankUpDialog()
+    {
+        if (RanksGained <= 0)
+        {
+            GoToNextState();
+            return;
+        }
+        Action callBack = () =>
+        {
+            Ui.CloseDialog();
+            InputSource.isEnabled = true;
+            GoToNextState();
+        };
+        Ui.OpenDialogAsync<RankUpDialogUIScript>(
+            new()
+            {
+                ["beforeRank"] = _result.BeforeLevel,
+                ["afterRank"] = _rank.level,
+                ["callBack"] = callBack,
+            }
+        );
+    }
+}

@@ -1,0 +1,110 @@
+namespace Quorvane.Client.Battle;
+
+public sealed partial class BattleResultUIScript
+{
+    /// <summary>Writes what the battle granted into the player state. Most amounts are gains; the rest say so.</summary>
+    public static void SetUserBattleResultData(BattleResultInfo result)
+    {
+        var answer = result.EndQuestApiRes;
+        if (answer.rank != null)
+            Player.Rank.xp = answer.rank.xp;
+        if (answer.afterReinforcementPoint is { } totalPoints)
+            Player.UserReinforcementPointInfo = totalPoints;
+        if (answer.currency != null)
+            HeldItems.AddCurrency(new() { free = answer.currency.free });
+        if (answer.receivableMissionCountInfo != null)
+            Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
+        ApplyItems(answer);
+        if (answer.userTrainingBySubjugationInfoList is { } training)
+            ApplyTraining(training);
+        if (answer.userFishingStamina is { current: > 0, timestamp: > 0 } totalStamina)
+            Player.FishingStamina = totalStamina;
+        if (answer.rank != null && answer.rank.level != Player.Rank.level)
+        {
+            Player.Rank.level = answer.rank.level;
+            Player.RefreshBattlePower();
+        }
+        if (answer.presentBoxList?.Exists(present => present.type == RewardType.EquipmentItem) == true)
+            Ui.AddQueueToast(
+                new() { Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"), ClearNewsType = QuestClearNewsType.Alert }
+            );
+        if (answer.scoreAttack is { isNewRecord: true } score)
+            ApplyBestScore(result.QuestId, score.currentScore);
+
+        if (result.QuestCategory == QuestCategory.Raid && answer.raidProgressInfo is { } raid)
+            ApplyRaidProgress(raid, answer.raidStockInfo);
+        else if (result.QuestGroupId > 0)
+            ApplyQuestProgress(result);
+    }
+
+    static void ApplyItems(BattleEndApiData answer)
+    {
+        HeldItems.AddEquipment(answer.equipmentItemList);
+        Player.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList ?? []);
+        HeldItems.AddAvatarParts(answer.premiumAvatarList);
+        HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(answer.userTitleList);
+        HeldItems.AddMaterials(answer.materialItemList);
+        // The helper ticket's count is a total.
+        if (answer.userQuestTicketList?.Exists(IsHelperTicket) == true)
+            Player.UserQuestTicketList.Find(IsHelperTicket)?.count = 0;
+        HeldItems.AddQuestTickets(answer.userQuestTicketList);
+        HeldItems.AddStatusLeaves(answer.userStatusLeafList);
+        if (answer.userQuestSkipTicket is { count: > 0 })
+            HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
+
+        static bool IsHelperTicket(UserQuestTicketInfo ticket) => ticket.ticketId == ConstHelper.HELPER_TICKET_ID;
+    }
+
+    static void ApplyTraining(List<UserTrainingBySubjugationInfo> records)
+    {
+        var held = Player.UserTrainingBySubjugationInfoList;
+        foreach (var record in records)
+        {
+            var known = held.Find(page =>
+                page.trainingPageId == record.trainingPageId && page.displayMonsterLevel == record.displayMonsterLevel
+            );
+            if (known == null)
+                held.Add(GameJson.Clone(record));
+            else
+                known.gradeProgress = record.gradeProgress;
+        }
+        Player.RefreshBattlePower();
+    }
+
+    static void ApplyBestScore(long questId, int score)
+    {
+        if (Player.ScoreAttackInfoList.Find(best => best.questId == questId) is { } known)
+            known.score = score;
+        else
+            Player.ScoreAttackInfoList.Add(new() { questId = questId, score = score });
+    }
+
+    static void ApplyRaidProgress(UserRaidProgressInfo progress, RaidMonsterStockInfo? stock)
+    {
+        var index = Player.RaidProgressInfos.FindIndex(known => known.raidEventId == progress.raidEventId);
+        if (index < 0)
+            Player.RaidProgressInfos.Add(progress);
+        else
+            Player.RaidProgressInfos[index] = progress;
+        Player.RaidStockInfo = stock;
+    }
+
+    static void ApplyQuestProgress(BattleResultInfo result)
+    {
+        var (groupId, questId) = (result.QuestGroupId, result.QuestId);
+        var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId);
+        QuestProgressUtil.UpdateChapterProgress(groupId, questId, result.IsWin, result.EndQuestApiRes.clearCount);
+        if (!result.IsWin || wasComplete || !QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId))
+            return;
+        foreach (var news in MasterRecord.GetMasterOf<QuestClearNewsMB>().FindAll(row => row.questId == questId))
+            Ui.AddQueueToast(
+                new()
+                {
+                    ClearNewsType = news.type,
+                    Message = news.message,
+                    Order = news.order,
+                }
+            );
+    }
+}

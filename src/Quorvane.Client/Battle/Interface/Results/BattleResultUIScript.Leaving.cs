@@ -1,0 +1,285 @@
+namespace Quorvane.Client.Battle;
+
+// Each way out passes the dialogs that are still owed; each of those opens at most once, and runs the rest of the way.
+public sealed partial class BattleResultUIScript
+{
+    const float TrainingEffectSeconds = 3;
+
+    /// <summary>The clear rewards, this window and the quest detail from which the skip began.</summary>
+    const int SkipWindowCount = 3;
+
+    RoomlinkPropertyInfo? _previousZonePropertyInfo;
+    bool _isAlreadyShowTrainingReward;
+    bool _isAlreadyShowOmakaseQuest;
+    bool _isItemReturnDialogAlreadyDisplayed;
+
+    bool IsScoreAttack => _result.QuestCategory == QuestCategory.ScoreAttack;
+    bool IsTicketQuest => QuestRow?.challengeCondition.isTicketQuest == true;
+
+    void OnProcessCompleted()
+    {
+        _animationSkipArea.SetActive(false);
+        _lootTreasureList.ForEach(chest => chest.SetHideAnimationTrigger());
+        var canRematch = CanRematch();
+        var isOpenedZone = QuestProgressUtil.IsOpenedZone(_result.ZoneId);
+        var endsHere = !_result.IsWin && !IsScoreAttack;
+
+        _okButton.SetActive(true);
+        _okButton.OnTap(
+            () =>
+            {
+                _okButton.ChangeInteractableRecursively(false);
+                if (endsHere)
+                    BackToZone();
+                else
+                    OpenNextWindow(canRematch, isOpenedZone);
+            },
+            intent: ButtonClickIntent.OnlyOneTap
+        );
+        if (!canRematch || !endsHere)
+            return;
+        _rematchButton.SetActive(true);
+        ChangeOKButtonSizeAndTextSize(_okButton);
+        _rematchButton.Interactable = isOpenedZone;
+        _rematchButton.OnTap(() => OnClickedRematch(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
+    }
+
+    bool CanRematch() =>
+        _result.QuestCategory is QuestCategory.Battle or QuestCategory.ScoreAttack
+        && GetPreviousZoneRoomInfo() is not { isPrivateRoom: true }
+        && Answer.clearCount != (_result.IsWin ? 1 : 0)
+        && QuestProgressUtil.GetZoneType(_result.QuestGroupId) != ZoneType.Ticket
+        && !Answer.useQuestSkipTicket
+        && !_result.isOmakaseQuest;
+
+    static void ChangeOKButtonSizeAndTextSize(Button button) => button.Wide(ResultButtons.PairedWidth);
+
+    void OpenNextWindow(bool canRematch, bool isOpenedZone)
+    {
+        Action callBack =
+            (IsTicketQuest && _result.isSkip) || Answer.useQuestSkipTicket ? BackToQuestDetail
+            : _result.QuestCategory == QuestCategory.Raid ? CheckRaidRanking
+            : BackToZone;
+        var param = new ParamTable
+        {
+            ["battleResultInfo"] = _result,
+            ["callBack"] = callBack,
+            ["isSkip"] = _result.isSkip,
+        };
+        if (canRematch)
+        {
+            param["canRematch"] = true;
+            param["isOpenedZone"] = isOpenedZone;
+            param["rematchCallback"] = (Action<Button?>)OnClickedRematch;
+            param["changeOKButtonSize"] = (Action<Button>)ChangeOKButtonSizeAndTextSize;
+        }
+        if (!IsScoreAttack)
+        {
+            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param);
+            return;
+        }
+        param["isRetired"] = _isRetired;
+        Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param);
+    }
+
+    void CheckRaidRanking()
+    {
+        var hiddenUntil = PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
+        if (
+            APIConnection.CurrentTime < hiddenUntil
+            || MasterRecord.GetMasterOf<RaidEventMB>().Get(_result.RaidEventId) is not { rankingFlg: true } raid
+            || !OpeningConditionUtil.CheckDisplayCondition(raid.rankingStartDate, raid.rankingEndDate, null)
+            || Answer.raidRankingForEndQuestInfo is not { } ranking
+            || MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId) is not { } detail
+        )
+        {
+            BackToZone();
+            return;
+        }
+        Ui.OpenDialogAsync<CurrentlyHoldingRankingEventDialogUIScript>(
+            new()
+            {
+                ["myRanking"] = ranking.ranking,
+                ["clearLevel"] = ranking.clearLevel,
+                ["borderLineList"] = ranking.rankingBorderLineInfoList,
+                ["rankingReward"] = detail.rankingReward,
+                ["callback"] = (Action)BackToZone,
+            }
+        );
+    }
+
+    void OnClickedRematch(Button? button)
+    {
+        if (!QuestProgressUtil.IsOpenedZone(_result.ZoneId))
+        {
+            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
+            button?.Interactable = false;
+            return;
+        }
+        Action reopen = () =>
+        {
+            ChatManager.Instance.HideUI();
+            ReopenQuestDetail(new() { ["isRematch"] = true });
+        };
+        if (!CheckOpenTraningRewardDialog(reopen))
+            CheckItemReturn(_result.isHelperBattle, reopen);
+    }
+
+    void BackToQuestDetail()
+    {
+        var windows = IsScoreAttack && Answer.useQuestSkipTicket ? SkipWindowCount + 1 : SkipWindowCount;
+        Action reopen = () =>
+        {
+            for (var i = 0; i < windows; i++)
+                Ui.CloseWindow();
+            var inBattle = SceneLoader.loadedSceneType == SceneType.Battle;
+            ReopenQuestDetail(new() { ["isRematchSkipTicket"] = Answer.useQuestSkipTicket && inBattle });
+        };
+        if (!CheckOpenTraningRewardDialog(reopen))
+            reopen();
+    }
+
+    // This window may have been closed by now, so the request is not tied to it.
+    void ReopenQuestDetail(ParamTable param) =>
+        APIConnection
+            .GetQuestStartInfo(_result.QuestId)
+            .Subscribe(answer =>
+            {
+                param["id"] = _result.QuestId;
+                param["selectedQuestGroupDataId"] = _result.QuestGroupId;
+                param["zoneId"] = _result.ZoneId;
+                param["backToZoneCallback"] = (Action)BackToZone;
+                param["upgradableInfos"] = answer.upgradableTrainingList;
+                param["dropRewardList"] = answer.lootItemList;
+                Ui.OpenWindow<QuestDetailUIScript>(param);
+            });
+
+    void BackToZone() =>
+        CheckOpenOmakaseRewardDialog(() =>
+        {
+            if (!CheckOpenTraningRewardDialog(Transfer))
+                CheckItemReturn(IsTicketQuest || _result.isHelperBattle, Transfer);
+        });
+
+    void Transfer()
+    {
+        var link = RoomlinkConnection.Instance;
+        var previous = GetPreviousZoneRoomInfo();
+        var zoneId = _result.isOmakaseQuest ? GetOmakaseReturnZoneId() : _result.ZoneId;
+        RoomlinkPropertyInfo room;
+        if (!QuestProgressUtil.IsOpenedZone(zoneId))
+        {
+            room = new ZonePropertyInfo { zoneId = zoneId = PlayerPrefsUtil.GetLastZoneId() };
+            QuorvaLogger.Log("最後に居た通常ゾーンへ移動します zoneID:" + zoneId, "【MoveZone】");
+        }
+        else if (previous is { isPrivateRoom: true })
+        {
+            // After a restart or a rematch only the stored description still names the zone room.
+            room = link.previousRoomInfo is ZonePropertyInfo { isPrivateRoom: true } left ? left : previous;
+            QuorvaLogger.LogWarning("Join Room Name : " + room.RoomName);
+            link.TransferJoinRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
+            QuorvaLogger.Log("専用ルームへ戻ります", "【Transfer】");
+            return;
+        }
+        else if (previous is ZonePropertyInfo zone && zone.zoneId == zoneId)
+        {
+            room = zone;
+            QuorvaLogger.Log("直前のルームのゾーンへ移動します zoneId:" + zoneId, "【Transfer】");
+        }
+        else
+        {
+            room = new ZonePropertyInfo { zoneId = zoneId };
+            QuorvaLogger.Log("バトルを行ったゾーンへ移動します zoneId:" + zoneId, "【Transfer】");
+        }
+        link.previousRoomInfo = room;
+        room.IgnoreUserPrefsForCongestionRate = true;
+        link.TransferRandomRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
+    }
+
+    RoomlinkPropertyInfo? GetPreviousZoneRoomInfo() =>
+        _previousZonePropertyInfo ??= PlayerPrefsUtil.GetLastPreviousRoomInfo() is { Length: > 0 } stored
+            ? RoomlinkPropertyInfo.FromJson<ZonePropertyInfo>(stored) ?? new ZonePropertyInfo()
+            : RoomlinkConnection.Instance.previousRoomInfo;
+
+    long GetOmakaseReturnZoneId() =>
+        GetPreviousZoneRoomInfo() is ZonePropertyInfo { zoneId: not 0 } zone
+            ? zone.zoneId
+            : PlayerPrefsUtil.GetLastZoneId();
+
+    void CheckItemReturn(bool spentTicket, Action next)
+    {
+        if (_result.IsWin || !spentTicket || _isItemReturnDialogAlreadyDisplayed)
+        {
+            next();
+            return;
+        }
+        _isItemReturnDialogAlreadyDisplayed = true;
+        Ui.OpenDialogAsync<ItemReturnDialogUIScript>(
+            new()
+            {
+                ["questId"] = _result.QuestId,
+                ["zoneId"] = _result.ZoneId,
+                ["isRetired"] = _isRetired,
+                ["backToZone"] = next,
+                ["isHelperTicket"] = _result.isHelperBattle,
+            }
+        );
+    }
+
+    void CheckOpenOmakaseRewardDialog(Action next)
+    {
+        var reward = Answer.omakaseQuestReward?.firstClearRewardItem ?? Answer.omakaseQuestReward?.clearRewardItem;
+        if (reward == null || _isAlreadyShowOmakaseQuest)
+        {
+            next();
+            return;
+        }
+        _isAlreadyShowOmakaseQuest = true;
+        Ui.OpenDialogAsync<OmakaseQuestSpecialRewardDialogUIScript>(
+            new()
+            {
+                ["callback"] = next,
+                ["rewardItem"] = reward,
+                ["isPresent"] =
+                    Answer.presentBoxList?.Exists(sent => sent.type == reward.type && sent.itemId == reward.itemId) == true,
+            }
+        );
+    }
+
+    /// <returns>Whether the dialog has taken <paramref name="next"/> over.</returns>
+    bool CheckOpenTraningRewardDialog(Action next)
+    {
+        var (key, list) = Answer.useQuestSkipTicket
+            ? ("skipInfoList", (System.Collections.ICollection?)Answer.monsterTrainingRewardData)
+            : ("infoList", Answer.userTrainingBySubjugationInfoList);
+        if (list is not { Count: > 0 } || _isAlreadyShowTrainingReward)
+            return false;
+        _isAlreadyShowTrainingReward = true;
+        OpenAsyncTrainingRewardDailog(new() { [key] = list, ["backToZone"] = next });
+        return true;
+    }
+
+    static void OpenAsyncTrainingRewardDailog(ParamTable param) =>
+        ResourceManager
+            .Instance.LoadAssetAsyncObservable<NodeTemplate>(InspirationEffect.Path)
+            .Catch(Observable.Return<NodeTemplate?>(null))
+            .DefaultIfEmpty()
+            .SelectMany(effect => effect == null ? FrameStreams.Once : PlayTrainingEffect(effect))
+            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param));
+
+    // The effect covers the screen, and in this layer it also switches the back key off.
+    static IObservable<Unit> PlayTrainingEffect(NodeTemplate template)
+    {
+        InputSource.isEnabled = false;
+        Sfx.Play("Sound/SE/Common/SE_System_000092_ShuurenHirameki");
+        var effect = template.Instantiate(Ui.floatingDialogObjectParent);
+        effect.SetLayerRecursively(Ui.floatingDialogObjectParent.Layer);
+        return FrameStreams
+            .Timer(TrainingEffectSeconds)
+            .Do(_ =>
+            {
+                effect.Destroy();
+                InputSource.isEnabled = true;
+            });
+    }
+}

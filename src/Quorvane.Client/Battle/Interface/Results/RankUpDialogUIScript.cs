@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Battle;
+
+/// <summary>What a new rank brings: the job's stats before and after, and new slots. Its opener closes it.</summary>
+[ResourcePath("UI/Dialog/Dialog-RankUp")]
+public sealed class RankUpDialogUIScript : DialogBase
+{
+    public enum Status
+    {
+        Rank,
+        Hp,
+        PhysicsAttack,
+        PhysicsDefense,
+        MagicAttack,
+        MagicDefense,
+        Critical,
+        Hit,
+        Avoidance,
+    }
+
+    static readonly (Status Status, string Name, Func<BaseStatSP, double> Of)[] Stats =
+    [
+        (Status.Hp, "[HP]", stat => stat.maxHitPoint),
+        (Status.PhysicsAttack, "[PHYSICAL_ATTACK_DETAIL]", stat => stat.physicalPower),
+        (Status.PhysicsDefense, "[PHYSICAL_DEFENCE_DETAIL]", stat => stat.physicalResist),
+        (Status.MagicAttack, "[SPELL_ATTACK_DETAIL]", stat => stat.spellPower),
+        (Status.MagicDefense, "[SPELL_DEFENCE_DETAIL]", stat => stat.spellResist),
+        (Status.Critical, "[FULL_LABEL_CRITICAL]", stat => stat.critChance * 100),
+        (Status.Hit, "[HIT]", stat => stat.hitRating),
+        (Status.Avoidance, "[AVOIDANCE]", stat => stat.evasionRating),
+    ];
+
+    static readonly (string Text, Func<UnlockEquipmentSlotMB, int> Count)[] Slots =
+    [
+        ("[MAIN_WEAPON_RELEASE]", row => row.mainWeapon),
+        ("[SUB_WEAPON_RELEASE]", row => row.supportWeapon),
+        ("[SUB_ARMOR_RELEASE]", row => row.supportArmor),
+        ("[SUB_ACCESSORY_RELEASE]", row => row.supportAccessory),
+    ];
+
+    readonly Dictionary<Status, RankUpDialogParts> _rows = [];
+    Label _textPlayerRankUpMessage = null!;
+    Node _equipmentReleaseObj = null!;
+    Label _textEquipmentRelease = null!;
+    Button _okButton = null!;
+    Action? _callBack;
+
+    public static string GetValueText(Status status, double value) =>
+        status < Status.Critical ? $"{(long)Math.Floor(value)}" : value.ToString("F1", CultureInfo.InvariantCulture);
+
+    public override void Init(DialogInfo info)
+    {
+        var (beforeRank, afterRank) = (info.param.GetInt("beforeRank"), info.param.GetInt("afterRank"));
+        _callBack = info.param.Get<Action>("callBack");
+        _okButton.OnTap(RunCallBack);
+        _textPlayerRankUpMessage.Text = Texts.Get("[PLAYER_RANKUP_MESSAGE]", afterRank);
+
+        var jobId = ApplicationContext.UserData.UserEquipmentInfo.jobId;
+        if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is not { } job)
+        {
+            QuorvaLogger.LogWarning("JobMB Nothing : " + jobId);
+            return;
+        }
+        var (before, after) = (AttributeCalculator.Compute(beforeRank, job), AttributeCalculator.Compute(afterRank, job));
+        SetStatus(Status.Rank, beforeRank, afterRank);
+        foreach (var (status, _, of) in Stats)
+            SetStatus(status, of(before), of(after));
+        SetUnlockEquipmentSlotInfo(beforeRank, afterRank);
+        UIManager.Instance.ShowCombatToast();
+    }
+
+    public override void BackButton()
+    {
+        Sfx.Play(Sfx.Cancel);
+        RunCallBack();
+    }
+
+    void RunCallBack()
+    {
+        (var callBack, _callBack) = (_callBack, null);
+        callBack?.Invoke();
+    }
+
+    void SetStatus(Status status, double before, double after)
+    {
+        _rows[status].SetBeforeStatus(GetValueText(status, before));
+        if (after != before)
+            _rows[status].SetAfterStatus(GetValueText(status, after));
+    }
+
+    void SetUnlockEquipmentSlotInfo(int beforeRank, int afterRank)
+    {
+        var book = MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>();
+        if (
+            book.Find(row => row.rankLevel == beforeRank) is not { } before
+            || book.Find(row => row.rankLevel == afterRank) is not { } after
+        )
+            return;
+        var opened = Slots.Where(slot => slot.Count(before) != slot.Count(after));
+        _textEquipmentRelease.Text = string.Join('\n', opened.Select(slot => Texts.Get(slot.Text)));
+        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Length > 0);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[RESULT_RANK_UP]",
+            corner: Icon(Icons.Crown, 48).Colored(Theme.Gold),
+            body: Column(
+                _textPlayerRankUpMessage = Message().Bold(),
+                Well([StatLine(Status.Rank, "[RANK]"), .. Stats.Select(stat => StatLine(stat.Status, stat.Name))]).Gap(4),
+                _equipmentReleaseObj = Callout(_textEquipmentRelease = Paragraph()).Hidden()
+            ),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
+
+    Node StatLine(Status status, string name) =>
+        Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status] = Embed<RankUpDialogParts>());
+}
+
+/// <summary>A value and, when it changes, an arrow to the new one.</summary>
+public sealed class RankUpDialogParts : Component
+{
+    Label _textBeforeValue = null!;
+    Label _textAfterValue = null!;
+    Node _arrow = null!;
+    Node _afterValueBg = null!;
+
+    public void SetBeforeStatus(string text) => _textBeforeValue.Text = text;
+
+    public void SetAfterStatus(string text)
+    {
+        _textAfterValue.Text = text;
+        _arrow.SetActive(true);
+        _afterValueBg.SetActive(true);
+    }
+
+    Node Template() =>
+        Row(
+                _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96),
+                _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
+                _afterValueBg = Plate(Color.White, 12, _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered())
+                    .Size(112, 42)
+                    .Hidden()
+            )
+            .Gap(12)
+            .Size(260, 42);
+}

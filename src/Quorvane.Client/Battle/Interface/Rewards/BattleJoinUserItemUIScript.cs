@@ -1,0 +1,126 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>One player of the party: portrait, rank, name, bonus and a follow button.</summary>
+[ResourcePath("UI/Parts/Quest/JoinUserList/Parts-JoinUserItem")]
+public sealed class BattleJoinUserItemUIScript : Component
+{
+    const long RaidMaterialId = 10;
+
+    Image _avatarImage = null!;
+    Image _bonusItemImage = null!;
+    Label _textRank = null!;
+    Label _textName = null!;
+    Label _textRankBonus = null!;
+    Label _textBonusItemValue = null!;
+    Button _followButton = null!;
+    Animator _animator = null!;
+    AnimationFinishedHandler _handler = null!;
+    FriendInfo _friend = new();
+    int _bonusCount;
+    bool _hasBonus;
+    Action? _onComplete;
+
+    public static Sprite? BonusItem(bool isRaidEvent) =>
+        !isRaidEvent ? SpriteAt(ConfigData.Instance.accessorySeedPath)
+        : MasterRecord.GetMasterOf<MaterialItemMB>().Get(RaidMaterialId) is { } material ? SpriteAt(material.thumbnailPath)
+        : null;
+
+    public void SetItemInfo(
+        BattleFriendInfo battleJoinUser,
+        bool isChapter,
+        bool isRaidEvent,
+        int bonusBaseValue,
+        Action onCompleteAniamtion
+    )
+    {
+        (_hasBonus, _bonusCount, _onComplete) = (isChapter || isRaidEvent, battleJoinUser.fellowsBonusCount, onCompleteAniamtion);
+        // The local player's own entry comes without a profile.
+        FriendInfo? other = battleJoinUser.friendInfo;
+        var avatar = other == null ? ApplicationContext.UserData.GetAvatarInfo() : (AvatarInfo)other.thumbnail;
+        _friend = other ?? new() { rankLevel = 1, isFollowing = true, userName = avatar.userName };
+
+        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, 200));
+        _textRank.Text = Texts.Get("[RANK_NUM]", _friend.rankLevel);
+        _textName.Text = _friend.userName;
+        _textRankBonus.Text = isRaidEvent
+            ? Texts.Get("[JOIN_BONUS]")
+            : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
+        _textBonusItemValue.Text = $"{bonusBaseValue}";
+        _bonusItemImage.Sprite = BonusItem(isRaidEvent);
+        _handler.OnAnimationFinishedCallback = _ => OnCompletedAllAnimation();
+        _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
+    }
+
+    public void PlayEffect() => _animator.SetTrigger(_friend.isFollowing ? "EffectInFollow" : "EffectFollow");
+
+    public void SkipAnimation()
+    {
+        UpdateBonusCount();
+        _animator.SetTrigger(FinishTrigger(_friend.isFollowing));
+        OnCompletedAllAnimation();
+    }
+
+    string FinishTrigger(bool isFollowing) => (isFollowing ? "FinishInFollow" : "FinishFollow") + (_hasBonus ? "" : "Only");
+
+    void UpdateBonusCount()
+    {
+        if (_hasBonus)
+            _textBonusItemValue.Text = $"{_bonusCount}";
+    }
+
+    void OnCompletedAllAnimation()
+    {
+        if (_onComplete is not { } onComplete)
+            return;
+        _onComplete = null;
+        if (ApplicationContext.UserData.blackListUserIds.Contains(_friend.userId))
+            _followButton.ChangeInteractableRecursively(false);
+        else
+            _followButton.OnTap(() =>
+                APIConnection
+                    .RequestFollowUser(_friend.userId)
+                    .Subscribe(_ => _animator.SetTrigger(FinishTrigger(isFollowing: true)))
+                    .AddTo(this)
+            );
+        onComplete();
+    }
+
+    Node Template()
+    {
+        var bonus = Column(
+                _textRankBonus = Caption().Centered(),
+                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading()).Gap(4).Centered()
+            )
+            .Gap(0)
+            .Wide(160)
+            .Hidden();
+        var following = Text("[FOLLOWING]").Sized(Theme.CaptionSize).Bold().Colored(Theme.GoodText).Centered().Hidden();
+        _followButton = SecondaryButton("[FOLLOW]").Small().Hidden();
+
+        var graph = new AnimatorGraph().State("Rest").State("Start", on: "Start").Key(bonus, "active", "1");
+        foreach (var (name, shown) in (ReadOnlySpan<(string, Node)>)[("InFollow", following), ("Follow", _followButton)])
+        {
+            graph
+                .State($"Effect{name}", on: $"Effect{name}", then: $"Finish{name}")
+                .Key(bonus, "scale", "0 1, .25 1.25 inQuad, .55 1 outBack")
+                .Event(0.25f, nameof(UpdateBonusCount))
+                .Event(0.55f, nameof(AnimationFinishedHandler.OnAnimationFinished), "effect");
+            foreach (var state in (ReadOnlySpan<string>)[$"Finish{name}", $"Finish{name}Only"])
+                graph
+                    .State(state, on: state)
+                    .Key(bonus, "scale", "1")
+                    .Key(shown == following.Node ? _followButton : following, "active", "0")
+                    .Key(shown, "active", "1");
+        }
+        return CardRow(
+                Portraits.Round(72, out _avatarImage),
+                Column(_textRank = Caption(), _textName = Text().Bold().Plain()).Gap(0).Grow(),
+                bonus,
+                Stack(_followButton, following).Size(124, Theme.ControlHeight)
+            )
+            .Gap(12)
+            .Pad(12, 8)
+            .With(out _handler)
+            .Node.Animated(out _animator, graph);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Quorvane.Client.Battle;
+
+/// <summary>Everything that a quest may drop, with common equipment abridged to its kind.</summary>
+[ResourcePath("UI/Contents/Content-DropRewardDetail")]
+public sealed class DropRewardDetailUIScript : WindowBase
+{
+    const int Columns = 5;
+
+    InfiniteScroll _list = null!;
+    List<CommonItemData> _rewardList = [];
+
+    public override void Init(WindowInfo info)
+    {
+        var ui = UIManager.Instance;
+        _rewardList = info.param.Get<List<CommonItemData>>("dropRewardList") ?? [];
+        ui.CreateContent<ContentOperator>(Node)
+            .Init(
+                SceneLoader.loadedSceneType == SceneType.Battle
+                    ? ContentOperator.OperationType.RETURN_ONLY
+                    : ContentOperator.OperationType.BOTH,
+                () => ui.CloseWindow(),
+                () => ui.CloseAllWindow()
+            );
+        _list.Init<RewardThumbnailUIScript>(_rewardList.Count, OnItemUpdateHandler);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        ZoneUIScript.SetTitle(info, "[DROP_TREASURE_DETAIL_TEXT]");
+        _list.UpdateCurrentDisplayItems();
+    }
+
+    void OnItemUpdateHandler(int index, RewardThumbnailUIScript cell)
+    {
+        cell.ResetData();
+        cell.Init(_rewardList[index], detailEnabled: true, new() { ["abridgeItem"] = true });
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    Node Template() =>
+        Window(
+            title: "[DROP_LIST_TITLE]",
+            body: Column(Note("[DROP_LIST_NOTE]"), ScrollGrid<RewardThumbnailUIScript>(out _list, Columns).Grow())
+        );
+}
