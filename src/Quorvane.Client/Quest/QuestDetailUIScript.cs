@@ -1,3 +1,6 @@
 namespace Quorvane.Client.Quest;
 
-public sealed class QuestDetailUIScript : UnbuiltWindow;
+public sealed class QuestDetailUIScript : UnbuiltWindow
+{
+    public void SetActiveHeaderUI(bool active) { }
+}

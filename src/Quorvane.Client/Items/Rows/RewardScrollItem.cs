@@ -10,7 +10,7 @@ public enum IconType
 }
 
 /// <summary>One row of a list of clear rewards: the count that earns it, its state and its cells.</summary>
-public sealed class RewardScrollItem : Component
+public class RewardScrollItem : Component
 {
     static readonly string[] IconPaths =
     [
@@ -48,6 +48,13 @@ public sealed class RewardScrollItem : Component
             cell.SetActive(true);
         }
         AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    /// <summary>Leaves the mark's place empty, for a stamp.</summary>
+    public void KeepRoomForMark()
+    {
+        _iconImage.Enabled = false;
+        _iconImage.SetActive(true);
     }
 
     public void ResetRewardThumbnails() => _cachedThumbnailList.ForEach(cell => cell.SetActive(false));

@@ -30,6 +30,7 @@ public sealed partial class ZoneUIScript : WindowBase
     public ZoneUIType UIType { get; private set; }
     public DisconnectRoomlinkReason DisconnectReason { get; set; }
     public HeaderUIScript? zoneHeader { get; private set; }
+    public TitleBarUIScript? titleBar => _titleBar;
     public Label uniqueRoomNo => _uniqueRoomNo;
 
     /// <summary>The root of the field objects.</summary>

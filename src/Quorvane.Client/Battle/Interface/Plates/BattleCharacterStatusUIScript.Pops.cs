@@ -81,7 +81,7 @@ public sealed partial class BattleCharacterStatusUIScript
                 { MissDisplayType: MissDisplayType.Block } => TextType.Block,
                 _ => TextType.NotDisplayMiss,
             },
-            value = effectData.HpChange,
+            value = Math.Abs(effectData.HpChange),
             statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
         };
 

@@ -6,6 +6,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
 {
     const float MONSTER_UI_MARGIN_Y = -0.32f;
     const float BarWidth = 96;
+    const float PlayerDrop = 32;
     const float FillPerSecond = 10;
     const float SnapDistance = 0.01f;
     const float GlowToName = 1.5f;
@@ -36,8 +37,8 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         _container.SetActive(true);
         ShowRenderedHp(_info);
         AnimateHpRatio(share: 1);
-        // A player's plate begins at its anchor; a monster's is centred on it.
-        _container.AnchoredPosition = new(_info.isPlayerSide ? BarWidth / 2 : 0, 0);
+        // A player's plate begins at its anchor and hangs down to the feet; a monster's is centred on it.
+        _container.AnchoredPosition = _info.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
         if (_info.isPlayerSide)
             _characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
         SetPosition(_info.originalPosition, _info.isPlayerSide);

@@ -37,7 +37,7 @@ public sealed class BattleDamagePop : Component
     const float MinorScale = 0.9f;
 
     /// <summary>Plates lie at a character's feet; the text is drawn this much higher, over its body.</summary>
-    const float Lift = 0.75f;
+    const float Lift = 0.6f;
 
     Label _number = null!;
     Label _miss = null!;

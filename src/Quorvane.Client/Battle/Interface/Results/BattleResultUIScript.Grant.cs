@@ -26,7 +26,11 @@ public sealed partial class BattleResultUIScript
         }
         if (answer.presentBoxList?.Exists(present => present.type == RewardType.EquipmentItem) == true)
             Ui.AddQueueToast(
-                new() { Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"), ClearNewsType = QuestClearNewsType.Alert }
+                new()
+                {
+                    Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"),
+                    ClearNewsType = QuestClearNewsType.Alert,
+                }
             );
         if (answer.scoreAttack is { isNewRecord: true } score)
             ApplyBestScore(result.QuestId, score.currentScore);
@@ -95,16 +99,7 @@ public sealed partial class BattleResultUIScript
         var (groupId, questId) = (result.QuestGroupId, result.QuestId);
         var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId);
         QuestProgressUtil.UpdateChapterProgress(groupId, questId, result.IsWin, result.EndQuestApiRes.clearCount);
-        if (!result.IsWin || wasComplete || !QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId))
-            return;
-        foreach (var news in MasterRecord.GetMasterOf<QuestClearNewsMB>().FindAll(row => row.questId == questId))
-            Ui.AddQueueToast(
-                new()
-                {
-                    ClearNewsType = news.type,
-                    Message = news.message,
-                    Order = news.order,
-                }
-            );
+        if (result.IsWin && !wasComplete && QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId))
+            Ui.AddQuestClearNews(questId);
     }
 }

@@ -84,7 +84,8 @@ public sealed partial class BattleResultUIScript
 
     void CheckRaidRanking()
     {
-        var hiddenUntil = PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
+        var hiddenUntil =
+            PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
         if (
             APIConnection.CurrentTime < hiddenUntil
             || MasterRecord.GetMasterOf<RaidEventMB>().Get(_result.RaidEventId) is not { rankingFlg: true } raid
@@ -241,7 +242,8 @@ public sealed partial class BattleResultUIScript
                 ["callback"] = next,
                 ["rewardItem"] = reward,
                 ["isPresent"] =
-                    Answer.presentBoxList?.Exists(sent => sent.type == reward.type && sent.itemId == reward.itemId) == true,
+                    Answer.presentBoxList?.Exists(sent => sent.type == reward.type && sent.itemId == reward.itemId)
+                    == true,
             }
         );
     }

@@ -112,7 +112,10 @@ public sealed partial class BattleResultUIScript
         Strip(
                 Theme.Night,
                 (_questTitleText = Heading()).Grow(),
-                _clearTimeObj = Row(Icon(Icons.Clock, 28).Colored(Theme.Gold), _clearTimeText = Heading().Colored(Theme.Gold))
+                _clearTimeObj = Row(
+                        Icon(Icons.Clock, 28).Colored(Theme.Gold),
+                        _clearTimeText = Heading().Colored(Theme.Gold)
+                    )
                     .Gap(Theme.SmallGap),
                 _skipInfoObj = Row(
                     _skipCountText = Text().Bold().Colored(Theme.Gold),

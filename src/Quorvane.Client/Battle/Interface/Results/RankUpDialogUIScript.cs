@@ -62,7 +62,10 @@ public sealed class RankUpDialogUIScript : DialogBase
             QuorvaLogger.LogWarning("JobMB Nothing : " + jobId);
             return;
         }
-        var (before, after) = (AttributeCalculator.Compute(beforeRank, job), AttributeCalculator.Compute(afterRank, job));
+        var (before, after) = (
+            AttributeCalculator.Compute(beforeRank, job),
+            AttributeCalculator.Compute(afterRank, job)
+        );
         SetStatus(Status.Rank, beforeRank, afterRank);
         foreach (var (status, _, of) in Stats)
             SetStatus(status, of(before), of(after));
@@ -108,7 +111,8 @@ public sealed class RankUpDialogUIScript : DialogBase
             corner: Icon(Icons.Crown, 48).Colored(Theme.Gold),
             body: Column(
                 _textPlayerRankUpMessage = Message().Bold(),
-                Well([StatLine(Status.Rank, "[RANK]"), .. Stats.Select(stat => StatLine(stat.Status, stat.Name))]).Gap(4),
+                Well([StatLine(Status.Rank, "[RANK]"), .. Stats.Select(stat => StatLine(stat.Status, stat.Name))])
+                    .Gap(4),
                 _equipmentReleaseObj = Callout(_textEquipmentRelease = Paragraph()).Hidden()
             ),
             buttons: [_okButton = PrimaryButton("[OK]")]
@@ -139,7 +143,11 @@ public sealed class RankUpDialogParts : Component
         Row(
                 _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96),
                 _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
-                _afterValueBg = Plate(Color.White, 12, _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered())
+                _afterValueBg = Plate(
+                        Color.White,
+                        12,
+                        _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered()
+                    )
                     .Size(112, 42)
                     .Hidden()
             )

@@ -54,7 +54,11 @@ static class InspirationEffect
     static Node Template()
     {
         var spark = Picture("UI/Image/Battle/Hud/Critical").Size(220).At(Align.Center, 0, 60);
-        var word = OverlayText("[RESULT_INSPIRATION]").Heavy().Sized(60).Outlined(Theme.Ink, 6).At(Align.Center, 0, -120);
+        var word = OverlayText("[RESULT_INSPIRATION]")
+            .Heavy()
+            .Sized(60)
+            .Outlined(Theme.Ink, 6)
+            .At(Align.Center, 0, -120);
         return Scrim(
                 InlineEffects.Rays(1100, Theme.Ice.WithAlpha(0.6f)),
                 spark,

@@ -22,7 +22,8 @@ public sealed class BattleJoinUserItemUIScript : Component
 
     public static Sprite? BonusItem(bool isRaidEvent) =>
         !isRaidEvent ? SpriteAt(ConfigData.Instance.accessorySeedPath)
-        : MasterRecord.GetMasterOf<MaterialItemMB>().Get(RaidMaterialId) is { } material ? SpriteAt(material.thumbnailPath)
+        : MasterRecord.GetMasterOf<MaterialItemMB>().Get(RaidMaterialId) is { } material
+            ? SpriteAt(material.thumbnailPath)
         : null;
 
     public void SetItemInfo(
@@ -33,11 +34,22 @@ public sealed class BattleJoinUserItemUIScript : Component
         Action onCompleteAniamtion
     )
     {
-        (_hasBonus, _bonusCount, _onComplete) = (isChapter || isRaidEvent, battleJoinUser.fellowsBonusCount, onCompleteAniamtion);
+        (_hasBonus, _bonusCount, _onComplete) = (
+            isChapter || isRaidEvent,
+            battleJoinUser.fellowsBonusCount,
+            onCompleteAniamtion
+        );
         // The local player's own entry comes without a profile.
         FriendInfo? other = battleJoinUser.friendInfo;
         var avatar = other == null ? ApplicationContext.UserData.GetAvatarInfo() : (AvatarInfo)other.thumbnail;
-        _friend = other ?? new() { rankLevel = 1, isFollowing = true, userName = avatar.userName };
+        _friend =
+            other
+            ?? new()
+            {
+                rankLevel = 1,
+                isFollowing = true,
+                userName = avatar.userName,
+            };
 
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, 200));
         _textRank.Text = Texts.Get("[RANK_NUM]", _friend.rankLevel);
@@ -60,7 +72,8 @@ public sealed class BattleJoinUserItemUIScript : Component
         OnCompletedAllAnimation();
     }
 
-    string FinishTrigger(bool isFollowing) => (isFollowing ? "FinishInFollow" : "FinishFollow") + (_hasBonus ? "" : "Only");
+    string FinishTrigger(bool isFollowing) =>
+        (isFollowing ? "FinishInFollow" : "FinishFollow") + (_hasBonus ? "" : "Only");
 
     void UpdateBonusCount()
     {
@@ -98,7 +111,9 @@ public sealed class BattleJoinUserItemUIScript : Component
         _followButton = SecondaryButton("[FOLLOW]").Small().Hidden();
 
         var graph = new AnimatorGraph().State("Rest").State("Start", on: "Start").Key(bonus, "active", "1");
-        foreach (var (name, shown) in (ReadOnlySpan<(string, Node)>)[("InFollow", following), ("Follow", _followButton)])
+        foreach (
+            var (name, shown) in (ReadOnlySpan<(string, Node)>)[("InFollow", following), ("Follow", _followButton)]
+        )
         {
             graph
                 .State($"Effect{name}", on: $"Effect{name}", then: $"Finish{name}")

@@ -41,7 +41,13 @@ public sealed class BattleJoinUserListUIScript : Component
         foreach (var player in players)
         {
             var row = UIManager.Instance.CreateContent<BattleJoinUserItemUIScript>(_rows);
-            row.SetItemInfo(player, isChapter, encounter != RaidEncountType.None, answer.fellowsBonusBaseCount, OnRowDone);
+            row.SetItemInfo(
+                player,
+                isChapter,
+                encounter != RaidEncountType.None,
+                answer.fellowsBonusBaseCount,
+                OnRowDone
+            );
             _battleJoinUserList.Add(row);
         }
         if (answer.discovererBonusCount >= 1)
@@ -73,7 +79,9 @@ public sealed class BattleJoinUserListUIScript : Component
         var day = (int)APIConnection.CurrentTime.DayOfWeek;
         return MasterRecord
                 .GetMasterOf<ZoneBonusRateMB>()
-                .Find(row => row.zoneId == zoneId && row.playerGroupNo == playerId % PlayerGroups && row.openingDay == day)
+                .Find(row =>
+                    row.zoneId == zoneId && row.playerGroupNo == playerId % PlayerGroups && row.openingDay == day
+                )
                 ?.bonusRate
             ?? 1;
     }
@@ -110,7 +118,10 @@ public sealed class BattleJoinUserListUIScript : Component
     {
         var frame = Frame(
                 "[JOIN_USER_TITLE]",
-                Scroll(_rows = Column().Gap(Theme.SmallGap), _textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered()),
+                Scroll(
+                    _rows = Column().Gap(Theme.SmallGap),
+                    _textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered()
+                ),
                 corner: Row(
                         _imageBonusItem = Picture().Size(40).Hidden(),
                         _textZoneBonus = Text().Bold(),

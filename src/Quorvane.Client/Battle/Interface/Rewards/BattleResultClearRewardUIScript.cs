@@ -115,7 +115,6 @@ public sealed class BattleResultClearRewardUIScript : Component
     void SetStamp(Node row, Action<string>? callback, float speed)
     {
         _scroll.ScrollToTop(row);
-        row.Get<RewardScrollItem>()!.KeepRoomForMark();
         var stamp = RewardStamps.Get();
         stamp.OnAnimationFinishedCallback = callback;
         stamp.Node.SetParent(row);

@@ -39,11 +39,14 @@ public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
             quest.rewardList.FindAll(reward => reward.clearCount == threshold),
             quest.questCategory
         );
+        if (Mark == IconType.Get)
+            row.KeepRoomForMark();
         return row;
     }
 
     static bool HasCleared(UserRaidProgressInfo? progress, int level) =>
-        progress != null && (level <= progress.maxClearedMonsterLevel || progress.othersClearLevels?.Contains(level) == true);
+        progress != null
+        && (level <= progress.maxClearedMonsterLevel || progress.othersClearLevels?.Contains(level) == true);
 
     static List<ClearRewardStep> Marked(QuestMB? quest, Predicate<int> reached, Predicate<int> cleared)
     {

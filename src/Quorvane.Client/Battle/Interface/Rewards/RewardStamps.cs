@@ -9,7 +9,10 @@ static class RewardStamps
     /// <summary>Slams down where a row shows its mark.</summary>
     public static AnimationFinishedHandler Get()
     {
-        var mark = Picture("UI/Image/ThumbnailParts/StampGet").Size(68).At(Align.Center).Colored(Color.White.WithAlpha(0));
+        var mark = Picture("UI/Image/ThumbnailParts/StampGet")
+            .Size(68)
+            .At(Align.Center)
+            .Colored(Color.White.WithAlpha(0));
         var sparkles = InlineEffects.Particles("Effect/Interface/Sparkles").Hidden();
         return Area(mark, sparkles)
             .Size(68)
@@ -24,7 +27,6 @@ static class RewardStamps
                     .Key(sparkles, "active", "step 0 0, .25 1")
                     .Event(0.7f, Finished, "get")
             )
-            .Set(stamp => stamp.Get<Animator>()!.SetTrigger("Start"))
             .Add<AnimationFinishedHandler>();
     }
 

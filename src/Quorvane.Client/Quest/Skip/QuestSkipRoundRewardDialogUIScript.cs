@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Quest;
+
+public sealed class QuestSkipRoundRewardDialogUIScript : UnbuiltDialog;
