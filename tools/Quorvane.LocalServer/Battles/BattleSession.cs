@@ -43,6 +43,8 @@ sealed partial class BattleSession : IBattleSimulation
             var attempt = QuestAttempt.Begin(new(world, place.UserId), Fight.Quest, BattleRoomState.InBattle);
             (attempt.RoomName, attempt.BattleId) = (_room.Name, _id);
             attempt.HasHelpers = _room.HelperJobs.Count > 0 && place.UserId == _room.Creator.UserId;
+            if (_room.Lobby.Name == RoomNames.OmakaseLobby)
+                attempt.BundleId = MatchedQuests.Claim(new(world, place.UserId), Fight.Quest);
         });
     }
 
@@ -218,6 +220,7 @@ sealed partial class BattleSession : IBattleSimulation
             player.Get<QuestAttempt>().HasHelpers
             && player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
         var helpers = (bringsHelpers ? _room.HelperJobs.Keys : [])
+            .Concat(_room.IsHostedByResident && Fight.Fighters.Count == 0 ? [_room.Creator.UserId] : [])
             .Where(id => id != player.Id)
             .Select(world.FindPlayer)
             .OfType<Player>()

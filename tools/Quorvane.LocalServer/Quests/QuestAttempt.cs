@@ -25,6 +25,9 @@ public sealed class QuestAttempt
     /// <summary>Tells battles apart whose rooms share a name.</summary>
     public Guid BattleId;
     public bool HasHelpers;
+
+    /// <summary>The bundle of an automatically matched battle; otherwise 0.</summary>
+    public long BundleId;
     public Spoils Spoils = new();
     public int Milliseconds;
     public List<long> CompanionIds = [];
@@ -42,7 +45,7 @@ public sealed class QuestAttempt
         attempt.SettleIfAbandoned(player);
         (attempt.QuestId, attempt.State, attempt.RoomName, attempt.BattleId) = (quest.id, state, null, default);
         (attempt.HasHelpers, attempt.Milliseconds, attempt.Answer) = (false, 0, null);
-        (attempt.Spoils, attempt.CompanionIds) = (new(), []);
+        (attempt.Spoils, attempt.CompanionIds, attempt.BundleId) = (new(), [], 0);
         return attempt;
     }
 
@@ -104,7 +107,9 @@ public sealed class QuestAttempt
             .ToList();
         payout.Give([QuestPayout.Points(RewardType.AccessoryPoint, fellows.Sum(fellow => fellow.fellowsBonusCount))]);
 
+        var bundleReward = MatchedQuests.Pay(player, BundleId, quest, payout);
         var answer = payout.ToAnswer(payout.Clear(Spoils));
+        answer.omakaseQuestReward = bundleReward;
         (answer.battleJoinUserList, answer.fellowsBonusBaseCount) = (fellows, bonus);
         return answer;
     }

@@ -15,6 +15,9 @@ public interface IRoomHost
     /// <summary>Those who stroll in a new public room of the zone.</summary>
     List<Stroller> GatherResidents(long zoneId) => [];
 
+    /// <summary>The residents who would set out with this player, each on one of these quests.</summary>
+    List<(RoomPlayer Resident, QuestFacts Quest)> GatherHosts(long userId, IReadOnlyList<long> questIds) => [];
+
     QuestFacts? FindQuest(long questId);
 
     /// <summary>The quest for an automatically matched room that this player creates.</summary>

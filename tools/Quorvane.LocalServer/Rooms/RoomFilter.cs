@@ -7,6 +7,10 @@ sealed class RoomFilter(RoomTable table)
     readonly byte? _freeJob = table.Find<byte?>(RoomPropertyKey.FreeJobs);
     readonly byte? _uniqueJob = table.Find<byte?>(RoomPropertyKey.UniqueJobs);
 
+    public IReadOnlyList<long> Quests => _quests;
+
+    public bool AsksForUniqueJobs => _freeJob is null && _uniqueJob is not null;
+
     public long? JobId => _freeJob ?? _uniqueJob;
 
     public bool Matches(BattleRoom battle)

@@ -44,15 +44,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
         _host.Sessions.UserOf(sessionToken) != userId
             ? null
             : _host.Transact(world =>
-                world.FindPlayer(userId) is { Account.BanReason: null } player
-                    ? new RoomPlayer(
-                        player.Avatar(),
-                        player.Equipment.Worn.jobId,
-                        player.Profile.BattlePower,
-                        player.Profile.Rank.level,
-                        [.. player.Get<RoomIntent>().BlockedUserIds]
-                    )
-                    : null
+                world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null
             );
 
     public int? ZoneCapacity(long zoneId) =>
@@ -60,6 +52,15 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public List<Stroller> GatherResidents(long zoneId) =>
         ResidentsPerRoom > 0 ? _host.Transact(world => Residents.Gather(world, zoneId, ResidentsPerRoom)) : [];
+
+    public List<(RoomPlayer Resident, QuestFacts Quest)> GatherHosts(long userId, IReadOnlyList<long> questIds) =>
+        ResidentsPerRoom == 0
+            ? []
+            : _host.Transact(world =>
+                Residents
+                    .Volunteer(new(world, userId), questIds)
+                    .ConvertAll(offer => (Describe(offer.Host), FindQuest(offer.QuestId)!))
+            );
 
     public QuestFacts? FindQuest(long questId)
     {
@@ -81,12 +82,21 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);
 
+    static RoomPlayer Describe(Player player) =>
+        new(
+            player.Avatar(),
+            player.Equipment.Worn.jobId,
+            player.Profile.BattlePower,
+            player.Profile.Rank.level,
+            [.. player.Get<RoomIntent>().BlockedUserIds]
+        );
+
     RoomIntent IntentOf(long userId) => _host.Transact(world => new Player(world, userId).Get<RoomIntent>());
 }
 
 /// <summary>
-/// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players, start a
-/// matched quest and start a raid battle, which write it.
+/// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players and start a
+/// raid battle, which write it.
 /// </summary>
 public sealed class RoomIntent
 {

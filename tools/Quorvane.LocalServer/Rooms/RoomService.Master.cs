@@ -150,13 +150,44 @@ partial class RoomService
     RoomParameters ListBattles(RoomPlayer player, RoomParameters parameters)
     {
         var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
-        var rooms = RoomsOpenTo(player, filter.JobId ?? player.JobId, ReadLobby(parameters))
-            .OfType<BattleRoom>()
-            .Where(battle => battle.IsListedFor(player) && filter.Matches(battle));
+        var lobby = ReadLobby(parameters);
+        IEnumerable<BattleRoom> Search() =>
+            RoomsOpenTo(player, filter.JobId ?? player.JobId, lobby)
+                .OfType<BattleRoom>()
+                .Where(battle => battle.IsListedFor(player) && filter.Matches(battle));
+        if (!Search().Any())
+            OpenResidentsRooms(player, lobby, filter);
+        var rooms = Search();
         if (!parameters.Get<bool>(BattleParameterCode.AscendingOrder))
             rooms = rooms.Reverse();
         var maxCount = parameters.Get<int>(BattleParameterCode.MaxCount);
         return RoomList(rooms.Take(maxCount is > 0 and < MaxListedRooms ? maxCount : MaxListedRooms));
+    }
+
+    // Nobody else plays on a local server, so residents answer a search that would find nothing.
+    void OpenResidentsRooms(RoomPlayer seeker, Lobby lobby, RoomFilter filter)
+    {
+        IReadOnlyList<long> questIds =
+            lobby.Name == RoomNames.OmakaseLobby ? [Host.PickMatchedQuest(seeker.UserId)?.QuestId ?? 0] : filter.Quests;
+        foreach (var (resident, quest) in Host.GatherHosts(seeker.UserId, questIds))
+        {
+            var properties = new RoomTable
+            {
+                [RoomPropertyKey.Quest] = quest.QuestId,
+                [RoomPropertyKey.QuestGroup] = quest.QuestGroupId,
+                [RoomPropertyKey.Zone] = quest.ZoneId,
+                [RoomPropertyKey.RaidEvent] = 0L,
+                [RoomPropertyKey.IsVisible] = true,
+            };
+            var shortNo = ++_lastShortNo;
+            var room = new BattleRoom(
+                new(this, $"battle_{shortNo}", shortNo, lobby, resident),
+                properties,
+                filter.AsksForUniqueJobs
+            );
+            room.SeatResident();
+            _rooms.Add(room);
+        }
     }
 
     static RoomParameters RoomList(IEnumerable<Room> rooms)

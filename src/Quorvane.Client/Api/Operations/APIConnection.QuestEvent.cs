@@ -34,8 +34,10 @@ public static partial class APIConnection
             onError: onError
         );
 
-    public static IObservable<GetScheduledOmakaseQuestListApiResponse> GetScheduledOmakaseQuestList(int requestPage) =>
-        Post(new GetScheduledOmakaseQuestListApiRequest { page = requestPage });
+    public static IObservable<GetScheduledOmakaseQuestListApiResponse> GetScheduledOmakaseQuestList(
+        int requestPage,
+        Action<APIResponseException>? onError = null
+    ) => Post(new GetScheduledOmakaseQuestListApiRequest { page = requestPage }, onError: onError);
 
     public static IObservable<GetCurrentOmakaseQuestListApiResponse> GetCurrentOmakaseQuestList() =>
         Post(new GetCurrentOmakaseQuestListApiRequest());

@@ -1,6 +1,145 @@
 namespace Quorvane.Client.Quest;
 
-public sealed class OmakaseQuestSpecialRewardDialogUIScript : UnbuiltDialog
+/// <summary>Asks before a ticket is handed in for a matched quest.</summary>
+[ResourcePath("UI/Dialog/Dialog-OmakaseQuestDepartureConfirm")]
+public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
 {
-    protected override void Continue(ParamTable param) => param.Get<Action>("callback")?.Invoke();
+    Button _okButton = null!;
+    Button _closeButton = null!;
+    Label _beforeText = null!;
+    Label _afterText = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        var ui = UIManager.Instance;
+        if (
+            info.param.Get<UserQuestTicketInfo>("questTicketInfo") is not { } ticket
+            || info.param.Get<Action>("callback") is not { } callback
+        )
+        {
+            ui.CloseDialog();
+            return;
+        }
+        (_beforeText.Text, _afterText.Text) = ($"{ticket.count}", $"{ticket.count - 1}");
+        _okButton.OnTap((Action)ui.CloseDialog + callback, intent: ButtonClickIntent.IntervalTap);
+        _closeButton.OnTap(ui.CloseDialog, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[QUEST_USE_TICKET]",
+            body: Column(
+                Message("[OMAKASE_QUEST_DEPARTURE]"),
+                QuestKit.TicketBalance(OmakaseQuestTicketUIScript.TicketPicture(72), out _beforeText, out _afterText),
+                Note("[LOSE_RETURN_TICKET]").Centered()
+            ),
+            buttons: [_closeButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[OK]")]
+        );
+}
+
+/// <summary>Says that the tickets for matched quests have run out, and when there will be more.</summary>
+[ResourcePath("UI/Dialog/Dialog-OmakaseQuestItemShortage")]
+public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
+{
+    Button _closeButton = null!;
+    Label _topInfoText = null!;
+    Label _numText = null!;
+    Label _bottomInfoText = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        if (info.param.Get<UserQuestTicketInfo>("questTicketInfo") is not { } ticket)
+        {
+            UIManager.Instance.CloseDialog();
+            return;
+        }
+        var (name, maxCount) = OmakaseQuestTicketUIScript.Describe(ticket);
+        _topInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", name);
+        _numText.Text = $"{ticket.count}";
+        _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_INFO]", maxCount, maxCount);
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[OMAKASE_QUEST_MENU]",
+            body: Column(
+                _topInfoText = Message(),
+                Strip(
+                        Theme.Blush,
+                        OmakaseQuestTicketUIScript.TicketPicture(72),
+                        Text("[POSSESSION]").Grow(),
+                        _numText = Figure()
+                    )
+                    .Pad(Theme.Margin, Theme.Gap),
+                _bottomInfoText = Note().Centered()
+            ),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}
+
+/// <summary>Says what battle power opens the matched quests.</summary>
+[ResourcePath("UI/Dialog/Dialog-OmakaseQuestUnopen")]
+public sealed class OmakaseQuestUnopenDialogUI : DialogBase
+{
+    Label _detailText = null!;
+    Button _okButton = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        _detailText.Text = Texts.Get(
+            "[DIALOG_CONTENT_REQUIRED_BATTLE_POWER]",
+            info.param.GetInt("requiredBattlePower")
+        );
+        _okButton.OnTap(UIManager.Instance.CloseDialog);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[OMAKASE_QUEST_MENU]",
+            body: Column(Disc(Theme.Dusk, 96, Icon(Icons.Lock, 56)).Aligned(Align.Center), _detailText = Message()),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
+}
+
+/// <summary>The bundle's own reward, after a matched quest has been won. However it closes, its opener goes on.</summary>
+[ResourcePath("UI/Dialog/Dialog-OmakaseQuestSpecialReward")]
+public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
+{
+    Node _thumbnailParent = null!;
+    Label _itemName = null!;
+    Button _closeButton = null!;
+    Action? _callback;
+
+    public override void Init(DialogInfo info)
+    {
+        _callback = info.param.Get<Action>("callback");
+        if (info.param.Get<RewardItemMI>("rewardItem") is not { } reward)
+        {
+            Finish();
+            return;
+        }
+        var item = CommonItemData.Conversion(reward, isPresent: info.param.GetValueOrDefault("isPresent") is true);
+        RewardThumbnailUIScript.Create(_thumbnailParent, item);
+        _itemName.Text = TextUtil.GetItemName(item);
+        _closeButton.OnTap(Finish, intent: ButtonClickIntent.OnlyOneTap);
+    }
+
+    public override void BackButton() => _closeButton.Click();
+
+    void Finish()
+    {
+        UIManager.Instance.CloseDialog();
+        _callback?.Invoke();
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[OMAKASE_QUEST_SPECIAL_REWARD]",
+            body: Column(
+                Message("[OMAKASE_QUEST_SPECIAL_REWARD_INFO]"),
+                Strip(Theme.Sand, QuestKit.SmallCells(out _thumbnailParent, 0.7f), _itemName = Heading()).Centered()
+            ),
+            buttons: [_closeButton = PrimaryButton("[CLOSE]")]
+        );
 }

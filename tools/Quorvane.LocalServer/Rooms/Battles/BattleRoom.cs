@@ -9,6 +9,7 @@ public sealed class BattleRoom : Room
 
     // Long enough to restart the game and resume.
     static readonly TimeSpan TimeToComeBack = TimeSpan.FromMinutes(3);
+    static readonly TimeSpan ResidentsPatience = TimeSpan.FromMinutes(5);
 
     readonly bool _isVisible;
     readonly long[]? _fixedUsers;
@@ -62,6 +63,8 @@ public sealed class BattleRoom : Room
     /// <summary>The battle power asked of joining players, one value per job.</summary>
     public int[]? BattlePowers { get; private set; }
 
+    public bool IsHostedByResident { get; private set; }
+
     public override int MaxPlayers => PartySize;
 
     public override bool IsUniqueJobs { get; }
@@ -69,7 +72,15 @@ public sealed class BattleRoom : Room
     /// <summary>The creator or, while they are away, the member who has been here longest.</summary>
     public override RoomPlace? Owner => Members.FirstOrDefault();
 
-    public bool IsListedFor(RoomPlayer player) => _isVisible && Members.Any() && PlaceOf(player.UserId) is null;
+    public bool IsListedFor(RoomPlayer player) =>
+        _isVisible && (Members.Any() || IsHostedByResident) && PlaceOf(player.UserId) is null;
+
+    /// <summary>The creator has no link: they wait for a player to come, and the server then fights for them.</summary>
+    public void SeatResident()
+    {
+        IsHostedByResident = true;
+        Keep(Reserve(Creator, Creator.JobId), ResidentsPatience);
+    }
 
     public bool IsStrongEnough(RoomPlayer player, long jobId) =>
         player.BattlePower >= (BattlePowers?.ElementAtOrDefault((int)jobId - 1) ?? 0);

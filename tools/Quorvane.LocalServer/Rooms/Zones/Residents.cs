@@ -5,6 +5,8 @@ namespace Quorvane.LocalServer.Rooms;
 /// <summary>The accounts of the residents, by row. They are real, so that whoever holds one down can see their profile.</summary>
 public sealed class Residents
 {
+    const int HostsPerSearch = 2;
+
     public Dictionary<long, long> UserIds = [];
 
     /// <summary>A few residents, different ones from zone to zone, scattered over its open ground.</summary>
@@ -21,6 +23,28 @@ public sealed class Residents
                 .Range(0, Math.Min(count, rows.Count))
                 .Select(i => AccountOf(world, rows[(int)((zoneId - 1 + i) % rows.Count)]))
                 .Select(player => new Stroller(player.Avatar(), centre, size, new(world.Random.Next()))),
+        ];
+    }
+
+    /// <summary>A few residents, each with one of the battle quests that the seeker may start.</summary>
+    public static List<(Player Host, long QuestId)> Volunteer(Player seeker, IReadOnlyList<long> questIds)
+    {
+        var world = seeker.World;
+        var open = questIds
+            .Where(id =>
+                world.Book<QuestMB>().Get(id) is { questCategory: QuestCategory.Battle } quest
+                && seeker.ObstacleTo(quest) == null
+            )
+            .ToList();
+        return
+        [
+            .. world
+                .Book<ResidentMB>()
+                .GetAll()
+                .Where(row => row.jobId != seeker.Equipment.Worn.jobId)
+                .OrderBy(_ => world.Random.Next())
+                .Take(open.Count == 0 ? 0 : HostsPerSearch)
+                .Select((row, index) => (AccountOf(world, row), open[^(1 + index % open.Count)])),
         ];
     }
 

@@ -1,0 +1,82 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>A quest's conditions, each marked as met or not.</summary>
+[ResourcePath("UI/Parts/Quest/QuestChallengeCondition/QuestChallengeCondition")]
+public sealed class QuestChallengeConditionUIScript : Component
+{
+    /// <summary>Adds a line for each condition and tells whether the player meets them all.</summary>
+    public bool SetCondition(ChallengeConditionMI condition, long ticketId)
+    {
+        if (condition.hasBattlePowerCondition)
+            AddLine(Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", condition.battlePower), condition.IsBattlePowerMet);
+        if (condition.hasJobCondition)
+            AddLine(
+                Texts.Get("[CHALLENGE_CONDITION_JOB]", string.Join('/', condition.jobIdList.Select(JobName))),
+                condition.IsJobMet
+            );
+        if (condition.hasPlayerRankCondition)
+            AddLine(Texts.Get("[CHALLENGE_CONDITION_RANK]", condition.playerRank), condition.IsRankMet);
+        if (condition.isTicketQuest)
+            AddLine(
+                Texts.Get("[COLON_MULTIPLY_NUM]", condition.useTicketCount),
+                condition.IsTicketMet(ticketId),
+                QuestRules.Ticket(ticketId)?.iconPath ?? ""
+            );
+        return condition.IsMet(ticketId);
+    }
+
+    static string JobName(long jobId)
+    {
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(jobId);
+        if (job == null)
+            QuorvaLogger.LogError("JobMBからデータを取得できませんでした。ID: " + jobId);
+        return job?.name ?? "";
+    }
+
+    void AddLine(string text, bool isMet, string ticketImagePath = "")
+    {
+        var line = UIManager.Instance.CreateContent<QuestChallengeConditionItemUIScript>(Node);
+        line.SetText(text, ticketImagePath);
+        line.SetCheck(isMet);
+    }
+
+    Node Template() => Column().Gap(4);
+}
+
+/// <summary>One line of a quest's conditions.</summary>
+[ResourcePath("UI/Parts/Quest/QuestChallengeCondition/QuestChallengeConditionItem")]
+public sealed class QuestChallengeConditionItemUIScript : Component
+{
+    Box _base = null!;
+    Node _checkIcon = null!;
+    Node _crossIcon = null!;
+    Image _ticketIconImage = null!;
+    Label _text = null!;
+
+    public void SetText(string text, string ticketImagePath)
+    {
+        _text.Text = text;
+        _ticketIconImage.SetActive(ticketImagePath != "");
+        if (ticketImagePath != "")
+            _ticketIconImage.Sprite = SpriteAt(ticketImagePath);
+    }
+
+    public void SetCheck(bool isChecked)
+    {
+        _checkIcon.SetActive(isChecked);
+        _crossIcon.SetActive(!isChecked);
+        _base.Color = isChecked ? Theme.Mint : Theme.Blush;
+    }
+
+    Node Template() =>
+        _base = Strip(
+                Theme.Blush,
+                _checkIcon = Disc(Theme.Teal, 32, Icon(Icons.Check, 22)).Hidden(),
+                _crossIcon = Disc(Theme.Coral, 32, Icon(Icons.Close, 22)),
+                _ticketIconImage = Picture().Size(40).Hidden(),
+                _text = Text().Grow()
+            )
+            .Gap(12)
+            .Pad(Theme.Gap, 0)
+            .Tall(48);
+}

@@ -1,0 +1,172 @@
+namespace Quorvane.Client.Quest;
+
+public sealed partial class QuestDetailUIScript
+{
+    const float _skipItemThumbnailScale = 0.65f;
+
+    Label _textQuestTitle = null!;
+    Label _textQuestPlace = null!;
+    Button _helpButton = null!;
+    Button _hintButton = null!;
+    Button _optionButton = null!;
+    Node _titleUpperInfoObj = null!;
+    QuestRuleLine _titleUpperInfo = null!;
+    Button _fixEquipmentDetail = null!;
+
+    Node _timeLimitObj = null!;
+    Label _timeLimitText = null!;
+    Node _battlePeopleObj = null!;
+    Label _battlePeopleText = null!;
+    Label _clearCountText = null!;
+    Button _masteryButton = null!;
+    Node _masteryNormalTextContainer = null!;
+    Node _masteryCompleteTextContainer = null!;
+
+    Button _clearRewardDetailButton = null!;
+    Node _rewardPlaceholder = null!;
+    Node _completeStamp = null!;
+    Node _dropRewardMessageTextObj = null!;
+    Button _dropRewardDetailButton = null!;
+    Node _dropRewardListContainer = null!;
+    Node _reachedRewardObj = null!;
+    Button _scoreAttackDetail = null!;
+    Node _scoreAttackNextRewardContainer = null!;
+    Label _scoreAttackNextScore = null!;
+    Node _scoreAttackRewardListConatiner = null!;
+    Node _scoreAttackCompleteSlot = null!;
+    Node _contionListParent = null!;
+
+    Node _detailFooter = null!;
+    Node _battleAlonePrefsObj = null!;
+    Button _challengeConditionButton = null!;
+    Label _textChallengeCondition = null!;
+    Node _skipAndStartAloneContainer = null!;
+    Node _challengeConditionContainer = null!;
+    Button _skipModeChallengeConditionButton = null!;
+    Label _textSkipModeChallengeCondition = null!;
+    Node _skipItemParent = null!;
+    Label _skipItemRequireNum = null!;
+    Button _skipButton = null!;
+    Node _skipButtonDisableObject = null!;
+    Label _openConditionText = null!;
+
+    Node _departureContainer = null!;
+    Button _battleSelectButton = null!;
+    Label _battleSelectText = null!;
+    Button _departureButton = null!;
+    Node _unachievedObject = null!;
+    Node _tapGuideContent = null!;
+
+    Node Template() =>
+        Window(
+                title: _textQuestTitle = Text(),
+                overline: _textQuestPlace = Text(),
+                corner: Row(
+                        _hintButton = IconButton(Icons.Info),
+                        _optionButton = IconButton(Icons.Gear),
+                        _helpButton = IconButton(Icons.Help)
+                    )
+                    .Gap(Theme.SmallGap),
+                body: Column(
+                        Scroll(Column(Facts(), ScoreAttack(), Rewards(), Drops()).Gap(12)).Grow(),
+                        _contionListParent = Stack(),
+                        _detailFooter = Footer(),
+                        _departureContainer = Departure()
+                    )
+                    .Gap(12)
+            )
+            .UnderRibbon();
+
+    Node Facts() =>
+        Column(
+                _titleUpperInfoObj = Row(
+                    _titleUpperInfo = Embed<QuestRuleLine>().Grow(),
+                    _fixEquipmentDetail = QuietButton("[DETAIL]").Small()
+                ),
+                EvenRow(
+                    _timeLimitObj = StatTile("[QUEST_TIME_LIMIT]", _timeLimitText = Figure()),
+                    _battlePeopleObj = StatTile("[QUEST_PLAYERS]", _battlePeopleText = Figure()),
+                    StatTile("[QUEST_CLEARS]", _clearCountText = Figure()),
+                    _masteryButton = RaisedButton(
+                            Theme.Dusk,
+                            _masteryNormalTextContainer = Text("[QUEST_TRAINING]").Bold(),
+                            _masteryCompleteTextContainer = Text("[QUEST_TRAINING_COMPLETE]").Bold().Colored(Theme.Gold)
+                        )
+                        .Tall(Theme.ButtonHeight)
+                )
+            )
+            .Gap(12);
+
+    Node ScoreAttack() =>
+        _reachedRewardObj = Part(
+            Section("[QUEST_POINT_REWARD]", _scoreAttackDetail = QuietButton("[QUEST_RANKING]").Small()),
+            _scoreAttackNextRewardContainer = Row(
+                _scoreAttackNextScore = Figure(),
+                _scoreAttackRewardListConatiner = Cells()
+            ),
+            _scoreAttackCompleteSlot = Stamp()
+        );
+
+    Node Rewards() =>
+        Part(
+            Section("[QUEST_NEXT_REWARD]", _clearRewardDetailButton = QuietButton("[DETAIL]").Small()),
+            Stack(_rewardPlaceholder = Cells(), _completeStamp = Stamp())
+        );
+
+    Node Drops() =>
+        _dropRewardMessageTextObj = Part(
+            Section("[QUEST_MAY_DROP]", _dropRewardDetailButton = QuietButton("[DETAIL]").Small()),
+            _dropRewardListContainer = Cells()
+        );
+
+    Node Footer() =>
+        Stack(
+            _battleAlonePrefsObj = Stack(_challengeConditionButton = MethodButton(out _textChallengeCondition)),
+            _skipAndStartAloneContainer = Column(
+                    _openConditionText = Caption().Justify(Align.Right).Hidden(),
+                    Row(
+                            _challengeConditionContainer = Stack(
+                                    _skipModeChallengeConditionButton = MethodButton(
+                                        out _textSkipModeChallengeCondition
+                                    )
+                                )
+                                .Grow(),
+                            QuestKit.SmallCells(out _skipItemParent, _skipItemThumbnailScale),
+                            _skipItemRequireNum = Text().Bold(),
+                            _skipButton = NightButton("[SKIP]")
+                                .Small()
+                                .Wide(144)
+                                .Set(button => button.Interactable = false)
+                                .Holding(_skipButtonDisableObject = Padlock())
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(4)
+                .Hidden()
+        );
+
+    Node Departure() =>
+        Row(
+            _battleSelectButton = SecondaryButton(_battleSelectText = Text("[QUEST_FIND_ROOM]")).Wide(232),
+            _departureButton = PrimaryButton("[QUEST_DEPART]")
+                .Grow()
+                .Holding(_unachievedObject = Padlock(), _tapGuideContent = QuestKit.TapGuide().At(Align.Right, -72))
+        );
+
+    static Button MethodButton(out Label text) => QuietButton(text = Text(), Icons.Swap).Small();
+
+    static Node Padlock() => Disc(Theme.Ink, 36, Icon(Icons.Lock, 22)).At(Align.TopRight, 6, 8).Hidden();
+
+    static Node Part(params ReadOnlySpan<Node?> children) => Column(children).Gap(4);
+
+    static Node Cells() => Row().Gap(12);
+
+    static Node Stamp() =>
+        Strip(
+                Theme.Sand,
+                Disc(Theme.Gold, 44, Icon(Icons.Crown, 28).Colored(Theme.Ink)),
+                Text("[QUEST_REWARDS_COMPLETE]").Bold()
+            )
+            .Centered()
+            .Hidden();
+}

@@ -1,0 +1,300 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>One battle quest before the player departs: its rewards, drops and conditions, and the ways to start it.</summary>
+[ResourcePath("UI/Contents/Content-QuestDetail")]
+public sealed partial class QuestDetailUIScript : WindowBase
+{
+    const int DROP_REWARD_ITEM_COUNT = 5;
+
+    // A full party goes without saying.
+    const int MostPlayersShown = 4;
+
+    /// <summary>The bindings that each refresh replaces.</summary>
+    readonly CompositeDisposable _buttonDisposableList = [];
+    ParamTable _selfParam = [];
+    QuestMB _questMB = null!;
+    ZoneMB? _zoneMB;
+    long _questId;
+    long _questGroupId;
+    long _zoneId;
+    int _clearCount;
+    bool _isRematch;
+    bool _isRematchSkipTicket;
+    bool _isOmakaseQuestDetail;
+    bool _isScoreAttack;
+    bool _isPrivateRoom;
+    bool _isChallengeAble;
+    Action? _backToZoneCallback;
+    HeaderUIScript? _headerUIScript;
+
+    static UIManager Ui => UIManager.Instance;
+
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        var param = _selfParam = info.param;
+        _buttonDisposableList.AddTo(this);
+        _isRematch = param.GetValueOrDefault("isRematch") is true;
+        _isRematchSkipTicket = param.GetValueOrDefault("isRematchSkipTicket") is true;
+        _isOmakaseQuestDetail = param.GetValueOrDefault("isOmakaseQuestDetail") is true;
+        _questId = param.GetLong("id");
+        _questGroupId = param.GetLong("selectedQuestGroupDataId");
+        _zoneId = param.GetLong("zoneId");
+        _questMB = QuestRules.Quest(_questId)!;
+        _zoneMB = QuestRules.Zone(_zoneId);
+        _isScoreAttack = _questMB.questCategory == QuestCategory.ScoreAttack;
+        _battleParam = new()
+        {
+            joinQuestId = _questId,
+            questGroupId = _questGroupId,
+            zoneId = _zoneId,
+        };
+
+        if (!_isOmakaseQuestDetail)
+            CreateOperator();
+        ShowHeadline();
+        BindInformation();
+        CheckTitleUpperInfo();
+        CheckMonsterTraining(
+            param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? []
+        );
+        SetDropRewardItem(param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []);
+
+        _detailFooter.SetActive(!_isOmakaseQuestDetail && !(_zoneMB?.maxPlayer == 1 && _questMB.skipCost == 0));
+        _departureContainer.SetActive(!_isOmakaseQuestDetail);
+        if (_detailFooter.ActiveSelf)
+            SetChallengeConditionButton();
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+        if (QuestRoutes.IsInBattleRoom)
+            OpenOverBattle(info);
+        else
+            OpenOverZone(info);
+        EnableButton(true);
+        SetChallengeConditionText();
+        UpdateContents();
+        SetTutorialTapGuide();
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>())
+            symbol.UpdateSymbolMark();
+        SetZonePlayerInput(true);
+        _headerUIScript?.Node.Destroy();
+    }
+
+    public override void BackButton()
+    {
+        if (QuestRoutes.CurrentRoom?.gameType == GameType.Zone)
+            base.BackButton();
+    }
+
+    /// <summary>Shows or hides the header bar that this window brings along in the battle scene.</summary>
+    public void SetActiveHeaderUI(bool active) => _headerUIScript?.SetActive(active);
+
+    /// <summary>A training without master rows has nothing left to reach.</summary>
+    public static bool IsTrainingComplete(UserTrainingBySubjugationInfo record) =>
+        MasterRecord
+            .GetMasterOf<TrainingBySubjugationPageMB>()
+            .Get(record.trainingPageId)
+            ?.trainings.Find(entry => entry.displayMonsterLevel == record.displayMonsterLevel)
+            is not { } training
+        || record.gradeProgress == training.grades.Select(step => step.grade).DefaultIfEmpty().Max();
+
+    static void SetZonePlayerInput(bool active)
+    {
+        var input = (SceneLoader.loadedController as ZoneGameController)?.localPlayer?.Node.Get<ZonePlayerInput>();
+        if (active)
+            input?.EnableInput();
+        else
+            input?.DisableInput();
+    }
+
+    void CreateOperator()
+    {
+        var bar = Ui.CreateContent<ContentOperator>(Node).Fill();
+        if (_isRematch || _isRematchSkipTicket)
+        {
+            _backToZoneCallback = _selfParam.Get<Action>("backToZoneCallback");
+            bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback);
+        }
+        else
+        {
+            bar.Init(ContentOperator.OperationType.BOTH, () => Ui.CloseWindow(), () => Ui.CloseAllWindow());
+        }
+    }
+
+    void OpenOverBattle(WindowInfo info)
+    {
+        if (info.FindParent<BattleUIScript>()?.component is not BattleUIScript battle)
+            return;
+        battle.GetTitleBarUI().ShowUI();
+        battle.SetTitleAndOpenAnimation("[QUEST_DETAIL]");
+        _headerUIScript ??= Ui.CreateContent<HeaderUIScript>();
+        SetActiveHeaderUI(true);
+        _headerUIScript.SwitchEnableAddCurrencyButton(false);
+    }
+
+    void OpenOverZone(WindowInfo info)
+    {
+        SetZonePlayerInput(false);
+        if (info.FindParent<ZoneUIScript>()?.component is not ZoneUIScript zone)
+            return;
+        zone.titleBar?.ShowUI();
+        zone.zoneHeader?.SetActive(true);
+        ZoneUIScript.SetTitle(info, _isOmakaseQuestDetail ? Texts.Get("[QUEST_DETAIL_TITLE]") : "[QUEST_DETAIL]");
+    }
+
+    void ShowHeadline()
+    {
+        _textQuestTitle.Text = _questMB.title;
+        _textQuestPlace.Text = string.Join(
+            " · ",
+            new[] { _zoneMB?.name, QuestSelectUIScript.NameOf(_questMB.difficulty) }.OfType<string>()
+        );
+        _timeLimitObj.SetActive(_questMB.timeLimit > 0);
+        _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
+        _battlePeopleObj.SetActive(_zoneMB?.maxPlayer is >= 1 and <= MostPlayersShown);
+        _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", _zoneMB?.maxPlayer ?? 0);
+    }
+
+    void BindInformation()
+    {
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.questHelpRootPath));
+        _hintButton.SetActive(_questMB.hint != "");
+        _hintButton.OnTap(() =>
+            Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
+            )
+        );
+        _clearRewardDetailButton.OnTap(() =>
+            Ui.OpenWindowAsync<ClearRewardUIScript>(
+                new()
+                {
+                    ["questGroupId"] = _questGroupId,
+                    ["questId"] = _questId,
+                    ["clearCount"] = _clearCount,
+                    ["backToZoneCallback"] = _backToZoneCallback,
+                }
+            )
+        );
+        _reachedRewardObj.SetActive(_isScoreAttack);
+        if (!_isScoreAttack)
+            return;
+        var groupId = QuestProgressUtil.GetScoreAttackGroupMB(_questId, summaryDisplayCondition: true)?.id ?? 0;
+        _scoreAttackDetail.OnTap(() => OpenRanking(groupId), intent: ButtonClickIntent.IntervalTap);
+    }
+
+    void OpenRanking(long groupId) =>
+        APIConnection
+            .GetScoreAttackStatus(_questId, groupId)
+            .Subscribe(status =>
+                Ui.OpenWindowAsync<EventRankingUIScript>(
+                    new()
+                    {
+                        ["groupId"] = groupId,
+                        ["questId"] = _questId,
+                        ["myRanking"] = status.myRanking,
+                        ["myScore"] = status.myScore,
+                        ["borderLineList"] = status.borderLineList,
+                        ["scoreAttackTopRankingUserList"] = status.topRankingUserList,
+                    }
+                )
+            )
+            .AddTo(this);
+
+    void CheckTitleUpperInfo()
+    {
+        var isFixed = QuestRules.IsFixedEquipmentQuest(_questMB);
+        _titleUpperInfo.Show(_questMB.challengeCondition, isFixed);
+        _fixEquipmentDetail.SetActive(isFixed);
+        _titleUpperInfoObj.SetActive(_titleUpperInfo.Node.ActiveSelf);
+        _fixEquipmentDetail.OnTap(
+            () => QuestRoutes.OpenFixedEquipmentDialog(_questId, okCallback: null, disableCloseButton: true),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    void CheckMonsterTraining(List<UserTrainingBySubjugationInfo> trainings)
+    {
+        var isComplete = trainings.TrueForAll(IsTrainingComplete);
+        _masteryButton.SetActive(trainings.Count > 0);
+        _masteryCompleteTextContainer.SetActive(isComplete);
+        _masteryNormalTextContainer.SetActive(!isComplete);
+        _masteryButton.OnTap(() =>
+            Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings })
+        );
+    }
+
+    void SetDropRewardItem(List<LootItemInfo> loot)
+    {
+        var drops = loot.ConvertAll(item => CommonItemData.Conversion(item));
+        _dropRewardMessageTextObj.SetActive(drops.Count > 0);
+        _dropRewardDetailButton.OnTap(() =>
+            Ui.OpenDialogAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
+        );
+        foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
+            RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    void UpdateContents()
+    {
+        if (_zoneMB != null)
+            SoundManager.Instance.BGM.Play(_zoneMB.bgmPath);
+        _buttonDisposableList.Clear();
+        _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
+        _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
+        _clearCountText.Text = _clearCount.Comma();
+
+        var rewards = QuestRules.NextRewards(_questMB, _clearCount);
+        _completeStamp.SetActive(rewards.Count == 0);
+        _rewardPlaceholder.DestroyChildren();
+        QuestKit.AddRewards(_rewardPlaceholder, rewards);
+        if (_isScoreAttack)
+            ShowNextPointReward();
+
+        _contionListParent.DestroyChildren();
+        _isChallengeAble = Ui.CreateContent<QuestChallengeConditionUIScript>(_contionListParent)
+            .SetCondition(_questMB.challengeCondition, _zoneMB?.questTicketId ?? 0);
+        BindDeparture();
+        _unachievedObject.SetActive(!_isChallengeAble);
+        if (!_isChallengeAble)
+            _departureButton.Interactable = _battleSelectButton.Interactable = false;
+    }
+
+    void ShowNextPointReward()
+    {
+        var highScore = Player.ScoreAttackInfoList.Find(entry => entry.questId == _questId)?.score ?? 0;
+        var next = MasterRecord
+            .GetMasterOf<ScoreAttackMB>()
+            .Find(row => row.questId == _questId)
+            ?.pointReward.Where(reward => reward.point > highScore)
+            .MinBy(reward => reward.point);
+        _scoreAttackNextRewardContainer.SetActive(next != null);
+        _scoreAttackCompleteSlot.SetActive(next == null);
+        _scoreAttackRewardListConatiner.DestroyChildren();
+        if (next == null)
+            return;
+        _scoreAttackNextScore.Text = next.point + Texts.Get("[PT]");
+        QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
+    }
+
+    void SetTutorialTapGuide()
+    {
+        if (
+            !_isPrivateRoom
+            && Player.TutorialInfo.type <= TutorialType.System7
+            && ConfigData.Instance.tutorialQuestIds.Contains(_questId)
+        )
+            _tapGuideContent.SetActive(
+                _isChallengeAble && _clearCount == 0 && _questMB.difficulty == QuestDifficulty.Normal
+            );
+    }
+}

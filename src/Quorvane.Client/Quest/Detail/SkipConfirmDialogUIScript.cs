@@ -1,0 +1,46 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>Spends tickets to finish a quest once without a battle.</summary>
+[ResourcePath("UI/Dialog/Dialog-QuestSkipConfirm")]
+public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
+{
+    protected override void SetUp(ParamTable param)
+    {
+        ShowTicket(QuestRules.Zone(_zoneId)?.questTicketId);
+        _okButton.OnTap(Skip);
+        _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    void Skip()
+    {
+        _okButton.Interactable = _cancelButton.Interactable = false;
+        APIConnection
+            .RequestStartQuest(_questId, _questGroupId, _zoneId, isSkip: true)
+            .Subscribe(answer =>
+            {
+                if (answer.canStart)
+                    APIConnection
+                        .RequestEndQuest(_questId, _questGroupId, _zoneId, displayLoadingView: false)
+                        .Subscribe(ShowResult)
+                        .AddTo(this);
+                else
+                    QuestRoutes.ShowJoinError();
+            })
+            .AddTo(this);
+    }
+
+    void ShowResult(EndQuestApiResponse answer)
+    {
+        ApplicationContext.UserData.SetMissionCountInfo(answer.receivableMissionCountInfo);
+        QuestRoutes.OpenSkipResult(
+            BattleEndApiData.Conversion(answer),
+            QuestCategory.Battle,
+            _questId,
+            _questGroupId,
+            _zoneId
+        );
+        UIManager.Instance.CloseDialog();
+    }
+
+    Node Template() => Question("[SKIP]", Message("[SKIP_CONFIRM_INFO]"));
+}

@@ -1,0 +1,63 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>A question that costs tickets: it shows how many the player holds, and will hold afterwards.</summary>
+public abstract class TicketDepartureDialog : DialogBase
+{
+    protected Button _okButton = null!;
+    protected Button _cancelButton = null!;
+    protected Image _ticketIconImage = null!;
+    protected long _questId;
+    protected long _questGroupId;
+    protected long _zoneId;
+    Label _beforeTicketText = null!;
+    Label _afterTicketText = null!;
+
+    public sealed override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        (_questId, _questGroupId, _zoneId) = (
+            param.GetLong("questId"),
+            param.GetLong("questGroupId"),
+            param.GetLong("zoneId")
+        );
+        var held = param.GetInt("possessionNum");
+        var remaining = held - param.GetInt("consumptionNum");
+        var fault =
+            _questId == 0 || _questGroupId == 0 || _zoneId == 0
+                ? $"クエスト系のidが見つかりません。　questId : {_questId} questGroupId : {_questGroupId}zoneId : {_zoneId}"
+            : remaining < 0 ? "チケットがマイナスになります。"
+            : null;
+        if (fault != null)
+        {
+            QuorvaLogger.LogError(fault);
+            UIManager.Instance.CloseDialog();
+            return;
+        }
+        (_beforeTicketText.Text, _afterTicketText.Text) = ($"{held}", $"{remaining}");
+        SetUp(param);
+    }
+
+    /// <summary>Runs once the parameters have proved sound.</summary>
+    protected abstract void SetUp(ParamTable param);
+
+    protected void ShowTicket(long? ticketId)
+    {
+        if (QuestRules.Ticket(ticketId ?? 0) is { } ticket)
+            _ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
+    }
+
+    protected Node Question(string title, Node question, Node? note = null) =>
+        Dialog(
+            title,
+            body: Column(
+                question,
+                QuestKit.TicketBalance(
+                    _ticketIconImage = Picture().Size(72),
+                    out _beforeTicketText,
+                    out _afterTicketText
+                ),
+                note
+            ),
+            buttons: [_cancelButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[OK]")]
+        );
+}

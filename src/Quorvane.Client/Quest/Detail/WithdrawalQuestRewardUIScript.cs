@@ -1,0 +1,28 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>What quests that ended in the player's absence have sent to the present box. Its opener's callback closes it.</summary>
+[ResourcePath("UI/Dialog/Dialog-WithdrawalQuestReward")]
+public sealed class WithdrawalQuestRewardUIScript : DialogBase
+{
+    Node _content = null!;
+    Button _closeButton = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        foreach (var present in info.param.Get<WithdrawalQuestRewardCheckApiResponse>("apiRes")?.presentBoxList ?? [])
+            UIManager
+                .Instance.CreateContent<PresentScrollItem>(_content)
+                .CreateScrollItem(present, null, disableReceivableDateLimit: false);
+        AvatarThumbnailManager.Instance.CreateAll();
+        _closeButton.OnTap(() => info.param.Get<Action>("callback")?.Invoke());
+    }
+
+    public override void BackButton() => _closeButton.Click();
+
+    Node Template() =>
+        Dialog(
+            title: "[WITHDRAWAL_REWARD_TITLE]",
+            body: Column(Message("[WITHDRAWAL_REWARD_INFO]"), Scroll(_content = Column().Gap(Theme.SmallGap))),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}

@@ -1,0 +1,235 @@
+namespace Quorvane.Client.Quest;
+
+public enum QuestJoinUIType : byte
+{
+    QuestGroupMaching = 0,
+    QuestMaching = 1,
+}
+
+/// <summary>The open battle rooms of a quest, a group or a zone, any of which the player may join.</summary>
+[ResourcePath("UI/Contents/Content-QuestJoin")]
+public sealed class QuestJoinUIScript : WindowBase
+{
+    const float GroupRowGap = 36;
+    const float QuestRowGap = 27;
+
+    readonly List<QuestJoinTabUIScript> _cacheQuestJoinTabList = [];
+    readonly SerialDisposable _creatorRequest = new();
+    Button _updateListButton = null!;
+    Button _optionButton = null!;
+    Node _tabParentTransform = null!;
+    Node _scrollContent = null!;
+    Node _notFoundText = null!;
+
+    WindowInfo _windowInfo = null!;
+    BattlePropertyInfo _searchInfo = null!;
+    BattlePropertyInfo _allZoneSearchInfo = null!;
+    QuestJoinUIType _uiType;
+    QuestJoinSymbolType _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
+    bool _isDisableJoinButton;
+
+    static UIManager Ui => UIManager.Instance;
+
+    bool IsGroupMatching => _uiType == QuestJoinUIType.QuestGroupMaching;
+
+    /// <summary>The rooms to show: none by a blocked player, by quest, the oldest first.</summary>
+    public static List<BattleRoomInfo> Arrange(IEnumerable<BattleRoomInfo> rooms, List<long> blockedUserIds) =>
+        [
+            .. rooms
+                .Where(room => !blockedUserIds.Contains(room.RoomCreator))
+                .OrderBy(room => room.QuestId)
+                .ThenBy(room => room.RoomCreateTime),
+        ];
+
+    public override void Init(WindowInfo info)
+    {
+        _windowInfo = info;
+        _creatorRequest.AddTo(this);
+        _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
+        _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
+        var zoneGroups = QuestRules.Zone(_searchInfo.zoneId)?.questGroupIdList ?? [];
+        _allZoneSearchInfo = new()
+        {
+            questGroupId = _searchInfo.questGroupId,
+            zoneId = _searchInfo.zoneId,
+            searchQuestIds = QuestRules.BattleQuestIds(zoneGroups.SelectMany(QuestRules.ReachedQuests)),
+        };
+
+        var backToZone = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
+        Ui.CreateContent<ContentOperator>(Node)
+            .Fill()
+            .Init(
+                ContentOperator.OperationType.BOTH,
+                () => Ui.CloseWindow(),
+                QuestRoutes.IsInBattleRoom && backToZone != null ? backToZone : () => Ui.CloseAllWindow()
+            );
+        _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);
+        _optionButton.OnTap(() =>
+            Ui.OpenDialogAsync<QuestOptionDialogUIScript>(new() { ["saveCallback"] = (Action)_updateListButton.Click })
+        );
+        _scrollContent.Gap(IsGroupMatching ? GroupRowGap : QuestRowGap);
+        _tabParentTransform.SetActive(IsGroupMatching);
+        if (!IsGroupMatching)
+            return;
+        foreach (
+            var kind in (ReadOnlySpan<QuestJoinSymbolType>)
+                [QuestJoinSymbolType.SimpleSymbol, QuestJoinSymbolType.AllSymbol]
+        )
+        {
+            var tab = Ui.CreateContent<QuestJoinTabUIScript>(_tabParentTransform);
+            tab.Init(kind, OnTabTapped);
+            tab.ShowChoice(_currentSymbolType);
+            _cacheQuestJoinTabList.Add(tab);
+        }
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        if (QuestRoutes.IsInBattleRoom)
+        {
+            Ui.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation("[TITLE_MATCHMAKING]");
+        }
+        else
+        {
+            info.FindParent<QuestSelectUIScript>()
+                ?.param.Get<Action<ContentOperator.OperationType>>("init")
+                ?.Invoke(ContentOperator.OperationType.BOTH);
+            ZoneUIScript.SetTitle(info, "[TITLE_MATCHMAKING]");
+        }
+        _creatorRequest.Disposable = null;
+        _scrollContent.DestroyChildren();
+        _isDisableJoinButton = false;
+        ListRooms(
+            Arrange(
+                info.param.Get<List<BattleRoomInfo>>("roomList") ?? [],
+                ApplicationContext.UserData.blackListUserIds
+            )
+        );
+    }
+
+    void OnTabTapped(QuestJoinSymbolType kind)
+    {
+        _currentSymbolType = kind;
+        _cacheQuestJoinTabList.ForEach(tab => tab.ShowChoice(kind));
+        Search();
+    }
+
+    void Search() =>
+        QuestRoutes
+            .SearchRooms(
+                _currentSymbolType == QuestJoinSymbolType.SimpleSymbol ? _searchInfo : _allZoneSearchInfo,
+                rooms =>
+                {
+                    QuorvaLogger.LogWarning("roomList Result : " + rooms.Count);
+                    _windowInfo.param["roomList"] = rooms;
+                    Open(_windowInfo);
+                }
+            )
+            .AddTo(this);
+
+    void ListRooms(List<BattleRoomInfo> rooms)
+    {
+        _notFoundText.SetActive(rooms.Count == 0);
+        if (rooms.Count == 0)
+            QuorvaLogger.LogWarning("ルーム情報が存在しておりません。");
+        else if (!ApplicationContext.UserData.UserProgressDataList.ContainsKey(rooms[0].QuestGroupId))
+            QuorvaLogger.LogWarning("該当クエストグループはキャッシュされておりません。");
+        else
+            _creatorRequest.Disposable = APIConnection
+                .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
+                .Subscribe(answer =>
+                {
+                    foreach (var room in rooms)
+                        CreateRow(room, answer.infoList.Find(user => user.userId == room.RoomCreator));
+                    AvatarThumbnailManager.Instance.CreateAll();
+                });
+    }
+
+    void CreateRow(BattleRoomInfo room, UserMatchMakingInfo? creator)
+    {
+        QuestJoinRow row = IsGroupMatching
+            ? Ui.CreateContent<QuestJoinSelectButton>(_scrollContent)
+            : Ui.CreateContent<SimpleQuestJoinSelectButton>(_scrollContent);
+        row.SetContents(
+            QuestProgressUtil.FindRecordInTerm(room.QuestGroupId, room.QuestId),
+            creator,
+            room.IsUniqueRoom,
+            room.JoinedJobs ?? []
+        );
+        row.Button.OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+            .Where(_ => !_isDisableJoinButton)
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                QuestRoutes.ConfirmFixedEquipment(room.QuestId, () => Join(room));
+            })
+            .AddTo(row);
+    }
+
+    void Join(BattleRoomInfo room)
+    {
+        _isDisableJoinButton = true;
+        var zoneId = QuestProgressUtil.GetZoneId(room.QuestGroupId);
+        APIConnection
+            .RequestStartQuest(
+                room.QuestId,
+                room.QuestGroupId,
+                zoneId,
+                helperUserIds: [],
+                errorHandler: _ => _isDisableJoinButton = false
+            )
+            .Subscribe(
+                answer =>
+                {
+                    if (answer.canStart)
+                        Enter(room, zoneId);
+                    else
+                        OnJoinRefused();
+                },
+                _ => OnJoinRefused()
+            )
+            .AddTo(this);
+    }
+
+    void OnJoinRefused()
+    {
+        QuestRoutes.ShowJoinError();
+        _isDisableJoinButton = false;
+    }
+
+    void Enter(BattleRoomInfo room, long zoneId) =>
+        RoomlinkConnection.Instance.TransferJoinRoomAndChangeScene(
+            new BattlePropertyInfo
+            {
+                RoomName = room.RoomName,
+                joinQuestId = room.QuestId,
+                questGroupId = room.QuestGroupId,
+                zoneId = zoneId,
+                RequestBattlePowers = room.BattlePowers,
+                isFixedJobRoom = room.IsUniqueRoom,
+                joiningRouteLogType = JoiningRouteLogType.MatchMaking,
+            },
+            SceneType.Battle,
+            () =>
+            {
+                _isDisableJoinButton = false;
+                return true;
+            }
+        );
+
+    Node Template() =>
+        Window(
+                title: default,
+                body: Column(
+                    _tabParentTransform = EvenRow().Gap(Theme.SmallGap),
+                    Stack(Scroll(_scrollContent = Column()), _notFoundText = QuestKit.Nothing("[QUEST_JOIN_NONE]"))
+                        .Grow()
+                ),
+                buttons:
+                [
+                    _optionButton = QuietButton("[QUEST_OPTION_BUTTON]", Icons.Gear),
+                    _updateListButton = SecondaryButton("[QUEST_JOIN_REFRESH]", Icons.Refresh),
+                ]
+            )
+            .UnderRibbon();
+}

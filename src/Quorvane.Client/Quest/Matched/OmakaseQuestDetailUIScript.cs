@@ -1,0 +1,204 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>The quests of a bundle, and the departure on whichever of them has a room.</summary>
+[ResourcePath("UI/Contents/Content-OmakaseQuestDetail")]
+public sealed class OmakaseQuestDetailUIScript : WindowBase
+{
+    const int SearchedRooms = 10;
+    const float MatchingGaugeSeconds = 5;
+
+    /// <summary>A recycled row keeps only its latest binding.</summary>
+    readonly Dictionary<QuestSelectButton, IDisposable> _disposableList = [];
+    InfiniteScroll _scroll = null!;
+    OmakaseQuestSelectButton _bundleRow = null!;
+    OmakaseQuestTicketUIScript _ticketInfoUI = null!;
+    Button _departureButton = null!;
+    Button _optionButton = null!;
+    Node _departureDisableImage = null!;
+    Label _departureDisableText = null!;
+    OmakaseQuestDetailInfo? _detailInfo;
+    List<QuestSelectScrollData> _questList = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        var ticket = info.param.Get<UserQuestTicketInfo>("questTicketInfo", forcedIgnore: true);
+        _ticketInfoUI.SetActive(ticket != null);
+        _ticketInfoUI.SetTicketNum(ticket);
+        _detailInfo = info.param.Get<OmakaseQuestDetailInfo>("detailInfo");
+        _bundleRow.SetActive(_detailInfo != null);
+        if (_detailInfo != null)
+        {
+            var record = info.param.Get<UserOmakaseQuestDetailInfo>("userInfo", forcedIgnore: true);
+            _bundleRow.SetQuestData(_detailInfo, record, ticket, disableClick: true, disableImageOff: true);
+            _questList =
+            [
+                .. _detailInfo
+                    .questIdList.Select(Describe)
+                    .OfType<QuestSelectScrollData>()
+                    .OrderByDescending(CheckChallengeableQuest),
+            ];
+        }
+        _scroll.Init<QuestSelectButton>(_questList.Count, UpdateScrollItem);
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        _departureButton.SetActive(ticket != null);
+        if (ticket != null)
+            SetUpDeparture(ticket);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        ZoneUIScript.SetTitle(
+            info,
+            info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[QUEST_DETAIL_TITLE]")
+        );
+        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+    }
+
+    /// <summary>Null for a quest without a row or a group.</summary>
+    static QuestSelectScrollData? Describe(long questId)
+    {
+        if (QuestRules.Quest(questId) is not { } quest || QuestRules.GroupIdOf(questId) is not (> 0 and var groupId))
+            return null;
+        var record = QuestProgressUtil.FindRecordInTerm(groupId, questId);
+        var zone = QuestRules.Zone(QuestProgressUtil.GetZoneId(groupId));
+        return new(
+            quest,
+            record?.Type ?? ProgressType.None,
+            record?.ClearCount ?? 0,
+            zone,
+            isOmakaseQuest: true,
+            groupId
+        );
+    }
+
+    static bool CheckChallengeableQuest(QuestSelectScrollData entry) =>
+        entry.progressType != ProgressType.None
+        && entry.questMb.challengeCondition.IsMet(entry.zoneMb?.questTicketId ?? 0);
+
+    /// <summary>Tries the rooms from the last to the first, and makes one when none admits the player.</summary>
+    static void StartOmakaseBattle(List<BattleRoomInfo> rooms)
+    {
+        var link = RoomlinkConnection.Instance;
+        var battle = new BattlePropertyInfo
+        {
+            isOmakaseQuest = true,
+            isFixedJobRoom = PlayerPrefsUtil.GetQuestFixedJobMatching(),
+        };
+        if (rooms is not [.. var others, var room])
+        {
+            link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle);
+            return;
+        }
+        (battle.RoomName, battle.joinQuestId, battle.questGroupId, battle.zoneId) = (
+            room.RoomName,
+            room.QuestId,
+            room.QuestGroupId,
+            room.ZoneId
+        );
+        battle.joiningRouteLogType = JoiningRouteLogType.OmakaseQuest;
+        link.TransferJoinRoomAndChangeScene(
+            battle,
+            SceneType.Battle,
+            () =>
+            {
+                StartOmakaseBattle(others);
+                return false;
+            }
+        );
+    }
+
+    void UpdateScrollItem(int index, QuestSelectButton row)
+    {
+        var entry = _questList[index];
+        row.SetQuestData(entry.questMb, entry.progressType, entry.clearCount, entry.zoneMb, entry.isOmakaseQuest);
+        _disposableList.GetValueOrDefault(row)?.Dispose();
+        _disposableList[row] = row.Button.OnTap(
+            () =>
+                QuestRoutes
+                    .OpenDetail(entry.questMb.id, entry.questGroupId, entry.zoneMb?.id ?? 0, isReadOnly: true)
+                    .AddTo(this),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    void SetUpDeparture(UserQuestTicketInfo ticket)
+    {
+        var requiredPower = _detailInfo?.requiredBattlePower ?? 0;
+        _departureDisableText.Text =
+            ApplicationContext.UserData.BattlePower < requiredPower
+                ? Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", requiredPower)
+            : !_questList.Exists(CheckChallengeableQuest) ? Texts.Get("[CHALLENGABLE_QUEST_NONE]")
+            : "";
+        _departureDisableImage.SetActive(_departureDisableText.Text != "");
+        _departureButton.OnTap(() =>
+        {
+            ParamTable param = new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest };
+            if (ticket.count > 0)
+                Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(param);
+            else
+                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(param);
+        });
+    }
+
+    void StartOmakaseQuest()
+    {
+        if (_detailInfo is { } bundle)
+            APIConnection.StartOmakaseBattle(bundle.id).Subscribe(_ => StartMatching(bundle)).AddTo(this);
+    }
+
+    void StartMatching(OmakaseQuestDetailInfo bundle)
+    {
+        var dialog = Ui.OpenDialog<MatchingProgressDialogUIScript>();
+        dialog.SetProgressInfoText(Texts.Get("[QUEST_MATCHING_DIALOG_TEXT]"));
+        var gauge = Tween.Value(0, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
+        var search = new BattlePropertyInfo
+        {
+            isOmakaseQuest = true,
+            searchQuestIds = [.. bundle.questIdList],
+            maxCount = SearchedRooms,
+        };
+        RoomlinkConnection
+            .Instance.GetBattleMatchingRoomList(search, displayLoadingView: false)
+            .Subscribe(
+                rooms =>
+                {
+                    gauge.Complete();
+                    StartOmakaseBattle(rooms);
+                },
+                error =>
+                {
+                    QuorvaLogger.Log("ルーム検索に失敗しました。" + error);
+                    gauge.Complete();
+                    Ui.CloseAllDialog();
+                }
+            )
+            .AddTo(this);
+    }
+
+    Node Template() =>
+        Window(
+                title: default,
+                body: Column(
+                    _bundleRow = Embed<OmakaseQuestSelectButton>(),
+                    Section("[OMAKASE_QUEST_ONE_OF]", _ticketInfoUI = Embed<OmakaseQuestTicketUIScript>()),
+                    ScrollList<QuestSelectButton>(out _scroll, QuestSelectButton.Height).Grow(),
+                    Row(
+                        _optionButton = QuietButton("[QUEST_OPTION_BUTTON]", Icons.Gear).Wide(208),
+                        Stack(
+                                _departureButton = PrimaryButton("[QUEST_DEPART]"),
+                                // It lies over the button, and so takes its taps.
+                                _departureDisableImage = Strip(
+                                        Theme.Ink,
+                                        Icon(Icons.Lock),
+                                        _departureDisableText = Text().Grow()
+                                    )
+                                    .Hidden()
+                            )
+                            .Grow()
+                    )
+                )
+            )
+            .UnderRibbon(overFooter: true);
+}

@@ -1,0 +1,121 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>A bundle of matched quests in a list: its name, reward and the power it asks for.</summary>
+[ResourcePath("UI/Parts/Button/Button-OmakaseQuestPanel")]
+public sealed class OmakaseQuestSelectButton : Component
+{
+    public const float Height = 128;
+
+    Button _button = null!;
+    Label _questText = null!;
+    Label _battlePowerInfo = null!;
+    Node _firstRewardUp = null!;
+    Node _rewardObject = null!;
+    Node _condition = null!;
+    RewardThumbnailUIScript? _rewardThumbnail;
+    OmakaseQuestDetailInfo? _detailInfo;
+    UserOmakaseQuestDetailInfo? _userInfo;
+    UserQuestTicketInfo? _ticketInfo;
+    IDisposable? _disposable;
+
+    /// <summary>The bundles within reach first, the hardest at the top; then the others, the nearest first.</summary>
+    public static List<OmakaseQuestDetailInfo> SortQuestList(List<OmakaseQuestDetailInfo> bundles, int battlePower) =>
+        [
+            .. bundles
+                .OrderBy(bundle => bundle.requiredBattlePower > battlePower)
+                .ThenBy(bundle => Math.Abs((long)bundle.requiredBattlePower - battlePower)),
+        ];
+
+    /// <summary>Lists bundles in order. Without a ticket they open for reading only.</summary>
+    public static void Fill(
+        InfiniteScroll list,
+        List<OmakaseQuestDetailInfo> bundles,
+        List<UserOmakaseQuestDetailInfo>? records,
+        UserQuestTicketInfo? ticket
+    )
+    {
+        var sorted = SortQuestList(bundles, ApplicationContext.UserData.BattlePower);
+        list.Clear();
+        list.Init<OmakaseQuestSelectButton>(
+            sorted.Count,
+            (index, row) =>
+                row.SetQuestData(
+                    sorted[index],
+                    records?.Find(record => record.omakaseQuestDetailId == sorted[index].id),
+                    ticket
+                )
+        );
+    }
+
+    public void SetQuestData(
+        OmakaseQuestDetailInfo? detailInfo,
+        UserOmakaseQuestDetailInfo? userInfo,
+        UserQuestTicketInfo? ticketInfo,
+        bool disableClick = false,
+        bool disableImageOff = false
+    )
+    {
+        if (detailInfo == null)
+        {
+            QuorvaLogger.LogError("OmakaseQuestDetailInfoが見つかりません。");
+            return;
+        }
+        (_detailInfo, _userInfo, _ticketInfo) = (detailInfo, userInfo, ticketInfo);
+        _questText.Text = detailInfo.name;
+        var isFirstClear = userInfo is not { clearCount: > 0 };
+        ShowReward(isFirstClear ? detailInfo.firstClearRewardItem : detailInfo.clearRewardItem);
+        _firstRewardUp.SetActive(isFirstClear && ticketInfo != null);
+        _button.Enabled = !disableClick;
+        _disposable ??= _button.OnTap(OpenDetail, intent: ButtonClickIntent.IntervalTap);
+        _battlePowerInfo.Text = Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", detailInfo.requiredBattlePower);
+        _condition.SetActive(
+            !disableImageOff && ApplicationContext.UserData.BattlePower < detailInfo.requiredBattlePower
+        );
+    }
+
+    void ShowReward(RewardItemMI? reward)
+    {
+        _rewardThumbnail ??= UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardObject);
+        _rewardThumbnail.SetActive(reward != null);
+        _rewardThumbnail.ResetData();
+        if (reward == null)
+            return;
+        _rewardThumbnail.Init(CommonItemData.Conversion(reward));
+        if (reward.type == RewardType.PremiumAvatar)
+            AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    void OpenDetail() =>
+        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(
+            new()
+            {
+                ["detailInfo"] = _detailInfo,
+                ["questTicketInfo"] = _ticketInfo,
+                ["userInfo"] = _userInfo,
+            }
+        );
+
+    Node Template() =>
+        _button = Tappable(
+            CardRow(
+                    Picture("UI/Image/Quest/Matched").Size(72),
+                    Column(
+                            _questText = Heading(),
+                            _battlePowerInfo = Caption(),
+                            _condition = Row(
+                                    Icon(Icons.Lock, 20).Colored(Theme.BadText),
+                                    Caption("[OMAKASE_QUEST_SHORTAGE_BATTLE_POWER]").Bold().Colored(Theme.BadText)
+                                )
+                                .Gap(6)
+                                .Hidden()
+                        )
+                        .Gap(2)
+                        .Grow(),
+                    _firstRewardUp = Pill("[OMAKASE_QUEST_FIRST_CLEAR]", Theme.Gold).Hidden(),
+                    QuestKit.SmallCells(out _rewardObject, 0.8f)
+                )
+                .Gap(12)
+                .Pad(Theme.Gap, 4)
+                .Tall(Height)
+        );
+}

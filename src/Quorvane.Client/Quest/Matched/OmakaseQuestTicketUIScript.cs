@@ -1,0 +1,30 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>The player's tickets for matched quests, out of the most that they may hold.</summary>
+[ResourcePath("UI/Parts/Quest/Omakase/Parts-OmakaseQuestTicketInfo")]
+public sealed class OmakaseQuestTicketUIScript : Component
+{
+    Label _ticketName = null!;
+    Label _ticketInfo = null!;
+
+    public static (string Name, int MaxCount) Describe(UserQuestTicketInfo? ticket) =>
+        QuestRules.Ticket(ticket?.ticketId ?? 0) is { } row
+            ? (row.name, row.maxCount)
+            : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
+
+    public static Image TicketPicture(float size) =>
+        Picture(QuestRules.Ticket(ConstQuest.OMAKASE_QUEST_TICKET_ID)?.iconPath).Size(size);
+
+    public void SetTicketNum(UserQuestTicketInfo? ticket)
+    {
+        var (name, maxCount) = Describe(ticket);
+        (_ticketName.Text, _ticketInfo.Text) = (name, $"{ticket?.count ?? 0}/{maxCount}");
+    }
+
+    Node Template() =>
+        Strip(Theme.DeepNight, TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy())
+            .Rounded(Theme.Pill)
+            .Gap(Theme.SmallGap)
+            .Pad(Theme.Gap, 4)
+            .Aligned(Align.Left);
+}

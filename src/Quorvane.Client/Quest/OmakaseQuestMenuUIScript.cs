@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Quest;
-
-public sealed class OmakaseQuestMenuUIScript : UnbuiltWindow;

@@ -1,0 +1,111 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>The ways between the quest screens that several of them take.</summary>
+public static class QuestRoutes
+{
+    static UIManager Ui => UIManager.Instance;
+
+    public static RoomlinkPropertyInfo? CurrentRoom => RoomlinkConnection.Instance.netBase?.info;
+
+    public static bool IsInBattleRoom => CurrentRoom?.gameType == GameType.Battle;
+
+    /// <summary>Asks what the quest drops and opens its details.</summary>
+    public static IDisposable OpenDetail(
+        long questId,
+        long questGroupId,
+        long zoneId,
+        bool isReadOnly = false,
+        Action? onFailure = null
+    ) =>
+        APIConnection
+            .GetQuestStartInfo(questId, _ => onFailure?.Invoke())
+            .Subscribe(
+                answer =>
+                    Ui.OpenWindow<QuestDetailUIScript>(
+                        new()
+                        {
+                            ["id"] = questId,
+                            ["selectedQuestGroupDataId"] = questGroupId,
+                            ["zoneId"] = zoneId,
+                            ["isOmakaseQuestDetail"] = isReadOnly,
+                            ["upgradableInfos"] = answer.upgradableTrainingList,
+                            ["dropRewardList"] = answer.lootItemList,
+                        }
+                    ),
+                _ => onFailure?.Invoke()
+            );
+
+    /// <summary>Searches other players' rooms and lists them.</summary>
+    public static IDisposable OpenRoomList(
+        BattlePropertyInfo search,
+        QuestJoinUIType type,
+        Action? backToZone = null
+    ) =>
+        SearchRooms(
+            search,
+            rooms =>
+                Ui.OpenWindowAsync<QuestJoinUIScript>(
+                    new()
+                    {
+                        ["searchInfo"] = search,
+                        ["roomList"] = rooms,
+                        ["questJoinUIType"] = type,
+                        ["backToZoneCallback"] = backToZone,
+                    }
+                )
+        );
+
+    /// <summary>A failed search is reported by the room layer.</summary>
+    public static IDisposable SearchRooms(BattlePropertyInfo search, Action<List<BattleRoomInfo>> onFound) =>
+        RoomlinkConnection
+            .Instance.GetBattleMatchingRoomList(search, displayLoadingView: true)
+            .Subscribe(onFound, _ => { });
+
+    /// <summary>Runs the action, after showing the gear that a fixed-equipment quest lends unless the player has declined that.</summary>
+    public static void ConfirmFixedEquipment(long questId, Action proceed)
+    {
+        if (
+            QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(questId))
+            && !PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId)
+        )
+            OpenFixedEquipmentDialog(questId, proceed, disableCloseButton: false);
+        else
+            proceed();
+    }
+
+    public static void OpenFixedEquipmentDialog(long questId, Action? okCallback, bool disableCloseButton)
+    {
+        ParamTable param = new() { ["disableCloseButton"] = disableCloseButton, ["questId"] = questId };
+        if (okCallback != null)
+            param["okCallback"] = okCallback;
+        Ui.OpenDialog<FixedEquipmentDialog>(param);
+    }
+
+    public static void ShowJoinError() =>
+        Ui.ShowInformationDialog(Texts.Get("[BATTLE_JOIN_ERROR]"), Texts.Get("[BATTLE_JOIN_ERROR_MSG]"));
+
+    /// <summary>Shows a quest that was finished without a fight as a won battle.</summary>
+    public static void OpenSkipResult(
+        BattleEndApiData outcome,
+        QuestCategory category,
+        long questId,
+        long questGroupId,
+        long zoneId
+    )
+    {
+        var rank = ApplicationContext.UserData.Rank;
+        var result = new BattleResultInfo
+        {
+            EndQuestApiRes = outcome,
+            QuestCategory = category,
+            QuestId = questId,
+            QuestGroupId = questGroupId,
+            ZoneId = zoneId,
+            IsWin = true,
+            isSkip = true,
+            BeforeLevel = rank.level,
+            BeforeXp = rank.xp,
+        };
+        Ui.OpenWindowAsync<BattleResultUIScript>(new() { ["battleResultInfo"] = result, ["isRetired"] = false });
+    }
+}

@@ -1,0 +1,253 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>One row of a recycled quest list.</summary>
+public sealed record QuestSelectScrollData(
+    QuestMB questMb,
+    ProgressType progressType,
+    int clearCount,
+    ZoneMB? zoneMb,
+    bool isOmakaseQuest,
+    long questGroupId
+);
+
+/// <summary>A quest in a list: its kind, state, next rewards and the condition that stands in the way.</summary>
+[ResourcePath("UI/Parts/Button/Button-QuestPanel")]
+public sealed class QuestSelectButton : Component
+{
+    public const float Height = 128;
+
+    static readonly Color _defaultNormalBaseColor = Color.White;
+    static readonly Color _omakaseQuestBaseColor = Theme.Mint;
+    static readonly Color ScenarioBaseColor = Color.FromRgb(0x1D5B65).WithAlpha(127 / 255f);
+    static readonly Color InformationBaseColor = Color.FromRgb(0x646464).WithAlpha(211 / 255f);
+
+    readonly List<RewardThumbnailUIScript> _rewardList = [];
+    Box _buttonBG = null!;
+    Image _questTypeIcon = null!;
+    QuestRuleLine _topLine = null!;
+    Label _questText = null!;
+    Node _new = null!;
+    Node _cleared = null!;
+    Node _complete = null!;
+    Node _condition = null!;
+    Label _conditionText = null!;
+    Node _disableTicketContents = null!;
+    Node _ticketBase = null!;
+    Node _consumption = null!;
+    Image _ticketIconImage = null!;
+    Label _ticketConsumptionNumText = null!;
+    Node _people = null!;
+    Label _peopleNumText = null!;
+    Node _rewardObject = null!;
+
+    QuestMB? _questMB;
+    int _clearCount;
+    ProgressType _type;
+    long _questTicketId;
+    bool _isOmakaseQuest;
+    IDisposable? _taps;
+
+    public Button Button { get; private set; } = null!;
+
+    public long questId => _questMB?.id ?? 0;
+
+    public void SetQuestData(QuestMB? questMB, ProgressType type, int clearCount, ZoneMB? zoneMB, bool isOmakaseQuest)
+    {
+        if (questMB == null || zoneMB == null)
+        {
+            QuorvaLogger.LogError("mbが見つかりません。");
+            return;
+        }
+        ResetData();
+        (_questMB, _type, _clearCount) = (questMB, type, clearCount);
+        (_questTicketId, _isOmakaseQuest) = (zoneMB.questTicketId, isOmakaseQuest);
+        _questText.Text = questMB.title;
+        ShowCategory(questMB.questCategory);
+        ShowRewards(questMB);
+        UpdateProgress();
+        ShowCounts(questMB, zoneMB);
+        UpdateCondition(questMB);
+    }
+
+    /// <summary>Replaces the row's tap. A quest whose conditions are not met says so instead.</summary>
+    public void SetButton(Action<long, long> onSelect, long questGroupId)
+    {
+        var ui = UIManager.Instance;
+        _taps?.Dispose();
+        _taps = Button.OnTap(
+            () =>
+            {
+                if (IsChallengeableQuest())
+                    onSelect(questGroupId, questId);
+                else
+                    ui.ShowOneButtonDialog(
+                        Texts.Get("[ERROR]"),
+                        Texts.Get("[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]"),
+                        ui.CloseDialog
+                    );
+            },
+            sound: null
+        );
+    }
+
+    public void UpdateReward(int clearCount, ProgressType type)
+    {
+        if (_questMB == null)
+            return;
+        if (clearCount > _clearCount)
+        {
+            _clearCount = clearCount;
+            ShowRewards(_questMB);
+        }
+        _type = type;
+        UpdateProgress();
+        UpdateCondition(_questMB);
+    }
+
+    public bool IsChallengeableQuest() => !_condition.ActiveSelf;
+
+    /// <summary>Makes the row a plain line of text.</summary>
+    public void SetQuestInformationData(string text)
+    {
+        _questTypeIcon.SetActive(false);
+        _buttonBG.Color = InformationBaseColor;
+        (_questText.Text, _questText.Color) = (text, Color.White);
+    }
+
+    public void ResetData()
+    {
+        _rewardList.ForEach(cell => cell.SetActive(false));
+        (_buttonBG.Color, _questText.Color) = (_defaultNormalBaseColor, Theme.Ink);
+        _isOmakaseQuest = false;
+        foreach (
+            var mark in (ReadOnlySpan<Node>)
+                [_new, _cleared, _complete, _ticketBase, _condition, _disableTicketContents, _topLine]
+        )
+            mark.SetActive(false);
+        _conditionText.Text = "";
+    }
+
+    void ShowCategory(QuestCategory category)
+    {
+        var icon = category switch
+        {
+            QuestCategory.Battle => "UI/Image/Quest/Battle",
+            QuestCategory.ScoreAttack => "UI/Image/Quest/ScoreAttack",
+            QuestCategory.Scenario => "UI/Image/Quest/Scenario",
+            _ => null,
+        };
+        if (icon == null)
+            QuorvaLogger.LogError("QuestCategoryが正しくありません。QuestCategory: " + category, "QuestSelect");
+        else
+            _questTypeIcon.Sprite = SpriteAt(icon);
+        _questTypeIcon.SetActive(true);
+        if (_isOmakaseQuest)
+            _buttonBG.Color = _omakaseQuestBaseColor;
+        else if (category == QuestCategory.Scenario)
+            _buttonBG.Color = ScenarioBaseColor;
+    }
+
+    void ShowRewards(QuestMB quest)
+    {
+        _rewardList.ForEach(cell => cell.SetActive(false));
+        if (_type == ProgressType.Complete)
+            return;
+        foreach (
+            var (index, reward) in QuestRules.NextRewards(quest, _clearCount).Take(QuestRules.RewardsInRow).Index()
+        )
+        {
+            if (index == _rewardList.Count)
+                _rewardList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardObject));
+            var cell = _rewardList[index];
+            cell.SetActive(true);
+            cell.ResetData();
+            cell.Init(CommonItemData.Conversion(reward));
+            if (reward.type == RewardType.PremiumAvatar)
+                AvatarThumbnailManager.Instance.CreateAll();
+        }
+    }
+
+    void UpdateProgress()
+    {
+        if (_type is ProgressType.None or ProgressType.Open)
+            return;
+        _new.SetActive(_type == ProgressType.New);
+        _cleared.SetActive(_type == ProgressType.Cleared);
+        _complete.SetActive(_type == ProgressType.Complete);
+    }
+
+    void ShowCounts(QuestMB quest, ZoneMB zone)
+    {
+        _ticketBase.SetActive(
+            quest.questCategory != QuestCategory.Scenario && (zone.maxPlayer > 0 || _questTicketId > 0)
+        );
+        _consumption.SetActive(_questTicketId > 0);
+        _people.SetActive(zone.maxPlayer > 0);
+        _ticketConsumptionNumText.Text = Texts.Get("[MULTIPLY_NUM]", quest.challengeCondition.useTicketCount);
+        _peopleNumText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", zone.maxPlayer);
+        if (QuestRules.Ticket(_questTicketId) is { } ticket)
+            _ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
+    }
+
+    void UpdateCondition(QuestMB quest)
+    {
+        var condition = quest.challengeCondition;
+        var isBarred =
+            !condition.IsTicketMet(_questTicketId)
+            || !condition.IsJobMet
+            || !condition.IsRankMet
+            || (_isOmakaseQuest && _type == ProgressType.None);
+        _conditionText.Text =
+            isBarred ? Texts.Get("[CHALLENGE_CONDITION_INSUFFICIENT]")
+            : !condition.IsBattlePowerMet ? Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", condition.battlePower)
+            : "";
+        _condition.SetActive(_conditionText.Text != "");
+        _disableTicketContents.SetActive(_condition.ActiveSelf);
+        _topLine.Show(condition, isFixedEquipment: condition.fixedEquipmentTypeId > 0);
+    }
+
+    Node Template()
+    {
+        var facts = Row(
+            _new = QuestKit.NewMark(),
+            _cleared = QuestKit.ClearedMark(),
+            _complete = QuestKit.CompleteMark(),
+            _ticketBase = Row(
+                    _people = QuestKit.Fact(Icons.People, _peopleNumText = Text()),
+                    _consumption = Row(
+                            _ticketIconImage = Picture().Size(32),
+                            _ticketConsumptionNumText = Text().Sized(22)
+                        )
+                        .Gap(4)
+                )
+                .Hidden()
+        );
+        return Button = Tappable(
+            _buttonBG = CardRow(
+                    _questTypeIcon = Picture().Size(72),
+                    Column(
+                            _topLine = Embed<QuestRuleLine>().Aligned(Align.Left).Hidden(),
+                            _questText = Heading(),
+                            facts.Gap(12)
+                        )
+                        .Gap(4)
+                        .Grow(),
+                    QuestKit.SmallCells(out _rewardObject, 0.65f, QuestRules.RewardsInRow),
+                    _disableTicketContents = Plate(Theme.Sand.WithAlpha(0.5f)).ClickThrough().Fill().Hidden(),
+                    _condition = Strip(
+                            Theme.Ink,
+                            Icon(Icons.Lock, 20),
+                            _conditionText = Text().Sized(Theme.CaptionSize)
+                        )
+                        .Rounded(Theme.Pill)
+                        .Gap(6)
+                        .Pad(14, 2)
+                        .At(Align.BottomRight, -8, 6)
+                        .Hidden()
+                )
+                .Gap(12)
+                .Pad(Theme.Gap, 4)
+                .Tall(Height)
+        );
+    }
+}

@@ -1,0 +1,57 @@
+namespace Quorvane.Client.Quest;
+
+public sealed partial class QuestSelectUIScript
+{
+    const float RowGap = Theme.SmallGap;
+
+    static readonly Vector2 GuideOnRow = new(330, -60);
+    static readonly Vector2 GuideOnLockedRow = new(425, -60);
+
+    /// <summary>By tab: normal, hard, expert.</summary>
+    ScrollArea[] _questLists = null!;
+    Node[] _newObjectList = null!;
+    TabMenuSelector _tabMenu = null!;
+    Node _normalQuestTabs = null!;
+    Node _eventQuestTab = null!;
+    Image _areaImage = null!;
+    Label _zoneName = null!;
+    Button _helpButton = null!;
+    Node _ticketNumObj = null!;
+    Image _ticketIcon = null!;
+    Label _ticketNumText = null!;
+    Button _quickJoinButton = null!;
+    Node _tapGuideContent = null!;
+
+    Node Template()
+    {
+        QuestDifficulty[] difficulties = [QuestDifficulty.Normal, QuestDifficulty.Hard, QuestDifficulty.Expert];
+        _questLists = Array.ConvertAll(difficulties, _ => Scroll().Set(list => list.Content!.Gap(RowGap)));
+        _newObjectList = Array.ConvertAll(difficulties, _ => QuestKit.NewMark().At(Align.TopRight, 4, 12));
+        _tabMenu = TabBar(
+            [.. difficulties.Select((difficulty, tab) => Tab(NameOf(difficulty)).Holding(_newObjectList[tab]))],
+            [.. _questLists.Select(list => list.Node)]
+        );
+        _normalQuestTabs = _tabMenu._toggleGroup;
+        return Window(
+                title: default,
+                body: Column(Banner(), _eventQuestTab = Section("[QUEST_EVENT_TAB]").Hidden(), _tabMenu.Grow()),
+                buttons: [_quickJoinButton = SecondaryButton("[QUEST_QUICK_JOIN]", Icons.People)]
+            )
+            .UnderRibbon()
+            .Holding(_tapGuideContent = QuestKit.TapGuide().At(Align.TopLeft));
+    }
+
+    Node Banner() =>
+        Plate(
+                Theme.Dusk,
+                Theme.Radius,
+                _areaImage = Backdrop(),
+                _zoneName = OverlayText().Sized(Theme.TitleSize).At(Align.BottomLeft, 20, 12),
+                _ticketNumObj = Counter(_ticketIcon = Picture().Size(40), _ticketNumText = Text())
+                    .At(Align.BottomRight, -12, 12)
+                    .Hidden(),
+                _helpButton = IconButton(Icons.Help).At(Align.TopRight, -12, -12).Hidden()
+            )
+            .With(new Mask { Radius = Theme.Radius })
+            .Tall(160);
+}

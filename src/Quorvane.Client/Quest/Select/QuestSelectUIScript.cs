@@ -1,0 +1,270 @@
+namespace Quorvane.Client.Quest;
+
+/// <summary>The quests of one group by difficulty. A story starts from here; a battle quest opens its details.</summary>
+[ResourcePath("UI/Contents/Content-QuestSelect")]
+public sealed partial class QuestSelectUIScript : WindowBase
+{
+    const string LogTag = "QuestSelect";
+
+    // So many rows show without scrolling.
+    const int RowsInView = 4;
+
+    readonly List<QuestSelectButton> _questSelectObjectList = [];
+    List<QuestProgressData> _displaybleQuestDataList = [];
+    ContentOperator _operator = null!;
+    ZoneMB? _zoneMB;
+    long _questGroupId;
+    long _zoneId;
+    ZoneType _zoneType;
+    int _displayTabIndex;
+
+    static UIManager Ui => UIManager.Instance;
+
+    bool IsEventOrTicket => _zoneType is ZoneType.Event or ZoneType.Ticket;
+
+    /// <summary>Null for a quest without a difficulty.</summary>
+    public static string? NameOf(QuestDifficulty difficulty) =>
+        difficulty switch
+        {
+            QuestDifficulty.Normal => Texts.Get("[NORMAL]"),
+            QuestDifficulty.Hard => Texts.Get("[QUEST_HARD]"),
+            QuestDifficulty.Expert => Texts.Get("[QUEST_EXPERT]"),
+            _ => null,
+        };
+
+    /// <summary>How far a list scrolls to show its first challengeable row, with the one before it.</summary>
+    public static float InitialOffset(int firstChallengeable, int rowCount, float rowHeight, float spacing) =>
+        firstChallengeable < RowsInView ? 0
+        : firstChallengeable == rowCount - 1 ? rowCount * (rowHeight + spacing) - spacing
+        : (firstChallengeable - 1) * (rowHeight + spacing);
+
+    public override void Init(WindowInfo info)
+    {
+        CreateOperator(info);
+        var group = info.param.Get<QuestGroupMB>("questGroupData")!;
+        _questGroupId = group.id;
+        _zoneType = QuestProgressUtil.GetZoneType(group.id);
+        _zoneId = QuestProgressUtil.GetZoneId(group.id);
+        _zoneMB = QuestRules.Zone(_zoneId);
+        _zoneName.Text = _zoneMB?.name ?? "";
+        _displaybleQuestDataList = QuestRules
+            .ReachedQuests(group.id)
+            .FindAll(record =>
+                OpeningConditionUtil.CheckDisplayCondition(
+                    MasterRecord.GetMasterOf<UserConditionMB>().Get(record.MB.userConditionId)
+                )
+            );
+        if (IsEventOrTicket)
+            SetUpEvent();
+        else
+            SetUpChapter(group);
+        _tabMenu.Init(_displayTabIndex, OnTabSelected);
+
+        var isPrivateRoom = QuestRoutes.CurrentRoom is { isPrivateRoom: true };
+        var hasInfoPanel = !isPrivateRoom && _zoneType == ZoneType.Chapter && CreateInfoPanel();
+        foreach (var record in _displaybleQuestDataList.OrderByDescending(record => record.QuestId))
+            CreateRow(record);
+
+        _quickJoinButton.SetActive(
+            !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId()
+        );
+        _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
+        if (!isPrivateRoom)
+            SetTutorialTapGuide();
+        if (!hasInfoPanel)
+            FrameStreams.NextFrame().Subscribe(_ => ScrollToChallengeableQuest()).AddTo(this);
+        ChatManager.Instance.HideUI();
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        ZoneUIScript.SetTitle(info, "[QUEST_SELECT]");
+        // The join window above has asked for both buttons.
+        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY);
+        EnableRows(true);
+        if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB?.questTicketId ?? 0) is { } ticket)
+        {
+            _ticketNumObj.SetActive(true);
+            _ticketIcon.Sprite = SpriteAt(ticket.iconPath);
+            _ticketNumText.Text = Texts.Get(
+                "[COUNT_AND_MAX]",
+                QuestRules.TicketCount(ticket.id).Comma(),
+                ticket.maxCount.Comma()
+            );
+        }
+        foreach (var record in QuestRules.ReachedQuests(_questGroupId))
+            _questSelectObjectList
+                .Find(row => row.questId == record.QuestId)
+                ?.UpdateReward(record.ClearCount, record.Type);
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        if (IsEventOrTicket)
+            SwitchFieldToPage(false);
+    }
+
+    static void SwitchFieldToPage(bool isPage)
+    {
+        foreach (var item in FieldObject.FieldObjectList.ToList())
+            item.SwitchDisplayPageMode(isPage);
+    }
+
+    void CreateOperator(WindowInfo info)
+    {
+        Action goBack = () => Ui.CloseWindow();
+        Action close = () =>
+        {
+            info.child?.DestoryRecursively();
+            Ui.CloseWindow();
+        };
+        _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
+        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, goBack, close);
+        info.param["return"] = goBack;
+        info.param["close"] = close;
+        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type));
+    }
+
+    void SetUpChapter(QuestGroupMB group)
+    {
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_areaImage, group.imagePath);
+        _displayTabIndex = PlayerPrefsUtil.GetLatestTappedChapterTabIndex();
+        for (var tab = 0; tab < _questLists.Length; tab++)
+        {
+            var quests = _displaybleQuestDataList.FindAll(record => TabOf(record) == tab);
+            _newObjectList[tab].SetActive(quests.Exists(record => record.Type == ProgressType.New));
+            if (quests.Count > 0)
+                continue;
+            _tabMenu.DisableTargetTab(tab);
+            if (tab == _displayTabIndex)
+                _displayTabIndex--;
+        }
+        if (!_tabMenu.isSelectableTab(_displayTabIndex) && _tabMenu.GetSelectableTabMaxIndex() is >= 0 and var highest)
+            _displayTabIndex = highest;
+    }
+
+    void SetUpEvent()
+    {
+        var banner = _zoneMB?.zoneEvent?.bannerImagePath;
+        _areaImage.Sprite = string.IsNullOrEmpty(banner) ? null : SpriteAt(banner);
+        _areaImage.SetActive(_areaImage.Sprite != null);
+        SwitchFieldToPage(true);
+        _normalQuestTabs.SetActive(false);
+        _eventQuestTab.SetActive(true);
+        _helpButton.SetActive(_zoneType == ZoneType.Ticket);
+        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.ticketQuestHelpRootPath));
+    }
+
+    void OnTabSelected(int tab)
+    {
+        if (tab < 0)
+            return;
+        if (_zoneType != ZoneType.Event)
+            PlayerPrefsUtil.SetLatestTappedChapterTabIndex(tab);
+        _newObjectList[tab].SetActive(false);
+    }
+
+    /// <summary>-1 for a quest that no tab lists.</summary>
+    int TabOf(QuestProgressData record) => _zoneType == ZoneType.Event ? 0 : (int)record.MB.difficulty - 1;
+
+    void CreateRow(QuestProgressData record)
+    {
+        if (record.MB.questCategory == QuestCategory.None)
+            QuorvaLogger.LogError("QuestCategory is None.", LogTag);
+        if (_questLists.ElementAtOrDefault(TabOf(record)) is not { } list)
+            return;
+        var row = Ui.CreateContent<QuestSelectButton>(list.Content);
+        _questSelectObjectList.Add(row);
+        row.SetQuestData(record.MB, record.Type, record.ClearCount, _zoneMB, isOmakaseQuest: false);
+        row.Button.OnTap(() => OpenQuest(record.MB), intent: ButtonClickIntent.IntervalTap);
+    }
+
+    void EnableRows(bool enable) => _questSelectObjectList.ForEach(row => row.Button.Interactable = enable);
+
+    void OpenQuest(QuestMB quest)
+    {
+        var isStory = quest.questCategory == QuestCategory.Scenario;
+        if (!isStory && EventPlayerUtil.IsOperatoerId())
+        {
+            QuorvaLogger.LogWarning("イベント用アカウントはバトルに参加できません。");
+            return;
+        }
+        EnableRows(false);
+        if (isStory)
+            Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
+        else
+            QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId, onFailure: () => EnableRows(true)).AddTo(this);
+    }
+
+    void QuickJoin()
+    {
+        var search = new BattlePropertyInfo { questGroupId = _questGroupId, zoneId = _zoneId };
+        if (_zoneType == ZoneType.None)
+            QuorvaLogger.LogError("Unknown ZoneType");
+        else
+            search.searchQuestIds = QuestRules.BattleQuestIds(
+                _displaybleQuestDataList.Where(record =>
+                    IsEventOrTicket || TabOf(record) == _tabMenu.GetSelectedTabIndex()
+                )
+            );
+        QuestRoutes.OpenRoomList(search, QuestJoinUIType.QuestGroupMaching).AddTo(this);
+    }
+
+    /// <summary>Heads the normal list with the way onward, once the group has been cleared.</summary>
+    bool CreateInfoPanel()
+    {
+        QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_questLists[0].Content);
+
+        var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId);
+        var isReviewEnd = ApplicationContext.IsReviewMode && _zoneId == ConfigData.Instance.reviewModeEndZoneId;
+        if (isReviewEnd ? isCleared : QuestProgressUtil.CheckChapterEndGroupAndClear(_questGroupId))
+        {
+            Panel().SetEndInfoPanel();
+            return true;
+        }
+        if (!isCleared)
+            return false;
+        if (QuestProgressUtil.CheckZoneMoveTypeNextArea(_questGroupId))
+        {
+            var newMarkId = QuestProgressUtil.CheckNewAreaMB()?.id ?? 0;
+            Panel().SetNextPanel(Texts.Get("[NEXT_AREA]"), () => WorldMapUIScript.Request(newMarkId).AddTo(this));
+            return true;
+        }
+        var nextZoneId = QuestProgressUtil.GetNextZoneId(_questGroupId);
+        if (nextZoneId > 0)
+            Panel().SetNextPanel(Texts.Get("[NEXT_ZONE]"), () => ZoneUIScript.TravelTo(nextZoneId));
+        return nextZoneId > 0;
+    }
+
+    void SetTutorialTapGuide()
+    {
+        var (step, zones) = (ApplicationContext.UserData.TutorialInfo.type, ConfigData.Instance.tutorialZoneIds);
+        var isGuided =
+            (step < TutorialType.System4 && _zoneId == zones[0])
+            || (step is >= TutorialType.System3 and <= TutorialType.System7 && _zoneId == zones[1]);
+        if (!isGuided || _questLists[0].Content is not { ChildCount: > 0 } content)
+            return;
+        content.Children[0].SetAsLastSibling();
+        if (content.Children[0].Get<QuestSelectButton>() is not { } row)
+            return;
+        _tapGuideContent.SetParent(row.Node);
+        _tapGuideContent.AnchoredPosition = row.IsChallengeableQuest() ? GuideOnRow : GuideOnLockedRow;
+        _tapGuideContent.SetActive(true);
+    }
+
+    void ScrollToChallengeableQuest()
+    {
+        if (_questLists.ElementAtOrDefault(_displayTabIndex) is not { Content: { } content } list)
+            return;
+        Layout.RebuildNow(Node);
+        var rows = content.GetAllInChildren<QuestSelectButton>();
+        var offset = InitialOffset(
+            rows.FindIndex(row => row.IsChallengeableQuest()),
+            rows.Count,
+            QuestSelectButton.Height,
+            RowGap
+        );
+        content.AnchoredPosition = content.AnchoredPosition with { Y = offset };
+        list.VerticalNormalizedPosition = Math.Clamp(list.VerticalNormalizedPosition, 0, 1);
+    }
+}

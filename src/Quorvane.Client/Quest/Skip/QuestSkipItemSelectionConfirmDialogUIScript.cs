@@ -1,0 +1,89 @@
+using static Quorvane.Client.Quest.QuestSkipItemSelectionDialogUIScript;
+
+namespace Quorvane.Client.Quest;
+
+/// <summary>Shows the cost of a skip once more, sends it and opens its result.</summary>
+[ResourcePath("UI/Dialog/Dialog-QuestSkipItemSelectionConfirm")]
+public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
+{
+    const int CoopTutorialDone = 50;
+    const int NoOption = -1;
+
+    SelectItemConsumptionPartsUIScript _consumptionPreview = null!;
+    Node _warningContainer = null!;
+    Button _closeButton = null!;
+    Button _confirmButton = null!;
+    int _selectValue;
+    int _mainAfter;
+    int _optionAfter;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
+        if (param.Get<QuestSkipData>(KEY_SKIP_DATA) is not { } skipData)
+            return;
+        var option = param.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
+        (_selectValue, _mainAfter, _optionAfter) = (
+            param.GetInt(KEY_SELECT_VALUE),
+            param.GetInt(KEY_MAIN_AFTER),
+            option ?? NoOption
+        );
+        _consumptionPreview.Init(param);
+        _consumptionPreview.UpdateSkipTextNum(_selectValue);
+        _consumptionPreview.ShowCost(_selectValue, _mainAfter, option);
+        _warningContainer.SetActive(
+            skipData.skipItemType == RewardType.Currency && ApplicationContext.UserData.currency.paid != _optionAfter
+        );
+        _confirmButton.OnTap(() => Confirm(skipData), intent: ButtonClickIntent.IntervalTap);
+    }
+
+    void Confirm(QuestSkipData skipData)
+    {
+        if (!skipData.isScoreAttack)
+        {
+            ExcuteSkipAPI(skipData);
+            return;
+        }
+        Ui.ShowTwoButtonDialog(
+            Texts.Get("[CONFIRM_SKIP_SCORE_ATTACK_TITLE]"),
+            Texts.Get("[CONFIRM_SKIP_SCORE_CONTENT]"),
+            () => ExcuteSkipAPI(skipData),
+            Ui.CloseAllDialog,
+            parameter: new()
+            {
+                ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),
+                ["twoButtonConfirmText"] = Texts.Get("[OK]"),
+            }
+        );
+    }
+
+    void ExcuteSkipAPI(QuestSkipData skip) =>
+        APIConnection
+            .RequestQuestSkip(skip.questMB.id, skip.questGroupId, skip.questSkipCostType, _selectValue, skip.zoneId)
+            .Subscribe(answer =>
+            {
+                ApplicationContext.UserData.SetMissionCountInfo(answer.receivableMissionCountInfo);
+                if (answer.coopBattleTutorialFlag == CoopTutorialDone && Ui.FindWindow<ZoneUIScript>() != null)
+                    SystemTutorialUtil.RemoveTapGuide(TutorialSymbolTapGuide.TutorialSymbolType.CoopBattleTutorial);
+                var outcome = BattleEndApiData.Conversion(answer);
+                skip.Keep(_mainAfter, _optionAfter);
+                var category = skip.isScoreAttack ? QuestCategory.ScoreAttack : QuestCategory.Battle;
+                QuestRoutes.OpenSkipResult(outcome, category, skip.questMB.id, skip.questGroupId, skip.zoneId);
+                Ui.CloseAllDialog();
+            })
+            .AddTo(this);
+
+    Node Template() =>
+        Dialog(
+            title: "[SKIP]",
+            body: Column(
+                Message("[SKIP_CONFIRM_INFO]"),
+                _consumptionPreview = Embed<SelectItemConsumptionPartsUIScript>(),
+                _warningContainer = Callout("[SKIP_CONFIRM_WARNING_INFO]", warning: true).Hidden()
+            ),
+            buttons: [_closeButton = NightButton("[BACK]"), _confirmButton = PrimaryButton("[CONFIRM]")]
+        );
+}
