@@ -237,7 +237,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         var drops = loot.ConvertAll(item => CommonItemData.Conversion(item));
         _dropRewardMessageTextObj.SetActive(drops.Count > 0);
         _dropRewardDetailButton.OnTap(() =>
-            Ui.OpenDialogAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
+            Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
             RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });

@@ -32,7 +32,6 @@ public sealed partial class ZoneUIScript : WindowBase
     public HeaderUIScript? zoneHeader { get; private set; }
     public TitleBarUIScript? titleBar => _titleBar;
     public Label uniqueRoomNo => _uniqueRoomNo;
-    public TitleBarUIScript? titleBar => _titleBar;
 
     /// <summary>The root of the field objects.</summary>
     public Node? WorldTransform { get; private set; }
