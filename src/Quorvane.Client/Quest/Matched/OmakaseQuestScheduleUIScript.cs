@@ -107,11 +107,8 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         return Window(
                 title: default,
                 body: Column(
-                    Stack(
-                            _tapMenu = TabBar([Tab("[SCHEDULE]"), Tab("[OMAKASE_QUEST_LIST]")], schedule, all),
-                            _questNoneText = QuestKit.Nothing("[OMAKASE_QUEST_NONE]")
-                        )
-                        .Grow(),
+                    (_tapMenu = TabBar([Tab("[SCHEDULE]"), Tab("[OMAKASE_QUEST_LIST]")], schedule, all)).Node,
+                    Stack(schedule, all, _questNoneText = QuestKit.Nothing("[OMAKASE_QUEST_NONE]")).Grow(),
                     Row(_bottomInfoText = Note().Grow(), _helpButton = IconButton(Icons.Help))
                 )
             )

@@ -66,6 +66,7 @@ public sealed class BattleEndApiData
             scoreAttack = apiData.scoreAttack,
             userQuestTicketList = apiData.userQuestTicketList,
             userStatusLeafList = apiData.userStatusLeafList,
+            userQuestSkipTicket = apiData.userQuestSkipTicket,
             omakaseQuestReward = apiData.omakaseQuestReward,
         };
 

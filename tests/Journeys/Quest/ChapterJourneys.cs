@@ -1,0 +1,89 @@
+using Quorvane.Journeys.Field;
+
+namespace Quorvane.Journeys.Quest;
+
+static class ChapterJourneys
+{
+    const long Maud = 101,
+        Tam = 102,
+        Signpost = 103,
+        Osk = 201,
+        Duskwood = 202,
+        Heartwood = 203;
+
+    static UIManager Ui => UIManager.Instance;
+
+    /// <summary>The quest givers of the first chapter, each with the normal quests that are theirs, in order.</summary>
+    static readonly (long Zone, long Npc, long Group, (long Id, string Title)[] Quests)[] FirstChapter =
+    [
+        (1, Maud, 101, [(1011, "A Light Gone Out"), (1012, "Caplings in the Kale")]),
+        (1, Tam, 102, [(1021, "The Strayed Flock")]),
+        (1, Signpost, 103, [(1031, "The Lantern Road")]),
+        (2, Osk, 104, [(1041, "Under the Boughs"), (1042, "Rooks and Roots")]),
+        (2, Duskwood, 105, [(1051, "Toadstool Trouble")]),
+        (2, Heartwood, 106, [(1061, "The Heart of the Wood")]),
+    ];
+
+    [Journey(Launches = 2)]
+    static void ANewPlayerClearsTheFirstChapterByTapsAlone(Driver game)
+    {
+        game.EnterZone();
+        if (game.Launch == 2)
+        {
+            AssertChapterCleared(game);
+            return;
+        }
+        foreach (var (zone, npc, group, quests) in FirstChapter)
+        {
+            if (ZoneId != zone)
+            {
+                game.OpenQuestList(FirstChapter.Last(giver => giver.Zone == ZoneId).Npc);
+                game.Tap("[NEXT_ZONE]");
+                game.WaitForScene(SceneType.Zone);
+                game.WaitUntil(() => ZoneId == zone, 60, "the next zone");
+                if (game.Find<ZonePreviewScript>() != null)
+                    game.Tap("[ZONE_PREVIEW_SKIP]");
+                game.WaitUntilGone<ZonePreviewScript>(15);
+            }
+            foreach (var (id, title) in quests)
+            {
+                Assert.NotEqual(SymbolQuestMarkType.Hide, MarkOf(group));
+                game.OpenQuestList(npc);
+                game.Tap(title);
+                if (MasterRecord.GetMasterOf<QuestMB>().Get(id)!.questCategory == QuestCategory.Scenario)
+                    game.ReadStory();
+                else
+                {
+                    game.WaitFor<QuestDetailUIScript>();
+                    game.DepartAndWin();
+                }
+                game.WaitUntil(() => IsCleared(group, id), 30, $"quest {id} cleared");
+            }
+            // A group with quests beyond the normal ones is only cleared at the normal level.
+            var hasHarder = MasterRecord.GetMasterOf<QuestGroupMB>().Get(group)!.questIdList.Count > quests.Length;
+            Assert.Equal(hasHarder ? SymbolQuestMarkType.NormalClear : SymbolQuestMarkType.Complete, MarkOf(group));
+        }
+        game.OpenQuestList(Heartwood);
+        game.Picture("chapter-end");
+        AssertChapterCleared(game);
+    }
+
+    static long ZoneId => (QuestRoutes.CurrentRoom as ZonePropertyInfo)?.zoneId ?? 0;
+
+    static bool IsCleared(long group, long id) => QuestProgressUtil.FindRecordInTerm(group, id)?.ClearCount > 0;
+
+    static SymbolQuestMarkType MarkOf(long group) =>
+        Driver.Field<SymbolQuestMarkType>(
+            FieldObject.FieldObjectList.OfType<QuestSymbol>().Single(symbol => symbol.QuestGroupId == group),
+            "_markType"
+        );
+
+    static void AssertChapterCleared(Driver game)
+    {
+        foreach (var (_, _, group, quests) in FirstChapter)
+        foreach (var (id, _) in quests)
+            Assert.True(IsCleared(group, id), $"quest {id}");
+        Assert.Contains(QuestProgressUtil.GetOpenChapterList(), area => area.id == 2);
+        game.AssertStateMatchesServer();
+    }
+}

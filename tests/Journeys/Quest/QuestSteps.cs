@@ -1,0 +1,69 @@
+using Quorvane.Journeys.Field;
+
+namespace Quorvane.Journeys.Quest;
+
+/// <summary>The ways through the quest screens that a player takes by tapping.</summary>
+public static class QuestSteps
+{
+    /// <summary>A battle on automatic play, its results and the way back, in game time.</summary>
+    const double BattlePatience = 900;
+
+    static UIManager Ui => UIManager.Instance;
+
+    static bool IsInTheZone =>
+        SceneLoader.loadedSceneType == SceneType.Zone
+        && Ui.currentWindowInfo?.component is ZoneUIScript
+        && Ui.currentDialogInfo == null
+        && !Ui.IsLoadingViewShown;
+
+    extension(Driver game)
+    {
+        /// <summary>Taps a quest giver on the field and waits for the list of their quests.</summary>
+        public QuestSelectUIScript OpenQuestList(long npcId)
+        {
+            game.WaitUntil(() => IsInTheZone, 60, "the zone");
+            game.TapZoneObject(npcId);
+            return game.WaitFor<QuestSelectUIScript>();
+        }
+
+        /// <summary>Taps a quest's row in the open list and waits for its details.</summary>
+        public QuestDetailUIScript OpenQuestDetail(long npcId, string title)
+        {
+            game.OpenQuestList(npcId);
+            game.Tap(title);
+            return game.WaitFor<QuestDetailUIScript>();
+        }
+
+        /// <summary>Departs from the open details, lets the battle play itself and leaves its results.</summary>
+        public void DepartAndWin()
+        {
+            game.Tap("[QUEST_DEPART]");
+            game.WinTheBattle();
+            game.LeaveResults();
+        }
+
+        /// <summary>In the battle scene: switches automatic play on and waits for the results.</summary>
+        public BattleResultUIScript WinTheBattle()
+        {
+            game.WaitForScene(SceneType.Battle, 120);
+            var controller = game.WaitFor<BattleControllerUIScript>(60);
+            if (!PlayerPrefsUtil.GetIsAutoSkill())
+                game.Tap(Driver.Field<Button>(controller, "_autoButton"));
+            var result = game.WaitFor<BattleResultUIScript>(BattlePatience);
+            Assert.True(Driver.Field<BattleResultInfo>(result, "_result").IsWin, "The battle was lost.");
+            return result;
+        }
+
+        /// <summary>Taps on through the results and what follows them until the zone is back.</summary>
+        public void LeaveResults()
+        {
+            for (var end = Time.RealNow + BattlePatience; !IsInTheZone; game.Wait(0.5))
+            {
+                if (Time.RealNow > end)
+                    throw new JourneyFailure("The results do not lead back to the zone.");
+                if (game.CanTap("[OK]"))
+                    game.Tap("[OK]");
+            }
+        }
+    }
+}
