@@ -37,6 +37,64 @@ static class RewardJourneys
         game.AssertStateMatchesServer();
     }
 
+    /// <summary>
+    /// Each kind arrives alone into holdings one short of their limit (gemstones four short, which both kinds share):
+    /// what fits is received and the rest waits in the box, and the client agrees with the server after each.
+    /// </summary>
+    [Journey]
+    static void EachKindFillsUpToItsLimitAndTheRestWaits(Driver game)
+    {
+        RewardItemMI[] rewards = [];
+        game.EnterZone(player =>
+        {
+            rewards =
+            [
+                .. OneOfEach(player.World.Book<RPVoiceTypeMB>().GetAll()[^1].id)
+                    .Select(reward => Reward(reward.type, reward.itemId, 3)),
+            ];
+            var grant = new Grant(player);
+            player.Equipment.Box.maxPossesionCount = player.Equipment.Items.Count + 1;
+            foreach (var reward in rewards.Where(IsLimited))
+            {
+                var room = reward.type == RewardType.Currency ? 4 : 1;
+                grant.AddWhatFits(Reward(reward.type, reward.itemId, grant.RoomFor(reward) - room));
+            }
+        });
+
+        foreach (var reward in rewards)
+        {
+            var sent = Send(game, [reward]);
+            OpenReceiveAll(game, []);
+            game.Tap("[RECEIVE_EVERYTHING]");
+            game.WaitFor<ItemReceiveResultUIScript>();
+            game.Tap("[CLOSE]");
+            game.WaitFor<PresentBoxUIScript>();
+            UI.CloseAllDialog();
+
+            var (roomAfter, left) = reward switch
+            {
+                { type: RewardType.Currency, itemId: 0 } => (1, 0),
+                _ when IsLimited(reward) => (0, 2),
+                _ => (int.MaxValue, 0),
+            };
+            var (room, waiting, boxCount) = game.OnServer(player =>
+                (
+                    new Grant(player).RoomFor(reward),
+                    player.Presents().Where(present => sent.Exists(it => it.id == present.id)).Sum(it => it.itemCount),
+                    player.Presents().Count
+                )
+            );
+            Assert.Equal(
+                (reward.type, roomAfter, left, boxCount),
+                (reward.type, room, waiting, ApplicationContext.UserData.PresentCount)
+            );
+            game.AssertStateMatchesServer();
+        }
+
+        static bool IsLimited(RewardItemMI reward) =>
+            reward.type is not (RewardType.PremiumAvatar or RewardType.PremiumRPVoice or RewardType.UserTitle);
+    }
+
     [Journey]
     static void ConditionsAndRoomDecideWhatIsReceived(Driver game)
     {
@@ -261,7 +319,7 @@ static class RewardJourneys
                 : MaterialSize.None,
         };
 
-    static RewardItemMI[] OneOfEach() =>
+    static RewardItemMI[] OneOfEach(long? voiceId = null) =>
         [
             Reward(RewardType.Currency, 0, 50),
             .. Enum.GetValues<RewardType>()
@@ -273,7 +331,7 @@ static class RewardJourneys
                         RewardType.PremiumAvatar => Reward(type, 109, 1),
                         RewardType.PremiumRPVoice => Reward(
                             type,
-                            MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id,
+                            voiceId ?? MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id,
                             1
                         ),
                         RewardType.UserTitle => Reward(type, 5, 1),
