@@ -21,18 +21,18 @@ public sealed class CommonItemData
 
     /// <summary>From any reward line of the books: a plain reward, a pass's or a quest's.</summary>
     public static CommonItemData Conversion(
-        IRewardItemMI rewardData,
+        IRewardItemMI questRewardData,
         bool isNew = false,
         bool isPresent = false,
         bool isFrame = true
     )
     {
         var item = Of(
-            rewardData.type,
-            rewardData.itemId,
-            rewardData.itemLevel,
-            rewardData.itemCount,
-            rewardData.itemSize
+            questRewardData.type,
+            questRewardData.itemId,
+            questRewardData.itemLevel,
+            questRewardData.itemCount,
+            questRewardData.itemSize
         );
         (item.isNew, item.isPresent, item.isFrame) = (isNew, isPresent, isFrame);
         return item;
@@ -41,14 +41,32 @@ public sealed class CommonItemData
     public static CommonItemData Conversion(ZoneExchangeItemMB zoneExchangeItem) =>
         Conversion(zoneExchangeItem.rewardItem);
 
-    public static CommonItemData Conversion(LoginBonusDistributionInfo day) =>
-        Of(day.type, day.itemId, day.itemLevel, day.itemCount, day.itemSize);
+    public static CommonItemData Conversion(LoginBonusDistributionInfo loginBonusInfo) =>
+        Of(
+            loginBonusInfo.type,
+            loginBonusInfo.itemId,
+            loginBonusInfo.itemLevel,
+            loginBonusInfo.itemCount,
+            loginBonusInfo.itemSize
+        );
 
-    public static CommonItemData Conversion(PresentBoxInfo present) =>
-        Of(present.type, present.itemId, present.itemLevel, present.itemCount, present.itemSize);
+    public static CommonItemData Conversion(PresentBoxInfo presentBoxInfo) =>
+        Of(
+            presentBoxInfo.type,
+            presentBoxInfo.itemId,
+            presentBoxInfo.itemLevel,
+            presentBoxInfo.itemCount,
+            presentBoxInfo.itemSize
+        );
 
-    public static CommonItemData Conversion(LootItemInfo loot) =>
-        Of(loot.type, loot.itemId, loot.itemLevel, loot.itemCount, loot.itemSize);
+    public static CommonItemData Conversion(LootItemInfo lootItemInfo) =>
+        Of(
+            lootItemInfo.type,
+            lootItemInfo.itemId,
+            lootItemInfo.itemLevel,
+            lootItemInfo.itemCount,
+            lootItemInfo.itemSize
+        );
 
     static CommonItemData Of(RewardType type, long id, int level, int count, MaterialSize size) =>
         new()

@@ -37,6 +37,64 @@ static class RewardJourneys
         game.AssertStateMatchesServer();
     }
 
+    /// <summary>
+    /// Each kind arrives alone into holdings one short of their limit (gemstones four short, which both kinds share):
+    /// what fits is received and the rest waits in the box, and the client agrees with the server after each.
+    /// </summary>
+    [Journey]
+    static void EachKindFillsUpToItsLimitAndTheRestWaits(Driver game)
+    {
+        RewardItemMI[] rewards = [];
+        game.EnterZone(player =>
+        {
+            rewards =
+            [
+                .. OneOfEach(player.World.Book<RPVoiceTypeMB>().GetAll()[^1].id)
+                    .Select(reward => Reward(reward.type, reward.itemId, 3)),
+            ];
+            var grant = new Grant(player);
+            player.Equipment.Box.maxPossesionCount = player.Equipment.Items.Count + 1;
+            foreach (var reward in rewards.Where(IsLimited))
+            {
+                var room = reward.type == RewardType.Currency ? 4 : 1;
+                grant.AddWhatFits(Reward(reward.type, reward.itemId, grant.RoomFor(reward) - room));
+            }
+        });
+
+        foreach (var reward in rewards)
+        {
+            var sent = Send(game, [reward]);
+            OpenReceiveAll(game, []);
+            game.Tap("[RECEIVE_EVERYTHING]");
+            game.WaitFor<ItemReceiveResultUIScript>();
+            game.Tap("[CLOSE]");
+            game.WaitFor<PresentBoxUIScript>();
+            UI.CloseAllDialog();
+
+            var (roomAfter, left) = reward switch
+            {
+                { type: RewardType.Currency, itemId: 0 } => (1, 0),
+                _ when IsLimited(reward) => (0, 2),
+                _ => (int.MaxValue, 0),
+            };
+            var (room, waiting, boxCount) = game.OnServer(player =>
+                (
+                    new Grant(player).RoomFor(reward),
+                    player.Presents().Where(present => sent.Exists(it => it.id == present.id)).Sum(it => it.itemCount),
+                    player.Presents().Count
+                )
+            );
+            Assert.Equal(
+                (reward.type, roomAfter, left, boxCount),
+                (reward.type, room, waiting, ApplicationContext.UserData.PresentCount)
+            );
+            game.AssertStateMatchesServer();
+        }
+
+        static bool IsLimited(RewardItemMI reward) =>
+            reward.type is not (RewardType.PremiumAvatar or RewardType.PremiumRPVoice or RewardType.UserTitle);
+    }
+
     [Journey]
     static void ConditionsAndRoomDecideWhatIsReceived(Driver game)
     {
@@ -155,11 +213,13 @@ static class RewardJourneys
             .GetAll()
             .DistinctBy(row => row.imagePath)
             .ToLookup(row => row.slot == SlotType.Weapon);
-        var materials = MasterRecord
-            .GetMasterOf<MaterialItemMB>()
-            .GetAll()
-            .Select(row => Reward(RewardType.MaterialItem, row.id, 1));
-        Show<RewardSheet>([.. OneOfEach(), .. materials]);
+        Show<RewardSheet>(EveryKindAndSize());
+        Show<MaterialSheet>(
+            MasterRecord
+                .GetMasterOf<MaterialItemMB>()
+                .GetAll()
+                .Select(row => Reward(RewardType.MaterialItem, row.id, 1))
+        );
         Show<WeaponSheet>(equipment[true].Select(row => Reward(RewardType.EquipmentItem, row.id, 1)));
         Show<ClothingSheet>(
             equipment[false].Select(row => Reward(RewardType.EquipmentItem, row.id, 1)),
@@ -173,8 +233,17 @@ static class RewardJourneys
         foreach (var icon in Enum.GetValues<IconType>())
             UI.CreateContent<RewardScrollItem>(list)
                 .CreateClearReward(1 + (int)icon, icon, [.. Enumerable.Repeat(clearReward, 1 + (int)icon)], default);
-        UI.CreateContent<PresentScrollItem>(list)
-            .CreateScrollItem(Send(game, [Reward(RewardType.MaterialItem, 3, 2)])[0], (_, _) => { }, false);
+        var presents = Send(game, [Reward(RewardType.MaterialItem, 3, 2), Reward(RewardType.StatusLeaf, 2, 1)]);
+        presents[1].receiveDateLimit = APIConnection.CurrentTime.AddDays(3);
+        foreach (var present in presents)
+            UI.CreateContent<PresentScrollItem>(list).CreateScrollItem(present, (_, _) => { }, false);
+        game.Wait(1);
+        game.Back();
+
+        var icons = Column().Gap(Theme.Margin).Pad(Theme.Margin).Centered().Fill();
+        icons.Node.SetParent(UI.OpenDialog<IconSheet>().Node);
+        AddIconViews(icons.Node);
+        icons.Node.SetLayerRecursively(UI.dialogParant.Layer);
         game.Wait(1);
         game.Back();
 
@@ -189,6 +258,74 @@ static class RewardJourneys
             game.Wait(1);
             game.Back();
             game.WaitUntilGone<T>();
+        }
+    }
+
+    /// <summary>Every kind of reward, in each of its sizes, and every ticket, leaf and title.</summary>
+    static IEnumerable<RewardItemMI> EveryKindAndSize()
+    {
+        MaterialSize[] sizes = [MaterialSize.Small, MaterialSize.Medium, MaterialSize.Large];
+        return
+        [
+            Reward(RewardType.Currency, 0, 50),
+            Reward(RewardType.Currency, CommonItemData.PaidCurrencyId, 1),
+            .. from type in new[]
+            {
+                RewardType.WeaponSkillMaterial,
+                RewardType.ArmorSkillMaterial,
+                RewardType.AccessorySkillMaterial,
+            }
+            from size in sizes
+            select new RewardItemMI
+            {
+                type = type,
+                itemSize = size,
+                itemCount = (int)size,
+            },
+            Reward(RewardType.WeaponPoint, 0, 120),
+            Reward(RewardType.ArmorPoint, 0, 80),
+            Reward(RewardType.AccessoryPoint, 0, 40),
+            Reward(RewardType.EquipmentItem, 10109, 1),
+            Reward(RewardType.EquipmentStock, 10109, 2),
+            Reward(RewardType.FishingStamina, 0, 5),
+            Reward(RewardType.QuestSkipTicket, 0, 3),
+            Reward(RewardType.PremiumAvatar, 109, 1),
+            Reward(RewardType.PremiumRPVoice, MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id, 1),
+            .. MasterRecord
+                .GetMasterOf<QuestTicketMB>()
+                .GetAll()
+                .Select(row => Reward(RewardType.QuestTicket, row.id, 2)),
+            .. MasterRecord
+                .GetMasterOf<StatusLeafMB>()
+                .GetAll()
+                .Select(row => Reward(RewardType.StatusLeaf, row.id, 1)),
+            .. MasterRecord.GetMasterOf<UserTitleMB>().GetAll().Select(row => Reward(RewardType.UserTitle, row.id, 1)),
+        ];
+    }
+
+    /// <summary>The element marks with their names, the slot marks and the profile bands.</summary>
+    static void AddIconViews(Node list)
+    {
+        Node elements = Row().Gap(Theme.Gap).Centered();
+        Node labels = Grid(3).Gap(Theme.SmallGap).Centered();
+        Node slots = Row().Gap(Theme.Gap).Centered();
+        foreach (var part in new[] { elements, labels, slots })
+            part.SetParent(list);
+        foreach (var element in Enum.GetValues<ElementAffinity>().Skip(1))
+        {
+            UI.CreateContent<ElementIconUIScript>(elements).Init(element);
+            UI.CreateContent<ElementIconLabelUIScript>(labels).Init(element);
+        }
+        var weaponType = MasterRecord.GetMasterOf<WeaponTypeMB>().GetAll()[0].id;
+        foreach (var slot in Enum.GetValues<SlotType>().Skip(1))
+            UI.CreateContent<EquipmentIconUIScript>(slots).Init(slot, weaponType);
+        foreach (var isMain in new[] { true, false })
+        {
+            var cell = RewardThumbnailUIScript.Create(
+                slots,
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1))
+            );
+            UI.CreateContent<ThumbnailText>(cell.Node).SetLabel(isMain);
         }
     }
 
@@ -261,7 +398,7 @@ static class RewardJourneys
                 : MaterialSize.None,
         };
 
-    static RewardItemMI[] OneOfEach() =>
+    static RewardItemMI[] OneOfEach(long? voiceId = null) =>
         [
             Reward(RewardType.Currency, 0, 50),
             .. Enum.GetValues<RewardType>()
@@ -273,7 +410,7 @@ static class RewardJourneys
                         RewardType.PremiumAvatar => Reward(type, 109, 1),
                         RewardType.PremiumRPVoice => Reward(
                             type,
-                            MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id,
+                            voiceId ?? MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id,
                             1
                         ),
                         RewardType.UserTitle => Reward(type, 5, 1),
@@ -317,7 +454,11 @@ static class RewardJourneys
 
     sealed class RewardSheet : Sheet;
 
+    sealed class MaterialSheet : Sheet;
+
     sealed class RowSheet : Sheet;
+
+    sealed class IconSheet : Sheet;
 
     sealed class WeaponSheet : Sheet;
 

@@ -63,6 +63,91 @@ public sealed class ItemRuleTests : GameTest
     }
 
     [Fact]
+    public void APresentPassesWhenBothItsRarityAndItsElementAreChosen()
+    {
+        SampleBooks.Load();
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll();
+        var oneStar = rows.First(row => row is { rarity: RarityType.OneStar, isAutoLock: false });
+        var plainFour = rows.First(row => row is { rarity: RarityType.FourStar, isUniqueItem: false });
+        var uniqueFour = rows.First(row => row is { rarity: RarityType.FourStar, isUniqueItem: true });
+        var autoLocked = rows.First(row => row.isAutoLock);
+        BundleSelectType[] elements =
+        [
+            BundleSelectType.Fire,
+            BundleSelectType.Water,
+            BundleSelectType.Earth,
+            BundleSelectType.Wind,
+            BundleSelectType.Light,
+            BundleSelectType.Dark,
+        ];
+        BundleSelectType[] rarities =
+        [
+            BundleSelectType.OneStar,
+            BundleSelectType.TwoStar,
+            BundleSelectType.ThreeStar,
+            BundleSelectType.FourStar,
+            BundleSelectType.FourStarRainbow,
+        ];
+        (BundleSelectType[] Choice, EquipmentItemMB Row, bool IsReceipt, bool Passes)[] cases =
+        [
+            ([BundleSelectType.OneStar, .. elements], oneStar, true, true),
+            ([BundleSelectType.OneStar, .. elements], plainFour, true, false),
+            ([BundleSelectType.FourStar, .. elements], plainFour, true, true),
+            ([BundleSelectType.FourStar, .. elements], uniqueFour, true, false),
+            ([BundleSelectType.FourStarRainbow, .. elements], uniqueFour, true, true),
+            ([BundleSelectType.FourStarRainbow, .. elements], plainFour, true, false),
+            (elements, oneStar, true, false),
+            (rarities, oneStar, true, false),
+            ([BundleSelectType.IncludingMoreLv2, BundleSelectType.IncludingSupportSlotInDeck], oneStar, true, false),
+            ([.. rarities, .. elements], autoLocked, true, true),
+            ([.. rarities, .. elements], autoLocked, false, false),
+        ];
+        Assert.All(
+            cases,
+            test =>
+                Assert.Equal(
+                    (test.Row.id, test.Passes),
+                    (
+                        test.Row.id,
+                        FilterUtil.CheckPresentFilter(
+                            [.. test.Choice],
+                            new() { type = RewardType.EquipmentItem, itemId = test.Row.id },
+                            test.IsReceipt
+                        )
+                    )
+                )
+        );
+    }
+
+    [Theory]
+    [InlineData(RewardType.EquipmentItem, 10101, RewardType.EquipmentItem, 10106, MaterialSize.None, true)]
+    [InlineData(RewardType.EquipmentItem, 10101, RewardType.EquipmentStock, 10101, MaterialSize.None, false)]
+    [InlineData(RewardType.MaterialItem, 3, RewardType.MaterialItem, 3, MaterialSize.None, true)]
+    [InlineData(RewardType.MaterialItem, 3, RewardType.MaterialItem, 3, MaterialSize.Small, false)]
+    [InlineData(RewardType.MaterialItem, 3, RewardType.MaterialItem, 4, MaterialSize.None, false)]
+    [InlineData(RewardType.MaterialItem, 3, RewardType.QuestTicket, 3, MaterialSize.None, false)]
+    public void AnyTwoPiecesOfEquipmentCountAsOneItem(
+        RewardType type1,
+        long id1,
+        RewardType type2,
+        long id2,
+        MaterialSize size2,
+        bool isMatched
+    ) =>
+        Assert.Equal(
+            isMatched,
+            ItemUtil.IsMatchedItemType(
+                new() { type = type1, itemId = id1 },
+                new()
+                {
+                    type = type2,
+                    itemId = id2,
+                    itemSize = size2,
+                }
+            )
+        );
+
+    [Fact]
     public void StackingGroupsAreLettered() =>
         Assert.Equal(
             ["", "A", "Z", "A-A", "Z-Z", ""],

@@ -8,7 +8,8 @@ public sealed class ThumbnailText : Component
 
     public void SetLabel(bool isMainEquipment) => _label.Text = Texts.Get(isMainEquipment ? "[MAIN]" : "[APPEARANCE]");
 
-    Node Template() => Tiles.Band(out _label).At(Align.Top, 0, 8).Set(band => band.SetActive(true));
+    // Above the cell, so that it hides none of the cell's marks.
+    Node Template() => Tiles.Band(out _label).At(Align.Top, 0, 18).Set(band => band.SetActive(true));
 }
 
 /// <summary>An element's mark with its name beside it.</summary>
@@ -64,5 +65,7 @@ public sealed class EquipmentIconUIScript : Component
         SetActive(_icon.Sprite != null);
     }
 
-    Node Template() => _icon = Picture().Size(48);
+    // The slot pictures are light, so they sit on a dark disc wherever the view is placed.
+    Node Template() =>
+        Plate(Theme.Night, 28, _icon = Picture().Size(40).Aligned(Align.Center)).Bordered(Theme.Ink, 2).Size(56);
 }

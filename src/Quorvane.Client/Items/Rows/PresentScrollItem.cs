@@ -32,9 +32,13 @@ public sealed class PresentScrollItem : Component
 
         _deadlineRow.SetActive(!disableReceivableDateLimit);
         if (!disableReceivableDateLimit)
+        {
+            // Only a deadline that comes is a warning.
             _itemReceivableDateLimit.Text = info.receiveDateLimit is { } limit
                 ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit)
                 : Texts.Get("[NONE]");
+            _itemReceivableDateLimit.Color = info.receiveDateLimit == null ? Theme.Muted : Theme.BadText;
+        }
         _itemName.Text = TextUtil.GetItemName(item);
         _itemNum.Text = $"{info.itemCount}";
         _itemDescription.Text = info.display;
@@ -46,10 +50,7 @@ public sealed class PresentScrollItem : Component
             Column(
                     Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
                     _itemDescription = Note(),
-                    _deadlineRow = Row(
-                            Caption("[PRESENT_DEADLINE]"),
-                            _itemReceivableDateLimit = Caption().Colored(Theme.BadText).Grow()
-                        )
+                    _deadlineRow = Row(Caption("[PRESENT_DEADLINE]"), _itemReceivableDateLimit = Caption().Grow())
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(2)
