@@ -67,6 +67,8 @@ public sealed class BattleEndApiData
             userQuestTicketList = apiData.userQuestTicketList,
             userStatusLeafList = apiData.userStatusLeafList,
             omakaseQuestReward = apiData.omakaseQuestReward,
+            // A clear reward may be skip tickets, and the answer names them as a gain like every other.
+            userQuestSkipTicket = apiData.userQuestSkipTicket,
         };
 
     public static BattleEndApiData Conversion(EndRaidBattleApiResponse apiData) =>
