@@ -68,6 +68,8 @@ public sealed class BattleEndApiData
             userStatusLeafList = apiData.userStatusLeafList,
             userQuestSkipTicket = apiData.userQuestSkipTicket,
             omakaseQuestReward = apiData.omakaseQuestReward,
+            // A clear reward may be skip tickets, and the answer names them as a gain like every other.
+            userQuestSkipTicket = apiData.userQuestSkipTicket,
         };
 
     public static BattleEndApiData Conversion(EndRaidBattleApiResponse apiData) =>
