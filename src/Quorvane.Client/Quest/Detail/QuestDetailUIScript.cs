@@ -82,7 +82,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>())
+        foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>().ToList())
             symbol.UpdateSymbolMark();
         SetZonePlayerInput(true);
         _headerUIScript?.Node.Destroy();

@@ -34,7 +34,12 @@ public sealed partial class QuestSelectUIScript
         _normalQuestTabs = _tabMenu._toggleGroup;
         return Window(
                 title: default,
-                body: Column(Banner(), _eventQuestTab = Section("[QUEST_EVENT_TAB]").Hidden(), _tabMenu.Grow()),
+                body: Column(
+                    Banner(),
+                    _eventQuestTab = Section("[QUEST_EVENT_TAB]").Hidden(),
+                    _tabMenu,
+                    Stack([.. _questLists.Select(list => list.Node)]).Grow()
+                ),
                 buttons: [_quickJoinButton = SecondaryButton("[QUEST_QUICK_JOIN]", Icons.People)]
             )
             .UnderRibbon()
