@@ -37,18 +37,21 @@ public sealed partial class Driver
 
     public void HoldAt(Vector2 point, double seconds) => Drag(point, point, seconds);
 
+    /// <summary>The engine itself, unless a real window's input is being tried.</summary>
+    public IHand Hand { get; set; } = new EngineHand();
+
     public void Drag(Vector2 from, Vector2 to, double seconds = 0.3)
     {
         Act(from == to ? $"press at {from} on {Pointer.Raycast(from)}" : $"drag from {from} to {to}");
-        Input.FeedPointer(TouchPhase.Began, from);
+        Hand.Pointer(TouchPhase.Began, from);
         Step();
         var frames = Math.Max((int)(seconds / FrameSeconds), 1);
         for (var i = 1; i <= frames; i++)
         {
-            Input.FeedPointer(TouchPhase.Moved, Vector2.Lerp(from, to, (float)i / frames));
+            Hand.Pointer(TouchPhase.Moved, Vector2.Lerp(from, to, (float)i / frames));
             Step();
         }
-        Input.FeedPointer(TouchPhase.Ended, to);
+        Hand.Pointer(TouchPhase.Ended, to);
         Step(2);
     }
 
@@ -57,23 +60,22 @@ public sealed partial class Driver
     {
         const float Nudge = 24;
         Act($"drag from {from} by {offset}");
-        Input.FeedPointer(TouchPhase.Began, from);
+        Hand.Pointer(TouchPhase.Began, from);
         Step();
         // A drag is measured from where it was recognised.
         from += Vector2.Normalize(offset) * Nudge;
-        Input.FeedPointer(TouchPhase.Moved, from);
+        Hand.Pointer(TouchPhase.Moved, from);
         Step();
-        Input.FeedPointer(TouchPhase.Moved, from + offset);
+        Hand.Pointer(TouchPhase.Moved, from + offset);
         Wait(seconds);
-        Input.FeedPointer(TouchPhase.Ended, from + offset);
+        Hand.Pointer(TouchPhase.Ended, from + offset);
         Step(2);
     }
 
     /// <summary>Turns the wheel; negative notches go down a list.</summary>
     public void Wheel(Vector2 point, float notches)
     {
-        Input.FeedPointer(TouchPhase.Moved, point);
-        Input.FeedWheel(new(0, notches));
+        Hand.Wheel(point, notches);
         Step(FramesPerNotch);
     }
 
@@ -97,7 +99,7 @@ public sealed partial class Driver
     public void Press(Key key)
     {
         Act($"key {key}");
-        Input.FeedKey(key);
+        Hand.Press(key);
         Step(2);
     }
 

@@ -1,0 +1,86 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Content;
+using Quorvane.Client.Quest;
+using Quorvane.Client.Title;
+using Quorvane.Journeys.Field;
+
+namespace Quorvane.Journeys.Platform;
+
+/// <summary>
+/// A new player's first visit, every step a tap or a key: the title, the first-run questions and the download, the
+/// zone, a quest and its battle on automatic play, its result, and the zone again. The window run plays it too.
+/// </summary>
+public static class MainRoad
+{
+    const long QuestGiver = 101;
+    const long FirstStory = 1011;
+    const long FirstBattle = 1012;
+
+    /// <summary>What the result screens offer on the way out, in the order they come.</summary>
+    static readonly string[] WaysOut = ["[OK]", "[CLOSE]"];
+
+    [Journey]
+    static void ANewPlayerGoesFromTheTitleThroughABattleBackToTheZone(Driver game) => Walk(game, picture: _ => { });
+
+    /// <param name="picture">Called where the screen shows a new stage of the road, with its name.</param>
+    public static void Walk(Driver game, Action<string> picture)
+    {
+        game.Start();
+        game.WaitForTitle();
+        game.Wait(1);
+        picture("title");
+        game.TapTitle();
+        game.Tap("[TERMS_AGREE]");
+        game.Tap("[QUALITY_HIGH_TITLE]");
+        game.Tap("[ALL_DOWNLOAD_BUTTON]");
+        game.WaitFor<OpeningMovieScript>();
+        game.Back();
+        game.WaitFor<InitialLoadingUIScript>();
+        game.Tap("[GAME_START]", seconds: 120);
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(1);
+        picture("zone");
+
+        // The first quest is a story, and the first battle opens once it is over.
+        OpenQuest(game, FirstStory);
+        game.WaitFor<ScenarioContentUIScript>();
+        game.Wait(2);
+        picture("story");
+        game.Back();
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>(seconds: 60);
+        game.WaitForScene(SceneType.Zone);
+
+        OpenQuest(game, FirstBattle);
+        game.WaitFor<QuestDetailUIScript>();
+        game.Wait(0.5);
+        picture("quest");
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle);
+        game.Tap("[BATTLE_AUTO]");
+        game.Wait(3);
+        picture("battle");
+
+        game.WaitFor<BattleResultUIScript>(seconds: 300);
+        game.WaitUntil(() => WaysOut.Any(way => game.CanTap(way)), seconds: 60);
+        picture("result");
+        for (var end = Time.RealNow + 120; SceneLoader.loadedSceneType != SceneType.Zone; game.Wait(0.5))
+        {
+            if (Time.RealNow > end)
+                throw new JourneyFailure("The results do not lead back to the zone.");
+            if (WaysOut.FirstOrDefault(way => game.CanTap(way)) is { } way)
+                game.Tap(way);
+        }
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(1);
+        picture("zone-again");
+        game.AssertStateMatchesServer();
+    }
+
+    static void OpenQuest(Driver game, long questId)
+    {
+        game.TapZoneObject(QuestGiver);
+        game.WaitFor<QuestSelectUIScript>();
+        game.Tap<QuestSelectButton>(row => row.questId == questId);
+    }
+}
