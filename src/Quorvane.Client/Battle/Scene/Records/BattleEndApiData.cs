@@ -66,7 +66,6 @@ public sealed class BattleEndApiData
             scoreAttack = apiData.scoreAttack,
             userQuestTicketList = apiData.userQuestTicketList,
             userStatusLeafList = apiData.userStatusLeafList,
-            userQuestSkipTicket = apiData.userQuestSkipTicket,
             omakaseQuestReward = apiData.omakaseQuestReward,
             // A clear reward may be skip tickets, and the answer names them as a gain like every other.
             userQuestSkipTicket = apiData.userQuestSkipTicket,
