@@ -8,6 +8,9 @@ public sealed class BadgeAndToastTests : GameTest
 {
     readonly List<bool> _told = [];
 
+    // Other tests may have left the server clock anywhere, or never set it.
+    public BadgeAndToastTests() => APIConnection.CurrentTime = new DateTime(2026, 6, 1, 12, 0, 0);
+
     static void SetCampaign(DateTime start, DateTime end) =>
         MasterRecord.Tables.SetRows([
             new IndicationBadgeMB
