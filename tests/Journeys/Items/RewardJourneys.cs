@@ -449,7 +449,9 @@ static class RewardJourneys
 
         public Node Cells = null!;
 
-        protected Node Template() => Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Centered()).Fill();
+        // Rows apart far enough for the labels that hang below a cell.
+        protected Node Template() =>
+            Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Set(grid => grid.Spacing = new(6, 16)).Centered()).Fill();
     }
 
     sealed class RewardSheet : Sheet;
