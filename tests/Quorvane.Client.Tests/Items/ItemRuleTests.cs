@@ -147,6 +147,103 @@ public sealed class ItemRuleTests : GameTest
             )
         );
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(299, 2)]
+    [InlineData(5000, 3)]
+    public void ASkillReachesTheHighestLevelWhoseExperienceItHas(int skillXp, int level)
+    {
+        var unordered = new SkillReinforcementMapMB
+        {
+            requiredXpList =
+            [
+                new() { xp = 300, level = 3 },
+                new() { xp = 0, level = 1 },
+                new() { xp = 100, level = 2 },
+            ],
+        };
+        var outOfReach = new SkillReinforcementMapMB { requiredXpList = [new() { xp = 6000, level = 4 }] };
+        var levelZero = new SkillReinforcementMapMB { requiredXpList = [new() { xp = 0, level = 0 }] };
+        Assert.Equal(
+            (level, 1, 1),
+            (unordered.GetLevel(skillXp), outOfReach.GetLevel(skillXp), levelZero.GetLevel(skillXp))
+        );
+    }
+
+    [Fact]
+    public void DurationsCountTenthsAfterTheFirstTick()
+    {
+        string Duration(string ticks, bool isEnhanced = false) =>
+            new StatusChangingSkillInfo
+            {
+                IsDragonized = isEnhanced,
+                StatusChangingSkillMB = new() { duration = ticks, enhancedDuration = "31" },
+            }.GetDurationText();
+
+        Assert.Equal(
+            [
+                Texts.Get("[INFINITY]"),
+                Texts.Get("[SECOND]", "0"),
+                Texts.Get("[SECOND]", "3.5"),
+                Texts.Get("[SECOND]", "3"),
+            ],
+            [Duration("999999"), Duration("1"), Duration("36"), Duration("36", isEnhanced: true)]
+        );
+        Assert.Equal("", new StatusChangingSkillInfo().GetDurationText());
+        Assert.Contains("3.5", Duration("36"));
+    }
+
+    [Fact]
+    public void GuaranteedTriesBeginAtTheFifthSkillLimit()
+    {
+        SampleBooks.Load();
+        var first = MasterRecord.GetMasterOf<LimitBreakSkillDisplayMapMB>().Get(1)!.standardList[0].max;
+        Assert.Equal(
+            [0, 0, 0, first],
+            new[] { (1L, 4, 10), (1L, 10, 10), (0L, 5, 10), (1L, 5, 10) }.Select(args =>
+                SkillInfoUtil.GetCurrentSkillBreakConfirmedMaxNum(args.Item1, args.Item2, args.Item3)
+            )
+        );
+    }
+
+    [Fact]
+    public void APointerYieldsAPlainAndAnEnhancedFormAsFarAsEachCanHappen()
+    {
+        SampleBooks.Load();
+        var row = MasterRecord
+            .GetMasterOf<StatusChangingSkillMB>()
+            .GetAll()
+            .First(row =>
+            {
+                var plain = new StatusChangingSkillInfo { StatusChangingSkillMB = row };
+                var enhanced = new StatusChangingSkillInfo { StatusChangingSkillMB = row, IsDragonized = true };
+                return !SkillInfoUtil.CheckSearchExceptedCondition(plain)
+                    && !SkillInfoUtil.CheckSearchExceptedCondition(enhanced);
+            });
+        string Forms(string chance, string enhancedChance) =>
+            string.Join(
+                ' ',
+                SkillInfoUtil
+                    .GetActivationStatusChangingSkillInfoList([
+                        new()
+                        {
+                            skillId = row.id,
+                            activationChance = chance,
+                            enhancedActivationChance = enhancedChance,
+                        },
+                        new() { skillId = row.id, activationChance = chance },
+                    ])
+                    .Select(form => form.IsDragonized ? "enhanced" : "plain")
+            );
+
+        Assert.Equal(
+            ["plain enhanced", "enhanced", "", "plain"],
+            [Forms("0.5", "0.2"), Forms("", "1"), Forms("0", ""), Forms("a level formula", "")]
+        );
+    }
+
     [Fact]
     public void StackingGroupsAreLettered() =>
         Assert.Equal(
