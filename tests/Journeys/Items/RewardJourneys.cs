@@ -120,6 +120,50 @@ static class RewardJourneys
     }
 
     [Journey]
+    static void AChoiceOfConditionsIsHandedOnAsACopy(Driver game)
+    {
+        game.EnterZone();
+        List<List<BundleSelectType>> handed = [];
+        var dialog = UI.OpenDialog<ConditionSpecificationDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action<List<BundleSelectType>>)handed.Add,
+                ["message"] = "",
+                ["textNext"] = Texts.Get("[RECEIVE]"),
+            }
+        );
+        var twoStars = Driver.Field<Button>(dialog, "_rarity2");
+        var fire = Driver.Field<Button>(dialog, "_attributeFire");
+        game.Tap(twoStars);
+        game.Tap(twoStars);
+        game.Tap("[RECEIVE]");
+        game.Tap("[RECEIVE]");
+        game.Tap(fire);
+        game.Tap("[RECEIVE]");
+
+        BundleSelectType[] start =
+        [
+            BundleSelectType.OneStar,
+            BundleSelectType.Fire,
+            BundleSelectType.Water,
+            BundleSelectType.Earth,
+            BundleSelectType.Wind,
+            BundleSelectType.Light,
+            BundleSelectType.Dark,
+        ];
+        Assert.Equal(
+            [
+                [.. start],
+                [.. start],
+                [.. start.Except([BundleSelectType.Fire])],
+            ],
+            handed.ConvertAll(choice => choice.ToArray())
+        );
+        Assert.NotSame(handed[0], handed[1]);
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+    }
+
+    [Journey]
     static void RewardDialogsShowTheirItems(Driver game)
     {
         game.EnterZone();
