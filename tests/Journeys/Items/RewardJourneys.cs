@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Fishing;
 using Quorvane.Client.Items;
 using Quorvane.Client.Master;
 using Quorvane.Client.Progression;
@@ -161,6 +162,30 @@ static class RewardJourneys
         );
         Assert.NotSame(handed[0], handed[1]);
         Assert.Same(dialog, UI.currentDialogInfo?.component);
+    }
+
+    [Journey]
+    static void AJumpIsOfferedOnlyFromTheZoneItself(Driver game)
+    {
+        game.EnterZone();
+        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CommonItemData.PaidCurrencyId, 1));
+        bool OffersJump()
+        {
+            ItemDetailDialogUIScript.Show(gemstones);
+            var detail = game.WaitFor<ItemDetailDialogUIScript>();
+            var offers = Driver.Field<Button>(detail, "_transitionButton").Node.ActiveInHierarchy;
+            UI.CloseDialog();
+            game.WaitUntilGone<ItemDetailDialogUIScript>();
+            return offers;
+        }
+
+        var fromZone = OffersJump();
+        UI.OpenDialog<RichLoginBonusDialogUIScript>();
+        var fromLoginBonus = OffersJump();
+        UI.CloseAllDialog();
+        UI.OpenWindow<FishingBattleUIScript>();
+        var fromFishing = OffersJump();
+        Assert.Equal((true, false, false), (fromZone, fromLoginBonus, fromFishing));
     }
 
     [Journey]
