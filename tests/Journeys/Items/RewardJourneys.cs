@@ -358,7 +358,7 @@ static class RewardJourneys
             Reward(RewardType.EquipmentStock, 10109, 2),
             Reward(RewardType.FishingStamina, 0, 5),
             Reward(RewardType.QuestSkipTicket, 0, 3),
-            Reward(RewardType.PremiumAvatar, 109, 1),
+            .. new long[] { 109, 207, 303, 604 }.Select(part => Reward(RewardType.PremiumAvatar, part, 1)),
             Reward(RewardType.PremiumRPVoice, MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id, 1),
             .. MasterRecord
                 .GetMasterOf<QuestTicketMB>()
