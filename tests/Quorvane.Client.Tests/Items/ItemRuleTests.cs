@@ -1,3 +1,4 @@
+using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Client.Tests.Master;
@@ -273,6 +274,28 @@ public sealed class ItemRuleTests : GameTest
                 held.FishingStamina.current,
                 ItemUtil.CountHeld(RewardType.StatusLeaf, 1)
             )
+        );
+    }
+
+    /// <summary>29 held, three recovery steps ago: the cap of the first fishing rank is 30, of the third 34.</summary>
+    [Theory]
+    [InlineData(9, 5, 1, 30 + 5)]
+    [InlineData(10, 5, 1, 32 + 5)]
+    [InlineData(10, 5, 0, 29)]
+    [InlineData(10, 0, 1, 29)]
+    public void StaminaIsAddedToWhatHasRecovered(int rankLevel, int gain, int stamped, int expected)
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        APIConnection.CurrentTime = new(2027, 1, 1, 9, 0, 0);
+        var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        (held.Rank.level, held.FishingRank.rank) = (rankLevel, 3);
+        held.FishingStamina = new() { current = 29, timestamp = now - 3 * ConstFishing.STAMINA_RECOVERY_INTERVAL };
+        var timestamp = stamped == 0 ? 0 : now + 7;
+        HeldItems.AddFishingStamina(new() { current = gain, timestamp = timestamp });
+        Assert.Equal(
+            (expected, expected == 29 ? now - 3 * ConstFishing.STAMINA_RECOVERY_INTERVAL : timestamp),
+            (held.FishingStamina.current, held.FishingStamina.timestamp)
         );
     }
 
