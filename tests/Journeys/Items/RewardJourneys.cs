@@ -426,12 +426,14 @@ static class RewardJourneys
             );
             mark(cell);
         }
-        RewardThumbnailUIScript.Create(
-            parent,
-            CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 50001, 1)),
-            true,
-            new() { ["abridgeItem"] = true }
-        );
+        // Abridged: one star of each kind, two stars of clothing, and a two-star weapon, which is never abridged.
+        foreach (var id in new long[] { 10101, 30001, 50001, 40002, 60002, 10104 })
+            RewardThumbnailUIScript.Create(
+                parent,
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1)),
+                true,
+                new() { ["abridgeItem"] = true }
+            );
     }
 
     [Journey]
