@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Fishing;
 using Quorvane.Client.Items;
 using Quorvane.Client.Master;
 using Quorvane.Client.Progression;
@@ -117,6 +118,74 @@ static class RewardJourneys
             var grant = new Grant(player).Add(Reward(RewardType.QuestTicket, 1, 5), "Too many");
             Assert.Equal((3, 2), (grant.Tickets.Single().count, grant.Presents.Single().itemCount));
         });
+    }
+
+    [Journey]
+    static void AChoiceOfConditionsIsHandedOnAsACopy(Driver game)
+    {
+        game.EnterZone();
+        List<List<BundleSelectType>> handed = [];
+        var dialog = UI.OpenDialog<ConditionSpecificationDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action<List<BundleSelectType>>)handed.Add,
+                ["message"] = "",
+                ["textNext"] = Texts.Get("[RECEIVE]"),
+            }
+        );
+        var twoStars = Driver.Field<Button>(dialog, "_rarity2");
+        var fire = Driver.Field<Button>(dialog, "_attributeFire");
+        game.Tap(twoStars);
+        game.Tap(twoStars);
+        game.Tap("[RECEIVE]");
+        game.Tap("[RECEIVE]");
+        game.Tap(fire);
+        game.Tap("[RECEIVE]");
+
+        BundleSelectType[] start =
+        [
+            BundleSelectType.OneStar,
+            BundleSelectType.Fire,
+            BundleSelectType.Water,
+            BundleSelectType.Earth,
+            BundleSelectType.Wind,
+            BundleSelectType.Light,
+            BundleSelectType.Dark,
+        ];
+        Assert.Equal(
+            [
+                [.. start],
+                [.. start],
+                [.. start.Except([BundleSelectType.Fire])],
+            ],
+            handed.ConvertAll(choice => choice.ToArray())
+        );
+        Assert.NotSame(handed[0], handed[1]);
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+    }
+
+    [Journey]
+    static void AJumpIsOfferedOnlyFromTheZoneItself(Driver game)
+    {
+        game.EnterZone();
+        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CommonItemData.PaidCurrencyId, 1));
+        bool OffersJump()
+        {
+            ItemDetailDialogUIScript.Show(gemstones);
+            var detail = game.WaitFor<ItemDetailDialogUIScript>();
+            var offers = Driver.Field<Button>(detail, "_transitionButton").Node.ActiveInHierarchy;
+            UI.CloseDialog();
+            game.WaitUntilGone<ItemDetailDialogUIScript>();
+            return offers;
+        }
+
+        var fromZone = OffersJump();
+        UI.OpenDialog<RichLoginBonusDialogUIScript>();
+        var fromLoginBonus = OffersJump();
+        UI.CloseAllDialog();
+        UI.OpenWindow<FishingBattleUIScript>();
+        var fromFishing = OffersJump();
+        Assert.Equal((true, false, false), (fromZone, fromLoginBonus, fromFishing));
     }
 
     [Journey]
@@ -289,7 +358,7 @@ static class RewardJourneys
             Reward(RewardType.EquipmentStock, 10109, 2),
             Reward(RewardType.FishingStamina, 0, 5),
             Reward(RewardType.QuestSkipTicket, 0, 3),
-            Reward(RewardType.PremiumAvatar, 109, 1),
+            .. new long[] { 109, 207, 303, 604 }.Select(part => Reward(RewardType.PremiumAvatar, part, 1)),
             Reward(RewardType.PremiumRPVoice, MasterRecord.GetMasterOf<RPVoiceTypeMB>().GetAll()[^1].id, 1),
             .. MasterRecord
                 .GetMasterOf<QuestTicketMB>()
@@ -357,12 +426,14 @@ static class RewardJourneys
             );
             mark(cell);
         }
-        RewardThumbnailUIScript.Create(
-            parent,
-            CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 50001, 1)),
-            true,
-            new() { ["abridgeItem"] = true }
-        );
+        // Abridged: one star of each kind, two stars of clothing, and a two-star weapon, which is never abridged.
+        foreach (var id in new long[] { 10101, 30001, 50001, 40002, 60002, 10104 })
+            RewardThumbnailUIScript.Create(
+                parent,
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1)),
+                true,
+                new() { ["abridgeItem"] = true }
+            );
     }
 
     [Journey]
@@ -449,7 +520,9 @@ static class RewardJourneys
 
         public Node Cells = null!;
 
-        protected Node Template() => Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Centered()).Fill();
+        // Rows apart far enough for the labels that hang below a cell.
+        protected Node Template() =>
+            Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Set(grid => grid.Spacing = new(6, 16)).Centered()).Fill();
     }
 
     sealed class RewardSheet : Sheet;

@@ -1,3 +1,4 @@
+using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Client.Tests.Master;
@@ -147,6 +148,103 @@ public sealed class ItemRuleTests : GameTest
             )
         );
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(299, 2)]
+    [InlineData(5000, 3)]
+    public void ASkillReachesTheHighestLevelWhoseExperienceItHas(int skillXp, int level)
+    {
+        var unordered = new SkillReinforcementMapMB
+        {
+            requiredXpList =
+            [
+                new() { xp = 300, level = 3 },
+                new() { xp = 0, level = 1 },
+                new() { xp = 100, level = 2 },
+            ],
+        };
+        var outOfReach = new SkillReinforcementMapMB { requiredXpList = [new() { xp = 6000, level = 4 }] };
+        var levelZero = new SkillReinforcementMapMB { requiredXpList = [new() { xp = 0, level = 0 }] };
+        Assert.Equal(
+            (level, 1, 1),
+            (unordered.GetLevel(skillXp), outOfReach.GetLevel(skillXp), levelZero.GetLevel(skillXp))
+        );
+    }
+
+    [Fact]
+    public void DurationsCountTenthsAfterTheFirstTick()
+    {
+        string Duration(string ticks, bool isEnhanced = false) =>
+            new StatusChangingSkillInfo
+            {
+                IsDragonized = isEnhanced,
+                StatusChangingSkillMB = new() { duration = ticks, enhancedDuration = "31" },
+            }.GetDurationText();
+
+        Assert.Equal(
+            [
+                Texts.Get("[INFINITY]"),
+                Texts.Get("[SECOND]", "0"),
+                Texts.Get("[SECOND]", "3.5"),
+                Texts.Get("[SECOND]", "3"),
+            ],
+            [Duration("999999"), Duration("1"), Duration("36"), Duration("36", isEnhanced: true)]
+        );
+        Assert.Equal("", new StatusChangingSkillInfo().GetDurationText());
+        Assert.Contains("3.5", Duration("36"));
+    }
+
+    [Fact]
+    public void GuaranteedTriesBeginAtTheFifthSkillLimit()
+    {
+        SampleBooks.Load();
+        var first = MasterRecord.GetMasterOf<LimitBreakSkillDisplayMapMB>().Get(1)!.standardList[0].max;
+        Assert.Equal(
+            [0, 0, 0, first],
+            new[] { (1L, 4, 10), (1L, 10, 10), (0L, 5, 10), (1L, 5, 10) }.Select(args =>
+                SkillInfoUtil.GetCurrentSkillBreakConfirmedMaxNum(args.Item1, args.Item2, args.Item3)
+            )
+        );
+    }
+
+    [Fact]
+    public void APointerYieldsAPlainAndAnEnhancedFormAsFarAsEachCanHappen()
+    {
+        SampleBooks.Load();
+        var row = MasterRecord
+            .GetMasterOf<StatusChangingSkillMB>()
+            .GetAll()
+            .First(row =>
+            {
+                var plain = new StatusChangingSkillInfo { StatusChangingSkillMB = row };
+                var enhanced = new StatusChangingSkillInfo { StatusChangingSkillMB = row, IsDragonized = true };
+                return !SkillInfoUtil.CheckSearchExceptedCondition(plain)
+                    && !SkillInfoUtil.CheckSearchExceptedCondition(enhanced);
+            });
+        string Forms(string chance, string enhancedChance) =>
+            string.Join(
+                ' ',
+                SkillInfoUtil
+                    .GetActivationStatusChangingSkillInfoList([
+                        new()
+                        {
+                            skillId = row.id,
+                            activationChance = chance,
+                            enhancedActivationChance = enhancedChance,
+                        },
+                        new() { skillId = row.id, activationChance = chance },
+                    ])
+                    .Select(form => form.IsDragonized ? "enhanced" : "plain")
+            );
+
+        Assert.Equal(
+            ["plain enhanced", "enhanced", "", "plain"],
+            [Forms("0.5", "0.2"), Forms("", "1"), Forms("0", ""), Forms("a level formula", "")]
+        );
+    }
+
     [Fact]
     public void StackingGroupsAreLettered() =>
         Assert.Equal(
@@ -176,6 +274,28 @@ public sealed class ItemRuleTests : GameTest
                 held.FishingStamina.current,
                 ItemUtil.CountHeld(RewardType.StatusLeaf, 1)
             )
+        );
+    }
+
+    /// <summary>29 held, three recovery steps ago: the cap of the first fishing rank is 30, of the third 34.</summary>
+    [Theory]
+    [InlineData(9, 5, 1, 30 + 5)]
+    [InlineData(10, 5, 1, 32 + 5)]
+    [InlineData(10, 5, 0, 29)]
+    [InlineData(10, 0, 1, 29)]
+    public void StaminaIsAddedToWhatHasRecovered(int rankLevel, int gain, int stamped, int expected)
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        APIConnection.CurrentTime = new(2027, 1, 1, 9, 0, 0);
+        var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        (held.Rank.level, held.FishingRank.rank) = (rankLevel, 3);
+        held.FishingStamina = new() { current = 29, timestamp = now - 3 * ConstFishing.STAMINA_RECOVERY_INTERVAL };
+        var timestamp = stamped == 0 ? 0 : now + 7;
+        HeldItems.AddFishingStamina(new() { current = gain, timestamp = timestamp });
+        Assert.Equal(
+            (expected, expected == 29 ? now - 3 * ConstFishing.STAMINA_RECOVERY_INTERVAL : timestamp),
+            (held.FishingStamina.current, held.FishingStamina.timestamp)
         );
     }
 

@@ -1,9 +1,11 @@
 namespace Quorvane.Client.Items;
 
-/// <summary>A title as a reward: a rosette over the title, in two lines at most.</summary>
+/// <summary>A title as a reward: a rosette over its first letters.</summary>
 [ResourcePath("UI/Parts/Slot/Slot-UserTitle")]
 public sealed class UserTitleThumbnailUIScript : Component
 {
+    const int MaxLength = 6;
+
     Image _iconImage = null!;
     Label _text = null!;
 
@@ -14,15 +16,15 @@ public sealed class UserTitleThumbnailUIScript : Component
             QuorvaLogger.LogError($"対象の称号データがありません。 UserTitleMB.id: {id}");
             return;
         }
-        _text.Text = row.title;
+        _text.Text = row.title.Length > MaxLength ? row.title[..(MaxLength - 1)] + "…" : row.title;
         _iconImage.Sprite = SpriteAt(ConfigData.Instance.userTitleThumbnailPath);
     }
 
     Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),
-            _iconImage = Picture().Fill(28, 6, 28, 44),
+            _iconImage = Picture().Fill(16, 8, 16, 24),
             Tiles.Rim(BoxType.Gold),
-            _text = Tiles.Small().Wrapped().Sized(18).Outlined(Theme.Ink).Size(100, 44).At(Align.Bottom, 0, 6)
+            _text = Tiles.Small().Sized(18).Outlined(Theme.Ink).Size(100, 28).At(Align.Bottom, 0, 6)
         );
 }
