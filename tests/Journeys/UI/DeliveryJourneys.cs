@@ -23,6 +23,7 @@ static class DeliveryJourneys
                 seconds: 120,
                 what: "every file but the last"
             );
+            game.Picture("cut-off");
             // No quit, no flush: the process just ends, as when it is killed.
             Environment.Exit(0);
         }
