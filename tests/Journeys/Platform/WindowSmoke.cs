@@ -48,9 +48,14 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         var show = Showcase.Show();
         // A wide window puts bars beside the picture, which every position has to allow for.
         Xdotool($"windowsize {_windowId} 900 960 windowmove {_windowId} 0 0 windowfocus {_windowId}");
+        var heart = show.Flame.Skeleton.FindBone("Heart")!;
+        var swayedFrom = show.Flame.WorldPositionOf(heart);
         Until(
-            () => window.Letterbox == new Letterbox(900, 960) && show.Embers.ParticleCount > 15,
-            "the new size and the particles"
+            () =>
+                window.Letterbox == new Letterbox(900, 960)
+                && show.Embers.ParticleCount > 15
+                && Vector2.Distance(show.Flame.WorldPositionOf(heart), swayedFrom) > 0.01f,
+            "the new size, the particles and the swaying flame"
         );
 
         At(show.Depart, "click 1");

@@ -170,6 +170,17 @@ public sealed class ContentDeliveryTests : ContentServerTest
         StepUntil(() => IsShown("Damaged files removed: 2"));
         Assert.Equal("b c", Update());
         Assert.Equal("", Update());
+
+        // A catalog that cannot be read at all ends the check with its error, and the title is usable again.
+        File.Delete(LocalFiles.CATALOGASSETBUNDLE_PATH);
+        Directory.CreateDirectory(LocalFiles.CATALOGASSETBUNDLE_PATH);
+        var controlsShown = new List<bool>();
+        Repair("Data check", controlsShown.Add);
+        StepUntil(() => IsShown(Texts.Get("[DATA_CHECK_FAIL]")));
+        PressBack();
+        Assert.Equal([false, true], controlsShown);
+        Assert.True(File.Exists(OnDisk("a")));
+        Assert.True(InputSource.isEnabled);
     }
 
     [Fact]
