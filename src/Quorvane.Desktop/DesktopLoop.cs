@@ -17,6 +17,8 @@ public static class DesktopLoop
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Action draw = window.DrawCameras;
+        // The scene asked for at start is built at the end of a frame: that one is not worth showing.
+        GameLoop.Step(0);
         GameLoop.Step(0, draw);
         Log.Info(FirstFrameMessage);
         var last = Now;

@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Chat;
+using Quorvane.Client.Content;
 using Quorvane.LocalServer.Broker;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -181,5 +182,30 @@ static class TransferJourneys
 
         Link.EditRecruitmentInfo(10, "🏮", 50, true).Subscribe(_ => { }, _ => { });
         game.WaitForText("[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]");
+    }
+
+    [Journey]
+    static void AMoveBringsTheContentUpToDateBeforeItLeaves(Driver game)
+    {
+        game.SignInWithContent();
+        var net = game.EnterFirstZone();
+        var content = ResourceManager.Instance.Catalog!;
+        var current = content.Hash;
+        content.Hash = "an older build";
+        game.OnServer(player => player.Progress.Chapters = [new() { questId = 1031, isCleared = 1 }]);
+        game.Requests.Clear();
+
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        game.WaitFor<DownloadProgressInGameDialogUIScript>();
+        Assert.Same(net, Link.netBase);
+        Assert.Equal(0, game.RequestCount("info/room/regist/"));
+        game.WaitUntil(() => Link.netBase != net);
+
+        Assert.Equal(current, ResourceManager.Instance.Catalog!.Hash);
+        Assert.Equal(1031, Assert.Single(ApplicationContext.UserData.userChapterProgressList).questId);
+        Assert.Equal(
+            (1, 1),
+            (game.RequestCount("/assets/assetbundle.mct"), game.RequestCount("/master/master-catalog.mct"))
+        );
     }
 }

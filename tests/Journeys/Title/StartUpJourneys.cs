@@ -33,6 +33,38 @@ static class StartUpJourneys
     }
 
     [Journey]
+    static void TheDownloadShowsHowFarItHasGotBesideTheMovieAndOnItsOwnScreen(Driver game)
+    {
+        game.StartServices();
+        PlayerPrefsUtil.SetTermsOfUseAgreement();
+        PlayerPrefsUtil.SetFirstGraphicSetting();
+        using (game.Server.Faults.Stall("/sound/bgm/zone"))
+        {
+            game.PassTitle();
+            game.WaitFor<OpeningMovieScript>();
+            var corner = game.WaitFor<DownloadProgressInUIScript>();
+            game.WaitUntil(() => Percent(Driver.Field<Label>(corner, "_currentText").Text) is > 50 and < 100);
+            game.Wait(1);
+            game.Picture("movie-progress");
+
+            game.Back();
+            var progress = game.WaitFor<LoadingProgressUIScript>();
+            Assert.Null(game.Find<DownloadProgressInUIScript>());
+            game.Wait(1.5);
+            Assert.False(game.CanTap("[GAME_START]"));
+            Assert.InRange(Driver.Field<Box>(progress, "_progressImage").FillAmount, 0.5f, 0.999f);
+            Assert.InRange(Percent(Driver.Field<Label>(progress, "_progressText").Text), 50, 99.9);
+            game.Picture("download-progress");
+        }
+        game.Tap("[GAME_START]", seconds: 120);
+        Assert.Null(game.Find<LoadingProgressUIScript>());
+        game.WaitForScene(SceneType.Zone);
+
+        static double Percent(string text) =>
+            double.Parse(text.Split('%')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Journey]
     static void TheVeteranEntersTheZone(Driver game)
     {
         game.EnterZoneAsVeteran();

@@ -1,0 +1,182 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Quorvane.Client.Realtime;
+
+namespace Quorvane.Client.Tests.Realtime;
+
+/// <summary>A room server that writes, frame by frame, what no room server should send.</summary>
+public sealed partial class HostileServerTests : IDisposable
+{
+    // Each hostile message costs at most a few of the biggest messages that may arrive.
+    const long AllowedBytes = 4 << 20;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan UsualTimeout = RoomPeer.Timeout;
+    static readonly byte[] Greeting = RoomSerializer.Serialize(RoomEvent.WithData(1, new() { [0] = 1L }));
+    const string EventHead = "03 01 01000000 00 ";
+
+    readonly TcpListener _server = new(IPAddress.Loopback, 0);
+
+    public HostileServerTests()
+    {
+        RoomPeer.Timeout = TimeSpan.FromSeconds(3);
+        _server.Start();
+    }
+
+    public static TheoryData<string> Attacks =>
+        [
+            "random bytes",
+            "a truncated event",
+            "deep nesting",
+            "a false count",
+            "a false frame length",
+            "a message without end",
+            "a frame length that never arrives",
+            "text",
+            "a request",
+        ];
+
+    public void Dispose()
+    {
+        RoomPeer.Timeout = UsualTimeout;
+        _server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Attacks))]
+    public async Task WhatNoServerSendsEndsTheLinkCheaplyAndOnce(string attack)
+    {
+        var heard = new Listener();
+        var peer = new RoomPeer(ConnectionProtocol.Udp, heard);
+        Assert.True(peer.Connect($"ws://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/", null));
+        using var client = await _server.AcceptTcpClientAsync().WaitAsync(Patience);
+        var stream = client.GetStream();
+        await AcceptAsync(stream);
+        await stream.WriteAsync(Frame(0x82, Greeting));
+        ServiceUntil(peer, () => heard.Events.Count == 1);
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        await AttackAsync(stream, attack);
+        ServiceUntil(peer, () => heard.Statuses.Contains(RoomPeerStatus.Disconnected));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, AllowedBytes);
+
+        // The cause, and then the one disconnection, in the same service.
+        Assert.Single(heard.Events);
+        Assert.Equal(RoomPeerState.Disconnected, peer.State);
+        Assert.Equal(3, heard.Statuses.Count);
+        Assert.Equal((RoomPeerStatus.Connected, RoomPeerStatus.Disconnected), (heard.Statuses[0], heard.Statuses[2]));
+        var silent = attack == "a frame length that never arrives";
+        Assert.Equal(silent ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception, heard.Statuses[1]);
+    }
+
+    static async Task AttackAsync(NetworkStream stream, string attack)
+    {
+        switch (attack)
+        {
+            case "random bytes":
+                var noise = new byte[256];
+                new Random(7).NextBytes(noise);
+                noise[0] = 3;
+                Assert.Throws<InvalidDataException>(() => RoomSerializer.Deserialize(noise));
+                await stream.WriteAsync(Frame(0x82, noise));
+                break;
+            case "a truncated event":
+                await stream.WriteAsync(Frame(0x82, Greeting[..^1]));
+                break;
+            case "deep nesting":
+                await stream.WriteAsync(Frame(0x82, Hex(EventHead + Repeat("10 01000000", 20_000) + "00")));
+                break;
+            case "a false count":
+                await stream.WriteAsync(Frame(0x82, Hex(EventHead + "15 FFFFFF7F 00")));
+                break;
+            case "a false frame length":
+                await stream.WriteAsync(Header(0x82, 1L << 62));
+                await stream.WriteAsync(new byte[RoomSerializer.MaxMessageSize * 2]);
+                break;
+            case "a message without end":
+                await stream.WriteAsync(Frame(0x02, new byte[4096]));
+                for (var part = 0; part < RoomSerializer.MaxMessageSize / 4096 * 2; part++)
+                    await stream.WriteAsync(Frame(0x00, new byte[4096]));
+                break;
+            case "a frame length that never arrives":
+                await stream.WriteAsync(Header(0x82, 1000));
+                await stream.WriteAsync(new byte[10]);
+                break;
+            case "text":
+                await stream.WriteAsync(Frame(0x81, "hello"u8.ToArray()));
+                break;
+            case "a request":
+                await stream.WriteAsync(Frame(0x82, RoomSerializer.Serialize(new RoomRequest(1, null))));
+                break;
+        }
+    }
+
+    static void ServiceUntil(RoomPeer peer, Func<bool> condition)
+    {
+        for (var deadline = DateTime.UtcNow + Patience; !condition(); Thread.Sleep(5))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The peer never got there.");
+            peer.Service();
+        }
+    }
+
+    static async Task AcceptAsync(NetworkStream stream)
+    {
+        var request = new StringBuilder();
+        var buffer = new byte[1024];
+        while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+            request.Append(
+                Encoding.ASCII.GetString(buffer, 0, await stream.ReadAsync(buffer).AsTask().WaitAsync(Patience))
+            );
+        var key = KeyLine().Match(request.ToString()).Groups[1].Value.Trim();
+        var accept = Convert.ToBase64String(
+            SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"))
+        );
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes(
+                "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                    + $"Sec-WebSocket-Accept: {accept}\r\nSec-WebSocket-Protocol: {RoomSocket.SubProtocol}\r\n\r\n"
+            )
+        );
+    }
+
+    static byte[] Frame(byte first, byte[] payload) => [.. Header(first, payload.Length), .. payload];
+
+    static byte[] Header(byte first, long length)
+    {
+        if (length < 126)
+            return [first, (byte)length];
+        if (length <= ushort.MaxValue)
+            return [first, 126, (byte)(length >> 8), (byte)length];
+        var header = new byte[10];
+        (header[0], header[1]) = (first, 127);
+        BinaryPrimitives.WriteInt64BigEndian(header.AsSpan(2), length);
+        return header;
+    }
+
+    static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
+
+    static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
+
+    [GeneratedRegex("Sec-WebSocket-Key:(.*)\r\n", RegexOptions.IgnoreCase)]
+    private static partial Regex KeyLine();
+
+    sealed class Listener : IRoomPeerListener
+    {
+        public List<RoomPeerStatus> Statuses { get; } = [];
+
+        public List<RoomEvent> Events { get; } = [];
+
+        public void OnStatus(RoomPeerStatus status) => Statuses.Add(status);
+
+        public void OnReply(RoomReply reply) { }
+
+        public void OnEvent(RoomEvent roomEvent) => Events.Add(roomEvent);
+
+        public void OnDebug(RoomDebugLevel level, string message) { }
+    }
+}
