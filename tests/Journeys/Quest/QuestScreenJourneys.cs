@@ -66,7 +66,69 @@ static class QuestScreenJourneys
         row.SetQuestData(quests.Get(1012), ProgressType.Cleared, 1, QuestRules.Zone(1), isOmakaseQuest: false);
         Assert.False(line.Node.ActiveSelf || condition.ActiveSelf || Driver.Field<Node>(row, "_new").ActiveSelf);
         Assert.True(row.IsChallengeableQuest() && Driver.Field<Node>(row, "_cleared").ActiveSelf);
+        row.Node.Destroy();
     }
+
+    [Journey]
+    static void TheQuestScreensThatPlaySeldomReaches(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(1012);
+            player.Goods.Tickets.Add(new() { ticketId = 1, count = 2 });
+            player.Goods.Tickets.Add(new() { ticketId = ConstQuest.OMAKASE_QUEST_TICKET_ID, count = 0 });
+        });
+        var detail = game.OpenQuestDetail(Maud, "Caplings in the Kale");
+        foreach (
+            var (button, window) in (ReadOnlySpan<(string, Type)>)
+                [
+                    ("_hintButton", typeof(CommonScrollTextDialogUIScript)),
+                    ("_clearRewardDetailButton", typeof(ClearRewardUIScript)),
+                    ("_dropRewardDetailButton", typeof(DropRewardDetailUIScript)),
+                ]
+        )
+        {
+            game.Tap(Driver.Field<Button>(detail, button));
+            game.WaitUntil(() => ScreenOnTop?.GetType() == window, what: window.Name);
+            game.Wait(1);
+            game.Back();
+            game.WaitUntil(() => ScreenOnTop == detail, what: "the quest's details");
+        }
+
+        Ui.OpenDialog<TicketScrollDialogUIScript>();
+        game.Wait(1);
+        Assert.True(game.Sees("Hunting Permit") && !game.Sees("Errand Slip"));
+        game.Tap("[CLOSE]");
+
+        Ui.OpenDialog<SkipConfirmDialogUIScript>(
+            new()
+            {
+                ["questId"] = 8011L,
+                ["questGroupId"] = 801L,
+                ["zoneId"] = 8L,
+                ["possessionNum"] = 2,
+                ["consumptionNum"] = 1,
+            }
+        );
+        game.Wait(1);
+        game.Tap("[CANCEL]");
+
+        Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(
+            new() { ["questTicketInfo"] = ApplicationContext.UserData.GetOmakaseQuestTicketInfo() }
+        );
+        game.Wait(1);
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+
+        Ui.CloseAllWindow();
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.WaitFor<OmakaseQuestUnopenDialogUI>();
+        game.Wait(1);
+        game.Tap("[OK]");
+        game.WaitUntilGone<OmakaseQuestUnopenDialogUI>();
+    }
+
+    static Component? ScreenOnTop => Ui.currentDialogInfo?.component ?? (Component?)Ui.currentWindowInfo?.component;
 
     [Journey]
     static void ReturnedRewardsAndASpecialRewardCloseByTheBackKeyAsByTheirButton(Driver game)
@@ -78,23 +140,7 @@ static class QuestScreenJourneys
             {
                 ["apiRes"] = new WithdrawalQuestRewardCheckApiResponse
                 {
-                    presentBoxList =
-                    [
-                        new()
-                        {
-                            id = 1,
-                            type = RewardType.Currency,
-                            itemCount = 20,
-                            display = "A quest you left",
-                        },
-                        new()
-                        {
-                            id = 2,
-                            type = RewardType.QuestSkipTicket,
-                            itemCount = 2,
-                            display = "A quest you left",
-                        },
-                    ],
+                    presentBoxList = [Present(1, RewardType.Currency, 20), Present(2, RewardType.QuestSkipTicket, 2)],
                 },
                 ["callback"] = (Action)(
                     () =>
@@ -123,6 +169,16 @@ static class QuestScreenJourneys
         game.Back();
         game.WaitUntilGone<OmakaseQuestSpecialRewardDialogUIScript>();
         Assert.Equal(2, calls);
+
+        static PresentBoxInfo Present(long id, RewardType type, int count) =>
+            new()
+            {
+                id = id,
+                type = type,
+                itemCount = count,
+                display = "A quest you left",
+                receiveDateLimit = APIConnection.CurrentTime.AddDays(30),
+            };
     }
 
     [Journey]
