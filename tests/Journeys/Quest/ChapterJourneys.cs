@@ -75,6 +75,15 @@ static class ChapterJourneys
         game.OpenQuestList(Heartwood);
         game.Picture("chapter-end");
         AssertChapterCleared(game);
+
+        // The hard quest that has opened asks for more than starter gear.
+        game.Tap("[QUEST_HARD]");
+        game.Tap("Mossback Wakes Again");
+        game.WaitFor<QuestDetailUIScript>();
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+        game.Tap("[NORMAL]");
         game.Tap("[NEXT_AREA]");
         game.WaitFor<WorldMapUIScript>();
         game.Wait(1);

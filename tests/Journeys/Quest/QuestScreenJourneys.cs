@@ -94,6 +94,8 @@ static class QuestScreenJourneys
             game.Back();
             game.WaitUntil(() => ScreenOnTop == detail, what: "the quest's details");
         }
+        // Each return refreshes the window, which replaces what it made before.
+        Assert.Single(Driver.Field<Node>(detail, "_skipItemParent").Children);
 
         Ui.OpenDialog<TicketScrollDialogUIScript>();
         game.Wait(1);
