@@ -30,9 +30,17 @@ static class ChapterJourneys
         game.EnterZone();
         if (game.Launch == 2)
         {
+            // Back where the chapter ended, with every mark as it was and the next chapter still new.
+            Assert.Equal(2, ZoneId);
+            game.WaitUntil(() => MarkOf(106) != SymbolQuestMarkType.None, 10, "the marks");
+            Assert.Equal(
+                [SymbolQuestMarkType.Complete, SymbolQuestMarkType.Complete, SymbolQuestMarkType.NormalClear],
+                ((long[])[104, 105, 106]).Select(MarkOf)
+            );
             AssertChapterCleared(game);
             return;
         }
+        Assert.Equal([1], OpenZones(1));
         foreach (var (zone, npc, group, quests) in FirstChapter)
         {
             if (ZoneId != zone)
@@ -63,10 +71,27 @@ static class ChapterJourneys
             var hasHarder = MasterRecord.GetMasterOf<QuestGroupMB>().Get(group)!.questIdList.Count > quests.Length;
             Assert.Equal(hasHarder ? SymbolQuestMarkType.NormalClear : SymbolQuestMarkType.Complete, MarkOf(group));
         }
+        Assert.Equal([1, 2], OpenZones(1));
         game.OpenQuestList(Heartwood);
         game.Picture("chapter-end");
         AssertChapterCleared(game);
+
+        // The hard quest that has opened asks for more than starter gear.
+        game.Tap("[QUEST_HARD]");
+        game.Tap("Mossback Wakes Again");
+        game.WaitFor<QuestDetailUIScript>();
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+        game.Tap("[NORMAL]");
+        game.Tap("[NEXT_AREA]");
+        game.WaitFor<WorldMapUIScript>();
+        game.Wait(1);
+        game.Picture("next-chapter");
     }
+
+    static long[] OpenZones(long chapter) =>
+        [.. QuestProgressUtil.GetChapterOpenZoneList(chapter)!.Select(zone => zone.id)];
 
     static long ZoneId => (QuestRoutes.CurrentRoom as ZonePropertyInfo)?.zoneId ?? 0;
 
@@ -83,7 +108,8 @@ static class ChapterJourneys
         foreach (var (_, _, group, quests) in FirstChapter)
         foreach (var (id, _) in quests)
             Assert.True(IsCleared(group, id), $"quest {id}");
-        Assert.Contains(QuestProgressUtil.GetOpenChapterList(), area => area.id == 2);
+        Assert.Equal([3], OpenZones(2));
+        Assert.Equal(2, QuestProgressUtil.CheckNewAreaMB()?.id);
         game.AssertStateMatchesServer();
     }
 }

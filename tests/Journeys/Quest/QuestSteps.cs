@@ -55,14 +55,29 @@ public static class QuestSteps
         }
 
         /// <summary>Taps on through the results and what follows them until the zone is back.</summary>
-        public void LeaveResults()
+        public void LeaveResults() => game.LeaveResults(() => IsInTheZone);
+
+        /// <summary>Taps on through the results of a skip, which lead back to the quest's details.</summary>
+        public void LeaveSkipResults() =>
+            game.LeaveResults(() =>
+                Ui.currentWindowInfo?.component is QuestDetailUIScript && Ui.currentDialogInfo == null
+            );
+
+        void LeaveResults(Func<bool> isBack) => game.TapOnUntil(isBack, "The results do not lead back.");
+
+        /// <summary>Taps whatever button leads on from the results, a rank up or a reward, until the condition holds.</summary>
+        public void TapOnUntil(Func<bool> condition, string failure = "The results do not lead there.")
         {
-            for (var end = Time.RealNow + BattlePatience; !IsInTheZone; game.Wait(0.5))
+            for (var end = Time.RealNow + BattlePatience; !condition(); game.Wait(0.5))
             {
                 if (Time.RealNow > end)
-                    throw new JourneyFailure("The results do not lead back to the zone.");
+                    throw new JourneyFailure(failure);
                 if (game.CanTap("[OK]"))
                     game.Tap("[OK]");
+                else if (game.Find<OmakaseQuestSpecialRewardDialogUIScript>() != null && game.CanTap("[CLOSE]"))
+                    game.Tap("[CLOSE]");
+                else if (game.CanTap("[RESULT_TAP_TO_GO_ON]"))
+                    game.Tap("[RESULT_TAP_TO_GO_ON]");
             }
         }
     }

@@ -38,6 +38,43 @@ static class StoryJourneys
     }
 
     [Journey]
+    static void AStoryGrantsEveryKindOfClearReward(Driver game)
+    {
+        game.EnterZone();
+        game.Server.Transact(world =>
+            world.Book<QuestMB>().Get(FirstStory)!.rewardList = [
+                Reward(RewardType.Currency, 0, 10),
+                Reward(RewardType.QuestTicket, 1, 2),
+                Reward(RewardType.StatusLeaf, 1, 3),
+                Reward(RewardType.QuestSkipTicket, 0, 4),
+                Reward(RewardType.MaterialItem, 1, 5),
+            ]
+        );
+        game.StartStory(FirstStory);
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        var held = ApplicationContext.UserData;
+        Assert.Equal(
+            (2, 3, 4),
+            (
+                held.UserQuestTicketList.Find(ticket => ticket.ticketId == 1)?.count,
+                held.UserStatusLeafInfoList.Find(leaf => leaf.leafId == 1)?.notUsedCount,
+                held.UserQuestSkipItemInfo.count
+            )
+        );
+        game.AssertBackInTheZone(FirstStory);
+
+        static QuestRewardMI Reward(RewardType type, long itemId, int count) =>
+            new()
+            {
+                clearCount = 1,
+                type = type,
+                itemId = itemId,
+                itemCount = count,
+            };
+    }
+
+    [Journey]
     static void ChoicesBranchNestAndReturn(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(1041));

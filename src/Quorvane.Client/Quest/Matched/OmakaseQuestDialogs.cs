@@ -129,8 +129,10 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
 
     void Finish()
     {
+        var callback = _callback;
+        _callback = null;
         UIManager.Instance.CloseDialog();
-        _callback?.Invoke();
+        callback?.Invoke();
     }
 
     Node Template() =>

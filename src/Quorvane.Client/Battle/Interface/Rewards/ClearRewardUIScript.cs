@@ -46,13 +46,14 @@ public sealed class ClearRewardUIScript : WindowBase
 
     Node Template() =>
         Window(
-            title: _questTitle = Text(),
-            body: Stack(
-                _scroll = Scroll(
-                    _content = Column().Gap(Theme.SmallGap),
-                    _noRewards = Caption("[CLEAR_REWARD_NONE]").Centered()
-                ),
-                _imageCompleteStamp = RewardStamps.Complete(200).At(Align.BottomRight)
+                title: _questTitle = Text(),
+                body: Stack(
+                    _scroll = Scroll(
+                        _content = Column().Gap(Theme.SmallGap),
+                        _noRewards = Caption("[CLEAR_REWARD_NONE]").Centered()
+                    ),
+                    _imageCompleteStamp = RewardStamps.Complete(200).At(Align.BottomRight)
+                )
             )
-        );
+            .UnderRibbon();
 }

@@ -39,7 +39,8 @@ public sealed class DropRewardDetailUIScript : WindowBase
 
     Node Template() =>
         Window(
-            title: "[DROP_LIST_TITLE]",
-            body: Column(Note("[DROP_LIST_NOTE]"), ScrollGrid<RewardThumbnailUIScript>(out _list, Columns).Grow())
-        );
+                title: "[DROP_LIST_TITLE]",
+                body: Column(Note("[DROP_LIST_NOTE]"), ScrollGrid<RewardThumbnailUIScript>(out _list, Columns).Grow())
+            )
+            .UnderRibbon();
 }

@@ -1,0 +1,126 @@
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Quest;
+
+static class QuestJourneys
+{
+    const long Tam = 102,
+        Maud = 101,
+        Flock = 1021,
+        Caplings = 1012;
+
+    static UIManager Ui => UIManager.Instance;
+
+    static int ClearsOf(Driver game, long questId) =>
+        game.OnServer(player => player.ClearCount(player.World.Quest(questId)));
+
+    [Journey]
+    static void ARematchPlaysTheSameQuestAgainFromItsResults(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(Flock));
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.DepartAndWin();
+
+        // The first clear leads only home; the second offers another go.
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.Tap("[QUEST_DEPART]");
+        game.WinTheBattle();
+        game.TapOnUntil(() => game.CanTap("[REMATCH]"));
+        game.Tap("[REMATCH]");
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        Assert.Equal(SceneType.Battle, SceneLoader.loadedSceneType);
+        game.Picture("rematch");
+        game.Back();
+        Assert.Same(detail, game.Find<QuestDetailUIScript>());
+        game.DepartAndWin();
+        Assert.Equal(3, ClearsOf(game, Flock));
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void AnotherPlayersRoomIsFoundAndJoined(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(Caplings));
+        var host = new Guest(game, "Rowan");
+        game.Server.Transact(world =>
+        {
+            world.FindPlayer(host.UserId)!.OpenQuest(Caplings);
+            return true;
+        });
+        host.Create(
+            new BattlePropertyInfo
+            {
+                joinQuestId = Caplings,
+                questGroupId = 101,
+                zoneId = 1,
+            }
+        );
+        game.OpenQuestList(Maud);
+        game.Tap("[QUEST_QUICK_JOIN]");
+        var list = game.WaitFor<QuestJoinUIScript>();
+        game.WaitFor<QuestJoinSelectButton>();
+        game.Picture("group-matching");
+        game.Tap("[QUEST_JOIN_SYMBOL_TAB_ALL]");
+        game.WaitFor<QuestJoinSelectButton>();
+        game.Tap("[QUEST_OPTION_BUTTON]");
+        game.WaitFor<QuestOptionDialogUIScript>();
+        game.Back();
+        Ui.CloseWindow();
+        game.WaitUntilGone<QuestJoinUIScript>();
+
+        game.Tap("Caplings in the Kale");
+        game.WaitFor<QuestDetailUIScript>();
+        game.Tap("[QUEST_FIND_ROOM]");
+        list = game.WaitFor<QuestJoinUIScript>();
+        var row = game.WaitFor<SimpleQuestJoinSelectButton>();
+        game.Picture("quest-matching");
+        var offered = Ui.currentWindowInfo!.param.Get<List<BattleRoomInfo>>("roomList")!
+            .ConvertAll(room => room.RoomName);
+        game.Tap(row.Button);
+        game.WinTheBattle();
+        Assert.Contains(RoomSteps.Link.netBase!.CurrentRoomName, offered);
+        game.LeaveResults();
+        Assert.Equal(1, ClearsOf(game, Caplings));
+    }
+
+    [Journey]
+    static void SkippingSpendsTicketsAndShowsEachRound(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(Flock);
+            player.SetClearCount(player.World.Quest(Flock), 1);
+            player.Goods.SkipTickets.count = 7;
+        });
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.Tap("[SKIP]");
+        var choice = game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+        var selector = game.WaitFor<SelectionNumButtonPartsUIScript>();
+        for (var more = 0; more < 2; more++)
+            game.Tap(Driver.Field<Button>(selector, "_rightButton"));
+        game.Picture("skip-choice");
+        game.Tap("[SKIP_NEXT]");
+        game.WaitFor<QuestSkipItemSelectionConfirmDialogUIScript>();
+        game.Picture("skip-confirm");
+        game.Tap("[CONFIRM]");
+        var result = game.WaitFor<BattleResultUIScript>(60);
+        Assert.Equal(4, ApplicationContext.UserData.UserQuestSkipItemInfo!.count);
+
+        var details = Driver.Field<Button>(result, "_skipDetailButton");
+        game.TapOnUntil(() => Sight.PointOn(details.Node) != null);
+        game.Tap(details);
+        var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
+        var pager = Driver.Field<Pager>(rounds, "_pager");
+        game.Tap(pager.Arrow(PagerArrowType.EndRight));
+        Assert.Equal(3, Driver.Field<int>(pager, "_page"));
+        Assert.False(pager.Arrow(PagerArrowType.Right).Interactable);
+        game.Picture("skip-rounds");
+        game.Back();
+        game.WaitUntilGone<QuestSkipRoundRewardDialogUIScript>();
+        game.LeaveSkipResults();
+        Assert.Equal(4, ClearsOf(game, Flock));
+        Assert.False(choice.IsAlive());
+        game.AssertStateMatchesServer();
+    }
+}

@@ -1,0 +1,235 @@
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Quest;
+
+/// <summary>The quest screens where they fail, where they are reused, and where play seldom takes them.</summary>
+static class QuestScreenJourneys
+{
+    const long Maud = 101;
+
+    static UIManager Ui => UIManager.Instance;
+
+    [Journey]
+    static void FailedRequestsLeaveTheQuestScreensUsable(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1012));
+        game.OpenQuestList(Maud);
+        game.Server.Faults.Fail("quest/get/info", new ApiException("Not just now."));
+        game.Tap("Caplings in the Kale");
+        game.WaitForText("Not just now.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        game.Tap("Caplings in the Kale");
+        game.WaitFor<QuestDetailUIScript>();
+
+        game.Server.Faults.Fail("quest/start/", new ApiException("The road is closed."));
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForText("The road is closed.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle);
+    }
+
+    [Journey]
+    static void TheScheduleTurnsPagesAgainAfterAFailedOne(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.Tap("[SCHEDULE]");
+        var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
+        var pager = Driver.Field<Pager>(schedule, "_pager");
+        game.WaitFor<OmakaseQuestSelectButton>();
+        game.Server.Faults.Fail("quest/omakase/schedule/", new ApiException("Not just now."));
+        game.Tap(pager.Arrow(PagerArrowType.Right));
+        game.WaitForText("Not just now.");
+        game.Tap("[OK]");
+        game.Tap(pager.Arrow(PagerArrowType.EndRight));
+        game.WaitUntil(() => Driver.Field<int>(pager, "_page") == 14);
+        game.WaitUntil(() =>
+            !pager.Arrow(PagerArrowType.Right).Interactable && pager.Arrow(PagerArrowType.Left).Interactable
+        );
+    }
+
+    [Journey]
+    static void ARecycledRowForgetsTheQuestItShowedBefore(Driver game)
+    {
+        game.EnterZone();
+        var quests = MasterRecord.GetMasterOf<QuestMB>();
+        var row = Ui.CreateContent<QuestSelectButton>(Ui.currentWindowInfo!.component.Node);
+        row.SetQuestData(quests.Get(2063), ProgressType.New, 0, QuestRules.Zone(4), isOmakaseQuest: true);
+        var (line, condition) = (Driver.Field<QuestRuleLine>(row, "_topLine"), Driver.Field<Node>(row, "_condition"));
+        Assert.True(line.Node.ActiveSelf && condition.ActiveSelf && !row.IsChallengeableQuest());
+
+        row.SetQuestData(quests.Get(1012), ProgressType.Cleared, 1, QuestRules.Zone(1), isOmakaseQuest: false);
+        Assert.False(line.Node.ActiveSelf || condition.ActiveSelf || Driver.Field<Node>(row, "_new").ActiveSelf);
+        Assert.True(row.IsChallengeableQuest() && Driver.Field<Node>(row, "_cleared").ActiveSelf);
+        row.Node.Destroy();
+    }
+
+    [Journey]
+    static void TheQuestScreensThatPlaySeldomReaches(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(1012);
+            player.Goods.Tickets.Add(new() { ticketId = 1, count = 2 });
+            player.Goods.Tickets.Add(new() { ticketId = ConstQuest.OMAKASE_QUEST_TICKET_ID, count = 0 });
+        });
+        var detail = game.OpenQuestDetail(Maud, "Caplings in the Kale");
+        foreach (
+            var (button, window) in (ReadOnlySpan<(string, Type)>)
+                [
+                    ("_hintButton", typeof(CommonScrollTextDialogUIScript)),
+                    ("_clearRewardDetailButton", typeof(ClearRewardUIScript)),
+                    ("_dropRewardDetailButton", typeof(DropRewardDetailUIScript)),
+                ]
+        )
+        {
+            game.Tap(Driver.Field<Button>(detail, button));
+            game.WaitUntil(() => ScreenOnTop?.GetType() == window, what: window.Name);
+            game.Wait(1);
+            game.Back();
+            game.WaitUntil(() => ScreenOnTop == detail, what: "the quest's details");
+        }
+        // Each return refreshes the window, which replaces what it made before.
+        Assert.Single(Driver.Field<Node>(detail, "_skipItemParent").Children);
+
+        Ui.OpenDialog<TicketScrollDialogUIScript>();
+        game.Wait(1);
+        Assert.True(game.Sees("Hunting Permit") && !game.Sees("Errand Slip"));
+        game.Tap("[CLOSE]");
+
+        Ui.OpenDialog<SkipConfirmDialogUIScript>(
+            new()
+            {
+                ["questId"] = 8011L,
+                ["questGroupId"] = 801L,
+                ["zoneId"] = 8L,
+                ["possessionNum"] = 2,
+                ["consumptionNum"] = 1,
+            }
+        );
+        game.Wait(1);
+        game.Tap("[CANCEL]");
+
+        Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(
+            new() { ["questTicketInfo"] = ApplicationContext.UserData.GetOmakaseQuestTicketInfo() }
+        );
+        game.Wait(1);
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+
+        Ui.CloseAllWindow();
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.WaitFor<OmakaseQuestUnopenDialogUI>();
+        game.Wait(1);
+        game.Tap("[OK]");
+        game.WaitUntilGone<OmakaseQuestUnopenDialogUI>();
+    }
+
+    static Component? ScreenOnTop => Ui.currentDialogInfo?.component ?? (Component?)Ui.currentWindowInfo?.component;
+
+    [Journey]
+    static void ReturnedRewardsAndASpecialRewardCloseByTheBackKeyAsByTheirButton(Driver game)
+    {
+        game.EnterZone();
+        var calls = 0;
+        Ui.OpenDialog<WithdrawalQuestRewardUIScript>(
+            new()
+            {
+                ["apiRes"] = new WithdrawalQuestRewardCheckApiResponse
+                {
+                    presentBoxList = [Present(1, RewardType.Currency, 20), Present(2, RewardType.QuestSkipTicket, 2)],
+                },
+                ["callback"] = (Action)(
+                    () =>
+                    {
+                        calls++;
+                        Ui.CloseDialog();
+                    }
+                ),
+            }
+        );
+        game.WaitFor<WithdrawalQuestRewardUIScript>();
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<WithdrawalQuestRewardUIScript>();
+        Assert.Equal(1, calls);
+
+        Ui.OpenDialog<OmakaseQuestSpecialRewardDialogUIScript>(
+            new()
+            {
+                ["rewardItem"] = new RewardItemMI { type = RewardType.Currency, itemCount = 30 },
+                ["callback"] = (Action)(() => calls++),
+            }
+        );
+        game.WaitFor<OmakaseQuestSpecialRewardDialogUIScript>();
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<OmakaseQuestSpecialRewardDialogUIScript>();
+        Assert.Equal(2, calls);
+
+        static PresentBoxInfo Present(long id, RewardType type, int count) =>
+            new()
+            {
+                id = id,
+                type = type,
+                itemCount = count,
+                display = "A quest you left",
+                receiveDateLimit = APIConnection.CurrentTime.AddDays(30),
+            };
+    }
+
+    [Journey]
+    static void RoundsOfManyDropsKeepTheirOwnCells(Driver game)
+    {
+        game.EnterZone();
+        Ui.OpenDialog<QuestSkipRoundRewardDialogUIScript>(
+            new()
+            {
+                ["skipQuestResultInfo"] = new List<SkipQuestResultInfo> { Round(1, 11), Round(21, 2), Round(0, 0) },
+            }
+        );
+        var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
+        var pager = Driver.Field<Pager>(rounds, "_pager");
+        game.Wait(1);
+        Assert.True(game.Sees("x11"));
+        game.Tap(pager.Arrow(PagerArrowType.Right));
+        game.Wait(0.5);
+        Assert.True(game.Sees("x21") && game.Sees("x22") && !game.Sees("x11"));
+        game.Tap(pager.Arrow(PagerArrowType.EndRight));
+        game.WaitForText("[SKIP_ROUND_NOTHING]");
+        game.Tap(pager.Arrow(PagerArrowType.EndLeft));
+        game.Wait(0.5);
+        Assert.True(game.Sees("x11") && !game.Sees("x21"));
+
+        static SkipQuestResultInfo Round(int firstCount, int drops) =>
+            new()
+            {
+                result = new()
+                {
+                    rank = new() { acquiredXp = 40 },
+                    monsterDropPoint = new()
+                    {
+                        weapon = 12,
+                        armor = 8,
+                        accessory = 3,
+                    },
+                    lootItemList =
+                    [
+                        .. Enumerable
+                            .Range(0, drops)
+                            .Select(i => new LootItemInfo
+                            {
+                                type = RewardType.MaterialItem,
+                                itemId = 1 + i % 3,
+                                itemCount = firstCount + i,
+                            }),
+                    ],
+                },
+            };
+    }
+}

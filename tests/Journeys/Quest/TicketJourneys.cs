@@ -1,0 +1,108 @@
+using Quorvane.Journeys.Field;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Quest;
+
+/// <summary>Quests that cost tickets, the automatically matched ones among them, and departing at a high rank.</summary>
+static class TicketJourneys
+{
+    const long HuntingPermit = 1,
+        ErrandSlip = 9,
+        RoadPatrol = 2;
+
+    static UIManager Ui => UIManager.Instance;
+
+    static int Held(long ticketId) =>
+        ApplicationContext.UserData.UserQuestTicketList.Find(ticket => ticket.ticketId == ticketId)?.count ?? 0;
+
+    [Journey]
+    static void ATicketQuestCostsItsTicketAndATicketZoneSkipsWithIt(Driver game)
+    {
+        const long CinderHogs = 2052,
+            LairdsBoars = 8011;
+        game.EnterZoneAsVeteran(player => player.SetClearCount(player.World.Quest(LairdsBoars), 1));
+        game.TravelTo(4);
+        game.OpenQuestDetail(402, "The Laird's Cinder Hogs");
+        var before = Held(HuntingPermit);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<TicketConsumptionComfirmDialogUIScript>();
+        game.Picture("ticket-departure");
+        game.Tap("[OK]");
+        game.WinTheBattle();
+        game.LeaveResults();
+        Assert.Equal(before - 1, Held(HuntingPermit));
+        Assert.Equal(2, game.OnServer(player => player.ClearCount(player.World.Quest(CinderHogs))));
+
+        // A zone for one player skips its ticket quests from the button that elsewhere finds rooms.
+        game.TravelTo(8);
+        game.OpenQuestDetail(801, "The Laird's Boars");
+        game.Tap("[SKIP]");
+        game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+        game.Tap("[SKIP_NEXT]");
+        game.Tap("[CONFIRM]");
+        game.WaitFor<BattleResultUIScript>(60);
+        Assert.Equal(before - 2, Held(HuntingPermit));
+        game.LeaveSkipResults();
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void AMatchedQuestFindsARoomForItsBundle(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Wait(1);
+        game.Picture("matched-menu");
+
+        game.Tap("[SCHEDULE]");
+        var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
+        game.WaitFor<OmakaseQuestSelectButton>();
+        game.Tap(Driver.Field<Pager>(schedule, "_pager").Arrow(PagerArrowType.EndRight));
+        game.Wait(0.5);
+        game.Tap("[OMAKASE_QUEST_LIST]");
+        game.WaitFor<OmakaseQuestSelectButton>();
+        Ui.CloseWindow();
+        game.WaitUntilGone<OmakaseQuestScheduleUIScript>();
+
+        game.Tap("Road Patrol");
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Tap<QuestSelectButton>();
+        game.WaitFor<QuestDetailUIScript>();
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        Ui.CloseWindow();
+        game.WaitUntilGone<QuestDetailUIScript>();
+
+        var before = Held(ErrandSlip);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<OmakaseQuestDepartureConfirmDialogUIScript>();
+        game.Tap("[OK]");
+        game.WinTheBattle();
+        game.LeaveResults();
+        Assert.Equal(before - 1, Held(ErrandSlip));
+        Assert.Equal(1, game.OnServer(player => player.Get<MatchedQuests>().Clears.GetValueOrDefault(RoadPatrol)));
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void APlayerOfHelperRankDepartsAloneInstead(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.TravelTo(1);
+        game.OpenQuestDetail(101, "Caplings in the Kale");
+        // Choosing helpers is still to come: its window only leads back.
+        Assert.True(game.Sees("[CALL_HELPER_START_BATTLE]"));
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<HelperConfirmUIScript>();
+        game.Back();
+        game.WaitFor<QuestDetailUIScript>();
+        game.Tap("[CALL_HELPER_START_BATTLE]");
+        game.WaitFor<DepartureMethodChangeDialogUIScript>();
+        game.Picture("departure-method");
+        game.Tap("[SKIP_MODE_START_BATTLE_ALONE]");
+        game.WaitUntilGone<DepartureMethodChangeDialogUIScript>();
+        Assert.Equal(ChallengeConditionType.Alone, PlayerPrefsUtil.GetChallengeConditionType(true));
+        game.DepartAndWin();
+    }
+}

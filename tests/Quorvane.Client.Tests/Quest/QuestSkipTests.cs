@@ -1,0 +1,105 @@
+using Quorvane.Client.Master;
+using Quorvane.Client.Quest;
+
+namespace Quorvane.Client.Tests.Quest;
+
+// Quest 1 costs skip tickets or currency; quest 2 is a ticket quest of ticket 4.
+public sealed class QuestSkipTests : GameTest
+{
+    static UserData Player => ApplicationContext.UserData;
+
+    public QuestSkipTests()
+    {
+        var tables = MasterRecord.Tables;
+        tables.SetRows<ScoreAttackMB>();
+        tables.SetRows(new QuestGroupMB { id = 1, questIdList = [1, 2] });
+        tables.SetRows(
+            new QuestMB
+            {
+                id = 1,
+                skipCost = 3,
+                canUseCurrencyToSkip = true,
+                challengeCondition = new(),
+                rewardList = [Reward(1), Reward(5, 10), Reward(5, 20), Reward(10)],
+            },
+            new QuestMB
+            {
+                id = 2,
+                skipCost = 9,
+                challengeCondition = new() { isTicketQuest = true, useTicketCount = 2 },
+            }
+        );
+
+        static QuestRewardMI Reward(int clearCount, int itemCount = 1) =>
+            new()
+            {
+                clearCount = clearCount,
+                type = RewardType.Currency,
+                itemCount = itemCount,
+            };
+    }
+
+    static QuestMB Quest(long id) => MasterRecord.GetMasterOf<QuestMB>().Get(id)!;
+
+    [Theory]
+    [InlineData(25, 8)]
+    [InlineData(100, 10)]
+    [InlineData(2, 0)]
+    public void SkipTicketsAllowAsManySkipsAsTheyPayForUpToTen(int held, int most)
+    {
+        Player.UserQuestSkipItemInfo.count = held;
+        var skip = new QuestSkipData(RewardType.QuestSkipTicket, Quest(1), 1);
+        Assert.Equal(most, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
+        Assert.Equal((held - 3, (int?)null), skip.Remainders(1));
+    }
+
+    [Fact]
+    public void CurrencySpendsTheFreePartFirstAndTheRestOfThePaid()
+    {
+        (Player.currency.free, Player.currency.paid) = (5, 20);
+        var skip = new QuestSkipData(RewardType.Currency, Quest(1), 1);
+        Assert.Equal(8, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
+        Assert.Equal((0, (int?)13), skip.Remainders(4));
+        Assert.Equal((2, (int?)20), skip.Remainders(1));
+
+        skip.Keep(0, 13);
+        Assert.Equal((0, 13), (Player.currency.free, Player.currency.paid));
+    }
+
+    [Fact]
+    public void ATicketQuestCostsItsTicketsAndWithoutThemNothingIsLeft()
+    {
+        var skip = new QuestSkipData(RewardType.QuestTicket, Quest(2), 1);
+        skip.itemData.itemId = 4;
+        Assert.Equal(
+            (2, 0, (0, (int?)null)),
+            (skip.skipCost, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), skip.Remainders(1))
+        );
+
+        Player.UserQuestTicketList.Add(new() { ticketId = 4, count = 7 });
+        Assert.Equal(
+            (3, (1, (int?)null)),
+            (QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), skip.Remainders(3))
+        );
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1 })]
+    [InlineData(3, new[] { 10, 20 })]
+    [InlineData(5, new[] { 1 })]
+    [InlineData(10, new int[0])]
+    public void TheNextRewardsAreAllThoseOfTheNearestClearCountAhead(int clears, int[] counts) =>
+        Assert.Equal(counts, QuestRules.NextRewards(Quest(1), clears).Select(reward => reward.itemCount));
+
+    [Fact]
+    public void BundlesWithinReachComeFirstTheHardestFirstThenTheNearestOutOfReach()
+    {
+        var bundles = new[] { 6000, 3000, 5000, 8000, 1000 }
+            .Select((power, id) => new OmakaseQuestDetailInfo { id = id, requiredBattlePower = power })
+            .ToList();
+        Assert.Equal(
+            [5000, 3000, 1000, 6000, 8000],
+            OmakaseQuestSelectButton.SortQuestList(bundles, 5000).Select(bundle => bundle.requiredBattlePower)
+        );
+    }
+}
