@@ -34,14 +34,17 @@ public static class OutcomeSteps
         }
 
         /// <summary>Goes through the result screens by taps alone, taking every OK, until the zone has loaded.</summary>
-        /// <returns>The dialogs that were on the way.</returns>
-        public List<string> LeaveTheResult()
+        /// <param name="until">Stops on the way, without waiting for the zone.</param>
+        /// <returns>The windows and dialogs that were on the way.</returns>
+        public List<string> LeaveTheResult(Func<bool>? until = null)
         {
             game.WaitFor<BattleResultUIScript>(60);
             List<string> seen = [];
             game.WaitUntil(
                 () =>
                 {
+                    if (until?.Invoke() == true)
+                        return true;
                     if (SceneLoader.loadedSceneType == SceneType.Zone && game.Find<BattleResultUIScript>() == null)
                         return true;
                     if (UIManager.Instance.currentDialogInfo?.component is { } dialog)
@@ -60,7 +63,8 @@ public static class OutcomeSteps
                 120,
                 "the way back to the zone"
             );
-            game.WaitForScene(SceneType.Zone);
+            if (until == null)
+                game.WaitForScene(SceneType.Zone);
             return seen;
 
             static void Note(List<string> seen, string name)

@@ -151,6 +151,18 @@ static class StageJourneys
         Assert.Null(game.Find<TemporalEffectListForEnemyUIScript>());
     }
 
+    [Journey]
+    static void AChargeAboveTheTopFillsTheGaugeJustToTheBrim(Driver game)
+    {
+        const float Brim = 117;
+        StillStage(game);
+        var gauge = game.Find<BattleUIScript>()!.skillEnhancementGauge;
+        gauge.SetSkillEnhancementChargeValue(1500);
+        game.Wait(0.5);
+        Assert.Equal(1, Driver.Field<Image>(gauge, "_braveGaugeImage").FillAmount);
+        Assert.Equal(Brim, Driver.Field<Node>(gauge, "_gaugeSurface").AnchoredPosition.Y, 0.01);
+    }
+
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
     {
         game.EnterBattle(1012);

@@ -1,0 +1,95 @@
+using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Battle;
+
+/// <summary>The ways out of a battle's result when something is missing or goes wrong.</summary>
+static class ResultJourneys
+{
+    const long Road = 1021;
+    const long ErrandQuest = 9012;
+    const long ErrandTicket = 9;
+
+    [Journey]
+    static void AnUnrecordedEndStillLeadsIntoARoomOfTheZone(Driver game)
+    {
+        const string Refusal = "The battle could not be recorded.";
+        game.EnterBattle(Road);
+        game.Stepped += () => game.Server.Module<BattleModule>().Fights.FirstOrDefault()?.Monsters.ForEach(Weaken);
+        game.Server.Faults.Fail("quest/end/", new ApiException(Refusal));
+        game.AllowError("quest/end/");
+        game.TapAuto();
+        game.WaitForText(Refusal, 180);
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Zone);
+
+        Assert.Null(game.Find<BattleResultUIScript>());
+        Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
+        Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
+
+        static void Weaken(Monster monster) => monster.Hp = Math.Min(monster.Hp, 1);
+    }
+
+    [Journey]
+    static void ALostTicketComesBackAndTheBackKeyTakesItsDialogAsOk(Driver game)
+    {
+        game.EnterBattle(ErrandQuest, player => player.Goods.Tickets = [new() { ticketId = ErrandTicket, count = 2 }]);
+        game.WaitForWave(1);
+        game.Fight.Fighters[0].Hp = 1;
+        game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
+        game.Wait(0.5);
+        Assert.NotNull(game.Find<ItemReturnDialogUIScript>());
+        game.Picture("ticket-returned");
+        game.Back();
+        game.Back();
+        game.WaitForScene(SceneType.Zone);
+
+        Assert.Equal(1, game.RequestCount("quest/end/"));
+        Assert.Equal(
+            2,
+            ApplicationContext.UserData.UserQuestTicketList.Single(held => held.ticketId == ErrandTicket).count
+        );
+        game.AssertBattleStateMatchesServer();
+    }
+
+    [Journey]
+    static void ARankPastTheBookShowsAFullBarAndBonusesInWholePercents(Driver game)
+    {
+        const int PastTheBook = 81;
+        game.EnterZone();
+        UIManager.Instance.OpenWindow<BattleResultUIScript>(
+            new()
+            {
+                ["battleResultInfo"] = new BattleResultInfo
+                {
+                    QuestCategory = QuestCategory.Battle,
+                    QuestId = Road,
+                    ZoneId = 1,
+                    IsWin = true,
+                    BeforeLevel = PastTheBook,
+                    EndQuestApiRes = new()
+                    {
+                        rank = new()
+                        {
+                            level = PastTheBook,
+                            xp = 500,
+                            acquiredXp = 500,
+                        },
+                        clearCount = 2,
+                        questClearTime = 61_250,
+                        battleJoinUserList = [new() { rankBonusRate = 1.3f, fellowsBonusCount = 1 }],
+                    },
+                },
+            }
+        );
+        var result = game.WaitFor<BattleResultUIScript>();
+        game.LeaveTheResult(until: () => result.State >= BattleResultUIScript.AnimationState.RankUp);
+        Assert.Equal(1, Driver.Field<Image>(result, "_expBar").FillAmount);
+        game.LeaveTheResult(until: () => game.Find<BattleJoinUserItemUIScript>() != null && game.CanTap("[OK]"));
+        game.WaitForText("Rank gap +30%");
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Zone);
+    }
+}

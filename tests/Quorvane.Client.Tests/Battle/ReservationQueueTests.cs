@@ -1,0 +1,89 @@
+using Quorvane.Client.Battle;
+
+namespace Quorvane.Client.Tests.Battle;
+
+/// <summary>The queue of reserved weapons against a server that answers when told to.</summary>
+public sealed class ReservationQueueTests
+{
+    const long A = 1,
+        B = 2,
+        C = 3,
+        D = 4;
+
+    readonly List<string> _sent = [];
+    readonly SkillCommandControl _queue;
+
+    public ReservationQueueTests() => _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
+
+    [Fact]
+    public void OnlyTheHeadIsReservedAndAFullQueueMovesOnWithTheServer()
+    {
+        (long Tap, string? Sent, long[] After)[] steps =
+        [
+            (A, "reserve 1", [A]),
+            (B, null, [A, B]),
+            (C, null, [A, B, C]),
+            (D, "reserve 2", [B, C, D]),
+            (B, "reserve 3", [C, D]),
+            (D, null, [C]),
+            (C, "cancel 3", []),
+        ];
+        foreach (var (tap, sent, after) in steps)
+        {
+            _sent.Clear();
+            _queue.SetSkillReserveOrder(tap);
+            Assert.Equal(sent == null ? [] : [sent], _sent);
+            AnswerLast();
+            Assert.Equal(after, _queue.ReserveOrder);
+        }
+    }
+
+    [Fact]
+    public void TapsWaitForTheAnswerAndTheWaveAndADoubleTapReplacesTheQueue()
+    {
+        _queue.SetSkillReserveOrder(A);
+        _queue.SetSkillReserveOrder(B);
+        _queue.IsSwitchingWave = true;
+        AnswerLast();
+        _queue.SetSkillReserveOrder(C);
+        Assert.Equal([A], _queue.ReserveOrder);
+
+        _queue.IsSwitchingWave = false;
+        _sent.Clear();
+        _queue.AllCancelAndForceReserve(D);
+        AnswerLast();
+        Assert.Equal(["reserve 4", "cancel 1"], _sent);
+        AnswerLast();
+        Assert.Equal([D], _queue.ReserveOrder);
+
+        // A failed cancel keeps the weapon, and taps are taken again.
+        _queue.SetSkillReserveOrder(D);
+        _queue.OnErrorResponseReceived();
+        Assert.Equal([D], _queue.ReserveOrder);
+        _queue.SetSkillReserveOrder(B);
+        Assert.Equal([D, B], _queue.ReserveOrder);
+    }
+
+    [Fact]
+    public void ARefusedReservationLeavesTheQueueAndAnEmptyHeadIsNoReservation()
+    {
+        _queue.SetSkillReserveOrder(A);
+        _queue.OnCancelSkillReceived(A);
+        Assert.Empty(_queue.ReserveOrder);
+
+        _queue.OnReserveSkillReceived(0);
+        _queue.SetSkillReserveOrder(B);
+        Assert.Equal(["reserve 1", "reserve 2"], _sent);
+    }
+
+    // The server does what it was last asked to.
+    void AnswerLast()
+    {
+        if (_sent.LastOrDefault()?.Split(' ') is not [var what, var id])
+            return;
+        if (what == "reserve")
+            _queue.OnReserveSkillReceived(long.Parse(id));
+        else
+            _queue.OnCancelSkillReceived(long.Parse(id));
+    }
+}

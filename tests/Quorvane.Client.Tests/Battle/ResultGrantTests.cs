@@ -1,0 +1,73 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Home;
+using Quorvane.Client.Tests.Master;
+
+namespace Quorvane.Client.Tests.Battle;
+
+/// <summary>What the result window writes into the player state, and the bonuses that it names.</summary>
+public sealed class ResultGrantTests : GameTest
+{
+    const long Road = 1021;
+    const long RoadGroup = 102;
+
+    public ResultGrantTests() => SampleBooks.Load();
+
+    static UserData Player => ApplicationContext.UserData;
+
+    [Fact]
+    public void ARepeatedEquipmentIdKeepsTheRestOfTheGrant()
+    {
+        UserEquipmentItemInfo Item(long id, long masterId) => new() { id = id, equipmentItemId = masterId };
+        var answer = new BattleEndApiData
+        {
+            equipmentItemList = [Item(501, 20001), Item(501, 20001), Item(502, 10101)],
+            materialItemList = [new() { itemId = 1, itemCount = 3 }],
+            userQuestTicketList = [new() { ticketId = 9, count = 2 }],
+            userQuestSkipTicket = new() { count = 5 },
+            currency = new() { free = 7 },
+        };
+        BattleResultUIScript.SetUserBattleResultData(new() { EndQuestApiRes = answer });
+
+        Assert.Equal([501, 502], Player.UserEquipmentItemInfoList.Keys.Order());
+        Assert.Equal(501, Player.UserEquipmentItemHistoryDictionary[20001]);
+        Assert.Equal(3, Player.MaterialItemList.Single(material => material.itemId == 1).itemCount);
+        Assert.Equal(2, Player.UserQuestTicketList.Single(ticket => ticket.ticketId == 9).count);
+        Assert.Equal((5, 7), (Player.UserQuestSkipItemInfo.count, Player.currency.free));
+    }
+
+    [Fact]
+    public void ClearNewsFollowOnlyTheWinThatFirstCompletesTheQuest()
+    {
+        Player.userChapterProgressList =
+        [
+            new() { questId = 1011, isCleared = 1 },
+            new() { questId = 1012, isCleared = 1 },
+            new() { questId = Road, isCleared = 0 },
+        ];
+        Player.UpdateUserDataCache();
+        List<int> queued = [];
+        foreach (var (isWin, clearCount) in ((bool, int)[])[(false, 0), (true, 1), (false, 1), (true, 2)])
+        {
+            BattleResultUIScript.SetUserBattleResultData(
+                new()
+                {
+                    QuestId = Road,
+                    QuestGroupId = RoadGroup,
+                    IsWin = isWin,
+                    EndQuestApiRes = new() { clearCount = clearCount },
+                }
+            );
+            queued.Add(Scenes.FindAll<ToastQueue>().Sum(toasts => toasts.GetQueueCount()));
+        }
+        Assert.Equal([0, 1, 1, 1], queued);
+    }
+
+    // Rates travel as single floats, and most of them are stored a little short.
+    [Theory]
+    [InlineData(1.3f, 30)]
+    [InlineData(1.15f, 15)]
+    [InlineData(1f, 0)]
+    [InlineData(1.0999f, 9)]
+    public void BonusesAreWholePercentsAboveOne(float rate, int percent) =>
+        Assert.Equal(percent, BattleJoinUserListUIScript.BonusPercent(rate));
+}
