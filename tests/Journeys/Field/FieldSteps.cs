@@ -55,12 +55,12 @@ public static class FieldSteps
         return motions;
     }
 
-    /// <summary>Runs until something with a tap area is in view, and taps it.</summary>
-    public static void TapOnField(this Driver game, Node target)
+    /// <summary>Runs until something with a tap area is in view, and taps it: in the middle, or at a point of the world.</summary>
+    public static void TapOnField(this Driver game, Node target, Vector2? at = null)
     {
         const float WithinView = 1.5f;
         game.Wait(0.3);
-        var point = target.Get<PickBox>()!.Bounds.Center;
+        var point = at ?? target.Get<PickBox>()!.Bounds.Center;
         if (MathF.Abs(point.X - Here.X) > WithinView)
             game.Steer(
                 new(MathF.CopySign(120, point.X - Here.X), 0),

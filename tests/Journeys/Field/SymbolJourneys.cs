@@ -28,7 +28,9 @@ static class SymbolJourneys
             Ui.CloseWindow();
         }
 
-        game.TapZoneObject(Elspeth);
+        // Players tap the sign over her head rather than herself.
+        var sign = ZoneObject(Elspeth).FindDeep("Symbol")!.GetInChildren<SpriteRenderer>()!;
+        game.TapOnField(ZoneObject(Elspeth), sign.Bounds.Center);
         game.WaitFor<ItemExchangeUIScript>();
         Assert.Equal(ExchangeItemShopType.ClothingFactory, Ui.currentWindowInfo!.param["shopType"]);
         Ui.CloseWindow();

@@ -90,4 +90,46 @@ public sealed class LabelTests : CanvasTest
         Screenshot();
         Assert.Empty(LoggedFailures);
     }
+
+    [Fact]
+    public void ACachedLabelLooksDrawnAndFollowsItsWordsAndOutline()
+    {
+        var (drawn, cached) = (Twin(100), Twin(300));
+        cached.Label.IsCached = true;
+        foreach (
+            var change in (Action<(Label Label, Outline Outline)>[])
+                [_ => { }, twin => twin.Label.Text = "Osk", twin => twin.Outline.Color = Color.Black]
+        )
+        {
+            change(drawn);
+            change(cached);
+            Screenshot();
+            var pixel = Screenshot();
+            int inked = 0,
+                unlike = 0;
+            for (var y = 90; y < 190; y++)
+            for (var x = 90; x < 510; x++)
+            {
+                var (a, b) = (pixel(x, y), pixel(x, y + 200));
+                inked += a.R + a.G + a.B > 0.1f ? 1 : 0;
+                unlike += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 1 ? 1 : 0;
+            }
+            Assert.InRange(inked, 300, 30_000);
+            Assert.InRange(unlike, 0, inked / 10);
+        }
+
+        (Label Label, Outline Outline) Twin(float y)
+        {
+            var label = At(100, y, 400, 80)
+                .Add(
+                    new Label
+                    {
+                        Text = "Wanderer",
+                        FontSize = 40,
+                        Color = Color.White,
+                    }
+                );
+            return (label, label.Node.Add(new Outline { Color = Color.FromBytes(200, 50, 30, 255), Width = 3 }));
+        }
+    }
 }

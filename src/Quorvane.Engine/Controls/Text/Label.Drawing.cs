@@ -44,6 +44,7 @@ public partial class Label
 
     private protected override void OnMeshBuilt()
     {
+        ReleaseCache();
         var layout = LaidOut;
         var kind = Vertices.IsEmpty ? TextRuns.ByColor : TextRuns.ByCharacter;
         if (_runKind != kind)
@@ -141,6 +142,7 @@ public partial class Label
 
     void ReleaseRuns()
     {
+        ReleaseCache();
         foreach (var run in _runs)
             run.Blob.Dispose();
         _runs.Clear();
@@ -153,11 +155,20 @@ public partial class Label
     {
         if (_runs.Count == 0 && !_hasSprites)
             return;
-        var canvas = context.Canvas;
-        PaintEffects(canvas, rect.Location, color);
+        if (IsCached)
+            PaintCached(context, rect, color);
+        else
+            PaintText(context.Canvas, rect.Location, color);
+        if (_hasSprites)
+            PaintSprites(context, rect.Location, Shade(Color.White, color));
+    }
+
+    void PaintText(SKCanvas canvas, SKPoint origin, Color color)
+    {
+        PaintEffects(canvas, origin, color);
         foreach (var run in _runs)
         {
-            var at = rect.Location + run.Offset;
+            var at = origin + run.Offset;
             if (run.Shader == null)
             {
                 var ink =
@@ -171,8 +182,6 @@ public partial class Label
             canvas.DrawText(run.Blob, 0, 0, Brushes.Shaded(run.Shader, Opacity));
             canvas.Translate(-at.X, -at.Y);
         }
-        if (_hasSprites)
-            PaintSprites(context, rect.Location, Shade(Color.White, color));
     }
 
     void PaintEffects(SKCanvas canvas, SKPoint origin, Color color)

@@ -14,6 +14,11 @@ static class FieldArt
             )
             .Node;
 
+    /// <summary>Outlined words, drawn from a picture of themselves: a full zone has many of them on the move.</summary>
     public static Label Text(string text, int size, SortingLayers layer) =>
-        WorldText(text).Sized(size).Bold().Outlined().Set(label => label.SortingLayer = layer.ToString());
+        WorldText(text)
+            .Sized(size)
+            .Bold()
+            .Outlined()
+            .Set(label => (label.SortingLayer, label.IsCached) = (layer.ToString(), true));
 }

@@ -1,0 +1,112 @@
+namespace Quorvane.Engine.Controls;
+
+// Outlined and shadowed glyphs are drawn as paths, which costs far more than one picture. A label whose words stay the
+// same while it moves about can be drawn from a picture of itself.
+public partial class Label
+{
+    /// <summary>The picture is made this much sharper than it is drawn, so that a little zoom does not blur it.</summary>
+    const float CacheSharpness = 1.5f;
+
+    /// <summary>Room around the glyphs for the edge of the ink, in units.</summary>
+    const float CacheMargin = 2;
+
+    const int LargestCache = 4096;
+
+    static readonly SKSamplingOptions CacheSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    SKImage? _cache;
+    SKRect _cacheBounds;
+    (Color Color, int Effects) _cacheKey;
+    float _cacheScale;
+
+    /// <summary>
+    /// Draws from a picture of itself, made again when its words, box, colour, effects or zoom change. For words that
+    /// move about but seldom change, such as names over heads; pictures in the text are drawn as they are.
+    /// </summary>
+    public bool IsCached
+    {
+        get;
+        set
+        {
+            field = value;
+            ReleaseCache();
+        }
+    }
+
+    void PaintCached(DrawContext context, SKRect rect, Color color)
+    {
+        var matrix = context.Canvas.TotalMatrix;
+        var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
+        var key = (color, EffectsKey());
+        if (_cache == null || _cacheKey != key || scale > _cacheScale || scale * 2 * CacheSharpness < _cacheScale)
+            Bake(key, scale * CacheSharpness);
+        if (_cache == null)
+            return;
+        var bounds = _cacheBounds;
+        bounds.Offset(rect.Location);
+        context.Canvas.DrawImage(_cache, bounds, CacheSampling);
+    }
+
+    void Bake((Color Color, int Effects) key, float scale)
+    {
+        ReleaseCache();
+        (_cacheKey, _cacheScale) = (key, scale);
+        var bounds = SKRect.Empty;
+        foreach (var run in _runs)
+        {
+            var ink = run.Blob.Bounds;
+            ink.Offset(run.Offset);
+            bounds = bounds.IsEmpty ? ink : SKRect.Union(bounds, ink);
+        }
+        bounds.Inflate(EffectReach() + CacheMargin, EffectReach() + CacheMargin);
+        var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
+        if (bounds.IsEmpty || width > LargestCache || height > LargestCache)
+            return;
+
+        using var surface = Texture.CreateSurface(width, height);
+        var canvas = surface.Canvas;
+        canvas.Scale(scale);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        PaintText(canvas, SKPoint.Empty, key.Color);
+        (_cache, _cacheBounds) = (
+            surface.Snapshot(),
+            SKRect.Create(bounds.Left, bounds.Top, width / scale, height / scale)
+        );
+    }
+
+    /// <summary>How far outlines, shadows and softness reach past the glyphs.</summary>
+    float EffectReach()
+    {
+        float outlines = 0,
+            shadows = 0;
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Outline { IsRunning: true } outline)
+                outlines += outline.Width;
+            else if (components[i] is Shadow { IsRunning: true } shadow)
+                shadows = Math.Max(
+                    shadows,
+                    MathF.Abs(shadow.Offset.X) + MathF.Abs(shadow.Offset.Y) + shadow.Spread + 3 * shadow.Softness
+                );
+        return outlines + shadows + 3 * Softness;
+    }
+
+    int EffectsKey()
+    {
+        var key = new HashCode();
+        key.Add(Softness);
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Outline { IsRunning: true } outline)
+                key.Add((outline.Color, outline.Width));
+            else if (components[i] is Shadow { IsRunning: true } shadow)
+                key.Add((shadow.Color, shadow.Offset, shadow.Spread, shadow.Softness));
+        return key.ToHashCode();
+    }
+
+    void ReleaseCache()
+    {
+        _cache?.Dispose();
+        _cache = null;
+    }
+}
