@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Every test: units, the content check, the journeys, and one run in a real window.
+# Every test: units, the content check, the journeys with their tour, the short soak, and one run in a real window.
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/common.sh
@@ -12,7 +12,7 @@ journeys=artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll
 failed=()
 dotnet test Quorvane.slnx --no-build -v:q || failed+=("unit tests")
 dotnet "$journeys" --content || failed+=("content check")
-dotnet "$journeys" || failed+=("journeys")
+dotnet "$journeys" --tour || failed+=("journeys and tour")
 if command -v xdotool >/dev/null; then
   on_virtual_display dotnet "$journeys" --window || failed+=("real window")
 else

@@ -5,6 +5,7 @@ return args switch
 {
     ["--content"] => ContentCheck.Run(),
     ["--window"] => WindowSmoke.Run(),
+    [WindowRoad.Flag] => WindowRoad.Run(),
     [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
         name,
         int.Parse(launch),

@@ -30,6 +30,16 @@ public sealed partial class Driver
     public bool CanTap(string text, Node? within = null) =>
         Captions(text, within).Any(node => Sight.PointOn(node) != null);
 
+    /// <summary>Taps the control that shows a text if it can be tapped now, without waiting for it to come to rest.</summary>
+    /// <returns>Whether there was one.</returns>
+    public bool TapIfThere(string text)
+    {
+        if (Captions(text, null).Select(Sight.PointOn).FirstOrDefault(point => point != null) is not { } point)
+            return false;
+        TapAt(point);
+        return true;
+    }
+
     /// <summary>Presses and lifts at a screen point (origin bottom left), whatever lies there.</summary>
     public void TapAt(Vector2 point) => HoldAt(point, 2 * FrameSeconds);
 

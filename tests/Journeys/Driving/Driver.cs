@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Quorvane.ContentBuilder.Pipeline;
 
@@ -178,6 +179,20 @@ public sealed partial class Driver : IDisposable
         KeyValueStore.Save();
         ThrowLoggedFailure();
     }
+
+    /// <summary>
+    /// Ends this process at once, as a crash or a killed task would: client and server save and close nothing. The
+    /// journey's next launch plays on.
+    /// </summary>
+    public void Kill()
+    {
+        Note("killed");
+        File.WriteAllText(KillMarkIn(Folder), $"{Launch}");
+        Process.GetCurrentProcess().Kill();
+    }
+
+    /// <summary>Where a launch that ended by <see cref="Kill"/> says so.</summary>
+    public static string KillMarkIn(string folder) => Path.Combine(folder, "killed");
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using Quorvane.Client.Content;
 using Quorvane.Client.Quest;
 using Quorvane.Client.Title;
 using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Platform;
 
@@ -13,11 +14,11 @@ namespace Quorvane.Journeys.Platform;
 public static class MainRoad
 {
     const long QuestGiver = 101;
-    const long FirstStory = 1011;
-    const long FirstBattle = 1012;
+    public const long FirstStory = 1011;
+    public const long FirstBattle = 1012;
 
     /// <summary>What the result screens offer on the way out, in the order they come.</summary>
-    static readonly string[] WaysOut = ["[OK]", "[CLOSE]"];
+    public static readonly string[] WaysOut = ["[OK]", "[CLOSE]"];
 
     [Journey]
     static void ANewPlayerGoesFromTheTitleThroughABattleBackToTheZone(Driver game) => Walk(game, picture: _ => { });
@@ -64,6 +65,54 @@ public static class MainRoad
         game.WaitFor<BattleResultUIScript>(seconds: 300);
         game.WaitUntil(() => WaysOut.Any(way => game.CanTap(way)), seconds: 60);
         picture("result");
+        LeaveTheResults(game);
+        game.Wait(1);
+        picture("zone-again");
+        game.AssertStateMatchesServer();
+    }
+
+    /// <summary>The screens beside the road: the quest's rewards, its ways to depart, the battle's menu and a retreat.</summary>
+    [Journey]
+    static void EachTurningOffTheRoadOpensAndLeadsBack(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(FirstBattle));
+        OpenQuest(game, FirstBattle);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        Visit<ClearRewardUIScript>(game, Driver.Field<Button>(detail, "_clearRewardDetailButton"));
+        Visit<DropRewardDetailUIScript>(game, Driver.Field<Button>(detail, "_dropRewardDetailButton"));
+        Visit<DepartureMethodChangeDialogUIScript>(game, Driver.Field<Button>(detail, "_challengeConditionButton"));
+        Visit<QuestJoinUIScript>(game, Driver.Field<Button>(detail, "_battleSelectButton"));
+
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.WaitFor<BattleMenuDialogUIScript>();
+        game.Tap("[BATTLE_OPTION]");
+        game.WaitFor<BattleOptionDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[CANCEL]");
+        game.Tap("[RETIRE]");
+        game.WaitFor<BattleRetireDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[yes]");
+        LeaveTheResults(game);
+        Assert.Equal(0, game.OnServer(player => player.ClearCount(player.World.Quest(FirstBattle))));
+    }
+
+    static void Visit<TScreen>(Driver game, Node target)
+        where TScreen : Component
+    {
+        var below = UIManager.Instance.currentWindowInfo?.component;
+        game.Tap(target);
+        game.WaitFor<TScreen>();
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<TScreen>();
+        game.WaitUntil(() => UIManager.Instance.currentWindowInfo?.component == below);
+    }
+
+    public static void LeaveTheResults(Driver game)
+    {
         for (var end = Time.RealNow + 120; SceneLoader.loadedSceneType != SceneType.Zone; game.Wait(0.5))
         {
             if (Time.RealNow > end)
@@ -72,12 +121,9 @@ public static class MainRoad
                 game.Tap(way);
         }
         game.WaitForScene(SceneType.Zone);
-        game.Wait(1);
-        picture("zone-again");
-        game.AssertStateMatchesServer();
     }
 
-    static void OpenQuest(Driver game, long questId)
+    public static void OpenQuest(Driver game, long questId)
     {
         game.TapZoneObject(QuestGiver);
         game.WaitFor<QuestSelectUIScript>();

@@ -4,12 +4,16 @@ using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Platform;
 
-/// <summary>Shows the showcase in a real window and works it with real X11 input, once with OpenGL and once without.</summary>
+/// <summary>
+/// Shows the showcase in a real window and works it with real X11 input, once with OpenGL and once without; then, in a
+/// process of its own, plays the main road there.
+/// </summary>
 sealed class WindowSmoke(GameWindow window, string picturePath)
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan RoadLimit = TimeSpan.FromMinutes(8);
 
-    readonly string _windowId = Xdotool($"search --sync --onlyvisible --pid {Environment.ProcessId}").Split('\n')[0];
+    readonly string _windowId = new XHand(window).WindowId;
 
     public static int Run()
     {
@@ -30,18 +34,14 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         }
         Assert.Empty(errors);
         Console.WriteLine($"The real window answered mouse, wheel and keys; pictures are in {folder}");
-        return 0;
+
+        // On this thread, which the windowing system is tied to.
+        var (succeeded, output) = ChildProcess.RunAsync([WindowRoad.Flag], RoadLimit).GetAwaiter().GetResult();
+        Console.Write(output);
+        return succeeded ? 0 : 1;
     }
 
-    static string Xdotool(string arguments)
-    {
-        using var process = Process.Start(
-            new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true }
-        )!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
-    }
+    static string Xdotool(string arguments) => XHand.Run(arguments);
 
     void Play()
     {
@@ -70,10 +70,7 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         Xdotool("key Escape");
         Until(() => show.Done.Contains("back"), "the back key");
 
-        var surface = window.BeginFrame();
-        FrameRenderer.Draw(surface, window.Letterbox.Viewport);
-        using var snapshot = surface.Snapshot();
-        using var picture = new Texture(snapshot.ToRasterImage());
+        using var picture = Snapshot(window);
         File.WriteAllBytes(picturePath, picture.EncodePng());
         var flame = window.Letterbox.ToWindow(Canvas.LocalToScreen(show.Flame, default));
         Assert.Equal(
@@ -82,6 +79,19 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
             0.05f
         );
         UIManager.Instance.CloseDialog();
+    }
+
+    /// <summary>Draws a frame into the window's surface and copies it.</summary>
+    public static Texture Snapshot(GameWindow window)
+    {
+        var surface = window.BeginFrame();
+        FrameRenderer.Draw(surface, window.Letterbox.Viewport);
+        var snapshot = surface.Snapshot();
+        // Drawn in software, the snapshot is already in memory and is its own copy.
+        var copy = snapshot.ToRasterImage();
+        if (copy != snapshot)
+            snapshot.Dispose();
+        return new Texture(copy);
     }
 
     void At(Node? node, string action)

@@ -37,6 +37,15 @@ sealed class JourneyRunner(string[] filters, bool takesTour)
         return failed + problems == 0 ? 0 : 1;
     }
 
+    /// <summary>Whether the launch ended itself on purpose, as a journey does to show what survives a kill.</summary>
+    static bool WasKilled(Journey journey, int launch)
+    {
+        var mark = Driver.KillMarkIn(journey.Folder);
+        var isKilled = File.Exists(mark) && File.ReadAllText(mark) == $"{launch}";
+        File.Delete(mark);
+        return isKilled;
+    }
+
     async Task<bool> PlayAsync(Journey journey)
     {
         if (Directory.Exists(journey.Folder))
@@ -46,10 +55,13 @@ sealed class JourneyRunner(string[] filters, bool takesTour)
         var (passed, output) = (true, "");
         string[] tourFlag = takesTour ? ["--tour"] : [];
         for (var launch = 1; passed && launch <= journey.Launches; launch++)
+        {
             (passed, output) = await ChildProcess.RunAsync(
                 [JourneyProcess.Flag, journey.Name, $"{launch}", .. tourFlag],
                 Limit
             );
+            passed |= WasKilled(journey, launch);
+        }
 
         if (passed)
             Directory.Delete(Driver.DataFolderIn(journey.Folder), recursive: true);

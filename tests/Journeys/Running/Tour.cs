@@ -7,6 +7,26 @@ static class Tour
 {
     static readonly ContactSheet Sheet = new(Columns: 5, Rows: 2, Screen.Width / 2, Screen.Height / 2);
 
+    /// <summary>
+    /// Screens whose journeys are still being written. A screen here that a journey shows is a problem too, so that the
+    /// list only ever shrinks.
+    /// </summary>
+    static readonly HashSet<string> Awaited =
+    [
+        "ItemReturnDialogUIScript",
+        "OmakaseQuestDepartureConfirmDialogUIScript",
+        "OmakaseQuestDetailUIScript",
+        "OmakaseQuestItemShortageDialogUIScript",
+        "OmakaseQuestSpecialRewardDialogUIScript",
+        "OmakaseQuestUnopenDialogUI",
+        "QuestSkipItemSelectionConfirmDialogUIScript",
+        "QuestSkipItemSelectionDialogUIScript",
+        "QuestSkipRoundRewardDialogUIScript",
+        "SkipConfirmDialogUIScript",
+        "TicketConsumptionComfirmDialogUIScript",
+        "TicketScrollDialogUIScript",
+    ];
+
     /// <param name="isComplete">Every journey was played, so a screen without a picture is a problem.</param>
     /// <returns>The number of problems.</returns>
     public static int Gather(List<Journey> journeys, bool isComplete)
@@ -39,12 +59,12 @@ static class Tour
             .SelectMany(File.ReadAllLines)
             .Distinct()
             .ToList();
+        var shown = pictures.Select(picture => picture.Name).ToHashSet();
         if (isComplete)
-            problems.AddRange(
-                Screens()
-                    .Except(pictures.Select(picture => picture.Name))
-                    .Select(name => $"{name}: no journey shows it")
-            );
+            problems.AddRange(Screens().Except(shown).Except(Awaited).Select(name => $"{name}: no journey shows it"));
+        problems.AddRange(
+            Awaited.Intersect(shown).Select(name => $"{name}: a journey shows it, so it is no longer awaited")
+        );
         foreach (var problem in problems.Order(StringComparer.Ordinal))
             Console.WriteLine($"tour   {problem}");
         Console.WriteLine($"{pictures.Count} screens in {folder}, {problems.Count} problems");

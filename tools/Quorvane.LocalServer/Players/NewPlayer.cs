@@ -9,7 +9,7 @@ public sealed record PlayerCreated;
 public static class NewPlayer
 {
     const string DefaultName = "Wanderer";
-    const int StarterCurrency = 300;
+    public const int StarterCurrency = 300;
     const int StarterWeaponsPerJob = 4;
     const int SmallestPlayerId = 100_000_000;
     const int PlayerIdLimit = 1_000_000_000;

@@ -1,0 +1,83 @@
+using Quorvane.Desktop;
+using Quorvane.Journeys.Running;
+
+namespace Quorvane.Journeys.Platform;
+
+/// <summary>
+/// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
+/// picture of each stage that must show something new.
+/// </summary>
+static class WindowRoad
+{
+    public const string Flag = "--window-road";
+
+    /// <summary>Every frame is stepped and takes its input; only some are drawn, which keeps a slow machine in time.</summary>
+    const int FramesPerDrawing = 3;
+
+    /// <summary>A picture with fewer colours than this is taken to be blank or a single backdrop.</summary>
+    const int FewestColours = 200;
+
+    /// <summary>The share of pixels that must have changed since the previous stage.</summary>
+    const double LeastChange = 0.1;
+
+    public static int Run()
+    {
+        var folder = Path.Combine(Journey.Artifacts, "window", "road");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        using var game = new Driver(folder);
+        using var window = GameWindow.Open();
+        var hand = new XHand(window);
+        hand.Place(540, 960);
+        game.Hand = hand;
+        Action draw = window.DrawCameras;
+        game.RunFrame = () =>
+        {
+            window.PumpEvents();
+            if (Time.FrameCount % FramesPerDrawing == 0)
+                GameLoop.Step(1.0 / 60, draw);
+            else
+                GameLoop.Step(1.0 / 60);
+        };
+
+        Color[]? previous = null;
+        var stages = new List<string>();
+        try
+        {
+            MainRoad.Walk(
+                game,
+                picture: stage =>
+                {
+                    using var shot = WindowSmoke.Snapshot(window);
+                    File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
+                    var pixels = shot.GetPixels();
+                    Assert.True(
+                        pixels.Distinct().Count() >= FewestColours,
+                        $"The window shows next to nothing at \"{stage}\"."
+                    );
+                    if (previous?.Length == pixels.Length)
+                        Assert.True(
+                            pixels.Where((pixel, i) => pixel != previous[i]).Count() >= LeastChange * pixels.Length,
+                            $"The window did not change from \"{stages[^1]}\" to \"{stage}\"."
+                        );
+                    previous = pixels;
+                    stages.Add(stage);
+                }
+            );
+            game.Quit();
+        }
+        catch (Exception error)
+        {
+            Console.WriteLine($"The main road in the real window broke off: {error.Message}");
+            Console.WriteLine(Driver.OwnFrames(error.StackTrace));
+            Console.WriteLine(Sight.Describe());
+            using var shot = WindowSmoke.Snapshot(window);
+            File.WriteAllBytes(Path.Combine(folder, "failure.png"), shot.EncodePng());
+            return 1;
+        }
+        Console.WriteLine(
+            $"The main road was played by real clicks in a real window: {string.Join(", ", stages)}; pictures are in {folder}"
+        );
+        return 0;
+    }
+}
