@@ -11,13 +11,21 @@ sealed class LaunchBenchmark : Benchmark
     {
         var seconds = Enumerable.Range(0, Launches).Select(_ => Launch()).ToList();
         Report("launch to title, first time", seconds[0], "s");
-        Report($"launch to title, median of {Launches}", seconds.Order().ElementAt(Launches / 2), "s", atMost: 1.5);
+        Report($"launch to title, median of {Launches}", Median(seconds), "s", atMost: 1.5);
+        // Where OpenGL is itself drawn in software, its first frame is mostly the building of its shaders.
+        Report(
+            "the same without OpenGL",
+            Median([.. Enumerable.Range(0, Launches).Select(_ => Launch("--software"))]),
+            "s"
+        );
     }
 
-    double Launch()
+    static double Median(List<double> seconds) => seconds.Order().ElementAt(seconds.Count / 2);
+
+    double Launch(params string[] options)
     {
         var client = Path.Combine(AppContext.BaseDirectory, "../../Quorvane.Desktop/release/Quorvane.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [client, "--verbose", "--profile", "benchmark"])
+        var start = new ProcessStartInfo("dotnet", [client, "--verbose", "--profile", "benchmark", .. options])
         {
             RedirectStandardError = true,
             Environment = { ["XDG_DATA_HOME"] = Scratch, ["XDG_CACHE_HOME"] = Scratch },
