@@ -59,12 +59,15 @@ static class TicketJourneys
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
         game.WaitFor<OmakaseQuestSelectButton>();
+        // The rows slide in.
+        game.Wait(1);
         game.Tap(Driver.Field<Pager>(schedule, "_pager").Arrow(PagerArrowType.EndRight));
         game.Wait(0.5);
         game.Tap("[OMAKASE_QUEST_LIST]");
         game.WaitFor<OmakaseQuestSelectButton>();
         Ui.CloseWindow();
         game.WaitUntilGone<OmakaseQuestScheduleUIScript>();
+        game.Wait(1);
 
         game.Tap("Road Patrol");
         game.WaitFor<OmakaseQuestDetailUIScript>();
