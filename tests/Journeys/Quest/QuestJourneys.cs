@@ -97,8 +97,20 @@ static class QuestJourneys
         game.Tap("[SKIP]");
         var choice = game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
         var selector = game.WaitFor<SelectionNumButtonPartsUIScript>();
-        for (var more = 0; more < 2; more++)
-            game.Tap(Driver.Field<Button>(selector, "_rightButton"));
+        var (fewer, more) = (
+            Driver.Field<Button>(selector, "_leftButton"),
+            Driver.Field<Button>(selector, "_rightButton")
+        );
+        int Chosen() => Driver.Field<int>(choice, "_selectValue");
+
+        // Holding an arrow goes to its end; seven tickets pay for seven skips of one each.
+        game.Hold(more, 0.6);
+        Assert.Equal((7, false), (Chosen(), more.Interactable));
+        game.Hold(fewer, 0.6);
+        Assert.Equal((1, false), (Chosen(), fewer.Interactable));
+        for (var skips = 1; skips < 3; skips++)
+            game.Tap(more);
+        Assert.Equal(3, Chosen());
         game.Picture("skip-choice");
         game.Tap("[SKIP_NEXT]");
         game.WaitFor<QuestSkipItemSelectionConfirmDialogUIScript>();
