@@ -63,6 +63,7 @@ static class QuestJourneys
         game.Picture("group-matching");
         game.Tap("[QUEST_JOIN_SYMBOL_TAB_ALL]");
         game.WaitFor<QuestJoinSelectButton>();
+        Assert.Equal(QuestJoinSymbolType.AllSymbol, Driver.Field<QuestJoinSymbolType>(list, "_currentSymbolType"));
         game.Tap("[QUEST_OPTION_BUTTON]");
         game.WaitFor<QuestOptionDialogUIScript>();
         game.Back();
@@ -72,14 +73,11 @@ static class QuestJourneys
         game.Tap("Caplings in the Kale");
         game.WaitFor<QuestDetailUIScript>();
         game.Tap("[QUEST_FIND_ROOM]");
-        list = game.WaitFor<QuestJoinUIScript>();
         var row = game.WaitFor<SimpleQuestJoinSelectButton>();
         game.Picture("quest-matching");
-        var offered = Ui.currentWindowInfo!.param.Get<List<BattleRoomInfo>>("roomList")!
-            .ConvertAll(room => room.RoomName);
         game.Tap(row.Button);
         game.WinTheBattle();
-        Assert.Contains(RoomSteps.Link.netBase!.CurrentRoomName, offered);
+        Assert.Equal(host.RoomName, RoomSteps.Link.netBase!.CurrentRoomName);
         game.LeaveResults();
         Assert.Equal(1, ClearsOf(game, Caplings));
     }
