@@ -30,6 +30,7 @@ static class QuestJourneys
         game.Tap("[REMATCH]");
         var detail = game.WaitFor<QuestDetailUIScript>();
         Assert.Equal(SceneType.Battle, SceneLoader.loadedSceneType);
+        game.Wait(1);
         game.Picture("rematch");
         game.Back();
         Assert.Same(detail, game.Find<QuestDetailUIScript>());
