@@ -52,9 +52,15 @@ static class TicketJourneys
     {
         game.EnterZoneAsVeteran();
         game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
-        game.WaitFor<OmakaseQuestMenuUIScript>();
+        var menu = game.WaitFor<OmakaseQuestMenuUIScript>();
         game.Wait(1);
         game.Picture("matched-menu");
+
+        // The guide answers a tap with a look and a word, and takes no other until done.
+        var guide = Driver.Field<Button>(menu, "_npcButton");
+        game.Tap(guide);
+        Assert.False(Driver.Field<bool>(menu, "_canTouch"));
+        game.WaitUntil(() => Driver.Field<bool>(menu, "_canTouch"), 5, "the guide at rest");
 
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
