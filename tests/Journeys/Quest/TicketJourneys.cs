@@ -36,7 +36,11 @@ static class TicketJourneys
 
         // A zone for one player skips its ticket quests from the button that elsewhere finds rooms.
         game.TravelTo(8);
-        game.OpenQuestDetail(801, "The Laird's Boars");
+        game.OpenQuestList(801);
+        game.Wait(1);
+        Assert.True(game.Sees(Texts.Get("[COUNT_AND_MAX]", 2, 3)));
+        game.Picture("ticket-zone");
+        game.Tap("The Laird's Boars");
         game.Tap("[SKIP]");
         game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
         game.Tap("[SKIP_NEXT]");
