@@ -30,6 +30,7 @@ static class QuestJourneys
         game.Tap("[REMATCH]");
         var detail = game.WaitFor<QuestDetailUIScript>();
         Assert.Equal(SceneType.Battle, SceneLoader.loadedSceneType);
+        game.Wait(1);
         game.Picture("rematch");
         game.Back();
         Assert.Same(detail, game.Find<QuestDetailUIScript>());
@@ -63,6 +64,7 @@ static class QuestJourneys
         game.Picture("group-matching");
         game.Tap("[QUEST_JOIN_SYMBOL_TAB_ALL]");
         game.WaitFor<QuestJoinSelectButton>();
+        Assert.Equal(QuestJoinSymbolType.AllSymbol, Driver.Field<QuestJoinSymbolType>(list, "_currentSymbolType"));
         game.Tap("[QUEST_OPTION_BUTTON]");
         game.WaitFor<QuestOptionDialogUIScript>();
         game.Back();
@@ -72,14 +74,11 @@ static class QuestJourneys
         game.Tap("Caplings in the Kale");
         game.WaitFor<QuestDetailUIScript>();
         game.Tap("[QUEST_FIND_ROOM]");
-        list = game.WaitFor<QuestJoinUIScript>();
         var row = game.WaitFor<SimpleQuestJoinSelectButton>();
         game.Picture("quest-matching");
-        var offered = Ui.currentWindowInfo!.param.Get<List<BattleRoomInfo>>("roomList")!
-            .ConvertAll(room => room.RoomName);
         game.Tap(row.Button);
         game.WinTheBattle();
-        Assert.Contains(RoomSteps.Link.netBase!.CurrentRoomName, offered);
+        Assert.Equal(host.RoomName, RoomSteps.Link.netBase!.CurrentRoomName);
         game.LeaveResults();
         Assert.Equal(1, ClearsOf(game, Caplings));
     }
@@ -97,8 +96,20 @@ static class QuestJourneys
         game.Tap("[SKIP]");
         var choice = game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
         var selector = game.WaitFor<SelectionNumButtonPartsUIScript>();
-        for (var more = 0; more < 2; more++)
-            game.Tap(Driver.Field<Button>(selector, "_rightButton"));
+        var (fewer, more) = (
+            Driver.Field<Button>(selector, "_leftButton"),
+            Driver.Field<Button>(selector, "_rightButton")
+        );
+        int Chosen() => Driver.Field<int>(choice, "_selectValue");
+
+        // Holding an arrow goes to its end; seven tickets pay for seven skips of one each.
+        game.Hold(more, 0.6);
+        Assert.Equal((7, false), (Chosen(), more.Interactable));
+        game.Hold(fewer, 0.6);
+        Assert.Equal((1, false), (Chosen(), fewer.Interactable));
+        for (var skips = 1; skips < 3; skips++)
+            game.Tap(more);
+        Assert.Equal(3, Chosen());
         game.Picture("skip-choice");
         game.Tap("[SKIP_NEXT]");
         game.WaitFor<QuestSkipItemSelectionConfirmDialogUIScript>();

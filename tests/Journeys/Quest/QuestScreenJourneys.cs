@@ -76,6 +76,7 @@ static class QuestScreenJourneys
         {
             player.OpenQuest(1012);
             player.Goods.Tickets.Add(new() { ticketId = 1, count = 2 });
+            player.SetClearCount(player.World.Quest(8011), 1);
             player.Goods.Tickets.Add(new() { ticketId = ConstQuest.OMAKASE_QUEST_TICKET_ID, count = 0 });
         });
         var detail = game.OpenQuestDetail(Maud, "Caplings in the Kale");
@@ -112,8 +113,13 @@ static class QuestScreenJourneys
                 ["consumptionNum"] = 1,
             }
         );
+        // Nothing opens it in play, yet it finishes a ticket quest without a battle.
         game.Wait(1);
-        game.Tap("[CANCEL]");
+        game.Tap("[OK]");
+        game.WaitFor<BattleResultUIScript>(60);
+        game.WaitUntil(() => QuestRules.TicketCount(1) == 1, what: "the ticket spent");
+        game.TapOnUntil(() => Ui.currentWindowInfo?.component is QuestDetailUIScript && Ui.currentDialogInfo == null);
+        game.AssertStateMatchesServer();
 
         Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(
             new() { ["questTicketInfo"] = ApplicationContext.UserData.GetOmakaseQuestTicketInfo() }

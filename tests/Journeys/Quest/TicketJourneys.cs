@@ -36,7 +36,11 @@ static class TicketJourneys
 
         // A zone for one player skips its ticket quests from the button that elsewhere finds rooms.
         game.TravelTo(8);
-        game.OpenQuestDetail(801, "The Laird's Boars");
+        game.OpenQuestList(801);
+        game.Wait(1);
+        Assert.True(game.Sees(Texts.Get("[COUNT_AND_MAX]", 2, 3)));
+        game.Picture("ticket-zone");
+        game.Tap("The Laird's Boars");
         game.Tap("[SKIP]");
         game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
         game.Tap("[SKIP_NEXT]");
@@ -52,19 +56,28 @@ static class TicketJourneys
     {
         game.EnterZoneAsVeteran();
         game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
-        game.WaitFor<OmakaseQuestMenuUIScript>();
+        var menu = game.WaitFor<OmakaseQuestMenuUIScript>();
         game.Wait(1);
         game.Picture("matched-menu");
+
+        // The guide answers a tap with a look and a word, and takes no other until done.
+        var guide = Driver.Field<Button>(menu, "_npcButton");
+        game.Tap(guide);
+        Assert.False(Driver.Field<bool>(menu, "_canTouch"));
+        game.WaitUntil(() => Driver.Field<bool>(menu, "_canTouch"), 5, "the guide at rest");
 
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
         game.WaitFor<OmakaseQuestSelectButton>();
+        // The rows slide in.
+        game.Wait(1);
         game.Tap(Driver.Field<Pager>(schedule, "_pager").Arrow(PagerArrowType.EndRight));
         game.Wait(0.5);
         game.Tap("[OMAKASE_QUEST_LIST]");
         game.WaitFor<OmakaseQuestSelectButton>();
         Ui.CloseWindow();
         game.WaitUntilGone<OmakaseQuestScheduleUIScript>();
+        game.Wait(1);
 
         game.Tap("Road Patrol");
         game.WaitFor<OmakaseQuestDetailUIScript>();

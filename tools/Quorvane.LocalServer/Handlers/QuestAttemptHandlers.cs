@@ -15,7 +15,15 @@ static class QuestAttemptHandlers
             "You have no helper ticket."
         );
         if (quest.questCategory != QuestCategory.Scenario)
+        {
+            // A skip is a clear without a battle, which the end that follows pays.
+            if (request.isSkip)
+            {
+                ApiException.Require(player.ClearCount(quest) >= 1, "Clear this quest in battle first.");
+                QuestAttempt.Begin(player, quest, BattleRoomState.Win);
+            }
             return new() { canStart = true };
+        }
 
         var scenario = world.Book<ScenarioMB>().Get(quest.scenarioId);
         ApiException.Require(scenario != null, "This story has not been written.");
