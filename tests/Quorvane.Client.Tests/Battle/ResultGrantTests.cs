@@ -1,6 +1,7 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Home;
 using Quorvane.Client.Tests.Master;
+using Quorvane.Contracts.Json;
 
 namespace Quorvane.Client.Tests.Battle;
 
@@ -10,7 +11,12 @@ public sealed class ResultGrantTests : GameTest
     const long Road = 1021;
     const long RoadGroup = 102;
 
-    public ResultGrantTests() => SampleBooks.Load();
+    public ResultGrantTests()
+    {
+        // Other tests leave holdings behind in the one player state of the process.
+        Player.SetUserData(GameJson.Deserialize<GetUserDataApiResponse>("{}")!);
+        SampleBooks.Load();
+    }
 
     static UserData Player => ApplicationContext.UserData;
 
