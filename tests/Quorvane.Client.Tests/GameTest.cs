@@ -12,6 +12,8 @@ public abstract class GameTest : IDisposable
         KeyValueStore.DeleteAll();
         Log.Received += Record;
         Game.StartServices();
+        // Every test starts from the same server clock, whatever the test before it left.
+        APIConnection.CurrentTime = new(2027, 1, 1, 12, 0, 0);
         Step();
     }
 

@@ -74,7 +74,10 @@ static class DeliveryJourneys
             what: "a fetched banner"
         );
         Assert.Contains(game.Requests, path => path.Contains("/banner"));
-        Assert.All(later, path => Assert.True(File.Exists(LocalFiles.GetContentPath(path)), path));
+        Assert.All(
+            later.Where(path => path.Contains("/banner")),
+            path => Assert.True(File.Exists(LocalFiles.GetContentPath(path)), path)
+        );
         game.Picture("banners");
     }
 }

@@ -129,4 +129,23 @@ public sealed class SettingsTests : GameTest
             ExternalLink.Open(address);
         Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
     }
+
+    [Fact]
+    public void TheSecretsAreSettingsThatAFileCanChangeAndABrokenFileLeavesAlone()
+    {
+        var builtIn = ClientSettings.Read();
+        Assert.NotEmpty(builtIn.brokerPassword);
+        Assert.NotEmpty(builtIn.attributionKey);
+
+        var file = Path.Combine(Application.DataPath, "settings.json");
+        File.WriteAllText(file, """{"brokerPassword":"our own"}""");
+        Assert.Equal(
+            ("our own", builtIn.attributionKey),
+            (ClientSettings.Read().brokerPassword, ClientSettings.Read().attributionKey)
+        );
+
+        File.WriteAllText(file, """{"brokerPassword":""");
+        Assert.Equal(builtIn, ClientSettings.Read());
+        Assert.Contains(LoggedFailures, failure => failure.Contains("settings.json"));
+    }
 }

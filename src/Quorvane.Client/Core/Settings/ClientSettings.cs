@@ -12,7 +12,8 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
 
     public static ClientSettings Current => field ??= Read();
 
-    static ClientSettings Read()
+    /// <summary>Reads the settings afresh; <see cref="Current"/> keeps the first reading.</summary>
+    public static ClientSettings Read()
     {
         var builtIn = BuiltInResources.Load<TextAsset>("System/ClientSettings");
         var settings = builtIn == null ? new("", "", "") : GameJson.Deserialize<ClientSettings>(builtIn.Text)!;
