@@ -75,8 +75,9 @@ public sealed partial class ResourceManager
         });
 
     /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
-    public IObservable<byte[]> GetRemoteCatalog() =>
-        APIConnection.RequestEndPoint(retry: true).Then(_ => LoadRemoteCatalog());
+    /// <param name="onRefused">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>
+    public IObservable<byte[]> GetRemoteCatalog(Action<APIResponseException>? onRefused = null) =>
+        APIConnection.RequestEndPoint(retry: true, onRefused).Then(_ => LoadRemoteCatalog());
 
     public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
 

@@ -8,8 +8,15 @@ public static partial class ApplicationContext
     const int ClientKeyRandomBytes = 112;
 
     /// <summary>Finds the servers of this run and asks whether they admit this client.</summary>
+    /// <remarks>
+    /// A refused discovery that the player can only acknowledge would leave start-up waiting for ever, so the title
+    /// begins again once they have.
+    /// </remarks>
     public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
-        APIConnection.RequestEndPoint().Then(_ => APIConnection.RequestServerStatus(onError)).AsUnit();
+        APIConnection
+            .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title))
+            .Then(_ => APIConnection.RequestServerStatus(onError))
+            .AsUnit();
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
     public static IObservable<Unit> EstablishSession(bool isTitle) =>

@@ -100,6 +100,27 @@ static class RefusalJourneys
     }
 
     [Journey]
+    static void ARefusedDiscoveryLeadsBackToATitleThatWorks(Driver game)
+    {
+        game.SignUp();
+        // Once as the download is surveyed, and once as the sign-in begins.
+        game.Server.Faults.Fail("endpoint/", new ApiException("The signpost has blown down."));
+        game.TapTitle();
+        game.WaitForText("The signpost has blown down.");
+        game.Tap("[OK]");
+
+        game.TapTitle();
+        game.WaitUntil(() => game.CanTap("[ALL_DOWNLOAD_BUTTON]"));
+        game.Server.Faults.Fail("endpoint/", new ApiException("The signpost has blown down again."));
+        game.Tap("[ALL_DOWNLOAD_BUTTON]");
+        game.WaitForText("The signpost has blown down again.");
+        game.Tap("[OK]");
+
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    [Journey]
     static void WarningsAreAcknowledgedInOrderBeforeTheDownload(Driver game)
     {
         string[] titles = ["Mind your language", "Stay to the end"];

@@ -3,7 +3,11 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     /// <summary>Asks the built-in API base for the addresses of this run, and applies them before yielding.</summary>
-    public static IObservable<EndpointApiResponse> RequestEndPoint(bool retry = true)
+    /// <param name="errorHandler">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>
+    public static IObservable<EndpointApiResponse> RequestEndPoint(
+        bool retry = true,
+        Action<APIResponseException>? errorHandler = null
+    )
     {
         var developerRoomServer = ApplyDeveloperSettings();
         return SendRequest<EndpointApiResponse>(
@@ -13,6 +17,7 @@ public static partial class APIConnection
                     ToEndpoint = true,
                     Method = HttpMethod.Get,
                     Retry = retry,
+                    OnErrorHandler = errorHandler,
                 }
             )
             .Do(addresses => ApplyAddresses(addresses, developerRoomServer));

@@ -16,8 +16,9 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         var existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
         _callBack = info.param.Get<Action>("callBack");
 
+        // Without an answer there is nothing to offer, and the title starts again.
         content
-            .GetRemoteCatalog()
+            .GetRemoteCatalog(onRefused: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Then(bytes =>
                 BackgroundWork
                     .Run(() => new LocalCatalog(bytes, isGzip: true))
