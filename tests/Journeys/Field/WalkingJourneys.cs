@@ -122,9 +122,12 @@ static class WalkingJourneys
         }
     }
 
+    // Above the roofs, where no person and no sign over a head can stand in the way of a tap.
+    static readonly Vector2 AboveTheRoofs = new(360, 1050);
+
     static void DoubleTap(this Driver game)
     {
-        game.TapAt(OpenSky);
-        game.TapAt(OpenSky);
+        game.TapAt(AboveTheRoofs);
+        game.TapAt(AboveTheRoofs);
     }
 }
