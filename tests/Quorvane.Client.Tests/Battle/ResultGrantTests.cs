@@ -10,7 +10,14 @@ public sealed class ResultGrantTests : GameTest
     const long Road = 1021;
     const long RoadGroup = 102;
 
-    public ResultGrantTests() => SampleBooks.Load();
+    // The player state outlives each test, so what is checked starts empty.
+    public ResultGrantTests()
+    {
+        SampleBooks.Load();
+        (Player.UserEquipmentItemInfoList, Player.UserEquipmentItemHistoryDictionary) = ([], []);
+        (Player.MaterialItemList, Player.UserQuestTicketList) = ([], []);
+        (Player.UserQuestSkipItemInfo, Player.currency) = (new(), new());
+    }
 
     static UserData Player => ApplicationContext.UserData;
 
