@@ -1,3 +1,5 @@
+using Quorvane.Client.Progression;
+using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Battles;
@@ -91,5 +93,52 @@ static class ResultJourneys
         game.WaitForText("Rank gap +30%");
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Zone);
+    }
+
+    [Journey]
+    static void UnbuiltScreensOnTheWayLetTheResultGoOn(Driver game)
+    {
+        game.EnterZone();
+        foreach (
+            var (category, unbuilt) in ((QuestCategory, string)[])
+                [
+                    (QuestCategory.ScoreAttack, nameof(ScoreAttackResultUIScript)),
+                    (QuestCategory.Battle, nameof(MonsterTrainingRewardDialogUIScript)),
+                    (QuestCategory.Raid, nameof(ClearRewardAndJoinUserUIScript)),
+                ]
+        )
+        {
+            UIManager.Instance.OpenWindow<BattleResultUIScript>(
+                new()
+                {
+                    ["battleResultInfo"] = new BattleResultInfo
+                    {
+                        QuestCategory = category,
+                        QuestId = Road,
+                        ZoneId = 1,
+                        IsWin = true,
+                        BeforeLevel = 1,
+                        EndQuestApiRes = new()
+                        {
+                            clearCount = 2,
+                            userTrainingBySubjugationInfoList =
+                                category == QuestCategory.Battle
+                                    ?
+                                    [
+                                        new()
+                                        {
+                                            trainingPageId = 1,
+                                            displayMonsterLevel = 1,
+                                            gradeProgress = 1,
+                                        },
+                                    ]
+                                    : [],
+                            raidProgressInfo = category == QuestCategory.Raid ? new() { raidEventId = 1 } : null,
+                        },
+                    },
+                }
+            );
+            Assert.Contains(unbuilt, game.LeaveTheResult());
+        }
     }
 }
