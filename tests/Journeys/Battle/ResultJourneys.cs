@@ -96,15 +96,17 @@ static class ResultJourneys
     }
 
     [Journey]
-    static void UnbuiltScreensOnTheWayLetTheResultGoOn(Driver game)
+    static void UnbuiltScreensAndMissingRewardsLetTheResultGoOn(Driver game)
     {
         game.EnterZone();
+        // The last quest has no clear rewards at all.
         foreach (
-            var (category, unbuilt) in ((QuestCategory, string)[])
+            var (category, questId, unbuilt) in ((QuestCategory, long, string)[])
                 [
-                    (QuestCategory.ScoreAttack, nameof(ScoreAttackResultUIScript)),
-                    (QuestCategory.Battle, nameof(MonsterTrainingRewardDialogUIScript)),
-                    (QuestCategory.Raid, nameof(ClearRewardAndJoinUserUIScript)),
+                    (QuestCategory.ScoreAttack, Road, nameof(ScoreAttackResultUIScript)),
+                    (QuestCategory.Battle, Road, nameof(MonsterTrainingRewardDialogUIScript)),
+                    (QuestCategory.Raid, Road, nameof(ClearRewardAndJoinUserUIScript)),
+                    (QuestCategory.Battle, 0, nameof(ClearRewardAndJoinUserUIScript)),
                 ]
         )
         {
@@ -114,7 +116,7 @@ static class ResultJourneys
                     ["battleResultInfo"] = new BattleResultInfo
                     {
                         QuestCategory = category,
-                        QuestId = Road,
+                        QuestId = questId,
                         ZoneId = 1,
                         IsWin = true,
                         BeforeLevel = 1,
