@@ -37,6 +37,8 @@ static class ResultJourneys
     [Journey]
     static void ALostTicketComesBackAndTheBackKeyTakesItsDialogAsOk(Driver game)
     {
+        // The ticket zones have no opening times yet, so the way back counts them as closed and says so.
+        game.AllowError("OpeningConditionTimes");
         game.EnterBattle(ErrandQuest, player => player.Goods.Tickets = [new() { ticketId = ErrandTicket, count = 2 }]);
         game.WaitForWave(1);
         game.Fight.Fighters[0].Hp = 1;
