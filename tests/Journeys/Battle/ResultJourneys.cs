@@ -30,9 +30,26 @@ static class ResultJourneys
         Assert.Null(game.Find<BattleResultUIScript>());
         Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
         Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
-
-        static void Weaken(Monster monster) => monster.Hp = Math.Min(monster.Hp, 1);
     }
+
+    [Journey]
+    static void ALinkLostAfterTheFinishGoesUnmentioned(Driver game)
+    {
+        game.EnterBattle(Road);
+        var fight = game.Fight;
+        game.Stepped += () => fight.Monsters.ForEach(Weaken);
+        game.TapAuto();
+        game.WaitUntil(() => fight.IsOver, 180);
+        game.WaitFor<BattleResultUIScript>(60);
+        game.Rooms().DropLinks(RoomSteps.PlayerId);
+        game.Wait(15);
+
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        game.LeaveTheResult();
+        game.AssertBattleStateMatchesServer();
+    }
+
+    static void Weaken(Monster monster) => monster.Hp = Math.Min(monster.Hp, 1);
 
     [Journey]
     static void ALostTicketComesBackAndTheBackKeyTakesItsDialogAsOk(Driver game)
