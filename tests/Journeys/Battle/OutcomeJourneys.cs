@@ -46,8 +46,7 @@ static class OutcomeJourneys
         Assert.Equal(FightPhase.Won, fight.Phase);
         var dialogs = game.LeaveTheResult();
 
-        Assert.Contains("damage", performed);
-        Assert.Equal(performed.Contains("drop"), performed.Contains("chest"));
+        Assert.Equal(["chest", "damage", "drop"], performed.Order());
         Assert.Contains(nameof(RankUpDialogUIScript), dialogs);
         Assert.Contains(nameof(ClearRewardAndJoinUserUIScript), dialogs);
         Assert.Equal(spot, FieldSteps.Here);

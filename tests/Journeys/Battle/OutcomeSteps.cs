@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Quest;
+using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Battles;
 
 namespace Quorvane.Journeys.Driving;
@@ -33,7 +34,7 @@ public static class OutcomeSteps
             game.WaitUntil(() => game.Fight.Fighters[0].IsAuto, 5);
         }
 
-        /// <summary>Goes through the result screens by taps alone, taking every OK, until the zone has loaded.</summary>
+        /// <summary>Goes through the result screens by taps alone, taking every OK or close, until the zone has loaded.</summary>
         /// <param name="until">Stops on the way, without waiting for the zone.</param>
         /// <returns>The windows and dialogs that were on the way.</returns>
         public List<string> LeaveTheResult(Func<bool>? until = null)
@@ -45,7 +46,11 @@ public static class OutcomeSteps
                 {
                     if (until?.Invoke() == true)
                         return true;
-                    if (SceneLoader.loadedSceneType == SceneType.Zone && game.Find<BattleResultUIScript>() == null)
+                    if (
+                        SceneLoader.loadedSceneType == SceneType.Zone
+                        && UIManager.Instance.currentWindowInfo?.component is ZoneUIScript
+                        && UIManager.Instance.currentDialogInfo == null
+                    )
                         return true;
                     if (UIManager.Instance.currentDialogInfo?.component is { } dialog)
                         Note(seen, dialog.GetType().Name);
@@ -53,6 +58,8 @@ public static class OutcomeSteps
                         Note(seen, window.GetType().Name);
                     if (game.CanTap("[OK]"))
                         game.Tap("[OK]");
+                    else if (game.CanTap("[CLOSE]"))
+                        game.Tap("[CLOSE]");
                     else if (
                         game.Find<BattleResultUIScript>() is { State: not BattleResultUIScript.AnimationState.Complete }
                     )

@@ -1,3 +1,5 @@
+using Quorvane.Client.Progression;
+using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Battles;
@@ -28,13 +30,32 @@ static class ResultJourneys
         Assert.Null(game.Find<BattleResultUIScript>());
         Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
         Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
-
-        static void Weaken(Monster monster) => monster.Hp = Math.Min(monster.Hp, 1);
     }
+
+    [Journey]
+    static void ALinkLostAfterTheFinishGoesUnmentioned(Driver game)
+    {
+        game.EnterBattle(Road);
+        var fight = game.Fight;
+        game.Stepped += () => fight.Monsters.ForEach(Weaken);
+        game.TapAuto();
+        game.WaitUntil(() => fight.IsOver, 180);
+        game.WaitFor<BattleResultUIScript>(60);
+        game.Rooms().DropLinks(RoomSteps.PlayerId);
+        game.Wait(15);
+
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        game.LeaveTheResult();
+        game.AssertBattleStateMatchesServer();
+    }
+
+    static void Weaken(Monster monster) => monster.Hp = Math.Min(monster.Hp, 1);
 
     [Journey]
     static void ALostTicketComesBackAndTheBackKeyTakesItsDialogAsOk(Driver game)
     {
+        // The ticket zones have no opening times yet, so the way back counts them as closed and says so.
+        game.AllowError("OpeningConditionTimes");
         game.EnterBattle(ErrandQuest, player => player.Goods.Tickets = [new() { ticketId = ErrandTicket, count = 2 }]);
         game.WaitForWave(1);
         game.Fight.Fighters[0].Hp = 1;
@@ -91,5 +112,54 @@ static class ResultJourneys
         game.WaitForText("Rank gap +30%");
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Zone);
+    }
+
+    [Journey]
+    static void UnbuiltScreensAndMissingRewardsLetTheResultGoOn(Driver game)
+    {
+        game.EnterZone();
+        // The last quest has no clear rewards at all.
+        foreach (
+            var (category, questId, unbuilt) in ((QuestCategory, long, string)[])
+                [
+                    (QuestCategory.ScoreAttack, Road, nameof(ScoreAttackResultUIScript)),
+                    (QuestCategory.Battle, Road, nameof(MonsterTrainingRewardDialogUIScript)),
+                    (QuestCategory.Raid, Road, nameof(ClearRewardAndJoinUserUIScript)),
+                    (QuestCategory.Battle, 0, nameof(ClearRewardAndJoinUserUIScript)),
+                ]
+        )
+        {
+            UIManager.Instance.OpenWindow<BattleResultUIScript>(
+                new()
+                {
+                    ["battleResultInfo"] = new BattleResultInfo
+                    {
+                        QuestCategory = category,
+                        QuestId = questId,
+                        ZoneId = 1,
+                        IsWin = true,
+                        BeforeLevel = 1,
+                        EndQuestApiRes = new()
+                        {
+                            clearCount = 2,
+                            userTrainingBySubjugationInfoList =
+                                category == QuestCategory.Battle
+                                    ?
+                                    [
+                                        new()
+                                        {
+                                            trainingPageId = 1,
+                                            displayMonsterLevel = 1,
+                                            gradeProgress = 1,
+                                        },
+                                    ]
+                                    : [],
+                            raidProgressInfo = category == QuestCategory.Raid ? new() { raidEventId = 1 } : null,
+                        },
+                    },
+                }
+            );
+            Assert.Contains(unbuilt, game.LeaveTheResult());
+        }
     }
 }

@@ -1,7 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Home;
 using Quorvane.Client.Tests.Master;
-using Quorvane.Contracts.Json;
 
 namespace Quorvane.Client.Tests.Battle;
 
@@ -11,11 +10,13 @@ public sealed class ResultGrantTests : GameTest
     const long Road = 1021;
     const long RoadGroup = 102;
 
+    // The player state outlives each test, so what is checked starts empty.
     public ResultGrantTests()
     {
-        // Other tests leave holdings behind in the one player state of the process.
-        Player.SetUserData(GameJson.Deserialize<GetUserDataApiResponse>("{}")!);
         SampleBooks.Load();
+        (Player.UserEquipmentItemInfoList, Player.UserEquipmentItemHistoryDictionary) = ([], []);
+        (Player.MaterialItemList, Player.UserQuestTicketList) = ([], []);
+        (Player.UserQuestSkipItemInfo, Player.currency) = (new(), new());
     }
 
     static UserData Player => ApplicationContext.UserData;
