@@ -92,13 +92,18 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
-    public void ACachedLabelLooksDrawnAndFollowsItsWordsAndOutline()
+    public void ACachedLabelLooksDrawnAndFollowsItsWordsOutlineAndFading()
     {
         var (drawn, cached) = (Twin(100), Twin(300));
         cached.Label.IsCached = true;
         foreach (
             var change in (Action<(Label Label, Outline Outline)>[])
-                [_ => { }, twin => twin.Label.Text = "Osk", twin => twin.Outline.Color = Color.Black]
+                [
+                    _ => { },
+                    twin => twin.Label.Text = "Osk",
+                    twin => twin.Outline.Color = Color.Black,
+                    twin => twin.Label.Color = Color.White.WithAlpha(0.5f),
+                ]
         )
         {
             change(drawn);

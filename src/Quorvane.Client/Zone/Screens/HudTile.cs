@@ -14,7 +14,9 @@ static class HudTile
                 .Holding(Stack(labels).Dock(Align.Bottom, 6, 4))
         );
 
-    public static Label Name(string text = "") => OverlayText(text).Sized(Theme.CaptionSize);
+    /// <summary>Outlined words, drawn from a picture of themselves: they stay on screen all the time.</summary>
+    public static Label Name(string text = "") =>
+        OverlayText(text).Sized(Theme.CaptionSize).Set(label => label.IsCached = true);
 
     /// <summary>An amount written on a bar, which code scales horizontally.</summary>
     public static Node Meter(Color color, out Label amount, out Node bar)

@@ -13,6 +13,7 @@ public partial class Label
     const int LargestCache = 4096;
 
     static readonly SKSamplingOptions CacheSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static readonly SKPaint CachePaint = new();
 
     SKImage? _cache;
     SKRect _cacheBounds;
@@ -37,14 +38,16 @@ public partial class Label
     {
         var matrix = context.Canvas.TotalMatrix;
         var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
-        var key = (color, EffectsKey());
+        // Drawn whole and then faded, so that a fading label is not made again in every frame.
+        var key = (color.WithAlpha(1), EffectsKey());
         if (_cache == null || _cacheKey != key || scale > _cacheScale || scale * 2 * CacheSharpness < _cacheScale)
             Bake(key, scale * CacheSharpness);
         if (_cache == null)
             return;
         var bounds = _cacheBounds;
         bounds.Offset(rect.Location);
-        context.Canvas.DrawImage(_cache, bounds, CacheSampling);
+        CachePaint.Color = SKColors.White.WithAlpha((byte)Math.Round(Math.Clamp(color.A, 0, 1) * 255));
+        context.Canvas.DrawImage(_cache, bounds, CacheSampling, CachePaint);
     }
 
     void Bake((Color Color, int Effects) key, float scale)
