@@ -83,23 +83,6 @@ public sealed class Grant(Player player)
         return Math.Max(0, room);
     }
 
-    public DistributionSetInfo ToDistribution() =>
-        new()
-        {
-            uItemList = Equipment,
-            uPoint = Points,
-            currency = Currency,
-            materialItem = Materials,
-            premiumAvatarList = AvatarParts,
-            premiumRPVoiceTypeList = Voices,
-            userTitleList = Titles,
-            userQuestTicketList = Tickets,
-            userStatusLeaves = Leaves,
-            userEquipmentStockList = Stock,
-            userFishingStamina = Stamina,
-            userQuestSkipTicket = SkipTickets,
-        };
-
     void Apply(IRewardItemMI reward, int count)
     {
         var id = reward.itemId;

@@ -25,8 +25,6 @@ public sealed class World(LocalServerHost host, StoredState state)
     public Player? FindPlayer(long userId) =>
         state.Find<PlayerProfile>(userId) == null ? null : new Player(this, userId);
 
-    public Player? FindByPlayerId(string playerId) => FindByName(PlayerProfile.PlayerIdKind, playerId);
-
     internal Player? FindByName(string kind, string name) =>
         state.OwnerOfName(kind, name) is { } userId ? FindPlayer(userId) : null;
 }
