@@ -1,0 +1,20 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>The chat window: the log of the active channel with its tabs, the input bar and the panel, over zone and battle.</summary>
+public sealed partial class ChatUIScript : Component
+{
+    public ChatSubscriptionController subscriptionController = null!;
+    public ChatBalloonAnimationManager balloonAnimationManager = null!;
+    public ChatTabMenuSelector chatTab = null!;
+    public ChatPanelUIScript chatPanelUI = null!;
+    public ChatCommandUIScript chatCommandUI = null!;
+    public ChatWindowSizeChangeUIScript chatWindowSizeChangeUI = null!;
+    public Canvas topCanvas = null!;
+    public Canvas bottomCanvas = null!;
+    public CanvasGroup canvasGroup = null!;
+    public ChatScrollController chatScroll = null!;
+
+    protected override void OnCreate() => Node.KeepAcrossScenes();
+
+    protected override void OnDisable() => chatTab.RemoveFlowText();
+}
