@@ -3,7 +3,7 @@ namespace Quorvane.Client.Chat;
 // Lines of the log, as in a letter: the picture, the name in its colour, the text, and the time at the right.
 public sealed partial class ChatBalloonUIScript
 {
-    const float PictureSize = 44;
+    const float PictureSize = 36;
 
     BalloonType _look;
 
@@ -14,9 +14,9 @@ public sealed partial class ChatBalloonUIScript
 
     Node Template()
     {
-        _name = Text().Bold().Plain().Sized(Theme.CaptionSize);
+        _name = Text().Bold().Plain().Sized(18);
         _message = Paragraph().Plain().Colored(Color.White).Sized(22);
-        _time = Caption().Sized(14).Colored(Theme.Mist).Set(label => label.Alignment = Align.Right);
+        _time = Caption().Sized(12).Colored(Theme.Mist).Set(label => label.Alignment = Align.Right);
         _avatar = Picture().Size(PictureSize);
         if (_look == BalloonType.Info)
             return Row(_message.Colored(Theme.Mist).Grow(), Hidden(_name), Hidden(_time), Hidden(_avatar)).Pad(8, 2);
@@ -35,10 +35,10 @@ public sealed partial class ChatBalloonUIScript
                 picture,
                 text,
                 voice ? _buttonVoice = IconButton(Icons.Sound, Theme.Teal, 40).Named("Voice") : null,
-                _time.Wide(64)
+                _time.Wide(56)
             )
             .Gap(Theme.SmallGap)
-            .Pad(8, 4);
+            .Pad(6, 2);
         return _look == BalloonType.OperationInfo
             ? Plate(Theme.Gold.WithAlpha(0.28f), Theme.Radius, line).Bordered(Theme.Gold, 2)
             : Plate(IsMine ? Theme.Teal.WithAlpha(0.22f) : Color.White.WithAlpha(0), Theme.Radius, line);

@@ -43,7 +43,7 @@ public sealed partial class ChatBalloonUIScript : Component
         _message.Text = (message ?? "").Replace("\n", "");
         _time.Text = time.ToString("MM/dd\nHH:mm:ss", CultureInfo.InvariantCulture);
         UserId = userId;
-        _avatar.Sprite = texture == null ? null : new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height));
+        _avatar.Sprite = texture == null ? null : new Sprite(texture) { Pivot = Vector2.Zero };
         _avatar.Node.LocalScale = _avatar.Node.LocalScale with { X = flipX ? -1 : 1 };
     }
 

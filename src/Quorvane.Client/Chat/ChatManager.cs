@@ -20,8 +20,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     int _worldChatMsgCounter;
     IDisposable? _disableTimer;
 
-    /// <summary>Seconds, for tests; by default the local clock.</summary>
-    internal Func<DateTime> Now { get; set; } = () => Time.LocalNow;
+    /// <summary>The clock of the counting window; by default the local one.</summary>
+    public Func<DateTime> Now { get; set; } = () => Time.LocalNow;
 
     /// <summary>The chat window, made when there is none.</summary>
     public ChatUIScript chatUI

@@ -127,15 +127,19 @@ public sealed class ChatOptionMenuUIScript : Component
 
     Node Template()
     {
-        worldGeneralButton = SecondaryButton("[CHAT_WORLD_GENERAL]").Small();
-        worldRecruitButton = SecondaryButton("[CHAT_WORLD_RECRUIT]").Small();
+        worldGeneralButton = SecondaryButton("[CHAT_WORLD_GENERAL]").Small().AtLeast(96, ChatUIScript.CompactHeight);
+        worldRecruitButton = SecondaryButton("[CHAT_WORLD_RECRUIT]").Small().AtLeast(96, ChatUIScript.CompactHeight);
         Dim(worldGeneralButton);
         Dim(worldRecruitButton);
-        togetherBoardButton = SecondaryButton("[CHAT_TOGETHER_BOARD]").Small();
+        togetherBoardButton = SecondaryButton("[CHAT_TOGETHER_BOARD]").Small().AtLeast(96, ChatUIScript.CompactHeight);
         worldChatOption = Row(worldGeneralButton, worldRecruitButton, togetherBoardButton).Gap(Theme.SmallGap).Node;
-        groupButton = SecondaryButton("[CHAT_CHOOSE_GROUP]", Icons.People).Small();
+        groupButton = SecondaryButton("[CHAT_CHOOSE_GROUP]", Icons.People)
+            .Small()
+            .AtLeast(96, ChatUIScript.CompactHeight);
         groupChatOption = Row(groupText = Text().Bold().Plain().Grow(), groupButton).Node;
-        secretButton = SecondaryButton("[CHAT_CHOOSE_PLAYER]", Icons.Person).Small();
+        secretButton = SecondaryButton("[CHAT_CHOOSE_PLAYER]", Icons.Person)
+            .Small()
+            .AtLeast(96, ChatUIScript.CompactHeight);
         secretChatOption = Row(secretText = Text().Bold().Plain().Grow(), secretButton).Node;
         iconBadge = Badge().At(Align.TopRight, 0, 4).Hidden().Node;
         var body = Stack(worldChatOption, groupChatOption, secretChatOption, iconBadge).Named("Body");
@@ -147,7 +151,7 @@ public sealed class ChatOptionMenuUIScript : Component
                     .Key(body.Node, "active", "0")
                     .State("shown", on: "show")
                     .Key(body.Node, "active", "1")
-                    .Key(body.Node, "alpha", "0 0, .15 1")
+                    .Key(body.Node, "scale", "0 1 0, .15 1 1 outQuad")
                     .State("hidden", on: "hide", then: "none")
                     .Key(body.Node, "active", "0")
             );

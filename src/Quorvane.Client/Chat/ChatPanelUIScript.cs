@@ -39,7 +39,7 @@ public sealed partial class ChatPanelUIScript : Component
     bool _isSetUp;
 
     /// <summary>Where pictures are kept; replaced in tests.</summary>
-    internal static IScreenshotGallery Gallery { get; set; } = new PicturesFolderGallery();
+    public static IScreenshotGallery Gallery { get; set; } = new PicturesFolderGallery();
 
     public void SelectTab(ChatPanelCategory category) => chatPanelTabController.ChangeTab((int)category, true, true);
 

@@ -110,7 +110,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         holder.SetChangedSize();
     }
 
-    internal static BalloonType BalloonOf(MQChatMessage message, bool isOther) =>
+    public static BalloonType BalloonOf(MQChatMessage message, bool isOther) =>
         message.messageType switch
         {
             ChatMessageType.Text => isOther ? BalloonType.Others : BalloonType.Mine,
@@ -121,7 +121,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         };
 
     /// <summary>The name shown for a sender, and its colour.</summary>
-    internal static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
+    public static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
     {
         var isPublic =
             routingKey != null

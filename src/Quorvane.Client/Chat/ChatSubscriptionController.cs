@@ -200,7 +200,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
     }
 
     /// <summary>Whether a poll row is one that the channel holds already: the same sender, or the same notice, in the same second.</summary>
-    internal static bool IsHeld(MQChatMessageCollector collector, WorldChatData row)
+    public static bool IsHeld(MQChatMessageCollector collector, WorldChatData row)
     {
         var sent = DateUtil.FromEpochSeconds(row.created);
         return collector.Messages.Any(message =>

@@ -5,17 +5,18 @@ namespace Quorvane.Client.Chat;
 public sealed partial class ChatUIScript
 {
     internal const float LogWidth = 688;
-    internal const float LogHeight = 176;
+    internal const float LogHeight = 236;
+    internal const float CompactHeight = 40;
     internal const float LogBottom = 112;
 
     Node Template()
     {
         Toggle[] tabs =
         [
-            Chip("[CHAT_TAB_WORLD]"),
-            Chip("[CHAT_TAB_ROOM]"),
-            Chip("[CHAT_TAB_GROUP]"),
-            Chip("[CHAT_TAB_SECRET]"),
+            LogTab("[CHAT_TAB_WORLD]"),
+            LogTab("[CHAT_TAB_ROOM]"),
+            LogTab("[CHAT_TAB_GROUP]"),
+            LogTab("[CHAT_TAB_SECRET]"),
         ];
         var groupBadge = Badge().At(Align.TopRight, 4, 6).Hidden();
         var secretBadge = Badge().At(Align.TopRight, 4, 6).Hidden();
@@ -87,5 +88,12 @@ public sealed partial class ChatUIScript
         chatPanelUI.favoriteSelectPage._chatTabUI = chatTab;
         chatPanelUI.voiceSelectPage._chatTabUI = chatTab;
         return root;
+    }
+
+    static Toggle LogTab(string key)
+    {
+        var tab = Chip(key).AtLeast(96, CompactHeight);
+        tab.Label?.FontSize = Theme.CaptionSize;
+        return tab;
     }
 }

@@ -36,7 +36,7 @@ public sealed class PicturesFolderGallery : IScreenshotGallery
 }
 
 /// <summary>One capture of the field: the screens are hidden for it, the logo is put in, then the picture is saved and shared.</summary>
-sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
+public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
 {
     public const string Album = "Quorvane";
     const double ShutterSeconds = 1.2;

@@ -33,7 +33,7 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
     public Button _ok = null!;
     public Button _cancel = null!;
 
-    internal static IPictureShare Sharing { get; set; } = new LocalPictureShare();
+    public static IPictureShare Sharing { get; set; } = new LocalPictureShare();
 
     public static float WidthFor(float height, Texture texture) => height * texture.Width / texture.Height;
 
