@@ -22,7 +22,11 @@ public sealed class PicturesFolderGallery : IScreenshotGallery
     {
         if (string.IsNullOrEmpty(Application.PicturesPath))
             return ScreenshotPermission.Denied;
-        var folder = Path.Combine(Application.PicturesPath, album);
+        // The game's own pictures folder may already be the album.
+        var folder =
+            Path.GetFileName(Application.PicturesPath) == album
+                ? Application.PicturesPath
+                : Path.Combine(Application.PicturesPath, album);
         BackgroundWork
             .RunAsync(async cancel =>
             {
