@@ -188,7 +188,7 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
 
     Node Template()
     {
-        _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 190, 0) };
+        _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 215, 0) };
         _balloonStartPositionForEnemy = new Node("EnemyStart") { LocalPosition = new(0, 120, 0) };
         return Area(
                 _avatarWithVoice = ChatBalloonAnimation.Build(Theme.Mint, Icons.Sound),

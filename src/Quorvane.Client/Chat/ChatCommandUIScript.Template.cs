@@ -29,6 +29,7 @@ public sealed partial class ChatCommandUIScript
         _battleFinishedChatUI = Embed<BattleFinishedChatUIScript>();
         _battleFinishedChatUI.Node.At(Align.Bottom, 0, 420).Hidden();
         _formParent = Area()
+            .Size(ChatUIScript.LogWidth, 88)
             .At(Align.BottomLeft, Theme.Gap, ChatUIScript.LogBottom + ChatUIScript.LogHeight + Theme.SmallGap)
             .Named("FormParent");
         var root = Overlay(_closeArea, holder, menu, _formParent, _chatLimitBaseForMobile, _battleFinishedChatUI)

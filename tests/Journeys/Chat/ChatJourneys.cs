@@ -29,6 +29,7 @@ static class ChatJourneys
                 )
         );
         Assert.Equal(wren.Node, BalloonOver(chat, wren.Node)?.PositionTargetObject);
+        game.Wait(1);
         game.Picture("room-balloon");
 
         game.Tap("[CHAT_BUTTON]");

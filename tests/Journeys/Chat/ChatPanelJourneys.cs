@@ -57,6 +57,8 @@ static class ChatPanelJourneys
             chat.balloonAnimationManager.Pool[0]._avatarWithVoice,
             chat.balloonAnimationManager.Pool[0].CurrentBalloon
         );
+        game.Wait(1);
+        Assert.Equal("Well fought!", chat.balloonAnimationManager.Pool[0]._avatarWithVoice._text.Text);
         game.Picture("voice-balloon");
 
         // The line just sent leads the recent ones, with blanks to fill the row of three.
@@ -77,6 +79,25 @@ static class ChatPanelJourneys
         );
         chat.chatCommandUI.HideBattleFinishedChatPanel();
         game.WaitUntil(() => chat.chatCommandUI._battleFinishedChatUI.battleEndContentTransform.ChildCount == 0);
+
+        // A voice that the books do not know leaves the pages and the quick chat empty.
+        ApplicationContext.UserData.ProfileInfo.voiceTypeId = 999;
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_VOICE]");
+        game.Wait(0.5);
+        Assert.Equal(0, chat.chatPanelUI.voiceSelectPage._allVoiceContentTransform.ChildCount);
+        game.Tap("[CHAT_PANEL_FAVORITE]");
+        game.Wait(0.5);
+        Assert.All(
+            chat.chatPanelUI.favoriteSelectPage.Slots,
+            slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
+        );
+        chat.chatCommandUI.ShowBattleFinishedChatPanel();
+        game.Wait(0.5);
+        Assert.All(
+            chat.chatCommandUI._battleFinishedChatUI.battleEndSlotList,
+            slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
+        );
     }
 
     [Journey]
