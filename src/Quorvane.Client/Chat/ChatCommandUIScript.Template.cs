@@ -6,13 +6,14 @@ public sealed partial class ChatCommandUIScript
     const float SlotWidth = 219;
 
     Node _formParent = null!;
+    Node _holder = null!;
 
     Node Template()
     {
         _communicationButton = NightButton("[CHAT_BUTTON]", Icons.Chat)
             .Wide(SlotWidth)
             .At(Align.Center, FieldButtonX, 0);
-        var holder = Area(_communicationButton)
+        var holder = _holder = Area(_communicationButton)
             .Size(SlotWidth, Theme.ButtonHeight)
             .At(Align.BottomLeft, Theme.Gap - FieldButtonX, Theme.Gap);
         _chatButton = SubButton(Icons.Edit, "[CHAT_SUB_TEXT]");

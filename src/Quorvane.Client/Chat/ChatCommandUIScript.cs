@@ -22,6 +22,9 @@ public sealed partial class ChatCommandUIScript : Component
     const double PressInterval = 1;
     const float BattleButtonX = -14;
     const float FieldButtonX = -43.2f;
+    const float FieldButtonWidth = 219;
+    const float BattleButtonWidth = 88;
+    const float BattleButtonCentre = 58;
 
     TextField? _inputFormField;
     bool _onEditEndForInputForm;
@@ -237,6 +240,24 @@ public sealed partial class ChatCommandUIScript : Component
         var inBattle = SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle;
         var place = _communicationButton.Node.AnchoredPosition;
         _communicationButton.Node.AnchoredPosition = place with { X = inBattle ? BattleButtonX : FieldButtonX };
+        // In a battle the button shrinks to its symbol, into the corner beside the skill panel.
+        _communicationButton.Node.SizeDelta = _communicationButton.Node.SizeDelta with
+        {
+            X = inBattle ? BattleButtonWidth : FieldButtonWidth,
+        };
+        _communicationButton.Label?.SetActive(!inBattle);
+        _holder.AnchoredPosition = _holder.AnchoredPosition with
+        {
+            X = inBattle ? BattleButtonCentre - BattleButtonX - FieldButtonWidth / 2 : Theme.Gap - FieldButtonX,
+        };
+        var formPlace = _formParent.AnchoredPosition;
+        _formParent.AnchoredPosition = formPlace with
+        {
+            Y =
+                (inBattle ? ChatUIScript.BattleLogBottom : ChatUIScript.LogBottom)
+                + ChatUIScript.LogHeight
+                + Theme.SmallGap,
+        };
         IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
         ClearKeboardTextForMobile();
     }

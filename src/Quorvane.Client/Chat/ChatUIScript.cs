@@ -14,7 +14,18 @@ public sealed partial class ChatUIScript : Component
     public CanvasGroup canvasGroup = null!;
     public ChatScrollController chatScroll = null!;
 
+    /// <summary>In a battle the log stands above the skill panel.</summary>
+    internal const float BattleLogBottom = 280;
+
+    static bool IsBattle => SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle;
+
     protected override void OnCreate() => Node.KeepAcrossScenes();
+
+    protected override void OnEnable()
+    {
+        var log = chatWindowSizeChangeUI.chatLogPartsRect;
+        log.AnchoredPosition = log.AnchoredPosition with { Y = IsBattle ? BattleLogBottom : LogBottom };
+    }
 
     protected override void OnDisable() => chatTab.RemoveFlowText();
 }
