@@ -39,15 +39,8 @@ public sealed class ChatEmotionSelectUIScript : Component
             );
             _slotList.Add(slot);
         }
-        var built = _slotList;
-        ApplicationContext
-            .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
-            {
-                foreach (var slot in built)
-                    if (slot.IsAlive())
-                        slot.button.Interactable = !isDisabled;
-            })
-            .AddTo(this);
+        var built = _slotList.ToList();
+        ChatVoiceSender.FollowSendLock(this, () => built);
     }
 
     protected override void OnEnable()

@@ -73,14 +73,7 @@ public sealed class ChatFavoriteSelectUIScript : Component
         if (!_isSetUp)
         {
             _isSetUp = true;
-            ApplicationContext
-                .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
-                {
-                    foreach (var slot in _slotList ?? [])
-                        if (slot.IsAlive())
-                            slot.button.Interactable = !isDisabled;
-                })
-                .AddTo(this);
+            ChatVoiceSender.FollowSendLock(this, () => _slotList ?? []);
         }
         UpdateButtons();
     }

@@ -18,13 +18,19 @@ public sealed class ChatInputFormUIScript : Component
             })
             .AddTo(this);
 
-    Node Template() =>
-        Strip(
+    Node Template()
+    {
+        field = TextInput("[CHAT_INPUT_PLACEHOLDER]");
+        var icon = Icon(Icons.Edit, 26).Colored(Theme.Mist);
+        field.Node.Add(new CheckChatPlaceHolder { placeHolder = field.Placeholder!.Node, placeHolderIcon = icon.Node });
+        return Strip(
                 Theme.Night.WithAlpha(0.94f),
-                field = TextInput("[CHAT_INPUT_PLACEHOLDER]").Grow(),
+                icon,
+                field.Node.Grow(),
                 counterBase = Pill(counter = Text(), Theme.Dusk).Node
             )
             .Rounded(Theme.Radius)
             .Pad(Theme.SmallGap)
             .Wide(688);
+    }
 }

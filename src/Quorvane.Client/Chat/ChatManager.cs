@@ -14,6 +14,13 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     const int TopOrder = short.MaxValue;
     const int BottomOrder = short.MinValue;
 
+    public NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
+    public NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
+
+    /// <summary>By default the window layer, and the layer of the plates over characters.</summary>
+    public Node? _chatUIParent;
+    public Node? _balloonAnimationContainerParent;
+
     ChatUIScript? _chatUI;
     ChatBalloonAnimationContainerUIScript? _dummy;
     DateTime _worldChatLimitTime;
@@ -30,7 +37,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         {
             if (_chatUI.IsAlive())
                 return _chatUI;
-            _chatUI = NodeTemplate.Of<ChatUIScript>().Instantiate<ChatUIScript>(ChatUIParent);
+            _chatUI = _chatUIPrefab.Instantiate<ChatUIScript>(ChatUIParent);
             _chatUI.Node.SetLayerRecursively(ChatUIParent.Layer);
             SetAsTop(false);
             _chatUI.balloonAnimationManager.AnimationContainer = BalloonContainer.Node;
@@ -41,7 +48,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     /// <summary>The chat window if one is alive.</summary>
     public ChatUIScript? ExistingChatUI => _chatUI.IsAlive() ? _chatUI : null;
 
-    static Node ChatUIParent => UIManager.Instance.windowParent;
+    Node ChatUIParent => _chatUIParent ?? UIManager.Instance.windowParent;
 
     ChatBalloonAnimationContainerUIScript BalloonContainer
     {
@@ -49,10 +56,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         {
             if (_dummy.IsAlive())
                 return _dummy;
-            var parent = CameraController.Instance._CharacterCanvas.Node;
-            _dummy = NodeTemplate
-                .Of<ChatBalloonAnimationContainerUIScript>()
-                .Instantiate<ChatBalloonAnimationContainerUIScript>(parent);
+            var parent = _balloonAnimationContainerParent ?? CameraController.Instance._CharacterCanvas.Node;
+            _dummy = _balloonAnimationContainerPrefab.Instantiate<ChatBalloonAnimationContainerUIScript>(parent);
             _dummy.Node.SetLayerRecursively(parent.Layer);
             return _dummy;
         }

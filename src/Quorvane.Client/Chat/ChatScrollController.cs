@@ -18,6 +18,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
     public bool isScrolledLastMsg;
     int chatFontSize;
     bool isInit = true;
+    bool _isUpdateRequested;
 
     public int ChatFontSize
     {
@@ -90,6 +91,22 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
             InsertAtEnd(added);
         if (!newMessageButton.Node.ActiveSelf)
             UpdateAutoScrollRect();
+    }
+
+    /// <summary>
+    /// Takes in new messages once, before this frame's layout, however many arrived: a flood of deliveries costs one
+    /// pass over the list, not one for each message.
+    /// </summary>
+    public void RequestUpdateScrollRect() => _isUpdateRequested = true;
+
+    protected override void OnLateUpdate()
+    {
+        if (_isUpdateRequested)
+        {
+            _isUpdateRequested = false;
+            UpdateScrollRect();
+        }
+        base.OnLateUpdate();
     }
 
     public void UpdateAutoScrollRect()

@@ -105,7 +105,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
                 : GetChatTabIndex(routingKey);
         if (tab == ChatTabIndex.None || tab != active)
             return;
-        _scrollController.UpdateScrollRect();
+        _scrollController.RequestUpdateScrollRect();
         PlayerPrefsUtil.SetLastReadingChatInfo(routingKey, true, message.id);
     }
 
@@ -289,7 +289,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         StopWorldPoll();
         if (!Node.ActiveInHierarchy)
             return;
-        _poll = PollRoutine().AddTo(this);
+        _poll = UpdateWorldChat().AddTo(this);
     }
 
     void StopWorldPoll()
@@ -298,9 +298,10 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         _poll = null;
     }
 
-    IDisposable PollRoutine()
+    /// <summary>The world poll: a request at once, then one in the first frame after five seconds more.</summary>
+    public IDisposable UpdateWorldChat()
     {
-        double accumulated = 0;
+        double accumulateTime = 0;
         RequestWorldPoll();
         return FrameStreams
             .EveryUpdate()
@@ -311,23 +312,23 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
                     StopWorldPoll();
                     return;
                 }
-                if (accumulated > PollSeconds)
+                if (accumulateTime > PollSeconds)
                 {
-                    accumulated = 0;
+                    accumulateTime = 0;
                     RequestWorldPoll();
                     return;
                 }
-                accumulated += Time.Delta;
+                accumulateTime += Time.Delta;
             });
     }
 
     void RequestWorldPoll()
     {
         var type = Setting.worldChatType;
-        var key = MQChatRoutingKey.WorldChat(type);
+        var worldChatRoutingKey = MQChatRoutingKey.WorldChat(type);
         APIConnection
             .RequestWorldChatMessageRead(GetTimeStamp(type), type, _ => IsWorldChat = false)
-            .Subscribe(answer => OnPollAnswer(answer, type, key))
+            .Subscribe(answer => OnPollAnswer(answer, type, worldChatRoutingKey))
             .AddTo(this);
     }
 
@@ -336,8 +337,8 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         SetTimeStamp(answer.newCreated, type);
         if (answer.messages is not { Count: > 0 } rows)
             return;
-        var collector = Store.GetCollector(key);
-        var fresh = rows.Where(row => !IsHeld(collector, row)).OrderBy(row => row.created).ToList();
+        var beforeMsgCollector = Store.GetCollector(key);
+        var fresh = rows.Where(row => !IsHeld(beforeMsgCollector, row)).OrderBy(row => row.created).ToList();
         if (fresh.Count > 0)
         {
             foreach (var row in fresh)

@@ -43,6 +43,17 @@ static class ChatVoiceSender
         }
     }
 
+    /// <summary>Greys the buttons out while the send lock holds, from now on; ends with the owner.</summary>
+    public static void FollowSendLock(Component owner, Func<IEnumerable<CommonSlot>> slots) =>
+        ApplicationContext
+            .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
+            {
+                foreach (var slot in slots())
+                    if (slot.IsAlive())
+                        slot.button.Interactable = !isDisabled;
+            })
+            .AddTo(owner);
+
     /// <summary>The own avatar plays the stamp, and the zone room sees it. Outside a zone nothing happens.</summary>
     public static void PlayEmotion(long emotionId)
     {

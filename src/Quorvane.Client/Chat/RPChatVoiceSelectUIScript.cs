@@ -79,14 +79,7 @@ public sealed class RPChatVoiceSelectUIScript : Component
         if (!_isSetUp)
         {
             _isSetUp = true;
-            ApplicationContext
-                .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
-                {
-                    foreach (var slot in _slotList ?? [])
-                        if (slot.IsAlive())
-                            slot.button.Interactable = !isDisabled;
-                })
-                .AddTo(this);
+            ChatVoiceSender.FollowSendLock(this, () => _slotList ?? []);
         }
         UpdateRPChatButtons();
     }
