@@ -143,7 +143,7 @@ public sealed class ChatOptionMenuUIScript : Component
         secretChatOption = Row(secretText = Text().Bold().Plain().Grow(), secretButton).Node;
         iconBadge = Badge().At(Align.TopRight, 0, 4).Hidden().Node;
         var body = Stack(worldChatOption, groupChatOption, secretChatOption, iconBadge).Named("Body");
-        return Column(body)
+        return Column(body.Tall(ChatUIScript.CompactHeight))
             .Node.Animated(
                 out animator,
                 new AnimatorGraph()

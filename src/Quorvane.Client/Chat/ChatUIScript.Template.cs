@@ -33,7 +33,7 @@ public sealed partial class ChatUIScript
 
         var option = Embed<ChatOptionMenuUIScript>();
         chatTab.optionMenu = option;
-        chatTab.flowText = Ticker(60).Colored(Theme.Ink).Sized(Theme.CaptionSize);
+        chatTab.flowText = Ticker(60).Colored(Theme.Ink).Sized(Theme.CaptionSize).Plain();
         chatTab.buttonFlowTextClose = IconButton(Icons.Close, Theme.Ink, 32);
         chatTab.flowTextObj = Strip(
                 Theme.Gold,
@@ -56,7 +56,7 @@ public sealed partial class ChatUIScript
                 Theme.DeepNight.WithAlpha(0.78f),
                 Theme.Radius,
                 Column(
-                        Row(chatTab.Node.Grow(), handle).Gap(Theme.SmallGap),
+                        Row(chatTab.Node.Grow(), handle).Gap(Theme.SmallGap).Tall(CompactHeight),
                         option,
                         chatTab.flowTextObj,
                         Stack(list.Grow(), newMessage).Grow()

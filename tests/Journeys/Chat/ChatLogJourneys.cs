@@ -1,5 +1,6 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Home;
+using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Broker;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -122,5 +123,41 @@ static class ChatLogJourneys
         game.Press(Key.Enter);
         game.WaitForText("[CHAT_LIMIT_TITLE]");
         Assert.Equal(0, game.RequestCount("chat/world/message/"));
+    }
+}
+
+static class GroupChatJourneys
+{
+    [Journey]
+    static void AGroupsLogLoadsAndItsNewsIsMarkedWhileAway(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        var chat = ChatManager.Instance.chatUI;
+        var groupId = game.Server.Transact(world =>
+        {
+            var id = ChatHandlers.CreateGroup(world, PlayerId, guest.UserId);
+            ChatHandlers.SayInGroup(world.FindPlayer(guest.UserId)!, id, "Meet at the well.");
+            return id;
+        });
+        var setting = ApplicationContext.ChatSettingData;
+        (setting.groupName, setting.groupId.Value) = ("Lantern Friends", groupId);
+        game.Tap("[CHAT_TAB_GROUP]");
+        game.WaitForText("Meet at the well.");
+        Assert.True(game.Sees("Lantern Friends"));
+
+        game.Tap("[CHAT_TAB_ROOM]");
+        game.Server.Transact(world =>
+            ChatHandlers.SayInGroup(world.FindPlayer(guest.UserId)!, groupId, "Bring <i>rope</i>.")
+        );
+        game.WaitUntil(() => chat.chatTab.groupIconBadge.ActiveInHierarchy);
+        game.Tap("[CHAT_TAB_GROUP]");
+        game.WaitUntil(() =>
+            Scenes.FindAll<Label>().Any(label => label.Text == "Bring <i>rope</i>." && label.Node.ActiveInHierarchy)
+        );
+        game.WaitUntil(() => !chat.chatTab.groupIconBadge.ActiveInHierarchy);
+        Assert.Equal(groupId, Assert.Single(PlayerPrefsUtil.GetLastReceivingChatInfoList().group).targetId);
+        game.Wait(0.5);
+        game.Picture("group");
     }
 }

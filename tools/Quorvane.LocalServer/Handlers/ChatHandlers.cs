@@ -60,6 +60,10 @@ public static class ChatHandlers
     public static long SayTo(Player player, long partnerId, string message) =>
         ToPartner(player, partnerId, Text(player, message));
 
+    /// <summary>Says something to a group that the player is in.</summary>
+    public static long SayInGroup(Player player, long groupId, string message) =>
+        ToGroup(player, groupId, Text(player, message));
+
     /// <summary>Makes a group of players, whose chat then works.</summary>
     public static long CreateGroup(World world, params long[] members)
     {
