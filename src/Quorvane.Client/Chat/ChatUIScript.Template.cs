@@ -5,7 +5,7 @@ namespace Quorvane.Client.Chat;
 public sealed partial class ChatUIScript
 {
     internal const float LogWidth = 688;
-    internal const float LogHeight = 236;
+    internal const float LogHeight = 176;
     internal const float CompactHeight = 40;
     internal const float LogBottom = 112;
 
