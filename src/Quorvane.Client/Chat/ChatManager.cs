@@ -1,22 +1,195 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Chat;
 
-// Unbuilt
+/// <summary>
+/// Owns the one chat window and the one layer of speech balloons, shows and hides them as screens come and go, and
+/// keeps the two sending limits: a short lock after each message and a count of world messages in a window of time.
+/// </summary>
 public sealed class ChatManager : SingletonComponent<ChatManager>
 {
-    public void UpdateAllRoutingKey() { }
+    /// <summary>How often the room connection tries to register a room's chat key.</summary>
+    public const int ZONE_CHAT_RECONNECT_NUM = 3;
 
-    public void IncrementWorldChatMsgCounter() { }
+    const int TopOrder = short.MaxValue;
+    const int BottomOrder = short.MinValue;
 
-    public void ShowUI(Node parent, int index) { }
+    public NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
+    public NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
 
-    public void ShowUI() { }
+    /// <summary>By default the window layer, and the layer of the plates over characters.</summary>
+    public Node? _chatUIParent;
+    public Node? _balloonAnimationContainerParent;
 
-    public void HideUI() { }
+    ChatUIScript? _chatUI;
+    ChatBalloonAnimationContainerUIScript? _dummy;
+    DateTime _worldChatLimitTime;
+    int _worldChatMsgCounter;
+    IDisposable? _disableTimer;
 
-    public void ShowZoneOnlyUI() { }
+    /// <summary>The clock of the counting window; by default the local one.</summary>
+    public Func<DateTime> Now { get; set; } = () => Time.LocalNow;
 
-    public void HideZoneOnlyUI() { }
+    /// <summary>The chat window, made when there is none.</summary>
+    public ChatUIScript chatUI
+    {
+        get
+        {
+            if (_chatUI.IsAlive())
+                return _chatUI;
+            _chatUI = _chatUIPrefab.Instantiate<ChatUIScript>(ChatUIParent);
+            _chatUI.Node.SetLayerRecursively(ChatUIParent.Layer);
+            SetAsTop(false);
+            _chatUI.balloonAnimationManager.AnimationContainer = BalloonContainer.Node;
+            return _chatUI;
+        }
+    }
 
-    /// <summary>Shows the chat panel on a tab, or on the first one when there is no such tab.</summary>
-    public void OpenPanelAt(int tabIndex) { }
+    /// <summary>The chat window if one is alive.</summary>
+    public ChatUIScript? ExistingChatUI => _chatUI.IsAlive() ? _chatUI : null;
+
+    Node ChatUIParent => _chatUIParent ?? UIManager.Instance.windowParent;
+
+    ChatBalloonAnimationContainerUIScript BalloonContainer
+    {
+        get
+        {
+            if (_dummy.IsAlive())
+                return _dummy;
+            var parent = _balloonAnimationContainerParent ?? CameraController.Instance._CharacterCanvas.Node;
+            _dummy = _balloonAnimationContainerPrefab.Instantiate<ChatBalloonAnimationContainerUIScript>(parent);
+            _dummy.Node.SetLayerRecursively(parent.Layer);
+            return _dummy;
+        }
+    }
+
+    /// <summary>Puts the window in front of everything, or back among the windows.</summary>
+    public void SetAsTop(bool isTop)
+    {
+        if (ExistingChatUI is not { } chat)
+        {
+            QuorvaLogger.LogError("ChatUIが存在しません。");
+            return;
+        }
+        chat.topCanvas.SortingOrder = isTop ? TopOrder : BottomOrder;
+        chat.topCanvas.OverrideSorting = isTop;
+    }
+
+    /// <summary>Shows the window under a screen's parent, at a place among its siblings.</summary>
+    public void ShowUI(Node parent, int index)
+    {
+        var chat = chatUI;
+        chat.Node.SetParent(parent, keepWorld: false);
+        chat.Node.SetLayerRecursively(parent.Layer);
+        chat.Node.SiblingIndex = Math.Min(index, parent.ChildCount - 1);
+        ShowUI();
+    }
+
+    public void ShowUI()
+    {
+        var chat = chatUI;
+        chat.Node.SetActive(true);
+        chat.subscriptionController.UpdateAllRoutingKey();
+        BalloonContainer.Node.SetActive(true);
+    }
+
+    public void HideUI()
+    {
+        if (ExistingChatUI is not { } chat)
+            return;
+        chat.chatPanelUI.Node.SetActive(false);
+        chat.Node.SetActive(false);
+        BalloonContainer.Node.SetActive(false);
+    }
+
+    public void ShowZoneOnlyUI()
+    {
+        var chat = chatUI;
+        chat.chatPanelUI.ShowZoneOnlyContents();
+        chat.chatCommandUI.ShowEmotionButton();
+        chat.chatCommandUI.ShowScreenshotButton();
+    }
+
+    public void HideZoneOnlyUI()
+    {
+        if (ExistingChatUI is not { } chat)
+            return;
+        chat.chatPanelUI.HideZoneOnlyContents();
+        chat.chatCommandUI.HideEmotionButton();
+        chat.chatCommandUI.HideScreenshotButton();
+    }
+
+    public void SetVisibleBalloon(bool isVisible) => BalloonContainer.Node.SetActive(isVisible);
+
+    public void SwitchChatUIInteractable(bool isEnable)
+    {
+        var chat = chatUI;
+        chat.canvasGroup.Interactable = isEnable;
+        chat.chatCommandUI.IsEnableTap = isEnable;
+        chat.chatWindowSizeChangeUI.Enabled = isEnable;
+    }
+
+    /// <summary>Only phones type on an on-screen keyboard, which a closing screen would leave behind; a desktop has none.</summary>
+    public void ResetMobileKeboardText() { }
+
+    /// <summary>After a room was joined again. A window that was never made subscribes by itself when it is.</summary>
+    public void UpdateAllRoutingKey() => ExistingChatUI?.subscriptionController.UpdateAllRoutingKey();
+
+    /// <summary>Shows the chat panel on a page, or on the first one when there is no such page.</summary>
+    public void OpenPanelAt(int tabIndex)
+    {
+        var panel = chatUI.chatPanelUI;
+        panel.SelectTab(Enum.IsDefined((ChatPanelCategory)tabIndex) ? (ChatPanelCategory)tabIndex : 0);
+        panel.Node.SetActive(true);
+    }
+
+    /// <summary>Starts the lock after a message. A lock that holds already is not made longer.</summary>
+    public void StartChatDisableTimer()
+    {
+        var setting = ApplicationContext.ChatSettingData;
+        if (setting.sendingIsDisabled.Value)
+            return;
+        setting.sendingIsDisabled.Value = true;
+        _disableTimer?.Dispose();
+        _disableTimer = FrameStreams
+            .Timer(ConfigData.Instance.chatSendIntervalTime)
+            .Subscribe(_ => setting.sendingIsDisabled.Value = false)
+            .AddTo(this);
+    }
+
+    /// <summary>When the player has used up the world messages of the window, says how long to wait and returns true.</summary>
+    public bool ShowAlertIFCannotSendWorldChatMsg()
+    {
+        if (_worldChatMsgCounter < ConfigData.Instance.worldChatLimitCount)
+            return false;
+        var wait = GetWaitChatLimitTime();
+        if (wait < 0)
+        {
+            _worldChatMsgCounter = 0;
+            return false;
+        }
+        UIManager.Instance.ShowInformationDialog(
+            Texts.Get("[CHAT_LIMIT_TITLE]"),
+            Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", ((long)wait).ToString(CultureInfo.InvariantCulture)),
+            UIManager.Instance.CloseDialog
+        );
+        return true;
+    }
+
+    public void IncrementWorldChatMsgCounter()
+    {
+        if (GetWaitChatLimitTime() <= 0)
+        {
+            (_worldChatMsgCounter, _worldChatLimitTime) = (1, Now());
+            return;
+        }
+        if (_worldChatMsgCounter++ == 0)
+            _worldChatLimitTime = Now();
+    }
+
+    /// <summary>Whole seconds left in the counting window; 0 before the first message, negative once it has run out.</summary>
+    public double GetWaitChatLimitTime() =>
+        _worldChatLimitTime == default
+            ? 0
+            : Math.Floor(ConfigData.Instance.worldChatIntervalTime - (Now() - _worldChatLimitTime).TotalSeconds);
 }

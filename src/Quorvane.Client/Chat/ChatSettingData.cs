@@ -1,10 +1,61 @@
 namespace Quorvane.Client.Chat;
 
-// Unbuilt: only the chosen group is here.
+/// <summary>A set of texts whose size can be watched, for the unread marks that badges follow.</summary>
+public sealed class ObservableTextSet
+{
+    readonly HashSet<string> _items = [];
+    readonly ReactiveProperty<int> _count = new(0);
+
+    public int Count => _items.Count;
+
+    /// <summary>Yields the current size at once and every change after.</summary>
+    public IObservable<int> ObserveCountChanged() => _count;
+
+    public bool Contains(string item) => _items.Contains(item);
+
+    public void Add(string item)
+    {
+        if (_items.Add(item))
+            _count.Value = _items.Count;
+    }
+
+    public void Remove(string item)
+    {
+        if (_items.Remove(item))
+            _count.Value = _items.Count;
+    }
+
+    public void Clear()
+    {
+        _items.Clear();
+        _count.Value = 0;
+    }
+}
+
+/// <summary>The chat state that every chat screen shares, for the whole run.</summary>
 public sealed class ChatSettingData
 {
-    public string groupName = "";
-    public ReactiveProperty<long> groupId { get; } = new(0);
+    public const string RequestBadgeFlag = "request_badge_unread_flag";
+    public const string InvitationBadgeFlag = "invitation_badge_unread_flag";
 
-    public void Reset() => (groupName, groupId.Value) = ("", 0);
+    public WorldChatTabType worldChatType = WorldChatTabType.General;
+    public string groupName = "";
+    public string toUserName = "";
+    public ReactiveProperty<long> groupId { get; } = new(0);
+    public ReactiveProperty<long> toUserId { get; } = new(0);
+
+    /// <summary>True for a moment after each message, while nothing more may be sent.</summary>
+    public ReactiveProperty<bool> sendingIsDisabled { get; } = new(false);
+    public ObservableTextSet seacretChatUnreadData { get; } = new();
+    public ObservableTextSet groupChatUnreadData { get; } = new();
+
+    public void Reset()
+    {
+        worldChatType = WorldChatTabType.General;
+        (groupName, groupId.Value) = ("", 0);
+        (toUserName, toUserId.Value) = ("", 0);
+        sendingIsDisabled.Value = false;
+        seacretChatUnreadData.Clear();
+        groupChatUnreadData.Clear();
+    }
 }

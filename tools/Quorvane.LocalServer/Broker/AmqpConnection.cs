@@ -12,7 +12,9 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
     const string UserName = "client";
     const string VirtualHost = "/";
     const ushort BasicClass = 60;
-    const int MaxQueuedFrames = 4096;
+
+    // Room enough for a burst of tens of thousands of messages (three frames each) before a consumer counts as stuck.
+    const int MaxQueuedFrames = 1 << 17;
     const int SmallestFrameLimit = 4096;
     const ushort AccessRefused = 403;
     const ushort NotFound = 404;

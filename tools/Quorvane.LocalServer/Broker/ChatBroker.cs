@@ -55,6 +55,25 @@ public sealed class ChatBroker : IDisposable
             Deliver(userIds.Distinct().Select(_queues.GetValueOrDefault).OfType<PlayerQueue>(), routingKey, message);
     }
 
+    /// <summary>Delivers a body as it stands, readable or not, as a faulty publisher would.</summary>
+    public void PublishRawTo(long userId, string routingKey, byte[] body)
+    {
+        lock (_gate)
+            if (_queues.GetValueOrDefault(userId) is { } queue)
+            {
+                queue.Backlog.Enqueue((routingKey, body));
+                queue.Flush();
+            }
+    }
+
+    /// <summary>Cuts every connection, as a restart of the broker would; the queues and what they hold stay.</summary>
+    public void Restart()
+    {
+        lock (_gate)
+            foreach (var queue in _queues.Values)
+                queue.Consumer?.Abort();
+    }
+
     /// <summary>Cuts a player's connection, as a failing network would.</summary>
     public void DropLink(long userId)
     {

@@ -1,17 +1,26 @@
 namespace Quorvane.Client.Battle;
 
-/// <summary>What the battle scene asks of the chat. Unbuilt: the chat has no window to ask yet.</summary>
+/// <summary>What the battle scene asks of the chat.</summary>
 static class BattleChat
 {
-    /// <summary>chatUI.chatCommandUI.ShowBattleFinishedChatPanel or HideBattleFinishedChatPanel.</summary>
-    public static void ShowFinishedPanel(bool isShown) { }
+    public static void ShowFinishedPanel(bool isShown)
+    {
+        if (isShown)
+            ChatManager.Instance.chatUI.chatCommandUI.ShowBattleFinishedChatPanel();
+        else
+            ChatManager.Instance.ExistingChatUI?.chatCommandUI.HideBattleFinishedChatPanel();
+    }
 
-    /// <summary>ChatManager.SetAsTop.</summary>
-    public static void SetAsTop(bool isTop) { }
+    public static void SetAsTop(bool isTop) => ChatManager.Instance.SetAsTop(isTop);
 
-    /// <summary>ChatManager.SetVisibleBalloon.</summary>
-    public static void SetBalloonsVisible(bool isVisible) { }
+    public static void SetBalloonsVisible(bool isVisible) => ChatManager.Instance.SetVisibleBalloon(isVisible);
 
-    /// <summary>GetBalloonFromPool, no PositionTargetObject, SetInitailizePosition, Play(type, text, false, time, false).</summary>
-    public static void ShowBalloon(Vector3 position, ChatMessageType type, string text, int milliseconds) { }
+    /// <summary>A skill's line, where the character stands; it does not follow them.</summary>
+    public static void ShowBalloon(Vector3 position, ChatMessageType type, string text, int milliseconds)
+    {
+        var unit = ChatManager.Instance.chatUI.balloonAnimationManager.GetBalloonFromPool();
+        unit.PositionTargetObject = null;
+        unit.SetInitailizePosition(position);
+        unit.Play(type, text, false, milliseconds, false);
+    }
 }

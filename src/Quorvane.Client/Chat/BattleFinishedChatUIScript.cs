@@ -1,0 +1,50 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>After a won battle, a row of voice lines that go to the battle room with one tap.</summary>
+[ResourcePath("UI/Parts/Chat/Parts-BattleFinishedChat")]
+public sealed class BattleFinishedChatUIScript : Component
+{
+    public Node battleEndContentTransform = null!;
+    public NodeTemplate rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
+    public List<EmotionAndRPChatVoiceSlot> battleEndSlotList = [];
+
+    public void Create()
+    {
+        battleEndSlotList = [];
+        var voiceType = ChatVoiceSender.PlayerVoiceType;
+        var lines = MasterRecord.GetMasterOf<RPVoiceSoundMB>();
+        foreach (var order in PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder())
+        {
+            var slot = rpChatVoiceSlotPrefab.Instantiate<EmotionAndRPChatVoiceSlot>(battleEndContentTransform);
+            slot.Node.SetLayerRecursively(battleEndContentTransform.Layer);
+            battleEndSlotList.Add(slot);
+            var line = lines.Get(voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0);
+            slot.SetVoice(line);
+            if (line == null)
+                continue;
+            slot.button.OnTap(
+                () =>
+                {
+                    if (ApplicationContext.ChatSettingData.sendingIsDisabled.Value)
+                        return;
+                    Sfx.Play(Sfx.Tap);
+                    SendRPChatVoice(line.id);
+                },
+                sound: null
+            );
+        }
+    }
+
+    public void Destroy() => battleEndContentTransform.DestroyChildren();
+
+    public void SendRPChatVoice(long id)
+    {
+        ChatManager.Instance.StartChatDisableTimer();
+        APIConnection.RequestZoneChatVoice(id).Subscribe(_ => { });
+    }
+
+    Node Template() =>
+        NightPanel(Caption("[CHAT_BATTLE_FINISHED]"), battleEndContentTransform = Grid(2).Gap(Theme.SmallGap).Node)
+            .Rounded(Theme.Radius)
+            .Wide(440);
+}

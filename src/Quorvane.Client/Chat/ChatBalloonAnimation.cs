@@ -1,0 +1,132 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>One look of a speech balloon: a middle that stretches to the text, a right cap, and a text typed out.</summary>
+public sealed class ChatBalloonAnimation : Component
+{
+    public const int DISPLAY_TIME_MILLISECONDS = 3000;
+    public const int MAX_DISPLAY_TIME_MILLISECONDS = 10000;
+    const double TypingMilliseconds = 600;
+    const int FitFactor = 13;
+    const float CapWidth = 24;
+    const float MiddleSpriteWidth = 48;
+
+    public Image _balloonCenter = null!;
+    public Image _balloonRight = null!;
+    public Label _text = null!;
+    public float _defaultWidth;
+    IDisposable? _disableTimerDisposable;
+    IDisposable? _textDisplayDisposable;
+    Animator? _animator;
+    public ChatBalloonAnimationUnitUIScript? _parent;
+    Color _color;
+    VectorShape? _mark;
+
+    /// <summary>How long the balloon shows, in milliseconds, from what was asked.</summary>
+    public static int DisplayTime(int displayingTime) =>
+        Math.Min(displayingTime < 1 ? DISPLAY_TIME_MILLISECONDS : displayingTime, MAX_DISPLAY_TIME_MILLISECONDS);
+
+    /// <summary>The typing step, so that the whole text is shown in about 600 ms.</summary>
+    public static double TypingPeriod(int length) =>
+        length == 0 ? TypingMilliseconds : Math.Round(TypingMilliseconds / length, MidpointRounding.ToEven);
+
+    /// <summary>Half the middle piece's width: the text's preferred width less the minimum, never below 0.</summary>
+    public static float MiddleHalfWidth(float preferredWidth, float minWidth) =>
+        Math.Max(preferredWidth * 0.5f - minWidth, 0);
+
+    internal static ChatBalloonAnimation Build(Color color, VectorShape? mark) =>
+        TemplateRegistry.Build(new ChatBalloonAnimation { _color = color, _mark = mark });
+
+    public void Init()
+    {
+        _animator = Node.Get<Animator>();
+        _defaultWidth = (_balloonCenter.Sprite?.Region.Width ?? MiddleSpriteWidth) * 0.5f;
+        SetActive(false);
+    }
+
+    public void Play(string displayText, float minWidth, int displayingTime, bool isAlwaysDisplay)
+    {
+        SetBalloon(displayText, minWidth);
+        SetActive(true);
+        if (_animator == null)
+            return;
+        _animator.Play("start");
+        if (isAlwaysDisplay)
+            return;
+        _disableTimerDisposable?.Dispose();
+        _disableTimerDisposable = FrameStreams
+            .Timer(DisplayTime(displayingTime) / 1000.0)
+            .Subscribe(_ =>
+            {
+                Stop();
+                _parent?.SetBalloonUseable();
+            })
+            .AddTo(this);
+    }
+
+    public void SetBalloon(string displayText, float minWidth)
+    {
+        var fitted = ChatVoiceSender.Fit(_text, displayText, FitFactor);
+        _text.Text = fitted;
+        Layout.RebuildNow(_text.Node);
+        var half = MiddleHalfWidth(Layout.PreferredSize(_text.Node, Axis.Horizontal), minWidth);
+        _balloonCenter.Node.LocalScale = _balloonCenter.Node.LocalScale with
+        {
+            X = _defaultWidth == 0 ? 1 : half / _defaultWidth,
+        };
+        var center = _balloonCenter.Node.LocalPosition;
+        _balloonRight.Node.LocalPosition = _balloonRight.Node.LocalPosition with { X = center.X + 2 * half };
+        _text.Text = "";
+        _textDisplayDisposable?.Dispose();
+        var shown = 0;
+        var glyphs = System.Globalization.StringInfo.GetTextElementEnumerator(fitted);
+        var elements = new List<string>();
+        while (glyphs.MoveNext())
+            elements.Add(glyphs.GetTextElement());
+        if (elements.Count == 0)
+            return;
+        _textDisplayDisposable = FrameStreams
+            .Interval(TypingPeriod(elements.Count) / 1000)
+            .TakeWhile(_ => shown < elements.Count)
+            .Subscribe(_ => _text.Text += elements[shown++])
+            .AddTo(this);
+    }
+
+    public void Stop()
+    {
+        _disableTimerDisposable?.Dispose();
+        _textDisplayDisposable?.Dispose();
+        (_disableTimerDisposable, _textDisplayDisposable) = (null, null);
+        SetActive(false);
+        _animator?.Play("none");
+    }
+
+    protected override void OnDestroy()
+    {
+        Stop();
+        _parent?.SetBalloonUseable();
+    }
+
+    Node Template()
+    {
+        const float height = 52;
+        const float lift = 30;
+        Vector2 left = new(0, 0.5f);
+        _text = Text().Plain().Sized(22).Colored(Theme.Ink);
+        var leftCap = Plate(_color, Theme.Pill).Size(2 * CapWidth, height).Anchor(new(0.5f), left, -CapWidth, lift);
+        _balloonCenter = Plate(_color, 0).Size(MiddleSpriteWidth, height).Anchor(new(0.5f), left, 0, lift);
+        _balloonRight = Plate(_color, Theme.Pill).Size(2 * CapWidth, height).Anchor(new(0.5f), left, -CapWidth, lift);
+        var text = Row(_mark == null ? null : Icon(_mark, 22).Colored(Theme.Teal), _text)
+            .Gap(4)
+            .Anchor(new(0.5f), left, -CapWidth + 14, lift);
+        var tail = Icon(Icons.Down, 30).Colored(_color).Anchor(new(0.5f), new(0.5f), 0, lift - height / 2 - 4);
+        return Area(leftCap, _balloonRight, _balloonCenter, tail, text)
+            .Size(0)
+            .ClickThrough()
+            .Animated(
+                new AnimatorGraph()
+                    .State("none")
+                    .State("start", on: "start")
+                    .Key("scale", "0 0.4, .12 1.1 outBack, .2 1")
+            );
+    }
+}

@@ -1,0 +1,205 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>The layer of speech balloons. It outlives scene loads, as the chat window does.</summary>
+public sealed class ChatBalloonAnimationContainerUIScript : Component
+{
+    protected override void OnCreate() => Node.KeepAcrossScenes();
+
+    Node Template() => Overlay().ClickThrough();
+}
+
+/// <summary>Pops up balloons over the characters of players who chat, from a pool of units that only grows.</summary>
+public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
+{
+    const double FreshSeconds = 8;
+
+    List<ChatBalloonAnimationUnitUIScript>? _balloonPool;
+    public NodeTemplate _balloonAnimationPrefab = NodeTemplate.Of<ChatBalloonAnimationUnitUIScript>();
+    public Node AnimationContainer = null!;
+
+    public IReadOnlyList<ChatBalloonAnimationUnitUIScript> Pool => _balloonPool ?? [];
+
+    public void OnUpdateMQChatMsg(MQChatMessage mqChatMessage, string routingKey)
+    {
+        if (mqChatMessage.messageType is ChatMessageType.Emotion or ChatMessageType.PrivateRoomInfo)
+            return;
+        if (ApplicationContext.UserData.blackListUserIds?.Contains(mqChatMessage.userId) != false)
+            return;
+        if (!Enabled || !Node.ActiveInHierarchy)
+            return;
+        if (mqChatMessage.sendTime < APIConnection.CurrentTime.AddSeconds(-FreshSeconds))
+            return;
+        ChatBalloonAnimationUnitUIScript? unit = null;
+        switch (SceneLoader.loadedController)
+        {
+            case ZoneGameController zone when zone.FindPlayer(mqChatMessage.userId, out var player):
+                unit = Follow(player.Node);
+                break;
+            case BattleGameController battle
+                when battle.FindBattleCharacter(
+                    mqChatMessage.userId,
+                    mqChatMessage.avatarInfo?.userName,
+                    out var character
+                ):
+                unit = Follow(character.Node);
+                break;
+        }
+        if (unit?.PositionTargetObject == null)
+            return;
+        var text = mqChatMessage.message ?? "";
+        if (mqChatMessage.messageType == ChatMessageType.Voice)
+        {
+            var line = MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(mqChatMessage.rpVoiceSoundId ?? 0);
+            text = line?.display ?? "";
+            if (line != null)
+                SoundManager.Instance.Voice.Play(line.soundPath, 1);
+        }
+        unit.Play(mqChatMessage.messageType, text, true, 0, false);
+    }
+
+    public ChatBalloonAnimationUnitUIScript GetBalloonFromPool()
+    {
+        if (GetUsableBalloon() is { } free)
+            return free;
+        var unit = _balloonAnimationPrefab.Instantiate<ChatBalloonAnimationUnitUIScript>(AnimationContainer);
+        unit.Node.SetLayerRecursively(AnimationContainer.Layer);
+        unit.PoolManager = this;
+        unit.Init(AnimationContainer);
+        (_balloonPool ??= []).Add(unit);
+        return unit;
+    }
+
+    public ChatBalloonAnimationUnitUIScript? GetUsableBalloon()
+    {
+        var unit = _balloonPool?.Find(each => each.IsUseable);
+        unit?.IsUseable = false;
+        return unit;
+    }
+
+    public ChatBalloonAnimationUnitUIScript? GetCurrentPlayBalloon(Node target) =>
+        _balloonPool?.Find(unit => unit.PositionTargetObject == target);
+
+    public void SetBalloonUseable(ChatBalloonAnimationUnitUIScript unit)
+    {
+        unit.PositionTargetObject = null;
+        unit.IsUseable = true;
+    }
+
+    public void ClearBalloonPool()
+    {
+        if (_balloonPool == null)
+            return;
+        foreach (var unit in _balloonPool)
+            unit.Node.Destroy();
+        _balloonPool.Clear();
+    }
+
+    protected override void OnStart() => MQChatMessageAllData.Instance.AddSubscriber(this, "");
+
+    protected override void OnDestroy()
+    {
+        MQChatMessageAllData.Instance.RemoveSubscriber(this);
+        ClearBalloonPool();
+    }
+
+    ChatBalloonAnimationUnitUIScript Follow(Node target)
+    {
+        var unit = GetCurrentPlayBalloon(target) ?? GetBalloonFromPool();
+        unit.PositionTargetObject = target;
+        return unit;
+    }
+}
+
+/// <summary>One balloon over one character, in four looks.</summary>
+public sealed class ChatBalloonAnimationUnitUIScript : Component
+{
+    public ChatBalloonAnimation _avatarWithVoice = null!;
+    public ChatBalloonAnimation _avatarNoVoice = null!;
+    public ChatBalloonAnimation _monster = null!;
+    public ChatBalloonAnimation _terror = null!;
+    public Node _ballonStartPosition = null!;
+    public Node _balloonStartPositionForEnemy = null!;
+    public ChatBalloonAnimationManager? PoolManager;
+    public Node? PositionTargetObject;
+    public bool IsUseable;
+    public float _withVoiceMinTextWidth = -8;
+    public float _noVoiceMinTextWidth = 8;
+    public float _terrorMinTextWidth = -8;
+    Node? _canvasRect;
+    ChatBalloonAnimation? _currentBalloon;
+
+    public ChatBalloonAnimation? CurrentBalloon => _currentBalloon;
+
+    public void Init(Node canvasRect)
+    {
+        _canvasRect = canvasRect;
+        foreach (var look in (ReadOnlySpan<ChatBalloonAnimation>)[_avatarWithVoice, _avatarNoVoice, _monster, _terror])
+        {
+            look._parent = this;
+            look.Init();
+        }
+    }
+
+    public void Play(ChatMessageType type, string displayText, bool isAvatar, int displayingTime, bool isAlwaysDisplay)
+    {
+        Stop();
+        Node.LocalScale = Vector2.One;
+        UpdateBalloonPosition();
+        var (look, width) =
+            type == ChatMessageType.BattleMonsterStatus ? (_terror, _terrorMinTextWidth)
+            : type == ChatMessageType.Voice ? (_avatarWithVoice, _withVoiceMinTextWidth)
+            : (_avatarNoVoice, _noVoiceMinTextWidth);
+        if (!isAvatar && type != ChatMessageType.BattleMonsterStatus)
+            look = _monster;
+        _currentBalloon = look;
+        look.Play(displayText, width, displayingTime, isAlwaysDisplay);
+    }
+
+    public void SetInitailizePosition(Vector3 pos)
+    {
+        if (_canvasRect != null)
+            Place(pos.XY() + _balloonStartPositionForEnemy.LocalPosition.XY() / Sprite.DefaultPixelsPerUnit);
+    }
+
+    public void Stop() => _currentBalloon?.Stop();
+
+    public void SetBalloonUseable() => PoolManager?.SetBalloonUseable(this);
+
+    public void UpdateBalloonPosition()
+    {
+        if (PositionTargetObject == null || !PositionTargetObject.IsAlive() || _canvasRect == null)
+            return;
+        var offset = _ballonStartPosition.LocalPosition;
+        Place(PositionTargetObject.Position.XY() + offset.XY() / Sprite.DefaultPixelsPerUnit);
+    }
+
+    protected override void OnLateUpdate() => UpdateBalloonPosition();
+
+    // World, then the main camera's screen, then the layer's own place.
+    void Place(Vector2 world)
+    {
+        var cameras = CameraController.Instance;
+        var screen = cameras.GetMainCamera().WorldToScreen(world);
+        var local = Canvas.ScreenToLocal(_canvasRect!, screen);
+        var zoom = cameras.CurrentZoomRatio;
+        Node.LocalPosition = new(local.X, local.Y, 0);
+        Node.LocalScale = new(zoom, zoom);
+    }
+
+    Node Template()
+    {
+        _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 215, 0) };
+        _balloonStartPositionForEnemy = new Node("EnemyStart") { LocalPosition = new(0, 120, 0) };
+        return Area(
+                _avatarWithVoice = ChatBalloonAnimation.Build(Theme.Mint, Icons.Sound),
+                _avatarNoVoice = ChatBalloonAnimation.Build(Color.White, null),
+                _monster = ChatBalloonAnimation.Build(Theme.Sand, null),
+                _terror = ChatBalloonAnimation.Build(Theme.Blush, Icons.Alert),
+                _ballonStartPosition,
+                _balloonStartPositionForEnemy
+            )
+            .Size(0)
+            .ClickThrough()
+            .Anchor(new(0.5f), new(0.5f));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Chat;
+
+/// <summary>The eight looks of a row of the chat log.</summary>
+public enum BalloonType
+{
+    Mine = 0,
+    Others = 1,
+    RPMine = 2,
+    RPOthers = 3,
+    PrivateRoomMine = 4,
+    PrivateRoomOthers = 5,
+    Info = 6,
+    OperationInfo = 7,
+}
+
+/// <summary>One message in the chat log: the sender's picture, name and time, and the text.</summary>
+public sealed partial class ChatBalloonUIScript : Component
+{
+    public Label _name = null!;
+    public Label _message = null!;
+    public Label _time = null!;
+    public Image _avatar = null!;
+    public Button? ButtonThumbnail;
+    public Button? _buttonVoice;
+    public long UserId;
+    public string _soundPath = "";
+
+    /// <summary>Fills the balloon. Names and texts that players typed are shown as they stand.</summary>
+    public void SetBalloonInfo(
+        string? message,
+        string? name,
+        DateTime time,
+        Texture? texture,
+        bool flipX,
+        long userId,
+        Color userNameColor
+    )
+    {
+        _name.Text = name ?? "";
+        _name.Color = userNameColor;
+        _message.Text = (message ?? "").Replace("\n", "");
+        _time.Text = time.ToString("MM/dd\nHH:mm:ss", CultureInfo.InvariantCulture);
+        UserId = userId;
+        _avatar.Sprite = texture == null ? null : new Sprite(texture) { Pivot = Vector2.Zero };
+        _avatar.Node.LocalScale = _avatar.Node.LocalScale with { X = flipX ? -1 : 1 };
+    }
+
+    public void SetVoiceSound(string soundPath) => _soundPath = soundPath;
+
+    public void SetMessageSize(int fontSize) => _message.FontSize = fontSize;
+
+    public void SetMessage(string? message) => _message.Text = message ?? "";
+
+    protected override void OnCreate()
+    {
+        ButtonThumbnail?.OnTap(OpenSenderDetails, intent: ButtonClickIntent.IntervalTap);
+        _buttonVoice?.OnTap(() => SoundManager.Instance.Voice.Play(_soundPath, 1), sound: null);
+    }
+
+    void OpenSenderDetails()
+    {
+        if (SceneLoader.loadedSceneType == SceneType.Battle)
+        {
+            UIManager.Instance.ShowInformationDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[WARNING_BATTLE_LIMITATION_OTHERINFO]"),
+                UIManager.Instance.CloseDialog
+            );
+            return;
+        }
+        APIConnection
+            .RequestShowOtherUser(UserId)
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<Social.OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer }
+                )
+            )
+            .AddTo(this);
+    }
+}

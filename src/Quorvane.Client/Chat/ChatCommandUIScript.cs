@@ -1,0 +1,355 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Chat;
+
+/// <summary>The kind of input form the bar made.</summary>
+public enum InputFormType
+{
+    None = 0,
+    Window = 1,
+    Mobile = 2,
+}
+
+/// <summary>
+/// The input bar: the communication button, whose tap opens the chat panel and whose press opens four sub-buttons, the
+/// game's own text form, and the sending of typed text to the channel of the active tab.
+/// </summary>
+public sealed partial class ChatCommandUIScript : Component
+{
+    public const string CHATFORM_FOR_STALLO = "UI/Parts/Chat/Chat-FormForEditor";
+    public const int MessageLengthLimit = 50;
+    const int CounterCap = 99;
+    const double PressInterval = 1;
+    const float BattleButtonX = -14;
+    const float FieldButtonX = -43.2f;
+    const float FieldButtonWidth = 219;
+    const float BattleButtonWidth = 88;
+    const float BattleButtonCentre = 58;
+
+    TextField? _inputFormField;
+    bool _onEditEndForInputForm;
+    public Animator _animator = null!;
+    public Node? inputForm;
+    public Button _communicationButton = null!;
+    public Button _chatButton = null!;
+    public Button _rpChatVoiceButton = null!;
+    public Button _emotionButton = null!;
+    public Button _screenshotButton = null!;
+    public Button _closeArea = null!;
+    public ChatTabMenuSelector _chatTabMenu = null!;
+    public ChatPanelUIScript _chatPanel = null!;
+    public BattleFinishedChatUIScript _battleFinishedChatUI = null!;
+    public Label _chatLimitTextForMobile = null!;
+    public Node _chatLimitBaseForMobile = null!;
+    public bool IsEnableTap = true;
+    InputFormType currentInputForm;
+    IDisposable? _chatTextCountObservable;
+    double _lastPress = double.NegativeInfinity;
+    Button? _hovered;
+    bool _isPressed;
+    bool _isSetUp;
+
+    /// <summary>Phones may use the game's form in place of their keyboard; a desktop always does.</summary>
+    public bool IsUseMobileInputField { get; private set; }
+
+    public InputFormType CurrentInputForm => currentInputForm;
+    public TextField? InputFormField => _inputFormField;
+    public bool IsInputFormShown => inputForm?.ActiveSelf == true;
+
+    static ChatSettingData Setting => ApplicationContext.ChatSettingData;
+
+    public void UpdateMobileInputFieldFlag(bool flag) => IsUseMobileInputField = flag;
+
+    /// <summary>A desktop has no on-screen keyboard whose text could be left behind.</summary>
+    public void ClearKeboardTextForMobile() { }
+
+    public void ShowEmotionButton() => _emotionButton.SetActive(true);
+
+    public void HideEmotionButton() => _emotionButton.SetActive(false);
+
+    public void ShowScreenshotButton() => _screenshotButton.SetActive(true);
+
+    public void HideScreenshotButton() => _screenshotButton.SetActive(false);
+
+    public void ShowBattleFinishedChatPanel()
+    {
+        _battleFinishedChatUI.SetActive(true);
+        _battleFinishedChatUI.Create();
+    }
+
+    public void HideBattleFinishedChatPanel()
+    {
+        _animator.SetTrigger("Close");
+        _battleFinishedChatUI.SetActive(false);
+        _battleFinishedChatUI.Destroy();
+    }
+
+    public void ResetAndCloseInputForm()
+    {
+        if (inputForm == null || _inputFormField == null)
+            return;
+        _onEditEndForInputForm = false;
+        _inputFormField.Text = "";
+        inputForm.SetActive(false);
+    }
+
+    public void OnEndEdit(string text) => _onEditEndForInputForm = true;
+
+    /// <summary>Opens the text input; false when the world chat's limit is reached, which the player has been told.</summary>
+    public bool OpenKeyboard()
+    {
+        if (
+            _chatTabMenu.GetActiveTabIndex() == ChatTabIndex.World
+            && ChatManager.Instance.ShowAlertIFCannotSendWorldChatMsg()
+        )
+            return false;
+        OpenAndCloseInputForm();
+        _chatTextCountObservable?.Dispose();
+        _chatTextCountObservable = _inputFormField
+            ?.OnValueChangedAsObservable()
+            .Subscribe(text => _chatLimitTextForMobile.Text = CounterText(text))
+            .AddTo(this);
+        return true;
+    }
+
+    public static string CounterText(string text) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(text.Length, CounterCap), MessageLengthLimit);
+
+    public void OpenAndCloseInputForm()
+    {
+        if (_inputFormField == null || inputForm == null)
+            return;
+        if (inputForm.ActiveSelf)
+        {
+            inputForm.SetActive(false);
+            return;
+        }
+        inputForm.SetActive(true);
+        _inputFormField.Focus();
+    }
+
+    /// <summary>
+    /// Enter on a desktop: sends what was typed, or opens the form when there is nothing to send. Like the panel's
+    /// controls it waits out the send lock, and on the World tab it keeps to the world chat's limit.
+    /// </summary>
+    public void OnKeyboardAction()
+    {
+        if (inputForm == null || _inputFormField == null || !Input.WasPressed(Key.Enter))
+            return;
+        if (UIManager.Instance.currentDialogInfo != null)
+            return;
+        if (inputForm.ActiveSelf && _inputFormField.Text != "")
+        {
+            if (CanSendNow())
+                SendMsg(_inputFormField.Text);
+            else
+                _onEditEndForInputForm = false;
+        }
+        else
+        {
+            inputForm.SetActive(true);
+            _inputFormField.Focus();
+        }
+        if (_onEditEndForInputForm)
+            ResetAndCloseInputForm();
+    }
+
+    /// <summary>Checks a typed text and sends it to the channel of the active tab.</summary>
+    public void SendMsg(string message)
+    {
+        message = message.Replace("\r", "").Replace("\n", "");
+        if (message.Trim() == "")
+            return;
+        if (message.Length > MessageLengthLimit)
+        {
+            UIManager.Instance.ShowInformationDialog(
+                Texts.Get("[CHARACTER_LIMIT]"),
+                Texts.Get("[CHARACTER_LIMIT_ERROR_MSG]"),
+                UIManager.Instance.CloseDialog
+            );
+            return;
+        }
+        ChatManager.Instance.StartChatDisableTimer();
+        switch (_chatTabMenu.GetActiveTabIndex())
+        {
+            case ChatTabIndex.World:
+                UIManager.Instance.ShowTwoButtonDialog(
+                    Texts.Get("[WORLD_CHAT_WARNING_TITLE]"),
+                    Texts.Get("[WORLD_CHAT_WARNING_MESSAGE]"),
+                    () =>
+                    {
+                        UIManager.Instance.CloseDialog();
+                        ChatManager.Instance.IncrementWorldChatMsgCounter();
+                        APIConnection
+                            .RequestWorldChatMessage(message, ChatMessageType.Text, Setting.worldChatType)
+                            .Subscribe(_ => { });
+                    }
+                );
+                break;
+            case ChatTabIndex.Room:
+                APIConnection.RequestZoneChatMessage(message).Subscribe(_ => { });
+                break;
+            case ChatTabIndex.Group when Setting.groupId.Value > 0:
+                APIConnection
+                    .RequestGroupChatMessage(Setting.groupId.Value, message, ChatMessageType.Text)
+                    .Subscribe(_ => { });
+                break;
+            case ChatTabIndex.Secret when Setting.toUserId.Value > 0:
+                var partner = Setting.toUserId.Value;
+                if (ApplicationContext.UserData.blackListUserIds?.Contains(partner) == true)
+                    UIManager.Instance.ShowOneButtonDialog(
+                        Texts.Get("[CHAT_TEXT_SEND_FAILURE_TITLE]"),
+                        Texts.Get("[BLOCKED_FAILURE_MSG]"),
+                        UIManager.Instance.CloseDialog
+                    );
+                else
+                    APIConnection.RequestSecretChatMessage(partner, message).Subscribe(_ => { });
+                break;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        _isSetUp = true;
+        IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
+        SetInputForm();
+        _chatLimitBaseForMobile.SetActive(false);
+        BindButtons();
+        _emotionButton.SetActive(true);
+        _screenshotButton.SetActive(true);
+        Activate();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isSetUp)
+            Activate();
+    }
+
+    protected override void OnUpdate() => OnKeyboardAction();
+
+    bool CanSendNow() =>
+        !Setting.sendingIsDisabled.Value
+        && !(
+            _chatTabMenu.GetActiveTabIndex() == ChatTabIndex.World
+            && ChatManager.Instance.ShowAlertIFCannotSendWorldChatMsg()
+        );
+
+    void Activate()
+    {
+        var inBattle = SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle;
+        var place = _communicationButton.Node.AnchoredPosition;
+        _communicationButton.Node.AnchoredPosition = place with { X = inBattle ? BattleButtonX : FieldButtonX };
+        // In a battle the button shrinks to its symbol, into the corner beside the skill panel.
+        _communicationButton.Node.SizeDelta = _communicationButton.Node.SizeDelta with
+        {
+            X = inBattle ? BattleButtonWidth : FieldButtonWidth,
+        };
+        _communicationButton.Label?.SetActive(!inBattle);
+        _holder.AnchoredPosition = _holder.AnchoredPosition with
+        {
+            X = inBattle ? BattleButtonCentre - BattleButtonX - FieldButtonWidth / 2 : Theme.Gap - FieldButtonX,
+        };
+        var formPlace = _formParent.AnchoredPosition;
+        _formParent.AnchoredPosition = formPlace with
+        {
+            Y =
+                (inBattle ? ChatUIScript.BattleLogBottom : ChatUIScript.LogBottom)
+                + ChatUIScript.LogHeight
+                + Theme.SmallGap,
+        };
+        IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
+        ClearKeboardTextForMobile();
+    }
+
+    void SetInputForm()
+    {
+        if (ResourceManager.Instance.LoadAsset<NodeTemplate>(CHATFORM_FOR_STALLO) is not { } template)
+            return;
+        inputForm = template.Instantiate(_formParent);
+        inputForm.SetLayerRecursively(Node.Layer);
+        _inputFormField = inputForm.GetInChildren<TextField>();
+        if (_inputFormField != null)
+        {
+            _inputFormField.Content = TextContent.Any;
+            _inputFormField.OnEndEditAsObservable().Subscribe(OnEndEdit).AddTo(this);
+        }
+        currentInputForm = InputFormType.Window;
+        inputForm.SetActive(false);
+    }
+
+    void BindButtons()
+    {
+        _communicationButton.OnTap(() =>
+        {
+            if (!IsEnableTap)
+                return;
+            _chatPanel.SelectTab(ChatPanelCategory.Favorite);
+            _chatPanel.SetActive(true);
+        });
+        _communicationButton.OnPointerAsObservable(PointerAction.Down).Subscribe(_ => OnPress()).AddTo(this);
+        _communicationButton.OnPointerAsObservable(PointerAction.Drag).Subscribe(e => Hover(e.Position)).AddTo(this);
+        _communicationButton.OnPointerAsObservable(PointerAction.Up).Subscribe(e => OnRelease(e.Position)).AddTo(this);
+        _closeArea.OnTap(() => _closeArea.SetActive(false), sound: null);
+    }
+
+    void OnPress()
+    {
+        if (!IsEnableTap || Time.RealNow - _lastPress < PressInterval)
+            return;
+        _lastPress = Time.RealNow;
+        _isPressed = true;
+        _animator.SetTrigger("Open");
+    }
+
+    void Hover(Vector2 position)
+    {
+        var over = SubButtonAt(position);
+        if (over == _hovered)
+            return;
+        _hovered = over;
+        _animator.SetTrigger(
+            over == _chatButton ? "ChatSelect"
+            : over == _rpChatVoiceButton ? "RPChatVoiceSelect"
+            : over == _emotionButton ? "EmotionSelect"
+            : "NoneSelect"
+        );
+    }
+
+    // A sub-button runs when the press that began on the communication button ends over it.
+    void OnRelease(Vector2 position)
+    {
+        if (!IsEnableTap || !_isPressed)
+            return;
+        _isPressed = false;
+        _hovered = null;
+        _animator.SetTrigger("Close");
+        var over = SubButtonAt(position);
+        if (over == _chatButton)
+        {
+            Sfx.Play(Sfx.Tap);
+            OpenKeyboard();
+        }
+        else if (over == _rpChatVoiceButton || over == _emotionButton)
+        {
+            Sfx.Play(Sfx.Tap);
+            _chatPanel.SelectTab(over == _emotionButton ? ChatPanelCategory.Emotion : ChatPanelCategory.RPChatVoice);
+            _chatPanel.SetActive(true);
+        }
+        else if (over == _screenshotButton)
+        {
+            Sfx.Play("Sound/SE/Common/SE_System_000015_DropOpen");
+            _chatPanel.ShareScreenshot();
+        }
+    }
+
+    Button? SubButtonAt(Vector2 position)
+    {
+        foreach (
+            var button in (ReadOnlySpan<Button>)[_chatButton, _rpChatVoiceButton, _emotionButton, _screenshotButton]
+        )
+            if (button.Node.ActiveInHierarchy && Canvas.ScreenRectOf(button.Node).Contains(position))
+                return button;
+        return null;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>The game's own text form, over the input bar. Its counter shows how much of the limit a text takes.</summary>
+[ResourcePath(ChatCommandUIScript.CHATFORM_FOR_STALLO)]
+public sealed class ChatInputFormUIScript : Component
+{
+    public TextField field = null!;
+    public Label counter = null!;
+    public Node counterBase = null!;
+
+    protected override void OnCreate() =>
+        field
+            .OnValueChangedAsObservable()
+            .Subscribe(text =>
+            {
+                counterBase.SetActive(text != "");
+                counter.Text = ChatCommandUIScript.CounterText(text);
+            })
+            .AddTo(this);
+
+    Node Template()
+    {
+        field = TextInput("[CHAT_INPUT_PLACEHOLDER]");
+        var icon = Icon(Icons.Edit, 26).Colored(Theme.Mist);
+        field.Node.Add(new CheckChatPlaceHolder { placeHolder = field.Placeholder!.Node, placeHolderIcon = icon.Node });
+        return Strip(
+                Theme.Night.WithAlpha(0.94f),
+                icon,
+                field.Node.Grow(),
+                counterBase = Pill(counter = Text(), Theme.Dusk).Node
+            )
+            .Rounded(Theme.Radius)
+            .Pad(Theme.SmallGap)
+            .Wide(688);
+    }
+}

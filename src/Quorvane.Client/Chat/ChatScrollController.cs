@@ -1,0 +1,212 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>
+/// The chat log: the messages of one channel, oldest at the top, in recycled rows of their own heights. It stays at the
+/// newest message unless the player is reading older ones, and then offers a button instead of jumping.
+/// </summary>
+public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScript, MQChatMessage>
+{
+    public const float SCROLL_DEFAULT_HEIGHT = 196;
+    const int DefaultFontSize = 22;
+    const string AdventurerKey = "[ADVENTURER]";
+
+    static readonly Color HiddenNameColor = new(0.42f, 0.47f, 0.40f, 1);
+    static readonly Color NameColor = new(0.19f, 0.19f, 0.19f, 1);
+
+    public Button newMessageButton = null!;
+    public MQChatMessageCollector? msgCollector;
+    public bool isScrolledLastMsg;
+    int chatFontSize;
+    bool isInit = true;
+    bool _isUpdateRequested;
+
+    public int ChatFontSize
+    {
+        get => chatFontSize == 0 ? chatFontSize = PlayerPrefsUtil.GetChatFontSize() : chatFontSize;
+        set => chatFontSize = value;
+    }
+
+    public bool IsInit => isInit;
+
+    float RowHeight => Math.Max(1, VisibleItems.Count > 0 ? VisibleItems[0].Root.Rect.Height : 40);
+
+    bool IsAtEnd
+    {
+        get
+        {
+            var range = ScrollArea.Content!.Rect.Height - ScrollArea.Viewport.Rect.Height;
+            return range <= 1 || ScrollArea.Content.AnchoredPosition.Y >= range - 1;
+        }
+    }
+
+    public void Initialize(MQChatMessageCollector collector)
+    {
+        newMessageButton.SetActive(false);
+        msgCollector = collector;
+        if (isInit)
+        {
+            InitScrollView(OnUpdateScroll);
+            if (collector.Messages.Count > 0)
+                InsertAtStart([.. collector.Messages]);
+            newMessageButton.OnTap(
+                () =>
+                {
+                    UpdateAutoScrollRect();
+                    newMessageButton.SetActive(false);
+                },
+                sound: null
+            );
+            ScrollArea
+                .OnPointerAsObservable(PointerAction.BeginDrag)
+                .Subscribe(_ => isScrolledLastMsg = false)
+                .AddTo(this);
+            ScrollArea
+                .OnPointerAsObservable(PointerAction.EndDrag)
+                .Subscribe(_ => newMessageButton.SetActive(false))
+                .AddTo(this);
+        }
+        else
+        {
+            SetupScrollView([.. collector.Messages]);
+        }
+        UpdateAutoScrollRect();
+        isInit = false;
+    }
+
+    /// <summary>Takes in what arrived. A message older than the newest one shown waits for the next rebuild.</summary>
+    public void UpdateScrollRect()
+    {
+        if (msgCollector == null)
+            return;
+        var shown = GetAllContentDatas();
+        var latest = shown.Count == 0 ? DateTime.MinValue : shown.Max(message => message.sendTime);
+        var held = new HashSet<MQChatMessage>(shown, ReferenceEqualityComparer.Instance);
+        MQChatMessage[] added =
+        [
+            .. msgCollector.Messages.Where(message => !held.Contains(message) && message.sendTime >= latest),
+        ];
+        if (ScrollArea.IsDragging || RowHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT && !IsAtEnd)
+            newMessageButton.SetActive(true);
+        if (added.Length > 0)
+            InsertAtEnd(added);
+        if (!newMessageButton.Node.ActiveSelf)
+            UpdateAutoScrollRect();
+    }
+
+    /// <summary>
+    /// Takes in new messages once, before this frame's layout, however many arrived: a flood of deliveries costs one
+    /// pass over the list, not one for each message.
+    /// </summary>
+    public void RequestUpdateScrollRect() => _isUpdateRequested = true;
+
+    protected override void OnLateUpdate()
+    {
+        if (_isUpdateRequested)
+        {
+            _isUpdateRequested = false;
+            UpdateScrollRect();
+        }
+        base.OnLateUpdate();
+    }
+
+    public void UpdateAutoScrollRect()
+    {
+        if (GetContentDataCount() > 0)
+            ScrollTo(GetContentDataCount() - 1);
+    }
+
+    public void MoveToLastMessage()
+    {
+        UpdateAutoScrollRect();
+        isScrolledLastMsg = true;
+    }
+
+    void OnUpdateScroll(ListViewHolder<ChatBalloonUnitUIScript> holder)
+    {
+        UpdateBalloon(GetContentData(holder.ItemIndex), holder.Content);
+        holder.SetChangedSize();
+    }
+
+    public static BalloonType BalloonOf(MQChatMessage message, bool isOther) =>
+        message.messageType switch
+        {
+            ChatMessageType.Text => isOther ? BalloonType.Others : BalloonType.Mine,
+            ChatMessageType.PrivateRoomInfo => isOther ? BalloonType.PrivateRoomOthers : BalloonType.PrivateRoomMine,
+            ChatMessageType.Info => BalloonType.Info,
+            ChatMessageType.OperationInfo => BalloonType.OperationInfo,
+            _ => isOther ? BalloonType.RPOthers : BalloonType.RPMine,
+        };
+
+    /// <summary>The name shown for a sender, and its colour.</summary>
+    public static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
+    {
+        var isPublic =
+            routingKey != null
+            && (
+                routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX)
+                || routingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX)
+            );
+        if (
+            PlayerPrefsUtil.GetOtherUserNameHidden() != 0
+            && isOther
+            && isPublic
+            && message.messageType != ChatMessageType.OperationInfo
+        )
+            return (Texts.Get(AdventurerKey), HiddenNameColor);
+        var name = message.avatarInfo?.userName ?? "";
+        return (name, message.messageType == ChatMessageType.OperationInfo ? Color.White : NameColor);
+    }
+
+    void UpdateBalloon(MQChatMessage message, ChatBalloonUnitUIScript row)
+    {
+        var isOther = message.userId != ApplicationContext.UserData.UserInfo.id;
+        var type = BalloonOf(message, isOther);
+        row.ActivateBalloon(type);
+        var balloon = row.GetBalloon(type)!;
+        var (name, color) =
+            message.avatarInfo == null ? ("", NameColor) : NameOf(message, isOther, msgCollector?.RoutingKey);
+        // On the dark log a dark name would vanish: the hidden names keep their grey-green, the rest are lit.
+        color = color == NameColor ? (isOther ? Theme.Gold : Theme.Ice) : color;
+        var picture = message.avatarInfo == null ? null : PictureOf(message);
+        balloon.SetMessageSize(ChatFontSize > 0 ? ChatFontSize : DefaultFontSize);
+        switch (message.messageType)
+        {
+            case ChatMessageType.Text or ChatMessageType.PrivateRoomInfo or ChatMessageType.OperationInfo:
+                balloon.SetBalloonInfo(
+                    message.message,
+                    name,
+                    message.sendTime,
+                    picture,
+                    isOther,
+                    message.userId,
+                    color
+                );
+                break;
+            case ChatMessageType.Voice:
+                var line = MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(message.rpVoiceSoundId ?? 0);
+                balloon.SetBalloonInfo(
+                    line?.display ?? "",
+                    name,
+                    message.sendTime,
+                    picture,
+                    isOther,
+                    message.userId,
+                    color
+                );
+                balloon.SetVoiceSound(line?.soundPath ?? "");
+                break;
+            case ChatMessageType.Info:
+                balloon.SetMessage(message.message);
+                break;
+        }
+    }
+
+    static Texture PictureOf(MQChatMessage message)
+    {
+        var avatar = (AvatarInfo)message.avatarInfo;
+        avatar.userId = message.userId;
+        return message.messageType == ChatMessageType.OperationInfo
+            ? AvatarThumbnailManager.Instance.CreateChatThumbnailForOperator(avatar, "operationInfo" + message.userId)
+            : AvatarThumbnailManager.Instance.CreateChatUserThumbnail(avatar, message.sendTime);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Quorvane.Client.Chat;
+
+/// <summary>
+/// The grip of the chat log: a drag makes the log taller or shorter, and taps go round the tallest, the shortest and the
+/// height last dragged to.
+/// </summary>
+public sealed class ChatWindowSizeChangeUIScript : Component
+{
+    public const float CHAT_LOG_PARTS_MAX_HEIGHT = 923;
+    public const float CHAT_LOG_PARTS_MIN_HEIGHT = 145;
+
+    /// <summary>Within this of the tallest the arrow says the log can only shrink.</summary>
+    const float TurnedArrowBand = 10;
+
+    public ChatScrollController scroll = null!;
+    public Node chatLogPartsRect = null!;
+    public Node arrowRect = null!;
+    Vector2 touchBeginPos;
+    Vector2 touchBeginSize;
+    Vector2 userAdjustSize;
+    long tapCount;
+    bool isDragging;
+
+    Vector2 LogSize
+    {
+        get => chatLogPartsRect.SizeDelta;
+        set => chatLogPartsRect.SizeDelta = value;
+    }
+
+    public void OnBeginDrag(Vector2 pointer)
+    {
+        isDragging = true;
+        touchBeginPos = pointer;
+        touchBeginSize = LogSize;
+        NormalArrow();
+    }
+
+    public void OnDrag(Vector2 pointer)
+    {
+        var height = touchBeginSize.Y + (touchBeginPos.Y - pointer.Y);
+        if (height is < CHAT_LOG_PARTS_MIN_HEIGHT or > CHAT_LOG_PARTS_MAX_HEIGHT)
+            return;
+        FollowUp();
+        LogSize = new(touchBeginSize.X, height);
+    }
+
+    public void OnEndDrag()
+    {
+        tapCount = 0;
+        isDragging = false;
+        userAdjustSize = LogSize;
+        if (LogSize.Y is > CHAT_LOG_PARTS_MAX_HEIGHT - TurnedArrowBand and <= CHAT_LOG_PARTS_MAX_HEIGHT)
+            MaxArrow();
+        else
+            NormalArrow();
+    }
+
+    public void OnTap()
+    {
+        if (isDragging)
+            return;
+        tapCount++;
+        Vector2 size;
+        switch (tapCount % 3)
+        {
+            case 1:
+                size = new(touchBeginSize.X, CHAT_LOG_PARTS_MAX_HEIGHT);
+                MaxArrow();
+                break;
+            case 2:
+                size = new(touchBeginSize.X, CHAT_LOG_PARTS_MIN_HEIGHT);
+                NormalArrow();
+                break;
+            default:
+                size = userAdjustSize;
+                NormalArrow();
+                break;
+        }
+        if (ActiveScrollIsMovedToLastMsg())
+            FollowUp();
+        LogSize = size;
+        Sfx.Play(Sfx.Tap);
+    }
+
+    public bool ActiveScrollIsMovedToLastMsg() => scroll.IsAlive() && scroll.isScrolledLastMsg;
+
+    public void NormalArrow() => arrowRect.Rotation = 0;
+
+    public void MaxArrow() => arrowRect.Rotation = 180;
+
+    protected override void OnStart()
+    {
+        touchBeginSize = userAdjustSize = LogSize;
+        var button = Node.Get<Button>()!;
+        button.OnTap(OnTap, sound: null);
+        Node.OnPointerAsObservable(PointerAction.BeginDrag)
+            .Subscribe(e => Guard(() => OnBeginDrag(e.Position)))
+            .AddTo(this);
+        Node.OnPointerAsObservable(PointerAction.Drag).Subscribe(e => Guard(() => OnDrag(e.Position))).AddTo(this);
+        Node.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => Guard(OnEndDrag)).AddTo(this);
+    }
+
+    void Guard(Action action)
+    {
+        if (Enabled)
+            action();
+    }
+
+    void FollowUp() => FrameStreams.NextFrame().Subscribe(_ => scroll.MoveToLastMessage()).AddTo(this);
+}

@@ -1,0 +1,278 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Chat;
+
+/// <summary>Whether the pictures folder may be written.</summary>
+public enum ScreenshotPermission
+{
+    Granted,
+    Denied,
+}
+
+/// <summary>Where screenshots are saved. The completion is called with an error text, empty when all went well.</summary>
+public interface IScreenshotGallery
+{
+    ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete);
+}
+
+/// <summary>Saves into an album folder in the player's pictures folder, on the thread pool.</summary>
+public sealed class PicturesFolderGallery : IScreenshotGallery
+{
+    public ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete)
+    {
+        if (string.IsNullOrEmpty(Application.PicturesPath))
+            return ScreenshotPermission.Denied;
+        // The game's own pictures folder may already be the album.
+        var folder =
+            Path.GetFileName(Application.PicturesPath) == album
+                ? Application.PicturesPath
+                : Path.Combine(Application.PicturesPath, album);
+        BackgroundWork
+            .RunAsync(async cancel =>
+            {
+                Directory.CreateDirectory(folder);
+                await File.WriteAllBytesAsync(Path.Combine(folder, fileName), png, cancel);
+                return "";
+            })
+            .Subscribe(onComplete, error => onComplete(error.Message));
+        return ScreenshotPermission.Granted;
+    }
+}
+
+/// <summary>One capture of the field: the screens are hidden for it, the logo is put in, then the picture is saved and shared.</summary>
+public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
+{
+    public const string Album = "Quorvane";
+    const double ShutterSeconds = 1.2;
+
+    readonly List<Node> _hiddenSymbols = [];
+    readonly CompositeDisposable _running = [];
+    Node? _windows;
+    Node? _dialogs;
+    bool _isLoadingShown;
+    bool _isRestored;
+
+    /// <summary>"Quorvane_" and the local time of the shot.</summary>
+    public static string FileName(DateTime local) =>
+        "Quorvane_" + local.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>
+    /// Lays the logo into the bottom right corner of the shot, at most half as wide as the shot and never enlarged.
+    /// Pixels are rows from the bottom.
+    /// </summary>
+    public static void CompositeLogo(Color[] shot, int width, Color[] logo, int logoWidth, int logoHeight)
+    {
+        var height = shot.Length / width;
+        for (var r = 0; r < Math.Min(logoHeight, height); r++)
+        for (var c = 0; c < Math.Min(logoWidth, width); c++)
+        {
+            var source = logo[r * logoWidth + c];
+            ref var target = ref shot[r * width + width - logoWidth + c];
+            var a = source.A;
+            target = new(
+                target.R * (1 - a) + source.R * a,
+                target.G * (1 - a) + source.G * a,
+                target.B * (1 - a) + source.B * a,
+                target.A * (1 - a) + source.A * a
+            );
+        }
+    }
+
+    /// <summary>The logo's size in the shot: half the shot's width at most, rounded half to even.</summary>
+    public static (int Width, int Height, float Scale) LogoSize(int shotWidth, int logoWidth, int logoHeight)
+    {
+        var scale = Math.Min(0.5f * shotWidth / logoWidth, 1);
+        return ((int)Math.Round(scale * logoWidth), (int)Math.Round(scale * logoHeight), scale);
+    }
+
+    public IObservable<Unit> Start() =>
+        Observable.Create<Unit>(observer =>
+        {
+            try
+            {
+                var shot = Capture();
+                _running.Add(
+                    Shutter()
+                        .Subscribe(_ =>
+                            Log.Guard(() =>
+                                Save(
+                                    shot,
+                                    () =>
+                                    {
+                                        Restore();
+                                        observer.OnNext(Unit.Default);
+                                        observer.OnCompleted();
+                                    }
+                                )
+                            )
+                        )
+                );
+            }
+            catch (Exception error)
+            {
+                Restore();
+                observer.OnError(error);
+            }
+            return Disposable.Empty;
+        });
+
+    public void Dispose()
+    {
+        _running.Dispose();
+        Restore();
+    }
+
+    Texture Capture()
+    {
+        foreach (var field in FieldObject.FieldObjectList)
+            if (field.Node.Get<ZoneNpcObject>() is { } npc)
+                foreach (var symbol in SymbolsOf(npc.Node))
+                {
+                    _hiddenSymbols.Add(symbol);
+                    symbol.SetActive(false);
+                }
+        var ui = UIManager.Instance;
+        (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent);
+        _windows.SetActive(false);
+        _dialogs?.SetActive(false);
+        var outer = _windows.Parent?.Rect.Size ?? Screen.Size;
+        var (canvasW, canvasH) = ((int)outer.X, (int)outer.Y);
+        var (w, h) = ((int)_windows.Rect.Width, (int)_windows.Rect.Height);
+        var cameras = CameraController.Instance;
+        Layout.Flush();
+        using var full = FrameRenderer.Capture(canvasW, canvasH, [cameras.GetMainCamera(), cameras.GetUiCamera()]);
+        var pixels = full.GetPixels();
+        var y0 = (int)((canvasH - h) * 0.5f);
+        var shot = new Color[w * h];
+        for (var r = 0; r < h; r++)
+            Array.Copy(pixels, (y0 + r) * canvasW, shot, r * w, Math.Min(w, canvasW));
+        if (LoadLogo(ConfigData.Instance.logoPath) is { } logo)
+        {
+            var (lw, lh, scale) = LogoSize(w, logo.Width, logo.Height);
+            var logoPixels =
+                scale < 1
+                    ? TextureUtil.ResizeTextureAsColorArray(logo, ImageFilterMode.Biliner, scale)
+                    : logo.GetPixels();
+            CompositeLogo(shot, w, logoPixels, lw, lh);
+        }
+        else
+            QuorvaLogger.LogError(
+                "スクリーンショット用のロゴイメージが見つかりませんでした。Path: " + ConfigData.Instance.logoPath
+            );
+        _windows.SetActive(true);
+        _dialogs?.SetActive(true);
+        return Texture.FromPixels(w, h, shot);
+    }
+
+    IObservable<Unit> Shutter()
+    {
+        var path = ConfigData.Instance.cameraShutterEffectPath;
+        if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
+        {
+            QuorvaLogger.LogError("シャッター演出のPrefabが見つかりませんでした。Path: " + path);
+            return FrameStreams.Once;
+        }
+        var parent = panel.touchblockObject.Parent!;
+        var effect = template.Instantiate(parent);
+        effect.SetLayerRecursively(parent.Layer);
+        // A clip draws in world units: on a screen it is scaled up and drawn by the screen's canvas.
+        effect.LocalScale = new(Sprite.DefaultPixelsPerUnit);
+        foreach (var renderer in effect.GetAllInChildren<Renderer>())
+            renderer.Inline = true;
+        double elapsed = 0;
+        return FrameStreams
+            .EveryUpdate()
+            .Select(_ => elapsed += Time.Delta)
+            .SkipWhile(total => total <= ShutterSeconds)
+            .Take(1)
+            .Do(_ => effect.Destroy())
+            .AsUnit();
+    }
+
+    void Save(Texture shot, Action end)
+    {
+        UIManager.Instance.ShowLoadingView();
+        _isLoadingShown = true;
+        var png = shot.EncodePng();
+        var fileName = FileName(Time.LocalNow);
+        string? error = null;
+        var permission = ChatPanelUIScript.Gallery.SaveImageToGallery(png, Album, fileName, text => error = text ?? "");
+        if (permission != ScreenshotPermission.Granted)
+        {
+            ShowSaveError(error ?? "", permission);
+            end();
+            return;
+        }
+        _running.Add(
+            FrameStreams
+                .EveryUpdate()
+                .Where(_ => error != null)
+                .Take(1)
+                .Subscribe(_ =>
+                {
+                    // A picture that was not saved is not offered for sharing.
+                    if (error != "")
+                        ShowSaveError(error!, permission);
+                    else
+                        UIManager.Instance.OpenDialogAsync<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot });
+                    end();
+                })
+        );
+    }
+
+    static void ShowSaveError(string error, ScreenshotPermission permission)
+    {
+        QuorvaLogger.LogError("Message: " + error + ", Permission: " + permission);
+        UIManager.Instance.ShowInformationDialog(
+            Texts.Get("[SCREENSHOT_SAVE_ERROR_TITLE]"),
+            Texts.Get("[SCREENSHOT_SAVE_ERROR_DIALOG_CONTENT_FOR_ANDROID]"),
+            UIManager.Instance.CloseDialog
+        );
+    }
+
+    // A logo drawn as art is a sprite, which may be one region of a bigger texture.
+    static Texture? LoadLogo(string path)
+    {
+        if (ResourceManager.Instance.LoadAsset<Sprite>(path) is not { } sprite)
+            return null;
+        var region = sprite.Region;
+        if (
+            region.X == 0
+            && region.Y == 0
+            && (int)region.Width == sprite.Texture.Width
+            && (int)region.Height == sprite.Texture.Height
+        )
+            return sprite.Texture;
+        var (w, h) = ((int)region.Width, (int)region.Height);
+        var all = sprite.Texture.GetPixels();
+        var cut = new Color[w * h];
+        for (var r = 0; r < h; r++)
+            Array.Copy(all, ((int)region.Y + r) * sprite.Texture.Width + (int)region.X, cut, r * w, w);
+        return Texture.FromPixels(w, h, cut);
+    }
+
+    static IEnumerable<Node> SymbolsOf(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.Name == "Symbol" && child.ActiveSelf)
+                yield return child;
+            foreach (var found in SymbolsOf(child))
+                yield return found;
+        }
+    }
+
+    void Restore()
+    {
+        if (_isRestored)
+            return;
+        _isRestored = true;
+        foreach (var symbol in _hiddenSymbols)
+            if (symbol.IsAlive())
+                symbol.SetActive(true);
+        _windows?.SetActive(true);
+        _dialogs?.SetActive(true);
+        if (_isLoadingShown)
+            UIManager.Instance.TryHideLoadingView();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Chat;
+
+/// <summary>One player in a list: name, job, rank, power, comment, whether online, and a mark for unread one-to-one chat.</summary>
+public class UserInfoPanelUIScript : Component
+{
+    const int CommentLength = 28;
+    const int ThumbnailPixels = 100;
+
+    public Label jobNameText = null!;
+    public Label userNameText = null!;
+    public Label rankText = null!;
+    public Label battlePowerText = null!;
+    public Label commentText = null!;
+    public Label loginInfoText = null!;
+    public Node loginSymbol = null!;
+    public Node iconBadge = null!;
+    public RawImage avatarThumbRawImage = null!;
+    public Image jobIconImage = null!;
+    public Button panelButton = null!;
+    public long userId;
+
+    public static string ShortComment(string? comment) =>
+        comment is { Length: > CommentLength } ? comment[..(CommentLength - 1)] + "..." : comment ?? "";
+
+    public virtual void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
+    {
+        userId = info.userId;
+        userNameText.Text = info.userName ?? "";
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
+        jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
+        jobNameText.Text = job?.name ?? "";
+        rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
+        battlePowerText.Text = info.battlePower.ToString(CultureInfo.InvariantCulture);
+        commentText.Text = ShortComment(info.introduction);
+        if (info.thumbnail != null)
+        {
+            var avatar = (AvatarInfo)info.thumbnail;
+            avatarThumbRawImage.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
+                avatar,
+                avatar.userId,
+                ThumbnailPixels
+            );
+            AvatarThumbnailManager.Instance.CreateAll();
+        }
+        loginSymbol.SetActive(isLogin);
+        loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
+        iconBadge.SetActive(
+            ApplicationContext.ChatSettingData.seacretChatUnreadData.Contains(
+                info.userId.ToString(CultureInfo.InvariantCulture)
+            )
+        );
+    }
+
+    protected virtual void SetUp() =>
+        panelButton.OnTap(
+            () =>
+            {
+                if (!IsTappable)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                APIConnection
+                    .RequestShowOtherUser(userId)
+                    .Subscribe(answer =>
+                        UIManager.Instance.OpenDialogAsync<Social.OtherPlayerDetailDialogUIScript>(
+                            new() { ["apiResponse"] = answer }
+                        )
+                    );
+            },
+            sound: null
+        );
+
+    protected override void OnCreate() => SetUp();
+
+    protected bool IsTappable => userId != 0 && userId != ApplicationContext.UserData.UserInfo.id;
+
+    Node Template()
+    {
+        avatarThumbRawImage = new Node("Avatar").Add<RawImage>();
+        avatarThumbRawImage.Node.Size(88);
+        jobIconImage = Picture().Size(32);
+        loginSymbol = Disc(Theme.Teal, 14).Node;
+        iconBadge = Badge("!").At(Align.TopRight, -4, -4).Node;
+        var row = Row(
+                Disc(Theme.Dusk, 88, avatarThumbRawImage),
+                Column(
+                        Row(userNameText = Text().Bold().Plain(), loginSymbol, loginInfoText = Caption())
+                            .Gap(Theme.SmallGap),
+                        Row(
+                                jobIconImage,
+                                jobNameText = Caption(),
+                                Caption("[RANK]"),
+                                rankText = Text(),
+                                Caption("[BATTLE_POWER]"),
+                                battlePowerText = Text()
+                            )
+                            .Gap(6),
+                        commentText = Caption().Plain()
+                    )
+                    .Gap(2)
+                    .Grow()
+            )
+            .Pad(12, 8);
+        panelButton = Tappable(Card(row).Rounded(Theme.Radius).Holding(iconBadge));
+        return panelButton;
+    }
+}

@@ -1,0 +1,114 @@
+using Quorvane.Client.Chat;
+using Quorvane.LocalServer.Broker;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Field.FieldSteps;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Chat;
+
+static class ChatJourneys
+{
+    [Journey]
+    static void TwoPlayersTalkInTheRoomAndTheWorld(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var chat = ChatManager.Instance.chatUI;
+
+        game.Server.Transact(world =>
+            ChatHandlers.SayInRoom(world.FindPlayer(guest.UserId)!, "Forest run, <b>anyone</b>?")
+        );
+        // What players type is shown as it stands, never read as markup.
+        game.WaitUntil(() =>
+            Scenes
+                .FindAll<Label>()
+                .Any(label =>
+                    label.Text == "Forest run, <b>anyone</b>?" && !label.Markup && label.Node.ActiveInHierarchy
+                )
+        );
+        Assert.Equal(wren.Node, BalloonOver(chat, wren.Node)?.PositionTargetObject);
+        game.Wait(1);
+        game.Picture("room-balloon");
+
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Type("Count me in!", chat.chatCommandUI.InputFormField);
+        game.WaitForText("Count me in!");
+        Assert.NotNull(BalloonOver(chat, Zone.localPlayer!.Node));
+        Assert.Equal(
+            ["Forest run, <b>anyone</b>?", "Count me in!"],
+            MQChatMessageAllData
+                .Instance.GetCollector("chat.zone.")
+                .Messages.Select(message => message.message)
+                .TakeLast(2)
+        );
+
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Server.Transact(world =>
+        {
+            ChatHandlers.SayToWorld(world.FindPlayer(guest.UserId)!, "Selling herbs");
+            ChatHandlers.SayToWorld(world.FindPlayer(guest.UserId)!, "Cheap herbs!");
+        });
+        game.WaitForText("Cheap herbs!", 12);
+        Assert.Equal(
+            ["Selling herbs", "Cheap herbs!"],
+            MQChatMessageAllData.Instance.GetCollector("chat.worldGeneral").Messages.Select(message => message.message)
+        );
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Type("Who sells bread?", chat.chatCommandUI.InputFormField);
+        game.WaitForText("[WORLD_CHAT_WARNING_TITLE]");
+        game.Tap("[yes]");
+        game.WaitForText("Who sells bread?", 12);
+        game.Picture("world");
+    }
+
+    static ChatBalloonAnimationUnitUIScript? BalloonOver(ChatUIScript chat, Node avatar) =>
+        chat.balloonAnimationManager.Pool.FirstOrDefault(unit =>
+            unit.PositionTargetObject == avatar && !unit.IsUseable
+        );
+}
+
+static class PrivateChatJourneys
+{
+    [Journey]
+    static void ALetterWaitsFromTheStartAndIsAnswered(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.WaitUntil(() => chat.chatTab.secretIconBadge.ActiveInHierarchy);
+        game.Tap("[CHAT_TAB_SECRET]");
+        game.Tap("[CHAT_CHOOSE_PLAYER]");
+        var partners = game.WaitFor<SecretChatDialogUIScript>();
+        game.WaitForText("Mirelle");
+        game.Picture("partners");
+        game.Tap("Mirelle");
+        game.WaitUntilGone<SecretChatDialogUIScript>();
+        game.WaitForText("Write to me when you are ready to go.");
+        Assert.Equal(ChatTabIndex.Secret, chat.chatTab.GetActiveTabIndex());
+        Assert.Equal(
+            "Welcome to Lantern Village!",
+            MQChatMessageAllData
+                .Instance.GetCollector(chat.subscriptionController.GetActiveRoutingKey())
+                .Messages[0]
+                .message
+        );
+        game.WaitUntil(() => !chat.chatTab.secretIconBadge.ActiveInHierarchy);
+
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Type("I am ready, Mirelle.", chat.chatCommandUI.InputFormField);
+        game.WaitForText("I am ready, Mirelle.");
+        var penPal = ApplicationContext.ChatSettingData.toUserId.Value;
+        game.OnServer(player =>
+            Assert.Equal(
+                "I am ready, Mirelle.",
+                player.World.Shared<ChatChannels>().Logs[MQChatRoutingKey.SecretChat(player.Id, penPal)][^1].message
+            )
+        );
+        game.Picture("letter");
+        _ = partners;
+    }
+}

@@ -1,0 +1,302 @@
+using Quorvane.Client.Chat;
+using Quorvane.LocalServer.Broker;
+using static Quorvane.Journeys.Field.FieldSteps;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Chat;
+
+static class ChatPanelJourneys
+{
+    [Journey]
+    static void StampsPlayOnTheSendersAvatarInBothWindows(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var (mine, theirs) = (game.WatchMotions(Zone.localPlayer!), game.WatchMotions(wren));
+        var chat = ChatManager.Instance.chatUI;
+
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_STAMP]");
+        game.WaitForText("Let's go!");
+        game.Picture("stamps");
+        var heard = game.Hear<ZoneEmotionEvent>(guest.Net, () => game.Tap("Wave"));
+        Assert.Equal(1L, heard.emotionId);
+        game.WaitUntil(() => mine.Contains("wave"));
+        Assert.False(chat.chatPanelUI.Node.ActiveSelf);
+        Assert.DoesNotContain(
+            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages,
+            message => message.messageType == ChatMessageType.Emotion
+        );
+
+        guest.Send(ZoneOperationCode.Emotion, new() { [0] = 3L });
+        game.WaitUntil(() => theirs.Contains("cheer"));
+    }
+
+    [Journey]
+    static void VoiceLinesAndFavouritesSpeakInTheRoom(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.Tap("[CHAT_BUTTON]");
+        game.WaitForText("Hello there.");
+        game.Picture("favourites");
+        game.Tap("[CHAT_PANEL_VOICE]");
+        Assert.False(chat.chatPanelUI.voiceSelectPage._logVoiceContentTransform.Parent!.ActiveSelf);
+        game.Picture("voices");
+        game.Tap("Well fought!");
+        game.WaitUntil(() =>
+            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 104)
+        );
+        game.WaitForText("Well fought!");
+        Assert.Equal(
+            Zone.localPlayer!.Node,
+            chat.balloonAnimationManager.Pool.Single(unit => !unit.IsUseable).PositionTargetObject
+        );
+        Assert.Same(
+            chat.balloonAnimationManager.Pool[0]._avatarWithVoice,
+            chat.balloonAnimationManager.Pool[0].CurrentBalloon
+        );
+        game.Wait(1);
+        Assert.Equal("Well fought!", chat.balloonAnimationManager.Pool[0]._avatarWithVoice._text.Text);
+        game.Picture("voice-balloon");
+
+        // The line just sent leads the recent ones, with blanks to fill the row of three.
+        game.Wait(1.2);
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_VOICE]");
+        game.WaitUntil(() => chat.chatPanelUI.voiceSelectPage._logVoiceContentTransform.ChildCount == 3);
+        Assert.Equal([104L], PlayerPrefsUtil.GetRPChatVoiceLog());
+
+        // After a won battle, one tap says a line.
+        chat.chatPanelUI.Node.SetActive(false);
+        chat.chatCommandUI.ShowBattleFinishedChatPanel();
+        game.WaitForText("Sorry about that.");
+        game.Picture("after-battle");
+        game.Tap("Sorry about that.");
+        game.WaitUntil(() =>
+            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 103)
+        );
+        chat.chatCommandUI.HideBattleFinishedChatPanel();
+        game.WaitUntil(() => chat.chatCommandUI._battleFinishedChatUI.battleEndContentTransform.ChildCount == 0);
+
+        // A voice that the books do not know leaves the pages and the quick chat empty.
+        ApplicationContext.UserData.ProfileInfo.voiceTypeId = 999;
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_VOICE]");
+        game.Wait(0.5);
+        Assert.Equal(0, chat.chatPanelUI.voiceSelectPage._allVoiceContentTransform.ChildCount);
+        game.Tap("[CHAT_PANEL_FAVORITE]");
+        game.Wait(0.5);
+        Assert.All(
+            chat.chatPanelUI.favoriteSelectPage.Slots,
+            slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
+        );
+        chat.chatCommandUI.ShowBattleFinishedChatPanel();
+        game.Wait(0.5);
+        Assert.All(
+            chat.chatCommandUI._battleFinishedChatUI.battleEndSlotList,
+            slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
+        );
+    }
+
+    [Journey]
+    static void FavouritesAreChosenInTheSettings(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap(chat.chatPanelUI.settingsButton);
+        var settings = game.WaitFor<ChatSettingsDialogUIScript>();
+        Assert.Equal((9, 9, 4), (settings.PairSlots.Count, settings.BattleSlots.Count, settings.BattleEndSlots.Count));
+        game.Picture("settings");
+
+        game.Tap(settings.PairSlots[0].button);
+        var pair = game.WaitFor<ChatSettingChangeTarggetDialogUIScript>();
+        game.Tap(pair._emotionSlot.button);
+        game.WaitFor<ChatFavoriteEmotionSelectDialogUIScript>();
+        game.Picture("stamp-picker");
+        game.Tap("Cheer");
+        game.WaitUntilGone<ChatFavoriteEmotionSelectDialogUIScript>();
+        game.Tap(pair._rpChatVoiceSlot.button);
+        game.WaitFor<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
+        game.Picture("voice-picker");
+        game.Tap("[CHAT_CHOOSE_NONE]");
+        game.WaitUntilGone<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
+        Assert.Equal((3L, -1), PlayerPrefsUtil.GetFavoriteRPChatEmotionPair()[0]);
+        Assert.True(pair._rpChatVoiceEmptySlot.Node.ActiveSelf);
+        game.Picture("pair");
+        game.Tap("[CLOSE]", pair.Node);
+        game.WaitUntilGone<ChatSettingChangeTarggetDialogUIScript>();
+
+        game.Tap(settings.BattleEndSlots[3].button);
+        game.WaitFor<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
+        game.Tap("Hello there.");
+        game.WaitUntilGone<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
+        Assert.Equal([2, 3, 4, 0], PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder());
+        game.Tap("[CLOSE]", settings.Node);
+        game.WaitUntilGone<ChatSettingsDialogUIScript>();
+        // Closing with the button refreshed the favourites: the first now carries the new stamp and no line.
+        var first = chat.chatPanelUI.favoriteSelectPage.Slots[0];
+        Assert.Equal((true, true), (first.emotionContents.ActiveSelf, first.rpChatVoiceEmptyContents.ActiveSelf));
+    }
+
+    [Journey]
+    static void AScreenshotIsSavedThenSharedAndAFailedSaveSaysSo(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap(chat.chatPanelUI.screenshotButton);
+        game.Tap(Driver.Field<Button>(game.WaitFor<CommonDialogUIScript>(), "_screenButton"));
+        var share = game.WaitFor<ScreenshotShareDialogUIScript>(10);
+        var saved = Assert.Single(
+            Directory.GetFiles(Application.PicturesPath, "Quorvane_*.png", SearchOption.AllDirectories)
+        );
+        Assert.True(new FileInfo(saved).Length > 1000);
+        Assert.False(chat.chatPanelUI.touchblockObject.ActiveSelf);
+        game.Picture("share");
+        game.Tap("[SCREENSHOT_SHARE]");
+        var shared = ScreenshotShareDialogUIScript.Sharing.TemporaryFolder;
+        game.WaitUntil(() => File.Exists(Path.Combine(shared, "Shared.png")));
+        Assert.Equal("#Quorvane", File.ReadAllText(Path.Combine(shared, "Shared.txt")));
+        game.Tap("[CLOSE]", share.Node);
+        game.WaitUntilGone<ScreenshotShareDialogUIScript>();
+        Assert.False(Directory.Exists(shared));
+
+        // The second shot asks nothing; a folder that cannot be written gives an error and no share dialog.
+        var pictures = Application.PicturesPath;
+        File.WriteAllText(Path.Combine(Application.DataPath, "not-a-folder"), "");
+        Application.PicturesPath = Path.Combine(Application.DataPath, "not-a-folder");
+        game.AllowError("Message: ");
+        Assert.True(chat.chatPanelUI.Node.ActiveSelf);
+        game.Tap(chat.chatPanelUI.screenshotButton);
+        game.WaitForText("[SCREENSHOT_SAVE_ERROR_TITLE]", 10);
+        game.Wait(1);
+        Assert.Null(UIManager.Instance.currentDialogInfo?.component as ScreenshotShareDialogUIScript);
+        Application.PicturesPath = pictures;
+    }
+}
+
+static class ChatTroubleJourneys
+{
+    [Journey]
+    static void JapaneseIsComposedSentAndDrawn(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        var field = chat.chatCommandUI.InputFormField!;
+        game.WaitUntil(() => field.IsFocused);
+        Input.Composition = "もりへ";
+        game.Step(2);
+        game.Picture("composing");
+        Input.Composition = "";
+        Input.FeedText("森へ行こう！");
+        game.Step();
+        Assert.Equal("森へ行こう！", field.Text);
+        game.Press(Key.Enter);
+        game.WaitForText("森へ行こう！");
+        game.Wait(1);
+        game.Picture("japanese");
+    }
+
+    [Journey]
+    static void AnUnreadableMessageIsSkippedAndOddOnesDoNotCrash(Driver game)
+    {
+        game.EnterZone();
+        var broker = game.Server.Module<BrokerModule>().Broker;
+        var room = MQChatRoutingKey.ZoneChat(Link.netBase!.CurrentRoomName);
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Log.Received += entry => warnings.Enqueue(entry.Message);
+        broker.PublishRawTo(PlayerId, room, "{ not a message"u8.ToArray());
+        // No look, no text, and a line that no voice has.
+        broker.PublishTo(
+            [PlayerId],
+            room,
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Text,
+                sendTime = APIConnection.CurrentTime,
+            }
+        );
+        broker.PublishTo(
+            [PlayerId],
+            room,
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Voice,
+                rpVoiceSoundId = 9999,
+                sendTime = APIConnection.CurrentTime,
+                avatarInfo = new() { userName = "Nobody" },
+            }
+        );
+        broker.PublishTo(
+            [PlayerId],
+            room,
+            new()
+            {
+                userId = 77,
+                message = "Still here",
+                messageType = ChatMessageType.Text,
+                sendTime = APIConnection.CurrentTime,
+                avatarInfo = new() { userName = "Osk" },
+            }
+        );
+        game.WaitForText("Still here");
+        Assert.Contains(warnings, line => line.StartsWith("A chat message cannot be read", StringComparison.Ordinal));
+        Assert.Equal(4, MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Count);
+        Assert.True(MQConnectionManager.Instance.IsConnected());
+    }
+
+    [Journey]
+    static void AfterTheBrokerRestartsTheChatOffersToReconnect(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.Server.Module<BrokerModule>().Broker.Restart();
+        game.WaitUntil(() => !MQConnectionManager.Instance.IsConnected(), 15);
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Type("Anyone there?", chat.chatCommandUI.InputFormField);
+        game.WaitForText("チャット接続確認");
+        game.Picture("reconnect");
+        game.Tap("[yes]");
+        game.WaitForText("Anyone there?", 15);
+        Assert.True(MQConnectionManager.Instance.IsConnected());
+    }
+
+    [Journey]
+    static void AFloodLeavesTheStoreAtItsCapAndTheGameAnswering(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        var broker = game.Server.Module<BrokerModule>().Broker;
+        var room = MQChatRoutingKey.ZoneChat(Link.netBase!.CurrentRoomName);
+        var sent = APIConnection.CurrentTime;
+        for (var i = 0; i < 10_000; i++)
+            broker.Publish(
+                room,
+                new()
+                {
+                    id = i + 1,
+                    userId = 77,
+                    message = $"#{i}",
+                    messageType = ChatMessageType.Text,
+                    sendTime = sent.AddMilliseconds(i),
+                    avatarInfo = new() { userName = "Osk" },
+                }
+            );
+        var collector = MQChatMessageAllData.Instance.GetCollector("chat.zone.");
+        game.WaitUntil(() => collector.Messages.LastOrDefault()?.message == "#9999", 30);
+        Assert.Equal(MQChatMessageAllData.CHAT_DATA_COUNT_LIMIT, collector.Messages.Count);
+        Assert.Equal("#9900", collector.Messages[0].message);
+        game.WaitForText("#9999");
+        Assert.InRange(chat.chatScroll.VisibleItems.Count, 1, 12);
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.WaitUntil(() => chat.chatTab.GetActiveTabIndex() == ChatTabIndex.World);
+    }
+}

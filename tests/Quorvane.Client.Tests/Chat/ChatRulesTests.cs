@@ -1,0 +1,204 @@
+using Quorvane.Client.Chat;
+
+namespace Quorvane.Client.Tests.Chat;
+
+public class ChatRulesTests : GameTest
+{
+    [Fact]
+    public void TheWorldChatCounterBlocksUntilItsWindowRunsOut()
+    {
+        (ConfigData.Instance.worldChatLimitCount, ConfigData.Instance.worldChatIntervalTime) = (3, 60);
+        var start = new DateTime(2026, 5, 1, 12, 0, 0);
+        var now = start;
+        var chat = ChatManager.Instance;
+        chat.Now = () => now;
+        Assert.Equal(0, chat.GetWaitChatLimitTime());
+        foreach (var second in (ReadOnlySpan<double>)[0, 4, 10])
+        {
+            now = start.AddSeconds(second);
+            Assert.False(chat.ShowAlertIFCannotSendWorldChatMsg());
+            chat.IncrementWorldChatMsgCounter();
+        }
+
+        now = start.AddSeconds(20.5);
+        Assert.True(chat.ShowAlertIFCannotSendWorldChatMsg());
+        Step();
+        Assert.True(IsShown("39 seconds"));
+        UI.CloseDialog();
+
+        // Under a second left still blocks, and says 0.
+        now = start.AddSeconds(59.5);
+        Assert.True(chat.ShowAlertIFCannotSendWorldChatMsg());
+        Step();
+        Assert.True(IsShown("wait 0 seconds"));
+        UI.CloseDialog();
+
+        now = start.AddSeconds(61);
+        Assert.False(chat.ShowAlertIFCannotSendWorldChatMsg());
+        chat.IncrementWorldChatMsgCounter();
+        Assert.Equal(60, chat.GetWaitChatLimitTime());
+    }
+
+    [Fact]
+    public void TheSendLockIsNotMadeLonger()
+    {
+        ConfigData.Instance.chatSendIntervalTime = 1;
+        var locked = ApplicationContext.ChatSettingData.sendingIsDisabled;
+        ChatManager.Instance.StartChatDisableTimer();
+        StepSeconds(0.6);
+        ChatManager.Instance.StartChatDisableTimer();
+        StepSeconds(0.5);
+        Assert.False(locked.Value);
+    }
+
+    [Fact]
+    public void SettingsResetClearsChoicesAndMarks()
+    {
+        var setting = new ChatSettingData { groupName = "Ferns", toUserName = "Osk" };
+        (setting.groupId.Value, setting.toUserId.Value, setting.worldChatType) = (4, 9, WorldChatTabType.Recruitment);
+        setting.groupChatUnreadData.Add("4");
+        var counts = new List<int>();
+        setting.groupChatUnreadData.ObserveCountChanged().Subscribe(counts.Add);
+        setting.groupChatUnreadData.Add("4");
+        setting.Reset();
+        Assert.Equal(
+            (0L, 0L, "", "", WorldChatTabType.General, 0),
+            (
+                setting.groupId.Value,
+                setting.toUserId.Value,
+                setting.groupName,
+                setting.toUserName,
+                setting.worldChatType,
+                setting.groupChatUnreadData.Count
+            )
+        );
+        Assert.Equal([1, 0], counts);
+    }
+
+    [Theory]
+    [InlineData("chat.worldGeneral", ChatTabIndex.World)]
+    [InlineData("chat.worldRecruitment", ChatTabIndex.World)]
+    [InlineData("chat.zone.zone-1-00001", ChatTabIndex.Room)]
+    [InlineData("chat.group.8", ChatTabIndex.Group)]
+    [InlineData("chat.secret.3.5", ChatTabIndex.Secret)]
+    [InlineData("emotion.zone-1", ChatTabIndex.None)]
+    [InlineData("", ChatTabIndex.None)]
+    public void RoutingKeysChooseTheirTabs(string key, ChatTabIndex tab) =>
+        Assert.Equal(tab, ChatTabMenuSelector.GetTabIndexByRoutingKey(key));
+
+    [Fact]
+    public void APollRowIsHeldOnlyWhenSenderTimeAndTextAllMatch()
+    {
+        var sent = DateUtil.FromEpochSeconds(1_000);
+        var collector = new MQChatMessageCollector("chat.worldGeneral")
+        {
+            Messages =
+            [
+                new()
+                {
+                    userId = 7,
+                    message = "Hi",
+                    sendTime = sent,
+                },
+            ],
+        };
+        WorldChatData Row(long user, string text, int created = 1_000, ChatMessageType type = ChatMessageType.Text) =>
+            new()
+            {
+                userId = user,
+                message = text,
+                created = created,
+                type = type,
+            };
+        Assert.True(ChatSubscriptionController.IsHeld(collector, Row(7, "Hi")));
+        // A second message in the same second is new, and so is another player's equal text.
+        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(7, "Again")));
+        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(8, "Hi")));
+        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(7, "Hi", 1_001)));
+        Assert.True(ChatSubscriptionController.IsHeld(collector, Row(99, "Hi", type: ChatMessageType.OperationInfo)));
+    }
+
+    [Fact]
+    public void RowsChooseTheirBalloonAndNames()
+    {
+        MQChatMessage Of(ChatMessageType type) =>
+            new()
+            {
+                messageType = type,
+                avatarInfo = new() { userName = "Osk" },
+            };
+        Assert.Equal(
+            [
+                BalloonType.Mine,
+                BalloonType.Others,
+                BalloonType.PrivateRoomOthers,
+                BalloonType.Info,
+                BalloonType.OperationInfo,
+                BalloonType.RPOthers,
+                BalloonType.RPMine,
+            ],
+            new[]
+            {
+                (ChatMessageType.Text, false),
+                (ChatMessageType.Text, true),
+                (ChatMessageType.PrivateRoomInfo, true),
+                (ChatMessageType.Info, true),
+                (ChatMessageType.OperationInfo, false),
+                (ChatMessageType.Voice, true),
+                (ChatMessageType.Emotion, false),
+            }.Select(pair => ChatScrollController.BalloonOf(Of(pair.Item1), pair.Item2))
+        );
+
+        PlayerPrefsUtil.SetOtherUserNameHidden(1);
+        var adventurer = Texts.Get("[ADVENTURER]");
+        Assert.Equal(
+            [adventurer, adventurer, "Osk", "Osk", "Osk"],
+            new[]
+            {
+                (ChatMessageType.Text, true, "chat.zone.z"),
+                (ChatMessageType.Text, true, "chat.worldGeneral"),
+                (ChatMessageType.Text, true, "chat.group.2"),
+                (ChatMessageType.Text, false, "chat.zone.z"),
+                (ChatMessageType.OperationInfo, true, "chat.worldGeneral"),
+            }.Select(row => ChatScrollController.NameOf(Of(row.Item1), row.Item2, row.Item3).Name)
+        );
+        Assert.Equal(
+            Color.White,
+            ChatScrollController.NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color
+        );
+    }
+
+    [Fact]
+    public void TheLogoSitsInTheCornerAtMostHalfAsWide()
+    {
+        Assert.Equal((360, 90, 0.5f), ScreenshotRun.LogoSize(720, 720, 180));
+        Assert.Equal((200, 100, 1f), ScreenshotRun.LogoSize(720, 200, 100));
+
+        var shot = Enumerable.Repeat(new Color(0, 0, 1, 1), 4 * 2).ToArray();
+        Color[] logo = [new(1, 0, 0, 1), new(1, 1, 1, 0)];
+        ScreenshotRun.CompositeLogo(shot, 4, logo, 2, 1);
+        Assert.Equal([new(0, 0, 1, 1), new(0, 0, 1, 1), new(1, 0, 0, 1), new(0, 0, 1, 1)], shot[..4]);
+        Assert.Equal(new Color(0, 0, 1, 1), shot[4 + 2]);
+
+        Assert.Equal("Quorvane_2024-03-05_09-07-03.png", ScreenshotRun.FileName(new(2024, 3, 5, 9, 7, 3)));
+    }
+
+    [Fact]
+    public void CountersAndCommentsAreCut()
+    {
+        Assert.Equal(
+            ["0/50", "30/50", "99/50"],
+            new[] { 0, 30, 120 }.Select(length => ChatCommandUIScript.CounterText(new string('a', length)))
+        );
+        Assert.Equal(new string('c', 28), UserInfoPanelUIScript.ShortComment(new string('c', 28)));
+        Assert.Equal(new string('c', 27) + "...", UserInfoPanelUIScript.ShortComment(new string('c', 29)));
+    }
+
+    [Fact]
+    public void BalloonsTimeAndStretchByTheirRules()
+    {
+        Assert.Equal([3000, 3000, 10000, 4500], new[] { 0, -5, 20000, 4500 }.Select(ChatBalloonAnimation.DisplayTime));
+        Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(ChatBalloonAnimation.TypingPeriod));
+        Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => ChatBalloonAnimation.MiddleHalfWidth(width, 50)));
+    }
+}

@@ -1,0 +1,336 @@
+using System.Globalization;
+
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>One line of the world chat, kept on the server.</summary>
+public sealed class WorldChatLine
+{
+    public long UserId;
+    public string Message = "";
+    public ChatMessageType Type;
+    public WorldChatTabType Tab;
+    public AvatarThumbnailInfo Avatar = new();
+    public int Created;
+}
+
+/// <summary>The chat that the server keeps: the world lines, the logs of groups and one-to-one chats, and the groups.</summary>
+public sealed class ChatChannels
+{
+    public const int WorldLines = 200;
+    public const int LogLength = 200;
+
+    public long LastMessageId;
+    public DateTime LastSendTime;
+    public List<WorldChatLine> World = [];
+
+    /// <summary>By routing key.</summary>
+    public Dictionary<string, List<MQChatMessage>> Logs = [];
+
+    /// <summary>The members of each group, by group id.</summary>
+    public Dictionary<long, List<long>> Groups = [];
+
+    /// <summary>The player whom every newcomer finds a letter from; 0 until made.</summary>
+    public long PenPalId;
+}
+
+/// <summary>
+/// Chat: the world chat, which clients poll; rooms, groups and one-to-one chats, which go through the broker to every
+/// listener and back to the sender; logs; and what a player missed while away.
+/// </summary>
+public static class ChatHandlers
+{
+    const int MessageLimit = 50;
+    const string PenPalName = "Mirelle";
+
+    static readonly string[] PenPalLetter =
+    [
+        "Welcome to Lantern Village!",
+        "The forest road is safer in pairs.",
+        "Write to me when you are ready to go.",
+    ];
+
+    /// <summary>Says something in the room where the player is, as the room's chat would.</summary>
+    public static long SayInRoom(Player player, string message) => ToRoom(player, Text(player, message));
+
+    /// <summary>Says something in the world chat.</summary>
+    public static long SayToWorld(Player player, string message, WorldChatTabType tab = WorldChatTabType.General) =>
+        PostToWorld(player, message, ChatMessageType.Text, tab);
+
+    /// <summary>Writes to one player.</summary>
+    public static long SayTo(Player player, long partnerId, string message) =>
+        ToPartner(player, partnerId, Text(player, message));
+
+    /// <summary>Says something to a group that the player is in.</summary>
+    public static long SayInGroup(Player player, long groupId, string message) =>
+        ToGroup(player, groupId, Text(player, message));
+
+    /// <summary>Makes a group of players, whose chat then works.</summary>
+    public static long CreateGroup(World world, params long[] members)
+    {
+        var channels = world.Shared<ChatChannels>();
+        var id = channels.Groups.Count + 1L;
+        channels.Groups[id] = [.. members];
+        return id;
+    }
+
+    [ApiHandler]
+    static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request) =>
+        new() { messageId = PostToWorld(player, Checked(request.message), request.type, request.tab) };
+
+    [ApiHandler]
+    static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
+    {
+        var channels = player.World.Shared<ChatChannels>();
+        var lines = channels.World.FindAll(line => line.Tab == request.tab && line.Created >= request.oldCreated);
+        return new()
+        {
+            messages =
+            [
+                .. lines.Select(line => new WorldChatData
+                {
+                    userId = line.UserId,
+                    message = line.Message,
+                    type = line.Type,
+                    avatar = line.Avatar,
+                    created = line.Created,
+                }),
+            ],
+            newCreated = lines.Count == 0 ? request.oldCreated : lines.Max(line => line.Created),
+        };
+    }
+
+    [ApiHandler]
+    static ZoneChatMessageApiResponse RoomMessage(Player player, ZoneChatMessageApiRequest request) =>
+        new() { messageId = ToRoom(player, Text(player, Checked(request.message))) };
+
+    [ApiHandler]
+    static ZoneChatVoiceApiResponse RoomVoice(Player player, ZoneChatVoiceApiRequest request) =>
+        new() { messageId = ToRoom(player, Voice(player, request.rpVoiceSoundId)) };
+
+    [ApiHandler]
+    static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request) =>
+        new() { messageId = ToGroup(player, request.groupId, Text(player, Checked(request.message))) };
+
+    [ApiHandler]
+    static GroupChatVoiceApiResponse GroupVoice(Player player, GroupChatVoiceApiRequest request) =>
+        new() { messageId = ToGroup(player, request.groupId, Voice(player, request.rpVoiceSoundId)) };
+
+    [ApiHandler]
+    static SecretChatMessageApiResponse SecretMessage(Player player, SecretChatMessageApiRequest request) =>
+        new() { messageId = ToPartner(player, request.userId, Text(player, Checked(request.message))) };
+
+    [ApiHandler]
+    static SecretChatVoiceApiResponse SecretVoice(Player player, SecretChatVoiceApiRequest request) =>
+        new() { messageId = ToPartner(player, request.userId, Voice(player, request.rpVoiceSoundId)) };
+
+    [ApiHandler]
+    static GroupChatLogApiResponse GroupLog(Player player, GroupChatLogApiRequest request)
+    {
+        ApiException.Require(
+            MembersOf(player.World, request.groupId).Contains(player.Id),
+            "You are not in that group."
+        );
+        return new() { logList = LogOf(player.World, MQChatRoutingKey.GroupChat(request.groupId)) };
+    }
+
+    [ApiHandler]
+    static SecretChatLogApiResponse SecretLog(Player player, SecretChatLogApiRequest request) =>
+        new() { logList = LogOf(player.World, MQChatRoutingKey.SecretChat(player.Id, request.userId)) };
+
+    [ApiHandler]
+    static SecretChatUserListApiResponse SecretUserList(Player player, SecretChatUserListApiRequest request)
+    {
+        var world = player.World;
+        var partners = world
+            .Shared<ChatChannels>()
+            .Logs.Where(log => log.Value.Count > 0 && IsSecretOf(log.Key, player.Id))
+            .OrderByDescending(log => log.Value[^1].id)
+            .Select(log => MQChatRoutingKey.GetUserIdFromRoutingKey(log.Key, player.Id))
+            .Select(world.FindPlayer)
+            .OfType<Player>();
+        return new() { user = [.. partners.Select(Friend)] };
+    }
+
+    [ApiHandler]
+    static CheckChatWhenOfflineApiResponse Offline(Player player, CheckChatWhenOfflineApiRequest request)
+    {
+        var world = player.World;
+        var channels = world.Shared<ChatChannels>();
+        var read = (request.readChatList ?? []).ToLookup(info => (info.areaType, info.targetId), info => info.id);
+        List<ChatOfflineInfo> rows = [];
+        foreach (var (groupId, members) in channels.Groups.Where(group => group.Value.Contains(player.Id)))
+            rows.Add(Row(ChatAreaType.Group, groupId, MQChatRoutingKey.GroupChat(groupId)));
+        foreach (var key in channels.Logs.Keys.Where(key => IsSecretOf(key, player.Id)))
+            rows.Add(Row(ChatAreaType.Secret, MQChatRoutingKey.GetUserIdFromRoutingKey(key, player.Id), key));
+        return new() { offlineChatList = rows };
+
+        ChatOfflineInfo Row(ChatAreaType area, long target, string key)
+        {
+            var lastRead = read[(area, target)].DefaultIfEmpty().Max();
+            var log = channels.Logs.GetValueOrDefault(key) ?? [];
+            return new()
+            {
+                areaType = area,
+                targetId = target,
+                hasNewMessage = log.Any(message => message.id > lastRead && message.userId != player.Id),
+            };
+        }
+    }
+
+    [Observer]
+    static void WriteToNewcomer(Player player, PlayerCreated created)
+    {
+        var world = player.World;
+        var channels = world.Shared<ChatChannels>();
+        if (channels.PenPalId < 0)
+            return;
+        if (channels.PenPalId == 0)
+        {
+            channels.PenPalId = -1;
+            channels.PenPalId = NewPlayer.Create(world, PenPalName, GenderType.Female).Id;
+        }
+        if (world.FindPlayer(channels.PenPalId) is not { } penPal)
+            return;
+        var key = MQChatRoutingKey.SecretChat(player.Id, penPal.Id);
+        foreach (var line in PenPalLetter)
+            Append(world, key, Text(penPal, line));
+    }
+
+    static string Checked(string? message)
+    {
+        ApiException.Require(!string.IsNullOrWhiteSpace(message), "There is nothing to send.");
+        ApiException.Require(message!.Length <= MessageLimit, "The message is too long.");
+        return message;
+    }
+
+    static MQChatMessage Text(Player player, string message) =>
+        new()
+        {
+            userId = player.Id,
+            message = message,
+            messageType = ChatMessageType.Text,
+            avatarInfo = player.Avatar().ToThumbnail(),
+        };
+
+    static MQChatMessage Voice(Player player, long voiceId)
+    {
+        var voice = player.World.Book<RPVoiceTypeMB>().Get(player.Profile.Details.voiceTypeId);
+        ApiException.Require(
+            voice?.chatVoiceList.Any(entry => entry.rpVoiceSoundId == voiceId) == true,
+            "That line is not in your voice."
+        );
+        return new()
+        {
+            userId = player.Id,
+            messageType = ChatMessageType.Voice,
+            rpVoiceSoundId = voiceId,
+            avatarInfo = player.Avatar().ToThumbnail(),
+        };
+    }
+
+    static long PostToWorld(Player player, string message, ChatMessageType type, WorldChatTabType tab)
+    {
+        var channels = player.World.Shared<ChatChannels>();
+        channels.World.Add(
+            new()
+            {
+                UserId = player.Id,
+                Message = message,
+                Type = type,
+                Tab = tab,
+                Avatar = player.Avatar().ToThumbnail(),
+                Created = (int)(player.World.Now - DateUtil.ServerOffset - DateTime.UnixEpoch).TotalSeconds,
+            }
+        );
+        if (channels.World.Count > ChatChannels.WorldLines)
+            channels.World.RemoveAt(0);
+        return ++channels.LastMessageId;
+    }
+
+    static long ToRoom(Player player, MQChatMessage message)
+    {
+        var world = player.World;
+        ApiException.Require(
+            world.Host.Module<RoomModule>().Service.RoomNameOf(player.Id) is { } room && room != "",
+            "You are not in a room."
+        );
+        var key = MQChatRoutingKey.ZoneChat(world.Host.Module<RoomModule>().Service.RoomNameOf(player.Id)!);
+        Stamp(world, message);
+        world.State.AfterCommit(() => world.Host.Module<BrokerModule>().Broker.Publish(key, message));
+        return message.id;
+    }
+
+    static long ToGroup(Player player, long groupId, MQChatMessage message)
+    {
+        var members = MembersOf(player.World, groupId);
+        ApiException.Require(members.Contains(player.Id), "You are not in that group.");
+        return Deliver(player.World, MQChatRoutingKey.GroupChat(groupId), members, message);
+    }
+
+    static long ToPartner(Player player, long partnerId, MQChatMessage message)
+    {
+        ApiException.Require(
+            partnerId != player.Id && player.World.FindPlayer(partnerId) != null,
+            "There is no such player."
+        );
+        return Deliver(
+            player.World,
+            MQChatRoutingKey.SecretChat(player.Id, partnerId),
+            [player.Id, partnerId],
+            message
+        );
+    }
+
+    static long Deliver(World world, string key, IEnumerable<long> listeners, MQChatMessage message)
+    {
+        Append(world, key, message);
+        var ids = listeners.ToArray();
+        world.State.AfterCommit(() => world.Host.Module<BrokerModule>().Broker.PublishTo(ids, key, message));
+        return message.id;
+    }
+
+    static void Append(World world, string key, MQChatMessage message)
+    {
+        Stamp(world, message);
+        var logs = world.Shared<ChatChannels>().Logs;
+        if (!logs.TryGetValue(key, out var log))
+            logs[key] = log = [];
+        log.Add(message);
+        if (log.Count > ChatChannels.LogLength)
+            log.RemoveAt(0);
+    }
+
+    // The server's clock, and always later than the message before: clients order and compare by it.
+    static void Stamp(World world, MQChatMessage message)
+    {
+        var channels = world.Shared<ChatChannels>();
+        message.id = ++channels.LastMessageId;
+        var time = world.Now > channels.LastSendTime ? world.Now : channels.LastSendTime.AddMilliseconds(1);
+        message.sendTime = channels.LastSendTime = time;
+    }
+
+    static List<long> MembersOf(World world, long groupId) =>
+        world.Shared<ChatChannels>().Groups.GetValueOrDefault(groupId) ?? [];
+
+    static List<MQChatMessage> LogOf(World world, string key) =>
+        [.. world.Shared<ChatChannels>().Logs.GetValueOrDefault(key) ?? []];
+
+    static bool IsSecretOf(string key, long userId) =>
+        key.StartsWith(MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX, StringComparison.Ordinal)
+        && key[MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX.Length..]
+            .Split('.')
+            .Contains(userId.ToString(CultureInfo.InvariantCulture));
+
+    static FriendInfo Friend(Player other) =>
+        new()
+        {
+            userId = other.Id,
+            jobId = other.Equipment.Worn.jobId,
+            userName = other.Profile.User.name,
+            battlePower = other.Profile.BattlePower,
+            rankLevel = other.Profile.Rank.level,
+            introduction = other.Profile.Details.introduction ?? "",
+            thumbnail = other.Avatar().ToThumbnail(),
+            accessDay = Math.Max(0, (int)(other.World.Now - other.Profile.User.lastAccess).TotalDays),
+        };
+}
