@@ -54,10 +54,11 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
         );
     }
 
-    /// <summary>Saying yes would end the program, which a journey cannot go on from.</summary>
+    /// <summary>Saying yes would end the program, which a journey cannot go on from. The question counts while it fades in.</summary>
     bool DeclinesToQuit()
     {
-        if (!game.Sees("[GAME_QUIT_CONTENT]"))
+        var question = Sight.Plain(Texts.Get("[GAME_QUIT_CONTENT]"));
+        if (!Sight.Running<Label>().Any(label => Sight.Plain(label.Text) == question))
             return false;
         game.Back();
         return true;
@@ -93,6 +94,8 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
         }
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
+        if (Application.IsQuitRequested)
+            throw new JourneyFailure("The player quit the game, which a journey cannot go on from.");
         if (Time.RealNow > _stall?.Until)
             EndStall();
         _screensSeen.Add(

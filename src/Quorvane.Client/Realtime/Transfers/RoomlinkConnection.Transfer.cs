@@ -141,7 +141,12 @@ partial class RoomlinkConnection
                 EndFailedMove();
                 if (error is RefusedUpdateCheck)
                 {
-                    // The player has been told already, and stays where they were.
+                    // The player has been told already. A move with a way back of its own takes it, one from the
+                    // title starts the title again, whose start button was spent, and others stay where they were.
+                    if (additoryErrorHandler?.Invoke() == false)
+                        return;
+                    if (SceneLoader.loadedSceneType == SceneType.Title)
+                        SceneLoader.ChangeScene(SceneType.Title);
                 }
                 else if (error is not RoomlinkErrorException refusal)
                 {
