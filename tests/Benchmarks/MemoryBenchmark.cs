@@ -14,7 +14,7 @@ sealed class MemoryBenchmark : Benchmark
     const int Rounds = 20;
 
     /// <summary>Every frame is stepped and only some drawn: enough to hold what drawing holds, in a bearable time.</summary>
-    const int FramesPerDrawing = 4;
+    const int FramesPerDrawing = 20;
     const double Megabyte = 1024 * 1024;
 
     public override void Run()
@@ -41,7 +41,10 @@ sealed class MemoryBenchmark : Benchmark
         var before = LiveBytes();
         var watch = Stopwatch.StartNew();
         for (var round = 0; round < Rounds; round++)
+        {
             PlayRound();
+            Console.WriteLine($"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live");
+        }
         var after = LiveBytes();
 
         using var process = Process.GetCurrentProcess();

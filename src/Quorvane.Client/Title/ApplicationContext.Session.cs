@@ -9,7 +9,7 @@ public static partial class ApplicationContext
 
     /// <summary>Finds the servers of this run and asks whether they admit this client.</summary>
     public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
-        APIConnection.RequestEndPoint().Then(_ => APIConnection.RequestServerStatus(onError)).AsUnit();
+        APIConnection.RequestEndPoint(onError: onError).Then(_ => APIConnection.RequestServerStatus(onError)).AsUnit();
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
     public static IObservable<Unit> EstablishSession(bool isTitle) =>

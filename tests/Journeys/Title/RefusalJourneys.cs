@@ -92,6 +92,11 @@ static class RefusalJourneys
             game.Tap("[OK]");
             game.WaitForTitle();
         }
+        game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
+        game.TapTitle();
+        game.Tap("[OK]");
+        game.Tap("[OK]");
+        game.WaitForTitle();
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }

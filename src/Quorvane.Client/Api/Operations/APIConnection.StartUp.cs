@@ -3,7 +3,10 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     /// <summary>Asks the built-in API base for the addresses of this run, and applies them before yielding.</summary>
-    public static IObservable<EndpointApiResponse> RequestEndPoint(bool retry = true)
+    public static IObservable<EndpointApiResponse> RequestEndPoint(
+        bool retry = true,
+        Action<APIResponseException>? onError = null
+    )
     {
         var developerRoomServer = ApplyDeveloperSettings();
         return SendRequest<EndpointApiResponse>(
@@ -13,6 +16,7 @@ public static partial class APIConnection
                     ToEndpoint = true,
                     Method = HttpMethod.Get,
                     Retry = retry,
+                    OnErrorHandler = onError,
                 }
             )
             .Do(addresses => ApplyAddresses(addresses, developerRoomServer));
