@@ -23,7 +23,7 @@ foreach (
     )
 )
 {
-    var (succeeded, output) = await ChildProcess.RunAsync(["--measure", type.Name], TimeSpan.FromMinutes(10));
+    var (succeeded, output) = await ChildProcess.RunAsync(["--measure", type.Name], TimeSpan.FromMinutes(25));
     var lines = output.TrimEnd().Split('\n');
     var (mine, shown) = (lines.Where(IsFigure).ToList(), lines.Where(line => !IsFigure(line)));
     Console.WriteLine($"{type.Name}{(succeeded ? "" : " BROKE")}\n{string.Join('\n', shown)}");
