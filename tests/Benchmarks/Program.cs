@@ -24,7 +24,8 @@ foreach (
 )
 {
     var (succeeded, output) = await ChildProcess.RunAsync(["--measure", type.Name], TimeSpan.FromMinutes(25));
-    var lines = output.TrimEnd().Split('\n');
+    // Trimmed line by line: a figure without a goal ends in empty fields.
+    var lines = output.Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.Trim().Length > 0).ToList();
     var (mine, shown) = (lines.Where(IsFigure).ToList(), lines.Where(line => !IsFigure(line)));
     Console.WriteLine($"{type.Name}{(succeeded ? "" : " BROKE")}\n{string.Join('\n', shown)}");
     figures.AddRange(
