@@ -34,16 +34,30 @@ public abstract class Benchmark : IDisposable
     /// <summary>Prints a figure, and whether it meets its goal if it has one.</summary>
     protected static void Report(string what, double figure, string unit, double? atMost = null, double? atLeast = null)
     {
-        var goal = atMost != null ? $"at most {atMost}" : $"at least {atLeast}";
+        var goal =
+            atMost != null ? $"at most {Number(atMost.Value)}"
+            : atLeast != null ? $"at least {Number(atLeast.Value)}"
+            : "";
         var verdict =
-            (atMost ?? atLeast) == null
-                ? ""
-                : $"goal {goal}: {(figure > atMost || figure < atLeast ? "MISSED" : "met")}";
+            goal == "" ? ""
+            : figure > atMost || figure < atLeast ? "MISSED"
+            : "met";
         Console.WriteLine(
-            string.Create(CultureInfo.InvariantCulture, $"  {what, -56} {figure, 10:0.###} {unit, -6} {verdict}")
+            string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {what, -56} {figure, 10:0.###} {unit, -6} {(goal == "" ? "" : $"goal {goal}: {verdict}")}"
+                )
                 .TrimEnd()
         );
+        Console.WriteLine(string.Join(FigureSeparator, FigureMark, what, Number(figure), unit, goal, verdict));
     }
+
+    /// <summary>Starts the line with which each figure is also handed to the summary.</summary>
+    public const string FigureMark = "figure";
+
+    public const char FigureSeparator = '\t';
+
+    static string Number(double figure) => figure.ToString("0.###", CultureInfo.InvariantCulture);
 
     protected static double Milliseconds(Action work)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Benchmarks;
 using Quorvane.Journeys.Running;
 
@@ -14,14 +15,47 @@ if (args is ["--measure", var name])
 
 // One after another, each in a fresh process. A missed goal is reported; only a benchmark that breaks fails the run.
 var broken = 0;
+var figures = new List<string[]>();
+var loadBefore = Load();
 foreach (
     var type in all.Where(type =>
         args.Length == 0 || args.Any(filter => type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
     )
 )
 {
-    var (succeeded, output) = await ChildProcess.RunAsync(["--measure", type.Name], TimeSpan.FromMinutes(10));
-    Console.WriteLine($"{type.Name}{(succeeded ? "" : " BROKE")}\n{output.TrimEnd()}");
+    var (succeeded, output) = await ChildProcess.RunAsync(["--measure", type.Name], TimeSpan.FromMinutes(25));
+    // Trimmed line by line: a figure without a goal ends in empty fields.
+    var lines = output.Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.Trim().Length > 0).ToList();
+    var (mine, shown) = (lines.Where(IsFigure).ToList(), lines.Where(line => !IsFigure(line)));
+    Console.WriteLine($"{type.Name}{(succeeded ? "" : " BROKE")}\n{string.Join('\n', shown)}");
+    figures.AddRange(
+        mine.Select(line =>
+            (string[])[type.Name.Replace("Benchmark", ""), .. line.Split(Benchmark.FigureSeparator)[1..]]
+        )
+    );
     broken += succeeded ? 0 : 1;
 }
+
+Console.WriteLine();
+Console.WriteLine(
+    $"Every figure beside its goal. Load average {loadBefore} before and {Load()} after, on {Environment.ProcessorCount} cores:"
+);
+Console.WriteLine("timings taken on a busy machine are slower than the same build alone.");
+Console.WriteLine($"  {"", -12} {"figure", -56} {"value", 10} {"unit", -6} {"goal", -16} verdict");
+foreach (
+    var (benchmark, (what, value, unit, goal, verdict)) in figures.Select(row =>
+        (row[0], (row[1], row[2], row[3], row[4], row[5]))
+    )
+)
+    Console.WriteLine($"  {benchmark, -12} {what, -56} {value, 10} {unit, -6} {goal, -16} {verdict}".TrimEnd());
+Console.WriteLine(
+    $"{figures.Count(row => row[5] == "met")} goals met, {figures.Count(row => row[5] == "MISSED")} missed, {figures.Count(row => row[5] == "")} figures without a goal"
+);
 return broken == 0 ? 0 : 1;
+
+static bool IsFigure(string line) => line.StartsWith(Benchmark.FigureMark + Benchmark.FigureSeparator);
+
+static string Load() =>
+    File.Exists("/proc/loadavg")
+        ? File.ReadAllText("/proc/loadavg").Split(' ')[0]
+        : double.NaN.ToString(CultureInfo.InvariantCulture);

@@ -3,9 +3,14 @@ namespace Quorvane.Client.Title;
 public static partial class ApplicationContext
 {
     /// <summary>Asks whether books or assets have changed and, if so, updates them in the game. Yields when they are current.</summary>
-    public static IObservable<Unit> CheckUpdate() =>
+    /// <param name="onError">Hears a refusal once the player has been told of it; without it the stream just stops.</param>
+    public static IObservable<Unit> CheckUpdate(Action<APIResponseException>? onError = null) =>
         APIConnection
-            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", ResourceManager.Instance.Catalog?.Hash ?? "")
+            .RequestCheckHashSummary(
+                MasterRecord.Catalog?.Hash ?? "",
+                ResourceManager.Instance.Catalog?.Hash ?? "",
+                onError
+            )
             .SelectMany(answer =>
             {
                 if (!answer.assetIsUpdated && !answer.masterIsUpdated)

@@ -167,8 +167,9 @@ public sealed partial class ApplicationInitialization
             SceneLoader.ChangeScene(SceneType.Tutorial);
             return;
         }
+        // The start button has been spent, so a refusal leads back to a title that offers it again.
         APIConnection
-            .WithdrawalQuestRewardCheck()
+            .WithdrawalQuestRewardCheck(onError: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Subscribe(answer =>
             {
                 if (answer.presentBoxList is { Count: > 0 })

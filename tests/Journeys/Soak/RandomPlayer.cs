@@ -8,18 +8,21 @@ namespace Quorvane.Journeys.Soak;
 /// Taps, drags and presses back at random while the server fails, stalls and drops links. Now and then the trouble
 /// stops, and the player must be able to get back to a zone in which nothing is open.
 /// </summary>
-sealed class RandomPlayer(Driver game, Random random)
+/// <param name="secondsToGetHome">Of play, after which a state is taken to have no way on.</param>
+sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = RandomPlayer.SecondsToGetHome)
 {
     const int StepsBetweenChecks = 200;
     const int StepsBetweenTroubles = 60;
     const double LongestStallSeconds = 8;
 
     /// <summary>Long enough to sit out a whole battle or story.</summary>
-    const double SecondsToGetHome = 900;
+    public const double SecondsToGetHome = 900;
 
     readonly HashSet<string> _screensSeen = [];
     (IDisposable Handle, double Until)? _stall;
     int _troubles;
+    int _linksDropped;
+    int _sessionsEnded;
 
     static UIManager UI => UIManager.Instance;
 
@@ -29,6 +32,9 @@ sealed class RandomPlayer(Driver game, Random random)
         && InputSource.isEnabled
         && !UI.IsLoadingViewShown
         && Pointer.Raycast(FieldSteps.OpenSky) == null;
+
+    /// <summary>How many requests the server failed, cut or held, and how many room links it dropped.</summary>
+    public (int Requests, int Links) TroubleThatStruck => (game.Server.Faults.Struck, _linksDropped);
 
     public void Play(int steps)
     {
@@ -42,12 +48,26 @@ sealed class RandomPlayer(Driver game, Random random)
                 GetHome(step);
         }
         Console.WriteLine(
-            $"{steps} steps, {_troubles} troubles, {_screensSeen.Count} screens, {Time.RealNow / 60:0} minutes of play"
+            $"{steps} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, cut or held, "
+                + $"{_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {_screensSeen.Count} screens, "
+                + $"{Time.RealNow / 60:0} minutes of play"
         );
+    }
+
+    /// <summary>Saying yes would end the program, which a journey cannot go on from. The question counts while it fades in.</summary>
+    bool DeclinesToQuit()
+    {
+        var question = Sight.Plain(Texts.Get("[GAME_QUIT_CONTENT]"));
+        if (!Sight.Running<Label>().Any(label => Sight.Plain(label.Text) == question))
+            return false;
+        game.Back();
+        return true;
     }
 
     void Act()
     {
+        if (DeclinesToQuit())
+            return;
         switch (random.Next(100))
         {
             case < 55:
@@ -74,6 +94,8 @@ sealed class RandomPlayer(Driver game, Random random)
         }
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
+        if (Application.IsQuitRequested)
+            throw new JourneyFailure("The player quit the game, which a journey cannot go on from.");
         if (Time.RealNow > _stall?.Until)
             EndStall();
         _screensSeen.Add(
@@ -114,12 +136,13 @@ sealed class RandomPlayer(Driver game, Random random)
                 break;
             case 3:
                 game.Server.Sessions.EndAll();
+                _sessionsEnded++;
                 break;
             case 4:
                 _stall ??= (faults.Stall(AnyCall), Time.RealNow + random.NextDouble() * LongestStallSeconds);
                 break;
             default:
-                game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+                _linksDropped += game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
                 break;
         }
     }
@@ -135,10 +158,12 @@ sealed class RandomPlayer(Driver game, Random random)
     {
         EndStall();
         game.Server.Faults.Clear();
-        for (var end = Time.RealNow + SecondsToGetHome; !IsHome; game.Wait(0.5))
+        for (var end = Time.RealNow + secondsToGetHome; !IsHome; game.Wait(0.5))
         {
             if (Time.RealNow > end)
                 throw new JourneyFailure($"After step {step} there is no way back to the zone.");
+            if (DeclinesToQuit())
+                continue;
             if (random.Next(2) == 0)
                 game.Back();
             else if (random.Next(4) == 0)

@@ -3,6 +3,7 @@ namespace Quorvane.Journeys.Soak;
 static class SoakJourneys
 {
     const string ShortRun = "1 600";
+    const int LongRun = 5000;
 
     /// <summary>QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran.</summary>
     [Journey]
@@ -16,6 +17,25 @@ static class SoakJourneys
             game.EnterZoneAsVeteran();
         else
             game.EnterZone();
-        new RandomPlayer(game, new Random(settings[0])).Play(steps: settings[1]);
+        var player = new RandomPlayer(game, new Random(settings[0]));
+        player.Play(steps: settings[1]);
+        // A short run may happen never to be in a room when a link is dropped; a long one has no such luck.
+        var (requests, links) = player.TroubleThatStruck;
+        Assert.True(requests + links > 0, "The server's trouble never reached the game.");
+        Assert.True(
+            settings[1] < LongRun || (requests > 0 && links > 0),
+            "Some of the trouble never reached the game."
+        );
+    }
+
+    /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>
+    [Journey]
+    static void ARandomPlayerNoticesAStateWithoutAWayOn(Driver game)
+    {
+        game.EnterZone();
+        game.Stepped += () => InputSource.isEnabled = false;
+        var player = new RandomPlayer(game, new Random(1), secondsToGetHome: 20);
+        var stuck = Assert.Throws<JourneyFailure>(() => player.Play(steps: 20));
+        Assert.Contains("no way back", stuck.Message);
     }
 }

@@ -78,6 +78,29 @@ static class RefusalJourneys
         Assert.Single(game.Requests, path => path.EndsWith("session/new/"));
     }
 
+    /// <summary>The start button is spent by its tap, so each refusal after it must lead to a title that offers it again.</summary>
+    [Journey]
+    static void ARefusalAfterTheStartLeadsBackToATitleThatWorks(Driver game)
+    {
+        game.SignUp();
+        foreach (var call in (string[])["quest/withdrawalReward/", "info/hashSummary/"])
+        {
+            game.PassTitle();
+            game.WaitUntil(() => game.CanTap("[GAME_START]"));
+            game.Server.Faults.Fail(call, new ApiException("Not just now."));
+            game.Tap("[GAME_START]");
+            game.Tap("[OK]");
+            game.WaitForTitle();
+        }
+        game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
+        game.TapTitle();
+        game.Tap("[OK]");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
     [Journey]
     static void AServerThatIsDownLeadsBackToATitleThatWorks(Driver game)
     {

@@ -1,5 +1,6 @@
 using Quorvane.Client.Fishing;
 using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Api;
 using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Quorvane.Journeys.ZoneScreens;
@@ -149,6 +150,19 @@ static class TravelJourneys
         game.Wait(1.3);
         FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.Zone);
         Assert.Equal((1, zoom), (Time.Scale, camera.ZoomRatio));
+    }
+
+    [Journey]
+    static void AFailedCheckOnTheWayToAnotherZoneLeavesAWayOn(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[ZONE_MAP]");
+        game.WaitFor<ZoneMenuUIScript>();
+        game.Server.Faults.Fail("info/hashSummary/", new ApiException("Not just now."));
+        game.Tap<ZoneSelectButton>(button => button.ZoneName == "Lanternfold");
+        game.Tap("[OK]");
+        game.WaitUntil(() => !Ui.IsLoadingViewShown, seconds: 60);
+        Arrive(game, "Duskwood", 2);
     }
 
     static void Swipe(Driver game, float distance, double seconds)

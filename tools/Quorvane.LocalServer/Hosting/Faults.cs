@@ -11,6 +11,10 @@ public sealed class Faults
     public const int Always = int.MaxValue;
 
     readonly List<Fault> _pending = [];
+    int _struck;
+
+    /// <summary>How many requests a fault has met so far.</summary>
+    public int Struck => Volatile.Read(ref _struck);
 
     /// <summary>Answers with a failure envelope.</summary>
     public void Fail(string path, ApiException failure, int times = 1) =>
@@ -78,6 +82,8 @@ public sealed class Faults
             fault = _pending.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
             fault?.Remaining -= 1;
         }
+        if (fault != null)
+            Interlocked.Increment(ref _struck);
         return fault?.Strike(http, host) ?? Task.FromResult(false);
     }
 

@@ -53,12 +53,14 @@ public sealed partial class RoomService : IDisposable
     public string? RoomNameOf(long userId) => _lastEnteredRooms.GetValueOrDefault(userId);
 
     /// <summary>Cuts every link of a player, as a failing network would.</summary>
-    public void DropLinks(long userId)
+    /// <returns>How many there were.</returns>
+    public int DropLinks(long userId)
     {
         lock (_gate)
         {
-            foreach (var link in _links.Where(link => link.Player?.UserId == userId).ToList())
-                link.Socket.Abort();
+            var cut = _links.Where(link => link.Player?.UserId == userId).ToList();
+            cut.ForEach(link => link.Socket.Abort());
+            return cut.Count;
         }
     }
 

@@ -61,8 +61,9 @@ public static partial class APIConnection
     public static IObservable<AskBattleStateApiResponse> AskBattleState(string roomName) =>
         Post(new AskBattleStateApiRequest { roomName = roomName });
 
-    public static IObservable<WithdrawalQuestRewardCheckApiResponse> WithdrawalQuestRewardCheck() =>
-        Post(new WithdrawalQuestRewardCheckApiRequest());
+    public static IObservable<WithdrawalQuestRewardCheckApiResponse> WithdrawalQuestRewardCheck(
+        Action<APIResponseException>? onError = null
+    ) => Post(new WithdrawalQuestRewardCheckApiRequest(), onError: onError);
 
     public static IObservable<GetScenarioDataApiResponse> GetScenarioData(long scenarioId) =>
         Post(new GetScenarioDataApiRequest { scenarioId = scenarioId });

@@ -36,7 +36,10 @@ partial class RoomlinkConnection
         var entering = AfterUpdateCheck(() =>
                 net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate))
             )
-            .Catch((Exception _) => CreateRoomInstead(net));
+            .Catch(
+                (Exception error) =>
+                    error is RefusedUpdateCheck ? Observable.Throw<RoomlinkPropertyInfo>(error) : CreateRoomInstead(net)
+            );
         Transfer(net, entering, sceneType, additoryErrorHandler, maintenanceType);
     }
 
@@ -103,8 +106,17 @@ partial class RoomlinkConnection
         subscription.Disposable = steps.Subscribe(_ => onArrived(), onFailed);
     }
 
+    // A refused check ends the move once the player has read why, where the stream alone would keep it waiting.
     IObservable<T> AfterUpdateCheck<T>(Func<IObservable<T>> next) =>
-        ApplicationContext.CheckUpdate().Take(1).Do(_ => SetNextStep()).SelectMany(_ => next());
+        Observable
+            .Create<Unit>(observer =>
+                ApplicationContext
+                    .CheckUpdate(refusal => observer.OnError(new RefusedUpdateCheck(refusal)))
+                    .Subscribe(observer)
+            )
+            .Take(1)
+            .Do(_ => SetNextStep())
+            .SelectMany(_ => next());
 
     IObservable<RoomlinkPropertyInfo> CreateRoomInstead(NetBase net)
     {
@@ -127,7 +139,16 @@ partial class RoomlinkConnection
             error =>
             {
                 EndFailedMove();
-                if (error is not RoomlinkErrorException refusal)
+                if (error is RefusedUpdateCheck)
+                {
+                    // The player has been told already. A move with a way back of its own takes it, one from the
+                    // title starts the title again, whose start button was spent, and others stay where they were.
+                    if (additoryErrorHandler?.Invoke() == false)
+                        return;
+                    if (SceneLoader.loadedSceneType == SceneType.Title)
+                        SceneLoader.ChangeScene(SceneType.Title);
+                }
+                else if (error is not RoomlinkErrorException refusal)
                 {
                     ShowErrorDialogToTitle();
                     QuorvaLogger.LogError(error.Message);
@@ -236,4 +257,7 @@ partial class RoomlinkConnection
             .RequestRoomRegistration(canReceiveLoginBonus, info, isZoneSearchRequested, OnMaintenanceErrorHandler)
             .Do(response => RoomRegistration.Apply(response, info, canReceiveLoginBonus));
     }
+
+    /// <summary>The server would not say whether the game is current, and the player has been told so.</summary>
+    sealed class RefusedUpdateCheck(APIResponseException refusal) : Exception(refusal.Message, refusal);
 }
