@@ -11,21 +11,7 @@ static class Tour
     /// Screens whose journeys are still being written. A screen here that a journey shows is a problem too, so that the
     /// list only ever shrinks.
     /// </summary>
-    static readonly HashSet<string> Awaited =
-    [
-        "ItemReturnDialogUIScript",
-        "OmakaseQuestDepartureConfirmDialogUIScript",
-        "OmakaseQuestDetailUIScript",
-        "OmakaseQuestItemShortageDialogUIScript",
-        "OmakaseQuestSpecialRewardDialogUIScript",
-        "OmakaseQuestUnopenDialogUI",
-        "QuestSkipItemSelectionConfirmDialogUIScript",
-        "QuestSkipItemSelectionDialogUIScript",
-        "QuestSkipRoundRewardDialogUIScript",
-        "SkipConfirmDialogUIScript",
-        "TicketConsumptionComfirmDialogUIScript",
-        "TicketScrollDialogUIScript",
-    ];
+    static readonly HashSet<string> Awaited = [];
 
     /// <param name="isComplete">Every journey was played, so a screen without a picture is a problem.</param>
     /// <returns>The number of problems.</returns>
