@@ -224,6 +224,33 @@ public sealed class ContentDeliveryTests : ContentServerTest
         StepUntil(() => isDone);
     }
 
+    [Fact]
+    public void TheDownloadSurveyCountsWhatIsMissingAndTheRequiredFilesAmongIt()
+    {
+        // "a" and the name index are required, b to h may wait; the sizes are in MiB.
+        ResourceManager.DownloadSurvey Survey(bool checkSum)
+        {
+            var catalog = new LocalCatalog(Answers["catalog"].Body, isGzip: true);
+            foreach (var entry in catalog.LocalEntries.Values)
+            {
+                var path = entry.LocalRelativePath;
+                entry.Entry.fileSize = path.EndsWith(".kch") ? 512 * 1024 : (path.EndsWith("/a") ? 2 : 1) * 1024 * 1024;
+            }
+            return Finish(Content.GetDownloadInfoData(catalog, checkSum, progressBar: null)).Single();
+        }
+
+        var everything = new ResourceManager.DownloadSurvey("9.5", 9, "2.5", 2);
+        Assert.Equal(everything, Survey(checkSum: false));
+        Assert.Equal(everything, Survey(checkSum: true));
+
+        Update();
+        // A required file that is here counts nowhere; a damaged or missing one counts in both.
+        File.WriteAllText(OnDisk("b"), "damaged");
+        File.Delete(OnDisk("Desktop.kch"));
+        Assert.Equal(new("1.5", 2, "0.5", 1), Survey(checkSum: true));
+        Assert.Equal(everything, Survey(checkSum: false));
+    }
+
     [Theory]
     [InlineData(0, -1, "0.0%")]
     [InlineData(100, 125, "100%")]

@@ -4,8 +4,6 @@ namespace Quorvane.Client.Items;
 [ResourcePath("UI/Dialog/Dialog-ConditionSpecification")]
 public sealed class ConditionSpecificationDialogUIScript : DialogBase
 {
-    const float UnchosenLabelAlpha = 0.5f;
-
     Button _buttonCancel = null!;
     Button _buttonNext = null!;
     Button _rarity1 = null!,
@@ -65,14 +63,16 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
             ShowChoice();
         });
 
+        // A choice that is off turns sand like any switched-off option, and keeps its caption readable.
         void ShowChoice()
         {
             var isChosen = _param.Contains(value);
-            face.Color = isChosen ? color : color * Color.Gray;
+            face.Color = isChosen ? color : Theme.Sand;
+            var ink = isChosen ? Theme.TextOn(color) : Theme.Muted;
             foreach (var mark in button.Node.GetAllInChildren<Graphic>().Where(graphic => graphic != face))
-                mark.Color = Color.White.WithAlpha(isChosen ? 1 : UnchosenLabelAlpha);
+                mark.Color = ink;
             foreach (var outline in button.Node.GetAllInChildren<Outline>())
-                outline.Enabled = isChosen;
+                outline.Enabled = ink == Color.White;
         }
     }
 

@@ -44,12 +44,12 @@ file static class UnbuiltNotice
 {
     public static Node Build(out Button close) =>
         Dialog(
-            title: default,
+            title: "[NOT_AVAILABLE_YET]",
             body: Column(
                 Disc(Theme.Dusk, 96, Icon(Icons.Clock, 56)).Aligned(Align.Center),
-                Heading("[NOT_AVAILABLE_YET]").Centered()
+                Message("[NOT_AVAILABLE_YET_DETAIL]")
             ),
             buttons: [close = NightButton("[CLOSE]")],
-            width: 480
+            width: 560
         );
 }
