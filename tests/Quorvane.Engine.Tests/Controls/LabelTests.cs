@@ -92,6 +92,46 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
+    public void CachedLabelsKeepTheirOwnPicturesWhileOthersAreMadeAgain()
+    {
+        var drawn = Outlined(100, "Wanderer");
+        var kept = Outlined(300, "Wanderer");
+        var counting = Outlined(500, "1");
+        (kept.IsCached, counting.IsCached) = (true, true);
+        foreach (var text in (string[])["22", "Wanderer's long way home", "4"])
+        {
+            counting.Text = text;
+            var pixel = Screenshot();
+            int inked = 0,
+                unlike = 0;
+            for (var y = 90; y < 190; y++)
+            for (var x = 90; x < 510; x++)
+            {
+                var (a, b) = (pixel(x, y), pixel(x, y + 200));
+                inked += a.R + a.G + a.B > 0.1f ? 1 : 0;
+                unlike += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 1 ? 1 : 0;
+            }
+            Assert.InRange(inked, 300, 30_000);
+            Assert.InRange(unlike, 0, inked / 10);
+        }
+
+        Label Outlined(float y, string text)
+        {
+            var label = At(100, y, 400, 80)
+                .Add(
+                    new Label
+                    {
+                        Text = text,
+                        FontSize = 40,
+                        Color = Color.White,
+                    }
+                );
+            label.Node.Add(new Outline { Color = Color.FromBytes(200, 50, 30, 255), Width = 3 });
+            return label;
+        }
+    }
+
+    [Fact]
     public void ACachedLabelLooksDrawnAndFollowsItsWordsOutlineAndFading()
     {
         var (drawn, cached) = (Twin(100), Twin(300));

@@ -11,9 +11,17 @@ public partial class Label
     const float CacheMargin = 2;
 
     const int LargestCache = 4096;
+    const int ScratchStep = 256;
+    const int LargestScratch = 1024;
 
     static readonly SKSamplingOptions CacheSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     static readonly SKPaint CachePaint = new();
+
+    [ThreadStatic]
+    static SKSurface? _scratch;
+
+    [ThreadStatic]
+    static SKSizeI _scratchSize;
 
     SKImage? _cache;
     SKRect _cacheBounds;
@@ -66,15 +74,40 @@ public partial class Label
         if (bounds.IsEmpty || width > LargestCache || height > LargestCache)
             return;
 
-        using var surface = Texture.CreateSurface(width, height);
+        // A big picture gets a surface of its own, so that the shared one stays small.
+        var area = SKRectI.Create(width, height);
+        using var own = width > LargestScratch || height > LargestScratch ? Texture.CreateSurface(width, height) : null;
+        var surface = own ?? ScratchFor(width, height);
         var canvas = surface.Canvas;
+        var saved = canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Transparent);
         canvas.Scale(scale);
         canvas.Translate(-bounds.Left, -bounds.Top);
         PaintText(canvas, SKPoint.Empty, key.Color);
+        canvas.RestoreToCount(saved);
         (_cache, _cacheBounds) = (
-            surface.Snapshot(),
+            surface.Snapshot(area),
             SKRect.Create(bounds.Left, bounds.Top, width / scale, height / scale)
         );
+    }
+
+    /// <summary>
+    /// The surface in whose corner pictures are drawn and then copied out, which costs far less than a surface for each
+    /// picture when labels change often, as numbers that count do. One for each thread that draws.
+    /// </summary>
+    static SKSurface ScratchFor(int width, int height)
+    {
+        if (_scratch != null && width <= _scratchSize.Width && height <= _scratchSize.Height)
+            return _scratch;
+        _scratchSize = new(
+            RoundUp(Math.Max(width, _scratchSize.Width)),
+            RoundUp(Math.Max(height, _scratchSize.Height))
+        );
+        _scratch?.Dispose();
+        return _scratch = Texture.CreateSurface(_scratchSize.Width, _scratchSize.Height);
+
+        static int RoundUp(int side) => Math.Min(LargestScratch, (side + ScratchStep - 1) / ScratchStep * ScratchStep);
     }
 
     /// <summary>How far outlines, shadows and softness reach past the glyphs.</summary>
