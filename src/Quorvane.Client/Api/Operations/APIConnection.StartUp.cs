@@ -82,13 +82,15 @@ public static partial class APIConnection
 
     public static IObservable<CheckHashSummaryApiResponse> RequestCheckHashSummary(
         string masterHashSummary,
-        string assetHashSummary
+        string assetHashSummary,
+        Action<APIResponseException>? onError = null
     ) =>
         Post(
             new CheckHashSummaryApiRequest
             {
                 masterHashSummary = masterHashSummary,
                 assetHashSummary = assetHashSummary,
-            }
+            },
+            onError: onError
         );
 }
