@@ -95,7 +95,6 @@ static class RefusalJourneys
         game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
         game.TapTitle();
         game.Tap("[OK]");
-        game.Tap("[OK]");
         game.WaitForTitle();
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
