@@ -91,28 +91,33 @@ public sealed class LabelTests : CanvasTest
         Assert.Empty(LoggedFailures);
     }
 
+    /// <summary>The label drawn 100 units up shows ink, and the one 200 units above it looks the same.</summary>
+    static void AssertLabelsAlike(Func<int, int, Color> pixel)
+    {
+        int inked = 0,
+            unlike = 0;
+        for (var y = 90; y < 190; y++)
+        for (var x = 90; x < 510; x++)
+        {
+            var (a, b) = (pixel(x, y), pixel(x, y + 200));
+            inked += a.R + a.G + a.B > 0.1f ? 1 : 0;
+            unlike += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 1 ? 1 : 0;
+        }
+        Assert.InRange(inked, 300, 30_000);
+        Assert.InRange(unlike, 0, inked / 10);
+    }
+
     [Fact]
     public void CachedLabelsKeepTheirOwnPicturesWhileOthersAreMadeAgain()
     {
-        var drawn = Outlined(100, "Wanderer");
+        Outlined(100, "Wanderer");
         var kept = Outlined(300, "Wanderer");
         var counting = Outlined(500, "1");
         (kept.IsCached, counting.IsCached) = (true, true);
         foreach (var text in (string[])["22", "Wanderer's long way home", "4"])
         {
             counting.Text = text;
-            var pixel = Screenshot();
-            int inked = 0,
-                unlike = 0;
-            for (var y = 90; y < 190; y++)
-            for (var x = 90; x < 510; x++)
-            {
-                var (a, b) = (pixel(x, y), pixel(x, y + 200));
-                inked += a.R + a.G + a.B > 0.1f ? 1 : 0;
-                unlike += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 1 ? 1 : 0;
-            }
-            Assert.InRange(inked, 300, 30_000);
-            Assert.InRange(unlike, 0, inked / 10);
+            AssertLabelsAlike(Screenshot());
         }
 
         Label Outlined(float y, string text)
@@ -149,18 +154,7 @@ public sealed class LabelTests : CanvasTest
             change(drawn);
             change(cached);
             Screenshot();
-            var pixel = Screenshot();
-            int inked = 0,
-                unlike = 0;
-            for (var y = 90; y < 190; y++)
-            for (var x = 90; x < 510; x++)
-            {
-                var (a, b) = (pixel(x, y), pixel(x, y + 200));
-                inked += a.R + a.G + a.B > 0.1f ? 1 : 0;
-                unlike += MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 1 ? 1 : 0;
-            }
-            Assert.InRange(inked, 300, 30_000);
-            Assert.InRange(unlike, 0, inked / 10);
+            AssertLabelsAlike(Screenshot());
         }
 
         (Label Label, Outline Outline) Twin(float y)

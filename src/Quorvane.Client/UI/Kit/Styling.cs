@@ -64,8 +64,5 @@ public static class Styling
 
         public T Shadowed(float drop = 2) =>
             label.With(new Shadow { Color = Theme.DeepNight.WithAlpha(0.55f), Offset = new(0, -drop) });
-
-        /// <summary>Draws from a picture of itself: for outlined words that are shown often and seldom change.</summary>
-        public T Cached() => label.Set(it => it.IsCached = true);
     }
 }

@@ -122,6 +122,7 @@ public class Image : Graphic, ILayoutSource
         builder.MoveTo(rect.MidX, rect.MidY);
         builder.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), TwelveOClock + FillOrigin, sweep, false);
         builder.Close();
+        _sector?.Dispose();
         return _sector = builder.Detach();
     }
 

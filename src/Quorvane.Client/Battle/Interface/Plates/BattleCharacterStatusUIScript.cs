@@ -139,5 +139,5 @@ public sealed partial class BattleCharacterStatusUIScript : Component
             )
             .Size(0);
 
-    static Label Small() => OverlayText().Sized(18).Cached().Set(label => label.MinFontSize = 14);
+    static Label Small() => OverlayText().Sized(18).Set(label => label.MinFontSize = 14);
 }

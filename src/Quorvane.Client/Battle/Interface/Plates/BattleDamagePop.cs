@@ -115,7 +115,7 @@ public sealed class BattleDamagePop : Component
 
         Label Word(string text, int size, Color color)
         {
-            var label = WorldText(text).Sized(size).Heavy().Colored(color).Outlined(Theme.Ink, 5).Cached();
+            var label = WorldText(text).Sized(size).Heavy().Colored(color).Outlined(Theme.Ink, 5);
             label.SortingLayer = nameof(SortingLayers.CharacterUIEffect);
             label.Node.SetParent(root);
             label.Node.LocalPosition = new(0, Lift, 0);

@@ -56,9 +56,9 @@ public sealed class CommandSkillNamePartsUIScript : Component
         _imageSkillNameBg = Plate(
                 Theme.Night,
                 Theme.Pill,
-                _textSkillName = OverlayText().Cached().Set(label => label.MinFontSize = 0).Fill(),
+                _textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
                 _imageAttribute = Picture().Size(36).At(Align.Left, -24),
-                _textLv = OverlayText().Sized(15).Cached().Anchor(new(1, 0), new(1, 0.5f), -8, -3)
+                _textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
             )
             .Bordered(Color.White, 2)
             .Size(Padding, 36)

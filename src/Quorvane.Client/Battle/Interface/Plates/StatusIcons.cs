@@ -64,7 +64,7 @@ public sealed class BuffDebuffIconUIScript : Component
             )
             .Size(Side);
 
-    static Label Mark() => OverlayText().Heavy().Sized(15).Cached().Set(label => label.LineSpacing = 0.7f);
+    static Label Mark() => OverlayText().Heavy().Sized(15).Set(label => label.LineSpacing = 0.7f);
 }
 
 /// <summary>How well a monster withstands poison or critical hits.</summary>

@@ -37,7 +37,7 @@ public sealed partial class SkillCommand
                     .Hidden(),
                 ring,
                 flash,
-                _coolTimeNumText = OverlayText().Heavy().Sized(48).Cached().Fill().Hidden(),
+                _coolTimeNumText = OverlayText().Heavy().Sized(48).Fill().Hidden(),
                 _reserveNumImg = Picture().Size(46).At(Align.TopRight, 6, 8).Hidden()
             )
             .Fill();

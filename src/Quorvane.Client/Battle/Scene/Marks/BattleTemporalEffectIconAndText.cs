@@ -15,7 +15,7 @@ public sealed class BattleTemporalEffectIconAndText : Component
     public float TransferColor(float value) => _fade.Alpha -= value;
 
     Node Template() =>
-        Row(buffDebuffIconParent = Stack(), TextBattleEffect = OverlayText().Heavy().Cached())
+        Row(buffDebuffIconParent = Stack(), TextBattleEffect = OverlayText().Heavy())
             .Gap(4)
             .FitContent()
             .With(out _fade)
