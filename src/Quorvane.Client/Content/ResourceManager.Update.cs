@@ -35,16 +35,19 @@ public sealed partial class ResourceManager
         Action<int, int>? OnUpdateProgress = null,
         Action<float, long>? OnUpdateTextProgress = null
     ) =>
+        // The two catalogs are read side by side: neither waits for the other's trip back to the main thread.
         LoadLocalCatalog()
-            .Then(local =>
+            .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
+            .Zip(
                 LoadRemoteCatalog()
                     .Then(bytes =>
-                        DeflatekitUtil
-                            .UnzipObservable<ContentAssetCatalog>(bytes)
-                            .Then(remote =>
-                                VersionCheckAndDownload(local, remote, bytes, OnUpdateProgress, OnUpdateTextProgress)
-                            )
+                        DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).Select(remote => (bytes, remote))
                     )
+                    .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag)),
+                (local, fetched) => (local, fetched.bytes, fetched.remote)
+            )
+            .Then(both =>
+                VersionCheckAndDownload(both.local, both.remote, both.bytes, OnUpdateProgress, OnUpdateTextProgress)
             )
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", AssetTag))
             .AsUnit();
@@ -176,7 +179,10 @@ public sealed partial class ResourceManager
                 if (checkType == CheckType.CheckSum)
                     PlayerPrefsUtil.SetFileCheckSumFlag(false);
                 ResetInitDownloadTime();
-                return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH);
+                // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
+                // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
+                // every file as after a broken-off first download.
+                return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
             });
     }
 

@@ -4,7 +4,11 @@ namespace Quorvane.Engine.Storage;
 public static class AtomicFile
 {
     /// <summary>Replaces the file; the new one is readable by its owner only.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <param name="untilOnDisk">
+    /// Waits until the new content is on the disk before it takes the old one's place, so that it also outlasts a
+    /// power cut. Without it a killed process still leaves one whole file, but the wait can be long after much writing.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> content, bool untilOnDisk = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".new";
@@ -17,7 +21,7 @@ public static class AtomicFile
         using (var stream = new FileStream(temporary, options))
         {
             stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: untilOnDisk);
         }
         File.Move(temporary, path, overwrite: true);
     }

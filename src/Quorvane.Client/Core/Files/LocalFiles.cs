@@ -35,13 +35,15 @@ public static partial class LocalFiles
 
     public static void CreateDirectory(DirectoryInfo folder) => folder.Create();
 
-    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath) =>
-        BackgroundWork.Run(() => WriteFileDirect(data, toPath));
+    /// <inheritdoc cref="WriteFileDirect"/>
+    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath, bool untilOnDisk = true) =>
+        BackgroundWork.Run(() => WriteFileDirect(data, toPath, untilOnDisk));
 
     /// <summary>A crash leaves the old file or the new one, never a part of either.</summary>
-    public static FileInfo WriteFileDirect(byte[] data, string toPath)
+    /// <param name="untilOnDisk">Also after a power cut; see <see cref="AtomicFile.Write"/>.</param>
+    public static FileInfo WriteFileDirect(byte[] data, string toPath, bool untilOnDisk = true)
     {
-        AtomicFile.Write(toPath, data);
+        AtomicFile.Write(toPath, data, untilOnDisk);
         return new FileInfo(toPath);
     }
 
