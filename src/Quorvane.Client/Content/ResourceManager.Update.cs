@@ -39,11 +39,7 @@ public sealed partial class ResourceManager
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
             .Zip(
-                LoadRemoteCatalog()
-                    .Then(bytes =>
-                        DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).Select(remote => (bytes, remote))
-                    )
-                    .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag)),
+                LoadAndDecodeRemoteCatalog().Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag)),
                 (local, fetched) => (local, fetched.bytes, fetched.remote)
             )
             .Then(both =>
@@ -71,11 +67,25 @@ public sealed partial class ResourceManager
     public IObservable<byte[]> LoadRemoteCatalog() =>
         Observable.Defer(() =>
         {
-            QuorvaLogger.LogWarning(
-                $"Download RemoteCatalog. path : {ServerConfig.AssetBundleCatalogURL}, rootPath : {ServerConfig.AssetBundleLocationRoot}, sharedPath : {ServerConfig.SharedAssetLocationRoot}"
-            );
+            LogRemoteCatalogAddresses();
             return LocalFiles.LoadFileFromRemote(ServerConfig.AssetBundleCatalogURL);
         });
+
+    /// <summary>The remote catalog's bytes and what they hold, decoded on the worker that fetched them.</summary>
+    IObservable<(byte[] bytes, ContentAssetCatalog remote)> LoadAndDecodeRemoteCatalog() =>
+        Observable.Defer(() =>
+        {
+            LogRemoteCatalogAddresses();
+            return LocalFiles.LoadFileFromRemote(
+                ServerConfig.AssetBundleCatalogURL,
+                bytes => (bytes, DeflatekitUtil.Unzip<ContentAssetCatalog>(bytes))
+            );
+        });
+
+    static void LogRemoteCatalogAddresses() =>
+        QuorvaLogger.LogWarning(
+            $"Download RemoteCatalog. path : {ServerConfig.AssetBundleCatalogURL}, rootPath : {ServerConfig.AssetBundleLocationRoot}, sharedPath : {ServerConfig.SharedAssetLocationRoot}"
+        );
 
     /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
     /// <param name="onRefused">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>

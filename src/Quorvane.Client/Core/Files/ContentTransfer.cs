@@ -20,6 +20,9 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     };
 
     readonly byte[] _fragment = ArrayPool<byte>.Shared.Rent(FragmentSize);
+
+    // One per transfer, armed around each wait: a timer per fragment costs more than the fragment's own work.
+    readonly CancellationTokenSource _stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
     readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
     HttpResponseMessage? _response;
 
@@ -71,22 +74,27 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     public void Dispose()
     {
         _response?.Dispose();
+        _stall.Dispose();
         _hash.Dispose();
         ArrayPool<byte>.Shared.Return(_fragment);
     }
 
     async Task<T> OnTheWire<T>(Func<CancellationToken, Task<T>> step)
     {
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        stall.CancelAfter(StallLimit);
+        _stall.CancelAfter(StallLimit);
         try
         {
-            return await step(stall.Token);
+            return await step(_stall.Token);
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException)
         {
             cancel.ThrowIfCancellationRequested();
             throw Failure(error);
+        }
+        finally
+        {
+            // Time spent between waits, on the disk for instance, is no stall of the line.
+            _stall.CancelAfter(Timeout.InfiniteTimeSpan);
         }
     }
 }
