@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -14,6 +15,7 @@ public sealed class DownloadBenchmark : Benchmark
 {
     const int FileCount = 2000;
     const int FileSize = 100 * 1024;
+    const int Turns = 5;
 
     public override void Run()
     {
@@ -44,11 +46,48 @@ public sealed class DownloadBenchmark : Benchmark
         Application.DataPath = Scratch;
         Game.StartServices();
         (ServerConfig.AssetBundleCatalogURL, ServerConfig.AssetBundleLocationRoot) = (root + "catalog", root);
-        var times = Medians(3, Empty, DownloadAsTheGame, Empty, () => DownloadBare(root, hash));
-        Report("2,000 files (200 MB): first download", times[1], "ms");
-        Report("  bare five-way download with MD5", times[3], "ms");
-        Report("  ratio", times[1] / times[3], "x", atMost: 1.5);
+        var turns = TakeTurns(DownloadAsTheGame, () => DownloadBare(root, hash));
+        Report("2,000 files (200 MB): first download", Median(turns, turn => turn.Game.Milliseconds), "ms");
+        Report("  bare five-way download with MD5", Median(turns, turn => turn.Bare.Milliseconds), "ms");
+        Report("  ratio", Median(turns, turn => turn.Game.Milliseconds / turn.Bare.Milliseconds), "x", atMost: 1.5);
+        Report("  processor time of the first download", Median(turns, turn => turn.Game.Processor), "ms");
+        Report("  processor time of the bare download", Median(turns, turn => turn.Bare.Processor), "ms");
     }
+
+    /// <summary>
+    /// Runs both sides once a turn, each into an empty folder, the one that goes first changing from turn to turn;
+    /// as many turns again go before as a warm-up. The ratio is taken within a turn, where both sides met the same
+    /// load, and its median over the turns is reported.
+    /// </summary>
+    static List<(Sample Game, Sample Bare)> TakeTurns(Action game, Action bare) =>
+        [
+            .. Enumerable
+                .Range(0, 2 * Turns)
+                .Select(turn =>
+                {
+                    if (turn % 2 == 1)
+                    {
+                        var bareFirst = Measure(bare);
+                        return (Measure(game), bareFirst);
+                    }
+                    return (Measure(game), Measure(bare));
+                })
+                .Skip(Turns),
+        ];
+
+    static double Median<T>(List<T> turns, Func<T, double> figure) =>
+        turns.Select(figure).Order().ElementAt(turns.Count / 2);
+
+    /// <summary>The wall-clock time and the processor time of the whole process (the server's too), in milliseconds.</summary>
+    static Sample Measure(Action work)
+    {
+        Empty();
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        var milliseconds = Milliseconds(work);
+        return new(milliseconds, (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds);
+    }
+
+    readonly record struct Sample(double Milliseconds, double Processor);
 
     static void Empty()
     {
@@ -64,8 +103,15 @@ public sealed class DownloadBenchmark : Benchmark
         ResourceManager
             .Instance.PrepareAndUpdateLocalAssets()
             .Subscribe(_ => isOver = true, error => Environment.FailFast(error.ToString()));
-        for (; !isOver; Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds)))
+        // Paced as the game's own loop paces its frames: towards a due time, not by a whole frame's pause after each.
+        var clock = Stopwatch.StartNew();
+        for (var due = 0.0; !isOver; )
+        {
             GameLoop.Step(FrameSeconds);
+            var now = clock.Elapsed.TotalSeconds;
+            due = Math.Max(due + FrameSeconds, now);
+            Thread.Sleep(TimeSpan.FromSeconds(due - now));
+        }
     }
 
     static void DownloadBare(string root, string hash)
