@@ -77,6 +77,24 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal("a", Update());
     }
 
+    [Theory]
+    [InlineData(404, typeof(DownloadException))]
+    [InlineData(200, typeof(EndOfStreamException))]
+    public void ACatalogThatCannotBeFetchedOrDecodedChangesNothing(int status, Type failure)
+    {
+        Update();
+        var (stored, file) = (File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), File.ReadAllBytes(OnDisk("a")));
+        ServeBundle("a", "second", DownloadType.Required);
+        _entries.Remove(Folder + "h");
+        Answers["catalog"] = new(Encoding.UTF8.GetBytes("BZh9 torn"), status);
+
+        Assert.IsType(failure, Record.Exception(Update));
+        Assert.Equal("", Fetched());
+        Assert.Equal(stored, File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH));
+        Assert.Equal(file, File.ReadAllBytes(OnDisk("a")));
+        Assert.True(File.Exists(OnDisk("h")));
+    }
+
     [Fact]
     public void AFirstDownloadThatWasBrokenOffGoesOnFromWhatIsThere()
     {
