@@ -256,27 +256,29 @@ public sealed partial class ResourceManager
         QuorvaLogger.LogWarning($"{obsolete.Count}個アセットを削除", "AssetBundle");
     }
 
-    /// <summary>Yields once when every file that needs it has been downloaded, also when there was none.</summary>
+    /// <summary>
+    /// Yields once when every file that needs it has been downloaded, also when there was none. Each finished file moves
+    /// the percent on; finished files are passed on at most once a second (the latest of that second, and the last one
+    /// when the download ends), and each pass gives the bytes received since the pass before.
+    /// </summary>
     IObservable<Unit> DownloadRequiredFiles(Action<int, int>? updateProgress, Action<float, long>? updateTextProgress)
     {
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
-        var (done, bytes, bytesOfLastSecond) = (0, 0L, 0L);
-        void Report()
+        var (done, bytes, bytesAtLastPass, bytesOfLastSample) = (0, 0L, 0L, 0L);
+        var percent = 0f;
+        FileInfo? waiting = null;
+        void Pass()
         {
-            var percent = GetPercentFromCount(done, entries.Count);
-            updateTextProgress?.Invoke(percent, bytesOfLastSecond);
-            updateProgress?.Invoke((int)percent, 100);
+            if (waiting is not { } file)
+                return;
+            waiting = null;
+            (bytesOfLastSample, bytesAtLastPass) = (bytes - bytesAtLastPass, bytes);
+            updateTextProgress?.Invoke(percent, bytesOfLastSample);
+            QuorvaLogger.Log("Downloaded File : " + file.FullName);
         }
 
         return Observable.Using(
-            () =>
-                FrameStreams
-                    .Interval(1, realTime: true)
-                    .Subscribe(_ =>
-                    {
-                        (bytesOfLastSecond, bytes) = (bytes, 0);
-                        Report();
-                    }),
+            () => FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass()),
             _ =>
                 LocalFiles
                     .DownloadAll(
@@ -285,12 +287,17 @@ public sealed partial class ResourceManager
                         PARALLEL_DOWNLOAD_NUM,
                         report => bytes += report.DownloadedLength
                     )
-                    .Do(file =>
-                    {
-                        QuorvaLogger.Log("Downloaded File : " + file.FullName);
-                        done++;
-                        Report();
-                    })
+                    .Do(
+                        file =>
+                        {
+                            done++;
+                            percent = GetPercentFromCount(done, entries.Count);
+                            updateTextProgress?.Invoke(percent, bytesOfLastSample);
+                            updateProgress?.Invoke((int)percent, 100);
+                            waiting = file;
+                        },
+                        Pass
+                    )
                     .Count()
                     .AsUnit()
         );

@@ -243,6 +243,32 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void FinishedFilesMoveThePercentOnAndPassOnAtMostOnceASecondWithTheBytesSinceThePassBefore()
+    {
+        var (percents, texts) = (new List<int>(), new List<(float Percent, long Bytes)>());
+        var began = System.Diagnostics.Stopwatch.StartNew();
+        Finish(
+            Content.PrepareAndUpdateLocalAssets(
+                (done, _) => percents.Add(done),
+                (percent, bytes) => texts.Add((percent, bytes))
+            )
+        );
+        var seconds = (int)began.Elapsed.TotalSeconds;
+
+        const int Files = 9;
+        Assert.Equal(Files, percents.Count);
+        Assert.Equal(100, percents[^1]);
+        // One line for each finished file, and one for each pass: the last file's, when the download ends, and at
+        // most one for each second the download took.
+        Assert.InRange(texts.Count - Files, 1, 1 + seconds);
+        var bodies = "abcdefgh".Sum(name => (long)Answers[$"{name}"].Body.Length) + Answers["Desktop.kch"].Body.Length;
+        Assert.Equal(100, texts[^1].Percent);
+        Assert.InRange(texts[^1].Bytes, 1, bodies);
+        if (seconds == 0)
+            Assert.Equal(bodies, texts[^1].Bytes);
+    }
+
+    [Fact]
     public void TheDownloadSurveyCountsWhatIsMissingAndTheRequiredFilesAmongIt()
     {
         // "a" and the name index are required, b to h may wait; the sizes are in MiB.
