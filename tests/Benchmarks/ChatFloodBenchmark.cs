@@ -22,7 +22,12 @@ sealed class ChatFloodBenchmark : SceneBenchmark
         var store = MQChatMessageAllData.Instance.GetCollector(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX);
         var frames = 0;
         MeasureFrames(
-            () => Driver.WaitUntil(MQConnectionManager.Instance.IsConnected, 30),
+            () =>
+            {
+                Driver.WaitUntil(MQConnectionManager.Instance.IsConnected, 30);
+                // The zone's first drawn frames upload its pictures, which is no part of the flood.
+                Driver.Wait(1);
+            },
             () =>
             {
                 var sent = APIConnection.CurrentTime;

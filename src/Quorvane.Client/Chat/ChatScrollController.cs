@@ -88,7 +88,19 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         if (ScrollArea.IsDragging || RowHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT && !IsAtEnd)
             newMessageButton.SetActive(true);
         if (added.Length > 0)
+        {
+            // The list holds no more than the store: what the store let go of at its cap leaves the top of the list.
+            var kept = new HashSet<MQChatMessage>(msgCollector.Messages, ReferenceEqualityComparer.Instance);
+            var dropped = 0;
+            while (
+                dropped < shown.Count
+                && shown.Count - dropped + added.Length > msgCollector.Messages.Count
+                && !kept.Contains(shown[dropped])
+            )
+                dropped++;
+            RemoveAtStart(dropped);
             InsertAtEnd(added);
+        }
         if (!newMessageButton.Node.ActiveSelf)
             UpdateAutoScrollRect();
     }

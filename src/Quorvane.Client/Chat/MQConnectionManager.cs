@@ -5,6 +5,7 @@ namespace Quorvane.Client.Chat;
 /// <summary>The connection over which chat messages arrive. Nothing reconnects by itself.</summary>
 public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager>
 {
+    readonly ChatInbox _inbox = new(MQChatMessageAllData.Instance.AddNew);
     BrokerlineConnector? _client;
     volatile bool _isPause;
 
@@ -84,7 +85,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
         try
         {
             if (JsonSerializer.Deserialize<MQChatMessage>(body.Span, GameJson.Options) is { } message)
-                MainThread.Post(() => MQChatMessageAllData.Instance.AddNew(message, routingKey));
+                _inbox.Add(message, routingKey);
         }
         catch (JsonException error)
         {

@@ -296,6 +296,8 @@ static class ChatTroubleJourneys
         Assert.Equal("#9900", collector.Messages[0].message);
         game.WaitForText("#9999");
         Assert.InRange(chat.chatScroll.VisibleItems.Count, 1, 12);
+        // The log lets go of what the store let go of.
+        Assert.Equal(collector.Messages, chat.chatScroll.GetAllContentDatas());
         game.Tap("[CHAT_TAB_WORLD]");
         game.WaitUntil(() => chat.chatTab.GetActiveTabIndex() == ChatTabIndex.World);
     }

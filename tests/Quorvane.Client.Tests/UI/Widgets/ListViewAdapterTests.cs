@@ -54,6 +54,28 @@ public sealed class ListViewAdapterTests : GameTest
     }
 
     [Fact]
+    public void RowsTakenOffTheStartLeaveTheViewStill()
+    {
+        _list.ScrollArea.Shift(new(0, 12_345));
+        Step();
+        var seen = _list.VisibleItems[1].ItemIndex;
+        var before = (TopOf(seen), TopOf(seen + 1));
+        Assert.NotEqual(0, before.Item1);
+        _list.RemoveAtStart(3);
+        Step();
+        Assert.Equal(before, (TopOf(seen - 3), TopOf(seen - 2)));
+        Assert.Equal(997, _list.GetContentDataCount());
+
+        // Rows in view that are taken off go, and the view moves no further than the new start.
+        _list.ScrollTo(1);
+        Step();
+        _list.RemoveAtStart(5);
+        Step();
+        Assert.Equal((0, 992), (TopOf(0), _list.GetContentDataCount()));
+        Assert.DoesNotContain(_list.VisibleItems, holder => holder.ItemIndex < 0);
+    }
+
+    [Fact]
     public void TheEndStaysInViewWhileItsRowsAreMeasured()
     {
         _list.InsertOneAtEnd(300);

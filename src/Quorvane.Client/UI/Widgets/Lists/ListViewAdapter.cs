@@ -103,6 +103,24 @@ public class ListViewAdapter<TCompoent, TData> : Component
 
     public void InsertAtEnd(IEnumerable<TData> datas) => Splice(_datas.Count, 0, datas);
 
+    /// <summary>Takes rows off the start without moving the rows in view.</summary>
+    public void RemoveAtStart(int count)
+    {
+        count = Math.Min(count, _datas.Count);
+        if (count <= 0)
+            return;
+        var (length, scrolled) = (_rows.Length, Scrolled);
+        Splice(0, count, []);
+        for (int i = _shown.Count - 1; i >= 0; i--)
+        {
+            if ((_shown[i].ItemIndex -= count) >= 0)
+                continue;
+            Recycle(_shown[i]);
+            _shown.RemoveAt(i);
+        }
+        Scrolled = Math.Clamp(scrolled - (length - _rows.Length), 0, ScrollRange);
+    }
+
     public void InsertOneAtStart(TData data) => Splice(0, 0, [data]);
 
     public void InsertOneAtEnd(TData data) => InsertAtEnd([data]);
