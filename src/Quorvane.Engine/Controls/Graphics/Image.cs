@@ -85,6 +85,24 @@ public class Image : Graphic, ILayoutSource
             (element.PreferredWidth, element.PreferredHeight) = (Sprite.NativeSize.X, Sprite.NativeSize.Y);
     }
 
+    internal override bool AddLook(ref HashCode look) => GetType() == typeof(Image) && AddImageLook(ref look);
+
+    private protected bool AddImageLook(ref HashCode look)
+    {
+        if (!AddGraphicLook(ref look) || Material is { Blend: not SKBlendMode.SrcOver })
+            return false;
+        look.Add(Sprite);
+        look.Add(Sprite?.Texture.Image.Handle);
+        look.Add(Sprite?.Texture.IsDisposed);
+        look.Add(Type);
+        look.Add(Fit);
+        look.Add(Material);
+        look.Add(FillMethod);
+        look.Add(FillAmount);
+        look.Add(FillOrigin);
+        return true;
+    }
+
     protected override void Paint(DrawContext context, SKRect rect, Color color)
     {
         if (Type != ImageType.Filled || FillAmount >= 1)
