@@ -78,9 +78,10 @@ public sealed class Canvas : Renderer
         DrawTree(Node, context, context.Alpha);
     }
 
-    void DrawTree(Node node, DrawContext context, float alpha)
+    internal void DrawTree(Node node, DrawContext context, float alpha, bool useCache = true)
     {
         Mask? mask = null;
+        DrawCache? cache = null;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -90,10 +91,12 @@ public sealed class Canvas : Renderer
                 alpha *= group.Alpha;
             else if (components[i] is Mask found)
                 mask = found;
+            else if (components[i] is DrawCache picture && useCache)
+                cache = picture;
             else if (components[i] is Canvas { Inline: false } other && other != this)
                 return;
         }
-        if (alpha <= 0)
+        if (alpha <= 0 || cache?.TryDraw(this, context, alpha) == true)
             return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer { Inline: true, IsRunning: true } renderer and not Canvas)

@@ -24,6 +24,41 @@ public sealed class GraphicTests : CanvasTest
         Assert.Equal(cornersFromTopLeft, string.Concat(corners.Select(color => color == Color.White ? 'X' : '.')));
     }
 
+    // Turns are measured as on an ellipse around the box: an eighth reaches the corner of a wide one.
+    [Theory]
+    [InlineData(FillMethod.Clockwise, 0.75f, 100, "TL")]
+    [InlineData(FillMethod.CounterClockwise, 0.75f, 100, "TR right inside the eighth")]
+    [InlineData(FillMethod.Clockwise, 0.5f, 100, "TL BL")]
+    [InlineData(FillMethod.Clockwise, 0.125f, 200, "TL TR BL BR right")]
+    [InlineData(FillMethod.CounterClockwise, 0.875f, 200, "inside the eighth")]
+    public void ARadialFillLeavesOnlyTheRestOfTheTurnEmpty(FillMethod method, float amount, int width, string empty)
+    {
+        At(0, 0, width, 100)
+            .Add(
+                new Image
+                {
+                    Sprite = Sprite.White,
+                    Type = ImageType.Filled,
+                    FillMethod = method,
+                    FillAmount = amount,
+                }
+            );
+        var pixel = Screenshot();
+        var points = new Dictionary<string, (int X, int Y)>
+        {
+            ["TL"] = (10, 90),
+            ["TR"] = (width - 10, 90),
+            ["BL"] = (10, 10),
+            ["BR"] = (width - 10, 10),
+            ["right"] = (width - 10, 60),
+            ["inside the eighth"] = (width / 2 + width / 4, 90),
+        };
+        var shown = points
+            .Where(point => pixel(point.Value.X, point.Value.Y) != Color.White)
+            .Select(point => point.Key);
+        Assert.Equal(empty, string.Join(' ', shown));
+    }
+
     [Fact]
     public void ASlicedImageKeepsItsBorder()
     {

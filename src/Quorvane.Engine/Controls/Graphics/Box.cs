@@ -50,6 +50,24 @@ public class Box : Image
 
     public override LayoutSize Measure(Axis axis) => default;
 
+    internal override bool AddLook(ref HashCode look)
+    {
+        if (GetType() != typeof(Box) || !AddImageLook(ref look))
+            return false;
+        look.Add(Radius);
+        look.Add(BottomRadius);
+        look.Add(BottomColor);
+        look.Add(BorderColor);
+        look.Add(BorderWidth);
+        look.Add(Hollow);
+        look.Add(Lip);
+        look.Add(Sink);
+        look.Add(Gloss);
+        look.Add(Greyed);
+        look.Add(TrackColor);
+        return true;
+    }
+
     protected override void Paint(DrawContext context, SKRect rect, Color color)
     {
         if (TrackColor is { } track)

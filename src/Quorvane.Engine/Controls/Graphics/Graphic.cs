@@ -55,6 +55,22 @@ public abstract class Graphic : Renderer, ITinted
 
     public void MarkMeshDirty() => _isMeshDirty = true;
 
+    /// <summary>
+    /// Adds everything that the look depends on, besides the object's place and size, to a fingerprint; false when
+    /// that cannot be told, as for a kind that draws more than its base knows of.
+    /// </summary>
+    internal virtual bool AddLook(ref HashCode look) => false;
+
+    private protected bool AddGraphicLook(ref HashCode look)
+    {
+        RefreshMesh();
+        if (_mesh != null)
+            return false;
+        look.Add(Color);
+        look.Add(Tint);
+        return true;
+    }
+
     public sealed override void Draw(DrawContext context)
     {
         Opacity = context.Alpha * Tint.A;

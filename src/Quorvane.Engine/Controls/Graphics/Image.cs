@@ -35,6 +35,7 @@ public class Image : Graphic, ILayoutSource
 
     SKPath? _sector;
     (SKRect, float, float) _sectorKey;
+    bool _isSectorLeft;
 
     public Sprite? Sprite
     {
@@ -84,6 +85,24 @@ public class Image : Graphic, ILayoutSource
             (element.PreferredWidth, element.PreferredHeight) = (Sprite.NativeSize.X, Sprite.NativeSize.Y);
     }
 
+    internal override bool AddLook(ref HashCode look) => GetType() == typeof(Image) && AddImageLook(ref look);
+
+    private protected bool AddImageLook(ref HashCode look)
+    {
+        if (!AddGraphicLook(ref look) || Material is { Blend: not SKBlendMode.SrcOver })
+            return false;
+        look.Add(Sprite);
+        look.Add(Sprite?.Texture.Image.Handle);
+        look.Add(Sprite?.Texture.IsDisposed);
+        look.Add(Type);
+        look.Add(Fit);
+        look.Add(Material);
+        look.Add(FillMethod);
+        look.Add(FillAmount);
+        look.Add(FillOrigin);
+        return true;
+    }
+
     protected override void Paint(DrawContext context, SKRect rect, Color color)
     {
         if (Type != ImageType.Filled || FillAmount >= 1)
@@ -96,7 +115,7 @@ public class Image : Graphic, ILayoutSource
     {
         context.Canvas.Save();
         if (IsRadial)
-            context.Canvas.ClipPath(Sector(rect), antialias: true);
+            ClipSector(context.Canvas, rect);
         else
             context.Canvas.ClipRect(FilledPart(rect), antialias: true);
         PaintWhole(context, rect, color);
@@ -112,18 +131,51 @@ public class Image : Graphic, ILayoutSource
             _ => rect with { Bottom = rect.Top + rect.Height * FillAmount },
         };
 
-    SKPath Sector(SKRect rect)
+    // The wedge is cut with straight edges that pass outside the rectangle, as a polygon of a few corners, which a GPU
+    // clips with a formula per pixel instead of a mask drawn for every new amount. A wedge wider than half a turn is
+    // not convex, so what is left of the turn is cut away instead.
+    void ClipSector(SKCanvas canvas, SKRect rect)
     {
         float sweep = 360 * (FillMethod == FillMethod.Clockwise ? FillAmount : -FillAmount);
-        if (_sector != null && _sectorKey == (rect, sweep, FillOrigin))
-            return _sector;
-        _sectorKey = (rect, sweep, FillOrigin);
+        if (_sector == null || _sectorKey != (rect, sweep, FillOrigin))
+        {
+            _sectorKey = (rect, sweep, FillOrigin);
+            float start = TwelveOClock + FillOrigin;
+            _isSectorLeft = Math.Abs(sweep) > 180;
+            _sector?.Dispose();
+            _sector = _isSectorLeft
+                ? Wedge(rect, start + sweep, Math.Sign(sweep) * 360 - sweep)
+                : Wedge(rect, start, sweep);
+        }
+        canvas.ClipPath(
+            _sector,
+            _isSectorLeft ? SKClipOperation.Difference : SKClipOperation.Intersect,
+            antialias: true
+        );
+    }
+
+    /// <summary>
+    /// The part of the rectangle between two rays from its centre, at angles measured as on an ellipse around it, so
+    /// that an eighth of a turn reaches a corner. The far edges join points a quarter turn apart on an ellipse three
+    /// times the rectangle's size, and so never cross into it.
+    /// </summary>
+    static SKPath Wedge(SKRect rect, float startDegrees, float sweepDegrees)
+    {
+        const float Step = 90;
+        var (center, reach) = (new SKPoint(rect.MidX, rect.MidY), new SKPoint(rect.Width * 1.5f, rect.Height * 1.5f));
+        SKPoint At(float degrees)
+        {
+            float radians = degrees * MathF.PI / 180;
+            return new(center.X + reach.X * MathF.Cos(radians), center.Y + reach.Y * MathF.Sin(radians));
+        }
         using var builder = new SKPathBuilder();
-        builder.MoveTo(rect.MidX, rect.MidY);
-        builder.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), TwelveOClock + FillOrigin, sweep, false);
+        builder.MoveTo(center);
+        builder.LineTo(At(startDegrees));
+        int steps = (int)MathF.Ceiling(Math.Abs(sweepDegrees) / Step);
+        for (int i = 1; i <= steps; i++)
+            builder.LineTo(At(startDegrees + sweepDegrees * i / steps));
         builder.Close();
-        _sector?.Dispose();
-        return _sector = builder.Detach();
+        return builder.Detach();
     }
 
     private protected virtual void PaintWhole(DrawContext context, SKRect rect, Color color)

@@ -33,6 +33,9 @@ public static class Pointer
     /// <summary>The front-most object on any canvas that catches the pointer at a screen point.</summary>
     public static Node? Raycast(Vector2 screen)
     {
+        // Off the screen, as a mouse that never came into the window is, nothing shows to be hit.
+        if (!new Rect(Vector2.Zero, Screen.Size).Contains(screen))
+            return null;
         Node? best = null;
         (float Depth, SortKey Key) bestPlace = default;
         foreach (var canvas in Canvas.Shown)

@@ -41,6 +41,8 @@ public sealed partial class SkillCommand
                 _reserveNumImg = Picture().Size(46).At(Align.TopRight, 6, 8).Hidden()
             )
             .Fill();
+        // The weapon's picture stays the same for the whole battle, and is the costliest part of the button to draw.
+        _thumbnailPlaceholder.Add<DrawCache>();
         button = TapArea().Set(tap => tap.Interactable = false);
         return Area(face, button).Size(Theme.TileSize).Animated(out _animator, Graph(face, ring, flash));
     }
