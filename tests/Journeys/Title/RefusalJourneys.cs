@@ -1,4 +1,5 @@
 using Quorvane.Client.Home;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
 using Quorvane.LocalServer.Api;
 
@@ -96,6 +97,63 @@ static class RefusalJourneys
         game.TapTitle();
         game.Tap("[OK]");
         game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The title can start again while a start-up is still on its way, as when a dialog leads back to it. What the old
+    /// start-up was waiting for must then come to nothing: it may not fill the avatar pool from the content that the
+    /// title has reset, nor go on over the new title.
+    /// </summary>
+    [Journey]
+    static void AStartUpThatTheTitleCutsShortLeavesNothingBehind(Driver game)
+    {
+        game.SignUp();
+        using (game.Server.Faults.Stall("user/data/"))
+        {
+            game.PassTitle();
+            game.WaitUntil(() => game.RequestCount("user/data/") == 1);
+            SceneLoader.ChangeScene(SceneType.Title);
+            game.WaitForTitle();
+        }
+        game.Wait(3);
+        Assert.Null(game.Find<TitleLoadingScript>());
+        Assert.False(File.Exists(LocalFiles.CATALOG_PATH));
+
+        // The second between the start button and the filling of the pool.
+        game.PassTitle();
+        game.WaitUntil(() => game.CanTap("[GAME_START]"), 120);
+        game.Requests.Clear();
+        game.Tap("[GAME_START]");
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Wait(3);
+        Assert.Equal(SceneType.Title, SceneLoader.loadedSceneType);
+        Assert.Empty(game.Requests);
+
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// A lost zone link is rebuilt behind the loading view. When the server cannot be reached for it, the dialog that
+    /// leads to the title is all that is left to tap, even when a screen opens behind it a moment later.
+    /// </summary>
+    [Journey]
+    static void TheWayBackToTheTitleIsNeverCoveredByTheLoadingView(Driver game)
+    {
+        game.EnterZone();
+        game.AllowError("info/hashSummary/ failed");
+        game.AllowError(NetBase.DisconnectedMessage);
+        game.Server.Faults.Drop("info/hashSummary/");
+        game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+        game.WaitForText("[BACK_TITLE]");
+        UIManager.Instance.OpenWindowAsync<JobChangeUIScript>();
+        game.Wait(1);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.False(UIManager.Instance.IsLoadingViewShown);
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
