@@ -1,3 +1,4 @@
+using Quorvane.Client.Content;
 using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
@@ -154,6 +155,27 @@ static class RefusalJourneys
         game.Tap("[OK]");
         game.WaitForTitle();
         Assert.False(UIManager.Instance.IsLoadingViewShown);
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The title's buttons stay while its ripple runs. One tapped then wins over the tap on the title, so that no
+    /// start-up goes on behind its dialog, where a repair would delete what the start-up had just loaded.
+    /// </summary>
+    [Journey]
+    static void AButtonTappedDuringTheRippleWinsOverTheTapOnTheTitle(Driver game)
+    {
+        game.SignUp();
+        game.Requests.Clear();
+        game.TapTitle();
+        game.Tap("[CACHE_CLEAR_MENU]");
+        game.WaitFor<CacheClearDialogUI>();
+        game.Wait(3);
+        Assert.Empty(game.Requests);
+        Assert.Null(game.Find<TitleLoadingScript>());
+        game.Back();
+        game.WaitUntilGone<CacheClearDialogUI>();
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
