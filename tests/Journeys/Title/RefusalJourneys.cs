@@ -2,7 +2,9 @@ using Quorvane.Client.Content;
 using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Title;
 
@@ -176,6 +178,21 @@ static class RefusalJourneys
         Assert.Null(game.Find<TitleLoadingScript>());
         game.Back();
         game.WaitUntilGone<CacheClearDialogUI>();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>The screens that the way to the title closes still draw from the content before it is reset.</summary>
+    [Journey]
+    static void ScreensClosedOnTheWayToTheTitleStillFindTheirPictures(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1021));
+        game.OpenQuestDetail(102, "The Strayed Flock");
+        game.AllowError("quest/start/ failed");
+        game.Server.Faults.Drop("quest/start/");
+        game.Tap("[QUEST_DEPART]");
+        game.Tap("[OK]");
+        game.WaitForTitle();
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
