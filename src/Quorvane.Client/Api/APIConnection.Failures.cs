@@ -155,6 +155,7 @@ public static partial class APIConnection
                 UIManager.Instance.ShowOneButtonDialog(title, body, Acknowledge);
                 break;
             case ApiErrorHandlingType.BackToTitle:
+                UIManager.Instance.DropLoadingView();
                 UIManager.Instance.ShowOneButtonDialog(title, body, (Action)Acknowledge + GoToTitle);
                 break;
         }

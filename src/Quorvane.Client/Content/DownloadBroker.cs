@@ -135,7 +135,9 @@ public sealed class DownloadBroker
         _isDisplayCompleteButton = true;
         _progressBar.SetActive(false);
         _completeButton.SetActive(true);
-        _completeButton.OnTap(
+        var button = _completeButton;
+        // The wait ends with the button's screen: a title started again in the meantime has reset the content.
+        button.OnTap(
             () =>
                 FrameStreams
                     .Timer(StartDelaySeconds)
@@ -143,7 +145,8 @@ public sealed class DownloadBroker
                     {
                         AvatarPool.Instance.Initialize();
                         _downloadSubject.OnNext(Unit.Default);
-                    }),
+                    })
+                    .AddTo(button),
             "Sound/SE/Title/SE_System_000037_Titlelogo",
             ButtonClickIntent.OnlyOneTap
         );

@@ -1,11 +1,16 @@
 namespace Quorvane.Client.Title;
 
-/// <summary>One run of the start-up chain, from the title's go-ahead to the first zone, a resumed battle or the tutorial.</summary>
+/// <summary>
+/// One run of the start-up chain, from the title's go-ahead to the first zone, a resumed battle or the tutorial. The run
+/// belongs to the title screen that began it: when that screen goes, because a refusal or a repair starts the title
+/// again, whatever the run still awaits is dropped, so that it cannot act on the reset content or over the new title.
+/// </summary>
 public sealed partial class ApplicationInitialization
 {
     const string ConnectingServerPath = "UI/Parts/Title/Parts-TitleConnectingServer";
 
     readonly ParamTable _param;
+    readonly Component _title;
     readonly Node? _checkServerStateObj;
     bool _cannnotLogin;
     DownloadBroker _broker = null!;
@@ -15,11 +20,16 @@ public sealed partial class ApplicationInitialization
     public ApplicationInitialization(ParamTable param)
     {
         _param = param;
+        _title = param.Get<TitleScript>("titleScript") ?? throw new ArgumentException("The start-up needs its title.");
         _checkServerStateObj = ResourceManager
             .Instance.LoadAsset<NodeTemplate>(ConnectingServerPath)
             ?.Instantiate(UI.windowParent);
         _checkServerStateObj?.SetLayerRecursively(UI.windowParent.Layer);
-        ApplicationContext.InitializeAPI(OnApiErrorHandler).Where(_ => !_cannnotLogin).Subscribe(_ => SignIn());
+        ApplicationContext
+            .InitializeAPI(OnApiErrorHandler)
+            .Where(_ => !_cannnotLogin)
+            .Subscribe(_ => SignIn())
+            .AddTo(_title);
     }
 
     static UIManager UI => UIManager.Instance;
@@ -73,7 +83,8 @@ public sealed partial class ApplicationInitialization
                 Player.ReceivableMissionCountInfoList = answer.receivableMissionCountInfoList;
                 PlayerPrefsUtil.SetAccountBanned(false);
                 ShowWarnings(answer.userWarningMessageList ?? [], () => TakePlayerData(answer));
-            });
+            })
+            .AddTo(_title);
     }
 
     // Opened from the last to the first, so that the stack is read in the list's order.
@@ -120,7 +131,7 @@ public sealed partial class ApplicationInitialization
 
     void Download()
     {
-        _broker.DownloadAndLoad().Subscribe(_ => StartGame());
+        _broker.DownloadAndLoad().Subscribe(_ => StartGame()).AddTo(_title);
         if (string.IsNullOrEmpty(PlayerPrefsUtil.GetOpeningMoviePlayed()))
             OpenBesideDownload<OpeningMovieScript>(new(_param) { ["completeAction"] = (Action)AskForName });
         else
@@ -155,7 +166,7 @@ public sealed partial class ApplicationInitialization
         _broker.SwitchUI();
     }
 
-    static void StartGame()
+    void StartGame()
     {
         AvatarPool.Instance.Initialize();
         UI.CloseDialog();
@@ -178,7 +189,8 @@ public sealed partial class ApplicationInitialization
                     );
                 else
                     ResumeOrJoinZone();
-            });
+            })
+            .AddTo(_title);
     }
 
     [ResourcePath(ConnectingServerPath)]

@@ -13,6 +13,9 @@ public sealed partial class TitleScript : Component
     bool _isListening = true;
     RippleRefraction? _ripple;
 
+    /// <summary>The wait between a tap on the title and the start-up that it begins.</summary>
+    readonly SerialDisposable _tapTimer = new();
+
     static UIManager UI => UIManager.Instance;
 
     public void SetEnableBlackBackground(bool on) => _blackScreen.SetActive(on);
@@ -51,6 +54,7 @@ public sealed partial class TitleScript : Component
     protected override void OnDestroy()
     {
         InputSource.onTapE -= OnTapped;
+        _tapTimer.Dispose();
         EndRipple();
     }
 
@@ -70,14 +74,16 @@ public sealed partial class TitleScript : Component
     void BindButtons()
     {
         const ButtonClickIntent interval = ButtonClickIntent.IntervalTap;
-        _inquiryButton.OnTap(ShowInquiry, sound: null, interval);
-        _noticeButton.OnTap(ShowNotices, intent: interval);
+        _inquiryButton.OnTap(Instead(ShowInquiry), sound: null, interval);
+        _noticeButton.OnTap(Instead(ShowNotices), intent: interval);
         _cacheClearButton.OnTap(
-            () => UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive }),
+            Instead(() =>
+                UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive })
+            ),
             intent: interval
         );
         _loginToContinueButton.OnTap(
-            () => UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }),
+            Instead(() => UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle })),
             intent: interval
         );
         foreach (var button in (ReadOnlySpan<Button>)[_inquiryButton, _cacheClearButton, _loginToContinueButton])
@@ -133,14 +139,34 @@ public sealed partial class TitleScript : Component
         Sfx.Play(Sfx.Tap);
         _ripple = CameraController.Instance.GetUiCamera().Node.Add<RippleRefraction>();
         _ripple.StartRipple(touch.BasePosition / Screen.Size);
-        FrameStreams
+        _tapTimer.Disposable = FrameStreams
             .Timer(RippleSeconds)
             .Subscribe(_ =>
             {
+                _tapTimer.Disposable = null;
                 EndRipple();
                 LeaveTitle();
-            })
-            .AddTo(this);
+            });
+    }
+
+    /// <summary>
+    /// The buttons stay until the ripple has run, and one tapped meanwhile wins over the tap on the title: the start-up
+    /// must not begin behind its dialog, where a repair could delete the content that it has just loaded.
+    /// </summary>
+    Action Instead(Action open) =>
+        () =>
+        {
+            TakeBackTap();
+            open();
+        };
+
+    void TakeBackTap()
+    {
+        if (_tapTimer.Disposable == null)
+            return;
+        _tapTimer.Disposable = null;
+        EndRipple();
+        _isListening = true;
     }
 
     void EndRipple()

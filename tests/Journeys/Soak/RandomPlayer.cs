@@ -153,6 +153,14 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
         _stall = null;
     }
 
+    /// <summary>The dialog layer from back to front, which tells what covers what when nothing can be tapped.</summary>
+    static string DialogLayer() =>
+        "Dialogs, back to front: "
+        + string.Join(
+            ", ",
+            UI.dialogParant.Children.Select(child => $"{child.Name}{(child.ActiveSelf ? "" : " (hidden)")}")
+        );
+
     // As a player would: back where that does something, and otherwise whatever is on offer.
     void GetHome(int step)
     {
@@ -161,7 +169,7 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
         for (var end = Time.RealNow + secondsToGetHome; !IsHome; game.Wait(0.5))
         {
             if (Time.RealNow > end)
-                throw new JourneyFailure($"After step {step} there is no way back to the zone.");
+                throw new JourneyFailure($"After step {step} there is no way back to the zone. " + DialogLayer());
             if (DeclinesToQuit())
                 continue;
             if (random.Next(2) == 0)

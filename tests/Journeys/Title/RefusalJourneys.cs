@@ -1,6 +1,10 @@
+using Quorvane.Client.Content;
 using Quorvane.Client.Home;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Title;
 
@@ -94,6 +98,99 @@ static class RefusalJourneys
         }
         game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
         game.TapTitle();
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The title can start again while a start-up is still on its way, as when a dialog leads back to it. What the old
+    /// start-up was waiting for must then come to nothing: it may not fill the avatar pool from the content that the
+    /// title has reset, nor go on over the new title.
+    /// </summary>
+    [Journey]
+    static void AStartUpThatTheTitleCutsShortLeavesNothingBehind(Driver game)
+    {
+        game.SignUp();
+        using (game.Server.Faults.Stall("user/data/"))
+        {
+            game.PassTitle();
+            game.WaitUntil(() => game.RequestCount("user/data/") == 1);
+            SceneLoader.ChangeScene(SceneType.Title);
+            game.WaitForTitle();
+        }
+        game.Wait(3);
+        Assert.Null(game.Find<TitleLoadingScript>());
+        Assert.False(File.Exists(LocalFiles.CATALOG_PATH));
+
+        // The second between the start button and the filling of the pool.
+        game.PassTitle();
+        game.WaitUntil(() => game.CanTap("[GAME_START]"), 120);
+        game.Requests.Clear();
+        game.Tap("[GAME_START]");
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Wait(3);
+        Assert.Equal(SceneType.Title, SceneLoader.loadedSceneType);
+        Assert.Empty(game.Requests);
+
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// A lost zone link is rebuilt behind the loading view. When the server cannot be reached for it, the dialog that
+    /// leads to the title is all that is left to tap, even when a screen opens behind it a moment later.
+    /// </summary>
+    [Journey]
+    static void TheWayBackToTheTitleIsNeverCoveredByTheLoadingView(Driver game)
+    {
+        game.EnterZone();
+        game.AllowError("info/hashSummary/ failed");
+        game.AllowError(NetBase.DisconnectedMessage);
+        game.Server.Faults.Drop("info/hashSummary/");
+        game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+        game.WaitForText("[BACK_TITLE]");
+        UIManager.Instance.OpenWindowAsync<JobChangeUIScript>();
+        game.Wait(1);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.False(UIManager.Instance.IsLoadingViewShown);
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The title's buttons stay while its ripple runs. One tapped then wins over the tap on the title, so that no
+    /// start-up goes on behind its dialog, where a repair would delete what the start-up had just loaded.
+    /// </summary>
+    [Journey]
+    static void AButtonTappedDuringTheRippleWinsOverTheTapOnTheTitle(Driver game)
+    {
+        game.SignUp();
+        game.Requests.Clear();
+        game.TapTitle();
+        game.Tap("[CACHE_CLEAR_MENU]");
+        game.WaitFor<CacheClearDialogUI>();
+        game.Wait(3);
+        Assert.Empty(game.Requests);
+        Assert.Null(game.Find<TitleLoadingScript>());
+        game.Back();
+        game.WaitUntilGone<CacheClearDialogUI>();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>The screens that the way to the title closes still draw from the content before it is reset.</summary>
+    [Journey]
+    static void ScreensClosedOnTheWayToTheTitleStillFindTheirPictures(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1021));
+        game.OpenQuestDetail(102, "The Strayed Flock");
+        game.AllowError("quest/start/ failed");
+        game.Server.Faults.Drop("quest/start/");
+        game.Tap("[QUEST_DEPART]");
         game.Tap("[OK]");
         game.WaitForTitle();
         game.SetOut();

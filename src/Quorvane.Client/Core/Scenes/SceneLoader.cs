@@ -20,9 +20,11 @@ public static class SceneLoader
     {
         var (ui, content) = (UIManager.Instance, ResourceManager.Instance);
         loadedSceneType = changeSceneType;
+        // Screens that close may still draw on the content (the quest details refresh the marks of the field), so
+        // they are closed before a visit to the title resets it.
+        ui.DestoryAll();
         if (changeSceneType == SceneType.Title)
             content.Reset();
-        ui.DestoryAll();
         var loadingScreen = content.isInited ? ui.CreateContent<LoadingUIScript>(ui.dialogParant) : null;
         AvatarThumbnailManager.Instance.DisposeAllCache();
         var param = loadedController?.param ?? [];

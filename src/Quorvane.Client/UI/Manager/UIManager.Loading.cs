@@ -24,6 +24,16 @@ public sealed partial class UIManager
         _loadingView.SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Lets go of every show at once. For the dialog that leads to the title: whatever waited behind the view has been
+    /// given up, and a show it kept would come back in front of the dialog with the next screen that loads.
+    /// </summary>
+    public void DropLoadingView()
+    {
+        _loadingViewCallStackCount = 0;
+        _loadingView?.SetActive(false);
+    }
+
     public void TryHideLoadingView()
     {
         _loadingViewCallStackCount = Math.Max(_loadingViewCallStackCount - 1, 0);
