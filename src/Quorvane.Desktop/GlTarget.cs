@@ -4,7 +4,15 @@ namespace Quorvane.Desktop;
 sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GRContext skia) : IFrameTarget
 {
     public const int StencilBits = 8;
-    const long TextureBudgetBytes = 512L << 20;
+
+    /// <summary>A zone or a battle draws from about a hundred megabytes of pictures.</summary>
+    const long TextureBudgetBytes = 192L << 20;
+
+    /// <summary>A picture not drawn for this long gives up its copy in the driver, and is uploaded again when shown.</summary>
+    const long UnusedMilliseconds = 20_000;
+
+    /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
+    const long DecodedBudgetBytes = 4L << 20;
 
     /// <returns>Null when OpenGL is missing or too old.</returns>
     public static GlTarget? Create(SDL_Window* window)
@@ -23,6 +31,9 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
             return null;
         }
         skia.SetResourceCacheLimit(TextureBudgetBytes);
+        // The driver holds a copy of every picture it draws.
+        Texture.DecodesOnDemand = true;
+        SKGraphics.SetResourceCacheTotalByteLimit(DecodedBudgetBytes);
         SDL_GL_SetSwapInterval(1);
         return new(window, context, skia);
     }
@@ -37,11 +48,22 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Present(SKSurface surface)
     {
         skia.Flush();
+        skia.PurgeUnusedResources(UnusedMilliseconds);
         SDL_GL_SwapWindow(window);
+    }
+
+    public long TextureBytes
+    {
+        get
+        {
+            skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
     }
 
     public void Dispose()
     {
+        Texture.DecodesOnDemand = false;
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);
