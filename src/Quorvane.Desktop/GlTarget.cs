@@ -8,8 +8,11 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// <summary>A zone or a battle draws from about a hundred megabytes of pictures.</summary>
     const long TextureBudgetBytes = 192L << 20;
 
-    /// <summary>A picture not drawn for this long gives up its copy in the driver, and is uploaded again when shown.</summary>
-    const long UnusedMilliseconds = 20_000;
+    /// <summary>
+    /// A picture not drawn for this long gives up its copy in the driver, and is decoded and uploaded again when shown.
+    /// Pictures of the scene left behind and of closed windows go within a few seconds of being last seen.
+    /// </summary>
+    const long UnusedMilliseconds = 8_000;
 
     /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
     const long DecodedBudgetBytes = 4L << 20;
