@@ -14,8 +14,13 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// </summary>
     const long UnusedMilliseconds = 8_000;
 
+    /// <summary>How often the driver's copies are looked over, rather than at every frame.</summary>
+    const long CleanupMilliseconds = 1_000;
+
     /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
     const long DecodedBudgetBytes = 4L << 20;
+
+    long _nextCleanup;
 
     /// <returns>Null when OpenGL is missing or too old.</returns>
     public static GlTarget? Create(SDL_Window* window)
@@ -51,7 +56,11 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Present(SKSurface surface)
     {
         skia.Flush();
-        skia.PurgeUnusedResources(UnusedMilliseconds);
+        if (Environment.TickCount64 >= _nextCleanup)
+        {
+            skia.PurgeUnusedResources(UnusedMilliseconds);
+            _nextCleanup = Environment.TickCount64 + CleanupMilliseconds;
+        }
         SDL_GL_SwapWindow(window);
     }
 
