@@ -32,6 +32,9 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     public bool UsesOpenGl => _target is GlTarget;
     public Letterbox Letterbox { get; private set; }
 
+    /// <summary>What the pictures uploaded for drawing hold now, in bytes; none when drawing in software.</summary>
+    public long TextureBytes => _target.TextureBytes;
+
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";
@@ -44,6 +47,7 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     /// <exception cref="LaunchException">There is no display.</exception>
     public static GameWindow Open(bool software = false)
     {
+        NativeHeap.Configure();
         SDL_SetAppMetadata(Title, Application.Version, "quorvane");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);

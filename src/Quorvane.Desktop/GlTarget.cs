@@ -4,7 +4,23 @@ namespace Quorvane.Desktop;
 sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GRContext skia) : IFrameTarget
 {
     public const int StencilBits = 8;
-    const long TextureBudgetBytes = 512L << 20;
+
+    /// <summary>A zone or a battle draws from about a hundred megabytes of pictures.</summary>
+    const long TextureBudgetBytes = 192L << 20;
+
+    /// <summary>
+    /// A picture not drawn for this long gives up its copy in the driver, and is decoded and uploaded again when shown.
+    /// Pictures of the scene left behind and of closed windows go within a few seconds of being last seen.
+    /// </summary>
+    const long UnusedMilliseconds = 8_000;
+
+    /// <summary>How often the driver's copies are looked over, rather than at every frame.</summary>
+    const long CleanupMilliseconds = 1_000;
+
+    /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
+    const long DecodedBudgetBytes = 4L << 20;
+
+    long _nextCleanup;
 
     /// <returns>Null when OpenGL is missing or too old.</returns>
     public static GlTarget? Create(SDL_Window* window)
@@ -23,6 +39,9 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
             return null;
         }
         skia.SetResourceCacheLimit(TextureBudgetBytes);
+        // The driver holds a copy of every picture it draws.
+        Texture.DecodesOnDemand = true;
+        SKGraphics.SetResourceCacheTotalByteLimit(DecodedBudgetBytes);
         SDL_GL_SetSwapInterval(1);
         return new(window, context, skia);
     }
@@ -37,11 +56,26 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Present(SKSurface surface)
     {
         skia.Flush();
+        if (Environment.TickCount64 >= _nextCleanup)
+        {
+            skia.PurgeUnusedResources(UnusedMilliseconds);
+            _nextCleanup = Environment.TickCount64 + CleanupMilliseconds;
+        }
         SDL_GL_SwapWindow(window);
+    }
+
+    public long TextureBytes
+    {
+        get
+        {
+            skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
     }
 
     public void Dispose()
     {
+        Texture.DecodesOnDemand = false;
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);

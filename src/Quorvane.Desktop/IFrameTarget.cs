@@ -6,4 +6,7 @@ interface IFrameTarget : IDisposable
     SKSurface CreateSurface(int width, int height);
 
     void Present(SKSurface surface);
+
+    /// <summary>What the pictures uploaded for drawing hold now, in bytes.</summary>
+    long TextureBytes { get; }
 }

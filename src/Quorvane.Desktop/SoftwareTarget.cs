@@ -26,5 +26,7 @@ sealed unsafe class SoftwareTarget(SDL_Window* window) : IFrameTarget
         SDL_UpdateWindowSurface(window);
     }
 
+    public long TextureBytes => 0;
+
     public void Dispose() => _pixels.Dispose();
 }

@@ -1,13 +1,17 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using Quorvane.Client.Battle;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Quests;
+using SkiaSharp;
 
 namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// Rounds of zone, battle and zone in a real window, with the monsters made weak so that each battle is short. The
-/// process holds the local server as well, so its size is an upper bound on the client's.
+/// process holds the local server and the driver as well. The client's figure leaves out the pages of the libraries
+/// that only they load; their heaps, compiled code and threads stay counted, so it is still an upper bound.
 /// </summary>
 sealed class MemoryBenchmark : Benchmark
 {
@@ -39,6 +43,7 @@ sealed class MemoryBenchmark : Benchmark
         // The first round loads what every later one finds already there.
         PlayRound();
         var before = LiveBytes();
+        Describe("after the first round");
         var watch = Stopwatch.StartNew();
         for (var round = 0; round < Rounds; round++)
         {
@@ -46,11 +51,14 @@ sealed class MemoryBenchmark : Benchmark
             Console.WriteLine($"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live");
         }
         var after = LiveBytes();
+        Describe($"after {Rounds + 1} rounds");
 
         using var process = Process.GetCurrentProcess();
+        var peak = process.PeakWorkingSet64 / Megabyte;
+        Report("client and local server, largest resident size", peak, "MB");
         Report(
-            "client and local server, largest resident size",
-            process.PeakWorkingSet64 / Megabyte,
+            "client, largest resident size, less the server's libraries",
+            peak - ResidentMemory.KilobytesOf(ResidentMemory.NotTheClients) * 1024 / Megabyte,
             "MB",
             atMost: 400
         );
@@ -66,6 +74,20 @@ sealed class MemoryBenchmark : Benchmark
         Driver.WaitFor<BattleResultUIScript>(seconds: 300);
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
+    }
+
+    /// <summary>Where the resident memory lies, and what the caches of pictures and glyphs hold.</summary>
+    void Describe(string when)
+    {
+        ResidentMemory.Print(when);
+        Console.WriteLine(
+            $"  caches {when}: uploaded pictures {Window.TextureBytes / Megabyte:0.0} MB, "
+                + $"glyphs {SKGraphics.GetFontCacheUsed() / Megabyte:0.0} MB, "
+                + $"decoded pictures {SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte:0.0} MB; "
+                + $"{(GCSettings.IsServerGC ? "server" : "workstation")} GC, {GCSettings.LatencyMode}, "
+                + $"{GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte:0.0} MB committed, "
+                + $"young generation up to {Convert.ToDouble(GC.GetConfigurationVariables().GetValueOrDefault("GCGen0MaxBudget", 0L), CultureInfo.InvariantCulture) / Megabyte:0.0} MB"
+        );
     }
 
     /// <summary>What the managed heap holds after a full collection.</summary>

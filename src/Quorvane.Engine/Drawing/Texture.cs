@@ -35,18 +35,56 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         return new(surface.Snapshot());
     }
 
+    /// <summary>
+    /// Whether decoded pictures keep only their encoded bytes, and are decoded again whenever their pixels are needed.
+    /// A host that draws on a GPU sets it: the GPU keeps its own copy of each picture that it shows, so a second one in
+    /// memory would be waste. Pictures read on the CPU then pass through Skia's bounded cache of decoded pictures.
+    /// </summary>
+    public static bool DecodesOnDemand { get; set; }
+
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Texture Decode(ReadOnlySpan<byte> encoded, string name = "")
+    public static Texture Decode(ReadOnlySpan<byte> encoded, string name = "") =>
+        Decode(encoded, name, DecodesOnDemand);
+
+    /// <param name="onDemand">Keeps the encoded bytes alone, as <see cref="DecodesOnDemand"/> says.</param>
+    /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
+    public static Texture Decode(ReadOnlySpan<byte> encoded, string name, bool onDemand)
     {
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
         if (codec is not { Info: { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } })
             throw new InvalidDataException($"'{name}' is not a picture that can be read.");
+        if (onDemand)
+        {
+            if (!DecodesWhole(codec) || SKImage.FromEncodedData(data) is not { } image)
+                throw new InvalidDataException($"The picture '{name}' is damaged.");
+            return new(image, name);
+        }
         using var bitmap = new SKBitmap(InfoOf(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             throw new InvalidDataException($"The picture '{name}' is damaged.");
         bitmap.SetImmutable();
         return new(SKImage.FromBitmap(bitmap), name);
+    }
+
+    /// <summary>Decodes every row into one row of memory, or the whole into a passing bitmap where rows cannot be had.</summary>
+    static unsafe bool DecodesWhole(SKCodec codec)
+    {
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        var info = InfoOf(width, height);
+        if (codec.StartScanlineDecode(info) != SKCodecResult.Success)
+        {
+            using var whole = new SKBitmap(info);
+            return codec.GetPixels(info, whole.GetPixels()) == SKCodecResult.Success;
+        }
+        var row = new byte[info.RowBytes];
+        fixed (byte* pixels = row)
+        {
+            for (var y = 0; y < height; y++)
+                if (codec.GetScanlines((IntPtr)pixels, 1, row.Length) != 1)
+                    return false;
+        }
+        return true;
     }
 
     public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels)

@@ -65,4 +65,35 @@ public sealed class DrawOrderTests : EngineTest
             Assert.Throws<InvalidDataException>(() => Texture.Decode(png.AsSpan(0, png.Length / 2), "Logo")).Message
         );
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureKeptEncodedReadsAndDrawsAsTheDecodedOne(bool onDemand)
+    {
+        // Rows of every shade and opacity, so that a cut leaves a readable header and half of the rows.
+        Color[] pixels =
+        [
+            .. Enumerable.Range(0, 48 * 32).Select(i => new Color(i % 48 / 47f, i / 48 / 31f, 0.5f, i % 5 / 4f)),
+        ];
+        var png = Texture.FromPixels(48, 32, pixels).EncodePng();
+        var (picture, decoded) = (Texture.Decode(png, "Fixture", onDemand), Texture.Decode(png, "", onDemand: false));
+        Assert.Equal((48, 32), (picture.Width, picture.Height));
+        Assert.Equal(decoded.GetPixels(), picture.GetPixels());
+
+        var cover = Cover(Color.White);
+        Color[] Drawn(Texture texture)
+        {
+            cover.Sprite = new(texture);
+            return _camera.Capture(24, 16).GetPixels();
+        }
+        Assert.Equal(Drawn(decoded), Drawn(picture));
+
+        Assert.Contains(
+            "Fixture",
+            Assert
+                .Throws<InvalidDataException>(() => Texture.Decode(png.AsSpan(0, png.Length / 2), "Fixture", onDemand))
+                .Message
+        );
+    }
 }

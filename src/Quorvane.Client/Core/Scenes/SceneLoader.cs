@@ -125,6 +125,7 @@ public static class SceneLoader
         loadedController = InstanciateScene();
         Scenes.Load(loadedSceneType.ToString());
         GC.Collect();
+        NativeHeap.Trim();
         RoomlinkConnection.Instance.SetNextStep();
     }
 

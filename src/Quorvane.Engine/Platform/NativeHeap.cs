@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Platform;
+
+/// <summary>
+/// The C library's heap, from which Skia and the GL driver take their pictures. By default it raises the size above
+/// which blocks come straight from the system each time a large block is freed, so that after a few changes of scene
+/// every picture lands in the heap and its pages stay resident once freed. Only the GNU C library is told anything.
+/// </summary>
+public static partial class NativeHeap
+{
+    const string CLibrary = "libc";
+    const int TrimThresholdOption = -1;
+    const int MapThresholdOption = -3;
+
+    /// <summary>Blocks of this size and more are mapped from the system and given back when freed.</summary>
+    const int LargeBlockBytes = 256 << 10;
+
+    /// <summary>Free memory at the top of the heap beyond this goes back to the system.</summary>
+    const int KeptFreeBytes = 4 << 20;
+
+    static bool _isMissing = !OperatingSystem.IsLinux();
+
+    /// <summary>Fixes the sizes for the rest of the process. Call it once, early.</summary>
+    public static void Configure() =>
+        Call(() =>
+        {
+            mallopt(MapThresholdOption, LargeBlockBytes);
+            mallopt(TrimThresholdOption, KeptFreeBytes);
+        });
+
+    /// <summary>Gives the system back the free pages inside the heap, after much was freed, as at a change of scene.</summary>
+    public static void Trim() => Call(() => malloc_trim(0));
+
+    static void Call(Action call)
+    {
+        if (_isMissing)
+            return;
+        try
+        {
+            call();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _isMissing = true;
+        }
+    }
+
+    [LibraryImport(CLibrary)]
+    private static partial int mallopt(int option, int value);
+
+    [LibraryImport(CLibrary)]
+    private static partial int malloc_trim(nuint keptBytes);
+}
