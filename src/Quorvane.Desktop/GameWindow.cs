@@ -85,10 +85,21 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     }
 
     /// <summary>The cleared surface of the whole window, to draw on before <see cref="Present"/>.</summary>
+    /// <remarks>Where the first camera fills the picture with its own ground, only the bars around it are cleared.</remarks>
     public SKSurface BeginFrame()
     {
         _surface ??= _target.CreateSurface(Letterbox.Width, Letterbox.Height);
-        _surface.Canvas.Clear(Bars);
+        var canvas = _surface.Canvas;
+        var viewport = Letterbox.Viewport;
+        if (Camera.All is not [{ ClearColor: not null }, ..])
+            canvas.Clear(Bars);
+        else if (viewport != SKRectI.Create(Letterbox.Width, Letterbox.Height))
+        {
+            canvas.Save();
+            canvas.ClipRect(viewport, SKClipOperation.Difference);
+            canvas.Clear(Bars);
+            canvas.Restore();
+        }
         return _surface;
     }
 

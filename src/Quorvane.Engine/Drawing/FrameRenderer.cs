@@ -59,7 +59,7 @@ public static class FrameRenderer
             );
 
         foreach (var renderer in Renderer.All)
-            if (camera.Sees(renderer.Node))
+            if (!renderer.IsBlank && camera.Sees(renderer.Node))
                 Entries.Add(EntryOf(renderer));
         CollectionsMarshal.AsSpan(Entries).Sort();
 

@@ -61,6 +61,9 @@ public abstract class Renderer : SortedComponent
 
     internal static List<Renderer> All => SortedRenderers;
 
+    /// <summary>True while a draw would leave no mark, so that a frame can pass the renderer over unsorted.</summary>
+    public virtual bool IsBlank => false;
+
     public abstract void Draw(DrawContext context);
 
     private protected override void OnRunningChanged()

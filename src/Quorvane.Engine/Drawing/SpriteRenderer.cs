@@ -20,6 +20,8 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     Matrix3x2 Transform => FlipX ? Matrix3x2.CreateScale(-1, 1) * Node.LocalToWorld : Node.LocalToWorld;
 
+    public override bool IsBlank => Sprite == null || Color.A <= 0;
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)

@@ -40,6 +40,23 @@ public class EffectTests : EngineTest
     }
 
     [Fact]
+    public void AParkedOrFadedClipShowsNothingUntilItPlaysOrShowsAgain()
+    {
+        var clip = VectorClipData.Read(new AssetFile("Test", Clip)).Instantiate<VectorClip>();
+        Color Above() => _camera.Capture(64, 64).GetPixels()[47 * 64 + 32];
+
+        StepSeconds(2);
+        Assert.Equal(Color.Clear, Above());
+        clip.Play();
+        StepSeconds(0.3);
+        Assert.Equal(Color.Red, Above());
+        clip.Color = Color.Red.WithAlpha(0);
+        Assert.Equal(Color.Clear, Above());
+        clip.Color = Color.White;
+        Assert.Equal(Color.Red, Above());
+    }
+
+    [Fact]
     public void ParticlesComeAtTheirRateAndOutliveTheEmission()
     {
         const string Text =

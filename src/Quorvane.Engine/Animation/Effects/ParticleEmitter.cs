@@ -57,6 +57,8 @@ public sealed class ParticleEmitter : AnimatedRenderer
             Spawn(stream, count);
     }
 
+    public override bool IsBlank => _particles.Count == 0;
+
     public override void Draw(DrawContext context)
     {
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))

@@ -20,9 +20,11 @@ public sealed class Trail : AnimatedRenderer
 
     public void Clear() => _points.Clear();
 
+    public override bool IsBlank => _points.Count < 2;
+
     public override void Draw(DrawContext context)
     {
-        if (_points.Count < 2)
+        if (IsBlank)
             return;
         var bounds = new Rect(_points[0].At, default);
         foreach (var point in _points)

@@ -54,11 +54,13 @@ public sealed class VectorClip : AnimatedRenderer
         Stopped?.Invoke();
     }
 
+    /// <summary>A clip that has played out shows nothing, which makes parked effects free.</summary>
+    public override bool IsBlank => Data == null || _time >= Data.Duration || Color.A <= 0;
+
     public override void Draw(DrawContext context)
     {
-        // A clip that has played out shows nothing, which makes parked effects free.
-        if (_time < Duration)
-            Data?.Draw(context, Node.LocalToWorld, Color, _time);
+        if (!IsBlank)
+            Data!.Draw(context, Node.LocalToWorld, Color, _time);
     }
 
     private protected override void Tick(float seconds)

@@ -61,6 +61,8 @@ public sealed class SkeletonRenderer : AnimatedRenderer
 
     public Vector2 WorldPositionOf(Bone bone) => Node.LocalToWorldPoint(bone.Matrix.Translation);
 
+    public override bool IsBlank => Data == null || !Visible || Color.A <= 0;
+
     public override void Draw(DrawContext context)
     {
         float alpha = Color.A * context.Alpha;

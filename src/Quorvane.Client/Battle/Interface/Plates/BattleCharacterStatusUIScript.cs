@@ -126,7 +126,11 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .At(Align.Center, 0, 20)
                             .Hidden(),
                         hpBar = Gauge(HpColorGood, 14).Fill(),
-                        _characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
+                        _characterName = Small()
+                            .Plain()
+                            .Set(name => name.IsCached = true)
+                            .AtMost(width: 148)
+                            .Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
                         _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
                         _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
