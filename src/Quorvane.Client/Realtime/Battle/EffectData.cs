@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quorvane.Client.Realtime;
 
 /// <summary>How a result that did not hit is shown.</summary>
@@ -39,10 +41,15 @@ public abstract class AbstractEffectData
     /// <summary>Filled by the battle scene when it checks the triggers.</summary>
     public List<string> statusChangingSkillIconPaths => field ??= [];
 
-    public override string ToString() =>
-        $"{{ BattleCharacterId:{BattleCharacterId},\n\tSkillCategory:{SkillCategory},\n\tSkillLevel: {SkillLevel},"
-        + $"\n\tEnhanced: {IsEnhanced},\n\tHit: {IsHit},\n\tCritical: {IsCritical},\n\tHpChange: {HpChange},"
-        + $"\n\tHpResult: {currentHp},\n\tStatusChaningSkillIds: {StatusChangingSkillId} }}";
+    public override string ToString() => AppendTo(new StringBuilder(192)).ToString();
+
+    /// <summary>Writes <see cref="ToString"/> into a log text without a string of its own.</summary>
+    public StringBuilder AppendTo(StringBuilder text) =>
+        text.Append(
+                $"{{ BattleCharacterId:{BattleCharacterId},\n\tSkillCategory:{SkillCategory},\n\tSkillLevel: {SkillLevel},"
+            )
+            .Append($"\n\tEnhanced: {IsEnhanced},\n\tHit: {IsHit},\n\tCritical: {IsCritical},\n\tHpChange: {HpChange},")
+            .Append($"\n\tHpResult: {currentHp},\n\tStatusChaningSkillIds: {StatusChangingSkillId} }}");
 
     /// <summary>Reads [hits, category, HP change, HP after, status id, triggers by position]; the last may be absent.</summary>
     protected void MappingAttackData(object?[] values)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Quorvane.Client.Realtime;
@@ -5,8 +6,18 @@ namespace Quorvane.Client.Realtime;
 /// <summary>The log texts that describe a skill action.</summary>
 public static class SkillActionLog
 {
-    public static string LogProcEffectData(List<ProcEffectData> procs) =>
-        string.Concat(procs.Select(proc => Describe("Proc", proc)));
+    // What a skill's rows say is the same at every use, so it is written once for each set of rows.
+    static readonly ConcurrentDictionary<long, SkillRowsText> RowsTexts = new();
+
+    [ThreadStatic]
+    static StringBuilder? t_text;
+
+    public static string LogProcEffectData(List<ProcEffectData> procs)
+    {
+        var text = Begin();
+        AppendProcs(text, procs);
+        return text.ToString();
+    }
 
     public static string LogSkillAction(
         bool isForced,
@@ -17,22 +28,67 @@ public static class SkillActionLog
         List<ExecutableSkillData> results
     )
     {
-        var text = new StringBuilder(
-            $"BattleCharacterId {battleCharacterId}がスキルID {skillId} 武器ID {weaponId}を使用しました。"
-        );
+        var text = Begin()
+            .Append($"BattleCharacterId {battleCharacterId}がスキルID {skillId} 武器ID {weaponId}を使用しました。");
         text.Append(isForced ? "(isForce)" : "").Append("\n<スキル発動結果>");
-        foreach (var change in byActions.Where(change => change.HpChange != 0))
-            text.Append(change.HpChange < 0 ? "\n -DamageByAction: " : "\n -HealByAction: ").Append(change.HpChange);
+        foreach (var change in byActions)
+        {
+            if (change.HpChange != 0)
+                text.Append(change.HpChange < 0 ? "\n -DamageByAction: " : "\n -HealByAction: ")
+                    .Append(change.HpChange);
+        }
         foreach (var result in results)
         {
             if (result.baseEffectData is { } effect)
-                text.Append(Describe("Base", effect));
-            text.Append(LogProcEffectData(result.procEffectData ?? []));
+                Describe(text, "Base", effect);
+            AppendProcs(text, result.procEffectData ?? []);
         }
+        return text.Append(RowsText(skillId)).ToString();
+    }
 
-        if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId) is not { } skill)
-            return text.Append("\n -CommandSkillMBからデータが見つかりませんでした。").ToString();
-        text.Append($"\n<スキル情報>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
+    static StringBuilder Begin() => (t_text ??= new(4096)).Clear();
+
+    static void AppendProcs(StringBuilder text, List<ProcEffectData> procs)
+    {
+        foreach (var proc in procs)
+            Describe(text, "Proc", proc);
+    }
+
+    static void Describe(StringBuilder text, string kind, AbstractEffectData effect)
+    {
+        effect.AppendTo(text.Append("\n -").Append(kind).Append(": "));
+        text.Append("\n -AttackSummary: ");
+        foreach (var hit in effect.attackSummary ?? [])
+            hit.AppendTo(text);
+    }
+
+    // The rows are looked up at every use, so that books loaded anew are described anew.
+    static string RowsText(long skillId)
+    {
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
+        var effects = (
+            Effect(skill?.effect?.casting),
+            Effect(skill?.effect?.actuation),
+            Effect(skill?.effect?.impact),
+            Effect(skill?.effect?.effectOnlyImpact)
+        );
+        if (RowsTexts.TryGetValue(skillId, out var known) && known.Describes(skill, effects))
+            return known.Text;
+        var text = DescribeRows(skill);
+        RowsTexts[skillId] = new(skill, effects, text);
+        return text;
+    }
+
+    static SkillEffectMB? Effect(long? id) =>
+        id is { } known ? MasterRecord.GetMasterOf<SkillEffectMB>().Get(known) : null;
+
+    static string DescribeRows(CommandSkillMB? skill)
+    {
+        if (skill == null)
+            return "\n -CommandSkillMBからデータが見つかりませんでした。";
+        var text = new StringBuilder(
+            $"\n<スキル情報>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}"
+        )
             .Append($"\n -RowTypeAfterCast: {skill.rowTypeAfterCast}\n -ElementAffinity: {skill.elementAffinity}")
             .Append("\n<モーション>")
             .Append(
@@ -50,13 +106,29 @@ public static class SkillActionLog
         return text.ToString();
     }
 
-    static string Describe(string kind, AbstractEffectData effect) =>
-        $"\n -{kind}: {effect}\n -AttackSummary: {string.Concat(effect.attackSummary ?? [])}";
-
     static string DescribeEffect(long id) =>
         MasterRecord.GetMasterOf<SkillEffectMB>().Get(id) is { } row
             ? $"\n<GFX {row.type}>\n -Id: {row.id}\n -Effect: {row.effect}\n -Sound: {GameJson.Serialize(row.sounds)}"
                 + $"\n -Layer: {row.layer}\n -Position: {row.position}\n -Flip: {row.flip}"
         : id != 0 ? "\n -SkillEffectMBからデータが見つかりませんでした。"
         : "";
+
+    sealed class SkillRowsText(
+        CommandSkillMB? skill,
+        (SkillEffectMB?, SkillEffectMB?, SkillEffectMB?, SkillEffectMB?) effects,
+        string text
+    )
+    {
+        public string Text => text;
+
+        public bool Describes(
+            CommandSkillMB? other,
+            (SkillEffectMB? A, SkillEffectMB? B, SkillEffectMB? C, SkillEffectMB? D) others
+        ) =>
+            ReferenceEquals(other, skill)
+            && ReferenceEquals(others.A, effects.Item1)
+            && ReferenceEquals(others.B, effects.Item2)
+            && ReferenceEquals(others.C, effects.Item3)
+            && ReferenceEquals(others.D, effects.Item4);
+    }
 }
