@@ -20,25 +20,11 @@ public static class FrameStreams
 
     public static IObservable<Unit> NextFrame() => TimerFrame(1);
 
-    public static IObservable<Unit> TimerFrame(int frames) =>
-        Observable.Defer(() =>
-        {
-            var due = Time.FrameCount + frames;
-            return EveryUpdate().Where(_ => Time.FrameCount >= due).Take(1).AsUnit();
-        });
+    /// <summary>Yields once, in the update of the frame that comes <paramref name="frames"/> after the subscription.</summary>
+    public static IObservable<Unit> TimerFrame(int frames) => new FrameCountdown(frames);
 
     public static IObservable<Unit> Timer(double seconds, bool realTime = false) =>
-        Observable.Create<Unit>(observer =>
-            Clock(realTime)
-                .After(
-                    seconds,
-                    () =>
-                    {
-                        observer.OnNext(Unit.Default);
-                        observer.OnCompleted();
-                    }
-                )
-        );
+        new Countdown(seconds, Clock(realTime));
 
     /// <summary>Counts up from 0, at most once a frame; ticks that a stall swallowed are not made up.</summary>
     public static IObservable<long> Interval(double seconds, bool realTime = false) =>
@@ -100,4 +86,48 @@ public static class FrameStreams
             var count = 0L;
             return phase.Add(() => observer.OnNext(count++));
         });
+
+    // Timers are started for every hit and every sound of a battle, so each subscription is one handler and no chain.
+    sealed class FrameCountdown(int frames) : IObservable<Unit>
+    {
+        public IDisposable Subscribe(IObserver<Unit> observer)
+        {
+            var waiting = new Waiting(observer, Time.FrameCount + frames);
+            waiting.Handler = GameLoop.UpdatePhase.Add(waiting.Check);
+            return waiting;
+        }
+
+        sealed class Waiting(IObserver<Unit> observer, long due) : IDisposable
+        {
+            public IDisposable? Handler;
+
+            public void Check()
+            {
+                if (Time.FrameCount < due || Handler == null)
+                    return;
+                Dispose();
+                observer.OnNext(Unit.Default);
+                observer.OnCompleted();
+            }
+
+            public void Dispose()
+            {
+                Handler?.Dispose();
+                Handler = null;
+            }
+        }
+    }
+
+    sealed class Countdown(double seconds, FrameScheduler clock) : IObservable<Unit>
+    {
+        public IDisposable Subscribe(IObserver<Unit> observer) =>
+            clock.After(
+                seconds,
+                () =>
+                {
+                    observer.OnNext(Unit.Default);
+                    observer.OnCompleted();
+                }
+            );
+    }
 }

@@ -18,6 +18,8 @@ public sealed class FrameScheduler(Func<double> clock) : IScheduler
     // Frame lengths are summed in floating point; without slack sixty frames of 1/60 s can fall short of one second.
     const double Slack = 1e-5;
 
+    // Taken twice a frame: a lock object of its own stays on the fast path.
+    readonly Lock _gate = new();
     readonly PriorityQueue<Item, (double Due, long Order)> _timers = new();
     readonly List<Item> _due = [];
     long _order;
@@ -27,7 +29,7 @@ public sealed class FrameScheduler(Func<double> clock) : IScheduler
     public IDisposable After(double seconds, Action action)
     {
         var item = new Item { Action = action };
-        lock (_timers)
+        lock (_gate)
             _timers.Enqueue(item, (clock() + seconds, _order++));
         return item;
     }
@@ -51,7 +53,7 @@ public sealed class FrameScheduler(Func<double> clock) : IScheduler
     internal void RunDue()
     {
         var now = clock() + Slack;
-        lock (_timers)
+        lock (_gate)
             while (_timers.TryPeek(out _, out var when) && when.Due <= now)
                 _due.Add(_timers.Dequeue());
         foreach (var item in _due)

@@ -16,6 +16,33 @@ public sealed class ClockTests : EngineTest
     }
 
     [Fact]
+    public void FrameTimersYieldOnceInTheirFrameAndNotAfterBeingDisposed()
+    {
+        var seen = new List<string>();
+        void Watch(string name, IObservable<Unit> timer) =>
+            timer.Subscribe(_ => seen.Add($"{name} at {Time.FrameCount}"), () => seen.Add($"{name} done"));
+        var start = Time.FrameCount;
+        Watch("next", FrameStreams.NextFrame());
+        Watch("third", FrameStreams.TimerFrame(3));
+        Watch("now", FrameStreams.TimerFrame(0));
+        FrameStreams.TimerFrame(1).Subscribe(_ => seen.Add("cancelled")).Dispose();
+        FrameStreams.TimerFrame(1).Subscribe(_ => throw new InvalidOperationException("once"));
+        Step(5);
+        Assert.Equal(
+            [
+                $"next at {start + 1}",
+                "next done",
+                $"now at {start + 1}",
+                "now done",
+                $"third at {start + 3}",
+                "third done",
+            ],
+            seen
+        );
+        Assert.Equal(["InvalidOperationException: once"], LoggedFailures);
+    }
+
+    [Fact]
     public void ThenWaitsForCompletionAndStopsOnAnEmptySource()
     {
         var (source, seen) = (new Subject<int>(), new List<int>());
