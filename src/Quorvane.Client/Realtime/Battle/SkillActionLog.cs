@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 
 namespace Quorvane.Client.Realtime;
@@ -7,7 +6,8 @@ namespace Quorvane.Client.Realtime;
 public static class SkillActionLog
 {
     // What a skill's rows say is the same at every use, so it is written once for each set of rows.
-    static readonly ConcurrentDictionary<long, SkillRowsText> RowsTexts = new();
+    static readonly Dictionary<long, SkillRowsText> RowsTexts = [];
+    static readonly Lock RowsTextsGate = new();
 
     [ThreadStatic]
     static StringBuilder? t_text;
@@ -72,10 +72,14 @@ public static class SkillActionLog
             Effect(skill?.effect?.impact),
             Effect(skill?.effect?.effectOnlyImpact)
         );
-        if (RowsTexts.TryGetValue(skillId, out var known) && known.Describes(skill, effects))
-            return known.Text;
+        lock (RowsTextsGate)
+        {
+            if (RowsTexts.TryGetValue(skillId, out var known) && known.Describes(skill, effects))
+                return known.Text;
+        }
         var text = DescribeRows(skill);
-        RowsTexts[skillId] = new(skill, effects, text);
+        lock (RowsTextsGate)
+            RowsTexts[skillId] = new(skill, effects, text);
         return text;
     }
 

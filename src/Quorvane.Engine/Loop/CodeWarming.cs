@@ -1,0 +1,84 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Quorvane.Engine.Loop;
+
+/// <summary>
+/// Compiles code before it is first called. A path that a scene takes only now and then (a status that lands, a gauge
+/// that fills) would otherwise be compiled inside the frame that first takes it, which then runs a millisecond or more
+/// late. The work is done once a process, on a thread of its own that frames never wait for.
+/// </summary>
+public static class CodeWarming
+{
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static;
+
+    static readonly HashSet<string> Started = [];
+
+    /// <summary>Starts compiling the methods of the assembly's types whose namespace begins with one of the prefixes.</summary>
+    /// <returns>The warming thread, or null when these namespaces were warmed before.</returns>
+    public static Thread? Begin(Assembly assembly, params string[] namespaces)
+    {
+        lock (Started)
+        {
+            if (!Started.Add($"{assembly.FullName}|{string.Join('|', namespaces)}"))
+                return null;
+        }
+        var thread = new Thread(() => Compile(assembly, namespaces))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Code warming",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles what <see cref="Begin"/> would, on the calling thread.</summary>
+    /// <returns>How many methods were compiled.</returns>
+    public static int Compile(Assembly assembly, IReadOnlyList<string> namespaces)
+    {
+        var compiled = 0;
+        foreach (var type in TypesOf(assembly))
+        {
+            // Open generic code is compiled only for its arguments, which are not known here.
+            var name = type.FullName ?? "";
+            if (
+                type.ContainsGenericParameters
+                || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal))
+            )
+                continue;
+            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+                    continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    compiled++;
+                }
+                catch (Exception error) when (error is ArgumentException or TypeLoadException or IOException)
+                {
+                    // What cannot be compiled ahead is compiled at its first call, as it would have been.
+                }
+            }
+        }
+        return compiled;
+    }
+
+    static Type[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return [.. partly.Types.OfType<Type>()];
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Quorvane.Engine.Tests.Loop
+{
+    public sealed class CodeWarmingTests
+    {
+        const string SeldomPaths = "Quorvane.Engine.Tests.Loop.Seldom";
+
+        [Fact]
+        public void AWarmedPathCompilesNothingOnItsFirstCallAndIsWarmedOnce()
+        {
+            var warming = CodeWarming.Begin(typeof(CodeWarmingTests).Assembly, SeldomPaths);
+            Assert.NotNull(warming);
+            warming.Join();
+            Assert.Null(CodeWarming.Begin(typeof(CodeWarmingTests).Assembly, SeldomPaths));
+
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var result = Seldom.Status.Land(3);
+            var compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal((10, 0L), (result, compiledSince));
+        }
+    }
+}
+
+// Nothing else calls these, so their first call here is the first call of the process.
+namespace Quorvane.Engine.Tests.Loop.Seldom
+{
+    static class Status
+    {
+        public static int Land(int hits)
+        {
+            var total = 1;
+            for (var hit = 0; hit < hits; hit++)
+                total += new Hit(hit).Damage + 1;
+            return total;
+        }
+    }
+
+    readonly struct Hit(int number)
+    {
+        public int Damage => number * 2;
+    }
+
+    // Open generic code cannot be compiled ahead: warming passes it over.
+    sealed class Pool<T>
+    {
+        public T? Last { get; set; }
+    }
+}
