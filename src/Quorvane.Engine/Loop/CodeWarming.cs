@@ -38,11 +38,8 @@ public static class CodeWarming
         return thread;
     }
 
-    /// <summary>Compiles what <see cref="Begin"/> would, on the calling thread.</summary>
-    /// <returns>How many methods were compiled.</returns>
-    public static int Compile(Assembly assembly, IReadOnlyList<string> namespaces)
+    static void Compile(Assembly assembly, string[] namespaces)
     {
-        var compiled = 0;
         foreach (var type in TypesOf(assembly))
         {
             // Open generic code is compiled only for its arguments, which are not known here.
@@ -59,7 +56,6 @@ public static class CodeWarming
                 try
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    compiled++;
                 }
                 catch (Exception error) when (error is ArgumentException or TypeLoadException or IOException)
                 {
@@ -67,7 +63,6 @@ public static class CodeWarming
                 }
             }
         }
-        return compiled;
     }
 
     static Type[] TypesOf(Assembly assembly)

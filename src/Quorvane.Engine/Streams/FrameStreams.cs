@@ -103,7 +103,7 @@ public static class FrameStreams
 
             public void Check()
             {
-                if (Time.FrameCount < due || Handler == null)
+                if (Time.FrameCount < due)
                     return;
                 Dispose();
                 observer.OnNext(Unit.Default);
