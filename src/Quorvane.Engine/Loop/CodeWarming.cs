@@ -49,19 +49,31 @@ public static class CodeWarming
                 || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal))
             )
                 continue;
-            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            foreach (var method in MethodsOf(type))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
-                    continue;
                 try
                 {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
-                catch (Exception error) when (error is ArgumentException or TypeLoadException or IOException)
+                catch (Exception)
                 {
-                    // What cannot be compiled ahead is compiled at its first call, as it would have been.
+                    // Whatever cannot be compiled ahead is compiled at its first call, as it would have been; a
+                    // failure here must never end the game, since this thread has nobody to report to.
                 }
             }
+        }
+    }
+
+    static IEnumerable<MethodBase> MethodsOf(Type type)
+    {
+        try
+        {
+            return [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)];
+        }
+        catch (Exception)
+        {
+            return [];
         }
     }
 
