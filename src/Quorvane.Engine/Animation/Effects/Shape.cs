@@ -99,26 +99,31 @@ sealed class Shape
         if (_path == null || width <= 0)
             return;
         var paint = PaintFor(context, color, width);
-        var canvas = context.Canvas.TotalMatrix;
-        if (still && OutlinesStroke(canvas, width))
+        if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
         {
-            // Skia outlines a stroke anew at every draw, at the precision that the canvas's scale asks for. The kept
-            // outline is made just as Skia makes it, so that it looks the same.
-            var key = (Width: width, Precision: MathF.Max(MathF.Abs(canvas.ScaleX), MathF.Abs(canvas.ScaleY)));
-            if (!_outlines.TryGetValue(key, out var outline))
-            {
-                if (_outlines.Count == MaxOutlines)
-                    DropOutlines();
-                _outlines[key] = outline = paint.GetFillPath(_path, key.Precision);
-            }
-            if (outline != null)
-            {
-                paint.IsStroke = false;
-                context.Canvas.DrawPath(outline, paint);
-                return;
-            }
+            paint.IsStroke = false;
+            context.Canvas.DrawPath(outline, paint);
         }
-        context.Canvas.DrawPath(_path, paint);
+        else
+            context.Canvas.DrawPath(_path, paint);
+    }
+
+    /// <summary>
+    /// Skia outlines a stroke anew at every draw, at the precision that the canvas's scale asks for. A kept outline is
+    /// made just as Skia makes it, so that it looks the same.
+    /// </summary>
+    SKPath? KeptOutline(in SKMatrix canvas, SKPaint stroke)
+    {
+        if (!OutlinesStroke(canvas, stroke.StrokeWidth))
+            return null;
+        var key = (Width: stroke.StrokeWidth, Precision: MathF.Max(MathF.Abs(canvas.ScaleX), MathF.Abs(canvas.ScaleY)));
+        if (!_outlines.TryGetValue(key, out var outline))
+        {
+            if (_outlines.Count == MaxOutlines)
+                DropOutlines();
+            _outlines[key] = outline = stroke.GetFillPath(_path, key.Precision);
+        }
+        return outline;
     }
 
     /// <summary>
