@@ -56,6 +56,66 @@ public class EffectTests : EngineTest
         Assert.Equal(Color.Red, Above());
     }
 
+    // A keyed width is stroked by Skia at every draw, while a steady one may be outlined once and kept.
+    [Theory]
+    [InlineData("star 6 76 44", 8, "1")]
+    [InlineData("circle 80", 8, "1 .3")]
+    [InlineData("circle 80", 8, "1")]
+    [InlineData("M0-30Q20-4 14 10Q0 24-14 10Q-18 0-8-10Q-6-2-2-4Q-6-16 0-30Z", 3, "2.5 1.5")]
+    [InlineData("M-60-40L60-40 0 50Z", 10, ".4")]
+    public void AStrokeOfASteadyWidthLooksLikeOneWhoseWidthIsKeyed(string shape, float width, string scale)
+    {
+        _camera.OrthographicSize = 1.28f;
+        Color[] Draw(string widthCurve)
+        {
+            var text = $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [
+                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": "{{widthCurve}}" } ] } ] }
+                """;
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(128, 128).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+
+        var keyed = Draw($"0 {width}, 1 {width}");
+        Assert.InRange(keyed.Sum(pixel => pixel.A), 50, float.MaxValue);
+        Assert.Equal(0, keyed[64 * 128 + 64].A);
+        Assert.Equal(keyed, Draw($"{width}"));
+        Assert.Equal(keyed, Draw($"{width}"));
+    }
+
+    [Fact]
+    public void GlowParticlesLookLikeTheGlowOfAClipAndStayBelowLaterParticles()
+    {
+        _camera.OrthographicSize = 1.28f;
+        const string Still = """ "burst": 1, "life": 9, "alpha": "1" """;
+        var particles = $$"""
+            { "emitters": [ { "shape": "glow 60", "blend": "add", "fill": "#ff8000", {{Still}} },
+              { "shape": "circle 12", "fill": "#0000ff", {{Still}} } ] }
+            """;
+        const string Clip = """
+            { "length": 9, "layers": [ { "shape": "glow 60", "blend": "add", "fill": "#ff8000" } ] }
+            """;
+        VectorClipData.Read(new AssetFile("Test", Clip)).Instantiate().LocalPosition = new(-0.8f, 0, 0);
+        ParticleData.Read(new AssetFile("Test", particles)).Instantiate().LocalPosition = new(0.8f, 0, 0);
+        Step();
+
+        // The clip lies 40 pixels to the left of the centre, the particles 40 to the right.
+        var pixels = _camera.Capture(128, 128).GetPixels();
+        Color At(int x, int y) => pixels[(64 - y) * 128 + 64 + x];
+        Assert.Equal(new Color(0, 0, 1), At(40, 0));
+        foreach (var (x, y) in new[] { (9, 0), (0, 12), (-15, 0), (10, -20), (0, 28) })
+        {
+            var (clip, particle) = (At(x - 40, y), At(x + 40, y));
+            Assert.InRange(clip.R, 0.05f, 1);
+            Assert.Equal(clip.R, particle.R, 0.005f);
+            Assert.Equal(clip.G, particle.G, 0.005f);
+            Assert.Equal(clip.A, particle.A, 0.005f);
+        }
+    }
+
     [Fact]
     public void ParticlesComeAtTheirRateAndOutliveTheEmission()
     {

@@ -21,12 +21,16 @@ sealed class ClipLayer
     readonly (Matrix3x2 Placement, float Delay)[] _copies;
     readonly float _from,
         _duration;
+    readonly bool _still,
+        _steadyStroke;
 
-    ClipLayer(JsonElement json, AssetFile file)
+    ClipLayer(JsonElement json, AssetFile file, bool still)
     {
         json.AllowOnly(Fields);
         _shape = Shape.Read(json, file.Load<Sprite>);
-        _layers = ReadAll(json, file);
+        _still = still && !IsKeyed("scale") && !IsKeyed("angle");
+        _steadyStroke = _still && !IsKeyed("width");
+        _layers = ReadAll(json, file, _still);
         _from = json.Number("from") ?? 0;
         _duration = (json.Number("to") ?? float.PositiveInfinity) - _from;
         (_fill, _stroke, _width, _trim) = (Read("fill"), Read("stroke"), Read("width"), Read("trim"));
@@ -47,11 +51,13 @@ sealed class ClipLayer
             );
 
         Curve? Read(string name) => json.Text(name) is { } text ? Curve.Parse(text) : null;
+        bool IsKeyed(string name) => json.Text(name)?.Contains(',') == true;
     }
 
-    public static ClipLayer[] ReadAll(JsonElement json, AssetFile file) =>
+    /// <param name="still">No layer above is keyed to turn or to change its size.</param>
+    public static ClipLayer[] ReadAll(JsonElement json, AssetFile file, bool still = true) =>
         json.Field("layers") is { } layers
-            ? [.. layers.EnumerateArray().Select(layer => new ClipLayer(layer, file))]
+            ? [.. layers.EnumerateArray().Select(layer => new ClipLayer(layer, file, still))]
             : [];
 
     /// <param name="period">The length of a looping clip, around which late starts wrap; 0 for one that plays once.</param>
@@ -72,6 +78,9 @@ sealed class ClipLayer
                 Angle = _angle?[time] ?? 0,
                 Scale = _scale?.At(time).AsVector2() ?? Vector2.One,
             };
+            // Shrunk to a point, with everything it holds.
+            if (pose.Scale == Vector2.Zero)
+                continue;
             var matrix = pose.Matrix * placement * parent;
             if (_shape != null)
             {
@@ -92,7 +101,7 @@ sealed class ClipLayer
         var color = tint * _stroke.At(time).ToColor();
         float width = _width?[time] ?? 1;
         if (_trim == null)
-            shape.Stroke(context, color, width);
+            shape.Stroke(context, color, width, _steadyStroke);
         else
             shape.Ribbon(context, color, width, _trim.At(time).AsVector2());
     }

@@ -61,10 +61,16 @@ public sealed class ParticleEmitter : AnimatedRenderer
 
     public override void Draw(DrawContext context)
     {
+        // Glows go into one mesh until a particle of another kind comes, so that the order holds.
+        bool gathering = false;
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
         {
             var stream = particle.Stream;
             float age = particle.Age / particle.Life;
+            var color = Color * stream.Color.At(age).ToColor();
+            color = color.WithAlpha(color.A * stream.Alpha[age]);
+            if (color.A <= 0)
+                continue;
             var pose = new BonePose
             {
                 Position = particle.Position,
@@ -76,10 +82,22 @@ public sealed class ParticleEmitter : AnimatedRenderer
             var matrix = pose.Matrix * Matrix3x2.CreateScale(UnitsPerPixel) * Node.LocalToWorld;
             if (Data!.InWorld)
                 matrix.Translation += particle.Origin - Node.Position.XY();
+            if (stream.Shape.IsGlow)
+            {
+                if (!gathering)
+                    context.Place(Matrix3x2.Identity);
+                gathering = true;
+                stream.Shape.Gather(context, matrix, color);
+                continue;
+            }
+            if (gathering)
+                SpriteBatch.Flush(context);
+            gathering = false;
             context.Place(matrix);
-            var color = Color * stream.Color.At(age).ToColor();
-            stream.Shape.Fill(context, color.WithAlpha(color.A * stream.Alpha[age]));
+            stream.Shape.Fill(context, color);
         }
+        if (gathering)
+            SpriteBatch.Flush(context);
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Quorvane.Engine.Animation;
@@ -9,6 +10,12 @@ sealed class Shape
     const int TrimSteps = 48;
     const int RibbonSamples = 24;
 
+    /// <summary>Outlines kept at once, for the copies of a layer and the sizes at which it is shown.</summary>
+    const int MaxOutlines = 16;
+
+    /// <summary>An ellipse narrower than this share of its length has its thick strokes outlined as paths.</summary>
+    const float NarrowEllipse = 0.49f;
+
     static readonly SKPaint Paint = new()
     {
         IsAntialias = true,
@@ -16,13 +23,33 @@ sealed class Shape
         StrokeJoin = SKStrokeJoin.Round,
     };
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    static readonly SKImage Glow = PaintGlow();
+    static readonly byte[] GlowAlpha = PaintGlow();
+    static readonly SKImage Glow = SKImage.FromPixelCopy(
+        new(GlowSide, GlowSide, SKColorType.Alpha8, SKAlphaType.Premul),
+        GlowAlpha
+    );
+
+    // White in every channel, as a mesh's colours tint it alike in software and on the GPU.
+    static readonly Sprite GlowSprite = new(
+        new Texture(
+            SKImage.FromPixelCopy(
+                new(GlowSide, GlowSide, SKColorType.Rgba8888, SKAlphaType.Premul),
+                MemoryMarshal.AsBytes<uint>(Array.ConvertAll(GlowAlpha, alpha => alpha * 0x01010101u))
+            ),
+            nameof(Glow)
+        )
+    );
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
+    readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
     Sprite? _sprite;
     SKRect _glow;
     bool _additive;
+
+    // Strokes that Skia draws directly rather than as outlined paths.
+    bool _isOval,
+        _isPlain;
 
     /// <summary>Reads the fields "shape", "image" and "blend"; null when there is nothing to show.</summary>
     public static Shape? Read(JsonElement json, Func<string, Sprite> loadImage)
@@ -51,10 +78,73 @@ sealed class Shape
             context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
     }
 
-    public void Stroke(DrawContext context, Color color, float width)
+    /// <summary>A glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
+    public bool IsGlow => _path == null && _sprite == null;
+
+    /// <summary>Adds a glow to the sprite batch, for a canvas placed where <paramref name="placement"/> leads.</summary>
+    public void Gather(DrawContext context, in Matrix3x2 placement, Color color) =>
+        SpriteBatch.Add(
+            context,
+            GlowSprite,
+            Matrix3x2.CreateScale(_glow.Width / GlowSprite.Bounds.Width) * placement,
+            color,
+            _additive ? Material.Additive : Material.Default
+        );
+
+    /// <param name="still">
+    /// The width stays the same, and nothing but the position moves the shape, so that its outline can be kept.
+    /// </param>
+    public void Stroke(DrawContext context, Color color, float width, bool still)
     {
-        if (_path != null && width > 0)
-            context.Canvas.DrawPath(_path, PaintFor(context, color, width));
+        if (_path == null || width <= 0)
+            return;
+        var paint = PaintFor(context, color, width);
+        if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
+        {
+            paint.IsStroke = false;
+            context.Canvas.DrawPath(outline, paint);
+        }
+        else
+            context.Canvas.DrawPath(_path, paint);
+    }
+
+    /// <summary>
+    /// Skia outlines a stroke anew at every draw, at the precision that the canvas's scale asks for. A kept outline is
+    /// made just as Skia makes it, so that it looks the same.
+    /// </summary>
+    SKPath? KeptOutline(in SKMatrix canvas, SKPaint stroke)
+    {
+        if (!OutlinesStroke(canvas, stroke.StrokeWidth))
+            return null;
+        var key = (Width: stroke.StrokeWidth, Precision: MathF.Max(MathF.Abs(canvas.ScaleX), MathF.Abs(canvas.ScaleY)));
+        if (!_outlines.TryGetValue(key, out var outline))
+        {
+            if (_outlines.Count == MaxOutlines)
+                DropOutlines();
+            _outlines[key] = outline = stroke.GetFillPath(_path, key.Precision);
+        }
+        return outline;
+    }
+
+    /// <summary>
+    /// Whether Skia would outline this stroke as a path itself, so that a kept outline draws the same. It draws thin
+    /// strokes as hairlines, and most strokes of ellipses, rectangles and lines in one piece. Only an upright canvas is
+    /// taken, on which software and the GPU find the same precision for an outline.
+    /// </summary>
+    bool OutlinesStroke(in SKMatrix canvas, float width)
+    {
+        bool upright = canvas.SkewX == 0 && canvas.SkewY == 0 && canvas.Persp0 == 0 && canvas.Persp1 == 0;
+        if (_isPlain || !upright)
+            return false;
+        float wide = MathF.Abs(canvas.ScaleX),
+            high = MathF.Abs(canvas.ScaleY);
+        if (wide * width <= 1 && high * width <= 1)
+            return false;
+        if (!_isOval)
+            return true;
+        var size = _path!.Bounds.Size;
+        (wide, high) = (wide * size.Width, high * size.Height);
+        return MathF.Min(wide, high) < NarrowEllipse * MathF.Max(wide, high);
     }
 
     /// <summary>Draws a share of the outline as a blade that is pointed at both ends.</summary>
@@ -73,6 +163,13 @@ sealed class Shape
         context.Canvas.DrawPath(ribbon, PaintFor(context, color, 0));
     }
 
+    void DropOutlines()
+    {
+        foreach (var outline in _outlines.Values)
+            outline?.Dispose();
+        _outlines.Clear();
+    }
+
     SKPaint PaintFor(DrawContext context, Color color, float strokeWidth)
     {
         Paint.Color = color.WithAlpha(color.A * context.Alpha).ToSkia();
@@ -87,6 +184,7 @@ sealed class Shape
         if (text.StartsWith('M'))
         {
             _path = SKPath.ParseSvgPathData(text) ?? throw new InvalidDataException($"\"{text}\" is no path.");
+            Classify();
             return;
         }
         var words = Curve.Words(text);
@@ -118,6 +216,13 @@ sealed class Shape
                 throw new InvalidDataException($"\"{text}\" is no shape.");
         }
         _path = builder.Detach();
+        Classify();
+    }
+
+    void Classify()
+    {
+        _isOval = _path!.IsOval;
+        _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
     }
 
     static SKPoint Around(float angle, float radius) => new(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius);
@@ -140,7 +245,7 @@ sealed class Shape
     }
 
     // Alpha only, so that the paint's colour tints it without a filter.
-    static SKImage PaintGlow()
+    static byte[] PaintGlow()
     {
         var pixels = new byte[GlowSide * GlowSide];
         for (int i = 0; i < pixels.Length; i++)
@@ -150,6 +255,6 @@ sealed class Shape
             ).Length();
             pixels[i] = (byte)(255 * Ease.InOutSine.At(1 - distance));
         }
-        return SKImage.FromPixelCopy(new(GlowSide, GlowSide, SKColorType.Alpha8, SKAlphaType.Premul), pixels);
+        return pixels;
     }
 }
