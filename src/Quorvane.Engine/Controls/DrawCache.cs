@@ -17,6 +17,11 @@ public sealed class DrawCache : Component
 
     const int LargestSide = 4096;
 
+    // Asking a canvas for its GPU context makes a new wrapper under a lock each time, so the answer is kept for the
+    // canvas last asked about. A disposed canvas has no handle, and so never matches a later one.
+    [ThreadStatic]
+    static (SKCanvas? Canvas, nint Handle, GRRecordingContext? Gpu) _lastGpu;
+
     SKSurface? _surface;
     nint _surfaceContext;
     SKRectI _area;
@@ -47,13 +52,20 @@ public sealed class DrawCache : Component
             if (_pictured != look)
                 return false;
         }
-        var gpu = context.Canvas.Context;
+        var gpu = GpuOf(context.Canvas);
         if ((_pictured != look || _surfaceContext != (gpu?.Handle ?? 0)) && !Picture(canvas, context, area, gpu))
             return false;
         _pictured = look;
         context.Canvas.ResetMatrix();
         _surface!.Draw(context.Canvas, _area.Left, _area.Top, null);
         return DrewPicture = true;
+    }
+
+    static GRRecordingContext? GpuOf(SKCanvas canvas)
+    {
+        if (_lastGpu.Canvas != canvas || _lastGpu.Handle != canvas.Handle)
+            _lastGpu = (canvas, canvas.Handle, canvas.Context);
+        return _lastGpu.Gpu;
     }
 
     bool Picture(Canvas canvas, DrawContext context, SKRectI area, GRRecordingContext? gpu)

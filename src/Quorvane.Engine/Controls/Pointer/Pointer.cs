@@ -75,9 +75,12 @@ public static class Pointer
         }
     }
 
-    // An object with a graphic is hit as that graphic says; one without is hit when it handles the pointer.
+    // An object with a graphic is hit as that graphic says; one without is hit when it handles the pointer. A subtree
+    // with neither is passed over unseen, which spares the walk through plates, labels and pictures.
     static Node? HitTest(Node node, Canvas canvas, Vector2 world)
     {
+        if (node.PointerTargets == 0)
+            return null;
         bool? graphicCatches = null;
         bool handles = false;
         for (int i = 0; i < node.Components.Count; i++)
