@@ -4,8 +4,9 @@ namespace Quorvane.Engine.Controls;
 
 /// <summary>
 /// Draws its object and everything below it on a canvas from a picture of them, made again once they have stood still
-/// for a few frames after a change. For parts of a screen that seldom change. Whatever the picture cannot vouch for
-/// (text, a graphic with effects or of an unknown kind, a fade from above) is drawn afresh as usual.
+/// for a few frames after a change. For parts of a screen that seldom change, words and numbers among them. Whatever
+/// the picture cannot vouch for (a graphic with mesh effects or of an unknown kind, a label with inline pictures, a
+/// fade from above) is drawn afresh as usual.
 /// </summary>
 public sealed class DrawCache : Component
 {
