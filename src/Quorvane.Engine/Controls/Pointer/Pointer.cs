@@ -40,7 +40,8 @@ public static class Pointer
         (float Depth, SortKey Key) bestPlace = default;
         foreach (var canvas in Canvas.Shown)
         {
-            if (canvas.Inline || canvas.ViewingCamera is not { } camera)
+            // A canvas with nothing that could stop the pointer is passed over before its camera is looked for.
+            if (canvas.Inline || canvas.Node.PointerTargets == 0 || canvas.ViewingCamera is not { } camera)
                 continue;
             (float Depth, SortKey Key) place = (camera.Depth, canvas.SortKey);
             if (best != null && place.CompareTo(bestPlace) < 0)
