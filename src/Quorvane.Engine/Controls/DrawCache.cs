@@ -24,6 +24,7 @@ public sealed class DrawCache : Component
     static (SKCanvas? Canvas, nint Handle, GRRecordingContext? Gpu) _lastGpu;
 
     SKSurface? _surface;
+    SKImage? _picture;
     nint _surfaceContext;
     SKRectI _area;
     int _look;
@@ -58,7 +59,7 @@ public sealed class DrawCache : Component
             return false;
         _pictured = look;
         context.Canvas.ResetMatrix();
-        _surface!.Draw(context.Canvas, _area.Left, _area.Top, null);
+        context.Canvas.DrawImage(_picture!, _area.Left, _area.Top, SKSamplingOptions.Default);
         return DrewPicture = true;
     }
 
@@ -82,6 +83,9 @@ public sealed class DrawCache : Component
                 return false;
         }
         _area = area;
+        // The picture of the surface must go before the surface is drawn on, or drawing would copy it first.
+        _picture?.Dispose();
+        _picture = null;
         var (outer, view) = (context.Canvas, context.View);
         _surface.Canvas.Clear(SKColors.Transparent);
         context.Canvas = _surface.Canvas;
@@ -94,7 +98,9 @@ public sealed class DrawCache : Component
         {
             (context.Canvas, context.View) = (outer, view);
         }
-        return true;
+        // Drawing one lasting picture of the surface spares making a new one in every frame.
+        _picture = _surface.Snapshot();
+        return _picture != null;
     }
 
     // Walks the object as the canvas draws it, and adds up everything that the look depends on.
@@ -188,6 +194,8 @@ public sealed class DrawCache : Component
 
     void ForgetPicture()
     {
+        _picture?.Dispose();
+        _picture = null;
         _surface?.Dispose();
         (_surface, _surfaceContext, _pictured, _steady) = (null, 0, null, 0);
     }

@@ -100,8 +100,11 @@ public static class Pointer
                 return null;
         }
         for (int i = node.ChildCount - 1; i >= 0; i--)
-            if (node.Children[i].ActiveSelf && HitTest(node.Children[i], canvas, world) is { } hit)
+        {
+            var child = node.Children[i];
+            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
                 return hit;
+        }
         return (graphicCatches ?? handles) && Contains(node, node.Rect, world) ? node : null;
     }
 
