@@ -43,9 +43,18 @@ public sealed class Canvas : Renderer
         get
         {
             var cameras = Camera.All;
+            Camera? own = null;
+            bool isOwnKnown = false;
             for (int i = cameras.Count - 1; i >= 0; i--)
-                if (cameras[i].Sees(Node) && (RootCanvas.Camera ?? cameras[i]) == cameras[i])
+            {
+                if (!cameras[i].Sees(Node))
+                    continue;
+                // The root is found by a walk up the hierarchy, so it is looked for once.
+                if (!isOwnKnown)
+                    (own, isOwnKnown) = (RootCanvas.Camera, true);
+                if ((own ?? cameras[i]) == cameras[i])
                     return cameras[i];
+            }
             for (int i = cameras.Count - 1; i >= 0; i--)
                 if (cameras[i].Sees(Node))
                     return cameras[i];

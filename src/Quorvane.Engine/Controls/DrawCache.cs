@@ -4,8 +4,9 @@ namespace Quorvane.Engine.Controls;
 
 /// <summary>
 /// Draws its object and everything below it on a canvas from a picture of them, made again once they have stood still
-/// for a few frames after a change. For parts of a screen that seldom change. Whatever the picture cannot vouch for
-/// (text, a graphic with effects or of an unknown kind, a fade from above) is drawn afresh as usual.
+/// for a few frames after a change. For parts of a screen that seldom change, words and numbers among them. Whatever
+/// the picture cannot vouch for (a graphic with mesh effects or of an unknown kind, a label with inline pictures, a
+/// fade from above) is drawn afresh as usual.
 /// </summary>
 public sealed class DrawCache : Component
 {
@@ -17,7 +18,13 @@ public sealed class DrawCache : Component
 
     const int LargestSide = 4096;
 
+    // Asking a canvas for its GPU context makes a new wrapper under a lock each time, so the answer is kept for the
+    // canvas last asked about. A disposed canvas has no handle, and so never matches a later one.
+    [ThreadStatic]
+    static (SKCanvas? Canvas, nint Handle, GRRecordingContext? Gpu) _lastGpu;
+
     SKSurface? _surface;
+    SKImage? _picture;
     nint _surfaceContext;
     SKRectI _area;
     int _look;
@@ -47,13 +54,20 @@ public sealed class DrawCache : Component
             if (_pictured != look)
                 return false;
         }
-        var gpu = context.Canvas.Context;
+        var gpu = GpuOf(context.Canvas);
         if ((_pictured != look || _surfaceContext != (gpu?.Handle ?? 0)) && !Picture(canvas, context, area, gpu))
             return false;
         _pictured = look;
         context.Canvas.ResetMatrix();
-        _surface!.Draw(context.Canvas, _area.Left, _area.Top, null);
+        context.Canvas.DrawImage(_picture!, _area.Left, _area.Top, SKSamplingOptions.Default);
         return DrewPicture = true;
+    }
+
+    static GRRecordingContext? GpuOf(SKCanvas canvas)
+    {
+        if (_lastGpu.Canvas != canvas || _lastGpu.Handle != canvas.Handle)
+            _lastGpu = (canvas, canvas.Handle, canvas.Context);
+        return _lastGpu.Gpu;
     }
 
     bool Picture(Canvas canvas, DrawContext context, SKRectI area, GRRecordingContext? gpu)
@@ -69,6 +83,9 @@ public sealed class DrawCache : Component
                 return false;
         }
         _area = area;
+        // The picture of the surface must go before the surface is drawn on, or drawing would copy it first.
+        _picture?.Dispose();
+        _picture = null;
         var (outer, view) = (context.Canvas, context.View);
         _surface.Canvas.Clear(SKColors.Transparent);
         context.Canvas = _surface.Canvas;
@@ -81,7 +98,9 @@ public sealed class DrawCache : Component
         {
             (context.Canvas, context.View) = (outer, view);
         }
-        return true;
+        // Drawing one lasting picture of the surface spares making a new one in every frame.
+        _picture = _surface.Snapshot();
+        return _picture != null;
     }
 
     // Walks the object as the canvas draws it, and adds up everything that the look depends on.
@@ -175,6 +194,8 @@ public sealed class DrawCache : Component
 
     void ForgetPicture()
     {
+        _picture?.Dispose();
+        _picture = null;
         _surface?.Dispose();
         (_surface, _surfaceContext, _pictured, _steady) = (null, 0, null, 0);
     }

@@ -10,6 +10,7 @@ public abstract class Component : IHasNode
     bool _isCreated;
     bool _isStarted;
     bool _isReleased;
+    bool _isCountedTarget;
     Hook _overridden;
     List<Routine>? _routines;
     List<(string Name, IDisposable Timer)>? _delayedCalls;
@@ -156,7 +157,21 @@ public abstract class Component : IHasNode
         _overridden = Hooks.OverriddenBy(GetType());
         Call(Hook.Create);
         _isCreated = true;
+        RefreshPointerTarget();
         RefreshRunning();
+    }
+
+    /// <summary>Whether the component may stop the pointer; the hit test passes over objects whose subtree has none.</summary>
+    private protected virtual bool IsPointerTarget => this is Controls.IPointerHandler;
+
+    /// <summary>Counts the component on its object again after <see cref="IsPointerTarget"/> may have changed.</summary>
+    private protected void RefreshPointerTarget()
+    {
+        var counted = _isCreated && !_isReleased && IsPointerTarget;
+        if (counted == _isCountedTarget)
+            return;
+        _isCountedTarget = counted;
+        Node.CountPointerTargets(counted ? 1 : -1);
     }
 
     internal void RefreshRunning()
@@ -180,6 +195,7 @@ public abstract class Component : IHasNode
         if (_isReleased)
             return;
         _isReleased = true;
+        RefreshPointerTarget();
         RefreshRunning();
         StopAllRoutines();
         CancelCalls();

@@ -33,6 +33,9 @@ public sealed partial class Node : IHasNode
     public bool ActiveInHierarchy { get; private set; } = true;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>How many components on this object and below it may stop the pointer, whether running or not.</summary>
+    internal int PointerTargets { get; private set; }
+
     /// <summary>True from the call of <see cref="Destroy"/> on, also before the frame ends.</summary>
     public bool IsDoomed { get; private set; }
 
@@ -79,7 +82,10 @@ public sealed partial class Node : IHasNode
         if (parent == null)
             scene.Adopt(this);
         else
+        {
             parent._children.Add(this);
+            parent.CountPointerTargets(PointerTargets);
+        }
 
         RefreshRect();
         if (keepWorld)
@@ -187,9 +193,16 @@ public sealed partial class Node : IHasNode
         if (Parent is not { } parent)
             return;
         parent._children.RemoveAt(parent._children.LastIndexOf(this));
+        parent.CountPointerTargets(-PointerTargets);
         Parent = null;
         if (!parent._isDestroying)
             parent.Notify(Hook.ChildrenChanged);
+    }
+
+    internal void CountPointerTargets(int change)
+    {
+        for (var node = this; node != null && change != 0; node = node.Parent)
+            node.PointerTargets += change;
     }
 
     void RefreshActive()

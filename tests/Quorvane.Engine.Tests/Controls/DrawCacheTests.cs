@@ -44,8 +44,42 @@ public sealed class DrawCacheTests : CanvasTest
         }
     }
 
+    // A bar of words, numbers and icons changes now and then, and outlined glyphs are costly: they are pictured too.
+    [Fact]
+    public void PicturedWordsAndIconsLookAsTheyWouldAndFollowEveryChange()
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Words(10), Words(Screen.Width / 2 + 10));
+        var cache = pictured.Node.Parent!.Add<DrawCache>();
+        Assert.All(Screens(Frames), HalvesAlike);
+        Assert.True(cache.DrewPicture);
+
+        List<(string Change, Action<Label> Make)> changes =
+        [
+            ("words", label => label.Text = "12,345"),
+            ("colour", label => label.Color = Color.FromRgb(0xF2C14E)),
+            ("size", label => label.FontSize = 44),
+            ("outline", label => label.Node.Get<Outline>()!.Width = 6),
+            ("outline off", label => label.Node.Get<Outline>()!.Enabled = false),
+            ("shadow", label => label.Node.Add(new Shadow { Offset = new(3, -4) })),
+            ("softness", label => label.Softness = 1.5f),
+            ("cached", label => label.IsCached = true),
+            ("icon", label => label.Node.Parent!.GetInChildren<VectorImage>()!.Shape = Cross),
+            ("icon colour", label => label.Node.Parent!.GetInChildren<VectorImage>()!.Color = Color.Red),
+        ];
+        foreach (var (change, make) in changes)
+        {
+            make(pictured);
+            make(twin);
+            var screens = Screens(Frames);
+            Assert.True(cache.DrewPicture, change);
+            Assert.All(screens, screen => HalvesAlike(screen, change));
+        }
+    }
+
     [Theory]
-    [InlineData("words")]
+    [InlineData("words with a picture")]
+    [InlineData("words with a caret")]
     [InlineData("fade above")]
     [InlineData("added light")]
     public void WhatAPictureCannotVouchForIsDrawnAfresh(string what)
@@ -53,9 +87,17 @@ public sealed class DrawCacheTests : CanvasTest
         Root.Add(new Box { Color = Ground });
         var (panel, _, mark) = Panel(100);
         var cache = panel.Add<DrawCache>();
-        var label = At(10, 10, 100, 30, panel).Add(new Label { Text = "one", Color = Color.White });
-        if (what != "words")
-            label.Node.Destroy();
+        var words = At(10, 10, 100, 30, panel);
+        if (what == "words with a picture")
+            words.Add(
+                new Label
+                {
+                    Text = "one <sprite=\"dot\">",
+                    Sprites = new Dictionary<string, Sprite> { ["dot"] = Sprite.White },
+                }
+            );
+        if (what == "words with a caret")
+            words.Add(new EditableLabel { Text = "one" });
         if (what == "fade above")
             Root.Add(new CanvasGroup { Alpha = 0.5f });
         if (what == "added light")
@@ -80,6 +122,28 @@ public sealed class DrawCacheTests : CanvasTest
             );
         var mark = At(200, 40, 80, 80, panel).Add(new Image { Sprite = Sprite.White, Color = Color.FromRgb(0x2E8B57) });
         return (panel, face, mark);
+    }
+
+    static readonly VectorShape Wedge = new(new VectorPath("M2 2 L22 2 L12 22 Z"));
+    static readonly VectorShape Cross = new(new VectorPath("M4 4 L20 20 M20 4 L4 20", 3));
+
+    Label Words(float x)
+    {
+        var plate = At(x, 600, 300, 90);
+        At(0, 0, 300, 90, plate).Add(new Box { Color = Color.FromRgb(0x22304A), Radius = 12 });
+        At(10, 10, 70, 70, plate).Add(new VectorImage { Shape = Wedge, Color = Color.FromRgb(0xF2C14E) });
+        var label = At(10, 10, 280, 70, plate)
+            .Add(
+                new Label
+                {
+                    Text = "987",
+                    FontSize = 36,
+                    Color = Color.White,
+                    Alignment = Align.Right,
+                }
+            );
+        label.Node.Add(new Outline { Color = Color.FromRgb(0x101018), Width = 3 });
+        return label;
     }
 
     static List<Color[]> Screens(int count)

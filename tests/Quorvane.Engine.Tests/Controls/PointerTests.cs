@@ -122,4 +122,39 @@ public sealed class PointerTests : CanvasTest
         Mouse(TouchPhase.Ended, 700, 300);
         Assert.Equal(10, slider.Value);
     }
+
+    [Fact]
+    public void TheHitTestFindsTargetsWhereverTheyComeGoOrMove()
+    {
+        var plate = At(0, 0, 200, 200);
+        var inner = At(0, 0, 100, 100, At(0, 0, 100, 100, plate));
+        var picture = inner.Add<Image>();
+        var elsewhere = At(300, 0, 200, 200);
+        Node? Hit(float x) => Pointer.Raycast(new(x, 50));
+
+        Assert.Null(Hit(50));
+        picture.RaycastTarget = true;
+        Assert.Same(inner, Hit(50));
+        picture.RaycastTarget = false;
+        Assert.Null(Hit(50));
+
+        picture.RemoveComponent();
+        var handler = inner.Add<PointerTrigger>();
+        Assert.Same(inner, Hit(50));
+        inner.SetParent(elsewhere);
+        inner.AnchoredPosition = default;
+        Assert.Equal((null, inner), (Hit(50), Hit(350)));
+        var copy = inner.Clone(plate);
+        Assert.Same(copy, Hit(50));
+
+        handler.RemoveComponent();
+        Assert.Null(Hit(350));
+        copy.DestroyImmediate();
+        Assert.Null(Hit(50));
+        var cover = At(0, 0, 100, 100, plate).Add<Box>();
+        Assert.Same(cover.Node, Hit(50));
+        plate.Destroy();
+        Step();
+        Assert.Null(Hit(50));
+    }
 }

@@ -91,5 +91,7 @@ public sealed class BattleHeaderUIScript : Component
             .Gap(Theme.SmallGap)
             .Pad(20, 12, 12, 12)
             .Tall(88)
-            .Dock(Align.Top, 12, -12);
+            .Dock(Align.Top, 12, -12)
+            // The bar changes once a second, when the clock ticks.
+            .With(new DrawCache());
 }

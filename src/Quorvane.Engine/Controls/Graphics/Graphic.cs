@@ -33,7 +33,15 @@ public abstract class Graphic : Renderer, ITinted
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether the pointer stops at this graphic's rectangle. Only boxes do unless told so.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshPointerTarget();
+        }
+    }
 
     /// <summary>The vertices after every mesh effect, or null when the graphic needs none.</summary>
     public IReadOnlyList<UIVertex>? Mesh
@@ -54,6 +62,8 @@ public abstract class Graphic : Renderer, ITinted
     private protected Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(_mesh);
 
     public void MarkMeshDirty() => _isMeshDirty = true;
+
+    private protected override bool IsPointerTarget => RaycastTarget || base.IsPointerTarget;
 
     /// <summary>
     /// Adds everything that the look depends on, besides the object's place and size, to a fingerprint; false when

@@ -32,6 +32,15 @@ public sealed class VectorImage : Image
 {
     public VectorShape? Shape { get; set; }
 
+    // A shape's paths never change once it is made, so the shape itself stands for them.
+    internal override bool AddLook(ref HashCode look)
+    {
+        if (!AddImageLook(ref look))
+            return false;
+        look.Add(Shape);
+        return true;
+    }
+
     private protected override void PaintWhole(DrawContext context, SKRect rect, Color color)
     {
         if (Sprite != null || Shape == null)

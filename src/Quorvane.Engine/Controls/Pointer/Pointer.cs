@@ -40,7 +40,8 @@ public static class Pointer
         (float Depth, SortKey Key) bestPlace = default;
         foreach (var canvas in Canvas.Shown)
         {
-            if (canvas.Inline || canvas.ViewingCamera is not { } camera)
+            // A canvas with nothing that could stop the pointer is passed over before its camera is looked for.
+            if (canvas.Inline || canvas.Node.PointerTargets == 0 || canvas.ViewingCamera is not { } camera)
                 continue;
             (float Depth, SortKey Key) place = (camera.Depth, canvas.SortKey);
             if (best != null && place.CompareTo(bestPlace) < 0)
@@ -75,9 +76,12 @@ public static class Pointer
         }
     }
 
-    // An object with a graphic is hit as that graphic says; one without is hit when it handles the pointer.
+    // An object with a graphic is hit as that graphic says; one without is hit when it handles the pointer. A subtree
+    // with neither is passed over unseen, which spares the walk through plates, labels and pictures.
     static Node? HitTest(Node node, Canvas canvas, Vector2 world)
     {
+        if (node.PointerTargets == 0)
+            return null;
         bool? graphicCatches = null;
         bool handles = false;
         for (int i = 0; i < node.Components.Count; i++)
@@ -96,8 +100,11 @@ public static class Pointer
                 return null;
         }
         for (int i = node.ChildCount - 1; i >= 0; i--)
-            if (node.Children[i].ActiveSelf && HitTest(node.Children[i], canvas, world) is { } hit)
+        {
+            var child = node.Children[i];
+            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
                 return hit;
+        }
         return (graphicCatches ?? handles) && Contains(node, node.Rect, world) ? node : null;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Controls;
@@ -9,9 +11,15 @@ public partial class Label
 
     static readonly SKTextBlobBuilder Builder = new();
 
+    /// <summary>Whether a kind of label paints nothing but its glyphs, its effects and its inline pictures.</summary>
+    static readonly ConcurrentDictionary<Type, bool> PaintsOnlyText = new();
+
     readonly List<Run> _runs = [];
     TextRuns _runKind;
     bool _hasSprites;
+
+    /// <summary>Counts the changes of the glyph runs, so that a picture of the label knows when it is out of date.</summary>
+    int _runsVersion;
 
     enum TextRuns
     {
@@ -42,8 +50,31 @@ public partial class Label
         }
     }
 
+    /// <summary>
+    /// A label is pictured with its words, colours and effects. One that draws more than its glyphs, shows inline
+    /// pictures or has mesh effects is drawn as usual.
+    /// </summary>
+    internal override bool AddLook(ref HashCode look)
+    {
+        if (!AddGraphicLook(ref look) || _hasSprites || !PaintsOnlyText.GetOrAdd(GetType(), PaintsOnlyGlyphs))
+            return false;
+        look.Add(_runsVersion);
+        look.Add(Softness);
+        look.Add(EffectsKey());
+        look.Add(IsCached);
+        return true;
+    }
+
+    static bool PaintsOnlyGlyphs(Type type) =>
+        type.GetMethod(
+            nameof(Paint),
+            BindingFlags.Instance | BindingFlags.NonPublic,
+            [typeof(DrawContext), typeof(SKRect), typeof(Color)]
+        )?.DeclaringType == typeof(Label);
+
     private protected override void OnMeshBuilt()
     {
+        _runsVersion++;
         ReleaseCache();
         var layout = LaidOut;
         var kind = Vertices.IsEmpty ? TextRuns.ByColor : TextRuns.ByCharacter;
@@ -142,6 +173,7 @@ public partial class Label
 
     void ReleaseRuns()
     {
+        _runsVersion++;
         ReleaseCache();
         foreach (var run in _runs)
             run.Blob.Dispose();

@@ -140,6 +140,8 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                     )
                     .Size(BarWidth, 14)
                     .At(Align.Center)
+                    // A plate stands where its fighter stands, and its outlined number changes only when a blow lands.
+                    .With(new DrawCache())
             )
             .Size(0);
 
