@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Quorvane.Engine.Animation;
@@ -6,9 +7,15 @@ namespace Quorvane.Engine.Animation;
 /// <remarks>
 /// A key is a time, its numbers (or a #colour) and optionally the ease that leads into it. An ease before the first
 /// key is the default for all keys. A text without a comma is a constant. A single number fills all four lanes.
+/// A curve never changes once made, so each text is read once and its curve shared by all who parse it again.
 /// </remarks>
 public sealed class Curve
 {
+    /// <summary>Enough for every text of the game's content many times over, yet bounded should texts be made up.</summary>
+    const int ParsedLimit = 8192;
+
+    static readonly ConcurrentDictionary<(string Text, Ease Ease), Curve> Parsed = new();
+
     readonly (float Time, Vector4 Value, Ease Ease)[] _keys;
 
     Curve((float, Vector4, Ease)[] keys) => _keys = keys;
@@ -20,6 +27,16 @@ public sealed class Curve
     public static Curve Constant(float value) => Constant(new Vector4(value));
 
     public static Curve Parse(string text, Ease ease = Ease.Linear)
+    {
+        if (Parsed.TryGetValue((text, ease), out var known))
+            return known;
+        var curve = Read(text, ease);
+        if (Parsed.Count < ParsedLimit)
+            Parsed.TryAdd((text, ease), curve);
+        return curve;
+    }
+
+    static Curve Read(string text, Ease ease)
     {
         string[] parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (parts.Length == 0)

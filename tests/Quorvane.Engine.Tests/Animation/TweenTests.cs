@@ -29,6 +29,20 @@ public class TweenTests : EngineTest
     public void BadCurvesAreRefused(string text) => Assert.Throws<FormatException>(() => Curve.Parse(text));
 
     [Fact]
+    public void ACurveTextIsReadOnceAndItsFaultsEveryTime()
+    {
+        Assert.Same(Curve.Parse("0 0, .5 2 outCubic"), Curve.Parse("0 0, .5 2 outCubic"));
+        // The same text read with another ease is another curve.
+        var linear = Curve.Parse("0 0, 1 1");
+        var eased = Curve.Parse("0 0, 1 1", Ease.OutCubic);
+        Assert.NotSame(linear, eased);
+        Assert.Equal(0.5f, linear[0.5f], 0.001f);
+        Assert.Equal(0.875f, eased[0.5f], 0.001f);
+        for (int i = 0; i < 2; i++)
+            Assert.Throws<FormatException>(() => Curve.Parse("0 0, 1"));
+    }
+
+    [Fact]
     public void ASequenceReadsEachStartValueWhenThatPartBegins()
     {
         var node = new Node();

@@ -43,6 +43,7 @@ public sealed class BattleDamagePop : Component
     Label _miss = null!;
     Label _block = null!;
     Sequence? _sequence;
+    Action? _hide;
 
     Label Shown =>
         _miss.Node.ActiveSelf ? _miss
@@ -78,7 +79,7 @@ public sealed class BattleDamagePop : Component
             _sequence.Append(Node.TweenLocalY(Node.LocalPosition.Y + 0.4f, 1.1f)).Append(FadeOut());
         else
             Animate(_sequence, textType == TextType.Block ? PatternType.Base : patternType);
-        _sequence.OnComplete(() => SetActive(false));
+        _sequence.OnComplete(_hide ??= () => SetActive(false));
     }
 
     void Animate(Sequence sequence, PatternType pattern)

@@ -17,6 +17,15 @@ public sealed class CommandSkillNamePartsUIScript : Component
     /// <summary>How far a monster's plate reaches past its middle, in world units.</summary>
     const float MonsterOverhang = 0.5f;
 
+    /// <summary>The plate that the animator colours, slides and fades, found by its name.</summary>
+    const string Background = "SkillNameBg";
+
+    /// <summary>
+    /// Keyed by name rather than by object, one graph serves every plate: a plate is made for each skill used, and
+    /// reading the same curves for each would cost more than the rest of the plate.
+    /// </summary>
+    static readonly AnimatorGraph Graph = BuildGraph();
+
     Animator _animator = null!;
     Box _imageSkillNameBg = null!;
     Image _imageAttribute = null!;
@@ -63,25 +72,31 @@ public sealed class CommandSkillNamePartsUIScript : Component
             .Bordered(Color.White, 2)
             .Size(Padding, 36)
             .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -4)
-            .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+            .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
+            .Named(Background);
 
+        return Area(_imageSkillNameBg).Size(0).With(new AnimationFinishedHandler()).Animated(out _animator, Graph);
+    }
+
+    static AnimatorGraph BuildGraph()
+    {
         var graph = new AnimatorGraph().State("Waiting");
         foreach (
-            var (trigger, color, from) in (ReadOnlySpan<(string, string, int)>)
+            var (trigger, color, slide) in (ReadOnlySpan<(string, string, string)>)
                 [
-                    ("NormalSkill", "#1E7F76", -40),
-                    ("EnhanceSkill", "0 #FFE9A8, .3 #E8604C, .6 #F09A3E, .9 #E8604C", -60),
-                    ("OtherNormalSkill", "#3A4373", -30),
-                    ("OtherEnhanceSkill", "#B8503F", -30),
-                    ("MonsterSkill", "#5E3A94", 30),
+                    ("NormalSkill", "#1E7F76", "0 -40, .2 0 outCubic"),
+                    ("EnhanceSkill", "0 #FFE9A8, .3 #E8604C, .6 #F09A3E, .9 #E8604C", "0 -60, .2 0 outCubic"),
+                    ("OtherNormalSkill", "#3A4373", "0 -30, .2 0 outCubic"),
+                    ("OtherEnhanceSkill", "#B8503F", "0 -30, .2 0 outCubic"),
+                    ("MonsterSkill", "#5E3A94", "0 30, .2 0 outCubic"),
                 ]
         )
             graph
                 .State(trigger, on: trigger)
-                .Key(_imageSkillNameBg, "color", color)
-                .Key(_imageSkillNameBg, "x", $"0 {from}, .2 0 outCubic")
-                .Key(_imageSkillNameBg, "alpha", "0 0, .1 1, 1.3 1, 1.5 0")
+                .Key($"{Background}.color", color)
+                .Key($"{Background}.x", slide)
+                .Key($"{Background}.alpha", "0 0, .1 1, 1.3 1, 1.5 0")
                 .Event(1.5f, nameof(AnimationFinishedHandler.DestroySelf), trigger);
-        return Area(_imageSkillNameBg).Size(0).With(new AnimationFinishedHandler()).Animated(out _animator, graph);
+        return graph;
     }
 }

@@ -1,0 +1,53 @@
+using Quorvane.Client.Battle;
+using static Quorvane.Client.Battle.CommandSkillNamePartsUIScript;
+
+namespace Quorvane.Client.Tests.Battle;
+
+public sealed class SkillNamePlateTests : GameTest
+{
+    static CommandSkillNamePartsUIScript Show(TargetType type, bool isEnhance, string name)
+    {
+        var plate = UI.CreateContent<CommandSkillNamePartsUIScript>(UI.windowParent);
+        plate.SetSkillInfo(type, isEnhance, name, ElementAffinity.Fire, 3, type != TargetType.Monster);
+        return plate;
+    }
+
+    static Box Background(CommandSkillNamePartsUIScript plate) => plate.Node.Children.Single().Get<Box>()!;
+
+    static void AssertColour(Color expected, Color actual) =>
+        Assert.Equal((expected.R, expected.G, expected.B), (actual.R, actual.G, actual.B), new ColourDistance());
+
+    [Fact]
+    public void EachPlateAnimatesItsOwnKindAndRemovesItself()
+    {
+        var ally = Show(TargetType.Self, isEnhance: false, "Ember Slash");
+        var foe = Show(TargetType.Monster, isEnhance: false, "Gloom Bite");
+        Step(2);
+        // Both start fading in, sliding in from opposite sides.
+        Assert.All([ally, foe], plate => Assert.InRange(Background(plate).Node.Get<CanvasGroup>()!.Alpha, 0.1f, 0.5f));
+        Assert.True(Background(ally).Node.AnchoredPosition.X < Background(foe).Node.AnchoredPosition.X);
+
+        StepSeconds(0.6);
+        AssertColour(new(30 / 255f, 127 / 255f, 118 / 255f), Background(ally).Color);
+        AssertColour(new(94 / 255f, 58 / 255f, 148 / 255f), Background(foe).Color);
+        Assert.All([ally, foe], plate => Assert.Equal(1, Background(plate).Node.Get<CanvasGroup>()!.Alpha));
+
+        // A plate made later still plays from its own start, while the first ones end on time.
+        var later = Show(TargetType.Other, isEnhance: true, "Cinder Rain");
+        StepSeconds(1);
+        Assert.True(ally.Node.IsDestroyed && foe.Node.IsDestroyed);
+        Assert.False(later.Node.IsDestroyed);
+        AssertColour(new(184 / 255f, 80 / 255f, 63 / 255f), Background(later).Color);
+        StepSeconds(0.6);
+        Assert.True(later.Node.IsDestroyed);
+        Assert.DoesNotContain(LoggedFailures, failure => failure.Contains("animator"));
+    }
+
+    sealed class ColourDistance : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) x, (float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) + MathF.Abs(x.Item2 - y.Item2) + MathF.Abs(x.Item3 - y.Item3) < 0.01f;
+
+        public int GetHashCode((float, float, float) obj) => 0;
+    }
+}
