@@ -23,6 +23,10 @@ public sealed class Animator : Component, IAnimated
     float _time,
         _reported;
 
+    // Triggers and bools change rarely, so a state that had no way out stays so until one of them changes.
+    int _conditions;
+    (AnimatorClip? State, int Conditions, int States) _closed;
+
     public AnimatorGraph? Graph
     {
         get;
@@ -50,11 +54,12 @@ public sealed class Animator : Component, IAnimated
     bool IAnimated.IsListed { get; set; }
 
     /// <summary>Stays set until a transition uses it up.</summary>
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public void SetTrigger(string name) => _conditions += _triggers.Add(name) ? 1 : 0;
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void ResetTrigger(string name) => _conditions += _triggers.Remove(name) ? 1 : 0;
 
-    public void SetBool(string name, bool value) => _ = value ? _bools.Add(name) : _bools.Remove(name);
+    public void SetBool(string name, bool value) =>
+        _conditions += (value ? _bools.Add(name) : _bools.Remove(name)) ? 1 : 0;
 
     public bool GetBool(string name) => _bools.Contains(name);
 
@@ -112,11 +117,15 @@ public sealed class Animator : Component, IAnimated
             return;
         (_state, _request) = (null, null);
         _triggers.Clear();
+        _conditions++;
     }
 
     AnimatorClip? TakeTransition(AnimatorClip from)
     {
-        for (int i = 0; i < Graph!.States.Count; i++)
+        var closed = (from, _conditions, Graph!.States.Count);
+        if (_closed == closed)
+            return null;
+        for (int i = 0; i < Graph.States.Count; i++)
         {
             var to = Graph.States[i];
             foreach (var way in to.WaysIn)
@@ -124,11 +133,15 @@ public sealed class Animator : Component, IAnimated
                 if (way.From != null && way.From != from.Name)
                     continue;
                 if (!way.Negated && _triggers.Remove(way.Parameter))
+                {
+                    _conditions++;
                     return to;
+                }
                 if (to != from && _bools.Contains(way.Parameter) != way.Negated)
                     return to;
             }
         }
+        _closed = closed;
         return null;
     }
 
