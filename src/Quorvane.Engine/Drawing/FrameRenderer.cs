@@ -69,6 +69,8 @@ public static class FrameRenderer
             try
             {
                 Context.Alpha = 1;
+                if (!(Context.Batching = entry.Renderer.JoinsBatch))
+                    SpriteBatch.Flush(Context);
                 entry.Renderer.Draw(Context);
             }
             catch (Exception exception)
@@ -77,6 +79,8 @@ public static class FrameRenderer
                 Log.Exception(exception);
             }
         }
+        Context.Batching = false;
+        SpriteBatch.Flush(Context);
         Entries.Clear();
     }
 

@@ -56,6 +56,21 @@ public sealed class DrawOrderTests : EngineTest
     }
 
     [Fact]
+    public void SpritesThatShareAMeshKeepTheirPlaceAroundWhatDrawsOtherwise()
+    {
+        var keep = new Material(Shader.Register("Test/Keep", "half4 main(half4 c) { return c; }"));
+        var (back, middle, front) = (Cover(Color.Red), Cover(Color.White), Cover(new Color(0, 1, 0)));
+        (middle.Material, middle.SortingOrder, front.SortingOrder) = (keep, 1, 2);
+        (front.Size, front.Node.LocalPosition) = (new(6, 20), new(-3.2f, 0, 0));
+
+        var pixels = _camera.Capture(2, 2).GetPixels();
+        Assert.Equal((new Color(0, 1, 0), Color.White), (pixels[0], pixels[1]));
+        middle.SortingOrder = 3;
+        Assert.Equal(Color.White, _camera.Capture(2, 2).GetPixels()[0]);
+        Assert.Empty(LoggedFailures);
+    }
+
+    [Fact]
     public void ADamagedPictureIsAClearError()
     {
         var png = Texture.Solid(64, 64, Color.Red).EncodePng();
