@@ -11,9 +11,19 @@ static unsafe partial class SpriteBatch
 {
     const string Skia = "libSkiaSharp";
     const int MaxSprites = 256;
-    const int VerticesPerSprite = 6;
+    const int VerticesPerSprite = 4;
 
-    static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(1, 1), new(0, 1), new(0, 0)];
+    static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+    // Two triangles a sprite, each corner shared by both where they meet.
+    static readonly ushort[] Indices =
+    [
+        .. Enumerable
+            .Range(0, MaxSprites)
+            .SelectMany(sprite =>
+                new[] { 0, 1, 2, 2, 3, 0 }.Select(corner => (ushort)(sprite * VerticesPerSprite + corner))
+            ),
+    ];
     static readonly Vector2[] Positions = new Vector2[MaxSprites * VerticesPerSprite];
     static readonly Vector2[] Sources = new Vector2[Positions.Length];
     static readonly SKColor[] Colors = new SKColor[Positions.Length];
@@ -73,8 +83,18 @@ static unsafe partial class SpriteBatch
                 sources = Sources
         )
         fixed (SKColor* colors = Colors)
+        fixed (ushort* indices = Indices)
         {
-            var mesh = sk_vertices_make_copy(SKVertexMode.Triangles, _count, positions, sources, colors, 0, null);
+            var indexCount = _count / VerticesPerSprite * 6;
+            var mesh = sk_vertices_make_copy(
+                SKVertexMode.Triangles,
+                _count,
+                positions,
+                sources,
+                colors,
+                indexCount,
+                indices
+            );
             sk_canvas_draw_vertices(context.Canvas.Handle, mesh, SKBlendMode.Modulate, Paint.Handle);
             sk_vertices_unref(mesh);
         }

@@ -14,6 +14,8 @@ public sealed class Animator : Component, IAnimated
         _bools = [];
     readonly Dictionary<string, float> _floats = [];
     readonly Dictionary<KeyTarget, Action<Vector4>?> _bindings = [];
+    readonly Dictionary<AnimatorClip, Action<Vector4>?[]> _writes = [];
+    (AnimatorClip? State, Action<Vector4>?[] Writes) _posing = (null, []);
     readonly Subject<AnimatorState> _entered = new(),
         _updated = new(),
         _exited = new();
@@ -34,6 +36,7 @@ public sealed class Animator : Component, IAnimated
         {
             value?.Check();
             (field, _state, _request) = (value, null, null);
+            _writes.Clear();
         }
     }
 
@@ -162,12 +165,28 @@ public sealed class Animator : Component, IAnimated
     void Pose(AnimatorClip state)
     {
         float time = state.Loop && state.Length > 0 ? _time % state.Length : Math.Min(_time, state.Length);
-        foreach (var (target, curve) in state.Keys)
+        var writes = WritesOf(state);
+        for (int i = 0; i < writes.Length; i++)
+            writes[i]?.Invoke(state.Keys[i].Curve.At(time));
+    }
+
+    // The setters of a state's keys in their order, each looked up once.
+    Action<Vector4>?[] WritesOf(AnimatorClip state)
+    {
+        if (_posing.State == state && _posing.Writes.Length == state.Keys.Count)
+            return _posing.Writes;
+        if (!_writes.TryGetValue(state, out var writes) || writes.Length != state.Keys.Count)
         {
-            if (!_bindings.TryGetValue(target, out var write))
-                _bindings[target] = write = PropertyBinder.Bind(Node, target);
-            write?.Invoke(curve.At(time));
+            _writes[state] = writes = new Action<Vector4>?[state.Keys.Count];
+            for (int i = 0; i < writes.Length; i++)
+            {
+                var target = state.Keys[i].Target;
+                if (!_bindings.TryGetValue(target, out writes[i]))
+                    _bindings[target] = writes[i] = PropertyBinder.Bind(Node, target);
+            }
         }
+        _posing = (state, writes);
+        return writes;
     }
 
     void RaiseEvents(AnimatorClip state)
