@@ -59,7 +59,7 @@ public static class FrameRenderer
             );
 
         foreach (var renderer in Renderer.All)
-            if (!renderer.IsBlank && camera.Sees(renderer.Node))
+            if (camera.Sees(renderer.Node) && !renderer.IsBlank)
                 Entries.Add(EntryOf(renderer));
         CollectionsMarshal.AsSpan(Entries).Sort();
 
