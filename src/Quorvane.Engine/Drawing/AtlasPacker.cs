@@ -13,14 +13,12 @@ public static class AtlasPacker
     /// Fills each picture's padding with its edge pixels, so that smooth sampling by its edges reads what it would from
     /// the picture alone instead of its neighbours' ground.
     /// </param>
-    /// <param name="recorded">Keeps how the atlas is drawn rather than its pixels: see <see cref="Texture.Record"/>.</param>
     public static Atlas Pack(
         IReadOnlyList<Texture> textures,
         int padding,
         int startSide,
         int maxSide,
-        bool extendEdges = false,
-        bool recorded = false
+        bool extendEdges = false
     )
     {
         int[] order = [.. Enumerable.Range(0, textures.Count).OrderByDescending(i => textures[i].Height)];
@@ -38,7 +36,7 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = (recorded ? (Func<int, int, Action<SKCanvas>, Texture>)Texture.Record : Texture.Paint)(
+        var packed = Texture.Paint(
             width,
             height,
             canvas =>

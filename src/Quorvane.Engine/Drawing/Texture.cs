@@ -51,18 +51,6 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     }
 
     /// <summary>
-    /// A texture that keeps only the commands that draw it onto a transparent ground. Its pixels are made where it is
-    /// drawn, as those of a picture kept encoded are: by the GPU, which holds them, or in the cache of decoded pictures.
-    /// </summary>
-    public static Texture Record(int width, int height, Action<SKCanvas> draw)
-    {
-        using var recorder = new SKPictureRecorder();
-        draw(recorder.BeginRecording(SKRect.Create(width, height)));
-        using var picture = recorder.EndRecording();
-        return new(SKImage.FromPicture(picture, new SKSizeI(width, height)));
-    }
-
-    /// <summary>
     /// Whether decoded pictures keep only their encoded bytes, and are decoded again whenever their pixels are needed.
     /// A host that draws on a GPU sets it: the GPU keeps its own copy of each picture that it shows, so a second one in
     /// memory would be waste. Pictures read on the CPU then pass through Skia's bounded cache of decoded pictures.

@@ -124,30 +124,6 @@ public class EffectTests : EngineTest
     }
 
     [Fact]
-    public void AnAtlasCanRepeatEdgesIntoThePaddingAndBeKeptAsDrawingCommands()
-    {
-        Texture[] textures =
-        [
-            Texture.FromPixels(2, 2, [Color.Red, Color.White, Color.Black, new(0, 0, 1, 0.5f)]),
-            Texture.Solid(3, 1, Color.Gray),
-        ];
-        var painted = AtlasPacker.Pack(textures, 2, 8, 64, extendEdges: true);
-        var recorded = AtlasPacker.Pack(textures, 2, 8, 64, extendEdges: true, recorded: true);
-        Assert.Equal(painted.Regions, recorded.Regions);
-        var pixels = recorded.Texture.GetPixels();
-        Assert.Equal(painted.Texture.GetPixels(), pixels);
-
-        int width = recorded.Texture.Width;
-        Color At(float x, float y) => pixels[(int)y * width + (int)x];
-        foreach (var region in recorded.Regions)
-        foreach (var (x, y) in new[] { (region.X, region.Y), (region.XMax - 1, region.YMax - 1) })
-        {
-            var outward = (x == region.X ? -2 : 2, y == region.Y ? -2 : 2);
-            Assert.Equal(At(x, y), At(x + outward.Item1, y + outward.Item2));
-        }
-    }
-
-    [Fact]
     public void CastsFindTheNearestShapeOfTheRightKindAndLayer()
     {
         var wall = new Node { LocalPosition = new(2, 0, 0) }.Add(new EdgeCollider { Points = [new(0, -1), new(0, 1)] });

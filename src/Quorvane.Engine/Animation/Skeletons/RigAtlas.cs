@@ -22,15 +22,7 @@ static class RigAtlas
         if (textures.Length < 2 || Array.Exists(textures, texture => texture.UseMipmaps || texture.IsDisposed))
             return;
 
-        // Drawn on a GPU, it keeps no pixels of its own in memory, like any picture kept encoded.
-        var atlas = AtlasPacker.Pack(
-            textures,
-            Padding,
-            StartSide,
-            MaxSide,
-            extendEdges: true,
-            recorded: Texture.DecodesOnDemand
-        );
+        var atlas = AtlasPacker.Pack(textures, Padding, StartSide, MaxSide, extendEdges: true);
         if (atlas.Regions.Where((region, i) => region.Size != new Vector2(textures[i].Width, textures[i].Height)).Any())
         {
             atlas.Texture.Dispose();
@@ -38,6 +30,12 @@ static class RigAtlas
         }
 
         var page = atlas.Texture;
+        if (Texture.DecodesOnDemand)
+        {
+            // Like any other picture drawn on a GPU, it keeps only its encoded bytes.
+            using (atlas.Texture)
+                page = Texture.Decode(atlas.Texture.EncodePng(), "", onDemand: true);
+        }
         page.Name = data.Name + " pictures";
         page.FollowSources(textures);
 
