@@ -20,6 +20,12 @@ public sealed class DrawContext
     /// <summary>The opacity that canvas groups hand down; everything drawn is multiplied by it.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>
+    /// Set by the frame renderer around a renderer that draws through the sprite batch and may leave its sprites there,
+    /// so that they join those of the next such renderer in one mesh.
+    /// </summary>
+    internal bool Batching { get; set; }
+
     /// <summary>A local rectangle (y up) as it lies on a placed canvas (y down).</summary>
     public static SKRect ToCanvas(Rect rect) => new(rect.X, -rect.YMax, rect.XMax, -rect.Y);
 
@@ -31,6 +37,16 @@ public sealed class DrawContext
         var m = localToWorld * View;
         var matrix = new SKMatrix44(m.M11, m.M12, 0, 0, -m.M21, -m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
         Canvas.SetMatrix(in matrix);
+    }
+
+    /// <summary>Readies the sprite batch for sprites in a local space: the matrix from that space to the batch's.</summary>
+    internal Matrix3x2 PlaceBatch(in Matrix3x2 localToWorld)
+    {
+        if (Batching)
+            return localToWorld * View;
+        SpriteBatch.Flush(this);
+        Place(localToWorld);
+        return Matrix3x2.Identity;
     }
 
     public void DrawSprite(Sprite sprite, Rect local, Color tint, Material? material = null) =>

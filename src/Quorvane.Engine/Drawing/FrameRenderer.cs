@@ -59,17 +59,19 @@ public static class FrameRenderer
             );
 
         foreach (var renderer in Renderer.All)
-            if (!renderer.IsBlank && camera.Sees(renderer.Node))
+            if (camera.Sees(renderer.Node) && !renderer.IsBlank)
                 Entries.Add(EntryOf(renderer));
         CollectionsMarshal.AsSpan(Entries).Sort();
 
         var saveCount = canvas.SaveCount;
-        foreach (var entry in Entries)
+        for (var i = 0; i < Entries.Count; i++)
         {
             try
             {
                 Context.Alpha = 1;
-                entry.Renderer.Draw(Context);
+                if (!(Context.Batching = JoinsBatch(i)))
+                    SpriteBatch.Flush(Context);
+                Entries[i].Renderer.Draw(Context);
             }
             catch (Exception exception)
             {
@@ -77,8 +79,22 @@ public static class FrameRenderer
                 Log.Exception(exception);
             }
         }
+        Context.Batching = false;
+        SpriteBatch.Flush(Context);
         Entries.Clear();
     }
+
+    // A lone sprite draws faster as a picture than as a mesh of its own, so only sprites in a run join the batch.
+    static bool JoinsBatch(int i) =>
+        Entries[i].Renderer.JoinsBatch
+        && (Entries[i].Renderer is not SpriteRenderer sprite || SharesMesh(sprite, i - 1) || SharesMesh(sprite, i + 1));
+
+    static bool SharesMesh(SpriteRenderer sprite, int i) =>
+        i >= 0
+        && i < Entries.Count
+        && Entries[i].Renderer is SpriteRenderer { JoinsBatch: true } other
+        && other.Sprite?.Texture == sprite.Sprite?.Texture
+        && (other.Material ?? Material.Default) == (sprite.Material ?? Material.Default);
 
     static void ApplyEffects(Camera camera, SKSurface surface, SKRectI viewport)
     {

@@ -64,6 +64,9 @@ public abstract class Renderer : SortedComponent
     /// <summary>True while a draw would leave no mark, so that a frame can pass the renderer over unsorted.</summary>
     public virtual bool IsBlank => false;
 
+    /// <summary>True while a draw would only add to the sprite batch, with no canvas state of its own.</summary>
+    internal virtual bool JoinsBatch => false;
+
     public abstract void Draw(DrawContext context);
 
     private protected override void OnRunningChanged()

@@ -3,13 +3,27 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>Draws runs of sprites that share a texture and a material as one mesh, whatever their tints.</summary>
+/// <remarks>
+/// Sprites lie either in the space that the canvas is placed at, or, while the context is batching, in the target's
+/// pixels: then the run goes on across renderers until the frame renderer or a sprite of another kind flushes it.
+/// </remarks>
 static unsafe partial class SpriteBatch
 {
     const string Skia = "libSkiaSharp";
     const int MaxSprites = 256;
-    const int VerticesPerSprite = 6;
+    const int VerticesPerSprite = 4;
 
-    static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(1, 1), new(0, 1), new(0, 0)];
+    static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+    // Two triangles a sprite, each corner shared by both where they meet.
+    static readonly ushort[] Indices =
+    [
+        .. Enumerable
+            .Range(0, MaxSprites)
+            .SelectMany(sprite =>
+                new[] { 0, 1, 2, 2, 3, 0 }.Select(corner => (ushort)(sprite * VerticesPerSprite + corner))
+            ),
+    ];
     static readonly Vector2[] Positions = new Vector2[MaxSprites * VerticesPerSprite];
     static readonly Vector2[] Sources = new Vector2[Positions.Length];
     static readonly SKColor[] Colors = new SKColor[Positions.Length];
@@ -17,21 +31,34 @@ static unsafe partial class SpriteBatch
     static Texture? _texture;
     static Material? _material;
     static int _count;
+    static bool _inPixels;
 
-    /// <param name="placement">From the sprite's own space to the one that the canvas is placed at.</param>
-    public static void Add(DrawContext context, Sprite sprite, in Matrix3x2 placement, Color tint, Material material)
+    /// <param name="placement">From the sprite's own space to the batch's: see <see cref="DrawContext.PlaceBatch"/>.</param>
+    public static void Add(DrawContext context, Sprite sprite, in Matrix3x2 placement, Color tint, Material material) =>
+        Add(context, sprite, sprite.Bounds, placement, tint, material);
+
+    /// <param name="bounds">Where the whole sprite is stretched to, in its own space.</param>
+    public static void Add(
+        DrawContext context,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement,
+        Color tint,
+        Material material
+    )
     {
         if (tint.A <= 0 || sprite.Texture.IsDisposed)
             return;
-        if (sprite.Texture != _texture || material != _material || _count == Positions.Length)
+        var inPixels = context.Batching;
+        if (sprite.Texture != _texture || material != _material || _count == Positions.Length || inPixels != _inPixels)
             Flush(context);
-        (_texture, _material) = (sprite.Texture, material);
+        (_texture, _material, _inPixels) = (sprite.Texture, material, inPixels);
 
-        var (bounds, source, color) = (sprite.Bounds, sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
+        var (source, color) = (sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
         foreach (var corner in Corners)
         {
             var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
-            Positions[_count] = new(at.X, -at.Y);
+            Positions[_count] = inPixels ? at : new(at.X, -at.Y);
             Sources[_count] = new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
             Colors[_count++] = color;
         }
@@ -42,6 +69,8 @@ static unsafe partial class SpriteBatch
     {
         if (_count == 0)
             return;
+        if (_inPixels)
+            context.Canvas.ResetMatrix();
         (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
             _texture!.Pattern,
             _material!.FilterFor(Color.White),
@@ -54,8 +83,18 @@ static unsafe partial class SpriteBatch
                 sources = Sources
         )
         fixed (SKColor* colors = Colors)
+        fixed (ushort* indices = Indices)
         {
-            var mesh = sk_vertices_make_copy(SKVertexMode.Triangles, _count, positions, sources, colors, 0, null);
+            var indexCount = _count / VerticesPerSprite * 6;
+            var mesh = sk_vertices_make_copy(
+                SKVertexMode.Triangles,
+                _count,
+                positions,
+                sources,
+                colors,
+                indexCount,
+                indices
+            );
             sk_canvas_draw_vertices(context.Canvas.Handle, mesh, SKBlendMode.Modulate, Paint.Handle);
             sk_vertices_unref(mesh);
         }

@@ -22,11 +22,26 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     public override bool IsBlank => Sprite == null || Color.A <= 0;
 
+    // A shader's colours would come before the tint in a mesh and after it in a picture.
+    internal override bool JoinsBatch => Material?.Shader == null;
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)
             return;
-        context.Place(Transform);
-        context.DrawSprite(Sprite, LocalBounds, Color, Material);
+        if (context.Batching)
+            SpriteBatch.Add(
+                context,
+                Sprite,
+                LocalBounds,
+                Transform * context.View,
+                Color,
+                Material ?? Material.Default
+            );
+        else
+        {
+            context.Place(Transform);
+            context.DrawSprite(Sprite, LocalBounds, Color, Material);
+        }
     }
 }

@@ -56,6 +56,25 @@ public sealed class DrawOrderTests : EngineTest
     }
 
     [Fact]
+    public void SpritesThatShareAMeshKeepTheirPlaceAroundWhatDrawsOtherwise()
+    {
+        // Two runs of sprites of one texture, which go out as meshes, around one drawn through a shader.
+        var keep = new Material(Shader.Register("Test/Keep", "half4 main(half4 c) { return c; }"));
+        var middle = Cover(Color.White);
+        (middle.Material, middle.SortingOrder) = (keep, 1);
+        SpriteRenderer[] back = [Cover(Color.Red), Cover(Color.Red)];
+        SpriteRenderer[] front = [Cover(new Color(0, 1, 0)), Cover(new Color(0, 1, 0))];
+        foreach (var (i, sprite) in front.Index())
+            (sprite.SortingOrder, sprite.Size, sprite.Node.LocalPosition) = (2, new(3 - i, 20), new(-3.2f, 0, 0));
+
+        var pixels = _camera.Capture(2, 2).GetPixels();
+        Assert.Equal((new Color(0, 1, 0), Color.White), (pixels[0], pixels[1]));
+        middle.SortingOrder = 3;
+        Assert.Equal(Color.White, _camera.Capture(2, 2).GetPixels()[0]);
+        Assert.Empty(LoggedFailures);
+    }
+
+    [Fact]
     public void ADamagedPictureIsAClearError()
     {
         var png = Texture.Solid(64, 64, Color.Red).EncodePng();

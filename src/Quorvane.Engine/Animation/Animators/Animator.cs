@@ -14,6 +14,8 @@ public sealed class Animator : Component, IAnimated
         _bools = [];
     readonly Dictionary<string, float> _floats = [];
     readonly Dictionary<KeyTarget, Action<Vector4>?> _bindings = [];
+    readonly Dictionary<AnimatorClip, Action<Vector4>?[]> _writes = [];
+    (AnimatorClip? State, Action<Vector4>?[] Writes) _posing = (null, []);
     readonly Subject<AnimatorState> _entered = new(),
         _updated = new(),
         _exited = new();
@@ -23,6 +25,10 @@ public sealed class Animator : Component, IAnimated
     float _time,
         _reported;
 
+    // Triggers and bools change rarely, so a state that had no way out stays so until one of them changes.
+    int _conditions;
+    (AnimatorClip? State, int Conditions, int States) _closed;
+
     public AnimatorGraph? Graph
     {
         get;
@@ -30,6 +36,7 @@ public sealed class Animator : Component, IAnimated
         {
             value?.Check();
             (field, _state, _request) = (value, null, null);
+            _writes.Clear();
         }
     }
 
@@ -50,11 +57,12 @@ public sealed class Animator : Component, IAnimated
     bool IAnimated.IsListed { get; set; }
 
     /// <summary>Stays set until a transition uses it up.</summary>
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public void SetTrigger(string name) => _conditions += _triggers.Add(name) ? 1 : 0;
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void ResetTrigger(string name) => _conditions += _triggers.Remove(name) ? 1 : 0;
 
-    public void SetBool(string name, bool value) => _ = value ? _bools.Add(name) : _bools.Remove(name);
+    public void SetBool(string name, bool value) =>
+        _conditions += (value ? _bools.Add(name) : _bools.Remove(name)) ? 1 : 0;
 
     public bool GetBool(string name) => _bools.Contains(name);
 
@@ -112,11 +120,15 @@ public sealed class Animator : Component, IAnimated
             return;
         (_state, _request) = (null, null);
         _triggers.Clear();
+        _conditions++;
     }
 
     AnimatorClip? TakeTransition(AnimatorClip from)
     {
-        for (int i = 0; i < Graph!.States.Count; i++)
+        var closed = (from, _conditions, Graph!.States.Count);
+        if (_closed == closed)
+            return null;
+        for (int i = 0; i < Graph.States.Count; i++)
         {
             var to = Graph.States[i];
             foreach (var way in to.WaysIn)
@@ -124,11 +136,15 @@ public sealed class Animator : Component, IAnimated
                 if (way.From != null && way.From != from.Name)
                     continue;
                 if (!way.Negated && _triggers.Remove(way.Parameter))
+                {
+                    _conditions++;
                     return to;
+                }
                 if (to != from && _bools.Contains(way.Parameter) != way.Negated)
                     return to;
             }
         }
+        _closed = closed;
         return null;
     }
 
@@ -149,12 +165,28 @@ public sealed class Animator : Component, IAnimated
     void Pose(AnimatorClip state)
     {
         float time = state.Loop && state.Length > 0 ? _time % state.Length : Math.Min(_time, state.Length);
-        foreach (var (target, curve) in state.Keys)
+        var writes = WritesOf(state);
+        for (int i = 0; i < writes.Length; i++)
+            writes[i]?.Invoke(state.Keys[i].Curve.At(time));
+    }
+
+    // The setters of a state's keys in their order, each looked up once.
+    Action<Vector4>?[] WritesOf(AnimatorClip state)
+    {
+        if (_posing.State == state && _posing.Writes.Length == state.Keys.Count)
+            return _posing.Writes;
+        if (!_writes.TryGetValue(state, out var writes) || writes.Length != state.Keys.Count)
         {
-            if (!_bindings.TryGetValue(target, out var write))
-                _bindings[target] = write = PropertyBinder.Bind(Node, target);
-            write?.Invoke(curve.At(time));
+            _writes[state] = writes = new Action<Vector4>?[state.Keys.Count];
+            for (int i = 0; i < writes.Length; i++)
+            {
+                var target = state.Keys[i].Target;
+                if (!_bindings.TryGetValue(target, out writes[i]))
+                    _bindings[target] = writes[i] = PropertyBinder.Bind(Node, target);
+            }
         }
+        _posing = (state, writes);
+        return writes;
     }
 
     void RaiseEvents(AnimatorClip state)

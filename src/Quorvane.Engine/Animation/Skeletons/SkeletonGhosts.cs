@@ -15,6 +15,8 @@ public sealed class SkeletonGhosts : AnimatedRenderer
     /// <summary>While it is off, the images that are left fade out.</summary>
     public bool Emitting { get; set; }
 
+    public override bool IsBlank => Color.A <= 0 || Array.TrueForAll(_ghosts, ghost => ghost.Age >= FadeTime);
+
     public override void Draw(DrawContext context)
     {
         context.Place(Matrix3x2.Identity);

@@ -14,6 +14,7 @@ public sealed class SkeletonRenderer : AnimatedRenderer
             field = value;
             if (value == null)
                 return;
+            value.PackPictures();
             Skeleton = new(value);
             Tracks = new(Skeleton);
             if (value.StartSkin != null)
@@ -63,6 +64,9 @@ public sealed class SkeletonRenderer : AnimatedRenderer
 
     public override bool IsBlank => Data == null || !Visible || Color.A <= 0;
 
+    // Faded, it draws into a layer of its own.
+    internal override bool JoinsBatch => Color.A >= 1;
+
     public override void Draw(DrawContext context)
     {
         float alpha = Color.A * context.Alpha;
@@ -94,7 +98,7 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     void DrawSlots(DrawContext context)
     {
         var tint = Color.WithAlpha(1);
-        context.Place(Node.LocalToWorld);
+        var toBatch = context.PlaceBatch(Node.LocalToWorld);
         foreach (var slot in Skeleton.Slots)
         {
             // Pictures of a pixel or two only stand in for an empty slot.
@@ -104,12 +108,13 @@ public sealed class SkeletonRenderer : AnimatedRenderer
             SpriteBatch.Add(
                 context,
                 sprite,
-                attachment.Placement * slot.Bone.Matrix,
+                attachment.Placement * slot.Bone.Matrix * toBatch,
                 color,
                 slot.Additive ? Material.Additive : Material ?? Material.Default
             );
         }
-        SpriteBatch.Flush(context);
+        if (!context.Batching)
+            SpriteBatch.Flush(context);
     }
 
     void Restart()
