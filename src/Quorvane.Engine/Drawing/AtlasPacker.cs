@@ -9,17 +9,7 @@ public static class AtlasPacker
     const float ShrinkStep = 0.9f;
 
     /// <summary>The texture doubles from <paramref name="startSide"/> as needed; past <paramref name="maxSide"/> the pictures shrink.</summary>
-    /// <param name="extendEdges">
-    /// Fills each picture's padding with its edge pixels, so that smooth sampling by its edges reads what it would from
-    /// the picture alone instead of its neighbours' ground.
-    /// </param>
-    public static Atlas Pack(
-        IReadOnlyList<Texture> textures,
-        int padding,
-        int startSide,
-        int maxSide,
-        bool extendEdges = false
-    )
+    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide)
     {
         int[] order = [.. Enumerable.Range(0, textures.Count).OrderByDescending(i => textures[i].Height)];
         var places = new SKRectI[textures.Count];
@@ -44,46 +34,13 @@ public static class AtlasPacker
                 using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
                 var sampling = scale == 1 ? SKSamplingOptions.Default : new(SKFilterMode.Linear, SKMipmapMode.Linear);
                 for (int i = 0; i < textures.Count; i++)
-                {
                     canvas.DrawImage(textures[i].Image, places[i], sampling, copy);
-                    if (extendEdges && scale == 1)
-                        ExtendEdges(canvas, textures[i].Image, places[i], padding, copy);
-                }
             }
         );
         return new(
             packed,
             Array.ConvertAll(places, place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height))
         );
-    }
-
-    // Each edge row and column, and each corner pixel, stretched across the padding beside it.
-    static void ExtendEdges(SKCanvas canvas, SKImage image, SKRectI place, int padding, SKPaint copy)
-    {
-        int w = image.Width,
-            h = image.Height;
-        (int From, int To, int Size)[] columns =
-        [
-            (0, place.Left - padding, padding),
-            (0, place.Left, w),
-            (w - 1, place.Right, padding),
-        ];
-        (int From, int To, int Size)[] rows =
-        [
-            (0, place.Top - padding, padding),
-            (0, place.Top, h),
-            (h - 1, place.Bottom, padding),
-        ];
-        for (int c = 0; c < columns.Length; c++)
-        for (int r = 0; r < rows.Length; r++)
-        {
-            if (c == 1 && r == 1)
-                continue;
-            var (x, toX, width) = columns[c];
-            var (y, toY, height) = rows[r];
-            var source = SKRect.Create(x, y, c == 1 ? w : 1, r == 1 ? h : 1);
-            canvas.DrawImage(image, source, SKRect.Create(toX, toY, width, height), SKSamplingOptions.Default, copy);
-        }
     }
 
     // Tallest first, each at the highest free spot whose left edge is the sheet's or another picture's right edge.

@@ -6,8 +6,6 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     const int MaxSide = 8192;
 
     SKShader? _pattern;
-    Texture[]? _madeOf;
-    bool _disposed;
 
     public static Texture White { get; } = Solid(4, 4, Color.White);
 
@@ -16,18 +14,8 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     public int Width { get; private set; } = image.Width;
     public int Height { get; private set; } = image.Height;
 
-    /// <summary>A disposed texture draws as nothing, as does one copied from a texture that was disposed since.</summary>
-    public bool IsDisposed
-    {
-        get
-        {
-            if (!_disposed && _madeOf != null)
-                foreach (var source in _madeOf)
-                    if (source.IsDisposed)
-                        Dispose();
-            return _disposed;
-        }
-    }
+    /// <summary>A disposed texture draws as nothing.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>Keeps the picture smooth when drawn at less than half its size, at some cost.</summary>
     public bool UseMipmaps { get; set; }
@@ -35,9 +23,6 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     /// <summary>The picture as a paint's source, made on first use.</summary>
     internal SKShader Pattern =>
         _pattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
-
-    /// <summary>Gives up the picture as soon as one of the textures that it was copied from is disposed.</summary>
-    internal void FollowSources(Texture[] sources) => _madeOf = sources;
 
     public static Texture Solid(int width, int height, Color color) =>
         Paint(width, height, canvas => canvas.Clear(color.ToSkia()));
@@ -130,8 +115,8 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     public void Replace(Texture source)
     {
         Dispose();
-        (Image, Width, Height, _disposed) = (source.Image, source.Width, source.Height, false);
-        source._disposed = true;
+        (Image, Width, Height, IsDisposed) = (source.Image, source.Width, source.Height, false);
+        source.IsDisposed = true;
     }
 
     /// <summary>A new texture: this one drawn through a material.</summary>
@@ -158,9 +143,9 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 
     public void Dispose()
     {
-        if (_disposed || this == White)
+        if (IsDisposed || this == White)
             return;
-        _disposed = true;
+        IsDisposed = true;
         _pattern?.Dispose();
         _pattern = null;
         Image.Dispose();

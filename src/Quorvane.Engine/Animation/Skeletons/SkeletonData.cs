@@ -21,18 +21,7 @@ public sealed class SkeletonData(string name) : NodeTemplate(name)
     public string? StartMotion { get; init; }
     public string? StartSkin { get; init; }
 
-    bool _isPacked;
-
     public Motion? FindMotion(string? motion) => motion == null ? null : Motions.GetValueOrDefault(motion);
-
-    /// <summary>Puts the rig's pictures on one texture before its first skeleton is made, if they fit unchanged.</summary>
-    internal void PackPictures()
-    {
-        if (_isPacked)
-            return;
-        _isPacked = true;
-        RigAtlas.Pack(this);
-    }
 
     public override Node Instantiate(Node? parent = null) =>
         new Node(Name, parent).Add(new SkeletonRenderer { Data = this });
@@ -52,15 +41,7 @@ public sealed class Skin(string name)
 
     public string Name => name;
 
-    internal IEnumerable<Attachment> Attachments => _attachments.Values;
-
     public Attachment? Find(int slot, string attachment) => _attachments.GetValueOrDefault((slot, attachment));
-
-    internal void Change(Func<Attachment, Attachment> change)
-    {
-        foreach (var key in _attachments.Keys.ToArray())
-            _attachments[key] = change(_attachments[key]);
-    }
 
     public void Set(int slot, string key, Attachment attachment) => _attachments[(slot, key)] = attachment;
 }

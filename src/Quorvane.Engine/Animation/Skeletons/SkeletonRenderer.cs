@@ -14,7 +14,6 @@ public sealed class SkeletonRenderer : AnimatedRenderer
             field = value;
             if (value == null)
                 return;
-            value.PackPictures();
             Skeleton = new(value);
             Tracks = new(Skeleton);
             if (value.StartSkin != null)
