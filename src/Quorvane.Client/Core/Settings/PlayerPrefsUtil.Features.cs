@@ -38,8 +38,9 @@ public static partial class PlayerPrefsUtil
         SetPairs("deckBattlePowerMap", powers);
     }
 
+    /// <summary>An empty or unreadable text reads as false, like an unset one.</summary>
     public static bool GetTreasureDisplayOptionHideZero() =>
-        bool.Parse(GetText("treasureDisplayOptionHideZero") ?? bool.FalseString);
+        bool.TryParse(GetText("treasureDisplayOptionHideZero"), out var hide) && hide;
 
     public static void SetTreasureDisplayOptionHideZero(bool value) =>
         SetValue("treasureDisplayOptionHideZero", value.ToString());
