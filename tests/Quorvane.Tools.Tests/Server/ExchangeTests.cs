@@ -94,6 +94,16 @@ public sealed class ExchangeTests : ServerTest
     }
 
     [Fact]
+    public async Task AResentExchangeIsPaidForOnce()
+    {
+        var player = await StockedAsync();
+        var first = await PostAsync(Exec, Ask(1, 0, 1004, 2), player, onetimeToken: "trade-1");
+        Assert.Equal(ResultOf(first), ResultOf(await PostAsync(Exec, Ask(1, 0, 1004, 2), player, onetimeToken: "trade-1")));
+        var data = await AskAsync(UserData(), player);
+        Assert.Equal((14, 2), (data.materialItemList[0].itemCount, data.zoneExchangeItemCountList.Single().count));
+    }
+
+    [Fact]
     public async Task ASoldOutRowIsRefused()
     {
         var player = await StockedAsync();
