@@ -22,7 +22,8 @@ public sealed class StylistNewItemGetUIScript : Component
 
     Node Template() =>
         Overlay(
-            _screenButton = Tappable(Plate(Theme.Scrim, 0)).Fill(),
+            Plate(Theme.DeepNight.WithAlpha(0.85f), 0).Fill(),
+            _screenButton = TapArea(),
             Column(
                     Kit.Title("[NEW_ITEM_GET]").Colored(Theme.Gold).Outlined(),
                     Disc(Theme.Paper.WithAlpha(0.9f), 280, _iconPlaceholder = Stack().Scaled(1.6f)),
