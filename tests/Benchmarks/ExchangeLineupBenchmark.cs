@@ -19,7 +19,12 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
         var supplies = zone.zoneExchangeItemIds.Take(11).ToList();
         zone.zoneExchangeItemIds = [.. Enumerable.Range(0, Rows).Select(i => supplies[i % supplies.Count])];
         UIManager.Instance.OpenWindowAsync<ItemExchangeUIScript>(
-            new() { ["shopType"] = ExchangeItemShopType.Main, ["zoneId"] = 1L, ["fromZoneMenu"] = true }
+            new()
+            {
+                ["shopType"] = ExchangeItemShopType.Main,
+                ["zoneId"] = 1L,
+                ["fromZoneMenu"] = true,
+            }
         );
         var window = Driver.WaitFor<ItemExchangeUIScript>();
         Driver.WaitUntil(() => window.CurrentRows.Count == Rows);

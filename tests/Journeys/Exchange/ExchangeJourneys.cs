@@ -21,7 +21,9 @@ static class ExchangeJourneys
         game.Picture("zone");
 
         // One leaf, then three leaves at once.
-        var leaf = window.CurrentRows.First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0);
+        var leaf = window.CurrentRows.First(row =>
+            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+        );
         game.OpenRow(leaf.id);
         game.Exchange(1, "leaf");
         game.WaitFor<ItemExchangeResultDialogUIScript>();

@@ -50,7 +50,11 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
         if (MasterRecord.GetMasterOf<ZoneMB>().Get(exchangeItemShopId) is not { } zone)
             return;
         if (zone.iconPath != "")
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_zoneBackground, zone.iconPath, LoadingBannerSize.Small);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _zoneBackground,
+                zone.iconPath,
+                LoadingBannerSize.Small
+            );
         if (QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id))
         {
             _button.OnTap(() => onButtonTaped(zone.id));
@@ -74,7 +78,10 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
             _lock = Plate(
                     Theme.DeepNight.WithAlpha(0.7f),
                     Theme.Radius,
-                    Column(Icon(Icons.Lock, 32).Colored(Color.White), _lockConditionText = OverlayText("[UNOPENED]").Sized(20))
+                    Column(
+                            Icon(Icons.Lock, 32).Colored(Color.White),
+                            _lockConditionText = OverlayText("[UNOPENED]").Sized(20)
+                        )
                         .Gap(4)
                         .Centered()
                         .Fill()
@@ -105,7 +112,11 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
             MasterRecord.GetMasterOf<UserConditionMB>().Get(shop.userConditionId)
         );
         if (shop.imagePath != "")
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_zoneBackground, shop.imagePath, LoadingBannerSize.Small);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _zoneBackground,
+                shop.imagePath,
+                LoadingBannerSize.Small
+            );
         _remainTimeText.Text = shop.hasDateCondition
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(closing)
             : "";
