@@ -144,6 +144,19 @@ public sealed class ExchangeTests : GameTest
     }
 
     [Theory]
+    [InlineData(ExchangeItemShopType.Special)]
+    [InlineData(ExchangeItemShopType.ClothingFactory)]
+    public void AWindowOfAKindWithNoShopOpenStillOpens(ExchangeItemShopType kind)
+    {
+        APIConnection.CurrentTime = new(2019, 1, 1);
+        var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind });
+        Step(3);
+        Assert.Empty(window.CurrentRows);
+        Assert.Equal(0, window.SelectedShopId);
+        Assert.Contains(LoggedFailures, line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房"));
+    }
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]
     [InlineData("yes", false)]
