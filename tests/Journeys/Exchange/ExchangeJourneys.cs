@@ -140,4 +140,21 @@ static class ExchangeJourneys
         game.WaitUntilGone<StylistNewItemGetUIScript>();
         game.AssertStateMatchesServer();
     }
+
+    [Journey]
+    static void TheTreasureOptionIsKeptOnlyWhenSaved(Driver game)
+    {
+        game.EnterZone();
+        bool? reflected = null;
+        foreach (var (button, kept) in new[] { ("[CANCEL]", false), ("[SAVE]", true) })
+        {
+            Ui.OpenDialog<TreasureListOptionDialogUIScript>(new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) });
+            game.Tap("[TREASURE_HIDE_ZERO]");
+            game.Wait(1);
+            game.Tap(button);
+            game.WaitUntilGone<TreasureListOptionDialogUIScript>();
+            Assert.Equal(kept, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
+            Assert.Equal(kept ? true : null, reflected);
+        }
+    }
 }
