@@ -44,6 +44,16 @@ public sealed partial class Driver
         throw new JourneyFailure($"{owner.GetType().Name} has no field {name}");
     }
 
+    /// <summary>The text field whose hint, shown while it is empty, says this.</summary>
+    public TextField FieldHinting(string hint, Node? within = null)
+    {
+        var wanted = Sight.Plain(Sight.IsTextKey(hint) ? Texts.Get(hint) : hint);
+        return Sight
+                .Running<TextField>(within)
+                .LastOrDefault(field => field.Placeholder is { } shown && Sight.Plain(shown.Text) == wanted)
+            ?? throw new JourneyFailure($"No text field hints \"{hint}\"");
+    }
+
     /// <summary>Those that say exactly this come before those that only hold it.</summary>
     static IEnumerable<Label> LabelsWith(string text, Node? within)
     {
