@@ -92,7 +92,8 @@ sealed class JourneyRunner(string[] arguments, bool takesTour)
         {
             (passed, output) = await ChildProcess.RunAsync(
                 [JourneyProcess.Flag, journey.Name, $"{launch}", .. tourFlag],
-                Limit
+                Limit,
+                journey.TimeZone
             );
             passed |= WasKilled(journey, launch);
         }
