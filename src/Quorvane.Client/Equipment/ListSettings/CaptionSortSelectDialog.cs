@@ -14,6 +14,7 @@ public sealed partial class CaptionSortSelectDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
+        _buttons = GatherButtons();
         var param = info.param;
         var isCaptionSelect = param.GetBool("isCaptionSelect");
         var changePossesion = param.GetBool("changePossesion");
