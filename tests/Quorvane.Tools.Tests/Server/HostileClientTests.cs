@@ -83,7 +83,14 @@ public sealed partial class HostileClientTests : ServerTest
         },
         ["a lookalike of another player's login id"] = async attack =>
         {
-            foreach (var id in new[] { "VETERAN", "ｖｅｔｅｒａｎ", "vet\u200deran" })
+            foreach (
+                var id in new[]
+                {
+                    "MAREN@LANTERNFOLD.EXAMPLE",
+                    "ｍａｒｅｎ@lanternfold.example",
+                    "ma\u200dren@lanternfold.example",
+                }
+            )
             {
                 Assert.Contains(
                     await attack.RefusedAsync(new SetAccountMailApiRequest { mail = id, pass = "secret1" }),
