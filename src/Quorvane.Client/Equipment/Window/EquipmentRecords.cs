@@ -30,6 +30,10 @@ public sealed class EquipmentThumbnailInfo
     /// <summary>What a shop has left; -1 shows nothing.</summary>
     public int remainNum = -1;
     public int possesionNum;
+
+    /// <summary>The appearance list's obtain key: the first copy's owned id, filled in by its obtain-time order.</summary>
+    public long getTimeForAvartars;
+    public bool isDuplicated;
     public bool isUntouchable;
     public bool isSameWeapon;
     public bool isLocked;

@@ -1,0 +1,288 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// The grid of equipment behind every list of owned items: it keeps the list's caption, sort and filter setting, drives
+/// the button row above the grid, and on every refresh builds the cells afresh from the player's state, filters and
+/// orders them and hands their count to the recycling scroll view. What a screen needs of it is set by one
+/// <see cref="EquipmentThumbnailOption"/>; the stock, shop, obtain-history and combo lists replace parts of it.
+/// </summary>
+public partial class UserEquipmentItemListGenerator : Component
+{
+    public const float SCROLL_ITEM_LINE_PADDING = 35;
+    public const float SCROLL_ITEM_INLINE_PADDING = 15;
+    public const float SCROLL_ITEM_LAST_MARGIN = 300;
+
+    /// <summary>How many items passed the filters in the last refresh, the unset cell not counted.</summary>
+    public ReactiveProperty<int> TotalCountAsObservable { get; protected set; } = new();
+
+    /// <summary>The owned ids selected, in the order of selecting.</summary>
+    public ReactiveCollection<long> SelectedEquipmentList = [];
+
+    /// <summary>Owned ids left out of the owned-item source (and so out of the limit-break materials).</summary>
+    public List<long> ExcludedEquipmentIdList = [];
+
+    protected ListArrangementButtons? _sortAndFilterButtons;
+    protected ListArrangementSetting? _arrangementSetting;
+    protected EquipmentThumbnailOption _option;
+    protected Action<EquipmentThumbnailInfo?>? _onClick;
+
+    /// <summary>The cells in display order; a null entry is the unset cell.</summary>
+    protected List<EquipmentThumbnailInfo?> _filteredThumbnailInfos = [];
+    protected CachedRecords<EquipmentItemMB> _equipmentItemRecords = null!;
+    protected List<long> _weaponTypeIdList = [];
+    protected FilterType[]? _filterList;
+    protected List<BundleSelectType> _bundleSelectTypeList = [];
+    protected Dictionary<string, ListArrangementSetting>? _cacheArrangementSettings;
+    protected string _currentListContentName = "";
+    EquipmentFilterRules? _rules;
+
+    public InfiniteScroll PoolScroll => _poolScroll;
+
+    public IReadOnlyList<EquipmentThumbnailInfo?> FilteredThumbnailInfos => _filteredThumbnailInfos;
+
+    public ListArrangementSetting? ArrangementSetting => _arrangementSetting;
+
+    public ListArrangementButtons? SortAndFilterButtons => _sortAndFilterButtons;
+
+    protected static UserData Held => ApplicationContext.UserData;
+
+    protected override void OnCreate() => _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
+
+    /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
+    protected EquipmentFilterRules Rules =>
+        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, presetsChooseSource: true)
+        {
+            WeaponTypeIdList = _weaponTypeIdList,
+        };
+
+    public virtual void Init(
+        EquipmentThumbnailOption option,
+        Action<EquipmentThumbnailInfo?>? onClick,
+        string contentName,
+        FilterType[]? filterList
+    )
+    {
+        _option = option;
+        _onClick = onClick;
+        _filteredThumbnailInfos = [];
+        _bundleSelectTypeList = [];
+        TotalCountAsObservable = new(0);
+        SelectedEquipmentList = [];
+        _weaponTypeIdList = GetWeaponTypeIdList(option);
+        _rules = null;
+        _arrangementSetting ??= GetListArrangementSettings(contentName);
+        InitSortAndFilterButtons(contentName);
+        _filterList = filterList;
+        Refresh(false);
+    }
+
+    /// <summary>Loads the settings of every tab of a screen before its first <see cref="Init"/>.</summary>
+    public virtual void LoadArrangementSetting(IEnumerable<string> contentNames)
+    {
+        _cacheArrangementSettings ??= [];
+        foreach (var name in contentNames)
+            _cacheArrangementSettings[name] = PlayerPrefsUtil.GetListArrangementSetting(name) ?? DefaultSetting();
+    }
+
+    public virtual void InitSortAndFilterButtons(string contentName)
+    {
+        if (_sortAndFilterPlaceholder == null && _sortAndFilterButtons != null)
+            return;
+        _sortAndFilterButtons = UIManager.Instance.CreateContent<ListArrangementButtons>(_sortAndFilterPlaceholder);
+        _sortAndFilterButtons.Initialize(
+            () => ChangeArrangementType(true),
+            contentName,
+            _arrangementSetting,
+            _option,
+            null,
+            UniversalEquipmentCategory.All,
+            CaptionAndSortDisplayType.EquipmentEditing
+        );
+    }
+
+    public void ChangeSortAndFilterButtons(
+        CaptionAndSortDisplayType displayType,
+        UniversalEquipmentCategory equipmentCategory
+    ) => _sortAndFilterButtons?.ChangeDisplayAndEquipmentCategory(displayType, equipmentCategory);
+
+    /// <summary>Adopts a row and a setting that the screen shares between several lists.</summary>
+    public void SetArrangementSettingsAndButton(ListArrangementButtons buttons, ListArrangementSetting setting) =>
+        (_sortAndFilterButtons, _arrangementSetting) = (buttons, setting);
+
+    /// <summary>The cached setting of a tab, else the stored one, else a new one that is neither stored nor cached.</summary>
+    public ListArrangementSetting GetListArrangementSettings(string contentName)
+    {
+        if (_cacheArrangementSettings != null)
+            return _cacheArrangementSettings[contentName];
+        return PlayerPrefsUtil.GetListArrangementSetting(contentName) ?? DefaultSetting();
+    }
+
+    ListArrangementSetting DefaultSetting() =>
+        new()
+        {
+            caption = (int)_option.defaultCaptionAndSort,
+            sort = (int)CaptionAndSortType.Rarity,
+            isAsc = 0,
+        };
+
+    /// <summary>Switches to another tab's setting; the tab's <see cref="ChangeFilter"/> refreshes next.</summary>
+    public virtual void UpdateListArrangementSetting(string contentName, bool isForceUpdate)
+    {
+        _arrangementSetting = GetListArrangementSettings(contentName);
+        _currentListContentName = contentName;
+        _sortAndFilterButtons?.UpdateListArrangementSetting(_arrangementSetting, contentName, isForceUpdate);
+    }
+
+    /// <summary>The weapon types of the option's job, the current one for 0; the job's own list, not a copy.</summary>
+    public List<long> GetWeaponTypeIdList(EquipmentThumbnailOption option)
+    {
+        var jobId = option.targetJobId == 0 ? Held.UserEquipmentInfo.jobId : option.targetJobId;
+        if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
+            return job.weaponTypeIdList;
+        QuorvaLogger.LogError("JobMBからデータが見つかりませんでした。ID: " + jobId);
+        return [];
+    }
+
+    public void ChangeFilter(FilterType[]? filterList)
+    {
+        _filterList = filterList;
+        Refresh(false);
+    }
+
+    /// <summary>Selects every item of the chosen rarities and elements, in display order, up to the capacity.</summary>
+    public void SetBundleSelectType(List<BundleSelectType> typeList)
+    {
+        _bundleSelectTypeList = typeList;
+        SelectedEquipmentList.Clear();
+        Refresh(false);
+        typeList.Clear();
+    }
+
+    /// <summary>After a dialog choice, takes the row's setting and puts it in the tab's cache entry.</summary>
+    public void ChangeCacheArrangementSetting(bool isFromFilterSelectDialog)
+    {
+        if (isFromFilterSelectDialog)
+            _arrangementSetting = _sortAndFilterButtons?.GetListArrangementSetting();
+        if (
+            _currentListContentName.Length > 0
+            && _arrangementSetting != null
+            && _cacheArrangementSettings?.ContainsKey(_currentListContentName) == true
+        )
+            _cacheArrangementSettings[_currentListContentName] = _arrangementSetting;
+    }
+
+    public virtual void ChangeArrangementType(bool isFromFilterSelectDialog) => Refresh(isFromFilterSelectDialog);
+
+    public virtual void Refresh(bool isFromFilterSelectDialog)
+    {
+        ChangeCacheArrangementSetting(isFromFilterSelectDialog);
+        BuildCells(ChooseSource());
+        Sort();
+        if (_option.enableMultipleSelection)
+        {
+            foreach (var cell in _filteredThumbnailInfos)
+                AddMatchedEquipmentToSelectList(cell);
+        }
+        ResetScroll(OnUpdateItem);
+    }
+
+    IEnumerable<UserEquipmentItemInfo> ChooseSource()
+    {
+        if (_filterList?.Contains(FilterType.LimitBreakBaseSelect) == true)
+            return GetLimitBreakableBaseList(_arrangementSetting?.isFilterLimitBreakBaseSelect == true);
+        if (_filterList?.Contains(FilterType.Extraction) == true)
+            return GetEquipmentExtractionList();
+        return GetEquipItemList().Values;
+    }
+
+    /// <summary>Keeps the items that pass the presets and the setting, counts them and makes their cells.</summary>
+    protected void BuildCells(IEnumerable<UserEquipmentItemInfo> source, Action<EquipmentThumbnailInfo>? each = null)
+    {
+        _filteredThumbnailInfos = [];
+        var caption = (CaptionAndSortType)(_arrangementSetting?.caption ?? 0);
+        var count = 0;
+        foreach (var item in source)
+        {
+            if (!Passes(item))
+                continue;
+            count++;
+            if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
+            {
+                QuorvaLogger.LogError("EquipmentItemMBからデータが見つかりませんでした。ID: " + item.equipmentItemId);
+                continue;
+            }
+            var cell = CreateThumbnailInfo(row, item, item.GetCaption(caption));
+            each?.Invoke(cell);
+            _filteredThumbnailInfos.Add(cell);
+        }
+        TotalCountAsObservable.Value = count;
+    }
+
+    protected bool Passes(UserEquipmentItemInfo item) =>
+        Rules.CheckFilter(item, _filterList) && (_arrangementSetting == null || Rules.CheckFilter(item, _arrangementSetting));
+
+    protected void ResetScroll(Action<int, Node> binding)
+    {
+        _poolScroll.Clear();
+        QuorvaLogger.Log(
+            "Pool scroll Inspector Override:  linePadding "
+                + SCROLL_ITEM_LINE_PADDING
+                + ", inlineItemPadding "
+                + SCROLL_ITEM_INLINE_PADDING
+                + ", lastItemMargin"
+                + SCROLL_ITEM_LAST_MARGIN
+        );
+        _poolScroll.linePadding = SCROLL_ITEM_LINE_PADDING;
+        _poolScroll.inlineItemPadding = SCROLL_ITEM_INLINE_PADDING;
+        _poolScroll.lastItemMargin = SCROLL_ITEM_LAST_MARGIN;
+        _poolScroll.Init(_filteredThumbnailInfos.Count, binding);
+    }
+
+    /// <summary>The player's owned items, the map itself when nothing is excluded.</summary>
+    public virtual Dictionary<long, UserEquipmentItemInfo> GetEquipItemList()
+    {
+        var owned = Held.UserEquipmentItemInfoList;
+        if (ExcludedEquipmentIdList.Count == 0)
+            return owned;
+        var kept = new Dictionary<long, UserEquipmentItemInfo>(owned.Count);
+        foreach (var (id, item) in owned)
+        {
+            if (!ExcludedEquipmentIdList.Contains(id))
+                kept[id] = item;
+        }
+        return kept;
+    }
+
+    /// <summary>The owned items that have been grown at all.</summary>
+    public virtual List<UserEquipmentItemInfo> GetEquipmentExtractionList() =>
+        [.. Held.UserEquipmentItemInfoList.Values.Where(item => item.level > 1 || item.skillXp > 0)];
+
+    /// <summary>One level-1 record per master ever obtained, keyed by its first copy's id or by its master id.</summary>
+    public Dictionary<long, UserEquipmentItemInfo> GetEquipmentListMuchedOption(bool isReverse)
+    {
+        var map = new Dictionary<long, UserEquipmentItemInfo>(Held.UserEquipmentItemHistoryDictionary.Count);
+        foreach (var (masterId, ownedId) in Held.UserEquipmentItemHistoryDictionary)
+        {
+            var record = new UserEquipmentItemInfo
+            {
+                id = ownedId,
+                equipmentItemId = masterId,
+                level = 1,
+            };
+            map[isReverse ? record.id : record.equipmentItemId] = record;
+        }
+        return map;
+    }
+
+    public void Dispose()
+    {
+        TotalCountAsObservable.Dispose();
+        SelectedEquipmentList.Dispose();
+        _arrangementSetting = null;
+        _cacheArrangementSettings = null;
+        _filterList = null;
+        _onClick = null;
+        _filteredThumbnailInfos = [];
+        _weaponTypeIdList = [];
+    }
+}
