@@ -74,7 +74,10 @@ static class EquipmentHandlers
         var rows = player.World.Book<EquipmentItemMB>();
         long First(SlotType slot) =>
             unworn.FirstOrDefault(item => rows.Get(item.equipmentItemId)?.slot == slot)?.id ?? 0;
-        var weapons = unworn.Where(item => rows.Get(item.equipmentItemId)?.slot == SlotType.Weapon).ToList();
+        var usable = player.World.Book<JobMB>().Get(worn.jobId)?.weaponTypeIdList ?? [];
+        var weapons = unworn
+            .Where(item => rows.Get(item.equipmentItemId) is { slot: SlotType.Weapon } row && usable.Contains(row.typeId))
+            .ToList();
         player.Get<EquipmentDecks>().Decks =
         [
             new()

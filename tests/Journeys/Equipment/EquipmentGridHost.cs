@@ -1,0 +1,82 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.UI;
+using Quorvane.Contracts.Api;
+using static Quorvane.Client.UI.Kit;
+
+namespace Quorvane.Journeys.Equipment;
+
+/// <summary>
+/// Stands in for the screens that will hold an equipment grid: one list of the class given, set up with the option,
+/// content name, presets and tap callback that such a screen passes.
+/// </summary>
+public sealed class EquipmentGridHost : DialogBase
+{
+    Node _area = null!;
+    CustomText _count = null!;
+    CustomText _title = null!;
+
+    public UserEquipmentItemListGenerator List { get; private set; } = null!;
+
+    /// <summary>The records that taps handed to the screen, the unset cell's as none.</summary>
+    public List<EquipmentThumbnailInfo?> Tapped { get; } = [];
+
+    public override void Init(DialogInfo info)
+    {
+        var setup = info.param.Get<GridSetup>("setup")!;
+        _title.Text = setup.Title;
+        List = setup.Kind switch
+        {
+            GridKind.Stock => UIManager.Instance.CreateContent<EquipmentStockListGenerator>(_area),
+            GridKind.Shop => UIManager.Instance.CreateContent<ShopEquipItemListGenerator>(_area),
+            GridKind.History => UIManager.Instance.CreateContent<UserEquipmentGetHistoryListGenerator>(_area),
+            _ => UIManager.Instance.CreateContent<UserEquipmentItemListGenerator>(_area),
+        };
+        if (List is ShopEquipItemListGenerator shop && setup.Lineup is { } lineup)
+            shop.SetList(lineup.Records, lineup.Remaining, lineup.Owned);
+        List.Init(setup.Option, setup.WithCallback ? Tapped.Add : null, setup.ContentName, setup.Presets);
+        List.ChangeSortAndFilterButtons(setup.DisplayType, UniversalEquipmentCategory.All);
+        List.TotalCountAsObservable.Subscribe(count => _count.Text = $"{count}");
+    }
+
+    public override void Close(DialogInfo info) => List.Dispose();
+
+    Node Template() =>
+        Dialog(
+            title: "Equipment",
+            body: Column(
+                    Row(_title = Heading(), Caption("[POSSESSION_NUMBER]"), _count = Heading()).Gap(Theme.SmallGap),
+                    _area = Stack().Size(640, 700)
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [NightButton("[CLOSE]").Set(button => button.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel))],
+            width: 700
+        );
+}
+
+public enum GridKind
+{
+    Owned,
+    Stock,
+    Shop,
+    History,
+}
+
+/// <summary>What a screen passes to its list.</summary>
+public sealed record GridSetup(
+    string Title,
+    string ContentName,
+    EquipmentThumbnailOption Option,
+    FilterType[] Presets,
+    GridKind Kind = GridKind.Owned,
+    bool WithCallback = true,
+    CaptionAndSortDisplayType DisplayType = CaptionAndSortDisplayType.EquipmentEditing
+)
+{
+    public ShopLineup? Lineup { get; init; }
+}
+
+public sealed record ShopLineup(
+    Dictionary<long, UserEquipmentItemInfo> Records,
+    Dictionary<long, int> Remaining,
+    Dictionary<long, int> Owned
+);

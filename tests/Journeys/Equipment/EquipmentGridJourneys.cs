@@ -1,0 +1,355 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Core;
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Items;
+using Quorvane.Client.Title;
+using Quorvane.Client.UI;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Equipment;
+
+static class EquipmentGridJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    static EquipmentGridHost Open(Driver game, GridSetup setup)
+    {
+        var host = UI.OpenDialog<EquipmentGridHost>(new() { ["setup"] = setup });
+        game.Wait(0.6);
+        return host;
+    }
+
+    static void Close(Driver game)
+    {
+        UI.CloseDialog();
+        game.WaitUntilGone<EquipmentGridHost>();
+    }
+
+    /// <summary>The shown cell of an owned id.</summary>
+    static EquipmentItemThumbnail CellOf(long id) =>
+        Scenes
+            .FindAll<EquipmentItemThumbnail>()
+            .First(cell =>
+                cell.Node.ActiveInHierarchy
+                && Driver.Field<UserEquipmentItemInfo?>(cell, "_userEquipmentItemInfo")?.id == id
+            );
+
+    static bool IsShaded(EquipmentItemThumbnail cell) => Driver.Field<Node>(cell, "_shadowFilterObj").ActiveSelf;
+
+    static EquipmentItemMB Row(long masterId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId)!;
+
+    static readonly EquipmentThumbnailOption Selling = new()
+    {
+        defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
+        showSettingLable = true,
+        showMaterialIcon = true,
+        showFavoriteIcon = true,
+        shadowFilterOnEquippedItem = true,
+        isLockedItemUntouchable = true,
+        isLockButtonExist = true,
+        isDeckEntriedItemUntouchable = true,
+        enableMultipleSelection = true,
+        selectionCapacity = 100,
+    };
+
+    /// <summary>
+    /// The grid as the screens that will hold it set it up: the weapon and armour pickers with their labels, shades
+    /// and unset cell, the selling grid filled to capacity by a bundle, the stock screen's bundle, and the stock, pack
+    /// and appearance lists.
+    /// </summary>
+    [Journey]
+    static void TheGridIsSetUpAsEachScreenAsks(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => player.Equipment.Items.Values.Last().isLocked = true);
+        var worn = Held.UserEquipmentInfo;
+
+        var picker = Open(
+            game,
+            new(
+                "Main weapon",
+                "Quorvane.UI.EquipmentSelectUIScript",
+                new()
+                {
+                    defaultCaptionAndSort = CaptionAndSortType.Lv,
+                    showSettingLable = true,
+                    showFavoriteIcon = true,
+                    shadowFilterOnSameWeapon = true,
+                    isLockButtonExist = true,
+                    isSupportItemUntouchable = true,
+                    isHighClassSupportItemUntouchable = true,
+                    beforeUserEquipmentId = worn.weaponIdList[0],
+                },
+                [FilterType.JobOnly, FilterType.WeaponOnly]
+            )
+        );
+        // The worn weapon leads in either order, labelled.
+        Assert.Equal(worn.weaponIdList[0], picker.List.FilteredThumbnailInfos[0]!.userItemInfo.id);
+        game.WaitForText("[EQUIPPED]");
+        game.WaitForText("[SET_NO]");
+        game.TourPicture("EquipmentGrid-WeaponPicker");
+        Close(game);
+
+        var armour = Open(
+            game,
+            new(
+                "Upper body",
+                "Quorvane.UI.EquipmentSelectUIScript",
+                new()
+                {
+                    defaultCaptionAndSort = CaptionAndSortType.Lv,
+                    showSettingLable = true,
+                    showFavoriteIcon = true,
+                    shadowFilterOnSameWeapon = true,
+                    isLockButtonExist = true,
+                    isSupportItemUntouchable = true,
+                    isHighClassSupportItemUntouchable = true,
+                    beforeUserEquipmentId = worn.upperBodyId,
+                    isUnsetButtonExist = true,
+                },
+                [FilterType.JobOnly, FilterType.UpperBodyOnly]
+            )
+        );
+        Assert.Null(armour.List.FilteredThumbnailInfos[0]);
+        Assert.Equal(worn.upperBodyId, armour.List.FilteredThumbnailInfos[1]!.userItemInfo.id);
+        game.WaitForText("[UNSET]");
+        game.TourPicture("EquipmentGrid-UnsetCell");
+        game.Tap("[UNSET]");
+        Assert.Equal([null], armour.Tapped);
+        Close(game);
+
+        var selling = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", Selling, [FilterType.None]));
+        selling.List.SetBundleSelectType(
+            [
+                .. Enum.GetValues<BundleSelectType>()
+                    .Where(kind => kind is not (BundleSelectType.None or BundleSelectType.IncludingSupportSlotInDeck)),
+            ]
+        );
+        game.Wait(0.5);
+        var chosen = selling.List.SelectedEquipmentList.ToList();
+        Assert.InRange(chosen.Count, 1, Selling.selectionCapacity);
+        Assert.DoesNotContain(worn.weaponIdList[0], chosen);
+        Assert.All(chosen, id => Assert.False(Held.UserEquipmentItemInfoList[id].isLocked));
+        game.TourPicture("EquipmentGrid-SellBundle");
+        Close(game);
+
+        var stock = Open(
+            game,
+            new(
+                "Stock",
+                "Quorvane.UI.EquipmentStockUIScriptAll",
+                Selling with
+                {
+                    defaultCaptionAndSort = CaptionAndSortType.Rarity,
+                    showMaterialIcon = false,
+                    selectionCapacity = 3,
+                },
+                [FilterType.None]
+            )
+        );
+        var firstTwoStar = stock
+            .List.FilteredThumbnailInfos.Where(cell =>
+                cell!.masterItemInfo.rarity != RarityType.FourStar
+                && !cell.isUntouchable
+                && !cell.isLocked
+                && cell.userItemInfo.level == 1
+            )
+            .Take(4)
+            .ToList();
+        foreach (var cell in firstTwoStar.Take(3))
+            game.Tap(CellOf(cell!.userItemInfo.id).Node);
+        Assert.Equal(3, stock.List.SelectedEquipmentList.Count);
+        // At capacity a fourth is refused and reaches no one.
+        if (firstTwoStar.Count == 4)
+        {
+            game.Tap(CellOf(firstTwoStar[3]!.userItemInfo.id).Node);
+            Assert.Equal(3, stock.List.SelectedEquipmentList.Count);
+            Assert.Equal(3, stock.Tapped.Count);
+        }
+        stock.List.PoolScroll.ChangeScrollPositionEdge(true);
+        game.WaitForText("[EQUIPPED]");
+        game.TourPicture("EquipmentGrid-ShadedAtCapacity");
+        Close(game);
+
+        var stockList = Open(
+            game,
+            new(
+                "Stock",
+                "Quorvane.UI.EquipmentStockListUIScriptAll",
+                new()
+                {
+                    defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
+                    showSettingLable = true,
+                    isLockButtonExist = true,
+                },
+                [FilterType.None],
+                GridKind.Stock,
+                WithCallback: false
+            )
+        );
+        var held = Held.UserEquipmentStockList.Where(entry => entry.count > 0).ToList();
+        Assert.Equal(held.Count, stockList.List.TotalCountAsObservable.Value);
+        Assert.All(
+            stockList.List.FilteredThumbnailInfos,
+            cell => Assert.Equal(held.Single(entry => entry.equipmentItemId == cell!.userItemInfo.id).count, cell!.possesionNum)
+        );
+        game.TourPicture("EquipmentGrid-StockList");
+        Close(game);
+
+        var pack = Held.UserEquipmentItemInfoList.Values.Select(item => item.equipmentItemId).Distinct().Take(6).ToList();
+        var records = pack.Select((master, index) => (Key: index + 1L, Master: master))
+            .ToDictionary(entry => entry.Key, entry => new UserEquipmentItemInfo { id = entry.Key, equipmentItemId = entry.Master, level = 1 });
+        var shop = Open(
+            game,
+            new(
+                "Pack",
+                "Quorvane.UI.SelectiveItemPackUIScriptAll",
+                new() { defaultCaptionAndSort = CaptionAndSortType.PossessionNumber, changeGetTimeToPossession = true },
+                [FilterType.None],
+                GridKind.Shop
+            )
+            {
+                Lineup = new(
+                    records,
+                    records.Keys.ToDictionary(key => key, key => key == 2 ? 0 : key == 3 ? 2 : -1),
+                    records.ToDictionary(
+                        entry => entry.Key,
+                        entry => Held.UserEquipmentItemInfoList.Values.Count(item => item.equipmentItemId == entry.Value.equipmentItemId)
+                    )
+                ),
+            }
+        );
+        // The sold-out entry comes last in either order and still reaches the screen.
+        Assert.Equal(2, shop.List.FilteredThumbnailInfos[^1]!.userItemInfo.id);
+        game.WaitForText("[REMAIN_NUMBER]");
+        game.TourPicture("EquipmentGrid-PackLineup");
+        game.Tap(CellOf(2).Node);
+        Assert.Equal(2, shop.Tapped.Single()!.userItemInfo.id);
+        Close(game);
+
+        var looks = Open(
+            game,
+            new(
+                "Looks",
+                "Quorvane.UI.ApperanceEquipmentSelectUiScriptWeapon",
+                new() { defaultCaptionAndSort = CaptionAndSortType.Lv, isUnsetButtonExist = true },
+                [FilterType.WeaponOnly],
+                GridKind.History,
+                DisplayType: CaptionAndSortDisplayType.Avatar
+            )
+        );
+        Assert.Null(looks.List.FilteredThumbnailInfos[0]);
+        Assert.Equal(
+            Held.UserEquipmentItemHistoryDictionary.Keys.Count(master => Row(master).slot == SlotType.Weapon),
+            looks.List.TotalCountAsObservable.Value
+        );
+        game.TourPicture("EquipmentGrid-ObtainHistory");
+        Close(game);
+    }
+
+    /// <summary>Locking a selected item in its details drops it from the selection and shades its cell.</summary>
+    [Journey]
+    static void ALockInTheDetailsShadesTheCellAndDropsItsSelection(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var host = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", Selling, [FilterType.None]));
+        var free = host.List.FilteredThumbnailInfos.First(cell => !cell!.isUntouchable && !cell.isLocked)!;
+        var id = free.userItemInfo.id;
+        game.Tap(CellOf(id).Node);
+        Assert.Equal([id], host.List.SelectedEquipmentList);
+        Assert.False(IsShaded(CellOf(id)));
+
+        game.Hold(CellOf(id).Node, 1.2);
+        game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Tap("[EQUIPMENT_UNLOCKED]");
+        game.WaitForText("[EQUIPMENT_LOCKED]");
+        game.TourPicture("EquipmentDetail-Locked");
+        game.Tap("[CLOSE]", game.Find<EquipmentDetailDialogUIScript>()!.Node);
+        game.WaitUntilGone<EquipmentDetailDialogUIScript>();
+
+        Assert.Empty(host.List.SelectedEquipmentList);
+        Assert.True(IsShaded(CellOf(id)));
+        Assert.True(game.Server.Transact(world => world.FindPlayer(Held.UserInfo.id)!.Equipment.Items[id].isLocked));
+        game.Tap(CellOf(id).Node);
+        Assert.Empty(host.List.SelectedEquipmentList);
+        Close(game);
+        game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
+    /// The limit-break bases: two fresh copies of one item serve each other, until the filter dialog's option leaves
+    /// the locked one out of the materials, which leaves its twin without one.
+    /// </summary>
+    [Journey]
+    static void TheLimitBreakBasesFollowTheFilterDialogsMaterialOption(Driver game)
+    {
+        long locked = 0,
+            open = 0;
+        game.EnterZoneAsVeteran(player =>
+        {
+            var row = player
+                .World.Book<EquipmentItemMB>()
+                .GetAll()
+                .First(row => row.limitBreakGroupId != 0 && row.maxLimitBreakCount > 0);
+            foreach (var id in player.Equipment.Items.Values.Where(item => SameGroup(player, item, row)).Select(item => item.id).ToList())
+                if (!player.Equipment.Worn.GetAllItemIdList().Contains(id))
+                    player.Equipment.Items.Remove(id);
+            player.Equipment.Stock.RemoveAll(entry =>
+                player.World.Book<EquipmentItemMB>().Get(entry.equipmentItemId)?.limitBreakGroupId == row.limitBreakGroupId
+            );
+            var first = player.AddEquipment(row);
+            first.isLocked = true;
+            (locked, open) = (first.id, player.AddEquipment(row).id);
+        });
+        var host = Open(
+            game,
+            new(
+                "Limit break",
+                "Quorvane.UI.EquipmentLimitBreakBaseSelectUIScriptAll",
+                new()
+                {
+                    defaultCaptionAndSort = CaptionAndSortType.Lv,
+                    showSettingLable = true,
+                    showFavoriteIcon = true,
+                    isLockButtonExist = true,
+                    isActiveLimitbreakOptionFilter = true,
+                },
+                [FilterType.LimitBreakBaseSelect],
+                DisplayType: CaptionAndSortDisplayType.LimitBreak
+            )
+        );
+        List<long> Listed() => [.. host.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id)];
+        var everything = Listed();
+        Assert.Contains(locked, everything);
+        Assert.Contains(open, everything);
+
+        void ToggleOption()
+        {
+            game.Tap(Driver.Field<Button[]>(host.List.SortAndFilterButtons!, "_buttonList")[1]);
+            game.WaitFor<FilterSelectDialog>();
+            game.Tap("[FILTER_LIMIT_BREAK_LOCKED_MATERIAL]");
+            game.Wait(0.3);
+            game.TourPicture("EquipmentGrid-LimitBreakOption");
+            game.Tap("[OK]");
+            game.WaitUntilGone<FilterSelectDialog>();
+        }
+
+        ToggleOption();
+        Assert.True(host.List.ArrangementSetting!.isFilterLimitBreakBaseSelect);
+        var strict = Listed();
+        Assert.Contains(locked, strict);
+        Assert.DoesNotContain(open, strict);
+        Assert.Subset(everything.ToHashSet(), strict.ToHashSet());
+        game.TourPicture("EquipmentGrid-LimitBreakBases");
+
+        ToggleOption();
+        Assert.Equal(everything, Listed());
+        Close(game);
+    }
+
+    static bool SameGroup(Player player, UserEquipmentItemInfo item, EquipmentItemMB row) =>
+        player.World.Book<EquipmentItemMB>().Get(item.equipmentItemId)?.limitBreakGroupId == row.limitBreakGroupId;
+}
