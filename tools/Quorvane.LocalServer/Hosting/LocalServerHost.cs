@@ -24,6 +24,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Content = new ServedContent(options.ServedFolder);
         Sessions = new Sessions(options.Clock);
+        PasswordGuard = new PasswordGuard(options.Clock);
+        Pace = new Pace(options.Clock);
         Directory.CreateDirectory(options.DataFolder);
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
     }
@@ -32,6 +34,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     public ServedContent Content { get; }
     public GameStore Store { get; }
     public Sessions Sessions { get; }
+    public PasswordGuard PasswordGuard { get; }
+    public Pace Pace { get; }
     public Admission Admission { get; } = new();
     public Faults Faults { get; } = new();
     public TimeProvider Clock => Options.Clock;
@@ -76,6 +80,16 @@ public sealed class LocalServerHost : IAsyncDisposable
             await host.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Gives the veteran of the store in the options' data folder a new password, without serving anything; null when
+    /// the store has no veteran yet. A running server over the same store takes it at the next sign-in.
+    /// </summary>
+    public static async Task<(string Id, string Password)?> RenewVeteranLoginAsync(LocalServerOptions options)
+    {
+        await using var host = new LocalServerHost(options);
+        return host.Transact(Veteran.RenewLogin);
     }
 
     public T Module<T>()

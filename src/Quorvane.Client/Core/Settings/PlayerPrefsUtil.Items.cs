@@ -1,0 +1,18 @@
+namespace Quorvane.Client.Core;
+
+// The item lists: whether items and gacha points held at zero are hidden.
+public static partial class PlayerPrefsUtil
+{
+    /// <summary>An empty or unreadable text reads as false, like an unset one.</summary>
+    public static bool GetTreasureDisplayOptionHideZero() =>
+        bool.TryParse(GetText("treasureDisplayOptionHideZero"), out var hide) && hide;
+
+    public static void SetTreasureDisplayOptionHideZero(bool value) =>
+        SetValue("treasureDisplayOptionHideZero", value.ToString());
+
+    public static bool GetGachaPointOptionHideZero() =>
+        bool.Parse(GetText("gachaPointOptionHideZero") ?? bool.TrueString);
+
+    public static void SetGachaPointOptionHideZero(bool value) =>
+        SetValue("gachaPointOptionHideZero", value.ToString());
+}
