@@ -103,15 +103,10 @@ sealed class ApiDispatcher(LocalServerHost host)
             return [];
         ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
         ApiException.Require(http.ContentLength is null or <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await http.Body.ReadAsync(chunk)) > 0)
-        {
-            buffer.Write(chunk, 0, read);
-            ApiException.Require(buffer.Length <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        }
-        return buffer.ToArray();
+        var body = new byte[http.ContentLength ?? RequestLimits.MaxBodyBytes + 1];
+        var length = await http.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false);
+        ApiException.Require(length <= RequestLimits.MaxBodyBytes, "The request is too large.");
+        return length == body.Length ? body : body[..length];
     }
 
     static object Parse(byte[] body, Type requestType)
