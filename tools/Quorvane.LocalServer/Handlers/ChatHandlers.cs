@@ -73,6 +73,14 @@ public static class ChatHandlers
         return id;
     }
 
+    /// <summary>Whether both are members of one group.</summary>
+    public static bool ShareAGroup(World world, long userId, long otherId) =>
+        world.Shared<ChatChannels>().Groups.Values.Any(members => members.Contains(userId) && members.Contains(otherId));
+
+    /// <summary>Whether the two have a one-to-one chat.</summary>
+    public static bool HaveTalked(World world, long userId, long otherId) =>
+        world.Shared<ChatChannels>().Logs.ContainsKey(MQChatRoutingKey.SecretChat(userId, otherId));
+
     [ApiHandler]
     static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
     {
