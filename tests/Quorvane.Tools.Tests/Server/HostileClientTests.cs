@@ -7,6 +7,8 @@ using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Hosting;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -188,6 +190,41 @@ public sealed partial class HostileClientTests : ServerTest
         attack.Watch();
         await Attacks[name](attack);
         Assert.Equal(attack.Before, RecordsOf(attack.Player));
+    }
+
+    [Fact]
+    public async Task EachDataFolderHasABrokerPasswordOfItsOwnUnlessTheSettingGivesOne()
+    {
+        var first = Host.BrokerPassword;
+        Assert.Matches("^[0-9a-f]{32}$", first);
+        await Host.DisposeAsync();
+        await InitializeAsync();
+        Assert.Equal(first, Host.BrokerPassword);
+
+        var elsewhere = Directory.CreateTempSubdirectory("server").FullName;
+        await using (var other = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere }))
+            Assert.NotEqual(first, other.BrokerPassword);
+        await using (var set = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere, BrokerPassword = "set" }))
+            Assert.Equal("set", set.BrokerPassword);
+        Directory.Delete(elsewhere, recursive: true);
+    }
+
+    [Fact]
+    public void TheRoomsCheckAgainstTheBooksAndTheTiesOfPlayers()
+    {
+        var rooms = Host.Module<RoomModule>();
+        Assert.Equal((true, false), (rooms.IsJob(1), rooms.IsJob(200)));
+        Assert.Equal((true, false), (rooms.IsEmotion(1), rooms.IsEmotion(99_999)));
+        var (min, max) = rooms.ZoneField(1)!.Value;
+        Assert.True(min.X <= -12 && max.X >= 12 && min.Y <= -1 && max.Y >= 2.15f, $"{min} {max}");
+
+        var (a, b, c) = Host.Transact(world =>
+            (NewPlayer.Create(world).Id, NewPlayer.Create(world).Id, NewPlayer.Create(world).Id)
+        );
+        Assert.False(rooms.IsTied(a, b));
+        Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(a)!, b, "Hello"));
+        Host.Transact(world => ChatHandlers.CreateGroup(world, b, c));
+        Assert.Equal((true, true, true, false), (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c)));
     }
 
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };
