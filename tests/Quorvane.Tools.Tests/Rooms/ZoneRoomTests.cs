@@ -41,6 +41,8 @@ public class ZoneRoomTests : RoomServiceTest
 
         Assert.Equal(-2, (await walker.CallAsync(34, new() { [0] = 99L })).ReturnCode);
         walker.Send(14, new() { [0] = 1000f, [1] = -3f });
+        await walker.EventsAsync(10);
+        await watcher.EventsAsync(10);
         Clock.Advance(TimeSpan.FromSeconds(1));
         var report = (await watcher.EventsAsync(10)).Last();
         Assert.Equal(new[] { 10f, -3f }, report.Get<RoomTable>(2)[1L]);

@@ -231,9 +231,17 @@ public sealed partial class HostileClientTests : ServerTest
 
     string RecordsOf(Caller caller) =>
         LastAccess().Replace(
-            string.Join("\n", Host.Transact(world => world.State.RecordsOf(caller.UserId)).Select(record => $"{record.Key} {record.Value}")),
+            string.Join(
+                "\n",
+                Host.Transact(world => world.State.RecordsOf(caller.UserId))
+                    .Where(record => !EntityKinds.Contains(record.Key))
+                    .Select(record => $"{record.Key} {record.Value}")
+            ),
             ""
         );
+
+    // Kept under ids of their own, which may equal a player's.
+    static readonly string[] EntityKinds = ["ChatLog", "ChatGroup", "WorldChatLine"];
 
     [GeneratedRegex("\"lastAccess\":\"[^\"]*\"")]
     private static partial Regex LastAccess();

@@ -30,6 +30,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
         Directory.CreateDirectory(options.DataFolder);
+        StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
         BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
     }
@@ -79,6 +80,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         try
         {
             await host.ListenAsync();
+            host.Transact(StoreUpgrades.Run);
             host.SeedVeteran();
             return host;
         }

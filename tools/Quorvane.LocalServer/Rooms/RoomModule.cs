@@ -114,6 +114,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
 /// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players and start a
 /// raid battle, which write it.
 /// </summary>
+[StoredAs("RoomIntent")]
 public sealed class RoomIntent
 {
     public List<long> BlockedUserIds = [];
