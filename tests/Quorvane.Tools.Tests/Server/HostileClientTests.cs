@@ -1,8 +1,11 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
@@ -169,6 +172,29 @@ public sealed partial class HostileClientTests : ServerTest
             Assert.Equal(2, answers.Count(answer => answer.status == WebApiStatusCode.OK));
             attack.Test.Change(attack.Player, player => Assert.Equal(0, player.Goods.Currency.free));
             attack.Watch();
+        },
+        ["a room message that breaks the wire format"] = async attack =>
+        {
+            using var socket = new ClientWebSocket { Options = { Proxy = null } };
+            socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
+            await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
+            await socket.SendAsync(new byte[] { 1, 230, 1, 1, 0xFF, 0xFF, 0xFF, 0x7F }, WebSocketMessageType.Binary, true, default);
+            var buffer = new byte[256];
+            var answer = await socket.ReceiveAsync(buffer, default).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
+        },
+        ["a broker frame that breaks the protocol"] = async attack =>
+        {
+            var queue = await attack.Test.AskAsync(new CreateQueueApiRequest(), attack.Player);
+            using var tcp = new TcpClient();
+            await tcp.ConnectAsync(IPAddress.Loopback, queue.port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync("GET / HTTP/1.1\r\n\r\n"u8.ToArray());
+            var buffer = new byte[64];
+            var read = 0;
+            while (await stream.ReadAsync(buffer.AsMemory(read)).AsTask().WaitAsync(TimeSpan.FromSeconds(10)) is > 0 and var more)
+                read += more;
+            Assert.Equal("AMQP"u8.ToArray(), buffer[..4]);
         },
         ["a password kept in the clear"] = async attack =>
         {
