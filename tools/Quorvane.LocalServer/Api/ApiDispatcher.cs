@@ -52,6 +52,9 @@ sealed class ApiDispatcher(LocalServerHost host)
         var body = await ReadBodyAsync(http.Request, handler.RequestType);
         var request = Parse(body, handler.RequestType);
         RequestLimits.Check(request);
+        // Hashing is dear, so nobody without a session makes the server hash for a handler that needs one.
+        if (handler.NeedsSession && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null)
+            throw ApiException.SessionEnded();
         var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
 
         // Encoded inside the transaction, so that an answer that cannot be sent changes nothing.
