@@ -183,6 +183,24 @@ public sealed partial class HostileClientTests : ServerTest
             var answer = await socket.ReceiveAsync(buffer, default).WaitAsync(TimeSpan.FromSeconds(10));
             Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
         },
+        ["a room asked for with a job that the books lack"] = async attack =>
+        {
+            using var socket = new ClientWebSocket { Options = { Proxy = null } };
+            socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
+            await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
+            var master = new RoomSocket(socket);
+            async Task<RoomReply> Ask(byte code, RoomParameters parameters)
+            {
+                master.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
+                return Assert.IsType<RoomReply>(await master.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(10)));
+            }
+            var signIn = await Ask(RoomOperationCode.Authenticate, new() { [225] = $"{attack.Player.UserId}", [4] = attack.Player.Token });
+            Assert.Equal(0, signIn.ReturnCode);
+            var create = new RoomParameters { [213] = "1", [212] = (byte)0, [0] = GameType.Zone, [1] = (byte)200 };
+            Assert.Equal(RoomErrorCode.InvalidOperation, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
+            create[1] = (byte)1;
+            Assert.Equal(0, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
+        },
         ["a broker frame that breaks the protocol"] = async attack =>
         {
             var queue = await attack.Test.AskAsync(new CreateQueueApiRequest(), attack.Player);
