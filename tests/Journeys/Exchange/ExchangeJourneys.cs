@@ -21,7 +21,9 @@ static class ExchangeJourneys
         game.Picture("zone");
 
         // One leaf, then three leaves at once.
-        var leaf = window.CurrentRows.First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0);
+        var leaf = window.CurrentRows.First(row =>
+            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+        );
         game.OpenRow(leaf.id);
         game.Exchange(1, "leaf");
         game.WaitFor<ItemExchangeResultDialogUIScript>();
@@ -137,5 +139,22 @@ static class ExchangeJourneys
         game.Tap(game.WaitFor<StylistNewItemGetUIScript>().Node);
         game.WaitUntilGone<StylistNewItemGetUIScript>();
         game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void TheTreasureOptionIsKeptOnlyWhenSaved(Driver game)
+    {
+        game.EnterZone();
+        bool? reflected = null;
+        foreach (var (button, kept) in new[] { ("[CANCEL]", false), ("[SAVE]", true) })
+        {
+            Ui.OpenDialog<TreasureListOptionDialogUIScript>(new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) });
+            game.Tap("[TREASURE_HIDE_ZERO]");
+            game.Wait(1);
+            game.Tap(button);
+            game.WaitUntilGone<TreasureListOptionDialogUIScript>();
+            Assert.Equal(kept, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
+            Assert.Equal(kept ? true : null, reflected);
+        }
     }
 }

@@ -18,7 +18,11 @@ public static class ExchangeSteps
     {
         player.Goods.Materials =
         [
-            .. new long[] { 1, 2, 3, 4, 5, 10, 22 }.Select(id => new MaterialItemInfo { itemId = id, itemCount = each }),
+            .. new long[] { 1, 2, 3, 4, 5, 10, 22 }.Select(id => new MaterialItemInfo
+            {
+                itemId = id,
+                itemCount = each,
+            }),
             new() { itemId = ConstExtraction.ARMOR_POD_MATERIAL_ID, itemCount = armourPods },
         ];
     }
@@ -31,7 +35,10 @@ public static class ExchangeSteps
         game.WaitUntil(
             () =>
             {
-                if (Ui.FindWindow<ItemExchangeUIScript>() == null && game.Find<ShortScenarioBalloonUIPartsScript>() is { } balloon)
+                if (
+                    Ui.FindWindow<ItemExchangeUIScript>() == null
+                    && game.Find<ShortScenarioBalloonUIPartsScript>() is { } balloon
+                )
                     game.Tap(balloon.Node);
                 return Ui.FindWindow<ItemExchangeUIScript>() != null;
             },

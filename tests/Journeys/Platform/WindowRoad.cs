@@ -1,4 +1,5 @@
 using Quorvane.Desktop;
+using Quorvane.Journeys.Exchange;
 using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Platform;
@@ -44,26 +45,25 @@ static class WindowRoad
         var stages = new List<string>();
         try
         {
-            MainRoad.Walk(
-                game,
-                picture: stage =>
-                {
-                    using var shot = WindowSmoke.Snapshot(window);
-                    File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
-                    var pixels = shot.GetPixels();
+            Action<string> picture = stage =>
+            {
+                using var shot = WindowSmoke.Snapshot(window);
+                File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
+                var pixels = shot.GetPixels();
+                Assert.True(
+                    pixels.Distinct().Count() >= FewestColours,
+                    $"The window shows next to nothing at \"{stage}\"."
+                );
+                if (previous?.Length == pixels.Length)
                     Assert.True(
-                        pixels.Distinct().Count() >= FewestColours,
-                        $"The window shows next to nothing at \"{stage}\"."
+                        pixels.Where((pixel, i) => pixel != previous[i]).Count() >= LeastChange * pixels.Length,
+                        $"The window did not change from \"{stages[^1]}\" to \"{stage}\"."
                     );
-                    if (previous?.Length == pixels.Length)
-                        Assert.True(
-                            pixels.Where((pixel, i) => pixel != previous[i]).Count() >= LeastChange * pixels.Length,
-                            $"The window did not change from \"{stages[^1]}\" to \"{stage}\"."
-                        );
-                    previous = pixels;
-                    stages.Add(stage);
-                }
-            );
+                previous = pixels;
+                stages.Add(stage);
+            };
+            MainRoad.Walk(game, picture);
+            ExchangeRoad.Walk(game, picture);
             game.Quit();
         }
         catch (Exception error)

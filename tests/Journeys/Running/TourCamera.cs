@@ -17,6 +17,7 @@ sealed class TourCamera(Driver game)
     public static void Follow(Driver game)
     {
         var camera = new TourCamera(game);
+        game.IsTouring = true;
         game.Stepped += camera.LookInPassing;
         game.Acting += () =>
             Shown().ForEach(screen => camera.Look(screen, Sight.OpacityOf(screen) < 1 ? 0 : ActedOnBonus));
@@ -35,6 +36,17 @@ sealed class TourCamera(Driver game)
         foreach (var screen in shown.Intersect(_shownBefore))
             Look(screen, 0);
         _shownBefore = shown;
+        // What lies outside windows and dialogs, such as the chat, the name tags and the console, is read too.
+        foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels()))
+            Note(problem);
+    }
+
+    void Note(string problem)
+    {
+        if (!_problems.Add(problem))
+            return;
+        Directory.CreateDirectory(Path.Combine(game.Folder, FolderName));
+        File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [problem]);
     }
 
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
@@ -49,7 +61,8 @@ sealed class TourCamera(Driver game)
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 
         foreach (var problem in ScreenFaults.Of(screen))
-            if (_problems.Add($"{type.Name}: {problem}"))
-                File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [$"{type.Name}: {problem}"]);
+            Note($"{type.Name}: {problem}");
+        foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels(screen)))
+            Note(problem);
     }
 }

@@ -38,7 +38,14 @@ public sealed class ExchangeTests : GameTest
         ];
         Assert.All(
             cases,
-            test => Assert.Equal(test, test with { IsOver = ExchangeItemBase.IsOverPossession(test.Reward, test.Exchanges) })
+            test =>
+                Assert.Equal(
+                    test,
+                    test with
+                    {
+                        IsOver = ExchangeItemBase.IsOverPossession(test.Reward, test.Exchanges),
+                    }
+                )
         );
     }
 
@@ -69,8 +76,24 @@ public sealed class ExchangeTests : GameTest
         var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1004)!;
         var untouched = new MaterialItemInfo { itemId = 2, itemCount = 7 };
         Held.MaterialItemList = [new() { itemId = 1, itemCount = 9 }, untouched];
-        Held.UserStatusLeafInfoList = [new() { leafId = 3, notUsedCount = 1, usedCount = 4 }];
-        Held.UserQuestTicketList = [new() { ticketId = 9, count = 1, userId = 5 }];
+        Held.UserStatusLeafInfoList =
+        [
+            new()
+            {
+                leafId = 3,
+                notUsedCount = 1,
+                usedCount = 4,
+            },
+        ];
+        Held.UserQuestTicketList =
+        [
+            new()
+            {
+                ticketId = 9,
+                count = 1,
+                userId = 5,
+            },
+        ];
         Held.ZoneExchangeItemCountList = [];
         Held.currency = new() { free = 10 };
         ZoneExchangeItemExecApiResponse Answer(int total) =>
@@ -85,7 +108,15 @@ public sealed class ExchangeTests : GameTest
                 premiumRPVoiceTypeList = [],
                 receivableMissionCountInfoList = [],
                 questTicketList = [new() { ticketId = 9, count = 1 }],
-                statusLeafList = [new() { leafId = 3, notUsedCount = 6, usedCount = 1 }],
+                statusLeafList =
+                [
+                    new()
+                    {
+                        leafId = 3,
+                        notUsedCount = 6,
+                        usedCount = 1,
+                    },
+                ],
             };
 
         // No zone window lies beneath: the free currency counts all the same.
@@ -98,9 +129,31 @@ public sealed class ExchangeTests : GameTest
             Held.MaterialItemList.Select(material => (material.itemId, material.itemCount))
         );
         Assert.Same(untouched, Held.MaterialItemList[1]);
-        Assert.Equal((3L, 13, 6), Held.UserStatusLeafInfoList.Select(leaf => (leaf.leafId, leaf.notUsedCount, leaf.usedCount)).Single());
-        Assert.Equal((9L, 3, 0L), Held.UserQuestTicketList.Select(ticket => (ticket.ticketId, ticket.count, ticket.userId)).Single());
-        Assert.Equal((row.id, 4), Held.ZoneExchangeItemCountList.Select(count => (count.zoneExchangeItemId, count.count)).Single());
+        Assert.Equal(
+            (3L, 13, 6),
+            Held.UserStatusLeafInfoList.Select(leaf => (leaf.leafId, leaf.notUsedCount, leaf.usedCount)).Single()
+        );
+        Assert.Equal(
+            (9L, 3, 0L),
+            Held.UserQuestTicketList.Select(ticket => (ticket.ticketId, ticket.count, ticket.userId)).Single()
+        );
+        Assert.Equal(
+            (row.id, 4),
+            Held.ZoneExchangeItemCountList.Select(count => (count.zoneExchangeItemId, count.count)).Single()
+        );
+    }
+
+    [Theory]
+    [InlineData(ExchangeItemShopType.Special)]
+    [InlineData(ExchangeItemShopType.ClothingFactory)]
+    public void AWindowOfAKindWithNoShopOpenStillOpens(ExchangeItemShopType kind)
+    {
+        APIConnection.CurrentTime = new(2019, 1, 1);
+        var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind });
+        Step(3);
+        Assert.Empty(window.CurrentRows);
+        Assert.Equal(0, window.SelectedShopId);
+        Assert.Contains(LoggedFailures, line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房"));
     }
 
     [Theory]
@@ -117,5 +170,9 @@ public sealed class ExchangeTests : GameTest
     }
 
     static T Field<T>(object owner, string name) =>
-        (T)owner.GetType().GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(owner)!;
+        (T)
+            owner
+                .GetType()
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(owner)!;
 }

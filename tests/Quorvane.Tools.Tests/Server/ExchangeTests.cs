@@ -22,7 +22,9 @@ public sealed class ExchangeTests : ServerTest
             {
                 who.Goods.Materials = [new() { itemId = 1, itemCount = thread }, new() { itemId = 2, itemCount = 4 }];
                 if (armourPods > 0)
-                    who.Goods.Materials.Add(new() { itemId = ConstExtraction.ARMOR_POD_MATERIAL_ID, itemCount = armourPods });
+                    who.Goods.Materials.Add(
+                        new() { itemId = ConstExtraction.ARMOR_POD_MATERIAL_ID, itemCount = armourPods }
+                    );
             }
         );
         return player;
@@ -98,7 +100,10 @@ public sealed class ExchangeTests : ServerTest
     {
         var player = await StockedAsync();
         var first = await PostAsync(Exec, Ask(1, 0, 1004, 2), player, onetimeToken: "trade-1");
-        Assert.Equal(ResultOf(first), ResultOf(await PostAsync(Exec, Ask(1, 0, 1004, 2), player, onetimeToken: "trade-1")));
+        Assert.Equal(
+            ResultOf(first),
+            ResultOf(await PostAsync(Exec, Ask(1, 0, 1004, 2), player, onetimeToken: "trade-1"))
+        );
         var data = await AskAsync(UserData(), player);
         Assert.Equal((14, 2), (data.materialItemList[0].itemCount, data.zoneExchangeItemCountList.Single().count));
     }

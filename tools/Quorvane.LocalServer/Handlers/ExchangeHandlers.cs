@@ -126,10 +126,7 @@ static class ExchangeHandlers
     {
         var world = player.World;
         var groups = world.Book<QuestGroupMB>();
-        HashSet<long> inZone =
-        [
-            .. zone.questGroupIdList.SelectMany(id => groups.Get(id)?.questIdList ?? []),
-        ];
+        HashSet<long> inZone = [.. zone.questGroupIdList.SelectMany(id => groups.Get(id)?.questIdList ?? [])];
         var cleared = ZoneHandlers.ClearedStory(player);
         return inZone
             .Select(id => world.Book<QuestMB>().Get(id))
@@ -157,9 +154,8 @@ static class ExchangeHandlers
                 : (0, false),
             _ => (0, false),
         };
-        var ticketCap = reward.type == RewardType.QuestTicket
-            ? player.World.Book<QuestTicketMB>().Get(id)?.maxCount ?? 0
-            : 0;
+        var ticketCap =
+            reward.type == RewardType.QuestTicket ? player.World.Book<QuestTicketMB>().Get(id)?.maxCount ?? 0 : 0;
         var cap = ConstExchangeItem.HoldingCap(reward, holdsStack, ticketCap, player.Equipment.Box.maxPossesionCount);
         return ConstExchangeItem.IsOverCap(reward, times, held, cap);
     }

@@ -57,7 +57,9 @@ static class StartUpHandlers
         foreach (var entry in request.clientErrors.Take(ErrorsLogged))
             world.Host.Options.Log($"Player {request.userId} reported: {Loggable(GameJson.Serialize(entry))}");
         if (request.clientErrors.Count > ErrorsLogged)
-            world.Host.Options.Log($"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more.");
+            world.Host.Options.Log(
+                $"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more."
+            );
         return new() { sessionToken = world.Host.Sessions.Open(request.userId) };
     }
 

@@ -83,7 +83,10 @@ public sealed class ConsumptionTreasureItem : Component
                             Spacer(),
                             Caption("[EXCHANGE_HELD]"),
                             _possessionNumText = Text().Bold(),
-                            _totalConsumptionObj = Row(Caption("→"), _totalConsumptionNumText = Text().Bold().Colored(Theme.GoodText))
+                            _totalConsumptionObj = Row(
+                                    Caption("→"),
+                                    _totalConsumptionNumText = Text().Bold().Colored(Theme.GoodText)
+                                )
                                 .Gap(4)
                         )
                         .Gap(6)

@@ -33,7 +33,13 @@ public sealed partial class ExchangeItem : ExchangeItemBase
             return;
         _alreadyCreate = true;
         _itemButton.OnTap(
-            () => _onItemTaped?.Invoke(_zoneExchangeItemMB.id, _isPossessionOver, _isShortageBattlePower, _isShortageStock),
+            () =>
+                _onItemTaped?.Invoke(
+                    _zoneExchangeItemMB.id,
+                    _isPossessionOver,
+                    _isShortageBattlePower,
+                    _isShortageStock
+                ),
             intent: ButtonClickIntent.IntervalTap
         );
     }

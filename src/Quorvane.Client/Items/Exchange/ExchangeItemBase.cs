@@ -148,7 +148,10 @@ public abstract class ExchangeItemBase : Component
             RewardType.MaterialItem => Held.MaterialItemList.Find(item => item.itemId == id) is { } stack
                 ? (stack.itemCount, true)
                 : (0, false),
-            RewardType.QuestTicket => (Held.UserQuestTicketList.Find(ticket => ticket.ticketId == id)?.count ?? 0, true),
+            RewardType.QuestTicket => (
+                Held.UserQuestTicketList.Find(ticket => ticket.ticketId == id)?.count ?? 0,
+                true
+            ),
             RewardType.StatusLeaf => Held.UserStatusLeafInfoList.Find(leaf => leaf.leafId == id) is { } leaf
                 ? (leaf.notUsedCount + leaf.usedCount, true)
                 : (0, false),

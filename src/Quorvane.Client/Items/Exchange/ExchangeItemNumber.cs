@@ -28,7 +28,9 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     {
         base.CreateItem(zoneExchangeItem, parameters);
         _itemName.Text = TextUtil.GetItemName(_commonItemData);
-        if (parameters.Get<List<ConsumptionTreasureItem>>("consumptionTreasureItemList", forcedIgnore: true) is { } rows)
+        if (
+            parameters.Get<List<ConsumptionTreasureItem>>("consumptionTreasureItemList", forcedIgnore: true) is { } rows
+        )
         {
             consumptionTreasureItemList = rows;
             SetExchageNumberSelection(rows, zoneExchangeItem);
@@ -188,7 +190,9 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     {
         _currentItemExchangeNum = 1;
         info.IsPossessionOver = UpdateMaxItemExchangeNum(CheckPossessionNumIsOver);
-        info.IsConsumptionTreasureItemLack = UpdateMaxItemExchangeNum(count => IsShortOfMaterials(_zoneExchangeItemMB, count));
+        info.IsConsumptionTreasureItemLack = UpdateMaxItemExchangeNum(count =>
+            IsShortOfMaterials(_zoneExchangeItemMB, count)
+        );
         CheckStockNum(0);
         info.IsShortageStock = UpdateMaxItemExchangeNum(count => base.CheckStockNum(count));
         if (_maxItemExchangeNum > ConstExchangeItem.MAX_EXCHANGE_NUM)
@@ -231,9 +235,14 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
                 )
                 .Gap(Theme.Gap),
             Row(
-                    _decreaseButton = Tappable(Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40))),
-                    Plate(Color.White, Theme.Radius, _itemExchangeNumText = Figure("1").Centered().Fill()).Size(160, 64),
-                    _increaseButton = Tappable(Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40))),
+                    _decreaseButton = Tappable(
+                        Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40))
+                    ),
+                    Plate(Color.White, Theme.Radius, _itemExchangeNumText = Figure("1").Centered().Fill())
+                        .Size(160, 64),
+                    _increaseButton = Tappable(
+                        Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40))
+                    ),
                     Spacer(),
                     Caption("[EXCHANGE_GET_TOTAL]"),
                     _getItemTotalText = Figure()

@@ -56,22 +56,22 @@ public sealed class ExchangeItemResult : ExchangeItemBase
 
     Node Template() =>
         Stack(
-                Panel(
-                    Theme.Sand,
-                    Row(
-                            Stack(_iconPlaceholder = Stack().Size(Theme.TileSize)).Size(140),
-                            Column(
-                                    _itemName = Text().Bold(),
-                                    _getItemTotalText = Figure().Colored(Theme.GoodText),
-                                    _possessionTotalText = Caption(),
-                                    _stockText = Caption().Hidden()
-                                )
-                                .Gap(4)
-                                .Grow()
-                        )
-                        .Gap(Theme.Gap)
-                ),
-                _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
-                _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize).Fill().ClickThrough().Hidden()
-            );
+            Panel(
+                Theme.Sand,
+                Row(
+                        Stack(_iconPlaceholder = Stack().Size(Theme.TileSize)).Size(140),
+                        Column(
+                                _itemName = Text().Bold(),
+                                _getItemTotalText = Figure().Colored(Theme.GoodText),
+                                _possessionTotalText = Caption(),
+                                _stockText = Caption().Hidden()
+                            )
+                            .Gap(4)
+                            .Grow()
+                    )
+                    .Gap(Theme.Gap)
+            ),
+            _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
+            _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize).Fill().ClickThrough().Hidden()
+        );
 }

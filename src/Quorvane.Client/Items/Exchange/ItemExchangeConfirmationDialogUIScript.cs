@@ -109,7 +109,12 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
     /// Adds an exchange's answer to the player state. Its amounts are gains and the count is the row's new total; the
     /// materials that the exchange took are not in it and are taken here.
     /// </summary>
-    public static void ApplyAnswer(ZoneExchangeItemExecApiResponse res, ZoneExchangeItemMB row, int exchangeCount, WindowInfo? current)
+    public static void ApplyAnswer(
+        ZoneExchangeItemExecApiResponse res,
+        ZoneExchangeItemMB row,
+        int exchangeCount,
+        WindowInfo? current
+    )
     {
         foreach (var counts in res.receivableMissionCountInfoList ?? [])
             Held.SetMissionCountInfo(counts);
@@ -130,7 +135,11 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
         [
             .. Held.MaterialItemList.Select(held =>
                 row.requiredMaterialItemList.Find(need => need.itemId == held.itemId) is { } need
-                    ? new MaterialItemInfo { itemId = held.itemId, itemCount = held.itemCount - need.itemCount * exchangeCount }
+                    ? new MaterialItemInfo
+                    {
+                        itemId = held.itemId,
+                        itemCount = held.itemCount - need.itemCount * exchangeCount,
+                    }
                     : held
             ),
         ];

@@ -27,7 +27,7 @@ public abstract class ItemExchangeThumbnailBase : Component
     protected Node Frame(params ReadOnlySpan<Node?> over)
     {
         _zoneBackground = Backdrop();
-        _selectedImage = Plate(Color.Clear, Theme.Radius).Bordered(Theme.Gold, 6).Fill().ClickThrough().Hidden();
+        _selectedImage = Plate(Theme.Gold.WithAlpha(0.2f), Theme.Radius).Bordered(Theme.Gold, 6).Fill().ClickThrough().Hidden();
         Node[] layers = [_zoneBackground.Node, .. over.ToArray().OfType<Node>(), _selectedImage];
         var frame = Plate(Theme.Dusk, Theme.Radius, layers).With(new Mask { Radius = Theme.Radius });
         _button = Tappable(frame);
@@ -50,7 +50,11 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
         if (MasterRecord.GetMasterOf<ZoneMB>().Get(exchangeItemShopId) is not { } zone)
             return;
         if (zone.iconPath != "")
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_zoneBackground, zone.iconPath, LoadingBannerSize.Small);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _zoneBackground,
+                zone.iconPath,
+                LoadingBannerSize.Small
+            );
         if (QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id))
         {
             _button.OnTap(() => onButtonTaped(zone.id));
@@ -74,7 +78,10 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
             _lock = Plate(
                     Theme.DeepNight.WithAlpha(0.7f),
                     Theme.Radius,
-                    Column(Icon(Icons.Lock, 32).Colored(Color.White), _lockConditionText = OverlayText("[UNOPENED]").Sized(20))
+                    Column(
+                            Icon(Icons.Lock, 32).Colored(Color.White),
+                            _lockConditionText = OverlayText("[UNOPENED]").Sized(20)
+                        )
                         .Gap(4)
                         .Centered()
                         .Fill()
@@ -105,7 +112,11 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
             MasterRecord.GetMasterOf<UserConditionMB>().Get(shop.userConditionId)
         );
         if (shop.imagePath != "")
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_zoneBackground, shop.imagePath, LoadingBannerSize.Small);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _zoneBackground,
+                shop.imagePath,
+                LoadingBannerSize.Small
+            );
         _remainTimeText.Text = shop.hasDateCondition
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(closing)
             : "";

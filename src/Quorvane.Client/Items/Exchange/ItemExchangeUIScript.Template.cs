@@ -30,7 +30,11 @@ public sealed partial class ItemExchangeUIScript
 
     Node Template()
     {
-        _tabMenu = TabBar([Tab("[EXCHANGE_TAB_CONSUMPTION]"), Tab("[EXCHANGE_TAB_EQUIPMENT]"), Tab("[EXCHANGE_TAB_AVATAR]")]);
+        _tabMenu = TabBar([
+            Tab("[EXCHANGE_TAB_CONSUMPTION]"),
+            Tab("[EXCHANGE_TAB_EQUIPMENT]"),
+            Tab("[EXCHANGE_TAB_AVATAR]"),
+        ]);
         _rewardScrollRect = ScrollList<ExchangeItem>(out _poolScroll, ExchangeItem.Height);
         return Overlay(
             _exchangeBgImage = Backdrop(),

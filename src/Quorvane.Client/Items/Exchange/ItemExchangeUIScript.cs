@@ -106,14 +106,21 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             _itemSelectMsgText.Text = Texts.Get("[EXCHANGE_ITEM_SELECT_MSG]");
             _switchButton.OnTap(() =>
                 SwichShopType(
-                    _currentShopType == ExchangeItemShopType.Main ? ExchangeItemShopType.Special : ExchangeItemShopType.Main
+                    _currentShopType == ExchangeItemShopType.Main
+                        ? ExchangeItemShopType.Special
+                        : ExchangeItemShopType.Main
                 )
             );
         }
         _tabMenu.Init(0, OnChangedTab);
         if (param.Get<ZoneExchangeItemMB>("targetItem", forcedIgnore: true) is { } target)
             _poolScroll.ChangeScrollPositionLeftTopItem(_currentMBList.FindIndex(row => row.id == target.id));
-        _arrangementSetting = new() { caption = (int)CaptionAndSortType.Default, sort = (int)CaptionAndSortType.Default, isAsc = 1 };
+        _arrangementSetting = new()
+        {
+            caption = (int)CaptionAndSortType.Default,
+            sort = (int)CaptionAndSortType.Default,
+            isAsc = 1,
+        };
         InitFilteringButton();
     }
 
@@ -218,11 +225,15 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _tabIndex = index;
         _currentMBList = index switch
         {
-            (int)ItemGroupType.ConsumptionItem => _exchangeItemMBList.FindAll(row => GroupOf(row) == ItemGroupType.ConsumptionItem),
+            (int)ItemGroupType.ConsumptionItem => _exchangeItemMBList.FindAll(row =>
+                GroupOf(row) == ItemGroupType.ConsumptionItem
+            ),
             (int)ItemGroupType.EquipmentItem => _exchangeItemMBList.FindAll(row =>
                 GroupOf(row) == ItemGroupType.EquipmentItem && CheckEquipmentFilter(row.rewardItem)
             ),
-            (int)ItemGroupType.AvatarItem => _exchangeItemMBList.FindAll(row => GroupOf(row) == ItemGroupType.AvatarItem),
+            (int)ItemGroupType.AvatarItem => _exchangeItemMBList.FindAll(row =>
+                GroupOf(row) == ItemGroupType.AvatarItem
+            ),
             _ => [],
         };
         _poolScroll.Clear();
@@ -348,7 +359,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     static void SetScrollStartPosition(Node content, long? selectedId)
     {
         var thumbnails = content.Children.Select(child => child.Get<ItemExchangeThumbnailBase>()).ToList();
-        var index = thumbnails.FindIndex(thumbnail => thumbnail != null && selectedId is { } id && thumbnail.GetSelected(id));
+        var index = thumbnails.FindIndex(thumbnail =>
+            thumbnail != null && selectedId is { } id && thumbnail.GetSelected(id)
+        );
         if (index < 0)
             return;
         var spacing = content.Get<LineLayout>()?.Spacing ?? 0;
@@ -371,7 +384,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             case ExchangeItemShopType.Main or ExchangeItemShopType.Special:
                 _switchImage.SetActive(true);
                 _switchImage.Sprite = kind == ExchangeItemShopType.Main ? _mainSprite : _specialSprite;
-                _switchLabel.Text = Texts.Get(kind == ExchangeItemShopType.Main ? "[TO_SPECIAL_EXCHANGE]" : "[TO_MAIN_EXCHANGE]");
+                _switchLabel.Text = Texts.Get(
+                    kind == ExchangeItemShopType.Main ? "[TO_SPECIAL_EXCHANGE]" : "[TO_MAIN_EXCHANGE]"
+                );
                 ShowStrip(kind == ExchangeItemShopType.Main ? _mainScroll : _specialScroll);
                 break;
             case ExchangeItemShopType.ClothingFactory:
@@ -399,7 +414,11 @@ public sealed partial class ItemExchangeUIScript : WindowBase
                 _targetSpecialExchangeItemShop?.zoneExchangeItemIds ?? [],
                 _targetSpecialExchangeItemShop?.title ?? ""
             ),
-            ExchangeItemShopType.Main => (_targetZone?.iconPath ?? "", _targetZone?.zoneExchangeItemIds ?? [], _targetZone?.name ?? ""),
+            ExchangeItemShopType.Main => (
+                _targetZone?.iconPath ?? "",
+                _targetZone?.zoneExchangeItemIds ?? [],
+                _targetZone?.name ?? ""
+            ),
             _ => ("", [], ""),
         };
         _titleText.Text = title;
@@ -430,7 +449,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     {
         if (
             MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(NpcAssetId) is not { } row
-            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform) is not { } model
+            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform)
+                is not { } model
         )
             return;
         model.LocalScale = new(NpcScale, NpcScale);

@@ -44,10 +44,11 @@ public static class ConstExchangeItem
         reward.type switch
         {
             RewardType.EquipmentItem => equipmentBoxSize,
-            >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial =>
-                reward.itemSize is >= MaterialSize.Small and <= MaterialSize.Large
-                    ? ConstUserReinforcementPoint.LIMIT_SKILL_ITEM
-                    : null,
+            >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial => reward.itemSize
+                is >= MaterialSize.Small
+                    and <= MaterialSize.Large
+                ? ConstUserReinforcementPoint.LIMIT_SKILL_ITEM
+                : null,
             >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint => ConstUserReinforcementPoint.LIMIT_REIN_ITEM,
             RewardType.MaterialItem => holdsStack && IsPod(reward.itemId)
                 ? ConstPodMaterialItem.Max_Count
