@@ -123,6 +123,14 @@ public sealed class FilterRuleTests : GameTest
             }
         );
         ApplicationContext.UserData.UserEquipmentInfo.jobId = 1;
+        ApplicationContext.UserData.UserEquipmentItemInfoList.Clear();
+    }
+
+    public override void Dispose()
+    {
+        ApplicationContext.UserData.UserEquipmentInfo.jobId = 0;
+        ApplicationContext.UserData.UserEquipmentItemInfoList.Clear();
+        base.Dispose();
     }
 
     static readonly long[] Everything = [Sword, Bow, Tunic, Circlet, OldBlade, Carp, Trousers, Missing];

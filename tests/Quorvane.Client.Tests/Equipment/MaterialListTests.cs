@@ -54,6 +54,12 @@ public sealed class MaterialListTests : GameTest
         ];
     }
 
+    public override void Dispose()
+    {
+        ApplicationContext.UserData.MaterialItemList = [];
+        base.Dispose();
+    }
+
     static long[] Listed(MaterialItemListGenerator list) =>
         [
             .. (
