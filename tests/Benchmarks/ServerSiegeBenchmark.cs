@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using Quorvane.Contracts.Api;
@@ -95,10 +96,20 @@ sealed class ServerSiegeBenchmark : Benchmark
         return GameJson.Serialize(request);
     }
 
-    static async Task<(long UserId, byte[] Key, string Token)> SignUpAsync(HttpClient http, string api)
+    [SuppressMessage(
+        "Security",
+        "CA5351",
+        Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
+    )]
+    static byte[] NewKey()
     {
         var random = RandomNumberGenerator.GetBytes(112);
-        byte[] key = [.. random, .. MD5.HashData(random)];
+        return [.. random, .. MD5.HashData(random)];
+    }
+
+    static async Task<(long UserId, byte[] Key, string Token)> SignUpAsync(HttpClient http, string api)
+    {
+        var key = NewKey();
         var created = GameJson.Deserialize<ApiResponse<CreateUserApiResponse>>(
             await PostAsync(http, api, APIConstants.INIT_USER, GameJson.Serialize(new CreateUserApiRequest { clientKey = key, uuid = "" }))
         )!;

@@ -239,7 +239,7 @@ public sealed partial class HostileClientTests : ServerTest
             using var socket = new ClientWebSocket { Options = { Proxy = null } };
             socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
             await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
-            var master = new RoomSocket(socket);
+            var master = new RoomSocket(socket, Transit.Untracked);
             async Task<RoomReply> Ask(byte code, RoomParameters parameters)
             {
                 master.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
