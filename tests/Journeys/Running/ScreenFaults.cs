@@ -8,7 +8,23 @@ static class ScreenFaults
 {
     static readonly NullabilityInfoContext Nullability = new();
 
-    public static IEnumerable<string> Of(Component screen) => TextProblems(screen).Concat(UnwiredFields(screen));
+    public static IEnumerable<string> Of(Component screen) =>
+        TextProblems(screen).Concat(UnwiredFields(screen)).Concat(screen is ZoneUIScript ? NameProblems() : []);
+
+    /// <summary>Names on the field that cover one another, or that the chat covers.</summary>
+    public static IEnumerable<string> NameProblems()
+    {
+        var names = NameTags.Shown().ToList();
+        var chat = NameTags.ChatAreas();
+        for (var i = 0; i < names.Count; i++)
+        {
+            var (label, area) = names[i];
+            foreach (var (other, _) in names.Skip(i + 1).Where(other => other.Area.Overlaps(area)))
+                yield return $"the names \"{label.Text}\" and \"{other.Text}\" cover each other";
+            if (chat.Any(area.Overlaps))
+                yield return $"the chat covers the name \"{label.Text}\"";
+        }
+    }
 
     static IEnumerable<string> TextProblems(Component screen)
     {
