@@ -1,3 +1,4 @@
+using Quorvane.Client.Chat;
 using System.Collections;
 using System.Reflection;
 
@@ -9,7 +10,40 @@ static class ScreenFaults
     static readonly NullabilityInfoContext Nullability = new();
 
     public static IEnumerable<string> Of(Component screen) =>
-        TextProblems(screen).Concat(UnwiredFields(screen)).Concat(screen is ZoneUIScript ? NameProblems() : []);
+        TextProblems(screen)
+            .Concat(UnwiredFields(screen))
+            .Concat(
+                screen switch
+                {
+                    ZoneUIScript => NameProblems(),
+                    BattleUIScript => FighterNameProblems(),
+                    _ => [],
+                }
+            );
+
+    /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
+    public static IEnumerable<string> FighterNameProblems()
+    {
+        var log = ChatManager.Existing?.ExistingChatUI?.chatWindowSizeChangeUI.chatLogPartsRect;
+        Rect? chat = log is { ActiveInHierarchy: true } ? Canvas.ScreenRectOf(log) : null;
+        var names = Sight
+            .Running<BattleCharacterStatusUIScript>()
+            .Select(plate => Driver.Field<Label>(plate, "_characterName"))
+            .Where(name => name.Node.ActiveInHierarchy && name.Text.Length > 0)
+            .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node)))
+            .ToList();
+        var skills = Sight
+            .Running<CommandSkillNamePartsUIScript>()
+            .Select(plate => Driver.Field<Label>(plate, "_textSkillName"))
+            .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node.Parent!)))
+            .ToList();
+        foreach (var (name, area) in names)
+            if (chat?.Overlaps(area) == true)
+                yield return $"the chat covers the name \"{name}\"";
+        foreach (var (skill, banner) in skills)
+        foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
+            yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+    }
 
     /// <summary>Names on the field that cover one another, or that the chat covers.</summary>
     public static IEnumerable<string> NameProblems()

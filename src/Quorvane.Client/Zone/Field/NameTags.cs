@@ -59,7 +59,10 @@ public sealed class NameTags : Component
         return Rect.FromCorners(node.LocalToWorldPoint(centre - half), node.LocalToWorldPoint(centre + half));
     }
 
-    /// <summary>The parts of the chat that are drawn over the field, as rectangles of the field.</summary>
+    /// <summary>
+    /// The parts of the chat that always lie over the field, the log and the input form, as rectangles of the field. The
+    /// panel of stamps and lines is left out: the player opened it over the field, as a window.
+    /// </summary>
     public static List<Rect> ChatAreas()
     {
         if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
@@ -69,7 +72,6 @@ public sealed class NameTags : Component
         [
             chat.chatWindowSizeChangeUI.chatLogPartsRect,
             chat.chatCommandUI.inputForm,
-            chat.chatPanelUI.Node,
         ];
         return
         [
