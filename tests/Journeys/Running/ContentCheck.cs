@@ -30,6 +30,15 @@ static class ContentCheck
                 Log.Guard(() => template.Instantiate(holder).DestroyImmediate());
         }
 
+        var clashes = TemplateRegistry.Clashes(typeof(Game).Assembly.GetTypes());
+        if (clashes.Count > 0)
+        {
+            foreach (var clash in clashes)
+                Console.WriteLine(clash);
+            Console.WriteLine($"Template paths named twice: {clashes.Count}; the game cannot start with them");
+            return 1;
+        }
+
         Game.StartServices();
         foreach (var name in BuiltInResources.AssetNames)
             Try(name, BuiltInResources.Load<object>);

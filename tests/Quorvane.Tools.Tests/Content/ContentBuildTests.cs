@@ -117,10 +117,54 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("assets/A/x.sounds", "sound A\n  harp: C4\nsound A\n  harp: C4", 3)]
     [InlineData("builtin/x.prefab", "{\n\"a\": }", 2)]
     [InlineData("texts/x.json", "{\n\"[A]\": 1 }", 2)]
+    [InlineData("config/x.json", "{\n\"a\": }", 2)]
+    [InlineData("config/x.json", "[\n1]", 1)]
     public void AnErrorNamesFileAndRow(string name, string text, int row)
     {
         Write($"content/{name}", text);
         Assert.StartsWith($"content/{name}:{row}: ", Assert.Single(new ContentBuild(_folders).Run()));
+    }
+
+    [Fact]
+    public void EachFeatureSetsItsOwnSettingsAndTheBuildJoinsThemAsWritten()
+    {
+        Write("content/config/02-chat.json", "{\n  \"chatLimit\": 5,\n  \"stamps\": [1, 2]\n}\n");
+        Write("content/config/01-quality.json", "// frame rates\n{ \"fpsLow\": 30, \"fpsHigh\": 60, }");
+        Write("content/config/fishing.json", """{"rodPath": "Fish/Rod\u0021", "shop": {"id": 7}}""");
+        Build();
+
+        Assert.Equal(
+            """
+            {
+              "fpsLow": 30,
+              "fpsHigh": 60,
+              "chatLimit": 5,
+              "stamps": [1, 2],
+              "rodPath": "Fish/Rod\u0021",
+              "shop": {"id": 7}
+            }
+
+            """.ReplaceLineEndings("\n"),
+            File.ReadAllText(Path.Combine(_folders.BuiltIn, "System/configData.json"))
+        );
+    }
+
+    [Fact]
+    public void ASettingMadeTwiceIsAnError()
+    {
+        Write("content/config/chat.json", """{ "chatLimit": 5 }""");
+        Write("content/config/world.json", "{\n  \"zone\": 1,\n  \"chatLimit\": 5\n}");
+        Assert.Equal(
+            ["content/config/world.json:3: chatLimit is also set in content/config/chat.json"],
+            new ContentBuild(_folders).Run()
+        );
+
+        File.Delete(Path.Combine(_folders.Content, "config/world.json"));
+        Write("content/builtin/System/configData.json", "{}");
+        Assert.Equal(
+            ["content/builtin/System/configData.json:1: System/configData is made from the files of content/config"],
+            new ContentBuild(_folders).Run()
+        );
     }
 
     [Fact]

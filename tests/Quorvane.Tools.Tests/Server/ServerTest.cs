@@ -17,6 +17,9 @@ public abstract class ServerTest : IAsyncLifetime
     protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
     protected LocalServerHost Host { get; private set; } = null!;
 
+    /// <summary>The lines that the server wrote for whoever runs it.</summary>
+    protected List<string> Log { get; } = [];
+
     public async Task InitializeAsync() =>
         Host = await LocalServerHost.StartAsync(
             new()
@@ -26,6 +29,11 @@ public abstract class ServerTest : IAsyncLifetime
                 Clock = Clock,
                 Seed = 1,
                 LogError = _serverErrors.Add,
+                Log = line =>
+                {
+                    lock (Log)
+                        Log.Add(line);
+                },
             }
         );
 
@@ -43,7 +51,7 @@ public abstract class ServerTest : IAsyncLifetime
         return [.. random, .. MD5.HashData(random)];
     }
 
-    protected async Task<string> PostAsync(string path, string json, Caller? caller = null)
+    protected async Task<string> PostAsync(string path, string json, Caller? caller = null, string? onetimeToken = null)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, Host.ApiBase + path)
         {
@@ -52,21 +60,27 @@ public abstract class ServerTest : IAsyncLifetime
         message.Headers.Add(CarrowApiHeaderNames.Version, "1.1.0");
         if (caller != null)
             message.Headers.Add(CarrowApiHeaderNames.SessionToken, caller.Token);
+        if (onetimeToken != null)
+            message.Headers.Add(CarrowApiHeaderNames.OnetimeToken, onetimeToken);
         using var response = await Http.SendAsync(message);
         return await response.Content.ReadAsStringAsync();
     }
 
-    protected async Task<ApiResponse<T>> SendAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
+    protected async Task<ApiResponse<T>> SendAsync<T>(
+        CarrowApiRequest<T> request,
+        Caller? caller = null,
+        string? onetimeToken = null
+    )
         where T : CarrowApiResponse =>
         GameJson.Deserialize<ApiResponse<T>>(
-            await PostAsync(ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), caller)
+            await PostAsync(ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), caller, onetimeToken)
         )!;
 
     /// <summary>The answer to a request that must succeed.</summary>
-    protected async Task<T> AskAsync<T>(CarrowApiRequest<T> request, Caller? caller = null)
+    protected async Task<T> AskAsync<T>(CarrowApiRequest<T> request, Caller? caller = null, string? onetimeToken = null)
         where T : CarrowApiResponse
     {
-        var answer = await SendAsync(request, caller);
+        var answer = await SendAsync(request, caller, onetimeToken);
         Assert.True(
             answer.status == WebApiStatusCode.OK,
             answer.error?.errorMessage?.body + string.Concat(_serverErrors)
@@ -79,7 +93,7 @@ public abstract class ServerTest : IAsyncLifetime
         where T : CarrowApiResponse
     {
         var answer = await SendAsync(request, caller);
-        Assert.Equal(WebApiStatusCode.Error, answer.status);
+        Assert.True(answer.status == WebApiStatusCode.Error, $"{answer.status}: {GameJson.Serialize(answer.result)}");
         return answer.error!.errorCode;
     }
 

@@ -6,7 +6,7 @@ namespace Quorvane.ContentBuilder.Checks;
 public sealed partial class ReferenceCheck
 {
     static readonly string[] CodeFolders = ["src/Quorvane.Client", "src/Quorvane.Contracts"];
-    static readonly string[] AssetFolders = ["content/builtin", "content/assets"];
+    static readonly string[] AssetFolders = ["content/builtin", "content/assets", ConfigTable.Folder];
     static readonly string[] WithoutReferences = [".svg", ".sounds", ".png", ".jpg", ".webp"];
 
     readonly ContentFolders _folders;

@@ -25,6 +25,7 @@ public sealed class ContentBuild(ContentFolders folders)
         var builtIn = Describe("content/builtin");
         var bundled = Describe("content/assets");
         Try(() => builtIn.Add(TextTable.Read(folders).ToAsset()));
+        Try(() => AddConfig(builtIn));
         Make([.. builtIn, .. bundled]);
 
         Dictionary<string, byte[]> served = [];
@@ -39,6 +40,15 @@ public sealed class ContentBuild(ContentFolders folders)
             OutputFolder.Sync(Path.Combine(folders.Served, "pages"), Pages());
         }
         return [.. _errors.Distinct().Order(StringComparer.Ordinal)];
+    }
+
+    void AddConfig(List<BuiltAsset> builtIn)
+    {
+        if (ConfigTable.Read(folders).ToAsset() is not { } config)
+            return;
+        if (builtIn.Find(asset => AssetPath.Comparer.Equals(asset.Name, config.Name)) is { } other)
+            throw other.Source.Error(1, $"{config.Path} is made from the files of {ConfigTable.Folder}");
+        builtIn.Add(config);
     }
 
     Dictionary<string, byte[]> Pages()

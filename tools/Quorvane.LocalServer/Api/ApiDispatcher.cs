@@ -3,14 +3,23 @@ using Microsoft.AspNetCore.Http;
 
 namespace Quorvane.LocalServer.Api;
 
-/// <summary>Takes an API request through admission, its session and its handler, in one transaction.</summary>
+/// <summary>
+/// Takes an API request through admission, its session and its handler, in one transaction. A call with a session
+/// that repeats one already answered, by its one-time token, is given the kept answer and not run again.
+/// </summary>
 sealed class ApiDispatcher(LocalServerHost host)
 {
     public async Task HandleAsync(HttpContext http)
     {
         try
         {
-            await Envelope.WriteAsync(http, await AnswerAsync(http));
+            var (path, envelope) = await AnswerAsync(http);
+            if (host.Faults.LosesAnswer(path))
+            {
+                http.Abort();
+                return;
+            }
+            await Envelope.WriteAsync(http, envelope);
         }
         catch (ApiException refusal)
         {
@@ -27,7 +36,7 @@ sealed class ApiDispatcher(LocalServerHost host)
         }
     }
 
-    async Task<byte[]> AnswerAsync(HttpContext http)
+    async Task<(string Path, byte[] Envelope)> AnswerAsync(HttpContext http)
     {
         var startTime = host.Clock.GetUtcNow().UtcDateTime;
         var path = (string?)http.Request.RouteValues["path"] ?? "";
@@ -37,22 +46,37 @@ sealed class ApiDispatcher(LocalServerHost host)
             {
                 Title = "Not available yet",
             };
+        path = ApiPathAttribute.Of(handler.RequestType);
         if (!handler.AlwaysOpen)
             host.Admission.Check(http.Request.Headers[CarrowApiHeaderNames.Version]);
-        var request = await ReadAsync(http.Request, handler.RequestType);
+        var body = await ReadBodyAsync(http.Request, handler.RequestType);
+        var request = Parse(body, handler.RequestType);
+        RequestLimits.Check(request);
+        var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
 
         // Encoded inside the transaction, so that an answer that cannot be sent changes nothing.
-        return host.Transact(world =>
-        {
-            if (!handler.NeedsSession)
-                return Envelope.Success(host, startTime, handler.Invoke(world, request));
+        return (
+            path,
+            host.Transact(world =>
+            {
+                if (!handler.NeedsSession)
+                    return Envelope.Success(host, startTime, handler.Invoke(world, request, proof));
 
-            var player = SignedInPlayer(world, http.Request.Headers[CarrowApiHeaderNames.SessionToken]);
-            var response = handler.Invoke(player, request);
-            player.Publish(response);
-            MissionCounts.FillIn(player, response);
-            return Envelope.Success(host, startTime, response);
-        });
+                var player = SignedInPlayer(world, http.Request.Headers[CarrowApiHeaderNames.SessionToken]);
+                string? onetimeToken = http.Request.Headers[CarrowApiHeaderNames.OnetimeToken];
+                var key = string.IsNullOrEmpty(onetimeToken) ? null : KeptAnswers.CallKey(onetimeToken, path, body);
+                if (key != null && world.State.KeptAnswer(KeptAnswers.Calls, player.Id, key) is { } kept)
+                    return Envelope.SuccessOfEncoded(host, startTime, kept);
+
+                var response = handler.Invoke(player, request, proof);
+                player.Publish(response);
+                MissionCounts.FillIn(player, response);
+                var result = GameJson.SerializeToUtf8(response);
+                if (key != null)
+                    world.State.KeepAnswer(KeptAnswers.Calls, player.Id, key, result, KeptAnswers.CallsKept);
+                return Envelope.SuccessOfEncoded(host, startTime, result);
+            })
+        );
     }
 
     Player SignedInPlayer(World world, string? token)
@@ -73,15 +97,30 @@ sealed class ApiDispatcher(LocalServerHost host)
         return player;
     }
 
-    static async Task<object> ReadAsync(HttpRequest http, Type requestType)
+    static async Task<byte[]> ReadBodyAsync(HttpRequest http, Type requestType)
+    {
+        if (requestType == typeof(EndpointApiRequest))
+            return [];
+        ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
+        ApiException.Require(http.ContentLength is null or <= RequestLimits.MaxBodyBytes, "The request is too large.");
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await http.Body.ReadAsync(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            ApiException.Require(buffer.Length <= RequestLimits.MaxBodyBytes, "The request is too large.");
+        }
+        return buffer.ToArray();
+    }
+
+    static object Parse(byte[] body, Type requestType)
     {
         if (requestType == typeof(EndpointApiRequest))
             return new EndpointApiRequest();
-        ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
         try
         {
-            return await JsonSerializer.DeserializeAsync(http.Body, requestType, GameJson.Options)
-                ?? throw new JsonException();
+            return JsonSerializer.Deserialize(body, requestType, GameJson.Options) ?? throw new JsonException();
         }
         catch (JsonException)
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
 namespace Quorvane.LocalServer.Api;
@@ -17,6 +18,10 @@ static class Envelope
                 result = result,
             }
         );
+
+    /// <summary>A success whose result is already encoded, such as a kept answer.</summary>
+    public static byte[] SuccessOfEncoded(LocalServerHost host, DateTime startTime, byte[] result) =>
+        Success(host, startTime, JsonSerializer.Deserialize<JsonElement>(result));
 
     public static Task WriteFailureAsync(HttpContext http, LocalServerHost host, ApiException failure)
     {

@@ -49,6 +49,7 @@ static class HandlerTable
             _method = method;
             var parameters = method.GetParameters();
             NeedsSession = parameters[0].ParameterType == typeof(Player);
+            PasswordKind = parameters.ElementAtOrDefault(2)?.ParameterType;
             RequestType = parameters[1].ParameterType;
             AlwaysOpen = method.GetCustomAttribute<ApiHandlerAttribute>()!.AlwaysOpen;
             if (RequestType.BaseType!.GenericTypeArguments.SingleOrDefault() != method.ReturnType)
@@ -67,8 +68,11 @@ static class HandlerTable
         public bool NeedsSession { get; }
         public bool AlwaysOpen { get; }
 
+        /// <summary>The <see cref="PasswordWork"/> that the handler takes as its third parameter, if any.</summary>
+        public Type? PasswordKind { get; }
+
         /// <summary>Checks what the request record's declaration promises, then runs the handler.</summary>
-        public object Invoke(object playerOrWorld, object request)
+        public object Invoke(object playerOrWorld, object request, PasswordWork? password = null)
         {
             foreach (var field in _requiredFields)
                 ApiException.Require(field.GetValue(request) != null, $"The request lacks its {field.Name}.");
@@ -79,7 +83,9 @@ static class HandlerTable
                     $"The request has an unknown {field.Name}."
                 );
             }
-            return Call(_method, playerOrWorld, request)!;
+            return PasswordKind == null
+                ? Call(_method, playerOrWorld, request)!
+                : _method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [playerOrWorld, request, password], null)!;
         }
     }
 }

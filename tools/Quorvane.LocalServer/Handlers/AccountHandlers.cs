@@ -4,17 +4,17 @@ namespace Quorvane.LocalServer.Handlers;
 static class AccountHandlers
 {
     [ApiHandler]
-    static SetAccountMailApiResponse SetMail(Player player, SetAccountMailApiRequest request)
+    static SetAccountMailApiResponse SetMail(Player player, SetAccountMailApiRequest request, NewPassword password)
     {
-        Logins.Register(player, request.mail, request.pass);
+        Logins.Register(player, request.mail, request.pass, password.Hash);
         player.Account.Login.ignoreAdMail = request.ignoreAdMail;
         return new();
     }
 
     [ApiHandler]
-    static AccountCheckApiResponse Check(World world, AccountCheckApiRequest request)
+    static AccountCheckApiResponse Check(World world, AccountCheckApiRequest request, PasswordProof login)
     {
-        var player = Logins.Verify(world, request.mail, request.pass);
+        var player = login.PlayerIn(world);
         return new()
         {
             name = player.Profile.User.name,
@@ -24,9 +24,9 @@ static class AccountHandlers
     }
 
     [ApiHandler]
-    static AccountMigrationApiResponse Move(World world, AccountMigrationApiRequest request)
+    static AccountMigrationApiResponse Move(World world, AccountMigrationApiRequest request, PasswordProof login)
     {
-        var player = Logins.Verify(world, request.mail, request.pass);
+        var player = login.PlayerIn(world);
         StartUpHandlers.BindClientKey(player, request.clientKey);
         world.State.AfterCommit(() => world.Host.Sessions.EndAllOf(player.Id));
         return new() { userId = player.Id, playerId = player.Profile.User.playerId };

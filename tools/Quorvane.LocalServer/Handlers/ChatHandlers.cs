@@ -74,8 +74,15 @@ public static class ChatHandlers
     }
 
     [ApiHandler]
-    static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request) =>
-        new() { messageId = PostToWorld(player, Checked(request.message), request.type, request.tab) };
+    static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
+    {
+        // A player's line is text; a notice of the server's own cannot be forged.
+        ApiException.Require(
+            request.type is ChatMessageType.Text or ChatMessageType.PrivateRoomInfo,
+            "That kind of message cannot be sent."
+        );
+        return new() { messageId = PostToWorld(player, Checked(player, request.message), request.type, request.tab) };
+    }
 
     [ApiHandler]
     static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
@@ -101,7 +108,7 @@ public static class ChatHandlers
 
     [ApiHandler]
     static ZoneChatMessageApiResponse RoomMessage(Player player, ZoneChatMessageApiRequest request) =>
-        new() { messageId = ToRoom(player, Text(player, Checked(request.message))) };
+        new() { messageId = ToRoom(player, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
     static ZoneChatVoiceApiResponse RoomVoice(Player player, ZoneChatVoiceApiRequest request) =>
@@ -109,7 +116,7 @@ public static class ChatHandlers
 
     [ApiHandler]
     static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request) =>
-        new() { messageId = ToGroup(player, request.groupId, Text(player, Checked(request.message))) };
+        new() { messageId = ToGroup(player, request.groupId, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
     static GroupChatVoiceApiResponse GroupVoice(Player player, GroupChatVoiceApiRequest request) =>
@@ -117,7 +124,7 @@ public static class ChatHandlers
 
     [ApiHandler]
     static SecretChatMessageApiResponse SecretMessage(Player player, SecretChatMessageApiRequest request) =>
-        new() { messageId = ToPartner(player, request.userId, Text(player, Checked(request.message))) };
+        new() { messageId = ToPartner(player, request.userId, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
     static SecretChatVoiceApiResponse SecretVoice(Player player, SecretChatVoiceApiRequest request) =>
@@ -196,11 +203,11 @@ public static class ChatHandlers
             Append(world, key, Text(penPal, line));
     }
 
-    static string Checked(string? message)
+    static string Checked(Player player, string? message)
     {
-        ApiException.Require(!string.IsNullOrWhiteSpace(message), "There is nothing to send.");
-        ApiException.Require(message!.Length <= MessageLimit, "The message is too long.");
-        return message;
+        var text = PlayerText.Checked(message, MessageLimit, "message");
+        player.World.Host.Pace.Take(Pace.ChatLines, player.Id);
+        return text;
     }
 
     static MQChatMessage Text(Player player, string message) =>
@@ -214,6 +221,7 @@ public static class ChatHandlers
 
     static MQChatMessage Voice(Player player, long voiceId)
     {
+        player.World.Host.Pace.Take(Pace.ChatLines, player.Id);
         var voice = player.World.Book<RPVoiceTypeMB>().Get(player.Profile.Details.voiceTypeId);
         ApiException.Require(
             voice?.chatVoiceList.Any(entry => entry.rpVoiceSoundId == voiceId) == true,

@@ -16,9 +16,14 @@ static class QuestAttemptHandlers
         );
         if (quest.questCategory != QuestCategory.Scenario)
         {
-            // A skip is a clear without a battle, which the end that follows pays.
+            // A skip is a clear of a ticket quest without a battle, which the end that follows pays, tickets and all.
+            // Other quests are skipped by "quest/skip/", which charges its own cost.
             if (request.isSkip)
             {
+                ApiException.Require(
+                    world.TicketCost(quest).Count > 0,
+                    "This quest cannot be skipped that way."
+                );
                 ApiException.Require(player.ClearCount(quest) >= 1, "Clear this quest in battle first.");
                 QuestAttempt.Begin(player, quest, BattleRoomState.Win);
             }

@@ -7,6 +7,10 @@ static class StartUpHandlers
 {
     const int ClientKeySize = 128;
 
+    // What a report of the client's errors may put in the log.
+    const int ErrorsLogged = 10;
+    const int ErrorLogLength = 500;
+
     [ApiHandler(AlwaysOpen = true)]
     static EndpointApiResponse Discover(World world, EndpointApiRequest request)
     {
@@ -30,6 +34,7 @@ static class StartUpHandlers
     [ApiHandler]
     static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
     {
+        world.Host.Pace.Take(Pace.Accounts);
         var player = NewPlayer.Create(world);
         BindClientKey(player, request.clientKey);
         return new() { userId = player.Id };
@@ -49,8 +54,10 @@ static class StartUpHandlers
                 Handling = ApiErrorHandlingType.BackToTitle,
             };
         }
-        foreach (var entry in request.clientErrors)
-            world.Host.Options.Log($"Player {request.userId} reported: {GameJson.Serialize(entry)}");
+        foreach (var entry in request.clientErrors.Take(ErrorsLogged))
+            world.Host.Options.Log($"Player {request.userId} reported: {Loggable(GameJson.Serialize(entry))}");
+        if (request.clientErrors.Count > ErrorsLogged)
+            world.Host.Options.Log($"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more.");
         return new() { sessionToken = world.Host.Sessions.Open(request.userId) };
     }
 
@@ -76,6 +83,10 @@ static class StartUpHandlers
     [ApiHandler]
     static RoomRegistrationApiResponse RegisterRoom(Player player, RoomRegistrationApiRequest request)
     {
+        // The zone is the one the player is in, whatever the client names: it decides search spots and areas reached.
+        var rooms = player.World.Host.Module<RoomModule>().Service;
+        var zoneId = rooms.ZoneOf(player.Id);
+        (request.isZone, request.zoneId) = (request.isZone && zoneId != null, request.isZone ? zoneId ?? 0 : 0);
         var response = new RoomRegistrationApiResponse
         {
             success = true,
@@ -83,6 +94,13 @@ static class StartUpHandlers
         };
         player.Publish(new RoomEntered(request, response));
         return response;
+    }
+
+    // Cut short, and with no character that a terminal would take as a command.
+    static string Loggable(string text)
+    {
+        var shown = text.Length > ErrorLogLength ? text[..ErrorLogLength] + "..." : text;
+        return string.Concat(shown.Select(c => char.IsControl(c) || char.IsSurrogate(c) ? "?" : c.ToString()));
     }
 
     /// <summary>Makes this key the only one that signs the player in. A key ends with the MD5 of its other bytes.</summary>

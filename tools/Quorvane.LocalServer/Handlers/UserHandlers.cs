@@ -109,11 +109,7 @@ static class UserHandlers
     [ApiHandler]
     static ChangeNameApiResponse ChangeName(Player player, ChangeNameApiRequest request)
     {
-        var name = request.name;
-        ApiException.Require(
-            !string.IsNullOrWhiteSpace(name) && name.Length <= ConstUser.NAME_MAX && !name.Any(char.IsControl),
-            $"A name has 1 to {ConstUser.NAME_MAX} characters."
-        );
+        var name = PlayerText.Checked(request.name, ConstUser.NAME_MAX, "name");
         ApiException.Require(
             !name.Any(char.IsSurrogate),
             "A name cannot hold emoji or similar characters.",

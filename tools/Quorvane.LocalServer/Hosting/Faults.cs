@@ -11,6 +11,7 @@ public sealed class Faults
     public const int Always = int.MaxValue;
 
     readonly List<Fault> _pending = [];
+    readonly List<Fault> _losing = [];
     int _struck;
 
     /// <summary>How many requests a fault has met so far.</summary>
@@ -44,6 +45,16 @@ public sealed class Faults
             }
         );
 
+    /// <summary>
+    /// Lets the next calls of this path do their work and commit it, then cuts the connection before the answer, as a
+    /// link lost on the way back would.
+    /// </summary>
+    public void LoseAnswer(string path, int times = 1)
+    {
+        lock (_pending)
+            _losing.Add(new Fault(path, (_, _) => Task.FromResult(false), null) { Remaining = times });
+    }
+
     /// <summary>Holds requests until the result is disposed, and then serves them.</summary>
     public IDisposable Stall(string path)
     {
@@ -68,7 +79,25 @@ public sealed class Faults
     public void Clear()
     {
         lock (_pending)
+        {
             _pending.Clear();
+            _losing.Clear();
+        }
+    }
+
+    /// <summary>True when the answer to a call of this path, already committed, is to be lost.</summary>
+    internal bool LosesAnswer(string path)
+    {
+        lock (_pending)
+        {
+            _losing.RemoveAll(spent => spent.Remaining <= 0);
+            var fault = _losing.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
+            if (fault == null)
+                return false;
+            fault.Remaining -= 1;
+        }
+        Interlocked.Increment(ref _struck);
+        return true;
     }
 
     /// <summary>True when a fault has dealt with the request.</summary>

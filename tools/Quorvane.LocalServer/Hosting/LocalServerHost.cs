@@ -24,6 +24,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Content = new ServedContent(options.ServedFolder);
         Sessions = new Sessions(options.Clock);
+        PasswordGuard = new PasswordGuard(options.Clock);
+        Pace = new Pace(options.Clock);
         Directory.CreateDirectory(options.DataFolder);
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
     }
@@ -32,6 +34,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     public ServedContent Content { get; }
     public GameStore Store { get; }
     public Sessions Sessions { get; }
+    public PasswordGuard PasswordGuard { get; }
+    public Pace Pace { get; }
     public Admission Admission { get; } = new();
     public Faults Faults { get; } = new();
     public TimeProvider Clock => Options.Clock;

@@ -22,6 +22,7 @@ public sealed partial class RoomService : IDisposable
     readonly HashSet<RoomLink> _links = [];
     readonly ConcurrentDictionary<long, string> _tickets = [];
     readonly ConcurrentDictionary<long, string> _lastEnteredRooms = [];
+    readonly ConcurrentDictionary<long, long> _lastEnteredZones = [];
     readonly TimeProvider _clock;
     readonly Action<Exception> _logError;
     readonly ITimer _timer;
@@ -51,6 +52,9 @@ public sealed partial class RoomService : IDisposable
 
     /// <summary>The room that the player entered last.</summary>
     public string? RoomNameOf(long userId) => _lastEnteredRooms.GetValueOrDefault(userId);
+
+    /// <summary>The zone of the room that the player entered last, if that is a zone room.</summary>
+    public long? ZoneOf(long userId) => _lastEnteredZones.TryGetValue(userId, out var zoneId) ? zoneId : null;
 
     /// <summary>Cuts every link of a player, as a failing network would.</summary>
     /// <returns>How many there were.</returns>
@@ -207,6 +211,10 @@ public sealed partial class RoomService : IDisposable
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room no longer admits this player.");
 
         room.Enter(place, link);
+        if (room is ZoneRoom zone)
+            _lastEnteredZones[player.UserId] = zone.ZoneId;
+        else
+            _lastEnteredZones.TryRemove(player.UserId, out _);
         _lastEnteredRooms[player.UserId] = room.Name;
         foreach (var other in _rooms)
         {

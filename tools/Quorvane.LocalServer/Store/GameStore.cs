@@ -11,6 +11,7 @@ public sealed class GameStore : IDisposable
         CREATE TABLE IF NOT EXISTS state (kind TEXT, owner INTEGER, json TEXT NOT NULL, PRIMARY KEY (kind, owner));
         CREATE TABLE IF NOT EXISTS name (kind TEXT, name TEXT, owner INTEGER NOT NULL, PRIMARY KEY (kind, name));
         CREATE TABLE IF NOT EXISTS counter (kind TEXT PRIMARY KEY, value INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS answer (kind TEXT, owner INTEGER, key TEXT, body BLOB NOT NULL, PRIMARY KEY (kind, owner, key));
         """;
 
     readonly Lock _gate = new();

@@ -50,6 +50,18 @@ public sealed class StoredState
         return owners;
     }
 
+    /// <summary>Everything stored for one owner, by kind, as it stands after this transaction's changes.</summary>
+    public SortedDictionary<string, string> RecordsOf(long owner)
+    {
+        SaveChanges();
+        using var command = Command("SELECT kind, json FROM state WHERE owner = $0", owner);
+        using var rows = command.ExecuteReader();
+        var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        while (rows.Read())
+            records[rows.GetString(0)] = rows.GetString(1);
+        return records;
+    }
+
     public void Delete<T>(long owner)
     {
         _loaded.Remove((KindOf<T>(), owner));
@@ -76,6 +88,30 @@ public sealed class StoredState
         Scalar("DELETE FROM name WHERE kind = $0 AND owner = $1", kind, owner);
         Scalar("INSERT INTO name VALUES ($0, $1, $2)", kind, name, owner);
         return true;
+    }
+
+    /// <summary>The answer kept for this key of the owner's, if the work it answers was done.</summary>
+    public byte[]? KeptAnswer(string kind, long owner, string key) =>
+        (byte[]?)Scalar("SELECT body FROM answer WHERE kind = $0 AND owner = $1 AND key = $2", kind, owner, key);
+
+    /// <summary>
+    /// Keeps an answer with the work that this transaction does, so that both are committed or neither is. With
+    /// <paramref name="keepLast"/>, the owner's older answers of this kind beyond that many are let go.
+    /// </summary>
+    public void KeepAnswer(string kind, long owner, string key, byte[] body, int keepLast = int.MaxValue)
+    {
+        Scalar("INSERT OR REPLACE INTO answer VALUES ($0, $1, $2, $3)", kind, owner, key, body);
+        if (keepLast == int.MaxValue)
+            return;
+        Scalar(
+            """
+            DELETE FROM answer WHERE kind = $0 AND owner = $1 AND rowid NOT IN
+              (SELECT rowid FROM answer WHERE kind = $0 AND owner = $1 ORDER BY rowid DESC LIMIT $2)
+            """,
+            kind,
+            owner,
+            keepLast
+        );
     }
 
     /// <summary>Defers an effect outside the store, such as a message, until the transaction has succeeded.</summary>

@@ -71,4 +71,6 @@ public sealed partial class UserData
     public bool isExistTogetherBattleBoard;
     public bool UseBattlePowerOnHeader;
     public GrowthGradeInfo GrowthGradeInfo = new();
+
+    public void UpdateCurrency(CurrencyInfo data) => currency = data;
 }

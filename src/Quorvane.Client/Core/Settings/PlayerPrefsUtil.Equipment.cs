@@ -1,0 +1,31 @@
+namespace Quorvane.Client.Core;
+
+// Equipment: the combining and detail screens and the deck's battle power.
+public static partial class PlayerPrefsUtil
+{
+    public static int GetLatestTappedCombineMaterialSelectTabIndex() =>
+        GetValue("latestTappedCombineMaterialSelectTabIndex", 0);
+
+    public static void SetLatestTappedCombineMaterialSelectTabIndex(int value) =>
+        SetValue("latestTappedCombineMaterialSelectTabIndex", value);
+
+    public static int GetEquipmentDetailLatestTabIndex() => GetValue("equipmentDetailDialogLatestTabIndex", 0);
+
+    public static void SetEquipmentDetailLatestTabIndex(int value) =>
+        SetValue("equipmentDetailDialogLatestTabIndex", value);
+
+    public static int GetEquipmentDetailCombinedLatestViewIndex() =>
+        GetValue("equipmentDetailCombinedResultLatestViewIndex", 0);
+
+    public static void SetEquipmentDetailCombinedLatestViewIndex(int value) =>
+        SetValue("equipmentDetailCombinedResultLatestViewIndex", value);
+
+    public static Dictionary<int, int> GetDeckBattlePowerDic() => GetPairMap<int, int>("deckBattlePowerMap") ?? [];
+
+    public static void SetDeckBattlePowerDic(int deckNo, int battlePower)
+    {
+        var powers = GetDeckBattlePowerDic();
+        powers[deckNo] = battlePower;
+        SetPairs("deckBattlePowerMap", powers);
+    }
+}
