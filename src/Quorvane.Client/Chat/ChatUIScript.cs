@@ -26,6 +26,10 @@ public sealed partial class ChatUIScript : Component
     /// <summary>The height the log had in the zone, given back when the battle is over.</summary>
     float? _zoneLogHeight;
 
+    /// <summary>The player has dragged the log taller than it starts, over the field, where nothing can keep clear of it.</summary>
+    public bool IsLogRaised =>
+        chatWindowSizeChangeUI.chatLogPartsRect.SizeDelta.Y > (IsBattle ? BattleLogHeight : LogHeight);
+
     static bool IsBattle => SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle;
 
     protected override void OnCreate() => Node.KeepAcrossScenes();

@@ -1,11 +1,13 @@
 using Quorvane.Desktop;
+using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>
 /// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
-/// picture of each stage that must show something new.
+/// picture of each stage that must show something new; then on along the road, each quest giver found from the screen,
+/// through its first half.
 /// </summary>
 static class WindowRoad
 {
@@ -44,10 +46,8 @@ static class WindowRoad
         var stages = new List<string>();
         try
         {
-            MainRoad.Walk(
-                game,
-                picture: stage =>
-                {
+            void Picture(string stage)
+            {
                     using var shot = WindowSmoke.Snapshot(window);
                     File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
                     var pixels = shot.GetPixels();
@@ -62,8 +62,15 @@ static class WindowRoad
                         );
                     previous = pixels;
                     stages.Add(stage);
-                }
-            );
+            }
+
+            var news = RoadJourneys.ReadNews(game);
+            MainRoad.Walk(game, Picture);
+            var road = RoadJourneys.Road;
+            var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
+            RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+            game.Wait(1);
+            Picture("half-way");
             game.Quit();
         }
         catch (Exception error)

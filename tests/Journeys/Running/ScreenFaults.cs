@@ -24,7 +24,8 @@ static class ScreenFaults
     /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
     public static IEnumerable<string> FighterNameProblems()
     {
-        var log = ChatManager.Existing?.ExistingChatUI?.chatWindowSizeChangeUI.chatLogPartsRect;
+        var chatUI = ChatManager.Existing?.ExistingChatUI;
+        var log = chatUI is { IsLogRaised: false } ? chatUI.chatWindowSizeChangeUI.chatLogPartsRect : null;
         Rect? chat = log is { ActiveInHierarchy: true } ? Canvas.ScreenRectOf(log) : null;
         var names = Sight
             .Running<BattleCharacterStatusUIScript>()

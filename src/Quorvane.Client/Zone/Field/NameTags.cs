@@ -61,7 +61,8 @@ public sealed class NameTags : Component
 
     /// <summary>
     /// The parts of the chat that always lie over the field, the log and the input form, as rectangles of the field. The
-    /// panel of stamps and lines is left out: the player opened it over the field, as a window.
+    /// panel of stamps and lines is left out, and so is a log that the player has raised over the field: the player
+    /// put them there.
     /// </summary>
     public static List<Rect> ChatAreas()
     {
@@ -70,7 +71,7 @@ public sealed class NameTags : Component
         var camera = CameraController.Instance.GetMainCamera();
         Node?[] parts =
         [
-            chat.chatWindowSizeChangeUI.chatLogPartsRect,
+            chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect,
             chat.chatCommandUI.inputForm,
         ];
         return
