@@ -48,20 +48,20 @@ static class WindowRoad
         {
             void Picture(string stage)
             {
-                    using var shot = WindowSmoke.Snapshot(window);
-                    File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
-                    var pixels = shot.GetPixels();
+                using var shot = WindowSmoke.Snapshot(window);
+                File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
+                var pixels = shot.GetPixels();
+                Assert.True(
+                    pixels.Distinct().Count() >= FewestColours,
+                    $"The window shows next to nothing at \"{stage}\"."
+                );
+                if (previous?.Length == pixels.Length)
                     Assert.True(
-                        pixels.Distinct().Count() >= FewestColours,
-                        $"The window shows next to nothing at \"{stage}\"."
+                        pixels.Where((pixel, i) => pixel != previous[i]).Count() >= LeastChange * pixels.Length,
+                        $"The window did not change from \"{stages[^1]}\" to \"{stage}\"."
                     );
-                    if (previous?.Length == pixels.Length)
-                        Assert.True(
-                            pixels.Where((pixel, i) => pixel != previous[i]).Count() >= LeastChange * pixels.Length,
-                            $"The window did not change from \"{stages[^1]}\" to \"{stage}\"."
-                        );
-                    previous = pixels;
-                    stages.Add(stage);
+                previous = pixels;
+                stages.Add(stage);
             }
 
             var news = RoadJourneys.ReadNews(game);

@@ -65,7 +65,10 @@ public static class QuestSteps
 
         void LeaveResults(Func<bool> isBack) => game.TapOnUntil(isBack, "The results do not lead back.");
 
-        /// <summary>Taps whatever button leads on from the results, a rank up or a reward, until the condition holds.</summary>
+        /// <summary>
+        /// Taps whatever leads on from the results, a rank up, a reward or the description of a feature that has opened,
+        /// until the condition holds.
+        /// </summary>
         public void TapOnUntil(Func<bool> condition, string failure = "The results do not lead there.")
         {
             for (var end = Time.RealNow + BattlePatience; !condition(); game.Wait(0.5))
@@ -78,6 +81,8 @@ public static class QuestSteps
                     game.Tap("[CLOSE]");
                 else if (game.CanTap("[RESULT_TAP_TO_GO_ON]"))
                     game.Tap("[RESULT_TAP_TO_GO_ON]");
+                else if (game.Find<GeneralDescription>() is { } description)
+                    game.Tap(Driver.Field<Button>(description, "_screenButton"));
             }
         }
     }

@@ -104,22 +104,28 @@ public static class RoadJourneys
     {
         if (ZoneId == giver.ZoneId)
             return;
+        // The map opens on the zones of the current area, or on the whole map when a new area is to be announced.
         game.Tap("[ZONE_MAP]");
-        game.WaitFor<ZoneMenuUIScript>();
+        game.WaitUntil(
+            () => game.Find<ZoneMenuUIScript>() != null || game.Find<WorldMapUIScript>() != null,
+            30,
+            "the map"
+        );
         game.Wait(0.5);
+        if (game.Find<WorldMapUIScript>() == null && !Listed().Contains(giver.ZoneName))
+            game.Tap("[WORLD_MAP]");
         if (!Listed().Contains(giver.ZoneName))
         {
-            game.Tap("[WORLD_MAP]");
             game.WaitFor<WorldMapUIScript>();
             // A newly opened area is announced first, and the map takes no taps until it has glided there.
             game.Wait(1);
             game.WaitUntil(() => Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts, 30, "the map");
+            game.Picture($"map-{giver.ZoneId}");
             game.Tap(giver.AreaTitle);
             game.WaitFor<ZoneMenuUIScript>();
             game.Wait(0.5);
         }
         Assert.Contains(giver.ZoneName, Listed());
-        game.Picture($"map-{giver.ZoneId}");
         game.Tap<ZoneSelectButton>(button => button.ZoneName == giver.ZoneName);
         game.WaitUntil(() => ZoneId == giver.ZoneId, 60, $"arriving in {giver.ZoneName}");
         game.WaitForScene(SceneType.Zone);

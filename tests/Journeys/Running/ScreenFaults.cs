@@ -1,6 +1,6 @@
-using Quorvane.Client.Chat;
 using System.Collections;
 using System.Reflection;
+using Quorvane.Client.Chat;
 
 namespace Quorvane.Journeys.Running;
 

@@ -28,7 +28,10 @@ public class ZoneGroundTests
             var spot = Ground.FreeSpotNear(wish, taken);
             Assert.True(Ground.Contains(spot));
             Assert.True(Ground.IsFree(spot, taken), $"Arrival {arrival} stands on someone at {spot}.");
-            Assert.True(Vector2.Distance(spot, wish) < 5, $"Arrival {arrival} was sent far from the way in, to {spot}.");
+            Assert.True(
+                Vector2.Distance(spot, wish) < 5,
+                $"Arrival {arrival} was sent far from the way in, to {spot}."
+            );
             taken.Add(spot);
         }
         Assert.Equal(taken[0], Ground.FreeSpotNear(taken[0], []));

@@ -135,8 +135,7 @@ public sealed class NameTags : Component
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
         * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
-    static bool IsShown(Label label) =>
-        label.Node.ActiveInHierarchy && label.Text.Length > 0 && label.Alpha > 0;
+    static bool IsShown(Label label) => label.Node.ActiveInHierarchy && label.Text.Length > 0 && label.Alpha > 0;
 
     static bool Sees(Node part) => part.GetInParent<CanvasGroup>() is not { Alpha: <= 0 };
 }

@@ -130,10 +130,10 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
     /// <summary>Where everyone but one stands, and where the residents are going to rest.</summary>
     List<Vector2> Taken(long userId) =>
-    [
-        .. _walkers.Where(entry => entry.Key != userId).Select(entry => entry.Value.Position),
-        .. (_residents ?? []).Where(resident => resident.Walker.UserId != userId).Select(resident => resident.Goal),
-    ];
+        [
+            .. _walkers.Where(entry => entry.Key != userId).Select(entry => entry.Value.Position),
+            .. (_residents ?? []).Where(resident => resident.Walker.UserId != userId).Select(resident => resident.Goal),
+        ];
 
     protected bool HasAppeared(RoomPlace place) => _walkers.ContainsKey(place.UserId);
 
