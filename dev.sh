@@ -10,6 +10,7 @@ usage="Usage: ./dev.sh JOB
   soak [SEED] [STEPS]  let a random player loose on a failing server (20,000 steps)
   publish              make a self-contained client for each system in artifacts/publish
   content              build the content and check every reference to it
+  veteran              give the local server's veteran a new password, and print it
   art [PATH]           save contact sheets of the sprites under a resource path
   format               format the code"
 
@@ -43,6 +44,11 @@ case $job in
     done
     ;;
   content) journeys --content ;;
+  veteran)
+    build Release tools/Quorvane.LocalServer
+    dotnet artifacts/bin/Quorvane.LocalServer/release/Quorvane.LocalServer.dll --new-veteran-password \
+      --data "$server_data" --served "$PWD/artifacts/content/served"
+    ;;
   art)
     build Debug tools/Quorvane.ContentBuilder
     dotnet artifacts/bin/Quorvane.ContentBuilder/debug/Quorvane.ContentBuilder.dll sheet "${1:-}"

@@ -10,7 +10,6 @@ source scripts/common.sh
 game=artifacts/bin/Quorvane.Desktop/release/Quorvane.Desktop.dll
 server=artifacts/bin/Quorvane.LocalServer/release/Quorvane.LocalServer.dll
 port=${QUORVANE_PORT:-17800}
-server_data=${XDG_DATA_HOME:-$HOME/.local/share}/Quorvane/server
 # Holds the id of the server that a run.sh started, and one file for each run.sh that uses it.
 state=$server_data/running-$port
 
@@ -52,7 +51,8 @@ leave() {
   done
   pid=$(cat "$state/server" 2>/dev/null) || return 0
   rm -f "$state/server"
-  if [[ $(ps -o args= -p "$pid" 2>/dev/null || tr '\0' ' ' <"/proc/$pid/cmdline" 2>/dev/null) == *Quorvane.LocalServer* ]]; then
+  # The braces silence the redirection too, which fails when the server is gone.
+  if [[ $({ ps -o args= -p "$pid" || tr '\0' ' ' <"/proc/$pid/cmdline"; } 2>/dev/null) == *Quorvane.LocalServer* ]]; then
     kill "$pid"
   fi
 }

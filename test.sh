@@ -11,6 +11,10 @@ build Debug Quorvane.slnx
 journeys=artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll
 failed=()
 dotnet test Quorvane.slnx --no-build -v:q || failed+=("unit tests")
+# dotnet test counts the skipped test but keeps its reason to itself.
+[[ -n ${QUORVANE_TEST_BROKER_PORT:-} ]] ||
+  echo "Skipped: the chat consumer's test against a real broker, which needs the RabbitMQ server that .ci/run starts."
+
 dotnet "$journeys" --content || failed+=("content check")
 dotnet "$journeys" --tour || failed+=("journeys and tour")
 if command -v xdotool >/dev/null; then

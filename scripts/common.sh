@@ -2,10 +2,13 @@
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-# What drawing text needs, a window on top of that, and a window without a screen.
-BASE_PACKAGES=(libfontconfig1 fonts-mplus)
+# What drawing text needs (with colour emoji), a window on top of that, and a window without a screen.
+BASE_PACKAGES=(libfontconfig1 fonts-mplus fonts-noto-color-emoji)
 WINDOW_PACKAGES=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6 libgl1 libgl1-mesa-dri)
 VIRTUAL_DISPLAY_PACKAGES=(xvfb xauth xdotool)
+
+# Where the local server that run.sh starts keeps its database.
+server_data=${XDG_DATA_HOME:-$HOME/.local/share}/Quorvane/server
 
 fail() {
   echo "$*" >&2

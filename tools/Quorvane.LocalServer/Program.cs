@@ -6,6 +6,8 @@ namespace Quorvane.LocalServer;
 /// <summary>Runs the local server until it is interrupted.</summary>
 static class Program
 {
+    const string RenewVeteranFlag = "--new-veteran-password";
+
     const string Usage = """
         Usage: Quorvane.LocalServer [options]
           --port N        the loopback port (default 17800; 0 takes a free one)
@@ -14,6 +16,8 @@ static class Program
           --time DATE     start the clock here, such as 2027-01-01T09:00+09:00
           --residents N   how many stroll in each public zone room (default 4)
           --seed N        make the dice repeatable
+          --new-veteran-password
+                          give the veteran a new password, print it and stop
         """;
 
     static async Task<int> Main(string[] args)
@@ -25,15 +29,19 @@ static class Program
         }
 
         LocalServerOptions options;
+        var renewsVeteran = args.Contains(RenewVeteranFlag);
         try
         {
-            options = Parse(args);
+            options = Parse([.. args.Where(arg => arg != RenewVeteranFlag)]);
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {
             Console.Error.WriteLine($"{error.Message}\n{Usage}");
             return 2;
         }
+
+        if (renewsVeteran)
+            return await RenewVeteranAsync(options);
 
         var interrupted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
@@ -55,6 +63,25 @@ static class Program
         {
             signal.Cancel = true;
             interrupted.TrySetResult();
+        }
+    }
+
+    static async Task<int> RenewVeteranAsync(LocalServerOptions options)
+    {
+        try
+        {
+            if (await LocalServerHost.RenewVeteranLoginAsync(options) is not var (id, password))
+            {
+                Console.Error.WriteLine("There is no veteran yet: the server makes one when it first starts.");
+                return 1;
+            }
+            Console.WriteLine($"The veteran's new login:\n  id: {id}   password: {password}   (shown only this once)");
+            return 0;
+        }
+        catch (ServerStartException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
         }
     }
 

@@ -23,8 +23,8 @@ public static partial class APIConnection
                 Send();
             else
                 UIManager.Instance.ShowTwoButtonDialog(
-                    "チャット接続確認",
-                    "チャットサーバーから切断されております。\n再接続しますか。",
+                    Texts.Get("[CHAT_RECONNECT_TITLE]"),
+                    Texts.Get("[CHAT_RECONNECT_MESSAGE]"),
                     Reconnect,
                     displayingOnDialog: true
                 );

@@ -140,9 +140,13 @@ public sealed partial class ChatCommandUIScript : Component
             return;
         if (inputForm.ActiveSelf && _inputFormField.Text != "")
         {
+            var text = _inputFormField.Text;
             if (CanSendNow())
-                SendMsg(_inputFormField.Text);
+                SendMsg(text);
             else
+                _onEditEndForInputForm = false;
+            // A text refused as too long stays in the field, to be shortened.
+            if (IsTooLong(text))
                 _onEditEndForInputForm = false;
         }
         else
@@ -154,13 +158,17 @@ public sealed partial class ChatCommandUIScript : Component
             ResetAndCloseInputForm();
     }
 
+    /// <summary>Whether <see cref="SendMsg"/> refuses the text for its length.</summary>
+    public static bool IsTooLong(string message) =>
+        message.Replace("\r", "").Replace("\n", "").Length > MessageLengthLimit;
+
     /// <summary>Checks a typed text and sends it to the channel of the active tab.</summary>
     public void SendMsg(string message)
     {
         message = message.Replace("\r", "").Replace("\n", "");
         if (message.Trim() == "")
             return;
-        if (message.Length > MessageLengthLimit)
+        if (IsTooLong(message))
         {
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CHARACTER_LIMIT]"),

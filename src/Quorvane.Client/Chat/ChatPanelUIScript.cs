@@ -94,10 +94,14 @@ public sealed partial class ChatPanelUIScript : Component
     {
         if (inputForm == null || inputChatPanelForEditor is not { } field || !Input.WasPressed(Key.Enter))
             return;
-        if (inputForm.ActiveSelf && field.Text != "")
-            chatCommand.SendMsg(field.Text);
+        var text = field.Text;
+        if (inputForm.ActiveSelf && text != "")
+            chatCommand.SendMsg(text);
         else
             field.Focus();
+        // A text refused as too long stays in the field, to be shortened.
+        if (ChatCommandUIScript.IsTooLong(text))
+            onEditEndForEditor = false;
         if (onEditEndForEditor)
         {
             onEditEndForEditor = false;

@@ -169,6 +169,13 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         return (name, message.messageType == ChatMessageType.OperationInfo ? Color.White : NameColor);
     }
 
+    /// <summary>
+    /// The send time on the device's clock. Broker messages carry the server's, which is turned here for the eye
+    /// only: what decides balloons and the ticker compares the stored time with the server clock.
+    /// </summary>
+    public static DateTime ShownTime(MQChatMessage message) =>
+        message.isOnDeviceClock ? message.sendTime : DateUtil.DeviceTimeFromServerTime(message.sendTime);
+
     void UpdateBalloon(MQChatMessage message, ChatBalloonUnitUIScript row)
     {
         var isOther = message.userId != ApplicationContext.UserData.UserInfo.id;
@@ -187,7 +194,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 balloon.SetBalloonInfo(
                     message.message,
                     name,
-                    message.sendTime,
+                    ShownTime(message),
                     picture,
                     isOther,
                     message.userId,
@@ -199,7 +206,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 balloon.SetBalloonInfo(
                     line?.display ?? "",
                     name,
-                    message.sendTime,
+                    ShownTime(message),
                     picture,
                     isOther,
                     message.userId,

@@ -137,6 +137,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
                             messageType = row.type,
                             message = row.message,
                             sendTime = DateUtil.FromEpochSeconds(row.created),
+                            isOnDeviceClock = true,
                         },
                         MQChatRoutingKey.WorldChat(type)
                     );
@@ -350,6 +351,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
                         messageType = row.type,
                         message = row.message,
                         sendTime = DateUtil.FromEpochSeconds(row.created),
+                        isOnDeviceClock = true,
                     },
                     key
                 );

@@ -51,4 +51,19 @@ public sealed partial class ChatUIScript : Component
     }
 
     protected override void OnDisable() => chatTab.RemoveFlowText();
+
+    /// <summary>The back key's step in the chat: closes the panel, then the input form; false when neither was open.</summary>
+    public bool CloseWhatIsOpen()
+    {
+        if (!Node.ActiveInHierarchy)
+            return false;
+        if (chatPanelUI.Node.ActiveSelf)
+            chatPanelUI.SetActive(false);
+        else if (chatCommandUI.IsInputFormShown)
+            chatCommandUI.OpenAndCloseInputForm();
+        else
+            return false;
+        Sfx.Play(Sfx.Cancel);
+        return true;
+    }
 }

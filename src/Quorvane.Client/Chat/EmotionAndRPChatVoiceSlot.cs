@@ -8,6 +8,9 @@ public sealed class EmotionAndRPChatVoiceSlot : CommonSlot
     public Node rpChatVoiceContents = null!;
     public Node rpChatVoiceEmptyContents = null!;
 
+    /// <summary>Room for a voice line on two rows.</summary>
+    const float VoiceRowHeight = 50;
+
     bool _voiceOnly;
 
     /// <summary>A voice line alone, for battles.</summary>
@@ -33,14 +36,15 @@ public sealed class EmotionAndRPChatVoiceSlot : CommonSlot
     Node Template()
     {
         thumnail = Picture().Size(72);
-        text = Text().Plain().Sized(Theme.CaptionSize).Centered();
+        // A line that is too long for one row takes two, rather than losing its end.
+        text = Text().Plain().Sized(Theme.CaptionSize).Centered().Set(label => label.Wrap = true);
         emotionContents = Stack(thumnail).Size(76).Node;
         emotionEmptyContents = Disc(Theme.Sand, 64, Icon(Icons.Plus, 28).Colored(Theme.Muted)).Node;
-        rpChatVoiceContents = Row(Icon(Icons.Sound, 20).Colored(Theme.Teal), text).Gap(4).Centered().Node;
+        rpChatVoiceContents = Row(Icon(Icons.Sound, 20).Colored(Theme.Teal), text.Grow()).Gap(4).Centered().Node;
         rpChatVoiceEmptyContents = Caption("[CHAT_NO_VOICE]").Centered().Node;
         var content = Column(
                 _voiceOnly ? null : Stack(emotionContents, emotionEmptyContents).Tall(76),
-                Stack(rpChatVoiceContents, rpChatVoiceEmptyContents).Tall(30)
+                Stack(rpChatVoiceContents, rpChatVoiceEmptyContents).Tall(VoiceRowHeight)
             )
             .Gap(2)
             .Pad(6);

@@ -25,10 +25,9 @@ public static class Log
 
     public static void Error(string message) => Received?.Invoke(new(LogType.Error, message, Environment.StackTrace));
 
+    /// <summary>Logs the exception's message; its type, the causes and the trace go in the stack text.</summary>
     public static void Exception(Exception exception) =>
-        Received?.Invoke(
-            new(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", TraceOf(exception))
-        );
+        Received?.Invoke(new(LogType.Exception, exception.Message, exception.ToString()));
 
     /// <summary>Runs an action and logs what it throws.</summary>
     public static void Guard(Action action)
@@ -42,9 +41,4 @@ public static class Log
             Exception(exception);
         }
     }
-
-    static string TraceOf(Exception exception) =>
-        exception.InnerException is { } inner
-            ? $"{exception.StackTrace}\nCaused by {inner}"
-            : exception.StackTrace ?? "";
 }

@@ -262,7 +262,7 @@ static class ChatTroubleJourneys
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
         game.Type("Anyone there?", chat.chatCommandUI.InputFormField);
-        game.WaitForText("チャット接続確認");
+        game.WaitForText("[CHAT_RECONNECT_TITLE]");
         game.Picture("reconnect");
         game.Tap("[yes]");
         game.WaitForText("Anyone there?", 15);

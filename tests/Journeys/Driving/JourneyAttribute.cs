@@ -9,6 +9,9 @@ public sealed class JourneyAttribute : Attribute
     /// <see cref="Driver.Launch"/> tells which run it is.
     /// </summary>
     public int Launches { get; init; } = 1;
+
+    /// <summary>The device's time zone, such as "America/Sao_Paulo"; the machine's own when null.</summary>
+    public string? TimeZone { get; init; }
 }
 
 /// <summary>A journey could not go on, or the game logged something it should not.</summary>

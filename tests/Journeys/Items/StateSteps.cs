@@ -35,6 +35,7 @@ public static class StateSteps
             .. data.UserTitleList,
             .. data.UserQuestTicketList,
             .. data.UserStatusLeafInfoList,
+            .. data.ZoneExchangeItemCountList,
         ];
         return string.Join(
             '\n',

@@ -91,6 +91,12 @@ static class DriverJourneys
             ],
             ScreenFaults.Of(screen)
         );
+
+        // The game speaks English; a player may type what they like.
+        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "ダウンロード" });
+        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "こんにちは", Markup = false });
+        game.Step();
+        Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
     }
 
     sealed class Faulty : Component

@@ -1,4 +1,5 @@
 using Quorvane.Desktop;
+using Quorvane.Journeys.Exchange;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
 
@@ -6,8 +7,8 @@ namespace Quorvane.Journeys.Platform;
 
 /// <summary>
 /// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
-/// picture of each stage that must show something new; then on along the road, each quest giver found from the screen,
-/// through its first half.
+/// picture of each stage that must show something new, the merchant's trades, and then on along the road, each quest giver
+/// found from the screen, through its first half.
 /// </summary>
 static class WindowRoad
 {
@@ -66,6 +67,7 @@ static class WindowRoad
 
             var news = RoadJourneys.ReadNews(game);
             MainRoad.Walk(game, Picture);
+            ExchangeRoad.Walk(game, Picture);
             var road = RoadJourneys.Road;
             var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
             RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);

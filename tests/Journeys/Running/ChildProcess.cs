@@ -6,13 +6,20 @@ namespace Quorvane.Journeys.Running;
 /// <summary>Runs this program again. The game keeps static state, so whatever plays it gets a process of its own.</summary>
 public static class ChildProcess
 {
-    public static async Task<(bool Succeeded, string Output)> RunAsync(IEnumerable<string> arguments, TimeSpan limit)
+    /// <param name="timeZone">The child's local time zone; the parent's when null.</param>
+    public static async Task<(bool Succeeded, string Output)> RunAsync(
+        IEnumerable<string> arguments,
+        TimeSpan limit,
+        string? timeZone = null
+    )
     {
         var start = new ProcessStartInfo("dotnet", [Assembly.GetEntryAssembly()!.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (timeZone != null)
+            start.Environment["TZ"] = timeZone;
         using var process = Process.Start(start)!;
         using var deadline = new CancellationTokenSource(limit);
         using var killer = deadline.Token.Register(() => process.Kill(entireProcessTree: true));

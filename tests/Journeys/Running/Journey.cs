@@ -4,7 +4,7 @@ using Quorvane.ContentBuilder.Pipeline;
 namespace Quorvane.Journeys.Running;
 
 /// <summary>A method marked as a journey, named "Class.Method".</summary>
-sealed record Journey(MethodInfo Method, int Launches)
+sealed record Journey(MethodInfo Method, int Launches, string? TimeZone = null)
 {
     public static IEnumerable<Journey> All =>
         from type in typeof(Journey).Assembly.GetTypes()
@@ -18,7 +18,7 @@ sealed record Journey(MethodInfo Method, int Launches)
         let mark = method.GetCustomAttribute<JourneyAttribute>()
         where mark != null
         orderby type.Name
-        select new Journey(method, mark.Launches);
+        select new Journey(method, mark.Launches, mark.TimeZone);
 
     public static string Artifacts { get; } = Path.Combine(ContentFolders.Find().Root, "artifacts");
 

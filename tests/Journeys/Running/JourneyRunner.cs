@@ -58,7 +58,8 @@ sealed class JourneyRunner(string[] filters, bool takesTour)
         {
             (passed, output) = await ChildProcess.RunAsync(
                 [JourneyProcess.Flag, journey.Name, $"{launch}", .. tourFlag],
-                Limit
+                Limit,
+                journey.TimeZone
             );
             passed |= WasKilled(journey, launch);
         }

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Quorvane.Client.Chat;
 
 namespace Quorvane.Journeys.Running;
 
 /// <summary>What the tour objects to on a screen.</summary>
-static class ScreenFaults
+static partial class ScreenFaults
 {
     static readonly NullabilityInfoContext Nullability = new();
 
@@ -71,6 +72,30 @@ static class ScreenFaults
                 yield return $"\"{Sight.Plain(label.Text)}\" overflows its {label.Node.Rect.Width:0} x {label.Node.Rect.Height:0} box";
         }
     }
+
+    /// <summary>
+    /// Texts of the game in another language than its own: the game's words come from the text tables, in English.
+    /// What players typed is exempt; it is shown as plain text, or stands in a text field.
+    /// </summary>
+    public static IEnumerable<string> ForeignTexts(IEnumerable<Label> labels) =>
+        from label in labels
+        where label.Markup && label.Node.GetInParent<TextField>() == null && Japanese().IsMatch(label.Text)
+        select $"\"{Sight.Plain(label.Text)}\" is not in English ({OwnerOf(label)})";
+
+    /// <summary>The nearest of the game's own components at or above the label, by which it can be found.</summary>
+    static string OwnerOf(Label label)
+    {
+        for (var node = label.Node; node != null; node = node.Parent)
+            if (
+                node.Components.FirstOrDefault(each => each.GetType().Assembly != typeof(Component).Assembly) is { } own
+            )
+                return own.GetType().Name;
+        return label.Node.Name;
+    }
+
+    // Kana, the common ideographs, and the brackets and stops of Japanese writing.
+    [GeneratedRegex(@"[\u3000-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uFF01-\uFF60]")]
+    private static partial Regex Japanese();
 
     /// <summary>The fields for objects and components that are declared never to be null, and are.</summary>
     static IEnumerable<string> UnwiredFields(Component screen)

@@ -35,6 +35,17 @@ sealed class TourCamera(Driver game)
         foreach (var screen in shown.Intersect(_shownBefore))
             Look(screen, 0);
         _shownBefore = shown;
+        // What lies outside windows and dialogs, such as the chat, the name tags and the console, is read too.
+        foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels()))
+            Note(problem);
+    }
+
+    void Note(string problem)
+    {
+        if (!_problems.Add(problem))
+            return;
+        Directory.CreateDirectory(Path.Combine(game.Folder, FolderName));
+        File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [problem]);
     }
 
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
@@ -49,7 +60,8 @@ sealed class TourCamera(Driver game)
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 
         foreach (var problem in ScreenFaults.Of(screen))
-            if (_problems.Add($"{type.Name}: {problem}"))
-                File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [$"{type.Name}: {problem}"]);
+            Note($"{type.Name}: {problem}");
+        foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels(screen)))
+            Note(problem);
     }
 }

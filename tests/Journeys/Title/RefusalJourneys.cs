@@ -58,7 +58,8 @@ static class RefusalJourneys
             game.WaitForText("sell sheep");
             game.Back();
             game.Tap("[TERMS_READ_TERMS]");
-            Assert.Single(game.Host.OpenedUrls);
+            game.WaitFor<WebViewDialogUIScript>();
+            Assert.Empty(game.Host.OpenedUrls);
             Assert.Null(game.Find<NoticeWebViewDialogUIScript>());
             return;
         }

@@ -83,8 +83,13 @@ static class StartUpJourneys
         game.Picture("title");
 
         game.TapTitle();
+        // The page is shown in the game, for a system browser may not start.
         game.Tap("[TERMS_READ_PRIVACY]");
-        Assert.EndsWith("privacy.html", Assert.Single(game.Host.OpenedUrls).AbsolutePath);
+        game.WaitFor<WebViewDialogUIScript>();
+        game.WaitForText("What the server learns");
+        Assert.Empty(game.Host.OpenedUrls);
+        game.Back();
+        game.WaitUntilGone<WebViewDialogUIScript>();
         game.Tap("[TERMS_DISAGREE]");
         game.TapTitle();
         game.Tap("[TERMS_AGREE]");

@@ -166,7 +166,7 @@ static class KitGallery
             "Lettering",
             Column(
                 Message(
-                    "You will <color=#C23E2B><b>lose</b></color> the <i>loot</i> found <size=36>so far</size>. 冒険をやめますか？★"
+                    "You will <color=#C23E2B><b>lose</b></color> the <i>loot</i> found <size=36>so far</size>. Turn back now?★"
                 ),
                 NightPanel(
                         Figure("1,284")

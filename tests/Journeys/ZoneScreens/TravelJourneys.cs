@@ -29,9 +29,9 @@ static class TravelJourneys
         game.WaitForText("The Lantern Road");
         game.WaitForText("+20%");
         Assert.Equal(["Duskwood", "Lanternfold"], ListedZones);
-        game.Tap("Rooms：Busy");
+        game.Tap("Rooms: Busy");
         game.Tap("[CONGESTION_LOW]");
-        game.WaitForText("Rooms：Quiet");
+        game.WaitForText("Rooms: Quiet");
 
         game.Tap("[WORLD_MAP]");
         game.Tap("Water and Fire");

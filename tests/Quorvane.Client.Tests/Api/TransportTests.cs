@@ -201,7 +201,7 @@ public sealed class TransportTests : ApiTest
     public void ChatIsNotSentWhileTheBrokerIsDownAndThePlayerDeclines()
     {
         var seen = Call(APIConnection.RequestGroupChatMessage(1, "hello", ChatMessageType.Text));
-        Assert.Equal("チャット接続確認", DialogTitle);
+        Assert.Equal(Texts.Get("[CHAT_RECONNECT_TITLE]"), DialogTitle);
         PressOkOrNo();
         Settle();
         Assert.Equal((null, "", 0), (DialogTitle, Server.Paths, seen.Count));

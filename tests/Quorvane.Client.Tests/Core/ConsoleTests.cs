@@ -9,7 +9,7 @@ public sealed class ConsoleTests : GameTest
         for (var i = 0; i < 1500; i++)
             Log.Info($"message {i}.");
         Log.Exception(new IOException("disk on fire"));
-        Tap("ログ表示");
+        Tap("Console");
         Assert.True(IsShown("message 1499."));
 
         var list = Scenes.Find<InfiniteScroll>()!;
@@ -21,9 +21,9 @@ public sealed class ConsoleTests : GameTest
 
         Tap("Error");
         Assert.False(IsShown("message"));
-        Tap("IOException: disk on fire");
+        Tap("disk on fire");
         Assert.True(IsShown("disk on fire\n") && IsShown("FPS:60") | IsShown("FPS:59"));
-        Tap("クリア");
+        Tap("Clear");
         Assert.False(IsShown("disk on fire"));
     }
 }

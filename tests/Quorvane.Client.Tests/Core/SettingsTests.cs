@@ -98,6 +98,27 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void AnExceptionIsLoggedByItsMessageWithItsTypeInTheStack()
+    {
+        QuorvaLogger.Clear();
+        try
+        {
+            throw new InvalidOperationException("The lantern is out.", new IOException("No oil."));
+        }
+        catch (InvalidOperationException exception)
+        {
+            QuorvaLogger.LogException(exception);
+        }
+        var lines = Assert.Single(QuorvaLogger.GetLog()).Split('\n', 3);
+        Assert.Equal("The lantern is out.", lines[1]);
+        Assert.StartsWith(
+            "System.InvalidOperationException: The lantern is out.\n ---> System.IO.IOException: No oil.",
+            lines[2]
+        );
+        Assert.Contains(nameof(AnExceptionIsLoggedByItsMessageWithItsTypeInTheStack), lines[2]);
+    }
+
+    [Fact]
     public void EachGrowthOfBattlePowerReportsOneMilestoneFromTheTop()
     {
         var service = new LocalAttributionService();

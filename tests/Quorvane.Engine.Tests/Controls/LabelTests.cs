@@ -171,4 +171,39 @@ public sealed class LabelTests : CanvasTest
             return (label, label.Node.Add(new Outline { Color = Color.FromBytes(200, 50, 30, 255), Width = 3 }));
         }
     }
+
+    [Fact]
+    public void EmojiDrawInTheirOwnColoursPlainOutlinedAndCached()
+    {
+        // A white label on black: any strongly coloured pixel comes from the emoji font's own colours.
+        var plain = Emoji(100);
+        var outlined = Emoji(300);
+        outlined.Node.Add(new Outline { Color = Color.Black, Width = 3 });
+        var cached = Emoji(500);
+        cached.IsCached = true;
+        var pixel = Screenshot();
+        foreach (var y in (int[])[100, 300, 500])
+        {
+            var (reds, greens) = (0, 0);
+            for (var row = y; row < y + 100; row++)
+            for (var x = 100; x < 400; x++)
+            {
+                var c = pixel(x, row);
+                reds += c.R > 0.6f && c.G < 0.35f && c.B < 0.35f ? 1 : 0;
+                greens += c.G > 0.4f && c.R < 0.45f && c.B < 0.45f ? 1 : 0;
+            }
+            Assert.True(reds > 300 && greens > 300, $"at {y}: {reds} red and {greens} green pixels");
+        }
+
+        Label Emoji(float y) =>
+            At(100, y, 300, 100)
+                .Add(
+                    new Label
+                    {
+                        Text = "\U0001F34E\U0001F333",
+                        FontSize = 80,
+                        Color = Color.White,
+                    }
+                );
+    }
 }

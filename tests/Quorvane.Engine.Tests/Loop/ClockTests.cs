@@ -39,7 +39,7 @@ public sealed class ClockTests : EngineTest
             ],
             seen
         );
-        Assert.Equal(["InvalidOperationException: once"], LoggedFailures);
+        Assert.Equal(["once"], LoggedFailures);
     }
 
     [Fact]

@@ -49,10 +49,9 @@ public sealed partial class HostileClientTests : ServerTest
             ),
         ["skipping a quest that is no ticket quest"] = async attack =>
         {
-            var quest = attack.Test.Host.Books.GetMasterOf<QuestMB>()
-                .Find(quest =>
-                    quest.questCategory == QuestCategory.Battle && !quest.challengeCondition.isTicketQuest
-                )!;
+            var quest = attack
+                .Test.Host.Books.GetMasterOf<QuestMB>()
+                .Find(quest => quest.questCategory == QuestCategory.Battle && !quest.challengeCondition.isTicketQuest)!;
             attack.Player = await attack.Test.TakeOverVeteranAsync();
             attack.Test.Change(attack.Player, player => player.SetClearCount(quest, 1));
             attack.Watch();
@@ -78,15 +77,28 @@ public sealed partial class HostileClientTests : ServerTest
         ["control and format characters in chat"] = async attack =>
         {
             foreach (var text in new[] { "hi\0", "\u001b[2Jhi", "\u202eih", "a\u200db", "\ufeffhi" })
-                await attack.RefusedAsync(new WorldChatMessageApiRequest { message = text, type = ChatMessageType.Text });
+                await attack.RefusedAsync(
+                    new WorldChatMessageApiRequest { message = text, type = ChatMessageType.Text }
+                );
         },
         ["a lookalike of another player's login id"] = async attack =>
         {
-            foreach (var id in new[] { "VETERAN", "ｖｅｔｅｒａｎ", "vet\u200deran" })
+            foreach (
+                var id in new[]
+                {
+                    "MAREN@LANTERNFOLD.EXAMPLE",
+                    "ｍａｒｅｎ@lanternfold.example",
+                    "ma\u200dren@lanternfold.example",
+                }
+            )
             {
                 Assert.Contains(
                     await attack.RefusedAsync(new SetAccountMailApiRequest { mail = id, pass = "secret1" }),
-                    new short[] { APIErrorCode.VALIDATUIN_FAILED_FOR_DUPLICATED_ACCOUNT_MAIL, APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL }
+                    new short[]
+                    {
+                        APIErrorCode.VALIDATUIN_FAILED_FOR_DUPLICATED_ACCOUNT_MAIL,
+                        APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL,
+                    }
                 );
             }
         },
@@ -94,10 +106,18 @@ public sealed partial class HostileClientTests : ServerTest
         {
             var lines = Pace.ChatLines.Count;
             for (var line = 0; line < lines; line++)
-                await attack.Test.AskAsync(new WorldChatMessageApiRequest { message = $"line {line}", type = ChatMessageType.Text }, attack.Player);
-            await attack.RefusedAsync(new WorldChatMessageApiRequest { message = "one more", type = ChatMessageType.Text });
+                await attack.Test.AskAsync(
+                    new WorldChatMessageApiRequest { message = $"line {line}", type = ChatMessageType.Text },
+                    attack.Player
+                );
+            await attack.RefusedAsync(
+                new WorldChatMessageApiRequest { message = "one more", type = ChatMessageType.Text }
+            );
             attack.Test.Clock.Advance(Pace.ChatLines.Span);
-            await attack.Test.AskAsync(new WorldChatMessageApiRequest { message = "later", type = ChatMessageType.Text }, attack.Player);
+            await attack.Test.AskAsync(
+                new WorldChatMessageApiRequest { message = "later", type = ChatMessageType.Text },
+                attack.Player
+            );
         },
         ["a flood of new accounts"] = async attack =>
         {
@@ -114,7 +134,13 @@ public sealed partial class HostileClientTests : ServerTest
                 {
                     userId = attack.Player.UserId,
                     clientKey = attack.Player.Key,
-                    clientErrors = [.. Enumerable.Repeat("\u001b]0;owned\u0007" + new string('e', 500), RequestLimits.MaxListLength)],
+                    clientErrors =
+                    [
+                        .. Enumerable.Repeat(
+                            "\u001b]0;owned\u0007" + new string('e', 500),
+                            RequestLimits.MaxListLength
+                        ),
+                    ],
                 }
             );
             Assert.InRange(attack.Test.Log.Count, 1, 11);
@@ -123,9 +149,16 @@ public sealed partial class HostileClientTests : ServerTest
         },
         ["naming a zone that the player is not in"] = async attack =>
         {
-            var far = attack.Test.Host.Books.GetMasterOf<ZoneMB>().FindAll(zone => zone.zoneSearchSpotIdList.Count > 0)[^1];
+            var far = attack.Test.Host.Books.GetMasterOf<ZoneMB>().FindAll(zone => zone.zoneSearchSpotIdList.Count > 0)[
+                ^1
+            ];
             var answer = await attack.Test.AskAsync(
-                new RoomRegistrationApiRequest { isZone = true, zoneId = far.id, roomName = "zone_1" },
+                new RoomRegistrationApiRequest
+                {
+                    isZone = true,
+                    zoneId = far.id,
+                    roomName = "zone_1",
+                },
                 attack.Player
             );
             Assert.Empty(answer.zoneSearchSpotList ?? []);
@@ -140,7 +173,12 @@ public sealed partial class HostileClientTests : ServerTest
         },
         ["signing in with another device's key"] = async attack =>
             await attack.RefusedAsync(
-                new NewSessionApiRequest { userId = attack.Player.UserId, clientKey = NewKey(), clientErrors = [] }
+                new NewSessionApiRequest
+                {
+                    userId = attack.Player.UserId,
+                    clientKey = NewKey(),
+                    clientErrors = [],
+                }
             ),
         ["reading a group that the player is not in"] = async attack =>
         {
@@ -150,19 +188,32 @@ public sealed partial class HostileClientTests : ServerTest
         ["a malformed body"] = async attack =>
         {
             foreach (var body in new[] { "{", "[]", "null", """{"message":7}""", "\"\u0000\"" })
-                Assert.Contains("could not be read", await attack.Test.PostAsync("chat/world/message/", body, attack.Player));
+                Assert.Contains(
+                    "could not be read",
+                    await attack.Test.PostAsync("chat/world/message/", body, attack.Player)
+                );
         },
         ["a content path out of its folder"] = async attack =>
         {
-            foreach (var path in new[] { "master/..%2f..%2fserver.db", "assets/../../server.db", "pages/%2e%2e/server.db" })
-                Assert.NotEqual(HttpStatusCode.OK, (await attack.Test.Http.GetAsync(attack.Test.Host.Address + path)).StatusCode);
+            foreach (
+                var path in new[] { "master/..%2f..%2fserver.db", "assets/../../server.db", "pages/%2e%2e/server.db" }
+            )
+                Assert.NotEqual(
+                    HttpStatusCode.OK,
+                    (await attack.Test.Http.GetAsync(attack.Test.Host.Address + path)).StatusCode
+                );
         },
         ["calls in parallel that pay"] = async attack =>
         {
-            attack.Test.Change(attack.Player, player => player.Goods.Currency.free = 2 * ConstZoneSearchPoint.MANUAL_RECOVERY_COST);
+            attack.Test.Change(
+                attack.Player,
+                player => player.Goods.Currency.free = 2 * ConstZoneSearchPoint.MANUAL_RECOVERY_COST
+            );
             var calls = Enumerable
                 .Range(0, 8)
-                .Select(call => attack.Test.SendAsync(new ZoneSearchPointRecoveryApiRequest(), attack.Player, $"t{call}"));
+                .Select(call =>
+                    attack.Test.SendAsync(new ZoneSearchPointRecoveryApiRequest(), attack.Player, $"t{call}")
+                );
             var answers = await Task.WhenAll(calls);
             Assert.Equal(2, answers.Count(answer => answer.status == WebApiStatusCode.OK));
             attack.Test.Change(attack.Player, player => Assert.Equal(0, player.Goods.Currency.free));
@@ -170,7 +221,10 @@ public sealed partial class HostileClientTests : ServerTest
         },
         ["a password kept in the clear"] = async attack =>
         {
-            await attack.Test.AskAsync(new SetAccountMailApiRequest { mail = "plain", pass = "hunter22" }, attack.Player);
+            await attack.Test.AskAsync(
+                new SetAccountMailApiRequest { mail = "plain", pass = "hunter22" },
+                attack.Player
+            );
             attack.Watch();
             Assert.DoesNotContain("hunter22", attack.Test.RecordsOf(attack.Player));
         },
@@ -193,10 +247,15 @@ public sealed partial class HostileClientTests : ServerTest
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };
 
     string RecordsOf(Caller caller) =>
-        LastAccess().Replace(
-            string.Join("\n", Host.Transact(world => world.State.RecordsOf(caller.UserId)).Select(record => $"{record.Key} {record.Value}")),
-            ""
-        );
+        LastAccess()
+            .Replace(
+                string.Join(
+                    "\n",
+                    Host.Transact(world => world.State.RecordsOf(caller.UserId))
+                        .Select(record => $"{record.Key} {record.Value}")
+                ),
+                ""
+            );
 
     [GeneratedRegex("\"lastAccess\":\"[^\"]*\"")]
     private static partial Regex LastAccess();

@@ -81,7 +81,10 @@ public sealed class PlayerTests : ServerTest
         Assert.Equal(165, await RefusalAsync(new SetAccountMailApiRequest { mail = "ash", pass = "short" }, player));
         Assert.Equal(
             166,
-            await RefusalAsync(new SetAccountMailApiRequest { mail = "VETERAN", pass = "hunter22" }, player)
+            await RefusalAsync(
+                new SetAccountMailApiRequest { mail = "Maren@Lanternfold.example", pass = "hunter22" },
+                player
+            )
         );
         await AskAsync(new SetAccountMailApiRequest { mail = "old", pass = "hunter22" }, player);
         await AskAsync(new SetAccountMailApiRequest { mail = "ash", pass = "hunter22" }, player);

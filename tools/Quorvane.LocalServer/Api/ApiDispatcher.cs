@@ -40,9 +40,10 @@ sealed class ApiDispatcher(LocalServerHost host)
     {
         var startTime = host.Clock.GetUtcNow().UtcDateTime;
         var path = (string?)http.Request.RouteValues["path"] ?? "";
+        // A feature whose endpoints are still to come says so in the words of the game's own placeholders.
         var handler =
             HandlerTable.Find(path)
-            ?? throw new ApiException($"The local server has no handler for \"{path}\".")
+            ?? throw new ApiException("This stretch of the road is still being laid. Look again after an update.")
             {
                 Title = "Not available yet",
             };

@@ -85,7 +85,7 @@ static class ZoneHandlers
     }
 
     /// <summary>The story quests that are cleared: reaching one implies all before it.</summary>
-    static HashSet<long> ClearedStory(Player player)
+    internal static HashSet<long> ClearedStory(Player player)
     {
         HashSet<long> cleared = [];
         var quests = player.World.Book<QuestMB>();

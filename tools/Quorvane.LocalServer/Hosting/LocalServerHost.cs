@@ -82,6 +82,16 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Gives the veteran of the store in the options' data folder a new password, without serving anything; null when
+    /// the store has no veteran yet. A running server over the same store takes it at the next sign-in.
+    /// </summary>
+    public static async Task<(string Id, string Password)?> RenewVeteranLoginAsync(LocalServerOptions options)
+    {
+        await using var host = new LocalServerHost(options);
+        return host.Transact(Veteran.RenewLogin);
+    }
+
     public T Module<T>()
         where T : IServerModule => _modules.OfType<T>().Single();
 

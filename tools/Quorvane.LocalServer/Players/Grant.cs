@@ -45,6 +45,14 @@ public sealed class Grant(Player player)
         return this;
     }
 
+    /// <summary>Grants the whole amount, past any limit: for a trade that has checked its own limits first.</summary>
+    public Grant AddWhole(IRewardItemMI reward, int count)
+    {
+        if (count > 0)
+            Apply(reward, count);
+        return this;
+    }
+
     /// <summary>Grants as much as fits and says how many that was.</summary>
     public int AddWhatFits(IRewardItemMI reward)
     {

@@ -8,7 +8,8 @@ public sealed record VeteranCreated;
 /// <summary>A seasoned, well-stocked player, for trying what opens only at a high rank. Reached by account moving.</summary>
 public static class Veteran
 {
-    public const string LoginId = "veteran";
+    /// <summary>In the form of a mail address, as every login id is.</summary>
+    public const string LoginId = "maren@lanternfold.example";
     public const int RankLevel = 45;
 
     const string PasswordLetters = "abcdefghjkmnpqrstuvwxyz23456789";
@@ -52,6 +53,16 @@ public static class Veteran
         player.Publish(new VeteranCreated());
         player.RefreshBattlePower();
 
+        return NewLogin(player);
+    }
+
+    /// <summary>Draws the veteran a new password, for one that scrolled away; null when there is no veteran yet.</summary>
+    internal static (string Id, string Password)? RenewLogin(World world) =>
+        world.FindPlayer(world.Shared<VeteranRecord>().UserId) is { } player ? NewLogin(player) : null;
+
+    // Only the hash is kept: the password is shown once, to whoever runs the server.
+    static (string Id, string Password) NewLogin(Player player)
+    {
         var password = RandomNumberGenerator.GetString(PasswordLetters, PasswordLength);
         Logins.Register(player, LoginId, password);
         return (LoginId, password);

@@ -5,6 +5,9 @@ partial class ConsoleView
     const float RowHeight = 60;
     const float ListHeight = 360;
 
+    /// <summary>The console button's height over the middle of the left edge.</summary>
+    internal const float ShowButtonRise = 120;
+
     Node _window = null!;
     Node _handle = null!;
     Toggle[] _filterTabs = [];
@@ -19,17 +22,21 @@ partial class ConsoleView
         _filterTabs = [.. Enum.GetNames<LogFilter>().Select(name => Tab(name))];
         _filterTabs[0].IsOn = true;
         var root = Area(
-            _showButton = NightButton("ログ表示").Small().Size(160, Theme.ControlHeight).At(Align.BottomLeft),
+            // Clear of the chat's buttons at the foot of the screen.
+            _showButton = NightButton("[CONSOLE_SHOW]")
+                .Small()
+                .Size(160, Theme.ControlHeight)
+                .At(Align.Left, 0, ShowButtonRise),
             Embed<FpsInfo>(),
             _window = Panel(
                     Theme.DeepNight,
-                    _handle = Strip(Theme.Teal, Text("コンソール").Bold()).Pad(Theme.Gap, 4),
-                    Text("【ログ一覧】"),
+                    _handle = Strip(Theme.Teal, Text("[CONSOLE_TITLE]").Bold()).Pad(Theme.Gap, 4),
+                    Text("[CONSOLE_LIST]").Bold(),
                     TabRow([.. _filterTabs.Select(tab => tab.Node)]),
                     ScrollList<ConsoleRow>(out _list, RowHeight, gap: 0).Tall(ListHeight),
-                    Text("【ログ詳細】"),
+                    Text("[CONSOLE_DETAIL]").Bold(),
                     Scroll(_detail = Paragraph().Plain().Sized(Theme.CaptionSize)).Grow(),
-                    EvenRow(_clearButton = DangerButton("クリア"), _closeButton = NightButton("閉じる"))
+                    EvenRow(_clearButton = DangerButton("[CONSOLE_CLEAR]"), _closeButton = NightButton("[CLOSE]"))
                 )
                 .Size(Screen.Width, Screen.Height * 0.8f)
                 .At(Align.Top)

@@ -3,8 +3,9 @@ namespace Quorvane.Client.Core;
 // The item lists: whether items and gacha points held at zero are hidden.
 public static partial class PlayerPrefsUtil
 {
+    /// <summary>An empty or unreadable text reads as false, like an unset one.</summary>
     public static bool GetTreasureDisplayOptionHideZero() =>
-        bool.Parse(GetText("treasureDisplayOptionHideZero") ?? bool.FalseString);
+        bool.TryParse(GetText("treasureDisplayOptionHideZero"), out var hide) && hide;
 
     public static void SetTreasureDisplayOptionHideZero(bool value) =>
         SetValue("treasureDisplayOptionHideZero", value.ToString());

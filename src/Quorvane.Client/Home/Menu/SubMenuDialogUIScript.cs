@@ -57,7 +57,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
         {
             UI.ShowOneButtonDialog(
                 Texts.Get("[DONWLOAD_ALL]"),
-                "ダウンロードしていないデータはありません。",
+                Texts.Get("[DOWNLOAD_ALL_NOTHING_MISSING]"),
                 UI.CloseDialog,
                 displayingOnDialog: true,
                 buttonText: Texts.Get("[CLOSE]"),

@@ -57,7 +57,7 @@ public static class HtmlCreator
         foreach (var notice in notices)
         {
             var icon = AddressOf(ImageFolder, $"{notice.type}.png");
-            var date = $"{notice.displayDate.Year}年{notice.displayDate.Month}月{notice.displayDate.Day}日";
+            var date = Texts.Get("[NOTICE_DATE]", notice.displayDate);
             var banner = string.IsNullOrEmpty(notice.bannerUri) ? "" : root + notice.bannerUri;
             var pageName = notice.id + Extension;
             index.AppendFormat(CultureInfo.InvariantCulture, preview, icon, date, banner, notice.title, pageName);

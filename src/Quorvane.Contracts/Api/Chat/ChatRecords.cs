@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>The last message received in one chat area.</summary>
@@ -35,6 +37,13 @@ public sealed class MQChatMessage
     public long? rpVoiceSoundId;
     public DateTime sendTime;
     public long userId;
+
+    /// <summary>
+    /// Whether <see cref="sendTime"/> reads the device's wall clock, as a world-poll row does; a message that came
+    /// through the broker carries the server's. The client's own mark, never sent.
+    /// </summary>
+    [JsonIgnore]
+    public bool isOnDeviceClock;
 }
 
 /// <summary>One world chat message.</summary>

@@ -25,5 +25,13 @@ public static class DateUtil
     /// <summary>The Unix time of a reading of the server clock.</summary>
     public static int SecondsFromServerTime(DateTime serverTime) => WholeSeconds(serverTime - ServerEpoch);
 
+    /// <summary>A reading of the server clock as the device's wall clock shows that moment; for display only.</summary>
+    public static DateTime DeviceTimeFromServerTime(DateTime serverTime)
+    {
+        var ticks = serverTime.Ticks + (LocalEpoch - ServerEpoch).Ticks;
+        // The smallest date-time, which marks a time that was never set, stays as it is.
+        return ticks < 0 || ticks > DateTime.MaxValue.Ticks ? serverTime : new DateTime(ticks, serverTime.Kind);
+    }
+
     static int WholeSeconds(TimeSpan span) => (int)Math.Floor(span.TotalSeconds);
 }

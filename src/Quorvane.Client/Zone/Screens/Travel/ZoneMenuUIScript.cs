@@ -72,7 +72,11 @@ public class ZoneMenuUIScript : WindowBase
             JoinZoneCongestionType.Normal => "[CONGESTION_NORMAL]",
             _ => "[CONGESTION_HIGH]",
         };
-        _congestionText.Text = $"{Texts.Get("[CONGESTION_SETTING_TITLE]")}：{Texts.Get(choice)}";
+        _congestionText.Text = Texts.Get(
+            "[CONGESTION_SETTING_CHOSEN]",
+            Texts.Get("[CONGESTION_SETTING_TITLE]"),
+            Texts.Get(choice)
+        );
     }
 
     /// <summary>Makes the return and close bar and binds the choice of rooms.</summary>

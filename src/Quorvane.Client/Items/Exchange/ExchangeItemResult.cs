@@ -1,0 +1,77 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>What an exchange yields and what the player then holds, in the confirmation and the result.</summary>
+[ResourcePath("UI/Parts/Zone/ExchangeItem/Parts-ExchangeItemResult")]
+public sealed class ExchangeItemResult : ExchangeItemBase
+{
+    Label _itemName = null!;
+    Label _getItemTotalText = null!;
+    Label _possessionTotalText = null!;
+    Vector2 _afterRewardThumbnailScale = new(1.15f, 1.15f);
+    int _getItemTotal;
+    bool _isExchangeAfterTotal;
+    ExchangeItemShopType _shopType;
+
+    public override void CreateItem(ZoneExchangeItemMB zoneExchangeItem, ParamTable parameters)
+    {
+        base.CreateItem(zoneExchangeItem, parameters);
+        var reward = zoneExchangeItem.rewardItem;
+        _itemName.Text = TextUtil.GetItemName(_commonItemData);
+        _getItemTotal = parameters.GetInt("exchangeCount") * reward.itemCount;
+        _getItemTotalText.Text = Texts.Get("[EXCHANGE_GET_NUM]", _getItemTotal);
+        _isExchangeAfterTotal = parameters.GetBool("isExchangeAfterTotal");
+        _shopType = parameters.GetEnum<ExchangeItemShopType>("shopType");
+        var held = ItemUtil.GetItemPossessionNum(reward, out var isCounted);
+        if (_isExchangeAfterTotal)
+            held += _getItemTotal;
+        _possessionTotalText.SetActive(isCounted);
+        if (isCounted)
+            _possessionTotalText.Text = Texts.Get(PossessionKey(_isExchangeAfterTotal, _shopType, reward.type), held);
+        _rewardThumbnail!.Node.LocalScale = _afterRewardThumbnailScale;
+        _rewardThumbnail.SetNumLabel(0);
+        if (parameters.Get<Action<bool>>("callBack", forcedIgnore: true) is { } callBack)
+            callBack(base.CheckStockNum(1));
+    }
+
+    public static string PossessionKey(bool isAfterTotal, ExchangeItemShopType shopType, RewardType rewardType)
+    {
+        var isLeaf = rewardType == RewardType.StatusLeaf;
+        return (isAfterTotal, shopType) switch
+        {
+            (true, ExchangeItemShopType.ClothingFactory) => isLeaf
+                ? "[POSSESSION_LEAF_NUM_AFTER_COMPOUND]"
+                : "[POSSESSION_NUM_AFTER_COMPOUND]",
+            (true, _) => isLeaf ? "[POSSESSION_EXCHANGE_AFTER_LEAF_NUM]" : "[POSSESSION_EXCHANGE_AFTER_COLON_NUM]",
+            _ => isLeaf ? "[POSSESSION_TOTAL_LEAF_NUM]" : "[POSSESSION_TOTAL_COLON_NUM]",
+        };
+    }
+
+    public override void CheckFilterDisplay()
+    {
+        if (!IsSoldOut())
+            return;
+        ShowFilterMessage(Texts.Get("[STOCK_NONE]"));
+        BringFilterToFront();
+    }
+
+    Node Template() =>
+        Stack(
+            Panel(
+                Theme.Sand,
+                Row(
+                        Stack(_iconPlaceholder = Stack().Size(Theme.TileSize)).Size(140),
+                        Column(
+                                _itemName = Text().Bold(),
+                                _getItemTotalText = Figure().Colored(Theme.GoodText),
+                                _possessionTotalText = Caption(),
+                                _stockText = Caption().Hidden()
+                            )
+                            .Gap(4)
+                            .Grow()
+                    )
+                    .Gap(Theme.Gap)
+            ),
+            _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
+            _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize).Fill().ClickThrough().Hidden()
+        );
+}

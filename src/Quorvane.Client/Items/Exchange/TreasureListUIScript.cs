@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Items;
+
+sealed class TreasureListUIScript : UnbuiltWindow;

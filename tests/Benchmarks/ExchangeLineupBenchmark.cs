@@ -1,0 +1,54 @@
+using Quorvane.Client.Items;
+using Quorvane.Client.Master;
+using Quorvane.Contracts.Master;
+using Quorvane.Journeys.Exchange;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>A zone lineup of 300 rows in the exchange window, scrolled from end to end and back.</summary>
+sealed class ExchangeLineupBenchmark : SceneBenchmark
+{
+    const int Rows = 300;
+    const float UnitsPerFrame = 60;
+
+    public override void Run()
+    {
+        _ = Window;
+        Driver.EnterZone(player => ExchangeSteps.Stock(player));
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!;
+        var supplies = zone.zoneExchangeItemIds.Take(11).ToList();
+        zone.zoneExchangeItemIds = [.. Enumerable.Range(0, Rows).Select(i => supplies[i % supplies.Count])];
+        UIManager.Instance.OpenWindowAsync<ItemExchangeUIScript>(
+            new()
+            {
+                ["shopType"] = ExchangeItemShopType.Main,
+                ["zoneId"] = 1L,
+                ["fromZoneMenu"] = true,
+            }
+        );
+        var window = Driver.WaitFor<ItemExchangeUIScript>();
+        Driver.WaitUntil(() => window.CurrentRows.Count == Rows);
+        Driver.Wait(2);
+        var area = Quorvane.Journeys.Driving.Driver.Field<ScrollArea>(window, "_rewardScrollRect");
+        var cells = Made();
+        var frames = (int)MathF.Ceiling(Rows * (ExchangeItem.Height + Theme.SmallGap) / UnitsPerFrame);
+
+        void Sweep()
+        {
+            foreach (var way in (float[])[UnitsPerFrame, -UnitsPerFrame])
+                for (var i = 0; i < frames; i++)
+                {
+                    area.Shift(new(0, way));
+                    Driver.Step();
+                }
+        }
+
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096);
+        Report("cells made while scrolling", Made() - cells, "", atMost: 0);
+    }
+
+    // Each cell keeps its one reward cell, so counting both shows a reward cell made again as well.
+    static int Made() =>
+        Scenes.FindAll<ExchangeItem>().Count
+        + Scenes.FindAll<ExchangeItem>().Sum(cell => cell.Node.GetAllInChildren<RewardThumbnailUIScript>().Count());
+}

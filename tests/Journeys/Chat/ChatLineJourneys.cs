@@ -1,0 +1,111 @@
+using System.Globalization;
+using Quorvane.Client.Chat;
+using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Handlers;
+
+namespace Quorvane.Journeys.Chat;
+
+static class ChatLineJourneys
+{
+    /// <summary>Neither the server's UTC+9 nor UTC, and without summer time.</summary>
+    const string FarFromTheServer = "America/Sao_Paulo";
+
+    [Journey(TimeZone = FarFromTheServer)]
+    static void StampsReadTheDevicesClockAndEmojiDrawInColour(Driver game)
+    {
+        Assert.Equal(TimeSpan.FromHours(-3), TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+
+        // A room line comes through the broker, stamped by the server's clock.
+        const string RoomLine = "Apples for the road \U0001F34F\U0001F333";
+        var said = game.Clock.GetUtcNow();
+        game.Server.Transact(world => ChatHandlers.SayInRoom(world.FindPlayer(guest.UserId)!, RoomLine));
+        game.WaitUntil(() => BalloonSaying(RoomLine) != null);
+        game.Wait(0.5);
+        var room = BalloonSaying(RoomLine)!;
+        AssertStampedAt(said, room);
+        game.Picture("emoji");
+        Assert.True(ColouredPixels(room._message) > 200, "the emoji are drawn in colour");
+        Assert.True(ColouredPixels(room._name) < 10, "a name without emoji is not");
+
+        // A world line is polled, its time already on the device's clock.
+        game.Tap("[CHAT_TAB_WORLD]");
+        said = game.Clock.GetUtcNow();
+        game.Server.Transact(world => ChatHandlers.SayToWorld(world.FindPlayer(guest.UserId)!, "Bread at the well"));
+        game.WaitForText("Bread at the well", 12);
+        AssertStampedAt(said, BalloonSaying("Bread at the well")!);
+    }
+
+    [Journey]
+    static void ALineRefusedAsTooLongStaysToBeShortened(Driver game)
+    {
+        game.EnterZone();
+        var command = ChatManager.Instance.chatUI.chatCommandUI;
+        game.Press(Key.Enter);
+        var field = command.InputFormField!;
+        const string TooLong = "Who will walk with me to the far end of Duskwood? 1";
+        Assert.Equal(51, TooLong.Length);
+        game.Type(TooLong, field);
+        game.WaitForText("[CHARACTER_LIMIT]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
+        Assert.Equal(TooLong, field.Text);
+        Assert.True(command.IsInputFormShown);
+
+        game.Type(TooLong[..^2], field);
+        game.WaitForText(TooLong[..^2]);
+        Assert.Equal("", field.Text);
+    }
+
+    [Journey]
+    static void TheBackKeyClosesTheChatPanelBeforeAskingToLeave(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        foreach (var tab in (string[])["[CHAT_PANEL_FAVORITE]", "[CHAT_PANEL_VOICE]", "[CHAT_PANEL_STAMP]"])
+        {
+            game.Tap("[CHAT_BUTTON]");
+            game.Tap(tab);
+            Assert.True(chat.chatPanelUI.Node.ActiveSelf);
+            game.Back();
+            Assert.False(chat.chatPanelUI.Node.ActiveSelf);
+            Assert.Null(UIManager.Instance.currentDialogInfo);
+        }
+        game.Back();
+        game.WaitForText("[SUBMENU_RETURN_TO_TITLE]");
+    }
+
+    static ChatBalloonUIScript? BalloonSaying(string text) =>
+        Sight
+            .Running<ChatBalloonUIScript>()
+            .FirstOrDefault(balloon => balloon._message.Text == text && balloon.Node.ActiveInHierarchy);
+
+    /// <summary>The balloon's "MM/dd HH:mm:ss" is the device's time of the moment, give or take the steps between.</summary>
+    static void AssertStampedAt(DateTimeOffset said, ChatBalloonUIScript balloon)
+    {
+        var local = TimeZoneInfo.ConvertTime(said, TimeZoneInfo.Local);
+        var stamp = DateTime.ParseExact(
+            $"{local.Year}/{balloon._time.Text.Replace('\n', ' ')}",
+            "yyyy/MM/dd HH:mm:ss",
+            CultureInfo.InvariantCulture
+        );
+        Assert.InRange((stamp - local.DateTime).TotalSeconds, -1, 5);
+    }
+
+    /// <summary>Strongly coloured pixels over a label: glyphs with colours of their own, as the text is white or ink.</summary>
+    static int ColouredPixels(Label label)
+    {
+        using var screen = FrameRenderer.Capture();
+        var pixels = screen.GetPixels();
+        var area = Canvas.ScreenRectOf(label.Node);
+        var count = 0;
+        for (var y = (int)area.Min.Y; y < (int)area.Max.Y; y++)
+        for (var x = (int)area.Min.X; x < (int)area.Max.X; x++)
+        {
+            var pixel = pixels[y * screen.Width + x];
+            count += pixel.G > 0.45f && pixel.G - pixel.B > 0.3f && pixel.G - pixel.R > 0.1f ? 1 : 0;
+        }
+        return count;
+    }
+}

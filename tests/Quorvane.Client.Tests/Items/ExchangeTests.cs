@@ -1,0 +1,178 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Items;
+using Quorvane.Client.Tests.Master;
+
+namespace Quorvane.Client.Tests.Items;
+
+public sealed class ExchangeTests : GameTest
+{
+    static UserData Held => ApplicationContext.UserData;
+
+    public ExchangeTests() => SampleBooks.Load();
+
+    static RewardItemMI Reward(RewardType type, long id, int count, MaterialSize size = MaterialSize.None) =>
+        new()
+        {
+            type = type,
+            itemId = id,
+            itemCount = count,
+            itemSize = size,
+        };
+
+    [Fact]
+    public void TheHoldingCapNeedsAHeldStackOfPodsAndLeavesUncountedKindsFree()
+    {
+        Held.UserReinforcementPointInfo = new() { weaponSkillLarge = 9990 };
+        Held.MaterialItemList = [new() { itemId = 75, itemCount = 95 }];
+        Held.UserQuestTicketList = [new() { ticketId = 1, count = 2 }];
+        (RewardItemMI Reward, int Exchanges, bool IsOver)[] cases =
+        [
+            (Reward(RewardType.WeaponSkillMaterial, 0, 10, MaterialSize.Large), 1, true),
+            (Reward(RewardType.WeaponSkillMaterial, 0, 10, MaterialSize.None), 1000, false),
+            (Reward(RewardType.MaterialItem, 75, 4), 1, false),
+            (Reward(RewardType.MaterialItem, 75, 5), 1, true),
+            (Reward(RewardType.MaterialItem, 76, 100), 1, false),
+            (Reward(RewardType.QuestTicket, 1, 1), 1, false),
+            (Reward(RewardType.QuestTicket, 1, 1), 2, true),
+            (Reward(RewardType.Currency, 2, 999_999), 999, false),
+        ];
+        Assert.All(
+            cases,
+            test =>
+                Assert.Equal(
+                    test,
+                    test with
+                    {
+                        IsOver = ExchangeItemBase.IsOverPossession(test.Reward, test.Exchanges),
+                    }
+                )
+        );
+    }
+
+    /// <summary>Forty pods and ten threads: the materials allow five trades of five pods, the stack limit only three.</summary>
+    [Theory]
+    [InlineData(80, 3)]
+    [InlineData(94, 1)]
+    [InlineData(95, 0)]
+    public void TheMostThatMayBeChosenKeepsToTheLimitOfAHeldStackOfPods(int heldPods, int most)
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1001)!;
+        Held.MaterialItemList = [new() { itemId = 1, itemCount = 15 }, new() { itemId = 75, itemCount = heldPods }];
+        var materials = new List<ConsumptionTreasureItem> { UI.CreateContent<ConsumptionTreasureItem>() };
+        materials[0].CreateItem(row.requiredMaterialItemList[0]);
+        var panel = UI.CreateContent<ExchangeItemNumber>();
+        panel.CreateItem(row, new() { ["consumptionTreasureItemList"] = materials });
+        Assert.Equal(most, panel.MaxItemExchangeNum);
+
+        var increase = Field<Button>(panel, "_increaseButton");
+        for (var tap = 0; tap < 6 && increase.Interactable; tap++)
+            increase.Click();
+        Assert.Equal(Math.Max(1, most), panel.GetItemExchangeNum);
+    }
+
+    [Fact]
+    public void AnAnswerAddsItsGainsTakesTheMaterialsAndKeepsTheCountAsATotal()
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1004)!;
+        var untouched = new MaterialItemInfo { itemId = 2, itemCount = 7 };
+        Held.MaterialItemList = [new() { itemId = 1, itemCount = 9 }, untouched];
+        Held.UserStatusLeafInfoList =
+        [
+            new()
+            {
+                leafId = 3,
+                notUsedCount = 1,
+                usedCount = 4,
+            },
+        ];
+        Held.UserQuestTicketList =
+        [
+            new()
+            {
+                ticketId = 9,
+                count = 1,
+                userId = 5,
+            },
+        ];
+        Held.ZoneExchangeItemCountList = [];
+        Held.currency = new() { free = 10 };
+        ZoneExchangeItemExecApiResponse Answer(int total) =>
+            new()
+            {
+                equipmentItemList = [],
+                reinforcementPoint = new(),
+                currency = new() { free = 5 },
+                materialItemList = [new() { itemId = 40, itemCount = 2 }],
+                exchangeItemCountInfo = new() { zoneExchangeItemId = row.id, count = total },
+                premiumAvatarList = [],
+                premiumRPVoiceTypeList = [],
+                receivableMissionCountInfoList = [],
+                questTicketList = [new() { ticketId = 9, count = 1 }],
+                statusLeafList =
+                [
+                    new()
+                    {
+                        leafId = 3,
+                        notUsedCount = 6,
+                        usedCount = 1,
+                    },
+                ],
+            };
+
+        // No zone window lies beneath: the free currency counts all the same.
+        ItemExchangeConfirmationDialogUIScript.ApplyAnswer(Answer(3), row, 3, current: null);
+        ItemExchangeConfirmationDialogUIScript.ApplyAnswer(Answer(4), row, 1, current: null);
+
+        Assert.Equal(20, Held.currency.free);
+        Assert.Equal(
+            [(1L, 9 - 4 * 3), (2L, 7), (40L, 4)],
+            Held.MaterialItemList.Select(material => (material.itemId, material.itemCount))
+        );
+        Assert.Same(untouched, Held.MaterialItemList[1]);
+        Assert.Equal(
+            (3L, 13, 6),
+            Held.UserStatusLeafInfoList.Select(leaf => (leaf.leafId, leaf.notUsedCount, leaf.usedCount)).Single()
+        );
+        Assert.Equal(
+            (9L, 3, 0L),
+            Held.UserQuestTicketList.Select(ticket => (ticket.ticketId, ticket.count, ticket.userId)).Single()
+        );
+        Assert.Equal(
+            (row.id, 4),
+            Held.ZoneExchangeItemCountList.Select(count => (count.zoneExchangeItemId, count.count)).Single()
+        );
+    }
+
+    [Theory]
+    [InlineData(ExchangeItemShopType.Special)]
+    [InlineData(ExchangeItemShopType.ClothingFactory)]
+    public void AWindowOfAKindWithNoShopOpenStillOpens(ExchangeItemShopType kind)
+    {
+        APIConnection.CurrentTime = new(2019, 1, 1);
+        var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind });
+        Step(3);
+        Assert.Empty(window.CurrentRows);
+        Assert.Equal(0, window.SelectedShopId);
+        Assert.Contains(LoggedFailures, line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房"));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("yes", false)]
+    [InlineData("False", false)]
+    [InlineData("True", true)]
+    public void TheHideZeroChoiceReadsAnythingButTrueAsFalse(string? stored, bool hides)
+    {
+        if (stored != null)
+            PlayerPrefsUtil.SetValue("treasureDisplayOptionHideZero", stored);
+        Assert.Equal(hides, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
+    }
+
+    static T Field<T>(object owner, string name) =>
+        (T)
+            owner
+                .GetType()
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(owner)!;
+}
