@@ -7,8 +7,8 @@ namespace Quorvane.Journeys.Platform;
 
 /// <summary>
 /// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
-/// picture of each stage that must show something new, the merchant's trades, and then on along the road, each quest giver
-/// found from the screen, through its first half.
+/// picture of each stage that must show something new; then the merchant's trades, and on along the road through its
+/// first half, each quest giver found from the screen.
 /// </summary>
 static class WindowRoad
 {

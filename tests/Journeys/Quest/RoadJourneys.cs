@@ -14,7 +14,7 @@ public static class RoadJourneys
     public static readonly long[] Road = [1011, 1012, 1021, 1031, 1041, 1042, 1051, 1061, 2011, 2012, 2021, 2031];
 
     /// <summary>Where a word of the news may say a giver stands, besides a zone's name.</summary>
-    static readonly string[] Places = ["west", "east", "north", "south", "by its way in"];
+    static readonly string[] Places = ["west", "east", "north", "south"];
 
     static UIManager Ui => UIManager.Instance;
 
@@ -57,6 +57,8 @@ public static class RoadJourneys
                 30,
                 $"{giver.Name} for quest {questId}, in view or in the news: {string.Join(" | ", news)}"
             );
+            if (news.Count > 0)
+                game.Picture($"news-{questId}");
             news.Clear();
             GoTo(game, giver);
             Play(game, giver);
