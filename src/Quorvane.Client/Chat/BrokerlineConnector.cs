@@ -1,3 +1,4 @@
+using System.Net;
 using RabbitMQ.Client;
 
 namespace Quorvane.Client.Chat;
@@ -67,6 +68,10 @@ public sealed class BrokerlineConnector(
                 AutomaticRecoveryEnabled = false,
             };
             _connection = await factory.CreateConnectionAsync(deadline.Token);
+            consumer.Transit = Transit.Open(
+                new IPEndPoint(IPAddress.Loopback, _connection.LocalPort),
+                new IPEndPoint(IPAddress.Loopback, _connection.RemotePort)
+            );
             var channel = consumer.Channel = await _connection.CreateChannelAsync(cancellationToken: deadline.Token);
             await channel.BasicConsumeAsync(config.QueueName, autoAck: true, consumer, deadline.Token);
             _channel = channel;

@@ -15,6 +15,9 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 
     public IChannel? Channel { get; set; }
 
+    /// <summary>Counts the deliveries on their way from a broker in this process until they have been passed on.</summary>
+    public Transit.End Transit { get; set; } = Quorvane.Contracts.Realtime.Transit.Untracked;
+
     public Task HandleBasicConsumeOkAsync(string consumerTag, CancellationToken cancellationToken = default) =>
         Run(OnConnected);
 
@@ -24,8 +27,11 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
     public Task HandleBasicCancelAsync(string consumerTag, CancellationToken cancellationToken = default) =>
         Run(() => QuorvaLogger.Log("HandleBasicCancel"));
 
-    public Task HandleChannelShutdownAsync(object channel, ShutdownEventArgs reason) =>
-        Run(reason.ReplyCode == Constants.ReplySuccess ? null : OnDisconnected);
+    public Task HandleChannelShutdownAsync(object channel, ShutdownEventArgs reason)
+    {
+        Transit.Close();
+        return Run(reason.ReplyCode == Constants.ReplySuccess ? null : OnDisconnected);
+    }
 
     public Task HandleBasicDeliverAsync(
         string consumerTag,
@@ -36,9 +42,18 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
         IReadOnlyBasicProperties properties,
         ReadOnlyMemory<byte> body,
         CancellationToken cancellationToken = default
-    ) => Run(() => OnReceive?.Invoke(body, routingKey));
+    )
+    {
+        OnReceive?.Invoke(body, routingKey);
+        Transit.Received();
+        return Task.CompletedTask;
+    }
 
-    public void Dispose() => (OnReceive, OnConnected, OnDisconnected) = (null, null, null);
+    public void Dispose()
+    {
+        (OnReceive, OnConnected, OnDisconnected) = (null, null, null);
+        Transit.Close();
+    }
 
     static Task Run(Action? action)
     {

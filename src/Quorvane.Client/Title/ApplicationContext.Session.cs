@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 
@@ -28,6 +29,11 @@ public static partial class ApplicationContext
         );
 
     /// <summary>Random bytes followed by their MD5 digest.</summary>
+    [SuppressMessage(
+        "Security",
+        "CA5351",
+        Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
+    )]
     public static byte[] CreateClientKey()
     {
         var random = RandomNumberGenerator.GetBytes(ClientKeyRandomBytes);

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace Quorvane.Engine.Assets;
 
 /// <summary>The bytes of a bundle: a mark, the MD5 of all that follows, a count, then each file's name, length and content.</summary>
+[SuppressMessage("Security", "CA5351", Justification = "The digest finds a damaged or cut bundle and guards nothing.")]
 public static class BundleFormat
 {
     const int HeaderSize = 4 + MD5.HashSizeInBytes;

@@ -5,7 +5,10 @@ public static class BackgroundWork
 {
     static int _count;
 
-    public static bool IsBusy => Volatile.Read(ref _count) > 0;
+    public static bool IsBusy => Count > 0;
+
+    /// <summary>How many marks are open.</summary>
+    public static int Count => Volatile.Read(ref _count);
 
     /// <summary>Marks work as begun. Dispose the mark after its result has been posted.</summary>
     public static IDisposable Begin()

@@ -25,12 +25,13 @@ public static partial class NativeHeap
     public static void Configure() =>
         Call(() =>
         {
-            mallopt(MapThresholdOption, LargeBlockBytes);
-            mallopt(TrimThresholdOption, KeptFreeBytes);
+            // An allocator that refuses a size keeps its own, which is no worse than before.
+            _ = mallopt(MapThresholdOption, LargeBlockBytes);
+            _ = mallopt(TrimThresholdOption, KeptFreeBytes);
         });
 
     /// <summary>Gives the system back the free pages inside the heap, after much was freed, as at a change of scene.</summary>
-    public static void Trim() => Call(() => malloc_trim(0));
+    public static void Trim() => Call(() => _ = malloc_trim(0));
 
     static void Call(Action call)
     {

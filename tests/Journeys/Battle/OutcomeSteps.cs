@@ -30,7 +30,7 @@ public static class OutcomeSteps
         public void TapAuto()
         {
             var panel = game.WaitFor<BattleUIScript>().controllerUI;
-            game.Tap(Driver.Field<Button>(panel, "_autoButton").Node);
+            game.Tap("[BATTLE_AUTO]", panel.Node);
             game.WaitUntil(() => game.Fight.Fighters[0].IsAuto, 5);
         }
 

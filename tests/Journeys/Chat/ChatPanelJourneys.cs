@@ -42,7 +42,8 @@ static class ChatPanelJourneys
         game.WaitForText("Hello there.");
         game.Picture("favourites");
         game.Tap("[CHAT_PANEL_VOICE]");
-        Assert.False(chat.chatPanelUI.voiceSelectPage._logVoiceContentTransform.Parent!.ActiveSelf);
+        // No line has been said yet, so there is no row of recent ones.
+        Assert.False(game.Sees("[CHAT_RECENT_VOICE]"));
         game.Picture("voices");
         game.Tap("Well fought!");
         game.WaitUntil(() =>
@@ -53,19 +54,18 @@ static class ChatPanelJourneys
             Zone.localPlayer!.Node,
             chat.balloonAnimationManager.Pool.Single(unit => !unit.IsUseable).PositionTargetObject
         );
-        Assert.Same(
-            chat.balloonAnimationManager.Pool[0]._avatarWithVoice,
-            chat.balloonAnimationManager.Pool[0].CurrentBalloon
-        );
+        var balloon = chat.balloonAnimationManager.Pool[0].CurrentBalloon!.Node;
+        Assert.True(game.SeesPicture(Icons.Sound, balloon), "A voice line's balloon shows the sound mark.");
         game.Wait(1);
-        Assert.Equal("Well fought!", chat.balloonAnimationManager.Pool[0]._avatarWithVoice._text.Text);
+        Assert.True(game.Sees("Well fought!", balloon));
         game.Picture("voice-balloon");
 
         // The line just sent leads the recent ones, with blanks to fill the row of three.
         game.Wait(1.2);
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_VOICE]");
-        game.WaitUntil(() => chat.chatPanelUI.voiceSelectPage._logVoiceContentTransform.ChildCount == 3);
+        var voicePage = chat.chatPanelUI.voiceSelectPage.Node;
+        game.WaitUntil(() => game.Sees("[CHAT_RECENT_VOICE]") && game.Shows("Well fought!", voicePage) == 2);
         Assert.Equal([104L], PlayerPrefsUtil.GetRPChatVoiceLog());
 
         // After a won battle, one tap says a line.
@@ -78,26 +78,24 @@ static class ChatPanelJourneys
             MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 103)
         );
         chat.chatCommandUI.HideBattleFinishedChatPanel();
-        game.WaitUntil(() => chat.chatCommandUI._battleFinishedChatUI.battleEndContentTransform.ChildCount == 0);
+        game.WaitUntil(() => !game.Sees("Sorry about that."));
 
         // A voice that the books do not know leaves the pages and the quick chat empty.
         ApplicationContext.UserData.ProfileInfo.voiceTypeId = 999;
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_VOICE]");
         game.Wait(0.5);
-        Assert.Equal(0, chat.chatPanelUI.voiceSelectPage._allVoiceContentTransform.ChildCount);
+        Assert.False(game.Sees("Well fought!", voicePage) || game.Sees("Hello there.", voicePage));
         game.Tap("[CHAT_PANEL_FAVORITE]");
         game.Wait(0.5);
         Assert.All(
             chat.chatPanelUI.favoriteSelectPage.Slots,
             slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
         );
+        var emptyFavourites = game.Shows("[CHAT_NO_VOICE]");
         chat.chatCommandUI.ShowBattleFinishedChatPanel();
         game.Wait(0.5);
-        Assert.All(
-            chat.chatCommandUI._battleFinishedChatUI.battleEndSlotList,
-            slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
-        );
+        Assert.Equal(emptyFavourites + 4, game.Shows("[CHAT_NO_VOICE]"));
     }
 
     [Journey]
@@ -113,18 +111,21 @@ static class ChatPanelJourneys
 
         game.Tap(settings.PairSlots[0].button);
         var pair = game.WaitFor<ChatSettingChangeTarggetDialogUIScript>();
-        game.Tap(pair._emotionSlot.button);
+        var (stamp, order) = PlayerPrefsUtil.GetFavoriteRPChatEmotionPair()[0];
+        var voices = MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(ApplicationContext.UserData.ProfileInfo.voiceTypeId);
+        var lineId = voices!.GetRPVoiceSoundIdFromOrder(order);
+        game.Tap(MasterRecord.GetMasterOf<EmotionMB>().Get(stamp)!.display, pair.Node);
         game.WaitFor<ChatFavoriteEmotionSelectDialogUIScript>();
         game.Picture("stamp-picker");
         game.Tap("Cheer");
         game.WaitUntilGone<ChatFavoriteEmotionSelectDialogUIScript>();
-        game.Tap(pair._rpChatVoiceSlot.button);
+        game.Tap(MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(lineId)!.display, pair.Node);
         game.WaitFor<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
         game.Picture("voice-picker");
         game.Tap("[CHAT_CHOOSE_NONE]");
         game.WaitUntilGone<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
         Assert.Equal((3L, -1), PlayerPrefsUtil.GetFavoriteRPChatEmotionPair()[0]);
-        Assert.True(pair._rpChatVoiceEmptySlot.Node.ActiveSelf);
+        Assert.True(game.Sees("[CHAT_CHOOSE_VOICE]", pair.Node));
         game.Picture("pair");
         game.Tap("[CLOSE]", pair.Node);
         game.WaitUntilGone<ChatSettingChangeTarggetDialogUIScript>();

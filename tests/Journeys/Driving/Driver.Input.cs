@@ -12,6 +12,10 @@ public sealed partial class Driver
     public void Tap(string text, Node? within = null, double seconds = UsualPatience) =>
         TapAt(Reach(() => Captions(text, within), $"\"{text}\"", seconds));
 
+    /// <summary>Taps the control that shows a picture drawn from this shape, such as an icon of the kit.</summary>
+    public void Tap(VectorShape picture, Node? within = null, double seconds = UsualPatience) =>
+        TapAt(Reach(() => Pictures(picture, within), "a picture", seconds));
+
     /// <summary>Taps an object or component in the same way.</summary>
     public void Tap(Node? target, double seconds = UsualPatience) => TapAt(Reach(target, seconds));
 

@@ -12,6 +12,26 @@ public sealed partial class Driver
     /// <summary>Whether a shown label holds a text. A key such as "[OK]" stands for its text, here and everywhere.</summary>
     public bool Sees(string text, Node? within = null) => LabelsWith(text, within).Any();
 
+    /// <summary>How many shown labels hold a text.</summary>
+    public int Shows(string text, Node? within = null) => LabelsWith(text, within).Count();
+
+    /// <summary>Whether a shown picture is drawn from this shape, such as one of the kit's icons.</summary>
+    public bool SeesPicture(VectorShape shape, Node? within = null) => Pictures(shape, within).Any();
+
+    /// <summary>Whether the control that shows a text wears a badge, the mark of something new.</summary>
+    public bool SeesBadgeOn(string text) =>
+        LabelsWith(text, null)
+            .Select(label => Sight.ControlOf(label.Node))
+            .Any(control => Sight.Running<Box>(control).Any(box => box.Node.Name == "Badge" && IsShown(box.Node)));
+
+    static IEnumerable<Node> Pictures(VectorShape shape, Node? within) =>
+        Sight
+            .Running<VectorImage>(within)
+            .Where(image => image.Shape == shape && IsShown(image.Node))
+            .Select(image => image.Node);
+
+    static bool IsShown(Node node) => Sight.OpacityOf(node) > 0;
+
     public void WaitForText(string text, double seconds = UsualPatience) =>
         WaitUntil(() => Sees(text), seconds, $"the text \"{text}\"");
 
@@ -22,6 +42,16 @@ public sealed partial class Driver
             if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is { } field)
                 return (T)field.GetValue(owner)!;
         throw new JourneyFailure($"{owner.GetType().Name} has no field {name}");
+    }
+
+    /// <summary>The text field whose hint, shown while it is empty, says this.</summary>
+    public TextField FieldHinting(string hint, Node? within = null)
+    {
+        var wanted = Sight.Plain(Sight.IsTextKey(hint) ? Texts.Get(hint) : hint);
+        return Sight
+                .Running<TextField>(within)
+                .LastOrDefault(field => field.Placeholder is { } shown && Sight.Plain(shown.Text) == wanted)
+            ?? throw new JourneyFailure($"No text field hints \"{hint}\"");
     }
 
     /// <summary>Those that say exactly this come before those that only hold it.</summary>

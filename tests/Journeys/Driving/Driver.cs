@@ -162,6 +162,21 @@ public sealed partial class Driver : IDisposable
     public void AllowError(string text) => _allowedErrors[text] = true;
 
     /// <summary>Saves the screen as "name.png" in the journey's folder.</summary>
+    /// <summary>Set while the tour goes along, so that a journey can add pictures of its own to it.</summary>
+    public bool IsTouring { get; set; }
+
+    /// <summary>
+    /// On a tour, a picture of the screen as it is now under the name of one of its uses, beside the one picture that
+    /// the tour keeps of each class; such as a dialog that serves several lists, once for each.
+    /// </summary>
+    public void TourPicture(string name)
+    {
+        if (!IsTouring)
+            return;
+        Layout.RebuildNow(UIManager.Instance.Node);
+        Picture($"tour/{name}.{int.MaxValue}");
+    }
+
     public void Picture(string name)
     {
         using var screen = FrameRenderer.Capture();

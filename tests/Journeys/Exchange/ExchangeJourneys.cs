@@ -148,7 +148,9 @@ static class ExchangeJourneys
         bool? reflected = null;
         foreach (var (button, kept) in new[] { ("[CANCEL]", false), ("[SAVE]", true) })
         {
-            Ui.OpenDialog<TreasureListOptionDialogUIScript>(new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) });
+            Ui.OpenDialog<TreasureListOptionDialogUIScript>(
+                new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) }
+            );
             game.Tap("[TREASURE_HIDE_ZERO]");
             game.Wait(1);
             game.Tap(button);

@@ -38,7 +38,7 @@ static class HomeJourneys
         game.Tap("[FOOTER_GROWTH]");
         game.WaitFor<EquipmentGrowingMenuUIScript>();
         Assert.Null(game.Find<MyPageUIScript>());
-        game.Tap(Driver.Field<Button>(game.Find<HeaderUIScript>()!, "_addCurrencyButton"));
+        game.Tap(Icons.Plus, game.Find<HeaderUIScript>()!.Node);
         game.WaitFor<ShopUIScript>();
         game.Tap("[FOOTER_MY_PAGE]");
         game.WaitFor<MyPageUIScript>();
@@ -51,10 +51,24 @@ static class HomeJourneys
     }
 
     [Journey]
+    static void AScreenWhoseServerPartIsToComeSaysSoInTheGamesWords(Driver game)
+    {
+        game.EnterZone();
+        var page = game.OpenMyPage();
+        game.Tap(Driver.Field<Button>(page, "_rankingButton"));
+        game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");
+        Assert.True(game.Sees("[NOT_AVAILABLE_YET]"));
+        game.Picture("ranking");
+        game.Tap("[OK]");
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        Assert.Same(page, game.Find<MyPageUIScript>());
+    }
+
+    [Journey]
     static void TheSubMenuPlaysTheCreditsAndLeadsToTheTitle(Driver game)
     {
         game.EnterZone();
-        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_submenuButton"));
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
         game.Tap("[SUBMENU_STAFF_ROLL]");
         var credits = game.WaitFor<QuorvaneCredit>();
         game.Wait(12);
@@ -80,9 +94,9 @@ static class HomeJourneys
             .Select(LocalFiles.GetContentPath)
             .ToList();
         files.ForEach(File.Delete);
-        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_submenuButton"));
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
         game.Tap("[SUBMENU_DOWNLOAD]");
-        game.Tap(Driver.Field<Button>(game.WaitFor<DownloadAllConfirmDialogUIScript>(), "_OKButton"));
+        game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
         game.WaitUntil(() =>
             files.Count > 0 && files.All(File.Exists) && UI.currentDialogInfo?.component is SubMenuDialogUIScript
         );

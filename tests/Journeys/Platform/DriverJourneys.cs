@@ -44,15 +44,18 @@ static class DriverJourneys
     }
 
     [Journey]
-    static void TheClockWaitsForSocketsButNotForAStalledServer(Driver game)
+    static void TheClockWaitsForWorkInFlightButNotForAStalledServer(Driver game)
     {
         using var http = new HttpClient { BaseAddress = game.Server.Address };
         for (var i = 0; i < 300; i++)
         {
-            // Nothing tells the driver of this request.
-            var answer = http.GetByteArrayAsync("assets/assetbundle.mct");
+            // Marked as the game marks its own requests, from before sending until the answer is posted.
+            var answers = 0;
+            BackgroundWork
+                .RunAsync(cancel => http.GetByteArrayAsync("assets/assetbundle.mct", cancel))
+                .Subscribe(_ => answers++);
             game.Step();
-            Assert.True(answer.IsCompletedSuccessfully, $"The clock ran ahead of request {i}.");
+            Assert.True(answers == 1, $"The clock ran ahead of request {i}.");
         }
 
         using var stall = game.Server.Faults.Stall("/assets/");

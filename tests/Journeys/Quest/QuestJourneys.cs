@@ -118,9 +118,8 @@ static class QuestJourneys
         var result = game.WaitFor<BattleResultUIScript>(60);
         Assert.Equal(4, ApplicationContext.UserData.UserQuestSkipItemInfo!.count);
 
-        var details = Driver.Field<Button>(result, "_skipDetailButton");
-        game.TapOnUntil(() => Sight.PointOn(details.Node) != null);
-        game.Tap(details);
+        game.TapOnUntil(() => game.CanTap("[DETAIL]", result.Node));
+        game.Tap("[DETAIL]", result.Node);
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
         var pager = Driver.Field<Pager>(rounds, "_pager");
         game.Tap(pager.Arrow(PagerArrowType.EndRight));

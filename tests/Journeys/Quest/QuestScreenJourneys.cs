@@ -37,7 +37,7 @@ static class QuestScreenJourneys
     static void TheScheduleTurnsPagesAgainAfterAFailedOne(Driver game)
     {
         game.EnterZoneAsVeteran();
-        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
         var pager = Driver.Field<Pager>(schedule, "_pager");
@@ -129,7 +129,7 @@ static class QuestScreenJourneys
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
         Ui.CloseAllWindow();
-        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.WaitFor<OmakaseQuestUnopenDialogUI>();
         game.Wait(1);
         game.Tap("[OK]");

@@ -48,7 +48,7 @@ public static class QuestSteps
             game.WaitForScene(SceneType.Battle, 120);
             var controller = game.WaitFor<BattleControllerUIScript>(60);
             if (!PlayerPrefsUtil.GetIsAutoSkill())
-                game.Tap(Driver.Field<Button>(controller, "_autoButton"));
+                game.Tap("[BATTLE_AUTO]", controller.Node);
             var result = game.WaitFor<BattleResultUIScript>(BattlePatience);
             Assert.True(Driver.Field<BattleResultInfo>(result, "_result").IsWin, "The battle was lost.");
             return result;

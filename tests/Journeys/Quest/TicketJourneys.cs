@@ -55,7 +55,7 @@ static class TicketJourneys
     static void AMatchedQuestFindsARoomForItsBundle(Driver game)
     {
         game.EnterZoneAsVeteran();
-        game.Tap(Driver.Field<Button>(game.OpenMyPage(), "_omakaseQuestButton"));
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         var menu = game.WaitFor<OmakaseQuestMenuUIScript>();
         game.Wait(1);
         game.Picture("matched-menu");

@@ -1,21 +1,36 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Quorvane.Journeys.Running;
 
-/// <summary>Plays the chosen journeys side by side and reports on them.</summary>
-sealed class JourneyRunner(string[] filters, bool takesTour)
+/// <summary>
+/// Plays the chosen journeys side by side and reports on them. With "--shard I/N" among the arguments it plays only
+/// the I-th of N shares of them, so that N runners, in one place or several, play each journey once between them.
+/// </summary>
+sealed class JourneyRunner(string[] arguments, bool takesTour)
 {
+    const string ShardFlag = "--shard";
+    const int SlowestShown = 10;
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+
+    readonly ConcurrentBag<(string Name, TimeSpan Took)> _times = [];
 
     public async Task<int> RunAsync()
     {
-        var journeys = Journey
+        if (!TryReadShard(out var filters, out var shard, out var shards))
+        {
+            Console.Error.WriteLine($"{ShardFlag} takes I/N, with I from 1 to N.");
+            return 2;
+        }
+
+        var chosen = Journey
             .All.Where(journey =>
-                filters.Length == 0
+                filters.Count == 0
                 || filters.Any(filter => journey.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
             )
             .ToList();
-        if (journeys.Count == 0)
+        var journeys = chosen.Where((_, index) => index % shards == shard - 1).ToList();
+        if (chosen.Count == 0)
         {
             Console.Error.WriteLine($"No journey matches \"{string.Join(' ', filters)}\".");
             return 2;
@@ -32,9 +47,28 @@ sealed class JourneyRunner(string[] filters, bool takesTour)
             }
         );
 
-        var problems = takesTour ? Tour.Gather(journeys, isComplete: filters.Length == 0) : 0;
-        Console.WriteLine($"{journeys.Count - failed} passed, {failed} failed");
+        var problems = takesTour ? Tour.Gather(journeys, isComplete: filters.Count == 0 && shards == 1) : 0;
+        Console.WriteLine("The slowest:");
+        foreach (var (name, took) in _times.OrderByDescending(each => each.Took).Take(SlowestShown))
+            Console.WriteLine($"  {took.TotalSeconds, 5:0.0} s  {name}");
+        var share = shards == 1 ? "" : $" in shard {shard} of {shards}";
+        Console.WriteLine($"{journeys.Count - failed} passed, {failed} failed{share}");
         return failed + problems == 0 ? 0 : 1;
+    }
+
+    bool TryReadShard(out List<string> filters, out int shard, out int shards)
+    {
+        (filters, shard, shards) = ([.. arguments], 1, 1);
+        var at = filters.IndexOf(ShardFlag);
+        if (at < 0)
+            return true;
+        var parts = at + 1 < filters.Count ? filters[at + 1].Split('/') : [];
+        filters.RemoveRange(at, Math.Min(2, filters.Count - at));
+        return parts.Length == 2
+            && int.TryParse(parts[0], out shard)
+            && int.TryParse(parts[1], out shards)
+            && shard >= 1
+            && shard <= shards;
     }
 
     /// <summary>Whether the launch ended itself on purpose, as a journey does to show what survives a kill.</summary>
@@ -64,6 +98,7 @@ sealed class JourneyRunner(string[] filters, bool takesTour)
             passed |= WasKilled(journey, launch);
         }
 
+        _times.Add((journey.Name, watch.Elapsed));
         if (passed)
             Directory.Delete(Driver.DataFolderIn(journey.Folder), recursive: true);
         var details = output

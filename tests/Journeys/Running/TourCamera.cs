@@ -17,6 +17,7 @@ sealed class TourCamera(Driver game)
     public static void Follow(Driver game)
     {
         var camera = new TourCamera(game);
+        game.IsTouring = true;
         game.Stepped += camera.LookInPassing;
         game.Acting += () =>
             Shown().ForEach(screen => camera.Look(screen, Sight.OpacityOf(screen) < 1 ? 0 : ActedOnBonus));

@@ -32,7 +32,7 @@ static class OptionJourneys
         Assert.Equal((false, true), (IsOn("_secretChat"), IsOn("_guerrilla")));
         Assert.Equal([PushNotificationType.SecretChat], game.OnServer(player => player.Account.MutedNotifications));
 
-        game.Tap(Driver.Field<Button>(options, "_helpButton"));
+        game.Tap(Icons.Help, options.Node);
         game.WaitForText("What it does");
         game.Back();
         game.Tap("[CLOSE]");

@@ -18,10 +18,7 @@ static class RefusalJourneys
         game.Server.Admission.MaintenanceText = "We are mending the bridge.<br/>Back at noon.";
         game.PassTitle();
         game.WaitForText("Welcome to Lanternfold");
-        Assert.Equal(
-            "We are mending the bridge.\nBack at noon.",
-            Driver.Field<Label>(game.WaitFor<MaintenanceUIScript>(), "_descriptionText").Text
-        );
+        Assert.True(game.Sees("We are mending the bridge. Back at noon.", game.WaitFor<MaintenanceUIScript>().Node));
         game.Wait(0.2);
         game.Picture("maintenance");
         game.Back();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Content;
 using Quorvane.Client.Home;
 using Quorvane.Client.Title;
@@ -43,7 +44,7 @@ static class StartUpJourneys
             game.PassTitle();
             game.WaitFor<OpeningMovieScript>();
             var corner = game.WaitFor<DownloadProgressInUIScript>();
-            game.WaitUntil(() => Percent(Driver.Field<Label>(corner, "_currentText").Text) is > 50 and < 100);
+            game.WaitUntil(() => ShownPercent(corner.Node) is > 50 and < 100);
             game.Wait(1);
             game.Picture("movie-progress");
 
@@ -53,15 +54,20 @@ static class StartUpJourneys
             game.Wait(1.5);
             Assert.False(game.CanTap("[GAME_START]"));
             Assert.InRange(Driver.Field<Box>(progress, "_progressImage").FillAmount, 0.5f, 0.999f);
-            Assert.InRange(Percent(Driver.Field<Label>(progress, "_progressText").Text), 50, 99.9);
+            Assert.InRange(ShownPercent(progress.Node), 50, 99.9);
             game.Picture("download-progress");
         }
         game.Tap("[GAME_START]", seconds: 120);
         Assert.Null(game.Find<LoadingProgressUIScript>());
         game.WaitForScene(SceneType.Zone);
 
-        static double Percent(string text) =>
-            double.Parse(text.Split('%')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // The share that a screen shows as a number, with or without its per cent sign.
+        static double ShownPercent(Node screen) =>
+            Sight
+                .Labels(screen)
+                .Select(label => label.Text.Split('%')[0])
+                .Select(text => double.TryParse(text, CultureInfo.InvariantCulture, out var share) ? share : -1)
+                .Max();
     }
 
     [Journey]

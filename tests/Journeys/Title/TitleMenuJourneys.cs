@@ -22,7 +22,7 @@ static class TitleMenuJourneys
         Assert.False(Driver.Field<Button>(dialog, "_transitionButton").Node.ActiveSelf);
         game.Tap("All notices");
         game.WaitForText("Welcome to Lanternfold");
-        Assert.True(Driver.Field<Node>(dialog, "_bugNoticebadge").ActiveSelf);
+        Assert.True(game.SeesBadgeOn("[NOTICE_TAB_BUG]"));
         game.Tap("[NOTICE_TAB_BUG]");
         game.WaitForText("Chat messages can be missed");
         Assert.StartsWith("2024", PlayerPrefsUtil.GetLatestBugNoticeDate());

@@ -43,7 +43,7 @@ static class CommonScreenJourneys
                 ["callBack"] = (Action)(() => isAccepted = true),
             }
         );
-        game.Tap(Driver.Field<Button>(game.WaitFor<DownloadAllConfirmDialogUIScript>(), "_OKButton"));
+        game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
         Assert.True(isAccepted);
 
         var matching = UI.OpenDialog<MatchingProgressDialogUIScript>();

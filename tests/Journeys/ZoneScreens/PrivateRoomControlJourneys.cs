@@ -6,7 +6,9 @@ namespace Quorvane.Journeys.ZoneScreens;
 static class PrivateRoomControlJourneys
 {
     static ZoneUIScript Hud => UIManager.Instance.FindWindow<ZoneUIScript>()!;
-    static bool IsMenuFree => Driver.Field<Button>(Hud, "_menuButton").Interactable;
+
+    static bool IsMenuFree(Driver game) => game.CanTap("[ZONE_MENU]");
+
     static ZonePropertyInfo PrivateRoom => new() { zoneId = 1, isPrivateRoom = true };
 
     [Journey]
@@ -26,9 +28,9 @@ static class PrivateRoomControlJourneys
         game.WaitForText("2 of 2 ready");
         game.Wait(1);
         game.Picture("all-jobs-taken");
-        Assert.False(IsMenuFree);
+        Assert.False(IsMenuFree(game));
         game.Tap("[CANCEL_KATAKANA]");
-        game.WaitUntil(() => IsMenuFree);
+        game.WaitUntil(() => IsMenuFree(game));
 
         game.Tap("[PRIVATE_ROOM_DISBAND]");
         game.Hear<PrivateZoneDisBandEvent>(guest.Net, () => game.Tap("[yes]"));
@@ -53,7 +55,7 @@ static class PrivateRoomControlJourneys
         Driver.Field<MatchingJobIcons>(Hud, "_matchingJobState").MarkTaken([]);
         game.Tap("[DECIDE_JOB]");
         game.Tap("[OK]");
-        Assert.True(IsMenuFree);
+        Assert.True(IsMenuFree(game));
 
         game.Tap("[ZONE_MENU]");
         game.ReadDescription();
@@ -73,11 +75,11 @@ static class PrivateRoomControlJourneys
         game.Tap("[PRIVATE_ROOM_READY]");
         game.WaitForText("1 of 1 ready");
         game.Picture("ready");
-        Assert.False(IsMenuFree);
+        Assert.False(IsMenuFree(game));
         owner.Net.OpCustom(PrivateZoneOperationCode.GoToBattle, new() { [0] = 4011L, [1] = 401L }, true);
         game.WaitForText("[QUEST_NOT_OPEN]");
         game.Back();
-        game.WaitUntil(() => IsMenuFree);
+        game.WaitUntil(() => IsMenuFree(game));
         Assert.True(game.CanTap("[PRIVATE_ROOM_FOLLOW]"));
         Assert.False(game.Sees("[PRIVATE_ROOM_READY]"));
 
@@ -89,7 +91,7 @@ static class PrivateRoomControlJourneys
         game.Server.Faults.Fail("quest/start/", new("Not now."));
         Hud.OnReceiveStartedQuest(1021, 102);
         game.Tap("[OK]");
-        game.WaitUntil(() => IsMenuFree);
+        game.WaitUntil(() => IsMenuFree(game));
         Assert.True(game.CanTap("[PRIVATE_ROOM_FOLLOW]"));
 
         game.Tap("[PRIVATE_ROOM_LEAVE]");

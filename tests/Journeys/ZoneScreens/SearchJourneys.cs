@@ -100,7 +100,7 @@ static class SearchJourneys
         game.WaitForText("[RAID_MONSTER_FOUND]");
         game.WaitUntilGone<SearchPointBulkCollectionResultDialogUIScript>();
         Assert.Same(raid, Held.RaidStockInfo);
-        Assert.True(Driver.Field<Node>(Hud._zoneSearchScript!, "_badge").ActiveSelf);
+        Assert.True(game.SeesBadgeOn("[ZONE_HUNT]"));
 
         var timeUps = 0;
         var countdown = Ui.CreateContent<RaidStockButtonPartsUIScript>();

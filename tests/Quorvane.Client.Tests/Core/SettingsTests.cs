@@ -81,7 +81,7 @@ public sealed class SettingsTests : GameTest
         QuorvaLogger.Clear();
         QuorvaLogger.LogError("not kept");
         for (var i = 1; i <= 12; i++)
-            QuorvaLogger.LogException(new Exception($"#{i} " + new string('x', 600)));
+            QuorvaLogger.LogException(new InvalidOperationException($"#{i} " + new string('x', 600)));
         QuorvaLogger.SaveLog();
         QuorvaLogger.Clear();
         QuorvaLogger.LoadLog();

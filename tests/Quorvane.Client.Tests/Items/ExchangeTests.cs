@@ -153,7 +153,10 @@ public sealed class ExchangeTests : GameTest
         Step(3);
         Assert.Empty(window.CurrentRows);
         Assert.Equal(0, window.SelectedShopId);
-        Assert.Contains(LoggedFailures, line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房"));
+        Assert.Contains(
+            LoggedFailures,
+            line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房")
+        );
     }
 
     [Theory]

@@ -133,9 +133,11 @@ public sealed partial class HostileServerTests : IDisposable
                 Encoding.ASCII.GetString(buffer, 0, await stream.ReadAsync(buffer).AsTask().WaitAsync(Patience))
             );
         var key = KeyLine().Match(request.ToString()).Groups[1].Value.Trim();
+#pragma warning disable CA5350 // The WebSocket handshake is defined with SHA-1.
         var accept = Convert.ToBase64String(
             SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"))
         );
+#pragma warning restore CA5350
         await stream.WriteAsync(
             Encoding.ASCII.GetBytes(
                 "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"

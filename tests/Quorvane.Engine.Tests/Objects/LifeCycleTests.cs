@@ -88,9 +88,9 @@ public sealed class LifeCycleTests : EngineTest
     [Fact]
     public void ALoadReplacesEverythingButKeptObjectsBeforeTheNextDispatch()
     {
-        Scenes.Register("A", () => new Node("a"));
-        Scenes.Register("B", () => new Node("b"));
-        new Node("old");
+        Scenes.Register("A", () => _ = new Node("a"));
+        Scenes.Register("B", () => _ = new Node("b"));
+        _ = new Node("old");
         new Node("child", new Node("kept")).KeepAcrossScenes();
         string Roots() => string.Join(' ', Scenes.AllRoots.Select(root => root.Name));
         var atNextDispatch = "";

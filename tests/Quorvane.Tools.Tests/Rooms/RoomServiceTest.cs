@@ -157,7 +157,7 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     {
         static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-        readonly RoomSocket _socket = new(webSocket);
+        readonly RoomSocket _socket = new(webSocket, Transit.Untracked);
         readonly List<RoomEvent> _events = [];
 
         public RoomSocket Socket => _socket;

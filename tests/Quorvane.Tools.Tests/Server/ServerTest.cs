@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using Quorvane.ContentBuilder.Pipeline;
 using Quorvane.Contracts.Api;
@@ -45,6 +46,11 @@ public abstract class ServerTest : IAsyncLifetime
         Assert.Empty(_serverErrors);
     }
 
+    [SuppressMessage(
+        "Security",
+        "CA5351",
+        Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
+    )]
     protected static byte[] NewKey()
     {
         var random = RandomNumberGenerator.GetBytes(112);

@@ -85,7 +85,13 @@ static class HandlerTable
             }
             return PasswordKind == null
                 ? Call(_method, playerOrWorld, request)!
-                : _method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [playerOrWorld, request, password], null)!;
+                : _method.Invoke(
+                    null,
+                    BindingFlags.DoNotWrapExceptions,
+                    null,
+                    [playerOrWorld, request, password],
+                    null
+                )!;
         }
     }
 }

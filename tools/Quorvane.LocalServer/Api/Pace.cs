@@ -9,10 +9,20 @@ namespace Quorvane.LocalServer.Api;
 public sealed class Pace(TimeProvider clock)
 {
     /// <summary>Chat lines of one player, in all channels together.</summary>
-    public static readonly Rule ChatLines = new("chat", 8, TimeSpan.FromSeconds(10), "You are sending too fast. Wait a moment.");
+    public static readonly Rule ChatLines = new(
+        "chat",
+        8,
+        TimeSpan.FromSeconds(10),
+        "You are sending too fast. Wait a moment."
+    );
 
     /// <summary>New accounts on this server.</summary>
-    public static readonly Rule Accounts = new("account", 30, TimeSpan.FromMinutes(1), "Too many new players at once. Try again in a minute.");
+    public static readonly Rule Accounts = new(
+        "account",
+        30,
+        TimeSpan.FromMinutes(1),
+        "Too many new players at once. Try again in a minute."
+    );
 
     readonly ConcurrentDictionary<(string Rule, long Key), Queue<DateTimeOffset>> _times = new();
 

@@ -26,6 +26,7 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
     static readonly byte[] ProtocolHeader = [.. "AMQP"u8, 0, 0, 9, 1];
 
     readonly NetworkStream _stream = new(socket, ownsSocket: true);
+    readonly Transit.End _transit = Transit.Open(socket.LocalEndPoint, socket.RemoteEndPoint);
     readonly Channel<byte[]> _outbox = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
     ushort _channel;
     string _consumerTag = "";
@@ -48,6 +49,7 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
         finally
         {
             broker.Unsubscribe(this);
+            _transit.Close();
             _outbox.Writer.TryComplete();
             await sending;
             Abort();
@@ -59,6 +61,7 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
     /// <summary>Called under the broker's lock, which keeps the frames of one delivery together.</summary>
     public void Deliver(string routingKey, byte[] body)
     {
+        _transit.Sent();
         Send(
             Method(_channel, AmqpMethod.BasicDeliver)
                 .ShortText(_consumerTag)

@@ -20,10 +20,7 @@ static class QuestAttemptHandlers
             // Other quests are skipped by "quest/skip/", which charges its own cost.
             if (request.isSkip)
             {
-                ApiException.Require(
-                    world.TicketCost(quest).Count > 0,
-                    "This quest cannot be skipped that way."
-                );
+                ApiException.Require(world.TicketCost(quest).Count > 0, "This quest cannot be skipped that way.");
                 ApiException.Require(player.ClearCount(quest) >= 1, "Clear this quest in battle first.");
                 QuestAttempt.Begin(player, quest, BattleRoomState.Win);
             }

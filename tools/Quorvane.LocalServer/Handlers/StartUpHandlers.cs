@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace Quorvane.LocalServer.Handlers;
@@ -57,7 +58,9 @@ static class StartUpHandlers
         foreach (var entry in request.clientErrors.Take(ErrorsLogged))
             world.Host.Options.Log($"Player {request.userId} reported: {Loggable(GameJson.Serialize(entry))}");
         if (request.clientErrors.Count > ErrorsLogged)
-            world.Host.Options.Log($"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more.");
+            world.Host.Options.Log(
+                $"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more."
+            );
         return new() { sessionToken = world.Host.Sessions.Open(request.userId) };
     }
 
@@ -104,6 +107,11 @@ static class StartUpHandlers
     }
 
     /// <summary>Makes this key the only one that signs the player in. A key ends with the MD5 of its other bytes.</summary>
+    [SuppressMessage(
+        "Security",
+        "CA5351",
+        Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
+    )]
     internal static void BindClientKey(Player player, byte[] key)
     {
         ApiException.Require(

@@ -65,6 +65,7 @@ public sealed class Faults
             async (http, host) =>
             {
                 using var givenUp = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, host.Stopping);
+                using var held = ServerWork.Hold(isHandled: !LocalServerHost.IsWebSocket(http));
                 await released.Task.WaitAsync(givenUp.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                 if (givenUp.IsCancellationRequested)
                     http.Abort();

@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Hosting;
@@ -121,6 +122,10 @@ public sealed class LocalServerHost : IAsyncDisposable
         Store.Dispose();
     }
 
+    /// <summary>Known from the request alone, before the WebSocket middleware has looked at it.</summary>
+    internal static bool IsWebSocket(HttpContext http) =>
+        http.Request.Headers.Upgrade.Any(value => "websocket".Equals(value, StringComparison.OrdinalIgnoreCase));
+
     async Task ListenAsync()
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -131,6 +136,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         app.Use(
             async (http, next) =>
             {
+                // A room's WebSocket lasts as long as the link; its messages are counted as they travel.
+                using var handling = IsWebSocket(http) ? null : ServerWork.Handle();
                 RequestReceived?.Invoke(http.Request.Path.Value ?? "");
                 if (!await Faults.InterceptAsync(http, this))
                     await next(http);

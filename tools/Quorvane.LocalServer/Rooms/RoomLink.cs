@@ -19,5 +19,8 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
 
     public Room? Room { get; set; }
 
+    /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>
+    public List<IDisposable> Holds { get; } = [];
+
     public void Send(RoomMessage message) => socket.Send(RoomSerializer.Serialize(message));
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -29,7 +30,10 @@ partial class RoomService
         if (Faults.Take(role, RoomFaults.Connecting) is { } fault)
         {
             if (fault.Fault == LinkFault.Stall)
-                await StallAsync(ended.Token);
+            {
+                using (ServerWork.Hold())
+                    await StallAsync(ended.Token);
+            }
             context.Abort();
             return;
         }
@@ -42,7 +46,12 @@ partial class RoomService
                 KeepAliveTimeout = PingTimeout,
             }
         );
-        var link = new RoomLink(role, new RoomSocket(webSocket));
+        var connection = context.Connection;
+        var transit = Transit.Open(
+            new IPEndPoint(connection.LocalIpAddress ?? IPAddress.None, connection.LocalPort),
+            new IPEndPoint(connection.RemoteIpAddress ?? IPAddress.None, connection.RemotePort)
+        );
+        var link = new RoomLink(role, new RoomSocket(webSocket, transit));
         lock (_gate)
             _links.Add(link);
         try
@@ -62,6 +71,7 @@ partial class RoomService
                     room.Leave(room.PlaceOf(link.Player!.UserId)!);
             }
             link.Socket.Close();
+            link.Holds.ForEach(hold => hold.Dispose());
             await link.Socket.Sending;
         }
     }
@@ -81,13 +91,17 @@ partial class RoomService
                     link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));
                     break;
                 case { Fault: LinkFault.Ignore }:
+                    link.Holds.Add(ServerWork.Hold());
                     break;
                 case { Fault: LinkFault.Garble }:
                     link.Socket.Send(RoomSerializer.Serialize(request)[..^1]);
                     break;
                 case { Fault: var fault }:
                     if (fault == LinkFault.Stall)
-                        await StallAsync(ended);
+                    {
+                        using (ServerWork.Hold())
+                            await StallAsync(ended);
+                    }
                     link.Socket.Abort();
                     return;
             }

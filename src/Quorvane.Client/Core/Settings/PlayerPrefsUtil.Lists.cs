@@ -1,14 +1,54 @@
+using System.Text.Json;
+
 namespace Quorvane.Client.Core;
 
 // The arrangement of lists.
 public static partial class PlayerPrefsUtil
 {
-    public static Dictionary<string, ListArrangementSetting>? GetListArrangementSettingList() =>
-        GetJson<Dictionary<string, ListArrangementSetting>>("listArrangementSetting");
+    const string ListArrangementSettingKey = "listArrangementSetting";
 
+    // The stored text that was last found unreadable, so that it is reported once and not at every list.
+    static string? _unreadableListArrangementSetting;
+
+    /// <summary>
+    /// Every list's stored arrangement by content name, parsed anew at each call. Text that does not parse reads as
+    /// nothing stored, so that every list opens with its default, and the next write replaces it.
+    /// </summary>
+    public static Dictionary<string, ListArrangementSetting?>? GetListArrangementSettingList()
+    {
+        if (GetText(ListArrangementSettingKey) is not { Length: > 0 } json)
+            return null;
+        try
+        {
+            return GameJson.Deserialize<Dictionary<string, ListArrangementSetting?>>(json);
+        }
+        catch (JsonException error)
+        {
+            if (_unreadableListArrangementSetting != json)
+                QuorvaLogger.LogWarning(
+                    "リスト整理設定データを読み込めなかったので、設定なしとして扱います。" + error.Message
+                );
+            _unreadableListArrangementSetting = json;
+            return null;
+        }
+    }
+
+    /// <summary>A new copy of the list's stored arrangement (exact name), or none.</summary>
     public static ListArrangementSetting? GetListArrangementSetting(string listContentName) =>
         GetListArrangementSettingList()?.GetValueOrDefault(listContentName);
 
-    public static void SetListArrangementSetting(string? contentName, ListArrangementSetting? value) =>
-        SetNamedEntry("listArrangementSetting", contentName, value);
+    /// <summary>Stores one list's arrangement; the other lists' stay as they were read.</summary>
+    public static void SetListArrangementSetting(string? contentName, ListArrangementSetting? value)
+    {
+        if (string.IsNullOrEmpty(contentName) || value == null)
+        {
+            QuorvaLogger.LogWarning(
+                "リスト整理設定データが無効なので保存はされません。contentName:" + contentName + ", value:" + value
+            );
+            return;
+        }
+        var settings = GetListArrangementSettingList() ?? [];
+        settings[contentName] = value;
+        SetJson(ListArrangementSettingKey, settings);
+    }
 }

@@ -98,6 +98,9 @@ public static partial class TextUtil
         return rows.ToString();
     }
 
+    /// <summary>The texts joined in order with no separator; absent ones add nothing.</summary>
+    public static string CombineText(params string?[] strings) => string.Concat(strings);
+
     /// <summary>True when every space-separated term occurs in the target, or in the target without its spaces.</summary>
     public static bool CheckKeyword(string target, string searchString)
     {

@@ -27,7 +27,11 @@ public abstract class ItemExchangeThumbnailBase : Component
     protected Node Frame(params ReadOnlySpan<Node?> over)
     {
         _zoneBackground = Backdrop();
-        _selectedImage = Plate(Theme.Gold.WithAlpha(0.2f), Theme.Radius).Bordered(Theme.Gold, 6).Fill().ClickThrough().Hidden();
+        _selectedImage = Plate(Theme.Gold.WithAlpha(0.2f), Theme.Radius)
+            .Bordered(Theme.Gold, 6)
+            .Fill()
+            .ClickThrough()
+            .Hidden();
         Node[] layers = [_zoneBackground.Node, .. over.ToArray().OfType<Node>(), _selectedImage];
         var frame = Plate(Theme.Dusk, Theme.Radius, layers).With(new Mask { Radius = Theme.Radius });
         _button = Tappable(frame);

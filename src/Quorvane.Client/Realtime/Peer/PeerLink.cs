@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 
 namespace Quorvane.Client.Realtime;
@@ -69,6 +70,10 @@ sealed class PeerLink
         webSocket.Options.KeepAliveInterval = _timeout / PingsPerTimeout;
         webSocket.Options.KeepAliveTimeout = _timeout;
         webSocket.Options.CollectHttpResponseDetails = true;
+        // A server on this machine may share the process, so the ends of the link are noted for counting what is
+        // on its way over it.
+        var transit = Transit.Untracked;
+        using var local = address.IsLoopback ? LocalHandler(ends => transit = Transit.Open(ends.Own, ends.Peer)) : null;
         if (address.IsLoopback)
             webSocket.Options.Proxy = null;
 
@@ -78,10 +83,14 @@ sealed class PeerLink
             {
                 using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_closed.Token);
                 deadline.CancelAfter(_timeout);
-                await webSocket.ConnectAsync(address, deadline.Token);
+                if (local == null)
+                    await webSocket.ConnectAsync(address, deadline.Token);
+                else
+                    await webSocket.ConnectAsync(address, new HttpMessageInvoker(local, false), deadline.Token);
             }
             catch (Exception error)
             {
+                transit.Close();
                 var isFull = webSocket.HttpStatusCode == HttpStatusCode.TooManyRequests;
                 _inbox.Enqueue(
                     new Ending(
@@ -91,7 +100,7 @@ sealed class PeerLink
                 );
                 return;
             }
-            _socket = new(webSocket);
+            _socket = new(webSocket, transit);
             Report(RoomPeerStatus.Connected);
         }
 
@@ -102,6 +111,29 @@ sealed class PeerLink
         StopAwaiting(null);
         await _socket.Sending;
     }
+
+    static SocketsHttpHandler LocalHandler(Action<(EndPoint? Own, EndPoint? Peer)> connected) =>
+        new()
+        {
+            UseProxy = false,
+            UseCookies = false,
+            PooledConnectionLifetime = TimeSpan.Zero,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+                connected((socket.LocalEndPoint, socket.RemoteEndPoint));
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        };
 
     async Task<Ending> ReceiveAsync(RoomSocket socket)
     {

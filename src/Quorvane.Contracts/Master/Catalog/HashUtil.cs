@@ -5,6 +5,11 @@ using System.Text;
 namespace Quorvane.Contracts.Master;
 
 /// <summary>Content hashes in the text form that catalogs use.</summary>
+[SuppressMessage(
+    "Security",
+    "CA5351",
+    Justification = "Catalogs name a file's version by its MD5, which tells changed files apart and guards nothing."
+)]
 public static class HashUtil
 {
     [return: NotNullIfNotNull(nameof(bytes))]

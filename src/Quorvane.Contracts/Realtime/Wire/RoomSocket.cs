@@ -18,11 +18,14 @@ public sealed class RoomSocket
     readonly Channel<byte[]> _outbox = Channel.CreateBounded<byte[]>(MaxQueuedMessages);
     readonly ArrayBufferWriter<byte> _incoming = new(ReceiveChunkSize);
     readonly CancellationTokenSource _closeDeadline = new();
+    readonly Transit.End _transit;
     volatile bool _isClosing;
 
-    public RoomSocket(WebSocket socket)
+    /// <param name="transit">This end of the link, which counts the messages on their way over it.</param>
+    public RoomSocket(WebSocket socket, Transit.End transit)
     {
         _socket = socket;
+        _transit = transit;
         _closeDeadline.Token.Register(socket.Abort);
         Sending = Task.Run(SendQueuedAsync);
     }
@@ -37,6 +40,7 @@ public sealed class RoomSocket
             return false;
         if (!reliable && _outbox.Reader.Count >= MaxQueuedBeforeDroppingUnreliable)
             return true;
+        _transit.Sent();
         if (_outbox.Writer.TryWrite(message))
             return true;
         Abort();
@@ -46,6 +50,24 @@ public sealed class RoomSocket
     /// <summary>The next message, or null once the other end has closed.</summary>
     /// <exception cref="InvalidDataException">What arrived is not a room message.</exception>
     public async Task<RoomMessage?> ReceiveAsync()
+    {
+        try
+        {
+            var message = await ReceiveOneAsync().ConfigureAwait(false);
+            if (message == null)
+                _transit.Close();
+            else
+                _transit.Received();
+            return message;
+        }
+        catch
+        {
+            _transit.Close();
+            throw;
+        }
+    }
+
+    async Task<RoomMessage?> ReceiveOneAsync()
     {
         _incoming.ResetWrittenCount();
         while (true)
@@ -74,6 +96,7 @@ public sealed class RoomSocket
     public void Abort()
     {
         _isClosing = true;
+        _transit.Close();
         _outbox.Writer.TryComplete();
         _socket.Abort();
     }
