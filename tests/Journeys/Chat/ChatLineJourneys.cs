@@ -76,6 +76,24 @@ static class ChatLineJourneys
         game.WaitForText("[SUBMENU_RETURN_TO_TITLE]");
     }
 
+    [Journey]
+    static void TheDevelopersConsoleButtonCoversNoControlOfTheZone(Driver game)
+    {
+        game.EnterZone();
+        var console = TemplateRegistry.Build<ConsoleView>();
+        game.Wait(0.5);
+        var show = Driver.Field<Button>(console, "_showButton");
+        var area = Canvas.ScreenRectOf(show.Node);
+        game.Picture("console-button");
+        Assert.DoesNotContain(
+            Sight.Running<Button>().Where(button => button != show && button.Node.ActiveInHierarchy),
+            button => Canvas.ScreenRectOf(button.Node) is var other && other.Overlaps(area)
+        );
+        game.Tap(show);
+        game.WaitForText("[CONSOLE_TITLE]");
+        game.Picture("console");
+    }
+
     static ChatBalloonUIScript? BalloonSaying(string text) =>
         Sight
             .Running<ChatBalloonUIScript>()

@@ -51,6 +51,20 @@ static class HomeJourneys
     }
 
     [Journey]
+    static void AScreenWhoseServerPartIsToComeSaysSoInTheGamesWords(Driver game)
+    {
+        game.EnterZone();
+        var page = game.OpenMyPage();
+        game.Tap(Driver.Field<Button>(page, "_rankingButton"));
+        game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");
+        Assert.True(game.Sees("[NOT_AVAILABLE_YET]"));
+        game.Picture("ranking");
+        game.Tap("[OK]");
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        Assert.Same(page, game.Find<MyPageUIScript>());
+    }
+
+    [Journey]
     static void TheSubMenuPlaysTheCreditsAndLeadsToTheTitle(Driver game)
     {
         game.EnterZone();
