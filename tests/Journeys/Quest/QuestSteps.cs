@@ -16,6 +16,9 @@ public static class QuestSteps
         && Ui.currentDialogInfo == null
         && !Ui.IsLoadingViewShown;
 
+    /// <summary>The page that a pager shows, as the first number of its "page/pages".</summary>
+    public static int ShownPage(Pager pager) => int.Parse(Sight.Labels(pager.Node).Single().Text.Split('/')[0]);
+
     extension(Driver game)
     {
         /// <summary>Taps a quest giver on the field and waits for the list of their quests.</summary>
