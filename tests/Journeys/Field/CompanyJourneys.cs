@@ -1,6 +1,7 @@
 using Quorvane.Client.Social;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -190,6 +191,8 @@ static class CompanyJourneys
     {
         game.EnterZone();
         var guest = new Guest(game);
+        // Only one whom the player knows can be followed; here they have written to each other.
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!"));
         void Follow() =>
             Link.GetLoginUser(
                 [$"{guest.UserId}"],

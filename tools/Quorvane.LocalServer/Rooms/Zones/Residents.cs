@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>The accounts of the residents, by row. They are real, so that whoever holds one down can see their profile.</summary>
+[StoredAs("Residents")]
 public sealed class Residents
 {
     const int HostsPerSearch = 2;

@@ -67,6 +67,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                 break;
             case ZoneOperationCode.Emotion:
                 data[1] = parameters.Get<long>(0);
+                RoomRefusal.ThrowIf(
+                    !Service.Host.IsEmotion((long)data[1]!),
+                    RoomErrorCode.InvalidOperation,
+                    "There is no such emotion."
+                );
                 // A report ends the emotion of everyone it lists, so the steps that came before go out first.
                 if (walker.HasMoved)
                     ReportPositions();
@@ -130,12 +135,12 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
     protected override void OnLeft(RoomPlace place) => RemoveWalker(place.UserId);
 
-    static Vector2 ReadPosition(RoomParameters parameters)
+    // A step outside the zone's field stops at its edge.
+    Vector2 ReadPosition(RoomParameters parameters)
     {
         var position = new Vector2(parameters.Get<float>(0), parameters.Get<float>(1));
-        return float.IsFinite(position.LengthSquared())
-            ? position
-            : throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Not a position.");
+        RoomRefusal.ThrowIf(!float.IsFinite(position.LengthSquared()), RoomErrorCode.InvalidOperation, "Not a position.");
+        return Service.Host.ZoneField(zoneId) is var (min, max) ? Vector2.Clamp(position, min, max) : position;
     }
 
     void ReportPositions()
