@@ -15,6 +15,9 @@ static class CompanyJourneys
         game.EnterZone();
         var guest = new Guest(game).JoinPlayer();
         var wren = game.AvatarOf(guest);
+        // An arrival takes a free spot beside the player; the walk starts from the middle.
+        guest.MoveTo(Vector2.Zero);
+        game.Wait(1);
         var motions = game.WatchMotions(wren);
 
         List<float> track = [];
@@ -86,6 +89,7 @@ static class CompanyJourneys
         game.EnterZone();
         var walker = new Guest(game).JoinPlayer();
         var avatar = game.AvatarOf(walker);
+        var arrival = avatar.Node.Position.X;
         UIManager.Instance.OpenWindow<CoveringWindow>();
         var (first, passing, second) = (
             new Guest(game).JoinPlayer(),
@@ -95,7 +99,10 @@ static class CompanyJourneys
         passing.Client.Disconnect();
         walker.MoveTo(new(3, 1));
         game.Wait(1);
-        Assert.Equal((4, 2, 0), (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X));
+        Assert.Equal(
+            (4, 2, arrival),
+            (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X)
+        );
 
         UIManager.Instance.CloseWindow();
         Assert.Equal(new(3, 1), avatar.Node.Position.XY());

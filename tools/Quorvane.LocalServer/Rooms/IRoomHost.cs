@@ -14,6 +14,9 @@ public interface IRoomHost
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 
+    /// <summary>Where in the zone walkers may stop, or null when anywhere will do.</summary>
+    ZoneGround? GroundOf(long zoneId) => null;
+
     /// <summary>Those who stroll in a new public room of the zone.</summary>
     List<Stroller> GatherResidents(long zoneId) => [];
 

@@ -51,6 +51,11 @@ public sealed class RoomModule : IServerModule, IRoomHost
     public int? ZoneCapacity(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;
 
+    public ZoneGround? GroundOf(long zoneId) =>
+        _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null
+            ? null
+            : _host.Transact(world => Residents.GroundOf(world, zoneId));
+
     public List<Stroller> GatherResidents(long zoneId) =>
         ResidentsPerRoom > 0 ? _host.Transact(world => Residents.Gather(world, zoneId, ResidentsPerRoom)) : [];
 
