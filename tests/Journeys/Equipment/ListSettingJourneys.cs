@@ -97,6 +97,7 @@ static class ListSettingJourneys
         );
         Assert.True(host.Buttons.IsOrderAsc);
         game.WaitForText("[SORT_ASCENDING]");
+        game.TourPicture("ArrangedListHost-Arranged");
     }
 
     /// <summary>The equipment-set selection's job filter, before that selection exists.</summary>
