@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>The player's saved equipment sets.</summary>
+[StoredAs("EquipmentDecks")]
 public sealed class EquipmentDecks
 {
     public List<UserEquipmentDeckInfo> Decks = [];
