@@ -61,14 +61,26 @@ public static class PlayerEntityExtension
         var patternId =
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(info.equipmentItemId)?.subEquipmentStatusRatePatternId ?? 0;
         var rows = MasterRecord.GetMasterOf<SubEquipmentStatusRatePatternMB>().Get(patternId)?.pattern;
-        return rows?.Where(row => row.limitBreakCount <= info.limitBreakCount)
-                .MaxBy(row => row.limitBreakCount)
-                ?.statusRate
-            ?? ConstUserEquipmentItem.DEFAULT_SUB_EQUIPMENT_STATUS_RATE;
+        // The row of the highest limit-break count reached; the first of equal counts.
+        SubEquipmentStatusRatePatternItemMI? reached = null;
+        foreach (var row in rows ?? [])
+        {
+            if (row.limitBreakCount <= info.limitBreakCount && (reached == null || row.limitBreakCount > reached.limitBreakCount))
+                reached = row;
+        }
+        return reached?.statusRate ?? ConstUserEquipmentItem.DEFAULT_SUB_EQUIPMENT_STATUS_RATE;
     }
 
-    public static string GetStatusRateText(this UserEquipmentItemInfo info) =>
-        (info.GetStatusRate() * 100).ToString("F1", CultureInfo.InvariantCulture) + "%";
+    static readonly Dictionary<float, string> _statusRateTexts = [];
+
+    /// <summary>The share as a percentage; each share's text is made once, as cells are drawn again on every scroll.</summary>
+    public static string GetStatusRateText(this UserEquipmentItemInfo info)
+    {
+        var rate = info.GetStatusRate();
+        if (!_statusRateTexts.TryGetValue(rate, out var text))
+            _statusRateTexts[rate] = text = (rate * 100).ToString("F1", CultureInfo.InvariantCulture) + "%";
+        return text;
+    }
 
     /// <summary>A weapon's cool time in battle loops; 0 for other items.</summary>
     public static int GetCoolTime(this UserEquipmentItemInfo info, EquipmentItemMB data, bool isEnhanced)

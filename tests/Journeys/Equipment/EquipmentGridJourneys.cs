@@ -42,19 +42,6 @@ static class EquipmentGridJourneys
 
     static EquipmentItemMB Row(long masterId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId)!;
 
-    static readonly EquipmentThumbnailOption Selling = new()
-    {
-        defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
-        showSettingLable = true,
-        showMaterialIcon = true,
-        showFavoriteIcon = true,
-        shadowFilterOnEquippedItem = true,
-        isLockedItemUntouchable = true,
-        isLockButtonExist = true,
-        isDeckEntriedItemUntouchable = true,
-        enableMultipleSelection = true,
-        selectionCapacity = 100,
-    };
 
     /// <summary>
     /// The grid as the screens that will hold it set it up: the weapon and armour pickers with their labels, shades
@@ -121,7 +108,7 @@ static class EquipmentGridJourneys
         Assert.Equal([null], armour.Tapped);
         Close(game);
 
-        var selling = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", Selling, [FilterType.None]));
+        var selling = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None]));
         selling.List.SetBundleSelectType(
             [
                 .. Enum.GetValues<BundleSelectType>()
@@ -130,7 +117,7 @@ static class EquipmentGridJourneys
         );
         game.Wait(0.5);
         var chosen = selling.List.SelectedEquipmentList.ToList();
-        Assert.InRange(chosen.Count, 1, Selling.selectionCapacity);
+        Assert.InRange(chosen.Count, 1, GridSetup.Selling.selectionCapacity);
         Assert.DoesNotContain(worn.weaponIdList[0], chosen);
         Assert.All(chosen, id => Assert.False(Held.UserEquipmentItemInfoList[id].isLocked));
         game.TourPicture("EquipmentGrid-SellBundle");
@@ -141,7 +128,7 @@ static class EquipmentGridJourneys
             new(
                 "Stock",
                 "Quorvane.UI.EquipmentStockUIScriptAll",
-                Selling with
+                GridSetup.Selling with
                 {
                     defaultCaptionAndSort = CaptionAndSortType.Rarity,
                     showMaterialIcon = false,
@@ -255,7 +242,7 @@ static class EquipmentGridJourneys
     static void ALockInTheDetailsShadesTheCellAndDropsItsSelection(Driver game)
     {
         game.EnterZoneAsVeteran();
-        var host = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", Selling, [FilterType.None]));
+        var host = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None]));
         var free = host.List.FilteredThumbnailInfos.First(cell => !cell!.isUntouchable && !cell.isLocked)!;
         var id = free.userItemInfo.id;
         game.Tap(CellOf(id).Node);

@@ -97,6 +97,33 @@ partial class UserEquipmentItemListGenerator
         return owned.TryGetValue(_option.beforeUserEquipmentId, out var before) && before.equipmentItemId != row.id;
     }
 
+    /// <summary>What one pooled cell shows now, with its tap and lock actions made once for the cell.</summary>
+    sealed class CellBinding
+    {
+        public required EquipmentItemThumbnail Thumbnail;
+        public required Node Cell;
+        public int Index;
+        public EquipmentThumbnailInfo? Info;
+        public Action Tap = null!;
+        public Action LockChanged = null!;
+        public Action Unset = null!;
+    }
+
+    readonly Dictionary<Node, CellBinding> _bindings = [];
+
+    CellBinding BindingOf(Node cell)
+    {
+        if (_bindings.TryGetValue(cell, out var binding))
+            return binding;
+        binding = new() { Thumbnail = cell.Get<EquipmentItemThumbnail>()!, Cell = cell };
+        var made = binding;
+        binding.Tap = () => OnTap(made.Thumbnail, made.Info!);
+        binding.LockChanged = () => OnChangedLock(made.Index, made.Cell);
+        binding.Unset = () => _onClick?.Invoke(null);
+        _bindings[cell] = binding;
+        return binding;
+    }
+
     /// <summary>Binds a pooled cell to the record at its index.</summary>
     protected void OnUpdateItem(int index, Node cell)
     {
@@ -106,12 +133,14 @@ partial class UserEquipmentItemListGenerator
             return;
         }
         cell.SetActive(true);
-        var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
+        var binding = BindingOf(cell);
+        var thumbnail = binding.Thumbnail;
         var info = _filteredThumbnailInfos[index];
+        (binding.Index, binding.Info) = (index, info);
         if (info == null)
         {
             thumbnail.CreateReleaseButton();
-            thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
+            thumbnail.SetTouchObservable(binding.Unset);
             return;
         }
         thumbnail.CreateFromUserData(
@@ -121,7 +150,7 @@ partial class UserEquipmentItemListGenerator
             GenderType.None,
             _option.showFavoriteIcon,
             _option.isLockButtonExist,
-            _option.isLockedItemUntouchable && _option.isLockButtonExist ? () => OnChangedLock(index, cell) : null,
+            _option.isLockedItemUntouchable && _option.isLockButtonExist ? binding.LockChanged : null,
             displayComboSearchInDetail: true
         );
         thumbnail.SetSettingLable(info.middleLable);
@@ -139,7 +168,7 @@ partial class UserEquipmentItemListGenerator
             thumbnail.ShowDetailDialogByTouch();
             return;
         }
-        thumbnail.SetTouchObservable(() => OnTap(thumbnail, info));
+        thumbnail.SetTouchObservable(binding.Tap);
     }
 
     void OnTap(EquipmentItemThumbnail thumbnail, EquipmentThumbnailInfo info)

@@ -175,6 +175,13 @@ public partial class UserEquipmentItemListGenerator : Component
 
     public virtual void Refresh(bool isFromFilterSelectDialog)
     {
+        RebuildCells(isFromFilterSelectDialog);
+        ResetScroll(OnUpdateItem);
+    }
+
+    /// <summary>The refresh up to the scroll view: the source, the filters, the cells, their order and the bundle pass.</summary>
+    public void RebuildCells(bool isFromFilterSelectDialog)
+    {
         ChangeCacheArrangementSetting(isFromFilterSelectDialog);
         BuildCells(ChooseSource());
         Sort();
@@ -183,7 +190,6 @@ public partial class UserEquipmentItemListGenerator : Component
             foreach (var cell in _filteredThumbnailInfos)
                 AddMatchedEquipmentToSelectList(cell);
         }
-        ResetScroll(OnUpdateItem);
     }
 
     IEnumerable<UserEquipmentItemInfo> ChooseSource()
@@ -223,6 +229,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     protected void ResetScroll(Action<int, Node> binding)
     {
+        _bindings.Clear();
         _poolScroll.Clear();
         QuorvaLogger.Log(
             "Pool scroll Inspector Override:  linePadding "

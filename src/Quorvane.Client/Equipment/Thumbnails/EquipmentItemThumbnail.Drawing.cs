@@ -54,7 +54,6 @@ public sealed partial class EquipmentItemThumbnail
     /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>
     public void SetMaterialIconVisible(bool isActive)
     {
-        _matImage.Sprite = null;
         _matImage.SetActive(isActive && _equipmentItemMB is { rarity: not RarityType.OneStar });
         if (_matImage.Node.ActiveSelf)
             LoadImage(_matImage, ThumbnailPaths.Material(_equipmentItemMB!));
@@ -102,14 +101,20 @@ public sealed partial class EquipmentItemThumbnail
             );
     }
 
-    static void LoadImage(Image image, string? path)
+    /// <summary>The path whose picture each image shows, so that drawing a pooled cell again looks up only what changed.</summary>
+    readonly Dictionary<Image, string> _loadedPaths = [];
+
+    void LoadImage(Image image, string? path)
     {
         if (string.IsNullOrEmpty(path))
         {
             QuorvaLogger.LogError("path名に誤りがあります。");
             return;
         }
+        if (image.Sprite != null && _loadedPaths.TryGetValue(image, out var shown) && shown == path)
+            return;
         image.Sprite = SpriteAt(path);
+        _loadedPaths[image] = path;
         if (image.Sprite == null)
             QuorvaLogger.LogError($"アセット取得に失敗しました。[ path : {path} ]");
     }

@@ -5,6 +5,11 @@ public static class ThumbnailPaths
 {
     static ConfigData Config => ConfigData.Instance;
 
+    // Cells are drawn again whenever a list scrolls: each path is made once and then found, by everything it is made of.
+    static readonly Dictionary<(string, string, string), string> _itemPaths = [];
+    static readonly Dictionary<(string, RarityType, bool, int), string> _framePaths = [];
+    static readonly Dictionary<(string, MaterialSize), string> _materialPaths = [];
+
     public static string Item(EquipmentItemMB row, GenderType gender)
     {
         var folder =
@@ -15,19 +20,30 @@ public static class ThumbnailPaths
         {
             EquipmentType.Weapon => row.thumbnailPath,
             EquipmentType.None => "",
-            _ => $"{row.thumbnailPath}/{folder}/{row.imagePath}",
+            _ => Remembered(
+                _itemPaths,
+                (row.thumbnailPath, folder, row.imagePath),
+                key => $"{key.Item1}/{key.Item2}/{key.Item3}"
+            ),
         };
     }
 
-    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0)
+    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0) =>
+        Remembered(
+            _framePaths,
+            (Config.thumbnailFramePrefix, row.rarity, row.isUniqueItem, limitBreakCount),
+            key => MakeFrame(key.Item2, key.Item3, key.Item4)
+        );
+
+    static string MakeFrame(RarityType rarity, bool isUniqueItem, int limitBreakCount)
     {
-        var suffix = row.rarity is >= RarityType.OneStar and <= RarityType.FourStar ? $"{(int)row.rarity}" : "";
-        if (row.isUniqueItem)
+        var suffix = rarity is >= RarityType.OneStar and <= RarityType.FourStar ? $"{(int)rarity}" : "";
+        if (isUniqueItem)
             suffix += "U";
         if (limitBreakCount > 0)
             suffix += $"_LB{limitBreakCount}";
         if (suffix.Length == 0)
-            QuorvaLogger.LogError($"該当するレア度のフレームが見つかりませんでした。RarityType: {row.rarity}");
+            QuorvaLogger.LogError($"該当するレア度のフレームが見つかりませんでした。RarityType: {rarity}");
         return Config.thumbnailFramePrefix + suffix;
     }
 
@@ -82,9 +98,9 @@ public static class ThumbnailPaths
         };
         return row.slot.ToEquipmentType() switch
         {
-            EquipmentType.Weapon => $"{Config.materialIconWeaponPrefix}{(int)size}",
-            EquipmentType.Armor => $"{Config.materialIconArmorPrefix}{(int)size}",
-            EquipmentType.Accessory => $"{Config.materialIconAccessoryPrefix}{(int)size}",
+            EquipmentType.Weapon => MaterialPath(Config.materialIconWeaponPrefix, size),
+            EquipmentType.Armor => MaterialPath(Config.materialIconArmorPrefix, size),
+            EquipmentType.Accessory => MaterialPath(Config.materialIconAccessoryPrefix, size),
             _ => "",
         };
     }
@@ -139,5 +155,16 @@ public static class ThumbnailPaths
                 Config.skillRangeIconSinglePath,
             _ => "",
         };
+    }
+
+    static string MaterialPath(string prefix, MaterialSize size) =>
+        Remembered(_materialPaths, (prefix, size), key => $"{key.Item1}{(int)key.Item2}");
+
+    static string Remembered<TKey>(Dictionary<TKey, string> paths, TKey key, Func<TKey, string> make)
+        where TKey : notnull
+    {
+        if (!paths.TryGetValue(key, out var path))
+            paths[key] = path = make(key);
+        return path;
     }
 }
