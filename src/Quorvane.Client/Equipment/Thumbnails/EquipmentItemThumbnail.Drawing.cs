@@ -40,15 +40,27 @@ public sealed partial class EquipmentItemThumbnail
         if (!isEnable)
             return;
         var config = ConfigData.Instance;
-        foreach (var (index, pip) in _combinedSlot.Index())
+        for (var index = 0; index < _combinedSlot.Count; index++)
         {
+            var pip = _combinedSlot[index];
             pip.SetActive(index < slots);
-            var isFilled = skills.Exists(skill => skill.slotNo == index + 1);
             LoadImage(
                 pip,
-                isFilled ? config.combinedPassiveSkillSlotOnIconPath : config.combinedPassiveSkillSlotOffIconPath
+                IsFilled(skills, index + 1)
+                    ? config.combinedPassiveSkillSlotOnIconPath
+                    : config.combinedPassiveSkillSlotOffIconPath
             );
         }
+    }
+
+    static bool IsFilled(List<UserCombinedPassiveSkillInfo> skills, int slotNo)
+    {
+        foreach (var skill in skills)
+        {
+            if (skill.slotNo == slotNo)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>

@@ -18,6 +18,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     bool _displayFavIconInDetail;
     bool _displayComboSearchInDetail;
     Action? _onChangedLockInDetail;
+    Action<bool>? _showLock;
     int _possessionCount;
     bool _isUseMasterData;
 
@@ -47,7 +48,7 @@ public sealed partial class EquipmentItemThumbnail : Component
         // An open detail dialog may still hold the last item's property.
         _lockBinding?.Dispose();
         IsLocked = new(showFavIcon && userEquipmetItemInfo?.isLocked == true);
-        _lockBinding = IsLocked.Subscribe(SetFavoriteIconVisible);
+        _lockBinding = IsLocked.Subscribe(_showLock ??= SetFavoriteIconVisible);
 
         UpdateThumbnail();
         _itemImage.Color = Color.White;
