@@ -9,14 +9,15 @@ public sealed class CombinedSkillHistory
 /// <summary>Where an item's combined skills can be inherited from.</summary>
 static class InheritanceHandlers
 {
-    // Skills that the veteran's items once held: element buffs of several strengths, one of them twice in one item.
-    static readonly (SlotType Slot, int Copy, long[] Skills)[] VeteranHistory =
+    // Skills that the veteran's first copy of each master once held: element buffs of several strengths, one of
+    // them in two slots of one item.
+    static readonly (long Master, long[] Skills)[] VeteranHistory =
     [
-        (SlotType.HeadAccessory, 0, [1102, 1104, 1602]),
-        (SlotType.HeadAccessory, 1, [1103, 1301, 1302, 1501]),
-        (SlotType.HeadAccessory, 2, [1104, 1104, 1603]),
-        (SlotType.HeadAccessory, 3, [1601, 1502, 1106]),
-        (SlotType.UpperAccessory, 0, [1201, 1203, 1105]),
+        (20001, [1102, 1104, 1602]),
+        (20002, [1103, 1301, 1302, 1501]),
+        (20003, [1104, 1104, 1603]),
+        (20004, [1302, 1502, 1106]),
+        (50003, [1201, 1203, 1105]),
     ];
 
     [ApiHandler]
@@ -77,14 +78,12 @@ static class InheritanceHandlers
     [Observer]
     static void SeedVeteran(Player player, VeteranCreated _)
     {
-        var book = player.World.Book<EquipmentItemMB>();
         var history = player.Get<CombinedSkillHistory>().Entries;
-        foreach (var (slot, copy, skills) in VeteranHistory)
+        foreach (var (master, skills) in VeteranHistory)
         {
             var item = player
-                .Equipment.Items.Values.Where(item => book.Get(item.equipmentItemId)?.slot == slot)
-                .OrderBy(item => item.id)
-                .ElementAtOrDefault(copy);
+                .Equipment.Items.Values.Where(item => item.equipmentItemId == master)
+                .MinBy(item => item.id);
             if (item == null)
                 continue;
             for (var i = 0; i < skills.Length; i++)

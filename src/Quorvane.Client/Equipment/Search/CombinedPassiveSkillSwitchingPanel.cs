@@ -50,8 +50,6 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
         _coverText.Text = text;
         _cover.SetActive(true);
         _button.Interactable = false;
-        // The reason may wrap; the shade follows the panel's size once the text has been laid out.
-        FrameStreams.NextFrame().Subscribe(_ => _cover.SizeDelta = _card.Node.SizeDelta).AddTo(this);
     }
 
     Node Template() =>
@@ -67,6 +65,7 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
                         .Pad(Theme.Gap, 10)
                 ),
                 _currentCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
+                // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
                 _cover = Plate(Theme.Night.WithAlpha(0.72f), Theme.Radius, (_coverText = Text()).OnDark().Centered())
                     .Fill()
                     .Hidden()

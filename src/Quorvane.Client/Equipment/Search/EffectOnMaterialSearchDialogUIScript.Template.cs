@@ -52,7 +52,7 @@ partial class EffectOnMaterialSearchDialogUIScript
                     .Justify(Align.Center)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
-            width: 760
+            width: 680
         );
 
     // An arrow with the shade that shows while it cannot be pressed.
