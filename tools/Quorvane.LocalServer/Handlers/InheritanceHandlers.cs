@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>The combined skills that each of a player's items has held, besides those in its slots now.</summary>
+[StoredAs("CombinedSkillHistory")]
 public sealed class CombinedSkillHistory
 {
     public List<UserCombinedPassiveSkillHistoryInfo> Entries = [];
