@@ -110,15 +110,13 @@ public sealed partial class EffectToolSetting : Component
         return APIConnection.RequestEndPoint(retry: true).Then(_ => InitializeMasterRecord());
     }
 
+    // The catalog that the update writes is the remote one, so it is read back as the catalog in use.
     static IObservable<Unit> InitializeMasterRecord() =>
         MasterRecord
             .LoadLocalCatalog()
             .Then(_ => MasterRecord.LoadRemoteCatalog())
-            .Then(bytes =>
-                MasterRecord
-                    .PrepareAndUpdateLocalAssets()
-                    .Do(_ => MasterRecord.Catalog = new LocalCatalog(bytes, isGzip: true))
-            )
+            .Then(_ => MasterRecord.PrepareAndUpdateLocalAssets())
+            .Then(_ => MasterRecord.LoadLocalCatalog())
             .Select(_ => Unit.Default);
 
     void LoadBattleScene()
@@ -152,10 +150,13 @@ public sealed partial class EffectToolSetting : Component
             .AddTo(this);
     }
 
-    void SetController()
+    void SetController() => InstallController(new EffectToolBattleGameController(this));
+
+    /// <summary>Makes the controller the scene's; from now on the switches act.</summary>
+    public void InstallController(EffectToolBattleGameController controller)
     {
-        loadedController = new EffectToolBattleGameController(this);
-        SceneLoader.SetController(loadedController);
+        loadedController = controller;
+        SceneLoader.SetController(controller);
     }
 
     public IObservable<Unit> ActiveScene(ParamTable param) => loadedController!.Activate(param);
