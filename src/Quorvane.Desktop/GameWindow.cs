@@ -105,6 +105,9 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
 
     public void Present() => _target.Present(_surface!);
 
+    /// <summary>Waits until the driver has drawn everything asked of it so far, for timing the drawing apart.</summary>
+    public void FinishDrawing() => _target.Finish();
+
     /// <summary>Lets frames follow each other without waiting for the display, so that they can be timed.</summary>
     public void StopWaitingForDisplay() => SDL_GL_SetSwapInterval(0);
 

@@ -64,6 +64,8 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         SDL_GL_SwapWindow(window);
     }
 
+    public void Finish() => skia.Flush(submit: true, synchronous: true);
+
     public long TextureBytes
     {
         get

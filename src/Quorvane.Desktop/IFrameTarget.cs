@@ -7,6 +7,9 @@ interface IFrameTarget : IDisposable
 
     void Present(SKSurface surface);
 
+    /// <summary>Waits until everything asked of the driver so far is drawn.</summary>
+    void Finish();
+
     /// <summary>What the pictures uploaded for drawing hold now, in bytes.</summary>
     long TextureBytes { get; }
 }

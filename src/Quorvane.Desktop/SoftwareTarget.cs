@@ -26,6 +26,9 @@ sealed unsafe class SoftwareTarget(SDL_Window* window) : IFrameTarget
         SDL_UpdateWindowSurface(window);
     }
 
+    // Drawing in memory is done when the call returns.
+    public void Finish() { }
+
     public long TextureBytes => 0;
 
     public void Dispose() => _pixels.Dispose();

@@ -9,6 +9,7 @@ sealed class BattleBenchmark : SceneBenchmark
     const int FullWave = 5;
     const int WarmUpSeconds = 15;
     const int MeasuredSeconds = 20;
+    const int ProfiledSeconds = 6;
 
     public override void Run()
     {
@@ -17,7 +18,14 @@ sealed class BattleBenchmark : SceneBenchmark
         Driver.EnterBattle(Quest);
         Driver.BringParty();
         Driver.Stage.RequestToggleAuto();
-        MeasureFrames(() => Driver.Wait(WarmUpSeconds), () => Driver.Wait(MeasuredSeconds), garbageGoal: 4096);
+        MeasureFrames(
+            () => Driver.Wait(WarmUpSeconds),
+            () => Driver.Wait(MeasuredSeconds),
+            garbageGoal: 4096,
+            profile: () => Driver.Wait(ProfiledSeconds),
+            toBare: 1.6,
+            toBareAtP99: 2.2
+        );
     }
 
     // The wave is filled up before the client has asked for it.

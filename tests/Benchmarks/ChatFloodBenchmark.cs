@@ -53,7 +53,8 @@ sealed class ChatFloodBenchmark : SceneBenchmark
                 frames = (int)(Time.FrameCount - start);
                 Driver.Wait(2);
             },
-            garbageGoal: 64 * 1024
+            garbageGoal: 64 * 1024,
+            submissionGoalAtP99: 8
         );
         Report("frames until the whole flood is stored", frames, "", atMost: 60);
         Report("messages kept", store.Messages.Count, "", atMost: MQChatMessageAllData.CHAT_DATA_COUNT_LIMIT);

@@ -1,16 +1,44 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Zone;
+using Quorvane.Engine.Animation;
+
 namespace Quorvane.Benchmarks;
 
-/// <summary>Measures the frames of a scene that the driver plays in a real window.</summary>
+/// <summary>
+/// Measures the frames of a scene that the driver plays in a real window, beside the bare Skia frame of the drawing
+/// benchmark drawn in between, and then where a frame's time goes.
+/// </summary>
 abstract class SceneBenchmark : Benchmark
 {
-    readonly List<(double Submitted, double Whole, long Bytes)> _frames = new(10_000);
+    /// <summary>One bare frame is drawn after this many frames of the scene, so that both meet the same load.</summary>
+    const int FramesPerBareFrame = 4;
 
-    protected void MeasureFrames(Action warmUp, Action play, int garbageGoal)
+    static readonly string[] PictureLayers = ["backgrounds", "characters", "effects", "plates", "interface"];
+
+    readonly List<(double Submitted, double Whole, long Bytes)> _frames = new(10_000);
+    readonly List<double> _bare = new(3_000);
+    readonly List<(double Update, double Shown)> _profiled = new(1_000);
+
+    /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
+    /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
+    /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
+    protected void MeasureFrames(
+        Action warmUp,
+        Action play,
+        int garbageGoal,
+        Action? profile = null,
+        double submissionGoalAtP99 = 4,
+        double? toBare = null,
+        double? toBareAtP99 = null
+    )
     {
         var window = Window;
+        using var bare = new BareFrame(window);
         Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
         Action update = () => GameLoop.Step(FrameSeconds, submit);
         Action present = window.Present;
+        Action bareFrame = bare.Draw;
+        var measuring = false;
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
@@ -18,21 +46,109 @@ abstract class SceneBenchmark : Benchmark
             var submitted = Milliseconds(update);
             var whole = submitted + Milliseconds(present);
             _frames.Add((submitted, whole, GC.GetAllocatedBytesForCurrentThread() - before));
+            if (measuring && _frames.Count % FramesPerBareFrame == 0)
+                _bare.Add(Milliseconds(bareFrame));
         };
         warmUp();
         _frames.Clear();
+        measuring = true;
         play();
+        measuring = false;
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
             "update and draw submission, 99th percentile",
             Percentile(frame => frame.Submitted, 99),
             "ms",
-            atMost: 4
+            atMost: submissionGoalAtP99
         );
         Report("whole frame, median", Percentile(frame => frame.Whole, 50), "ms", atMost: 16.7);
         Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms");
         Report("garbage of a frame, mean", _frames.Average(frame => frame.Bytes), "bytes", atMost: garbageGoal);
+        var bareMedian = Median(_bare);
+        Report("bare Skia frame drawn in between, median", bareMedian, "ms");
+        Report("whole frame to bare frame, median", Percentile(frame => frame.Whole, 50) / bareMedian, "x", toBare);
+        Report(
+            "whole frame to bare frame, 99th percentile",
+            Percentile(frame => frame.Whole, 99) / bareMedian,
+            "x",
+            toBareAtP99
+        );
+        if (profile != null)
+            Profile(window, profile);
+    }
+
+    // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, and one with each
+    // layer of the picture left out, whose difference to the usual one is what that layer costs.
+    void Profile(GameWindow window, Action play)
+    {
+        var split = new FrameProfile(PictureLayers, LayerOf, window.FinishDrawing);
+        var kinds = PictureLayers.Length + 2;
+        var wholes = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
+        Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+        Action update = () => GameLoop.Step(FrameSeconds, submit);
+        Action present = window.Present;
+        var frame = 0;
+        Driver.RunFrame = () =>
+        {
+            window.PumpEvents();
+            var kind = frame++ % kinds;
+            (split.FinishesRuns, split.LeftOut) = (kind == 0, kind - 2);
+            var drawing = split.Total;
+            var stepped = Milliseconds(update);
+            var shown = Milliseconds(present);
+            wholes[kind].Add(stepped + shown);
+            if (kind == 0)
+                _profiled.Add((stepped - (split.Total - drawing), shown));
+        };
+        FrameRenderer.Profile = split;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            FrameRenderer.Profile = null;
+        }
+
+        var frames = split.Frames;
+        Console.WriteLine($"  where a frame goes, over {frames} frames each drawn in runs of one layer (means):");
+        Report("split: our update", _profiled.Average(frame => frame.Update), "ms");
+        for (var i = 0; i < split.Layers.Count; i++)
+        {
+            Report($"split: {split.Layers[i]}, building draw calls", split.Building[i] / frames, "ms");
+            Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
+            Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
+        }
+        Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
+        Report(
+            "split: whole frame drawn in runs",
+            _profiled.Average(frame => frame.Update + frame.Shown) + split.Total / frames,
+            "ms"
+        );
+        var usual = Median(wholes[1]);
+        Console.WriteLine(
+            $"  what each layer costs a whole frame, over {wholes[1].Count} frames of each kind (medians):"
+        );
+        Report("whole frame drawn as usual", usual, "ms");
+        for (var i = 0; i < PictureLayers.Length; i++)
+            Report($"whole frame less the {PictureLayers[i]}", usual - Median(wholes[i + 2]), "ms");
+    }
+
+    static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
+
+    // The part of the battle or zone picture that a renderer belongs to. Plates are the canvas over the characters and
+    // what the interface camera shows outside a canvas, such as damage numbers.
+    static int LayerOf(Renderer renderer, Camera camera)
+    {
+        if (renderer is Canvas canvas)
+            return canvas == CameraController.Instance._CharacterCanvas ? 3 : 4;
+        if (camera != CameraController.Instance.GetMainCamera())
+            return 3;
+        for (var node = renderer.Node; node != null; node = node.Parent)
+            if (node.Get<BackgroundLoader>() != null)
+                return 0;
+        return renderer is SkeletonRenderer or SkeletonGhosts ? 1 : 2;
     }
 
     double Percentile(Func<(double Submitted, double Whole, long Bytes), double> figure, int percent) =>

@@ -10,6 +10,7 @@ sealed class ZoneBenchmark : SceneBenchmark
     const int FramesPerReport = 6;
     const int WarmUpSeconds = 12;
     const int MeasuredSeconds = 16;
+    const int ProfiledSeconds = 4;
 
     public override void Run()
     {
@@ -30,7 +31,13 @@ sealed class ZoneBenchmark : SceneBenchmark
                         );
         };
 
-        MeasureFrames(() => RunToAndFro(WarmUpSeconds), () => RunToAndFro(MeasuredSeconds), garbageGoal: 1024);
+        MeasureFrames(
+            () => RunToAndFro(WarmUpSeconds),
+            () => RunToAndFro(MeasuredSeconds),
+            garbageGoal: 1024,
+            profile: () => RunToAndFro(ProfiledSeconds),
+            toBare: 1.45
+        );
     }
 
     void RunToAndFro(int seconds)

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>
+/// While set as <see cref="FrameRenderer.Profile"/>, cuts each frame's drawing into runs of renderers of one layer and
+/// has the driver finish each run before the next is built, so that the time of building draw calls and of the driver's
+/// drawing can be told apart, layer by layer. Frames drawn so are slower than usual, and meant for measuring only.
+/// It can also draw frames as usual but for one layer left out, which shows what that layer costs a whole frame.
+/// </summary>
+/// <param name="layers">The names of the layers that <paramref name="layerOf"/> sorts renderers into.</param>
+/// <param name="layerOf">The layer of a renderer, as an index into <paramref name="layers"/>.</param>
+/// <param name="finish">Waits until the driver has drawn everything asked of it so far.</param>
+public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Camera, int> layerOf, Action finish)
+{
+    /// <summary>The cameras' clearing and the collecting and ordering of renderers.</summary>
+    public const int Ordering = 0;
+
+    /// <summary>The cameras' effects over what they drew.</summary>
+    public const int Effects = 1;
+
+    int _current = -1;
+    long _since;
+
+    /// <summary>Every layer: the two of the cameras themselves, then those given.</summary>
+    public IReadOnlyList<string> Layers { get; } = ["clearing and ordering", "screen effects", .. layers];
+
+    /// <summary>Milliseconds spent building each layer's draw calls, added up over the frames drawn.</summary>
+    public double[] Building { get; } = new double[layers.Count + 2];
+
+    /// <summary>Milliseconds the driver took to draw each layer, added up over the frames drawn.</summary>
+    public double[] Drawing { get; } = new double[layers.Count + 2];
+
+    /// <summary>Milliseconds of drawing (building and the driver's) in the frames drawn.</summary>
+    public double Total => Building.Sum() + Drawing.Sum();
+
+    /// <summary>How many runs of each layer were drawn, added up over the frames drawn.</summary>
+    public int[] Runs { get; } = new int[layers.Count + 2];
+
+    /// <summary>The frames drawn in runs.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Whether frames are drawn in runs that the driver finishes one by one, or as usual.</summary>
+    public bool FinishesRuns { get; set; } = true;
+
+    /// <summary>The given layer whose renderers are passed over, or -1.</summary>
+    public int LeftOut { get; set; } = -1;
+
+    internal void BeginFrame()
+    {
+        if (!FinishesRuns)
+            return;
+        Frames++;
+        _current = Ordering;
+        _since = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The run in which a renderer is drawn.</summary>
+    internal int LayerOf(Renderer renderer, Camera camera)
+    {
+        var asked = Stopwatch.GetTimestamp();
+        var layer = layerOf(renderer, camera) + 2;
+        // The time taken to find the layer is no part of the frame.
+        _since += Stopwatch.GetTimestamp() - asked;
+        return layer;
+    }
+
+    internal bool Leaves(int layer) => layer == LeftOut + 2;
+
+    /// <summary>Whether a run of another layer begins, so that what waits to be drawn must go to the canvas first.</summary>
+    internal bool Changes(int layer) => FinishesRuns && layer != _current;
+
+    /// <summary>Where the layer changes, ends the current run, has the driver draw it and starts the next.</summary>
+    internal void Enter(int layer)
+    {
+        if (!Changes(layer))
+            return;
+        var built = Stopwatch.GetTimestamp();
+        finish();
+        var drawn = Stopwatch.GetTimestamp();
+        Building[_current] += Stopwatch.GetElapsedTime(_since, built).TotalMilliseconds;
+        Drawing[_current] += Stopwatch.GetElapsedTime(built, drawn).TotalMilliseconds;
+        if (layer >= 0)
+            Runs[layer]++;
+        (_current, _since) = (layer, Stopwatch.GetTimestamp());
+    }
+
+    /// <summary>Ends the frame's last run.</summary>
+    internal void EndFrame()
+    {
+        if (!FinishesRuns)
+            return;
+        Enter(-1);
+        _current = -1;
+    }
+}
