@@ -23,7 +23,7 @@ static class EffectPreviewJourneys
         Assert.Empty(game.Requests);
         Assert.Equal(4, controller.players.Count);
         Assert.Equal(3, controller.monsters.Count);
-        game.TourPicture("EffectToolBattleUIScript.Started");
+        game.TourPicture("EffectToolBattleUIScript-Started");
 
         // Every skill shows critical zeros: nothing loses HP.
         foreach (var slot in (ReadOnlySpan<int>)[Melee, Spot, Emit])
@@ -45,7 +45,7 @@ static class EffectPreviewJourneys
         game.Wait(3.6);
         game.Tap(ui.controllerUI.SkillCommands[Melee].button.Node);
         game.WaitUntil(() => Time.Scale < 1, 10, "the zoom");
-        game.TourPicture("EffectToolBattleUIScript.Zoom");
+        game.TourPicture("EffectToolBattleUIScript-Zoom");
         game.WaitUntil(() => Time.Scale == 1, 10, "the zoom out");
     }
 
@@ -88,7 +88,7 @@ static class EffectPreviewJourneys
         game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running, 3, "the skill");
         game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done, 10, "the impact");
         if (slot == Melee)
-            game.TourPicture("EffectToolBattleUIScript.Impact");
+            game.TourPicture("EffectToolBattleUIScript-Impact");
         game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");
     }
 
