@@ -87,6 +87,11 @@ if [[ -z ${QUORVANE_API_URL:-} ]]; then
   if [[ -n ${QUORVANE_PORT:-} ]]; then
     export QUORVANE_API_URL=http://127.0.0.1:$port/api/1.1.0/
   fi
+  # The server's data folder has its own broker password, unless the setting gives one to both.
+  if [[ -z ${QUORVANE_BROKER_PASSWORD:-} && -f $server_data/broker-password ]]; then
+    QUORVANE_BROKER_PASSWORD=$(cat "$server_data/broker-password")
+    export QUORVANE_BROKER_PASSWORD
+  fi
 fi
 
 dotnet "$game" "$@"

@@ -47,8 +47,9 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
         Report("cells made while scrolling", Made() - cells, "", atMost: 0);
     }
 
-    // Each cell keeps its one reward cell, so counting both shows a reward cell made again as well.
+    // Each cell keeps its one reward cell, so counting both shows a reward cell made again as well. Cells beyond the
+    // data are hidden, not gone, and count too.
     static int Made() =>
-        Scenes.FindAll<ExchangeItem>().Count
-        + Scenes.FindAll<ExchangeItem>().Sum(cell => cell.Node.GetAllInChildren<RewardThumbnailUIScript>().Count());
+        Scenes.FindAll<ExchangeItem>(includeInactive: true).Count
+        + Scenes.FindAll<RewardThumbnailUIScript>(includeInactive: true).Count;
 }

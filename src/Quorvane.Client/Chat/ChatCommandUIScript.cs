@@ -262,9 +262,11 @@ public sealed partial class ChatCommandUIScript : Component
         _formParent.AnchoredPosition = formPlace with
         {
             Y =
-                (inBattle ? ChatUIScript.BattleLogBottom : ChatUIScript.LogBottom)
-                + ChatUIScript.LogHeight
-                + Theme.SmallGap,
+                (
+                    inBattle
+                        ? ChatUIScript.BattleLogBottom + ChatUIScript.BattleLogHeight
+                        : ChatUIScript.LogBottom + ChatUIScript.LogHeight
+                ) + Theme.SmallGap,
         };
         IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
         ClearKeboardTextForMobile();

@@ -14,8 +14,21 @@ public sealed partial class ChatUIScript : Component
     public CanvasGroup canvasGroup = null!;
     public ChatScrollController chatScroll = null!;
 
-    /// <summary>In a battle the log stands above the skill panel.</summary>
-    internal const float BattleLogBottom = 280;
+    /// <summary>In a battle the log stands on the skill panel, its bottom margin tucked under the panel.</summary>
+    internal const float BattleLogBottom = 262;
+
+    /// <summary>
+    /// In a battle the log starts with its tabs and the last message, which leaves the lowest fighters of a party of
+    /// four and their names in sight; the player may still drag it taller.
+    /// </summary>
+    internal const float BattleLogHeight = 120;
+
+    /// <summary>The height the log had in the zone, given back when the battle is over.</summary>
+    float? _zoneLogHeight;
+
+    /// <summary>The player has dragged the log taller than it starts, over the field, where nothing can keep clear of it.</summary>
+    public bool IsLogRaised =>
+        chatWindowSizeChangeUI.chatLogPartsRect.SizeDelta.Y > (IsBattle ? BattleLogHeight : LogHeight);
 
     static bool IsBattle => SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle;
 
@@ -25,6 +38,16 @@ public sealed partial class ChatUIScript : Component
     {
         var log = chatWindowSizeChangeUI.chatLogPartsRect;
         log.AnchoredPosition = log.AnchoredPosition with { Y = IsBattle ? BattleLogBottom : LogBottom };
+        if (IsBattle)
+        {
+            _zoneLogHeight ??= log.SizeDelta.Y;
+            log.SizeDelta = log.SizeDelta with { Y = BattleLogHeight };
+        }
+        else if (_zoneLogHeight is { } height)
+        {
+            log.SizeDelta = log.SizeDelta with { Y = height };
+            _zoneLogHeight = null;
+        }
     }
 
     protected override void OnDisable() => chatTab.RemoveFlowText();

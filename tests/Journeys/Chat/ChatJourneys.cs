@@ -105,7 +105,7 @@ static class PrivateChatJourneys
         game.OnServer(player =>
             Assert.Equal(
                 "I am ready, Mirelle.",
-                player.World.Shared<ChatChannels>().Logs[MQChatRoutingKey.SecretChat(player.Id, penPal)][^1].message
+                ChatHandlers.LogOf(player.World, MQChatRoutingKey.SecretChat(player.Id, penPal))[^1].message
             )
         );
         game.Picture("letter");

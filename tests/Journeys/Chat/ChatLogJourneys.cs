@@ -69,7 +69,7 @@ static class ChatLogJourneys
         game.EnterZone();
         var chat = ChatManager.Instance.chatUI;
         var setting = ApplicationContext.ChatSettingData;
-        var penPal = game.Server.Transact(world => world.Shared<ChatChannels>().PenPalId);
+        var penPal = game.Server.Transact(world => ChatHandlers.PenPalId(world));
         (setting.toUserName, setting.toUserId.Value) = ("Mirelle", penPal);
         game.WaitUntil(() =>
             setting.seacretChatUnreadData.Count == 0 || chat.chatTab.GetActiveTabIndex() == ChatTabIndex.Secret

@@ -149,7 +149,8 @@ static class ChatPanelJourneys
         var chat = ChatManager.Instance.chatUI;
         game.Tap("[CHAT_BUTTON]");
         game.Tap(chat.chatPanelUI.screenshotButton);
-        game.Tap(Driver.Field<Button>(game.WaitFor<CommonDialogUIScript>(), "_screenButton"));
+        game.WaitFor<CommonDialogUIScript>();
+        game.TapAt(Screen.Size / 2);
         var share = game.WaitFor<ScreenshotShareDialogUIScript>(10);
         var saved = Assert.Single(
             Directory.GetFiles(Application.PicturesPath, "Quorvane_*.png", SearchOption.AllDirectories)

@@ -18,6 +18,10 @@ public sealed partial class Driver
     /// <summary>Whether a shown picture is drawn from this shape, such as one of the kit's icons.</summary>
     public bool SeesPicture(VectorShape shape, Node? within = null) => Pictures(shape, within).Any();
 
+    /// <summary>Whether a shown picture draws the sprite of this name.</summary>
+    public bool SeesPicture(string sprite, Node? within = null) =>
+        Sight.Running<Image>(within).Any(image => image.Sprite?.Name == sprite && IsShown(image.Node));
+
     /// <summary>Whether the control that shows a text wears a badge, the mark of something new.</summary>
     public bool SeesBadgeOn(string text) =>
         LabelsWith(text, null)

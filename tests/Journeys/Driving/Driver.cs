@@ -60,6 +60,7 @@ public sealed partial class Driver : IDisposable
                 Note($"request {path}");
         };
         Environment.SetEnvironmentVariable("QUORVANE_API_URL", Server.ApiBase);
+        Environment.SetEnvironmentVariable("QUORVANE_BROKER_PASSWORD", Server.BrokerPassword);
         _quiescence = new Quiescence();
     }
 

@@ -1,4 +1,5 @@
 using Quorvane.Client.Api;
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Journeys.Field;
 
@@ -158,5 +159,40 @@ static class ExchangeJourneys
             Assert.Equal(kept, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
             Assert.Equal(kept ? true : null, reflected);
         }
+    }
+
+    /// <summary>The equipment tab's filter row narrows its lineup and leaves the tab where it was scrolled to.</summary>
+    [Journey]
+    static void TheEquipmentFilterNarrowsTheLineupAndKeepsItsPlace(Driver game)
+    {
+        game.EnterZone(player => ExchangeSteps.Stock(player));
+        var window = game.VisitMerchant();
+        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
+        game.WaitUntil(() => window.TabIndex == 1);
+        var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        RarityType RarityOf(ZoneExchangeItemMB row) => book.Get(row.rewardItem.itemId)!.rarity;
+        var everything = window.CurrentRows.Count;
+        var common = window.CurrentRows.GroupBy(RarityOf).MaxBy(group => group.Count())!;
+        Assert.InRange(common.Count(), 4, everything - 1);
+
+        var list = Driver.Field<ScrollArea>(window, "_rewardScrollRect");
+        game.Wait(1);
+        game.Drag(new(360, 300), new(360, 480));
+        game.WaitUntil(() => list.Velocity == Vector2.Zero);
+        game.Wait(0.5);
+        var place = list.VerticalNormalizedPosition;
+        Assert.InRange(place, 0.05f, 0.95f);
+
+        var row = Driver.Field<ListArrangementButtons>(window, "_filteringButton");
+        game.Tap(Driver.Field<Button[]>(row, "_buttonList")[1]);
+        game.WaitFor<FilterSelectDialog>();
+        game.Tap($"[RARITY_{(int)common.Key}]");
+        game.Tap("[OK]");
+        game.WaitUntilGone<FilterSelectDialog>();
+        game.WaitUntil(() => window.CurrentRows.Count == common.Count());
+        Assert.All(window.CurrentRows, shown => Assert.Equal(common.Key, RarityOf(shown)));
+        Assert.Equal(place, list.VerticalNormalizedPosition, 0.001f);
+        game.Wait(1);
+        game.Picture("filtered");
     }
 }

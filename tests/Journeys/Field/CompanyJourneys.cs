@@ -1,6 +1,7 @@
 using Quorvane.Client.Social;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -14,6 +15,9 @@ static class CompanyJourneys
         game.EnterZone();
         var guest = new Guest(game).JoinPlayer();
         var wren = game.AvatarOf(guest);
+        // An arrival takes a free spot beside the player; the walk starts from the middle.
+        guest.MoveTo(Vector2.Zero);
+        game.Wait(1);
         var motions = game.WatchMotions(wren);
 
         List<float> track = [];
@@ -85,6 +89,7 @@ static class CompanyJourneys
         game.EnterZone();
         var walker = new Guest(game).JoinPlayer();
         var avatar = game.AvatarOf(walker);
+        var arrival = avatar.Node.Position.X;
         UIManager.Instance.OpenWindow<CoveringWindow>();
         var (first, passing, second) = (
             new Guest(game).JoinPlayer(),
@@ -94,7 +99,10 @@ static class CompanyJourneys
         passing.Client.Disconnect();
         walker.MoveTo(new(3, 1));
         game.Wait(1);
-        Assert.Equal((4, 2, 0), (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X));
+        Assert.Equal(
+            (4, 2, arrival),
+            (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X)
+        );
 
         UIManager.Instance.CloseWindow();
         Assert.Equal(new(3, 1), avatar.Node.Position.XY());
@@ -190,6 +198,8 @@ static class CompanyJourneys
     {
         game.EnterZone();
         var guest = new Guest(game);
+        // Only one whom the player knows can be followed; here they have written to each other.
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!"));
         void Follow() =>
             Link.GetLoginUser(
                 [$"{guest.UserId}"],

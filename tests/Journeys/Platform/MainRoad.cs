@@ -78,10 +78,10 @@ public static class MainRoad
         game.EnterZone(player => player.OpenQuest(FirstBattle));
         OpenQuest(game, FirstBattle);
         var detail = game.WaitFor<QuestDetailUIScript>();
-        Visit<ClearRewardUIScript>(game, Driver.Field<Button>(detail, "_clearRewardDetailButton"));
-        Visit<DropRewardDetailUIScript>(game, Driver.Field<Button>(detail, "_dropRewardDetailButton"));
+        Visit<ClearRewardUIScript>(game, DetailBeside("[QUEST_NEXT_REWARD]", detail));
+        Visit<DropRewardDetailUIScript>(game, DetailBeside("[QUEST_MAY_DROP]", detail));
         Visit<DepartureMethodChangeDialogUIScript>(game, Driver.Field<Button>(detail, "_challengeConditionButton"));
-        Visit<QuestJoinUIScript>(game, Driver.Field<Button>(detail, "_battleSelectButton"));
+        Visit<QuestJoinUIScript>(game, Sight.ControlOf(Label("[QUEST_FIND_ROOM]", detail).Node));
 
         game.Tap("[QUEST_DEPART]");
         game.WaitForScene(SceneType.Battle);
@@ -98,6 +98,15 @@ public static class MainRoad
         LeaveTheResults(game);
         Assert.Equal(0, game.OnServer(player => player.ClearCount(player.World.Quest(FirstBattle))));
     }
+
+    // The button that stands in the row of a section's title.
+    static Node DetailBeside(string section, Component screen) =>
+        Sight.ControlOf(Label("[DETAIL]", Label(section, screen).Node.Parent!).Node);
+
+    static Label Label(string key, Component screen) => Label(key, screen.Node);
+
+    static Label Label(string key, Node within) =>
+        Sight.Labels(within).Single(label => Sight.Plain(label.Text) == Sight.Plain(Texts.Get(key)));
 
     static void Visit<TScreen>(Driver game, Node target)
         where TScreen : Component

@@ -1,12 +1,14 @@
 using Quorvane.Desktop;
 using Quorvane.Journeys.Exchange;
+using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>
 /// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
-/// picture of each stage that must show something new.
+/// picture of each stage that must show something new; then the merchant's trades, and on along the road through its
+/// first half, each quest giver found from the screen.
 /// </summary>
 static class WindowRoad
 {
@@ -45,7 +47,7 @@ static class WindowRoad
         var stages = new List<string>();
         try
         {
-            Action<string> picture = stage =>
+            void Picture(string stage)
             {
                 using var shot = WindowSmoke.Snapshot(window);
                 File.WriteAllBytes(Path.Combine(folder, $"{stages.Count + 1}-{stage}.png"), shot.EncodePng());
@@ -61,9 +63,16 @@ static class WindowRoad
                     );
                 previous = pixels;
                 stages.Add(stage);
-            };
-            MainRoad.Walk(game, picture);
-            ExchangeRoad.Walk(game, picture);
+            }
+
+            var news = RoadJourneys.ReadNews(game);
+            MainRoad.Walk(game, Picture);
+            ExchangeRoad.Walk(game, Picture);
+            var road = RoadJourneys.Road;
+            var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
+            RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+            game.Wait(1);
+            Picture("half-way");
             game.Quit();
         }
         catch (Exception error)

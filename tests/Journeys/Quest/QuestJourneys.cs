@@ -121,9 +121,9 @@ static class QuestJourneys
         game.TapOnUntil(() => game.CanTap("[DETAIL]", result.Node));
         game.Tap("[DETAIL]", result.Node);
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
-        var pager = Driver.Field<Pager>(rounds, "_pager");
+        var pager = Sight.Running<Pager>(rounds.Node).Single();
         game.Tap(pager.Arrow(PagerArrowType.EndRight));
-        Assert.Equal(3, Driver.Field<int>(pager, "_page"));
+        Assert.Equal(3, QuestSteps.ShownPage(pager));
         Assert.False(pager.Arrow(PagerArrowType.Right).Interactable);
         game.Picture("skip-rounds");
         game.Back();

@@ -40,14 +40,14 @@ static class QuestScreenJourneys
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
-        var pager = Driver.Field<Pager>(schedule, "_pager");
+        var pager = Sight.Running<Pager>(schedule.Node).Single();
         game.WaitFor<OmakaseQuestSelectButton>();
         game.Server.Faults.Fail("quest/omakase/schedule/", new ApiException("Not just now."));
         game.Tap(pager.Arrow(PagerArrowType.Right));
         game.WaitForText("Not just now.");
         game.Tap("[OK]");
         game.Tap(pager.Arrow(PagerArrowType.EndRight));
-        game.WaitUntil(() => Driver.Field<int>(pager, "_page") == 14);
+        game.WaitUntil(() => QuestSteps.ShownPage(pager) == 14);
         game.WaitUntil(() =>
             !pager.Arrow(PagerArrowType.Right).Interactable && pager.Arrow(PagerArrowType.Left).Interactable
         );
@@ -200,7 +200,7 @@ static class QuestScreenJourneys
             }
         );
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
-        var pager = Driver.Field<Pager>(rounds, "_pager");
+        var pager = Sight.Running<Pager>(rounds.Node).Single();
         game.Wait(1);
         Assert.True(game.Sees("x11"));
         game.Tap(pager.Arrow(PagerArrowType.Right));

@@ -16,6 +16,9 @@ public static class QuestSteps
         && Ui.currentDialogInfo == null
         && !Ui.IsLoadingViewShown;
 
+    /// <summary>The page that a pager shows, as the first number of its "page/pages".</summary>
+    public static int ShownPage(Pager pager) => int.Parse(Sight.Labels(pager.Node).Single().Text.Split('/')[0]);
+
     extension(Driver game)
     {
         /// <summary>Taps a quest giver on the field and waits for the list of their quests.</summary>
@@ -65,7 +68,10 @@ public static class QuestSteps
 
         void LeaveResults(Func<bool> isBack) => game.TapOnUntil(isBack, "The results do not lead back.");
 
-        /// <summary>Taps whatever button leads on from the results, a rank up or a reward, until the condition holds.</summary>
+        /// <summary>
+        /// Taps whatever leads on from the results, a rank up, a reward or the description of a feature that has opened,
+        /// until the condition holds.
+        /// </summary>
         public void TapOnUntil(Func<bool> condition, string failure = "The results do not lead there.")
         {
             for (var end = Time.RealNow + BattlePatience; !condition(); game.Wait(0.5))
@@ -78,6 +84,8 @@ public static class QuestSteps
                     game.Tap("[CLOSE]");
                 else if (game.CanTap("[RESULT_TAP_TO_GO_ON]"))
                     game.Tap("[RESULT_TAP_TO_GO_ON]");
+                else if (game.Find<GeneralDescription>() is { } description)
+                    game.Tap(Driver.Field<Button>(description, "_screenButton"));
             }
         }
     }

@@ -2,6 +2,7 @@ using Quorvane.Client.Battle;
 using Quorvane.Client.Chat;
 using Quorvane.Client.Content;
 using Quorvane.LocalServer.Broker;
+using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Realtime;
@@ -30,11 +31,14 @@ static class TransferJourneys
         Assert.Equal(4, game.Hear<ZoneEmotionEvent>(guest.Net, () => net.SendEmotion(4)).emotionId);
         Assert.Equal(PlayerId, game.Hear<ZoneThinkingEvent>(guest.Net, net.SendThinking).userId);
 
+        // Only a player whom one knows, here by a letter, is found.
+        var stranger = new Guest(game, "Osk").Join(FirstZone(net.CurrentRoomName));
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Hello!"));
         FindFriendsResponseContract? found = null;
-        Link.GetLoginUser([$"{guest.UserId}", "0"], answer => found = answer);
+        Link.GetLoginUser([$"{guest.UserId}", "0", $"{stranger.UserId}"], answer => found = answer);
         game.WaitUntil(() => found != null);
-        Assert.Equal([net.CurrentRoomName, ""], found!.RoomNameList);
-        Assert.Equal([1L, 0L], found.ZoneIdList);
+        Assert.Equal([net.CurrentRoomName, "", ""], found!.RoomNameList);
+        Assert.Equal([1L, 0L, 0L], found.ZoneIdList);
 
         var chat = MQChatMessageAllData.Instance.GetCollector("chat.zone.");
         game.Server.Module<BrokerModule>()

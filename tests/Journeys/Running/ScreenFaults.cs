@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Quorvane.Client.Chat;
 
 namespace Quorvane.Journeys.Running;
 
@@ -9,7 +10,57 @@ static partial class ScreenFaults
 {
     static readonly NullabilityInfoContext Nullability = new();
 
-    public static IEnumerable<string> Of(Component screen) => TextProblems(screen).Concat(UnwiredFields(screen));
+    public static IEnumerable<string> Of(Component screen) =>
+        TextProblems(screen)
+            .Concat(UnwiredFields(screen))
+            .Concat(
+                screen switch
+                {
+                    ZoneUIScript => NameProblems(),
+                    BattleUIScript => FighterNameProblems(),
+                    _ => [],
+                }
+            );
+
+    /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
+    public static IEnumerable<string> FighterNameProblems()
+    {
+        var chatUI = ChatManager.Existing?.ExistingChatUI;
+        var log = chatUI is { IsLogRaised: false } ? chatUI.chatWindowSizeChangeUI.chatLogPartsRect : null;
+        Rect? chat = log is { ActiveInHierarchy: true } ? Canvas.ScreenRectOf(log) : null;
+        var names = Sight
+            .Running<BattleCharacterStatusUIScript>()
+            .Select(plate => Driver.Field<Label>(plate, "_characterName"))
+            .Where(name => name.Node.ActiveInHierarchy && name.Text.Length > 0)
+            .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node)))
+            .ToList();
+        var skills = Sight
+            .Running<CommandSkillNamePartsUIScript>()
+            .Select(plate => Driver.Field<Label>(plate, "_textSkillName"))
+            .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node.Parent!)))
+            .ToList();
+        foreach (var (name, area) in names)
+            if (chat?.Overlaps(area) == true)
+                yield return $"the chat covers the name \"{name}\"";
+        foreach (var (skill, banner) in skills)
+        foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
+            yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+    }
+
+    /// <summary>Names on the field that cover one another, or that the chat covers.</summary>
+    public static IEnumerable<string> NameProblems()
+    {
+        var names = NameTags.Shown().ToList();
+        var chat = NameTags.ChatAreas();
+        for (var i = 0; i < names.Count; i++)
+        {
+            var (label, area) = names[i];
+            foreach (var (other, _) in names.Skip(i + 1).Where(other => other.Area.Overlaps(area)))
+                yield return $"the names \"{label.Text}\" and \"{other.Text}\" cover each other";
+            if (chat.Any(area.Overlaps))
+                yield return $"the chat covers the name \"{label.Text}\"";
+        }
+    }
 
     static IEnumerable<string> TextProblems(Component screen)
     {

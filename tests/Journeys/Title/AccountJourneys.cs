@@ -13,15 +13,15 @@ static class AccountJourneys
         game.WaitForTitle();
         PlayerPrefsUtil.SetBgmVolume(0.2f);
         game.Tap("[TITLE_MOVE_ACCOUNT]");
-        game.Type(id, Field<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
-        game.Type("short", Field<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
+        game.Type(id, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
+        game.Type("short", Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         Assert.False(game.CanTap("[LOGIN_TO_CONTINUE_FIND]"));
-        game.Type("notthisone", Field<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
+        game.Type("notthisone", Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");
         game.Tap("[OK]");
 
-        Assert.Equal(id, Field<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]").Text);
-        game.Type(password, Field<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
+        Assert.Equal(id, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]").Text);
+        game.Type(password, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");
         game.Server.Faults.Fail("account/migration/", new ApiException("Not just now."));
         game.Tap("[LOGIN_TO_CONTINUE_MOVE]");
@@ -47,13 +47,16 @@ static class AccountJourneys
     {
         game.EnterZone();
         UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
-        game.Type("tavi@example.org", Field<RegAccountDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
-        game.Type("heather42", Field<RegAccountDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
+        game.Type("tavi@example.org", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
+        game.Type("heather42", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[REG_ACCOUNT_ACCEPT_MAIL]");
         game.Tap("[REG_ACCOUNT_NEXT]");
         game.Tap("[ACCOUNT_SHOW_PASSWORD]");
         game.Tap("[CANCEL]");
-        Assert.Equal(TextContent.Alphanumeric, Field<RegAccountDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]").Content);
+        Assert.Equal(
+            TextContent.Alphanumeric,
+            Input<RegAccountDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]").Content
+        );
 
         game.Tap("[REG_ACCOUNT_NEXT]");
         game.Tap("[REGISTRATION]");
@@ -67,6 +70,6 @@ static class AccountJourneys
         );
     }
 
-    static TextField Field<T>(Driver game, string hint)
+    static TextField Input<T>(Driver game, string hint)
         where T : Component => game.FieldHinting(hint, game.WaitFor<T>().Node);
 }

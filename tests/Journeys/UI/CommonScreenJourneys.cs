@@ -64,9 +64,9 @@ static class CommonScreenJourneys
     static void PostcardsTurnOnATapOrByThemselvesAndStartOver(Driver game)
     {
         game.StartServices();
-        var title = Driver.Field<Image>(UI.OpenWindow<InitialLoadingUIScript>(), "_cardTitleImage");
+        var cards = UI.OpenWindow<InitialLoadingUIScript>().Node;
         void WaitForCard(int number, double seconds = 3) =>
-            game.WaitUntil(() => title.Sprite?.Name == $"0{number}_Title", seconds: seconds);
+            game.WaitUntil(() => game.SeesPicture($"0{number}_Title", cards), seconds: seconds);
 
         game.TapAt(Screen.Size / 2);
         WaitForCard(1);

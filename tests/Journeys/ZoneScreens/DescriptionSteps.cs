@@ -11,7 +11,7 @@ public static class DescriptionSteps
         for (var taps = 0; taps < mostTaps && dialog.IsAlive(); taps++)
         {
             game.Wait(2);
-            game.Tap(Driver.Field<Button>(dialog, "_screenButton"));
+            game.TapAt(Screen.Size / 2);
         }
     }
 }

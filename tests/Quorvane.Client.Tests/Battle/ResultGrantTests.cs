@@ -66,7 +66,9 @@ public sealed class ResultGrantTests : GameTest
             );
             queued.Add(Scenes.FindAll<ToastQueue>().Sum(toasts => toasts.GetQueueCount()));
         }
-        Assert.Equal([0, 1, 1, 1], queued);
+        var news = MasterRecord.GetMasterOf<QuestClearNewsMB>().FindAll(row => row.questId == Road).Count;
+        Assert.NotEqual(0, news);
+        Assert.Equal([0, news, news, news], queued);
     }
 
     // Rates travel as single floats, and most of them are stored a little short.

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Numerics;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -64,6 +65,16 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(55);
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => new(3, 2, 0);
+
+    // The books have jobs 0 to 9, emotions 1 to 10 and a field of 20 by 20 around the origin. Players whose ids are
+    // both odd or both even know each other.
+    public bool IsJob(long jobId) => jobId is >= 0 and < 10;
+
+    public bool IsEmotion(long emotionId) => emotionId is >= 1 and <= 10;
+
+    public (Vector2 Min, Vector2 Max)? ZoneField(long zoneId) => (new(-10, -10), new(10, 10));
+
+    public bool IsTied(long askerId, long otherId) => (askerId - otherId) % 2 == 0;
 
     protected static RoomParameters Zone(bool isPrivate = false, byte congestion = 0) =>
         new()

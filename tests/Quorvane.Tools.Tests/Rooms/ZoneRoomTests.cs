@@ -26,6 +26,32 @@ public class ZoneRoomTests : RoomServiceTest
     }
 
     [Fact]
+    public async Task ARoomTakesOnlyWhatTheBooksHoldAndTellsOnlyThoseWhoKnowEachOther()
+    {
+        var unknownJob = Zone();
+        unknownJob[1] = (byte)200;
+        Assert.Equal(-2, (await RequestAsync(1, 227, unknownJob)).ReturnCode);
+        var walker = await EnterAsync(1, 227, Zone());
+
+        // A second reservation lets go of the first, which would otherwise fill the room.
+        Assert.Equal(0, await JoinCodeAsync(2, walker.Room));
+        Assert.Equal(0, (await RequestAsync(2, 227, Zone())).ReturnCode);
+        await JoinAsync(4, walker.Room);
+        var watcher = await JoinAsync(5, walker.Room);
+
+        Assert.Equal(-2, (await walker.CallAsync(34, new() { [0] = 99L })).ReturnCode);
+        walker.Send(14, new() { [0] = 1000f, [1] = -3f });
+        await walker.EventsAsync(10);
+        await watcher.EventsAsync(10);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        var report = (await watcher.EventsAsync(10)).Last();
+        Assert.Equal(new[] { 10f, -3f }, report.Get<RoomTable>(2)[1L]);
+
+        var found = await walker.AskAsync(30, new() { [1] = new[] { "4", "5", "1" } });
+        Assert.Equal(["", watcher.Room, walker.Room], found.Get<string[]>(2));
+    }
+
+    [Fact]
     public async Task APlayersNewLinkReplacesOneThatOnlySeemsAlive()
     {
         var stale = await EnterAsync(1, 227, Zone());

@@ -1,12 +1,17 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Hosting;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -219,6 +224,47 @@ public sealed partial class HostileClientTests : ServerTest
             attack.Test.Change(attack.Player, player => Assert.Equal(0, player.Goods.Currency.free));
             attack.Watch();
         },
+        ["a room message that breaks the wire format"] = async attack =>
+        {
+            using var socket = new ClientWebSocket { Options = { Proxy = null } };
+            socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
+            await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
+            await socket.SendAsync(new byte[] { 1, 230, 1, 1, 0xFF, 0xFF, 0xFF, 0x7F }, WebSocketMessageType.Binary, true, default);
+            var buffer = new byte[256];
+            var answer = await socket.ReceiveAsync(buffer, default).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
+        },
+        ["a room asked for with a job that the books lack"] = async attack =>
+        {
+            using var socket = new ClientWebSocket { Options = { Proxy = null } };
+            socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
+            await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
+            var master = new RoomSocket(socket, Transit.Untracked);
+            async Task<RoomReply> Ask(byte code, RoomParameters parameters)
+            {
+                master.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
+                return Assert.IsType<RoomReply>(await master.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(10)));
+            }
+            var signIn = await Ask(RoomOperationCode.Authenticate, new() { [225] = $"{attack.Player.UserId}", [4] = attack.Player.Token });
+            Assert.Equal(0, signIn.ReturnCode);
+            var create = new RoomParameters { [213] = "1", [212] = (byte)0, [0] = GameType.Zone, [1] = (byte)200 };
+            Assert.Equal(RoomErrorCode.InvalidOperation, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
+            create[1] = (byte)1;
+            Assert.Equal(0, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
+        },
+        ["a broker frame that breaks the protocol"] = async attack =>
+        {
+            var queue = await attack.Test.AskAsync(new CreateQueueApiRequest(), attack.Player);
+            using var tcp = new TcpClient();
+            await tcp.ConnectAsync(IPAddress.Loopback, queue.port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync("GET / HTTP/1.1\r\n\r\n"u8.ToArray());
+            var buffer = new byte[64];
+            var read = 0;
+            while (await stream.ReadAsync(buffer.AsMemory(read)).AsTask().WaitAsync(TimeSpan.FromSeconds(10)) is > 0 and var more)
+                read += more;
+            Assert.Equal("AMQP"u8.ToArray(), buffer[..4]);
+        },
         ["a password kept in the clear"] = async attack =>
         {
             await attack.Test.AskAsync(
@@ -244,6 +290,41 @@ public sealed partial class HostileClientTests : ServerTest
         Assert.Equal(attack.Before, RecordsOf(attack.Player));
     }
 
+    [Fact]
+    public async Task EachDataFolderHasABrokerPasswordOfItsOwnUnlessTheSettingGivesOne()
+    {
+        var first = Host.BrokerPassword;
+        Assert.Matches("^[0-9a-f]{32}$", first);
+        await Host.DisposeAsync();
+        await InitializeAsync();
+        Assert.Equal(first, Host.BrokerPassword);
+
+        var elsewhere = Directory.CreateTempSubdirectory("server").FullName;
+        await using (var other = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere }))
+            Assert.NotEqual(first, other.BrokerPassword);
+        await using (var set = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere, BrokerPassword = "set" }))
+            Assert.Equal("set", set.BrokerPassword);
+        Directory.Delete(elsewhere, recursive: true);
+    }
+
+    [Fact]
+    public void TheRoomsCheckAgainstTheBooksAndTheTiesOfPlayers()
+    {
+        var rooms = Host.Module<RoomModule>();
+        Assert.Equal((true, false), (rooms.IsJob(1), rooms.IsJob(200)));
+        Assert.Equal((true, false), (rooms.IsEmotion(1), rooms.IsEmotion(99_999)));
+        var (min, max) = rooms.ZoneField(1)!.Value;
+        Assert.True(min.X <= -12 && max.X >= 12 && min.Y <= -1 && max.Y >= 2.15f, $"{min} {max}");
+
+        var (a, b, c) = Host.Transact(world =>
+            (NewPlayer.Create(world).Id, NewPlayer.Create(world).Id, NewPlayer.Create(world).Id)
+        );
+        Assert.False(rooms.IsTied(a, b));
+        Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(a)!, b, "Hello"));
+        Host.Transact(world => ChatHandlers.CreateGroup(world, b, c));
+        Assert.Equal((true, true, true, false), (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c)));
+    }
+
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };
 
     string RecordsOf(Caller caller) =>
@@ -252,10 +333,14 @@ public sealed partial class HostileClientTests : ServerTest
                 string.Join(
                     "\n",
                     Host.Transact(world => world.State.RecordsOf(caller.UserId))
+                        .Where(record => !EntityKinds.Contains(record.Key))
                         .Select(record => $"{record.Key} {record.Value}")
                 ),
                 ""
             );
+
+    // Kept under ids of their own, which may equal a player's.
+    static readonly string[] EntityKinds = ["ChatLog", "ChatGroup", "WorldChatLine"];
 
     [GeneratedRegex("\"lastAccess\":\"[^\"]*\"")]
     private static partial Regex LastAccess();

@@ -53,6 +53,9 @@ sealed class ApiDispatcher(LocalServerHost host)
         var body = await ReadBodyAsync(http.Request, handler.RequestType);
         var request = Parse(body, handler.RequestType);
         RequestLimits.Check(request);
+        // Hashing is dear, so nobody without a session makes the server hash for a handler that needs one.
+        if (handler.NeedsSession && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null)
+            throw ApiException.SessionEnded();
         var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
 
         // Encoded inside the transaction, so that an answer that cannot be sent changes nothing.
@@ -104,15 +107,10 @@ sealed class ApiDispatcher(LocalServerHost host)
             return [];
         ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
         ApiException.Require(http.ContentLength is null or <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await http.Body.ReadAsync(chunk)) > 0)
-        {
-            buffer.Write(chunk, 0, read);
-            ApiException.Require(buffer.Length <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        }
-        return buffer.ToArray();
+        var body = new byte[http.ContentLength ?? RequestLimits.MaxBodyBytes + 1];
+        var length = await http.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false);
+        ApiException.Require(length <= RequestLimits.MaxBodyBytes, "The request is too large.");
+        return length == body.Length ? body : body[..length];
     }
 
     static object Parse(byte[] body, Type requestType)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
 namespace Quorvane.LocalServer.Api;
@@ -20,8 +19,26 @@ static class Envelope
         );
 
     /// <summary>A success whose result is already encoded, such as a kept answer.</summary>
-    public static byte[] SuccessOfEncoded(LocalServerHost host, DateTime startTime, byte[] result) =>
-        Success(host, startTime, JsonSerializer.Deserialize<JsonElement>(result));
+    public static byte[] SuccessOfEncoded(LocalServerHost host, DateTime startTime, byte[] result)
+    {
+        var envelope = GameJson.SerializeToUtf8(
+            new ApiResponse
+            {
+                status = WebApiStatusCode.OK,
+                startTime = startTime,
+                endTime = host.Clock.GetUtcNow().UtcDateTime,
+                onetimeToken = Secrets.NewToken(),
+            }
+        );
+        // The result goes in as it is, encoded once: the envelope is an object, so its closing brace comes last.
+        byte[] key = [.. ","u8, .. "\"result\":"u8];
+        var whole = new byte[envelope.Length - 1 + key.Length + result.Length + 1];
+        envelope.AsSpan(..^1).CopyTo(whole);
+        key.CopyTo(whole.AsSpan(envelope.Length - 1));
+        result.CopyTo(whole.AsSpan(envelope.Length - 1 + key.Length));
+        whole[^1] = (byte)'}';
+        return whole;
+    }
 
     public static Task WriteFailureAsync(HttpContext http, LocalServerHost host, ApiException failure)
     {

@@ -112,7 +112,11 @@ public sealed class PasswordGuard(TimeProvider clock)
         TimeSpan? refused = null;
         _byId.AddOrUpdate(
             idKey,
-            _ => (1, now),
+            _ =>
+            {
+                refused = null;
+                return (1, now);
+            },
             (_, entry) =>
             {
                 refused = null;

@@ -23,61 +23,70 @@ public static class PlayerText
         string what,
         short errorCode = APIErrorCode.DEFAULT,
         bool allowLineBreaks = false
-    )
+    ) =>
+        Problem(text, maxLength, allowLineBreaks, out var kept) switch
+        {
+            null => kept,
+            var problem => throw new ApiException($"The {what} {problem}.", errorCode),
+        };
+
+    /// <summary>
+    /// The same check for a text that may be empty, for callers with refusals of their own, such as the rooms.
+    /// </summary>
+    /// <returns>What is wrong with the text, such as "is too long", or null when <paramref name="kept"/> holds it.</returns>
+    public static string? Problem(string? text, int maxLength, bool allowLineBreaks, out string kept, bool allowEmpty = false)
     {
-        ApiException.Require(!string.IsNullOrWhiteSpace(text), $"The {what} is empty.", errorCode);
-        var kept = new StringBuilder(text.Length);
+        kept = "";
+        if (string.IsNullOrWhiteSpace(text))
+            return allowEmpty && string.IsNullOrEmpty(text) ? null : "is empty";
+        var result = new StringBuilder(text.Length);
         var marks = 0;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                var category = CharUnicodeInfo.GetUnicodeCategory(text, i);
-                Refuse(category is UnicodeCategory.Format or UnicodeCategory.PrivateUse, what, errorCode);
-                kept.Append(c).Append(text[++i]);
+                if (CharUnicodeInfo.GetUnicodeCategory(text, i) is UnicodeCategory.Format or UnicodeCategory.PrivateUse)
+                    return Unsendable;
+                result.Append(c).Append(text[++i]);
                 marks = 0;
                 continue;
             }
-            Refuse(char.IsSurrogate(c), what, errorCode);
+            if (char.IsSurrogate(c))
+                return Unsendable;
             if (c == '\n' && allowLineBreaks)
             {
-                kept.Append(c);
+                result.Append(c);
                 marks = 0;
                 continue;
             }
             var kind = CharUnicodeInfo.GetUnicodeCategory(c);
-            Refuse(
+            if (
                 kind
-                    is UnicodeCategory.Control
-                        or UnicodeCategory.Format
-                        or UnicodeCategory.LineSeparator
-                        or UnicodeCategory.ParagraphSeparator
-                        or UnicodeCategory.PrivateUse
-                        or UnicodeCategory.OtherNotAssigned,
-                what,
-                errorCode
-            );
+                is UnicodeCategory.Control
+                    or UnicodeCategory.Format
+                    or UnicodeCategory.LineSeparator
+                    or UnicodeCategory.ParagraphSeparator
+                    or UnicodeCategory.PrivateUse
+                    or UnicodeCategory.OtherNotAssigned
+            )
+                return Unsendable;
             var isMark = kind is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
             marks = isMark ? marks + 1 : 0;
             if (marks <= MarksPerLetter)
-                kept.Append(c);
+                result.Append(c);
         }
-        var result = kept.ToString();
-        ApiException.Require(!string.IsNullOrWhiteSpace(result), $"The {what} is empty.", errorCode);
-        ApiException.Require(result.Length <= maxLength, $"The {what} is too long.", errorCode);
-        return result;
+        kept = result.ToString();
+        if (string.IsNullOrWhiteSpace(kept))
+            return "is empty";
+        return kept.Length > maxLength ? "is too long" : null;
     }
+
+    const string Unsendable = "holds characters that cannot be sent";
 
     /// <summary>
     /// The form in which ids are compared: compatibility-composed and lower case, so that full-width letters,
     /// ligatures and case variants of an id are the same id.
     /// </summary>
     public static string IdKey(string id) => id.Normalize(NormalizationForm.FormKC).ToLowerInvariant();
-
-    static void Refuse(bool refused, string what, short errorCode)
-    {
-        if (refused)
-            throw new ApiException($"The {what} holds characters that cannot be sent.", errorCode);
-    }
 }

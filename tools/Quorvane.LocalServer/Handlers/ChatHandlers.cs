@@ -1,37 +1,4 @@
-using System.Globalization;
-
 namespace Quorvane.LocalServer.Handlers;
-
-/// <summary>One line of the world chat, kept on the server.</summary>
-public sealed class WorldChatLine
-{
-    public long UserId;
-    public string Message = "";
-    public ChatMessageType Type;
-    public WorldChatTabType Tab;
-    public AvatarThumbnailInfo Avatar = new();
-    public int Created;
-}
-
-/// <summary>The chat that the server keeps: the world lines, the logs of groups and one-to-one chats, and the groups.</summary>
-public sealed class ChatChannels
-{
-    public const int WorldLines = 200;
-    public const int LogLength = 200;
-
-    public long LastMessageId;
-    public DateTime LastSendTime;
-    public List<WorldChatLine> World = [];
-
-    /// <summary>By routing key.</summary>
-    public Dictionary<string, List<MQChatMessage>> Logs = [];
-
-    /// <summary>The members of each group, by group id.</summary>
-    public Dictionary<long, List<long>> Groups = [];
-
-    /// <summary>The player whom every newcomer finds a letter from; 0 until made.</summary>
-    public long PenPalId;
-}
 
 /// <summary>
 /// Chat: the world chat, which clients poll; rooms, groups and one-to-one chats, which go through the broker to every
@@ -65,13 +32,21 @@ public static class ChatHandlers
         ToGroup(player, groupId, Text(player, message));
 
     /// <summary>Makes a group of players, whose chat then works.</summary>
-    public static long CreateGroup(World world, params long[] members)
-    {
-        var channels = world.Shared<ChatChannels>();
-        var id = channels.Groups.Count + 1L;
-        channels.Groups[id] = [.. members];
-        return id;
-    }
+    public static long CreateGroup(World world, params long[] members) => ChatStore.CreateGroup(world, members);
+
+    /// <summary>The log of a group or a one-to-one chat.</summary>
+    public static List<MQChatMessage> LogOf(World world, string key) => ChatStore.LogOf(world, key);
+
+    /// <summary>The player who writes to every newcomer.</summary>
+    public static long PenPalId(World world) => ChatStore.Clock(world).PenPalId;
+
+    /// <summary>Whether both are members of one group.</summary>
+    public static bool ShareAGroup(World world, long userId, long otherId) =>
+        ChatStore.MembershipsOf(world, userId).Groups.Intersect(ChatStore.MembershipsOf(world, otherId).Groups).Any();
+
+    /// <summary>Whether the two have a one-to-one chat.</summary>
+    public static bool HaveTalked(World world, long userId, long otherId) =>
+        ChatStore.MembershipsOf(world, userId).Partners.Contains(otherId);
 
     [ApiHandler]
     static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
@@ -87,8 +62,10 @@ public static class ChatHandlers
     [ApiHandler]
     static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
     {
-        var channels = player.World.Shared<ChatChannels>();
-        var lines = channels.World.FindAll(line => line.Tab == request.tab && line.Created >= request.oldCreated);
+        var lines = ChatStore
+            .WorldLines(player.World)
+            .Where(line => line.Tab == request.tab && line.Created >= request.oldCreated)
+            .ToList();
         return new()
         {
             messages =
@@ -148,12 +125,12 @@ public static class ChatHandlers
     static SecretChatUserListApiResponse SecretUserList(Player player, SecretChatUserListApiRequest request)
     {
         var world = player.World;
-        var partners = world
-            .Shared<ChatChannels>()
-            .Logs.Where(log => log.Value.Count > 0 && IsSecretOf(log.Key, player.Id))
-            .OrderByDescending(log => log.Value[^1].id)
-            .Select(log => MQChatRoutingKey.GetUserIdFromRoutingKey(log.Key, player.Id))
-            .Select(world.FindPlayer)
+        var partners = ChatStore
+            .MembershipsOf(world, player.Id)
+            .Partners.Select(partner => (partner, log: ChatStore.LogOf(world, MQChatRoutingKey.SecretChat(player.Id, partner))))
+            .Where(chat => chat.log.Count > 0)
+            .OrderByDescending(chat => chat.log[^1].id)
+            .Select(chat => world.FindPlayer(chat.partner))
             .OfType<Player>();
         return new() { user = [.. partners.Select(Friend)] };
     }
@@ -162,19 +139,19 @@ public static class ChatHandlers
     static CheckChatWhenOfflineApiResponse Offline(Player player, CheckChatWhenOfflineApiRequest request)
     {
         var world = player.World;
-        var channels = world.Shared<ChatChannels>();
+        var memberships = ChatStore.MembershipsOf(world, player.Id);
         var read = (request.readChatList ?? []).ToLookup(info => (info.areaType, info.targetId), info => info.id);
         List<ChatOfflineInfo> rows = [];
-        foreach (var (groupId, members) in channels.Groups.Where(group => group.Value.Contains(player.Id)))
+        foreach (var groupId in memberships.Groups)
             rows.Add(Row(ChatAreaType.Group, groupId, MQChatRoutingKey.GroupChat(groupId)));
-        foreach (var key in channels.Logs.Keys.Where(key => IsSecretOf(key, player.Id)))
-            rows.Add(Row(ChatAreaType.Secret, MQChatRoutingKey.GetUserIdFromRoutingKey(key, player.Id), key));
+        foreach (var partner in memberships.Partners)
+            rows.Add(Row(ChatAreaType.Secret, partner, MQChatRoutingKey.SecretChat(player.Id, partner)));
         return new() { offlineChatList = rows };
 
         ChatOfflineInfo Row(ChatAreaType area, long target, string key)
         {
             var lastRead = read[(area, target)].DefaultIfEmpty().Max();
-            var log = channels.Logs.GetValueOrDefault(key) ?? [];
+            var log = ChatStore.FindLog(world, key)?.Messages ?? [];
             return new()
             {
                 areaType = area,
@@ -188,15 +165,15 @@ public static class ChatHandlers
     static void WriteToNewcomer(Player player, PlayerCreated created)
     {
         var world = player.World;
-        var channels = world.Shared<ChatChannels>();
-        if (channels.PenPalId < 0)
+        var clock = ChatStore.Clock(world);
+        if (clock.PenPalId < 0)
             return;
-        if (channels.PenPalId == 0)
+        if (clock.PenPalId == 0)
         {
-            channels.PenPalId = -1;
-            channels.PenPalId = NewPlayer.Create(world, PenPalName, GenderType.Female).Id;
+            clock.PenPalId = -1;
+            clock.PenPalId = NewPlayer.Create(world, PenPalName, GenderType.Female).Id;
         }
-        if (world.FindPlayer(channels.PenPalId) is not { } penPal)
+        if (world.FindPlayer(clock.PenPalId) is not { } penPal)
             return;
         var key = MQChatRoutingKey.SecretChat(player.Id, penPal.Id);
         foreach (var line in PenPalLetter)
@@ -238,8 +215,10 @@ public static class ChatHandlers
 
     static long PostToWorld(Player player, string message, ChatMessageType type, WorldChatTabType tab)
     {
-        var channels = player.World.Shared<ChatChannels>();
-        channels.World.Add(
+        var id = ++ChatStore.Clock(player.World).LastMessageId;
+        ChatStore.AddWorldLine(
+            player.World,
+            id,
             new()
             {
                 UserId = player.Id,
@@ -250,9 +229,7 @@ public static class ChatHandlers
                 Created = (int)(player.World.Now - DateUtil.ServerOffset - DateTime.UnixEpoch).TotalSeconds,
             }
         );
-        if (channels.World.Count > ChatChannels.WorldLines)
-            channels.World.RemoveAt(0);
-        return ++channels.LastMessageId;
+        return id;
     }
 
     static long ToRoom(Player player, MQChatMessage message)
@@ -300,34 +277,19 @@ public static class ChatHandlers
     static void Append(World world, string key, MQChatMessage message)
     {
         Stamp(world, message);
-        var logs = world.Shared<ChatChannels>().Logs;
-        if (!logs.TryGetValue(key, out var log))
-            logs[key] = log = [];
-        log.Add(message);
-        if (log.Count > ChatChannels.LogLength)
-            log.RemoveAt(0);
+        ChatStore.Append(world, key, message);
     }
 
     // The server's clock, and always later than the message before: clients order and compare by it.
     static void Stamp(World world, MQChatMessage message)
     {
-        var channels = world.Shared<ChatChannels>();
-        message.id = ++channels.LastMessageId;
-        var time = world.Now > channels.LastSendTime ? world.Now : channels.LastSendTime.AddMilliseconds(1);
-        message.sendTime = channels.LastSendTime = time;
+        var clock = ChatStore.Clock(world);
+        message.id = ++clock.LastMessageId;
+        var time = world.Now > clock.LastSendTime ? world.Now : clock.LastSendTime.AddMilliseconds(1);
+        message.sendTime = clock.LastSendTime = time;
     }
 
-    static List<long> MembersOf(World world, long groupId) =>
-        world.Shared<ChatChannels>().Groups.GetValueOrDefault(groupId) ?? [];
-
-    static List<MQChatMessage> LogOf(World world, string key) =>
-        [.. world.Shared<ChatChannels>().Logs.GetValueOrDefault(key) ?? []];
-
-    static bool IsSecretOf(string key, long userId) =>
-        key.StartsWith(MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX, StringComparison.Ordinal)
-        && key[MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX.Length..]
-            .Split('.')
-            .Contains(userId.ToString(CultureInfo.InvariantCulture));
+    static List<long> MembersOf(World world, long groupId) => ChatStore.MembersOf(world, groupId);
 
     static FriendInfo Friend(Player other) =>
         new()

@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>How often a player has taken each row of the exchange shops.</summary>
+[StoredAs("ExchangeCounts")]
 public sealed class ExchangeCounts
 {
     public List<ZoneExchangeItemCountInfo> Counts = [];

@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>Where a player is on the world map, and the furthest area that is no news to them.</summary>
+[StoredAs("AreaTravel")]
 public sealed class AreaTravel
 {
     public long CurrentAreaId;

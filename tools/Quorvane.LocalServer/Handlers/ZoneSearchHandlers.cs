@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>A player's search spots, which are dealt for each zone on the first visit of a day.</summary>
+[StoredAs("SearchSpots")]
 public sealed class SearchSpots
 {
     public DateTime Day;

@@ -15,6 +15,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     public const string ApiVersion = "1.1.0";
     const string DatabaseName = "server.db";
 
+    /// <summary>The file in the data folder that holds the broker's password when no setting gives one.</summary>
+    public const string BrokerPasswordFile = "broker-password";
+
     readonly List<IServerModule> _modules = [];
     readonly CancellationTokenSource _stopping = new();
     WebApplication? _app;
@@ -28,8 +31,13 @@ public sealed class LocalServerHost : IAsyncDisposable
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
         Directory.CreateDirectory(options.DataFolder);
+        StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
+        BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
     }
+
+    /// <summary>What clients sign in to the chat broker with.</summary>
+    public string BrokerPassword { get; }
 
     public LocalServerOptions Options { get; }
     public ServedContent Content { get; }
@@ -73,6 +81,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         try
         {
             await host.ListenAsync();
+            host.Transact(StoreUpgrades.Run);
             host.SeedVeteran();
             return host;
         }
@@ -174,6 +183,21 @@ public sealed class LocalServerHost : IAsyncDisposable
         Address = new Uri(app.Urls.Single() + "/");
         foreach (var module in _modules)
             await module.StartAsync();
+    }
+
+    // Readable by this user only, like the database beside it.
+    static string FolderBrokerPassword(string folder)
+    {
+        var path = Path.Combine(folder, BrokerPasswordFile);
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+            return kept;
+        var password = Secrets.NewToken();
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new StreamWriter(path, options))
+            file.Write(password);
+        return password;
     }
 
     void SeedVeteran()

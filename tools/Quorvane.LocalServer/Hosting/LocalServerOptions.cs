@@ -14,9 +14,12 @@ public sealed record LocalServerOptions
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
 
-    /// <summary>The password of the chat broker's "client" account; clients have theirs in their settings.</summary>
-    public string BrokerPassword { get; init; } =
-        Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD") ?? "Tz8mWq2nKd4vHs6bRf1x";
+    /// <summary>
+    /// The password of the chat broker's "client" account, which clients have in their settings. When neither this
+    /// nor QUORVANE_BROKER_PASSWORD gives one, the data folder has its own, made at random at its first start and kept
+    /// in <see cref="LocalServerHost.BrokerPasswordFile"/>.
+    /// </summary>
+    public string? BrokerPassword { get; init; } = Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD");
 
     /// <summary>The source of every date and timer of the server.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

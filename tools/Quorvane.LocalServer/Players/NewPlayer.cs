@@ -14,9 +14,12 @@ public static class NewPlayer
     const int SmallestPlayerId = 100_000_000;
     const int PlayerIdLimit = 1_000_000_000;
 
+    // The counter that user ids come from.
+    const string PlayerIds = "Player";
+
     public static Player Create(World world, string name = DefaultName, GenderType gender = GenderType.Male)
     {
-        var player = new Player(world, world.State.NextId<Player>());
+        var player = new Player(world, world.State.NextId(PlayerIds));
         player.Profile.User = new()
         {
             id = player.Id,

@@ -36,11 +36,12 @@ public sealed class Player(World world, long id)
     {
         var power = Strength().BattlePower;
         Profile.MaxBattlePower = Math.Max(Profile.MaxBattlePower, power);
+        Get<RankingEntry>().BattlePower = power;
         return Profile.BattlePower = power;
     }
 
-    /// <summary>The place by battle power among all players, from 1.</summary>
-    public int Ranking() => 1 + world.Players.Count(other => other.Profile.BattlePower > Profile.BattlePower);
+    /// <summary>The place by battle power among all players, from 1, counted on their ranking entries.</summary>
+    public int Ranking() => 1 + world.State.CountAbove<RankingEntry>(nameof(RankingEntry.BattlePower), Profile.BattlePower);
 
     /// <summary>How others see the player.</summary>
     public AvatarInfo Avatar()
@@ -67,7 +68,7 @@ public sealed class Player(World world, long id)
     {
         var item = new UserEquipmentItemInfo
         {
-            id = world.State.NextId<UserEquipmentItemInfo>(),
+            id = world.State.NextId("UserEquipmentItemInfo"),
             equipmentItemId = row.id,
             level = level,
             isLocked = row.isAutoLock,

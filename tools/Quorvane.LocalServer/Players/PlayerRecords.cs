@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Players;
 
 /// <summary>How a player signs in, and whether they may.</summary>
+[StoredAs("PlayerAccount")]
 public sealed class PlayerAccount
 {
     public const string LoginIdKind = "login";
@@ -19,6 +20,7 @@ public sealed class PlayerAccount
 }
 
 /// <summary>Who a player is and how far they have come.</summary>
+[StoredAs("PlayerProfile")]
 public sealed class PlayerProfile
 {
     public const string PlayerIdKind = "playerId";
@@ -36,6 +38,7 @@ public sealed class PlayerProfile
 }
 
 /// <summary>A player's body and outfit, and the premium looks they own.</summary>
+[StoredAs("PlayerLook")]
 public sealed class PlayerLook
 {
     public UserAvatarInfo Body = new();
@@ -45,6 +48,7 @@ public sealed class PlayerLook
 }
 
 /// <summary>The equipment that a player owns and wears.</summary>
+[StoredAs("PlayerEquipment")]
 public sealed class PlayerEquipment
 {
     public Dictionary<long, UserEquipmentItemInfo> Items = [];
@@ -62,6 +66,7 @@ public sealed class PlayerEquipment
 }
 
 /// <summary>Everything countable that a player holds.</summary>
+[StoredAs("PlayerGoods")]
 public sealed class PlayerGoods
 {
     public CurrencyInfo Currency = new();
@@ -85,10 +90,18 @@ public sealed class PlayerGoods
 }
 
 /// <summary>A player's quests and trainings.</summary>
+[StoredAs("PlayerProgress")]
 public sealed class PlayerProgress
 {
     public List<UserChapterProgressInfo> Chapters = [];
     public List<UserEventProgressInfo> Events = [];
     public List<UserTrainingBySubjugationInfo> Trainings = [];
     public UserFishingRankInfo FishingRank = new() { rank = 1 };
+}
+
+/// <summary>What the ranking of players compares, kept apart so that ranking one player reads no other's profile.</summary>
+[StoredAs("RankingEntry")]
+public sealed class RankingEntry
+{
+    public int BattlePower;
 }

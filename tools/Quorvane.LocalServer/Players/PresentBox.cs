@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Players;
 
 /// <summary>What waits for a player to collect it, oldest first.</summary>
+[StoredAs("PlayerPresents")]
 public sealed class PlayerPresents
 {
     public List<PresentBoxInfo> Entries = [];
@@ -33,7 +34,7 @@ public static class PresentBox
             sent.Add(
                 new()
                 {
-                    id = player.World.State.NextId<PresentBoxInfo>(),
+                    id = player.World.State.NextId("PresentBoxInfo"),
                     type = reward.type,
                     display = description,
                     itemId = reward.itemId,

@@ -120,6 +120,7 @@ public static class Veteran
             select new UserChapterProgressInfo { questId = questId, isCleared = 1 },
         ];
 
+    [StoredAs("VeteranRecord")]
     sealed class VeteranRecord
     {
         public long UserId;

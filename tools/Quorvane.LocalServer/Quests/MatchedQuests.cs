@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Quests;
 
 /// <summary>A player's standing with the bundles of automatically matched quests.</summary>
+[StoredAs("MatchedQuests")]
 public sealed class MatchedQuests
 {
     const long TicketId = ConstQuest.OMAKASE_QUEST_TICKET_ID;

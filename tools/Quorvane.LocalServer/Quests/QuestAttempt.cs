@@ -9,6 +9,7 @@ public sealed record QuestEnded(QuestMB Quest, QuestAttempt Attempt, EndQuestApi
 /// A player's latest battle or story. A battle stores its outcome here before any client hears of it, and paying it
 /// stores the answer in the same transaction, so a win is paid once whoever is stopped in between.
 /// </summary>
+[StoredAs("QuestAttempt")]
 public sealed class QuestAttempt
 {
     const int FellowsBonusBase = 10;

@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Quests;
 
 /// <summary>How often a player has cleared each chapter quest; clients are told only whether they have.</summary>
+[StoredAs("ChapterClears")]
 public sealed class ChapterClears
 {
     public Dictionary<long, int> Counts = [];

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>What the room service asks of the rest of the server.</summary>
@@ -12,6 +14,9 @@ public interface IRoomHost
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 
+    /// <summary>Where in the zone walkers may stop, or null when anywhere will do.</summary>
+    ZoneGround? GroundOf(long zoneId) => null;
+
     /// <summary>Those who stroll in a new public room of the zone.</summary>
     List<Stroller> GatherResidents(long zoneId) => [];
 
@@ -19,6 +24,18 @@ public interface IRoomHost
     List<(RoomPlayer Resident, QuestFacts Quest)> GatherHosts(long userId, IReadOnlyList<long> questIds) => [];
 
     QuestFacts? FindQuest(long questId);
+
+    /// <summary>Whether the books have this job.</summary>
+    bool IsJob(long jobId) => true;
+
+    /// <summary>Whether the books have this emotion.</summary>
+    bool IsEmotion(long emotionId) => true;
+
+    /// <summary>Where a player of the zone may stand, or null for anywhere.</summary>
+    (Vector2 Min, Vector2 Max)? ZoneField(long zoneId) => null;
+
+    /// <summary>Whether the asker may learn if the other player is online and where: they are tied in the game.</summary>
+    bool IsTied(long askerId, long otherId) => true;
 
     /// <summary>The quest for an automatically matched room that this player creates.</summary>
     QuestFacts? PickMatchedQuest(long userId);

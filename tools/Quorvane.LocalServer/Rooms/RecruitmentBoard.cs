@@ -80,11 +80,8 @@ static class RecruitmentBoard
                 RoomErrorCode.Including4ByteCharacter,
                 "Unsupported character."
             );
-            RoomRefusal.ThrowIf(
-                comment.Length > MaxCommentLength,
-                RoomErrorCode.InvalidOperation,
-                "The comment is too long."
-            );
+            var problem = PlayerText.Problem(comment, MaxCommentLength, false, out comment, allowEmpty: true);
+            RoomRefusal.ThrowIf(problem != null, RoomErrorCode.InvalidOperation, $"The comment {problem}.");
             RoomRefusal.ThrowIf(!room.IsOpen, RoomErrorCode.ClosingPostRecruitmentBoard, "The room is closed.");
             RoomRefusal.ThrowIf(room.IsFull, RoomErrorCode.GameFull, "The room is full.");
             var minimum = table.Get<int>(RoomPropertyKey.MinimumBattlePower);

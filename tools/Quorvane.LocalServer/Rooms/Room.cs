@@ -97,6 +97,7 @@ public abstract class Room(RoomSetup setup)
         }
         place.Player = link.Player!;
         place.Link = link;
+        place.HasEntered = true;
         place.KeptUntil = default;
         link.Room = this;
         OnEntered(place);
@@ -107,6 +108,13 @@ public abstract class Room(RoomSetup setup)
     {
         Unseat(place);
         if (place.KeptUntil <= Service.Now)
+            Release(place);
+    }
+
+    /// <summary>Lets go of a place that was reserved and never taken, as a newer reservation of its player does.</summary>
+    public void Unreserve(RoomPlace place)
+    {
+        if (place is { Link: null, HasEntered: false })
             Release(place);
     }
 

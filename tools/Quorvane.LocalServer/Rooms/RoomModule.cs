@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.AspNetCore.Builder;
 
 namespace Quorvane.LocalServer.Rooms;
@@ -50,6 +51,11 @@ public sealed class RoomModule : IServerModule, IRoomHost
     public int? ZoneCapacity(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;
 
+    public ZoneGround? GroundOf(long zoneId) =>
+        _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null
+            ? null
+            : _host.Transact(world => Residents.GroundOf(world, zoneId));
+
     public List<Stroller> GatherResidents(long zoneId) =>
         ResidentsPerRoom > 0 ? _host.Transact(world => Residents.Gather(world, zoneId, ResidentsPerRoom)) : [];
 
@@ -61,6 +67,21 @@ public sealed class RoomModule : IServerModule, IRoomHost
                     .Volunteer(new(world, userId), questIds)
                     .ConvertAll(offer => (Describe(offer.Host), FindQuest(offer.QuestId)!))
             );
+
+    public bool IsJob(long jobId) => _host.Books.GetMasterOf<JobMB>().Get(jobId) != null;
+
+    public bool IsEmotion(long emotionId) => _host.Books.GetMasterOf<EmotionMB>().Get(emotionId) != null;
+
+    // The field reaches as far again as its open ground from the recall point, which takes in the walls of every zone.
+    public (Vector2 Min, Vector2 Max)? ZoneField(long zoneId)
+    {
+        if (_host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is not { size: { width: > 0, height: > 0 } size } zone)
+            return null;
+        var (centre, reach) = (new Vector2(zone.recallPoint.x, zone.recallPoint.y), new Vector2(size.width, size.height));
+        return (centre - reach, centre + reach);
+    }
+
+    public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Between(world, askerId, otherId));
 
     public QuestFacts? FindQuest(long questId)
     {
@@ -98,6 +119,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
 /// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players and start a
 /// raid battle, which write it.
 /// </summary>
+[StoredAs("RoomIntent")]
 public sealed class RoomIntent
 {
     public List<long> BlockedUserIds = [];

@@ -14,6 +14,9 @@ public sealed class RoomPlace(RoomPlayer player, int actorNumber)
     /// <summary>The player's connection while in the room.</summary>
     public RoomLink? Link { get; set; }
 
+    /// <summary>Whether the player has come into the room on this place, as opposed to holding a reservation only.</summary>
+    public bool HasEntered { get; set; }
+
     /// <summary>Until when the place waits for a player who is not in the room.</summary>
     public DateTimeOffset KeptUntil { get; set; }
 }

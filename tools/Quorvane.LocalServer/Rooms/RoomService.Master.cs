@@ -18,6 +18,12 @@ partial class RoomService
         {
             if (room is BattleRoom)
                 CheckBattleHash(parameters);
+            // One reservation a player: a newer one lets go of those that were never taken.
+            foreach (var other in _rooms.Where(other => other != room).ToList())
+            {
+                if (other.PlaceOf(player.UserId) is { } reserved)
+                    other.Unreserve(reserved);
+            }
             room.Reserve(player, jobId);
             return new()
             {
@@ -31,12 +37,13 @@ partial class RoomService
         {
             case RoomOperationCode.JoinRandomRoom:
                 var filter = new RoomFilter(parameters.Find<RoomTable>(RoomProperties) ?? []);
-                var jobId = filter.JobId ?? player.JobId;
+                var jobId = CheckedJob(filter.JobId ?? player.JobId);
                 return HandOver(Match(player, jobId, filter, parameters), jobId);
             case RoomOperationCode.JoinRoom:
-                return HandOver(FindNamed(player, parameters), parameters.Get<byte>(JoinerJobId));
+                var joinerJobId = CheckedJob(parameters.Get<byte>(JoinerJobId));
+                return HandOver(FindNamed(player, parameters), joinerJobId);
             case RoomOperationCode.CreateRoom:
-                var creatorJobId = parameters.Get<byte>(CreatorJobId);
+                var creatorJobId = CheckedJob(parameters.Get<byte>(CreatorJobId));
                 var created = Create(player, parameters);
                 var reply = HandOver(created, creatorJobId);
                 if (created is BattleRoom { Lobby.Name: RoomNames.OmakaseLobby } matched)
@@ -54,6 +61,12 @@ partial class RoomService
             default:
                 throw RoomRefusal.UnknownOperation(request);
         }
+    }
+
+    long CheckedJob(long jobId)
+    {
+        RoomRefusal.ThrowIf(!Host.IsJob(jobId), RoomErrorCode.InvalidOperation, "There is no such job.");
+        return jobId;
     }
 
     static Lobby ReadLobby(RoomParameters parameters)

@@ -236,12 +236,15 @@ public sealed partial class RoomService : IDisposable
             .Get<string[]>(CommonParameterCode.SearchUserList)
             .Select(text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0)
             .ToArray();
+        // Only players whom the asker knows in the game are looked up; anyone else reads as offline.
         var links = Array.ConvertAll(
             ids,
             id =>
                 _links.FirstOrDefault(link =>
                     link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id)
-                )
+                ) is { } found && (id == asker.UserId || Host.IsTied(asker.UserId, id))
+                    ? found
+                    : null
         );
         T[] Column<T>(Func<RoomLink?, T> read) => [.. links.Select(read)];
         T[] BattleColumn<T>(Func<BattleRoom, T> read)

@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Quorvane.LocalServer.Store;
 
 /// <summary>
-/// The store as one transaction sees it. A record is any JSON class, filed under its class name and an owner's id;
-/// changing the object is all it takes to change the store. Renaming a class orphans its stored records.
+/// The store as one transaction sees it. A record is any JSON class, filed under its <see cref="StoredAsAttribute"/>
+/// name and an owner's id; changing the object is all it takes to change the store.
 /// </summary>
 public sealed class StoredState
 {
@@ -24,6 +24,10 @@ public sealed class StoredState
         _loaded[(KindOf<T>(), owner)] = (record, GameJson.Serialize(record));
         return record;
     }
+
+    /// <summary>Stores this record as the owner's, in place of any that was there.</summary>
+    public void Put<T>(long owner, T record)
+        where T : class => _loaded[(KindOf<T>(), owner)] = (record, "");
 
     public T? Find<T>(long owner)
         where T : class
@@ -68,13 +72,37 @@ public sealed class StoredState
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
-    /// <summary>The next id for things of this class, counting from 1.</summary>
-    public long NextId<T>() =>
+    /// <summary>The next id of a counter, such as the one for equipment items, counting from 1.</summary>
+    public long NextId(string counter) =>
         (long)
             Scalar(
                 "INSERT INTO counter VALUES ($0, 1) ON CONFLICT DO UPDATE SET value = value + 1 RETURNING value",
-                KindOf<T>()
+                counter
             )!;
+
+    /// <summary>Makes a counter go on from at least this value.</summary>
+    public void RaiseCounter(string counter, long atLeast) =>
+        Scalar(
+            "INSERT INTO counter VALUES ($0, $1) ON CONFLICT DO UPDATE SET value = max(value, $1)",
+            counter,
+            atLeast
+        );
+
+    /// <summary>The next id for records of this class, counting from 1.</summary>
+    public long NextId<T>() => NextId(KindOf<T>());
+
+    /// <summary>How many records of this class hold more than the value in the field, as of this transaction.</summary>
+    public int CountAbove<T>(string field, long value)
+    {
+        SaveChanges();
+        return (int)
+            (long)Scalar(
+                $"SELECT COUNT(*) FROM state WHERE kind = $0 AND json_extract(json, '$.' || $1) > $2",
+                KindOf<T>(),
+                field,
+                value
+            )!;
+    }
 
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
     public long? OwnerOfName(string kind, string name) =>
@@ -131,7 +159,7 @@ public sealed class StoredState
 
     internal void RunAfterCommit() => _afterCommit.ForEach(effect => effect());
 
-    static string KindOf<T>() => typeof(T).Name;
+    static string KindOf<T>() => StoredNames.Of(typeof(T));
 
     object? Scalar(string sql, params ReadOnlySpan<object> values)
     {

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Core;
 
 /// <summary>
 /// Where this installation connects and with which shared secrets. The built-in "System/ClientSettings" gives the
-/// values; a "settings.json" in the data folder, and then QUORVANE_API_URL, override them.
+/// values; a "settings.json" in the data folder, and then QUORVANE_API_URL and QUORVANE_BROKER_PASSWORD, override them.
 /// </summary>
 public sealed record ClientSettings(string apiUrl, string brokerPassword, string attributionKey)
 {
@@ -21,7 +21,7 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
         var apiUrl = Environment.GetEnvironmentVariable("QUORVANE_API_URL") ?? own?.apiUrl ?? settings.apiUrl;
         return new(
             apiUrl.TrimEnd('/') + "/",
-            own?.brokerPassword ?? settings.brokerPassword,
+            Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD") ?? own?.brokerPassword ?? settings.brokerPassword,
             own?.attributionKey ?? settings.attributionKey
         );
     }

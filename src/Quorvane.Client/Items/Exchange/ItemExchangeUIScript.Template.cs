@@ -13,6 +13,7 @@ public sealed partial class ItemExchangeUIScript
     Image _exchangeBgImage = null!;
     Image _exchangeBgBannerImage = null!;
     Node _filteringButtonRow = null!;
+    ListArrangementButtons _filteringButton = null!;
     ScrollArea _mainScroll = null!;
     Node _contentZoneThumbnail = null!;
     ScrollArea _specialScroll = null!;
@@ -51,7 +52,7 @@ public sealed partial class ItemExchangeUIScript
                             Theme.Paper.WithAlpha(0.92f),
                             Stack(
                                     _rewardScrollRect,
-                                    _filteringButtonRow = FilterRow().At(Align.Top, 0, 0).Hidden(),
+                                    _filteringButtonRow = FilterRow().Dock(Align.Top).Hidden(),
                                     _noItemText = Message("[NO_EXCHANGE_ITEM_MSG]").Colored(Theme.Muted).Hidden()
                                 )
                                 .Grow()
@@ -103,10 +104,8 @@ public sealed partial class ItemExchangeUIScript
         return HorizontalScroll(content).Tall(ItemExchangeThumbnailBase.Height + StripGap);
     }
 
-    // Unbuilt: the caption, filter and sort buttons of the equipment tab; until they come, its place stays empty.
-    static Node FilterRow() => Plate(Theme.Sand, Theme.Radius).Tall(EquipmentTabMargin - Theme.Gap);
-
-    void InitFilteringButton() { }
-
-    static bool CheckEquipmentFilter(RewardItemMI reward) => reward.type == RewardType.EquipmentItem;
+    Node FilterRow() =>
+        Plate(Theme.Paper, Theme.Radius, _filteringButton = Embed<ListArrangementButtons>())
+            .Pad(Theme.SmallGap)
+            .Tall(EquipmentTabMargin - Theme.SmallGap);
 }

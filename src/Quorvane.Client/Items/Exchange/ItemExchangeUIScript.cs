@@ -53,6 +53,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     readonly List<SpecialExchangeItemThumbnail> _specialThumbnailList = [];
     ContentOperator? _contentOperator;
     ListArrangementSetting _arrangementSetting = null!;
+    EquipmentFilterChecker _equipmentFilterChecker = null!;
     Action<int, ExchangeItem> _fill = null!;
     ParamTable _cellParameters = null!;
 
@@ -69,6 +70,14 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var param = info.param;
+        // Made before the first lineup, which a "tabIndex" of the equipment tab builds through the filter.
+        _arrangementSetting = new()
+        {
+            caption = (int)CaptionAndSortType.Default,
+            sort = (int)CaptionAndSortType.Default,
+            isAsc = 1,
+        };
+        _equipmentFilterChecker = new(default, null);
         _fill = OnUpdateItem;
         _cellParameters = new() { ["onItemTaped"] = (Action<long, bool, bool, bool>)OnItemTaped };
         _sourceType = param.ContainsKey("sourceType") ? param.GetEnum<SourceType>("sourceType") : default;
@@ -115,13 +124,15 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _tabMenu.Init(0, OnChangedTab);
         if (param.Get<ZoneExchangeItemMB>("targetItem", forcedIgnore: true) is { } target)
             _poolScroll.ChangeScrollPositionLeftTopItem(_currentMBList.FindIndex(row => row.id == target.id));
-        _arrangementSetting = new()
-        {
-            caption = (int)CaptionAndSortType.Default,
-            sort = (int)CaptionAndSortType.Default,
-            isAsc = 1,
-        };
-        InitFilteringButton();
+        _filteringButton.Initialize(
+            () => OnChangedTab((int)ItemGroupType.EquipmentItem),
+            null,
+            _arrangementSetting,
+            default,
+            null,
+            UniversalEquipmentCategory.All,
+            CaptionAndSortDisplayType.EquipmentEditing
+        );
     }
 
     public override void Open(WindowInfo info)
@@ -244,6 +255,13 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _rewardScrollRect.VerticalNormalizedPosition = _scrollPositionList.GetValueOrDefault(index, 1);
         _noItemText.SetActive(_currentMBList.Count == 0);
     }
+
+    bool CheckEquipmentFilter(RewardItemMI reward) =>
+        reward.type == RewardType.EquipmentItem
+        && _equipmentFilterChecker.CheckFilter(
+            new UserEquipmentItemInfo { equipmentItemId = reward.itemId },
+            _arrangementSetting
+        );
 
     static ItemGroupType GroupOf(ZoneExchangeItemMB row) =>
         row.rewardItem.type switch

@@ -42,6 +42,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         _zoneUIScript = Ui.OpenWindow<ZoneUIScript>(window);
 
         StartRosterTimers();
+        new Node(nameof(NameTags)).Add<NameTags>();
         InitializeCamera();
         var start = GetStartPosition(param);
         RoomParameters request = new()

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>The accounts of the residents, by row. They are real, so that whoever holds one down can see their profile.</summary>
+[StoredAs("Residents")]
 public sealed class Residents
 {
     const int HostsPerSearch = 2;
@@ -12,18 +13,22 @@ public sealed class Residents
     /// <summary>A few residents, different ones from zone to zone, scattered over its open ground.</summary>
     public static List<Stroller> Gather(World world, long zoneId, int count)
     {
-        var (rows, zone) = (world.Book<ResidentMB>().GetAll(), world.Book<ZoneMB>().Get(zoneId)!);
-        var (centre, size) = (
-            new Vector2(zone.recallPoint.x, zone.recallPoint.y),
-            new Vector2(zone.size.width, zone.size.height)
-        );
+        var rows = world.Book<ResidentMB>().GetAll();
+        var ground = GroundOf(world, zoneId);
         return
         [
             .. Enumerable
                 .Range(0, Math.Min(count, rows.Count))
                 .Select(i => AccountOf(world, rows[(int)((zoneId - 1 + i) % rows.Count)]))
-                .Select(player => new Stroller(player.Avatar(), centre, size, new(world.Random.Next()))),
+                .Select(player => new Stroller(player.Avatar(), ground, new(world.Random.Next()))),
         ];
+    }
+
+    public static ZoneGround GroundOf(World world, long zoneId)
+    {
+        var zone = world.Book<ZoneMB>().Get(zoneId)!;
+        var people = world.Book<ZoneNpcObjectMB>();
+        return ZoneGround.Of(zone, zone.zoneNpcObjectIdList.Select(people.Get).OfType<ZoneNpcObjectMB>());
     }
 
     /// <summary>A few residents, each with one of the battle quests that the seeker may start.</summary>

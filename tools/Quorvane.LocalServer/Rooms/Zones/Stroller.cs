@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quorvane.LocalServer.Rooms;
 
-/// <summary>Walks a resident from spot to spot of a rectangle, with a rest at each.</summary>
+/// <summary>Walks a resident from free spot to free spot of a zone's ground, with a rest at each.</summary>
 public sealed class Stroller
 {
     const float WalkSpeed = 1.2f;
@@ -13,21 +13,33 @@ public sealed class Stroller
     const int ShortestRestTicks = 15;
     const int LongestRestTicks = 70;
 
-    readonly Vector2 _centre;
-    readonly Vector2 _size;
+    readonly ZoneGround _ground;
     readonly Random _random;
     Vector2 _goal;
     float _speed;
     int _restTicks;
 
-    public Stroller(AvatarInfo look, Vector2 centre, Vector2 size, Random random)
+    public Stroller(AvatarInfo look, ZoneGround ground, Random random)
     {
-        (_centre, _size, _random) = (centre, size, random);
-        Walker = new(look, PickSpot());
+        (_ground, _random) = (ground, random);
+        Walker = new(look, ground.AnyFreeSpot(random, []));
         PickGoal();
     }
 
     public ZoneWalker Walker { get; }
+
+    /// <summary>Where the resident is going to rest next.</summary>
+    public Vector2 Goal => _goal;
+
+    /// <summary>Where everyone else in the room stands or is going to rest; the room sets it.</summary>
+    public Func<IReadOnlyCollection<Vector2>> Others { get; set; } = () => [];
+
+    /// <summary>Takes a free spot to start from, before anyone sees the resident.</summary>
+    public void Settle()
+    {
+        Walker.MoveTo(_ground.AnyFreeSpot(_random, Others()));
+        PickGoal();
+    }
 
     /// <returns>Whether the resident jumps now.</returns>
     public bool Tick()
@@ -47,7 +59,9 @@ public sealed class Stroller
         return false;
     }
 
-    void PickGoal() => (_goal, _speed) = (PickSpot(), _random.NextSingle() < RunChance ? RunSpeed : WalkSpeed);
-
-    Vector2 PickSpot() => _centre + _size * new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f);
+    void PickGoal() =>
+        (_goal, _speed) = (
+            _ground.AnyFreeSpot(_random, Others()),
+            _random.NextSingle() < RunChance ? RunSpeed : WalkSpeed
+        );
 }

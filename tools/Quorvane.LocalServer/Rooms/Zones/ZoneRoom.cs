@@ -9,6 +9,7 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     const double LowShareOfCapacity = 1 / 3d;
 
     readonly OrderedDictionary<long, ZoneWalker> _walkers = [];
+    readonly ZoneGround? _ground = setup.Service.Host.GroundOf(zoneId);
     List<Stroller>? _residents;
     int _updateNumber;
 
@@ -67,6 +68,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                 break;
             case ZoneOperationCode.Emotion:
                 data[1] = parameters.Get<long>(0);
+                RoomRefusal.ThrowIf(
+                    !Service.Host.IsEmotion((long)data[1]!),
+                    RoomErrorCode.InvalidOperation,
+                    "There is no such emotion."
+                );
                 // A report ends the emotion of everyone it lists, so the steps that came before go out first.
                 if (walker.HasMoved)
                     ReportPositions();
@@ -111,15 +117,28 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
         if (_residents is null && !IsPrivate)
         {
             _residents = Service.Host.GatherResidents(zoneId);
-            _residents.ForEach(resident => _walkers.Add(resident.Walker.UserId, resident.Walker));
+            foreach (var resident in _residents)
+            {
+                resident.Others = () => Taken(resident.Walker.UserId);
+                resident.Settle();
+                _walkers.Add(resident.Walker.UserId, resident.Walker);
+            }
         }
+        // Arrivals take the free spot nearest to where they asked to stand, which is by the zone's way in.
         if (!HasAppeared(sender))
-            AddWalker(new(sender.Player.Look, position));
+            AddWalker(new(sender.Player.Look, _ground?.FreeSpotNear(position, Taken(sender.UserId)) ?? position));
         var players = new RoomTable();
         foreach (var (userId, walker) in _walkers)
             players[userId] = walker.ToListRow();
         return new() { [ZoneParameterCode.UserInitializeData] = players };
     }
+
+    /// <summary>Where everyone but one stands, and where the residents are going to rest.</summary>
+    List<Vector2> Taken(long userId) =>
+        [
+            .. _walkers.Where(entry => entry.Key != userId).Select(entry => entry.Value.Position),
+            .. (_residents ?? []).Where(resident => resident.Walker.UserId != userId).Select(resident => resident.Goal),
+        ];
 
     protected bool HasAppeared(RoomPlace place) => _walkers.ContainsKey(place.UserId);
 
@@ -130,12 +149,12 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
     protected override void OnLeft(RoomPlace place) => RemoveWalker(place.UserId);
 
-    static Vector2 ReadPosition(RoomParameters parameters)
+    // A step outside the zone's field stops at its edge.
+    Vector2 ReadPosition(RoomParameters parameters)
     {
         var position = new Vector2(parameters.Get<float>(0), parameters.Get<float>(1));
-        return float.IsFinite(position.LengthSquared())
-            ? position
-            : throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Not a position.");
+        RoomRefusal.ThrowIf(!float.IsFinite(position.LengthSquared()), RoomErrorCode.InvalidOperation, "Not a position.");
+        return Service.Host.ZoneField(zoneId) is var (min, max) ? Vector2.Clamp(position, min, max) : position;
     }
 
     void ReportPositions()

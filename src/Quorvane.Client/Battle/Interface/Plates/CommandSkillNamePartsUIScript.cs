@@ -12,6 +12,7 @@ public sealed class CommandSkillNamePartsUIScript : Component
     }
 
     const float Padding = 20;
+    const float BelowTheName = 22;
     const float Drop = 0.3f;
 
     /// <summary>How far a monster's plate reaches past its middle, in world units.</summary>
@@ -71,7 +72,8 @@ public sealed class CommandSkillNamePartsUIScript : Component
             )
             .Bordered(Color.White, 2)
             .Size(Padding, 36)
-            .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -4)
+            // Beneath the fighter's name, which hangs under the status plate's bar.
+            .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -BelowTheName)
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
             .Named(Background);
 

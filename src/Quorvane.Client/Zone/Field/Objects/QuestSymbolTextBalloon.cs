@@ -14,7 +14,11 @@ public sealed class QuestSymbolTextBalloon : FieldObject
     SpriteRenderer _plate = null!;
     Label _label = null!;
 
-    public void InitPosition(float x, float y) => Node.LocalPosition = new(x, y, 0);
+    public void InitPosition(float x, float y)
+    {
+        Node.LocalPosition = new(x, y, 0);
+        NameTags.AddFixed(_label);
+    }
 
     public void SetText(string text) =>
         _label.Text = TextUtil.SplitRichText(

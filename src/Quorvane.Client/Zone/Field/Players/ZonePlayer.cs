@@ -40,6 +40,8 @@ public sealed partial class ZonePlayer : BaseCharacter
         _characterNameTextMesh = Attach(NameLabelPath)?.Get<Label>();
         if (_characterNameTextMesh == null)
             QuorvaLogger.LogWarning("ZonePlayerのTextMesh生成に失敗しました。");
+        else
+            NameTags.AddWalker(_characterNameTextMesh, isLocalPlayer);
         _characterShadowObject = Attach(ShadowPath);
         if (_characterShadowObject == null)
             QuorvaLogger.LogWarning("ZonePlayerの影オブジェクト生成に失敗しました。");

@@ -1,0 +1,141 @@
+using Quorvane.Client.Chat;
+
+namespace Quorvane.Client.Zone;
+
+/// <summary>
+/// Keeps the names on the field apart and out from under the chat. After everyone has moved in a frame, the names are
+/// laid out in turn: those of the zone's people stay where they are, the player's own comes next and then the others,
+/// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
+/// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; with no
+/// free place it takes the one where it covers least.
+/// </summary>
+public sealed class NameTags : Component
+{
+    /// <summary>Lines tried beneath the feet before the head, and then over it.</summary>
+    const int LinesBelow = 2;
+    const int LinesAbove = 2;
+    const float Gap = 0.04f;
+
+    /// <summary>How far to either side a name may slip, in its own widths.</summary>
+    static readonly float[] Sides = [0, -0.4f, 0.4f];
+
+    /// <summary>From the feet to just over the head, where a name sits when none is free beneath.</summary>
+    public const float OverTheHead = 2.5f;
+
+    static readonly List<Tag> Registered = [];
+
+    enum Rank
+    {
+        Person,
+        Own,
+        Other,
+    }
+
+    sealed record Tag(Label Label, Rank Rank, Vector3 Home);
+
+    /// <summary>A name of one of the zone's people; it never moves, so the others give way to it.</summary>
+    public static void AddFixed(Label label) => Add(new(label, Rank.Person, label.Node.LocalPosition));
+
+    /// <summary>A name under a walker; <paramref name="isOwn"/> puts it before every other walker's.</summary>
+    public static void AddWalker(Label label, bool isOwn) =>
+        Add(new(label, isOwn ? Rank.Own : Rank.Other, label.Node.LocalPosition));
+
+    static void Add(Tag tag)
+    {
+        Registered.RemoveAll(old => old.Label == tag.Label || old.Label.Node.IsDestroyed);
+        Registered.Add(tag);
+    }
+
+    /// <summary>The names that are shown, as rectangles of the field.</summary>
+    public static IEnumerable<(Label Label, Rect Area)> Shown() =>
+        Registered.Where(tag => IsShown(tag.Label)).Select(tag => (tag.Label, AreaOf(tag.Label)));
+
+    /// <summary>Where a shown name lies on the field: the extent of its text around the middle of its box.</summary>
+    public static Rect AreaOf(Label label)
+    {
+        var node = label.Node;
+        var half = new Vector2(label.PreferredWidth, label.PreferredHeight) / 2;
+        var centre = node.Rect.Center;
+        return Rect.FromCorners(node.LocalToWorldPoint(centre - half), node.LocalToWorldPoint(centre + half));
+    }
+
+    /// <summary>
+    /// The parts of the chat that always lie over the field, the log and the input form, as rectangles of the field. The
+    /// panel of stamps and lines is left out, and so is a log that the player has raised over the field: the player
+    /// put them there.
+    /// </summary>
+    public static List<Rect> ChatAreas()
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+            return [];
+        var camera = CameraController.Instance.GetMainCamera();
+        Node?[] parts =
+        [
+            chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect,
+            chat.chatCommandUI.inputForm,
+        ];
+        return
+        [
+            .. parts
+                .Where(part => part is { ActiveInHierarchy: true } && Sees(part))
+                .Select(part => Canvas.ScreenRectOf(part!))
+                .Select(area => Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max))),
+        ];
+    }
+
+    protected override void OnLateUpdate()
+    {
+        Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
+        var taken = ChatAreas();
+        foreach (var tag in Registered.OrderBy(tag => tag.Rank))
+        {
+            if (!IsShown(tag.Label))
+                continue;
+            taken.Add(tag.Rank == Rank.Person ? AreaOf(tag.Label) : Place(tag, taken));
+        }
+    }
+
+    static Rect Place(Tag tag, List<Rect> taken)
+    {
+        var node = tag.Label.Node;
+        node.LocalPosition = tag.Home;
+        var home = AreaOf(tag.Label);
+        var (best, bestCover) = (Vector2.Zero, float.MaxValue);
+        foreach (var shift in Shifts(home.Height + Gap, home.Width))
+        {
+            var area = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
+            var cover = taken.Sum(other => Overlap(area, other));
+            if (cover < bestCover)
+                (best, bestCover) = (shift, cover);
+            if (cover == 0)
+                break;
+        }
+        // A walker stands unscaled, so a shift on the field is the same in the walker's own space.
+        node.LocalPosition = tag.Home + new Vector3(best, 0);
+        return home with { X = home.X + best.X, Y = home.Y + best.Y };
+    }
+
+    /// <summary>The lines beneath the feet and then over the head, each straight and then a little to either side.</summary>
+    static IEnumerable<Vector2> Shifts(float line, float width)
+    {
+        IEnumerable<float> Lines()
+        {
+            for (var below = 0; below <= LinesBelow; below++)
+                yield return -below * line;
+            for (var above = 0; above < LinesAbove; above++)
+                yield return OverTheHead + above * line;
+        }
+
+        foreach (var y in Lines())
+        foreach (var side in Sides)
+            yield return new(side * width, y);
+    }
+
+    static float Overlap(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
+        * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
+
+    static bool IsShown(Label label) => label.Node.ActiveInHierarchy && label.Text.Length > 0 && label.Alpha > 0;
+
+    static bool Sees(Node part) => part.GetInParent<CanvasGroup>() is not { Alpha: <= 0 };
+}

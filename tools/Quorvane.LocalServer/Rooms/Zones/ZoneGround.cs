@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Quorvane.LocalServer.Rooms;
+
+/// <summary>
+/// The open ground of a zone, and where on it someone may stop: not in front of one who gives quests, whose name and
+/// sign an avatar there would cover, and not on top of another walker.
+/// </summary>
+/// <param name="giversX">Where those who give quests stand across the ground.</param>
+public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float> giversX)
+{
+    /// <summary>Half an avatar's head and half a short name: nearer than this, an avatar hides a quest giver's name.</summary>
+    public const float ClearOfGivers = 0.85f;
+
+    /// <summary>Two walkers side by side keep this far apart, so that their names do not meet.</summary>
+    public const float AbreastApart = 1.4f;
+
+    /// <summary>One a row behind another keeps this far to the side, so that the one in front hides no name.</summary>
+    public const float BehindApart = 1f;
+
+    /// <summary>The depth of a row: names a row apart do not meet.</summary>
+    public const float RowDepth = 0.5f;
+
+    const float Step = 0.3f;
+    const float DepthCost = 2;
+    const int SearchSteps = 40;
+    const int Tries = 30;
+
+    public Vector2 Centre => centre;
+
+    /// <summary>Everywhere walkers are free to go, and the quest givers among the people at the back of it.</summary>
+    public static ZoneGround Of(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
+        new(
+            new(zone.recallPoint.x, zone.recallPoint.y),
+            new(zone.size.width, zone.size.height),
+            [
+                .. people
+                    .Where(person => person.symbolType == SymbolType.QuestSymbol)
+                    .Select(person => person.characterPosition.x),
+            ]
+        );
+
+    public bool Contains(Vector2 spot) =>
+        MathF.Abs(spot.X - centre.X) <= size.X / 2 && MathF.Abs(spot.Y - centre.Y) <= size.Y / 2;
+
+    public bool IsFree(Vector2 spot, IEnumerable<Vector2> others) =>
+        giversX.All(x => MathF.Abs(spot.X - x) >= ClearOfGivers)
+        && others.All(other =>
+        {
+            var apart = Vector2.Abs(spot - other);
+            return apart.X >= AbreastApart || (apart.X >= BehindApart && apart.Y >= RowDepth);
+        });
+
+    /// <summary>
+    /// The free spot of the ground nearest to a wished-for one, the wish itself when it is free. Sideways counts for less
+    /// than depth, and nothing is offered more than a row in front of the wish, towards the chat at the foot of the screen.
+    /// </summary>
+    public Vector2 FreeSpotNear(Vector2 wish, IReadOnlyCollection<Vector2> others)
+    {
+        if (IsFree(wish, others))
+            return wish;
+        var front = centre.Y - size.Y / 2;
+        var spots =
+            from row in Enumerable.Range(0, (int)(size.Y / RowDepth) + 1)
+            let y = front + row * RowDepth
+            where y >= wish.Y - RowDepth
+            from step in Enumerable.Range(-SearchSteps, 2 * SearchSteps + 1)
+            let spot = new Vector2(wish.X + step * Step, y)
+            where Contains(spot)
+            orderby MathF.Abs(spot.X - wish.X) + DepthCost * MathF.Abs(spot.Y - wish.Y)
+            select spot;
+        return spots.FirstOrDefault(spot => IsFree(spot, others), wish);
+    }
+
+    /// <summary>A free spot anywhere on the ground, or when none comes up, any spot.</summary>
+    public Vector2 AnyFreeSpot(Random random, IReadOnlyCollection<Vector2> others)
+    {
+        var spot = centre;
+        for (var tryNumber = 0; tryNumber < Tries; tryNumber++)
+        {
+            spot = centre + size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
+            if (IsFree(spot, others))
+                return spot;
+        }
+        return spot;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Quorvane.LocalServer.Store;
+
+/// <summary>Brings a data folder of an older shape into the present one, at each start; each step does nothing twice.</summary>
+static class StoreUpgrades
+{
+    public static void Run(World world)
+    {
+        Handlers.ChatStore.MoveFromOneRecord(world);
+        GiveEveryPlayerARankingEntry(world);
+    }
+
+    static void GiveEveryPlayerARankingEntry(World world)
+    {
+        var ranked = world.State.OwnersOf<RankingEntry>().ToHashSet();
+        foreach (var userId in world.State.OwnersOf<PlayerProfile>().Where(userId => !ranked.Contains(userId)))
+            world.State.Put(userId, new RankingEntry { BattlePower = world.State.Find<PlayerProfile>(userId)!.BattlePower });
+    }
+}
