@@ -1,51 +1,71 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Progression;
+using Quorvane.Client.Zone;
+
 namespace Quorvane.Client.Equipment;
 
 /// <summary>
-/// The details of one piece of equipment: its cell, its name and level, and, where the opener offers it, the lock
-/// toggle. Unbuilt: the stats, the skills and the combo search of the full details.
+/// The details of one item. The fuller view of the equipment window is Unbuilt: for now the item's block, the lock
+/// toggle where the opener offers it, and for a weapon the combo search, which is offered only where it cannot lead
+/// the player out of a battle, a result or a bonus, or into a second search.
 /// </summary>
 [ResourcePath("UI/Dialog/Dialog-EquipmentDetail")]
 public sealed class EquipmentDetailDialogUIScript : DialogBase
 {
-    EquipmentItemThumbnail _thumbnail = null!;
-    CustomText _nameText = null!;
-    CustomText _levelText = null!;
+    Node _equipmentContainer = null!;
     Button _lockButton = null!;
     CustomText _lockText = null!;
+    Button _comboSearchButton = null!;
     Button _closeButton = null!;
     UserEquipmentItemInfo? _item;
     ReactiveProperty<bool>? _lockedInfo;
     Action? _onChangedLock;
     bool _isSending;
 
+    static UIManager Ui => UIManager.Instance;
+
     public override void Init(DialogInfo info)
     {
-        var row = info.param.Get<EquipmentItemMB>("equipmentItemMB")!;
-        _item = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo");
-        _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo");
-        _onChangedLock = info.param.Get<Action>("callback");
-        var isUseMasterData = info.param.Get("isUseMasterData") is true;
-        var offersLock = info.param.Get("lockedIconVisible") is true && !isUseMasterData && _item != null;
+        var row = info.param.Get<EquipmentItemMB>("equipmentItemMB");
+        var item = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo", forcedIgnore: true);
+        Ui.CreateContent<EquipmentInfoUIScript>(_equipmentContainer).Init(item, row);
+        var offered =
+            row?.slot == SlotType.Weapon
+            && !(info.param.GetValueOrDefault("isHideComboSearch") is true)
+            && IsComboSearchAllowed(info);
+        _comboSearchButton.SetActive(offered);
+        if (offered)
+            _comboSearchButton.OnTap(() =>
+                Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = item })
+            );
 
-        _thumbnail.CreateFromMasterData(row, enableDetailByButtonHold: false);
-        _nameText.Text = row.name;
-        _levelText.Text = _item is { level: > 0 } ? $"Lv.{_item.level}" : "";
+        (_item, _lockedInfo) = (item, info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true));
+        _onChangedLock = info.param.Get<Action>("callback", forcedIgnore: true);
+        var offersLock =
+            info.param.GetValueOrDefault("lockedIconVisible") is true
+            && !(info.param.GetValueOrDefault("isUseMasterData") is true)
+            && item != null;
         _lockButton.SetActive(offersLock);
         ShowLock();
         _lockButton.OnTap(ToggleLock);
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
+
+    /// <summary>Off in battle, on a battle result, over the zone search result or a login bonus, and over a combo search.</summary>
+    static bool IsComboSearchAllowed(DialogInfo info) =>
+        SceneLoader.loadedSceneType != SceneType.Battle
+        && Ui.currentWindowInfo?.component is not BattleResultUIScript
+        && info.parent?.FindParent<ZoneSearchResultDialogUIScript>() == null
+        && info.parent?.FindParent<UnbuiltLoginBonusDialog>() == null
+        && info.parent?.FindParent<ComboSearchDialogUIScript>() == null
+        && info.parent?.FindParent<ComboSearchResultDialogUIScript>() == null;
 
     bool IsLocked =>
         _item != null
         && ApplicationContext.UserData.UserEquipmentItemInfoList.TryGetValue(_item.id, out var owned)
         && owned.isLocked;
 
-    void ShowLock()
-    {
-        _lockText.Text = Texts.Get(IsLocked ? "[EQUIPMENT_LOCKED]" : "[EQUIPMENT_UNLOCKED]");
-        _thumbnail.SetFavoriteIconVisible(IsLocked);
-    }
+    void ShowLock() => _lockText.Text = Texts.Get(IsLocked ? "[EQUIPMENT_LOCKED]" : "[EQUIPMENT_UNLOCKED]");
 
     /// <summary>Asks the server to turn the lock over, and shows and hands on what it answers.</summary>
     void ToggleLock()
@@ -75,19 +95,19 @@ public sealed class EquipmentDetailDialogUIScript : DialogBase
 
     Node Template() =>
         Dialog(
-            title: "[EQUIPMENT_DETAIL]",
+            title: "[EQUIPMENT_DETAIL_TITLE]",
             body: Column(
-                    Row(
-                            (_thumbnail = Embed<EquipmentItemThumbnail>()).Node,
-                            Column(_nameText = Heading(), _levelText = Caption()).Gap(Theme.SmallGap)
-                        )
-                        .Gap(Theme.Gap),
+                    _equipmentContainer = Column(),
                     _lockButton = Tappable(
                         Row(Icon(Icons.Lock, 28), _lockText = Heading()).Gap(Theme.SmallGap).Named("LockToggle")
                     )
                 )
                 .Gap(Theme.Gap),
-            buttons: [_closeButton = NightButton("[CLOSE]")],
-            width: 620
+            buttons:
+            [
+                _comboSearchButton = SecondaryButton("[COMBO_SEARCH]", Icons.Search),
+                _closeButton = NightButton("[CLOSE]"),
+            ],
+            width: 640
         );
 }
