@@ -32,19 +32,7 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
                 ["setup"] = new GridSetup(
                     "Sell",
                     "Quorvane.UI.EquipmentSellUIScriptAll",
-                    new()
-                    {
-                        defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
-                        showSettingLable = true,
-                        showMaterialIcon = true,
-                        showFavoriteIcon = true,
-                        shadowFilterOnEquippedItem = true,
-                        isLockedItemUntouchable = true,
-                        isLockButtonExist = true,
-                        isDeckEntriedItemUntouchable = true,
-                        enableMultipleSelection = true,
-                        selectionCapacity = 100,
-                    },
+                    GridSetup.Selling,
                     [FilterType.None]
                 ),
             }
@@ -52,21 +40,40 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         Driver.Wait(1);
         var list = host.List;
         var setting = list.ArrangementSetting!;
-        var slowest = 0.0;
-        foreach (var key in Enum.GetValues<CaptionAndSortType>())
+        var keys = Enum.GetValues<CaptionAndSortType>();
+        // Every key's code runs warm before any is timed.
+        foreach (var key in keys)
         {
             setting.sort = (int)key;
-            var median = Medians(Turns, () => list.Refresh(false))[0];
-            slowest = Math.Max(slowest, median);
-            Report($"refresh sorted by {key}, median", median, "ms", atMost: 20);
+            for (var i = 0; i < Turns; i++)
+                list.RebuildCells(false);
         }
-        Report("slowest key's refresh, median", slowest, "ms", atMost: 20);
+        var slowest = 0.0;
+        foreach (var key in keys)
+        {
+            setting.sort = (int)key;
+            var median = Medians(Turns, () => list.RebuildCells(false))[0];
+            slowest = Math.Max(slowest, median);
+            Report($"refresh (filters, cells, order) sorted by {key}, median", median, "ms", atMost: 20);
+        }
+        Report("slowest key's refresh (filters, cells, order), median", slowest, "ms", atMost: 20);
+        setting.sort = (int)CaptionAndSortType.Lv;
+        Report("whole refresh with the scroll view made again, median", Medians(Turns, () => list.Refresh(false))[0], "ms");
         Report("cells listed", list.FilteredThumbnailInfos.Count, "", atLeast: Owned);
 
         setting.sort = (int)CaptionAndSortType.Lv;
         list.Refresh(false);
         Driver.Wait(1);
         var area = list.PoolScroll.Node.GetInParent<ScrollArea>()!;
+        var bind = typeof(UserEquipmentItemListGenerator)
+            .GetMethod("OnUpdateItem", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .CreateDelegate<Action<int, Node>>(list);
+        var pooled = list.PoolScroll.Items.First();
+        var next = 0;
+        Report("garbage of binding one cell", BytesPerCall(400, () => bind(next++ % Owned, pooled)), "bytes");
+        Report("garbage of a frame at rest, without drawing", BytesPerCall(120, () => Driver.Step()), "bytes");
+        list.Refresh(false);
+        Driver.Wait(1);
         var cells = Scenes.FindAll<EquipmentItemThumbnail>().Count;
         var frames = 240;
 

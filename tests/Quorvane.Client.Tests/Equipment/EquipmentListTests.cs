@@ -183,9 +183,9 @@ public sealed class EquipmentListTests : GameTest
         var cells = Open(CaptionAndSortType.GetTime, true, option, _ => { }).FilteredThumbnailInfos.ToDictionary(
             cell => cell!.userItemInfo.id
         );
-        Assert.Equal(("Worn", true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
-        Assert.Equal(("Support", true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
-        Assert.Equal(("Set 3", true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
+        Assert.Equal((Texts.Get("[EQUIPPED]"), true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
+        Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
+        Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
         Assert.Equal(("", false, true), (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked));
 
         // Without the labels nothing counts as worn or saved.
