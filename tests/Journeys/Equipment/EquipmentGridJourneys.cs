@@ -330,6 +330,7 @@ static class EquipmentGridJourneys
         Assert.Contains(locked, strict);
         Assert.DoesNotContain(open, strict);
         Assert.Subset(everything.ToHashSet(), strict.ToHashSet());
+        game.Wait(1);
         game.TourPicture("EquipmentGrid-LimitBreakBases");
 
         ToggleOption();
