@@ -28,6 +28,27 @@ public sealed partial class Driver
             .Select(label => Sight.ControlOf(label.Node))
             .Any(control => Sight.Running<Box>(control).Any(box => box.Node.Name == "Badge" && IsShown(box.Node)));
 
+    /// <summary>The shown label that says a text; the front one where several do.</summary>
+    public Label LabelShowing(string text, Node? within = null) =>
+        LabelsWith(text, within).FirstOrDefault() ?? throw new JourneyFailure($"No label shows \"{text}\"");
+
+    /// <summary>The control that shows a text, for holding it or seeing whether it is enabled.</summary>
+    public Node ControlShowing(string text, Node? within = null) => Sight.ControlOf(LabelShowing(text, within).Node);
+
+    /// <summary>The control that shows a picture drawn from this shape.</summary>
+    public Node ControlShowing(VectorShape picture, Node? within = null) =>
+        Sight.ControlOf(Pictures(picture, within).FirstOrDefault() ?? throw new JourneyFailure("No such picture is shown"));
+
+    /// <summary>Whether the check box or toggle that shows a text is ticked.</summary>
+    public bool SeesTicked(string text, Node? within = null) => ControlShowing(text, within).Get<Toggle>()!.IsOn;
+
+    /// <summary>How full the shown gauge within a node is, the least where it holds several.</summary>
+    public float FillShownBy(Node gauge) =>
+        Sight
+            .Running<Image>(gauge)
+            .Where(image => image.Type == ImageType.Filled && IsShown(image.Node))
+            .Min(image => image.FillAmount);
+
     static IEnumerable<Node> Pictures(VectorShape shape, Node? within) =>
         Sight
             .Running<VectorImage>(within)
