@@ -99,7 +99,9 @@ static partial class ChatLineJourneys
     static ChatBalloonUIScript? BalloonSaying(string text) =>
         Sight
             .Running<ChatBalloonUIScript>()
-            .FirstOrDefault(balloon => balloon.Node.ActiveInHierarchy && Sight.Labels(balloon.Node).Any(label => label.Text == text));
+            .FirstOrDefault(balloon =>
+                balloon.Node.ActiveInHierarchy && Sight.Labels(balloon.Node).Any(label => label.Text == text)
+            );
 
     // The sender's name comes first, and the time of sending last.
     static Label TextOf(ChatBalloonUIScript balloon, Func<string, bool> which) =>

@@ -173,7 +173,7 @@ static class RewardJourneys
         {
             ItemDetailDialogUIScript.Show(gemstones);
             var detail = game.WaitFor<ItemDetailDialogUIScript>();
-            var offers = Driver.Field<Button>(detail, "_transitionButton").Node.ActiveInHierarchy;
+            var offers = game.JumpOffered(detail.Node) != null;
             UI.CloseDialog();
             game.WaitUntilGone<ItemDetailDialogUIScript>();
             return offers;

@@ -24,12 +24,17 @@ static class OptionJourneys
         game.Picture("options");
 
         game.Tap("[PUSH_NOTIFICATION_SECRET_CHAT]");
-        game.WaitUntil(() => !game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]") && !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() =>
+            !game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]") && !UIManager.Instance.IsLoadingViewShown
+        );
         game.Server.Faults.Fail("pushNotification/ignore/", new ApiException("Not just now."));
         game.Tap("[PUSH_NOTIFICATION_GUERILLA]");
         game.Tap("[OK]");
         options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
-        Assert.Equal((false, true), (game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]"), game.SeesTicked("[PUSH_NOTIFICATION_GUERILLA]")));
+        Assert.Equal(
+            (false, true),
+            (game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]"), game.SeesTicked("[PUSH_NOTIFICATION_GUERILLA]"))
+        );
         Assert.Equal([PushNotificationType.SecretChat], game.OnServer(player => player.Account.MutedNotifications));
 
         game.Tap(Icons.Help, options.Node);
@@ -48,15 +53,15 @@ static class OptionJourneys
         UIManager.Instance.CloseAllDialog();
         UIManager.Instance.ShowCommonNotice(selectedNoticeInfoId: 2);
         game.WaitForText("Mistcaller");
-        var jump = Driver.Field<Button>(game.WaitFor<NoticeWebViewDialogUIScript>(), "_transitionButton");
+        var notices = game.WaitFor<NoticeWebViewDialogUIScript>().Node;
         game.Tap("[NOTICE_TAB_COMMON]");
         game.WaitForText("Welcome to Lanternfold");
-        Assert.False(jump.Node.ActiveSelf);
+        Assert.Null(game.JumpOffered(notices));
         game.Tap("Five trades of the high road");
-        game.WaitUntil(() => jump.Node.ActiveSelf);
+        game.WaitUntil(() => game.JumpOffered(notices) != null);
         game.Wait(0.2);
         game.Picture("jump");
-        game.Tap(jump);
+        game.Tap(game.JumpOffered(notices));
         game.WaitUntilGone<NoticeWebViewDialogUIScript>();
     }
 }
