@@ -1,0 +1,99 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>The player's items whose history holds the searched skill; touching one chooses what it passes on.</summary>
+[ResourcePath("UI/Dialog/Dialog-InheritEquipmentSearchResult")]
+public sealed class InheritEquipmentSearchResultUIScript : DialogBase
+{
+    const float SkillPanelWidth = 470;
+    const int Columns = 5;
+
+    Node _searchedSkillPlaceholder = null!;
+    Node _hitEquipmentPlaceholder = null!;
+    InfiniteScroll _scroll = null!;
+    float _equipmentThumbnailScale = 0.85f;
+    Button _closeButton = null!;
+    int _slotNumber;
+    UserEquipmentItemInfo? _baseUserEquipmentItemInfo;
+    CombinedPassiveSkillMB? _combinedPassiveSkillMB;
+    List<UserEquipmentItemInfo> _userEquipmentItemInfoList = [];
+    List<UserCombinedPassiveSkillHistoryInfo>? _baseUserCombinedPassiveSkillHistoryList;
+    List<UserCombinedPassiveSkillHistoryInfo>? _targetUserCombinedPassiveSkillHistoryList;
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData Data => ApplicationContext.UserData;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _slotNumber = param.GetInt("slotNumber");
+        _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseUserEquipmentItemInfo");
+        _combinedPassiveSkillMB = param.Get<CombinedPassiveSkillMB>("combinedPassiveSkillMB");
+        _baseUserCombinedPassiveSkillHistoryList = param.Get<List<UserCombinedPassiveSkillHistoryInfo>>(
+            "baseUserCombinedPassiveSkillHistoryList",
+            forcedIgnore: true
+        );
+        _targetUserCombinedPassiveSkillHistoryList = param.Get<List<UserCombinedPassiveSkillHistoryInfo>>(
+            "targetUserCombinedPassiveSkillHistoryList",
+            forcedIgnore: true
+        );
+        if (_combinedPassiveSkillMB != null)
+            Ui.CreateContent<SimplePassiveSkillPanel>(_searchedSkillPlaceholder)
+                .CreateScrollItem(_combinedPassiveSkillMB, SkillPanelWidth);
+        if (param.Get<List<long>>("userEquipmentItemIdList", forcedIgnore: true) is { } ids)
+            _userEquipmentItemInfoList = SearchResultRules.Order(
+                SearchResultRules.HistoryItems(ids, Data.UserEquipmentItemInfoList),
+                Data.UserEquipmentDeckInfoList
+            );
+        _scroll.Init<EquipmentItemThumbnail>(_userEquipmentItemInfoList.Count, OnUpdateItem);
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+    }
+
+    void OnUpdateItem(int index, EquipmentItemThumbnail thumbnail)
+    {
+        if (index < 0 || index >= _userEquipmentItemInfoList.Count)
+        {
+            thumbnail.SetActive(false);
+            return;
+        }
+        thumbnail.SetActive(true);
+        var item = _userEquipmentItemInfoList[index];
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!;
+        thumbnail.CreateFromUserData(row, item, showFavIcon: true, displayFavIconInDetail: true);
+        thumbnail.SetBottomLabel($"Lv.{item.level}");
+        thumbnail.SetSettingLable(SearchResultRules.HistoryItemLabel(Data, item, row.slot));
+        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale, _equipmentThumbnailScale);
+        thumbnail.SetTouchObservable(() => OnThumbnailTouch(item));
+    }
+
+    void OnThumbnailTouch(UserEquipmentItemInfo item)
+    {
+        Sfx.Play(Sfx.Tap);
+        Ui.OpenDialogAsync<InheritanceSkillSelectionDialogUIScript>(
+            new()
+            {
+                ["slotNumber"] = _slotNumber,
+                ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
+                ["targetUserEquipmentItemInfo"] = item,
+                ["baseUserCombinedPassiveSkillHistoryList"] = _baseUserCombinedPassiveSkillHistoryList,
+                ["targetUserCombinedPassiveSkillHistoryList"] = (_targetUserCombinedPassiveSkillHistoryList ?? [])
+                    .Where(entry => entry.userEquipmentItemId == item.id)
+                    .ToList(),
+            }
+        );
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[INHERIT_SEARCH_RESULT_TITLE]",
+            body: Column(
+                _searchedSkillPlaceholder = Column().Aligned(Align.Center),
+                _hitEquipmentPlaceholder = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Tall(440).Node
+            ),
+            buttons: [_closeButton = NightButton("[CLOSE]")],
+            width: 720
+        );
+}
+
+/// <summary>Chooses which of the target item's combined skills goes into the base item's slot.</summary>
+[ResourcePath("UI/Dialog/Dialog-InheritanceSkillSelection")]
+public sealed class InheritanceSkillSelectionDialogUIScript : UnbuiltDialog;
