@@ -16,7 +16,10 @@ public static class Program
             using var window = GameWindow.Open(options.Software);
             using var profile = Profile.Open(options.Profile);
             using var audio = AudioDevice.Open();
-            Game.Start();
+            if (options.EffectTool)
+                StartEffectTool(options);
+            else
+                Game.Start();
             if (options.Verbose)
                 TemplateRegistry.Build<ConsoleView>();
             DesktopLoop.Run(window);
@@ -27,6 +30,17 @@ public static class Program
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+    }
+
+    // The preview draws only on content already on the device, and replaces the player record of its process.
+    static void StartEffectTool(LaunchOptions options)
+    {
+        if (!File.Exists(Quorvane.Client.Core.LocalFiles.CATALOGASSETBUNDLE_PATH))
+            throw new LaunchException(
+                $"The profile \"{options.Profile}\" has not downloaded the game's content yet. Play it once up to the "
+                    + "zone, or choose another with --profile NAME, and start the preview again."
+            );
+        Game.StartEffectTool(options.EffectToolSettings ?? Path.Combine(Application.DataPath, "effect-tool.json"));
     }
 
     static void Print(LogEntry entry, bool verbose)

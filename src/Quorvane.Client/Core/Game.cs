@@ -14,6 +14,15 @@ public static class Game
         Scenes.Load(nameof(SceneType.Title));
     }
 
+    /// <summary>Makes the process-wide services and opens the skill effect preview instead of the title.</summary>
+    /// <remarks>The preview overwrites the player record, so it runs in a process of its own, never signed in.</remarks>
+    public static void StartEffectTool(string? settingsPath)
+    {
+        StartServices();
+        Tools.EffectToolSetting.SettingsPath = settingsPath;
+        Scenes.Load(Tools.EffectToolSetting.SceneName);
+    }
+
     /// <summary>Makes the process-wide services, without any scene.</summary>
     public static void StartServices()
     {

@@ -5,7 +5,8 @@ namespace Quorvane.Client.Battle;
 /// <summary>The clips and sounds of one skill of one character, loaded once and replayed.</summary>
 public sealed class SkillGFXPlayback : IDisposable
 {
-    const int MaxImpacts = 5;
+    /// <summary>A battle's side holds at most five; the skill preview may line up six monsters.</summary>
+    const int MaxImpacts = 6;
     const string ImpactEvent = "Impact";
 
     readonly List<IDisposable> _SFXList = [];

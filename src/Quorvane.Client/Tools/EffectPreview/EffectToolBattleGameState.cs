@@ -1,0 +1,172 @@
+namespace Quorvane.Client.Tools;
+
+/// <summary>Answers the preview's skill uses in the battle server's place. It computes nothing: the results arrive whole.</summary>
+public sealed class EffectToolBattleGameState(EffectToolBattleGameController controller)
+{
+    readonly EffectToolBattleGameController _controller = controller;
+
+    public void CharacterCastingReceived(EffectToolAttackData attack)
+    {
+        if (_controller.FindBattleCharacter(attack.battleCharacterId, out var actor))
+            actor.DoCasting(attack);
+        else
+            QuorvaLogger.LogError("Unknown Character ID in battle : " + attack.battleCharacterId);
+    }
+
+    public void ApplyCharacterSkillStateData(
+        EffectToolBattleCharacter actor,
+        IReadOnlyList<ExecutableSkillData> skillData,
+        EffectToolAttackData attack
+    ) =>
+        actor.ChangeHpByAction(
+            attack.hpChangeByAction,
+            () =>
+            {
+                ApplySkillResult(skillData);
+                InvalidatePlayerTargetSelection();
+                InvalidateMonsterTargetSelection();
+                var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(attack.skillId);
+                var mainTarget = skillData.Count > 0 ? skillData[0].target : null;
+                var targetType =
+                    attack.skillOverrideData is { validTargetType: not ValidTargetType.None } own
+                        ? own.validTargetType
+                        : skill != null
+                            ? SkillCommandUtil.GetValidTargetType(skill)
+                            : ValidTargetType.None;
+                if (
+                    actor.Info.batteCharacterId == _controller.localPlayer?.Info.batteCharacterId
+                    && targetType == ValidTargetType.SingleHostile
+                )
+                    CheckShiledGimmick(mainTarget);
+                if (skill == null)
+                {
+                    QuorvaLogger.LogError("CommandSkillMB is Null. SkillId: " + attack.skillId);
+                    return;
+                }
+                actor.ExecueteSkill(skill, mainTarget, skillData, attack);
+                ShowSkillName(actor, skill, attack);
+            }
+        );
+
+    static void ShowSkillName(EffectToolBattleCharacter actor, CommandSkillMB skill, EffectToolAttackData attack)
+    {
+        var plate = UIManager.Instance.CreateContent<EffectToolCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
+        var type =
+            actor.Info.monsterId != 0 ? EffectToolCommandSkillNamePartsUIScript.TargetType.Monster
+            : actor.Info.isPlayerSide ? EffectToolCommandSkillNamePartsUIScript.TargetType.Self
+            : EffectToolCommandSkillNamePartsUIScript.TargetType.Other;
+        plate.SetSkillInfo(
+            type,
+            attack.isEnhanced,
+            skill.name,
+            skill.elementAffinity,
+            attack.skillLevel,
+            actor.Info.isPlayerSide
+        );
+    }
+
+    public void ApplySkillResult(IEnumerable<ExecutableSkillData> skillData)
+    {
+        foreach (var entry in skillData)
+        {
+            if (entry.target is not { } target)
+            {
+                QuorvaLogger.LogError("BattleCharacterInfoがないため、該当ターゲットのスキル結果適用に失敗しました。");
+                continue;
+            }
+            if (entry.baseEffectData is { } main)
+                target.ApplyResult(main);
+            if (entry.procEffectData is { } proc)
+                target.ApplyResult(proc);
+        }
+    }
+
+    public void InvalidatePlayerTargetSelection()
+    {
+        if (_controller.players.Find(player => player.IsTarget && player.Info.currentHp <= 0) is not { } fallen)
+            return;
+        Mark(fallen, false);
+        if (_controller.localPlayer is { } local)
+            Mark(local, true);
+    }
+
+    public void InvalidateMonsterTargetSelection()
+    {
+        if (_controller.monsters.Find(monster => monster.IsTarget && monster.Info.currentHp <= 0) is not { } fallen)
+            return;
+        Mark(fallen, false);
+        ExecuteAutoMonsterTargetSeletion();
+    }
+
+    public void ExecuteAutoMonsterTargetSeletion()
+    {
+        var chosen = _controller
+            .monsters.Where(monster => monster.Info.currentHp > 0)
+            .OrderBy(monster => monster.Info.isShieldMonster ? 0 : 1)
+            .ThenBy(monster => monster.Info.batteCharacterId)
+            .FirstOrDefault();
+        if (chosen != null)
+            Mark(chosen, true);
+    }
+
+    public void CheckShiledGimmick(EffectToolBattleCharacter? mainTarget)
+    {
+        if (mainTarget is not { Info.isShieldMonster: true })
+            return;
+        var current = _controller.monsters.Find(monster => monster.IsTarget);
+        if (current is { Info.isShieldMonster: true })
+            return;
+        if (current != null)
+        {
+            mainTarget.PlayShieldEffect();
+            Mark(current, false);
+        }
+        ExecuteAutoMonsterTargetSeletion();
+    }
+
+    public void UpdateHateTarget(byte monsterId, byte targetId)
+    {
+        if (!_controller.FindBattleCharacter(monsterId, out var monster))
+        {
+            QuorvaLogger.LogError($"モンスターID [{monsterId}]が存在しないためヘイトを更新出来ませんでした");
+            return;
+        }
+        var isLocal = targetId == _controller.localPlayer?.Info.batteCharacterId;
+        QuorvaLogger.Log(isLocal ? $"モンスターID [{monsterId}]の標的になりました" : $"モンスターID [{monsterId}]の標的から解除されました");
+        monster.StatusUI.characterName.Color = isLocal ? Color.Red : Color.White;
+    }
+
+    public void UpdateTargetPlayer(byte id)
+    {
+        foreach (var player in _controller.players)
+            player.IsTarget = player.Info.batteCharacterId == id;
+        QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
+    }
+
+    public void UpdateTargetMonster(byte id)
+    {
+        foreach (var monster in _controller.monsters)
+            monster.IsTarget = monster.Info.batteCharacterId == id;
+        QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
+    }
+
+    public void LogSkillAction(byte characterId, long skillId, long hpChange, IEnumerable<ExecutableSkillData> skillData)
+    {
+        if (hpChange != 0)
+            QuorvaLogger.Log($"ID: {characterId}に HP変更効果 {hpChange} を適用");
+        QuorvaLogger.Log($"ID: {characterId}が SkillID {skillId} を使用");
+        foreach (var entry in skillData)
+        {
+            if (entry.baseEffectData is { } main)
+                QuorvaLogger.Log("Base: " + main);
+            if (entry.procEffectData is { } proc)
+                QuorvaLogger.Log("Proc: " + proc);
+        }
+    }
+
+    static void Mark(EffectToolBattleCharacter character, bool isTarget)
+    {
+        character.IsTarget = isTarget;
+        character.TargetMark.UpdateTargetingMark(isTarget);
+    }
+}

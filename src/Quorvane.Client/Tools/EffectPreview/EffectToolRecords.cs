@@ -1,0 +1,170 @@
+namespace Quorvane.Client.Tools;
+
+/// <summary>One skill use of the preview, built by its screen and played through the local state.</summary>
+public sealed class EffectToolAttackData
+{
+    public int skillIndex;
+    public List<BaseEffectData> baseEffectDataList = [];
+
+    /// <summary>Of several for one target the last counts.</summary>
+    public List<ProcEffectData> procEffectDataList = [];
+    public OverrideSkillEffect? skillOverrideData;
+
+    /// <summary>Nothing reads the drops.</summary>
+    public Dictionary<byte, BoxType[]> loots = [];
+    public byte battleCharacterId;
+    public long skillId;
+    public long userEquipItemId;
+    public long equipItemId;
+    public long hpChangeByAction;
+    public bool isEnhanced;
+    public bool isForced;
+    public int gauge;
+    public int skillLevel = 1;
+}
+
+/// <summary>What one target receives from one skill use of the preview.</summary>
+public sealed class ExecutableSkillData
+{
+    public EffectToolBattleCharacter? target;
+    public BaseEffectData? baseEffectData;
+    public ProcEffectData? procEffectData;
+}
+
+public enum EffectToolWaveCount
+{
+    Wave1 = 0,
+    Wave2 = 1,
+}
+
+public sealed class EffectToolWaveCountInfo
+{
+    public int CurrentWaveCount;
+    public int MaxWaveCount;
+    public BattleIntroType IntroType;
+}
+
+public sealed class EffectToolWaveAssetPathInfo
+{
+    public string BGPath = "";
+    public string BGMPath = "";
+}
+
+/// <summary>The preview's one wave: counts, field and music.</summary>
+public sealed class EffectToolBattleWaveData
+{
+    public const string DefaultBgmPath = "Sound/BGM/Battle/BGM_000003_NormalBattle";
+    public const string DefaultBgPath = "Bg/Battle/BGR_101043_n1";
+
+    public EffectToolBattleWaveData(EffectToolWaveCount wave)
+    {
+        WaveCountInfo = new() { MaxWaveCount = 2 };
+        if (wave is not (EffectToolWaveCount.Wave1 or EffectToolWaveCount.Wave2))
+            return;
+        WaveCountInfo.CurrentWaveCount = wave == EffectToolWaveCount.Wave1 ? 1 : 2;
+        WaveAssetPathInfo = new() { BGMPath = DefaultBgmPath, BGPath = DefaultBgPath };
+        BattleIntroType = BattleIntroType.Normal;
+    }
+
+    public EffectToolWaveCountInfo WaveCountInfo { get; set; }
+    public EffectToolWaveAssetPathInfo? WaveAssetPathInfo { get; set; }
+    public BattleIntroType BattleIntroType { get; set; }
+}
+
+/// <summary>A player of the preview: front row, slot 1, id 1 and 100 HP until the controller places it.</summary>
+public sealed class EffectToolBattleUserData
+{
+    public const long StartingHp = 100;
+
+    public EffectToolBattleUserData() =>
+        PlayerInfo = new()
+        {
+            isPlayerSide = true,
+            rowType = RowType.Front,
+            rowIndex = 1,
+            batteCharacterId = 1,
+            userId = ApplicationContext.UserData.UserInfo.id,
+            maxHp = StartingHp,
+            currentHp = StartingHp,
+            renderedHp = StartingHp,
+        };
+
+    public BattleCharacterInfo PlayerInfo { get; set; }
+}
+
+/// <summary>The preview's monsters, from the settings' monster id and count.</summary>
+public sealed class EffectToolBattleMonsterData
+{
+    public const long DefaultMonsterId = 10100010100;
+    public const byte FirstMonsterId = 12;
+    public const long StartingHp = 70;
+
+    public EffectToolBattleMonsterData(EffectToolSetting? setting)
+    {
+        var (id, count) = (setting?.monsterBattleId ?? 0, setting?.monsterNum ?? 0);
+        if (id == 0 || count < 1)
+            MonsterInfoList =
+            [
+                Monster(0, DefaultMonsterId, RowType.Front),
+                Monster(1, DefaultMonsterId, RowType.Front),
+                Monster(2, DefaultMonsterId, RowType.Back),
+            ];
+        else
+            MonsterInfoList = [.. Enumerable.Range(0, count).Select(n => Monster(n, id, n < 2 ? RowType.Front : RowType.Back))];
+    }
+
+    public List<BattleCharacterInfo> MonsterInfoList { get; set; }
+
+    static BattleCharacterInfo Monster(int n, long monsterId, RowType row) =>
+        new()
+        {
+            batteCharacterId = unchecked((byte)(FirstMonsterId + n)),
+            monsterId = monsterId,
+            rowType = row,
+            isPlayerSide = false,
+            isShieldMonster = false,
+            maxHp = StartingHp,
+            currentHp = StartingHp,
+            renderedHp = StartingHp,
+        };
+}
+
+/// <summary>The local player's equipment: eight weapon slots, the first four always filled.</summary>
+public sealed class EffectToolBattleEquipmentData
+{
+    public const int SlotCount = 8;
+    const int AlwaysFilled = 4;
+
+    public EffectToolBattleEquipmentData(AvatarInfo avatar)
+    {
+        var weapons = avatar.weaponIdList ?? [];
+        List<long> slots = [];
+        for (int k = 1; k <= SlotCount; k++)
+            slots.Add(k <= AlwaysFilled || (weapons.Count > k - 1 && weapons[k - 1] != 0) ? k : 0);
+        UserEquipmentInfo = new()
+        {
+            jobId = 1,
+            weaponIdList = slots,
+            upperBodyId = avatar.upperBodyId,
+            lowerBodyId = avatar.lowerBodyId,
+            headAccessoryId = avatar.headAccessoryId,
+            upperAccessoryId = avatar.upperAccessoryId,
+            lowerAccessoryId = avatar.lowerAccessoryId,
+        };
+        UserEquipmentItemInfoList = [];
+        for (int i = 0; i < weapons.Count && i < SlotCount; i++)
+            if (slots[i] != 0)
+                UserEquipmentItemInfoList[slots[i]] = new()
+                {
+                    id = slots[i],
+                    equipmentItemId = weapons[i],
+                    level = 1,
+                };
+    }
+
+    public UserEquipmentInfo UserEquipmentInfo { get; set; }
+    public Dictionary<long, UserEquipmentItemInfo> UserEquipmentItemInfoList { get; set; }
+}
+
+/// <summary>A record without fields.</summary>
+public sealed class EffectToolBattleData;

@@ -1,0 +1,403 @@
+namespace Quorvane.Client.Tools;
+
+/// <summary>The preview's skill panel: eight weapon buttons and the dragonize gauge.</summary>
+public sealed partial class EffectToolBattleControllerUIScript : Component
+{
+    public const int MAX_WEAPON_NUM = 8;
+    public const int MAX_RESERVE_NUM = 3;
+    const double BurstSeconds = 0.17;
+    const float PressedScale = 0.9f;
+    const int ReleaseFrames = 3;
+
+    public EffectToolBattleGameController? BattleGameController;
+
+    public void Initialize()
+    {
+        BattleGameController = SceneLoader.loadedController as EffectToolBattleGameController;
+        SetSkillCommandButton();
+    }
+
+    public void SetSkillCommandButton()
+    {
+        if (BattleGameController?.toolEquipmentData is not { } equipment || _skillCommand.Count == 0)
+            return;
+        for (int i = 0; i < _skillCommand.Count; i++)
+        {
+            var command = _skillCommand[i];
+            var id = equipment.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(i);
+            command.Initialize(id);
+            if (id != 0 && equipment.UserEquipmentItemInfoList.ContainsKey(id))
+                Wire(command, i);
+        }
+    }
+
+    void Wire(EffectToolSkillCommand command, int index)
+    {
+        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
+        var button = command.button;
+        button.Interactable = true;
+        var face = command.Node;
+        var remembered = face.LocalScale;
+        button.OnPointerDownAsObservable().Subscribe(_ => face.LocalScale = remembered * PressedScale).AddTo(button);
+        button
+            .OnPointerUpAsObservable()
+            .Merge(button.OnPointerAsObservable(PointerAction.Exit))
+            .DelayFrame(ReleaseFrames)
+            .Subscribe(_ => face.LocalScale = remembered)
+            .AddTo(button);
+        button
+            .OnClickIntentAsObservable()
+            .Do(_ => Sfx.Play(Sfx.Tap))
+            .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.RealTime)
+            .Where(_ => command.MeterFill == 0)
+            .Subscribe(_ => BattleGameController?._battleUI?.ExcuteSkillForLocalUser(index))
+            .AddTo(button);
+    }
+
+    IEnumerable<EffectToolSkillCommand> Buttons => _skillCommand.Take(MAX_WEAPON_NUM);
+
+    public void NoticeCommandSkillCasting(long equipmentId, bool isSkillEnhancement)
+    {
+        foreach (var command in Buttons)
+            if (command.equipmentId == equipmentId)
+                command.SetLoopAnimation(isSkillEnhancement ? "CastingEnhancement" : "Casting", true);
+    }
+
+    public void NoticeCommandSkillInvoke(long equipmentId, bool isSkillEnhancement)
+    {
+        foreach (var command in Buttons)
+            command.StartCountDown(equipmentId, isSkillEnhancement);
+    }
+
+    public void OnIdleStateChanged()
+    {
+        foreach (var command in Buttons)
+            command.SyncIdleAnimation();
+    }
+
+    public void ClearAllReserveSkill()
+    {
+        foreach (var command in Buttons)
+            command.ClearReserveSkill();
+    }
+
+    public void ResetAllReserve() => _skillCommand.ForEach(command => command.ClearReserveSkill());
+
+    public void SetSkillButtonFreeze(bool freeze) => _skillCommand.ForEach(command => command.isFreeze = freeze);
+
+    public IReadOnlyList<EffectToolSkillCommand> SkillCommands => _skillCommand;
+}
+
+/// <summary>One weapon's skill button, with the waiting meter that the loop counter drives.</summary>
+public sealed partial class EffectToolSkillCommand : Component
+{
+    public const float SEC_PER_LOOPCNT = 0.1f;
+
+    float _targetCoolTimeLoopCnt;
+    float _targetWaitTimeLoopCnt;
+    float _waitTimeLoopCnt;
+    EffectToolBattleGameController? _controller;
+    int _waitAfterCast;
+    int _coolDown;
+    int _enhancedWaitAfterCast;
+    int _enhancedCoolDown;
+    int tmpLoopCnt;
+    float correctValue;
+    double diffTime;
+    bool _isSetUp;
+
+    public long equipmentId { get; set; }
+    public bool isFreeze { get; set; }
+    public ReactiveProperty<bool>? IsIdle { get; private set; }
+
+    public float MeterFill => _waitingMeterImg.FillAmount;
+
+    int CurrentLoop => _controller?.CurrentLoopCount ?? 0;
+
+    public void Initialize(long equipmentId)
+    {
+        this.equipmentId = equipmentId;
+        var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
+        thumbnail.HideButton();
+        if (equipmentId == 0)
+        {
+            thumbnail.CreateAsBlank(SlotType.None);
+            return;
+        }
+        IsIdle = new(false);
+        _controller = SceneLoader.loadedController as EffectToolBattleGameController;
+        if (
+            _controller?.toolEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId) is not { } item
+            || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row
+        )
+        {
+            QuorvaLogger.LogError("該当武器を所持しておりません。");
+            return;
+        }
+        thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
+        thumbnail.HideButton();
+        _reserveNumImg.SetActive(false);
+        // At rest the meter is off and empty: a tap burst passes only at fill 0.
+        (_waitingMeterImg.FillAmount, _waitingMeterImg.Enabled) = (0, false);
+        (_waitAfterCast, _coolDown, _enhancedWaitAfterCast, _enhancedCoolDown) = (35, 0, 35, 0);
+        diffTime = Time.RealNow;
+        _isSetUp = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_isSetUp)
+            UpdateCommand();
+    }
+
+    public void UpdateCommand()
+    {
+        var loop = CurrentLoop;
+        var w = _waitTimeLoopCnt;
+        if (w == 0)
+            return;
+        var remaining = (int)MathF.Ceiling((_targetCoolTimeLoopCnt - loop) / 10f);
+        if (_targetCoolTimeLoopCnt >= loop)
+        {
+            _coolTimeNumText.Text = remaining.ToString();
+            _coolTimeNumText.SetActive(true);
+        }
+        if (remaining < 1 && _coolTimeNumText.Node.ActiveSelf)
+            _coolTimeNumText.SetActive(false);
+        var dt = isFreeze ? 0 : Time.Delta;
+        if (loop == tmpLoopCnt)
+            correctValue += dt / (0.1f * w);
+        else
+        {
+            tmpLoopCnt = loop;
+            correctValue = Time.RealNow - diffTime <= 0.1 ? 0 : dt / (0.1f * w);
+            diffTime = Time.RealNow;
+        }
+        if (!_waitingMeterImg.Enabled)
+            return;
+        var value = (_targetWaitTimeLoopCnt - loop) / w - correctValue;
+        if (value < _waitingMeterImg.FillAmount)
+            _waitingMeterImg.FillAmount = value;
+        if (value <= 1 / w)
+        {
+            _waitingMeterImg.FillAmount = 0;
+            _waitingMeterImg.Enabled = false;
+            _waitingMeter.SetActive(false);
+            if (!_reserveNumImg.Node.ActiveSelf)
+                _animator.SetTrigger("Ready");
+        }
+    }
+
+    public void SetWaitTime(float waitTime, bool forceOverwrite)
+    {
+        if (equipmentId == 0)
+            return;
+        var target = CurrentLoop + waitTime;
+        if (target > _targetCoolTimeLoopCnt && (target > _targetWaitTimeLoopCnt || forceOverwrite))
+        {
+            (_targetWaitTimeLoopCnt, _waitTimeLoopCnt) = (target, waitTime);
+            ShowMeter();
+        }
+    }
+
+    public void SetCoolTime(float coolTime)
+    {
+        if (equipmentId == 0)
+            return;
+        _targetCoolTimeLoopCnt = CurrentLoop + coolTime;
+        if (_targetCoolTimeLoopCnt > _targetWaitTimeLoopCnt)
+            (_targetWaitTimeLoopCnt, _waitTimeLoopCnt) = (_targetCoolTimeLoopCnt, coolTime);
+        ShowMeter();
+        _coolTimeNumText.SetActive(true);
+    }
+
+    void ShowMeter()
+    {
+        _waitingMeter.SetActive(true);
+        _waitingMeterImg.Enabled = true;
+        _waitingMeterImg.FillAmount = 1;
+    }
+
+    public void StartCountDown(long usedEquipmentId, bool isSkillEnhancement)
+    {
+        if (equipmentId == 0)
+            return;
+        SetWaitTime(isSkillEnhancement ? _enhancedWaitAfterCast : _waitAfterCast, false);
+        var isUsed = usedEquipmentId == equipmentId;
+        if (isUsed)
+            SetCoolTime(isSkillEnhancement ? _enhancedCoolDown : _coolDown);
+        SetLoopAnimation("Idle", false);
+        if (!isUsed)
+            return;
+        SetLoopAnimation(isSkillEnhancement ? "CastingEnhancement" : "Casting", false);
+        SetImpactAnimation(isSkillEnhancement);
+    }
+
+    public void SetLoopAnimation(string parameter, bool value)
+    {
+        if (equipmentId == 0)
+            return;
+        _animator.SetBool("Idle", false);
+        IsIdle?.Value = false;
+        _animator.SetBool(parameter, value);
+    }
+
+    public void SetImpactAnimation(bool isSkillEnhancement) =>
+        _animator.SetTrigger(isSkillEnhancement ? "ImpactEnhancement" : "Impact");
+
+    public void SetCastingAnimation(long equipmentId, bool inCasting, bool isSkillEnhancement)
+    {
+        if (equipmentId != 0 && equipmentId == this.equipmentId)
+            SetLoopAnimation(isSkillEnhancement ? "CastingEnhancement" : "Casting", inCasting);
+    }
+
+    public void SetSkillQueuedAnimation(bool queued) => SetLoopAnimation("Reserve", queued);
+
+    public void ReserveSkill(int reserveNum)
+    {
+        if (equipmentId == 0)
+            return;
+        SetLoopAnimation("Reserve", true);
+        ChangeReserveNumImg(reserveNum);
+    }
+
+    public void ClearReserveSkill()
+    {
+        if (equipmentId == 0)
+            return;
+        SetLoopAnimation("Reserve", false);
+        ChangeReserveNumImg(0);
+    }
+
+    public void ChangeReserveNumImg(int reserveNum)
+    {
+        _reserveNumImg.SetActive(reserveNum > 0);
+        if (reserveNum > 0)
+            _reserveNumImg.Sprite = _reserveNumImageList.ElementAtOrDefault(reserveNum - 1);
+    }
+
+    public void OnAnimationFinished()
+    {
+        if (equipmentId == 0 || _waitingMeterImg.Enabled || _coolTimeNumText.Node.ActiveSelf)
+            return;
+        _animator.SetBool("Idle", true);
+        IsIdle?.Value = true;
+    }
+
+    public void SyncIdleAnimation()
+    {
+        if (IsIdle is { Value: true })
+            _animator.Play("idle");
+    }
+
+    public void PlayIdleAnimation() => _animator.SetBool("Idle", true);
+
+    public void StopIdleAnimation() => _animator.SetBool("Idle", false);
+
+    public void ClearCount()
+    {
+        if (equipmentId == 0)
+            return;
+        _targetCoolTimeLoopCnt = _targetWaitTimeLoopCnt = _waitTimeLoopCnt = CurrentLoop - 1;
+        UpdateCommand();
+    }
+}
+
+/// <summary>The preview's dragonize gauge: full at 1000, when a tap reserves the enhanced form of the next skill.</summary>
+public sealed partial class EffectToolSkillEnhancementGauge : Component
+{
+    public const int MAX_CHARGE_AMAUNT = 1000;
+    public const float R = 58.5f;
+    const float TweenSeconds = 0.3f;
+
+    public enum AnimationState
+    {
+        None = 0,
+        Invoke = 1,
+        Full = 2,
+        Loop = 3,
+        PressingLoop = 4,
+        Tap = 5,
+        Cancel = 6,
+    }
+
+    Tween? _tween;
+    Vector2 _gaugeSurfacePosition;
+    public bool isReserved;
+
+    public ReactiveProperty<int> SkillEnhancementChargeProperty { get; private set; } = new(0);
+
+    public float Fill => _braveGaugeImage.FillAmount;
+
+    public void Initiailze()
+    {
+        SkillEnhancementChargeProperty = new(0);
+        SkillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
+        _gaugeSurfacePosition = _gaugeSurface.AnchoredPosition;
+        _button.OnTap(
+            () =>
+            {
+                if (SkillEnhancementChargeProperty.Value < MAX_CHARGE_AMAUNT)
+                    return;
+                isReserved = !isReserved;
+                SwitchSkillEnhancementTapAndCancel(isReserved);
+                Sfx.Play(Sfx.Tap);
+            },
+            sound: null
+        );
+    }
+
+    /// <summary>The half chord of the gauge's circle at a charge, relative to its radius.</summary>
+    public static float SurfaceScale(int charge)
+    {
+        var t = (float)charge / MAX_CHARGE_AMAUNT;
+        var d = R - 2 * R * t;
+        if (t >= 0.5f)
+            d = MathF.Abs(d);
+        return MathF.Sqrt(MathF.Max(0, R * R - d * d)) / R;
+    }
+
+    public void ApplyGauge(int currentGauge)
+    {
+        _tween?.Kill();
+        if (_braveGaugeImage.FillAmount >= 1)
+            return;
+        var t = (float)currentGauge / MAX_CHARGE_AMAUNT;
+        var before = _braveGaugeImage.FillAmount;
+        var scale = SurfaceScale(currentGauge);
+        _tween = Tween
+            .Value(before, t, TweenSeconds, fill => _braveGaugeImage.FillAmount = fill)
+            .OnComplete(() =>
+            {
+                _tween = null;
+                PlayAnimation(currentGauge >= MAX_CHARGE_AMAUNT ? AnimationState.Full : AnimationState.None);
+            })
+            .BoundTo(Node);
+        _gaugeSurface
+            .TweenAnchoredPosition(_gaugeSurface.AnchoredPosition + new Vector2(0, (t - before) * 2 * R), TweenSeconds)
+            .OnComplete(() => _gaugeSurface.LocalScale = new(scale, scale));
+    }
+
+    public void SwitchSkillEnhancementTapAndCancel(bool isReserved)
+    {
+        if (SkillEnhancementChargeProperty.Value > 999)
+            PlayAnimation(isReserved ? AnimationState.Tap : AnimationState.Cancel);
+    }
+
+    public void PlayAnimation(AnimationState state) => _animator.SetTrigger(state.ToString());
+
+    public void InitBraveGaugeParts()
+    {
+        _braveGaugeImage.FillAmount = 0;
+        _gaugeSurface.AnchoredPosition = _gaugeSurfacePosition;
+        _gaugeSurface.LocalScale = Vector2.Zero;
+    }
+
+    public void InvokeSkillEnhancement()
+    {
+        InitBraveGaugeParts();
+        PlayAnimation(AnimationState.Invoke);
+    }
+
+    public void SetParticleVisible(bool isVisible) => _particles.SetActive(isVisible);
+}

@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+using Quorvane.Client.Tools;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>
+/// The skill effect preview with every player row filled and six monsters: the test effect on all of them every
+/// second, a monster's skill every two seconds and one of the local player's every three.
+/// </summary>
+sealed class EffectToolBenchmark : SceneBenchmark
+{
+    const int WarmUpSeconds = 10;
+    const int MeasuredSeconds = 20;
+    const int ProfiledSeconds = 6;
+    const double LocalSkillSeconds = 3;
+
+    public override void Run()
+    {
+        _ = Window;
+        Driver.EnterZone();
+        UIManager.Instance.DestoryAll();
+        var settings = Path.Combine(Scratch, "effect-tool.json");
+        File.WriteAllText(
+            settings,
+            new JsonObject
+            {
+                ["dummyPlayerNum"] = 4,
+                ["monsterBattleId"] = EffectToolBattleMonsterData.DefaultMonsterId,
+                ["monsterNum"] = 6,
+                ["enemyAutoAction"] = true,
+                ["enemyAttackTermTime"] = 2,
+                ["SetTestSkillEffectAllCharacter"] = true,
+                ["testSkillTermTime"] = 1,
+                ["testSkillEffect"] = new JsonObject { ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001" },
+            }.ToJsonString()
+        );
+        Game.StartEffectTool(settings);
+        Driver.WaitUntil(() => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true }, 60);
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+        var next = Time.RealNow;
+        var slot = 0;
+        Driver.Stepped += () =>
+        {
+            if (Time.RealNow < next)
+                return;
+            next = Time.RealNow + LocalSkillSeconds;
+            controller._battleUI?.ExcuteSkillForLocalUser(slot++ % 3);
+        };
+        MeasureFrames(
+            () => Driver.Wait(WarmUpSeconds),
+            () => Driver.Wait(MeasuredSeconds),
+            garbageGoal: 4096,
+            profile: () => Driver.Wait(ProfiledSeconds)
+        );
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json.Nodes;
+using Quorvane.Client.Tools;
+
+namespace Quorvane.Journeys.Tools;
+
+/// <summary>The skill effect preview, started as its launch option does, on a profile that has played once.</summary>
+static class EffectPreviewJourneys
+{
+    const int Melee = 0;
+    const int Emit = 1;
+    const int Spot = 2;
+    const int Resurrection = 3;
+
+    [Journey(Launches = 2)]
+    static void ThePreviewPlaysSkillsOnDummiesWithoutAskingTheServer(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        var (ui, controller) = StartPreview(game, new() { ["dummyPlayerNum"] = 3 });
+        Assert.Empty(game.Requests);
+        Assert.Equal(4, controller.players.Count);
+        Assert.Equal(3, controller.monsters.Count);
+        game.TourPicture("EffectToolBattleUIScript-Started");
+
+        // Every skill shows critical zeros: nothing loses HP.
+        foreach (var slot in (ReadOnlySpan<int>)[Melee, Spot, Emit])
+        {
+            UseSkill(game, ui, controller, slot);
+            Assert.All(controller.monsters, monster => Assert.Equal("70", monster.StatusUI.hpText.Text));
+        }
+
+        // A request acts once and clears itself, in the file too.
+        Edit(game, values => values["setDummyAllDie"] = true);
+        game.WaitUntil(() => controller.players.Skip(1).All(dummy => dummy.Info.currentHp == 0), 5);
+        game.WaitUntil(() => !Read(game)["setDummyAllDie"]!.GetValue<bool>(), 2);
+        game.Wait(3);
+        UseSkill(game, ui, controller, Resurrection);
+        game.WaitUntil(() => controller.players.Skip(1).Any(dummy => dummy.Info.renderedHp == 100), 5);
+
+        // With the finish camera on, a player's blow slows time and zooms in.
+        Edit(game, values => values["useFinishCamera"] = true);
+        game.Wait(3.6);
+        game.Tap(ui.controllerUI.SkillCommands[Melee].button.Node);
+        game.WaitUntil(() => Time.Scale < 1, 10, "the zoom");
+        game.TourPicture("EffectToolBattleUIScript-Zoom");
+        game.WaitUntil(() => Time.Scale == 1, 10, "the zoom out");
+    }
+
+    [Journey(Launches = 2)]
+    static void WithoutAMasterCatalogThePreviewFetchesTheBooksFirst(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        File.Delete(LocalFiles.CATALOG_PATH);
+        var (_, controller) = StartPreview(game, new() { ["enemyAutoAction"] = true, ["enemyAttackTermTime"] = 1 });
+        Assert.Contains(game.Requests, path => path.Contains("endpoint"));
+        Assert.True(File.Exists(LocalFiles.CATALOG_PATH));
+
+        // The monsters act on their own; their blows show on the players.
+        game.WaitUntil(() => controller.monsters.Any(monster => monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done), 10);
+    }
+
+    static (EffectToolBattleUIScript, EffectToolBattleGameController) StartPreview(Driver game, JsonObject settings)
+    {
+        var path = SettingsPath(game);
+        File.WriteAllText(path, settings.ToJsonString());
+        game.Requests.Clear();
+        Game.StartEffectTool(path);
+        game.Step();
+        var ui = game.WaitFor<EffectToolBattleUIScript>(60);
+        game.WaitUntil(() => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true }, 30, "the battle");
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+        game.WaitUntil(() => controller.players.All(player => player.HasAnimation), 10, "the avatars");
+        return (ui, controller);
+    }
+
+    static void UseSkill(Driver game, EffectToolBattleUIScript ui, EffectToolBattleGameController controller, int slot)
+    {
+        var local = controller.localPlayer!;
+        game.WaitUntil(() => ui.controllerUI.SkillCommands[slot].MeterFill == 0, 6, "the button");
+        game.Tap(ui.controllerUI.SkillCommands[slot].button.Node);
+        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running, 3, "the skill");
+        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done, 10, "the impact");
+        if (slot == Melee)
+            game.TourPicture("EffectToolBattleUIScript-Impact");
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");
+    }
+
+    static string SettingsPath(Driver game) => Path.Combine(game.Folder, "effect-tool.json");
+
+    static JsonObject Read(Driver game) => (JsonObject)JsonNode.Parse(File.ReadAllText(SettingsPath(game)))!;
+
+    static void Edit(Driver game, Action<JsonObject> change)
+    {
+        var values = Read(game);
+        change(values);
+        File.WriteAllText(SettingsPath(game), values.ToJsonString());
+        File.SetLastWriteTimeUtc(SettingsPath(game), DateTime.UtcNow.AddSeconds(1));
+        game.Wait(1);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Reflection;
+using Quorvane.Client.Tools;
+
+namespace Quorvane.Client.Tests.Tools;
+
+public sealed class EffectPreviewTests : GameTest
+{
+    [Theory]
+    [InlineData("1011", 2, false)]
+    [InlineData("1011", 1, true)]
+    [InlineData("1011", 4, true)]
+    // A text shorter than the hair's pieces hides none of the pieces past its end.
+    [InlineData("10", 4, true)]
+    [InlineData("", 1, true)]
+    [InlineData(null, 3, true)]
+    public void AHeadItemHidesOnlyThePiecesItsTextMarksWithZero(string? shown, int piece, bool isShown) =>
+        Assert.Equal(isShown, AvatarChangeUtil.IsHairPieceShown(shown, piece));
+
+    [Fact]
+    public void TheScreenLetsGoOfTheWorldTapWhenItIsGone()
+    {
+        var before = TapHandlers();
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        screen.InitializeControllerUI();
+        Assert.Equal(before + 1, TapHandlers());
+
+        screen.Node.Destroy();
+        Step();
+        Assert.Equal(before, TapHandlers());
+    }
+
+    [Fact]
+    public void AnAutomaticActionWithNoIdleMonsterDoesNothingAndSaysSoOnce()
+    {
+        var warnings = new List<string>();
+        Log.Received += entry => warnings.Add(entry.Message);
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        screen.battleGameController = new EffectToolBattleGameController(null);
+
+        screen.MonsterAutoAction();
+        screen.MonsterAutoAction();
+        Assert.Single(warnings, message => message.Contains("No monster stands idle"));
+    }
+
+    [Fact]
+    public void RequestsWaitUntilTheBattleHasStarted()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.InstallController(new EffectToolBattleGameController(setting));
+        (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
+
+        setting.CheckSetting(0.5f);
+        setting.CheckSetting(0.5f);
+        Assert.True(setting.setDummyAllDie);
+        Assert.True(setting.setDragonizerGaugeFull);
+        Assert.True(setting.enemyAutoAction);
+    }
+
+    [Fact]
+    public void TheSettingsFileNamesFieldsAndRowsAsTheEditorDoes()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.ApplySettings(
+            """
+            {
+              // Comments are allowed.
+              "dummyPlayerNum": 3, "initRowType": "Back", "useFinishCamera": true,
+              "overrideEffectList": [{ "skillType": "Spot", "_castingDuration": 2, "motionData": { "attack": "Skill_Raise" },
+                                       "_impactSkillEffectMB": { "type": "Impact", "effect": "Effect/Skill/Spark" } }],
+            }
+            """
+        );
+        Assert.Equal((3, RowType.Back, true), (setting.dummyPlayerNum, setting.initRowType, setting.useFinishCamera));
+        var entry = Assert.Single(setting.overrideEffectList);
+        Assert.Equal((SkillType.Spot, 2, "Skill_Raise"), (entry.skillType, entry._castingDuration, entry.motionData.attack));
+        Assert.True(EffectToolSetting.CheckValidEffectData(entry));
+        Assert.False(EffectToolSetting.CheckValidEffectData(new PlayerOverrideData()));
+
+        var again = new Node().Add<EffectToolSetting>();
+        again.ApplySettings(setting.WriteSettings());
+        Assert.Equal(setting.WriteSettings(), again.WriteSettings());
+    }
+
+    [Fact]
+    public void TheAvatarFormCarriesTheSlotsWeaponFoldersAndDropsEmptyPaths()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        Assert.Null(setting.GetAvatarOverrideFormData());
+
+        setting.overrideEffectList = [new() { weaponPath = "Bow_1" }, new()];
+        var form = setting.GetAvatarOverrideFormData()!;
+        Assert.Equal(["Bow_1", ""], form.weaponPath!);
+        Assert.Null(form.hairPath);
+
+        setting.overrideAvatarForm = new() { hairPath = "", eyePath = "M/Round", motionName = "Bow" };
+        form = setting.GetAvatarOverrideFormData()!;
+        Assert.Equal((null, "M/Round", null), (form.hairPath, form.eyePath, form.motionName));
+    }
+
+    [Theory]
+    [InlineData(new long[] { 1, 2, 3, 4, 5 }, new long[] { 1, 2, 3, 4, 5, 0, 0, 0 }, 5)]
+    [InlineData(new long[] { 1, 2 }, new long[] { 1, 2, 3, 4, 0, 0, 0, 0 }, 2)]
+    [InlineData(new long[] { 1, 2, 3, 4, 0, 6 }, new long[] { 1, 2, 3, 4, 0, 6, 0, 0 }, 5)]
+    public void TheFirstFourWeaponSlotsAreAlwaysFilled(long[] weapons, long[] slots, int owned)
+    {
+        var equipment = new EffectToolBattleEquipmentData(new() { weaponIdList = [.. weapons], userName = "" });
+        Assert.Equal(slots, equipment.UserEquipmentInfo.weaponIdList);
+        Assert.Equal(owned, equipment.UserEquipmentItemInfoList.Count);
+        Assert.All(equipment.UserEquipmentItemInfoList, pair => Assert.Equal(weapons[pair.Key - 1], pair.Value.equipmentItemId));
+    }
+
+    [Fact]
+    public void MonstersComeFromTheSettingsOrAsTheDefaultTrio()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.monsterNum = 4;
+        var trio = new EffectToolBattleMonsterData(setting).MonsterInfoList;
+        Assert.Equal([12, 13, 14], trio.Select(monster => (int)monster.batteCharacterId));
+        Assert.Equal([RowType.Front, RowType.Front, RowType.Back], trio.Select(monster => monster.rowType));
+        Assert.All(trio, monster => Assert.Equal((EffectToolBattleMonsterData.DefaultMonsterId, 70L), (monster.monsterId, monster.maxHp)));
+
+        setting.monsterBattleId = 101;
+        var four = new EffectToolBattleMonsterData(setting).MonsterInfoList;
+        Assert.Equal([RowType.Front, RowType.Front, RowType.Back, RowType.Back], four.Select(monster => monster.rowType));
+        Assert.Equal(15, four[^1].batteCharacterId);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 360)]
+    [InlineData(0, 1, 90)]
+    [InlineData(-1, 0, 180)]
+    [InlineData(0, -1, 270)]
+    [InlineData(1, 1, 45)]
+    public void TheEmitAngleTurnsFromTheRight(float x, float y, float degrees) =>
+        Assert.Equal(degrees, EffectToolBattleCharacter.EmitAngle(new(x, y)), 3);
+
+    [Theory]
+    [InlineData(2.42f, 4)]
+    [InlineData(-0.3f, 1)]
+    [InlineData(-4f, 5)]
+    [InlineData(-1.2f, 3)]
+    public void ATapInThePlayersHalfPicksTheNearestSlotHeight(float y, int row) =>
+        Assert.Equal(row, EffectToolBattleUIScript.NearestRow(y));
+
+    [Theory]
+    [InlineData(500, 1)]
+    [InlineData(0, 0)]
+    [InlineData(1000, 0)]
+    public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
+        Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
+
+    static int TapHandlers() =>
+        (typeof(InputSource).GetField("onTapE", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Delegate)
+            ?.GetInvocationList()
+            .Length ?? 0;
+}
