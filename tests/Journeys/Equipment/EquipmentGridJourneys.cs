@@ -33,12 +33,9 @@ static class EquipmentGridJourneys
     static EquipmentItemThumbnail CellOf(long id) =>
         Scenes
             .FindAll<EquipmentItemThumbnail>()
-            .First(cell =>
-                cell.Node.ActiveInHierarchy
-                && Driver.Field<UserEquipmentItemInfo?>(cell, "_userEquipmentItemInfo")?.id == id
-            );
+            .First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem?.id == id);
 
-    static bool IsShaded(EquipmentItemThumbnail cell) => Driver.Field<Node>(cell, "_shadowFilterObj").ActiveSelf;
+    static bool IsShaded(EquipmentItemThumbnail cell) => cell.IsShaded;
 
     static EquipmentItemMB Row(long masterId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId)!;
 
@@ -138,12 +135,7 @@ static class EquipmentGridJourneys
             )
         );
         var firstTwoStar = stock
-            .List.FilteredThumbnailInfos.Where(cell =>
-                cell!.masterItemInfo.rarity != RarityType.FourStar
-                && !cell.isUntouchable
-                && !cell.isLocked
-                && cell.userItemInfo.level == 1
-            )
+            .List.FilteredThumbnailInfos.Where(cell => !cell!.isUntouchable && !cell.isLocked)
             .Take(4)
             .ToList();
         foreach (var cell in firstTwoStar.Take(3))
@@ -315,7 +307,7 @@ static class EquipmentGridJourneys
 
         void ToggleOption()
         {
-            game.Tap(Driver.Field<Button[]>(host.List.SortAndFilterButtons!, "_buttonList")[1]);
+            game.Tap(game.ControlShowing(Icons.Filter, host.List.SortAndFilterButtons!.Node));
             game.WaitFor<FilterSelectDialog>();
             game.Tap("[FILTER_LIMIT_BREAK_LOCKED_MATERIAL]");
             game.Wait(0.3);
