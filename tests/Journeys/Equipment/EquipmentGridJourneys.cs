@@ -37,6 +37,16 @@ static class EquipmentGridJourneys
 
     static bool IsShaded(EquipmentItemThumbnail cell) => cell.IsShaded;
 
+    /// <summary>Scrolls the grid so that the cell of an owned id sits in the middle.</summary>
+    static void ShowCellOf(Driver game, EquipmentGridHost host, long id)
+    {
+        var cells = host.List.FilteredThumbnailInfos;
+        var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
+        host.List.PoolScroll.ChangeScrollPositionCenterItem(index);
+        game.Wait(1);
+        Assert.True(CellOf(id).Node.ActiveInHierarchy);
+    }
+
     static EquipmentItemMB Row(long masterId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId)!;
 
 
@@ -117,6 +127,7 @@ static class EquipmentGridJourneys
         Assert.InRange(chosen.Count, 1, GridSetup.Selling.selectionCapacity);
         Assert.DoesNotContain(worn.weaponIdList[0], chosen);
         Assert.All(chosen, id => Assert.False(Held.UserEquipmentItemInfoList[id].isLocked));
+        ShowCellOf(game, selling, chosen[0]);
         game.TourPicture("EquipmentGrid-SellBundle");
         Close(game);
 
@@ -148,8 +159,7 @@ static class EquipmentGridJourneys
             Assert.Equal(3, stock.List.SelectedEquipmentList.Count);
             Assert.Equal(3, stock.Tapped.Count);
         }
-        stock.List.PoolScroll.ChangeScrollPositionEdge(true);
-        game.WaitForText("[EQUIPPED]");
+        ShowCellOf(game, stock, stock.List.SelectedEquipmentList[0]);
         game.TourPicture("EquipmentGrid-ShadedAtCapacity");
         Close(game);
 
