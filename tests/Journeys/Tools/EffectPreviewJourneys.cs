@@ -66,6 +66,55 @@ static class EffectPreviewJourneys
         game.WaitUntil(() => controller.monsters.Any(monster => monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done), 10);
     }
 
+    [Journey(Launches = 2)]
+    static void OverridesChangeTheNextUseAndTheTestEffectPlaysOnEveryone(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        var (ui, controller) = StartPreview(
+            game,
+            new()
+            {
+                ["dummyPlayerNum"] = 1,
+                ["SetTestSkillEffectAllCharacter"] = true,
+                ["testSkillTermTime"] = 1,
+                ["testSkillEffect"] = new JsonObject { ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001" },
+            }
+        );
+        game.WaitUntil(() => TestEffects() == controller.players.Count + controller.monsters.Count, 3, "the test effect");
+
+        // A cast time, a motion and a kind of skill given to the melee slot: it casts, then performs from home.
+        Edit(
+            game,
+            values =>
+                values["overrideEffectList"] = new JsonArray(
+                    new JsonObject
+                    {
+                        ["skillType"] = "Spot",
+                        ["_castingDuration"] = 1,
+                        ["motionData"] = new JsonObject { ["attack"] = "Skill_Raise" },
+                    }
+                )
+        );
+        var local = controller.localPlayer!;
+        game.Tap(ui.controllerUI.SkillCommands[Melee].button.Node);
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Casting, 3, "the cast");
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Skill, 3, "the skill");
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");
+        Assert.Equal(local.Info.originalPosition, local.Node.Position);
+
+        // Dropping the cache is a request: it acts once and clears itself, and the test effect is made again.
+        Edit(game, values => values["resetFlickanimData"] = true);
+        game.WaitUntil(() => !Read(game)["resetFlickanimData"]!.GetValue<bool>(), 2);
+        game.WaitUntil(() => TestEffects() == controller.players.Count + controller.monsters.Count, 3, "the test effect again");
+    }
+
+    static int TestEffects() =>
+        Scenes.AllRoots.Where(root => root.Name == "EffectContainer").SelectMany(root => root.Children).Count(child => child.Name == "testSkillEffect" && !child.IsDestroyed);
+
     static (EffectToolBattleUIScript, EffectToolBattleGameController) StartPreview(Driver game, JsonObject settings)
     {
         var path = SettingsPath(game);

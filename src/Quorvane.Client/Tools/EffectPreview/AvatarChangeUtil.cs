@@ -71,6 +71,25 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             );
     }
 
+    /// <summary>Rebuilds the local zone avatar with a form, and plays the chosen motion when there is one.</summary>
+    public void ApplyZoneAvatar(AvatarOverrideForm? formData, MotionList motionType)
+    {
+        overrideData = formData;
+        // Unbuilt: the avatar editor keeps no unsaved parts yet, so the saved avatar is built also while it is open.
+        var avatar = ApplicationContext.UserData.GetAvatarInfo();
+        var clip = GetSelectMotionName(avatar, motionType);
+        LoadAsync(avatar, AvatarAssetType.Zone)
+            .Subscribe(asset =>
+            {
+                if ((SceneLoader.loadedController as ZoneGameController)?.localPlayer?.CharacterAnimation is not { } animation)
+                    return;
+                animation.SetAnimationObject(asset, false);
+                if (clip != null)
+                    animation.SetAnimation(clip);
+            })
+            .AddTo(this);
+    }
+
     /// <summary>The clip of a motion of the avatar's main weapon, or null.</summary>
     public static string? GetSelectMotionName(AvatarInfo? avatarInfo, MotionList motionType)
     {
