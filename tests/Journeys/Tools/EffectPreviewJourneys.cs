@@ -63,7 +63,13 @@ static class EffectPreviewJourneys
         Assert.True(File.Exists(LocalFiles.CATALOG_PATH));
 
         // The monsters act on their own; their blows show on the players.
-        game.WaitUntil(() => controller.monsters.Any(monster => monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done), 10);
+        game.WaitUntil(
+            () =>
+                controller.monsters.Any(monster =>
+                    monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done
+                ),
+            10
+        );
     }
 
     [Journey(Launches = 2)]
@@ -81,10 +87,17 @@ static class EffectPreviewJourneys
                 ["dummyPlayerNum"] = 1,
                 ["SetTestSkillEffectAllCharacter"] = true,
                 ["testSkillTermTime"] = 1,
-                ["testSkillEffect"] = new JsonObject { ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001" },
+                ["testSkillEffect"] = new JsonObject
+                {
+                    ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001",
+                },
             }
         );
-        game.WaitUntil(() => TestEffects() == controller.players.Count + controller.monsters.Count, 3, "the test effect");
+        game.WaitUntil(
+            () => TestEffects() == controller.players.Count + controller.monsters.Count,
+            3,
+            "the test effect"
+        );
 
         // A cast time, a motion and a kind of skill given to the melee slot: it casts, then performs from home.
         Edit(
@@ -109,11 +122,18 @@ static class EffectPreviewJourneys
         // Dropping the cache is a request: it acts once and clears itself, and the test effect is made again.
         Edit(game, values => values["resetFlickanimData"] = true);
         game.WaitUntil(() => !Read(game)["resetFlickanimData"]!.GetValue<bool>(), 2);
-        game.WaitUntil(() => TestEffects() == controller.players.Count + controller.monsters.Count, 3, "the test effect again");
+        game.WaitUntil(
+            () => TestEffects() == controller.players.Count + controller.monsters.Count,
+            3,
+            "the test effect again"
+        );
     }
 
     static int TestEffects() =>
-        Scenes.AllRoots.Where(root => root.Name == "EffectContainer").SelectMany(root => root.Children).Count(child => child.Name == "testSkillEffect" && !child.IsDestroyed);
+        Scenes
+            .AllRoots.Where(root => root.Name == "EffectContainer")
+            .SelectMany(root => root.Children)
+            .Count(child => child.Name == "testSkillEffect" && !child.IsDestroyed);
 
     static (EffectToolBattleUIScript, EffectToolBattleGameController) StartPreview(Driver game, JsonObject settings)
     {
@@ -123,7 +143,11 @@ static class EffectPreviewJourneys
         Game.StartEffectTool(path);
         game.Step();
         var ui = game.WaitFor<EffectToolBattleUIScript>(60);
-        game.WaitUntil(() => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true }, 30, "the battle");
+        game.WaitUntil(
+            () => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true },
+            30,
+            "the battle"
+        );
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         game.WaitUntil(() => controller.players.All(player => player.HasAnimation), 10, "the avatars");
         return (ui, controller);
@@ -134,8 +158,16 @@ static class EffectPreviewJourneys
         var local = controller.localPlayer!;
         game.WaitUntil(() => ui.controllerUI.SkillCommands[slot].MeterFill == 0, 6, "the button");
         game.Tap(ui.controllerUI.SkillCommands[slot].button.Node);
-        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running, 3, "the skill");
-        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done, 10, "the impact");
+        game.WaitUntil(
+            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            3,
+            "the skill"
+        );
+        game.WaitUntil(
+            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done,
+            10,
+            "the impact"
+        );
         if (slot == Melee)
             game.TourPicture("EffectToolBattleUIScript-Impact");
         game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");

@@ -25,7 +25,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     /// <summary>Builds the battle avatar of the signed-in player record with the form, then drops the form.</summary>
     public static IObservable<Unit> LoadOverrideAvatarAsset(Action<AvatarAnimationAsset>? action) =>
-        Builder.GetBattleAvatarFromSetting()
+        Builder
+            .GetBattleAvatarFromSetting()
             .Select(asset =>
             {
                 action?.Invoke(asset);
@@ -81,7 +82,10 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         LoadAsync(avatar, AvatarAssetType.Zone)
             .Subscribe(asset =>
             {
-                if ((SceneLoader.loadedController as ZoneGameController)?.localPlayer?.CharacterAnimation is not { } animation)
+                if (
+                    (SceneLoader.loadedController as ZoneGameController)?.localPlayer?.CharacterAnimation
+                    is not { } animation
+                )
                     return;
                 animation.SetAnimationObject(asset, false);
                 if (clip != null)
@@ -115,7 +119,10 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     /// <summary>Which hair pieces a head item lets show; a piece past the end of the text shows.</summary>
     public static bool IsHairPieceShown(string? displayedHair, int piece) =>
-        string.IsNullOrEmpty(displayedHair) || piece < 1 || piece > displayedHair.Length || displayedHair[piece - 1] != '0';
+        string.IsNullOrEmpty(displayedHair)
+        || piece < 1
+        || piece > displayedHair.Length
+        || displayedHair[piece - 1] != '0';
 
     public static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
     {
@@ -209,7 +216,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     {
         if (PartOf(id, AvatarType.Eye) is not { } part)
             return;
-        var path = form.eyePath is { } own ? $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_SLOT_EYE}/{own}" : PartPath(AVATAR_SLOT_EYE, part);
+        var path = form.eyePath is { } own
+            ? $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_SLOT_EYE}/{own}"
+            : PartPath(AVATAR_SLOT_EYE, part);
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is not { } sprite)
         {
             QuorvaLogger.LogError("目のSprite読み込みに失敗しました。File Path: " + path);
@@ -279,7 +288,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             var item = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(ids[i]);
             var folder = item?.referenceType switch
             {
-                EquipmentReferenceType.FishingRod or EquipmentReferenceType.Fish => $"{AVATAR_EQUIPMENTS_PATH}/{item.imagePath}",
+                EquipmentReferenceType.FishingRod or EquipmentReferenceType.Fish =>
+                    $"{AVATAR_EQUIPMENTS_PATH}/{item.imagePath}",
                 _ => $"{AVATAR_EQUIPMENTS_PATH}/{AVATAR_ITEM_WEAPON}/{item?.imagePath}",
             };
             type = item?.referenceType switch
@@ -296,7 +306,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
                 return [Observable.Return(Unit.Default)];
             }
             var suffix = i == 0 ? "" : $"{i + 1}";
-            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix)));
+            attachments.AddRange(
+                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix))
+            );
             weaponSlotInfos.TryAdd(
                 ids[i],
                 [.. sprites.Select(sprite => new WeaponSwapInfo(sprite.Texture.Name, sprite.Name + suffix))]
@@ -317,7 +329,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             )
                 animationNameInfo.SkillMotions[item.skillId] = skillMotion;
             if (!flickanimOperations.ContainsKey(item.skillId))
-                effects.Add((flickanimOperations[item.skillId] = new SkillGFXPlayback()).CreateEffectAsync(item.skillId));
+                effects.Add(
+                    (flickanimOperations[item.skillId] = new SkillGFXPlayback()).CreateEffectAsync(item.skillId)
+                );
         }
         effects.Add(Observable.Return(Unit.Default));
         return effects;
