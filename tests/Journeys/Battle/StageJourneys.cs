@@ -159,8 +159,9 @@ static class StageJourneys
         var gauge = game.Find<BattleUIScript>()!.skillEnhancementGauge;
         gauge.SetSkillEnhancementChargeValue(1500);
         game.Wait(0.5);
-        Assert.Equal(1, Driver.Field<Image>(gauge, "_braveGaugeImage").FillAmount);
-        Assert.Equal(Brim, Driver.Field<Node>(gauge, "_gaugeSurface").AnchoredPosition.Y, 0.01);
+        Assert.Equal(1, game.FillShownBy(gauge.Node));
+        var surface = Sight.Running<Image>(gauge.Node).Single(image => image.Sprite?.Name.EndsWith("Surface") == true);
+        Assert.Equal(Brim, surface.Node.AnchoredPosition.Y, 0.01);
     }
 
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
