@@ -29,7 +29,10 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
         var window = Driver.WaitFor<ItemExchangeUIScript>();
         Driver.WaitUntil(() => window.CurrentRows.Count == Rows);
         Driver.Wait(2);
-        var area = Quorvane.Journeys.Driving.Driver.Field<ScrollArea>(window, "_rewardScrollRect");
+        var area = Quorvane
+            .Journeys.Driving.Sight.Running<ExchangeItem>(window.Node)
+            .First()
+            .Node.GetInParent<ScrollArea>()!;
         var cells = Made();
         var frames = (int)MathF.Ceiling(Rows * (ExchangeItem.Height + Theme.SmallGap) / UnitsPerFrame);
 

@@ -10,10 +10,10 @@ public sealed class ChatBalloonAnimation : Component
     const float CapWidth = 24;
     const float MiddleSpriteWidth = 48;
 
-    public Image _balloonCenter = null!;
-    public Image _balloonRight = null!;
-    public Label _text = null!;
-    public float _defaultWidth;
+    Image _balloonCenter = null!;
+    Image _balloonRight = null!;
+    Label _text = null!;
+    float _defaultWidth;
     IDisposable? _disableTimerDisposable;
     IDisposable? _textDisplayDisposable;
     Animator? _animator;

@@ -14,7 +14,7 @@ public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
     const double FreshSeconds = 8;
 
     List<ChatBalloonAnimationUnitUIScript>? _balloonPool;
-    public NodeTemplate _balloonAnimationPrefab = NodeTemplate.Of<ChatBalloonAnimationUnitUIScript>();
+    NodeTemplate _balloonAnimationPrefab = NodeTemplate.Of<ChatBalloonAnimationUnitUIScript>();
     public Node AnimationContainer = null!;
 
     public IReadOnlyList<ChatBalloonAnimationUnitUIScript> Pool => _balloonPool ?? [];
@@ -113,18 +113,18 @@ public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
 /// <summary>One balloon over one character, in four looks.</summary>
 public sealed class ChatBalloonAnimationUnitUIScript : Component
 {
-    public ChatBalloonAnimation _avatarWithVoice = null!;
-    public ChatBalloonAnimation _avatarNoVoice = null!;
-    public ChatBalloonAnimation _monster = null!;
-    public ChatBalloonAnimation _terror = null!;
-    public Node _ballonStartPosition = null!;
-    public Node _balloonStartPositionForEnemy = null!;
+    ChatBalloonAnimation _avatarWithVoice = null!;
+    ChatBalloonAnimation _avatarNoVoice = null!;
+    ChatBalloonAnimation _monster = null!;
+    ChatBalloonAnimation _terror = null!;
+    Node _ballonStartPosition = null!;
+    Node _balloonStartPositionForEnemy = null!;
     public ChatBalloonAnimationManager? PoolManager;
     public Node? PositionTargetObject;
     public bool IsUseable;
-    public float _withVoiceMinTextWidth = -8;
-    public float _noVoiceMinTextWidth = 8;
-    public float _terrorMinTextWidth = -8;
+    float _withVoiceMinTextWidth = -8;
+    float _noVoiceMinTextWidth = 8;
+    float _terrorMinTextWidth = -8;
     Node? _canvasRect;
     ChatBalloonAnimation? _currentBalloon;
 

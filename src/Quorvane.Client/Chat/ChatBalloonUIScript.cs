@@ -18,14 +18,14 @@ public enum BalloonType
 /// <summary>One message in the chat log: the sender's picture, name and time, and the text.</summary>
 public sealed partial class ChatBalloonUIScript : Component
 {
-    public Label _name = null!;
-    public Label _message = null!;
-    public Label _time = null!;
-    public Image _avatar = null!;
+    Label _name = null!;
+    Label _message = null!;
+    Label _time = null!;
+    Image _avatar = null!;
     public Button? ButtonThumbnail;
-    public Button? _buttonVoice;
+    Button? _buttonVoice;
     public long UserId;
-    public string _soundPath = "";
+    string _soundPath = "";
 
     /// <summary>Fills the balloon. Names and texts that players typed are shown as they stand.</summary>
     public void SetBalloonInfo(

@@ -3,8 +3,8 @@ namespace Quorvane.Client.Chat;
 /// <summary>The stamp page of the chat panel. A stamp is played by the own avatar and sent to the zone room, not to the chat.</summary>
 public sealed class ChatEmotionSelectUIScript : Component
 {
-    public Node _emotionContentTransform = null!;
-    public NodeTemplate _emotionSlotPrefab = NodeTemplate.Of<ChatStampSlot>();
+    Node _emotionContentTransform = null!;
+    NodeTemplate _emotionSlotPrefab = NodeTemplate.Of<ChatStampSlot>();
     public Node _chatPanel = null!;
     public Toggle _continueButton = null!;
     long _weaponId;

@@ -4,10 +4,10 @@ namespace Quorvane.Client.Chat;
 [ResourcePath("UI/Dialog/Dialog-EmotionSetting")]
 public sealed class ChatFavoriteEmotionSelectDialogUIScript : DialogBase
 {
-    public Node _scrollContentTransform = null!;
-    public NodeTemplate _emotionButtonPrefab = NodeTemplate.Of<ChatStampSlot>();
-    public Button _releaseButton = null!;
-    public Button _closeButton = null!;
+    Node _scrollContentTransform = null!;
+    NodeTemplate _emotionButtonPrefab = NodeTemplate.Of<ChatStampSlot>();
+    Button _releaseButton = null!;
+    Button _closeButton = null!;
 
     public override void Init(DialogInfo info)
     {
@@ -52,10 +52,10 @@ public sealed class ChatFavoriteEmotionSelectDialogUIScript : DialogBase
 [ResourcePath("UI/Dialog/Dialog-RPChatVoiceSetting")]
 public sealed class ChatFavoriteRPChatVoiceSelectDialogUIScript : DialogBase
 {
-    public Node _scrollContentTransform = null!;
-    public NodeTemplate _rpChatVoiceButtonPrefab = NodeTemplate.Of<ChatVoiceLineSlot>();
-    public Button _releaseButton = null!;
-    public Button _closeButton = null!;
+    Node _scrollContentTransform = null!;
+    NodeTemplate _rpChatVoiceButtonPrefab = NodeTemplate.Of<ChatVoiceLineSlot>();
+    Button _releaseButton = null!;
+    Button _closeButton = null!;
 
     public override void Init(DialogInfo info)
     {

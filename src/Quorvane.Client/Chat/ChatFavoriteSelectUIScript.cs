@@ -3,9 +3,9 @@ namespace Quorvane.Client.Chat;
 /// <summary>The favourites page: in a zone nine pairs of a stamp and a voice line, in a battle nine voice lines.</summary>
 public sealed class ChatFavoriteSelectUIScript : Component
 {
-    public Node _containerTransform = null!;
-    public NodeTemplate _rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
-    public NodeTemplate _emotionAndRPChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.Pair;
+    Node _containerTransform = null!;
+    NodeTemplate _rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
+    NodeTemplate _emotionAndRPChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.Pair;
     public Node _chatPanel = null!;
     public ChatTabMenuSelector _chatTabUI = null!;
     public Toggle _continueButton = null!;

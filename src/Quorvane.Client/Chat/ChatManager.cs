@@ -14,8 +14,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     const int TopOrder = short.MaxValue;
     const int BottomOrder = short.MinValue;
 
-    public NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
-    public NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
+    NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
+    NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
 
     /// <summary>By default the window layer, and the layer of the plates over characters.</summary>
     public Node? _chatUIParent;

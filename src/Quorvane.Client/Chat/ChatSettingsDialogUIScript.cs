@@ -4,15 +4,15 @@ namespace Quorvane.Client.Chat;
 [ResourcePath("UI/Dialog/Dialog-ChatSettings")]
 public sealed class ChatSettingsDialogUIScript : DialogBase
 {
-    public Node _zoneContentTransform = null!;
-    public Node _battleContentTransform = null!;
-    public Node _battleEndContentTransform = null!;
-    public NodeTemplate _emotionAndRPChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.Pair;
-    public NodeTemplate _rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
+    Node _zoneContentTransform = null!;
+    Node _battleContentTransform = null!;
+    Node _battleEndContentTransform = null!;
+    NodeTemplate _emotionAndRPChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.Pair;
+    NodeTemplate _rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
     readonly List<EmotionAndRPChatVoiceSlot> _pairSlotList = [];
     readonly List<EmotionAndRPChatVoiceSlot> _rpChatVoiceSlotList = [];
     readonly List<EmotionAndRPChatVoiceSlot> _battleEndSlotList = [];
-    public Button _closeButton = null!;
+    Button _closeButton = null!;
 
     public IReadOnlyList<EmotionAndRPChatVoiceSlot> PairSlots => _pairSlotList;
     public IReadOnlyList<EmotionAndRPChatVoiceSlot> BattleSlots => _rpChatVoiceSlotList;
@@ -128,11 +128,11 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
 [ResourcePath("UI/Dialog/Dialog-ChatSettingChangeTarget")]
 public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
 {
-    public CommonSlot _emotionSlot = null!;
-    public CommonSlot _emotionEmptySlot = null!;
-    public CommonSlot _rpChatVoiceSlot = null!;
-    public CommonSlot _rpChatVoiceEmptySlot = null!;
-    public Button _closeButton = null!;
+    CommonSlot _emotionSlot = null!;
+    CommonSlot _emotionEmptySlot = null!;
+    CommonSlot _rpChatVoiceSlot = null!;
+    CommonSlot _rpChatVoiceEmptySlot = null!;
+    Button _closeButton = null!;
 
     public override void Init(DialogInfo info)
     {

@@ -6,10 +6,10 @@ public sealed class RPChatVoiceSelectUIScript : Component
     const int GridColumns = 3;
     static readonly Color RecentTint = Color.FromRgb(0xBFFFE4);
 
-    public Node _logVoiceContentTransform = null!;
-    public Node _allVoiceContentTransform = null!;
-    public NodeTemplate _chatVoiceSlotPrefab = NodeTemplate.Of<ChatVoiceLineSlot>();
-    public NodeTemplate _blankPrefab = NodeTemplate.From(() => Space(1).Named("Blank"));
+    Node _logVoiceContentTransform = null!;
+    Node _allVoiceContentTransform = null!;
+    NodeTemplate _chatVoiceSlotPrefab = NodeTemplate.Of<ChatVoiceLineSlot>();
+    NodeTemplate _blankPrefab = NodeTemplate.From(() => Space(1).Named("Blank"));
     public Node _chatPanel = null!;
     public ChatTabMenuSelector _chatTabUI = null!;
     public Toggle _continueButton = null!;

@@ -29,9 +29,9 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
 {
     const float PictureHeight = 400;
 
-    public RawImage _screenshot = null!;
-    public Button _ok = null!;
-    public Button _cancel = null!;
+    RawImage _screenshot = null!;
+    Button _ok = null!;
+    Button _cancel = null!;
 
     public static IPictureShare Sharing { get; set; } = new LocalPictureShare();
 

@@ -8,9 +8,9 @@ public sealed class SecretChatDialogUIScript : DialogBase
 {
     const float RowHeight = 128;
 
-    public Button _closeButton = null!;
-    public Label _noneTargetText = null!;
-    public InfiniteScroll _poolMemberScroll = null!;
+    Button _closeButton = null!;
+    Label _noneTargetText = null!;
+    InfiniteScroll _poolMemberScroll = null!;
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
 
@@ -88,8 +88,8 @@ public sealed class SecretChatDialogUIScript : DialogBase
 /// <summary>A row of the one-to-one partner list: a tap chooses the partner rather than showing details.</summary>
 public sealed class SecretChatUserInfoPanelUIScript : UserInfoPanelUIScript
 {
-    public long _userId;
-    public string _userName = "";
+    long _userId;
+    string _userName = "";
 
     public override void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
     {

@@ -63,7 +63,7 @@ public sealed class DrawCache : Component
         return DrewPicture = true;
     }
 
-    internal static GRRecordingContext? GpuOf(SKCanvas canvas)
+    static GRRecordingContext? GpuOf(SKCanvas canvas)
     {
         if (_lastGpu.Canvas != canvas || _lastGpu.Handle != canvas.Handle)
             _lastGpu = (canvas, canvas.Handle, canvas.Context);

@@ -25,18 +25,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
     // A shader's colours would come before the tint in a mesh and after it in a picture.
     internal override bool JoinsBatch => Material?.Shader == null;
 
-    public override bool AddStillLook(ref HashCode look)
-    {
-        if (Material?.Shader != null)
-            return false;
-        look.Add(Sprite);
-        look.Add(Color);
-        look.Add(Material);
-        look.Add(Size);
-        look.Add(Transform);
-        return true;
-    }
-
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)

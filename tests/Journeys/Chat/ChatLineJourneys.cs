@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Quorvane.Client.Chat;
 using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.Journeys.Chat;
 
-static class ChatLineJourneys
+static partial class ChatLineJourneys
 {
     /// <summary>Neither the server's UTC+9 nor UTC, and without summer time.</summary>
     const string FarFromTheServer = "America/Sao_Paulo";
@@ -26,8 +27,9 @@ static class ChatLineJourneys
         var room = BalloonSaying(RoomLine)!;
         AssertStampedAt(said, room);
         game.Picture("emoji");
-        Assert.True(ColouredPixels(room._message) > 200, "the emoji are drawn in colour");
-        Assert.True(ColouredPixels(room._name) < 10, "a name without emoji is not");
+        var (message, name) = (TextOf(room, text => text == RoomLine), TextOf(room, text => text != RoomLine));
+        Assert.True(ColouredPixels(message) > 200, "the emoji are drawn in colour");
+        Assert.True(ColouredPixels(name) < 10, "a name without emoji is not");
 
         // A world line is polled, its time already on the device's clock.
         game.Tap("[CHAT_TAB_WORLD]");
@@ -82,7 +84,7 @@ static class ChatLineJourneys
         game.EnterZone();
         var console = TemplateRegistry.Build<ConsoleView>();
         game.Wait(0.5);
-        var show = Driver.Field<Button>(console, "_showButton");
+        var show = game.ControlShowing("[CONSOLE_SHOW]", console.Node).Get<Button>()!;
         var area = Canvas.ScreenRectOf(show.Node);
         game.Picture("console-button");
         Assert.DoesNotContain(
@@ -97,14 +99,25 @@ static class ChatLineJourneys
     static ChatBalloonUIScript? BalloonSaying(string text) =>
         Sight
             .Running<ChatBalloonUIScript>()
-            .FirstOrDefault(balloon => balloon._message.Text == text && balloon.Node.ActiveInHierarchy);
+            .FirstOrDefault(balloon =>
+                balloon.Node.ActiveInHierarchy && Sight.Labels(balloon.Node).Any(label => label.Text == text)
+            );
+
+    // The sender's name comes first, and the time of sending last.
+    static Label TextOf(ChatBalloonUIScript balloon, Func<string, bool> which) =>
+        Sight.Labels(balloon.Node).First(label => !IsStamp(label.Text) && which(label.Text));
+
+    static bool IsStamp(string text) => Stamp().IsMatch(text);
+
+    [GeneratedRegex(@"^\d\d/\d\d\n\d\d:\d\d:\d\d$")]
+    private static partial Regex Stamp();
 
     /// <summary>The balloon's "MM/dd HH:mm:ss" is the device's time of the moment, give or take the steps between.</summary>
     static void AssertStampedAt(DateTimeOffset said, ChatBalloonUIScript balloon)
     {
         var local = TimeZoneInfo.ConvertTime(said, TimeZoneInfo.Local);
         var stamp = DateTime.ParseExact(
-            $"{local.Year}/{balloon._time.Text.Replace('\n', ' ')}",
+            $"{local.Year}/{Sight.Labels(balloon.Node).Single(label => IsStamp(label.Text)).Text.Replace('\n', ' ')}",
             "yyyy/MM/dd HH:mm:ss",
             CultureInfo.InvariantCulture
         );

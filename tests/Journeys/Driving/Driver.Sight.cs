@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Quorvane.Journeys.Driving;
@@ -28,6 +27,38 @@ public sealed partial class Driver
             .Select(label => Sight.ControlOf(label.Node))
             .Any(control => Sight.Running<Box>(control).Any(box => box.Node.Name == "Badge" && IsShown(box.Node)));
 
+    /// <summary>The shown label that says a text; the front one where several do.</summary>
+    public Label LabelShowing(string text, Node? within = null) =>
+        LabelsWith(text, within).FirstOrDefault() ?? throw new JourneyFailure($"No label shows \"{text}\"");
+
+    /// <summary>The control that shows a text, for holding it or seeing whether it is enabled.</summary>
+    public Node ControlShowing(string text, Node? within = null) => Sight.ControlOf(LabelShowing(text, within).Node);
+
+    /// <summary>The control that shows a picture drawn from this shape.</summary>
+    public Node ControlShowing(VectorShape picture, Node? within = null) =>
+        Sight.ControlOf(
+            Pictures(picture, within).FirstOrDefault() ?? throw new JourneyFailure("No such picture is shown")
+        );
+
+    /// <summary>Whether the check box or toggle that shows a text is ticked.</summary>
+    public bool SeesTicked(string text, Node? within = null) => ControlShowing(text, within).Get<Toggle>()!.IsOn;
+
+    /// <summary>The shown button that leads to another spot of the game, captioned with where it goes; null for none.</summary>
+    public Node? JumpOffered(Node within) =>
+        Enum.GetValues<TransferSpotType>()
+            .Select(TransitionPageUtil.GetTransferButtonName)
+            .Where(caption => caption != "")
+            .SelectMany(caption => Sight.Labels(within).Where(label => Sight.Plain(label.Text) == caption))
+            .Select(label => Sight.ControlOf(label.Node))
+            .FirstOrDefault(control => control.Get<Button>() != null);
+
+    /// <summary>How full the shown gauge within a node is, the least where it holds several.</summary>
+    public float FillShownBy(Node gauge) =>
+        Sight
+            .Running<Image>(gauge)
+            .Where(image => image.Type == ImageType.Filled && IsShown(image.Node))
+            .Min(image => image.FillAmount);
+
     static IEnumerable<Node> Pictures(VectorShape shape, Node? within) =>
         Sight
             .Running<VectorImage>(within)
@@ -38,15 +69,6 @@ public sealed partial class Driver
 
     public void WaitForText(string text, double seconds = UsualPatience) =>
         WaitUntil(() => Sees(text), seconds, $"the text \"{text}\"");
-
-    /// <summary>A private field of a screen, for controls that have no caption.</summary>
-    public static T Field<T>(object owner, string name)
-    {
-        for (var type = owner.GetType(); type != null; type = type.BaseType)
-            if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is { } field)
-                return (T)field.GetValue(owner)!;
-        throw new JourneyFailure($"{owner.GetType().Name} has no field {name}");
-    }
 
     /// <summary>The text field whose hint, shown while it is empty, says this.</summary>
     public TextField FieldHinting(string hint, Node? within = null)

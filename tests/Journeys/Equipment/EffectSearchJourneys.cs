@@ -131,13 +131,11 @@ static class EffectSearchJourneys
         game.TourPicture("CombineEquipmentSearchResultDialogUIScript-Gacha");
         var banners = result.Node.GetAllInChildren<GachaGroupSelectButton>();
         Assert.Equal(3, banners.Count);
-        game.Tap(banners[0]._button.Node);
+        game.Tap(banners[0].Node);
         game.WaitFor<GachaGroupUIScript>();
         game.WaitUntilGone<CombineEquipmentSearchResultDialogUIScript>();
         Assert.Null(game.Find<EffectOnMaterialSearchDialogUIScript>());
-        Assert.True(
-            Driver.Field<Dictionary<FooterUIScript.Group, Toggle>>(footer, "_toggles")[FooterUIScript.Group.Gacha].IsOn
-        );
+        Assert.True(game.SeesTicked("[GACHA]", footer.Node));
     }
 
     /// <summary>

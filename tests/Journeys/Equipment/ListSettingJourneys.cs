@@ -12,8 +12,9 @@ static class ListSettingJourneys
 {
     static UIManager UI => UIManager.Instance;
 
-    static Button RowButton(ArrangedListHost host, int index) =>
-        Driver.Field<Button[]>(host.Buttons, "_buttonList")[index];
+    // The row's display, filter and sort buttons, by their pictures.
+    static Node RowButton(Driver game, ArrangedListHost host, int index) =>
+        game.ControlShowing(((VectorShape[])[Icons.Menu, Icons.Filter, Icons.Sort])[index], host.Buttons.Node);
 
     static ListArrangementSetting Stored() => PlayerPrefsUtil.GetListArrangementSetting(ArrangedListHost.ContentName)!;
 
@@ -31,7 +32,7 @@ static class ListSettingJourneys
         game.WaitForText("[NO_FILTER]");
         var everything = host.Listed.Count;
 
-        game.Tap(RowButton(host, 1));
+        game.Tap(RowButton(game, host, 1));
         game.WaitFor<FilterSelectDialog>();
         game.Tap("[PLUS_ARMS]");
         game.Wait(0.5);
@@ -55,7 +56,7 @@ static class ListSettingJourneys
         )
         {
             host.Buttons.ChangeDisplayAndEquipmentCategory(kind, UniversalEquipmentCategory.All);
-            game.Tap(RowButton(host, 1));
+            game.Tap(RowButton(game, host, 1));
             game.WaitFor<FilterSelectDialog>();
             game.Tap("[FIRE]");
             if (kind == CaptionAndSortDisplayType.LimitBreak)
@@ -76,13 +77,13 @@ static class ListSettingJourneys
             CaptionAndSortDisplayType.EquipmentEditing,
             UniversalEquipmentCategory.All
         );
-        game.Tap(RowButton(host, 0));
+        game.Tap(RowButton(game, host, 0));
         game.WaitFor<CaptionSortSelectDialog>();
         game.Wait(0.5);
         game.TourPicture("CaptionSortSelectDialog-Caption");
         game.Tap("[RARITY]");
         game.WaitUntilGone<CaptionSortSelectDialog>();
-        game.Tap(RowButton(host, 2));
+        game.Tap(RowButton(game, host, 2));
         game.WaitFor<CaptionSortSelectDialog>();
         game.Wait(0.5);
         game.TourPicture("CaptionSortSelectDialog-Sort");

@@ -175,7 +175,7 @@ static class ExchangeJourneys
         var common = window.CurrentRows.GroupBy(RarityOf).MaxBy(group => group.Count())!;
         Assert.InRange(common.Count(), 4, everything - 1);
 
-        var list = Driver.Field<ScrollArea>(window, "_rewardScrollRect");
+        var list = Sight.Running<ExchangeItem>(window.Node).First().Node.GetInParent<ScrollArea>()!;
         game.Wait(1);
         game.Drag(new(360, 300), new(360, 480));
         game.WaitUntil(() => list.Velocity == Vector2.Zero);
@@ -183,8 +183,7 @@ static class ExchangeJourneys
         var place = list.VerticalNormalizedPosition;
         Assert.InRange(place, 0.05f, 0.95f);
 
-        var row = Driver.Field<ListArrangementButtons>(window, "_filteringButton");
-        game.Tap(Driver.Field<Button[]>(row, "_buttonList")[1]);
+        game.Tap(Icons.Filter, window.Node);
         game.WaitFor<FilterSelectDialog>();
         game.Tap($"[RARITY_{(int)common.Key}]");
         game.Tap("[OK]");

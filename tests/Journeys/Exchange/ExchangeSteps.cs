@@ -59,12 +59,13 @@ public static class ExchangeSteps
     {
         var panel = game.WaitFor<ItemExchangeNumberSelectDialogUIScript>().NumberPanel!;
         for (var i = 1; i < count; i++)
-            game.Tap(Driver.Field<Button>(panel, "_increaseButton"));
+            game.Tap(Icons.Right, panel.Node);
         Assert.Equal(count, panel.GetItemExchangeNum);
         game.Picture($"{picture}-number");
         game.Tap("[NEXT]");
         game.WaitFor<ItemExchangeConfirmationDialogUIScript>();
         game.Picture($"{picture}-confirm");
-        game.Tap(Driver.Field<Button>(game.Find<ItemExchangeConfirmationDialogUIScript>()!, "_exchangeButton"));
+        var confirmation = game.Find<ItemExchangeConfirmationDialogUIScript>()!.Node;
+        game.Tap(game.Sees("[DO_COMBINE]", confirmation) ? "[DO_COMBINE]" : "[DO_EXCHANGE]", confirmation);
     }
 }

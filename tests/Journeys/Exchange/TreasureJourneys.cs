@@ -40,11 +40,7 @@ static class TreasureJourneys
         game.WaitUntilGone<TreasureListOptionDialogUIScript>();
         game.WaitUntil(() => Listed(list) < everything);
 
-        var sort = Driver.Field<Button[]>(
-            Driver.Field<ListArrangementButtons>(list.ItemList, "_sortAndFilterButtons"),
-            "_buttonList"
-        )[2];
-        game.Tap(sort);
+        game.Tap(Icons.Sort, list.ItemList.Node);
         var choices = game.WaitFor<CaptionSortSelectDialog>();
         game.Tap(CaptionSortLabels.KeyOf(CaptionAndSortType.PossessionNumber)!, within: choices.Node);
         game.WaitUntilGone<CaptionSortSelectDialog>();

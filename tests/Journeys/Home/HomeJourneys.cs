@@ -55,7 +55,7 @@ static class HomeJourneys
     {
         game.EnterZone();
         var page = game.OpenMyPage();
-        game.Tap(Driver.Field<Button>(page, "_rankingButton"));
+        game.Tap(Icons.Crown, page.Node);
         game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");
         Assert.True(game.Sees("[NOT_AVAILABLE_YET]"));
         game.Picture("ranking");

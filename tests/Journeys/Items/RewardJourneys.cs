@@ -133,8 +133,8 @@ static class RewardJourneys
                 ["textNext"] = Texts.Get("[RECEIVE]"),
             }
         );
-        var twoStars = Driver.Field<Button>(dialog, "_rarity2");
-        var fire = Driver.Field<Button>(dialog, "_attributeFire");
+        var twoStars = game.ControlShowing("2", dialog.Node);
+        var fire = game.ControlShowing(Icons.Fire, dialog.Node);
         game.Tap(twoStars);
         game.Tap(twoStars);
         game.Tap("[RECEIVE]");
@@ -173,7 +173,7 @@ static class RewardJourneys
         {
             ItemDetailDialogUIScript.Show(gemstones);
             var detail = game.WaitFor<ItemDetailDialogUIScript>();
-            var offers = Driver.Field<Button>(detail, "_transitionButton").Node.ActiveInHierarchy;
+            var offers = game.JumpOffered(detail.Node) != null;
             UI.CloseDialog();
             game.WaitUntilGone<ItemDetailDialogUIScript>();
             return offers;

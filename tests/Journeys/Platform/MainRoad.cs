@@ -80,7 +80,7 @@ public static class MainRoad
         var detail = game.WaitFor<QuestDetailUIScript>();
         Visit<ClearRewardUIScript>(game, DetailBeside("[QUEST_NEXT_REWARD]", detail));
         Visit<DropRewardDetailUIScript>(game, DetailBeside("[QUEST_MAY_DROP]", detail));
-        Visit<DepartureMethodChangeDialogUIScript>(game, Driver.Field<Button>(detail, "_challengeConditionButton"));
+        Visit<DepartureMethodChangeDialogUIScript>(game, game.ControlShowing(Icons.Swap, detail.Node));
         Visit<QuestJoinUIScript>(game, Sight.ControlOf(Label("[QUEST_FIND_ROOM]", detail).Node));
 
         game.Tap("[QUEST_DEPART]");

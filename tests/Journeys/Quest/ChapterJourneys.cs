@@ -97,11 +97,23 @@ static class ChapterJourneys
 
     static bool IsCleared(long group, long id) => QuestProgressUtil.FindRecordInTerm(group, id)?.ClearCount > 0;
 
-    static SymbolQuestMarkType MarkOf(long group) =>
-        Driver.Field<SymbolQuestMarkType>(
-            FieldObject.FieldObjectList.OfType<QuestSymbol>().Single(symbol => symbol.QuestGroupId == group),
-            "_markType"
-        );
+    /// <summary>The sign over a quest giver, by the picture it shows, such as "Main_Complete"; none without one.</summary>
+    static SymbolQuestMarkType MarkOf(long group)
+    {
+        var symbol = FieldObject.FieldObjectList.OfType<QuestSymbol>().Single(each => each.QuestGroupId == group);
+        var picture = Sight
+            .Running<ProgressSymbolMark>()
+            .Where(mark => mark.TargetSymbol == symbol)
+            .SelectMany(mark => Sight.Running<SpriteRenderer>(mark.Node))
+            .Select(renderer => renderer.Node.Name)
+            .LastOrDefault();
+        return picture switch
+        {
+            null => SymbolQuestMarkType.None,
+            "Talk" => SymbolQuestMarkType.ShortScenario,
+            _ => Enum.Parse<SymbolQuestMarkType>(picture[(picture.IndexOf('_') + 1)..]),
+        };
+    }
 
     static void AssertChapterCleared(Driver game)
     {

@@ -64,12 +64,17 @@ static class QuestJourneys
         game.Picture("group-matching");
         game.Tap("[QUEST_JOIN_SYMBOL_TAB_ALL]");
         game.WaitFor<QuestJoinSelectButton>();
-        Assert.Equal(QuestJoinSymbolType.AllSymbol, Driver.Field<QuestJoinSymbolType>(list, "_currentSymbolType"));
+        // The chosen tab is the dark one.
+        Assert.Equal(
+            (Theme.Sand, Theme.Night),
+            (TabFace("[QUEST_JOIN_SYMBOL_TAB_SIMPLE]"), TabFace("[QUEST_JOIN_SYMBOL_TAB_ALL]"))
+        );
         game.Tap("[QUEST_OPTION_BUTTON]");
         game.WaitFor<QuestOptionDialogUIScript>();
         game.Back();
         Ui.CloseWindow();
         game.WaitUntilGone<QuestJoinUIScript>();
+        Color TabFace(string tab) => game.ControlShowing(tab, list.Node).Get<Box>()!.Color;
 
         game.Tap("Caplings in the Kale");
         game.WaitFor<QuestDetailUIScript>();
@@ -97,10 +102,10 @@ static class QuestJourneys
         var choice = game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
         var selector = game.WaitFor<SelectionNumButtonPartsUIScript>();
         var (fewer, more) = (
-            Driver.Field<Button>(selector, "_leftButton"),
-            Driver.Field<Button>(selector, "_rightButton")
+            game.ControlShowing(Icons.Minus, selector.Node).Get<Button>()!,
+            game.ControlShowing(Icons.Plus, selector.Node).Get<Button>()!
         );
-        int Chosen() => Driver.Field<int>(choice, "_selectValue");
+        int Chosen() => int.Parse(Sight.Labels(selector.Node).Single().Text);
 
         // Holding an arrow goes to its end; seven tickets pay for seven skips of one each.
         game.Hold(more, 0.6);

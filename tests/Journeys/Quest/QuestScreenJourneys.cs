@@ -60,12 +60,14 @@ static class QuestScreenJourneys
         var quests = MasterRecord.GetMasterOf<QuestMB>();
         var row = Ui.CreateContent<QuestSelectButton>(Ui.currentWindowInfo!.component.Node);
         row.SetQuestData(quests.Get(2063), ProgressType.New, 0, QuestRules.Zone(4), isOmakaseQuest: true);
-        var (line, condition) = (Driver.Field<QuestRuleLine>(row, "_topLine"), Driver.Field<Node>(row, "_condition"));
-        Assert.True(line.Node.ActiveSelf && condition.ActiveSelf && !row.IsChallengeableQuest());
+        // The rules' line above the title, and the padlock of an unmet condition.
+        bool ShowsLine() => Sight.Running<QuestRuleLine>(row.Node).Any();
+        bool ShowsCondition() => game.SeesPicture(Icons.Lock, row.Node);
+        Assert.True(ShowsLine() && ShowsCondition() && !row.IsChallengeableQuest());
 
         row.SetQuestData(quests.Get(1012), ProgressType.Cleared, 1, QuestRules.Zone(1), isOmakaseQuest: false);
-        Assert.False(line.Node.ActiveSelf || condition.ActiveSelf || Driver.Field<Node>(row, "_new").ActiveSelf);
-        Assert.True(row.IsChallengeableQuest() && Driver.Field<Node>(row, "_cleared").ActiveSelf);
+        Assert.False(ShowsLine() || ShowsCondition() || game.Sees("[QUEST_MARK_NEW]", row.Node));
+        Assert.True(row.IsChallengeableQuest() && game.Sees("[QUEST_MARK_CLEARED]", row.Node));
         row.Node.Destroy();
     }
 
@@ -80,23 +82,26 @@ static class QuestScreenJourneys
             player.Goods.Tickets.Add(new() { ticketId = ConstQuest.OMAKASE_QUEST_TICKET_ID, count = 0 });
         });
         var detail = game.OpenQuestDetail(Maud, "Caplings in the Kale");
+        var cells = Sight.Running<RewardThumbnailUIScript>(detail.Node).Count();
+        Node DetailBeside(string section) =>
+            game.ControlShowing("[DETAIL]", game.LabelShowing(section, detail.Node).Node.Parent!);
         foreach (
-            var (button, window) in (ReadOnlySpan<(string, Type)>)
+            var (button, window) in (ReadOnlySpan<(Func<Node>, Type)>)
                 [
-                    ("_hintButton", typeof(CommonScrollTextDialogUIScript)),
-                    ("_clearRewardDetailButton", typeof(ClearRewardUIScript)),
-                    ("_dropRewardDetailButton", typeof(DropRewardDetailUIScript)),
+                    (() => game.ControlShowing(Icons.Info, detail.Node), typeof(CommonScrollTextDialogUIScript)),
+                    (() => DetailBeside("[QUEST_NEXT_REWARD]"), typeof(ClearRewardUIScript)),
+                    (() => DetailBeside("[QUEST_MAY_DROP]"), typeof(DropRewardDetailUIScript)),
                 ]
         )
         {
-            game.Tap(Driver.Field<Button>(detail, button));
+            game.Tap(button());
             game.WaitUntil(() => ScreenOnTop?.GetType() == window, what: window.Name);
             game.Wait(1);
             game.Back();
             game.WaitUntil(() => ScreenOnTop == detail, what: "the quest's details");
         }
         // Each return refreshes the window, which replaces what it made before.
-        Assert.Single(Driver.Field<Node>(detail, "_skipItemParent").Children);
+        Assert.Equal(cells, Sight.Running<RewardThumbnailUIScript>(detail.Node).Count());
 
         Ui.OpenDialog<TicketScrollDialogUIScript>();
         game.Wait(1);

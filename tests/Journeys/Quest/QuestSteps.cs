@@ -53,7 +53,8 @@ public static class QuestSteps
             if (!PlayerPrefsUtil.GetIsAutoSkill())
                 game.Tap("[BATTLE_AUTO]", controller.Node);
             var result = game.WaitFor<BattleResultUIScript>(BattlePatience);
-            Assert.True(Driver.Field<BattleResultInfo>(result, "_result").IsWin, "The battle was lost.");
+            game.WaitUntil(() => game.Sees("[RESULT_WIN]", result.Node) || game.Sees("[RESULT_LOSE]", result.Node));
+            Assert.True(game.Sees("[RESULT_WIN]", result.Node), "The battle was lost.");
             return result;
         }
 
@@ -84,8 +85,8 @@ public static class QuestSteps
                     game.Tap("[CLOSE]");
                 else if (game.CanTap("[RESULT_TAP_TO_GO_ON]"))
                     game.Tap("[RESULT_TAP_TO_GO_ON]");
-                else if (game.Find<GeneralDescription>() is { } description)
-                    game.Tap(Driver.Field<Button>(description, "_screenButton"));
+                else if (game.Find<GeneralDescription>() != null)
+                    game.TapAt(Screen.Size / 2);
             }
         }
     }

@@ -61,10 +61,10 @@ static class TicketJourneys
         game.Picture("matched-menu");
 
         // The guide answers a tap with a look and a word, and takes no other until done.
-        var guide = Driver.Field<Button>(menu, "_npcButton");
-        game.Tap(guide);
-        Assert.False(Driver.Field<bool>(menu, "_canTouch"));
-        game.WaitUntil(() => Driver.Field<bool>(menu, "_canTouch"), 5, "the guide at rest");
+        var guide = Sight.Running<SkeletonRenderer>(menu.Node).Single();
+        game.Tap(Sight.ControlOf(guide.Node));
+        Assert.NotEqual("normal", guide.Skeleton.Skin?.Name);
+        game.WaitUntil(() => guide.Skeleton.Skin?.Name == "normal", 5, "the guide at rest");
 
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();

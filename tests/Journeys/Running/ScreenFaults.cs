@@ -30,13 +30,15 @@ static partial class ScreenFaults
         Rect? chat = log is { ActiveInHierarchy: true } ? Canvas.ScreenRectOf(log) : null;
         var names = Sight
             .Running<BattleCharacterStatusUIScript>()
-            .Select(plate => Driver.Field<Label>(plate, "_characterName"))
-            .Where(name => name.Node.ActiveInHierarchy && name.Text.Length > 0)
+            // A plate is named after the fighter whose name it shows.
+            .SelectMany(plate => Sight.Running<Label>(plate.Node).Where(label => label.Text == plate.Node.Name).Take(1))
+            .Where(name => name.Text.Length > 0)
             .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node)))
             .ToList();
         var skills = Sight
             .Running<CommandSkillNamePartsUIScript>()
-            .Select(plate => Driver.Field<Label>(plate, "_textSkillName"))
+            // The name comes before the level.
+            .Select(plate => Sight.Running<Label>(plate.Node).First())
             .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node.Parent!)))
             .ToList();
         foreach (var (name, area) in names)

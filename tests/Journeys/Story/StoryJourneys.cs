@@ -207,7 +207,10 @@ static class StoryJourneys
         game.Wait(0.25);
         game.TapStory();
         Assert.Equal("Odd.", Sentence);
-        var camera = Driver.Field<Camera>(story, "_camera");
+        // The camera that draws the stage, under the one that draws the story's own controls.
+        var camera = Sight
+            .Running<Camera>(story.Node)
+            .Single(each => each.CullingMask == 1 << LayerMaskUtil.ScenarioLayer);
         Assert.Equal((Vector3.Zero, Camera.DefaultSize), (camera.Node.Position, camera.OrthographicSize));
         Assert.Equal(new(1.8f, -1.2f, 0), story.Node.GetInChildren<ScenarioObjectUIScript>()!.Node.Position);
 

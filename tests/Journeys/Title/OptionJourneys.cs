@@ -11,11 +11,11 @@ static class OptionJourneys
     {
         game.EnterZone();
         var options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
-        game.Tap("[HIGH_QUALITY_MODE]", Driver.Field<OptionButtons>(options, "_imageQualityToggle"));
+        game.Tap("[HIGH_QUALITY_MODE]", RowShowing<OptionButtons>("[FPS_LEVEL]"));
         Assert.Equal(ConfigData.Instance.fpsHigh, Application.TargetFrameRate);
-        var music = Driver.Field<OptionSettingSlider>(options, "_bgmSlider");
-        game.Tap(Driver.Field<Slider>(music, "_slider"));
-        game.Tap(Driver.Field<Button>(music, "_onOffButton"));
+        var music = RowShowing<OptionSettingSlider>("[BGM]");
+        game.Tap(Sight.Running<Slider>(music).Single());
+        game.Tap(Icons.Sound, music);
         Assert.Equal(0.5f, PlayerPrefsUtil.GetBgmVolume(), 0.05f);
         Assert.True(PlayerPrefsUtil.GetBgmMute());
         game.Tap("[FLIP]");
@@ -24,12 +24,17 @@ static class OptionJourneys
         game.Picture("options");
 
         game.Tap("[PUSH_NOTIFICATION_SECRET_CHAT]");
-        game.WaitUntil(() => !IsOn("_secretChat") && !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() =>
+            !game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]") && !UIManager.Instance.IsLoadingViewShown
+        );
         game.Server.Faults.Fail("pushNotification/ignore/", new ApiException("Not just now."));
         game.Tap("[PUSH_NOTIFICATION_GUERILLA]");
         game.Tap("[OK]");
         options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
-        Assert.Equal((false, true), (IsOn("_secretChat"), IsOn("_guerrilla")));
+        Assert.Equal(
+            (false, true),
+            (game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]"), game.SeesTicked("[PUSH_NOTIFICATION_GUERILLA]"))
+        );
         Assert.Equal([PushNotificationType.SecretChat], game.OnServer(player => player.Account.MutedNotifications));
 
         game.Tap(Icons.Help, options.Node);
@@ -37,7 +42,8 @@ static class OptionJourneys
         game.Back();
         game.Tap("[CLOSE]");
 
-        bool IsOn(string box) => Driver.Field<OptionCheckBox>(options, box).Node.Get<Toggle>()!.IsOn;
+        Node RowShowing<TRow>(string title)
+            where TRow : Component => Sight.Running<TRow>(options.Node).Single(row => game.Sees(title, row.Node)).Node;
     }
 
     [Journey]
@@ -47,15 +53,15 @@ static class OptionJourneys
         UIManager.Instance.CloseAllDialog();
         UIManager.Instance.ShowCommonNotice(selectedNoticeInfoId: 2);
         game.WaitForText("Mistcaller");
-        var jump = Driver.Field<Button>(game.WaitFor<NoticeWebViewDialogUIScript>(), "_transitionButton");
+        var notices = game.WaitFor<NoticeWebViewDialogUIScript>().Node;
         game.Tap("[NOTICE_TAB_COMMON]");
         game.WaitForText("Welcome to Lanternfold");
-        Assert.False(jump.Node.ActiveSelf);
+        Assert.Null(game.JumpOffered(notices));
         game.Tap("Five trades of the high road");
-        game.WaitUntil(() => jump.Node.ActiveSelf);
+        game.WaitUntil(() => game.JumpOffered(notices) != null);
         game.Wait(0.2);
         game.Picture("jump");
-        game.Tap(jump);
+        game.Tap(game.JumpOffered(notices));
         game.WaitUntilGone<NoticeWebViewDialogUIScript>();
     }
 }

@@ -53,7 +53,7 @@ static class StartUpJourneys
             Assert.Null(game.Find<DownloadProgressInUIScript>());
             game.Wait(1.5);
             Assert.False(game.CanTap("[GAME_START]"));
-            Assert.InRange(Driver.Field<Box>(progress, "_progressImage").FillAmount, 0.5f, 0.999f);
+            Assert.InRange(game.FillShownBy(progress.Node), 0.5f, 0.999f);
             Assert.InRange(ShownPercent(progress.Node), 50, 99.9);
             game.Picture("download-progress");
         }

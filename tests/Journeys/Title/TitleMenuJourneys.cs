@@ -19,7 +19,7 @@ static class TitleMenuJourneys
         game.Wait(0.2);
         game.Picture("notice");
         var dialog = game.WaitFor<NoticeWebViewDialogUIScript>();
-        Assert.False(Driver.Field<Button>(dialog, "_transitionButton").Node.ActiveSelf);
+        Assert.Null(game.JumpOffered(dialog.Node));
         game.Tap("All notices");
         game.WaitForText("Welcome to Lanternfold");
         Assert.True(game.SeesBadgeOn("[NOTICE_TAB_BUG]"));

@@ -61,7 +61,7 @@ static class DeliveryJourneys
             .Instance.Catalog!.LocalEntries.Values.Where(entry => !entry.isRequiredType)
             .Select(entry => entry.LocalRelativePath)
             .ToList();
-        Assert.Contains(later, path => path.Contains("/banner"));
+        Assert.Contains(later, path => path.Contains("/banner/mypage"));
         Assert.All(later, path => Assert.False(File.Exists(LocalFiles.GetContentPath(path)), path));
 
         // A banner shows its placeholder, sliced, until its picture has come.
@@ -74,8 +74,9 @@ static class DeliveryJourneys
             what: "a fetched banner"
         );
         Assert.Contains(game.Requests, path => path.Contains("/banner"));
+        // Only the menu's own banners: the gacha's come when its window shows them.
         Assert.All(
-            later.Where(path => path.Contains("/banner")),
+            later.Where(path => path.Contains("/banner/mypage")),
             path => Assert.True(File.Exists(LocalFiles.GetContentPath(path)), path)
         );
         game.Picture("banners");

@@ -52,7 +52,7 @@ static class PrivateRoomControlJourneys
 
         // As if the owner's claim were still on its way: now it is the room that refuses.
         game.Wait(1);
-        Driver.Field<MatchingJobIcons>(Hud, "_matchingJobState").MarkTaken([]);
+        Sight.Running<MatchingJobIcons>(Hud.Node).Single().MarkTaken([]);
         game.Tap("[DECIDE_JOB]");
         game.Tap("[OK]");
         Assert.True(IsMenuFree(game));

@@ -93,7 +93,7 @@ static class SearchJourneys
                 },
             }
         );
-        Assert.Equal([6, 4], Driver.Field<List<CommonItemData>>(dialog, "_bulkList").Select(item => item.itemCount));
+        Assert.Equal(["x6", "x4"], Sight.Running<Label>(dialog.Node).Select(label => label.Text).Where(IsCount));
         Assert.Equal(before + 6, Held.MaterialItemList.Find(item => item.itemId == 1)!.itemCount);
         game.Wait(1);
         game.Back();
@@ -147,6 +147,9 @@ static class SearchJourneys
         game.WaitFor<ItemExchangeUIScript>();
         Assert.Equal(32, Ui.currentWindowInfo!.param.GetLong("SpecialExchangeItemShopId"));
     }
+
+    // A thumbnail's count, such as "x6".
+    static bool IsCount(string text) => text.Length > 1 && text[0] == 'x' && text[1..].All(char.IsAsciiDigit);
 
     static void AssertGoodsMatch(Driver game) =>
         game.OnServer(player =>

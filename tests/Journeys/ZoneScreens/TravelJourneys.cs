@@ -54,17 +54,17 @@ static class TravelJourneys
         game.Picture("announced");
         Assert.False(WindowsTakeInput);
         game.WaitUntil(() => WindowsTakeInput);
-        Assert.Equal(1, map._currentPageIndex);
+        Assert.Equal(1, ShownPage());
 
         // Too short, too slow, and then on round the end to the first page.
         Swipe(game, -60, 0.3);
         Swipe(game, -200, 1.5);
-        Assert.Equal(1, map._currentPageIndex);
+        Assert.Equal(1, ShownPage());
         Swipe(game, -200, 0.3);
-        Assert.Equal(0, map._currentPageIndex);
+        Assert.Equal(0, ShownPage());
         game.WaitForText("[WORLD_MAP_YOU_ARE_HERE]");
         game.Picture("first-page");
-        game.Tap(Driver.Field<Button>(map, "_leftArrowButton"));
+        game.Tap(Icons.Left, map.Node);
         game.Wait(4);
         Assert.False(game.Sees("[WORLD_MAP_YOU_ARE_HERE]"));
         game.Tap("Barrow Moss");
@@ -95,7 +95,7 @@ static class TravelJourneys
         map.ChapterEffectPath = "Effect/Nowhere";
         map.Init(new() { param = unknown });
         game.WaitUntil(() => WindowsTakeInput);
-        Assert.Equal(0, map._currentPageIndex);
+        Assert.Equal(0, ShownPage());
         game.WaitForText("The Lantern Road");
     }
 
@@ -164,6 +164,21 @@ static class TravelJourneys
         game.WaitUntil(() => !Ui.IsLoadingViewShown, seconds: 60);
         Arrive(game, "Duskwood", 2);
     }
+
+    // The sample world's five areas fill a page of four and a page of one.
+    static int ShownPage() =>
+        (ShowsArea("The Lantern Road"), ShowsArea("Barrow Moss")) switch
+        {
+            (true, false) => 0,
+            (false, true) => 1,
+            _ => -1,
+        };
+
+    static bool ShowsArea(string title) =>
+        Sight
+            .Running<ChapterIcon>()
+            .Where(icon => new Rect(Vector2.Zero, Screen.Size).Contains(Canvas.ScreenRectOf(icon.Node).Center))
+            .Any(icon => Sight.Labels(icon.Node).Any(label => label.Text == title));
 
     static void Swipe(Driver game, float distance, double seconds)
     {

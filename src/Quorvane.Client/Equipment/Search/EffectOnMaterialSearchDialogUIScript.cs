@@ -39,6 +39,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     List<CombinedPassiveSkillMB>? _filteredPassiveSkillInfoList;
     ListArrangementSetting _arrangementSettingsInfo = new();
     SlotType _baseSlot;
+    Node? _scrollBar;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -93,8 +94,9 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         _recommendButton.OnTap(Recommend);
 
         Refresh();
+        _scrollBar = _scroll.Bar?.Node;
         if (_totalCount == 0)
-            _scroll.Bar?.Node.SetActive(false);
+            _scrollBar?.SetActive(false);
 
         (int Total, int Page)? shown = null;
         FrameStreams

@@ -84,6 +84,17 @@ public static partial class SkillInfoUtil
     {
         if (current == null || MasterRecord.GetMasterOf<CommandSkillMB>().Get(commandSkillId) is not { } skill)
             return [];
+        return GetAllStatusChaningSkillFromPointer(GetCommandSkillPointers(skill))
+            .FindAll(entry =>
+                entry.GetStackingGroup(current.IsDragonized) == current.GetStackingGroup(current.IsDragonized)
+                && CanComboType(current.GetValidTargetType(), entry.GetValidTargetType())
+                && entry.GetStatValue() != current.GetStatValue()
+            );
+    }
+
+    /// <summary>Every pointer of a command skill, then the on-hit lists of the damage or healing that it deals.</summary>
+    public static List<SkillPointerMI> GetCommandSkillPointers(CommandSkillMB skill)
+    {
         List<SkillPointerMI> pointers =
         [
             skill.mainSkillPointer,
@@ -93,13 +104,7 @@ public static partial class SkillInfoUtil
         ];
         if (MasterRecord.GetMasterOf<HPChangingSkillMB>().Get(skill.mainSkillPointer.skillId) is { } main)
             pointers.AddRange([.. main.onHit, .. main.enhancedOnHit]);
-
-        return GetAllStatusChaningSkillFromPointer(pointers)
-            .FindAll(entry =>
-                entry.GetStackingGroup(current.IsDragonized) == current.GetStackingGroup(current.IsDragonized)
-                && CanComboType(current.GetValidTargetType(), entry.GetValidTargetType())
-                && entry.GetStatValue() != current.GetStatValue()
-            );
+        return pointers;
     }
 
     /// <summary>Whether a second skill can land on a target of the first. The relation is not symmetric.</summary>

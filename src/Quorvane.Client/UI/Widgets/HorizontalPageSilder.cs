@@ -14,10 +14,10 @@ public sealed class HorizontalPageSilder : Component
     public Node _defaultIcon = null!;
 
     /// <summary>Milliseconds between automatic slides.</summary>
-    public int _timeInterval = 5000;
-    public float _tweenDuration = 0.3f;
+    int _timeInterval = 5000;
+    float _tweenDuration = 0.3f;
     public bool _enableAutoSlide = true;
-    public bool _enablePageIcon = true;
+    bool _enablePageIcon = true;
 
     readonly List<Image> _iconImages = [];
     readonly SerialDisposable _intervalDisposable = new();

@@ -16,7 +16,7 @@ public sealed class FlowText : Label
     const float ZoneMargin = 10;
     static readonly Vector2 StartDisplacement = new(300, 0);
 
-    public FlowTextDirection _flowTextDirection = FlowTextDirection.Left;
+    FlowTextDirection _flowTextDirection = FlowTextDirection.Left;
 
     /// <summary>Units a second at the label's first size; it grows with the size.</summary>
     public float _moveVelocity = 5;

@@ -8,12 +8,12 @@ public sealed class RichlabelAuxiliary : Component
 
     public Color _shadowColor = Color.White;
     public float _shadowDilate;
-    public float _shadowOffsetX;
-    public float _shadowOffsetY;
+    float _shadowOffsetX;
+    float _shadowOffsetY;
     public float _shadowSoftness;
-    public Color _outlineColor = Color.White;
-    public float _outlineDistance;
-    public float _textSoftness;
+    Color _outlineColor = Color.White;
+    float _outlineDistance;
+    float _textSoftness;
 
     Label? _richglyph;
     Shadow? _shadow;

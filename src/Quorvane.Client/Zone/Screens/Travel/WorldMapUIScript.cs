@@ -25,7 +25,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     ContentOperator? _contentOperator;
 
     /// <summary>The data page nearest the middle.</summary>
-    public int _currentPageIndex { get; private set; }
+    int _currentPageIndex { get; set; }
 
     static UIManager Ui => UIManager.Instance;
 

@@ -1,0 +1,100 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>A weapon and the effects that its command skill can apply; a tap on one searches for weapons that combo.</summary>
+[ResourcePath("UI/Dialog/Dialog-ComboSearch")]
+public sealed class ComboSearchDialogUIScript : DialogBase
+{
+    const float RowHeight = 104;
+
+    Node _equipmentContainer = null!;
+    InfiniteScroll _scroll = null!;
+    Button _closeButton = null!;
+    Button _helpButton = null!;
+    Node _noDateTextObj = null!;
+    UserEquipmentItemInfo? _userEquipmentItemInfo;
+    EquipmentInfoUIScript? _equipmentInfoUI;
+    List<StatusChangingSkillInfo> _temporalSkillList = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo");
+        var row = _userEquipmentItemInfo is { } item
+            ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)
+            : null;
+        _equipmentInfoUI = Ui.CreateContent<EquipmentInfoUIScript>(_equipmentContainer);
+        _equipmentInfoUI.Init(_userEquipmentItemInfo, row);
+        SetScrollData(row);
+        _scroll.Init<TemporalSkillButtonPartsUIScript>(_temporalSkillList.Count, OnUpdateItem);
+        _noDateTextObj.SetActive(_temporalSkillList.Count == 0);
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _helpButton.OnTap(() =>
+            Ui.ShowWebViewDialog(
+                "",
+                enableScreenButton: true,
+                enableCloseButton: true,
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.comboSearchHelpRootPath
+            )
+        );
+    }
+
+    void SetScrollData(EquipmentItemMB? row) => _temporalSkillList = ComboSearchRules.Effects(row);
+
+    void OnUpdateItem(int index, TemporalSkillButtonPartsUIScript row)
+    {
+        if (index < 0 || index >= _temporalSkillList.Count)
+        {
+            row.SetActive(false);
+            return;
+        }
+        row.SetActive(true);
+        var effect = _temporalSkillList[index];
+        row.SetData(effect, () => ButtonOnClickAction(effect));
+    }
+
+    // The whole search runs inside the tap, between the opening and the closing of the progress dialog.
+    void ButtonOnClickAction(StatusChangingSkillInfo effect)
+    {
+        var progress = Ui.OpenDialog<MatchingProgressDialogUIScript>(displayingOnDialog: true);
+        progress.SetProgressInfoText(Texts.Get("[SEARCHING_COMBO]"));
+        progress.UpdateProgress(1);
+        GetAvailableComboList(effect)
+            .Subscribe(list =>
+            {
+                progress.UpdateProgress(100);
+                Ui.CloseDialog();
+                Ui.OpenDialog<ComboSearchResultDialogUIScript>(
+                    new() { ["statusChaingingSkillInfo"] = effect, ["targetList"] = list }
+                );
+            });
+    }
+
+    IObservable<List<EquipmentItemMB>> GetAvailableComboList(StatusChangingSkillInfo effect) =>
+        Observable.Defer(() =>
+            Observable.Return(
+                ComboSearchRules.FindComboWeapons(
+                    _userEquipmentItemInfo is { } item
+                        ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)
+                        : null,
+                    effect
+                )
+            )
+        );
+
+    Node Template() =>
+        Dialog(
+            title: "[COMBO_SEARCH_TITLE]",
+            body: Column(
+                _equipmentContainer = Column(),
+                Note("[COMBO_SEARCH_MESSAGE]"),
+                Stack(
+                        ScrollList<TemporalSkillButtonPartsUIScript>(out _scroll, RowHeight).Node,
+                        _noDateTextObj = Message("[COMBO_SEARCH_NO_EFFECT]").Colored(Theme.Muted).Hidden()
+                    )
+                    .Tall(440)
+            ),
+            buttons: [_helpButton = QuietButton("[HELP]", Icons.Help), _closeButton = NightButton("[CLOSE]")],
+            width: 680
+        );
+}

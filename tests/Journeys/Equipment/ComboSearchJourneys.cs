@@ -1,0 +1,55 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Items;
+using Quorvane.Client.UI;
+using Quorvane.Journeys.Exchange;
+
+namespace Quorvane.Journeys.Equipment;
+
+static class ComboSearchJourneys
+{
+    const long FalchionRow = 1023;
+
+    /// <summary>
+    /// The falchion that the merchant trades leaves its foe sundered; from the details of that reward the combo search
+    /// lists the weapons of the falchion's job whose skills stack with it, owned ones first, and a row lists the
+    /// player's copies of its weapon.
+    /// </summary>
+    [Journey]
+    static void TheComboSearchOpensFromAnExchangeRewardAndListsTheWeaponsThatStack(Driver game)
+    {
+        game.EnterZone(player => ExchangeSteps.Stock(player));
+        game.VisitMerchant();
+        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
+        var number = game.OpenRow(FalchionRow);
+        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
+        var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Tap("[COMBO_SEARCH]", detail.Node);
+
+        var search = game.WaitFor<ComboSearchDialogUIScript>();
+        game.WaitForText("Sundered(B)");
+        game.Wait(1);
+        game.TourPicture("ComboSearchDialogUIScript");
+        game.Tap("[NON_ENHANCED_STATE]", search.Node);
+        var result = game.WaitFor<ComboSearchResultDialogUIScript>();
+        Assert.Null(game.Find<MatchingProgressDialogUIScript>());
+        game.WaitForText("[NOT_POSSESSED]");
+        game.Wait(1);
+        game.TourPicture("ComboSearchResultDialogUIScript");
+        var rows = result
+            .Node.GetAllInChildren<ComboSearchResultButtonPartsUIScript>()
+            .Count(row => row.Node.ActiveSelf);
+        Assert.InRange(rows, 2, 40);
+
+        // The thumbnail's details leave out the combo search, so that one search does not open another.
+        game.Tap(result.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
+        var inner = game.WaitFor<EquipmentDetailDialogUIScript>();
+        Assert.False(game.Sees("[COMBO_SEARCH]", inner.Node));
+        game.Back();
+        game.WaitUntilGone<EquipmentDetailDialogUIScript>();
+
+        game.Tap(Texts.Get("[ENHANCED_STATE]"), result.Node);
+        game.WaitFor<WeaponPossessionListDialogUIScript>();
+        game.Back();
+        game.WaitFor<ComboSearchResultDialogUIScript>();
+    }
+}
