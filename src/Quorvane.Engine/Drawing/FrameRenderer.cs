@@ -49,9 +49,6 @@ public static class FrameRenderer
         for (var i = cameras.Count - 1; i > 0 && first == 0; i--)
             if (ScreenCover.Hides(cameras[i]))
                 first = i;
-        for (var i = 0; i < first; i++)
-            if (!_capturing)
-                cameras[i].DrawnFromPictures = 0;
         for (var i = first; i < cameras.Count; i++)
         {
             DrawCamera(cameras[i], canvas, viewport);
