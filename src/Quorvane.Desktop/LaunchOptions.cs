@@ -28,7 +28,11 @@ public sealed record LaunchOptions(
             ["--software", .. var rest] => Parse(rest) with { Software = true },
             ["--verbose", .. var rest] => Parse(rest) with { Verbose = true },
             ["--effect-tool", var file, .. var rest] when file.EndsWith(".json", StringComparison.OrdinalIgnoreCase) =>
-                Parse(rest) with { EffectTool = true, EffectToolSettings = file },
+                Parse(rest) with
+                {
+                    EffectTool = true,
+                    EffectToolSettings = file,
+                },
             ["--effect-tool", .. var rest] => Parse(rest) with { EffectTool = true },
             _ => throw new LaunchException($"Cannot understand \"{args[0]}\".\n{Usage}"),
         };

@@ -31,11 +31,17 @@ sealed class EffectToolBenchmark : SceneBenchmark
                 ["enemyAttackTermTime"] = 2,
                 ["SetTestSkillEffectAllCharacter"] = true,
                 ["testSkillTermTime"] = 1,
-                ["testSkillEffect"] = new JsonObject { ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001" },
+                ["testSkillEffect"] = new JsonObject
+                {
+                    ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001",
+                },
             }.ToJsonString()
         );
         Game.StartEffectTool(settings);
-        Driver.WaitUntil(() => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true }, 60);
+        Driver.WaitUntil(
+            () => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true },
+            60
+        );
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         var next = Time.RealNow;
         var slot = 0;

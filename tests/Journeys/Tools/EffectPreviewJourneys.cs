@@ -63,8 +63,77 @@ static class EffectPreviewJourneys
         Assert.True(File.Exists(LocalFiles.CATALOG_PATH));
 
         // The monsters act on their own; their blows show on the players.
-        game.WaitUntil(() => controller.monsters.Any(monster => monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done), 10);
+        game.WaitUntil(
+            () =>
+                controller.monsters.Any(monster =>
+                    monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done
+                ),
+            10
+        );
     }
+
+    [Journey(Launches = 2)]
+    static void OverridesChangeTheNextUseAndTheTestEffectPlaysOnEveryone(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        var (ui, controller) = StartPreview(
+            game,
+            new()
+            {
+                ["dummyPlayerNum"] = 1,
+                ["SetTestSkillEffectAllCharacter"] = true,
+                ["testSkillTermTime"] = 1,
+                ["testSkillEffect"] = new JsonObject
+                {
+                    ["effect"] = "Effect/BattleEffect/awakingEffect/awakening_0001",
+                },
+            }
+        );
+        game.WaitUntil(
+            () => TestEffects() == controller.players.Count + controller.monsters.Count,
+            3,
+            "the test effect"
+        );
+
+        // A cast time, a motion and a kind of skill given to the melee slot: it casts, then performs from home.
+        Edit(
+            game,
+            values =>
+                values["overrideEffectList"] = new JsonArray(
+                    new JsonObject
+                    {
+                        ["skillType"] = "Spot",
+                        ["_castingDuration"] = 1,
+                        ["motionData"] = new JsonObject { ["attack"] = "Skill_Raise" },
+                    }
+                )
+        );
+        var local = controller.localPlayer!;
+        game.Tap(ui.controllerUI.SkillCommands[Melee].button.Node);
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Casting, 3, "the cast");
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Skill, 3, "the skill");
+        game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");
+        Assert.Equal(local.Info.originalPosition, local.Node.Position);
+
+        // Dropping the cache is a request: it acts once and clears itself, and the test effect is made again.
+        Edit(game, values => values["resetFlickanimData"] = true);
+        game.WaitUntil(() => !Read(game)["resetFlickanimData"]!.GetValue<bool>(), 2);
+        game.WaitUntil(
+            () => TestEffects() == controller.players.Count + controller.monsters.Count,
+            3,
+            "the test effect again"
+        );
+    }
+
+    static int TestEffects() =>
+        Scenes
+            .AllRoots.Where(root => root.Name == "EffectContainer")
+            .SelectMany(root => root.Children)
+            .Count(child => child.Name == "testSkillEffect" && !child.IsDestroyed);
 
     static (EffectToolBattleUIScript, EffectToolBattleGameController) StartPreview(Driver game, JsonObject settings)
     {
@@ -74,7 +143,11 @@ static class EffectPreviewJourneys
         Game.StartEffectTool(path);
         game.Step();
         var ui = game.WaitFor<EffectToolBattleUIScript>(60);
-        game.WaitUntil(() => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true }, 30, "the battle");
+        game.WaitUntil(
+            () => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true },
+            30,
+            "the battle"
+        );
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         game.WaitUntil(() => controller.players.All(player => player.HasAnimation), 10, "the avatars");
         return (ui, controller);
@@ -85,8 +158,16 @@ static class EffectPreviewJourneys
         var local = controller.localPlayer!;
         game.WaitUntil(() => ui.controllerUI.SkillCommands[slot].MeterFill == 0, 6, "the button");
         game.Tap(ui.controllerUI.SkillCommands[slot].button.Node);
-        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running, 3, "the skill");
-        game.WaitUntil(() => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done, 10, "the impact");
+        game.WaitUntil(
+            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            3,
+            "the skill"
+        );
+        game.WaitUntil(
+            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done,
+            10,
+            "the impact"
+        );
         if (slot == Melee)
             game.TourPicture("EffectToolBattleUIScript-Impact");
         game.WaitUntil(() => local.GetAnimationState() == BattleCharacterAnimation.State.Idle, 10, "the stance");

@@ -72,7 +72,10 @@ public sealed class EffectPreviewTests : GameTest
         );
         Assert.Equal((3, RowType.Back, true), (setting.dummyPlayerNum, setting.initRowType, setting.useFinishCamera));
         var entry = Assert.Single(setting.overrideEffectList);
-        Assert.Equal((SkillType.Spot, 2, "Skill_Raise"), (entry.skillType, entry._castingDuration, entry.motionData.attack));
+        Assert.Equal(
+            (SkillType.Spot, 2, "Skill_Raise"),
+            (entry.skillType, entry._castingDuration, entry.motionData.attack)
+        );
         Assert.True(EffectToolSetting.CheckValidEffectData(entry));
         Assert.False(EffectToolSetting.CheckValidEffectData(new PlayerOverrideData()));
 
@@ -92,7 +95,12 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(["Bow_1", ""], form.weaponPath!);
         Assert.Null(form.hairPath);
 
-        setting.overrideAvatarForm = new() { hairPath = "", eyePath = "M/Round", motionName = "Bow" };
+        setting.overrideAvatarForm = new()
+        {
+            hairPath = "",
+            eyePath = "M/Round",
+            motionName = "Bow",
+        };
         form = setting.GetAvatarOverrideFormData()!;
         Assert.Equal((null, "M/Round", null), (form.hairPath, form.eyePath, form.motionName));
     }
@@ -106,7 +114,10 @@ public sealed class EffectPreviewTests : GameTest
         var equipment = new EffectToolBattleEquipmentData(new() { weaponIdList = [.. weapons], userName = "" });
         Assert.Equal(slots, equipment.UserEquipmentInfo.weaponIdList);
         Assert.Equal(owned, equipment.UserEquipmentItemInfoList.Count);
-        Assert.All(equipment.UserEquipmentItemInfoList, pair => Assert.Equal(weapons[pair.Key - 1], pair.Value.equipmentItemId));
+        Assert.All(
+            equipment.UserEquipmentItemInfoList,
+            pair => Assert.Equal(weapons[pair.Key - 1], pair.Value.equipmentItemId)
+        );
     }
 
     [Fact]
@@ -117,11 +128,18 @@ public sealed class EffectPreviewTests : GameTest
         var trio = new EffectToolBattleMonsterData(setting).MonsterInfoList;
         Assert.Equal([12, 13, 14], trio.Select(monster => (int)monster.batteCharacterId));
         Assert.Equal([RowType.Front, RowType.Front, RowType.Back], trio.Select(monster => monster.rowType));
-        Assert.All(trio, monster => Assert.Equal((EffectToolBattleMonsterData.DefaultMonsterId, 70L), (monster.monsterId, monster.maxHp)));
+        Assert.All(
+            trio,
+            monster =>
+                Assert.Equal((EffectToolBattleMonsterData.DefaultMonsterId, 70L), (monster.monsterId, monster.maxHp))
+        );
 
         setting.monsterBattleId = 101;
         var four = new EffectToolBattleMonsterData(setting).MonsterInfoList;
-        Assert.Equal([RowType.Front, RowType.Front, RowType.Back, RowType.Back], four.Select(monster => monster.rowType));
+        Assert.Equal(
+            [RowType.Front, RowType.Front, RowType.Back, RowType.Back],
+            four.Select(monster => monster.rowType)
+        );
         Assert.Equal(15, four[^1].batteCharacterId);
     }
 
@@ -150,7 +168,10 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
 
     static int TapHandlers() =>
-        (typeof(InputSource).GetField("onTapE", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Delegate)
+        (
+            typeof(InputSource).GetField("onTapE", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)
+            as Delegate
+        )
             ?.GetInvocationList()
             .Length ?? 0;
 }

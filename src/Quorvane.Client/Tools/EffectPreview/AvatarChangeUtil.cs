@@ -25,7 +25,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     /// <summary>Builds the battle avatar of the signed-in player record with the form, then drops the form.</summary>
     public static IObservable<Unit> LoadOverrideAvatarAsset(Action<AvatarAnimationAsset>? action) =>
-        Builder.GetBattleAvatarFromSetting()
+        Builder
+            .GetBattleAvatarFromSetting()
             .Select(asset =>
             {
                 action?.Invoke(asset);
@@ -71,6 +72,28 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             );
     }
 
+    /// <summary>Rebuilds the local zone avatar with a form, and plays the chosen motion when there is one.</summary>
+    public void ApplyZoneAvatar(AvatarOverrideForm? formData, MotionList motionType)
+    {
+        overrideData = formData;
+        // Unbuilt: the avatar editor keeps no unsaved parts yet, so the saved avatar is built also while it is open.
+        var avatar = ApplicationContext.UserData.GetAvatarInfo();
+        var clip = GetSelectMotionName(avatar, motionType);
+        LoadAsync(avatar, AvatarAssetType.Zone)
+            .Subscribe(asset =>
+            {
+                if (
+                    (SceneLoader.loadedController as ZoneGameController)?.localPlayer?.CharacterAnimation
+                    is not { } animation
+                )
+                    return;
+                animation.SetAnimationObject(asset, false);
+                if (clip != null)
+                    animation.SetAnimation(clip);
+            })
+            .AddTo(this);
+    }
+
     /// <summary>The clip of a motion of the avatar's main weapon, or null.</summary>
     public static string? GetSelectMotionName(AvatarInfo? avatarInfo, MotionList motionType)
     {
@@ -96,7 +119,10 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     /// <summary>Which hair pieces a head item lets show; a piece past the end of the text shows.</summary>
     public static bool IsHairPieceShown(string? displayedHair, int piece) =>
-        string.IsNullOrEmpty(displayedHair) || piece < 1 || piece > displayedHair.Length || displayedHair[piece - 1] != '0';
+        string.IsNullOrEmpty(displayedHair)
+        || piece < 1
+        || piece > displayedHair.Length
+        || displayedHair[piece - 1] != '0';
 
     public static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
     {
@@ -190,7 +216,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     {
         if (PartOf(id, AvatarType.Eye) is not { } part)
             return;
-        var path = form.eyePath is { } own ? $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_SLOT_EYE}/{own}" : PartPath(AVATAR_SLOT_EYE, part);
+        var path = form.eyePath is { } own
+            ? $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_SLOT_EYE}/{own}"
+            : PartPath(AVATAR_SLOT_EYE, part);
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is not { } sprite)
         {
             QuorvaLogger.LogError("目のSprite読み込みに失敗しました。File Path: " + path);
@@ -260,7 +288,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             var item = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(ids[i]);
             var folder = item?.referenceType switch
             {
-                EquipmentReferenceType.FishingRod or EquipmentReferenceType.Fish => $"{AVATAR_EQUIPMENTS_PATH}/{item.imagePath}",
+                EquipmentReferenceType.FishingRod or EquipmentReferenceType.Fish =>
+                    $"{AVATAR_EQUIPMENTS_PATH}/{item.imagePath}",
                 _ => $"{AVATAR_EQUIPMENTS_PATH}/{AVATAR_ITEM_WEAPON}/{item?.imagePath}",
             };
             type = item?.referenceType switch
@@ -277,7 +306,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
                 return [Observable.Return(Unit.Default)];
             }
             var suffix = i == 0 ? "" : $"{i + 1}";
-            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix)));
+            attachments.AddRange(
+                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix))
+            );
             weaponSlotInfos.TryAdd(
                 ids[i],
                 [.. sprites.Select(sprite => new WeaponSwapInfo(sprite.Texture.Name, sprite.Name + suffix))]
@@ -298,7 +329,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             )
                 animationNameInfo.SkillMotions[item.skillId] = skillMotion;
             if (!flickanimOperations.ContainsKey(item.skillId))
-                effects.Add((flickanimOperations[item.skillId] = new SkillGFXPlayback()).CreateEffectAsync(item.skillId));
+                effects.Add(
+                    (flickanimOperations[item.skillId] = new SkillGFXPlayback()).CreateEffectAsync(item.skillId)
+                );
         }
         effects.Add(Observable.Return(Unit.Default));
         return effects;

@@ -71,9 +71,15 @@ partial class EffectToolBattleCharacter
         _skillSequenceState = SkillActionSequenceState.Running;
         var own = attack?.skillOverrideData;
         var targetInfo = mainTarget?._info ?? _info;
-        var reach = own is { validTargetType: not ValidTargetType.None } ? own.validTargetType : SkillCommandUtil.GetValidTargetType(skill);
+        var reach = own is { validTargetType: not ValidTargetType.None }
+            ? own.validTargetType
+            : SkillCommandUtil.GetValidTargetType(skill);
         var isSingle = BattlePositionUtil.CheckSingleTargetSkill(reach);
-        var aim = (isSingle ? targetInfo.originalPosition : BattlePositionUtil.GetSequencePosition(reach, _info.isPlayerSide, targetInfo.rowType)).XY();
+        var aim = (
+            isSingle
+                ? targetInfo.originalPosition
+                : BattlePositionUtil.GetSequencePosition(reach, _info.isPlayerSide, targetInfo.rowType)
+        ).XY();
         var start = Node.Position.XY();
         var home = _info.originalPosition.XY();
         var type = own is { skillType: not SkillType.None } ? own.skillType : skill.type;
@@ -192,7 +198,8 @@ partial class EffectToolBattleCharacter
             if (e.Name != nameof(BonerigEvent.Execute))
                 return;
             var from = animation.EmitPoint.XY();
-            var target = aim + (isSingle && mainTarget?._bonerigAnimation is { } other ? other.EmitTargetOffset.XY() : default);
+            var target =
+                aim + (isSingle && mainTarget?._bonerigAnimation is { } other ? other.EmitTargetOffset.XY() : default);
             var angle = EmitAngle(target - from);
             if (effects?.PlayActivationEffect(from, aim, _info.isPlayerSide, angle, Land) != true)
                 HandleImpact(effects);
@@ -240,7 +247,9 @@ partial class EffectToolBattleCharacter
     {
         if (_skillDataList == null || _bonerigAnimation is not { } animation)
             return;
-        var at = _skillDataList.FirstOrDefault(entry => entry.target != null)?.target?._info.originalPosition.XY() ?? Vector2.Zero;
+        var at =
+            _skillDataList.FirstOrDefault(entry => entry.target != null)?.target?._info.originalPosition.XY()
+            ?? Vector2.Zero;
         if ((effects ?? animation.GetSkillGFX(_skillId)) is not { } playback)
         {
             QuorvaLogger.LogError("Character animation contains no GFX for SkillID:" + _skillId);

@@ -81,7 +81,11 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter
         var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
         var setting = _controller?.toolSetting;
         IObservable<AvatarAnimationAsset> load;
-        if (isLocalPlayer && setting != null && (setting.overrideAvatarForm != null || setting.overrideEffectList.Count > 0))
+        if (
+            isLocalPlayer
+            && setting != null
+            && (setting.overrideAvatarForm != null || setting.overrideEffectList.Count > 0)
+        )
         {
             AvatarChangeUtil.Instance.overrideData = setting.GetAvatarOverrideFormData();
             var built = new AsyncSubject<AvatarAnimationAsset>();
@@ -231,7 +235,9 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter
         _info.UnregisterEffect(result);
         StatusUI.StartIconEffect(result, element, pattern);
         if (_bonerigAnimation is not { } animation)
-            QuorvaLogger.LogError("BattleCharacterAnimationが生成されていません。BatteCharacterId: " + _info.batteCharacterId);
+            QuorvaLogger.LogError(
+                "BattleCharacterAnimationが生成されていません。BatteCharacterId: " + _info.batteCharacterId
+            );
         else if (result.SkillCategory is SkillCategory.PhysicalAttack or SkillCategory.SpellAttack)
             animation.PlayDamageAnimation(false);
         else if (result.SkillCategory == SkillCategory.Resurrection)
@@ -246,7 +252,9 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter
     {
         if (MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(result.StatusChangingSkillId) is not { } record)
         {
-            QuorvaLogger.LogError("TemporalEffectMBから該当するデータが見つかりませんでした。ID: " + result.StatusChangingSkillId);
+            QuorvaLogger.LogError(
+                "TemporalEffectMBから該当するデータが見つかりませんでした。ID: " + result.StatusChangingSkillId
+            );
             return;
         }
         var status = new StatusChangingSkillWrapper(record, result.IsEnhanced);
@@ -254,7 +262,10 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter
             QuorvaLogger.LogError("EffectStatType is None.");
         if (_bonerigAnimation is not { } animation)
             return;
-        var x = !_info.isPlayerSide && _info.rowType == RowType.Back && status.Name.Length >= 6 ? (status.Name.Length - 5) * -0.2f : 0;
+        var x =
+            !_info.isPlayerSide && _info.rowType == RowType.Back && status.Name.Length >= 6
+                ? (status.Name.Length - 5) * -0.2f
+                : 0;
         var y = StatusUI.hpBar.Node.Position.Y - Node.Position.Y + 0.4f;
         animation.PlayAdditionalEffect(Node, x, y, status);
         if (status.EffectPath.Length > 0)
@@ -292,7 +303,11 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter
             return;
         Time.Scale = FinishZoomTimeScale;
         var camera = CameraController.Instance;
-        (camera.TrackingTarget, camera.ZoomRatio, camera.OffsetTransitionSpeed) = (mainTarget.Node, FinishZoomRatio, ZoomInSpeed);
+        (camera.TrackingTarget, camera.ZoomRatio, camera.OffsetTransitionSpeed) = (
+            mainTarget.Node,
+            FinishZoomRatio,
+            ZoomInSpeed
+        );
         camera._currentOffsetX = camera._currentOffsetY = 0;
         (camera.OffsetX, camera.OffsetY) = (-mainTarget.Node.Position.X, -mainTarget.Node.Position.Y);
         BattleChat.SetBalloonsVisible(false);

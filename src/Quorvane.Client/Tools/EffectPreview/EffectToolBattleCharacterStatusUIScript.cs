@@ -106,9 +106,15 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     public void AnimateHpRatio(float target, float speed)
     {
         var fill = hpBar.FillAmount;
-        fill = MathF.Abs(target - fill) >= 0.01f ? fill + (target - fill) * Math.Clamp(Time.Delta * speed * 100, 0, 1) : target;
+        fill =
+            MathF.Abs(target - fill) >= 0.01f
+                ? fill + (target - fill) * Math.Clamp(Time.Delta * speed * 100, 0, 1)
+                : target;
         hpBar.FillAmount = fill;
-        hpBar.Color = fill >= 1 ? _hpColorGood : fill >= 0.5f ? _hpColorNormal : _hpColorBad;
+        hpBar.Color =
+            fill >= 1 ? _hpColorGood
+            : fill >= 0.5f ? _hpColorNormal
+            : _hpColorBad;
     }
 
     public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
@@ -122,17 +128,27 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     static int Advantage(ElementAffinity skill, ElementAffinity target) =>
         (skill, target) switch
         {
+
             (ElementAffinity.Fire, ElementAffinity.Wind)
-            or (ElementAffinity.Water, ElementAffinity.Fire)
-            or (ElementAffinity.Wind, ElementAffinity.Earth)
-            or (ElementAffinity.Earth, ElementAffinity.Water)
-            or (ElementAffinity.Light, ElementAffinity.Dark)
+            or
+            (ElementAffinity.Water, ElementAffinity.Fire)
+            or
+            (ElementAffinity.Wind, ElementAffinity.Earth)
+            or
+            (ElementAffinity.Earth, ElementAffinity.Water)
+            or
+            (ElementAffinity.Light, ElementAffinity.Dark)
             or (ElementAffinity.Dark, ElementAffinity.Light) => 1,
+
             (ElementAffinity.Fire, ElementAffinity.Water)
-            or (ElementAffinity.Water, ElementAffinity.Earth)
-            or (ElementAffinity.Wind, ElementAffinity.Fire)
-            or (ElementAffinity.Earth, ElementAffinity.Wind)
-            or (ElementAffinity.Light, ElementAffinity.Light)
+            or
+            (ElementAffinity.Water, ElementAffinity.Earth)
+            or
+            (ElementAffinity.Wind, ElementAffinity.Fire)
+            or
+            (ElementAffinity.Earth, ElementAffinity.Wind)
+            or
+            (ElementAffinity.Light, ElementAffinity.Light)
             or (ElementAffinity.Dark, ElementAffinity.Dark) => -1,
             _ => 0,
         };
@@ -157,7 +173,11 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
             CreateTextEffect(CreateDamageEffectData(effect, numberType, pattern));
     }
 
-    public static DamageEffectData CreateDamageEffectData(AbstractEffectData effect, NumberType numberType, PatternType pattern) =>
+    public static DamageEffectData CreateDamageEffectData(
+        AbstractEffectData effect,
+        NumberType numberType,
+        PatternType pattern
+    ) =>
         new()
         {
             numberType = numberType,
@@ -168,7 +188,8 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
         };
 
     Vector2 BasePosition =>
-        hpBar.Node.Position.XY() + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
+        hpBar.Node.Position.XY()
+        + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
 
     public void CreateTextEffect(DamageEffectData data) => PlayCommonEffect(data, BasePosition.X, BasePosition.Y, 0, 0);
 
@@ -210,7 +231,9 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
         pop.Position = new(place, depth);
         pop.Get<BattleDamagePop>()!.PlayTextEffect(data.numberType, data.textType, data.value, data.patternType);
 
-        var iconBase = hpBar.Node.Position.XY() + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
+        var iconBase =
+            hpBar.Node.Position.XY()
+            + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
         foreach (var (i, path) in (data.statusChangingIconPaths ?? []).Index())
         {
             var icon = controller.TemporalEmitEffectPool.Spawn();
@@ -243,29 +266,24 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     {
         _displayDamagePopPosList ??= [];
         _displayDamagePopPosList.Clear();
-        _displayDamagePopPosList.AddRange(
-            [
-                new(0.48f, 0),
-                new(0.29f, 0.34f),
-                new(0.64f, 0.65f),
-                new(0.16f, 0.98f),
-                new(0.58f, 1.33f),
-                new(0.62f, 0.14f),
-                new(0.42f, 0.52f),
-                new(0.72f, 0.84f),
-                new(0.36f, 1.18f),
-            ]
-        );
+        _displayDamagePopPosList.AddRange([
+            new(0.48f, 0),
+            new(0.29f, 0.34f),
+            new(0.64f, 0.65f),
+            new(0.16f, 0.98f),
+            new(0.58f, 1.33f),
+            new(0.62f, 0.14f),
+            new(0.42f, 0.52f),
+            new(0.72f, 0.84f),
+            new(0.36f, 1.18f),
+        ]);
     }
 
     Node Template() =>
         Area(
                 container = Area(
                         hpBar = Gauge(_hpColorGood, 14).Fill(),
-                        characterName = Small()
-                            .Plain()
-                            .AtMost(width: 148)
-                            .Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
+                        characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
                         hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
                         shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)

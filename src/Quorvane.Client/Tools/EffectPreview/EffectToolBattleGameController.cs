@@ -233,21 +233,31 @@ public sealed class EffectToolBattleGameController(EffectToolSetting? setting) :
 
     void AddMonsters(List<BattleCharacterInfo> records)
     {
-        var (front, back) = (records.Count(r => r.rowType == RowType.Front), records.Count(r => r.rowType == RowType.Back));
+        var (front, back) = (
+            records.Count(r => r.rowType == RowType.Front),
+            records.Count(r => r.rowType == RowType.Back)
+        );
         var (frontIndex, backIndex) = (1, 1);
         foreach (var record in records)
         {
             if (_battleCharacterDictionary.ContainsKey(record.batteCharacterId))
             {
                 QuorvaLogger.LogError(
-                    "既に存在するモンスターがあるため生成できませんでした。BattleCharacterId: " + record.batteCharacterId
+                    "既に存在するモンスターがあるため生成できませんでした。BattleCharacterId: "
+                        + record.batteCharacterId
                 );
                 continue;
             }
             if (record.rowType == RowType.Front)
-                record.originalPosition = new(BattlePositionUtil.GetMonsterPosition(front, frontIndex++, RowType.Front), 0);
+                record.originalPosition = new(
+                    BattlePositionUtil.GetMonsterPosition(front, frontIndex++, RowType.Front),
+                    0
+                );
             else if (record.rowType == RowType.Back)
-                record.originalPosition = new(BattlePositionUtil.GetMonsterPosition(back, backIndex++, RowType.Back), 0);
+                record.originalPosition = new(
+                    BattlePositionUtil.GetMonsterPosition(back, backIndex++, RowType.Back),
+                    0
+                );
             if (MasterRecord.GetMasterOf<MonsterMB>().Get(record.monsterId) is not { } master)
                 continue;
             record.element = master.elementAffinity;
@@ -318,8 +328,12 @@ public sealed class EffectToolBattleGameController(EffectToolSetting? setting) :
     static NodeTemplate? GetIntroEffect(BattleIntroType type) =>
         type switch
         {
-            BattleIntroType.Boss => ResourceManager.Instance.LoadAsset<NodeTemplate>("Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new"),
-            BattleIntroType.Rare => ResourceManager.Instance.LoadAsset<NodeTemplate>("Effect/BattleEffect/rareWaveEffect/rareWaveEffect_new"),
+            BattleIntroType.Boss => ResourceManager.Instance.LoadAsset<NodeTemplate>(
+                "Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new"
+            ),
+            BattleIntroType.Rare => ResourceManager.Instance.LoadAsset<NodeTemplate>(
+                "Effect/BattleEffect/rareWaveEffect/rareWaveEffect_new"
+            ),
             _ => null,
         };
 
@@ -388,7 +402,9 @@ public sealed class EffectToolBattleGameController(EffectToolSetting? setting) :
         if (attack.hpChangeByAction != 0)
         {
             actor.Info.ChangeHpImmediately(attack.hpChangeByAction);
-            QuorvaLogger.LogWarning($"hpChangeByAction :: {actor.Info.batteCharacterId} [ hp {attack.hpChangeByAction}  : {actor.Info.currentHp}");
+            QuorvaLogger.LogWarning(
+                $"hpChangeByAction :: {actor.Info.batteCharacterId} [ hp {attack.hpChangeByAction}  : {actor.Info.currentHp}"
+            );
         }
         if (actor.Info.currentHp <= 0)
             return false;
@@ -398,12 +414,16 @@ public sealed class EffectToolBattleGameController(EffectToolSetting? setting) :
             if (entry.baseEffectData is { } main)
             {
                 target.Info.currentHp = target.Info.renderedHp = main.currentHp;
-                QuorvaLogger.LogWarning($"BaseEffect :: {target.Info.batteCharacterId} [ hp {main.HpChange}  : {target.Info.currentHp}");
+                QuorvaLogger.LogWarning(
+                    $"BaseEffect :: {target.Info.batteCharacterId} [ hp {main.HpChange}  : {target.Info.currentHp}"
+                );
             }
             if (entry.procEffectData is { } proc)
             {
                 target.Info.currentHp = target.Info.renderedHp = proc.currentHp;
-                QuorvaLogger.LogWarning($"ProcEffect :: {target.Info.batteCharacterId} [ hp {proc.HpChange}  : {target.Info.currentHp}");
+                QuorvaLogger.LogWarning(
+                    $"ProcEffect :: {target.Info.batteCharacterId} [ hp {proc.HpChange}  : {target.Info.currentHp}"
+                );
             }
             if (target.Info.currentHp <= 0)
             {
@@ -458,14 +478,17 @@ public sealed class EffectToolBattleGameController(EffectToolSetting? setting) :
             if (player.Info.currentHp > 0)
                 player.DoWin();
         if (_battleUI != null)
-            ResourceManager.Instance.LoadAsset<NodeTemplate>(isWin ? WinEffectPath : LoseEffectPath)?.Instantiate(_battleUI.Node);
+            ResourceManager
+                .Instance.LoadAsset<NodeTemplate>(isWin ? WinEffectPath : LoseEffectPath)
+                ?.Instantiate(_battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(isWin ? WinJingle : LoseJingle, 1);
         QuorvaLogger.LogWarning("バトルに勝利しました。");
         currentBattleState = EffectToolBattleState.Finish;
     }
 
-    public void ChangeCurrentTargetOfNPC(byte monsterId, byte targetId) => _gameState.UpdateHateTarget(monsterId, targetId);
+    public void ChangeCurrentTargetOfNPC(byte monsterId, byte targetId) =>
+        _gameState.UpdateHateTarget(monsterId, targetId);
 
     public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out EffectToolBattleCharacter? character) =>
         _battleCharacterDictionary.TryGetValue(id, out character);

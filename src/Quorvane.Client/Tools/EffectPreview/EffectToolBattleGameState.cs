@@ -28,11 +28,9 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
                 var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(attack.skillId);
                 var mainTarget = skillData.Count > 0 ? skillData[0].target : null;
                 var targetType =
-                    attack.skillOverrideData is { validTargetType: not ValidTargetType.None } own
-                        ? own.validTargetType
-                        : skill != null
-                            ? SkillCommandUtil.GetValidTargetType(skill)
-                            : ValidTargetType.None;
+                    attack.skillOverrideData is { validTargetType: not ValidTargetType.None } own ? own.validTargetType
+                    : skill != null ? SkillCommandUtil.GetValidTargetType(skill)
+                    : ValidTargetType.None;
                 if (
                     actor.Info.batteCharacterId == _controller.localPlayer?.Info.batteCharacterId
                     && targetType == ValidTargetType.SingleHostile
@@ -132,7 +130,11 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
             return;
         }
         var isLocal = targetId == _controller.localPlayer?.Info.batteCharacterId;
-        QuorvaLogger.Log(isLocal ? $"モンスターID [{monsterId}]の標的になりました" : $"モンスターID [{monsterId}]の標的から解除されました");
+        QuorvaLogger.Log(
+            isLocal
+                ? $"モンスターID [{monsterId}]の標的になりました"
+                : $"モンスターID [{monsterId}]の標的から解除されました"
+        );
         monster.StatusUI.characterName.Color = isLocal ? Color.Red : Color.White;
     }
 
@@ -150,7 +152,12 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
         QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
     }
 
-    public void LogSkillAction(byte characterId, long skillId, long hpChange, IEnumerable<ExecutableSkillData> skillData)
+    public void LogSkillAction(
+        byte characterId,
+        long skillId,
+        long hpChange,
+        IEnumerable<ExecutableSkillData> skillData
+    )
     {
         if (hpChange != 0)
             QuorvaLogger.Log($"ID: {characterId}に HP変更効果 {hpChange} を適用");

@@ -54,7 +54,8 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         SoundManager.Instance.BGM.Play(cachedBgmPath, 1);
     }
 
-    public void StartBattleSequence() => battleGameController = SceneLoader.loadedController as EffectToolBattleGameController;
+    public void StartBattleSequence() =>
+        battleGameController = SceneLoader.loadedController as EffectToolBattleGameController;
 
     public void SetHeaderText(int current, int max) => headerUI.SetWaveText(current, max);
 
@@ -167,7 +168,8 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
             var row = side.FindAll(c => Alive(c) && c.Info.rowType == first);
             return Ids(row.Count > 0 ? row : side.FindAll(c => Alive(c) && c.Info.rowType == second));
         }
-        EffectToolBattleCharacter? Random(List<EffectToolBattleCharacter> list) => GetSingleTargetByCondition(list, true, true);
+        EffectToolBattleCharacter? Random(List<EffectToolBattleCharacter> list) =>
+            GetSingleTargetByCondition(list, true, true);
         var local = controller.localPlayer;
         return targetType switch
         {

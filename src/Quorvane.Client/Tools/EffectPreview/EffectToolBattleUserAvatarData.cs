@@ -24,8 +24,7 @@ public sealed class EffectToolBattleUserAvatarData
 
     public AvatarInfo? AvatarInfo { get; set; }
 
-    AvatarInfo GetMaleAvatarData() =>
-        Common(GenderType.Male, voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
+    AvatarInfo GetMaleAvatarData() => Common(GenderType.Male, voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
 
     AvatarInfo GetFemaleAvatarData() =>
         Common(GenderType.Female, voice: 2, eye: 910000900, eyebrow: 900000100, makeup: 940000900);
@@ -91,5 +90,6 @@ public sealed class EffectToolBattleUserAvatarData
         MasterRecord
             .GetMasterOf<EquipmentItemMB>()
             .Find(row => !duplicateChcker.Contains(row.id) && row.weaponAnimationKeyId == type)
-            ?.id ?? 0;
+            ?.id
+        ?? 0;
 }

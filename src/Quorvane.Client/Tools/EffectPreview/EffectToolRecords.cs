@@ -110,7 +110,10 @@ public sealed class EffectToolBattleMonsterData
                 Monster(2, DefaultMonsterId, RowType.Back),
             ];
         else
-            MonsterInfoList = [.. Enumerable.Range(0, count).Select(n => Monster(n, id, n < 2 ? RowType.Front : RowType.Back))];
+            MonsterInfoList =
+            [
+                .. Enumerable.Range(0, count).Select(n => Monster(n, id, n < 2 ? RowType.Front : RowType.Back)),
+            ];
     }
 
     public List<BattleCharacterInfo> MonsterInfoList { get; set; }

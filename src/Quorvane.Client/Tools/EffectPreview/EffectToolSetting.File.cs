@@ -26,7 +26,13 @@ partial class EffectToolSetting
     /// <summary>Takes the values that the text names; the others keep theirs.</summary>
     public void ApplySettings(string json)
     {
-        if (JsonNode.Parse(json, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is not JsonObject values)
+        if (
+            JsonNode.Parse(
+                json,
+                documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }
+            )
+            is not JsonObject values
+        )
             return;
         foreach (var (name, value) in values)
             if (Array.Find(EditorFields, field => field.Name == name) is { } field)

@@ -241,7 +241,10 @@ public sealed partial class EffectToolSetting : Component
         {
             var holder = new Node("testSkillEffect");
             holder.SetParent(effectContainer, false);
-            var depth = testSkillEffect.layer == SkillEffectLayerType.Back ? DepthType.TargetObjectBack : DepthType.TargetObjectFront;
+            var depth =
+                testSkillEffect.layer == SkillEffectLayerType.Back
+                    ? DepthType.TargetObjectBack
+                    : DepthType.TargetObjectFront;
             return new FlickanimPlayback(testSkillEffect.effect, depth, holder, isPool: true);
         });
         for (int i = 0; i < characters.Count && i < testSkillFlickanim.Count; i++)
@@ -291,11 +294,17 @@ public sealed partial class EffectToolSetting : Component
     public SkillGFXPlayback? GetFlickanim(int skillIndex, bool isPlayerSide)
     {
         if (!isPlayerSide)
-            return monsterFlickanimAnimations ??= CheckValidEffectData(overrideMonsterEffect) ? Build(overrideMonsterEffect!) : null;
+            return monsterFlickanimAnimations ??= CheckValidEffectData(overrideMonsterEffect)
+                ? Build(overrideMonsterEffect!)
+                : null;
         flickanimAnimations ??= [];
         if (flickanimAnimations.TryGetValue(skillIndex, out var playback))
             return playback;
-        if (skillIndex < 0 || skillIndex >= overrideEffectList.Count || !CheckValidEffectData(overrideEffectList[skillIndex]))
+        if (
+            skillIndex < 0
+            || skillIndex >= overrideEffectList.Count
+            || !CheckValidEffectData(overrideEffectList[skillIndex])
+        )
             return null;
         return flickanimAnimations[skillIndex] = Build(overrideEffectList[skillIndex]);
     }

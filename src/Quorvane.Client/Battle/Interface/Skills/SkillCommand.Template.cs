@@ -14,9 +14,31 @@ public sealed partial class SkillCommand
     Image _reserveNumImg = null!;
     Label _coolTimeNumText = null!;
 
-    Node Template()
+    Node Template() =>
+        BuildLook(
+            out _thumbnailPlaceholder,
+            out _animator,
+            out _waitingMeter,
+            out _waitingMeterImg,
+            out _reserveNumImageList,
+            out _reserveNumImg,
+            out _coolTimeNumText,
+            out button
+        );
+
+    /// <summary>The look of a skill button, which the skill preview's buttons share.</summary>
+    internal static Node BuildLook(
+        out Node thumbnailPlaceholder,
+        out Animator animator,
+        out Node waitingMeter,
+        out Image waitingMeterImg,
+        out Sprite?[] reserveNumImageList,
+        out Image reserveNumImg,
+        out Label coolTimeNumText,
+        out Button button
+    )
     {
-        _reserveNumImageList =
+        reserveNumImageList =
         [
             SpriteAt("UI/Image/Battle/Hud/Reserve1"),
             SpriteAt("UI/Image/Battle/Hud/Reserve2"),
@@ -25,11 +47,11 @@ public sealed partial class SkillCommand
         var ring = Picture("UI/Image/Battle/Hud/Ring").Fill(-14).Colored(Color.Clear);
         var flash = Plate(Color.White.WithAlpha(0), TileRadius).Fill();
         var face = Area(
-                _thumbnailPlaceholder = Stack().Fill(),
-                _waitingMeter = Plate(
+                thumbnailPlaceholder = Stack().Fill(),
+                waitingMeter = Plate(
                         Theme.DeepNight.WithAlpha(0.35f),
                         TileRadius,
-                        _waitingMeterImg = Plate(Theme.DeepNight.WithAlpha(0.72f), TileRadius)
+                        waitingMeterImg = Plate(Theme.DeepNight.WithAlpha(0.72f), TileRadius)
                             .Set(box => (box.Type, box.FillMethod) = (ImageType.Filled, FillMethod.CounterClockwise))
                             .Fill()
                     )
@@ -37,14 +59,14 @@ public sealed partial class SkillCommand
                     .Hidden(),
                 ring,
                 flash,
-                _coolTimeNumText = OverlayText().Heavy().Sized(48).Fill().Hidden(),
-                _reserveNumImg = Picture().Size(46).At(Align.TopRight, 6, 8).Hidden()
+                coolTimeNumText = OverlayText().Heavy().Sized(48).Fill().Hidden(),
+                reserveNumImg = Picture().Size(46).At(Align.TopRight, 6, 8).Hidden()
             )
             .Fill();
         // The weapon's picture stays the same for the whole battle, and is the costliest part of the button to draw.
-        _thumbnailPlaceholder.Add<DrawCache>();
+        thumbnailPlaceholder.Add<DrawCache>();
         button = TapArea().Set(tap => tap.Interactable = false);
-        return Area(face, button).Size(Theme.TileSize).Animated(out _animator, Graph(face, ring, flash));
+        return Area(face, button).Size(Theme.TileSize).Animated(out animator, Graph(face, ring, flash));
     }
 
     // Every loop is entered from "wait" and goes back to it, so two bools that are set at once cannot fight.

@@ -8,7 +8,16 @@ public sealed partial class SkillEnhancementGauge
     Animator _animator = null!;
     Button _button = null!;
 
-    Node Template()
+    Node Template() => BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
+
+    /// <summary>The look of the dragonize gauge, which the skill preview's gauge shares.</summary>
+    internal static Node BuildLook(
+        out Image braveGaugeImage,
+        out Node gaugeSurface,
+        out Node particles,
+        out Animator animator,
+        out Button button
+    )
     {
         var glow = Picture("UI/Image/Battle/Hud/Glow").Size(210).At(Align.Center).Colored(Color.Clear);
         var emblem = Picture("UI/Image/Battle/Hud/Dragon").Size(88).At(Align.Center);
@@ -16,19 +25,19 @@ public sealed partial class SkillEnhancementGauge
         var vessel = Area(
                 glow,
                 Disc(Theme.DeepNight, 2 * R).At(Align.Center),
-                _braveGaugeImage = Disc(Theme.Gold, 2 * R)
+                braveGaugeImage = Disc(Theme.Gold, 2 * R)
                     .Fading(Theme.Coral)
                     .Set(box =>
                         (box.Type, box.FillMethod, box.FillAmount) = (ImageType.Filled, FillMethod.BottomToTop, 0)
                     )
                     .At(Align.Center),
-                _gaugeSurface = Picture("UI/Image/Battle/Hud/Surface")
+                gaugeSurface = Picture("UI/Image/Battle/Hud/Surface")
                     .Size(2 * R, 14)
                     .Anchor(new(0.5f, 0), new(0.5f, 0.5f))
                     .Scaled(0),
                 emblem,
                 Picture("UI/Image/Battle/Hud/Rim").Size(132).At(Align.Center),
-                _particles = Overlay(embers)
+                particles = Overlay(embers)
             )
             .Size(2 * R)
             .At(Align.Center, 0, 22);
@@ -69,9 +78,9 @@ public sealed partial class SkillEnhancementGauge
                 Text("[DRAGONIZE]").Sized(Theme.CaptionSize).Bold().Colored(Theme.Gold).At(Align.Bottom, 0, 34),
                 prompt,
                 armed,
-                _button = TapArea()
+                button = TapArea()
             )
             .Size(130, 220)
-            .Animated(out _animator, graph);
+            .Animated(out animator, graph);
     }
 }
