@@ -112,8 +112,8 @@ public sealed class Canvas : Renderer
                 DrawGuarded(renderer, context, alpha);
         int saved = mask?.Clip(context) ?? 0;
         for (int i = 0; i < node.ChildCount; i++)
-            if (node.Children[i].ActiveSelf)
-                DrawTree(node.Children[i], context, alpha);
+            if (node.Children[i] is { ActiveSelf: true, OutOfView: false } child)
+                DrawTree(child, context, alpha);
         if (mask != null)
             context.Canvas.RestoreToCount(saved);
     }

@@ -186,7 +186,10 @@ public sealed class DrawCache : Component
                 }
         }
         for (int i = 0; i < node.ChildCount; i++)
-            if (node.Children[i].ActiveSelf && !Walk(node.Children[i], canvas, view, ref look, ref bounds))
+            if (
+                node.Children[i] is { ActiveSelf: true, OutOfView: false } child
+                && !Walk(child, canvas, view, ref look, ref bounds)
+            )
                 return false;
         look.Add(node.ChildCount);
         return true;

@@ -45,7 +45,11 @@ public static class FrameRenderer
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
         Profile?.BeginFrame();
-        for (var i = 0; i < cameras.Count; i++)
+        var first = 0;
+        for (var i = cameras.Count - 1; i > 0 && first == 0; i--)
+            if (ScreenCover.Hides(cameras[i]))
+                first = i;
+        for (var i = first; i < cameras.Count; i++)
         {
             DrawCamera(cameras[i], canvas, viewport);
             ApplyEffects(cameras[i], surface, viewport);

@@ -6,6 +6,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     const int MaxSide = 8192;
 
     SKShader? _pattern;
+    bool? _opaque;
 
     public static Texture White { get; } = Solid(4, 4, Color.White);
 
@@ -19,6 +20,9 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 
     /// <summary>Keeps the picture smooth when drawn at less than half its size, at some cost.</summary>
     public bool UseMipmaps { get; set; }
+
+    /// <summary>Whether every pixel of the picture is opaque, found out on first use.</summary>
+    public bool IsOpaque => _opaque ??= Image.AlphaType == SKAlphaType.Opaque || EveryPixelOpaque();
 
     /// <summary>The picture as a paint's source, made on first use.</summary>
     internal SKShader Pattern =>
@@ -98,6 +102,17 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 
     public static SKSurface CreateSurface(int width, int height) => SKSurface.Create(InfoOf(width, height));
 
+    unsafe bool EveryPixelOpaque()
+    {
+        if (IsDisposed || Width == 0 || Height == 0)
+            return false;
+        var alphas = GC.AllocateUninitializedArray<byte>(Width * Height);
+        fixed (byte* at = alphas)
+            if (!Image.ReadPixels(new SKImageInfo(Width, Height, SKColorType.Alpha8), (nint)at, Width, 0, 0))
+                return false;
+        return !alphas.AsSpan().ContainsAnyExcept((byte)255);
+    }
+
     public Color[] GetPixels()
     {
         using var bitmap = SKBitmap.FromImage(Image);
@@ -115,7 +130,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     public void Replace(Texture source)
     {
         Dispose();
-        (Image, Width, Height, IsDisposed) = (source.Image, source.Width, source.Height, false);
+        (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
         source.IsDisposed = true;
     }
 

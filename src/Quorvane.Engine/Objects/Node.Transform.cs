@@ -21,6 +21,12 @@ public sealed partial class Node
     /// <summary>Set whenever the object or an ancestor moves; whoever watches it clears it.</summary>
     public bool HasMoved { get; set; } = true;
 
+    /// <summary>
+    /// Left out of a canvas's drawing while set, though it stays active and keeps its place: for a recycled list cell
+    /// that its list has scrolled wholly out of view.
+    /// </summary>
+    public bool OutOfView { get; set; }
+
     /// <summary>The rectangle in the object's own space, whose origin is the pivot.</summary>
     public Rect Rect { get; private set; }
 

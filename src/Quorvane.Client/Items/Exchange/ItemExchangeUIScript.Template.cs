@@ -38,7 +38,8 @@ public sealed partial class ItemExchangeUIScript
         ]);
         _rewardScrollRect = ScrollList<ExchangeItem>(out _poolScroll, ExchangeItem.Height);
         return Overlay(
-            _exchangeBgImage = Backdrop(),
+            // Once its picture has come, the backdrop hides the zone, which is then not drawn beneath it.
+            _exchangeBgImage = Backdrop().With(new ScreenCover()),
             Column(
                     Counter(),
                     Stack(

@@ -190,6 +190,33 @@ public sealed class InfiniteScroll : Component
         _oldPosition = Node.Position;
         if (_animatableDistance > 0)
             SlideIn();
+        LeaveOutHidden();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var item in itemList)
+            item.OutOfView = false;
+    }
+
+    // The pool reaches past both ends of the view, and the cells beyond it would only be clipped away. A cell is left
+    // out of drawing once it lies more than half a line outside, which leaves room for whatever overhangs a cell.
+    void LeaveOutHidden()
+    {
+        if (ScrollRect?.Viewport is not { } viewport)
+            return;
+        var view = viewport.Rect;
+        float margin = lineSpace / 2;
+        foreach (var item in itemList)
+        {
+            if (!item.ActiveSelf)
+                continue;
+            var world = item.WorldRect;
+            var shown = Rect.FromCorners(viewport.WorldToLocalPoint(world.Min), viewport.WorldToLocalPoint(world.Max));
+            item.OutOfView = IsVertical
+                ? shown.YMax < view.Y - margin || shown.Y > view.YMax + margin
+                : shown.XMax < view.X - margin || shown.X > view.XMax + margin;
+        }
     }
 
     /// <summary>False when there is no cell to move.</summary>
