@@ -6,8 +6,8 @@ namespace Quorvane.Client.Zone;
 /// Keeps the names on the field apart and out from under the chat. After everyone has moved in a frame, the names are
 /// laid out in turn: those of the zone's people stay where they are, the player's own comes next and then the others,
 /// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
-/// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; with no
-/// free place it takes the one where it covers least.
+/// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; a
+/// walker's name with no free place is folded away until one comes free, so that names never cover each other.
 /// </summary>
 public sealed class NameTags : Component
 {
@@ -24,6 +24,9 @@ public sealed class NameTags : Component
 
     static readonly List<Tag> Registered = [];
 
+    /// <summary>Walkers' names folded away in this frame, for want of a free place.</summary>
+    static readonly HashSet<Label> CrowdedOut = [];
+
     enum Rank
     {
         Person,
@@ -31,14 +34,14 @@ public sealed class NameTags : Component
         Other,
     }
 
-    sealed record Tag(Label Label, Rank Rank, Vector3 Home);
+    sealed record Tag(Label Label, Rank Rank, Vector3 Home, Vector2 Scale);
 
     /// <summary>A name of one of the zone's people; it never moves, so the others give way to it.</summary>
-    public static void AddFixed(Label label) => Add(new(label, Rank.Person, label.Node.LocalPosition));
+    public static void AddFixed(Label label) => Add(new(label, Rank.Person, label.Node.LocalPosition, label.Node.LocalScale));
 
     /// <summary>A name under a walker; <paramref name="isOwn"/> puts it before every other walker's.</summary>
     public static void AddWalker(Label label, bool isOwn) =>
-        Add(new(label, isOwn ? Rank.Own : Rank.Other, label.Node.LocalPosition));
+        Add(new(label, isOwn ? Rank.Own : Rank.Other, label.Node.LocalPosition, label.Node.LocalScale));
 
     static void Add(Tag tag)
     {
@@ -48,7 +51,9 @@ public sealed class NameTags : Component
 
     /// <summary>The names that are shown, as rectangles of the field.</summary>
     public static IEnumerable<(Label Label, Rect Area)> Shown() =>
-        Registered.Where(tag => IsShown(tag.Label)).Select(tag => (tag.Label, AreaOf(tag.Label)));
+        Registered
+            .Where(tag => IsShown(tag.Label) && !CrowdedOut.Contains(tag.Label))
+            .Select(tag => (tag.Label, AreaOf(tag.Label)));
 
     /// <summary>Where a shown name lies on the field: the extent of its text around the middle of its box.</summary>
     public static Rect AreaOf(Label label)
@@ -86,19 +91,26 @@ public sealed class NameTags : Component
     protected override void OnLateUpdate()
     {
         Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
+        CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);
         var taken = ChatAreas();
         foreach (var tag in Registered.OrderBy(tag => tag.Rank))
         {
             if (!IsShown(tag.Label))
                 continue;
-            taken.Add(tag.Rank == Rank.Person ? AreaOf(tag.Label) : Place(tag, taken));
+            if (tag.Rank == Rank.Person)
+                taken.Add(AreaOf(tag.Label));
+            else if (Place(tag, taken) is { } area)
+                taken.Add(area);
         }
     }
 
-    static Rect Place(Tag tag, List<Rect> taken)
+    /// <returns>Where the name now lies, or nothing when it is folded away.</returns>
+    static Rect? Place(Tag tag, List<Rect> taken)
     {
         var node = tag.Label.Node;
         node.LocalPosition = tag.Home;
+        node.LocalScale = tag.Scale;
+        CrowdedOut.Remove(tag.Label);
         var home = AreaOf(tag.Label);
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
         foreach (var shift in Shifts(home.Height + Gap, home.Width))
@@ -109,6 +121,12 @@ public sealed class NameTags : Component
                 (best, bestCover) = (shift, cover);
             if (cover == 0)
                 break;
+        }
+        if (bestCover > 0)
+        {
+            node.LocalScale = Vector2.Zero;
+            CrowdedOut.Add(tag.Label);
+            return null;
         }
         // A walker stands unscaled, so a shift on the field is the same in the walker's own space.
         node.LocalPosition = tag.Home + new Vector3(best, 0);
