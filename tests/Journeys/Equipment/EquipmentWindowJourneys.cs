@@ -110,8 +110,22 @@ static class EquipmentWindowJourneys
         Assert.Equal(weapon, Held.UserEquipmentInfo.supportWeaponIdList[0]);
         game.AssertEquipmentMatchesServer();
 
+        // The second high-class slot, open by the best battle power reached, takes a weapon.
         game.Tap("[SUPPORT]");
         game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Tap("[HIGH_CLASS_SUPPORT]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.5);
+        game.Picture("high-class-view");
+        var high = Unworn(row => row.slot == SlotType.Weapon);
+        game.Tap(game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ElementAt(1).Node);
+        game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
+        game.TapCellOf(high);
+        game.ConfirmSwap<HighClassSupportEquipmentSelectUIScript>();
+        Assert.Equal(high, Held.UserEquipmentInfo.highClassSupportWeaponIdList![1]);
+        game.AssertEquipmentMatchesServer();
+
+        game.Tap("[NORMAL_SUPPORT]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.3);
         game.Tap("[SUPPORT_EQUIPMENT_UNSET]");
         game.Tap("[yes]");
         game.WaitForText("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]");

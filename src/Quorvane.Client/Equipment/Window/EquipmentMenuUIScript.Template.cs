@@ -61,7 +61,7 @@ partial class EquipmentMenuUIScript
                                             )
                                             .Small()
                                     ),
-                                    _advancedButtonContainer = Row(Note("[SUPPORT_EQUIPMENT_NOTE]").Wide(300)).Hidden(),
+                                    _advancedButtonContainer = Row(_supportEquipmentUpdatePanel.Actions).Hidden(),
                                     Spacer(),
                                     _setEquipmentButton = NightButton("[SET_EQUIPMENT]")
                                         .Small()

@@ -23,6 +23,9 @@ partial class SupportEquipmentUpdatePanel
     Button _autoEquipmentButton = null!;
     Label _subEquipmentTypeText = null!;
 
+    /// <summary>The view's own buttons, which the window places in its row of buttons.</summary>
+    public Node Actions { get; private set; } = null!;
+
     Node Template()
     {
         _weaponContents = Slots();
@@ -49,6 +52,11 @@ partial class SupportEquipmentUpdatePanel
             _armorContents,
             _accessoryContents
         );
+        Actions = Row(
+                _unsetButton = SecondaryButton("[SUPPORT_EQUIPMENT_UNSET]").Small(),
+                _autoEquipmentButton = SecondaryButton("[SUPPORT_EQUIPMENT_AUTO]").Small()
+            )
+            .Gap(Theme.SmallGap);
         return Column(
                 _tabMenuSelector._toggleGroup,
                 Row(
@@ -61,13 +69,7 @@ partial class SupportEquipmentUpdatePanel
                         _highClassHelpButton = IconButton(Icons.Help, Theme.Dusk, 52).Hidden()
                     )
                     .Gap(Theme.SmallGap),
-                Well(Stack(_weapons, _armorContents, _accessoryContents).Grow()).Grow(),
-                Row(
-                        _unsetButton = SecondaryButton("[SUPPORT_EQUIPMENT_UNSET]").Small(),
-                        Spacer(),
-                        _autoEquipmentButton = SecondaryButton("[SUPPORT_EQUIPMENT_AUTO]", Icons.Star).Small()
-                    )
-                    .Gap(Theme.SmallGap)
+                Well(Stack(_weapons, _armorContents, _accessoryContents).Grow()).Grow()
             )
             .Gap(Theme.SmallGap);
     }

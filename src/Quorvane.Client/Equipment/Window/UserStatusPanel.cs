@@ -54,10 +54,11 @@ public sealed class UserStatusPanel : Component
                         Stat("[HIT]", out _hitText),
                         Stat("[AVOIDANCE]", out _avoidanceText)
                     )
-                    .Gap(Theme.Gap)
+                    .Gap(4)
             )
             .Gap(Theme.SmallGap);
 
     static Node Stat(string key, out Label value) =>
-        Row(Caption(key).Colored(Theme.Mist).Grow(), value = Text().Colored(Color.White).Bold()).Gap(Theme.SmallGap);
+        Row(Caption(key).Colored(Theme.Mist).Grow(), value = Text().Colored(Color.White).Bold(), Space(Theme.Gap))
+            .Gap(Theme.SmallGap);
 }
