@@ -45,7 +45,10 @@ public sealed class ComboSearchRuleTests : GameTest
                 level = 1,
             }
         );
-        var combos = rows.ToDictionary(row => row.Row, row => new StatusChangingComboData { IsDragonized = row.Row == 1 });
+        var combos = rows.ToDictionary(
+            row => row.Row,
+            row => new StatusChangingComboData { IsDragonized = row.Row == 1 }
+        );
         Dictionary<long, int> possessions = new() { [30] = 1, [40] = 3 };
         const string Name = ComboSearchResultDialogUIScript.LIST_CONTENT_NAME;
         PlayerPrefsUtil.SetListArrangementSetting(Name, new() { sort = (int)sort, isAsc = isAsc ? 1 : 0 });
@@ -72,8 +75,11 @@ public sealed class ComboSearchRuleTests : GameTest
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void OwnedWeaponsComeFirstAndOnlyTheChosenKeyTurnsAround(CaptionAndSortType sort, bool isAsc, long[] order) =>
-        Assert.Equal(order, Listed(sort, isAsc));
+    public void OwnedWeaponsComeFirstAndOnlyTheChosenKeyTurnsAround(
+        CaptionAndSortType sort,
+        bool isAsc,
+        long[] order
+    ) => Assert.Equal(order, Listed(sort, isAsc));
 
     [Fact]
     public void EachComboEffectIsARowAndAWeaponsCopiesAreCountedOnce()
