@@ -54,7 +54,14 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
     {
         if (numBaseType == GachaStepNumBaseType.None)
             return;
-        if (ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Gacha/StepGachaTab_Grade_{(int)numBaseType}") is { } sprite)
+        var path = numBaseType switch
+        {
+            GachaStepNumBaseType.Bronze => "UI/Image/Gacha/StepGachaTab_Grade_1",
+            GachaStepNumBaseType.Silver => "UI/Image/Gacha/StepGachaTab_Grade_2",
+            GachaStepNumBaseType.Gold => "UI/Image/Gacha/StepGachaTab_Grade_3",
+            _ => "UI/Image/Gacha/StepGachaTab_Grade_4",
+        };
+        if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
             _imageNumBase.Sprite = sprite;
         _imageNumBaseAddition.Sprite = _imageNumBase.Sprite;
     }
