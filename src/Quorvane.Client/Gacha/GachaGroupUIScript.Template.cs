@@ -39,9 +39,10 @@ public sealed partial class GachaGroupUIScript
             _disableTabList[tab].SetParent(tabs[tab].Node);
         _tapMenu = TabBar(tabs, pages);
         return Window(
-            title: "[GACHA_SELECT]",
-            body: Column(_tapMenu._toggleGroup, Stack(pages).Grow()).Gap(Theme.SmallGap),
-            buttons: [_exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star)]
-        );
+                title: default,
+                body: Column(_tapMenu._toggleGroup, Stack(pages).Grow()).Gap(Theme.SmallGap),
+                buttons: [_exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star)]
+            )
+            .UnderRibbon();
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class GachaSelectUIScript
         _gachaDetailObject.SetParent(_scrollContent);
         _gachaDescriptionTransform.SetParent(_scrollContent);
         return Window(
-            title: "[GACHA_DETAIL]",
+            title: default,
             body: Column(
                     _seriesTabUI.Node,
                     _pickupContent = Row().Gap(0).Centered().Tall(PickupHeight),
@@ -51,6 +51,7 @@ public sealed partial class GachaSelectUIScript
                     _scrollRect.Node.Grow()
                 )
                 .Gap(Theme.SmallGap)
-        );
+        )
+            .UnderRibbon();
     }
 }

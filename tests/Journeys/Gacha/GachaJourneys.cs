@@ -9,7 +9,9 @@ static class GachaJourneys
 
     static void OpenGacha(Driver game)
     {
-        UIManager.Instance.OpenWindowAsync<GachaGroupUIScript>(previousActive: true);
+        UIManager.Instance.OpenWindowAsync<FooterUIScript>(
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+        );
         game.WaitFor<GachaGroupUIScript>();
     }
 
@@ -18,10 +20,8 @@ static class GachaJourneys
         game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
         game.Wait(1);
         game.Tap("[DECIDE]");
-        game.WaitFor<GachaExcuteUIScript>();
-        game.Tap("[CLOSE]");
-        game.WaitFor<GachaResultUIScript>();
-        game.Tap("[CLOSE]");
+        game.Tap("[CLOSE]", game.WaitFor<GachaExcuteUIScript>().Node);
+        game.Tap("[CLOSE]", game.WaitFor<GachaResultUIScript>().Node);
         game.WaitUntilGone<GachaResultUIScript>();
     }
 
