@@ -1,18 +1,23 @@
 namespace Quorvane.Client.Gacha;
 
-/// <summary>The draw presentation, not built yet: it hands the draw straight on to the result screen.</summary>
+/// <summary>The draw presentation, not built yet: it makes the draw's plan and hands it straight to the result screen.</summary>
 public sealed class GachaExcuteUIScript : UnbuiltWindow
 {
-    protected override void Continue(ParamTable param) =>
+    protected override void Continue(ParamTable param)
+    {
+        var box = param.Get<GachaBoxInfo>("gachaBoxInfo");
+        var detail = param.Get<GachaBoxDetailInfo>("gachaBoxDetailInfo");
+        var result = param.Get<GachaResultInfo>("resultDrawGacha");
+        var plan = result != null && detail != null ? new GachaAnimationInfo(result, detail, box) : null;
         UIManager.Instance.OpenWindow<GachaResultUIScript>(
             new()
             {
-                ["gachaBoxInfo"] = param.GetValueOrDefault("gachaBoxInfo"),
-                ["gachaBoxDetailInfo"] = param.GetValueOrDefault("gachaBoxDetailInfo"),
-                ["resultDrawGacha"] = param.GetValueOrDefault("resultDrawGacha"),
+                ["gachaBoxInfo"] = box,
+                ["gachaBoxDetailInfo"] = detail,
+                ["resultDrawGacha"] = result,
+                ["quorvaAnimationInfoList"] = plan?.QuorvaInfoList ?? [],
             }
         );
+    }
 }
 
-/// <summary>The screen that shows what a draw gave.</summary>
-public sealed class GachaResultUIScript : UnbuiltWindow;

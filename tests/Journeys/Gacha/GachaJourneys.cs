@@ -21,7 +21,9 @@ static class GachaJourneys
         game.Wait(1);
         game.Tap("[DECIDE]");
         game.Tap("[CLOSE]", game.WaitFor<GachaExcuteUIScript>().Node);
-        game.Tap("[CLOSE]", game.WaitFor<GachaResultUIScript>().Node);
+        var result = game.WaitFor<GachaResultUIScript>();
+        game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
+        game.Back();
         game.WaitUntilGone<GachaResultUIScript>();
     }
 
@@ -47,11 +49,25 @@ static class GachaJourneys
         game.Tap("[DECIDE]");
         game.WaitFor<GachaExcuteUIScript>();
         Assert.Equal(300, ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid);
+        game.Tap("[CLOSE]", game.WaitFor<GachaExcuteUIScript>().Node);
+        var result = game.WaitFor<GachaResultUIScript>();
+        game.Wait(2.5);
+        game.TourPicture("GachaResultUIScript-Reveal");
+        game.Tap("[SKIP]", result.Node);
+        game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count == 10);
+        game.Wait(1);
+        game.TourPicture("GachaResultUIScript");
+        // Drawing again from the result screen starts the next draw.
+        game.Tap(result.Node.GetInChildren<GachaExcuteButton>()!.Button.Node);
+        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+        game.WaitFor<GachaExcuteUIScript>();
+        game.WaitUntilGone<GachaResultUIScript>();
+        Assert.Equal(0, ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid);
         game.AssertStateMatchesServer();
         game.OnServer(player =>
         {
-            Assert.Equal(300, player.Goods.Currency.free + player.Goods.Currency.paid);
-            Assert.Equal(10, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]);
+            Assert.Equal(0, player.Goods.Currency.free + player.Goods.Currency.paid);
+            Assert.Equal(20, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]);
         });
     }
 

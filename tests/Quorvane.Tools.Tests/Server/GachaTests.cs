@@ -21,7 +21,7 @@ public sealed class GachaTests : ServerTest
         Assert.Equal("[1011,1012,1013,1014]", boxes[0]!["gachaBoxDetailIdList"]!.ToJsonString());
         var free = result["gachaBoxDetailList"]!.AsArray().First(detail => detail!["id"]!.GetValue<long>() == 1013)!;
         Assert.Equal(
-            """{"id":1013,"display":"Free morning draw","count":1,"requiredItemType":0,"requiredItemId":0,"requiredItemCount":0,"permanentLimitCount":0,"dailyLimitCount":2,"dailyLimitResetTime":"05:00:00","intervalSeconds":600,"imagePath":"","buttonEffectPath":"","gachaCannonId":0,"displayOrder":5,"GachaPointBonus":1,"stepPanelText":"","stepDescription":"","stepWatermarkType":0,"stepNumBaseType":0}""",
+            """{"id":1013,"display":"Free morning draw","count":1,"requiredItemType":0,"requiredItemId":0,"requiredItemCount":0,"permanentLimitCount":0,"dailyLimitCount":2,"dailyLimitResetTime":"05:00:00","intervalSeconds":600,"imagePath":"","buttonEffectPath":"","gachaCannonId":1,"displayOrder":5,"GachaPointBonus":1,"stepPanelText":"","stepDescription":"","stepWatermarkType":0,"stepNumBaseType":0}""",
             free.ToJsonString()
         );
         Assert.Equal(
