@@ -61,18 +61,33 @@ partial class FishingBattleResult
 
     Node Template()
     {
-        _fishNameList = [.. Enumerable.Range(0, LetterCount).Select(i => Kit.Title().Sized(48).Outlined(Theme.Ink).OnDark().Named($"L{i}"))];
-        _fishRariryList1 = [.. Enumerable.Range(0, StarCount).Select(i => (Node)Icon(Icons.Star, 44).Colored(Theme.Dusk).Named($"Slot{i}"))];
+        _fishNameList =
+        [
+            .. Enumerable
+                .Range(0, LetterCount)
+                .Select(i => Kit.Title().Sized(48).Outlined(Theme.Ink).OnDark().Named($"L{i}")),
+        ];
+        _fishRariryList1 =
+        [
+            .. Enumerable
+                .Range(0, StarCount)
+                .Select(i => (Node)Icon(Icons.Star, 44).Colored(Theme.Dusk).Named($"Slot{i}")),
+        ];
         _fishRariryList2 =
         [
-            .. Enumerable.Range(0, StarCount).Select(i => (Node)Icon(Icons.Star, 44).Colored(Theme.Gold).At(Align.Center).Named($"Star{i}")),
+            .. Enumerable
+                .Range(0, StarCount)
+                .Select(i => (Node)Icon(Icons.Star, 44).Colored(Theme.Gold).At(Align.Center).Named($"Star{i}")),
         ];
         var starRow = Row().Gap(4).Named("StarRow");
         for (int i = 0; i < StarCount; i++)
             starRow.Holding(Stack(_fishRariryList1[i], _fishRariryList2[i]).Size(48).Named($"S{i}"));
 
         var presentation = Column(
-                _fishNameListBase = Row([.. _fishNameList.Select(label => (Node)label)]).Gap(0).Centered().Named("Letters"),
+                _fishNameListBase = Row([.. _fishNameList.Select(label => (Node)label)])
+                    .Gap(0)
+                    .Centered()
+                    .Named("Letters"),
                 _fishRarityBase = Column(
                         starRow.Centered(),
                         _new = Badge("[FISHING_NEW_CATCH]").Named("New").Aligned(Align.Center)
@@ -102,7 +117,9 @@ partial class FishingBattleResult
                         Plate(
                                 Theme.DeepNight,
                                 Theme.Pill,
-                                _expBar = Plate(Theme.Water, Theme.Pill).Set(box => box.Node.Pivot = new(0, 0.5f)).Fill()
+                                _expBar = Plate(Theme.Water, Theme.Pill)
+                                    .Set(box => box.Node.Pivot = new(0, 0.5f))
+                                    .Fill()
                             )
                             .Clipped()
                             .Tall(18),
@@ -131,9 +148,10 @@ partial class FishingBattleResult
                                         Column(
                                                 _resultFishName = Kit.Title(),
                                                 Row(
-                                                    _resultEvaluationScore = Heading(),
-                                                    _resultStampEvaluationScore = Caption()
-                                                ).Gap(Theme.SmallGap)
+                                                        _resultEvaluationScore = Heading(),
+                                                        _resultStampEvaluationScore = Caption()
+                                                    )
+                                                    .Gap(Theme.SmallGap)
                                             )
                                             .Gap(0)
                                             .Grow()
@@ -230,10 +248,16 @@ partial class FishingBattleResult
                 {
                     var at = 0.2f + i * StarStep;
                     graph
-                        .Key($"StarRow/S{i}/Star{i}.scale", $"0 0, {F(at)} 0, {F(at + 0.2f)} 1.3 outBack, {F(at + 0.3f)} 1")
+                        .Key(
+                            $"StarRow/S{i}/Star{i}.scale",
+                            $"0 0, {F(at)} 0, {F(at + 0.2f)} 1.3 outBack, {F(at + 0.3f)} 1"
+                        )
                         .Event(at, nameof(FishingAnimationSE.PlayRaritySE));
                 }
-                graph.Key("New.scale", suffix.Length > 0 ? $"0 0, {F(0.3f + s * StarStep)} 0, {F(0.5f + s * StarStep)} 1 outBack" : "0");
+                graph.Key(
+                    "New.scale",
+                    suffix.Length > 0 ? $"0 0, {F(0.3f + s * StarStep)} 0, {F(0.5f + s * StarStep)} 1 outBack" : "0"
+                );
             }
         }
         return graph;

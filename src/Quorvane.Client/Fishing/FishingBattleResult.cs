@@ -117,7 +117,10 @@ public sealed partial class FishingBattleResult : Component
         if (answer.fishingStamina != null)
             Player.FishingStamina = answer.fishingStamina;
         var coins = 0;
-        if (answer.fishingCoin != null && Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin.itemId) is { } held)
+        if (
+            answer.fishingCoin != null
+            && Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin.itemId) is { } held
+        )
             coins = held.itemCount = answer.fishingCoin.itemCount;
         _isCoinLimit = FishingUtil.MayReachCoinLimit(coins, _requiredStamina);
         _continueStamina = Player.FishingStamina.GetTotal(rankRow);
@@ -128,11 +131,13 @@ public sealed partial class FishingBattleResult : Component
             ["coinCount"] = coins,
             ["isCoinLimitAlerm"] = _isCoinLimit,
             ["recoveryCallback"] = (Action)(() => OnRecovered(rankRow)),
-            ["continueCallback"] = (Action)(() =>
-            {
-                StopWinMusic();
-                continueAction();
-            }),
+            ["continueCallback"] = (Action)(
+                () =>
+                {
+                    StopWinMusic();
+                    continueAction();
+                }
+            ),
             ["moveToTradingCallback"] = (Action)StopWinMusic,
             ["isFromFishingResult"] = true,
             ["isFishingSuccess"] = isSuccess,
@@ -142,9 +147,7 @@ public sealed partial class FishingBattleResult : Component
         _failedMaxCoinLabel.SetActive(!isSuccess && isAtLimit);
 
         _continueButtonDisposable = _continueButton.OnTap(() => Continue(param, continueAction));
-        _helpButtonDisposable = _helpButton.OnTap(() =>
-            Ui.ShowHelpPage(ConfigData.Instance.fishingResultHelpRootPath)
-        );
+        _helpButtonDisposable = _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.fishingResultHelpRootPath));
         _toZoneButtonDisposable = _toZoneButton.OnTap(() =>
         {
             StopWinMusic();
@@ -164,7 +167,8 @@ public sealed partial class FishingBattleResult : Component
         var caught = answer.fish!;
         var fish = MasterRecord.GetMasterOf<FishMB>().Get(caught.fishId);
         var newRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == answer.fishingRank.rank);
-        var heldBefore = Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin?.itemId)?.itemCount ?? 0;
+        var heldBefore =
+            Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin?.itemId)?.itemCount ?? 0;
         var itemId = fish?.equipmentItemId ?? 0;
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(itemId) is not { } item)
         {

@@ -36,7 +36,9 @@ partial class FishingBattleUIScript
         {
             var angle = MathF.Tau * i / PegCount;
             pegs.Holding(
-                Disc(Theme.Gold, 12).Bordered(Theme.Ink, 2).At(Align.Center, radius * MathF.Sin(angle), radius * MathF.Cos(angle))
+                Disc(Theme.Gold, 12)
+                    .Bordered(Theme.Ink, 2)
+                    .At(Align.Center, radius * MathF.Sin(angle), radius * MathF.Cos(angle))
             );
         }
         return pegs;
@@ -86,9 +88,7 @@ partial class FishingBattleUIScript
                 .Bordered(Color.White, 4)
                 .Pad(32, 8)
                 .At(Align.Center, 0, 300)
-                .Node.Animated(
-                    new AnimatorGraph().State("pulse", loop: true).Key("scale", "smooth 0 1, .3 1.15, .6 1")
-                )
+                .Node.Animated(new AnimatorGraph().State("pulse", loop: true).Key("scale", "smooth 0 1, .3 1.15, .6 1"))
                 .Hidden(),
             _failedEffect = Strip(Theme.Night, Kit.Title("[FISHING_GOT_AWAY]").OnDark().Sized(40))
                 .Rounded(Theme.Pill)
@@ -115,7 +115,8 @@ partial class FishingBattleUIScript
                                     .Key("scale", "0 1.08, .3 1 outBack")
                             ),
                             _rouletteSuccessAreaBase = Stack(
-                                    _rouletteSuccessAreaParts = RadialGauge(Color.White, WheelSize).Bordered(Theme.Ink, 3)
+                                    _rouletteSuccessAreaParts = RadialGauge(Color.White, WheelSize)
+                                        .Bordered(Theme.Ink, 3)
                                 )
                                 .Size(WheelSize),
                             front.Node.Animated(

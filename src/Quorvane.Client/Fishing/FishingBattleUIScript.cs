@@ -55,9 +55,11 @@ public sealed partial class FishingBattleUIScript : WindowBase
             _requiredStamina = stamina;
         else
             QuorvaLogger.LogWarning("要スタミナが正しく表示されません。");
-        if (!TryRead(param, "rodId", "釣り竿データがありません。", out _rodId)
+        if (
+            !TryRead(param, "rodId", "釣り竿データがありません。", out _rodId)
             || !TryRead(param, "lureId", "ルアーデータがありません。", out _lureId)
-            || !TryRead(param, "difficultyId", "難易度データがありません。", out _difficultyId))
+            || !TryRead(param, "difficultyId", "難易度データがありません。", out _difficultyId)
+        )
         {
             UIManager.Instance.CloseWindow();
             return;

@@ -51,10 +51,7 @@ partial class FishingMenuUIScript
                                 _helpButton = IconButton(Icons.Help, Theme.Dusk)
                             ),
                             Row(
-                                    Column(
-                                            Caption("[FISHING_RANK]").OnDark(),
-                                            _fishingRankText = Figure().OnDark()
-                                        )
+                                    Column(Caption("[FISHING_RANK]").OnDark(), _fishingRankText = Figure().OnDark())
                                         .Gap(0),
                                     Column(
                                             Caption("[FISHING_RANK_PROGRESS]").OnDark(),
@@ -103,52 +100,65 @@ partial class FishingMenuUIScript
                     NightPanel(
                             Row(
                                     _lureSelectButton = Tappable(
-                                        Panel(
-                                                Theme.Dusk,
-                                                Row(
-                                                    _lureImage = Picture().Size(LureSize),
-                                                    Column(
-                                                            Caption("[FISHING_LURE]").OnDark(),
-                                                            _lureName = Heading().OnDark()
-                                                        )
-                                                        .Gap(0)
-                                                        .Grow()
+                                            Panel(
+                                                    Theme.Dusk,
+                                                    Row(
+                                                        _lureImage = Picture().Size(LureSize),
+                                                        Column(
+                                                                Caption("[FISHING_LURE]").OnDark(),
+                                                                _lureName = Heading().OnDark()
+                                                            )
+                                                            .Gap(0)
+                                                            .Grow()
+                                                    )
                                                 )
-                                            )
-                                            .Rounded(Theme.Radius)
-                                            .Holding(_lureSelectBadge = Badge("[ZONE_NEW]").At(Align.TopRight, 6, 6).Hidden())
-                                    ).Grow(),
+                                                .Rounded(Theme.Radius)
+                                                .Holding(
+                                                    _lureSelectBadge = Badge("[ZONE_NEW]")
+                                                        .At(Align.TopRight, 6, 6)
+                                                        .Hidden()
+                                                )
+                                        )
+                                        .Grow(),
                                     _difficultySelectButton = Tappable(
-                                        Panel(
-                                                Theme.Dusk,
-                                                Caption("[FISHING_DEPTH]").OnDark(),
-                                                _difficultyText = Heading().OnDark()
-                                            )
-                                            .Gap(0)
-                                            .Rounded(Theme.Radius)
-                                            .Holding(
-                                                _difficultySelectBadge = Badge("[ZONE_NEW]").At(Align.TopRight, 6, 6).Hidden()
-                                            )
-                                    ).Grow()
+                                            Panel(
+                                                    Theme.Dusk,
+                                                    Caption("[FISHING_DEPTH]").OnDark(),
+                                                    _difficultyText = Heading().OnDark()
+                                                )
+                                                .Gap(0)
+                                                .Rounded(Theme.Radius)
+                                                .Holding(
+                                                    _difficultySelectBadge = Badge("[ZONE_NEW]")
+                                                        .At(Align.TopRight, 6, 6)
+                                                        .Hidden()
+                                                )
+                                        )
+                                        .Grow()
                                 )
                                 .Gap(Theme.SmallGap),
                             Row(
                                     _zoneSelectButton = Tappable(
-                                        Panel(
-                                                Theme.Dusk,
-                                                Row(
-                                                    Icon(Icons.Map, 36).Colored(Theme.Mist),
-                                                    Column(
-                                                            Caption("[FISHING_WATERS]").OnDark(),
-                                                            _zoneText = Heading().OnDark()
-                                                        )
-                                                        .Gap(0)
-                                                        .Grow()
+                                            Panel(
+                                                    Theme.Dusk,
+                                                    Row(
+                                                        Icon(Icons.Map, 36).Colored(Theme.Mist),
+                                                        Column(
+                                                                Caption("[FISHING_WATERS]").OnDark(),
+                                                                _zoneText = Heading().OnDark()
+                                                            )
+                                                            .Gap(0)
+                                                            .Grow()
+                                                    )
                                                 )
-                                            )
-                                            .Rounded(Theme.Radius)
-                                            .Holding(_zoneSelectBadge = Badge("[ZONE_NEW]").At(Align.TopRight, 6, 6).Hidden())
-                                    ).Grow(),
+                                                .Rounded(Theme.Radius)
+                                                .Holding(
+                                                    _zoneSelectBadge = Badge("[ZONE_NEW]")
+                                                        .At(Align.TopRight, 6, 6)
+                                                        .Hidden()
+                                                )
+                                        )
+                                        .Grow(),
                                     Panel(
                                             Theme.Dusk,
                                             Row(
@@ -196,12 +206,15 @@ partial class FishingMenuUIScript
                 .Fill()
         );
 
-    static Node StatPair(string caption, Label value) =>
-        Column(Caption(caption).OnDark(), value.OnDark()).Gap(0);
+    static Node StatPair(string caption, Label value) => Column(Caption(caption).OnDark(), value.OnDark()).Gap(0);
 
     static Node SideButton(out Button button, VectorShape icon, string caption, out Node badge, out Label count)
     {
-        var tile = Panel(Theme.Night.WithAlpha(0.9f), Icon(icon, 40).Colored(Theme.Gold).Aligned(Align.Center), Caption(caption).OnDark().Centered())
+        var tile = Panel(
+                Theme.Night.WithAlpha(0.9f),
+                Icon(icon, 40).Colored(Theme.Gold).Aligned(Align.Center),
+                Caption(caption).OnDark().Centered()
+            )
             .Gap(0)
             .Rounded(Theme.Radius)
             .Size(SideButtonSize + 24, SideButtonSize);

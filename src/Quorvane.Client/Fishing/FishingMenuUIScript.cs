@@ -85,7 +85,10 @@ public sealed partial class FishingMenuUIScript : WindowBase
         FishingUtil.SetFishingRodTemporary(answer.fishingRod.currentRodId, suppressAnimation: false);
         ChangeZoneNewBadgeState();
 
-        _fishingRankGaugeImage.LocalScale = new((float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank, 1);
+        _fishingRankGaugeImage.LocalScale = new(
+            (float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank,
+            1
+        );
         _fishingRankText.Text = $"{_fishingRank}";
         _expertPointText.Text = $"{answer.totalExpertPoint}";
         _rankingText.Text = answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
@@ -105,7 +108,10 @@ public sealed partial class FishingMenuUIScript : WindowBase
             _contentOperator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseAllWindow());
         }
         ZoneUIScript.SetTitle(info, "[FISHING_MODE]");
-        if (_fishingInfo != null && Player.MaterialItemList.Find(item => item.itemId == _fishingInfo.fishingCoin.itemId) is { } coins)
+        if (
+            _fishingInfo != null
+            && Player.MaterialItemList.Find(item => item.itemId == _fishingInfo.fishingCoin.itemId) is { } coins
+        )
         {
             _coinCount = coins.itemCount;
             _fishingCoinText.Text = $"{Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT)}";

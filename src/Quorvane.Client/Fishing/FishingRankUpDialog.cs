@@ -44,7 +44,8 @@ public sealed class FishingRankUpDialog : DialogBase
                 Row(
                         StatTile("[FISHING_STAMINA_LIMIT]", _beforeUpperStamina = Figure()).Grow(),
                         Icon(Icons.Right, 32).Colored(Theme.Muted),
-                        StatTile("[FISHING_STAMINA_LIMIT]", _afterUpperStamina = Figure().Colored(Theme.GoodText)).Grow()
+                        StatTile("[FISHING_STAMINA_LIMIT]", _afterUpperStamina = Figure().Colored(Theme.GoodText))
+                            .Grow()
                     )
                     .Gap(Theme.SmallGap),
                 StatRow("[FISHING_EXPERT_POINT]", _addedExpertPoint = Figure())

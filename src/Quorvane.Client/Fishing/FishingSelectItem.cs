@@ -24,14 +24,20 @@ public sealed class FishingSelectItem : Component
     List<Node> _rarityList = null!;
     IDisposable? _tapObservable;
 
-    public void SetFishingInfo(FishingItemType type, MasterBookBase? fishingMBData, long selectedItemId, Action<long>? onClick)
+    public void SetFishingInfo(
+        FishingItemType type,
+        MasterBookBase? fishingMBData,
+        long selectedItemId,
+        Action<long>? onClick
+    )
     {
         if (fishingMBData == null)
         {
             QuorvaLogger.LogError("MBのデータがありません。");
             return;
         }
-        string info, hintKey;
+        string info,
+            hintKey;
         int unlockRank;
         switch (type)
         {
@@ -95,7 +101,11 @@ public sealed class FishingSelectItem : Component
                     _currentImage = Pill("[FISHING_IN_USE]", Theme.Teal).Hidden()
                 )
                 .Holding(
-                    _lockedImage = Plate(Theme.DeepNight.WithAlpha(0.45f), Theme.Radius, Icon(Icons.Lock, 40).Colored(Color.White).Aligned(Align.Center))
+                    _lockedImage = Plate(
+                            Theme.DeepNight.WithAlpha(0.45f),
+                            Theme.Radius,
+                            Icon(Icons.Lock, 40).Colored(Color.White).Aligned(Align.Center)
+                        )
                         .Fill()
                         .ClickThrough()
                         .Hidden()

@@ -83,7 +83,10 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
     internal static Node Purse(out Label usable, out Label free, out Label paid) =>
         Column(
             Section("[FISHING_PURSE]", Icon(Icons.Gem).Colored(Theme.Water), usable = Figure()),
-            EvenRow(StatTile("[FISHING_PURSE_FREE]", free = Figure()), StatTile("[FISHING_PURSE_PAID]", paid = Figure()))
+            EvenRow(
+                StatTile("[FISHING_PURSE_FREE]", free = Figure()),
+                StatTile("[FISHING_PURSE_PAID]", paid = Figure())
+            )
         );
 
     Node Template()
@@ -94,7 +97,8 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         var offers = Column().Gap(Theme.SmallGap);
         for (int i = 0; i < OfferCount; i++)
         {
-            Label unit, price;
+            Label unit,
+                price;
             var button = SecondaryButton(price = Text()).Small();
             offers.Holding(
                 CardRow(

@@ -57,7 +57,9 @@ public sealed class FishingStartConfirmDialog : DialogBase
 
         _noButtonLabel.Text = Texts.Get(isFromResult ? "[CANCEL]" : "[no]");
         _yesButtonLabel.Text = Texts.Get(isFromResult ? "[FISHING_BATTLE_CONTINUE]" : "[yes]");
-        _confirmText.Text = Texts.Get(isFromResult ? "[FISHING_CONTINUE_CONFIRM_DETAIL]" : "[FISHING_START_CONFIRM_DETAIL]");
+        _confirmText.Text = Texts.Get(
+            isFromResult ? "[FISHING_CONTINUE_CONFIRM_DETAIL]" : "[FISHING_START_CONFIRM_DETAIL]"
+        );
         _noButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _yesButton.OnTap(Start);
         _isSetUp = true;

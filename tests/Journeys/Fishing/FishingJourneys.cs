@@ -41,6 +41,7 @@ static class FishingJourneys
         var battle = game.WaitFor<FishingBattleUIScript>();
         StrikeWhenCruising(game);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        game.TourPicture("FishingBattleUIScript-Catch");
         Assert.False(Held.UserAppearanceEquipmentInfo.IsFishReleasing);
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitForText("[FISHING_BATTLE_CONTINUE]");
@@ -85,7 +86,10 @@ static class FishingJourneys
         var rankRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Held.FishingRank.rank);
         Assert.Equal(fresh.fishingStamina.GetTotal(rankRow), Held.FishingStamina.GetTotal(rankRow));
         Assert.Equal((info.fishingRank.rank, info.fishingRank.exp), (Held.FishingRank.rank, Held.FishingRank.exp));
-        Assert.Equal(info.fishingCoin.itemCount, Held.MaterialItemList.Find(item => item.itemId == info.fishingCoin.itemId)!.itemCount);
+        Assert.Equal(
+            info.fishingCoin.itemCount,
+            Held.MaterialItemList.Find(item => item.itemId == info.fishingCoin.itemId)!.itemCount
+        );
         Assert.Equal((fresh.currency.free, fresh.currency.paid), (Held.currency.free, Held.currency.paid));
 
         game.Tap("[CLOSE]");
@@ -94,31 +98,77 @@ static class FishingJourneys
         Assert.Equal(weapon, LocalWeapon());
     }
 
+    [Journey]
+    static void NearlyFullScalesWarnBeforeARunButNotAfterAMiss(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+            FishingRules.Coins(player).itemCount = ConstFishing.FISHING_COIN_MAX_COUNT - 10
+        );
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_START]");
+        game.WaitForText("[FISHING_START_ALERT_TITLE]");
+        game.TourPicture("FishingStartConfirmDialog-CoinWarning");
+
+        SetCatchRates(0);
+        game.Tap("[yes]");
+        var battle = game.WaitFor<FishingBattleUIScript>();
+        StrikeWhenCruising(game);
+        game.WaitForText("[FISHING_MISSED]", seconds: 30);
+        game.TourPicture("FishingBattleUIScript-Miss");
+        Assert.Equal(
+            ConstFishing.FISHING_COIN_MAX_COUNT,
+            game.OnServer(player => FishingRules.Coins(player).itemCount)
+        );
+
+        // After a miss the continue form asks again, without the warning.
+        game.Tap("[FISHING_BATTLE_CONTINUE]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        game.WaitForText("[FISHING_CONTINUE_CONFIRM_DETAIL]");
+        Assert.False(game.Sees("[FISHING_START_ALERT_TITLE]"));
+        game.TourPicture("FishingStartConfirmDialog-Continue");
+        game.Tap("[FISHING_BATTLE_CONTINUE]", Ui.currentDialogInfo!.component.Node);
+        game.WaitUntilGone<FishingStartConfirmDialog>();
+        Assert.Same(battle, Ui.FindWindow<FishingBattleUIScript>());
+
+        // Leaving by the back key mid-run leaves the run open on the server, and takes its sounds along.
+        game.WaitForText("[FISHING_STOP]", seconds: 30);
+        game.Back();
+        game.WaitUntilGone<FishingBattleUIScript>();
+        Assert.NotNull(game.OnServer(player => player.Get<FishingState>().Run));
+        game.Wait(3);
+        Assert.False(SoundManager.Instance.SFX.IsPlaying);
+
+        game.Tap("[FISHING_START]");
+        game.WaitForText("[FISHING_START_ALERT_TITLE]");
+        game.Tap("[FISHING_TRADE]", Ui.currentDialogInfo!.component.Node);
+        game.WaitFor<ItemExchangeUIScript>();
+        Assert.Null(Ui.FindWindow<FishingMenuUIScript>());
+    }
+
     static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 
     static void SetCatchRates(float rate) =>
-        MasterRecord.Tables.SetRows(
-            [
-                .. MasterRecord
-                    .GetMasterOf<FishingRouletteAreaMB>()
-                    .GetAll()
-                    .Select(row => new FishingRouletteAreaMB
-                    {
-                        id = row.id,
-                        successRate = rate,
-                        color = row.color,
-                        display = row.display,
-                    }),
-            ]
-        );
+        MasterRecord.Tables.SetRows([
+            .. MasterRecord
+                .GetMasterOf<FishingRouletteAreaMB>()
+                .GetAll()
+                .Select(row => new FishingRouletteAreaMB
+                {
+                    id = row.id,
+                    successRate = rate,
+                    color = row.color,
+                    display = row.display,
+                }),
+        ]);
 
     // The stop button answers only once the arrow cruises.
     static void StrikeWhenCruising(Driver game)
     {
         game.WaitForText("[FISHING_STOP]", seconds: 30);
         game.Wait(2);
-        game.Picture("spinning");
+        game.TourPicture("FishingBattleUIScript-Spinning");
         game.Tap("[FISHING_STOP]");
     }
 

@@ -34,14 +34,19 @@ public static class FishingRules
         }
         var steps = Math.Max(0, now - stamina.timestamp) / ConstFishing.STAMINA_RECOVERY_INTERVAL;
         stamina.current = Math.Min(max, stamina.current + steps * ConstFishing.STAMINA_RECOVERY_COUNT);
-        stamina.timestamp = stamina.current >= max ? now : stamina.timestamp + steps * ConstFishing.STAMINA_RECOVERY_INTERVAL;
+        stamina.timestamp =
+            stamina.current >= max ? now : stamina.timestamp + steps * ConstFishing.STAMINA_RECOVERY_INTERVAL;
         return stamina;
     }
 
     /// <summary>The price of an offered amount of stamina, or null when that amount is not offered.</summary>
     public static int? PriceOf(int amount)
     {
-        for (long stamina = StaminaOffer, price = StaminaOfferPrice; stamina <= ConstFishing.STAMINA_MAX_COUNT * 10L; stamina *= 10, price *= 10)
+        for (
+            long stamina = StaminaOffer, price = StaminaOfferPrice;
+            stamina <= ConstFishing.STAMINA_MAX_COUNT * 10L;
+            stamina *= 10, price *= 10
+        )
         {
             if (stamina == amount)
                 return (int)price;
@@ -71,9 +76,11 @@ public static class FishingRules
     {
         var rank = player.Progress.FishingRank;
         rank.exp += exp;
-        while (RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row
+        while (
+            RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row
             && RankRow(player.World, rank.rank + 1) != null
-            && rank.exp >= row.requiredExpToNextRank)
+            && rank.exp >= row.requiredExpToNextRank
+        )
         {
             rank.exp -= row.requiredExpToNextRank;
             rank.rank++;
@@ -94,9 +101,12 @@ public static class FishingRules
     public static int DrawScore(World world) => world.Random.Next(1, HighestScore + 1);
 
     public static FishRankType RankOf(int score) =>
-        score <= 0 ? FishRankType.None : (FishRankType)Math.Min((int)FishRankType.S, 1 + (score - 1) / ScorePerRankStep);
+        score <= 0
+            ? FishRankType.None
+            : (FishRankType)Math.Min((int)FishRankType.S, 1 + (score - 1) / ScorePerRankStep);
 
-    public static int ExpertPointsOf(FishMB fish, int score) => (int)fish.rarity * PointsPerRarity + score / ScorePerPoint;
+    public static int ExpertPointsOf(FishMB fish, int score) =>
+        (int)fish.rarity * PointsPerRarity + score / ScorePerPoint;
 
     /// <summary>Notes a catch in the library and answers what it was.</summary>
     public static UserFishExtendedInfo Record(FishingState state, FishMB fish, int score)
@@ -114,7 +124,8 @@ public static class FishingRules
         if (count == null)
             state.Counts.Add(count = new() { fishId = fish.id, fishRank = rank });
         count.count++;
-        entry.isExpertPointCompleted = state.Counts.Where(known => known.fishId == fish.id).Sum(known => known.count) >= fish.validCount;
+        entry.isExpertPointCompleted =
+            state.Counts.Where(known => known.fishId == fish.id).Sum(known => known.count) >= fish.validCount;
         return new()
         {
             fishId = fish.id,
@@ -157,7 +168,8 @@ public static class FishingRules
         var received = state.ReceivedOf(rod.id);
         return
         [
-            .. rod.targetMissionIds.Select(player.World.Book<MissionMB>().Get)
+            .. rod
+                .targetMissionIds.Select(player.World.Book<MissionMB>().Get)
                 .OfType<MissionMB>()
                 .Where(mission =>
                     mission.category == MissionCategoryType.Fishing
@@ -172,7 +184,10 @@ public static class FishingRules
     /// <summary>Whether every mission of the rod that has a row is received; a rod without missions never is.</summary>
     public static bool IsCompleted(World world, FishingState state, FishingRodMB rod)
     {
-        var targets = rod.targetMissionIds.Where(id => world.Book<MissionMB>().Get(id) != null).Take(MissionPanelCount).ToList();
+        var targets = rod
+            .targetMissionIds.Where(id => world.Book<MissionMB>().Get(id) != null)
+            .Take(MissionPanelCount)
+            .ToList();
         var received = state.ReceivedOf(rod.id);
         return received.Count > 0 && targets.All(received.Contains);
     }

@@ -17,7 +17,8 @@ public sealed class FishingState
     /// <summary>What each rod mission has counted so far, by mission id.</summary>
     public Dictionary<long, int> Progress = [];
 
-    public List<long> ReceivedOf(long rodId) => Received.Find(entry => entry.fishingRodId == rodId)?.receivedMissionIdList ?? [];
+    public List<long> ReceivedOf(long rodId) =>
+        Received.Find(entry => entry.fishingRodId == rodId)?.receivedMissionIdList ?? [];
 }
 
 /// <summary>One run, as it was started.</summary>

@@ -66,7 +66,11 @@ static class FishingHandlers
             expertPointRankingPosition =
                 entry.ExpertPoints == 0
                     ? 0
-                    : 1 + player.World.State.CountAbove<FishingRankingEntry>(nameof(FishingRankingEntry.ExpertPoints), entry.ExpertPoints),
+                    : 1
+                        + player.World.State.CountAbove<FishingRankingEntry>(
+                            nameof(FishingRankingEntry.ExpertPoints),
+                            entry.ExpertPoints
+                        ),
         };
     }
 
@@ -149,7 +153,11 @@ static class FishingHandlers
     )
     {
         var (world, state) = (player.World, player.Get<FishingState>());
-        var previous = new FishingRodMissionInfo { fishingRodId = state.RodId, receivedMissionIdList = [.. state.ReceivedOf(state.RodId)] };
+        var previous = new FishingRodMissionInfo
+        {
+            fishingRodId = state.RodId,
+            receivedMissionIdList = [.. state.ReceivedOf(state.RodId)],
+        };
         List<FishingRodMissionInfo> received = [];
         var grant = new Grant(player);
         while (world.Book<FishingRodMB>().Get(state.RodId) is { } rod)
@@ -162,9 +170,14 @@ static class FishingHandlers
                     state.Received.Add(entry = new() { fishingRodId = rod.id, receivedMissionIdList = [] });
                 entry.receivedMissionIdList.AddRange(due.Select(mission => mission.id));
                 due.ForEach(mission => grant.Add(mission.missionSteps[0].rewardItem, RodMissionNote));
-                received.Add(new() { fishingRodId = rod.id, receivedMissionIdList = [.. due.Select(mission => mission.id)] });
+                received.Add(
+                    new() { fishingRodId = rod.id, receivedMissionIdList = [.. due.Select(mission => mission.id)] }
+                );
             }
-            if (!FishingRules.IsCompleted(world, state, rod) || world.Book<FishingRodMB>().Get(rod.nextFishingRodId) is not { } next)
+            if (
+                !FishingRules.IsCompleted(world, state, rod)
+                || world.Book<FishingRodMB>().Get(rod.nextFishingRodId) is not { } next
+            )
                 break;
             state.RodId = next.id;
             player.Get<FishingRankingEntry>().ExpertPoints += next.expertPoint;
