@@ -1,5 +1,3 @@
 namespace Quorvane.Client.Fishing;
 
-public sealed class FishLibraryUIScript : UnbuiltWindow;
-
 public sealed class FishingRodMissionUIScript : UnbuiltWindow;

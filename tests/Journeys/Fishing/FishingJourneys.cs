@@ -146,6 +146,43 @@ static class FishingJourneys
         Assert.Null(Ui.FindWindow<FishingMenuUIScript>());
     }
 
+    [Journey]
+    static void TheLibraryListsEveryFishAndForgetsTheNewMarkOnceOpened(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_LIBRARY_SHORT]");
+        var library = game.WaitFor<FishLibraryUIScript>();
+        game.WaitForText("1 - 001");
+        Assert.True(game.SeesBadgeOn("1 - 001"));
+        game.Tap("1 - 001");
+        var detail = game.WaitFor<FishLibraryDetailDialog>();
+        game.WaitForText(Texts.Get("[FISH_LIBRARY_FISH_NAME]", 1, "Minnow"));
+        game.Tap("[FISH_DESCRIPTION]");
+        game.WaitForText("Small, silver and always hungry. Herons love them.");
+        game.TourPicture("FishLibraryDetailDialog-Notes");
+        game.Tap(Sight.Running<Button>(detail).First(button => button.Node.Name == "TapArea").Node);
+        game.Tap("[FISH_TAB_COUNT]");
+        game.WaitForText(Texts.Get("[USER_FISH_COUNT]", 1));
+        game.TourPicture("FishLibraryDetailDialog-Catches");
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<FishLibraryDetailDialog>();
+        Assert.Equal([1L], PlayerPrefsUtil.GetViewedFishLibraryID());
+        Assert.False(game.SeesBadgeOn("1 - 001"));
+
+        // A fish never caught opens too, with nothing to tell yet.
+        game.Tap("5 - 002");
+        game.WaitFor<FishLibraryDetailDialog>();
+        game.WaitForText("--");
+        game.Back();
+        game.WaitUntilGone<FishLibraryDetailDialog>();
+        Assert.Equal([1L], PlayerPrefsUtil.GetViewedFishLibraryID());
+        Assert.True(library.IsAlive());
+        game.Tap("[BACK]");
+        game.WaitFor<FishingMenuUIScript>();
+    }
+
     static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 
