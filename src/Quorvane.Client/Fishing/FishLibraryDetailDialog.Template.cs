@@ -40,11 +40,7 @@ partial class FishLibraryDetailDialog
         _rarityImageList = FishLibraryThumbnail.Stars(32);
         Image descriptionTab,
             countTab;
-        _tabList =
-        [
-            Tab(out descriptionTab, "[FISH_TAB_DESCRIPTION]"),
-            Tab(out countTab, "[FISH_TAB_COUNT]"),
-        ];
+        _tabList = [Tab(out descriptionTab, "[FISH_TAB_DESCRIPTION]"), Tab(out countTab, "[FISH_TAB_COUNT]")];
         _tabImageList = [descriptionTab, countTab];
         _tabContentList =
         [
@@ -54,13 +50,14 @@ partial class FishLibraryDetailDialog
                 _detailButton = SecondaryButton("[FISH_DESCRIPTION]", Icons.Info).Small()
             ),
             Column(
-                StatRow("[FISH_TARGET_COUNT]", _targetGetCount = Figure()),
-                RankRow("S", _rankSCount = Text("[USER_FISH_COUNT_NONE]")),
-                RankRow("A", _rankACount = Text("[USER_FISH_COUNT_NONE]")),
-                RankRow("B", _rankBCount = Text("[USER_FISH_COUNT_NONE]")),
-                RankRow("C", _rankCCount = Text("[USER_FISH_COUNT_NONE]")),
-                RankRow("D", _rankDCount = Text("[USER_FISH_COUNT_NONE]"))
-            ).Gap(4),
+                    StatRow("[FISH_TARGET_COUNT]", _targetGetCount = Figure()),
+                    RankRow("S", _rankSCount = Text("[USER_FISH_COUNT_NONE]")),
+                    RankRow("A", _rankACount = Text("[USER_FISH_COUNT_NONE]")),
+                    RankRow("B", _rankBCount = Text("[USER_FISH_COUNT_NONE]")),
+                    RankRow("C", _rankCCount = Text("[USER_FISH_COUNT_NONE]")),
+                    RankRow("D", _rankDCount = Text("[USER_FISH_COUNT_NONE]"))
+                )
+                .Gap(4),
         ];
         return Dialog(
             title: _fishName = Text(),
@@ -87,7 +84,11 @@ partial class FishLibraryDetailDialog
                 ),
                 _descriptionDialog = Overlay(
                         _screenButton = TapArea(),
-                        Panel(Theme.Paper, Heading("[FISH_DESCRIPTION]"), _fishDescription = Paragraph("[FISH_DESCRIPTION_UNKNOWN]"))
+                        Panel(
+                                Theme.Paper,
+                                Heading("[FISH_DESCRIPTION]"),
+                                _fishDescription = Paragraph("[FISH_DESCRIPTION_UNKNOWN]")
+                            )
                             .Rounded(Theme.Radius)
                             .Bordered(Theme.Gold, 4)
                             .Wide(480)
@@ -103,10 +104,7 @@ partial class FishLibraryDetailDialog
 
     static Button Tab(out Image image, string caption) =>
         Tappable(
-            Stack(
-                    image = Plate(Theme.Sand, Theme.Radius).Fill(),
-                    Heading(caption).Aligned(Align.Center)
-                )
+            Stack(image = Plate(Theme.Sand, Theme.Radius).Fill(), Heading(caption).Aligned(Align.Center))
                 .Tall(Theme.ControlHeight)
         );
 
@@ -120,7 +118,9 @@ partial class FishLibraryDetailDialog
         for (int i = 0; i < count; i++)
         {
             var angle = MathF.Tau * i / count;
-            ring.Holding(Icon(Icons.Star, 28).Colored(color).At(Align.Center, 120 * MathF.Sin(angle), 120 * MathF.Cos(angle)));
+            ring.Holding(
+                Icon(Icons.Star, 28).Colored(color).At(Align.Center, 120 * MathF.Sin(angle), 120 * MathF.Cos(angle))
+            );
         }
         return Area(ring)
             .Fill()

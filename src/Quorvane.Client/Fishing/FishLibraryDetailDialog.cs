@@ -39,7 +39,10 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         _fishName.Text = Texts.Get("[FISH_LIBRARY_FISH_NAME]", fish.classNumber, item.name);
         if (entry != null)
         {
-            if (ResourceManager.Instance.LoadAsset<Sprite>($"Avatar/Equipments/{item.imagePath}/Right_Hand_Weapon_F") is { } sprite)
+            if (
+                ResourceManager.Instance.LoadAsset<Sprite>($"Avatar/Equipments/{item.imagePath}/Right_Hand_Weapon_F") is
+                { } sprite
+            )
             {
                 _fish.Sprite = sprite;
                 var scale = fish.scale == 0 ? 1 : fish.scale;

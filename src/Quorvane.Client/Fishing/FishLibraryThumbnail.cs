@@ -31,7 +31,8 @@ public sealed class FishLibraryThumbnail : Component
             QuorvaLogger.LogError($"ID:{fishInfo.equipmentItemId} の魚の武具データがありません。");
             return;
         }
-        _libraryNo.Text = $"<i>{(int)fishInfo.rarity} - {fishInfo.classNumber.ToString(CultureInfo.InvariantCulture).PadLeft(NumberDigits, '0')}</i>";
+        _libraryNo.Text =
+            $"<i>{(int)fishInfo.rarity} - {fishInfo.classNumber.ToString(CultureInfo.InvariantCulture).PadLeft(NumberDigits, '0')}</i>";
         _newIcon.SetActive(isNewBadgeDisplaying);
         if (isGottenFish)
         {

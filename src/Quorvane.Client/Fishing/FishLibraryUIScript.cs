@@ -103,7 +103,13 @@ public sealed class FishLibraryUIScript : WindowBase
     Node Template() =>
         Window(
                 title: default,
-                body: ScrollGrid<FishLibraryThumbnail>(out infiniteScroll, Columns, CellWidth, CellHeight, Theme.SmallGap)
+                body: ScrollGrid<FishLibraryThumbnail>(
+                        out infiniteScroll,
+                        Columns,
+                        CellWidth,
+                        CellHeight,
+                        Theme.SmallGap
+                    )
                     .Grow()
             )
             .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight);

@@ -183,6 +183,44 @@ static class FishingJourneys
         game.WaitFor<FishingMenuUIScript>();
     }
 
+    [Journey]
+    static void RodMissionsAreStampedAndUpgradeTheRod(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        Assert.True(game.SeesBadgeOn("[FISHING_ROD]"));
+        game.Tap("[FISHING_ROD]");
+        game.WaitFor<FishingRodMissionUIScript>();
+        game.WaitForText("Willow Rod");
+        game.Wait(0.4);
+        game.TourPicture("FishingRodMissionUIScript-Stamping");
+        game.WaitForText("[MISSION_REWARD_RECEIVED]", seconds: 30);
+        game.TourPicture("PanelMissionClearAnimation");
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitForText("[FISHING_ROD_COMPLETE]");
+        game.Wait(1.5);
+        game.TourPicture("PanelMissionCompleteImage");
+        game.Tap("[FISHING_ROD_UPGRADED]");
+        game.WaitForText("Tarnwatcher Rod", seconds: 30);
+        Assert.Equal(2, game.OnServer(player => player.Get<FishingState>().RodId));
+        Assert.Equal(0, Held.GetMissionCountInfo(MissionCategoryType.Fishing)!.panelMissionCount);
+        game.Wait(1);
+        Assert.True(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+
+        // The menu learns of the new rod when the window opens again.
+        game.Tap("[BACK]");
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_ROD]");
+        game.WaitForText("Ferryman's Rod");
+        game.Wait(1);
+        Assert.Equal(70002, LocalWeapon());
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<FishingRodMissionUIScript>();
+        game.Wait(1);
+        Assert.Equal(Held.GetAvatarInfo().weaponId, LocalWeapon());
+    }
+
     static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 

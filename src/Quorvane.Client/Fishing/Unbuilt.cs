@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Fishing;
-
-public sealed class FishingRodMissionUIScript : UnbuiltWindow;
