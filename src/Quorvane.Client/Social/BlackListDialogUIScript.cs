@@ -1,3 +1,172 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Social;
 
-public sealed class BlackListDialogUIScript : UnbuiltDialog;
+/// <summary>The players whom the player blocks, 20 to a page, with whether each is online. Unblocking is done in a row's details.</summary>
+[ResourcePath("UI/Dialog/Dialog-BlackList")]
+public sealed class BlackListDialogUIScript : DialogBase
+{
+    public const int PageSize = 20;
+    public const int LimitCount = 400;
+    const float RowHeight = 128;
+
+    Button _closeButton = null!;
+    Label _noneTargetText = null!;
+    InfiniteScroll _poolMemberScroll = null!;
+    Label _limitNumText = null!;
+    Label _pageCountText = null!;
+    Button _leftArrowButton = null!;
+    Button _rightArrowButton = null!;
+    Button _leftEndArrowButton = null!;
+    Button _rightEndArrowButton = null!;
+
+    readonly ReactiveProperty<int> _currentPageCount = new(1);
+    readonly ReactiveProperty<int> _maxPageCount = new(1);
+    List<FriendInfo> _memberInfoList = [];
+    List<bool> _loginInfo = [];
+
+    /// <summary>Counts the page asked for, so that a look-up for a page no longer shown is dropped.</summary>
+    int _lookupCount;
+
+    public int CurrentPage => _currentPageCount.Value;
+    public int MaxPage => _maxPageCount.Value;
+    public IReadOnlyList<FriendInfo> Members => _memberInfoList;
+
+    public override void Init(DialogInfo info)
+    {
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _leftArrowButton.OnTap(() => ChangePage(PagerArrowType.Left), intent: ButtonClickIntent.IntervalTap);
+        _rightArrowButton.OnTap(() => ChangePage(PagerArrowType.Right), intent: ButtonClickIntent.IntervalTap);
+        _leftEndArrowButton.OnTap(
+            () =>
+            {
+                _currentPageCount.Value = 1;
+                UpdateBlackListUser();
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _rightEndArrowButton.OnTap(
+            () =>
+            {
+                _currentPageCount.Value = _maxPageCount.Value;
+                UpdateBlackListUser();
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _currentPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
+        _maxPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
+    }
+
+    public override void Open(DialogInfo info) => UpdateBlackListUser();
+
+    public void UpdateBlackListUser() =>
+        APIConnection
+            .RequestGetBlackList(_currentPageCount.Value)
+            .Subscribe(answer =>
+            {
+                var count = answer.blackListCount;
+                _maxPageCount.Value = PageCountOf(count);
+                _limitNumText.Text = Texts.Get("[LIMIT_NUMBER_OF_PEOPLE]", count, LimitCount);
+                _noneTargetText.SetActive(count == 0);
+                if (_maxPageCount.Value < _currentPageCount.Value)
+                {
+                    _currentPageCount.Value = _maxPageCount.Value;
+                    UpdateBlackListUser();
+                    return;
+                }
+                _memberInfoList = answer.blackList ?? [];
+                UpdateScroll();
+            })
+            .AddTo(this);
+
+    public static int PageCountOf(int count) => count == 0 ? 1 : (count + PageSize - 1) / PageSize;
+
+    // Flags are matched to rows by user id, and only from the look-up asked for the page now shown: a quick turn of
+    // pages must not lend one page's flags to another, and a missing flag reads as offline.
+    public void UpdateScroll()
+    {
+        var members = _memberInfoList;
+        var asked = ++_lookupCount;
+        RoomlinkConnection.Instance.GetLoginUser(
+            members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
+            reply =>
+                Log.Guard(() =>
+                {
+                    if (!this.IsAlive() || asked != _lookupCount)
+                        return;
+                    _loginInfo = OnlineFlags(members, reply.UserIdList, reply.IsOnline);
+                    _poolMemberScroll.Clear();
+                    if (members.Count > 0)
+                        _poolMemberScroll.Init<UserInfoPanelUIScript>(members.Count, OnUpdateItem);
+                })
+        );
+    }
+
+    public static List<bool> OnlineFlags(IReadOnlyList<FriendInfo> rows, long[] userIds, bool[] isOnline)
+    {
+        Dictionary<long, bool> byId = [];
+        for (var i = 0; i < Math.Min(userIds.Length, isOnline.Length); i++)
+            byId.TryAdd(userIds[i], isOnline[i]);
+        return [.. rows.Select(row => byId.GetValueOrDefault(row.userId))];
+    }
+
+    public void OnUpdateItem(int index, UserInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _memberInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        item.CreateScrollItem(_memberInfoList[index], isOwner: false, isLogin: _loginInfo.ElementAtOrDefault(index));
+    }
+
+    public void ChangePage(PagerArrowType arrowType)
+    {
+        var page = _currentPageCount.Value;
+        _currentPageCount.Value = arrowType switch
+        {
+            PagerArrowType.EndLeft => 1,
+            PagerArrowType.Left => page < 2 ? 1 : page - 1,
+            PagerArrowType.Right => page < _maxPageCount.Value ? page + 1 : _maxPageCount.Value,
+            PagerArrowType.EndRight => _maxPageCount.Value,
+            _ => page,
+        };
+        UpdateBlackListUser();
+    }
+
+    void UpdateArrowButtonAndText()
+    {
+        var (page, max) = (_currentPageCount.Value, _maxPageCount.Value);
+        _leftArrowButton.Interactable = _leftEndArrowButton.Interactable = page > 1;
+        _rightArrowButton.Interactable = _rightEndArrowButton.Interactable = page < max;
+        _pageCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, max);
+    }
+
+    Node Template()
+    {
+        Button Arrow(VectorShape icon, float turn = 0) =>
+            RaisedButton(Theme.Dusk, Icon(icon, 28).Rotated(turn)).Pad(0).Size(80, Theme.ControlHeight);
+        return Dialog(
+            title: "[BLACK_LIST]",
+            body: Column(
+                    _limitNumText = Caption().Aligned(Align.Right),
+                    Stack(
+                            ScrollList<UserInfoPanelUIScript>(out _poolMemberScroll, RowHeight).Tall(760),
+                            _noneTargetText = Note("[BLACK_LIST_NONE]").Centered().Hidden()
+                        ),
+                    Row(
+                            _leftEndArrowButton = Arrow(Icons.Skip, 180),
+                            _leftArrowButton = Arrow(Icons.Left),
+                            _pageCountText = Figure().Centered().Wide(144),
+                            _rightArrowButton = Arrow(Icons.Right),
+                            _rightEndArrowButton = Arrow(Icons.Skip)
+                        )
+                        .Gap(Theme.SmallGap)
+                        .Centered()
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+    }
+}

@@ -132,7 +132,7 @@ public static class ChatHandlers
             .OrderByDescending(chat => chat.log[^1].id)
             .Select(chat => world.FindPlayer(chat.partner))
             .OfType<Player>();
-        return new() { user = [.. partners.Select(Friend)] };
+        return new() { user = [.. partners.Select(partner => Friend(player, partner))] };
     }
 
     [ApiHandler]
@@ -291,16 +291,5 @@ public static class ChatHandlers
 
     static List<long> MembersOf(World world, long groupId) => ChatStore.MembersOf(world, groupId);
 
-    static FriendInfo Friend(Player other) =>
-        new()
-        {
-            userId = other.Id,
-            jobId = other.Equipment.Worn.jobId,
-            userName = other.Profile.User.name,
-            battlePower = other.Profile.BattlePower,
-            rankLevel = other.Profile.Rank.level,
-            introduction = other.Profile.Details.introduction ?? "",
-            thumbnail = other.Avatar().ToThumbnail(),
-            accessDay = Math.Max(0, (int)(other.World.Now - other.Profile.User.lastAccess).TotalDays),
-        };
+    static FriendInfo Friend(Player player, Player other) => SocialHandlers.Row(player, other);
 }

@@ -116,8 +116,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
 }
 
 /// <summary>
-/// What a player has settled with the API that rooms must know. Unbuilt: the handlers that block players and start a
-/// raid battle, which write it.
+/// What a player has settled with the API that rooms must know. The block list is written by "blacklist/set/".
+/// Unbuilt: the handler that starts a raid battle, which writes the raids.
 /// </summary>
 [StoredAs("RoomIntent")]
 public sealed class RoomIntent

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Social;
+
+public sealed class SelectInviteGroupDialogUIScript : UnbuiltDialog;

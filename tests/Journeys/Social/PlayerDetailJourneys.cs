@@ -1,0 +1,155 @@
+using Quorvane.Client.Home;
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Rooms;
+using static Quorvane.Journeys.Field.FieldSteps;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Social;
+
+static class PlayerDetailJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    public static OtherPlayerDetailDialogUIScript HoldPlayer(this Driver game, Guest guest)
+    {
+        var avatar = game.AvatarOf(guest);
+        game.HoldAt(OnScreen(avatar.Node.Position.XY() + Vector2.UnitY), 1.5);
+        return game.WaitFor<OtherPlayerDetailDialogUIScript>();
+    }
+
+    /// <summary>Ends an edit as a player does, by tapping beside the field.</summary>
+    static void LeaveField(this Driver game, Node within) =>
+        game.TapAt(Canvas.ScreenRectOf(game.LabelShowing("[STATUS_HP]", within).Node).Center);
+
+    static bool Enabled(this Driver game, string text, Node within) =>
+        game.ControlShowing(text, within).Get<Button>()!.Interactable;
+
+    [Journey]
+    static void FollowingAndBlockingAPlayerFromTheirDetails(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var detail = game.HoldPlayer(guest);
+        var within = detail.Node;
+        game.WaitUntil(() => detail.Figure != null);
+        Assert.True(game.Sees("Wren", within));
+
+        game.Tap("[FOLLOW_REGISTRATION]", within);
+        game.WaitForText("[FOLLOW_REGISTRATION_IN]");
+        Assert.True(game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId)));
+        Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+        game.Tap("[FOLLOW_REGISTRATION_IN]", within);
+        game.WaitForText("[FOLLOW_REGISTRATION]");
+        Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+
+        game.Tap("[BLACK_LIST_REGISTRATION]", within);
+        game.WaitForText("[BLACK_LIST_REGISTRATION_IN]");
+        Assert.Contains(guest.UserId, ApplicationContext.UserData.blackListUserIds);
+        Assert.Contains(guest.UserId, game.Server.Transact(world => SocialHandlers.BlockedBy(world, PlayerId)));
+        Assert.False(game.Enabled("[FOLLOW_REGISTRATION]", within));
+        Assert.False(game.Enabled("[SECRET_CHAT]", within));
+        Assert.False(game.Enabled("[MOVE_TO_PLAYER]", within));
+        game.Tap("[BLACK_LIST_REGISTRATION_IN]", within);
+        game.WaitForText("[BLACK_LIST_REGISTRATION]");
+        Assert.DoesNotContain(guest.UserId, ApplicationContext.UserData.blackListUserIds);
+        Assert.True(game.Enabled("[SECRET_CHAT]", within));
+
+        // The appearance panel comes first; the switch shows the figure.
+        game.Tap("[AVATAR_OFF]", within);
+        game.WaitForText("[AVATAR_ON]");
+        game.Wait(0.5);
+        game.Picture("figure");
+
+        game.Tap("[SECRET_CHAT]", within);
+        game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
+        Assert.Equal(guest.UserId, ApplicationContext.ChatSettingData.toUserId.Value);
+    }
+
+    [Journey]
+    static void APlayerWhoBlocksYouCanBeNeitherFollowedNorJoined(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        game.Server.Transact(world => SocialHandlers.BlockedBy(world, guest.UserId).Add(PlayerId));
+        var within = game.HoldPlayer(guest).Node;
+        game.Wait(0.5);
+        Assert.False(game.Enabled("[FOLLOW_REGISTRATION]", within));
+        Assert.False(game.Enabled("[SECRET_CHAT]", within));
+        Assert.False(game.Enabled("[GROUP_INVITATION]", within));
+        Assert.False(game.Enabled("[FRIEND_REMOVE_FOLLOWER]", within));
+        Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+    }
+
+    [Journey]
+    static void TheBlockListPagesAndFollowsAnUnblock(Driver game)
+    {
+        const int Blocked = BlackListDialogUIScript.PageSize + 1;
+        game.EnterZone();
+        var last = game.Server.Transact(world =>
+        {
+            var ids = Enumerable
+                .Range(1, Blocked)
+                .Select(i => NewPlayer.Create(world, $"Stranger {i}", GenderType.Male).Id)
+                .ToList();
+            SocialHandlers.BlockedBy(world, PlayerId).AddRange(ids);
+            return ids[0];
+        });
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_BLOCK_LIST]");
+        var list = game.WaitFor<BlackListDialogUIScript>();
+        game.WaitForText("1/2");
+        game.WaitForText("Stranger 21");
+        Assert.Equal(BlackListDialogUIScript.PageSize, list.Members.Count);
+        Assert.False(game.ControlShowing(Icons.Left, list.Node).Get<Button>()!.Interactable);
+
+        game.Tap(Icons.Right, list.Node);
+        game.WaitForText("2/2");
+        game.WaitUntil(() => list.Members.Count == 1);
+        Assert.Equal(last, list.Members[0].userId);
+        game.Tap("Stranger 1", list.Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.Tap("[BLACK_LIST_REGISTRATION_IN]", detail.Node);
+        game.WaitForText("[BLACK_LIST_REGISTRATION]");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitForText("1/1");
+        game.WaitUntil(() => list.Members.Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
+        Assert.DoesNotContain(list.Members, member => member.userId == last);
+    }
+
+    [Journey]
+    static void TheProfileKeepsAnIntroductionAndRefusesAForbiddenWord(Driver game)
+    {
+        game.EnterZone();
+        game.Tap(Icons.Person, game.OpenMyPage().Node);
+        var profile = game.WaitFor<ProfileDialogUIScript>();
+        game.WaitUntil(() => profile.Figure != null);
+        var field = game.FieldHinting("[PROFILE_INTRODUCTION_PLACEHOLDER]", profile.Node);
+        Assert.False(field.Interactable);
+
+        game.Tap("[EDIT]", profile.Node);
+        game.Type("Fishing at dawn, <b>always</b>.", field, enter: false);
+        game.LeaveField(profile.Node);
+        game.WaitUntil(() => ApplicationContext.UserData.ProfileInfo.introduction == "Fishing at dawn, <b>always</b>.");
+        Assert.Equal("Fishing at dawn, <b>always</b>.", game.OnServer(player => player.Profile.Details.introduction));
+        Assert.False(field.Interactable);
+
+        game.AllowError("word that may not be used");
+        game.Tap("[EDIT]", profile.Node);
+        game.Type("Selling gold, no swindle", field, enter: false);
+        game.LeaveField(profile.Node);
+        game.WaitForText("The introduction holds a word that may not be used.");
+        // The shared handling of a refusal closes the dialog beneath it; the kept introduction is there again.
+        Assert.Null(game.Find<ProfileDialogUIScript>());
+        game.Tap("[OK]");
+        Assert.Equal("Fishing at dawn, <b>always</b>.", game.OnServer(player => player.Profile.Details.introduction));
+        game.Tap(Icons.Person, game.Find<MyPageUIScript>()!.Node);
+        profile = game.WaitFor<ProfileDialogUIScript>();
+        Assert.Equal(
+            "Fishing at dawn, <b>always</b>.",
+            game.FieldHinting("[PROFILE_INTRODUCTION_PLACEHOLDER]", profile.Node).Text
+        );
+    }
+}

@@ -1,0 +1,279 @@
+using Quorvane.LocalServer.Rooms;
+
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>Whom a player follows and who follows them, with when each follow began.</summary>
+[StoredAs("Follows")]
+public sealed class Follows
+{
+    public Dictionary<long, DateTime> Following = [];
+    public Dictionary<long, DateTime> Followers = [];
+}
+
+/// <summary>Following, blocking, the block list and the self-introduction.</summary>
+public static class SocialHandlers
+{
+    public const int BlackListPageSize = 20;
+    public const int BlackListLimit = 400;
+    public const int IntroductionLength = 60;
+    public const int FriendPageSize = 100;
+    public const int SameZoneLimit = 14;
+    public const int RecommendationCount = 10;
+
+    public static Follows FollowsOf(World world, long userId) => world.State.Get<Follows>(userId);
+
+    /// <summary>Whom the player blocks, oldest first; the rooms read the same list.</summary>
+    public static List<long> BlockedBy(World world, long userId) => new Player(world, userId).Get<RoomIntent>().BlockedUserIds;
+
+    public static bool Blocks(World world, long userId, long otherId) => BlockedBy(world, userId).Contains(otherId);
+
+    public static bool EitherFollows(World world, long userId, long otherId)
+    {
+        var follows = FollowsOf(world, userId);
+        return follows.Following.ContainsKey(otherId) || follows.Followers.ContainsKey(otherId);
+    }
+
+    /// <summary>How a list shows <paramref name="other"/> to <paramref name="viewer"/>.</summary>
+    public static FriendInfo Row(Player viewer, Player other)
+    {
+        var follows = FollowsOf(viewer.World, viewer.Id);
+        return new()
+        {
+            userId = other.Id,
+            jobId = other.Equipment.Worn.jobId,
+            userName = other.Profile.User.name,
+            battlePower = other.Profile.BattlePower,
+            rankLevel = other.Profile.Rank.level,
+            introduction = other.Profile.Details.introduction ?? "",
+            isFollowing = follows.Following.ContainsKey(other.Id),
+            isFollowed = follows.Followers.ContainsKey(other.Id),
+            thumbnail = other.Avatar().ToThumbnail(),
+            accessDay = AccessDay(other),
+        };
+    }
+
+    public static int AccessDay(Player other) =>
+        Math.Max(0, (int)(other.World.Now - other.Profile.User.lastAccess).TotalDays);
+
+    public static void Follow(World world, long userId, long otherId)
+    {
+        FollowsOf(world, userId).Following[otherId] = world.Now;
+        FollowsOf(world, otherId).Followers[userId] = world.Now;
+    }
+
+    static void Unfollow(World world, long userId, long otherId)
+    {
+        FollowsOf(world, userId).Following.Remove(otherId);
+        FollowsOf(world, otherId).Followers.Remove(userId);
+    }
+
+    static Player Other(Player player, long id)
+    {
+        ApiException.Require(id != player.Id, "That is you.");
+        return player.World.FindPlayer(id) ?? throw new ApiException("There is no such player.");
+    }
+
+    [ApiHandler]
+    static GetFriendListApiResponse FriendList(Player player, GetFriendListApiRequest request)
+    {
+        var world = player.World;
+        var answer = new GetFriendListApiResponse();
+        foreach (var wanted in request.requestList ?? [])
+        {
+            switch (wanted.type)
+            {
+                case FriendRequestType.SameZone:
+                    answer.sameZone = Whole(
+                        player,
+                        (request.sameZoneUserIdList ?? []).Distinct().Where(id => id != player.Id).Take(SameZoneLimit),
+                        wanted
+                    );
+                    break;
+                case FriendRequestType.Follow:
+                    answer.follow = Paged(player, FollowsOf(world, player.Id).Following, wanted);
+                    break;
+                case FriendRequestType.Follower:
+                    answer.follower = Paged(player, FollowsOf(world, player.Id).Followers, wanted);
+                    break;
+                case FriendRequestType.Recommendation:
+                    answer.recommendation = Whole(player, Recommended(player), wanted);
+                    break;
+            }
+        }
+        return answer;
+    }
+
+    [ApiHandler]
+    static SearchFriendApiResponse Search(Player player, SearchFriendApiRequest request)
+    {
+        var found = player.World.FindByName(PlayerProfile.PlayerIdKind, (request.playerId ?? "").Trim());
+        ApiException.Require(found != null && found.Id != player.Id, "There is no player with that id.");
+        return new() { info = Row(player, found) };
+    }
+
+    /// <summary>Players of about the same rank whom the player neither follows nor blocks, in no fixed order.</summary>
+    static IEnumerable<long> Recommended(Player player)
+    {
+        var world = player.World;
+        var following = FollowsOf(world, player.Id).Following;
+        var blocked = BlockedBy(world, player.Id);
+        return world
+            .State.OwnersOf<PlayerProfile>()
+            .Where(id => id != player.Id && !following.ContainsKey(id) && !blocked.Contains(id))
+            .Where(id => !Blocks(world, id, player.Id))
+            .OrderBy(_ => world.Random.Next())
+            .Take(RecommendationCount);
+    }
+
+    static GetFriendResponseInfo Whole(Player player, IEnumerable<long> ids, GetFriendRequestInfo wanted)
+    {
+        var rows = Sorted(player, ids, null, wanted);
+        return new() { friendList = rows, pageCount = rows.Count == 0 ? 0 : 1, friendCount = rows.Count };
+    }
+
+    static GetFriendResponseInfo Paged(Player player, Dictionary<long, DateTime> since, GetFriendRequestInfo wanted)
+    {
+        var rows = Sorted(player, since.Keys, since, wanted);
+        var pages = (rows.Count + FriendPageSize - 1) / FriendPageSize;
+        var page = Math.Clamp(wanted.page, 1, Math.Max(pages, 1));
+        return new()
+        {
+            friendList = rows.GetRange((page - 1) * FriendPageSize, Math.Min(FriendPageSize, rows.Count - (page - 1) * FriendPageSize)),
+            pageCount = pages,
+            friendCount = rows.Count,
+        };
+    }
+
+    /// <summary>Sorted by the asked key, ties broken by user id, so that pages neither repeat nor skip a player.</summary>
+    static List<FriendInfo> Sorted(
+        Player player,
+        IEnumerable<long> ids,
+        Dictionary<long, DateTime>? since,
+        GetFriendRequestInfo wanted
+    )
+    {
+        var world = player.World;
+        var others = ids.Select(world.FindPlayer).OfType<Player>().ToList();
+        var keyed = others.Select(other =>
+            (
+                other,
+                key: wanted.sort switch
+                {
+                    FriendSortType.BattlePower => other.Profile.BattlePower,
+                    FriendSortType.Rank => other.Profile.Rank.level,
+                    FriendSortType.LastFollowTime when since != null => since[other.Id].Ticks,
+                    // Fewer days since the last visit first.
+                    _ => -other.Profile.User.lastAccess.Ticks,
+                }
+            )
+        );
+        var ordered =
+            wanted.order == FriendOrderType.Descending
+                ? keyed.OrderByDescending(entry => entry.key).ThenByDescending(entry => entry.other.Id)
+                : keyed.OrderBy(entry => entry.key).ThenBy(entry => entry.other.Id);
+        return [.. ordered.Select(entry => Row(player, entry.other))];
+    }
+
+    [ApiHandler]
+    static FollowUserApiResponse SetFollow(Player player, FollowUserApiRequest request)
+    {
+        var world = player.World;
+        var other = Other(player, request.id);
+        if (FollowsOf(world, player.Id).Following.ContainsKey(other.Id))
+        {
+            Unfollow(world, player.Id, other.Id);
+            return new() { isFollowing = false };
+        }
+        ApiException.Require(!Blocks(world, player.Id, other.Id), "Unblock this player before you follow them.");
+        ApiException.Require(!Blocks(world, other.Id, player.Id), "This player cannot be followed.");
+        Follow(world, player.Id, other.Id);
+        return new() { isFollowing = true };
+    }
+
+    [ApiHandler]
+    static RemoveFollowerApiResponse RemoveFollower(Player player, RemoveFollowerApiRequest request)
+    {
+        var other = Other(player, request.id);
+        ApiException.Require(
+            FollowsOf(player.World, player.Id).Followers.ContainsKey(other.Id),
+            "This player does not follow you."
+        );
+        Unfollow(player.World, other.Id, player.Id);
+        return new();
+    }
+
+    [ApiHandler]
+    static SetBlacklistApiResponse SetBlock(Player player, SetBlacklistApiRequest request)
+    {
+        var world = player.World;
+        var other = Other(player, request.id);
+        var blocked = BlockedBy(world, player.Id);
+        if (!blocked.Remove(other.Id))
+        {
+            ApiException.Require(
+                !FollowsOf(world, player.Id).Following.ContainsKey(other.Id),
+                "Stop following this player before you block them."
+            );
+            ApiException.Require(blocked.Count < BlackListLimit, "Your block list is full.");
+            blocked.Add(other.Id);
+        }
+        return new() { isBlocking = blocked.Contains(other.Id), isBlocked = Blocks(world, other.Id, player.Id) };
+    }
+
+    [ApiHandler]
+    static GetBlackListApiResponse GetBlackList(Player player, GetBlackListApiRequest request)
+    {
+        ApiException.Require(request.page >= 1, "There is no such page.");
+        var world = player.World;
+        var blocked = BlockedBy(world, player.Id);
+        // The latest block comes first.
+        var page = Enumerable
+            .Reverse(blocked)
+            .Skip((request.page - 1) * BlackListPageSize)
+            .Take(BlackListPageSize)
+            .Select(world.FindPlayer)
+            .OfType<Player>()
+            .Select(other => Row(player, other));
+        return new() { blackListCount = blocked.Count, blackList = [.. page] };
+    }
+
+    [ApiHandler]
+    static ChangeIntroductionApiResponse ChangeIntroduction(Player player, ChangeIntroductionApiRequest request)
+    {
+        var problem = PlayerText.Problem(
+            request.introduction,
+            IntroductionLength,
+            allowLineBreaks: true,
+            out var kept,
+            allowEmpty: true
+        );
+        ApiException.Require(problem == null, $"The introduction {problem}.");
+        ForbiddenWords.Refuse(kept, "introduction");
+        player.Profile.Details.introduction = kept;
+        return new() { introduction = kept };
+    }
+
+    [Observer]
+    static void AddRelations(Player player, ShowOtherUserApiResponse shown)
+    {
+        var world = player.World;
+        var otherId = shown.user.id;
+        var follows = FollowsOf(world, player.Id);
+        shown.isFollowing = follows.Following.ContainsKey(otherId);
+        shown.isFollowed = follows.Followers.ContainsKey(otherId);
+        shown.isBlocking = Blocks(world, player.Id, otherId);
+        shown.isBlocked = Blocks(world, otherId, player.Id);
+        shown.followerCount = FollowsOf(world, otherId).Followers.Count;
+    }
+
+    [Observer]
+    static void AddBlocks(Player player, GetUserDataApiResponse data) =>
+        data.blackListUserId = [.. BlockedBy(player.World, player.Id)];
+
+    [Observer]
+    static void AddLastFollow(Player player, GetMyPageDataApiResponse page)
+    {
+        var followers = FollowsOf(player.World, player.Id).Followers;
+        page.lastFollowedTime = followers.Count == 0 ? default : followers.Values.Max();
+    }
+}
