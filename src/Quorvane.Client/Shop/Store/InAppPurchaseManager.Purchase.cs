@@ -181,7 +181,7 @@ public sealed partial class InAppPurchaseManager
 
     void MoveProductShopPage(PurchaseProductType productType, StoreProduct product)
     {
-        QuorvaLogger.Log($"productType {productType}", "[MoveProductShopPage]");
+        QuorvaLogger.Log($"productType {productType}", "MoveProductShopPage");
         var sellsIt = productType switch
         {
             PurchaseProductType.Passport => CheckCurrentWindow<PassportShopUIScript>(),
@@ -191,7 +191,7 @@ public sealed partial class InAppPurchaseManager
         };
         if (sellsIt)
         {
-            QuorvaLogger.Log("The product belongs to this page.", "[MoveProductShopPage]");
+            QuorvaLogger.Log("The product belongs to this page.", "MoveProductShopPage");
             SendReceipt(product);
             return;
         }

@@ -10,7 +10,7 @@ namespace Quorvane.Client.Shop;
 /// </summary>
 public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurchaseManager>, IStoreListener
 {
-    const string Tag = "[InAppPurchase]";
+    const string Tag = "InAppPurchase";
 
     /// <summary>The store's code for a receipt that is valid but cannot be settled now: the purchase stays pending.</summary>
     public const short ReceiptNotNow = APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT;
