@@ -5,7 +5,7 @@ static class QuestKit
 {
     const float TitleBarRoom = 72;
     const float FooterBarRoom = 88;
-    const string TapGuidePath = "UI/Parts/Tutorial/Pointing";
+    public const string TapGuidePath = "UI/Parts/Tutorial/Pointing";
 
     /// <summary>Leaves room above a window for the title ribbon, and below it for the home footer if that shows.</summary>
     public static Node UnderRibbon(this Node window, bool overFooter = false) =>

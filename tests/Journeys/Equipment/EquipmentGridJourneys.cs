@@ -31,9 +31,7 @@ static class EquipmentGridJourneys
 
     /// <summary>The shown cell of an owned id.</summary>
     static EquipmentItemThumbnail CellOf(long id) =>
-        Scenes
-            .FindAll<EquipmentItemThumbnail>()
-            .First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem?.id == id);
+        Scenes.FindAll<EquipmentItemThumbnail>().First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem?.id == id);
 
     static bool IsShaded(EquipmentItemThumbnail cell) => cell.IsShaded;
 
@@ -48,7 +46,6 @@ static class EquipmentGridJourneys
     }
 
     static EquipmentItemMB Row(long masterId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId)!;
-
 
     /// <summary>
     /// The grid as the screens that will hold it set it up: the weapon and armour pickers with their labels, shades
@@ -115,13 +112,14 @@ static class EquipmentGridJourneys
         Assert.Equal([null], armour.Tapped);
         Close(game);
 
-        var selling = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None]));
-        selling.List.SetBundleSelectType(
-            [
-                .. Enum.GetValues<BundleSelectType>()
-                    .Where(kind => kind is not (BundleSelectType.None or BundleSelectType.IncludingSupportSlotInDeck)),
-            ]
+        var selling = Open(
+            game,
+            new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None])
         );
+        selling.List.SetBundleSelectType([
+            .. Enum.GetValues<BundleSelectType>()
+                .Where(kind => kind is not (BundleSelectType.None or BundleSelectType.IncludingSupportSlotInDeck)),
+        ]);
         game.Wait(0.5);
         var chosen = selling.List.SelectedEquipmentList.ToList();
         Assert.InRange(chosen.Count, 1, GridSetup.Selling.selectionCapacity);
@@ -183,14 +181,30 @@ static class EquipmentGridJourneys
         Assert.Equal(held.Count, stockList.List.TotalCountAsObservable.Value);
         Assert.All(
             stockList.List.FilteredThumbnailInfos,
-            cell => Assert.Equal(held.Single(entry => entry.equipmentItemId == cell!.userItemInfo.id).count, cell!.possesionNum)
+            cell =>
+                Assert.Equal(
+                    held.Single(entry => entry.equipmentItemId == cell!.userItemInfo.id).count,
+                    cell!.possesionNum
+                )
         );
         game.TourPicture("EquipmentGrid-StockList");
         Close(game);
 
-        var pack = Held.UserEquipmentItemInfoList.Values.Select(item => item.equipmentItemId).Distinct().Take(6).ToList();
+        var pack = Held
+            .UserEquipmentItemInfoList.Values.Select(item => item.equipmentItemId)
+            .Distinct()
+            .Take(6)
+            .ToList();
         var records = pack.Select((master, index) => (Key: index + 1L, Master: master))
-            .ToDictionary(entry => entry.Key, entry => new UserEquipmentItemInfo { id = entry.Key, equipmentItemId = entry.Master, level = 1 });
+            .ToDictionary(
+                entry => entry.Key,
+                entry => new UserEquipmentItemInfo
+                {
+                    id = entry.Key,
+                    equipmentItemId = entry.Master,
+                    level = 1,
+                }
+            );
         var shop = Open(
             game,
             new(
@@ -203,10 +217,19 @@ static class EquipmentGridJourneys
             {
                 Lineup = new(
                     records,
-                    records.Keys.ToDictionary(key => key, key => key == 2 ? 0 : key == 3 ? 2 : -1),
+                    records.Keys.ToDictionary(
+                        key => key,
+                        key =>
+                            key == 2 ? 0
+                            : key == 3 ? 2
+                            : -1
+                    ),
                     records.ToDictionary(
                         entry => entry.Key,
-                        entry => Held.UserEquipmentItemInfoList.Values.Count(item => item.equipmentItemId == entry.Value.equipmentItemId)
+                        entry =>
+                            Held.UserEquipmentItemInfoList.Values.Count(item =>
+                                item.equipmentItemId == entry.Value.equipmentItemId
+                            )
                     )
                 ),
             }
@@ -244,7 +267,10 @@ static class EquipmentGridJourneys
     static void ALockInTheDetailsShadesTheCellAndDropsItsSelection(Driver game)
     {
         game.EnterZoneAsVeteran();
-        var host = Open(game, new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None]));
+        var host = Open(
+            game,
+            new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None])
+        );
         var free = host.List.FilteredThumbnailInfos.First(cell => !cell!.isUntouchable && !cell.isLocked)!;
         var id = free.userItemInfo.id;
         game.Tap(CellOf(id).Node);
@@ -269,8 +295,9 @@ static class EquipmentGridJourneys
     }
 
     /// <summary>
-    /// The limit-break bases: two fresh copies of one item serve each other, until the filter dialog's option leaves
-    /// the locked one out of the materials, which leaves its twin without one.
+    /// The limit-break bases: a plus-forged piece and the piece it varies share a limit-break group, and serve each
+    /// other, until the filter dialog's option leaves the locked one out of the materials, which leaves the other
+    /// without one.
     /// </summary>
     [Journey]
     static void TheLimitBreakBasesFollowTheFilterDialogsMaterialOption(Driver game)
@@ -279,19 +306,40 @@ static class EquipmentGridJourneys
             open = 0;
         game.EnterZoneAsVeteran(player =>
         {
-            var row = player
-                .World.Book<EquipmentItemMB>()
-                .GetAll()
-                .First(row => row.limitBreakGroupId != 0 && row.maxLimitBreakCount > 0);
-            foreach (var id in player.Equipment.Items.Values.Where(item => SameGroup(player, item, row)).Select(item => item.id).ToList())
-                if (!player.Equipment.Worn.GetAllItemIdList().Contains(id))
-                    player.Equipment.Items.Remove(id);
+            var book = player.World.Book<EquipmentItemMB>();
+            var worn = player.Equipment.Worn.GetAllItemIdList();
+            // A group that nobody wears: a worn copy stays, and would serve as a material while the option is off.
+            var (plus, row) = book.GetAll()
+                .Where(plus => plus.plusItemType == PlusEquipmentItemType.Plus)
+                .Select(plus =>
+                    (
+                        plus,
+                        row: book.GetAll()
+                            .FirstOrDefault(row => row.id != plus.id && row.limitBreakGroupId == plus.limitBreakGroupId)
+                    )
+                )
+                .First(pair =>
+                    pair.row != null
+                    && !player.Equipment.Items.Values.Any(item =>
+                        worn.Contains(item.id) && SameGroup(player, item, pair.plus)
+                    )
+                );
+            foreach (
+                var id in player
+                    .Equipment.Items.Values.Where(item => SameGroup(player, item, row!))
+                    .Select(item => item.id)
+                    .ToList()
+            )
+                player.Equipment.Items.Remove(id);
             player.Equipment.Stock.RemoveAll(entry =>
-                player.World.Book<EquipmentItemMB>().Get(entry.equipmentItemId)?.limitBreakGroupId == row.limitBreakGroupId
+                book.Get(entry.equipmentItemId)?.limitBreakGroupId == plus.limitBreakGroupId
             );
-            var first = player.AddEquipment(row);
+            var first = player.AddEquipment(row!);
             first.isLocked = true;
-            (locked, open) = (first.id, player.AddEquipment(row).id);
+            // Rare pieces come locked; this one is left open.
+            var second = player.AddEquipment(plus);
+            second.isLocked = false;
+            (locked, open) = (first.id, second.id);
         });
         var host = Open(
             game,

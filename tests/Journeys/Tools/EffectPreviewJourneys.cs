@@ -10,6 +10,7 @@ static class EffectPreviewJourneys
     const int Emit = 1;
     const int Spot = 2;
     const int Resurrection = 3;
+    const long KindlerId = 10100010200;
 
     [Journey(Launches = 2)]
     static void ThePreviewPlaysSkillsOnDummiesWithoutAskingTheServer(Driver game)
@@ -127,6 +128,51 @@ static class EffectPreviewJourneys
             3,
             "the test effect again"
         );
+    }
+
+    /// <summary>
+    /// Rekindle revives its user too, whose revived stance cuts its own blow short: the motion never completes, and the
+    /// time-out ends the sequence, with the results shown and the monster back home in its stance.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void ASequenceThatDoesNotFinishIsCutByItsTimeOut(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        var timeOuts = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Log.Received += entry =>
+        {
+            if (entry.Message.StartsWith("Skill Animation Sequence Timeout(", StringComparison.Ordinal))
+                timeOuts.Enqueue(entry.Message);
+        };
+        var (_, controller) = StartPreview(
+            game,
+            new()
+            {
+                ["monsterBattleId"] = KindlerId,
+                ["monsterNum"] = 1,
+                ["enemyAutoAction"] = true,
+                ["enemyAttackTermTime"] = 8,
+            }
+        );
+        var kindler = controller.monsters.Single();
+        game.WaitUntil(
+            () => kindler.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            20,
+            "the skill"
+        );
+        Assert.Empty(timeOuts);
+        game.WaitUntil(() => kindler.Info.renderedHp == 100, 10, "the revival shown");
+        // Shown, but the sequence runs on: the revived stance took the blow's place.
+        Assert.Equal(EffectToolBattleCharacter.SkillActionSequenceState.Done, kindler.SequenceState);
+        Assert.NotEqual(kindler.Info.originalPosition.XY(), kindler.Node.Position.XY());
+        game.WaitUntil(() => !timeOuts.IsEmpty, 10, "the time-out");
+        Assert.Matches(@"^Skill Animation Sequence Timeout\([0-9.]+sec\)\. SkillId: 1000090$", timeOuts.Single());
+        Assert.Equal(kindler.Info.originalPosition.XY(), kindler.Node.Position.XY());
+        Assert.Equal(BattleCharacterAnimation.State.Idle, kindler.GetAnimationState());
     }
 
     static int TestEffects() =>

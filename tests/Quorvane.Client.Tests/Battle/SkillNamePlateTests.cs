@@ -1,5 +1,5 @@
 using Quorvane.Client.Battle;
-using static Quorvane.Client.Battle.CommandSkillNamePartsUIScript;
+using static Quorvane.Client.Battle.SkillNamePlate;
 
 namespace Quorvane.Client.Tests.Battle;
 
@@ -41,6 +41,25 @@ public sealed class SkillNamePlateTests : GameTest
         StepSeconds(0.6);
         Assert.True(later.Node.IsDestroyed);
         Assert.DoesNotContain(LoggedFailures, failure => failure.Contains("animator"));
+    }
+
+    [Fact]
+    public void TheBattleAndThePreviewHangTheirNamesApartAndTreatAnUnknownUserTheirOwnWay()
+    {
+        const TargetType unknown = (TargetType)7;
+        var battle = UI.CreateContent<CommandSkillNamePartsUIScript>(UI.windowParent);
+        var preview = UI.CreateContent<Quorvane.Client.Tools.EffectToolCommandSkillNamePartsUIScript>(UI.windowParent);
+        battle.SetSkillInfo(unknown, false, "Ember Slash", ElementAffinity.Fire, 3, true);
+        preview.SetSkillInfo(unknown, false, "Ember Slash", ElementAffinity.Fire, 3, true);
+        StepSeconds(0.6);
+        Box Plate(SkillNamePlate plate) => plate.Node.Children.Single().Get<Box>()!;
+        Assert.Equal((-22f, -4f), (Plate(battle).Node.AnchoredPosition.Y, Plate(preview).Node.AnchoredPosition.Y));
+        // The battle shows such a user's skill as one's own; the preview plays nothing and keeps the name unseen.
+        AssertColour(new(30 / 255f, 127 / 255f, 118 / 255f), Plate(battle).Color);
+        Assert.Equal(0, Plate(preview).Node.Get<CanvasGroup>()!.Alpha);
+        StepSeconds(1.2);
+        Assert.True(battle.Node.IsDestroyed);
+        Assert.False(preview.Node.IsDestroyed);
     }
 
     sealed class ColourDistance : IEqualityComparer<(float, float, float)>

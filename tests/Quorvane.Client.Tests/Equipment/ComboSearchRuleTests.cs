@@ -9,52 +9,77 @@ public sealed class ComboSearchRuleTests : GameTest
         new()
         {
             id = id,
+            name = $"Weapon{id}",
             slot = SlotType.Weapon,
+            typeId = 1,
+            // The filter drops items of no element, as it drops those of no rarity.
+            elementAffinity = ElementAffinity.Fire,
             rarity = rarity,
             isUniqueItem = unique,
         };
 
-    static EquipmentThumbnailInfo Cell(long row, EquipmentItemMB weapon, int owned) =>
-        new()
-        {
-            userItemInfo = new() { id = row, equipmentItemId = weapon.id },
-            masterItemInfo = weapon,
-            possesionNum = owned,
-        };
-
-    [Fact]
-    public void OwnedWeaponsComeFirstAndOnlyTheChosenKeyTurnsAround()
+    /// <summary>The result list over five rows of four weapons, sorted by a stored key and direction.</summary>
+    long[] Listed(CaptionAndSortType sort, bool isAsc)
     {
         var plain = Weapon(30, RarityType.TwoStar);
         var unique = Weapon(20, RarityType.FourStar, unique: true);
         var rare = Weapon(10, RarityType.FourStar);
         var common = Weapon(40, RarityType.OneStar);
-        Dictionary<long, StatusChangingComboData> combos = new()
-        {
-            [1] = new() { IsDragonized = true },
-            [2] = new(),
-            [3] = new(),
-            [4] = new(),
-            [5] = new(),
-        };
-        // Rows 1 and 2 are two effects of one weapon: the plain one first at equal keys.
-        EquipmentThumbnailInfo[] cells =
-        [
-            Cell(1, plain, 1),
-            Cell(2, plain, 1),
-            Cell(3, unique, 0),
-            Cell(4, rare, 0),
-            Cell(5, common, 2),
-        ];
-        long[] Order(bool isAsc) =>
-            [
-                .. ComboSearchRules
-                    .Sort(cells, combos, CaptionAndSortType.Rarity, isAsc)
-                    .Select(cell => cell.userItemInfo.id),
-            ];
-        Assert.Equal([2, 1, 5, 3, 4], Order(isAsc: false));
-        Assert.Equal([5, 2, 1, 4, 3], Order(isAsc: true));
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, weaponTypeIdList = [1] });
+        MasterRecord.Tables.SetRows(plain, unique, rare, common);
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+        MasterRecord.Tables.SetRows<PassiveSkillMB>();
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        ApplicationContext.UserData.UserEquipmentInfo = new() { jobId = 1, weaponIdList = [0, 0, 0] };
+        // Rows 1 and 2 are two effects of one weapon: the plain one (row 2) first at equal keys.
+        (long Row, EquipmentItemMB Weapon)[] rows = [(1, plain), (2, plain), (3, unique), (4, rare), (5, common)];
+        var items = rows.ToDictionary(
+            row => row.Row,
+            row => new UserEquipmentItemInfo
+            {
+                id = row.Row,
+                equipmentItemId = row.Weapon.id,
+                level = 1,
+            }
+        );
+        var combos = rows.ToDictionary(
+            row => row.Row,
+            row => new StatusChangingComboData { IsDragonized = row.Row == 1 }
+        );
+        Dictionary<long, int> possessions = new() { [30] = 1, [40] = 3 };
+        const string Name = ComboSearchResultDialogUIScript.LIST_CONTENT_NAME;
+        PlayerPrefsUtil.SetListArrangementSetting(Name, new() { sort = (int)sort, isAsc = isAsc ? 1 : 0 });
+        var list = UI.CreateContent<ComboSearchEquipItemListGenerator>();
+        list.SetList(items, combos, possessions);
+        list.LoadArrangementSetting([Name]);
+        list.Init(new() { changeGetTimeToPossession = true }, null, Name, [FilterType.WeaponOnly]);
+        list.UpdateListArrangementSetting(Name, false);
+        Step(2);
+        return [.. list.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id)];
     }
+
+    public static TheoryData<CaptionAndSortType, bool, long[]> Orders =>
+        new()
+        {
+            // Owned first; rarity, then unique, in the chosen direction; then master id up, whatever the direction.
+            { CaptionAndSortType.Rarity, false, [2, 1, 5, 3, 4] },
+            { CaptionAndSortType.Rarity, true, [5, 2, 1, 4, 3] },
+            { CaptionAndSortType.PossessionNumber, false, [5, 2, 1, 4, 3] },
+            { CaptionAndSortType.PossessionNumber, true, [2, 1, 5, 4, 3] },
+            // Every row is level 1: the key ties, so no chain decides, only the master id and the variant.
+            { CaptionAndSortType.Lv, false, [2, 1, 5, 4, 3] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void OwnedWeaponsComeFirstAndOnlyTheChosenKeyTurnsAround(
+        CaptionAndSortType sort,
+        bool isAsc,
+        long[] order
+    ) => Assert.Equal(order, Listed(sort, isAsc));
 
     [Fact]
     public void EachComboEffectIsARowAndAWeaponsCopiesAreCountedOnce()

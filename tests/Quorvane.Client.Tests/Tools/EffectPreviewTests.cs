@@ -30,6 +30,37 @@ public sealed class EffectPreviewTests : GameTest
     }
 
     [Fact]
+    public void TheTapGuideHandsThePlayersTapToThePieceAndGoesAway()
+    {
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var piece = new Node("Piece", UI.windowParent) { SizeDelta = new(200), Layer = UI.windowParent.Layer };
+        var picture = piece.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
+        var (taps, steps) = (0, 0);
+        piece.Add<Button>().OnTap(() => taps++);
+        Step();
+
+        var copy = screen.SetTapGuide(piece, () => steps++);
+        Step();
+        var layer = UI.floatingObjectParent;
+        Assert.True(layer.ActiveSelf);
+        Assert.Same(layer, copy.Parent);
+        Assert.Equal(piece.Position.XY(), copy.Position.XY());
+        Assert.Equal(piece.RectSize, copy.RectSize);
+        Assert.NotNull(copy.Find("TapGuideParent"));
+        // Hidden, the piece takes no tap but through the guide.
+        Assert.False(picture.Enabled);
+
+        Input.FeedPointer(TouchPhase.Began, new(360, 640));
+        StepSeconds(0.05);
+        Input.FeedPointer(TouchPhase.Ended, new(360, 640));
+        StepSeconds(0.05);
+        Assert.Equal((1, 1), (taps, steps));
+        Assert.True(copy.IsDestroyed);
+        Assert.True(picture.Enabled);
+        Assert.False(layer.ActiveSelf);
+    }
+
+    [Fact]
     public void AnAutomaticActionWithNoIdleMonsterDoesNothingAndSaysSoOnce()
     {
         var warnings = new List<string>();

@@ -60,7 +60,7 @@ public sealed class EquipmentLockTests : ServerTest
     {
         var veteran = await TakeOverVeteranAsync();
         var data = await AskAsync(UserData(), veteran);
-        Assert.Equal([1, 4], data.userEquipmentDeckList.Select(deck => deck.deckNo));
+        Assert.Equal([1, 4, 5], data.userEquipmentDeckList.Select(deck => deck.deckNo));
         Assert.NotEqual(0, data.userEquipmentDeckList[0].weaponIdList[0]);
         Assert.NotEmpty(data.userEquipmentDeckList[1].supportWeaponIdList);
         Assert.Equal([0, 1, 4], data.userEquipmentStockList.Select(entry => entry.count));

@@ -20,12 +20,14 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
         Ui.CreateContent<TemporalSkillButtonPartsUIScript>(_temporalInfoPos).SetData(effect, null);
         CreateSearchResult(targets, effect);
         _listGenerator.SetList(_result.Items, _result.Combos, _result.Possessions);
+        _listGenerator.LoadArrangementSetting([LIST_CONTENT_NAME]);
         _listGenerator.Init(
             new() { defaultCaptionAndSort = CaptionAndSortType.Default, changeGetTimeToPossession = true },
             OnClick,
             LIST_CONTENT_NAME,
             [FilterType.WeaponOnly]
         );
+        _listGenerator.UpdateListArrangementSetting(LIST_CONTENT_NAME, false);
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
@@ -36,8 +38,10 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
             ApplicationContext.UserData.UserEquipmentItemInfoList.Values
         );
 
-    void OnClick(EquipmentThumbnailInfo cell)
+    void OnClick(EquipmentThumbnailInfo? cell)
     {
+        if (cell == null)
+            return;
         Sfx.Play(Sfx.Tap);
         Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell.masterItemInfo.id });
     }
@@ -51,137 +55,6 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 680
-        );
-}
-
-/// <summary>
-/// The result list of the combo search, with the filter and sort buttons of every equipment list. Its cells are
-/// made-up level-1 items of the found weapons, and only its chosen key turns around with the order.
-/// </summary>
-[ResourcePath("UI/Parts/Equipment/Parts-ComboSearchEquipItemList")]
-public sealed class ComboSearchEquipItemListGenerator : Component
-{
-    const float RowHeight = 132;
-
-    Node _listArrangeButtonPlaceholder = null!;
-    InfiniteScroll _scroll = null!;
-    Node _noDataTextObj = null!;
-    float _listArrangeButtonScaleX = 0.82f;
-    float _listArrangeButtonScaleY = 0.85f;
-    Dictionary<long, UserEquipmentItemInfo> _equipItemList = [];
-    Dictionary<long, StatusChangingComboData> _searchResultList = [];
-    Dictionary<long, int> _possessionInfoList = [];
-    CachedRecords<EquipmentItemMB> _equipmentItemRecords = null!;
-    List<EquipmentThumbnailInfo> _filteredThumbnailList = [];
-    ListArrangementButtons? _listArrangementButtons;
-    ListArrangementSetting _setting = new();
-    FilterType[] _filterList = [];
-    EquipmentFilterChecker _checker = null!;
-    Action<EquipmentThumbnailInfo>? _onClick;
-
-    public void SetList(
-        Dictionary<long, UserEquipmentItemInfo> list,
-        Dictionary<long, StatusChangingComboData> searchResultList,
-        Dictionary<long, int> possessionInfoList
-    ) => (_equipItemList, _searchResultList, _possessionInfoList) = (list, searchResultList, possessionInfoList);
-
-    public Dictionary<long, UserEquipmentItemInfo> GetEquipItemList() => _equipItemList;
-
-    public void Init(
-        EquipmentThumbnailOption option,
-        Action<EquipmentThumbnailInfo>? onClick,
-        string listContentName,
-        FilterType[] filterList
-    )
-    {
-        _onClick = onClick;
-        _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
-        _checker = new(option, null);
-        _filteredThumbnailList = [];
-        // A new setting sorts by rarity, highest first.
-        _setting =
-            PlayerPrefsUtil.GetListArrangementSetting(listContentName)
-            ?? new() { sort = (int)CaptionAndSortType.Rarity, isAsc = 0 };
-        _listArrangementButtons ??= UIManager.Instance.CreateContent<ListArrangementButtons>(
-            _listArrangeButtonPlaceholder
-        );
-        _listArrangementButtons.Node.LocalScale = new(_listArrangeButtonScaleX, _listArrangeButtonScaleY);
-        _listArrangementButtons.Initialize(
-            () => ChangeArrangementType(true),
-            listContentName,
-            _setting,
-            option,
-            [false, true, true],
-            UniversalEquipmentCategory.Weapon,
-            CaptionAndSortDisplayType.ComboSearchResult
-        );
-        _filterList = filterList;
-        Refresh(false);
-    }
-
-    void ChangeArrangementType(bool isFromFilterSelectDialog) => Refresh(isFromFilterSelectDialog);
-
-    void Refresh(bool isFromFilterSelectDialog)
-    {
-        if (isFromFilterSelectDialog && _listArrangementButtons?.GetListArrangementSetting() is { } chosen)
-            _setting = chosen;
-        List<EquipmentThumbnailInfo> cells = [];
-        foreach (var item in _equipItemList.Values)
-            if (
-                _checker.CheckFilter(item, _filterList)
-                && _checker.CheckFilter(item, _setting)
-                && _equipmentItemRecords.Get(item.equipmentItemId) is { } row
-            )
-                cells.Add(CreateThumbnailInfo(row, item, ""));
-        _filteredThumbnailList = cells;
-        Sort();
-        _scroll.Clear();
-        _scroll.Init<ComboSearchResultButtonPartsUIScript>(_filteredThumbnailList.Count, OnUpdateItem);
-        _noDataTextObj.SetActive(_filteredThumbnailList.Count == 0);
-    }
-
-    EquipmentThumbnailInfo CreateThumbnailInfo(EquipmentItemMB row, UserEquipmentItemInfo item, string caption) =>
-        new()
-        {
-            userItemInfo = item,
-            masterItemInfo = row,
-            middleLable = caption,
-            possesionNum = _possessionInfoList.GetValueOrDefault(row.id),
-        };
-
-    void Sort()
-    {
-        if (_listArrangementButtons == null)
-            return;
-        _filteredThumbnailList = ComboSearchRules.Sort(
-            _filteredThumbnailList,
-            _searchResultList,
-            (CaptionAndSortType)_setting.sort,
-            _setting.isAsc == 1
-        );
-    }
-
-    void OnUpdateItem(int index, ComboSearchResultButtonPartsUIScript row)
-    {
-        if (index < 0 || index >= _filteredThumbnailList.Count)
-        {
-            row.SetActive(false);
-            return;
-        }
-        row.SetActive(true);
-        var cell = _filteredThumbnailList[index];
-        if (_searchResultList.GetValueOrDefault(cell.userItemInfo.id) is { } combo)
-            row.SetData(combo, cell, () => _onClick?.Invoke(cell));
-    }
-
-    Node Template() =>
-        Column(
-            _listArrangeButtonPlaceholder = Column(),
-            Stack(
-                    ScrollList<ComboSearchResultButtonPartsUIScript>(out _scroll, RowHeight).Node,
-                    _noDataTextObj = Message("[COMBO_SEARCH_NO_RESULT]").Colored(Theme.Muted).Hidden()
-                )
-                .Grow()
         );
 }
 

@@ -92,42 +92,4 @@ public static class ComboSearchRules
         }
         return result;
     }
-
-    /// <summary>
-    /// Owned weapons first, then the chosen key in the chosen direction, then master id up, then plain before
-    /// enhanced, then row order. Only the key turns around. The keys of the shared list orders are Unbuilt here:
-    /// rarity (with the unique flag) and possession count are compared, any other key leaves the rows in a tie.
-    /// </summary>
-    public static List<EquipmentThumbnailInfo> Sort(
-        IEnumerable<EquipmentThumbnailInfo> cells,
-        IReadOnlyDictionary<long, StatusChangingComboData> combos,
-        CaptionAndSortType sort,
-        bool isAsc
-    )
-    {
-        var owned = cells.OrderBy(cell => cell.possesionNum > 0 ? 0 : 1);
-        var keyed = sort switch
-        {
-            CaptionAndSortType.Rarity => Then(
-                Then(owned, cell => (int)cell.masterItemInfo.rarity, isAsc),
-                cell => cell.masterItemInfo.isUniqueItem ? 1 : 0,
-                isAsc
-            ),
-            CaptionAndSortType.PossessionNumber => Then(owned, cell => cell.possesionNum, isAsc),
-            _ => owned,
-        };
-        return
-        [
-            .. keyed
-                .ThenBy(cell => cell.masterItemInfo.id)
-                .ThenBy(cell => combos.GetValueOrDefault(cell.userItemInfo.id)?.IsDragonized == true)
-                .ThenBy(cell => cell.userItemInfo.id),
-        ];
-    }
-
-    static IOrderedEnumerable<EquipmentThumbnailInfo> Then(
-        IOrderedEnumerable<EquipmentThumbnailInfo> cells,
-        Func<EquipmentThumbnailInfo, int> key,
-        bool isAsc
-    ) => isAsc ? cells.ThenBy(key) : cells.ThenByDescending(key);
 }

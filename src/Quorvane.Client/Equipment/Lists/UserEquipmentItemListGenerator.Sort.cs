@@ -86,7 +86,7 @@ partial class UserEquipmentItemListGenerator
         EquipmentListType equipmentListType
     )
     {
-        _sortItemMap ??=
+        _sortItemMap =
             equipmentListType == EquipmentListType.AvatarEquipmentList
                 ? GetEquipmentListMuchedOption(true)
                 : GetEquipItemList();

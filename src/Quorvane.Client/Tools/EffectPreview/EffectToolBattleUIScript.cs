@@ -1,3 +1,5 @@
+using Quorvane.Client.Tutorial;
+
 namespace Quorvane.Client.Tools;
 
 /// <summary>
@@ -329,6 +331,26 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     public void OpenDescription(long descriptionId, Action callback) =>
         UIManager.Instance.OpenGeneralDescription(descriptionId, callback);
 
-    /// <summary>Unbuilt: the tap guide of the tutorials is not offered by this window yet.</summary>
-    public Node? SetTapGuide(Node target, Action callback) => null;
+    /// <summary>
+    /// Points at a piece of this screen with a tap guide on the floating layer; the player's tap on it goes on to the
+    /// piece, then the layer hides and the callback runs. Returns the guide's copy of the piece.
+    /// </summary>
+    public Node SetTapGuide(Node target, Action callback)
+    {
+        var layer = UIManager.Instance.floatingObjectParent;
+        layer.SetActive(true);
+        var copy = target.Clone();
+        copy.Add<TutorialStepButton>()
+            .SetButton(
+                target,
+                layer,
+                () =>
+                {
+                    layer.SetActive(false);
+                    callback();
+                },
+                false
+            );
+        return copy;
+    }
 }

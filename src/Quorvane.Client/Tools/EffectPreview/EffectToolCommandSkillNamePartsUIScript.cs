@@ -1,106 +1,11 @@
 namespace Quorvane.Client.Tools;
 
-/// <summary>The name of a skill of the preview, which slides out of its user's status plate and then removes itself.</summary>
+/// <summary>The name of a skill of the preview, just under its user's status plate; a user of no known kind shows it unplayed.</summary>
 [ResourcePath("UI/Parts/EffectTool/Battle/Parts-EffectToolCommandSkillName")]
-public sealed class EffectToolCommandSkillNamePartsUIScript : Component
+public sealed class EffectToolCommandSkillNamePartsUIScript : SkillNamePlate
 {
-    public enum TargetType
-    {
-        Self,
-        Other,
-        Monster,
-    }
+    protected override float BelowThePlate => 4;
 
-    const float Padding = 20;
-    const float Drop = 0.3f;
-
-    /// <summary>How far a monster's plate reaches past its middle, in world units.</summary>
-    const float MonsterOverhang = 0.5f;
-
-    /// <summary>The plate that the animator colours, slides and fades, found by its name.</summary>
-    const string Background = "SkillNameBg";
-
-    /// <summary>
-    /// Keyed by name rather than by object, one graph serves every plate: a plate is made for each skill used, and
-    /// reading the same curves for each would cost more than the rest of the plate.
-    /// </summary>
-    static readonly AnimatorGraph Graph = BuildGraph();
-
-    Animator _animator = null!;
-    Box _imageSkillNameBg = null!;
-    Image _imageAttribute = null!;
-    Label _textSkillName = null!;
-    Label _textLv = null!;
-
-    public void SetSkillInfo(
-        TargetType type,
-        bool isEnhance,
-        string skillName,
-        ElementAffinity attribute,
-        int lv,
-        bool isPlayer
-    )
-    {
-        var (fontSize, perCharacter, trigger) = type switch
-        {
-            TargetType.Monster => (19, 18, "MonsterSkill"),
-            TargetType.Other => (19, 18, isEnhance ? "OtherEnhanceSkill" : "OtherNormalSkill"),
-            TargetType.Self => (24, 20, isEnhance ? "EnhanceSkill" : "NormalSkill"),
-            _ => (0, 18, null),
-        };
-        if (trigger != null)
-        {
-            _textSkillName.FontSize = fontSize;
-            _animator.SetTrigger(trigger);
-        }
-        _imageAttribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
-        _imageAttribute.SetActive(_imageAttribute.Sprite != null);
-        _textSkillName.Text = skillName;
-        _textLv.Text = Texts.Get("[LV_AND_VALUE]", lv);
-
-        var width = perCharacter * skillName.Length + Padding;
-        _imageSkillNameBg.Wide(width);
-        var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
-        Node.Position = new(Node.Position.X + shift, Node.Position.Y - Drop, 0);
-    }
-
-    Node Template()
-    {
-        _imageSkillNameBg = Plate(
-                Theme.Night,
-                Theme.Pill,
-                _textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
-                _imageAttribute = Picture().Size(36).At(Align.Left, -24),
-                _textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
-            )
-            .Bordered(Color.White, 2)
-            .Size(Padding, 36)
-            .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -4)
-            .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
-            .Named(Background);
-
-        return Area(_imageSkillNameBg).Size(0).With(new AnimationFinishedHandler()).Animated(out _animator, Graph);
-    }
-
-    static AnimatorGraph BuildGraph()
-    {
-        var graph = new AnimatorGraph().State("Waiting");
-        foreach (
-            var (trigger, color, slide) in (ReadOnlySpan<(string, string, string)>)
-                [
-                    ("NormalSkill", "#1E7F76", "0 -40, .2 0 outCubic"),
-                    ("EnhanceSkill", "0 #FFE9A8, .3 #E8604C, .6 #F09A3E, .9 #E8604C", "0 -60, .2 0 outCubic"),
-                    ("OtherNormalSkill", "#3A4373", "0 -30, .2 0 outCubic"),
-                    ("OtherEnhanceSkill", "#B8503F", "0 -30, .2 0 outCubic"),
-                    ("MonsterSkill", "#5E3A94", "0 30, .2 0 outCubic"),
-                ]
-        )
-            graph
-                .State(trigger, on: trigger)
-                .Key($"{Background}.color", color)
-                .Key($"{Background}.x", slide)
-                .Key($"{Background}.alpha", "0 0, .1 1, 1.3 1, 1.5 0")
-                .Event(1.5f, nameof(AnimationFinishedHandler.DestroySelf), trigger);
-        return graph;
-    }
+    protected override (int FontSize, int PerCharacter, string? Trigger) UnknownUserLook(bool isEnhance) =>
+        (0, 18, null);
 }

@@ -20,7 +20,7 @@ public sealed class ContentOperator : Component
     Action? onClickReturnAction;
     Action? onClickCloseAction;
 
-    /// <summary>What the return button does, if anything.</summary>
+    /// <summary>What the return button does, for a screen whose back key does the same.</summary>
     public Action? ReturnAction => onClickReturnAction;
 
     /// <summary>An action that is null leaves the one given before.</summary>

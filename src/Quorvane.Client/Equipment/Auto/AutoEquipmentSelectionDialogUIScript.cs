@@ -1,0 +1,7 @@
+namespace Quorvane.Client.Equipment;
+
+public sealed class AutoEquipmentSelectionDialogUIScript : UnbuiltDialog
+{
+    protected override void Continue(ParamTable param) =>
+        param.Get<Action>("autoEquipmentComplete", forcedIgnore: true)?.Invoke();
+}

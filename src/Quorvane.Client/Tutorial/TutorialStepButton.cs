@@ -1,0 +1,153 @@
+namespace Quorvane.Client.Tutorial;
+
+/// <summary>
+/// A tap guide over one real control: sits on a copy of the control, on a layer above its screen, with a tapping
+/// finger. The copy follows the control every frame while the control is hidden; a tap on the copy goes on to the
+/// control, shows it again, removes the copy and runs the step's callback.
+/// </summary>
+public sealed class TutorialStepButton : Component, IPointerHandler
+{
+    public const string FingerPath = "UI/Parts/Tutorial/Parts-tapGuideFinger";
+    const string TapImageName = "Image-TAP";
+    const float HorizontalScale = 0.9f;
+    const float HorizontalRotation = 90;
+
+    Node? _target;
+    int _targetIndex;
+    Node? _targetParent;
+    Action? _callback;
+    Node _stepButton = null!;
+    Node? _tapGuideParent;
+    Node? _targetRectTransform;
+
+    /// <summary>The finger, as the copy carries it.</summary>
+    public Node? TapGuideParent => _tapGuideParent;
+
+    /// <summary>The control that a tap goes on to.</summary>
+    public Node? Target => _target;
+
+    /// <summary>Puts this copy over <paramref name="target"/> on <paramref name="parent"/> and hides the target.</summary>
+    public void SetButton(Node target, Node parent, Action? callback, bool isHorizontal)
+    {
+        (_callback, _target, _targetIndex, _targetParent) = (callback, target, 0, target.Parent);
+        if (_targetParent != null)
+            foreach (var child in _targetParent.Children)
+            {
+                if (child == target)
+                    break;
+                _targetIndex++;
+            }
+
+        _stepButton = Node;
+        _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
+        _stepButton.SetParent(parent);
+        _stepButton.LocalScale = target.LocalScale;
+        _targetRectTransform = target;
+        // The copy is no working control: its own controls would swallow the tap.
+        foreach (var control in _stepButton.GetAllInChildren<Selectable>(includeInactive: true))
+            control.Enabled = false;
+
+        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
+        _tapGuideParent = new Node("TapGuideParent", _stepButton);
+        var scale = _stepButton.LocalScale;
+        var fingerScale = finger?.LocalScale ?? Vector2.One;
+        _tapGuideParent.LocalScale = new(
+            scale.X == 0 ? 0 : fingerScale.X / scale.X,
+            scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
+        );
+        finger?.SetParent(_tapGuideParent);
+        if (target.LocalScale.X < 0)
+            _tapGuideParent.LocalScale = new(-1, 1);
+        if (isHorizontal)
+        {
+            finger?.Find(TapImageName)?.SetActive(false);
+            _tapGuideParent.LocalScale = new(HorizontalScale, HorizontalScale);
+            _tapGuideParent.Rotation = HorizontalRotation;
+        }
+        SetTargetVisible(false);
+        Follow();
+    }
+
+    /// <summary>Turns every picture of the real control and its children on or off; hidden, they take no taps.</summary>
+    public void SetTargetVisible(bool visible)
+    {
+        if (_target is not { IsDestroyed: false } target)
+            return;
+        foreach (var graphic in target.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Enabled = visible;
+    }
+
+    /// <summary>Moves the finger to a world position.</summary>
+    public void SetTapGuidePosition(Vector2 pos)
+    {
+        if (_tapGuideParent is { } carrier)
+            carrier.Position = new(pos, carrier.Position.Z);
+    }
+
+    protected override void OnLateUpdate() => Follow();
+
+    void Follow()
+    {
+        if (_target is not { IsDestroyed: false })
+            _target = TargetAgain();
+        if (_target == null || _stepButton == null)
+            return;
+        _stepButton.Position = _target.Position;
+        if (_targetRectTransform is { IsDestroyed: false } rect)
+            _stepButton.RectSize = rect.RectSize;
+    }
+
+    /// <summary>The control that took the destroyed one's place in its list.</summary>
+    Node? TargetAgain()
+    {
+        if (_targetParent is not { IsDestroyed: false } parent || _targetIndex >= parent.ChildCount)
+            return null;
+        var again = parent.Children[_targetIndex];
+        _targetRectTransform = again;
+        return again;
+    }
+
+    bool IPointerHandler.Handles(in PointerEvent pointer) => pointer.Action == PointerAction.Click;
+
+    void IPointerHandler.OnPointer(in PointerEvent pointer) => OnStepTapped();
+
+    /// <summary>A tap on the copy, as a player's finger gives it.</summary>
+    public void OnStepTapped()
+    {
+        if (
+            Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
+            || Input.TouchCount > 1
+        )
+            return;
+        if (_target is not { IsDestroyed: false })
+            _target = TargetAgain();
+        SetTargetVisible(true);
+        if (_target?.GetAllInChildren<Button>() is [var first, ..] buttons)
+        {
+            var chosen = buttons.Find(ListensForPointerDown) ?? first;
+            _target = chosen.Node;
+            chosen.Click();
+        }
+        else if (_target?.GetInChildren<Toggle>() is { } toggle)
+            toggle.Click();
+        Node.Destroy();
+        _callback?.Invoke();
+    }
+
+    static bool ListensForPointerDown(Button button) =>
+        button.Node.Get<PointerTrigger>() is IPointerHandler trigger
+        && trigger.Handles(new PointerEvent(PointerAction.Down));
+
+    /// <summary>The tapping finger, with the word that tells what to do.</summary>
+    [ResourcePath(FingerPath)]
+    static Node FingerTemplate()
+    {
+        var finger = Area(
+                OverlayText("[TAP_GUIDE]").Heavy().Outlined(Theme.Ink, 4).At(Align.Center, 48, -60).Named(TapImageName)
+            )
+            .Size(0);
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
+        hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
+        return finger;
+    }
+}

@@ -1,0 +1,157 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Title;
+using Quorvane.Client.UI;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Equipment;
+
+static class EquipmentWindowJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    static EquipmentItemMB? Row(long ownedId) =>
+        Held.UserEquipmentItemInfoList.GetValueOrDefault(ownedId) is { } item
+            ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)
+            : null;
+
+    /// <summary>An owned item of a slot kind that is worn nowhere and whose row no main weapon shares.</summary>
+    static long Unworn(Func<EquipmentItemMB, bool> fits, IEnumerable<long>? besides = null)
+    {
+        var worn = Held.UserEquipmentInfo;
+        var wornRows = worn.weaponIdList.Where(id => id != 0).Select(id => Row(id)!.id).ToHashSet();
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(worn.jobId)!;
+        return Held
+            .UserEquipmentItemInfoList.Values.Where(item =>
+                !worn.GetAllItemIdList().Contains(item.id)
+                && !(besides ?? []).Contains(item.id)
+                && Row(item.id) is { } row
+                && fits(row)
+                && (
+                    row.slot != SlotType.Weapon
+                    || (job.weaponTypeIdList.Contains(row.typeId) && !wornRows.Contains(row.id))
+                )
+            )
+            .Select(item => item.id)
+            .First();
+    }
+
+    /// <summary>
+    /// Every kind of slot is filled and emptied through its picker after the preview, a support weapon changes places
+    /// with a main one, and the support weapons are taken off at once; after each change the cache equals the server.
+    /// </summary>
+    [Journey]
+    static void EachKindOfSlotIsFilledAndEmptiedThroughItsPicker(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Picture("main-view");
+
+        // A main weapon slot other than the first can be emptied, and filled again.
+        game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
+        game.WaitFor<EquipmentSelectUIScript>();
+        game.Tap("[UNSET]");
+        game.WaitFor<EquipmentSwapConfirmationDialog>();
+        game.Picture("unset-preview");
+        game.ConfirmSwap<EquipmentSelectUIScript>();
+        Assert.Equal(0, Held.UserEquipmentInfo.weaponIdList[1]);
+        game.AssertEquipmentMatchesServer();
+
+        var weapon = Unworn(row => row.slot == SlotType.Weapon);
+        game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
+        game.WaitFor<EquipmentSelectUIScript>();
+        game.TapCellOf(weapon);
+        game.WaitFor<EquipmentSwapConfirmationDialog>();
+        game.Picture("weapon-preview");
+        game.ConfirmSwap<EquipmentSelectUIScript>();
+        Assert.Equal(weapon, Held.UserEquipmentInfo.weaponIdList[1]);
+        game.AssertEquipmentMatchesServer();
+
+        // Armor through its own tab.
+        var coat = Unworn(row => row.slot == SlotType.UpperBody);
+        game.Tap("[EQUIPMENT_ARMOR]");
+        game.Wait(0.3);
+        game.Tap(game.Slots<EquipmentUpdatePanel>().First(cell => cell.Node.ActiveInHierarchy).Node);
+        game.WaitFor<EquipmentSelectUIScript>();
+        game.TapCellOf(coat);
+        game.ConfirmSwap<EquipmentSelectUIScript>();
+        Assert.Equal(coat, Held.UserEquipmentInfo.upperBodyId);
+        game.AssertEquipmentMatchesServer();
+
+        // A support weapon, which then changes places with the main weapon in the second slot.
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Tap("[EQUIPMENT_WEAPON]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.3);
+        game.Picture("support-view");
+        var spare = Unworn(row => row.slot == SlotType.Weapon);
+        game.Tap(game.Slots<SupportEquipmentUpdatePanel>().First(cell => cell.Node.ActiveInHierarchy).Node);
+        game.WaitFor<SupportEquipmentSelectUIScript>();
+        game.TapCellOf(spare);
+        game.ConfirmSwap<SupportEquipmentSelectUIScript>();
+        Assert.Equal(spare, Held.UserEquipmentInfo.supportWeaponIdList[0]);
+        game.AssertEquipmentMatchesServer();
+
+        game.Tap("[MAIN]");
+        game.WaitUntil(() => game.Find<EquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Tap("[EQUIPMENT_WEAPON]", game.Find<EquipmentUpdatePanel>()!.Node);
+        game.Wait(0.3);
+        game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
+        game.WaitFor<EquipmentSelectUIScript>();
+        game.TapCellOf(spare);
+        game.WaitFor<EquipmentSwapConfirmationDialog>();
+        game.Picture("swap-preview");
+        game.ConfirmSwap<EquipmentSelectUIScript>();
+        Assert.Equal(spare, Held.UserEquipmentInfo.weaponIdList[1]);
+        Assert.Equal(weapon, Held.UserEquipmentInfo.supportWeaponIdList[0]);
+        game.AssertEquipmentMatchesServer();
+
+        // The second high-class slot, open by the best battle power reached, takes a weapon.
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Tap("[HIGH_CLASS_SUPPORT]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.5);
+        game.Picture("high-class-view");
+        var high = Unworn(row => row.slot == SlotType.Weapon);
+        game.Tap(game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ElementAt(1).Node);
+        game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
+        game.TapCellOf(high);
+        game.ConfirmSwap<HighClassSupportEquipmentSelectUIScript>();
+        Assert.Equal(high, Held.UserEquipmentInfo.highClassSupportWeaponIdList![1]);
+        game.AssertEquipmentMatchesServer();
+
+        game.Tap("[NORMAL_SUPPORT]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.3);
+        game.Tap("[SUPPORT_EQUIPMENT_UNSET]");
+        game.Tap("[yes]");
+        game.WaitForText("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]");
+        game.Picture("unset-all");
+        Assert.DoesNotContain(Held.UserEquipmentInfo.supportWeaponIdList, id => id != 0);
+        game.AssertEquipmentMatchesServer();
+    }
+
+    /// <summary>A refused change leaves the cache as the server has it, and the picker usable.</summary>
+    [Journey]
+    static void ARefusedChangeLeavesTheCacheAsTheServerHasIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        var before = GameJson.Serialize(Held.UserEquipmentInfo);
+        game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
+        game.WaitFor<EquipmentSelectUIScript>();
+        game.Tap("[UNSET]");
+        game.WaitFor<EquipmentSwapConfirmationDialog>();
+        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
+        game.Tap("[DECIDE]");
+        game.WaitForText("The smith is away.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
+        game.AssertEquipmentMatchesServer();
+        Assert.NotNull(game.Find<EquipmentSelectUIScript>());
+    }
+}
