@@ -1,0 +1,136 @@
+using Quorvane.Client.Home;
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Social;
+
+static class FriendJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>Makes players whom the player follows, each stronger than the last, and returns their ids.</summary>
+    static List<long> Follows(this Driver game, int count, bool followBack = false) =>
+        game.Server.Transact(world =>
+        {
+            List<long> ids = [];
+            for (var i = 1; i <= count; i++)
+            {
+                var other = NewPlayer.Create(world, $"Walker {i}", i % 2 == 0 ? GenderType.Male : GenderType.Female);
+                other.Profile.BattlePower = 1000 + i;
+                SocialHandlers.Follow(world, PlayerId, other.Id);
+                if (followBack)
+                    SocialHandlers.Follow(world, other.Id, PlayerId);
+                ids.Add(other.Id);
+            }
+            return ids;
+        });
+
+    static FriendUIScript OpenFriends(this Driver game)
+    {
+        game.Tap(Icons.People, game.OpenMyPage().Node);
+        var friends = game.WaitFor<FriendUIScript>();
+        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        return friends;
+    }
+
+    [Journey]
+    static void TheFollowTabPagesAndSortsAndTheFollowerTabClearsItsBadge(Driver game)
+    {
+        game.EnterZone();
+        var followed = game.Follows(SocialHandlers.FriendPageSize + 20, followBack: true);
+        var friends = game.OpenFriends();
+        var within = friends.Node;
+        Assert.Equal(FriendUIScript.FriendTabType.SameZone, friends.CurrentTab);
+        Assert.True(game.SeesBadgeOn("[FRIEND_CATEGORY_FOLLOWER]"));
+
+        game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
+        game.WaitForText("1/2");
+        game.WaitForText($"120/{FriendUIScript.FollowLimit}");
+        Assert.Equal(SocialHandlers.FriendPageSize, friends.Rows.Count);
+        Assert.True(game.Sees("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", within));
+        game.Tap(Icons.Right, within);
+        game.WaitForText("2/2");
+        game.WaitUntil(() => friends.Rows.Count == 20);
+
+        // By power, strongest first, after the sort dialog and the direction button; the page stays.
+        game.Tap(Icons.Sort, within);
+        var sort = game.WaitFor<FriendSortDialogUIScript>();
+        Assert.True(game.Sees("[FRIEND_SORT_LAST_FOLLOW_TIME]", sort.Node));
+        game.Tap("[FRIEND_SORT_POWER]", sort.Node);
+        game.WaitUntilGone<FriendSortDialogUIScript>();
+        game.WaitForText("Walker 1");
+        game.Wait(1);
+        game.Tap(Icons.Swap, within);
+        game.WaitUntil(() => friends.Rows.Count > 0 && friends.Rows[0].userId == followed[19]);
+        game.WaitForText("Walker 20");
+        var stored = PlayerPrefsUtil.GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follow))!;
+        Assert.Equal(((int)FriendSortType.BattlePower, (int)FriendOrderType.Descending), (stored.sort, stored.isAsc));
+        Assert.Equal(
+            (int)FriendSortType.LastAccess,
+            PlayerPrefsUtil.GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follower))!.sort
+        );
+
+        game.Tap("[FRIEND_CATEGORY_FOLLOWER]", within);
+        game.WaitForText("[FOLLOWER_NUMBER_SPACE_NUM]".Replace("{0}", "120"));
+        game.WaitUntil(() => !game.SeesBadgeOn("[FRIEND_CATEGORY_FOLLOWER]"));
+        Assert.Equal(1, friends.RequestOf(FriendUIScript.FriendTabType.Follower)!.page);
+
+        // Each tab keeps its own page.
+        game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
+        game.WaitForText("2/2");
+        Assert.Equal(2, friends.RequestOf(FriendUIScript.FriendTabType.Follow)!.page);
+    }
+
+    [Journey]
+    static void ARowOpensThePlayerAndClosingComesBackToTheSameTab(Driver game)
+    {
+        game.EnterZone();
+        game.Follows(3);
+        var friends = game.OpenFriends();
+        game.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
+        game.WaitForText("Walker 3");
+        game.Tap("Walker 3", friends.Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.Tap("[FOLLOW_REGISTRATION_IN]", detail.Node);
+        game.WaitForText("[FOLLOW_REGISTRATION]");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
+        game.WaitUntil(() => friends.Rows.Count == 2 && !UI.IsLoadingViewShown);
+        Assert.Equal(FriendUIScript.FriendTabType.Follow, friends.CurrentTab);
+        Assert.False(game.Sees("Walker 3", friends.Node));
+    }
+
+    [Journey]
+    static void APlayerIsFoundByTheirIdButNotOneself(Driver game)
+    {
+        game.EnterZone();
+        var (id, name) = game.Server.Transact(world =>
+        {
+            var other = NewPlayer.Create(world, "Moss", GenderType.Female);
+            return (other.Profile.User.playerId, other.Profile.User.name);
+        });
+        var friends = game.OpenFriends();
+        game.Tap("[FRIEND_SEARCH]", friends.Node);
+        var search = game.WaitFor<FriendSearchUIScript>();
+        var field = game.FieldHinting("[FRIEND_SEARCH_PLACEHOLDER]", search.Node);
+        game.Type(id[..8], field, enter: false);
+        Assert.False(game.ControlShowing("[SEARCH]", search.Node).Get<Button>()!.Interactable);
+
+        game.Type(ApplicationContext.UserData.UserInfo.playerId, field, enter: false);
+        var before = game.RequestCount("friend/search/");
+        game.Tap("[SEARCH]", search.Node);
+        game.WaitForText("[FRIEND_SEARCH_ERROR_MSG]");
+        game.Tap("[OK]");
+        Assert.Equal(before, game.RequestCount("friend/search/"));
+
+        game.Type(id, field, enter: false);
+        game.Wait(0.5);
+        game.Tap("[SEARCH]", search.Node);
+        game.WaitForText(name);
+        game.Tap(name, search.Node);
+        game.WaitFor<OtherPlayerDetailDialogUIScript>();
+    }
+}
