@@ -35,6 +35,7 @@ public static class Game
         Create<RoomlinkConnection>();
         Create<TracklaneManager>();
         Create<AdvertisingManager>();
+        Create<InAppPurchaseManager>();
     }
 
     /// <summary>Tells the engine of the game's layers, templates and scenes.</summary>

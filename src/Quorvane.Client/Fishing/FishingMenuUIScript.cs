@@ -1,3 +1,448 @@
 namespace Quorvane.Client.Fishing;
 
-public sealed class FishingMenuUIScript : UnbuiltWindow;
+/// <summary>The hub of fishing, over the zone: coins, rank, stamina, the chosen lure, depth and water, and the way to a run.</summary>
+[ResourcePath("UI/Contents/Content-FishingMenu")]
+public sealed partial class FishingMenuUIScript : WindowBase
+{
+    const string NoZone = "--------";
+    const string NoRanking = "--";
+
+    ZoneUIScript? _zoneUi;
+    ZoneGameController? _controller;
+    GetFishingInfoApiResponse? _fishingInfo;
+    List<FishingZoneMB>? _unlockedFishingZoneList;
+    ContentOperator? _contentOperator;
+    int _countDownStartTime;
+    int _shownElapsed;
+    int _currentStamina;
+    int _maxStamina;
+    int _coinCount;
+    int _fishingRank;
+    int _requiredStamina;
+    long _currentLure;
+    long _currentDifficulty;
+    IDisposable? _staminaCountObservable;
+    FishingRankMapMB? _fishingRankMap;
+    ZoneMB? _currentZone;
+    List<ZoneMB> _openedZones = [];
+
+    static UserData Player => ApplicationContext.UserData;
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        if (info.param.Get<GetFishingInfoApiResponse>("fishingInfo", forcedIgnore: true) is not { } answer)
+        {
+            QuorvaLogger.LogError("ユーザーの釣りデータがありません。");
+            return;
+        }
+        _fishingInfo = answer;
+        Player.FishingRank = answer.fishingRank;
+        _fishingRank = answer.fishingRank.rank;
+        _fishingRankMap = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == _fishingRank);
+        _controller = SceneLoader.loadedController as ZoneGameController;
+        if (_fishingRankMap == null)
+        {
+            QuorvaLogger.LogError("釣りランクデータがありません。");
+            return;
+        }
+        _maxStamina = _fishingRankMap.maxStamina;
+        if (info.FindParent<ZoneUIScript>()?.component is not ZoneUIScript zoneUi)
+        {
+            QuorvaLogger.LogError("現在のゾーンUI情報が取得できません。");
+            return;
+        }
+        _zoneUi = zoneUi;
+        if (MasterRecord.GetMasterOf<ZoneMB>().Get(zoneUi.CurrentZoneId) is not { } zone)
+        {
+            QuorvaLogger.LogError($"ID:{zoneUi.CurrentZoneId} のゾーンデータがありません。");
+            return;
+        }
+        _currentZone = zone;
+        _openedZones = QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter);
+        _unlockedFishingZoneList = FishingUtil.GetUnlockedFishingZoneList(_openedZones);
+
+        var isPossible = _unlockedFishingZoneList?.Exists(row => row.zoneId == zone.id) == true;
+        if (EventPlayerUtil.IsOperatoerId(Player.UserInfo.id))
+        {
+            QuorvaLogger.LogWarning("イベント用アカウントは釣り機能を使えません。");
+            isPossible = false;
+        }
+        _zoneText.Text = isPossible ? zone.name : NoZone;
+        _fishingBlockImage.SetActive(!isPossible);
+        _attentionAnimationObject.SetActive(!isPossible);
+        _fishingButton.Interactable = isPossible;
+
+        (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
+        Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
+        Player.UserAppearanceEquipmentInfo.IsFishReleasing = true;
+        StoreCoins(answer.fishingCoin);
+
+        SetLureData();
+        ChangeLureNewBadgeState();
+        SetDifficultyData();
+        ChangeDifficultyNewBadgeState();
+        FishingUtil.SetFishingRodTemporary(answer.fishingRod.currentRodId, suppressAnimation: false);
+        ChangeZoneNewBadgeState();
+
+        _fishingRankGaugeImage.LocalScale = new(
+            (float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank,
+            1
+        );
+        _fishingRankText.Text = $"{_fishingRank}";
+        _expertPointText.Text = $"{answer.totalExpertPoint}";
+        _rankingText.Text = answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+
+        WireButtons(answer);
+        if (!SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing))
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.Fishing);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.FishingMenu);
+        ChatManager.Instance.HideUI();
+        if (_contentOperator == null)
+        {
+            _contentOperator = Ui.CreateContent<ContentOperator>();
+            _contentOperator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseAllWindow());
+        }
+        ZoneUIScript.SetTitle(info, "[FISHING_MODE]");
+        if (
+            _fishingInfo != null
+            && Player.MaterialItemList.Find(item => item.itemId == _fishingInfo.fishingCoin.itemId) is { } coins
+        )
+        {
+            _coinCount = coins.itemCount;
+            _fishingCoinText.Text = $"{Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT)}";
+        }
+        var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
+        _missionBadge.SetActive(missions?.normalMissionCount > 0);
+        if (missions != null)
+            _missionBadgeCount.Text = $"{missions.normalMissionCount}";
+        ChangeRodBadgeState();
+        UpdateStaminaInfo();
+    }
+
+    public override void Back(WindowInfo info) => DropContentOperator();
+
+    public override void Close(WindowInfo info)
+    {
+        FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.Zone);
+        DropContentOperator();
+        if (_controller?.localPlayer is not { } player)
+            return;
+        var look = Player.UserAppearanceEquipmentInfo;
+        if (look.IsFishReleasing)
+        {
+            var equipped = Player.GetAvatarInfo();
+            var previous = player.currentAvatarInfo;
+            if (equipped.weaponId == previous?.weaponId)
+                return;
+            var controller = _controller;
+            player.SetAvatarAnimation(
+                equipped,
+                isLocalPlayer: true,
+                initAnimation: true,
+                AvatarAssetType.Zone,
+                () => controller.SendEquippedState(previous, equipped)
+            );
+        }
+        else
+        {
+            look.IsFishReleasing = true;
+            if (player.currentAvatarInfo is { } holding)
+                player.SetAvatarAnimation(holding, isLocalPlayer: true, initAnimation: false, AvatarAssetType.Zone);
+        }
+    }
+
+    /// <summary>Re-reads the chosen lure.</summary>
+    public void SetLureData()
+    {
+        if (FishingUtil.GetCurrentLure() is not { } lure)
+        {
+            QuorvaLogger.LogError("取得可能なルアーデータがありません。MBの設定を確認してください");
+            return;
+        }
+        _currentLure = lure.id;
+        _lureImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(lure.imagePath);
+        _lureName.Text = lure.name;
+    }
+
+    /// <summary>Re-reads the chosen depth.</summary>
+    public void SetDifficultyData()
+    {
+        if (FishingUtil.GetCurrentDifficulty() is not { } depth)
+        {
+            QuorvaLogger.LogError("取得可能な難易度データがありません。MBの設定を確認してください");
+            return;
+        }
+        _currentDifficulty = depth.id;
+        _difficultyText.Text = Texts.Get("[FISHING_CURRENT_DEPTH]", depth.display);
+        _requiredStamina = depth.requiredStamina;
+    }
+
+    public void ChangeLureNewBadgeState()
+    {
+        var unlocked = MasterRecord.GetMasterOf<FishingLureMB>().FindAll(row => row.unlockFishingRank <= _fishingRank);
+        if (unlocked.Count == 0)
+            return;
+        var viewed = FishingUtil.GetViewedFishingLure();
+        _lureSelectBadge.SetActive(viewed != null && unlocked.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+    }
+
+    public void ChangeDifficultyNewBadgeState()
+    {
+        var unlocked = MasterRecord
+            .GetMasterOf<FishingDifficultyMB>()
+            .FindAll(row => row.unlockFishingRank <= _fishingRank);
+        if (unlocked.Count == 0)
+            return;
+        var viewed = FishingUtil.GetViewedFishingDifficulty();
+        _difficultySelectBadge.SetActive(viewed != null && unlocked.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+    }
+
+    public void ChangeZoneNewBadgeState()
+    {
+        if (_unlockedFishingZoneList is not { Count: > 0 } usable)
+        {
+            _zoneSelectBadge.SetActive(false);
+            return;
+        }
+        var viewed = FishingUtil.GetViewedFishingZone(usable);
+        _zoneSelectBadge.SetActive(viewed != null && usable.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+    }
+
+    /// <summary>After stamina was bought: the purchase stored the currency through the zone's header.</summary>
+    public void OnStaminaRecovery()
+    {
+        Ui.CloseDialog();
+        _zoneUi?.zoneHeader?.SetCurrency(Player.currency);
+        UpdateStaminaInfo();
+    }
+
+    public void StartFishingBattle()
+    {
+        if (_fishingInfo == null)
+            return;
+        ParamTable param = new()
+        {
+            ["requiredStamina"] = _requiredStamina,
+            ["rodId"] = _fishingInfo.fishingRod.currentRodId,
+            ["lureId"] = _currentLure,
+            ["difficultyId"] = _currentDifficulty,
+            ["coinCount"] = _coinCount,
+            ["recoveryCallback"] = (Action)OnStaminaRecovery,
+        };
+        if (FishingUtil.MayReachCoinLimit(_coinCount, _requiredStamina))
+        {
+            param["isCoinLimitAlerm"] = true;
+            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+        }
+        else if (_currentStamina < _requiredStamina)
+            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+        else
+            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+    }
+
+    void ChangeRodBadgeState()
+    {
+        var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
+        _fishingRodBadge.SetActive(missions?.panelMissionCount > 0);
+        if (missions != null)
+            _fishingRodBadgeCount.Text = $"{missions.panelMissionCount}";
+    }
+
+    void UpdateStaminaInfo()
+    {
+        if (_maxStamina == 0)
+            return;
+        _currentStamina = Player.FishingStamina.GetTotal(_fishingRankMap);
+        ShowStamina();
+        _staminaCountObservable?.Dispose();
+        _staminaCountObservable = null;
+        if (_currentStamina >= _maxStamina)
+            return;
+        var now = Now();
+        _countDownStartTime = now - (now - Player.FishingStamina.timestamp) % ConstFishing.STAMINA_RECOVERY_INTERVAL;
+        _shownElapsed = 0;
+        ShowRemaining(0);
+        _staminaCountObservable = this.UpdateAsObservable().Subscribe(_ => CountDown());
+    }
+
+    void CountDown()
+    {
+        var now = Now();
+        var elapsed = now - _countDownStartTime;
+        if (elapsed != _shownElapsed)
+            ShowRemaining(elapsed);
+        if (elapsed > ConstFishing.STAMINA_RECOVERY_INTERVAL - 1)
+        {
+            (_countDownStartTime, elapsed) = (now, 0);
+            _currentStamina = Math.Min(_currentStamina + ConstFishing.STAMINA_RECOVERY_COUNT, _maxStamina);
+            ShowStamina();
+            if (_currentStamina == _maxStamina)
+            {
+                _staminaCountObservable?.Dispose();
+                _staminaCountObservable = null;
+            }
+        }
+        _shownElapsed = elapsed;
+    }
+
+    void ShowStamina()
+    {
+        var isFull = _currentStamina >= _maxStamina;
+        _staminaText.Text = $"{_currentStamina}/{_maxStamina}";
+        _remaingRecoveryTimeText.SetActive(!isFull);
+        _positionAdjuster.SetActive(isFull);
+    }
+
+    void ShowRemaining(int elapsed) =>
+        _remaingRecoveryTimeText.Text = Texts.Get(
+            "[REMAINING_FISHING_RECOVERY_TIME_LABEL]",
+            OpeningConditionUtil.ConvertSecondsToHMS(ConstFishing.STAMINA_RECOVERY_INTERVAL - elapsed)
+        );
+
+    static int Now() => DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+
+    void StoreCoins(MaterialItemInfo coin)
+    {
+        if (Player.MaterialItemList.Find(item => item.itemId == coin.itemId) is { } held)
+            held.itemCount = coin.itemCount;
+        else
+            Player.MaterialItemList.Add(new() { itemId = coin.itemId, itemCount = coin.itemCount });
+    }
+
+    void UpgradeRod(long rodId)
+    {
+        if (_fishingInfo == null || MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
+            return;
+        _fishingInfo.fishingRod.currentRodId = rod.id;
+        _fishingInfo.totalExpertPoint += rod.expertPoint;
+        _expertPointText.Text = $"{_fishingInfo.totalExpertPoint}";
+        FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
+    }
+
+    void DropContentOperator()
+    {
+        _contentOperator?.Node.Destroy();
+        _contentOperator = null;
+    }
+
+    void WireButtons(GetFishingInfoApiResponse answer)
+    {
+        Bind(_helpButton, () => Ui.ShowHelpPage(ConfigData.Instance.fishingHelpRootPath));
+        Bind(_topTradeButton, OpenShop);
+        Bind(_bottomTradeButton, OpenShop);
+        Bind(
+            _fishinRodSelectButton,
+            () =>
+                Ui.OpenWindowAsync<FishingRodMissionUIScript>(
+                    new()
+                    {
+                        ["currentRodId"] = answer.fishingRod.currentRodId,
+                        ["UpgradeRod"] = (Action<long>)UpgradeRod,
+                    }
+                )
+        );
+        Bind(
+            _rankingButton,
+            () =>
+                APIConnection
+                    .RequestRanking(RankingCategoryType.FishingExpertPoint)
+                    .Subscribe(ranking =>
+                        Ui.OpenWindowAsync<RankingUIScript>(
+                            new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.FishingExpertPoint }
+                        )
+                    )
+                    .AddTo(this)
+        );
+        Bind(
+            _libraryButton,
+            () =>
+                APIConnection
+                    .GetUserFishList()
+                    .Subscribe(fish => Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }))
+                    .AddTo(this)
+        );
+        Bind(
+            _missionButton,
+            () =>
+                APIConnection
+                    .GetMissionData(MissionCategoryType.Fishing)
+                    .Subscribe(missions =>
+                        Ui.OpenWindow<MissionUIScript>(
+                            new()
+                            {
+                                ["missionDataResponse"] = missions,
+                                ["missionTabType"] = MissionTabType.Regular,
+                                ["missionCategory"] = MissionCategoryType.Fishing,
+                                ["title"] = "[FISHING_MISSION]",
+                            }
+                        )
+                    )
+                    .AddTo(this)
+        );
+        Bind(
+            _difficultySelectButton,
+            () =>
+                Ui.OpenDialogAsync<FishingDifficultySelectUIScript>(
+                    new()
+                    {
+                        ["selectCallback"] = (Action)SetDifficultyData,
+                        ["InitializedCallback"] = (Action)ChangeDifficultyNewBadgeState,
+                    }
+                )
+        );
+        Bind(
+            _lureSelectButton,
+            () =>
+                Ui.OpenDialogAsync<FishingLureSelectUIScript>(
+                    new()
+                    {
+                        ["selectCallback"] = (Action)SetLureData,
+                        ["InitializedCallback"] = (Action)ChangeLureNewBadgeState,
+                    }
+                )
+        );
+        Bind(
+            _zoneSelectButton,
+            () =>
+                ApplicationContext
+                    .CheckUpdate()
+                    .Subscribe(_ =>
+                        Ui.OpenWindowAsync<FishingZoneMenuUIScript>(
+                            new()
+                            {
+                                ["openedZoneList"] = _openedZones,
+                                ["unlockedFishingZoneList"] = _unlockedFishingZoneList,
+                                ["currentZoneData"] = _currentZone,
+                                ["InitializedCallback"] = (Action)ChangeZoneNewBadgeState,
+                            }
+                        )
+                    )
+                    .AddTo(this)
+        );
+        Bind(
+            _staminaRecoveryButton,
+            () =>
+                Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(
+                    new() { ["recoveryCallback"] = (Action)OnStaminaRecovery }
+                )
+        );
+        Bind(_fishingButton, StartFishingBattle);
+    }
+
+    static void OpenShop() =>
+        Ui.OpenWindowAsync<ItemExchangeUIScript>(
+            new()
+            {
+                ["shopType"] = ExchangeItemShopType.Special,
+                ["sourceType"] = ItemExchangeUIScript.SourceType.Fishing,
+                ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
+            }
+        );
+
+    static void Bind(Button button, Action action) => button.OnTap(action, Sfx.Tap, ButtonClickIntent.IntervalTap);
+}

@@ -56,9 +56,9 @@ public static partial class FishingUtil
     /// <summary>Whether an unlocked item carries the new mark. Without a viewed list none does.</summary>
     public static bool IsNew(long id, string[]? viewed) => viewed?.Contains($"{id}") == false;
 
-    /// <summary>Whether a run at this difficulty could bring the coins to their limit.</summary>
-    public static bool MayReachCoinLimit(int coins, FishingDifficultyMB difficulty) =>
-        coins + CoinsPerStamina * difficulty.requiredStamina >= ConstFishing.FISHING_COIN_MAX_COUNT;
+    /// <summary>Whether a run of this stamina could bring the coins to their limit.</summary>
+    public static bool MayReachCoinLimit(int coins, int requiredStamina) =>
+        unchecked(coins + CoinsPerStamina * requiredStamina) > ConstFishing.FISHING_COIN_MAX_COUNT - 1;
 
     /// <summary>The seconds until the next point of stamina, from the whole interval down to 1.</summary>
     public static int SecondsToNextStamina(UserFishingStaminaInfo stamina)

@@ -6,20 +6,26 @@ public sealed class GachaGroupSelectButton : Component
 {
     public Button _button = null!;
     Image _bannerImage = null!;
-    Node _remainTimeObj = null!;
-    Label _remainTimeText = null!;
-    Node _gachaPointObj = null!;
+    Node _remainingImageObj = null!;
+    Label _remainingTimeText = null!;
+    Node _newIcon = null!;
+    Node _npIcon = null!;
 
     public void SetData(GachaBoxInfo gachaBoxInfo)
     {
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
+        if (!string.IsNullOrEmpty(gachaBoxInfo.bannerPath))
+            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
         var condition = gachaBoxInfo.openingCondition;
         var hasTerm = condition is { hasDateCondition: true } or { hasMomentCondition: true };
-        _remainTimeObj.SetActive(hasTerm);
+        _remainingImageObj.SetActive(hasTerm);
         if (hasTerm)
-            _remainTimeText.Text =
-                Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(condition!.endDate);
-        _gachaPointObj.SetActive(gachaBoxInfo.enableGachaPoint);
+        {
+            var target = OpeningConditionUtil.IsOpened(condition!)
+                ? OpeningConditionUtil.GetEndDate(condition!)
+                : OpeningConditionUtil.GetStartDate(condition!);
+            _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(target);
+        }
+        _npIcon.SetActive(gachaBoxInfo.enableGachaPoint);
     }
 
     Node Template() =>
@@ -28,14 +34,15 @@ public sealed class GachaGroupSelectButton : Component
                     Theme.Night,
                     Theme.Radius,
                     _bannerImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
-                    _remainTimeObj = Plate(
+                    _remainingImageObj = Plate(
                             Theme.Night.WithAlpha(0.8f),
                             Theme.Pill,
-                            (_remainTimeText = Caption()).OnDark()
+                            (_remainingTimeText = Caption()).OnDark()
                         )
                         .Pad(Theme.SmallGap, 4)
                         .At(Align.BottomRight, -8, 8),
-                    _gachaPointObj = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopLeft, 8, -8)
+                    _npIcon = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopLeft, 8, -8).Hidden(),
+                    _newIcon = Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -8).Hidden()
                 )
                 .Clipped()
         );

@@ -5,4 +5,5 @@ public sealed class MissionUIScript : UnbuiltWindow;
 public enum MissionTabType
 {
     Daily,
+    Regular,
 }

@@ -2,6 +2,8 @@ using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
 using Quorvane.Client.UI;
+using Quorvane.Client.Zone;
+using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
@@ -153,5 +155,64 @@ static class EquipmentWindowJourneys
         Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
         game.AssertEquipmentMatchesServer();
         Assert.NotNull(game.Find<EquipmentSelectUIScript>());
+    }
+
+    /// <summary>
+    /// Automatic equipping fills the main group for every element, then the support and the high-class weapons; the
+    /// avatar in the zone wears the result, and the cache equals the server after each.
+    /// </summary>
+    [Journey]
+    static void AutomaticEquippingFillsEachGroupForEveryElement(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        var zone = (ZoneGameController)SceneLoader.loadedController!;
+        var firstWeapons = new HashSet<long>();
+        foreach (var element in (string[])
+            [
+                "[NO_SELECT]",
+                "[ATTRIBUTE_FIRE]",
+                "[ATTRIBUTE_WATER]",
+                "[ATTRIBUTE_EARTH]",
+                "[ATTRIBUTE_WIND]",
+                "[ATTRIBUTE_LIGHT]",
+                "[ATTRIBUTE_DARK]",
+            ])
+        {
+            game.Tap("[MAIN_EQUIPMENT_AUTO]");
+            game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
+            game.Picture("auto-select");
+            game.Tap(element);
+            game.WaitFor<AutoEquipmentConfirmationUIScript>();
+            game.Tap("[DECIDE]");
+            game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
+            game.WaitUntil(() => !UI.IsLoadingViewShown);
+            game.AssertEquipmentMatchesServer();
+            Assert.Equal(Held.GetAvatarInfo().weaponId, zone.localPlayer!.currentAvatarInfo!.weaponId);
+            firstWeapons.Add(Held.UserEquipmentInfo.weaponIdList[0]);
+        }
+        Assert.True(firstWeapons.Count > 1, "The element chosen changes the first weapon.");
+
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        foreach (var page in (string[])["[NORMAL_SUPPORT]", "[HIGH_CLASS_SUPPORT]"])
+        {
+            if (page == "[HIGH_CLASS_SUPPORT]")
+            {
+                game.Tap(page, game.Find<SupportEquipmentUpdatePanel>()!.Node);
+                game.Wait(0.3);
+            }
+            var before = GameJson.Serialize(Held.UserEquipmentInfo);
+            game.Tap("[SUPPORT_EQUIPMENT_AUTO]");
+            game.Tap("[ATTRIBUTE_WATER]");
+            game.WaitFor<AutoEquipmentConfirmationUIScript>();
+            game.Picture("auto-confirm");
+            game.Tap("[DECIDE]");
+            game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
+            game.WaitUntil(() => !UI.IsLoadingViewShown);
+            Assert.NotEqual(before, GameJson.Serialize(Held.UserEquipmentInfo));
+            game.AssertEquipmentMatchesServer();
+        }
+        Assert.DoesNotContain(Held.UserEquipmentInfo.highClassSupportWeaponIdList!, id => id == 0);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvane.Contracts.Api;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -7,24 +8,80 @@ public sealed class GachaTests : ServerTest
     const string List = "gacha/list/";
 
     [Fact]
-    public async Task TheListHoldsEveryBoxOfTheBooksOpenOrNotInDisplayOrder()
+    public async Task TheListHoldsEveryBoxOfTheBooksOpenOrNotInDisplayOrderWithTheirDetails()
     {
         var player = await SignUpAsync();
         var result = JsonNode.Parse(await PostAsync(List, "{}", player))!["result"]!;
         var boxes = result["gachaBoxList"]!.AsArray();
+        // A series member that the top does not show is left out; its series box carries it.
         Assert.Equal(
-            """{"id":101,"category":0,"type":1,"name":"Midsummer Lantern Fair","bannerPath":"UI/Image/GachaBanner/Lanterns","gachaBoxDetailIdList":[],"pickupItemIdList":[20003,50003],"openingCondition":{"hasDateCondition":true,"startDate":"2020-01-01T00:00:00Z","endDate":"2099-06-30T23:59:59Z","hasMomentCondition":false,"startMoment":"00:00:00","endMoment":"00:00:00","hasDayCondition":false,"openingDays":0},"noteTitle":"","noteDetail":"","displayOrder":10,"enableGachaPoint":true,"stepUpLoopLimitCount":0,"stepUpAppealText":"","tabList":[]}""",
-            boxes[0]!.ToJsonString()
+            "101 102 104 105 201 209 301 103 108",
+            string.Join(' ', boxes.Select(box => box!["id"]!.GetValue<long>()))
         );
-        // Every type, and a box that has long ended: the client decides what is open.
-        Assert.Equal("101 102 201 301 103", string.Join(' ', boxes.Select(box => box!["id"]!.GetValue<long>())));
+        Assert.Equal("[1011,1012,1013,1014]", boxes[0]!["gachaBoxDetailIdList"]!.ToJsonString());
+        var free = result["gachaBoxDetailList"]!.AsArray().First(detail => detail!["id"]!.GetValue<long>() == 1013)!;
         Assert.Equal(
-            """{"gachaBoxDetailList":[],"userGachaBoxList":[],"userGachaBoxDetailList":[],"gachaPointConvertResultList":[],"gachaTabInfoList":[]}""",
-            new JsonObject(
-                ((JsonObject)result)
-                    .Where(field => field.Key.EndsWith("List", StringComparison.Ordinal) && field.Key != "gachaBoxList")
-                    .Select(field => KeyValuePair.Create(field.Key, field.Value?.DeepClone()))
+            """{"id":1013,"display":"Free morning draw","count":1,"requiredItemType":0,"requiredItemId":0,"requiredItemCount":0,"permanentLimitCount":0,"dailyLimitCount":2,"dailyLimitResetTime":"05:00:00","intervalSeconds":600,"imagePath":"","buttonEffectPath":"","gachaCannonId":1,"displayOrder":5,"GachaPointBonus":1,"stepPanelText":"","stepDescription":"","stepWatermarkType":0,"stepNumBaseType":0}""",
+            free.ToJsonString()
+        );
+        Assert.Equal(
+            "[105,106]",
+            new JsonArray(
+                [.. result["gachaTabInfoList"]![0]!["gachaBoxInfoList"]!.AsArray().Select(box => box!["id"]!.DeepClone())]
             ).ToJsonString()
         );
+    }
+
+    [Fact]
+    public async Task TheFreeDrawKeepsItsIntervalAndDailyLimitAndOpensAgainAtTheReset()
+    {
+        var player = await SignUpAsync();
+        // A free draw has no currency price, so it is bartered.
+        var draw = new BarterGachaApiRequest { boxId = 101, boxDetailId = 1013 };
+        var first = await AskAsync(draw, player);
+        Assert.Equal((1, 1), (first.gachaBoxDetail.dailyCount, first.gachaBoxDetail.permanentCount));
+        Assert.Single(first.itemList);
+        Assert.Equal(1, first.gainedPoints);
+        await RefusalAsync(draw, player);
+        Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal(2, (await AskAsync(draw, player)).gachaBoxDetail.dailyCount);
+        Clock.Advance(TimeSpan.FromSeconds(600));
+        await RefusalAsync(draw, player);
+        // The server's day begins at five; its clock runs nine hours ahead of the test's.
+        var now = Host.Transact(world => world.Now);
+        var reset = now.Date.AddHours(5);
+        Clock.Advance((now < reset ? reset : reset.AddDays(1)) - now);
+        Assert.Equal(1, (await AskAsync(draw, player)).gachaBoxDetail.dailyCount);
+    }
+
+    [Fact]
+    public async Task AStepUpBoxTakesOnlyItsCurrentStepAndStopsAfterItsLaps()
+    {
+        var player = await SignUpAsync();
+        Host.Transact(world => world.FindPlayer(player.UserId)!.Goods.Currency.free = 10_000);
+        await RefusalAsync(new DrawGachaApiRequest { boxId = 104, boxDetailId = 1042 }, player);
+        for (var lap = 0; lap < 2; lap++)
+            foreach (var step in (long[])[1041, 1042, 1043])
+                await AskAsync(new DrawGachaApiRequest { boxId = 104, boxDetailId = step }, player);
+        await RefusalAsync(new DrawGachaApiRequest { boxId = 104, boxDetailId = 1041 }, player);
+        Assert.Equal(10_000 - 2 * (60 + 120 + 200), Host.Transact(world => world.FindPlayer(player.UserId)!.Goods.Currency.free));
+    }
+
+    [Fact]
+    public async Task ABarterAnswersTheMaterialTotalAndRefusesWhatIsNotHeld()
+    {
+        var player = await SignUpAsync();
+        var honey = new BarterGachaApiRequest { boxId = 301, boxDetailId = 3014 };
+        Host.Transact(world =>
+        {
+            var goods = world.FindPlayer(player.UserId)!.Goods;
+            goods.Materials.RemoveAll(item => item.itemId == 3);
+            goods.Materials.Add(new() { itemId = 3, itemCount = 3 });
+        });
+        var answer = await AskAsync(honey, player);
+        Assert.Equal((3, 1), (answer.beforeCount, answer.afterCount));
+        await RefusalAsync(honey, player);
+        await RefusalAsync(new DrawGachaApiRequest { boxId = 301, boxDetailId = 3011 }, player);
+        await RefusalAsync(new DrawGachaApiRequest { boxId = 103, boxDetailId = 1031 }, player);
     }
 }

@@ -1,9 +1,235 @@
+using Quorvane.LocalServer.Purchases;
+
 namespace Quorvane.LocalServer.Handlers;
 
-/// <summary>The item packs. The sample world has none on sale.</summary>
+/// <summary>The player's purchases of item packs, and of the items of selective packs.</summary>
+[StoredAs("PlayerItemPacks")]
+public sealed class PlayerItemPacks
+{
+    public List<UserItemPackInfo> Packs = [];
+    public List<UserSelectiveItemPackInfo> Selective = [];
+}
+
+/// <summary>
+/// The item shop. Packs paid with currency or materials are paid for here; a pack paid in cash is settled once by its
+/// store receipt, whatever its sale period or limit. Bought contents go to the present box.
+/// </summary>
 static class ItemPackHandlers
 {
     [ApiHandler]
     static GetItemPackListApiResponse List(Player player, GetItemPackListApiRequest request) =>
-        new() { itemPackList = [], userItemPackList = [] };
+        new()
+        {
+            itemPackList = [.. player.World.Book<ItemPackMB>().GetAll().Where(row => OnSale(player, row)).Select(Info)],
+            userItemPackList = player.Get<PlayerItemPacks>().Packs,
+        };
+
+    [ApiHandler]
+    static GetItemPackDetailInfoApiResponse Detail(Player player, GetItemPackDetailInfoApiRequest request)
+    {
+        var pack = PackOf(player, request.itemPackId);
+        return new() { fixedItemList = pack.fixedItems, randomDrawnItemList = pack.randomItems };
+    }
+
+    [ApiHandler]
+    static PurchaseItemPackApiResponse Purchase(Player player, PurchaseItemPackApiRequest request)
+    {
+        if (request.paymentType == PaymentType.Cash)
+            return StoreReceipts.Settle(
+                player,
+                request.receipt,
+                PurchaseProductType.ItemPack,
+                // The pack is the receipt's: the one chosen on screen may be another, or none.
+                (product, _) => Grant(player, CashPackOf(player, product)),
+                (product, _) => Answer(player, CashPackOf(player, product), [])
+            );
+
+        var pack = PackOf(player, request.itemPackId);
+        ApiException.Require(pack.paymentType == request.paymentType, "That pack is paid for otherwise.");
+        ApiException.Require(pack.itemPackPurchaseType == ItemPackPurchaseType.Default, "Choose an item of that pack.");
+        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.");
+        ApiException.Require(!IsSoldOut(player, pack), "You have bought all of that pack.");
+        Pay(player, pack);
+        var presents = Grant(player, pack);
+        return Answer(player, pack, presents, player.Goods.Currency);
+    }
+
+    [ApiHandler]
+    static GetSelectiveItemPackItemListApiResponse SelectiveList(
+        Player player,
+        GetSelectiveItemPackItemListApiRequest request
+    )
+    {
+        var pack = PackOf(player, request.itemPackId);
+        return new()
+        {
+            selectiveItemPackList =
+            [
+                .. pack.selectiveItems.Select(item => new SelectiveItemPackInfo
+                {
+                    rewardItem = item.rewardItem,
+                    maxPurchaseCount = item.maxPurchaseCount,
+                }),
+            ],
+            userSelectiveItemPackList = player.Get<PlayerItemPacks>().Selective.FindAll(bought =>
+                pack.selectiveItems.Exists(item => Is(item, bought))
+            ),
+        };
+    }
+
+    [ApiHandler]
+    static PurchaseSelectiveItemPackItemApiResponse SelectivePurchase(
+        Player player,
+        PurchaseSelectiveItemPackItemApiRequest request
+    )
+    {
+        var pack = PackOf(player, request.itemPackId);
+        ApiException.Require(pack.itemPackPurchaseType == ItemPackPurchaseType.Selective, "That pack is sold whole.");
+        ApiException.Require(pack.paymentType == request.paymentType && pack.paymentType != PaymentType.Cash, "That pack is paid for otherwise.");
+        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.");
+        var item =
+            pack.selectiveItems.Find(each =>
+                (byte)each.rewardItem.type == request.rewardType && each.rewardItem.itemId == request.itemId
+            ) ?? throw new ApiException("That item is not in the pack.");
+        var records = player.Get<PlayerItemPacks>();
+        var bought = records.Selective.Find(each => Is(item, each));
+        if (bought == null)
+        {
+            bought = new() { rewardType = item.rewardItem.type, itemId = item.rewardItem.itemId };
+            records.Selective.Add(bought);
+        }
+        ApiException.Require(
+            item.maxPurchaseCount <= 0 || bought.purchaseCount < item.maxPurchaseCount,
+            "You have bought all of that item."
+        );
+        Pay(player, pack);
+        bought.purchaseCount += 1;
+        var present = player.SendPresent(item.rewardItem, $"Bought: {pack.name}")[0];
+        return new()
+        {
+            present = present,
+            currency = player.Goods.Currency,
+            userItemPackInfo = Count(player, pack),
+            UserSelectiveItemPackInfo = bought,
+        };
+    }
+
+    static bool Is(SelectiveItemMI item, UserSelectiveItemPackInfo bought) =>
+        bought.rewardType == item.rewardItem.type && bought.itemId == item.rewardItem.itemId;
+
+    static ItemPackMB PackOf(Player player, long id) =>
+        player.World.Book<ItemPackMB>().Get(id) ?? throw new ApiException("There is no such pack.");
+
+    static ItemPackMB CashPackOf(Player player, StoreProductMB product) =>
+        player.World.Book<ItemPackMB>().Find(row => row.paymentType == PaymentType.Cash && row.productId == product.productId)
+        ?? throw new InvalidOperationException($"No pack is sold as {product.productId}.");
+
+    /// <summary>Within its sale period, when it has one, narrowed by the hours that its condition counts from registration.</summary>
+    static bool OnSale(Player player, ItemPackMB pack)
+    {
+        var now = player.World.Now;
+        var (start, end) = pack.hasDateCondition ? (pack.startDate, pack.endDate) : (DateTime.MinValue, DateTime.MaxValue);
+        if (player.World.Book<UserConditionMB>().Get(pack.userConditionId) is { } condition)
+        {
+            var registered = player.Profile.User.registerTime;
+            if (condition.lowerLimitHoursFromUserRegist > 0)
+            {
+                var from = registered.AddHours(condition.lowerLimitHoursFromUserRegist);
+                if (from > end)
+                    return false;
+                start = from > start ? from : start;
+            }
+            if (condition.upperLimitHoursFromUserRegist > 0)
+                end = registered.AddHours(condition.upperLimitHoursFromUserRegist);
+        }
+        return start <= now && now <= end;
+    }
+
+    static bool IsSoldOut(Player player, ItemPackMB pack) =>
+        pack.permanentLimitCount > 0
+        && player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == pack.id)?.purchaseCount
+            >= pack.permanentLimitCount;
+
+    static void Pay(Player player, ItemPackMB pack)
+    {
+        ApiException.Require(pack.costCount >= 0, "That pack has no price.");
+        if (pack.paymentType == PaymentType.Currency)
+        {
+            ApiException.Require(pack.costType != CurrencyConsumeType.None, "That pack cannot be bought with Gemstones.");
+            player.Goods.Pay(pack.costCount, pack.costType);
+            return;
+        }
+        var held = player.Goods.Materials.Find(item => item.itemId == pack.requiredItemId);
+        ApiException.Require(held != null && held.itemCount >= pack.costCount, "You do not have enough of that item.");
+        held.itemCount -= pack.costCount;
+    }
+
+    static List<PresentBoxInfo> Grant(Player player, ItemPackMB pack)
+    {
+        var source = $"Bought: {pack.name}";
+        List<PresentBoxInfo> sent = [];
+        foreach (var item in pack.fixedItems)
+            sent.AddRange(player.SendPresent(item, source));
+        if (pack.randomItems.Count > 0)
+            sent.AddRange(player.SendPresent(pack.randomItems[player.World.Random.Next(pack.randomItems.Count)], source));
+        Count(player, pack);
+        return sent;
+    }
+
+    static UserItemPackInfo Count(Player player, ItemPackMB pack)
+    {
+        var records = player.Get<PlayerItemPacks>();
+        var record = records.Packs.Find(each => each.itemPackId == pack.id);
+        if (record == null)
+        {
+            record = new()
+            {
+                id = player.World.State.NextId("UserItemPackInfo"),
+                userId = player.Id,
+                itemPackId = pack.id,
+            };
+            records.Packs.Add(record);
+        }
+        record.purchaseCount += 1;
+        return record;
+    }
+
+    static PurchaseItemPackApiResponse Answer(
+        Player player,
+        ItemPackMB pack,
+        List<PresentBoxInfo> presents,
+        CurrencyInfo? currency = null
+    ) =>
+        new()
+        {
+            presentList = presents,
+            currency = currency ?? player.Goods.Currency,
+            userItemPackInfo =
+                player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == pack.id)
+                ?? new() { userId = player.Id, itemPackId = pack.id },
+            dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
+        };
+
+    static ItemPackInfo Info(ItemPackMB row) =>
+        new()
+        {
+            id = row.id,
+            name = row.name,
+            itemPackType = row.itemPackType,
+            paymentType = row.paymentType,
+            itemPackPurchaseType = row.itemPackPurchaseType,
+            costType = row.costType,
+            requiredItemId = row.requiredItemId,
+            costCount = row.costCount,
+            permanentLimitCount = row.permanentLimitCount,
+            startDate = row.startDate,
+            endDate = row.endDate,
+            hasDateCondition = row.hasDateCondition,
+            userConditionId = row.userConditionId,
+            displayOrder = row.displayOrder,
+            detailedDescriptionPath = row.detailedDescriptionPath,
+            buttonBannerPath = row.buttonBannerPath,
+            detailBannerPath = row.detailBannerPath,
+            productId = row.productId,
+        };
 }

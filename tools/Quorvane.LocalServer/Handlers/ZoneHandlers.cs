@@ -8,7 +8,7 @@ public sealed class AreaTravel
     public int KnownGroupId;
 }
 
-/// <summary>What the zone's HUD asks: the world map, spot tutorials, and the ways into events and fishing.</summary>
+/// <summary>What the zone's HUD asks: the world map, spot tutorials, and and the ways into events.</summary>
 static class ZoneHandlers
 {
     [Observer]
@@ -68,22 +68,6 @@ static class ZoneHandlers
             collectionEventList = [],
             collectionEventCountList = [],
         };
-
-    // Unbuilt: nobody has a rod, coins or a ranking yet.
-    [ApiHandler]
-    static GetFishingInfoApiResponse DescribeFishing(Player player, GetFishingInfoApiRequest request)
-    {
-        ApiException.Require(
-            player.Profile.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK,
-            "Your rank is too low to fish."
-        );
-        return new()
-        {
-            fishingRank = player.Progress.FishingRank,
-            fishingRod = new(),
-            fishingCoin = new(),
-        };
-    }
 
     /// <summary>The story quests that are cleared: reaching one implies all before it.</summary>
     internal static HashSet<long> ClearedStory(Player player)

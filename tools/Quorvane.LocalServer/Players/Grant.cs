@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Players;
 /// </summary>
 public sealed class Grant(Player player)
 {
-    const long PaidCurrencyId = 1;
+    public const long PaidCurrencyId = 1;
     const int MaxCurrency = 999_999_999;
     const int MaxSkipTickets = 9999;
 

@@ -20,6 +20,9 @@ public sealed class ContentOperator : Component
     Action? onClickReturnAction;
     Action? onClickCloseAction;
 
+    /// <summary>What the return button does, for a screen whose back key does the same.</summary>
+    public Action? ReturnAction => onClickReturnAction;
+
     /// <summary>An action that is null leaves the one given before.</summary>
     public void Init(
         OperationType type,

@@ -110,7 +110,8 @@ public sealed class AnimatorClip(string name, bool loop, float length)
     public bool Loop => loop;
     public float Length { get; private set; } = length;
 
-    internal string? Then { get; init; }
+    /// <summary>The state that follows when this one has played, if any.</summary>
+    public string? Then { get; internal init; }
     internal string? SpeedParameter { get; init; }
     internal Transition[] WaysIn { get; init; } = [];
     internal List<(KeyTarget Target, Curve Curve)> Keys { get; } = [];

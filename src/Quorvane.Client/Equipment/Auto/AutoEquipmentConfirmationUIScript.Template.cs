@@ -1,0 +1,16 @@
+namespace Quorvane.Client.Equipment;
+
+partial class AutoEquipmentConfirmationUIScript
+{
+    Label _body = null!;
+    Button _cancel = null!;
+    Button _decide = null!;
+    Label _decideButtonLabel = null!;
+
+    Node Template() =>
+        Dialog(
+            title: "[AUTO_EQUIPMENT_CONFIRMATION_TITLE]",
+            body: _body = Message(),
+            buttons: [_cancel = NightButton("[CANCEL]"), _decide = PrimaryButton(_decideButtonLabel = Text("[DECIDE]").Bold())]
+        );
+}

@@ -1,0 +1,392 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// Which owned items automatic equipping puts into one group of slots. Every order is stable and ends on the owned id,
+/// so the choice is fully determined; the record given is changed, so callers hand it a copy of the worn one.
+/// </summary>
+public sealed class AutoEquipmentRules
+{
+    /// <summary>The general weapon types, which any job may wield but which lose to its own in the first slot.</summary>
+    static readonly long[] GeneralWeaponTypes = [6, 7];
+
+    public enum MainWeaponSlotIndexType
+    {
+        None,
+        First,
+        SecondToSixth,
+        SeventhToEighth,
+    }
+
+    readonly UserEquipmentInfo _record;
+    readonly IReadOnlyDictionary<long, UserEquipmentItemInfo> _owned;
+    readonly CachedRecords<EquipmentItemMB> _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
+    readonly JobMB? _jobMB;
+    readonly long _userJobId;
+    readonly ElementAffinity _selectedAttribute;
+    readonly Dictionary<long, float> _powers = [];
+    int _slotIndex;
+
+    public AutoEquipmentRules(
+        UserEquipmentInfo record,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> owned,
+        ElementAffinity selectedAttribute,
+        int rankLevel,
+        int maxBattlePower
+    )
+    {
+        (_record, _owned, _selectedAttribute, _userJobId) = (record, owned, selectedAttribute, record.jobId);
+        _jobMB = MasterRecord.GetMasterOf<JobMB>().Get(_userJobId);
+        UnlockedEquipmentData = UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), rankLevel);
+        UnlockedHighClassSupportWeaponSlotNumber = MasterRecord
+            .GetMasterOf<HighClassSupportEquipmentSlotMB>()
+            .GetAll()
+            .Where(row => row.maxBattlePowerForUnlock <= maxBattlePower)
+            .Select(row => row.slotNo)
+            .DefaultIfEmpty(0)
+            .Max();
+    }
+
+    public UnlockEquipmentSlotMB? UnlockedEquipmentData { get; }
+
+    public int UnlockedHighClassSupportWeaponSlotNumber { get; }
+
+    int MainWeapons => UnlockedEquipmentData?.mainWeapon ?? 1;
+
+    /// <summary>The row of the rank, else the highest below it, the first in book order among equals; none above all.</summary>
+    public static UnlockEquipmentSlotMB? UnlockedAt(IEnumerable<UnlockEquipmentSlotMB> rows, int rankLevel)
+    {
+        UnlockEquipmentSlotMB? below = null;
+        foreach (var row in rows)
+        {
+            if (row.rankLevel == rankLevel)
+                return row;
+            if (row.rankLevel < rankLevel && (below == null || row.rankLevel > below.rankLevel))
+                below = row;
+        }
+        return below;
+    }
+
+    /// <summary>Fills the main weapons in three phases, then the armour and accessories.</summary>
+    public void AutoSetMainEquipment()
+    {
+        ResetMainEquipment();
+        var weapons = GetFilteredMainEquipmentList(SlotType.Weapon);
+        SetMainWeapon(weapons, MainWeaponSlotIndexType.First);
+        SetMainWeapon(weapons, MainWeaponSlotIndexType.SecondToSixth);
+        SetMainWeapon(weapons, MainWeaponSlotIndexType.SeventhToEighth);
+        SetMainArmor();
+        SetMainAccessory();
+    }
+
+    public void AutoSetSupportEquipment()
+    {
+        ResetSupportEquipment();
+        SetSupportEquipment(UnlockedEquipmentData?.supportWeapon ?? 1, _record.supportWeaponIdList, [SlotType.Weapon]);
+        SetSupportEquipment(
+            UnlockedEquipmentData?.supportArmor ?? 1,
+            _record.supportArmorIdList,
+            [SlotType.UpperBody, SlotType.LowerBody]
+        );
+        SetSupportEquipment(
+            UnlockedEquipmentData?.supportAccessory ?? 1,
+            _record.supportAccessoryIdList,
+            [SlotType.HeadAccessory, SlotType.UpperAccessory, SlotType.LowerAccessory]
+        );
+    }
+
+    public void AutoSetHighClassSupportEquipment()
+    {
+        ResetHighClassSupportEquipment();
+        // An open slot needs a list to go into, which a record from before high-class slots may lack.
+        if (UnlockedHighClassSupportWeaponSlotNumber > 0)
+            _record.highClassSupportWeaponIdList ??= [];
+        SetHighClassSupportEquipment(
+            UnlockedHighClassSupportWeaponSlotNumber,
+            _record.highClassSupportWeaponIdList,
+            [SlotType.Weapon]
+        );
+    }
+
+    void ResetMainEquipment()
+    {
+        _slotIndex = 0;
+        _record.weaponIdList ??= [];
+        // A short list is padded, so that every main weapon slot can be filled.
+        while (_record.weaponIdList.Count < ConstUserEquipment.WEAPON_COUNT)
+            _record.weaponIdList.Add(0);
+        for (var index = 0; index < _record.weaponIdList.Count; index++)
+            _record.weaponIdList[index] = 0;
+        _record.upperBodyId = _record.lowerBodyId = 0;
+        _record.headAccessoryId = _record.upperAccessoryId = _record.lowerAccessoryId = 0;
+    }
+
+    void ResetSupportEquipment()
+    {
+        _record.supportWeaponIdList ??= [];
+        _record.supportArmorIdList ??= [];
+        _record.supportAccessoryIdList ??= [];
+        foreach (var list in (ReadOnlySpan<List<long>>)
+            [_record.supportWeaponIdList, _record.supportArmorIdList, _record.supportAccessoryIdList])
+            Clear(list);
+    }
+
+    void ResetHighClassSupportEquipment()
+    {
+        if (_record.highClassSupportWeaponIdList is { } list)
+            Clear(list);
+    }
+
+    static void Clear(List<long> list)
+    {
+        for (var index = 0; index < list.Count; index++)
+            list[index] = 0;
+    }
+
+    void SetMainWeapon(List<UserEquipmentItemInfo> arrangementList, MainWeaponSlotIndexType mainWeaponSlotIndexType)
+    {
+        var end = mainWeaponSlotIndexType switch
+        {
+            MainWeaponSlotIndexType.First => 1,
+            MainWeaponSlotIndexType.SecondToSixth => 6,
+            MainWeaponSlotIndexType.SeventhToEighth => 8,
+            _ => -1,
+        };
+        if (end < 0)
+        {
+            QuorvaLogger.LogError("mainWeaponSlotIndexType is not defined!");
+            return;
+        }
+        var limit = Math.Min(Math.Min(end, MainWeapons), _record.weaponIdList.Count);
+        if (_slotIndex >= limit)
+            return;
+        foreach (var item in MainWeaponOrder(arrangementList, mainWeaponSlotIndexType))
+        {
+            if (_record.weaponIdList.Contains(item.id) || _record.weaponIdList.Exists(id => SameRow(id, item)))
+                continue;
+            _record.weaponIdList[_slotIndex++] = item.id;
+            if (_slotIndex >= limit)
+                return;
+        }
+    }
+
+    bool SameRow(long id, UserEquipmentItemInfo item) =>
+        id != 0 && _owned.GetValueOrDefault(id)?.equipmentItemId == item.equipmentItemId;
+
+    IEnumerable<UserEquipmentItemInfo> MainWeaponOrder(List<UserEquipmentItemInfo> list, MainWeaponSlotIndexType phase)
+    {
+        var first = phase == MainWeaponSlotIndexType.First;
+        return list.OrderByDescending(item => GetAttributePriorityValue(item, _selectedAttribute))
+            .ThenByDescending(item => first ? GetJobTypeValue(item) : 0)
+            .ThenByDescending(SkillLevel)
+            .ThenByDescending(item => item.level)
+            .ThenByDescending(item =>
+                phase switch
+                {
+                    MainWeaponSlotIndexType.First => GetSkillCategoryValueInMainWeapon(item),
+                    MainWeaponSlotIndexType.SecondToSixth => GetSkillCategoryValueInWeapon2To6(item),
+                    _ => GetSkillCategoryValueInWeapon7To8(item),
+                }
+            )
+            .ThenByDescending(item => first ? 0 : GetJobTypeValue(item))
+            .ThenByDescending(ItemBattlePower)
+            .ThenBy(item => item.equipmentItemId)
+            .ThenBy(item => item.id);
+    }
+
+    void SetMainArmor()
+    {
+        _record.upperBodyId = Best(SlotType.UpperBody);
+        _record.lowerBodyId = Best(SlotType.LowerBody);
+    }
+
+    void SetMainAccessory()
+    {
+        _record.headAccessoryId = Best(SlotType.HeadAccessory);
+        _record.upperAccessoryId = Best(SlotType.UpperAccessory);
+        _record.lowerAccessoryId = Best(SlotType.LowerAccessory);
+    }
+
+    long Best(SlotType slot) =>
+        SortByBaseParameterWithSkill(GetFilteredMainEquipmentList(slot), _selectedAttribute).FirstOrDefault()?.id ?? 0;
+
+    void SetSupportEquipment(int supportEquipmentPos, List<long> supportEquipmentIdList, SlotType[] slotTypes) =>
+        Fill(supportEquipmentPos, supportEquipmentIdList, GetFilteredSupportEquipmentList(slotTypes));
+
+    void SetHighClassSupportEquipment(int supportEquipmentPos, List<long>? supportEquipmentIdList, SlotType[] slotTypes)
+    {
+        if (supportEquipmentIdList != null)
+            Fill(supportEquipmentPos, supportEquipmentIdList, GetFilteredHighClassSupportEquipmentList(slotTypes));
+    }
+
+    void Fill(int count, List<long> list, List<UserEquipmentItemInfo> candidates)
+    {
+        _slotIndex = 0;
+        if (count <= 0)
+            return;
+        foreach (var item in SortByBaseParameterWithoutSkill(candidates, _selectedAttribute))
+        {
+            if (_slotIndex < list.Count)
+                list[_slotIndex] = item.id;
+            else
+                list.Add(item.id);
+            if (++_slotIndex >= count)
+                return;
+        }
+    }
+
+    /// <summary>Items for a main slot: the job's weapons or any item of the slot, that no support list holds.</summary>
+    List<UserEquipmentItemInfo> GetFilteredMainEquipmentList(SlotType slotType)
+    {
+        var kept = new List<UserEquipmentItemInfo>();
+        foreach (var item in _owned.Values)
+        {
+            if (_equipmentItemMB.Get(item.equipmentItemId) is not { } row)
+            {
+                QuorvaLogger.LogError("EquipmentItemMB is not defined! [equipmentItemId = " + item.equipmentItemId + " ]");
+                continue;
+            }
+            if (
+                CheckJobTypeFilter(row)
+                && CheckEquipmentTypeFilter(row, slotType)
+                && !_record.CheckSupportInCurrentUse(row.slot, item.id)
+                && !(_record.highClassSupportWeaponIdList?.Contains(item.id) ?? false)
+            )
+                kept.Add(item);
+        }
+        return kept;
+    }
+
+    List<UserEquipmentItemInfo> GetFilteredSupportEquipmentList(SlotType[] slotTypes)
+    {
+        long[] mains =
+        [
+            _record.upperBodyId,
+            _record.lowerBodyId,
+            _record.headAccessoryId,
+            _record.upperAccessoryId,
+            _record.lowerAccessoryId,
+        ];
+        return Candidates(
+            slotTypes,
+            item =>
+                !_record.weaponIdList.Contains(item.id)
+                && !(_record.highClassSupportWeaponIdList?.Contains(item.id) ?? false)
+                && !mains.Contains(item.id)
+        );
+    }
+
+    List<UserEquipmentItemInfo> GetFilteredHighClassSupportEquipmentList(SlotType[] slotTypes) =>
+        Candidates(
+            slotTypes,
+            item => !_record.weaponIdList.Contains(item.id) && !_record.supportWeaponIdList.Contains(item.id)
+        );
+
+    List<UserEquipmentItemInfo> Candidates(SlotType[] slotTypes, Func<UserEquipmentItemInfo, bool> free) =>
+        [
+            .. _owned.Values.Where(item =>
+                _equipmentItemMB.Get(item.equipmentItemId) is { } row && slotTypes.Contains(row.slot) && free(item)
+            ),
+        ];
+
+    bool CheckJobTypeFilter(EquipmentItemMB row) =>
+        row.slot != SlotType.Weapon || (_jobMB?.weaponTypeIdList.Contains(row.typeId) ?? false);
+
+    static bool CheckEquipmentTypeFilter(EquipmentItemMB row, SlotType type) => row.slot == type;
+
+    IEnumerable<UserEquipmentItemInfo> SortByBaseParameterWithSkill(
+        List<UserEquipmentItemInfo> list,
+        ElementAffinity selectedAttribute
+    ) =>
+        list.OrderByDescending(item => GetAttributePriorityValue(item, selectedAttribute))
+            .ThenByDescending(SkillLevel)
+            .ThenByDescending(item => item.level)
+            .ThenByDescending(ItemBattlePower)
+            .ThenBy(item => item.equipmentItemId)
+            .ThenBy(item => item.id);
+
+    IEnumerable<UserEquipmentItemInfo> SortByBaseParameterWithoutSkill(
+        List<UserEquipmentItemInfo> list,
+        ElementAffinity selectedAttribute
+    ) =>
+        list.OrderByDescending(item => GetAttributePriorityValue(item, selectedAttribute))
+            .ThenByDescending(item => item.GetStatusRate() * ItemBattlePower(item))
+            .ThenBy(item => item.equipmentItemId)
+            .ThenBy(item => item.id);
+
+    /// <summary>The item's element when it is the one favoured, else 0.</summary>
+    int GetAttributePriorityValue(UserEquipmentItemInfo item, ElementAffinity type) =>
+        Row(item) is { } row && row.elementAffinity == type ? (int)row.elementAffinity : 0;
+
+    /// <summary>1 for a weapon of a type of the job's own, 0 for a general one, -1 for what is no weapon.</summary>
+    int GetJobTypeValue(UserEquipmentItemInfo item) =>
+        Row(item) is not { slot: SlotType.Weapon } row ? -1
+        : GeneralWeaponTypes.Contains(row.typeId) ? 0
+        : 1;
+
+    int GetSkillCategoryValueInMainWeapon(UserEquipmentItemInfo item) =>
+        Category(item) switch
+        {
+            null => -1,
+            SkillCategory.PhysicalAttack or SkillCategory.SpellAttack => 1,
+            _ => 0,
+        };
+
+    int GetSkillCategoryValueInWeapon2To6(UserEquipmentItemInfo item) =>
+        (Category(item), _userJobId) switch
+        {
+            (null, _) => -1,
+            (SkillCategory.PhysicalAttack, 1 or 2 or 4) => 2,
+            (SkillCategory.SpellAttack, 1 or 2 or 4) => 1,
+            (SkillCategory.PhysicalAttack, 3 or 5) => 1,
+            (SkillCategory.SpellAttack, 3 or 5) => 2,
+            _ => 0,
+        };
+
+    int GetSkillCategoryValueInWeapon7To8(UserEquipmentItemInfo item) =>
+        Category(item) switch
+        {
+            null => -1,
+            SkillCategory.Heal => 1,
+            _ => 0,
+        };
+
+    // The category of a weapon's command skill; none for what is no weapon, and None for a weapon without the row.
+    SkillCategory? Category(UserEquipmentItemInfo item) =>
+        Row(item) is not { slot: SlotType.Weapon } row ? null
+        : MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.skillCategory ?? SkillCategory.None;
+
+    int SkillLevel(UserEquipmentItemInfo item) =>
+        Row(item) is not { } row ? 0
+        : row.slot == SlotType.Weapon ? SkillInfoUtil.GetCommandSkillLevel(row.skillId, item.skillXp)
+        : SkillInfoUtil.GetPassiveSkillLevel(row.skillId, item.skillXp);
+
+    /// <summary>The item's own skill coefficient; a skill or map the books lack adds nothing.</summary>
+    float GetSkillCoefficient(UserEquipmentItemInfo item)
+    {
+        if (Row(item) is not { } row)
+            return 1;
+        var (rank, mapId) = row.slot == SlotType.Weapon
+            ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
+                ? (command.rank, command.skillReinforcementMapId)
+                : (default, 0)
+            : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is { } passive
+                ? (passive.rank, passive.skillReinforcementMapId)
+                : (default(SkillRank), 0L);
+        var map = MasterRecord.GetMasterOf<SkillReinforcementMapMB>().Get(mapId);
+        var level = map == null ? 0 : AttributeCalculator.GetSkillLevelCoefficient(map, item.skillXp);
+        return (1 + level) * (1 + AttributeCalculator.GetSkillRankCoefficient(rank));
+    }
+
+    float ItemBattlePower(UserEquipmentItemInfo item)
+    {
+        if (_powers.TryGetValue(item.id, out var power))
+            return power;
+        power =
+            Row(item) is { } row && AttributeCalculator.Compute(item.level, row) is { } stats
+                ? AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(item))
+                : 0;
+        return _powers[item.id] = power;
+    }
+
+    EquipmentItemMB? Row(UserEquipmentItemInfo item) => _equipmentItemMB.Get(item.equipmentItemId);
+}

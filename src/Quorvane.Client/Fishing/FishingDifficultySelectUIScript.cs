@@ -1,0 +1,37 @@
+namespace Quorvane.Client.Fishing;
+
+/// <summary>Chooses the depth of the next run.</summary>
+[ResourcePath("UI/Dialog/Dialog-FishingDifficultySelect")]
+public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<FishingDifficultyMB>
+{
+    protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Difficulty;
+    protected override string Empty => "深さデータがありません";
+    protected override string EmptyAtCheck => "難易度データがありません";
+    protected override string NoneUnlocked => "使用可能な難易度がありません。";
+    protected override string UnlockedNews => "[FISHING_DEPTH_UNLOCKED]";
+
+    public void ChengeDifficulty(long id) => Choose(id);
+
+    public bool CheckUnlockedNewDepth() => CheckUnlockedNew();
+
+    protected override int UnlockRankOf(FishingDifficultyMB row) => row.unlockFishingRank;
+
+    protected override long StoredChoice() => PlayerPrefsUtil.GetFishingDifficulty();
+
+    protected override void StoreChoice(long id) => PlayerPrefsUtil.SetFishingDifficulty(id);
+
+    protected override string[]? StoredViewed() => PlayerPrefsUtil.GetViewedFishingDifficulty();
+
+    protected override void StoreViewed(string ids) => PlayerPrefsUtil.SetViewedFishingDifficulty(ids);
+
+    protected override IEnumerable<FishingDifficultyMB> Order(
+        List<FishingDifficultyMB> unlocked,
+        List<FishingDifficultyMB> locked
+    ) =>
+        unlocked
+            .OrderByDescending(row => row.displayOrder)
+            .ThenByDescending(row => row.id)
+            .Concat(locked.OrderBy(row => row.unlockFishingRank).ThenByDescending(row => row.id));
+
+    Node Template() => Layout("[FISHING_DEPTH_SELECT]");
+}

@@ -1,0 +1,32 @@
+namespace Quorvane.Client.Fishing;
+
+/// <summary>Chooses the lure of the next run.</summary>
+[ResourcePath("UI/Dialog/Dialog-FishingLureSelect")]
+public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureMB>
+{
+    protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Lure;
+    protected override string Empty => "ルアーデータがありません。";
+    protected override string EmptyAtCheck => "ルアーデータがありません";
+    protected override string NoneUnlocked => "使用可能なルアーがありません。";
+    protected override string UnlockedNews => "[FISHING_LURE_UNLOCKED]";
+
+    public void ChengeDepth(long id) => Choose(id);
+
+    public bool CheckUnlockedNewLure() => CheckUnlockedNew();
+
+    protected override int UnlockRankOf(FishingLureMB row) => row.unlockFishingRank;
+
+    protected override long StoredChoice() => PlayerPrefsUtil.GetFishingLure();
+
+    protected override void StoreChoice(long id) => PlayerPrefsUtil.SetFishinLure(id);
+
+    protected override string[]? StoredViewed() => PlayerPrefsUtil.GetViewedFishingLure();
+
+    protected override void StoreViewed(string ids) => PlayerPrefsUtil.SetViewedFishingLure(ids);
+
+    // Locked lures of one rank keep the order of the book.
+    protected override IEnumerable<FishingLureMB> Order(List<FishingLureMB> unlocked, List<FishingLureMB> locked) =>
+        unlocked.OrderBy(row => row.id).Concat(locked.OrderBy(row => row.unlockFishingRank));
+
+    Node Template() => Layout("[FISHING_LURE_SELECT]");
+}

@@ -1,0 +1,152 @@
+namespace Quorvane.Client.Fishing;
+
+/// <summary>
+/// The last step before a run: stamina now and after it, and a warning when the coins may reach their limit. It
+/// comes in the start form, from the menu, and the continue form, from the catch result.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-FishingStartConfirm")]
+public sealed class FishingStartConfirmDialog : DialogBase
+{
+    const string BattleMusic = "Sound/BGM/BGM_000193_SysFishingBattle";
+    const string WinMusic = "Sound/BGM/BGM_000194_SysFishingWin";
+    const string LoseMusic = "Sound/BGM/BGM_000195_SysFishingLose";
+
+    Label _title = null!;
+    Label _stampPosession = null!;
+    Label _stampLimitCount = null!;
+    Node _stampOverAlermArea = null!;
+    Button _toStampTradeButton = null!;
+    Button _noButton = null!;
+    Label _noButtonLabel = null!;
+    Button _yesButton = null!;
+    Label _yesButtonLabel = null!;
+    Label _confirmText = null!;
+    Label _beforeStamina = null!;
+    Label _afterStamina = null!;
+
+    int _requiredStamina;
+    int _currentStamina;
+    bool _isCoinLimit;
+    bool _isSetUp;
+    ParamTable _param = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        if (!info.param.ContainsKey("requiredStamina"))
+        {
+            QuorvaLogger.LogError("スタミナ表示に必要な情報がありません。");
+            return;
+        }
+        _param = info.param;
+        _requiredStamina = info.param.GetInt("requiredStamina");
+        var isFromResult = info.param.Get("isFromFishingResult") is true;
+        var isSuccess = info.param.Get("isFishingSuccess") is true;
+
+        if (info.param.ContainsKey("coinCount") && info.param.ContainsKey("isCoinLimitAlerm"))
+            _isCoinLimit = info.param.Get("isCoinLimitAlerm") is true;
+        if (_isCoinLimit && (!isFromResult || isSuccess))
+        {
+            _stampPosession.Text = $"{info.param.GetInt("coinCount")}";
+            _stampLimitCount.Text = $"/{ConstFishing.FISHING_COIN_MAX_COUNT}";
+            _title.Text = Texts.Get("[FISHING_START_ALERT_TITLE]");
+            _stampOverAlermArea.SetActive(true);
+            _toStampTradeButton.OnTap(MoveToTrading);
+        }
+
+        _noButtonLabel.Text = Texts.Get(isFromResult ? "[CANCEL]" : "[no]");
+        _yesButtonLabel.Text = Texts.Get(isFromResult ? "[FISHING_BATTLE_CONTINUE]" : "[yes]");
+        _confirmText.Text = Texts.Get(
+            isFromResult ? "[FISHING_CONTINUE_CONFIRM_DETAIL]" : "[FISHING_START_CONFIRM_DETAIL]"
+        );
+        _noButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _yesButton.OnTap(Start);
+        _isSetUp = true;
+    }
+
+    public override void Open(DialogInfo info)
+    {
+        if (!_isSetUp)
+            return;
+        var row = MasterRecord
+            .GetMasterOf<FishingRankMapMB>()
+            .Find(rank => rank.rank == ApplicationContext.UserData.FishingRank.rank);
+        _currentStamina = ApplicationContext.UserData.FishingStamina.GetTotal(row);
+        _beforeStamina.Text = $"{_currentStamina}";
+        _afterStamina.Text = $"{_currentStamina - _requiredStamina}";
+    }
+
+    void MoveToTrading()
+    {
+        _param.Get<Action>("moveToTradingCallback", forcedIgnore: true)?.Invoke();
+        Ui.CloseAllWindow();
+        Ui.CloseAllDialog();
+        Ui.OpenWindowAsync<ItemExchangeUIScript>(
+            new()
+            {
+                ["shopType"] = ExchangeItemShopType.Special,
+                ["sourceType"] = ItemExchangeUIScript.SourceType.FishingStartConfirmDialog,
+                ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
+            }
+        );
+    }
+
+    void Start() =>
+        ResourceManager
+            .Instance.CheckAndDownloadFileByPathList(
+                [BattleMusic, WinMusic, LoseMusic, ConfigData.Instance.fishingRodEffectPath],
+                downloadUIFlag: true,
+                checkDependencies: false
+            )
+            .Subscribe(_ =>
+            {
+                var param = _param;
+                if (_currentStamina < _requiredStamina)
+                {
+                    if (!_isCoinLimit)
+                        Ui.CloseDialog();
+                    Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+                    return;
+                }
+                Ui.CloseDialog();
+                if (Ui.currentWindowInfo?.FindParent<FishingBattleUIScript>() == null)
+                    Ui.OpenWindow<FishingBattleUIScript>(param);
+                else
+                    param.Get<Action>("continueCallback", forcedIgnore: true)?.Invoke();
+            })
+            .AddTo(this);
+
+    Node Template() =>
+        Dialog(
+            title: _title = Text("[FISHING_START_CONFIRM_TITLE]"),
+            body: Column(
+                _confirmText = Message(),
+                Row(
+                        StatTile("[FISHING_STAMINA_NOW]", _beforeStamina = Figure()).Grow(),
+                        Icon(Icons.Right, 36).Colored(Theme.Muted),
+                        StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure()).Grow()
+                    )
+                    .Gap(Theme.SmallGap),
+                _stampOverAlermArea = Panel(
+                        Theme.Blush,
+                        Text("[FISHING_COIN_LIMIT_WARNING]").Colored(Theme.BadText).Bold(),
+                        Row(
+                                Picture("UI/Image/Material/AnglerScale").Size(48),
+                                _stampPosession = Figure().Colored(Theme.BadText),
+                                _stampLimitCount = Figure(),
+                                Spacer(),
+                                _toStampTradeButton = SecondaryButton("[FISHING_TRADE]").Small()
+                            )
+                            .Gap(Theme.SmallGap)
+                    )
+                    .Rounded(Theme.Radius)
+                    .Hidden()
+            ),
+            buttons:
+            [
+                _noButton = NightButton(_noButtonLabel = Text()),
+                _yesButton = PrimaryButton(_yesButtonLabel = Text()),
+            ]
+        );
+}

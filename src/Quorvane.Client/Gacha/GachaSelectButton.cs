@@ -1,0 +1,45 @@
+namespace Quorvane.Client.Gacha;
+
+/// <summary>The panel of one way of drawing, holding its draw button; or the panel that says the box is drawn out.</summary>
+[ResourcePath("UI/Parts/Button/Button-GachaSelectPanel")]
+public sealed class GachaSelectButton : Component
+{
+    Label _gachaInformation = null!;
+    Box _panelBackImage = null!;
+    Node _gachaCountEndRectTransform = null!;
+    Node _buttonHolder = null!;
+
+    public GachaExcuteButton? ExcuteButton { get; private set; }
+
+    public void SetData(
+        GachaBoxDetailInfo detailInfo,
+        UserGachaBoxDetailInfo? userGachaBoxDetailInfo,
+        Action onTappedButton,
+        int currentStepCount
+    )
+    {
+        _gachaInformation.Text = detailInfo.display;
+        ExcuteButton = UIManager.Instance.CreateContent<GachaExcuteButton>(_buttonHolder);
+        ExcuteButton.SetData(detailInfo, userGachaBoxDetailInfo, currentStepCount);
+        ExcuteButton.SetButtonEffect(detailInfo.buttonEffectPath);
+        ExcuteButton.Button.OnTap(onTappedButton, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    public void SetGachaCountEnd()
+    {
+        _gachaCountEndRectTransform.SetActive(true);
+        _panelBackImage.Enabled = false;
+        _gachaInformation.SetActive(false);
+    }
+
+    Node Template() =>
+        Stack(
+                _panelBackImage = Panel(
+                    Color.White,
+                    _gachaInformation = Text().Bold(),
+                    _buttonHolder = Column()
+                ).Bordered(Theme.Line, 2).Gap(Theme.SmallGap),
+                _gachaCountEndRectTransform = Panel(Theme.Sand, Icon(Icons.Check, 48).Aligned(Align.Center), Message("[GACHA_COUNT_END]"))
+                    .Hidden()
+            );
+}

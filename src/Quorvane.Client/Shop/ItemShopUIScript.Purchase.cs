@@ -1,0 +1,233 @@
+namespace Quorvane.Client.Shop;
+
+public sealed partial class ItemShopUIScript
+{
+    void Buy(ItemPackInfo pack, string cashPriceText, int possessionCount)
+    {
+        if (pack.hasDateCondition && !CheckDisplayCondition(pack))
+        {
+            Ui.ShowToastDialog(Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"), ExcuteItemPackListApi);
+            return;
+        }
+        if (pack.itemPackPurchaseType == ItemPackPurchaseType.Selective)
+        {
+            APIConnection
+                .GetSelectiveItemList(pack.id)
+                .Subscribe(answer =>
+                    Ui.OpenWindowAsync<SelectiveItemPackUIScript>(
+                        new()
+                        {
+                            ["itemPack"] = pack,
+                            ["decideCallback"] = (Action<SelectiveItemPackInfo>)(picked => PurchaseSelective(pack, picked)),
+                            ["seletiveItemList"] = answer.selectiveItemPackList,
+                            ["userSelectiveItemList"] = answer.userSelectiveItemPackList,
+                        }
+                    )
+                )
+                .AddTo(this);
+            return;
+        }
+        OpenCommonBuyConfirmationDialog(pack, cashPriceText, possessionCount);
+    }
+
+    static bool CheckDisplayCondition(ItemPackInfo data) =>
+        OpeningConditionUtil.CheckDisplayCondition(
+            data.startDate,
+            data.endDate,
+            MasterRecord.GetMasterOf<UserConditionMB>().Get(data.userConditionId)
+        );
+
+    void OpenCommonBuyConfirmationDialog(ItemPackInfo pack, string cashPriceText, int possessionCount)
+    {
+        switch (pack.paymentType)
+        {
+            case PaymentType.Currency when possessionCount < pack.costCount:
+                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
+                    new() { ["paymentType"] = PaymentType.Currency, ["currencyConsumeType"] = pack.costType }
+                );
+                break;
+            case PaymentType.Currency:
+                Ui.OpenDialogAsync<CommonBuyConfirmationDialogUIScript>(
+                    new()
+                    {
+                        ["decideCallback"] = (Action)(() => PurchaseItemPack(pack, 0, 0)),
+                        ["itemName"] = pack.name,
+                        ["paymentType"] = PaymentType.Currency,
+                        ["requiredItemCount"] = pack.costCount,
+                        ["costType"] = pack.costType,
+                    }
+                );
+                break;
+            case PaymentType.MaterialItem when possessionCount < pack.costCount:
+                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
+                    new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = pack.requiredItemId }
+                );
+                break;
+            case PaymentType.MaterialItem:
+                Ui.OpenDialogAsync<CommonBuyConfirmationDialogUIScript>(
+                    new()
+                    {
+                        ["decideCallback"] = (Action)(() => PurchaseItemPack(pack, pack.requiredItemId, pack.costCount)),
+                        ["itemName"] = pack.name,
+                        ["paymentType"] = PaymentType.MaterialItem,
+                        ["requiredItemCount"] = pack.costCount,
+                        ["requireItemId"] = pack.requiredItemId,
+                        ["costType"] = CurrencyConsumeType.None,
+                    }
+                );
+                break;
+            case PaymentType.Cash:
+                Ui.OpenDialogAsync<CommonBuyConfirmationDialogUIScript>(
+                    new()
+                    {
+                        ["decideCallback"] = (Action)(() => PurchaseForCash(pack)),
+                        ["itemName"] = pack.name,
+                        ["paymentType"] = PaymentType.Cash,
+                        ["requiredItemCount"] = cashPriceText,
+                        ["costType"] = CurrencyConsumeType.None,
+                    }
+                );
+                break;
+        }
+    }
+
+    void PurchaseItemPack(ItemPackInfo pack, long requireItemId, int costCount) =>
+        APIConnection
+            .PurchaseItemPack(pack.id, pack.paymentType, null, 0, AgeClassification.None)
+            .Subscribe(answer =>
+            {
+                ApplyCurrency(answer.currency);
+                if (pack.paymentType == PaymentType.MaterialItem)
+                    SpendMaterial(requireItemId, costCount);
+                UpdateUserItemPackPurchaseData(answer.userItemPackInfo);
+                Ui.OpenDialogAsync<RewardDialogUIScript>(
+                    new()
+                    {
+                        ["isDisplayDeco"] = true,
+                        ["isDisplayLight"] = true,
+                        ["presentList"] = OrderedPresents(answer.presentList),
+                        ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
+                    }
+                );
+            })
+            .AddTo(this);
+
+    void PurchaseSelective(ItemPackInfo pack, SelectiveItemPackInfo picked) =>
+        APIConnection
+            .PurchaseSelectiveItemPack(pack.id, (byte)picked.rewardItem.type, picked.rewardItem.itemId, pack.paymentType)
+            .Subscribe(answer =>
+            {
+                ApplyCurrency(answer.currency);
+                if (pack.paymentType == PaymentType.MaterialItem)
+                    SpendMaterial(pack.requiredItemId, pack.costCount);
+                UpdateUserItemPackPurchaseData(answer.userItemPackInfo);
+                Ui.OpenDialogAsync<SelectiveItemPurchaseResultUI>(
+                    new()
+                    {
+                        ["purchaseItemInfo"] = answer.UserSelectiveItemPackInfo,
+                        ["selectiveItemInfo"] = picked,
+                        ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
+                    }
+                );
+            })
+            .AddTo(this);
+
+    static void PurchaseForCash(ItemPackInfo pack)
+    {
+        PlayerPrefsUtil.SetNotCompleteItemPackId(pack.id);
+        InAppPurchaseManager.Instance.InitiatePurchase(pack.productId);
+    }
+
+    // A purchase of this screen is sent with the pack chosen now; the server goes by the receipt's product.
+    void ProcessProductQueue(
+        StoreProduct product,
+        Action confirmCallback,
+        Action? untreatCallback,
+        Action<APIResponseException> apiErrorCallback
+    ) =>
+        APIConnection
+            .PurchaseItemPack(
+                _tappedPackInfo?.id ?? 0,
+                PaymentType.Cash,
+                product.receipt,
+                InAppPurchaseManager.ReceiptPrice(product),
+                PlayerPrefsUtil.GetAgeClassification(),
+                apiErrorCallback
+            )
+            .Subscribe(
+                answer =>
+                {
+                    UpdateUserItemPackPurchaseData(answer.userItemPackInfo);
+                    confirmCallback();
+                    if (untreatCallback != null)
+                    {
+                        Ui.ShowInformationDialog(
+                            Texts.Get("[UNTREATE_PURCHASE_SUCCESS_TITLE]"),
+                            Texts.Get("[UNTREATE_PURCHASE_SUCCESS_CONTENT_P2]"),
+                            () =>
+                            {
+                                Ui.CloseDialog();
+                                untreatCallback();
+                            }
+                        );
+                        return;
+                    }
+                    if (answer.dailyPayMissionProgressInfo is { } progress)
+                    {
+                        Player.DailyPayMissionProgressInfo = progress;
+                        DailyPayMissionBadgeUtil.UpdateBadgeDisplay();
+                    }
+                    else
+                        QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
+                    Ui.OpenDialogAsync<RewardDialogUIScript>(
+                        new()
+                        {
+                            ["isDisplayDeco"] = true,
+                            ["presentList"] = OrderedPresents(answer.presentList),
+                            ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
+                        }
+                    );
+                },
+                failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))
+            )
+            .AddTo(this);
+
+    void Rebuild(long itemPackId) => CreateContents(_itemPackList, _userItemPackList, itemPackId);
+
+    static List<PresentBoxInfo> OrderedPresents(List<PresentBoxInfo>? presents) =>
+        [.. (presents ?? []).OrderBy(present => present.type)];
+
+    static void ApplyCurrency(CurrencyInfo? currency)
+    {
+        if (currency != null && Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
+            header.SetCurrency(currency);
+    }
+
+    static void SpendMaterial(long itemId, int count) =>
+        Player.MaterialItemList =
+        [
+            .. Player.MaterialItemList.Select(item =>
+                item.itemId == itemId ? new MaterialItemInfo { itemId = item.itemId, itemCount = item.itemCount - count } : item
+            ),
+        ];
+
+    void UpdateUserItemPackPurchaseData(UserItemPackInfo info)
+    {
+        if (_userItemPackList.Find(record => record.itemPackId == info.itemPackId) is { } record)
+            record.purchaseCount = info.purchaseCount;
+        else
+            _userItemPackList.Add(info);
+    }
+
+    void ExcuteItemPackListApi() =>
+        APIConnection
+            .GetItemPackList()
+            .Subscribe(answer =>
+            {
+                Ui.CloseDialog();
+                Ui.CloseWindow(openLastWindow: false);
+                Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
+                Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });
+            })
+            .AddTo(this);
+}

@@ -1,0 +1,39 @@
+namespace Quorvane.Client.Shop;
+
+/// <summary>Says that a store purchase would pass the month's cap of the buyer's age class, and what is left of it.</summary>
+[ResourcePath("UI/Dialog/Dialog-PurchaseLimitExceeded")]
+public sealed class PurchaseLimitExceededDialogUI : DialogBase
+{
+    Label _textAgreementDetail = null!;
+    Label _textRemainingPurchaseAmount = null!;
+    Button _screenButton = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        var ageClass = info.param.GetValueOrDefault("ageClassification") is AgeClassification stored
+            ? stored
+            : AgeClassification.None;
+        _textAgreementDetail.Text =
+            $"{AgeClassificationUtil.GetAgeTextResource(ageClass)} ({AgeClassificationUtil.GetMonthlyRemainingPurchaseAmountTextResource(ageClass)})";
+        _textRemainingPurchaseAmount.Text = AgeClassificationUtil.Money(
+            info.param.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
+        );
+        _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
+    }
+
+    Node Template() =>
+        Overlay(
+            Dialog(
+                title: "[PURCHASE_LIMIT_EXCEEDED_TITLE]",
+                body: Column(
+                        Message("[PURCHASE_LIMIT_EXCEEDED_CONTENT]"),
+                        _textAgreementDetail = Paragraph().Centered(),
+                        Row(Caption("[CHANGE_AGREEMENT_REMAINING]").Grow(), _textRemainingPurchaseAmount = Figure())
+                            .Gap(Theme.SmallGap),
+                        Note("[TAP_TO_CLOSE]").Centered()
+                    )
+                    .Gap(Theme.SmallGap)
+            ),
+            _screenButton = TapArea()
+        );
+}

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Shop;
+
+public sealed class SelectiveItemPackUIScript : UnbuiltWindow;

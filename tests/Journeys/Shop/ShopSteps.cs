@@ -1,0 +1,42 @@
+using Quorvane.Client.Shop;
+using Quorvane.Contracts.Json;
+using Quorvane.Journeys.Home;
+
+namespace Quorvane.Journeys.Shop;
+
+/// <summary>Steps that the shop's journeys share.</summary>
+public static class ShopSteps
+{
+    /// <summary>From the zone, through the header's currency, to the currency shop with its products listed.</summary>
+    public static CurrencyPurchaseUIScript OpenCurrencyShop(this Driver game)
+    {
+        game.Tap(Icons.Plus, game.Find<HeaderUIScript>()!.Node);
+        var shop = game.WaitFor<CurrencyPurchaseUIScript>();
+        game.WaitForText("$0.99");
+        return shop;
+    }
+
+    /// <summary>From the zone, through the footer's shop page, to the item shop with its packs listed.</summary>
+    public static ItemShopUIScript OpenItemShop(this Driver game)
+    {
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[BUY_ITEM]");
+        var shop = game.WaitFor<ItemShopUIScript>();
+        game.WaitUntil(() => game.Find<ItemPackButton>() != null, what: "the packs listed");
+        return shop;
+    }
+
+    /// <summary>What purchases change, against a fresh "user/data/": currency and materials.</summary>
+    public static void AssertPurchasesMatchServer(this Driver game)
+    {
+        var fresh = game.Await(APIConnection.GetUserData())!;
+        var held = ApplicationContext.UserData;
+        Assert.Equal(GameJson.Serialize(fresh.currency), GameJson.Serialize(held.currency));
+        Assert.Equal(
+            GameJson.Serialize(fresh.materialItemList.OrderBy(item => item.itemId)),
+            GameJson.Serialize(held.MaterialItemList.OrderBy(item => item.itemId))
+        );
+    }
+}

@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
+using Quorvane.LocalServer.Fishing;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Tools.Tests.Server;
+
+public sealed class FishingTests : ServerTest
+{
+    static string ResultOf(string envelope) => JsonNode.Parse(envelope)?["result"]?.ToJsonString() ?? envelope;
+
+    async Task<Caller> AnglerAsync(int stamina = 30, Action<Player>? prepare = null)
+    {
+        var player = await SignUpAsync();
+        Change(
+            player,
+            who =>
+            {
+                who.Profile.Rank.level = ConstFishing.FISHING_UNLOCK_RANK;
+                who.Goods.FishingStamina.current = stamina;
+                who.Goods.Currency.free = 1000;
+                prepare?.Invoke(who);
+            }
+        );
+        return player;
+    }
+
+    [Fact]
+    public async Task ARunTakesItsStaminaAtTheStartAndEndsOnce()
+    {
+        var player = await AnglerAsync();
+        Assert.Equal(
+            "{}",
+            ResultOf(await PostAsync("fishing/start/", """{"fishingDifficultyId":1,"fishingLureId":1}""", player))
+        );
+        var miss = ResultOf(await PostAsync("fishing/end/", """{"isSuccessful":false}""", player));
+        Assert.StartsWith("""{"fishingStamina":{"timestamp":""", miss);
+        Assert.Contains(
+            ""","current":25},"fish":null,"fishingRank":{"rank":1,"exp":10},"fishingCoin":{"itemId":50,"itemCount":10},""",
+            miss
+        );
+        await RefusalAsync(new EndFishingApiRequest { isSuccessful = true }, player);
+
+        // A run left open is replaced, its stamina spent.
+        await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        var caught = await AskAsync(new EndFishingApiRequest { isSuccessful = true }, player);
+        Assert.Equal(15, caught.fishingStamina.current);
+        Assert.True(caught.fish is { isFirstCatch: true, evaluationScore: >= 1 and <= 100 });
+        Assert.Equal(60, caught.fishingCoin.itemCount);
+        var library = await AskAsync(new GetUserFishListApiRequest(), player);
+        Assert.Equal(caught.fish!.fishId, library.fishList.Single().fishId);
+        Assert.Equal(1, library.fishCountList.Single().count);
+    }
+
+    [Fact]
+    public async Task StaminaAndLocksAreCheckedBeforeARunOpens()
+    {
+        var player = await AnglerAsync(stamina: 4);
+        await RefusalAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        Clock.Advance(TimeSpan.FromSeconds(ConstFishing.STAMINA_RECOVERY_INTERVAL));
+        await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        await RefusalAsync(new StartFishingApiRequest { fishingDifficultyId = 4, fishingLureId = 1 }, player);
+        await RefusalAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 4 }, player);
+        var low = await SignUpAsync();
+        await RefusalAsync(new GetFishingInfoApiRequest(), low);
+    }
+
+    [Theory]
+    [InlineData(150, 5, 180)]
+    [InlineData(1500, 50, 1530)]
+    [InlineData(149, 0, 30)]
+    [InlineData(150000, 0, 30)]
+    public async Task OnlyTheOfferedAmountsAreSoldAtTheirPrice(int amount, int price, int stamina)
+    {
+        var player = await AnglerAsync();
+        var answer = await SendAsync(new ChargeFishingStaminaApiRequest { chargeAmount = amount }, player);
+        var data = await AskAsync(UserData(), player);
+        Assert.Equal((1000 - price, stamina), (data.currency.free, data.fishingStamina.current));
+        Assert.Equal(price > 0 ? WebApiStatusCode.OK : WebApiStatusCode.Error, answer.status);
+    }
+
+    [Fact]
+    public async Task BoughtStaminaMayPassTheRankMaximumButNotTheCap()
+    {
+        var player = await AnglerAsync(stamina: ConstFishing.STAMINA_MAX_COUNT - 150);
+        Assert.Equal(
+            ConstFishing.STAMINA_MAX_COUNT,
+            (await AskAsync(new ChargeFishingStaminaApiRequest { chargeAmount = 150 }, player)).fishingStamina.current
+        );
+        await RefusalAsync(new ChargeFishingStaminaApiRequest { chargeAmount = 150 }, player);
+    }
+
+    [Fact]
+    public async Task RodMissionsAreGrantedOnceAndEveryCompletedRodIsUpgraded()
+    {
+        var player = await AnglerAsync(prepare: who =>
+        {
+            var state = who.Get<FishingState>();
+            foreach (var id in new long[] { 1101, 1102, 1103, 1104, 1105, 1106, 1201 })
+                state.Progress[id] = 99;
+            state.Received.Add(new() { fishingRodId = 1, receivedMissionIdList = [1101] });
+        });
+        Assert.Equal(
+            5,
+            (await AskAsync(new GetFishingInfoApiRequest(), player)).receivableMissionCountInfo.panelMissionCount
+        );
+        var first = ResultOf(await PostAsync("fishing/rod/reward", "{}", player));
+        Assert.Equal(
+            """{"prevMissionInfo":{"fishingRodId":1,"receivedMissionIdList":[1101]},"receivedMissionList":[{"fishingRodId":1,"receivedMissionIdList":[1102,1103,1104,1105,1106]},{"fishingRodId":2,"receivedMissionIdList":[1201]}],"presentCount":0,"receivableMissionCountInfo":{"category":1,"normalMissionCount":0,"panelMissionCount":0}}""",
+            first
+        );
+        var info = await AskAsync(new GetFishingInfoApiRequest(), player);
+        Assert.Equal((2, 100), (info.fishingRod.currentRodId, info.totalExpertPoint));
+        var again = await AskAsync(new ReceiveFishingRodMissionRewardApiRequest(), player);
+        Assert.Empty(again.receivedMissionList);
+        Assert.Equal([1201], again.prevMissionInfo.receivedMissionIdList);
+    }
+}

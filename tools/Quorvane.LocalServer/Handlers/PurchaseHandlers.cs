@@ -1,0 +1,96 @@
+using System.Globalization;
+using Quorvane.LocalServer.Purchases;
+
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The currency shop, the monthly caps and the daily purchase count.</summary>
+static class PurchaseHandlers
+{
+    [Observer]
+    static void AddDailyProgress(Player player, GetUserDataApiResponse data) =>
+        data.dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player);
+
+    [Observer]
+    static void AddDailyProgress(Player player, GetMyPageDataApiResponse data) =>
+        data.dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player);
+
+    [ApiHandler]
+    static GetShopDataApiResponse ShopData(Player player, GetShopDataApiRequest request) =>
+        new()
+        {
+            purchaseProductList =
+            [
+                .. player
+                    .World.Book<StoreProductMB>()
+                    .GetAll().Where(row => row.productType == PurchaseProductType.Currency)
+                    .Select(row => new PurchaseProductInfo
+                    {
+                        name = row.name,
+                        productId = row.productId,
+                        thumbnailPath = row.thumbnailPath,
+                        displayOrder = row.displayOrder,
+                        currencyCount = row.currencyCount.ToString(CultureInfo.InvariantCulture),
+                        salesPromotion = row.salesPromotion,
+                    }),
+            ],
+        };
+
+    [ApiHandler]
+    static CheckPurchaseLimitExceededApiResponse CheckLimit(Player player, CheckPurchaseLimitExceededApiRequest request)
+    {
+        ApiException.Require(request.purchaseAmount >= 0, "That is no price.");
+        var remaining = StoreReceipts.Remaining(player, request.ageClass);
+        return new()
+        {
+            isOK = remaining == null || request.purchaseAmount <= remaining,
+            remainingPurchaseAmount = remaining ?? int.MaxValue,
+        };
+    }
+
+    [ApiHandler]
+    static GetPurchaseLimitInfoApiResponse GetLimit(Player player, GetPurchaseLimitInfoApiRequest request) =>
+        new() { remainingPurchaseAmount = StoreReceipts.Remaining(player, request.ageClass) ?? int.MaxValue };
+
+    [ApiHandler]
+    static GetPurchaseProductTypeResponse ProductType(Player player, GetPurchaseProductTypeRequest request) =>
+        new()
+        {
+            purchaseProductType =
+                player.World.Book<StoreProductMB>().Find(row => row.productId == request.productId)?.productType
+                ?? PurchaseProductType.None,
+        };
+
+    /// <summary>The currency is the product's, whatever price the request names.</summary>
+    [ApiHandler]
+    static ExecPurchaseApiResponse Exec(Player player, ExecPurchaseApiRequest request) =>
+        StoreReceipts.Settle(
+            player,
+            request.receipt,
+            PurchaseProductType.Currency,
+            (product, _) =>
+                new Grant(player).Add(
+                    new RewardItemMI
+                    {
+                        type = RewardType.Currency,
+                        itemId = Grant.PaidCurrencyId,
+                        itemCount = product.currencyCount,
+                    },
+                    $"Bought: {product.name}"
+                ),
+            (_, _) => new ExecPurchaseApiResponse
+            {
+                currency = player.Goods.Currency,
+                dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
+            }
+        );
+
+    [ApiHandler]
+    static GetDailyPayMissionListApiResponse DailyPayList(Player player, GetDailyPayMissionListApiRequest request) =>
+        new()
+        {
+            missionList = [],
+            receivedPresentList = [],
+            dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
+            display = "",
+        };
+}

@@ -1,0 +1,197 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Quorvane.Contracts.Store;
+
+namespace Quorvane.LocalServer.Purchases;
+
+/// <summary>What the next purchase at the store does, for tests and for trying the shop by hand.</summary>
+public enum StoreOutcome
+{
+    Approve,
+    Cancel,
+    Decline,
+    Unavailable,
+}
+
+/// <summary>
+/// The stand-in for a platform store: it sells the products of its book for no money, keeps each transaction
+/// unfinished until the client finishes it, and signs receipts that the purchase endpoints verify. Each call is
+/// committed before it is answered.
+/// </summary>
+public sealed class StoreModule(LocalServerHost host) : IServerModule
+{
+    readonly Lock _steering = new();
+    StoreOutcome _nextBuy;
+    bool _downAtNextStart;
+    int _heldReceipts;
+
+    /// <summary>What the next buy does; after it, buying is approved again.</summary>
+    public StoreOutcome NextBuy
+    {
+        set
+        {
+            lock (_steering)
+                _nextBuy = value;
+        }
+    }
+
+    /// <summary>Makes the next product query answer that the store is down.</summary>
+    public void GoDownAtNextStart()
+    {
+        lock (_steering)
+            _downAtNextStart = true;
+    }
+
+    /// <summary>While held, the purchase endpoints answer that the receipt is valid but cannot be settled now.</summary>
+    public IDisposable HoldReceipts()
+    {
+        Interlocked.Increment(ref _heldReceipts);
+        return new Release(this);
+    }
+
+    public bool ReceiptsHeld => Volatile.Read(ref _heldReceipts) > 0;
+
+    public void Map(WebApplication app)
+    {
+        app.MapPost(StorePaths.Products, (HttpContext http) => Serve<StoreProductsRequest>(http, Products));
+        app.MapPost(StorePaths.Buy, (HttpContext http) => Serve<StoreBuyRequest>(http, Buy));
+        app.MapPost(StorePaths.Pending, (HttpContext http) => Serve<StoreAccountRequest>(http, Pending));
+        app.MapPost(StorePaths.Finish, (HttpContext http) => Serve<StoreFinishRequest>(http, Finish));
+    }
+
+    /// <summary>The unfinished transactions of every account, for tests.</summary>
+    public int UnfinishedCount() =>
+        host.Transact(world =>
+            world
+                .State.OwnersOf<StoreAccount>()
+                .Sum(owner => world.State.Get<StoreAccount>(owner).Transactions.Count(each => !each.Finished))
+        );
+
+    StoreProductsAnswer Products(World world, StoreProductsRequest request)
+    {
+        StoreLedger.Account(world, request.account);
+        lock (_steering)
+        {
+            if (_downAtNextStart)
+            {
+                _downAtNextStart = false;
+                return new() { available = false };
+            }
+        }
+        var book = world.Book<StoreProductMB>();
+        return new()
+        {
+            available = true,
+            products =
+            [
+                .. request
+                    .productIds.Distinct()
+                    .Select(id => book.Find(row => row.productId == id))
+                    .OfType<StoreProductMB>()
+                    .Select(row => new StoreProductEntry
+                    {
+                        id = row.productId,
+                        title = row.name,
+                        price = row.price,
+                        priceText = row.priceText,
+                    }),
+            ],
+        };
+    }
+
+    // Deciding on a pending transaction and recording a new one happen in one commit, so no retry makes two.
+    StoreBuyAnswer Buy(World world, StoreBuyRequest request)
+    {
+        var account = StoreLedger.Account(world, request.account);
+        if (account.Transactions.Find(each => !each.Finished && each.ProductId == request.productId) is { } pending)
+            return Refusal(StoreFailureReason.ExistingPurchasePending, StoreLedger.Entry(pending));
+        if (world.Book<StoreProductMB>().Find(row => row.productId == request.productId) is not { } product)
+            return Refusal(StoreFailureReason.ProductUnavailable);
+
+        StoreOutcome outcome;
+        lock (_steering)
+            (outcome, _nextBuy) = (_nextBuy, StoreOutcome.Approve);
+        return outcome switch
+        {
+            StoreOutcome.Cancel => Refusal(StoreFailureReason.UserCancelled),
+            StoreOutcome.Decline => Refusal(StoreFailureReason.PaymentDeclined),
+            StoreOutcome.Unavailable => Refusal(StoreFailureReason.ProductUnavailable),
+            _ => new()
+            {
+                bought = true,
+                transaction = StoreLedger.Entry(StoreLedger.Record(world, request.account, account, product)),
+            },
+        };
+    }
+
+    static StorePendingAnswer Pending(World world, StoreAccountRequest request) =>
+        new()
+        {
+            transactions =
+            [
+                .. StoreLedger
+                    .Account(world, request.account)
+                    .Transactions.Where(each => !each.Finished)
+                    .Select(StoreLedger.Entry),
+            ],
+        };
+
+    /// <summary>Finishing may be repeated; an unknown or finished transaction is success too.</summary>
+    static StorePendingAnswer Finish(World world, StoreFinishRequest request)
+    {
+        StoreLedger.Account(world, request.account).Transactions.Find(each => each.Id == request.transactionId)
+            ?.Finished = true;
+        return new();
+    }
+
+    static StoreBuyAnswer Refusal(StoreFailureReason reason, StoreTransactionEntry? pending = null) =>
+        new() { reason = reason, transaction = pending };
+
+    async Task Serve<TRequest>(HttpContext http, Func<World, TRequest, object> work)
+    {
+        TRequest? request;
+        try
+        {
+            request = await System.Text.Json.JsonSerializer.DeserializeAsync<TRequest>(
+                http.Request.Body,
+                GameJson.Options,
+                http.RequestAborted
+            );
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            request = default;
+        }
+        if (request == null)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        object answer;
+        try
+        {
+            answer = host.Transact(world => work(world, request));
+        }
+        catch (ArgumentException refusal)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await http.Response.WriteAsync(refusal.Message);
+            return;
+        }
+        http.Response.ContentType = "application/json";
+        await http.Response.Body.WriteAsync(GameJson.SerializeToUtf8(answer), http.RequestAborted);
+    }
+
+    public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+
+    sealed class Release(StoreModule store) : IDisposable
+    {
+        int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0)
+                Interlocked.Decrement(ref store._heldReceipts);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Quorvane.Contracts.Store;
+
+namespace Quorvane.LocalServer.Purchases;
+
+/// <summary>The player's spending in the store, by server month, and their purchases of the server day.</summary>
+[StoredAs("PlayerStoreSpending")]
+public sealed class PlayerStoreSpending
+{
+    public int Month;
+    public decimal Spent;
+    public DateTime Day;
+    public int PurchasesOfDay;
+}
+
+/// <summary>
+/// Settles store receipts for the three shops that take them. A receipt is credited once, to the first player who
+/// sends it; a repeat grants and counts nothing and is answered with the player's state as it is now. Only a forged
+/// receipt, or one credited to another player, is refused for good: every other failure answers that the receipt is
+/// valid but cannot be settled now, so that the client keeps the purchase pending and sends it again.
+/// </summary>
+public static class StoreReceipts
+{
+    /// <summary>Daily purchases that complete the day's mission.</summary>
+    public const int PurchasesForTheDay = 1;
+
+    /// <summary>
+    /// Checks the receipt and runs <paramref name="grant"/> once for its transaction, with the store's product; then
+    /// <paramref name="answer"/>, which is given whether or not this call granted.
+    /// </summary>
+    public static T Settle<T>(
+        Player player,
+        string? receipt,
+        PurchaseProductType kind,
+        Action<StoreProductMB, StoreReceiptContent> grant,
+        Func<StoreProductMB, StoreReceiptContent, T> answer
+    )
+    {
+        var world = player.World;
+        var content =
+            StoreLedger.Read(world, receipt)
+            ?? throw new ApiException("That receipt is not the store's.", APIErrorCode.SEND_WRONG_RECEIPT);
+        if (!long.TryParse(content.transactionId, CultureInfo.InvariantCulture, out var transaction))
+            throw new ApiException("That receipt is not the store's.", APIErrorCode.SEND_WRONG_RECEIPT);
+        if (world.State.Find<StoreCredit>(transaction) is { } credit && credit.PlayerId != player.Id)
+            throw new ApiException(
+                "That purchase belongs to another player.",
+                APIErrorCode.ALREADY_PROCESSED_RECEIPT
+            );
+        try
+        {
+            if (world.Host.Module<StoreModule>().ReceiptsHeld)
+                throw NotNow();
+            var product =
+                world.Book<StoreProductMB>().Find(row => row.productId == content.productId)
+                ?? throw NotNow();
+            if (product.productType != kind)
+                throw NotNow();
+            if (world.State.Find<StoreCredit>(transaction) == null)
+            {
+                grant(product, content);
+                world.State.Put(transaction, new StoreCredit { PlayerId = player.Id });
+                Count(player, content.price);
+            }
+            return answer(product, content);
+        }
+        catch (ApiException refusal) when (refusal.ErrorCode == APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT)
+        {
+            throw;
+        }
+        catch (Exception failure)
+        {
+            if (failure is not ApiException)
+                world.Host.Options.Log($"A receipt could not be settled: {failure.Message}");
+            throw NotNow();
+        }
+    }
+
+    /// <summary>What is left of the month's cap of an age class; null for no cap.</summary>
+    public static int? Remaining(Player player, AgeClassification ageClass)
+    {
+        var cap =
+            player.World.Book<PurchaseLimitMB>().Find(row => row.ageClass == ageClass)
+            ?? throw new ApiException("Choose your age first.");
+        if (cap.monthlyLimit <= 0)
+            return null;
+        var spending = SpendingNow(player);
+        return Math.Max(0, cap.monthlyLimit - (int)decimal.Truncate(spending.Spent));
+    }
+
+    public static ReceivableMissionProgressInfo DailyProgress(Player player)
+    {
+        var spending = SpendingNow(player);
+        return new()
+        {
+            category = MissionCategoryType.DailyPay,
+            hasAnyMissions = true,
+            requiredCount = PurchasesForTheDay,
+            progress = spending.PurchasesOfDay,
+        };
+    }
+
+    static void Count(Player player, decimal price)
+    {
+        var spending = SpendingNow(player);
+        spending.Spent += price;
+        spending.PurchasesOfDay += 1;
+    }
+
+    // A new month starts the cap afresh and a new server day the day's count.
+    static PlayerStoreSpending SpendingNow(Player player)
+    {
+        var now = player.World.Now;
+        var spending = player.Get<PlayerStoreSpending>();
+        var month = now.Year * 100 + now.Month;
+        if (spending.Month != month)
+            (spending.Month, spending.Spent) = (month, 0);
+        if (spending.Day != now.Date)
+            (spending.Day, spending.PurchasesOfDay) = (now.Date, 0);
+        return spending;
+    }
+
+    static ApiException NotNow() =>
+        new("The store is busy. Your purchase is kept and will arrive later.", APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT);
+}
