@@ -146,6 +146,81 @@ static class FishingJourneys
         Assert.Null(Ui.FindWindow<FishingMenuUIScript>());
     }
 
+    [Journey]
+    static void TheLibraryListsEveryFishAndForgetsTheNewMarkOnceOpened(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_LIBRARY_SHORT]");
+        var library = game.WaitFor<FishLibraryUIScript>();
+        game.WaitForText("1 - 001");
+        Assert.True(game.SeesBadgeOn("1 - 001"));
+        game.Tap("1 - 001");
+        var detail = game.WaitFor<FishLibraryDetailDialog>();
+        game.WaitForText(Texts.Get("[FISH_LIBRARY_FISH_NAME]", 1, "Minnow"));
+        game.Tap("[FISH_DESCRIPTION]");
+        game.WaitForText("Small, silver and always hungry. Herons love them.");
+        game.TourPicture("FishLibraryDetailDialog-Notes");
+        game.Tap(Sight.Running<Button>(detail).First(button => button.Node.Name == "TapArea").Node);
+        game.Tap("[FISH_TAB_COUNT]");
+        game.WaitForText(Texts.Get("[USER_FISH_COUNT]", 1));
+        game.TourPicture("FishLibraryDetailDialog-Catches");
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<FishLibraryDetailDialog>();
+        Assert.Equal([1L], PlayerPrefsUtil.GetViewedFishLibraryID());
+        Assert.False(game.SeesBadgeOn("1 - 001"));
+
+        // A fish never caught opens too, with nothing to tell yet.
+        game.Tap("5 - 002");
+        game.WaitFor<FishLibraryDetailDialog>();
+        game.WaitForText("--");
+        game.Back();
+        game.WaitUntilGone<FishLibraryDetailDialog>();
+        Assert.Equal([1L], PlayerPrefsUtil.GetViewedFishLibraryID());
+        Assert.True(library.IsAlive());
+        game.Tap("[BACK]");
+        game.WaitFor<FishingMenuUIScript>();
+    }
+
+    [Journey]
+    static void RodMissionsAreStampedAndUpgradeTheRod(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        Assert.True(game.SeesBadgeOn("[FISHING_ROD]"));
+        game.Tap("[FISHING_ROD]");
+        game.WaitFor<FishingRodMissionUIScript>();
+        game.WaitForText("Willow Rod");
+        game.Wait(0.4);
+        game.TourPicture("FishingRodMissionUIScript-Stamping");
+        game.WaitForText("[MISSION_REWARD_RECEIVED]", seconds: 30);
+        game.TourPicture("PanelMissionClearAnimation");
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitForText("[FISHING_ROD_COMPLETE]");
+        game.Wait(1.5);
+        game.TourPicture("PanelMissionCompleteImage");
+        game.Tap("[FISHING_ROD_UPGRADED]");
+        game.WaitForText("Tarnwatcher Rod", seconds: 30);
+        Assert.Equal(2, game.OnServer(player => player.Get<FishingState>().RodId));
+        Assert.Equal(0, Held.GetMissionCountInfo(MissionCategoryType.Fishing)!.panelMissionCount);
+        game.Wait(1);
+        Assert.True(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+
+        // The menu learns of the new rod when the window opens again.
+        game.Tap("[BACK]");
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_ROD]");
+        game.WaitForText("Ferryman's Rod");
+        game.Wait(1);
+        Assert.Equal(70002, LocalWeapon());
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<FishingRodMissionUIScript>();
+        game.Wait(1);
+        Assert.Equal(Held.GetAvatarInfo().weaponId, LocalWeapon());
+    }
+
     static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 

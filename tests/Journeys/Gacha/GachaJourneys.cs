@@ -94,4 +94,33 @@ static class GachaJourneys
         game.WaitFor<GachaSelectUIScript>();
         game.AssertStateMatchesServer();
     }
+
+    [Journey]
+    static void AnEndedBoxsPointsBecomeMaterialOnceAndABoxTellsWhatItGives(Driver game)
+    {
+        const long LeftoverMaterial = 1;
+        game.EnterZone(player =>
+        {
+            player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[103] = 120;
+            player.Goods.Materials.RemoveAll(item => item.itemId == LeftoverMaterial);
+        });
+        OpenGacha(game);
+        var notice = game.WaitFor<ConvertGachaPointResultDialogUIScript>();
+        Assert.True(game.Sees("120", notice.Node));
+        game.Wait(1);
+        game.TourPicture("ConvertGachaPointResultDialogUIScript");
+        game.Tap("[OK]", notice.Node);
+        game.WaitUntilGone<ConvertGachaPointResultDialogUIScript>();
+        Assert.Equal(120, ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == LeftoverMaterial)!.itemCount);
+        game.AssertStateMatchesServer();
+
+        game.Tap(game.WaitFor<GachaGroupUIScript>().Node.GetAllInChildren<GachaGroupSelectButton>()[0].Node);
+        game.Tap("[GACHA_CONTENTS]", game.WaitFor<GachaSelectUIScript>().Node);
+        var details = game.WaitFor<GachaDetailDialogUIScript>();
+        game.WaitForText("Four stars");
+        game.Wait(1);
+        game.TourPicture("GachaDetailDialogUIScript");
+        game.Tap("[CLOSE]", details.Node);
+        game.WaitUntilGone<GachaDetailDialogUIScript>();
+    }
 }

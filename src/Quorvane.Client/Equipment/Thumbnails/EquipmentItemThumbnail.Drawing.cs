@@ -16,7 +16,8 @@ public sealed partial class EquipmentItemThumbnail
         LoadImage(_attributeImage, ThumbnailPaths.Background(row.elementAffinity));
         DrawPlusMarks(row);
 
-        var isWeapon = row.slot == SlotType.Weapon;
+        // Rods and fish are held like weapons but carry no skill.
+        var isWeapon = row.slot == SlotType.Weapon && row.referenceType == EquipmentReferenceType.None;
         _commandSkilImageObj.SetActive(false);
         _rowObj.SetActive(isWeapon);
         if (isWeapon)

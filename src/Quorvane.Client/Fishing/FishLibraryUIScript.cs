@@ -1,0 +1,116 @@
+namespace Quorvane.Client.Fishing;
+
+/// <summary>Every fish of the book, by rarity and number; a caught one opens its details.</summary>
+[ResourcePath("UI/Contents/Content-FishLibrary")]
+public sealed class FishLibraryUIScript : WindowBase
+{
+    const int Columns = 4;
+    const float CellWidth = 150;
+    const float CellHeight = 176;
+
+    InfiniteScroll infiniteScroll = null!;
+    List<FishMB> _fishList = [];
+    List<long> _viewedFishList = [];
+    ContentOperator? _operator;
+    GetUserFishListApiResponse _userFishList = new() { fishList = [], fishCountList = [] };
+
+    public override void Init(WindowInfo info)
+    {
+        _operator = UIManager.Instance.CreateContent<ContentOperator>();
+        _viewedFishList = PlayerPrefsUtil.GetViewedFishLibraryID();
+        if (info.param.Get<GetUserFishListApiResponse>("userFishList", forcedIgnore: true) is { } answer)
+            _userFishList = answer;
+        _userFishList.fishList ??= [];
+        _userFishList.fishCountList ??= [];
+        var rows = MasterRecord.GetMasterOf<FishMB>().GetAll()?.ToList();
+        if (rows == null)
+        {
+            QuorvaLogger.LogError("魚データがありません。");
+            return;
+        }
+        _fishList = [.. rows.OrderBy(row => row.rarity).ThenBy(row => row.classNumber)];
+        infiniteScroll.Init<FishLibraryThumbnail>(_fishList.Count, OnItemUpdateHandler);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, "[FISHING_LIBRARY]");
+        infiniteScroll.UpdateCurrentDisplayItems();
+        _operator?.Init(
+            ContentOperator.OperationType.BOTH,
+            () => UIManager.Instance.CloseWindow(),
+            () => UIManager.Instance.CloseAllWindow()
+        );
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        _operator?.Node.Destroy();
+        _fishList = [];
+    }
+
+    public void OnItemUpdateHandler(int num, FishLibraryThumbnail cell)
+    {
+        if (num < 0 || num >= _fishList.Count)
+        {
+            cell.SetActive(false);
+            return;
+        }
+        cell.SetActive(true);
+        var fish = _fishList[num];
+        var entry = EntryOf(fish.id);
+        cell.SetFishLibraryInfo(
+            fish,
+            isGottenFish: entry != null,
+            isNewBadgeDisplaying: entry != null && !_viewedFishList.Contains(fish.id),
+            isCompleteBadgeDisplaying: entry?.isExpertPointCompleted == true,
+            OnClickPartsHandler
+        );
+    }
+
+    public void OnClickPartsHandler(long targetFishId, bool isComplete)
+    {
+        Sfx.Play(Sfx.Tap);
+        var fish = MasterRecord.GetMasterOf<FishMB>().Get(targetFishId);
+        var entry = EntryOf(targetFishId);
+        List<UserFishCountInfo>? counts = null;
+        if (entry != null)
+        {
+            if (!_viewedFishList.Contains(targetFishId))
+            {
+                _viewedFishList.Add(targetFishId);
+                PlayerPrefsUtil.SetViewedFishLibraryID(_viewedFishList);
+            }
+            counts = _userFishList.fishCountList.FindAll(count => count.fishId == targetFishId);
+        }
+        UIManager.Instance.OpenDialogAsync<FishLibraryDetailDialog>(
+            new()
+            {
+                ["fishInfo"] = fish,
+                ["userFishInfo"] = entry,
+                ["userFishCountInfo"] = counts,
+                ["isComplete"] = isComplete,
+            }
+        );
+    }
+
+    UserFishIllustratedBookInfo? EntryOf(long fishId) => _userFishList.fishList.Find(entry => entry.fishId == fishId);
+
+    const float TitleBarRoom = 72;
+
+    // The zone's title bar names the window, so the frame has no title of its own.
+    Node Template() =>
+        Window(
+                title: default,
+                body: ScrollGrid<FishLibraryThumbnail>(
+                        out infiniteScroll,
+                        Columns,
+                        CellWidth,
+                        CellHeight,
+                        Theme.SmallGap
+                    )
+                    .Grow()
+            )
+            .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight);
+}

@@ -1,5 +1,0 @@
-namespace Quorvane.Client.Fishing;
-
-public sealed class FishLibraryUIScript : UnbuiltWindow;
-
-public sealed class FishingRodMissionUIScript : UnbuiltWindow;

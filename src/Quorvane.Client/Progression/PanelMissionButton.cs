@@ -1,0 +1,58 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>
+/// One mission of a panel, with the stamp that marks it received. Unbuilt: only what the fishing rod panel needs;
+/// the mission panels of their own screen are still to come.
+/// </summary>
+[ResourcePath("UI/Parts/Mission/Parts-PanelMissionButton")]
+public sealed class PanelMissionButton : Component
+{
+    const float CellSize = 190;
+
+    public Button _button = null!;
+    public Label _missionDescription = null!;
+    public Animator _clearStampAnimation = null!;
+    public Image _buttonImage = null!;
+
+    /// <summary>The mission shown, or none.</summary>
+    public MissionMB? MissionData { get; set; }
+
+    Node Template()
+    {
+        var stamp = Disc(
+                Theme.Coral.WithAlpha(0.85f),
+                120,
+                Kit.Title("[MISSION_CLEAR_STAMP]").Sized(28).OnDark().Aligned(Align.Center)
+            )
+            .Bordered(Color.White, 5)
+            .Rotated(-12)
+            .At(Align.Center)
+            .Named("Stamp");
+        var cell = Plate(
+                Color.White,
+                Theme.Radius,
+                _missionDescription = Paragraph().Sized(22).Centered().Fill(),
+                stamp
+            )
+            .Bordered(Theme.Line, 3)
+            .Pad(Theme.SmallGap)
+            .Size(CellSize)
+            .Ref(out var box);
+        _buttonImage = box;
+        _button = Tappable(cell);
+        stamp.Node.Parent!.Animated(
+            out _clearStampAnimation,
+            new AnimatorGraph()
+                .State("none")
+                .State("Start", on: "start", then: "Loop")
+                .Key("Stamp.active", "1")
+                .Key("Stamp.scale", "0 3, .25 1 inQuad")
+                .Key("Stamp.alpha", "0 0, .1 1")
+                .State("Loop", on: "loop", loop: true)
+                .Key("Stamp.active", "1")
+                .Key("Stamp.scale", "smooth 0 1, .8 1.04, 1.6 1")
+        );
+        stamp.SetActive(false);
+        return _button;
+    }
+}
