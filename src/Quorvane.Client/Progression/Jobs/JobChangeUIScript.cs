@@ -36,7 +36,9 @@ public sealed partial class JobChangeUIScript : WindowBase
         );
         if (_beforeJobMB != null)
             UpdateJobInfo(_beforeJobMB);
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange);
+        // Never over a dialog that waits for the player, such as the way back after a lost link; a later visit explains.
+        if (Ui.currentDialogInfo == null)
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange);
     }
 
     public override void Open(WindowInfo info)
