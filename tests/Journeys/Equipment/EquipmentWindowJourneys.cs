@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
+using Quorvane.Client.Progression;
 using Quorvane.Client.UI;
 using Quorvane.Client.Zone;
 using Quorvane.Contracts.Json;
@@ -242,6 +243,6 @@ static class EquipmentWindowJourneys
         game.Picture("job-change-picker");
         Assert.All(list.FilteredThumbnailInfos, cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
         game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded);
-        game.WaitForText("[NOT_AVAILABLE_YET]");
+        game.WaitFor<JobChangeConfirmationDialogUIScript>();
     }
 }
