@@ -84,7 +84,7 @@ partial class SetEquipmentDetailDialogUIScript
                         Held.UserBaseStatusInfo = strength.BaseStat.ToInfo();
                     }
                 }
-                catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException)
+                catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
                 {
                     QuorvaLogger.LogError("The applied set's stats could not be worked out: " + ex.Message);
                 }

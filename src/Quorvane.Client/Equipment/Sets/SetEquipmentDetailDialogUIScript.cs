@@ -135,7 +135,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             _battlePowerText.Text = _shownBattlePower.ToString(CultureInfo.InvariantCulture);
             ShowStats(stats.maxHitPoint, stats.physicalPower, stats.physicalResist, stats.critChance, stats.spellPower, stats.spellResist, stats.hitRating, stats.evasionRating);
         }
-        catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException)
+        catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
         {
             QuorvaLogger.LogError("The set's stats could not be worked out: " + ex.Message);
             _battlePowerText.Text = "-";

@@ -1,0 +1,93 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Client.Tests.Equipment;
+
+/// <summary>The rows of the saved-set list, their battle power from the cache or worked out, and the job filter.</summary>
+public sealed class SetEquipmentListTests : GameTest
+{
+    static UserData Held => ApplicationContext.UserData;
+
+    public SetEquipmentListTests()
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Swordhand" }, new JobMB { id = 2, name = "Warden" });
+        Held.UserEquipmentDeckInfoList =
+        [
+            Set(7, 2, "Seven"),
+            Set(3, 1, "Three"),
+            Set(3, 2, "Second three"),
+            Set(5, 9, "Lost job"),
+        ];
+    }
+
+    public override void Dispose()
+    {
+        Held.UserEquipmentDeckInfoList = [];
+        base.Dispose();
+    }
+
+    static UserEquipmentDeckInfo Set(int number, long job, string name) =>
+        new()
+        {
+            deckNo = number,
+            deckName = name,
+            jobId = job,
+            weaponIdList = [],
+            supportWeaponIdList = [],
+            supportArmorIdList = [],
+            supportAccessoryIdList = [],
+        };
+
+    [Fact]
+    public void WithoutAFilterEveryNumberHasARowAndTheFirstSetOfANumberIsShown()
+    {
+        var (rows, label) = SetEquipmentPowers.UpdateScrollData(0, false, new Dictionary<int, int>(), _ => 100);
+        Assert.Equal(SetEquipmentPowers.LIMIT_SAVE_COUNT, rows.Count);
+        Assert.Equal(Texts.Get("[NO_FILTER]"), label);
+        Assert.Equal("Three", rows[2].deckInfo!.deckName);
+        Assert.Equal((false, 0), (rows[0].isRegistered, rows[0].battlePower));
+        Assert.Equal([3, 5, 7], rows.Where(row => row.isRegistered).Select(row => row.setNumber));
+    }
+
+    [Fact]
+    public void AJobFilterListsThatJobsSetsByNumberUnderItsName()
+    {
+        var (rows, label) = SetEquipmentPowers.UpdateScrollData(2, false, new Dictionary<int, int>(), _ => 100);
+        Assert.Equal("Warden", label);
+        Assert.Equal(["Second three", "Seven"], rows.Select(row => row.deckInfo!.deckName));
+
+        // A job that the books lack filters nothing.
+        Assert.Equal(60, SetEquipmentPowers.UpdateScrollData(4, false, new Dictionary<int, int>(), _ => 1).Rows.Count);
+    }
+
+    [Fact]
+    public void ACachedPowerIsShownUntilARecountWorksItOutAgain()
+    {
+        var cache = new Dictionary<int, int> { [3] = 999 };
+        Assert.Equal(999, SetEquipmentPowers.UpdateScrollData(0, false, cache, _ => 100).Rows[2].battlePower);
+        Assert.Equal(100, SetEquipmentPowers.UpdateScrollData(0, true, cache, _ => 100).Rows[2].battlePower);
+        Assert.Equal(100, SetEquipmentPowers.UpdateScrollData(0, false, cache, _ => 100).Rows[6].battlePower);
+    }
+
+    [Fact]
+    public void ASetWhoseJobTheBooksLackShowsNoPowerAndTheListStaysUsable()
+    {
+        var (rows, _) = SetEquipmentPowers.UpdateScrollData(
+            0,
+            false,
+            new Dictionary<int, int>(),
+            SetEquipmentPowers.SafeDeckBattlePower
+        );
+        Assert.Equal(0, rows[4].battlePower);
+    }
+
+    [Theory]
+    [InlineData(FilterJobType.Job1, 1)]
+    [InlineData(FilterJobType.Job5, 5)]
+    [InlineData(FilterJobType.All, 0)]
+    [InlineData(FilterJobType.Job1 | FilterJobType.Job2, 0)]
+    public void AStoredJobFilterReadsAsOneJobOrNone(FilterJobType stored, long jobId)
+    {
+        Assert.Equal(jobId, SetEquipmentPowers.GetJobId(stored));
+        Assert.Equal(jobId == 0 ? FilterJobType.All : stored, SetEquipmentPowers.GetFilterJobType(jobId));
+    }
+}
