@@ -29,7 +29,11 @@ public sealed class InputNameDialogUIScript : DialogBase
     Node Template() =>
         Dialog(
             title: "[INPUT_NAME_TITLE]",
-            body: Column(Message("[INPUT_NAME_DETAIL]"), _inputFieldButton = Embed<InputFieldButton>(), Note("[INPUT_NAME_RULE]")),
+            body: Column(
+                Message("[INPUT_NAME_DETAIL]"),
+                _inputFieldButton = Embed<InputFieldButton>(),
+                Note("[INPUT_NAME_RULE]")
+            ),
             buttons: [_cancelButtom = NightButton("[CANCEL]"), _confirmButton = PrimaryButton("[DECIDE_NAME]")]
         );
 }

@@ -15,22 +15,26 @@ static class NameJourneys
             Ui.OpenDialogAsync<InputNameDialogUIScript>(
                 new()
                 {
-                    ["confirmCallback"] = (Action<string>)(
-                        name =>
-                        {
-                            Ui.CloseDialog();
-                            Ui.ShowTwoButtonDialog(
-                                Texts.Get("[CONFIRM_NAME_TITLE]"),
-                                Texts.Get("[CONFIRM_NAME_DETAIL]", name),
-                                () => APIConnection.InitUserData(GenderType.Female, name).Subscribe(_ => Ui.CloseDialog()),
-                                () =>
-                                {
-                                    Ui.CloseDialog();
-                                    Ask();
-                                }
-                            );
-                        }
-                    ),
+                    ["confirmCallback"] =
+                        (Action<string>)(
+                            name =>
+                            {
+                                Ui.CloseDialog();
+                                Ui.ShowTwoButtonDialog(
+                                    Texts.Get("[CONFIRM_NAME_TITLE]"),
+                                    Texts.Get("[CONFIRM_NAME_DETAIL]", name),
+                                    () =>
+                                        APIConnection
+                                            .InitUserData(GenderType.Female, name)
+                                            .Subscribe(_ => Ui.CloseDialog()),
+                                    () =>
+                                    {
+                                        Ui.CloseDialog();
+                                        Ask();
+                                    }
+                                );
+                            }
+                        ),
                     ["cancelCallback"] = (Action)(
                         () =>
                         {
@@ -65,7 +69,7 @@ static class NameJourneys
 
         // What the dialog drops, the server refuses when it comes another way.
         game.OnServer(player => player.Profile.Tutorial.type = TutorialType.SetNameAndGender);
-        foreach (var name in new[] { "Ro wan", "Ro\u3000wan", "<Rowan>", "Rowan Moss" , "RowanMoss" })
+        foreach (var name in new[] { "Ro wan", "Ro\u3000wan", "<Rowan>", "Rowan Moss", "RowanMoss" })
         {
             APIConnection.InitUserData(GenderType.Female, name, _ => { }).Subscribe();
             game.WaitForText("[OK]");

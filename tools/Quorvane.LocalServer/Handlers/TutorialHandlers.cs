@@ -33,10 +33,7 @@ static class TutorialHandlers
     internal static string CheckedName(string? name)
     {
         var kept = PlayerText.Checked(name, ConstUser.NAME_MAX, "name");
-        ApiException.Require(
-            kept.Length <= CharacterNameMax,
-            $"A name has at most {CharacterNameMax} characters."
-        );
+        ApiException.Require(kept.Length <= CharacterNameMax, $"A name has at most {CharacterNameMax} characters.");
         ApiException.Require(kept.IndexOfAny(Refused) < 0, "A name cannot hold spaces or angle brackets.");
         return kept;
     }

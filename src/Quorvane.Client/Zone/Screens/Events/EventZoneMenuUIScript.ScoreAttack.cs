@@ -90,7 +90,8 @@ partial class EventZoneMenuUIScript
             _scoreAttackGroupList
                 .Where(group => group.scoreAttackList.Count >= 2 && Player.GetScoreAttackChoiceInfo(group.id) == null)
                 .MinBy(group => group.id)
-                ?.id ?? 0;
+                ?.id
+            ?? 0;
         _classButton.SetActive(target > 0);
         if (target <= 0)
             return;
@@ -100,7 +101,8 @@ partial class EventZoneMenuUIScript
                 ? row.bannerImagePath
                 : QuestProgressUtil
                     .GetZoneMBbyScoreAttackId(row.scoreAttackList.Min(scoreAttack => scoreAttack.scoreAttackId))
-                    ?.bannerImagePath ?? "";
+                    ?.bannerImagePath
+                    ?? "";
         _buttonDisposable ??= _classButton
             .OnClickAsObservable()
             .Subscribe(_ =>

@@ -13,7 +13,11 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     public const int TICKET_EVENT_TAB_INDEX = 3;
 
     /// <summary>These tickets are counted on the screens that spend them.</summary>
-    static readonly long[] UnbadgedTickets = [ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, ConstQuest.OMAKASE_QUEST_TICKET_ID];
+    static readonly long[] UnbadgedTickets =
+    [
+        ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
+        ConstQuest.OMAKASE_QUEST_TICKET_ID,
+    ];
 
     bool _buttonClicked;
     Animator? _helpAnimator;
@@ -31,7 +35,9 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     static UserData Player => ApplicationContext.UserData;
 
     public static ZoneEventType GetZoneEventTypeFromTabIndex(int index) =>
-        index is >= TERM_EVENT_TAB_INDEX and <= TICKET_EVENT_TAB_INDEX ? (ZoneEventType)(index + 1) : ZoneEventType.None;
+        index is >= TERM_EVENT_TAB_INDEX and <= TICKET_EVENT_TAB_INDEX
+            ? (ZoneEventType)(index + 1)
+            : ZoneEventType.None;
 
     public override void Init(WindowInfo info)
     {
@@ -190,7 +196,10 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 continue;
             long groupId = 0,
                 scoreAttackId = 0;
-            if (QuestProgressUtil.IsScoreAttackZone(zone) && !IsListedScoreAttackZone(zone, out groupId, out scoreAttackId))
+            if (
+                QuestProgressUtil.IsScoreAttackZone(zone)
+                && !IsListedScoreAttackZone(zone, out groupId, out scoreAttackId)
+            )
                 continue;
             var userCondition = MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId);
             TimeSpanPairMI?[] windows = condition!.hasMomentCondition
@@ -249,8 +258,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 list.Add(record);
         }
         if (list != null)
-            GetInfiniteScroll(eventType)
-                ?.Init<EventZoneSelectButton>(list.Count, OnUpdateEventZoneSelectItem);
+            GetInfiniteScroll(eventType)?.Init<EventZoneSelectButton>(list.Count, OnUpdateEventZoneSelectItem);
     }
 
     public (EventZoneSelectButtonInfo Record, InfiniteScroll? Scroll) CreateBanner(
@@ -321,7 +329,11 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     Node MakeBanner(ZoneMB zone)
     {
         var image = Picture().Set(picture => picture.Fit = ImageFit.Cover).Fill();
-        ResourceManager.Instance.ReserveGetAssetAndDownload(image, zone.zoneEvent!.bannerImagePath, LoadingBannerSize.Normal);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(
+            image,
+            zone.zoneEvent!.bannerImagePath,
+            LoadingBannerSize.Normal
+        );
         var button = Tappable(Stack(image).With(new Mask { Radius = Theme.Radius }));
         button
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
@@ -347,7 +359,9 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         var isNew = QuestProgressUtil.GetDisplayableNewMarkTargetZone(info.zoneId);
         List<QuestClearType> clears =
         [
-            .. info.questGroupIdList.Order().Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, info.zoneType)),
+            .. info
+                .questGroupIdList.Order()
+                .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, info.zoneType)),
         ];
         var userCondition = MasterRecord.GetMasterOf<UserConditionMB>().Get(info.userConditionId);
         var groupId = GetScoreAttackGroupId(info.questGroupIdList);
@@ -357,16 +371,15 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         zoneSelectButton.ZoneName = zone?.zoneEvent?.title is { Length: > 0 } title ? title : zone?.name ?? "";
         zoneSelectButton.ClearClicks();
         if (info.isOpen)
-            zoneSelectButton.BindClick(
-                button =>
-                    button
-                        .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
-                        .Subscribe(_ =>
-                        {
-                            Sfx.Play(Sfx.Tap);
-                            OnClickZoneSelectButton(info, userCondition, groupId);
-                        })
-                        .AddTo(this)
+            zoneSelectButton.BindClick(button =>
+                button
+                    .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+                    .Subscribe(_ =>
+                    {
+                        Sfx.Play(Sfx.Tap);
+                        OnClickZoneSelectButton(info, userCondition, groupId);
+                    })
+                    .AddTo(this)
             );
     }
 
@@ -411,11 +424,17 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         }
     }
 
-    public void OnClickZoneSelectButton(EventZoneSelectButtonInfo info, UserConditionMB? conditionMB, long scoreAttackGroupId)
+    public void OnClickZoneSelectButton(
+        EventZoneSelectButtonInfo info,
+        UserConditionMB? conditionMB,
+        long scoreAttackGroupId
+    )
     {
         if (
             scoreAttackGroupId >= 1
-            && !TransitionPageUtil.CheckTransferScoreAttackJoinCondition(MasterRecord.GetMasterOf<ZoneMB>().Get(info.zoneId))
+            && !TransitionPageUtil.CheckTransferScoreAttackJoinCondition(
+                MasterRecord.GetMasterOf<ZoneMB>().Get(info.zoneId)
+            )
         )
             return;
         if (
@@ -438,7 +457,10 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     void EnterFromBanner(ZoneMB zone)
     {
         var condition = zone.zoneEvent?.openingConditionTimes;
-        if (QuestProgressUtil.CheckOpeningEvent(condition, null) && CheckDisplayCondition(condition, zone.userConditionId))
+        if (
+            QuestProgressUtil.CheckOpeningEvent(condition, null)
+            && CheckDisplayCondition(condition, zone.userConditionId)
+        )
             Transfer(zone.id);
         else
         {

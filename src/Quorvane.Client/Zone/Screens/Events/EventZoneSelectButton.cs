@@ -39,7 +39,14 @@ public sealed class EventZoneSelectButton : Component
 
     public void BindClick(Func<Button, IDisposable> bind) => _click = bind(_button);
 
-    public void SetButtonData(string title, string bgPath, bool isOpen, bool isNew, List<QuestClearType>? types, QuestTicketMB? mb)
+    public void SetButtonData(
+        string title,
+        string bgPath,
+        bool isOpen,
+        bool isNew,
+        List<QuestClearType>? types,
+        QuestTicketMB? mb
+    )
     {
         ResourceManager.Instance.ReserveGetAssetAndDownload(_buttonBG, bgPath, LoadingBannerSize.Normal);
         _timeText.Text = QuestProgressUtil.LocalizeEventTimeInfoText(title);
@@ -90,7 +97,9 @@ public sealed class EventZoneSelectButton : Component
                             Theme.Paper.WithAlpha(0.94f),
                             _ticketIconImage = Picture().Size(48),
                             Column(_ticketNameText = Heading(), _possesionNumText = Caption()).Gap(0),
-                            _disableTicketContents = Plate(Theme.DeepNight.WithAlpha(0.5f), Theme.Radius).Fill().Hidden()
+                            _disableTicketContents = Plate(Theme.DeepNight.WithAlpha(0.5f), Theme.Radius)
+                                .Fill()
+                                .Hidden()
                         )
                         .Rounded(Theme.Radius)
                         .Pad(12, 6)
