@@ -1,0 +1,190 @@
+namespace Quorvane.Client.Equipment;
+
+partial class SetEquipmentDetailDialogUIScript
+{
+    static readonly ElementAffinity[] ElementOrder =
+    [
+        ElementAffinity.Fire,
+        ElementAffinity.Water,
+        ElementAffinity.Earth,
+        ElementAffinity.Wind,
+        ElementAffinity.Light,
+        ElementAffinity.Dark,
+    ];
+
+    void SetDeckFunction(UserEquipmentDeckInfo? setInfo)
+    {
+        if (setInfo == null)
+            return;
+        _setNumberText.Text = Texts.Get("[SET_NO]", setInfo.deckNo);
+        SetClickButtonObservable(_applyButton, () => Confirm("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[APPLY_SET_EQUIPMENT_CONFIRMATION_BODY]", Apply));
+        SetClickButtonObservable(
+            _overwriteButton,
+            () => Confirm("[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_BODY]", Overwrite)
+        );
+        SetClickButtonObservable(
+            _renameButton,
+            () =>
+                UI.OpenDialogAsync<SetEquipmentRegistrationDialogUIScript>(
+                    new()
+                    {
+                        ["setNumber"] = new ReactiveProperty<int>(setInfo.deckNo),
+                        ["setName"] = _title.Text,
+                        ["setEquipmentDialogType"] = new ReactiveProperty<SetEquipmentDialogType>(SetEquipmentDialogType.ChangeSetName),
+                        ["deckBattlePower"] = _shownBattlePower,
+                    }
+                )
+        );
+        SetClickButtonObservable(
+            _deleteButton,
+            () => Confirm("[RESET_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[RESET_SET_EQUIPMENT_CONFIRMATION_BODY]", Delete)
+        );
+    }
+
+    static void SetClickButtonObservable(Button button, Action method) =>
+        button.OnTap(method, intent: ButtonClickIntent.IntervalTap);
+
+    // The detail closes for the question; "no" opens it again as it was.
+    void Confirm(string title, string body, Action<UserEquipmentDeckInfo> yes)
+    {
+        var set = CurrentSet()!;
+        var param = _param;
+        var argument = _setNumberText.Text + "【" + _title.Text + "】";
+        UI.CloseDialog();
+        UI.ShowTwoButtonDialog(
+            Texts.Get(title),
+            Texts.Get(body, argument),
+            () => yes(set),
+            () =>
+            {
+                UI.CloseDialog();
+                UI.OpenDialogAsync<SetEquipmentDetailDialogUIScript>(param);
+            }
+        );
+    }
+
+    static void Apply(UserEquipmentDeckInfo set) =>
+        APIConnection
+            .RequestApplySetEquipment(set.deckNo)
+            .Subscribe(answer =>
+            {
+                var previous = Held.GetAvatarInfo();
+                UI.CloseDialog();
+                Held.UserEquipmentInfo = answer.equipment;
+                UI.currentWindowInfo?.FindParent<ZoneUIScript>()
+                    ?.param.Get<ReactiveProperty<long>>("jobId", forcedIgnore: true)
+                    ?.SetValueAndForceNotify(answer.equipment.jobId);
+                var best = Held.MaxBattlePower;
+                try
+                {
+                    if (Held.StrengthWith(answer.equipment) is { } strength)
+                    {
+                        Held.BattlePower = strength.BattlePower;
+                        UI.ShowCombatToast(best >= strength.BattlePower);
+                        Held.UserBaseStatusInfo = strength.BaseStat.ToInfo();
+                    }
+                }
+                catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException)
+                {
+                    QuorvaLogger.LogError("The applied set's stats could not be worked out: " + ex.Message);
+                }
+                Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
+                // Outside a zone there is no room to tell and no avatar to dress.
+                if (SceneLoader.loadedController is ZoneGameController zone && zone.localPlayer is { } player)
+                {
+                    var next = Held.GetAvatarInfo();
+                    if (zone.SendEquippedState(previous, next))
+                        player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+                }
+                if (UI.currentWindowInfo is { } window)
+                    window.component.Open(window);
+            });
+
+    static void Overwrite(UserEquipmentDeckInfo set) =>
+        APIConnection
+            .RequestSaveSetEquipment(set.deckNo, set.deckName)
+            .Subscribe(answer =>
+            {
+                Held.UserEquipmentDeckInfoList.RemoveAll(deck => deck.deckNo == set.deckNo);
+                Held.UserEquipmentDeckInfoList.Add(answer.deck);
+                // The set now holds what is worn, so its power is worked out again rather than kept from before.
+                PlayerPrefsUtil.SetDeckBattlePowerDic(answer.deck.deckNo, SetEquipmentPowers.SafeDeckBattlePower(answer.deck));
+                UI.CloseDialog();
+            });
+
+    static void Delete(UserEquipmentDeckInfo set) =>
+        APIConnection
+            .RequestDeleteSetEquipment(set.deckNo)
+            .Subscribe(_ =>
+            {
+                Held.UserEquipmentDeckInfoList.RemoveAll(deck => deck.deckNo == set.deckNo);
+                UI.CloseDialog();
+            });
+
+    void SetFixedEquipmentFunction()
+    {
+        SetFixedStatusTextAndButton();
+        var config = ConfigData.Instance;
+        string[] paths =
+        [
+            config.fireAttackIconPath,
+            config.waterAttackIconPath,
+            config.earthAttackIconPath,
+            config.windAttackIconPath,
+            config.lightAttackIconPath,
+            config.darkAttackIconPath,
+            config.fireDefenceIconPath,
+            config.waterDefenceIconPath,
+            config.earthDefenceIconPath,
+            config.windDefenceIconPath,
+            config.lightDefenceIconPath,
+            config.darkDefenceIconPath,
+        ];
+        for (var index = 0; index < _attributeIconList.Length; index++)
+            _attributeIconList[index].Sprite = SpriteAt(paths[index]);
+        _viewButton.OnTap(() =>
+        {
+            _currentDisplayType = GetNextDisplayIndex();
+            SetFixedStatusTextAndButton();
+        });
+        _helpButton.OnTap(() =>
+            UI.ShowWebViewDialog(
+                "",
+                true,
+                true,
+                ServerConfig.SharedAssetLocationRoot
+                    + (
+                        _currentDisplayType == FixedEquipmentDisplayType.DamageRegist
+                            ? config.defenceCorrectionRootPath
+                            : config.attackCorrectionRootPath
+                    )
+            )
+        );
+    }
+
+    FixedEquipmentDisplayType GetNextDisplayIndex() =>
+        (FixedEquipmentDisplayType)(((int)_currentDisplayType + 1) % DisplayTypeCount);
+
+    public static string GetFixedStatusDisplayTextKey(FixedEquipmentDisplayType type, bool isButton) =>
+        type switch
+        {
+            FixedEquipmentDisplayType.Status => "[STATUS]",
+            FixedEquipmentDisplayType.CommandSkillPower => isButton ? "[SKILL_POWER]" : "[COMMAND_SKILL_POWER]",
+            FixedEquipmentDisplayType.DamageRegist => "[DAMAGE_RESISTANCE]",
+            _ => "",
+        };
+
+    void SetFixedStatusTextAndButton()
+    {
+        _fixedViewTitle.Text = Texts.Get(GetFixedStatusDisplayTextKey(_currentDisplayType, false));
+        _viewButtonLabel.Text = Texts.Get(GetFixedStatusDisplayTextKey(GetNextDisplayIndex(), true)) + "▶";
+        SetFixedEquipmentDisplayContents();
+    }
+
+    void SetFixedEquipmentDisplayContents()
+    {
+        for (var index = 0; index < _viewObjects.Length; index++)
+            _viewObjects[index].SetActive(index == (int)_currentDisplayType);
+        _helpButton.SetActive(_currentDisplayType != FixedEquipmentDisplayType.Status);
+    }
+}

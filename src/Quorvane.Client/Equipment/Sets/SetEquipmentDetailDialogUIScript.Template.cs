@@ -1,0 +1,134 @@
+namespace Quorvane.Client.Equipment;
+
+partial class SetEquipmentDetailDialogUIScript
+{
+    const float Cell = Theme.TileSize * THUMBNAIL_SCALE;
+    const float BodyHeight = 760;
+
+    Label _title = null!;
+    Button _closeButton = null!;
+    Node _setHeader = null!;
+    Node _fixedHeader = null!;
+    Label _setNumberText = null!;
+    Image _jobIcon = null!;
+    Label _jobName = null!;
+    Image _fixedJobIcon = null!;
+    Label _fixedJobName = null!;
+    Node _battlePowerObj = null!;
+    Label _battlePowerText = null!;
+    Label _hpText = null!;
+    Label _attackText = null!;
+    Label _defenceText = null!;
+    Label _criticalText = null!;
+    Label _magicAttackText = null!;
+    Label _magicDefenceText = null!;
+    Label _hitText = null!;
+    Label _evasionText = null!;
+    Node[] _weaponPlaceholders = null!;
+    Node _upperBodyPlaceholder = null!;
+    Node _lowerBodyPlaceholder = null!;
+    Node _headAccessoryPlaceholder = null!;
+    Node _upperAccessoryPlaceholder = null!;
+    Node _lowerAccessoryPlaceholder = null!;
+    Node _supportWeaponContainer = null!;
+    Node _supportArmorContainer = null!;
+    Node _supportAccessoryContainer = null!;
+    ScrollArea _scroll = null!;
+    Node _scrollContent = null!;
+    Button _applyButton = null!;
+    Button _overwriteButton = null!;
+    Button _renameButton = null!;
+    Button _deleteButton = null!;
+    Button _viewButton = null!;
+    Label _viewButtonLabel = null!;
+    Label _fixedViewTitle = null!;
+    Button _helpButton = null!;
+    Node[] _viewObjects = null!;
+    Image[] _attributeIconList = null!;
+    Label[] _weaponCorrectionTexts = null!;
+    Label[] _armorCorrectionTexts = null!;
+
+    Node Template()
+    {
+        _attributeIconList = [.. Enumerable.Range(0, ElementOrder.Length * 2).Select(_ => Picture().Size(32))];
+        _weaponCorrectionTexts = [.. ElementOrder.Select(_ => Text().Bold())];
+        _armorCorrectionTexts = [.. ElementOrder.Select(_ => Text().Bold())];
+        _weaponPlaceholders = [.. Enumerable.Range(0, ConstUserEquipment.WEAPON_COUNT).Select(_ => Slot())];
+        _scrollContent = Column(
+                Section("[MAIN]"),
+                Grid(ConstUserEquipment.WEAPON_COUNT, _weaponPlaceholders).Gap(4),
+                Row(
+                        _upperBodyPlaceholder = Slot(),
+                        _lowerBodyPlaceholder = Slot(),
+                        _headAccessoryPlaceholder = Slot(),
+                        _upperAccessoryPlaceholder = Slot(),
+                        _lowerAccessoryPlaceholder = Slot()
+                    )
+                    .Gap(4),
+                Section("[SUPPORT_EQUIPMENT_WEAPON_TITLE]"),
+                _supportWeaponContainer = Slots(),
+                Section("[SUPPORT_EQUIPMENT_ARMOR_TITLE]"),
+                _supportArmorContainer = Slots(),
+                Section("[SUPPORT_EQUIPMENT_ACCESSORY_TITLE]"),
+                _supportAccessoryContainer = Slots()
+            )
+            .Gap(Theme.SmallGap);
+        _viewObjects = [Stats(), Corrections(_attributeIconList[..6], _weaponCorrectionTexts), Corrections(_attributeIconList[6..], _armorCorrectionTexts)];
+        return Dialog(
+            title: _title = Kit.Title(),
+            body: Column(
+                    _setHeader = Row(
+                            _setNumberText = Caption().Bold(),
+                            _jobIcon = Picture().Size(40),
+                            _jobName = Heading().Grow(),
+                            _battlePowerObj = Row(Icon(Icons.Sword, 28).Colored(Theme.Gold), _battlePowerText = Kit.Figure()).Gap(4)
+                        )
+                        .Gap(Theme.SmallGap),
+                    _fixedHeader = Row(
+                            _fixedJobIcon = Picture().Size(40),
+                            _fixedJobName = Heading(),
+                            _fixedViewTitle = Text().Bold().Grow(),
+                            _helpButton = IconButton(Icons.Help, Theme.Dusk, 48).Hidden(),
+                            _viewButton = QuietButton(_viewButtonLabel = Text().Bold()).Small()
+                        )
+                        .Gap(Theme.SmallGap)
+                        .Hidden(),
+                    Stack(_viewObjects),
+                    _scroll = Scroll(_scrollContent).Tall(BodyHeight - 320)
+                )
+                .Gap(Theme.SmallGap),
+            buttons:
+            [
+                _closeButton = NightButton("[CLOSE]").Small(),
+                _deleteButton = DangerButton("[DELETE]").Small(),
+                _renameButton = QuietButton("[RENAME]").Small(),
+                _overwriteButton = SecondaryButton("[OVERWRITE]").Small(),
+                _applyButton = PrimaryButton("[APPLY]").Small(),
+            ],
+            width: 700
+        );
+    }
+
+    Node Stats() =>
+        Well(
+            Grid(
+                    2,
+                    StatRow("[HP]", _hpText = Text().Bold()),
+                    StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold()),
+                    StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold()),
+                    StatRow("[CRITICAL]", _criticalText = Text().Bold()),
+                    StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold()),
+                    StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold()),
+                    StatRow("[HIT]", _hitText = Text().Bold()),
+                    StatRow("[AVOIDANCE]", _evasionText = Text().Bold())
+                )
+                .Gap(4)
+        );
+
+    static Node Corrections(Image[] icons, Label[] values) =>
+        Well(Grid(3, [.. icons.Zip(values, (icon, value) => Row(icon, value).Gap(Theme.SmallGap).Node)]).Gap(4)).Hidden();
+
+    static Node Slot() => Stack().Size(Cell);
+
+    static Node Slots() => Grid(ConstUserEquipment.WEAPON_COUNT).Gap(4);
+}

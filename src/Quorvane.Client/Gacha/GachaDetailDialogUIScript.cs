@@ -1,0 +1,65 @@
+namespace Quorvane.Client.Gacha;
+
+/// <summary>What a box gives and how likely each is, section by section, in the server's words.</summary>
+[ResourcePath("UI/Dialog/Dialog-GachaDetail")]
+public sealed class GachaDetailDialogUIScript : DialogBase
+{
+    const int Rows = 5;
+    const float BannerHeight = 176;
+    const float ListHeight = 640;
+
+    Image _bannerImage = null!;
+    Button _closeButton = null!;
+    List<GachaInfoUIScript> _gachaInfoList = null!;
+    Label _gachaTitle = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        if (info.param.Get<string>("bannerPath") is { Length: > 0 } banner)
+            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, banner);
+        _gachaTitle.Text = info.param.Get<string>("name") ?? "";
+        var sections = info.param.Get<List<GachaBoxItemListSection>>("sections") ?? [];
+        for (var i = 0; i < _gachaInfoList.Count; i++)
+        {
+            var row = _gachaInfoList[i];
+            if (i < sections.Count)
+            {
+                row._rareType.Text = sections[i].title;
+                row._emissionRate.Text = sections[i].percent;
+                row._content.Text = sections[i].body;
+            }
+            else
+                row.Node.SetActive(false);
+        }
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    Node Template()
+    {
+        _gachaInfoList = [.. Enumerable.Range(0, Rows).Select(_ => Embed<GachaInfoUIScript>())];
+        return Dialog(
+            title: _gachaTitle = Text(),
+            body: Column(
+                    _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),
+                    Scroll([.. _gachaInfoList.Select(row => row.Node)]).AtMost(height: ListHeight)
+                )
+                .Gap(Theme.Gap),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+    }
+}
+
+/// <summary>One section of a box's details: its class, its rate and what it holds.</summary>
+[ResourcePath("UI/Parts/Gacha/Parts-GachaInfo")]
+public sealed class GachaInfoUIScript : Component
+{
+    public Label _rareType = null!;
+    public Label _emissionRate = null!;
+    public Label _content = null!;
+
+    Node Template() =>
+        Card(
+            Row(_rareType = Text().Bold().Grow(), _emissionRate = Text().Bold().Colored(Theme.Teal)),
+            _content = Paragraph()
+        );
+}

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Party;
+
+public sealed class HelperRewardDetailDialogUIScript : UnbuiltDialog;
