@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Api;
+
 namespace Quorvane.Journeys.ZoneScreens;
 
 static class EventZoneJourneys
@@ -27,6 +29,17 @@ static class EventZoneJourneys
         game.WaitForText("[EVENT_TICKETS]");
         Assert.Contains(8, ListedZones);
         game.TourPicture("EventZoneMenuUIScript-Ticket");
+
+        // A failed call for the special events leaves the button working.
+        game.Server.Faults.Fail("quest/specialEvent/list", new ApiException("Not just now."));
+        game.Tap("[SPECIAL_EVENT]");
+        game.Tap("[OK]");
+        game.WaitUntilGone<CommonDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitForText("[NO_SPECIAL_EVENT_MESSAGE]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntilGone<CommonDialogUIScript>();
 
         // A zone that closed while the menu was open tells the player so.
         game.Tap("[EVENT_TAB_TERM]");

@@ -491,10 +491,13 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         Sfx.Play(Sfx.Tap);
         ApplicationContext
             .CheckUpdate()
-            .Then(_ => APIConnection.GetSpecialEventList())
             // A failed call yields nothing: the button and the banners must not stay locked for it.
-            .Finally(() => _buttonClicked = false)
-            .Subscribe(OpenSpecialEvent)
+            .Then(_ => APIConnection.GetSpecialEventList(_ => _buttonClicked = false))
+            .Subscribe(answer =>
+            {
+                OpenSpecialEvent(answer);
+                _buttonClicked = false;
+            })
             .AddTo(this);
     }
 
