@@ -243,6 +243,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.SmallGap)
+                // The close button stands below the area, over its edge.
+                .Pad(0, 0, 0, Theme.ButtonHeight)
         );
     }
 

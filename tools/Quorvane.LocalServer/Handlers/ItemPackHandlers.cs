@@ -117,6 +117,30 @@ static class ItemPackHandlers
         };
     }
 
+    /// <summary>The category's gacha boxes and the packs of it that are on sale.</summary>
+    [ApiHandler]
+    static GetProductRecommendationListApiResponse Recommendation(
+        Player player,
+        GetProductRecommendationListApiRequest request
+    )
+    {
+        var category =
+            player.World.Book<ProductRecommendationMB>().Get(request.categoryId)
+            ?? throw new ApiException("There are no such recommendations.");
+        List<ProductRecommendationInfo> list = [];
+        foreach (var product in category.products)
+        {
+            if (product.type == ProductRecommendationType.ItemPack)
+            {
+                if (player.World.Book<ItemPackMB>().Get(product.targetId) is { } pack && OnSale(player, pack) && !IsSoldOut(player, pack))
+                    list.Add(new() { type = product.type, itemPackInfo = Info(pack), displayOrder = product.displayOrder });
+            }
+            else if (player.World.Book<GachaBoxMB>().Get(product.targetId) is { } box)
+                list.Add(new() { type = product.type, gachaBoxInfo = GachaHandlers.Describe(box), displayOrder = product.displayOrder });
+        }
+        return new() { productRecommendationTitle = category.title, productRecommendationList = list };
+    }
+
     static bool Is(SelectiveItemMI item, UserSelectiveItemPackInfo bought) =>
         bought.rewardType == item.rewardItem.type && bought.itemId == item.rewardItem.itemId;
 
