@@ -38,6 +38,13 @@ static class ItemShopJourneys
         game.WaitForText("[REMAIN_BUY_COUNT]");
         Assert.True(game.Sees("3 left to buy"));
         game.Picture("festival");
+        game.Tap("[DETAIL]");
+        game.WaitFor<ItemPackDialogUIScript>();
+        game.Tap("[ITEM_PACK_TAB_CONTENTS]");
+        game.WaitForText("[ITEM_PACK_RANDOM_ITEMS]");
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<ItemPackDialogUIScript>();
         game.Tap("[BUY]");
         game.WaitFor<CommonBuyConfirmationDialogUIScript>();
         game.Tap("[DECIDE]");
