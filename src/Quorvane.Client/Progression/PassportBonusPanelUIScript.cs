@@ -39,7 +39,10 @@ public sealed class PassportBonusPanelUIScript : Component
     {
         var slot = Area().Size(Theme.TileSize * _thumbnailScale);
         slot.SetParent(parent);
-        var cell = RewardThumbnailUIScript.Create(slot, CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true));
+        var cell = RewardThumbnailUIScript.Create(
+            slot,
+            CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true)
+        );
         cell.Scaled(_thumbnailScale);
         return cell;
     }
@@ -48,7 +51,11 @@ public sealed class PassportBonusPanelUIScript : Component
         Card(
             Row(_passportNameText = Heading().Grow(), _remainingTimeText = Caption()).Gap(Theme.SmallGap),
             _dailyItemsObj = Column(Caption("[PASSPORT_DAILY_ITEMS]"), _dailyItemsPlaceholder = Grid(6).Gap(8)),
-            _reservationItemsObj = Column(Caption("[PASSPORT_RESERVATION_ITEMS]"), _reservationItemsPlaceholder = Grid(6).Gap(8)),
-            _bottomContent = Row(Spacer(), _passportDetailButton = DangerButton("[DO_EXTEND_THE_PERIOD]").Small()).Hidden()
+            _reservationItemsObj = Column(
+                Caption("[PASSPORT_RESERVATION_ITEMS]"),
+                _reservationItemsPlaceholder = Grid(6).Gap(8)
+            ),
+            _bottomContent = Row(Spacer(), _passportDetailButton = DangerButton("[DO_EXTEND_THE_PERIOD]").Small())
+                .Hidden()
         );
 }

@@ -15,7 +15,10 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
             QuorvaLogger.LogError("Null rewardInfos");
             return;
         }
-        if (info.param.Get<Action<PassportInfo, PassportPurchasedInfo?>>("openDetailDialogCallback") is not { } openDetail)
+        if (
+            info.param.Get<Action<PassportInfo, PassportPurchasedInfo?>>("openDetailDialogCallback")
+            is not { } openDetail
+        )
         {
             QuorvaLogger.LogError("Null openDetailDialogCallback");
             return;
@@ -33,7 +36,9 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
         FrameStreams.NextFrame().Subscribe(_ => _scrollRect.VerticalNormalizedPosition = 1).AddTo(this);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        (UIManager.Instance.currentWindowInfo?.FindParent<FooterUIScript>()?.component as FooterUIScript)?.UpdateShopBadge();
+        (
+            UIManager.Instance.currentWindowInfo?.FindParent<FooterUIScript>()?.component as FooterUIScript
+        )?.UpdateShopBadge();
     }
 
     Node Template() =>

@@ -128,9 +128,12 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         var validity = held.extensionState switch
         {
             PassportExtensionState.Active => "\n" + Texts.Get("[EXTENDABLE_COLON]") + left,
-            PassportExtensionState.InActive when OpeningConditionUtil.GetRemainingTime(held.endDate) > WarningDays * 86400 =>
-                "\n" + Texts.Get("[VALID_PERIOD_COLON]") + left,
-            PassportExtensionState.InActive => $"\n{Texts.Get("[VALID_PERIOD_COLON]")}<color={WarningColour}>{left}</color>",
+            PassportExtensionState.InActive
+                when OpeningConditionUtil.GetRemainingTime(held.endDate) > WarningDays * 86400 => "\n"
+                + Texts.Get("[VALID_PERIOD_COLON]")
+                + left,
+            PassportExtensionState.InActive =>
+                $"\n{Texts.Get("[VALID_PERIOD_COLON]")}<color={WarningColour}>{left}</color>",
             _ => "",
         };
         _basicPeriodTextLeft.Text = SalePart(pass) + validity;
@@ -160,9 +163,13 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     void CreateItemInfoContent(PassportInfo pass)
     {
-        FillSection(_fixedItemContent, _fixedItemListBase, (pass.fixedItems ?? [])
-            .OrderByDescending(item => item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId })
-            .ThenBy(item => item.type));
+        FillSection(
+            _fixedItemContent,
+            _fixedItemListBase,
+            (pass.fixedItems ?? [])
+                .OrderByDescending(item => item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId })
+                .ThenBy(item => item.type)
+        );
         FillSection(_dailyItemContent, _dailyItemListBase, (pass.dailyItems ?? []).OrderBy(item => item.type));
         var reservations = (pass.reservationItems ?? []).OrderBy(item => item.days).ToList();
         _reservationItemContent.SetActive(reservations.Count > 0);
@@ -189,7 +196,10 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     {
         var slot = Area().Size(Theme.TileSize * CellScale);
         slot.SetParent(parent);
-        var cell = RewardThumbnailUIScript.Create(slot, CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true));
+        var cell = RewardThumbnailUIScript.Create(
+            slot,
+            CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true)
+        );
         cell.Scaled(CellScale);
         return cell;
     }
@@ -251,7 +261,9 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     Node Tab(string caption)
     {
         var on = Plate(Theme.Gold, Theme.Pill).Fill();
-        var button = Tappable(Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight));
+        var button = Tappable(
+            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight)
+        );
         _tabList.Add(button);
         _tabImageList.Add(on);
         return button.Node;

@@ -68,7 +68,8 @@ public sealed class PassportListPanelUIScript : Component
             intent: ButtonClickIntent.IntervalTap
         );
         Fill(pass, priceString);
-        _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(purchasedInfo.endDate);
+        _remainingTimeText.Text =
+            Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(purchasedInfo.endDate);
         switch (purchasedInfo.extensionState)
         {
             case PassportExtensionState.Impossible:
@@ -119,11 +120,7 @@ public sealed class PassportListPanelUIScript : Component
                 _thumbnailButton = Tappable(
                     Plate(Theme.Night, Theme.Radius, _thumbnailImage = Picture().Fill()).Clipped().Size(120)
                 ),
-                Column(
-                        _productNameText = Heading(),
-                        _remainingTimeText = Caption(),
-                        _priceText = Figure()
-                    )
+                Column(_productNameText = Heading(), _remainingTimeText = Caption(), _priceText = Figure())
                     .Gap(4)
                     .Grow(),
                 Stack(

@@ -110,8 +110,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         CheckRewardReceivable(followUp);
     }
 
-    public void ExecuteGetPassportListApi() =>
-        APIConnection.GetPassportList().Subscribe(SetScrollItemData).AddTo(this);
+    public void ExecuteGetPassportListApi() => APIConnection.GetPassportList().Subscribe(SetScrollItemData).AddTo(this);
 
     public void CheckRewardReceivable(Action? callback) =>
         APIConnection
@@ -135,7 +134,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                             new()
                             {
                                 ["rewardInfos"] = received.passportRewardInfos,
-                                ["openDetailDialogCallback"] = (Action<PassportInfo, PassportPurchasedInfo?>)OpenPassportDetailDialog,
+                                ["openDetailDialogCallback"] =
+                                    (Action<PassportInfo, PassportPurchasedInfo?>)OpenPassportDetailDialog,
                             }
                         );
                     })
@@ -167,7 +167,14 @@ public sealed partial class PassportShopUIScript : WindowBase
                 continue;
             }
             var panel = Ui.CreateContent<PassportListPanelUIScript>(_lineupScrollItemPlaceholder);
-            panel.CreateItem(pass, product.localizedPriceString, InAppPurchaseManager.LimitPrice(product), OnClickPurchaseButton, ExecuteGetPassportListApi, OpenPassportDetailDialog);
+            panel.CreateItem(
+                pass,
+                product.localizedPriceString,
+                InAppPurchaseManager.LimitPrice(product),
+                OnClickPurchaseButton,
+                ExecuteGetPassportListApi,
+                OpenPassportDetailDialog
+            );
             panel.Node.SetAsFirstSibling();
             _passportItemList.Add(panel);
         }
@@ -185,7 +192,14 @@ public sealed partial class PassportShopUIScript : WindowBase
             );
             if (inLineup)
                 panel.ShowExtendButton();
-            panel.CreatePurchasedItem(held, product.localizedPriceString, InAppPurchaseManager.LimitPrice(product), OnClickPurchaseButton, ExecuteGetPassportListApi, OpenPassportDetailDialog);
+            panel.CreatePurchasedItem(
+                held,
+                product.localizedPriceString,
+                InAppPurchaseManager.LimitPrice(product),
+                OnClickPurchaseButton,
+                ExecuteGetPassportListApi,
+                OpenPassportDetailDialog
+            );
             panel.Node.SetAsFirstSibling();
             _purchasedItemList.Add(panel);
         }
@@ -247,11 +261,7 @@ public sealed partial class PassportShopUIScript : WindowBase
 
     void FinishPurchase(PurchasePassportApiResponse answer)
     {
-        ParamTable param = new()
-        {
-            ["isDisplayDeco"] = true,
-            ["confirmCallBack"] = (Action)ExecuteGetPassportListApi,
-        };
+        ParamTable param = new() { ["isDisplayDeco"] = true, ["confirmCallBack"] = (Action)ExecuteGetPassportListApi };
         if (answer.presentBoxInfos is { Count: > 0 } presents)
         {
             param["upperContentText"] = answer.passportName + Texts.Get("[GOT_A_REWARD_ON_PURCHASE]");

@@ -21,13 +21,16 @@ public sealed class PossessionNumOverUIScript : DialogBase
         var type = info.param.GetEnum<RewardType>("type");
         var row = type switch
         {
-            RewardType.WeaponSkillMaterial or RewardType.ArmorSkillMaterial or RewardType.AccessorySkillMaterial => _twoButton,
+            RewardType.WeaponSkillMaterial or RewardType.ArmorSkillMaterial or RewardType.AccessorySkillMaterial =>
+                _twoButton,
             RewardType.EquipmentItem => _threeButton,
             _ => _oneButton,
         };
         row.SetActive(true);
         _equipmentSaleButton.OnTap(ToEquipmentSale);
-        _possessionExtensionButton.OnTap(() => Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(displayingOnDialog: true));
+        _possessionExtensionButton.OnTap(() =>
+            Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(displayingOnDialog: true)
+        );
         _itemConfirmationButton.OnTap(() =>
         {
             QuorvaLogger.Log("アイテム確認ページへ");

@@ -31,13 +31,17 @@ public sealed class ProductRecommendationUIScript : DialogBase
                     var packPanel = Ui.CreateContent<ItemPackButton>(_content);
                     packPanel.Node.Size(PANEL_WIDTH, PANEL_HEIGHT);
                     packPanel.SetData(pack);
-                    packPanel._button.OnTap(() => Go(new() { ["GotoItemPackId"] = pack.id, ["SetGroup"] = FooterUIScript.Group.Shop }));
+                    packPanel._button.OnTap(() =>
+                        Go(new() { ["GotoItemPackId"] = pack.id, ["SetGroup"] = FooterUIScript.Group.Shop })
+                    );
                     break;
                 case { type: ProductRecommendationType.GachaBox, gachaBoxInfo: { } box }:
                     var boxPanel = Ui.CreateContent<GachaGroupSelectButton>(_content);
                     boxPanel.Node.Size(PANEL_WIDTH, PANEL_HEIGHT);
                     boxPanel.SetData(box);
-                    boxPanel._button.OnTap(() => Go(new() { ["gachaBoxId"] = box.id, ["SetGroup"] = FooterUIScript.Group.Gacha }));
+                    boxPanel._button.OnTap(() =>
+                        Go(new() { ["gachaBoxId"] = box.id, ["SetGroup"] = FooterUIScript.Group.Gacha })
+                    );
                     break;
             }
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);

@@ -67,13 +67,21 @@ public sealed class PurchaseRecommendUIScript : DialogBase
             title: _title = Text(),
             body: Column(
                     _productPageButton = Tappable(
-                        Plate(Theme.Night, Theme.Radius, _productImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover))
+                        Plate(
+                                Theme.Night,
+                                Theme.Radius,
+                                _productImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover)
+                            )
                             .Clipped()
                             .Tall(176)
                     ),
                     _contentsText = Message()
                 )
                 .Gap(Theme.Gap),
-            buttons: [_closeButton = SecondaryButton("[CLOSE]"), _movementButton = PrimaryButton(_movementButtonText = Text())]
+            buttons:
+            [
+                _closeButton = SecondaryButton("[CLOSE]"),
+                _movementButton = PrimaryButton(_movementButtonText = Text()),
+            ]
         );
 }
