@@ -14,7 +14,9 @@ static class AppealJourneys
     static void AppealsAreShownOnceADayUpToTheirCount(Driver game)
     {
         double[] hoursOn = [0, 12, 25, 50];
-        game.Clock.Skip(AppealsStart.AddHours(hoursOn[game.Launch - 1]) - game.Clock.GetUtcNow().UtcDateTime.AddHours(9));
+        game.Clock.Skip(
+            AppealsStart.AddHours(hoursOn[game.Launch - 1]) - game.Clock.GetUtcNow().UtcDateTime.AddHours(9)
+        );
         game.EnterZone();
         // The zone's start-up checks come first, such as the day's login bonus; the appeals come after them.
         List<string> seen = [];

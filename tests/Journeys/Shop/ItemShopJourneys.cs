@@ -116,7 +116,10 @@ static class ItemShopJourneys
         game.WaitUntil(() => store.UnfinishedCount() == 0, what: "the purchase finished at the store");
         game.OnServer(player =>
         {
-            Assert.Equal(1, player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == HoneyForTheRoad)?.purchaseCount);
+            Assert.Equal(
+                1,
+                player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == HoneyForTheRoad)?.purchaseCount
+            );
             Assert.Single(player.Presents(), present => present.display == "Bought: Honey for the Road");
         });
         game.AssertPurchasesMatchServer();

@@ -37,7 +37,9 @@ static class PassportJourneys
         var shop = game.WaitFor<PassportShopUIScript>();
         game.WaitForText("Festival Pass");
         game.Picture("lineup");
-        var end = game.OnServer(player => player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End);
+        var end = game.OnServer(player =>
+            player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End
+        );
         game.Tap("[DO_EXTEND_THE_PERIOD]", shop.Node);
         game.Tap("[STORE_SHEET_BUY]");
         game.WaitFor<RewardDialogUIScript>();
@@ -45,10 +47,14 @@ static class PassportJourneys
         game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
         Assert.Equal(
             end.AddDays(30),
-            game.OnServer(player => player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End)
+            game.OnServer(player =>
+                player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End
+            )
         );
 
-        var festival = Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo()?.id == Festival);
+        var festival = Sight
+            .Running<PassportListPanelUIScript>(shop.Node)
+            .First(panel => panel.GetPassportInfo()?.id == Festival);
         game.Tap("[BUY]", festival.Node);
         game.Tap("[STORE_SHEET_BUY]");
         game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
@@ -63,7 +69,9 @@ static class PassportJourneys
         game.WaitUntil(() => game.Sees("Festival Pass") && game.Sees("Hunter's Pass"), what: "the passes held");
         game.Picture("purchased");
 
-        var hunter = Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo()?.name == "Hunter's Pass");
+        var hunter = Sight
+            .Running<PassportListPanelUIScript>(shop.Node)
+            .First(panel => panel.GetPassportInfo()?.name == "Hunter's Pass");
         game.Tap(game.LabelShowing("Hunter's Pass", hunter.Node).Node.Parent!.Parent!.Children.First());
         game.WaitFor<PassportDetailDialogUIScript>();
         game.Wait(1);

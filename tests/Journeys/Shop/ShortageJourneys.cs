@@ -14,9 +14,7 @@ static class ShortageJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 1200, paid = 34 });
 
-        Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-            new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid }
-        );
+        Ui.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid });
         game.WaitForText("[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         var dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
         Assert.True(game.Sees("34", dialog) && !game.Sees("1,234", dialog) && !game.Sees("[GEMSTONE_FREE]"));
@@ -91,7 +89,9 @@ static class ShortageJourneys
         Ui.OpenDialog<OptionCurrencyInfoUIScript>();
         var balance = game.WaitFor<OptionCurrencyInfoUIScript>();
         game.Wait(1);
-        Assert.True(game.Sees("1,234", balance.Node) && game.Sees("1,200", balance.Node) && game.Sees("34", balance.Node));
+        Assert.True(
+            game.Sees("1,234", balance.Node) && game.Sees("1,200", balance.Node) && game.Sees("34", balance.Node)
+        );
         game.Tap("[CLOSE]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 

@@ -40,8 +40,21 @@ static class PassportHandlers
         var now = player.World.Now;
         player.Get<PlayerPassports>().Held =
         [
-            new() { PassportId = LamplighterPass, Start = now.AddDays(-27), End = now.AddDays(3), PeriodStart = now.AddDays(-27), ReservationDaysGranted = [1, 7, 14] },
-            new() { PassportId = HunterPass, Start = now.AddDays(-2), End = now.AddDays(28), PeriodStart = now.AddDays(-2) },
+            new()
+            {
+                PassportId = LamplighterPass,
+                Start = now.AddDays(-27),
+                End = now.AddDays(3),
+                PeriodStart = now.AddDays(-27),
+                ReservationDaysGranted = [1, 7, 14],
+            },
+            new()
+            {
+                PassportId = HunterPass,
+                Start = now.AddDays(-2),
+                End = now.AddDays(28),
+                PeriodStart = now.AddDays(-2),
+            },
         ];
     }
 
@@ -74,18 +87,21 @@ static class PassportHandlers
             request.receipt,
             PurchaseProductType.Passport,
             (product, _) => granted = Grant(player, PassOf(player, product)),
-            (product, _) => new PurchasePassportApiResponse
-            {
-                passportName = PassOf(player, product).name,
-                presentBoxInfos = granted,
-                dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
-            }
+            (product, _) =>
+                new PurchasePassportApiResponse
+                {
+                    passportName = PassOf(player, product).name,
+                    presentBoxInfos = granted,
+                    dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
+                }
         );
     }
 
     [ApiHandler]
-    static GetPassportReceivableRewardApiResponse Receivable(Player player, GetPassportReceivableRewardApiRequest request) =>
-        new() { passportStateInfo = State(player) };
+    static GetPassportReceivableRewardApiResponse Receivable(
+        Player player,
+        GetPassportReceivableRewardApiRequest request
+    ) => new() { passportStateInfo = State(player) };
 
     [ApiHandler]
     static ReceivePassportRewardApiResponse Receive(Player player, ReceivePassportRewardApiRequest request)
@@ -130,7 +146,13 @@ static class PassportHandlers
         if (held == null || held.End < now)
         {
             passes.Held.Remove(held!);
-            held = new() { PassportId = pass.id, Start = now, End = now, PeriodStart = now };
+            held = new()
+            {
+                PassportId = pass.id,
+                Start = now,
+                End = now,
+                PeriodStart = now,
+            };
             passes.Held.Add(held);
         }
         else
@@ -158,25 +180,32 @@ static class PassportHandlers
         List<RewardItemMI> daily = held.LastDailyDay == now.Date ? [] : [.. pass.dailyItems];
         List<ReservationRewardItemMI> reservations =
         [
-            .. pass.reservationItems.Where(item => item.days <= day && !held.ReservationDaysGranted.Contains(item.days)),
+            .. pass.reservationItems.Where(item =>
+                item.days <= day && !held.ReservationDaysGranted.Contains(item.days)
+            ),
         ];
         return (daily, reservations);
     }
 
-    static bool IsValid(Player player, HeldPassport held) => held.Start <= player.World.Now && player.World.Now < held.End;
+    static bool IsValid(Player player, HeldPassport held) =>
+        held.Start <= player.World.Now && player.World.Now < held.End;
 
     static IEnumerable<PassportMB> OnSale(Player player) =>
         player
             .World.Book<PassportMB>()
             .GetAll()
-            .Where(row => !row.hasDateCondition || (row.startDate <= player.World.Now && player.World.Now <= row.endDate));
+            .Where(row =>
+                !row.hasDateCondition || (row.startDate <= player.World.Now && player.World.Now <= row.endDate)
+            );
 
     static PassportExtensionState ExtensionOf(Player player, HeldPassport held, PassportMB pass)
     {
         var now = player.World.Now;
         if (pass.advancePurchase <= 0 || (pass.hasDateCondition && now > pass.endDate))
             return PassportExtensionState.Impossible;
-        return now >= held.End.AddDays(-pass.advancePurchase) ? PassportExtensionState.Active : PassportExtensionState.InActive;
+        return now >= held.End.AddDays(-pass.advancePurchase)
+            ? PassportExtensionState.Active
+            : PassportExtensionState.InActive;
     }
 
     static PassportPurchasedInfo Purchased(Player player, HeldPassport held)
@@ -198,11 +227,17 @@ static class PassportHandlers
         return new()
         {
             receivablePassportRewardCount = held.Count(each =>
-                book.Get(each.PassportId) is { } pass && Due(player, each, pass) is var (daily, reservations) && daily.Count + reservations.Count > 0
+                book.Get(each.PassportId) is { } pass
+                && Due(player, each, pass) is var (daily, reservations)
+                && daily.Count + reservations.Count > 0
             ),
-            notPurchasePassportIds = [.. OnSale(player).Where(row => !held.Exists(each => each.PassportId == row.id)).Select(row => row.id)],
+            notPurchasePassportIds =
+            [
+                .. OnSale(player).Where(row => !held.Exists(each => each.PassportId == row.id)).Select(row => row.id),
+            ],
             extensiblePassportCount = held.Count(each =>
-                book.Get(each.PassportId) is { } pass && ExtensionOf(player, each, pass) == PassportExtensionState.Active
+                book.Get(each.PassportId) is { } pass
+                && ExtensionOf(player, each, pass) == PassportExtensionState.Active
             ),
         };
     }
