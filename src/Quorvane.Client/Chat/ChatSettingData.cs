@@ -13,6 +13,8 @@ public sealed class ObservableTextSet
 
     public bool Contains(string item) => _items.Contains(item);
 
+    public IReadOnlyCollection<string> Items => _items;
+
     public void Add(string item)
     {
         if (_items.Add(item))

@@ -1,7 +1,311 @@
 namespace Quorvane.Client.Progression;
 
-public sealed class PresentBoxUIScript : UnbuiltDialog
+/// <summary>
+/// What waits for the player to collect: a hundred presents a page, sorted by arrival or deadline, equipment filtered
+/// with the common filter, each received on its own or all at once. Every receive closes the box, and a fresh one
+/// opens from a list fetched anew.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-PresentBox")]
+public sealed partial class PresentBoxUIScript : DialogBase
 {
-    protected override void Continue(ParamTable param) =>
-        param.Get<Action>("dialogClosed", forcedIgnore: true)?.Invoke();
+    public const int PageSize = 100;
+    const int CountShownInFull = 500;
+    const string ContentName = "Quorvane.UI." + nameof(PresentBoxUIScript);
+
+    public enum PresentSortType
+    {
+        Latest = 0,
+        TimeLimit = 1,
+    }
+
+    public enum PagerArrowType
+    {
+        EndLeft = 0,
+        Left = 1,
+        Right = 2,
+        EndRight = 3,
+    }
+
+    Action? _onPresentDialogClosed;
+    readonly ReactiveProperty<int> _currentScrollPageIndex = new();
+    readonly Dictionary<long, PresentScrollItem> presentItemDictionary = [];
+    List<PresentBoxInfo> _presentList = [];
+    List<PresentBoxInfo> _filterPresentList = [];
+    int _presentCount;
+    ListArrangementSetting _arrangementSettingData = new();
+    EquipmentFilterChecker? _equipmentFilterChecker;
+    readonly ListArrangementLabel _listArrangementLabel = new();
+    List<PresentBoxInfo> _equipmentPresents = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    int LastPageIndex => _presentCount == 0 ? 0 : (_presentCount - 1) / PageSize;
+
+    public override void Init(DialogInfo info)
+    {
+        _arrangementSettingData =
+            PlayerPrefsUtil.GetListArrangementSetting(ContentName)
+            ?? new() { sort = (int)PresentSortType.Latest, isAsc = 1 };
+        _buttonSort.OnTap(OpenSortDialog);
+        _buttonOrder.OnTap(() => OnSortOrderChanged(_arrangementSettingData.isAsc == 0));
+        _buttonFilter.OnTap(OpenFilterDialog);
+        _listArrangementLabel.SetFilterButtonLabel(_textFilterCondition, _arrangementSettingData);
+
+        _presentList = info.param.Get<GetPresentDataApiResponse>("apiRes")?.presentBoxList ?? [];
+        ApplicationContext.UserData.PresentCount = _presentList.Count;
+        _onPresentDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
+        _equipmentPresents = _presentList.FindAll(present => present.type == RewardType.EquipmentItem);
+
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _allReceiveButton.OnTap(OpenAllReceive);
+        _buttonEquipmentArrangement.OnTap(OpenEquipmentArrangement);
+        _buttonLeftEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndLeft), sound: null);
+        _buttonLeftArrow.OnTap(() => UpdateScroll(PagerArrowType.Left), sound: null);
+        _buttonRightArrow.OnTap(() => UpdateScroll(PagerArrowType.Right), sound: null);
+        _buttonRightEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndRight), sound: null);
+        SetHelpButton();
+
+        _notReceivePresentNum.Text = _presentList.Count > CountShownInFull ? $"{CountShownInFull}+" : $"{_presentList.Count}";
+        if (_presentList.Count > 0)
+            UpdateSort(true);
+        else
+        {
+            _allReceiveButton.Interactable = false;
+            _textNothing.SetActive(true);
+            _scrollBar.SetActive(false);
+        }
+        _currentScrollPageIndex.Subscribe(_ => UpdatePageNumber()).AddTo(this);
+    }
+
+    public override void Close(DialogInfo info)
+    {
+        _equipmentFilterChecker = null;
+        _onPresentDialogClosed?.Invoke();
+    }
+
+    void SetHelpButton() =>
+        _helpButton.OnTap(() =>
+            Ui.ShowWebViewDialog(
+                "",
+                enableScreenButton: true,
+                enableCloseButton: true,
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.presentBoxHelpRootPath
+            )
+        );
+
+    public void UpdateSort(bool isEquipmentFilterChanged)
+    {
+        if (isEquipmentFilterChanged)
+        {
+            _equipmentFilterChecker ??= new(default, null);
+            if (_listArrangementLabel.IsNoneFilter)
+            {
+                _filterPresentList = [.. _presentList];
+                _presentCount = _filterPresentList.Count;
+                UpdatePageNumber();
+            }
+            else
+            {
+                _filterPresentList = _presentList.FindAll(CheckEquipmentFilter);
+                _presentCount = _filterPresentList.Count;
+                if (_currentScrollPageIndex.Value == 0)
+                    UpdatePageNumber();
+                else
+                    _currentScrollPageIndex.Value = 0;
+            }
+        }
+        var descending = _arrangementSettingData.isAsc != 0;
+        switch ((PresentSortType)_arrangementSettingData.sort)
+        {
+            case PresentSortType.Latest:
+                _filterPresentList = descending
+                    ? [.. _filterPresentList.OrderByDescending(present => present.id)]
+                    : [.. _filterPresentList.OrderBy(present => present.id)];
+                SetLabels("[SORT_LATEST]", descending);
+                break;
+            case PresentSortType.TimeLimit:
+                _filterPresentList = descending
+                    ? [
+                        .. _filterPresentList
+                            .OrderBy(present => present.receiveDateLimit.HasValue)
+                            .ThenByDescending(present => present.receiveDateLimit),
+                    ]
+                    : [
+                        .. _filterPresentList
+                            .OrderBy(present => !present.receiveDateLimit.HasValue)
+                            .ThenBy(present => present.receiveDateLimit),
+                    ];
+                SetLabels("[SORT_TIME_LIMIT]", descending);
+                break;
+            default:
+                _textSortCondition.Text = "";
+                _textSortOrder.Text = "";
+                break;
+        }
+        CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
+    }
+
+    void SetLabels(string condition, bool descending)
+    {
+        _textSortCondition.Text = Texts.Get(condition);
+        _textSortOrder.Text = Texts.Get(descending ? "[SORT_DESCENDING]" : "[SORT_ASCENDING]");
+    }
+
+    /// <summary>With a filter set, only equipment can pass; it is checked as an owned item of its kind.</summary>
+    bool CheckEquipmentFilter(PresentBoxInfo present) =>
+        present.type == RewardType.EquipmentItem
+        && (_equipmentFilterChecker ??= new(default, null)).CheckFilter(
+            new UserEquipmentItemInfo { equipmentItemId = present.itemId },
+            _arrangementSettingData
+        );
+
+    public void UpdatePageNumber()
+    {
+        var page = _currentScrollPageIndex.Value;
+        var last = LastPageIndex;
+        SetArrow(_buttonLeftEndArrow, _imageLeftEndArrowFilter, page != 0);
+        SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, page != 0);
+        SetArrow(_buttonRightArrow, _imageRightArrowFilter, page != last);
+        SetArrow(_buttonRightEndArrow, _imageRightEndArrowFilter, page != last);
+        _textPageCount.Text = $"{page + 1}/{last + 1}";
+    }
+
+    static void SetArrow(Button arrow, Node filter, bool usable)
+    {
+        arrow.Interactable = usable;
+        filter.SetActive(!usable);
+    }
+
+    public void UpdateScroll(PagerArrowType arrowType)
+    {
+        Sfx.Play(Sfx.Tap);
+        var page = _currentScrollPageIndex.Value;
+        _currentScrollPageIndex.Value = arrowType switch
+        {
+            PagerArrowType.EndLeft => 0,
+            PagerArrowType.Left => Math.Max(0, page - 1),
+            PagerArrowType.Right => Math.Min(LastPageIndex, page + 1),
+            _ => LastPageIndex,
+        };
+        CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
+    }
+
+    /// <summary>Rows are made once per present and kept; a page shows its own and hides the rest.</summary>
+    public void CreateScrollContents(int startIndex)
+    {
+        foreach (var row in presentItemDictionary.Values)
+            row.Node.SetActive(false);
+        var end = Math.Min(_presentCount, startIndex + PageSize);
+        for (var position = startIndex; position < end; position++)
+        {
+            var present = _filterPresentList[position];
+            if (!presentItemDictionary.TryGetValue(present.id, out var row))
+            {
+                row = Ui.CreateContent<PresentScrollItem>(_content);
+                row.CreateScrollItem(present, OnScrollItemTaped, disableReceivableDateLimit: false);
+                presentItemDictionary[present.id] = row;
+            }
+            row.Node.SetActive(true);
+            row.Node.SiblingIndex = position - startIndex;
+        }
+        _scrollBar.VerticalNormalizedPosition = 1;
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    void OnScrollItemTaped(long itemId, RewardType type)
+    {
+        Sfx.Play(Sfx.Tap);
+        APIConnection
+            .RequestReceivePresent(ReceivingType.Each, [itemId])
+            .Subscribe(answer =>
+            {
+                var received = ReceiveItemInfo.Of(answer);
+                if (answer.equipmentItemList != null)
+                    ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
+                Ui.CloseDialog();
+                Ui.OpenDialogAsync<ItemReceiveResultUIScript>(
+                    new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed }
+                );
+            })
+            .AddTo(this);
+    }
+
+    void OpenAllReceive()
+    {
+        Ui.CloseDialog();
+        Ui.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+            new()
+            {
+                ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
+                ["dialogClosed"] = _onPresentDialogClosed,
+                ["equipmentPresentBoxInfoList"] = _equipmentPresents,
+            }
+        );
+    }
+
+    void OpenEquipmentArrangement()
+    {
+        if (_equipmentPresents.Count == 0)
+        {
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[PRESENT_BOX_ERROR_NOT_EQUIPMENT]"),
+                Ui.CloseDialog,
+                displayingOnDialog: true
+            );
+            return;
+        }
+        Ui.OpenDialogAsync<EquipmentArrangementSelectDialogUIScript>(
+            new() { ["equipmentPresentBoxInfoList"] = _equipmentPresents, ["dialogClosed"] = _onPresentDialogClosed },
+            displayingOnDialog: true
+        );
+    }
+
+    void OpenSortDialog() =>
+        Ui.OpenDialogAsync<PresentSortDialogUIScript>(
+            new() { ["callback"] = (Action<PresentSortType>)OnSortFilterChanged },
+            displayingOnDialog: true
+        );
+
+    public void OnSortFilterChanged(PresentSortType sort)
+    {
+        if (_arrangementSettingData.sort == (int)sort)
+            return;
+        _arrangementSettingData.sort = (int)sort;
+        PlayerPrefsUtil.SetListArrangementSetting(ContentName, _arrangementSettingData);
+        UpdateSort(false);
+    }
+
+    public void OnSortOrderChanged(bool order)
+    {
+        _arrangementSettingData.isAsc = order ? 1 : 0;
+        PlayerPrefsUtil.SetListArrangementSetting(ContentName, _arrangementSettingData);
+        UpdateSort(false);
+    }
+
+    void OpenFilterDialog() =>
+        Ui.OpenDialogAsync<FilterSelectDialog>(
+            new()
+            {
+                ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.PresentBox,
+                ["currentArrangementSetting"] = _arrangementSettingData,
+                ["callback"] = (Action<ListArrangementSetting>)(
+                    setting =>
+                    {
+                        _arrangementSettingData = setting;
+                        PlayerPrefsUtil.SetListArrangementSetting(ContentName, setting);
+                        _listArrangementLabel.SetFilterButtonLabel(_textFilterCondition, setting);
+                        OnEquipmentFilterChanged();
+                        Ui.CloseDialog();
+                    }
+                ),
+            },
+            displayingOnDialog: true
+        );
+
+    public void OnEquipmentFilterChanged()
+    {
+        PlayerPrefsUtil.SetListArrangementSetting(ContentName, _arrangementSettingData);
+        UpdateSort(true);
+    }
 }

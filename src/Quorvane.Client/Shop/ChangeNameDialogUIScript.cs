@@ -1,3 +1,50 @@
 namespace Quorvane.Client.Shop;
 
-public sealed class ChangeNameDialogUIScript : UnbuiltDialog;
+/// <summary>Takes the new name that a name change is to give, for a price in paid currency.</summary>
+[ResourcePath("UI/Dialog/Dialog-ChangeName")]
+public sealed class ChangeNameDialogUIScript : DialogBase
+{
+    InputFieldButton _inputFieldButton = null!;
+    Button _decideButton = null!;
+    Button _cancelButtom = null!;
+    Node _possessionPayChargeNumber = null!;
+    Label _textWarning = null!;
+    Label _textCurrencyNum = null!;
+
+    protected override void OnCreate() => _decideButton.ChangeInteractableRecursively(false);
+
+    public override void Init(DialogInfo info)
+    {
+        var field = _inputFieldButton.InputField;
+        _inputFieldButton.ValidateAsCharacterName();
+        field.OnValueChangedAsObservable()
+            .Subscribe(text => _decideButton.ChangeInteractableRecursively(text.Length > 0))
+            .AddTo(this);
+        _textCurrencyNum.Text = $"{ApplicationContext.UserData.currency.paid}";
+        _textWarning.Text = Texts.Get("[CHANGE_NAME_WARNING]", $"{ConstUser.CHANGE_NAME_CURRENCY}");
+        _decideButton.OnTap(() =>
+        {
+            UIManager.Instance.OpenDialogAsync<ChangeNameConfirmDialogUIScript>(new() { ["name"] = field.Text.Trim() });
+            field.Text = "";
+        });
+        _cancelButtom.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[CHANGE_NAME]",
+            body: Column(
+                    Message("[CHANGE_NAME_CONTENT]"),
+                    _inputFieldButton = Embed<InputFieldButton>(),
+                    _textWarning = Note().Centered(),
+                    _possessionPayChargeNumber = Row(
+                            Picture(ConfigData.Instance.currencyIconPath).Size(40),
+                            Caption("[PAID_CURRENCY_POSSESSION_NUM]").Grow(),
+                            _textCurrencyNum = Text().Bold()
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(Theme.Gap),
+            buttons: [_cancelButtom = SecondaryButton("[CANCEL]"), _decideButton = PrimaryButton("[CHANGE_NAME_DECIDE]")]
+        );
+}

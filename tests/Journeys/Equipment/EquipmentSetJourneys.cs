@@ -2,6 +2,7 @@ using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
+using Quorvane.Client.Quest;
 using Quorvane.Client.UI;
 
 namespace Quorvane.Journeys.Equipment;
@@ -110,5 +111,46 @@ static class EquipmentSetJourneys
         game.WaitUntil(() => Held.HelperRewardInfo?.helperRewardId == 0);
         Settle(game);
         game.AssertEquipmentMatchesServer();
+    }
+
+    const long LentGearQuest = 2022;
+
+    /// <summary>
+    /// A quest that lends its equipment shows it before departure, with the lent set's own figures in three views;
+    /// declining the dialog holds across a restart, and the departure then goes straight on.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void AQuestThatLendsItsGearShowsItUntilThePlayerDeclines(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var departed = 0;
+        QuestRoutes.ConfirmFixedEquipment(LentGearQuest, () => departed++);
+        if (game.Launch == 2)
+        {
+            Assert.Equal(1, departed);
+            Assert.Null(game.Find<FixedEquipmentDialog>());
+            return;
+        }
+        var dialog = game.WaitFor<FixedEquipmentDialog>();
+        game.Wait(0.5);
+        game.Picture("fixed");
+        game.Tap("[FIXED_EQUIPMENT_DETAIL]");
+        game.WaitFor<SetEquipmentDetailDialogUIScript>();
+        game.Wait(0.5);
+        Assert.True(game.Sees("5200"));
+        game.Picture("fixed-detail");
+        foreach (var view in (string[])["[SKILL_POWER]", "[DAMAGE_RESISTANCE]", "[STATUS]"])
+        {
+            game.Tap(Texts.Get(view) + "▶");
+            game.Wait(0.3);
+        }
+        Assert.True(game.Sees("[SKILL_POWER]▶") || game.Sees(Texts.Get("[SKILL_POWER]") + "▶"));
+        game.Back();
+        game.WaitUntilGone<SetEquipmentDetailDialogUIScript>();
+        game.Tap("[FIXED_EQUIPMENT_SKIP]", dialog.Node);
+        Assert.True(PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(LentGearQuest));
+        game.Tap("[OK]", dialog.Node);
+        game.WaitUntilGone<FixedEquipmentDialog>();
+        Assert.Equal(1, departed);
     }
 }

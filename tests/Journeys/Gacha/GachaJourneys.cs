@@ -123,4 +123,54 @@ static class GachaJourneys
         game.Tap("[CLOSE]", details.Node);
         game.WaitUntilGone<GachaDetailDialogUIScript>();
     }
+
+    [Journey]
+    static void PointsBuyAPickupAndAnAdditionalItemWithinTheirStock(Driver game)
+    {
+        game.EnterZone(player => player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101] = 26);
+        OpenGacha(game);
+        game.Tap("[GACHA_POINT_SHOP]", game.WaitFor<GachaGroupUIScript>().Node);
+        var shops = game.WaitFor<GachaPointExchangeGroupUIScript>();
+        game.WaitUntil(() => shops.Node.GetAllInChildren<GachaPointGroupSelectButton>().Exists(cell => cell.Node.ActiveInHierarchy));
+        game.Wait(1);
+        game.TourPicture("GachaPointExchangeGroupUIScript");
+        game.Tap("[GACHA_POINT_OPTION]", shops.Node);
+        game.WaitFor<GachaPointExchangeOptionDialogUIScript>();
+        game.Wait(1);
+        game.TourPicture("GachaPointExchangeOptionDialogUIScript");
+        game.Tap("[CANCEL]");
+        game.WaitUntilGone<GachaPointExchangeOptionDialogUIScript>();
+        game.Tap(shops.Node.GetAllInChildren<GachaPointGroupSelectButton>()[0].Button.Node);
+        var shop = game.WaitFor<GachaPointExchangeSelectUIScript>();
+        game.WaitForText("26");
+        game.Wait(1);
+        game.TourPicture("GachaPointExchangeSelectUIScript");
+
+        // The first pick-up costs 20 of the 26 points, and may be taken once.
+        game.Tap(shop.Node.GetAllInChildren<GachaPointSelectButton>()[0].Node);
+        var confirm = game.WaitFor<GachaPointExchangeConfirmationDialogUIScript>();
+        game.Wait(1);
+        game.TourPicture("GachaPointExchangeConfirmationDialogUIScript");
+        game.Tap("[GACHA_POINT_DO_EXCHANGE]", confirm.Node);
+        game.WaitFor<GachaPointExchangeResultDialogUIScript>();
+        game.Wait(1);
+        game.TourPicture("GachaPointExchangeResultDialogUIScript");
+        game.Tap("[OK]", game.WaitFor<GachaPointExchangeResultDialogUIScript>().Node);
+        game.WaitUntilGone<GachaPointExchangeConfirmationDialogUIScript>();
+        game.WaitForText("6");
+
+        // Two pots of honey for 3 points, twice; then 0 points are left and the shop says so.
+        var honey = shop.Node.GetAllInChildren<GachaPointSelectButton>().Find(cell => game.Sees("Heather Honey", cell.Node))!;
+        for (var i = 0; i < 2; i++)
+        {
+            game.Tap(honey.Node);
+            game.Tap("[GACHA_POINT_DO_EXCHANGE]", game.WaitFor<GachaPointExchangeConfirmationDialogUIScript>().Node);
+            game.Tap("[OK]", game.WaitFor<GachaPointExchangeResultDialogUIScript>().Node);
+            game.WaitUntilGone<GachaPointExchangeConfirmationDialogUIScript>();
+            honey = shop.Node.GetAllInChildren<GachaPointSelectButton>().Find(cell => game.Sees("Heather Honey", cell.Node))!;
+        }
+        Assert.True(game.Sees("[SHORTAGE_POINT]", shop.Node));
+        game.AssertStateMatchesServer();
+        game.OnServer(player => Assert.Equal(0, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]));
+    }
 }

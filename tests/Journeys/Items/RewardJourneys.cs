@@ -183,7 +183,16 @@ static class RewardJourneys
         UI.OpenDialog<RichLoginBonusDialogUIScript>();
         var fromLoginBonus = OffersJump();
         UI.CloseAllDialog();
-        UI.OpenWindow<FishingBattleUIScript>();
+        UI.OpenWindow<FishingBattleUIScript>(
+            new()
+            {
+                ["requiredStamina"] = 1,
+                ["rodId"] = 1L,
+                ["lureId"] = 1L,
+                ["difficultyId"] = 1L,
+            }
+        );
+        game.WaitFor<FishingBattleUIScript>();
         var fromFishing = OffersJump();
         Assert.Equal((true, false, false), (fromZone, fromLoginBonus, fromFishing));
     }

@@ -84,4 +84,30 @@ public sealed class GachaTests : ServerTest
         await RefusalAsync(new DrawGachaApiRequest { boxId = 301, boxDetailId = 3011 }, player);
         await RefusalAsync(new DrawGachaApiRequest { boxId = 103, boxDetailId = 1031 }, player);
     }
+
+    [Fact]
+    public async Task ThePointShopTakesPointsWithinEachItemsStockAndAnswersTheBalance()
+    {
+        var player = await SignUpAsync();
+        Host.Transact(world => world.FindPlayer(player.UserId)!.Get<LocalServer.Handlers.PlayerGacha>().Points[101] = 45);
+        var list = await AskAsync(new GetGachaPointShopListApiRequest(), player);
+        Assert.Equal("101:45 201:0", string.Join(' ', list.gachaPointShopList.Select(shop => $"{shop.userGachaBoxInfo.gachaBoxId}:{shop.userGachaBoxInfo.gachaPoints}")));
+        Assert.Equal(default, list.gachaPointShopList[1].endDate);
+        var detail = await AskAsync(new GetGachaPointShopDetailInfoApiRequest { gachaBoxId = 101 }, player);
+        Assert.Equal(4, detail.shopDetailInfo.exchangeItems.Count);
+        Assert.Equal((20, 1), (detail.shopDetailInfo.exchangeItems[0].requiredPoints, detail.shopDetailInfo.exchangeItems[0].limit));
+
+        var pickup = new ExchangeGachaPointApiRequest { gachaBoxId = 101, itemId = 20003 };
+        var first = await AskAsync(pickup, player);
+        Assert.Equal((20003L, 25L), (first.item.equipmentItemId, first.afterGachaPoint));
+        await RefusalAsync(pickup, player);
+        var honey = new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = 101, itemId = 2 };
+        var bought = await AskAsync(honey, player);
+        Assert.Equal((2L, 22L), (bought.itemId, bought.afterGachaPoint));
+        Assert.Equal(2, bought.materialItemList!.Single(item => item.itemId == 3).itemCount);
+        await RefusalAsync(new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = 101, itemId = 3 }, player);
+        await RefusalAsync(new ExchangeGachaPointApiRequest { gachaBoxId = 101, itemId = 10101 }, player);
+        var after = await AskAsync(new GetGachaPointShopDetailInfoApiRequest { gachaBoxId = 101 }, player);
+        Assert.Equal("20003:1", string.Join(' ', after.shopDetailInfo.userExchangeInfoList.Select(entry => $"{entry.itemId}:{entry.count}")));
+    }
 }

@@ -135,7 +135,7 @@ static class ExchangeHandlers
             .Any(quest => quest.prevQuestId == 0 || cleared.Contains(quest.prevQuestId));
     }
 
-    static bool IsOverHolding(Player player, RewardItemMI reward, int times)
+    internal static bool IsOverHolding(Player player, RewardItemMI reward, int times)
     {
         var (goods, id) = (player.Goods, reward.itemId);
         var (held, holdsStack) = reward.type switch

@@ -330,6 +330,10 @@ public sealed class PlayerGacha
     /// <summary>The boxes whose leftover points have been turned into material.</summary>
     public List<long> ConvertedBoxes = [];
 
+    /// <summary>How often each pick-up and each additional item of a point shop was taken.</summary>
+    public List<UserExchangeGachaPointInfo> Exchanges = [];
+    public List<UserExchangeGachaPointInfo> AdditionalExchanges = [];
+
     public UserGachaBoxDetailInfo CountsOf(long detailId)
     {
         var counts = Details.Find(entry => entry.gachaBoxDetailId == detailId);

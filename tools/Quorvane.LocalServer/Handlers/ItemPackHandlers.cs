@@ -35,14 +35,17 @@ static class ItemPackHandlers
     static PurchaseItemPackApiResponse Purchase(Player player, PurchaseItemPackApiRequest request)
     {
         if (request.paymentType == PaymentType.Cash)
+        {
+            // The pack is the receipt's: the one chosen on screen may be another, or none. A repeat brings nothing new.
+            List<PresentBoxInfo> granted = [];
             return StoreReceipts.Settle(
                 player,
                 request.receipt,
                 PurchaseProductType.ItemPack,
-                // The pack is the receipt's: the one chosen on screen may be another, or none.
-                (product, _) => Grant(player, CashPackOf(player, product)),
-                (product, _) => Answer(player, CashPackOf(player, product), [])
+                (product, _) => granted = Grant(player, CashPackOf(player, product)),
+                (product, _) => Answer(player, CashPackOf(player, product), granted)
             );
+        }
 
         var pack = PackOf(player, request.itemPackId);
         ApiException.Require(pack.paymentType == request.paymentType, "That pack is paid for otherwise.");

@@ -6,6 +6,34 @@ static class PresentHandlers
     [Observer]
     static void AddCount(Player player, GetMyPageDataApiResponse answer) => answer.presentNum = player.Presents().Count;
 
+    const int VeteranPresents = 520;
+
+    /// <summary>Hundreds of presents of every kind, some with a deadline, so that the box has pages to turn.</summary>
+    [Observer]
+    static void StockVeteran(Player player, VeteranCreated _)
+    {
+        var world = player.World;
+        var equipment = world.Book<EquipmentItemMB>().FindAll(row => row.skillId != 0);
+        var materials = world.Book<MaterialItemMB>().GetAll();
+        var tickets = world.Book<QuestTicketMB>().GetAll();
+        for (var index = 0; index < VeteranPresents; index++)
+        {
+            RewardItemMI reward = (index % 8) switch
+            {
+                0 => new() { type = RewardType.EquipmentItem, itemId = equipment[index / 8 % equipment.Count].id, itemCount = 1 },
+                1 => new() { type = RewardType.MaterialItem, itemId = materials[index / 8 % materials.Count].id, itemCount = 1 + index % 5 },
+                2 => new() { type = RewardType.Currency, itemCount = 10 * (1 + index % 3) },
+                3 => new() { type = RewardType.WeaponPoint, itemCount = 100 },
+                4 => new() { type = RewardType.ArmorPoint, itemCount = 100 },
+                5 => new() { type = RewardType.AccessoryPoint, itemCount = 100 },
+                6 when tickets.Count > 0 => new() { type = RewardType.QuestTicket, itemId = tickets[index / 8 % tickets.Count].id, itemCount = 1 },
+                _ => new() { type = RewardType.QuestSkipTicket, itemCount = 1 },
+            };
+            DateTime? deadline = index % 3 == 0 ? world.Now.AddDays(3 + index % 40) : null;
+            player.SendPresent(reward, $"Kept for you, parcel {index + 1:000}", deadline);
+        }
+    }
+
     [ApiHandler]
     static GetPresentDataApiResponse List(Player player, GetPresentDataApiRequest request) =>
         new() { presentBoxList = player.Presents() };

@@ -97,7 +97,21 @@ static class UserHandlers
     static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)
     {
         var job = player.World.Book<JobMB>().Get(request.jobId) ?? throw new ApiException("There is no such job.");
-        Loadout.Wield(player, job, request.weaponIdList);
+        // The main weapon is the player's choice; a weapon in another slot that the new job cannot wield is put away.
+        var books = player.World.Book<EquipmentItemMB>();
+        List<long> weapons =
+        [
+            .. request.weaponIdList.Select(
+                (id, slot) =>
+                    slot == 0
+                    || !player.Equipment.Items.TryGetValue(id, out var item)
+                    || books.Get(item.equipmentItemId) is not { } row
+                    || Loadout.CanWield(job, row)
+                        ? id
+                        : 0
+            ),
+        ];
+        Loadout.Wield(player, job, weapons);
         return new()
         {
             equipment = player.Equipment.Worn,
@@ -114,6 +128,11 @@ static class UserHandlers
             !name.Any(char.IsSurrogate),
             "A name cannot hold emoji or similar characters.",
             APIErrorCode.USED_4_BYTE_CHARACTER
+        );
+        // Other players' clients show the name, and keep these characters out of one.
+        ApiException.Require(
+            !name.Any(letter => letter is ' ' or '<' or '>' or '\u3000'),
+            "A name cannot hold spaces or angle brackets."
         );
         ApiException.Require(
             name != player.Profile.User.name,

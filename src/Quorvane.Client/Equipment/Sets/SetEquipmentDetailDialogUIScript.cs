@@ -207,7 +207,8 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     {
         var thumbnail = UI.CreateContent<EquipmentItemThumbnail>(placeHolder);
         thumbnail.Node.LocalScale = new(THUMBNAIL_SCALE, THUMBNAIL_SCALE);
-        if (_userEquipmentInfoList.GetValueOrDefault(userEquipmentId) is not { } item)
+        // 0 is an empty slot, also where a lent set lists a stand-in for it.
+        if (userEquipmentId == 0 || _userEquipmentInfoList.GetValueOrDefault(userEquipmentId) is not { } item)
         {
             thumbnail.CreateAsBlank(type);
             return thumbnail;

@@ -1,0 +1,112 @@
+namespace Quorvane.Client.Gacha;
+
+/// <summary>Every box with a point shop, one banner each, with the player's points in it.</summary>
+[ResourcePath("UI/Contents/Content-GachaPointExchangeGroupSelect")]
+public sealed class GachaPointExchangeGroupUIScript : WindowBase
+{
+    Button _helpButton = null!;
+    Button _optionButton = null!;
+    InfiniteScroll _scroll = null!;
+    GetGachaPointShopListApiResponse? _getGachaPointShopListApiResponse;
+    GachaGroupUIScript? _gachaGroupUIScript;
+    List<GachaPointShopItemInfo> _all = [];
+    List<GachaPointShopItemInfo> _gachaPointShopItemInfoList = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        if (info.FindParent<FooterUIScript>() != null)
+            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+        ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
+        _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
+        APIConnection.GetGachaPointShopList().Subscribe(SetContent).AddTo(this);
+    }
+
+    void SetContent(GetGachaPointShopListApiResponse resp)
+    {
+        resp.gachaPointShopList = GachaPointShopItemInfo.Sorted(resp.gachaPointShopList ?? []);
+        _getGachaPointShopListApiResponse = resp;
+        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
+        _optionButton.OnTap(() =>
+            Ui.OpenDialogAsync<GachaPointExchangeOptionDialogUIScript>(
+                new() { ["reflectOption"] = (Action<bool>)ReflectOption }
+            )
+        );
+        _all =
+        [
+            .. resp.gachaPointShopList.Select(item => new GachaPointShopItemInfo(
+                item,
+                item.userGachaBoxInfo == null ? 0 : _gachaGroupUIScript?.GetGachaPoint(item.userGachaBoxInfo.gachaBoxId) ?? 0
+            )),
+        ];
+        _gachaPointShopItemInfoList = _all;
+        UpdateScroll();
+        ReflectOption(PlayerPrefsUtil.GetGachaPointOptionHideZero());
+    }
+
+    public void ReflectOption(bool hideZero)
+    {
+        var now = APIConnection.CurrentTime;
+        _gachaPointShopItemInfoList = _all.FindAll(row => row.IsShown(hideZero, now));
+        UpdateScroll();
+    }
+
+    void UpdateScroll()
+    {
+        _scroll.Clear();
+        _scroll.Init<GachaPointGroupSelectButton>(_gachaPointShopItemInfoList.Count, OnUpdateScrollItem);
+    }
+
+    void OnUpdateScrollItem(int index, GachaPointGroupSelectButton cell)
+    {
+        if (index < 0 || index >= _gachaPointShopItemInfoList.Count)
+        {
+            cell.Node.SetActive(false);
+            return;
+        }
+        cell.Node.SetActive(true);
+        var item = _gachaPointShopItemInfoList[index].itemInfo;
+        cell.SetData(item, _gachaGroupUIScript);
+        cell.SetClick(() => OpenShop(item));
+    }
+
+    void OpenShop(GachaPointShopListItem item)
+    {
+        var boxId = item.userGachaBoxInfo?.gachaBoxId ?? 0;
+        APIConnection
+            .GetGachaPointShopDetailInfoApi(boxId)
+            .Subscribe(resp =>
+            {
+                ParamTable param = new() { ["gachaBoxId"] = (object)boxId, ["resp"] = resp };
+                if (
+                    _getGachaPointShopListApiResponse?.gachaTabPointShopInfo?.Find(tab => tab.id == boxId) is
+                    { tabList.Count: > 0 } tabs
+                )
+                    param["tabList"] = tabs.tabList;
+                Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+            });
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        if (_getGachaPointShopListApiResponse != null)
+            UpdateScroll();
+    }
+
+    Node Template() =>
+        Window(
+                title: default,
+                body: Column(
+                        Row(
+                                Spacer(),
+                                _optionButton = SecondaryButton("[GACHA_POINT_OPTION]", Icons.Filter).Small(),
+                                _helpButton = IconButton(Icons.Help)
+                            )
+                            .Gap(Theme.SmallGap),
+                        ScrollList<GachaPointGroupSelectButton>(out _scroll, GachaPointGroupSelectButton.Height).Grow()
+                    )
+                    .Gap(Theme.SmallGap)
+            )
+            .UnderRibbon();
+}

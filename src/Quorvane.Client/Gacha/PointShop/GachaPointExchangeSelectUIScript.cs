@@ -1,0 +1,187 @@
+namespace Quorvane.Client.Gacha;
+
+/// <summary>What one box's points can be exchanged for, with the series tabs of a series box.</summary>
+[ResourcePath("UI/Contents/Content-GachaPointExchangeSelect")]
+public sealed class GachaPointExchangeSelectUIScript : WindowBase
+{
+    Node _defaultTabObj = null!;
+    Button _helpButton = null!;
+    Label _gachaPointNumtext = null!;
+    GachaSeriesTabUIScript _seriesTabUI = null!;
+    InfiniteScroll _infiniteScroll = null!;
+    long _gachaBoxId;
+    GachaGroupUIScript? _gachaGroupUIScript;
+    List<string>? _tabInfo;
+    List<GachaTabInfoMI>? _tabList;
+    List<GachaPointItemInfo> _pointItemInfList = [];
+    GetGachaPointShopDetailInfoApiResponse? _resp;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        if (info.param.Count == 0)
+            return;
+        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _resp = info.param.Get<GetGachaPointShopDetailInfoApiResponse>("resp");
+        if (info.param.ContainsKey("tabList"))
+            _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
+        if (_tabList != null)
+            _tabInfo = [.. _tabList.Select(tab => tab.tabText)];
+        ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
+        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
+        UpdateGachaPoint(info);
+        if (_tabList == null || _tabInfo == null)
+        {
+            _pointItemInfList = GachaPointItemInfo.RowsOf(_resp?.shopDetailInfo, _gachaBoxId);
+            CreateContents();
+            return;
+        }
+        var name = _tabList.Find(tab => tab.gachaBoxId == _gachaBoxId)?.tabText;
+        SetSeriesTab(name == null ? 0 : Math.Max(0, _tabInfo.IndexOf(name)));
+    }
+
+    void UpdateGachaPoint(WindowInfo? info = null)
+    {
+        _gachaGroupUIScript ??= info?.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
+        if (_gachaGroupUIScript != null)
+            _gachaPointNumtext.Text = _gachaGroupUIScript.GetGachaPoint(_gachaBoxId).Comma();
+    }
+
+    void SetSeriesTab(int index)
+    {
+        if (_seriesTabUI.Node.ActiveSelf)
+        {
+            _seriesTabUI.ChangeTab(index, true, true);
+            return;
+        }
+        _seriesTabUI.Node.SetActive(true);
+        _defaultTabObj.SetActive(false);
+        _seriesTabUI.SetData(_tabInfo!, index, ChangeTabAction);
+    }
+
+    public void ChangeTabAction(int index)
+    {
+        QuorvaLogger.Log("index : " + index);
+        _gachaBoxId =
+            _tabInfo != null && index >= 0 && index < _tabInfo.Count
+                ? _tabList?.Find(tab => tab.tabText == _tabInfo[index])?.gachaBoxId ?? -1
+                : -1;
+        UpdateGachaPoint();
+        _pointItemInfList = GachaPointItemInfo.RowsOf(
+            _resp?.gachaTabPointShopInfoList?.Find(tab => tab.id == _gachaBoxId)?.shopDetailInfo,
+            _gachaBoxId
+        );
+        CreateContents();
+    }
+
+    /// <summary>Builds the rows from a shop's detail and fills the list.</summary>
+    public void SetDataAndCreateContents(GachaPointShopDetailInfo detail)
+    {
+        _pointItemInfList = GachaPointItemInfo.RowsOf(detail, _gachaBoxId);
+        CreateContents();
+    }
+
+    void CreateContents()
+    {
+        _infiniteScroll.Clear();
+        _infiniteScroll.Init<GachaPointSelectButton>(_pointItemInfList.Count, OnUpdateItem);
+    }
+
+    void OnUpdateItem(int index, GachaPointSelectButton cell)
+    {
+        if (index < 0 || index >= _pointItemInfList.Count)
+        {
+            cell.Node.SetActive(false);
+            return;
+        }
+        cell.Node.SetActive(true);
+        var row = _pointItemInfList[index];
+        cell.SetData(
+            row.itemInfo,
+            _gachaGroupUIScript?.GetGachaPoint(_gachaBoxId) ?? 0,
+            row.userInfo,
+            row.additionalFlag,
+            row.GetAdditionalId(),
+            () => OnButtonAction(row, index)
+        );
+    }
+
+    void OnButtonAction(GachaPointItemInfo row, int index)
+    {
+        var additionalId = row.GetAdditionalId();
+        ParamTable param = new()
+        {
+            ["gachaBoxId"] = (object)_gachaBoxId,
+            ["userGachaPointInfo"] = row.userInfo,
+            ["itemInfo"] = row.itemInfo,
+            ["additionalFlag"] = additionalId != 0,
+        };
+        if (additionalId != 0)
+        {
+            param["additionalId"] = (object)additionalId;
+            param["additionalCallback"] = (Action<ExchangeGachaPointAdditionalApiResponse>)(resp =>
+                UpdateAdditionalInfo(resp, row.itemInfo, index)
+            );
+        }
+        else
+            param["callBack"] = (Action<ExchangeGachaPointApiResponse>)(resp => UpdatePickupInfo(resp, row.itemInfo, index));
+        Ui.OpenDialogAsync<GachaPointExchangeConfirmationDialogUIScript>(param);
+    }
+
+    void UpdatePickupInfo(ExchangeGachaPointApiResponse? resp, GachaPointExchangeItemInfo item, int index)
+    {
+        if (resp?.item == null)
+            return;
+        item.rewardItem.itemId = resp.item.equipmentItemId;
+        UpdateGachaPointItemInfo(index, item, 0);
+        UpdateGachaPoint();
+    }
+
+    void UpdateAdditionalInfo(ExchangeGachaPointAdditionalApiResponse? resp, GachaPointExchangeItemInfo item, int index)
+    {
+        if (resp == null)
+            return;
+        UpdateGachaPointItemInfo(index, item, resp.itemId);
+        UpdateGachaPoint();
+    }
+
+    /// <summary>Counts the exchange on its row, then rebuilds the list so that every row shows the new balance.</summary>
+    public void UpdateGachaPointItemInfo(int index, GachaPointExchangeItemInfo item, long additionalId)
+    {
+        if (index >= 0 && index < _pointItemInfList.Count)
+        {
+            var row = _pointItemInfList[index];
+            var counts =
+                (additionalId == 0 && !row.additionalFlag && row.GetItemId() == item.rewardItem.itemId)
+                || (additionalId >= 1 && row.additionalFlag && row.GetItemId() == additionalId);
+            if (counts && row.userInfo != null)
+                row.userInfo.count++;
+        }
+        CreateContents();
+    }
+
+    public override void Open(WindowInfo info) => UpdateGachaPoint();
+
+    Node Template()
+    {
+        _seriesTabUI = GachaSeriesTabUIScript.Create();
+        _seriesTabUI.Node.SetActive(false);
+        return Window(
+                title: default,
+                body: Column(
+                        _defaultTabObj = Section("[GACHA_POINT_SHOP]"),
+                        _seriesTabUI.Node,
+                        Row(
+                                Counter(Icon(Icons.Star, 32), _gachaPointNumtext = Text().Bold()),
+                                Spacer(),
+                                _helpButton = IconButton(Icons.Help)
+                            )
+                            .Gap(Theme.SmallGap),
+                        ScrollList<GachaPointSelectButton>(out _infiniteScroll, GachaPointSelectButton.Height).Grow()
+                    )
+                    .Gap(Theme.SmallGap)
+            )
+            .UnderRibbon();
+    }
+}

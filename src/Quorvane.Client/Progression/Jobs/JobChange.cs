@@ -1,0 +1,80 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>The change of job that the confirmation's decide button runs: weapons arranged, sent, and applied.</summary>
+public static class JobChange
+{
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>
+    /// The main weapon list to send: the picked weapon goes first; when it sat in another main slot, the old main weapon
+    /// takes that slot if the new job can wield it, and the slot is left empty otherwise.
+    /// </summary>
+    public static List<long> ArrangeWeapons(
+        IReadOnlyList<long> weaponIdList,
+        long selectedUserEquipmentId,
+        JobMB afterJobMB,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> owned
+    )
+    {
+        List<long> list = [.. weaponIdList];
+        if (list.Count == 0)
+            list.Add(0);
+        var index = list.IndexOf(selectedUserEquipmentId);
+        if (index > 0)
+        {
+            var main = list[0];
+            var mainType =
+                owned.GetValueOrDefault(main) is { } item
+                    ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.typeId
+                    : null;
+            list[index] = mainType is { } type && (afterJobMB.weaponTypeIdList ?? []).Contains(type) ? main : 0;
+        }
+        list[0] = selectedUserEquipmentId;
+        return list;
+    }
+
+    public static void Run(long selectedUserEquipmentId, JobMB afterJobMB, AvatarInfo prevAvatarInfo)
+    {
+        Sfx.Play(Sfx.Tap);
+        var weapons = ArrangeWeapons(
+            Player.UserEquipmentInfo.weaponIdList,
+            selectedUserEquipmentId,
+            afterJobMB,
+            Player.UserEquipmentItemInfoList
+        );
+        APIConnection.RequestChangeJob(afterJobMB.id, weapons).Subscribe(resp => Apply(resp, prevAvatarInfo));
+    }
+
+    static void Apply(ChangeJobApiResponse resp, AvatarInfo prevAvatarInfo)
+    {
+        Player.UserEquipmentInfo = resp.equipment;
+        var best = Player.MaxBattlePower;
+        Player.BattlePower = resp.battlePower;
+        Ui.ShowCombatToast(forcedInvisibleNewRecord: resp.battlePower <= best);
+        Player.UserBaseStatusInfo = resp.baseStat;
+        Player.SetMissionCountInfo(resp.receivableMissionCountInfo);
+        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId")?.SetValueAndForceNotify(
+            resp.equipment.jobId
+        );
+        var avatar = Player.GetAvatarInfo();
+        if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
+            Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
+        if (
+            SceneLoader.loadedController is ZoneGameController zone
+            && zone.SendEquippedState(prevAvatarInfo, avatar)
+        )
+            zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone);
+        Ui.CloseDialog();
+        if (Ui.currentWindowInfo?.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
+        {
+            QuorvaLogger.LogError("Not Found: EquipmentMenuUIScript");
+            return;
+        }
+        menuInfo.child?.DestoryRecursively();
+        var menu = (EquipmentMenuUIScript)menuInfo.component;
+        menu.Node.SetActive(true);
+        menu.Open(menuInfo);
+        menu.ChangeViewAndTabType(EquipmentMenuUIScript.EquipmentViewType.Main, EquipmentType.Weapon, true);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>Every job, with the stats and weapon types of the one picked; the way on to a weapon and the change.</summary>
+[ResourcePath("UI/Contents/Content-JobChange")]
+public sealed partial class JobChangeUIScript : WindowBase
+{
+    readonly List<JobListScrollItem> _jobListScrollItemList = [];
+    readonly List<JobAvailableWeaponIconPartsUIScript> _availableWeaponIconPartsList = [];
+    JobMB? _beforeJobMB;
+    JobMB? _currentChoosingJobMB;
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        var jobs = MasterRecord.GetMasterOf<JobMB>();
+        _beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId);
+        foreach (var row in jobs.GetAll())
+        {
+            var item = Ui.CreateContent<JobListScrollItem>(_scrollContentParent);
+            _jobListScrollItemList.Add(item);
+            item.CreateScrollItem(row, UpdateJobInfo);
+        }
+        _buttonJobDescription.OnTap(DisplayJobDescription);
+        _buttonJobChange.OnTap(() =>
+            Ui.OpenWindowAsync<JobChangeEquipmentSelectUIScript>(
+                new()
+                {
+                    ["jobId"] = (object)(_currentChoosingJobMB?.id ?? 0),
+                    ["slotType"] = SlotType.Weapon,
+                    ["selectedEquipmentId"] = (object)Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(0),
+                    ["weaponSlotIndex"] = 0,
+                }
+            )
+        );
+        if (_beforeJobMB != null)
+            UpdateJobInfo(_beforeJobMB);
+        // Never over a dialog that waits for the player, such as the way back after a lost link; a later visit explains.
+        if (Ui.currentDialogInfo == null)
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        if (info.FindParent<FooterUIScript>() != null)
+            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, "[JOB_CHANGE]");
+    }
+
+    public void UpdateJobInfo(JobMB jobMB)
+    {
+        _currentChoosingJobMB = jobMB;
+        foreach (var item in _jobListScrollItemList)
+            item.Choosing.SetActive(item.JobMB == jobMB);
+        _imageJobIcon.Sprite = SpriteAt(jobMB.iconPath);
+        _textJobName.Text = jobMB.name;
+        var stat = AttributeCalculator.Compute(Player.Rank.level, jobMB);
+        _textHp.Text = Stat(EffectStatType.MaxHitPoint, stat.maxHitPoint);
+        _textPhysicsAttack.Text = Stat(EffectStatType.PhysicalPower, stat.physicalPower);
+        _textPhysicsDefense.Text = Stat(EffectStatType.PhysicalResist, stat.physicalResist);
+        _textHit.Text = Stat(EffectStatType.HitRating, stat.hitRating);
+        _textCritical.Text = Stat(EffectStatType.CriticalChance, stat.critChance);
+        _textMagicAttack.Text = Stat(EffectStatType.SpellPower, stat.spellPower);
+        _textMagicDefense.Text = Stat(EffectStatType.SpellResist, stat.spellResist);
+        _textAvoidance.Text = Stat(EffectStatType.EvasionRating, stat.evasionRating);
+        foreach (var icon in _availableWeaponIconPartsList)
+            icon.Node.SetActive(false);
+        var types = jobMB.weaponTypeIdList ?? [];
+        for (var k = 0; k < types.Count; k++)
+        {
+            if (MasterRecord.GetMasterOf<WeaponTypeMB>().Get(types[k]) is not { } type)
+                continue;
+            if (k >= _availableWeaponIconPartsList.Count)
+                _availableWeaponIconPartsList.Add(Ui.CreateContent<JobAvailableWeaponIconPartsUIScript>(_horizonGroupParent));
+            var part = _availableWeaponIconPartsList[k];
+            part.Node.SetActive(true);
+            part.CreateIcon(type, true, 1);
+        }
+        var isCurrent = jobMB == _beforeJobMB;
+        _buttonJobChange.Interactable = !isCurrent;
+        _imageJobChangeButtonFilter.SetActive(isCurrent);
+
+        static string Stat(EffectStatType type, double value) =>
+            TextUtil.ChangeStatusEnumToString(type, value, false, false, false);
+    }
+
+    public void DisplayJobDescription()
+    {
+        if (_currentChoosingJobMB is { } job)
+            Ui.ShowInformationDialog(job.name, job.display, () => Ui.CloseDialog());
+    }
+}

@@ -1,0 +1,267 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Social;
+
+/// <summary>One group: settings, averages and members with online marks; management for its leader, leaving for the others.</summary>
+[ResourcePath("UI/Dialog/Dialog-GroupDetail")]
+public sealed class GroupDetailDialogUIScript : DialogBase
+{
+    const int LeaderPixels = 120;
+    const float MemberRowHeight = 128;
+
+    Label _groupNameText = null!;
+    Label _groupLeaderNameText = null!;
+    Label _createDateText = null!;
+    Label _lastChatDateText = null!;
+    Label _averageRankText = null!;
+    Label _averageBattlePowerText = null!;
+    Label _activeTimeText = null!;
+    Label _playStanceText = null!;
+    Label _targetMemberText = null!;
+    Label _introductionText = null!;
+    Label _memberCountText = null!;
+    RawImage _imagePlayerAvatar = null!;
+    Button _managementButton = null!;
+    Button _leaveButton = null!;
+    Button _closeButton = null!;
+    InfiniteScroll _poolMemberScroll = null!;
+    List<FriendInfo> _memberInfoList = [];
+    List<bool> _loginInfo = [];
+    GroupInfo _groupInfo = null!;
+    bool _isOwner;
+
+    public IReadOnlyList<FriendInfo> Members => _memberInfoList;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        (_memberInfoList, _loginInfo) = ([], []);
+        var group = _groupInfo = info.param.Get<GroupInfo>("groupInfo")!;
+        var joined = info.param.GetValueOrDefault("isJoined") is true;
+        _groupNameText.Text = group.name ?? "";
+        _groupLeaderNameText.Text = group.leaderUserName ?? "";
+        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels);
+        _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupSearchCondition.Date(group.createAt));
+        _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(group.lastChatTime));
+        _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(group);
+        _playStanceText.Text = GroupSearchCondition.PlayStanceOf(group);
+        _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(group);
+        _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
+        _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", group.memberCounts);
+        if (joined)
+        {
+            _isOwner = group.leaderUserId == ApplicationContext.UserData.UserInfo.id;
+            if (_isOwner)
+            {
+                _managementButton.SetActive(true);
+                _managementButton.OnTap(() =>
+                    UI.OpenDialogAsync<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo })
+                );
+            }
+            else
+            {
+                _leaveButton.SetActive(true);
+                _leaveButton.OnTap(() => ShowLeaveGroupDialog(group.id, group.name ?? ""));
+            }
+        }
+        _memberInfoList.Clear();
+        APIConnection.RequestGetGroupMemberList(group.id).Subscribe(ShowMembers).AddTo(this);
+        _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+    }
+
+    void ShowMembers(GetGroupMemberListApiResponse answer)
+    {
+        var members = answer.memberList ?? [];
+        var (rank, power) = GroupSearchCondition.Averages(members);
+        _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(rank));
+        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", GroupSearchCondition.Whole(power));
+        RoomlinkConnection.Instance.GetLoginUser(
+            members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
+            reply =>
+                Log.Guard(() =>
+                {
+                    if (!this.IsAlive())
+                        return;
+                    _loginInfo.AddRange(reply.IsOnline);
+                    if (members.Count == 0)
+                        return;
+                    _memberInfoList.AddRange(members);
+                    _poolMemberScroll.Clear();
+                    _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
+                })
+        );
+    }
+
+    public void OnUpdateItem(int index, GroupDetailInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _memberInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        // A member without a flag in the answer reads as offline.
+        item.CreateScrollItem(_memberInfoList[index], _isOwner, _loginInfo.ElementAtOrDefault(index), _groupInfo.id);
+    }
+
+    public static void ShowLeaveGroupDialog(long groupId, string groupName) =>
+        UI.ShowTwoButtonDialog(
+            Texts.Get("[LEAVE_GROUP_TITLE]"),
+            Texts.Get("[LEAVE_GROUP_MESSAGE]", Literal.Of(groupName)),
+            () =>
+                APIConnection
+                    .RequestLeaveGroup(groupId)
+                    .Subscribe(_ =>
+                    {
+                        Forget(groupId);
+                        UI.ShowInformationDialog(
+                            Texts.Get("[LEAVE_COMPLETE_TITLE]"),
+                            Texts.Get("[LEAVE_COMPLETE_MESSAGE]"),
+                            UI.CloseAllDialog
+                        );
+                    })
+        );
+
+    /// <summary>Drops what the client keeps of a group that the player is no longer in.</summary>
+    public static void Forget(long groupId)
+    {
+        ApplicationContext.ChatSettingData.groupChatUnreadData.Remove(groupId.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX, false, 0, groupId);
+    }
+
+    Node Template()
+    {
+        _imagePlayerAvatar = new Node("Leader").Add<RawImage>();
+        _imagePlayerAvatar.Node.Size(104);
+        return Dialog(
+            title: _groupNameText = Text().Plain(),
+            body: Column(
+                    Row(
+                            Disc(Theme.Dusk, 104, _imagePlayerAvatar),
+                            Column(
+                                    Row(
+                                            Icon(Icons.Crown, 24).Colored(Theme.Bronze),
+                                            _groupLeaderNameText = Text().Bold().Plain()
+                                        )
+                                        .Gap(6),
+                                    Row(_memberCountText = Caption(), _createDateText = Caption()).Gap(Theme.Gap),
+                                    _lastChatDateText = Caption(),
+                                    Row(_averageRankText = Caption(), _averageBattlePowerText = Caption())
+                                        .Gap(Theme.Gap)
+                                )
+                                .Gap(2)
+                                .Grow()
+                        )
+                        .Gap(Theme.Gap),
+                    EvenRow(
+                            Pill(_activeTimeText = Text()),
+                            Pill(_playStanceText = Text()),
+                            Pill(_targetMemberText = Text())
+                        )
+                        .Gap(6),
+                    Well(_introductionText = Paragraph().Plain()).Pad(Theme.Gap, Theme.SmallGap),
+                    ScrollList<GroupDetailInfoPanelUIScript>(out _poolMemberScroll, MemberRowHeight).Tall(480)
+                )
+                .Gap(Theme.SmallGap),
+            buttons:
+            [
+                _leaveButton = DangerButton("[LEAVE_GROUP]").Hidden(),
+                _managementButton = SecondaryButton("[GROUP_MANAGEMENT]", Icons.Gear).Hidden(),
+                _closeButton = NightButton("[CLOSE]"),
+            ]
+        );
+    }
+}
+
+/// <summary>One member of a group, with the leader's way to remove them.</summary>
+[ResourcePath("UI/Parts/Group/GroupDetailInfoPanel")]
+public sealed class GroupDetailInfoPanelUIScript : Component
+{
+    const int ThumbnailPixels = 100;
+
+    Label _jobNameText = null!;
+    Label _userNameText = null!;
+    Label _rankText = null!;
+    Label _battlePowerText = null!;
+    Label _commentText = null!;
+    Label _loginInfoText = null!;
+    Node _loginSymbol = null!;
+    RawImage _avatarThumbRawImage = null!;
+    Image _jobIconImage = null!;
+    Button _userAvatarButton = null!;
+    Button _editButton = null!;
+    long _userId;
+    IDisposable? _buttonStream;
+
+    public void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin, long groupId)
+    {
+        _userId = info.userId;
+        _userNameText.Text = info.userName ?? "";
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
+        _jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
+        _jobNameText.Text = job?.name ?? "";
+        _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
+        _battlePowerText.Text = info.battlePower.ToString(CultureInfo.InvariantCulture);
+        _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
+        GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels);
+        _loginSymbol.SetActive(isLogin);
+        _loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
+        _buttonStream?.Dispose();
+        _buttonStream = null;
+        var showEdit = isOwner && info.userId != ApplicationContext.UserData.UserInfo.id;
+        _editButton.SetActive(showEdit);
+        if (showEdit)
+        {
+            var (userId, name) = (info.userId, info.userName ?? "");
+            _buttonStream = _editButton.OnTap(() =>
+                UIManager.Instance.OpenDialogAsync<GroupMemberEditDialogUIScript>(
+                    new()
+                    {
+                        ["userId"] = userId,
+                        ["groupId"] = groupId,
+                        ["userName"] = name,
+                    }
+                )
+            );
+        }
+    }
+
+    protected override void OnCreate() => GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _userId);
+
+    Node Template()
+    {
+        _avatarThumbRawImage = new Node("Avatar").Add<RawImage>();
+        _avatarThumbRawImage.Node.Size(88);
+        return Card(
+                Row(
+                        _userAvatarButton = Tappable(Disc(Theme.Dusk, 88, _avatarThumbRawImage)),
+                        Column(
+                                Row(
+                                        _userNameText = Text().Bold().Plain(),
+                                        _loginSymbol = Disc(Theme.Teal, 14).Node,
+                                        _loginInfoText = Caption()
+                                    )
+                                    .Gap(Theme.SmallGap),
+                                Row(
+                                        _jobIconImage = Picture().Size(30),
+                                        _jobNameText = Caption(),
+                                        Caption("[RANK]"),
+                                        _rankText = Text(),
+                                        Caption("[BATTLE_POWER]"),
+                                        _battlePowerText = Text()
+                                    )
+                                    .Gap(6),
+                                _commentText = Caption().Plain()
+                            )
+                            .Gap(2)
+                            .Grow(),
+                        _editButton = QuietButton(default, Icons.Edit).Small().Hidden()
+                    )
+                    .Gap(12)
+                    .Pad(12, 8)
+            )
+            .Rounded(Theme.Radius)
+            .Tall(120);
+    }
+}

@@ -1,0 +1,370 @@
+namespace Quorvane.Client.Social;
+
+/// <summary>The requests to join that the player answers, as leader. It loads again whenever a dialog above it closes.</summary>
+[ResourcePath("UI/Dialog/Dialog-GroupApplyList")]
+public sealed class GroupApplyListDialogUIScript : DialogBase
+{
+    Label _notFoundInfoText = null!;
+    Button _closeButton = null!;
+    InfiniteScroll _poolGroupScroll = null!;
+    List<UserGroupApplyInfo> _applyInfoList = [];
+
+    public IReadOnlyList<UserGroupApplyInfo> Requests => _applyInfoList;
+
+    public override void Init(DialogInfo info)
+    {
+        _applyInfoList = [];
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    public override void Open(DialogInfo info)
+    {
+        _applyInfoList.Clear();
+        APIConnection
+            .RequestGetJoiningRequestList()
+            .Subscribe(answer =>
+                GroupApplyRows.Show(answer.joining, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
+            )
+            .AddTo(this);
+
+        void Build(int count) => _poolGroupScroll.Init<GroupApplyInfoPanelUIScript>(count, OnUpdateItem);
+    }
+
+    public void OnUpdateItem(int index, GroupApplyInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _applyInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        item.CreateScrollItem(_applyInfoList[index]);
+    }
+
+    Node Template() =>
+        GroupApplyRows.Frame(
+            "[GROUP_REQUEST_LIST]",
+            out _poolGroupScroll,
+            out _notFoundInfoText,
+            "[GROUP_REQUEST_NONE]",
+            out _closeButton,
+            typeof(GroupApplyInfoPanelUIScript)
+        );
+}
+
+/// <summary>The invitations that the player received. It loads again whenever a dialog above it closes.</summary>
+[ResourcePath("UI/Dialog/Dialog-GroupInviteList")]
+public sealed class GroupInviteListDialogUIScript : DialogBase
+{
+    Label _notFoundInfoText = null!;
+    Button _closeButton = null!;
+    InfiniteScroll _poolGroupScroll = null!;
+    List<UserGroupApplyInfo> _applyInfoList = [];
+
+    public IReadOnlyList<UserGroupApplyInfo> Invitations => _applyInfoList;
+
+    public override void Init(DialogInfo info)
+    {
+        _applyInfoList = [];
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+    }
+
+    public override void Open(DialogInfo info)
+    {
+        _applyInfoList.Clear();
+        APIConnection
+            .RequestGetInvitationRequestList()
+            .Subscribe(answer =>
+                GroupApplyRows.Show(answer.invitation, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
+            )
+            .AddTo(this);
+
+        void Build(int count) => _poolGroupScroll.Init<GroupInviteInfoPanelUIScript>(count, OnUpdateItem);
+    }
+
+    public void OnUpdateItem(int index, GroupInviteInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _applyInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        item.CreateScrollItem(_applyInfoList[index]);
+    }
+
+    Node Template() =>
+        GroupApplyRows.Frame(
+            "[GROUP_INVITE_LIST]",
+            out _poolGroupScroll,
+            out _notFoundInfoText,
+            "[GROUP_INVITE_NONE]",
+            out _closeButton,
+            typeof(GroupInviteInfoPanelUIScript)
+        );
+}
+
+/// <summary>What the request list and the invitation list share.</summary>
+static class GroupApplyRows
+{
+    public const float RowHeight = 128;
+
+    public static void Show(
+        List<UserGroupApplyInfo>? answer,
+        List<UserGroupApplyInfo> kept,
+        InfiniteScroll list,
+        Label none,
+        Action<int> build
+    )
+    {
+        if (answer is not { Count: > 0 })
+        {
+            list.Clear();
+            none.SetActive(true);
+            return;
+        }
+        none.SetActive(false);
+        kept.AddRange(answer);
+        list.Clear();
+        build(kept.Count);
+    }
+
+    public static Node Frame(
+        string title,
+        out InfiniteScroll list,
+        out Label none,
+        string noneText,
+        out Button close,
+        Type row
+    )
+    {
+        var scroll =
+            row == typeof(GroupApplyInfoPanelUIScript)
+                ? ScrollList<GroupApplyInfoPanelUIScript>(out list, RowHeight)
+                : ScrollList<GroupInviteInfoPanelUIScript>(out list, RowHeight);
+        return Dialog(
+            title: title,
+            body: Stack(scroll.Tall(640), (none = Note(noneText).Centered()).Hidden()),
+            buttons: [close = NightButton("[CLOSE]")]
+        );
+    }
+
+    /// <summary>Asks first, sends the answer, and tells the outcome; the list below loads again as each dialog closes.</summary>
+    public static void Answer(string title, string question, string outcome, Func<IObservable<Unit>> send) =>
+        UIManager.Instance.ShowTwoButtonDialog(
+            Texts.Get(title),
+            Texts.Get(question),
+            () =>
+                send()
+                    .Subscribe(_ =>
+                    {
+                        UIManager.Instance.CloseDialog();
+                        UIManager.Instance.ShowInformationDialog(Texts.Get(title), Texts.Get(outcome));
+                    })
+        );
+
+    public static Node RowTemplate(
+        out Button avatarButton,
+        out RawImage avatar,
+        out Label userName,
+        out Label groupName,
+        out Label date,
+        out Button reject,
+        out Button apply
+    )
+    {
+        avatar = new Node("Avatar").Add<RawImage>();
+        avatar.Node.Size(88);
+        return Card(
+                Row(
+                        avatarButton = Tappable(Disc(Theme.Dusk, 88, avatar)),
+                        Column(
+                                userName = Text().Bold().Plain(),
+                                Row(Icon(Icons.People, 22).Colored(Theme.Muted), groupName = Caption().Plain()).Gap(6),
+                                date = Caption()
+                            )
+                            .Gap(2)
+                            .Grow(),
+                        reject = NightButton("[REJECT]").Small(),
+                        apply = PrimaryButton("[APPROVE]").Small()
+                    )
+                    .Gap(Theme.SmallGap)
+                    .Pad(12, 8)
+            )
+            .Rounded(Theme.Radius)
+            .Tall(RowHeight - 8);
+    }
+}
+
+/// <summary>One request to join one of the player's groups.</summary>
+[ResourcePath("UI/Parts/Group/GroupApplyInfoPanel")]
+public sealed class GroupApplyInfoPanelUIScript : Component
+{
+    const int ThumbnailPixels = 100;
+
+    Label _userNameText = null!;
+    Label _groupNameText = null!;
+    Label _requestDateText = null!;
+    RawImage _imagePlayerAvatar = null!;
+    Button _userAvatarButton = null!;
+    Button _rejectButton = null!;
+    Button _applyButton = null!;
+    long _id;
+    long _applyUserId;
+
+    public void CreateScrollItem(UserGroupApplyInfo info)
+    {
+        (_id, _applyUserId) = (info.id, info.applyUserId);
+        _userNameText.Text = info.applyUserName ?? "";
+        _groupNameText.Text = info.targetGroupInfo?.name ?? "";
+        _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupSearchCondition.Date(info.createAt));
+        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+    }
+
+    protected override void OnCreate()
+    {
+        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyUserId);
+        _rejectButton.OnTap(() =>
+            Reply(
+                GroupProcessStatus.Rejected,
+                "[REJECT_JOIN_GROUP_TITLE]",
+                "[REJECT_JOIN_GROUP_MESSAGE]",
+                "[REPLY_JOIN_GROUP_NG_MESSAGE]"
+            )
+        );
+        _applyButton.OnTap(() =>
+            Reply(
+                GroupProcessStatus.Approved,
+                "[APPLY_JOIN_GROUP_TITLE]",
+                "[APPLY_JOIN_GROUP_MESSAGE]",
+                "[REPLY_JOIN_GROUP_OK_MESSAGE]"
+            )
+        );
+    }
+
+    void Reply(GroupProcessStatus status, string title, string question, string outcome)
+    {
+        var id = _id;
+        GroupApplyRows.Answer(
+            title,
+            question,
+            outcome,
+            () => APIConnection.RequestReplyGroupJoining(id, status).AsUnit()
+        );
+    }
+
+    Node Template() =>
+        GroupApplyRows.RowTemplate(
+            out _userAvatarButton,
+            out _imagePlayerAvatar,
+            out _userNameText,
+            out _groupNameText,
+            out _requestDateText,
+            out _rejectButton,
+            out _applyButton
+        );
+}
+
+/// <summary>One invitation into a group; a tap on it shows the group.</summary>
+[ResourcePath("UI/Parts/Group/GroupInviteInfoPanel")]
+public sealed class GroupInviteInfoPanelUIScript : Component
+{
+    const int ThumbnailPixels = 100;
+
+    Label _userNameText = null!;
+    Label _groupNameText = null!;
+    Label _inviteDateText = null!;
+    RawImage _imagePlayerAvatar = null!;
+    Button _userAvatarButton = null!;
+    Button _rejectButton = null!;
+    Button _applyButton = null!;
+    Button _invitePanelButton = null!;
+    UserGroupApplyInfo? _applyInfo;
+
+    public void CreateScrollItem(UserGroupApplyInfo info)
+    {
+        _applyInfo = info;
+        _userNameText.Text = info.applyUserName ?? "";
+        _groupNameText.Text = info.targetGroupInfo?.name ?? "";
+        _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupSearchCondition.Date(info.createAt));
+        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+    }
+
+    protected override void OnCreate()
+    {
+        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyInfo?.applyUserId ?? 0);
+        _rejectButton.OnTap(
+            () =>
+                Reply(
+                    GroupProcessStatus.Rejected,
+                    "[REJECT_INVITE_GROUP_TITLE]",
+                    "[REJECT_INVITE_GROUP_MESSAGE]",
+                    "[REPLY_INVITE_GROUP_NG_MESSAGE]"
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _applyButton.OnTap(
+            () =>
+                Reply(
+                    GroupProcessStatus.Approved,
+                    "[APPLY_INVITE_GROUP_TITLE]",
+                    "[APPLY_INVITE_GROUP_MESSAGE]",
+                    "[REPLY_INVITE_GROUP_OK_MESSAGE]"
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _invitePanelButton.OnTap(
+            () =>
+            {
+                if (_applyInfo?.targetGroupInfo is { } group)
+                    UIManager.Instance.OpenDialogAsync<GroupDetailDialogUIScript>(
+                        new() { ["groupInfo"] = group, ["isJoined"] = false }
+                    );
+            },
+            sound: null
+        );
+    }
+
+    void Reply(GroupProcessStatus status, string title, string question, string outcome)
+    {
+        if (_applyInfo is not { } info)
+            return;
+        GroupApplyRows.Answer(
+            title,
+            question,
+            outcome,
+            () =>
+                APIConnection
+                    .RequestReplyGroupInvitation(info.id, status)
+                    .Do(answer => SetMissionReceivableCout(answer.receivableMissionCountInfo))
+                    .AsUnit()
+        );
+    }
+
+    public static void SetMissionReceivableCout(ReceivableMissionCountInfo? info)
+    {
+        ApplicationContext.UserData.SetMissionCountInfo(info);
+        switch (UIManager.Instance.currentWindowInfo?.component)
+        {
+            case MyPageUIScript myPage:
+                myPage.CheckPanelMissionBadge();
+                break;
+            case ZoneUIScript zone:
+                zone.SetMenuBadge();
+                break;
+        }
+    }
+
+    Node Template() =>
+        _invitePanelButton = Tappable(
+            GroupApplyRows.RowTemplate(
+                out _userAvatarButton,
+                out _imagePlayerAvatar,
+                out _userNameText,
+                out _groupNameText,
+                out _inviteDateText,
+                out _rejectButton,
+                out _applyButton
+            )
+        );
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Social;
+
+/// <summary>The labels of the group settings and the member-count choices, each at the index of the value it names.</summary>
+public static class GroupSearchCondition
+{
+    public static readonly IReadOnlyList<string> ACTIVE_TIME =
+    [
+        "[UNSPECIFIED]",
+        "[MORNING]",
+        "[NOON]",
+        "[EVENING]",
+        "[NIGHT]",
+        "[SPACE]",
+    ];
+
+    public static readonly IReadOnlyList<string> PLAY_STANCE =
+    [
+        "[UNSPECIFIED]",
+        "[GROUP_MOOD_FREE]",
+        "[GROUP_MOOD_TALK]",
+        "[GROUP_MOOD_SOFT]",
+        "[GROUP_MOOD_HARD]",
+        "[GROUP_MOOD_EXPERT]",
+        "[GROUP_MOOD_INSTANTONLY]",
+        "[GROUP_MOOD_COOPERATIVE]",
+        "[SPACE]",
+    ];
+
+    public static readonly IReadOnlyList<string> TARGET_MEMBER =
+    [
+        "[UNSPECIFIED]",
+        "[BEGINNER]",
+        "[INTERMEDIATE]",
+        "[ADVANCED]",
+        "[SPACE]",
+    ];
+
+    public static readonly IReadOnlyList<string> MEMBER_COUNT =
+    [
+        "[UNSPECIFIED]",
+        "[GROUP_MEMBER_1_TO_25]",
+        "[GROUP_MEMBER_26_TO_50]",
+        "[GROUP_MEMBER_51_TO_75]",
+        "[GROUP_MEMBER_76_TO_100]",
+        "[SPACE]",
+    ];
+
+    /// <summary>The bounds that a member-count choice sends; a choice outside the table sends none.</summary>
+    public static (long Min, long Max) MemberBounds(int option) =>
+        option switch
+        {
+            0 => (1, 100),
+            1 => (1, 25),
+            2 => (26, 50),
+            3 => (51, 75),
+            4 => (76, 100),
+            _ => (0, 0),
+        };
+
+    public static string Label(IReadOnlyList<string> list, int value) =>
+        value >= 0 && value < list.Count ? Texts.Get(list[value]) : "";
+
+    public static string ActiveTimeOf(GroupInfo group) => Label(ACTIVE_TIME, (int)group.activeTimeSetting);
+
+    public static string PlayStanceOf(GroupInfo group) => Label(PLAY_STANCE, (int)group.playStanceSetting);
+
+    public static string TargetMemberOf(GroupInfo group) => Label(TARGET_MEMBER, (int)group.targetMemberSetting);
+
+    /// <summary>Every group screen shows its dates this way.</summary>
+    public static string Date(DateTime time) => time.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>A comment in a row: at most 28 characters, else 27 and "...".</summary>
+    public static string RowComment(string? comment) => UserInfoPanelUIScript.ShortComment(comment);
+
+    /// <summary>A group's introduction in a dialog: its first 60 characters.</summary>
+    public static string Introduction(string? comment) => comment is { Length: > 60 } ? comment[..60] : comment ?? "";
+
+    /// <summary>The floor of the members' mean rank and power; 0 and 0 for a group without members.</summary>
+    public static (double Rank, double BattlePower) Averages(IReadOnlyList<FriendInfo> members)
+    {
+        if (members.Count == 0)
+            return (0, 0);
+        double rank = 0,
+            power = 0;
+        foreach (var member in members)
+            (rank, power) = (rank + member.rankLevel, power + member.battlePower);
+        return (Math.Floor(rank / members.Count), Math.Floor(power / members.Count));
+    }
+
+    public static string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A press on a player's picture held for a moment opens their details, except for the player's own.
+    /// </summary>
+    public static IDisposable HoldToShowPlayer(Button avatar, Func<long> userId, Func<bool>? allowed = null) =>
+        avatar
+            .OnHoldAsObservable(HoldMilliseconds)
+            .Subscribe(_ =>
+            {
+                var id = userId();
+                if (id == 0 || id == ApplicationContext.UserData.UserInfo.id || allowed?.Invoke() == false)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                APIConnection
+                    .RequestShowOtherUser(id)
+                    .Subscribe(answer =>
+                        UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                            new() { ["apiResponse"] = answer }
+                        )
+                    );
+            })
+            .AddTo(avatar);
+
+    public const double HoldMilliseconds = 350;
+
+    /// <summary>Shows a player's picture from a record's thumbnail.</summary>
+    public static void ShowThumbnail(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels)
+    {
+        if (thumbnail == null)
+            return;
+        var avatar = (AvatarInfo)thumbnail;
+        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels);
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+}

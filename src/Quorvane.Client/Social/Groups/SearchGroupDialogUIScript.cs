@@ -1,0 +1,297 @@
+namespace Quorvane.Client.Social;
+
+/// <summary>Collects the conditions of a group search: a name and the three settings and the member count.</summary>
+[ResourcePath("UI/Dialog/Dialog-GroupSearch")]
+public sealed class SearchGroupDialogUIScript : DialogBase
+{
+    public const int NameLimit = 12;
+
+    TextField _inputFieldButton = null!;
+    Dropdown _activeTimeDropdown = null!;
+    Dropdown _playStanceDropdown = null!;
+    Dropdown _targetMemberDropdown = null!;
+    Dropdown _memberCountDropdown = null!;
+    Button _searchButton = null!;
+    Button _closeButton = null!;
+
+    Dropdown[] All => [_activeTimeDropdown, _playStanceDropdown, _targetMemberDropdown, _memberCountDropdown];
+
+    public override void Init(DialogInfo info)
+    {
+        Fill(_activeTimeDropdown, GroupSearchCondition.ACTIVE_TIME);
+        Fill(_playStanceDropdown, GroupSearchCondition.PLAY_STANCE);
+        Fill(_targetMemberDropdown, GroupSearchCondition.TARGET_MEMBER);
+        Fill(_memberCountDropdown, GroupSearchCondition.MEMBER_COUNT);
+        _inputFieldButton.CharacterLimit = NameLimit;
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _searchButton.OnTap(() =>
+        {
+            var (min, max) = GroupSearchCondition.MemberBounds(_memberCountDropdown.Value);
+            UIManager.Instance.OpenDialogAsync<SearchGroupResultDialogScript>(
+                new()
+                {
+                    ["groupName"] = _inputFieldButton.Text,
+                    ["activeTime"] = (GroupActiveTime)_activeTimeDropdown.Value,
+                    ["playStance"] = (GroupPlayStance)_playStanceDropdown.Value,
+                    ["targetMember"] = (GroupTargetMember)_targetMemberDropdown.Value,
+                    ["minMemberCount"] = min,
+                    ["maxMemberCount"] = max,
+                }
+            );
+        });
+
+        void Fill(Dropdown dropdown, IReadOnlyList<string> keys)
+        {
+            dropdown.Options = [.. keys.Select(key => Texts.Get(key))];
+            dropdown.SetValueWithoutNotify(0);
+            dropdown
+                .OnPointerAsObservable(PointerAction.Click)
+                .Subscribe(_ =>
+                {
+                    foreach (var other in All)
+                        if (other != dropdown)
+                            other.Close();
+                })
+                .AddTo(this);
+        }
+    }
+
+    public override void Close(DialogInfo info)
+    {
+        foreach (var dropdown in All)
+            dropdown.Close();
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[GROUP_SEARCH]",
+            body: Column(
+                    _inputFieldButton = TextInput("[GROUP_SEARCH_NAME]", NameLimit),
+                    Row(
+                            Text("[GROUP_ACTIVE_TIME]").Colored(Theme.Muted).Grow(),
+                            _activeTimeDropdown = DropList().Wide(300)
+                        )
+                        .Gap(Theme.SmallGap),
+                    Row(
+                            Text("[GROUP_PLAY_STANCE]").Colored(Theme.Muted).Grow(),
+                            _playStanceDropdown = DropList().Wide(300)
+                        )
+                        .Gap(Theme.SmallGap),
+                    Row(
+                            Text("[GROUP_TARGET_MEMBER]").Colored(Theme.Muted).Grow(),
+                            _targetMemberDropdown = DropList().Wide(300)
+                        )
+                        .Gap(Theme.SmallGap),
+                    Row(
+                            Text("[GROUP_MEMBER_NUMBER]").Colored(Theme.Muted).Grow(),
+                            _memberCountDropdown = DropList().Wide(300)
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_closeButton = NightButton("[CLOSE]"), _searchButton = PrimaryButton("[SEARCH]", Icons.Search)]
+        );
+}
+
+/// <summary>The groups that one search found, the latest chat first; a row leads to asking to join.</summary>
+[ResourcePath("UI/Dialog/Dialog-SearchGroupResult")]
+public sealed class SearchGroupResultDialogScript : DialogBase
+{
+    const double RefreshPauseSeconds = 5;
+
+    Button _searchSettingButton = null!;
+    Button _refreshButton = null!;
+    Button _closeButton = null!;
+    InfiniteScroll _poolGroupScroll = null!;
+    Label _notFoundExceptionText = null!;
+    Label _searchWord = null!;
+    Label _labelActiveTime = null!;
+    Label _labelGroupStance = null!;
+    Label _labelTargetMember = null!;
+    Label _labelGroupMember = null!;
+    List<GroupInfo> _groupInfoList = [];
+    string _searchGroupWord = "";
+    GroupActiveTime _activeTime;
+    GroupPlayStance _playStance;
+    GroupTargetMember _targetMember;
+    long _minMemberCount;
+    long _maxMemberCount;
+
+    public IReadOnlyList<GroupInfo> Found => _groupInfoList;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _searchGroupWord = param.Get("groupName") as string ?? "";
+        _activeTime = param.GetEnum<GroupActiveTime>("activeTime");
+        _playStance = param.GetEnum<GroupPlayStance>("playStance");
+        _targetMember = param.GetEnum<GroupTargetMember>("targetMember");
+        _minMemberCount = param.GetLong("minMemberCount");
+        _maxMemberCount = param.GetLong("maxMemberCount");
+        _groupInfoList = [];
+
+        _searchWord.Text =
+            _searchGroupWord.Length == 0
+                ? Texts.Get("[UNSPECIFIED]")
+                : Texts.Get("[SEARCH_WORDS]", Literal.Of(_searchGroupWord));
+        _labelActiveTime.Text = GroupSearchCondition.Label(GroupSearchCondition.ACTIVE_TIME, (int)_activeTime);
+        _labelGroupStance.Text = GroupSearchCondition.Label(GroupSearchCondition.PLAY_STANCE, (int)_playStance);
+        _labelTargetMember.Text = GroupSearchCondition.Label(GroupSearchCondition.TARGET_MEMBER, (int)_targetMember);
+        _labelGroupMember.Text = Texts.Get("[SEARCH_MEMBER_COUNT_CONDITION]", _minMemberCount, _maxMemberCount);
+
+        var ui = UIManager.Instance;
+        _searchSettingButton.OnTap(ui.CloseDialog);
+        _refreshButton
+            .OnClickIntentAsObservable()
+            .ThrottleFirst(RefreshPauseSeconds)
+            .Subscribe(_ =>
+            {
+                _refreshButton.ChangeInteractableRecursively(false);
+                Sfx.Play(Sfx.Tap);
+                _groupInfoList.Clear();
+                Search();
+                FrameStreams
+                    .Timer(RefreshPauseSeconds)
+                    .Subscribe(_ => _refreshButton.ChangeInteractableRecursively(true))
+                    .AddTo(this);
+            })
+            .AddTo(this);
+        _closeButton.OnTap(ui.CloseAllDialog, Sfx.Cancel);
+        Search();
+    }
+
+    void Search() =>
+        APIConnection
+            .RequestSearchGroup(
+                _searchGroupWord,
+                _activeTime,
+                _playStance,
+                _targetMember,
+                _minMemberCount,
+                _maxMemberCount
+            )
+            .Subscribe(answer =>
+            {
+                var found = answer.searchedGroupList ?? [];
+                if (found.Count == 0)
+                {
+                    _notFoundExceptionText.SetActive(true);
+                    QuorvaLogger.LogWarning("検索に一致するグループが存在しません");
+                    return;
+                }
+                _notFoundExceptionText.SetActive(false);
+                _groupInfoList = [.. found.OrderByDescending(group => group.lastChatTime)];
+                _poolGroupScroll.Clear();
+                _poolGroupScroll.Init<GroupSearchInfoPanelUIScript>(_groupInfoList.Count, OnUpdateItem);
+            })
+            .AddTo(this);
+
+    public void OnUpdateItem(int index, GroupSearchInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _groupInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        item.CreateScrollItem(_groupInfoList[index]);
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[GROUP_SEARCH_RESULT]",
+            body: Column(
+                    Well(
+                            _searchWord = Text().Bold(),
+                            Row(
+                                    _labelActiveTime = Caption(),
+                                    _labelGroupStance = Caption(),
+                                    _labelTargetMember = Caption(),
+                                    _labelGroupMember = Caption()
+                                )
+                                .Gap(Theme.SmallGap)
+                        )
+                        .Pad(Theme.Gap, Theme.SmallGap),
+                    Stack(
+                        ScrollList<GroupSearchInfoPanelUIScript>(
+                                out _poolGroupScroll,
+                                GroupSearchInfoPanelUIScript.Height
+                            )
+                            .Tall(620),
+                        _notFoundExceptionText = Note("[GROUP_SEARCH_NONE]").Centered().Hidden()
+                    ),
+                    EvenRow(
+                            _searchSettingButton = SecondaryButton("[GROUP_SEARCH_SETTING]", Icons.Filter).Small(),
+                            _refreshButton = SecondaryButton("[GROUP_SEARCH_REFRESH]", Icons.Refresh).Small()
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}
+
+/// <summary>One group found by a search.</summary>
+[ResourcePath("UI/Parts/Group/GroupSearchInfoPanel")]
+public sealed class GroupSearchInfoPanelUIScript : Component
+{
+    public const float Height = 168;
+    const int ThumbnailPixels = 120;
+
+    Label _groupNameText = null!;
+    Label _leaderNameText = null!;
+    Label _memberCountText = null!;
+    Label _lastChatTimeText = null!;
+    Label _commentText = null!;
+    Label _activeTimeText = null!;
+    Label _playStanceText = null!;
+    Label _targetMemberText = null!;
+    RawImage _leaderAvatarThumbRawImage = null!;
+    Button _panelButton = null!;
+    Button _leaderAvatarButton = null!;
+    IDisposable? _panelClick;
+    long _leaderUserId;
+
+    public void CreateScrollItem(GroupInfo info)
+    {
+        _leaderUserId = info.leaderUserId;
+        _groupNameText.Text = info.name ?? "";
+        _leaderNameText.Text = info.leaderUserName ?? "";
+        _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
+        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(info.lastChatTime));
+        _commentText.Text = GroupSearchCondition.RowComment(info.comment);
+        GroupSearchCondition.ShowThumbnail(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
+        _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(info);
+        _playStanceText.Text = GroupSearchCondition.PlayStanceOf(info);
+        _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(info);
+        _panelClick?.Dispose();
+        _panelClick = _panelButton.OnTap(() =>
+            UIManager.Instance.OpenDialogAsync<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info })
+        );
+    }
+
+    protected override void OnCreate() =>
+        GroupSearchCondition.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
+
+    Node Template()
+    {
+        _leaderAvatarThumbRawImage = new Node("Leader").Add<RawImage>();
+        _leaderAvatarThumbRawImage.Node.Size(96);
+        var row = Row(
+                _leaderAvatarButton = Tappable(Disc(Theme.Dusk, 96, _leaderAvatarThumbRawImage)),
+                Column(
+                        _groupNameText = Text().Bold().Plain(),
+                        Row(Icon(Icons.Crown, 22).Colored(Theme.Bronze), _leaderNameText = Caption().Plain()).Gap(6),
+                        Row(_memberCountText = Caption(), _lastChatTimeText = Caption()).Gap(Theme.Gap),
+                        _commentText = Caption().Plain(),
+                        Row(_activeTimeText = Caption(), _playStanceText = Caption(), _targetMemberText = Caption())
+                            .Gap(Theme.SmallGap)
+                    )
+                    .Gap(2)
+                    .Grow()
+            )
+            .Gap(12)
+            .Pad(12, 8);
+        return _panelButton = Tappable(Card(row).Rounded(Theme.Radius)).Tall(Height - 8);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Quorvane.Client.Social;
+
+/// <summary>The player's groups, to choose one to invite another player into; it stays open for another.</summary>
+[ResourcePath("UI/Dialog/Dialog-SelectInviteGroup")]
+public sealed class SelectInviteGroupDialogUIScript : DialogBase
+{
+    InfiniteScroll _poolGroupScroll = null!;
+    Button _closeButton = null!;
+    long _toUserId;
+    List<GroupInfo> _groupInfoList = [];
+
+    public override void Init(DialogInfo info)
+    {
+        _groupInfoList = info.param.Get<List<GroupInfo>>("groupList") ?? [];
+        _toUserId = info.param.GetLong("toUserId");
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _poolGroupScroll.Clear();
+        _poolGroupScroll.Init<GroupInfoPanelUIScript>(_groupInfoList.Count, OnUpdateItem);
+    }
+
+    public void OnUpdateItem(int index, GroupInfoPanelUIScript item)
+    {
+        if (index < 0 || index >= _groupInfoList.Count)
+        {
+            item.SetActive(false);
+            return;
+        }
+        item.SetActive(true);
+        item.CreateScrollItem(
+            _groupInfoList[index],
+            group =>
+                UIManager.Instance.ShowTwoButtonDialog(
+                    Texts.Get("[GROUP_INVITATION]"),
+                    Texts.Get("[GROUP_INVITATION_MESSAGE]", Literal.Of(group.name ?? "")),
+                    () => SendInvitation(_toUserId, group.id, group.name ?? "")
+                )
+        );
+    }
+
+    public static void SendInvitation(long userId, long groupId, string groupName) =>
+        APIConnection
+            .RequestApplyGroupInvitation(userId, groupId)
+            .Subscribe(_ =>
+            {
+                var ui = UIManager.Instance;
+                ui.CloseDialog();
+                ui.ShowInformationDialog(
+                    Texts.Get("[GROUP_INVITATION]"),
+                    Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName))
+                );
+            });
+
+    Node Template() =>
+        Dialog(
+            title: "[GROUP_INVITATION_SELECT]",
+            body: ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height).Tall(560),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+}

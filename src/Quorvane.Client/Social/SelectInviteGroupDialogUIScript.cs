@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Social;
-
-public sealed class SelectInviteGroupDialogUIScript : UnbuiltDialog;

@@ -1,0 +1,73 @@
+using Quorvane.Client.Progression;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Shop;
+
+/// <summary>The present box of a veteran, who has hundreds of presents waiting.</summary>
+static class PresentBoxJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+
+    [Journey]
+    static void TheBoxIsPagedSortedAndReceivedFrom(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var count = game.OnServer(player => player.Presents().Count);
+        Assert.True(count > 500);
+        var box = game.OpenPresentBox();
+        Assert.True(game.Sees("500+", box.Node));
+        var pages = (count - 1) / PresentBoxUIScript.PageSize + 1;
+        Assert.True(game.Sees($"1/{pages}", box.Node));
+        Assert.Equal(PresentBoxUIScript.PageSize, Sight.Running<PresentScrollItem>(box.Node).Count());
+        game.Picture("first-page");
+
+        game.Tap("»", box.Node);
+        game.WaitForText($"{pages}/{pages}");
+        Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, Sight.Running<PresentScrollItem>(box.Node).Count());
+        // The newest come first, so the last page ends with the first parcel.
+        Assert.True(game.Sees("Kept for you, parcel 001", box.Node));
+        game.Tap("‹", box.Node);
+        game.WaitForText($"{pages - 1}/{pages}");
+
+        game.Tap("[SORT_LATEST]", box.Node);
+        game.WaitFor<PresentSortDialogUIScript>();
+        game.Tap("[SORT_TIME_LIMIT]", game.Find<PresentSortDialogUIScript>()!.Node);
+        game.WaitUntilGone<PresentSortDialogUIScript>();
+        Assert.True(game.Sees("[SORT_TIME_LIMIT]", box.Node));
+        game.Tap("«", box.Node);
+        game.WaitForText($"1/{pages}");
+        game.Tap("[SORT_DESCENDING]", box.Node);
+        game.WaitUntil(() => game.Sees("[SORT_ASCENDING]", box.Node), what: "the order turned");
+        // Soonest deadline first.
+        var first = game.OnServer(player =>
+            player.Presents().Where(present => present.receiveDateLimit != null).MinBy(present => present.receiveDateLimit)!.display
+        );
+        Assert.True(game.Sees(first, box.Node));
+
+        var before = ApplicationContext.UserData.currency.free;
+        var row = Sight.Running<PresentScrollItem>(box.Node).First(each => game.Sees(first, each.Node));
+        game.Tap("[RECEIVE]", row.Node);
+        game.WaitFor<ItemReceiveResultUIScript>();
+        game.Wait(1);
+        game.Tap("[CLOSE]");
+        box = game.WaitFor<PresentBoxUIScript>();
+        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        Assert.Equal(count - 1, game.OnServer(player => player.Presents().Count));
+        Assert.Equal(count - 1, ApplicationContext.UserData.PresentCount);
+        // The sort and the order are kept.
+        Assert.True(game.Sees("[SORT_TIME_LIMIT]", box.Node) && game.Sees("[SORT_ASCENDING]", box.Node));
+        Assert.False(game.Sees(first, box.Node));
+        Assert.True(ApplicationContext.UserData.currency.free >= before);
+    }
+
+    public static PresentBoxUIScript OpenPresentBox(this Driver game)
+    {
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Gift, page.Node);
+        var box = game.WaitFor<PresentBoxUIScript>();
+        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.Wait(0.5);
+        return box;
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+using Quorvane.Client.Chat;
+using Quorvane.Client.Social;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Social;
+
+static class GroupJourneys
+{
+    static UIManager UI => UIManager.Instance;
+    static ChatSettingData Setting => ApplicationContext.ChatSettingData;
+
+    public static GroupChatDialogUIScript OpenGroups(this Driver game)
+    {
+        game.Tap("[CHAT_TAB_GROUP]");
+        // Without a chosen group the tab opens the list by itself.
+        game.WaitUntil(() => game.Find<GroupChatDialogUIScript>() != null || game.CanTap("[CHAT_CHOOSE_GROUP]"));
+        if (game.Find<GroupChatDialogUIScript>() == null)
+            game.Tap("[CHAT_CHOOSE_GROUP]");
+        var groups = game.WaitFor<GroupChatDialogUIScript>();
+        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        // Rows slide in.
+        game.Wait(1);
+        return groups;
+    }
+
+    static List<long> GroupsOnServer(this Driver game, long userId) =>
+        game.Server.Transact(world => ChatStore.MembershipsOf(world, userId).Groups.ToList());
+
+    [Journey]
+    static void AGroupIsFoundedJoinedChattedManagedAndBrokenUp(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        using var fern = new ApiGuest(game, "Fern");
+
+        // Founding.
+        var groups = game.OpenGroups();
+        Assert.True(game.Sees("[GROUP_NONE]", groups.Node));
+        game.Tap("[GROUP_CREATE]", groups.Node);
+        var create = game.WaitFor<CreateGroupDialogUIScript>();
+        var field = game.FieldHinting("[GROUP_NAME]", create.Node);
+        Assert.False(game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        game.Type("  Lanterns  ", field);
+        game.WaitUntil(() => field.Text == "Lanterns");
+        game.Tap("[GROUP_CREATE]", create.Node);
+        game.WaitUntilGone<CreateGroupDialogUIScript>();
+        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        var groupId = groups.Groups[0].id;
+        Assert.Equal([groupId], game.GroupsOnServer(PlayerId));
+
+        // Fern finds it by part of its name and asks to join; the request waits for the leader.
+        var found = fern.Ask(
+            new SearchGroupApiRequest
+            {
+                name = "TERN",
+                minMemberCounts = 1,
+                maxMemberCounts = 100,
+            }
+        ).searchedGroupList;
+        Assert.Equal(groupId, Assert.Single(found).id);
+        fern.Ask(new ApplyGroupJoiningApiRequest { groupId = groupId });
+        game.Tap("[CLOSE]", groups.Node);
+        game.WaitUntilGone<GroupChatDialogUIScript>();
+        groups = game.OpenGroups();
+        game.WaitUntil(() => Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag));
+        Assert.True(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
+
+        game.Tap("[GROUP_REQUEST_LIST]", groups.Node);
+        var requests = game.WaitFor<GroupApplyListDialogUIScript>();
+        game.WaitForText("Fern");
+        game.Wait(1);
+        game.Tap("[APPROVE]", requests.Node);
+        game.Tap("[yes]");
+        game.WaitForText("[REPLY_JOIN_GROUP_OK_MESSAGE]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitForText("[GROUP_REQUEST_NONE]");
+        Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
+        game.Tap("[CLOSE]", requests.Node);
+        game.WaitUntil(() =>
+            !Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag) && !UI.IsLoadingViewShown
+        );
+        Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
+
+        // Chosen for chat, the group's channel carries both players' lines.
+        game.Tap("Lanterns", groups.Node);
+        game.WaitUntilGone<GroupChatDialogUIScript>();
+        Assert.Equal(groupId, Setting.groupId.Value);
+        fern.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = "Evening, all." });
+        game.WaitForText("Evening, all.");
+
+        // The member cannot manage, nor remove the leader.
+        fern.Refused(new ManageGroupDataApiRequest { groupId = groupId, comment = "Mine now" });
+        fern.Refused(new RemoveGroupMemberApiRequest { groupId = groupId, userId = PlayerId });
+        fern.Refused(new BreakGroupApiRequest { groupId = groupId });
+
+        // The leader sets the group's details and removes Fern.
+        groups = game.OpenGroups();
+        game.Tap("[GROUP_DETAIL]", groups.Node);
+        var detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.WaitUntil(() => detail.Members.Count == 2);
+        game.WaitForText("Fern");
+        game.Wait(1);
+        game.Tap("[GROUP_MANAGEMENT]", detail.Node);
+        var manage = game.WaitFor<GroupManagementDialogUIScript>();
+        game.Tap("[EDIT]", manage.Node);
+        game.Type("Lanterns lit at dusk.", game.FieldHinting("[GROUP_COMMENT]", manage.Node), enter: false);
+        game.Tap("[GROUP_SAVE]", manage.Node);
+        game.WaitForText("[GROUP_INFO_EDIT_MESSAGE]");
+        Assert.Equal(
+            "Lanterns lit at dusk.",
+            game.Server.Transact(world => GroupHandlers.DetailsOf(world, groupId).Comment)
+        );
+        game.TapAt(Screen.Size / 2);
+        groups = game.WaitFor<GroupChatDialogUIScript>();
+        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        game.Tap("[GROUP_DETAIL]", groups.Node);
+        detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.WaitUntil(() => detail.Members.Count == 2);
+        game.Wait(1);
+        game.Tap(Icons.Edit, detail.Node);
+        var member = game.WaitFor<GroupMemberEditDialogUIScript>();
+        game.Tap("[EXPULSION_GROUP]", member.Node);
+        game.WaitForText("[EXPULSION_GROUP_MESSAGE]".Replace("{0}", "Fern"));
+        Assert.DoesNotContain(groupId, game.GroupsOnServer(fern.UserId));
+        game.TapAt(Screen.Size / 2);
+
+        // Invited back, Fern accepts and leaves; the leader cannot leave.
+        game.Server.Transact(world => GroupHandlers.Propose(world, groupId, fern.UserId, isInvitation: true, PlayerId));
+        var invitation = Assert.Single(fern.Ask(new GetInvitationRequestListApiRequest()).invitation);
+        Assert.Equal(PlayerId, invitation.applyUserId);
+        fern.Ask(
+            new ReplyGroupInvitationApiRequest { groupProcessId = invitation.id, status = GroupProcessStatus.Approved }
+        );
+        Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
+        fern.Ask(new LeaveGroupApiRequest { groupId = groupId });
+        Assert.DoesNotContain(groupId, game.GroupsOnServer(fern.UserId));
+
+        // Breaking up ends the group for everyone, and the client forgets it.
+        groups = game.WaitFor<GroupChatDialogUIScript>();
+        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        Setting.groupChatUnreadData.Add(groupId.ToString(CultureInfo.InvariantCulture));
+        game.Tap("[GROUP_DETAIL]", groups.Node);
+        detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.Tap("[GROUP_MANAGEMENT]", detail.Node);
+        manage = game.WaitFor<GroupManagementDialogUIScript>();
+        game.Tap("[GROUP_DISMISS]", manage.Node);
+        game.Tap("[yes]");
+        game.WaitForText("[RESULT_GROUP_DISMISS_MESSAGE]".Replace("{0}", "Lanterns"));
+        game.TapAt(Screen.Size / 2);
+        groups = game.WaitFor<GroupChatDialogUIScript>();
+        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitForText("[GROUP_NONE]");
+        Assert.Empty(game.GroupsOnServer(PlayerId));
+        Assert.False(Setting.groupChatUnreadData.Contains(groupId.ToString(CultureInfo.InvariantCulture)));
+    }
+}
+
+static class GroupInvitationJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    [Journey]
+    static void InvitingFromAPlayersDetailsAndAcceptingAnInvitationFromTheList(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var guest = new Guest(game, "Wren").JoinPlayer();
+        var (own, theirs) = game.Server.Transact(world =>
+        {
+            var own = GroupHandlers.Found(world, "Hearth", PlayerId, [], "Stew on Sundays.");
+            var host = NewPlayer.Create(world, "Brannoch", GenderType.Male);
+            var theirs = GroupHandlers.Found(world, "Far Walkers", host.Id, [guest.UserId], "We roam.");
+            GroupHandlers.Propose(world, theirs, PlayerId, isInvitation: true, host.Id);
+            return (own, theirs);
+        });
+
+        var detail = PlayerDetailJourneys.HoldPlayer(game, guest);
+        game.Tap("[GROUP_INVITATION]", detail.Node);
+        var picker = game.WaitFor<SelectInviteGroupDialogUIScript>();
+        game.WaitForText("Hearth");
+        game.Wait(1);
+        game.Tap("Hearth", picker.Node);
+        game.Tap("[yes]");
+        game.WaitForText("[RESULT_GROUP_INVITE]".Replace("{0}", "Hearth"));
+        Assert.True(
+            game.Server.Transact(world =>
+                world
+                    .State.OwnersOf<GroupProcess>()
+                    .Select(world.State.Find<GroupProcess>)
+                    .Any(process => process!.IsInvitation && process.GroupId == own && process.UserId == guest.UserId)
+            )
+        );
+        UI.CloseAllDialog();
+
+        var groups = game.OpenGroups();
+        game.WaitUntil(() => groups.Groups.Count == 1);
+        Assert.True(game.SeesBadgeOn("[GROUP_INVITE_LIST]"));
+        game.Tap("[GROUP_INVITE_LIST]", groups.Node);
+        var invitations = game.WaitFor<GroupInviteListDialogUIScript>();
+        game.WaitForText("Far Walkers");
+        game.Wait(1);
+        game.Tap("Far Walkers", invitations.Node);
+        var shown = game.WaitFor<GroupDetailDialogUIScript>();
+        game.WaitUntil(() => shown.Members.Count == 2);
+        Assert.False(game.Sees("[GROUP_MANAGEMENT]", shown.Node) || game.Sees("[LEAVE_GROUP]", shown.Node));
+        game.Wait(1);
+        game.Tap("[CLOSE]", shown.Node);
+        game.WaitUntilGone<GroupDetailDialogUIScript>();
+        game.Tap("[APPROVE]", invitations.Node);
+        game.Tap("[yes]");
+        game.WaitForText("[REPLY_INVITE_GROUP_OK_MESSAGE]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitForText("[GROUP_INVITE_NONE]");
+        Assert.Contains(
+            theirs,
+            game.Server.Transact(world => ChatStore.MembershipsOf(world, PlayerId).Groups.ToList())
+        );
+        game.Tap("[CLOSE]", invitations.Node);
+        game.WaitUntil(() => groups.Groups.Count == 2 && !UI.IsLoadingViewShown);
+        Assert.False(game.SeesBadgeOn("[GROUP_INVITE_LIST]"));
+        game.Wait(1);
+        game.Picture("groups");
+    }
+
+    [Journey]
+    static void SearchingForAGroupAndAskingToJoin(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var groupId = game.Server.Transact(world =>
+        {
+            var leader = NewPlayer.Create(world, "Isolde", GenderType.Female);
+            var id = GroupHandlers.Found(world, "Night Owls", leader.Id, [], "Late runs and later tea.");
+            var details = GroupHandlers.DetailsOf(world, id);
+            (details.ActiveTime, details.PlayStance) = (GroupActiveTime.Night, GroupPlayStance.Talk);
+            world.State.Put(id, details);
+            GroupHandlers.Found(world, "Dawn Larks", leader.Id, []);
+            return id;
+        });
+        var groups = game.OpenGroups();
+        game.Tap("[GROUP_SEARCH]", groups.Node);
+        var search = game.WaitFor<SearchGroupDialogUIScript>();
+        game.Type("owl", game.FieldHinting("[GROUP_SEARCH_NAME]", search.Node));
+        game.Tap("[SEARCH]", search.Node);
+        var result = game.WaitFor<SearchGroupResultDialogScript>();
+        game.WaitForText("Night Owls");
+        Assert.Equal(groupId, Assert.Single(result.Found).id);
+        Assert.True(game.Sees("[NIGHT]", result.Node));
+        game.Wait(1);
+        game.Tap("Night Owls", result.Node);
+        var apply = game.WaitFor<ApplyJoinGroupDialogUIScript>();
+        game.WaitForText("[AVARAGE_RANK]".Replace("{0}", "1"));
+        game.Tap("[APPLY_JOIN_GROUP]", apply.Node);
+        game.WaitForText("[APPLY_JOIN_GROUP_RESULT_MESSAGE]".Replace("{0}", "Night Owls"));
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        Assert.True(
+            game.Server.Transact(world =>
+                world
+                    .State.OwnersOf<GroupProcess>()
+                    .Select(world.State.Find<GroupProcess>)
+                    .Any(process => !process!.IsInvitation && process.GroupId == groupId && process.UserId == PlayerId)
+            )
+        );
+    }
+}

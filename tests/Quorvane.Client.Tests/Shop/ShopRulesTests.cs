@@ -1,0 +1,55 @@
+using System.Globalization;
+using Quorvane.Client.Shop;
+
+namespace Quorvane.Client.Tests.Shop;
+
+public sealed class ShopRulesTests : GameTest
+{
+    static ItemPackInfo Pack(long id, int limit, int order) =>
+        new()
+        {
+            id = id,
+            permanentLimitCount = limit,
+            displayOrder = order,
+        };
+
+    [Fact]
+    public void APackStaysOnSaleUntilItsLimitIsUsedAndALimitOfZeroOrLessIsNone()
+    {
+        List<ItemPackInfo> packs = [Pack(1, 1, 3), Pack(2, 3, 1), Pack(3, 0, 2), Pack(4, -1, 2), Pack(5, 2, 0)];
+        List<UserItemPackInfo> bought =
+        [
+            new() { itemPackId = 1, purchaseCount = 1 },
+            new() { itemPackId = 2, purchaseCount = 2 },
+            new() { itemPackId = 3, purchaseCount = 9 },
+            new() { itemPackId = 4, purchaseCount = 9 },
+        ];
+        // Ordered by display order, and packs of equal order keep their place.
+        Assert.Equal([5, 2, 3, 4], ShopUtil.GetItemPackInfoList(packs, bought).Select(pack => pack.id));
+    }
+
+    [Fact]
+    public void OnlyAListedPackIsMarkedAsSeen()
+    {
+        ShopUtil.UpdateIsItemPackChecked([Pack(1, 0, 0), Pack(2, 0, 0)]);
+        ShopUtil.UpdateAsChecked(2);
+        ShopUtil.UpdateAsChecked(7);
+        Assert.Equal(new Dictionary<long, bool> { [1] = false, [2] = true }, PlayerPrefsUtil.GetIsItemPackChecked());
+
+        // A refresh keeps the flags of packs still listed and drops the rest.
+        ShopUtil.UpdateIsItemPackChecked([Pack(2, 0, 0), Pack(3, 0, 0)]);
+        Assert.Equal(new Dictionary<long, bool> { [2] = true, [3] = false }, PlayerPrefsUtil.GetIsItemPackChecked());
+    }
+
+    [Theory]
+    [InlineData("120.5", 120, 120)]
+    [InlineData("121.5", 121, 122)]
+    [InlineData("4.99", 4, 5)]
+    [InlineData("0.49", 0, 0)]
+    [InlineData("99999999999", 0, 0)]
+    public void TheLimitCutsThePriceAndTheReceiptRoundsItHalfToEven(string price, int limit, int receipt)
+    {
+        var product = new StoreProduct { localizedPrice = decimal.Parse(price, CultureInfo.InvariantCulture) };
+        Assert.Equal((limit, receipt), (InAppPurchaseManager.LimitPrice(product), InAppPurchaseManager.ReceiptPrice(product)));
+    }
+}

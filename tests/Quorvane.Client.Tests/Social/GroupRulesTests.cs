@@ -1,0 +1,84 @@
+using Quorvane.Client.Chat;
+using Quorvane.Client.Social;
+
+namespace Quorvane.Client.Tests.Social;
+
+public class GroupRulesTests
+{
+    static ObservableTextSet Set(params string[] items)
+    {
+        var set = new ObservableTextSet();
+        foreach (var item in items)
+            set.Add(item);
+        return set;
+    }
+
+    [Fact]
+    public void TheGroupListPrunesStaleIdsOnlyWhileThePlayerHasGroupsAndTheFlagsFollowTheCounts()
+    {
+        List<GroupInfo> groups = [new() { id = 15 }, new() { id = 27 }];
+        var unread = Set("15", "31", ChatSettingData.InvitationBadgeFlag);
+        GroupChatDialogUIScript.KeepUnreadInStep(unread, 0, 1, groups);
+        Assert.Equal(["15", ChatSettingData.InvitationBadgeFlag], unread.Items.Order());
+
+        GroupChatDialogUIScript.KeepUnreadInStep(unread, 2, 0, groups);
+        Assert.Equal(["15", ChatSettingData.RequestBadgeFlag], unread.Items.Order());
+
+        var kept = Set("15", "31");
+        GroupChatDialogUIScript.KeepUnreadInStep(kept, 0, 0, []);
+        Assert.Equal(["15", "31"], kept.Items.Order());
+    }
+
+    [Theory]
+    [InlineData(0, 1, 100)]
+    [InlineData(1, 1, 25)]
+    [InlineData(2, 26, 50)]
+    [InlineData(3, 51, 75)]
+    [InlineData(4, 76, 100)]
+    [InlineData(5, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    public void AMemberCountChoiceSendsItsBounds(int option, long min, long max) =>
+        Assert.Equal((min, max), GroupSearchCondition.MemberBounds(option));
+
+    [Fact]
+    public void AveragesAreFlooredAndAnEmptyGroupShowsNought()
+    {
+        List<FriendInfo> members =
+        [
+            new() { rankLevel = 10, battlePower = 100 },
+            new() { rankLevel = 11, battlePower = 101 },
+            new() { rankLevel = 13, battlePower = 101 },
+        ];
+        Assert.Equal((11, 100), GroupSearchCondition.Averages(members));
+        Assert.Equal((0, 0), GroupSearchCondition.Averages([]));
+    }
+
+    [Theory]
+    [InlineData(60, 60)]
+    [InlineData(61, 60)]
+    public void AnIntroductionShowsAtMostSixtyCharacters(int length, int shown) =>
+        Assert.Equal(shown, GroupSearchCondition.Introduction(new string('a', length)).Length);
+
+    [Fact]
+    public void EveryLabelListStartsUnspecifiedAndEndsWithTheSpaceEntry()
+    {
+        foreach (
+            var list in (IReadOnlyList<string>[])
+                [
+                    GroupSearchCondition.ACTIVE_TIME,
+                    GroupSearchCondition.PLAY_STANCE,
+                    GroupSearchCondition.TARGET_MEMBER,
+                    GroupSearchCondition.MEMBER_COUNT,
+                ]
+        )
+            Assert.Equal(("[UNSPECIFIED]", "[SPACE]"), (list[0], list[^1]));
+        Assert.Equal(
+            (6, 9, 5),
+            (
+                GroupSearchCondition.ACTIVE_TIME.Count,
+                GroupSearchCondition.PLAY_STANCE.Count,
+                GroupSearchCondition.TARGET_MEMBER.Count
+            )
+        );
+    }
+}
