@@ -1,4 +1,6 @@
+using Quorvane.Client.Api;
 using Quorvane.Client.Core;
+using Quorvane.Client.Fishing;
 using Quorvane.Client.UI;
 using Quorvane.Client.Home;
 using Quorvane.Client.Items;
@@ -76,6 +78,34 @@ static class MissionJourneys
         game.AssertStateMatchesServer();
         Assert.Equal(0, game.OnServer(player => MissionRules.Receivable(player, MissionCategoryType.General)));
         Assert.Contains(ApplicationContext.UserData.UserTitleList, title => title.titleId == 6);
+    }
+
+    /// <summary>The fishing menu opens the window without a Daily tab, on the Regular tab, under its own title.</summary>
+    [Journey]
+    static void TheFishingMissionsHaveTheirOwnWindow(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            for (var i = 0; i < 5; i++)
+                MissionRules.Count(player, MissionAchievementType.FishingTotalWhere);
+        });
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_MISSION_SHORT]");
+        var window = game.WaitFor<MissionBaseUIScript>();
+        Assert.IsNotType<MissionUIScript>(window);
+        game.WaitForText("Land 10 fish");
+        Assert.False(game.Sees("[MISSION_TAB_DAILY]"));
+        game.Wait(1.5);
+        game.TourPicture("MissionBaseUIScript");
+        game.Tap("[RECEIVE]", RowShowing("Cast a line 5 times").Node);
+        game.WaitForText("Cast a line 50 times");
+        Assert.Equal(
+            game.OnServer(player => player.Goods.Materials.Single(item => item.itemId == 50).itemCount),
+            ApplicationContext.UserData.MaterialItemList.Single(item => item.itemId == 50).itemCount
+        );
+        game.Tap("[MISSION_TAB_EVENT]");
+        game.WaitForText("[MISSION_NOTHING]");
     }
 
     static MissionItemUIScript RowShowing(string text) =>

@@ -107,7 +107,9 @@ public sealed class MissionTests : ServerTest
         Change(player, who => MissionRules.Count(who, MissionAchievementType.JoinBattle));
         Assert.Contains((await DataAsync(player)).regularMissionList, entry => entry.missionId == SecretBattles);
         Assert.Equal(6, (await ReceiveAsync(player, ReceivingType.Each, SecretBattles)).userTitleList.Single().titleId);
+        // Reading the player's data is the day's visit, whose reward is then all that waits.
         var counts = (await AskAsync(UserData(), player)).receivableMissionCountInfoList;
-        Assert.Equal(0, counts.Single(count => count.category == MissionCategoryType.General).normalMissionCount);
+        Assert.Equal(1, counts.Single(count => count.category == MissionCategoryType.General).normalMissionCount);
+        Assert.Equal(20, (await ReceiveAsync(player, ReceivingType.Each, 2001)).currency.free);
     }
 }

@@ -12,21 +12,23 @@ static class MissionHandlers
     [Observer]
     static void CountWaiting(Player player, MissionCounts question)
     {
-        if (question.Count.category is MissionCategoryType.General or MissionCategoryType.DailyPay)
-            question.Count.normalMissionCount = MissionRules.Receivable(player, question.Count.category);
+        question.Count.normalMissionCount = MissionRules.Receivable(player, question.Count.category);
     }
 
     [ApiHandler]
     static GetMissionDataApiResponse Data(Player player, GetMissionDataApiRequest request)
     {
-        var state = MissionRules.State(player);
-        var shown = MissionRules.Running(player, request.category).Where(mission => MissionRules.IsShown(state, mission));
+        var state = player.Get<PlayerMissions>();
+        var now = player.World.Now;
+        var shown = MissionRules
+            .Running(player, request.category)
+            .Where(mission => MissionRules.IsShown(player, state, mission));
         List<MissionInfo> daily = [];
         List<StepableMissionInfo> regular = [];
         List<StepableMissionInfo> events = [];
         foreach (var mission in shown)
         {
-            var progress = MissionRules.ProgressOf(state, mission);
+            var progress = MissionRules.ProgressOf(player, state, mission);
             if (MissionRules.IsDaily(mission))
             {
                 daily.Add(
@@ -34,7 +36,7 @@ static class MissionHandlers
                     {
                         missionId = mission.id,
                         progress = progress,
-                        isReceived = state.DailyReceived.Contains(mission.id),
+                        isReceived = state.IsReceivedToday(mission.id, now),
                     }
                 );
                 continue;
@@ -67,11 +69,11 @@ static class MissionHandlers
     [ApiHandler]
     static ReceiveMissionRewardApiResponse Reward(Player player, ReceiveMissionRewardApiRequest request)
     {
-        var state = MissionRules.State(player);
+        var state = MissionRules.StateToWrite(player);
         var ids = request.receiveMissionIdList ?? [];
         var running = MissionRules
             .Running(player, request.category)
-            .Where(mission => MissionRules.IsShown(state, mission))
+            .Where(mission => MissionRules.IsShown(player, state, mission))
             .ToDictionary(mission => mission.id);
         List<MissionMB> chosen;
         switch (request.receivingType)
@@ -79,7 +81,7 @@ static class MissionHandlers
             case ReceivingType.Each:
                 ApiException.Require(ids.Count == 1, "Choose one mission.");
                 ApiException.Require(
-                    running.TryGetValue(ids[0], out var one) && MissionRules.DueSteps(state, one).Count > 0,
+                    running.TryGetValue(ids[0], out var one) && MissionRules.DueSteps(player, state, one).Count > 0,
                     "That reward is not ready yet."
                 );
                 chosen = [one!];
@@ -90,7 +92,7 @@ static class MissionHandlers
                     .. ids.Distinct()
                         .Select(id => running.GetValueOrDefault(id))
                         .OfType<MissionMB>()
-                        .Where(mission => MissionRules.DueSteps(state, mission).Count > 0),
+                        .Where(mission => MissionRules.DueSteps(player, state, mission).Count > 0),
                 ];
                 ApiException.Require(chosen.Count > 0, "There is no reward to receive.");
                 break;
@@ -103,7 +105,7 @@ static class MissionHandlers
         foreach (var mission in chosen)
         {
             // A row takes the reward it shows, the step after the last received; a bulk receipt takes every step reached.
-            var due = MissionRules.DueSteps(state, mission);
+            var due = MissionRules.DueSteps(player, state, mission);
             foreach (var step in request.receivingType == ReceivingType.Each ? due.Take(1) : due)
             {
                 if (!withEquipment && step.rewardItem?.type == RewardType.EquipmentItem)
@@ -133,12 +135,17 @@ static class MissionHandlers
         };
     }
 
+    /// <summary>Every clear counts, fought or skipped.</summary>
     [Observer]
-    static void CountQuestClear(Player player, EndQuestApiResponse answer)
-    {
+    static void CountQuestClear(Player player, QuestCleared clear) =>
         MissionRules.Count(player, MissionAchievementType.QuestClear);
+
+    /// <summary>A battle counts once it is settled, won or lost; its answer then tells of the rewards waiting.</summary>
+    [Observer]
+    static void CountBattle(Player player, QuestEnded ended)
+    {
         MissionRules.Count(player, MissionAchievementType.JoinBattle);
-        answer.receivableMissionCountInfo = MissionCounts.Of(player);
+        ended.Answer.receivableMissionCountInfo = MissionCounts.Of(player);
     }
 
     [Observer]
@@ -152,14 +159,27 @@ static class MissionHandlers
     static void CountReinforcement(Player player, ReinforceEquipmentItemApiResponse answer) =>
         MissionRules.Count(player, MissionAchievementType.EquipmentReinforcement);
 
-    /// <summary>The first room of a day counts as that day's login.</summary>
+    /// <summary>Every run counts toward the fishing list's missions, and every catch too.</summary>
     [Observer]
-    static void CountLogin(Player player, RoomEntered entry)
+    static void CountFishing(Player player, EndFishingApiResponse answer)
     {
-        var state = MissionRules.State(player);
+        MissionRules.Count(player, MissionAchievementType.FishingTotalWhere);
+        if (answer.fish != null)
+            MissionRules.Count(player, MissionAchievementType.FishTotalWhere);
+    }
+
+    /// <summary>The first start of a day, when the game reads the player's data, counts as that day's login.</summary>
+    [Observer]
+    static void CountLogin(Player player, GetUserDataApiResponse answer)
+    {
+        var state = player.Get<PlayerMissions>();
         if (state.LastLoginDay == player.World.Now.Date)
             return;
         state.LastLoginDay = player.World.Now.Date;
         MissionRules.Count(player, MissionAchievementType.LoginTotal);
+        answer.receivableMissionCountInfoList =
+        [
+            .. Enum.GetValues<MissionCategoryType>().Select(category => MissionCounts.Of(player, category)),
+        ];
     }
 }

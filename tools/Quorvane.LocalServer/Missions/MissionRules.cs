@@ -47,22 +47,25 @@ public static class MissionRules
             && (condition.upperLimitHoursFromUserRegist == 0 || hours < condition.upperLimitHoursFromUserRegist);
     }
 
-    public static PlayerMissions State(Player player)
+    /// <summary>The player's record, ready for today's counts. For reading alone, take the record itself.</summary>
+    public static PlayerMissions StateToWrite(Player player)
     {
         var state = player.Get<PlayerMissions>();
         state.Roll(player.World.Now);
         return state;
     }
 
-    public static int ProgressOf(PlayerMissions state, MissionMB mission) =>
-        IsDaily(mission) ? state.DailyProgress.GetValueOrDefault(mission.id) : state.Progress.GetValueOrDefault(mission.id);
+    public static int ProgressOf(Player player, PlayerMissions state, MissionMB mission) =>
+        IsDaily(mission)
+            ? state.DailyProgressOf(mission.id, player.World.Now)
+            : state.Progress.GetValueOrDefault(mission.id);
 
     /// <summary>The steps reached and not yet received, lowest first.</summary>
-    public static List<MissionStepMI> DueSteps(PlayerMissions state, MissionMB mission)
+    public static List<MissionStepMI> DueSteps(Player player, PlayerMissions state, MissionMB mission)
     {
-        var progress = ProgressOf(state, mission);
+        var progress = ProgressOf(player, state, mission);
         if (IsDaily(mission))
-            return state.DailyReceived.Contains(mission.id) || progress < mission.missionSteps[0].requireCount
+            return state.IsReceivedToday(mission.id, player.World.Now) || progress < mission.missionSteps[0].requireCount
                 ? []
                 : [mission.missionSteps[0]];
         var last = state.LastReceived.GetValueOrDefault(mission.id);
@@ -70,15 +73,15 @@ public static class MissionRules
     }
 
     /// <summary>A secret mission shows once its first step is reached; before that nobody knows of it.</summary>
-    public static bool IsShown(PlayerMissions state, MissionMB mission) =>
-        !mission.isSecret || ProgressOf(state, mission) >= mission.missionSteps.Min(step => step.requireCount);
+    public static bool IsShown(Player player, PlayerMissions state, MissionMB mission) =>
+        !mission.isSecret || ProgressOf(player, state, mission) >= mission.missionSteps.Min(step => step.requireCount);
 
     /// <summary>Counts one more of what <paramref name="kind"/> names for every running mission that watches it.</summary>
     public static void Count(Player player, MissionAchievementType kind, int amount = 1, long target = 0)
     {
         if (amount <= 0)
             return;
-        var state = State(player);
+        var state = StateToWrite(player);
         var now = player.World.Now;
         foreach (var mission in player.World.Book<MissionMB>().GetAll())
         {
@@ -95,7 +98,8 @@ public static class MissionRules
     /// <summary>How many missions of the category hold a reward now.</summary>
     public static int Receivable(Player player, MissionCategoryType category)
     {
-        var state = State(player);
-        return Running(player, category).Count(mission => IsShown(state, mission) && DueSteps(state, mission).Count > 0);
+        var state = player.Get<PlayerMissions>();
+        return Running(player, category)
+            .Count(mission => IsShown(player, state, mission) && DueSteps(player, state, mission).Count > 0);
     }
 }

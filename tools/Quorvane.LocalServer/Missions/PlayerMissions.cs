@@ -20,11 +20,17 @@ public sealed class PlayerMissions
     /// <summary>The last day on which a login was counted.</summary>
     public DateTime LastLoginDay;
 
-    /// <summary>Starts a new day's daily counts when the day has changed.</summary>
+    /// <summary>Starts a new day's daily counts when the day has changed. Only what writes calls it.</summary>
     public void Roll(DateTime now)
     {
         if (Day == now.Date)
             return;
         (Day, DailyProgress, DailyReceived) = (now.Date, [], []);
     }
+
+    /// <summary>Today's count of a daily mission; the counts of an earlier day are nothing today.</summary>
+    public int DailyProgressOf(long missionId, DateTime now) =>
+        Day == now.Date ? DailyProgress.GetValueOrDefault(missionId) : 0;
+
+    public bool IsReceivedToday(long missionId, DateTime now) => Day == now.Date && DailyReceived.Contains(missionId);
 }
