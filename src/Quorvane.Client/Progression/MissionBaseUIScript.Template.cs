@@ -32,19 +32,19 @@ partial class MissionBaseUIScript
         _imageNewBadgeEvent.SetParent(eventTab.Node);
         _tapMenu = TabBar([dailyTab, regularTab, eventTab], daily, regular.Node, events.Node);
         return Window(
-            title: default,
-            body: Column(
-                    _tapMenu._toggleGroup,
-                    Stack(
-                            daily,
-                            regular,
-                            events,
-                            _textMissionNothing = Message("[MISSION_NOTHING]").Colored(Theme.Muted).Hidden().Node
-                        )
-                        .Grow(),
-                    _allReceiveButton = PrimaryButton("[RECEIVE_ALL_TITLE]", Icons.Gift)
-                )
-                .Gap(Theme.SmallGap)
+                title: default,
+                body: Column(
+                        _tapMenu._toggleGroup,
+                        Stack(
+                                daily,
+                                regular,
+                                events,
+                                _textMissionNothing = Message("[MISSION_NOTHING]").Colored(Theme.Muted).Hidden().Node
+                            )
+                            .Grow(),
+                        _allReceiveButton = PrimaryButton("[RECEIVE_ALL_TITLE]", Icons.Gift)
+                    )
+                    .Gap(Theme.SmallGap)
             )
             .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight);
     }

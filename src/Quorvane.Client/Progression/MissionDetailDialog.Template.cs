@@ -21,6 +21,10 @@ partial class MissionDetailDialog
                         .Node
                 )
                 .Gap(Theme.Gap),
-            buttons: [_okButton = NightButton("[CLOSE]"), _transitionButton = PrimaryButton("[MISSION_GO]", Icons.Right)]
+            buttons:
+            [
+                _okButton = NightButton("[CLOSE]"),
+                _transitionButton = PrimaryButton("[MISSION_GO]", Icons.Right),
+            ]
         );
 }

@@ -33,7 +33,11 @@ partial class MissionItemUIScript
                             Row(
                                     Column(
                                             _textAchievementRatio = Caption().Bold(),
-                                            _imageProgressBarFrame = Plate(Theme.DeepNight, Theme.Pill, _imageProgressBar)
+                                            _imageProgressBarFrame = Plate(
+                                                    Theme.DeepNight,
+                                                    Theme.Pill,
+                                                    _imageProgressBar
+                                                )
                                                 .Tall(BarHeight)
                                                 .Node
                                         )
@@ -47,7 +51,11 @@ partial class MissionItemUIScript
                         .Grow(),
                     _buttonMissionDetail = IconButton(Icons.Info)
                 ),
-                _imageBlackFilter = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden().Node,
+                _imageBlackFilter = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius)
+                    .Fill()
+                    .ClickThrough()
+                    .Hidden()
+                    .Node,
                 _imageCompleteStamp = Disc(
                         Theme.Coral.WithAlpha(0.9f),
                         StampSize,

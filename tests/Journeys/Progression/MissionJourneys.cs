@@ -1,10 +1,10 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Fishing;
-using Quorvane.Client.UI;
 using Quorvane.Client.Home;
 using Quorvane.Client.Items;
 using Quorvane.Client.Progression;
+using Quorvane.Client.UI;
 using Quorvane.Contracts.Master;
 using Quorvane.Journeys.Home;
 using Quorvane.LocalServer.Missions;

@@ -61,7 +61,9 @@ public sealed class MissionTests : ServerTest
         var gain = await ReceiveAsync(player, ReceivingType.Each, ClearThreeToday);
         Assert.Equal((2L, 5), (gain.materialItemList.Single().itemId, gain.materialItemList.Single().itemCount));
         await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
-        Assert.True((await DataAsync(player)).missionList.Single(entry => entry.missionId == ClearThreeToday).isReceived);
+        Assert.True(
+            (await DataAsync(player)).missionList.Single(entry => entry.missionId == ClearThreeToday).isReceived
+        );
 
         // A new day counts again from nothing.
         Clock.Advance(TimeSpan.FromDays(1));

@@ -65,7 +65,8 @@ public static class MissionRules
     {
         var progress = ProgressOf(player, state, mission);
         if (IsDaily(mission))
-            return state.IsReceivedToday(mission.id, player.World.Now) || progress < mission.missionSteps[0].requireCount
+            return
+                state.IsReceivedToday(mission.id, player.World.Now) || progress < mission.missionSteps[0].requireCount
                 ? []
                 : [mission.missionSteps[0]];
         var last = state.LastReceived.GetValueOrDefault(mission.id);
