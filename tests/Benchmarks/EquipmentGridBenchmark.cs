@@ -92,7 +92,7 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
     }
 
     /// <summary>The player's items, stock and sets, made on the client from the books' rows and copies of them.</summary>
-    static void Stock()
+    internal static void Stock()
     {
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var rows = book.GetAll().Where(row => row.slot != SlotType.None).ToList();

@@ -20,6 +20,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     ContentOperator? _operator;
     Action<long>? _upgradeRodCallback;
 
+    /// <summary>The reveal or the completion on the dialog layer, which go with the window.</summary>
+    Node? _performancePiece;
+
     static UserData Player => ApplicationContext.UserData;
 
     public override void Init(WindowInfo info)
@@ -51,6 +54,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     public override void Close(WindowInfo info)
     {
         _operator?.Node.Destroy();
+        _performancePiece?.Destroy();
         RestoreInput();
     }
 
@@ -231,6 +235,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                 var reveal = UIManager.Instance.CreateContent<PanelMissionClearAnimation>(
                     UIManager.Instance.dialogParant
                 );
+                _performancePiece = reveal.Node;
                 reveal.Init();
                 reveal.SetMissionRewardInfo(
                     rewards,
@@ -254,6 +259,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                 var image = UIManager.Instance.CreateContent<PanelMissionCompleteImage>(
                     UIManager.Instance.dialogParant
                 );
+                _performancePiece = image.Node;
                 if (
                     MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData.nextFishingRodId) is { } next
                     && ItemOf(next) is { } item

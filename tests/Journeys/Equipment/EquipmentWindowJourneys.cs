@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
+using Quorvane.Client.Progression;
 using Quorvane.Client.UI;
 using Quorvane.Client.Zone;
 using Quorvane.Contracts.Json;
@@ -214,5 +215,34 @@ static class EquipmentWindowJourneys
             game.AssertEquipmentMatchesServer();
         }
         Assert.DoesNotContain(Held.UserEquipmentInfo.highClassSupportWeaponIdList!, id => id == 0);
+    }
+
+    /// <summary>
+    /// The job change's weapon picker, which the job change opens, lists only the weapons of the new job, offers no
+    /// unset cell and hands the tapped weapon to the job change's confirmation.
+    /// </summary>
+    [Journey]
+    static void TheJobChangePickerListsTheNewJobsWeaponsOnly(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        var other = MasterRecord.GetMasterOf<JobMB>().GetAll().First(job => job.id != Held.UserEquipmentInfo.jobId);
+        UI.OpenWindowAsync<JobChangeEquipmentSelectUIScript>(
+            new()
+            {
+                ["jobId"] = other.id,
+                ["slotType"] = SlotType.Weapon,
+                ["selectedEquipmentId"] = Held.UserEquipmentInfo.weaponIdList[0],
+                ["weaponSlotIndex"] = 0,
+            }
+        );
+        game.WaitFor<JobChangeEquipmentSelectUIScript>();
+        var list = game.Find<UserEquipmentItemListGenerator>()!;
+        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.Wait(0.5);
+        game.Picture("job-change-picker");
+        Assert.All(list.FilteredThumbnailInfos, cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
+        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded);
+        game.WaitFor<JobChangeConfirmationDialogUIScript>();
     }
 }

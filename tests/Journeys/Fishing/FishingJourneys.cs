@@ -219,6 +219,18 @@ static class FishingJourneys
         game.WaitUntilGone<FishingRodMissionUIScript>();
         game.Wait(1);
         Assert.Equal(Held.GetAvatarInfo().weaponId, LocalWeapon());
+
+        // Windows that close mid-stamp leave the others taking touches.
+        game.OnServer(player => player.Get<FishingState>().Progress[1201] = 99);
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_ROD]");
+        game.WaitForText("[MISSION_REWARD_RECEIVED]", seconds: 30);
+        Assert.False(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+        Ui.CloseAllWindow();
+        game.WaitUntilGone<FishingRodMissionUIScript>();
+        Assert.True(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+        game.WaitUntil(() => !game.Sees("[MISSION_REWARD_RECEIVED]"));
     }
 
     static long LocalWeapon() =>

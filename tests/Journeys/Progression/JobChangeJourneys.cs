@@ -29,7 +29,8 @@ static class JobChangeJourneys
         game.Wait(1);
         game.TourPicture("JobChangeUIScript");
         game.Tap("[JOB_CHANGE_DO]", window.Node);
-        game.Tap("[CLOSE]", game.WaitFor<JobChangeEquipmentSelectUIScript>().Node);
+        game.WaitFor<JobChangeEquipmentSelectUIScript>();
+        game.TapCellOf(ApplicationContext.UserData.UserEquipmentInfo.weaponIdList[0]);
         var confirm = game.WaitFor<JobChangeConfirmationDialogUIScript>();
         game.Wait(1);
         game.TourPicture("JobChangeConfirmationDialogUIScript");

@@ -66,11 +66,15 @@ static class FriendJourneys
         game.Tap(Icons.Swap, within);
         game.WaitUntil(() => friends.Rows.Count > 0 && friends.Rows[0].userId == followed[19]);
         game.WaitForText("Walker 20");
-        var stored = PlayerPrefsUtil.GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follow))!;
+        var stored = PlayerPrefsUtil.GetListArrangementSetting(
+            FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follow)
+        )!;
         Assert.Equal(((int)FriendSortType.BattlePower, (int)FriendOrderType.Descending), (stored.sort, stored.isAsc));
         Assert.Equal(
             (int)FriendSortType.LastAccess,
-            PlayerPrefsUtil.GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follower))!.sort
+            PlayerPrefsUtil
+                .GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follower))!
+                .sort
         );
 
         game.Tap("[FRIEND_CATEGORY_FOLLOWER]", within);
@@ -132,5 +136,40 @@ static class FriendJourneys
         game.WaitForText(name);
         game.Tap(name, search.Node);
         game.WaitFor<OtherPlayerDetailDialogUIScript>();
+    }
+}
+
+static class SocialWorldJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    [Journey]
+    static void TheVeteranMeetsFriendsFollowersAStaffSuggestionBlocksAndGroups(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Icons.People, game.OpenMyPage().Node);
+        var friends = game.WaitFor<FriendUIScript>();
+        game.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
+        game.WaitForText("1/2");
+        game.WaitForText($"{SocialSeeds.Followed}/{FriendUIScript.FollowLimit}");
+        game.Tap("[FRIEND_CATEGORY_FOLLOWER]", friends.Node);
+        game.WaitForText(
+            "[FOLLOWER_NUMBER_SPACE_NUM]".Replace(
+                "{0}",
+                SocialSeeds.Followers.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            )
+        );
+        game.Tap("[FRIEND_CATEGORY_RECOMMENDATION]", friends.Node);
+        game.WaitUntil(() => friends.Rows.Count > 0 && !UI.IsLoadingViewShown);
+        Assert.True(game.RequestCount("friend/list/") >= 3);
+        Assert.DoesNotContain(friends.Rows, row => row.userId == SocialSeeds.StaffUserId);
+        game.Wait(1);
+        game.Picture("suggested");
+
+        var shown = game.Server.Transact(world =>
+            SocialHandlers.Row(world.FindPlayer(PlayerId)!, world.FindPlayer(SocialSeeds.StaffUserId)!)
+        );
+        Assert.Equal("Quill", shown.userName);
+        Assert.Equal(SocialSeeds.Blocked, ApplicationContext.UserData.blackListUserIds.Count);
     }
 }

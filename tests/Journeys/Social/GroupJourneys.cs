@@ -32,7 +32,15 @@ static class GroupJourneys
     [Journey]
     static void AGroupIsFoundedJoinedChattedManagedAndBrokenUp(Driver game)
     {
-        game.EnterZoneAsVeteran();
+        game.EnterZone(player =>
+        {
+            player.Profile.Rank.level = GroupHandlers.CreateRankLimit;
+            // Past the guides that a rank of ten brings.
+            player.Profile.Tutorial.spot = string.Join(
+                ',',
+                Enum.GetValues<SpotTutorialType>().Skip(1).Select(spot => (int)spot)
+            );
+        });
         using var fern = new ApiGuest(game, "Fern");
 
         // Founding.
@@ -42,8 +50,8 @@ static class GroupJourneys
         var create = game.WaitFor<CreateGroupDialogUIScript>();
         var field = game.FieldHinting("[GROUP_NAME]", create.Node);
         Assert.False(game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
-        game.Type("  Lanterns  ", field);
-        game.WaitUntil(() => field.Text == "Lanterns");
+        game.Type("  Emberwick ", field);
+        game.WaitUntil(() => field.Text == "Emberwick");
         game.Tap("[GROUP_CREATE]", create.Node);
         game.WaitUntilGone<CreateGroupDialogUIScript>();
         game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
@@ -54,7 +62,7 @@ static class GroupJourneys
         var found = fern.Ask(
             new SearchGroupApiRequest
             {
-                name = "TERN",
+                name = "BERW",
                 minMemberCounts = 1,
                 maxMemberCounts = 100,
             }
@@ -84,7 +92,7 @@ static class GroupJourneys
         Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 
         // Chosen for chat, the group's channel carries both players' lines.
-        game.Tap("Lanterns", groups.Node);
+        game.Tap("Emberwick", groups.Node);
         game.WaitUntilGone<GroupChatDialogUIScript>();
         Assert.Equal(groupId, Setting.groupId.Value);
         fern.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = "Evening, all." });
@@ -147,7 +155,7 @@ static class GroupJourneys
         manage = game.WaitFor<GroupManagementDialogUIScript>();
         game.Tap("[GROUP_DISMISS]", manage.Node);
         game.Tap("[yes]");
-        game.WaitForText("[RESULT_GROUP_DISMISS_MESSAGE]".Replace("{0}", "Lanterns"));
+        game.WaitForText("[RESULT_GROUP_DISMISS_MESSAGE]".Replace("{0}", "Emberwick"));
         game.TapAt(Screen.Size / 2);
         groups = game.WaitFor<GroupChatDialogUIScript>();
         game.WaitUntil(() => !UI.IsLoadingViewShown);
@@ -164,7 +172,7 @@ static class GroupInvitationJourneys
     [Journey]
     static void InvitingFromAPlayersDetailsAndAcceptingAnInvitationFromTheList(Driver game)
     {
-        game.EnterZoneAsVeteran();
+        game.EnterZone();
         var guest = new Guest(game, "Wren").JoinPlayer();
         var (own, theirs) = game.Server.Transact(world =>
         {
@@ -226,7 +234,7 @@ static class GroupInvitationJourneys
     [Journey]
     static void SearchingForAGroupAndAskingToJoin(Driver game)
     {
-        game.EnterZoneAsVeteran();
+        game.EnterZone();
         var groupId = game.Server.Transact(world =>
         {
             var leader = NewPlayer.Create(world, "Isolde", GenderType.Female);

@@ -49,10 +49,20 @@ public sealed class RoadTests : ServerTest
     [Fact]
     public void TheLastQuestOfTheStorySaysTheRoadGoesOn()
     {
+        // The story runs through the chapter zones; event zones have quests of their own.
+        var story = Host
+            .Books.GetMasterOf<ZoneMB>()
+            .FindAll(zone => zone.type == ZoneType.Chapter)
+            .SelectMany(zone => zone.questGroupIdList)
+            .SelectMany(id => Host.Books.GetMasterOf<QuestGroupMB>().Get(id)?.questIdList ?? [])
+            .ToHashSet();
         var last = Host
             .Books.GetMasterOf<QuestMB>()
             .GetAll()
-            .Where(quest => quest is { difficulty: QuestDifficulty.Normal, challengeCondition.isTicketQuest: false })
+            .Where(quest =>
+                story.Contains(quest.id)
+                && quest is { difficulty: QuestDifficulty.Normal, challengeCondition.isTicketQuest: false }
+            )
             .MaxBy(quest => quest.id)!;
         Assert.Equal("The Sixth Beacon", last.title);
         Assert.Contains(

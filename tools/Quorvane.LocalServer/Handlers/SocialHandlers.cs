@@ -23,7 +23,8 @@ public static class SocialHandlers
     public static Follows FollowsOf(World world, long userId) => world.State.Get<Follows>(userId);
 
     /// <summary>Whom the player blocks, oldest first; the rooms read the same list.</summary>
-    public static List<long> BlockedBy(World world, long userId) => new Player(world, userId).Get<RoomIntent>().BlockedUserIds;
+    public static List<long> BlockedBy(World world, long userId) =>
+        new Player(world, userId).Get<RoomIntent>().BlockedUserIds;
 
     public static bool Blocks(World world, long userId, long otherId) => BlockedBy(world, userId).Contains(otherId);
 
@@ -111,24 +112,30 @@ public static class SocialHandlers
         return new() { info = Row(player, found) };
     }
 
-    /// <summary>Players of about the same rank whom the player neither follows nor blocks, in no fixed order.</summary>
+    /// <summary>Players whom the player neither follows nor blocks, the staff account first, then in no fixed order.</summary>
     static IEnumerable<long> Recommended(Player player)
     {
         var world = player.World;
         var following = FollowsOf(world, player.Id).Following;
         var blocked = BlockedBy(world, player.Id);
-        return world
+        var others = world
             .State.OwnersOf<PlayerProfile>()
             .Where(id => id != player.Id && !following.ContainsKey(id) && !blocked.Contains(id))
             .Where(id => !Blocks(world, id, player.Id))
-            .OrderBy(_ => world.Random.Next())
-            .Take(RecommendationCount);
+            .ToList();
+        var staff = others.Remove(SocialSeeds.StaffUserId) ? [SocialSeeds.StaffUserId] : new List<long>();
+        return staff.Concat(others.OrderBy(_ => world.Random.Next()).Take(RecommendationCount - staff.Count));
     }
 
     static GetFriendResponseInfo Whole(Player player, IEnumerable<long> ids, GetFriendRequestInfo wanted)
     {
         var rows = Sorted(player, ids, null, wanted);
-        return new() { friendList = rows, pageCount = rows.Count == 0 ? 0 : 1, friendCount = rows.Count };
+        return new()
+        {
+            friendList = rows,
+            pageCount = rows.Count == 0 ? 0 : 1,
+            friendCount = rows.Count,
+        };
     }
 
     static GetFriendResponseInfo Paged(Player player, Dictionary<long, DateTime> since, GetFriendRequestInfo wanted)
@@ -138,7 +145,10 @@ public static class SocialHandlers
         var page = Math.Clamp(wanted.page, 1, Math.Max(pages, 1));
         return new()
         {
-            friendList = rows.GetRange((page - 1) * FriendPageSize, Math.Min(FriendPageSize, rows.Count - (page - 1) * FriendPageSize)),
+            friendList = rows.GetRange(
+                (page - 1) * FriendPageSize,
+                Math.Min(FriendPageSize, rows.Count - (page - 1) * FriendPageSize)
+            ),
             pageCount = pages,
             friendCount = rows.Count,
         };

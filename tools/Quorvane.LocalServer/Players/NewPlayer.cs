@@ -17,9 +17,15 @@ public static class NewPlayer
     // The counter that user ids come from.
     const string PlayerIds = "Player";
 
-    public static Player Create(World world, string name = DefaultName, GenderType gender = GenderType.Male)
+    /// <param name="userId">A fixed id outside the counter's range, such as a staff account's; 0 for the next one.</param>
+    public static Player Create(
+        World world,
+        string name = DefaultName,
+        GenderType gender = GenderType.Male,
+        long userId = 0
+    )
     {
-        var player = new Player(world, world.State.NextId(PlayerIds));
+        var player = new Player(world, userId != 0 ? userId : world.State.NextId(PlayerIds));
         player.Profile.User = new()
         {
             id = player.Id,

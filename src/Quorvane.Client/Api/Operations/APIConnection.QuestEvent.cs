@@ -20,6 +20,11 @@ public static partial class APIConnection
     public static IObservable<GetSpecialEventListApiResponse> GetSpecialEventList() =>
         Post(new GetSpecialEventListApiRequest());
 
+    /// <param name="onError">Runs after the failure was shown; the stream itself then yields nothing.</param>
+    public static IObservable<GetSpecialEventListApiResponse> GetSpecialEventList(
+        Action<APIResponseException> onError
+    ) => Post(new GetSpecialEventListApiRequest(), onError: onError);
+
     public static IObservable<GetCollectionEventGoalListApiResponse> GetCollectionEventGoalList(long id) =>
         Post(new GetCollectionEventGoalListApiRequest { collectionEventId = id });
 

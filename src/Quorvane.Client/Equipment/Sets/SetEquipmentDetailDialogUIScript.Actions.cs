@@ -49,7 +49,7 @@ partial class SetEquipmentDetailDialogUIScript
     {
         var set = CurrentSet()!;
         var param = _param;
-        var argument = _setNumberText.Text + "【" + _title.Text + "】";
+        var argument = Texts.Get("[SET_NUMBER_AND_NAME]", _setNumberText.Text, _title.Text);
         UI.CloseDialog();
         UI.ShowTwoButtonDialog(
             Texts.Get(title),

@@ -75,7 +75,7 @@ partial class SetEquipmentDetailDialogUIScript
             .Gap(Theme.SmallGap);
         _viewObjects = [Stats(), Corrections(_attributeIconList[..6], _weaponCorrectionTexts), Corrections(_attributeIconList[6..], _armorCorrectionTexts)];
         return Dialog(
-            title: _title = Kit.Title(),
+            title: _title = Kit.Title().Plain(),
             body: Column(
                     _setHeader = Row(
                             _setNumberText = Caption().Bold(),

@@ -45,7 +45,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         else
         {
             _title.Text = Texts.Get("[SAVE_SET_EQUIPMENT_CONFIRMATION_TITLE]");
-            _body.Text = Texts.Get("[SAVE_SET_EQUIPMENT_CONFIRMATION_BODY]", Texts.Get("[SET_NO]", number) + "【" + name + "】");
+            _body.Text = Texts.Get("[SAVE_SET_EQUIPMENT_CONFIRMATION_BODY]", Texts.Get("[SET_NUMBER_AND_NAME]", Texts.Get("[SET_NO]", number), name));
             _decideLabel.Text = Texts.Get("[REGISTRATION]");
             decide = () =>
                 APIConnection

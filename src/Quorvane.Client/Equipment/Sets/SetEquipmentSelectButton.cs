@@ -50,12 +50,16 @@ public sealed class SetEquipmentSelectButton : Component
         _click = _button.OnTap(() => Tapped?.Invoke(info.setNumber, name, info.isRegistered, deck));
     }
 
+    /// <summary>Shows an item in a placeholder; a recycled row draws its cell again rather than making a new one.</summary>
     public static void SetThumbnail(Node placeHolder, SlotType type, long userEquipmentId)
     {
-        placeHolder.DestroyChildren();
-        var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(placeHolder);
-        thumbnail.Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
-        thumbnail.HideButton();
+        var thumbnail = placeHolder.GetInChildren<EquipmentItemThumbnail>();
+        if (thumbnail == null)
+        {
+            thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(placeHolder);
+            thumbnail.Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
+            thumbnail.HideButton();
+        }
         if (ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(userEquipmentId) is not { } item)
         {
             thumbnail.CreateAsBlank(type);

@@ -1,21 +1,6 @@
 namespace Quorvane.Client.Progression;
 
 /// <summary>
-/// The weapon picker of a job change, not built yet: it carries the current main weapon on into the confirmation.
-/// </summary>
-public sealed class JobChangeEquipmentSelectUIScript : UnbuiltWindow
-{
-    protected override void Continue(ParamTable param) =>
-        UIManager.Instance.OpenDialogAsync<JobChangeConfirmationDialogUIScript>(
-            new()
-            {
-                ["jobId"] = param.GetValueOrDefault("jobId"),
-                ["selectedUserEquipmentId"] = param.GetValueOrDefault("selectedEquipmentId"),
-            }
-        );
-}
-
-/// <summary>
 /// The job change confirmation, not built yet beyond its decide button, which runs the change once; the stats before
 /// and after come with the dialog itself.
 /// </summary>

@@ -68,6 +68,14 @@ public static partial class QuestProgressUtil
             ? (isOpen ? UntilEndPrefix : UntilStartPrefix) + OpeningConditionUtil.GetRemainingTimeText(target)
             : "";
 
+    /// <summary>A text of <see cref="GetEventTimeInfoText"/> as the player reads it, in the game's language.</summary>
+    public static string LocalizeEventTimeInfoText(string text) =>
+        text.StartsWith(UntilEndPrefix, StringComparison.Ordinal)
+            ? Texts.Get("[EVENT_ENDS_IN]", text[UntilEndPrefix.Length..])
+        : text.StartsWith(UntilStartPrefix, StringComparison.Ordinal)
+            ? Texts.Get("[EVENT_STARTS_IN]", text[UntilStartPrefix.Length..])
+        : text;
+
     /// <summary>The seconds that <see cref="GetEventTimeInfoText"/> tells.</summary>
     public static double GetEventRemainingTime(
         OpeningConditionTimesMI? openingCondition,

@@ -2,5 +2,3 @@ namespace Quorvane.Client.Zone;
 
 /// <summary>The hunt and raid hub.</summary>
 public sealed class ZoneSearchMenuUIScript : UnbuiltWindow;
-
-public sealed class EventZoneMenuUIScript : UnbuiltWindow;

@@ -53,6 +53,10 @@ public sealed class Residents
         ];
     }
 
+    /// <summary>Every resident's account, made where missing, in the order of the book.</summary>
+    public static List<Player> Accounts(World world) =>
+        [.. world.Book<ResidentMB>().GetAll().Select(row => AccountOf(world, row))];
+
     static Player AccountOf(World world, ResidentMB row)
     {
         var known = world.Shared<Residents>().UserIds;

@@ -1,0 +1,39 @@
+namespace Quorvane.Client.Tutorial;
+
+/// <summary>Where a new player types the character name. It only collects the text: the opener closes it.</summary>
+[ResourcePath("UI/Dialog/Dialog-InputName")]
+public sealed class InputNameDialogUIScript : DialogBase
+{
+    InputFieldButton _inputFieldButton = null!;
+    Button _confirmButton = null!;
+    Button _cancelButtom = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        _inputFieldButton.ValidateAsCharacterName();
+        var field = _inputFieldButton.InputField;
+        field
+            .OnValueChangedAsObservable()
+            .Subscribe(text => _confirmButton.ChangeInteractableRecursively(!string.IsNullOrEmpty(text)))
+            .AddTo(this);
+        var confirm = info.param.Get<Action<string>>("confirmCallback", forcedIgnore: true);
+        var cancel = info.param.Get<Action>("cancelCallback", forcedIgnore: true);
+        _confirmButton.ChangeInteractableRecursively(false);
+        _confirmButton.OnTap(() => confirm?.Invoke(field.Text));
+        _cancelButtom.OnTap(() => cancel?.Invoke(), Sfx.Cancel);
+    }
+
+    /// <summary>The back key acts as cancel does, sound and all.</summary>
+    public override void BackButton() => _cancelButtom.Click();
+
+    Node Template() =>
+        Dialog(
+            title: "[INPUT_NAME_TITLE]",
+            body: Column(
+                Message("[INPUT_NAME_DETAIL]"),
+                _inputFieldButton = Embed<InputFieldButton>(),
+                Note("[INPUT_NAME_RULE]")
+            ),
+            buttons: [_cancelButtom = NightButton("[CANCEL]"), _confirmButton = PrimaryButton("[DECIDE_NAME]")]
+        );
+}

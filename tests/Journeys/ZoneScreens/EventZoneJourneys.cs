@@ -1,0 +1,59 @@
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.ZoneScreens;
+
+static class EventZoneJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+    static IEnumerable<long> ListedZones => Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId);
+
+    [Journey]
+    static void TheEventMenuListsEachKindOfZoneAndEntersAnOpenOne(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.WaitForText("Lantern Festival", seconds: 30);
+        Assert.Equal([20, 24, 21], ListedZones.Where(id => id >= 20));
+        game.Wait(1);
+        game.TourPicture("EventZoneMenuUIScript-Term");
+        game.Tap("[EVENT_TAB_WEEKLY]");
+        game.Wait(0.5);
+        Assert.Equal([22], ListedZones);
+        game.TourPicture("EventZoneMenuUIScript-Weekly");
+        game.Tap("[EVENT_TAB_DAILY]");
+        game.Wait(0.5);
+        Assert.Equal([23, 23, 23], ListedZones);
+        game.TourPicture("EventZoneMenuUIScript-Daily");
+        game.Tap("[EVENT_TAB_TICKET]");
+        game.WaitForText("[EVENT_TICKETS]");
+        Assert.Contains(8, ListedZones);
+        game.TourPicture("EventZoneMenuUIScript-Ticket");
+
+        // A failed call for the special events leaves the button working.
+        game.Server.Faults.Fail("quest/specialEvent/list", new ApiException("Not just now."));
+        game.Tap("[SPECIAL_EVENT]");
+        game.Tap("[OK]");
+        game.WaitUntilGone<CommonDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitForText("[NO_SPECIAL_EVENT_MESSAGE]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntilGone<CommonDialogUIScript>();
+
+        // A zone that closed while the menu was open tells the player so.
+        game.Tap("[EVENT_TAB_TERM]");
+        game.Wait(0.5);
+        var term = MasterRecord.GetMasterOf<ZoneMB>().Get(20)!.zoneEvent!.openingConditionTimes!;
+        var end = term.endDate;
+        term.endDate = APIConnection.CurrentTime.AddMinutes(-1);
+        game.Tap<EventZoneSelectButton>(button => button.ZoneId == 20);
+        game.WaitForText("[EVENT_TERM_OUT]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntilGone<CommonDialogUIScript>();
+        term.endDate = end;
+
+        game.Tap<EventZoneSelectButton>(button => button.ZoneId == 21);
+        game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: 21 }, seconds: 60);
+    }
+}

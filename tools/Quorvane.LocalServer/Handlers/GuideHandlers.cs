@@ -1,0 +1,72 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The zones whose every story quest a player had cleared when last asked, and the guides followed.</summary>
+[StoredAs("CoopGuide")]
+public sealed class CoopGuide
+{
+    public List<long> ClearedZones = [];
+    public int Followed;
+}
+
+/// <summary>
+/// Guides a player into an event zone: once a chapter zone's story is all cleared, the next arrival there suggests
+/// the open event with the highest priority, where others gather for co-op battles.
+/// </summary>
+static class GuideHandlers
+{
+    /// <summary>The veteran has long finished the story; only what they clear from now on brings a guide.</summary>
+    [Observer]
+    static void NoteVeteran(Player player, VeteranCreated _) =>
+        player.Get<CoopGuide>().ClearedZones = [.. ClearedZones(player)];
+
+    [Observer]
+    static void Guide(Player player, RoomEntered entry)
+    {
+        var guide = player.Get<CoopGuide>();
+        if (entry.Request.followedGuide)
+            guide.Followed++;
+        var world = player.World;
+        if (
+            !entry.Request.isZone
+            || world.Book<ZoneMB>().Get(entry.Request.zoneId) is not { type: ZoneType.Chapter } zone
+        )
+            return;
+        var cleared = ClearedZones(player).ToList();
+        var isNewlyCleared = cleared.Contains(zone.id) && !guide.ClearedZones.Contains(zone.id);
+        guide.ClearedZones = cleared;
+        if (!isNewlyCleared || OpenEvent(world) is not { } target)
+            return;
+        entry.Response.zoneTransitionGuideInfo = new()
+        {
+            zoneId = target.id,
+            guideTitle = "",
+            guideBody = "",
+        };
+    }
+
+    static ZoneMB? OpenEvent(World world) =>
+        world
+            .Book<ZoneMB>()
+            .FindAll(zone =>
+                zone is { type: ZoneType.Event, userConditionId: 0 }
+                && zone.zoneEvent
+                    is { eventType: ZoneEventType.Term, openingConditionTimes: { hasDateCondition: true } times }
+                && times.startDate <= world.Now
+                && world.Now <= times.endDate
+            )
+            .MaxBy(zone => zone.priority);
+
+    static IEnumerable<long> ClearedZones(Player player)
+    {
+        var (world, story) = (player.World, ZoneHandlers.ClearedStory(player));
+        return world
+            .Book<ZoneMB>()
+            .FindAll(zone => zone.type == ZoneType.Chapter && zone.questGroupIdList.Count > 0)
+            .Where(zone =>
+                zone.questGroupIdList.All(groupId =>
+                    world.Book<QuestGroupMB>().Get(groupId)?.questIdList.All(story.Contains) == true
+                )
+            )
+            .Select(zone => zone.id);
+    }
+}
