@@ -159,6 +159,13 @@ static class MissionHandlers
     static void CountReinforcement(Player player, ReinforceEquipmentItemApiResponse answer) =>
         MissionRules.Count(player, MissionAchievementType.EquipmentReinforcement);
 
+    [Observer]
+    static void CountTitleChange(Player player, ChangeUserTitleApiResponse answer)
+    {
+        MissionRules.Count(player, MissionAchievementType.ChangeUserTitle);
+        answer.receivableMissionCountInfo = MissionCounts.Of(player);
+    }
+
     /// <summary>Every run counts toward the fishing list's missions, and every catch too.</summary>
     [Observer]
     static void CountFishing(Player player, EndFishingApiResponse answer)
