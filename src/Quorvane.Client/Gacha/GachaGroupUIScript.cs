@@ -49,6 +49,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         _exchangeGachaPointButton.OnTap(() =>
             Ui.OpenWindowAsync<GachaPointExchangeGroupUIScript>(shopParam)
         );
+        CreateMascot(info);
         _initGachaTab = info.param.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
     }
@@ -113,6 +114,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
+        SendMascotOff();
         if (info.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
             zone.PlayZoneMusic();
     }

@@ -20,6 +20,15 @@ public sealed partial class GachaOpenResultEffect : Component
         ShowFourStartRarity = 8,
     }
 
+    const string RARE_STATE = "RARE";
+    const string RARE_NEW_STATE = "RARE_NEW";
+    const string SUPER_STATE = "SUPER";
+    const string SUPER_NEW_STATE = "SUPER_NEW";
+    const string LEGEND_STATE = "LEGENDAR";
+    const string LEGEND_NEW_STATE = "LEGENDAR_NEW";
+    const string CHANGE_STATE = "GACHA_CHANGE_SUPER";
+    const string CHANGE_NEW_STATE = "GACHA_CHANGE_SUPER_NEW";
+
     static readonly string[] Sounds =
     [
         "Sound/SE/Common/SE_System_000070_Gacha18",
@@ -91,11 +100,11 @@ public sealed partial class GachaOpenResultEffect : Component
         rarity switch
         {
             RarityType.FourStar when rarity != fallRarity => isNew
-                ? ("GACHA_CHANGE_SUPER_NEW", "ChangeNew")
-                : ("GACHA_CHANGE_SUPER", "Change"),
-            RarityType.FourStar => isNew ? ("LEGENDAR_NEW", "LegendNew") : ("LEGENDAR", "Legend"),
-            RarityType.ThreeStar => isNew ? ("SUPER_NEW", "SuperNew") : ("SUPER", "Super"),
-            RarityType.TwoStar => isNew ? ("RARE_NEW", "RareNew") : ("RARE", "Rare"),
+                ? (CHANGE_NEW_STATE, "ChangeNew")
+                : (CHANGE_STATE, "Change"),
+            RarityType.FourStar => isNew ? (LEGEND_NEW_STATE, "LegendNew") : (LEGEND_STATE, "Legend"),
+            RarityType.ThreeStar => isNew ? (SUPER_NEW_STATE, "SuperNew") : (SUPER_STATE, "Super"),
+            RarityType.TwoStar => isNew ? (RARE_NEW_STATE, "RareNew") : (RARE_STATE, "Rare"),
             _ => (null, null),
         };
 

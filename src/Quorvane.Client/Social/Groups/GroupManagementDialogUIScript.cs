@@ -122,21 +122,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                     Section("[GROUP_COMMENT]", _commentEditButton = SecondaryButton("[EDIT]", Icons.Edit).Small()),
                     _inputGroupComment = TextInput("[GROUP_COMMENT]", CommentLimit, lines: 2)
                         .Set(field => field.Interactable = false),
-                    Row(
-                            Text("[GROUP_ACTIVE_TIME]").Colored(Theme.Muted).Grow(),
-                            _activeTimeDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
-                    Row(
-                            Text("[GROUP_PLAY_STANCE]").Colored(Theme.Muted).Grow(),
-                            _playStanceDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
-                    Row(
-                            Text("[GROUP_TARGET_MEMBER]").Colored(Theme.Muted).Grow(),
-                            _targetMemberDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
+                    GroupSearchCondition.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
+                    GroupSearchCondition.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
+                    GroupSearchCondition.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
                     _dismissButton = DangerButton("[GROUP_DISMISS]", Icons.Trash).Small()
                 )
                 .Gap(Theme.SmallGap),

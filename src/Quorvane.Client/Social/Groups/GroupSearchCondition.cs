@@ -115,6 +115,10 @@ public static class GroupSearchCondition
 
     public const double HoldMilliseconds = 350;
 
+    /// <summary>A setting's name at the left and its dropdown at the right.</summary>
+    public static Node SettingRow(string caption, Dropdown dropdown) =>
+        Row(Text(caption).Colored(Theme.Muted).Grow(), dropdown.Wide(300)).Gap(Theme.SmallGap);
+
     /// <summary>Shows a player's picture from a record's thumbnail.</summary>
     public static void ShowThumbnail(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels)
     {

@@ -67,26 +67,10 @@ public sealed class SearchGroupDialogUIScript : DialogBase
             title: "[GROUP_SEARCH]",
             body: Column(
                     _inputFieldButton = TextInput("[GROUP_SEARCH_NAME]", NameLimit),
-                    Row(
-                            Text("[GROUP_ACTIVE_TIME]").Colored(Theme.Muted).Grow(),
-                            _activeTimeDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
-                    Row(
-                            Text("[GROUP_PLAY_STANCE]").Colored(Theme.Muted).Grow(),
-                            _playStanceDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
-                    Row(
-                            Text("[GROUP_TARGET_MEMBER]").Colored(Theme.Muted).Grow(),
-                            _targetMemberDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap),
-                    Row(
-                            Text("[GROUP_MEMBER_NUMBER]").Colored(Theme.Muted).Grow(),
-                            _memberCountDropdown = DropList().Wide(300)
-                        )
-                        .Gap(Theme.SmallGap)
+                    GroupSearchCondition.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
+                    GroupSearchCondition.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
+                    GroupSearchCondition.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
+                    GroupSearchCondition.SettingRow("[GROUP_MEMBER_NUMBER]", _memberCountDropdown = DropList())
                 )
                 .Gap(Theme.SmallGap),
             buttons: [_closeButton = NightButton("[CLOSE]"), _searchButton = PrimaryButton("[SEARCH]", Icons.Search)]
