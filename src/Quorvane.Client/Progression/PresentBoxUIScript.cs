@@ -65,7 +65,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
         _buttonRightEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndRight), sound: null);
         SetHelpButton();
 
-        _notReceivePresentNum.Text = _presentList.Count > CountShownInFull ? $"{CountShownInFull}+" : $"{_presentList.Count}";
+        _notReceivePresentNum.Text =
+            _presentList.Count > CountShownInFull ? $"{CountShownInFull}+" : $"{_presentList.Count}";
         if (_presentList.Count > 0)
             UpdateSort(true);
         else
@@ -125,12 +126,14 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 break;
             case PresentSortType.TimeLimit:
                 _filterPresentList = descending
-                    ? [
+                    ?
+                    [
                         .. _filterPresentList
                             .OrderBy(present => present.receiveDateLimit.HasValue)
                             .ThenByDescending(present => present.receiveDateLimit),
                     ]
-                    : [
+                    :
+                    [
                         .. _filterPresentList
                             .OrderBy(present => !present.receiveDateLimit.HasValue)
                             .ThenBy(present => present.receiveDateLimit),
@@ -289,16 +292,17 @@ public sealed partial class PresentBoxUIScript : DialogBase
             {
                 ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.PresentBox,
                 ["currentArrangementSetting"] = _arrangementSettingData,
-                ["callback"] = (Action<ListArrangementSetting>)(
-                    setting =>
-                    {
-                        _arrangementSettingData = setting;
-                        PlayerPrefsUtil.SetListArrangementSetting(ContentName, setting);
-                        _listArrangementLabel.SetFilterButtonLabel(_textFilterCondition, setting);
-                        OnEquipmentFilterChanged();
-                        Ui.CloseDialog();
-                    }
-                ),
+                ["callback"] =
+                    (Action<ListArrangementSetting>)(
+                        setting =>
+                        {
+                            _arrangementSettingData = setting;
+                            PlayerPrefsUtil.SetListArrangementSetting(ContentName, setting);
+                            _listArrangementLabel.SetFilterButtonLabel(_textFilterCondition, setting);
+                            OnEquipmentFilterChanged();
+                            Ui.CloseDialog();
+                        }
+                    ),
             },
             displayingOnDialog: true
         );

@@ -32,13 +32,16 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
     static void Change(AgeClassification ageClass)
     {
         PlayerPrefsUtil.SetAgeClassification(ageClass);
+        OnCompleteChangeAgreement();
+    }
+
+    static void OnCompleteChangeAgreement() =>
         Ui.ShowInformationDialog(
             Texts.Get("[EDIT_COMPLETE]"),
             Texts.Get("[CHANGE_AGREEMENT_COMPLETE_MSG]"),
             Ui.CloseAllDialog,
             pos: Vector2.Zero
         );
-    }
 
     Node Template() =>
         Dialog(

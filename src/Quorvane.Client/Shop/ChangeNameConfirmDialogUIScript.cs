@@ -18,7 +18,11 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var name = info.param.Get<string>("name") ?? "";
-        _textDetail.Text = Texts.Get("[CHANGE_NAME_CONFIRM_CONTENT]", $"{ConstUser.CHANGE_NAME_CURRENCY}", Literal.Of(name));
+        _textDetail.Text = Texts.Get(
+            "[CHANGE_NAME_CONFIRM_CONTENT]",
+            $"{ConstUser.CHANGE_NAME_CURRENCY}",
+            Literal.Of(name)
+        );
         _textCurrencyNum.Text = $"{Player.currency.paid}";
         _buttonDecide.OnTap(() => CheckName(name));
         _buttonCancel.OnTap(Ui.CloseAllDialog, Sfx.Cancel);
@@ -39,7 +43,12 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                 {
                     Player.UserInfo.name = answer.name;
                     Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
-                    if (Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
+                    if (
+                        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
+                        {
+                            zoneHeader: { } header
+                        }
+                    )
                         header.SetCurrency(answer.currency);
                     if (SceneLoader.loadedController is ZoneGameController { localPlayer: { } local })
                         local.ChangeName(answer.name);
@@ -84,6 +93,10 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.Gap),
-            buttons: [_buttonCancel = SecondaryButton("[CANCEL]"), _buttonDecide = PrimaryButton("[CHANGE_NAME_DECIDE]")]
+            buttons:
+            [
+                _buttonCancel = SecondaryButton("[CANCEL]"),
+                _buttonDecide = PrimaryButton("[CHANGE_NAME_DECIDE]"),
+            ]
         );
 }

@@ -17,7 +17,8 @@ public sealed class ChangeNameDialogUIScript : DialogBase
     {
         var field = _inputFieldButton.InputField;
         _inputFieldButton.ValidateAsCharacterName();
-        field.OnValueChangedAsObservable()
+        field
+            .OnValueChangedAsObservable()
             .Subscribe(text => _decideButton.ChangeInteractableRecursively(text.Length > 0))
             .AddTo(this);
         _textCurrencyNum.Text = $"{ApplicationContext.UserData.currency.paid}";
@@ -45,6 +46,10 @@ public sealed class ChangeNameDialogUIScript : DialogBase
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.Gap),
-            buttons: [_cancelButtom = SecondaryButton("[CANCEL]"), _decideButton = PrimaryButton("[CHANGE_NAME_DECIDE]")]
+            buttons:
+            [
+                _cancelButtom = SecondaryButton("[CANCEL]"),
+                _decideButton = PrimaryButton("[CHANGE_NAME_DECIDE]"),
+            ]
         );
 }

@@ -12,7 +12,12 @@ public sealed class CurrencyPurchaseItemUIScript : Component
     Button _buttonBuy = null!;
     IDisposable? buttonDispose;
 
-    public void CreateItem(PurchaseProductInfo purchaseProductInfo, string priceString, int price, Action<string> purchaseCallback)
+    public void CreateItem(
+        PurchaseProductInfo purchaseProductInfo,
+        string priceString,
+        int price,
+        Action<string> purchaseCallback
+    )
     {
         _imageCurrency.Sprite = SpriteAt(CURRENCY_PATH + purchaseProductInfo.thumbnailPath) ?? _imageCurrency.Sprite;
         _textCurrecyNum.Text = purchaseProductInfo.name;

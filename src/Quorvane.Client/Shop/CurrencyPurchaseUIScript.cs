@@ -33,7 +33,13 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             ProcessProductQueue
         );
         var config = ConfigData.Instance;
-        BindPage(_infomation1, "[TERMS_OF_AGREEMENT]", OperatingSystem.IsAndroid() ? config.termsOfAgreementForAndroidRootPath : config.termsOfAgreementForiOSRootPath);
+        BindPage(
+            _infomation1,
+            "[TERMS_OF_AGREEMENT]",
+            OperatingSystem.IsAndroid()
+                ? config.termsOfAgreementForAndroidRootPath
+                : config.termsOfAgreementForiOSRootPath
+        );
         BindPage(_infomation2, "[COMMERCIAL_TRANSACTION]", config.commercialTransactionRootPath);
         BindPage(_infomation3, "[TO_MINORS]", config.termsOfAgreementForTeenagerRootPath);
     }
@@ -79,7 +85,12 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 continue;
             }
             var piece = Ui.CreateContent<CurrencyPurchaseItemUIScript>(scrollItemParent);
-            piece.CreateItem(entry, product.localizedPriceString, InAppPurchaseManager.LimitPrice(product), OnClickPurchaseButton);
+            piece.CreateItem(
+                entry,
+                product.localizedPriceString,
+                InAppPurchaseManager.LimitPrice(product),
+                OnClickPurchaseButton
+            );
             piece.Node.SetAsFirstSibling();
             _itemList.Add(piece);
         }
@@ -98,7 +109,12 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         var price = InAppPurchaseManager.ReceiptPrice(product);
         var infoList = _infoList;
         APIConnection
-            .ExecPurchase(product.receipt ?? "", price, PlayerPrefsUtil.GetAgeClassification(), onErrorHandler: apiErrorCallback)
+            .ExecPurchase(
+                product.receipt ?? "",
+                price,
+                PlayerPrefsUtil.GetAgeClassification(),
+                onErrorHandler: apiErrorCallback
+            )
             .Subscribe(
                 answer =>
                 {

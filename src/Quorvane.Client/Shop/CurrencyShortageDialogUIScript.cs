@@ -93,10 +93,11 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                 _shortageInformation = Message(),
                 Well(
                         Row(
-                            _imageItem = Picture(ConfigData.Instance.currencyIconPath).Size(56),
-                            _possesionNum = Text().Grow(),
-                            _usableCurrency = Figure()
-                        ).Gap(Theme.SmallGap),
+                                _imageItem = Picture(ConfigData.Instance.currencyIconPath).Size(56),
+                                _possesionNum = Text().Grow(),
+                                _usableCurrency = Figure()
+                            )
+                            .Gap(Theme.SmallGap),
                         _currencyDetail = Column(
                             CurrencyLine("[GEMSTONE_FREE]", out _freeCurrency),
                             CurrencyLine("[GEMSTONE_PAID]", out _payCurrency)

@@ -43,7 +43,8 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
             _textAfterBoxNum.Text = _textBeforeBoxNum.Text;
         }
         else
-            _textAfterBoxNum.Text = $"<color={RaisedColour}>{(box + ConstUserEquipmentBox.UPGRADE_COUNT).Comma()}</color>";
+            _textAfterBoxNum.Text =
+                $"<color={RaisedColour}>{(box + ConstUserEquipmentBox.UPGRADE_COUNT).Comma()}</color>";
         _buttonDecide.OnTap(() => Extend(total));
         _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
@@ -58,7 +59,12 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                 {
                     Player.currency = answer.currency;
                     Player.UserEquipmentBoxInfo = answer.userEquipmentBox;
-                    if (Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
+                    if (
+                        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
+                        {
+                            zoneHeader: { } header
+                        }
+                    )
                         header.SetCurrency(answer.currency);
                     Ui.ShowOneButtonDialog(
                         Texts.Get("[EXTENSION_COMPLETE]"),
@@ -87,13 +93,24 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
             body: Column(
                     _textDescription = Message(),
                     Well(
-                            Row(Caption("[BOX_SIZE]").Grow(), _textBeforeBoxNum = Text().Bold(), Caption("→"), _textAfterBoxNum = RichLabel()).Gap(Theme.SmallGap),
+                            Row(
+                                    Caption("[BOX_SIZE]").Grow(),
+                                    _textBeforeBoxNum = Text().Bold(),
+                                    Caption("→"),
+                                    _textAfterBoxNum = RichLabel()
+                                )
+                                .Gap(Theme.SmallGap),
                             _textRemainExtensionableBox = Note(),
                             _textNoMoreBoxExtension = Callout("[NO_MORE_BOX_EXTENSION]", warning: true)
                         )
                         .Pad(Theme.Margin),
                     Well(
-                            Row(Picture(ConfigData.Instance.currencyIconPath).Size(40), Caption("[POSSESSION_NUMBER_COLON]").Grow(), _textCurrencyPossesionNum = Text().Bold()).Gap(Theme.SmallGap),
+                            Row(
+                                    Picture(ConfigData.Instance.currencyIconPath).Size(40),
+                                    Caption("[POSSESSION_NUMBER_COLON]").Grow(),
+                                    _textCurrencyPossesionNum = Text().Bold()
+                                )
+                                .Gap(Theme.SmallGap),
                             Row(Caption("[GEMSTONE_FREE]").Grow(), _freeCurrency = Text()),
                             Row(Caption("[GEMSTONE_PAID]").Grow(), _payCurrency = Text())
                         )

@@ -93,7 +93,11 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
         var slot = Area().Size(Theme.TileSize * ThumbnailScale);
         slot.SetParent(parent);
         RewardThumbnailUIScript
-            .Create(slot, CommonItemData.Conversion(itemInfo, isNew: false, isPresent: false, isFrame: true), detailEnabled: true)
+            .Create(
+                slot,
+                CommonItemData.Conversion(itemInfo, isNew: false, isPresent: false, isFrame: true),
+                detailEnabled: true
+            )
             .Scaled(ThumbnailScale);
     }
 
@@ -103,7 +107,10 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
         var contents = Scroll(
             Column(
                     _fixedItemContent = Column(Section("[ITEM_PACK_FIXED_ITEMS]"), _fixedItemListBase = Grid(6).Gap(8)),
-                    _randomItemContent = Column(Section("[ITEM_PACK_RANDOM_ITEMS]"), _randomItemListBase = Grid(6).Gap(8))
+                    _randomItemContent = Column(
+                        Section("[ITEM_PACK_RANDOM_ITEMS]"),
+                        _randomItemListBase = Grid(6).Gap(8)
+                    )
                 )
                 .Gap(Theme.Gap)
         );
@@ -118,7 +125,9 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     Node Tab(string caption, int index)
     {
         var on = Plate(Theme.Gold, Theme.Pill).Fill();
-        var button = Tappable(Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight));
+        var button = Tappable(
+            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight)
+        );
         _tabList.Add(button);
         _tabImageList.Add(on);
         return button.Node;

@@ -18,7 +18,8 @@ public sealed partial class ItemShopUIScript
                         new()
                         {
                             ["itemPack"] = pack,
-                            ["decideCallback"] = (Action<SelectiveItemPackInfo>)(picked => PurchaseSelective(pack, picked)),
+                            ["decideCallback"] =
+                                (Action<SelectiveItemPackInfo>)(picked => PurchaseSelective(pack, picked)),
                             ["seletiveItemList"] = answer.selectiveItemPackList,
                             ["userSelectiveItemList"] = answer.userSelectiveItemPackList,
                         }
@@ -67,7 +68,9 @@ public sealed partial class ItemShopUIScript
                 Ui.OpenDialogAsync<CommonBuyConfirmationDialogUIScript>(
                     new()
                     {
-                        ["decideCallback"] = (Action)(() => PurchaseItemPack(pack, pack.requiredItemId, pack.costCount)),
+                        ["decideCallback"] = (Action)(
+                            () => PurchaseItemPack(pack, pack.requiredItemId, pack.costCount)
+                        ),
                         ["itemName"] = pack.name,
                         ["paymentType"] = PaymentType.MaterialItem,
                         ["requiredItemCount"] = pack.costCount,
@@ -114,7 +117,12 @@ public sealed partial class ItemShopUIScript
 
     void PurchaseSelective(ItemPackInfo pack, SelectiveItemPackInfo picked) =>
         APIConnection
-            .PurchaseSelectiveItemPack(pack.id, (byte)picked.rewardItem.type, picked.rewardItem.itemId, pack.paymentType)
+            .PurchaseSelectiveItemPack(
+                pack.id,
+                (byte)picked.rewardItem.type,
+                picked.rewardItem.itemId,
+                pack.paymentType
+            )
             .Subscribe(answer =>
             {
                 ApplyCurrency(answer.currency);
@@ -199,15 +207,19 @@ public sealed partial class ItemShopUIScript
 
     static void ApplyCurrency(CurrencyInfo? currency)
     {
-        if (currency != null && Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
+        if (
+            currency != null
+            && Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header }
+        )
             header.SetCurrency(currency);
     }
 
     static void SpendMaterial(long itemId, int count) =>
-        Player.MaterialItemList =
-        [
+        Player.MaterialItemList = [
             .. Player.MaterialItemList.Select(item =>
-                item.itemId == itemId ? new MaterialItemInfo { itemId = item.itemId, itemCount = item.itemCount - count } : item
+                item.itemId == itemId
+                    ? new MaterialItemInfo { itemId = item.itemId, itemCount = item.itemCount - count }
+                    : item
             ),
         ];
 

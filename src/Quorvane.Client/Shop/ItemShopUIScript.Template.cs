@@ -26,7 +26,12 @@ partial class ItemShopUIScript
         var campaign = Page(out _campaignScrollRect, out _campaignContent, out _notExistCampaign);
         var others = Page(out _otherScrollRect, out _othersContent, out _notExistOthers);
         var items = Page(out _itemScrollRect, out _itemContent, out _notExistItem);
-        _tabMenu = TabBar([Tab("[ITEM_SHOP_TAB_CAMPAIGN]"), Tab("[ITEM_SHOP_TAB_OTHERS]"), Tab("[ITEM_SHOP_TAB_ITEM]")], campaign, others, items);
+        _tabMenu = TabBar(
+            [Tab("[ITEM_SHOP_TAB_CAMPAIGN]"), Tab("[ITEM_SHOP_TAB_OTHERS]"), Tab("[ITEM_SHOP_TAB_ITEM]")],
+            campaign,
+            others,
+            items
+        );
         return Window(
                 title: default,
                 body: Column(

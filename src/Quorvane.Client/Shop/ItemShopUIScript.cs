@@ -97,12 +97,25 @@ public sealed partial class ItemShopUIScript : WindowBase
         var campaign = _itemPackList.FindAll(pack => pack.itemPackType == ItemPackType.Campaign);
         var others = _itemPackList.FindAll(pack => pack.itemPackType == ItemPackType.None);
         var items = _itemPackList.FindAll(pack => pack.itemPackType == ItemPackType.Item);
-        CreateScrollContents(campaign, _campaignContent, _notExistCampaign, selectedItemPackId, _campaignContent, _campaignScrollRect);
-        CreateScrollContents(others, _othersContent, _notExistOthers, selectedItemPackId, _othersContent, _otherScrollRect);
+        CreateScrollContents(
+            campaign,
+            _campaignContent,
+            _notExistCampaign,
+            selectedItemPackId,
+            _campaignContent,
+            _campaignScrollRect
+        );
+        CreateScrollContents(
+            others,
+            _othersContent,
+            _notExistOthers,
+            selectedItemPackId,
+            _othersContent,
+            _otherScrollRect
+        );
         CreateScrollContents(items, _itemContent, _notExistItem, selectedItemPackId, _itemContent, _itemScrollRect);
 
-        var startTab =
-            campaign.Count == 0 && others.Count > 0 && items.Count > 0 ? 1 : _tabMenu.GetSelectedTabIndex();
+        var startTab = campaign.Count == 0 && others.Count > 0 && items.Count > 0 ? 1 : _tabMenu.GetSelectedTabIndex();
         if (selectedItemPackId != 0)
         {
             if (_itemPackList.Find(pack => pack.id == selectedItemPackId) is { } selected)
@@ -158,7 +171,8 @@ public sealed partial class ItemShopUIScript : WindowBase
             .Subscribe(_ =>
             {
                 if (content.Rect.Height > 0)
-                    scrollRect.VerticalNormalizedPosition = 1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height;
+                    scrollRect.VerticalNormalizedPosition =
+                        1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height;
             })
             .AddTo(this);
     }

@@ -2,5 +2,6 @@ namespace Quorvane.Client.Shop;
 
 public sealed class SelectiveItemPurchaseResultUI : UnbuiltDialog
 {
-    protected override void Continue(ParamTable param) => param.Get<Action>("confirmCallBack", forcedIgnore: true)?.Invoke();
+    protected override void Continue(ParamTable param) =>
+        param.Get<Action>("confirmCallBack", forcedIgnore: true)?.Invoke();
 }

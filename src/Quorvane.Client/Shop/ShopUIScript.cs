@@ -141,7 +141,8 @@ public sealed partial class ShopUIScript : WindowBase
             Ui.CloseDialog
         );
 
-    public void SetNewObject() => _itemShopNewObj.SetActive(PlayerPrefsUtil.GetIsItemPackChecked().ContainsValue(false));
+    public void SetNewObject() =>
+        _itemShopNewObj.SetActive(PlayerPrefsUtil.GetIsItemPackChecked().ContainsValue(false));
 
     void OnShopBadgeEventHandler(bool value) => _itemShopBadge.SetActive(value);
 }

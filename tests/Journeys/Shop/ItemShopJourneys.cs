@@ -38,6 +38,13 @@ static class ItemShopJourneys
         game.WaitForText("[REMAIN_BUY_COUNT]");
         Assert.True(game.Sees("3 left to buy"));
         game.Picture("festival");
+        game.Tap("[DETAIL]");
+        game.WaitFor<ItemPackDialogUIScript>();
+        game.Tap("[ITEM_PACK_TAB_CONTENTS]");
+        game.WaitForText("[ITEM_PACK_RANDOM_ITEMS]");
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<ItemPackDialogUIScript>();
         game.Tap("[BUY]");
         game.WaitFor<CommonBuyConfirmationDialogUIScript>();
         game.Tap("[DECIDE]");
@@ -109,7 +116,10 @@ static class ItemShopJourneys
         game.WaitUntil(() => store.UnfinishedCount() == 0, what: "the purchase finished at the store");
         game.OnServer(player =>
         {
-            Assert.Equal(1, player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == HoneyForTheRoad)?.purchaseCount);
+            Assert.Equal(
+                1,
+                player.Get<PlayerItemPacks>().Packs.Find(each => each.itemPackId == HoneyForTheRoad)?.purchaseCount
+            );
             Assert.Single(player.Presents(), present => present.display == "Bought: Honey for the Road");
         });
         game.AssertPurchasesMatchServer();

@@ -24,7 +24,10 @@ static class PresentBoxJourneys
 
         game.Tap("»", box.Node);
         game.WaitForText($"{pages}/{pages}");
-        Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, Sight.Running<PresentScrollItem>(box.Node).Count());
+        Assert.Equal(
+            count - (pages - 1) * PresentBoxUIScript.PageSize,
+            Sight.Running<PresentScrollItem>(box.Node).Count()
+        );
         // The newest come first, so the last page ends with the first parcel.
         Assert.True(game.Sees("Kept for you, parcel 001", box.Node));
         game.Tap("‹", box.Node);
@@ -41,7 +44,11 @@ static class PresentBoxJourneys
         game.WaitUntil(() => game.Sees("[SORT_ASCENDING]", box.Node), what: "the order turned");
         // Soonest deadline first.
         var first = game.OnServer(player =>
-            player.Presents().Where(present => present.receiveDateLimit != null).MinBy(present => present.receiveDateLimit)!.display
+            player
+                .Presents()
+                .Where(present => present.receiveDateLimit != null)
+                .MinBy(present => present.receiveDateLimit)!
+                .display
         );
         Assert.True(game.Sees(first, box.Node));
 
@@ -59,15 +66,5 @@ static class PresentBoxJourneys
         Assert.True(game.Sees("[SORT_TIME_LIMIT]", box.Node) && game.Sees("[SORT_ASCENDING]", box.Node));
         Assert.False(game.Sees(first, box.Node));
         Assert.True(ApplicationContext.UserData.currency.free >= before);
-    }
-
-    public static PresentBoxUIScript OpenPresentBox(this Driver game)
-    {
-        var page = game.OpenMyPage();
-        game.Tap(Icons.Gift, page.Node);
-        var box = game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
-        game.Wait(0.5);
-        return box;
     }
 }

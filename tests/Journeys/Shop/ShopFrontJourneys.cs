@@ -57,7 +57,10 @@ static class ShopFrontJourneys
         game.WaitForText("[EXTENSION_COMPLETE_MESSAGE]");
         game.Tap("[OK]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
-        Assert.Equal(before + ConstUserEquipmentBox.UPGRADE_COUNT, ApplicationContext.UserData.UserEquipmentBoxInfo.maxPossesionCount);
+        Assert.Equal(
+            before + ConstUserEquipmentBox.UPGRADE_COUNT,
+            ApplicationContext.UserData.UserEquipmentBoxInfo.maxPossesionCount
+        );
         Assert.Equal(2, ApplicationContext.UserData.currency.free);
 
         game.Tap("[ITEM_BOX_EXTENSION]");
@@ -66,7 +69,10 @@ static class ShopFrontJourneys
         game.WaitForText("[CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         game.Tap("[no]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
-        Assert.Equal(before + ConstUserEquipmentBox.UPGRADE_COUNT, game.OnServer(player => player.Equipment.Box.maxPossesionCount));
+        Assert.Equal(
+            before + ConstUserEquipmentBox.UPGRADE_COUNT,
+            game.OnServer(player => player.Equipment.Box.maxPossesionCount)
+        );
         game.AssertPurchasesMatchServer();
     }
 

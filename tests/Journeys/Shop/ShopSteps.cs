@@ -1,3 +1,4 @@
+using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 using Quorvane.Contracts.Json;
 using Quorvane.Journeys.Home;
@@ -38,5 +39,16 @@ public static class ShopSteps
             GameJson.Serialize(fresh.materialItemList.OrderBy(item => item.itemId)),
             GameJson.Serialize(held.MaterialItemList.OrderBy(item => item.itemId))
         );
+    }
+
+    /// <summary>From the zone, through the my page, to the present box with its first page shown.</summary>
+    public static PresentBoxUIScript OpenPresentBox(this Driver game)
+    {
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Gift, page.Node);
+        var box = game.WaitFor<PresentBoxUIScript>();
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.Wait(0.5);
+        return box;
     }
 }

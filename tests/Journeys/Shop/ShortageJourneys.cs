@@ -14,9 +14,7 @@ static class ShortageJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 1200, paid = 34 });
 
-        Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-            new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid }
-        );
+        Ui.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid });
         game.WaitForText("[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         var dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
         Assert.True(game.Sees("34", dialog) && !game.Sees("1,234", dialog) && !game.Sees("[GEMSTONE_FREE]"));
@@ -80,6 +78,36 @@ static class ShortageJourneys
         game.WaitForText("Traveller's Pack");
         Assert.True(game.Sees("Buy this pack for 480 coins?") && !game.Sees("[POSSESSION_NUMBER_COLON]"));
         game.Wait(1);
+        game.Tap("[CANCEL]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+    }
+
+    [Journey]
+    static void TheBalanceAndTheLimitNoticeShowWhatIsHeldAndTheWaysOut(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 1200, paid = 34 });
+        Ui.OpenDialog<OptionCurrencyInfoUIScript>();
+        var balance = game.WaitFor<OptionCurrencyInfoUIScript>();
+        game.Wait(1);
+        Assert.True(
+            game.Sees("1,234", balance.Node) && game.Sees("1,200", balance.Node) && game.Sees("34", balance.Node)
+        );
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+
+        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.WeaponSkillMaterial });
+        game.WaitFor<PossessionNumOverUIScript>();
+        Assert.True(game.Sees("[POSSESSION_NUM_OVER_ITEMS]") && !game.Sees("[POSSESSION_NUM_OVER_SELL]"));
+        game.Tap("[POSSESSION_NUM_OVER_ITEMS]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+
+        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.EquipmentItem });
+        game.WaitFor<PossessionNumOverUIScript>();
+        game.Wait(1);
+        game.Tap("[ITEM_BOX_EXTENSION]");
+        game.WaitFor<ItemBoxExtensionDialogUIScript>();
+        game.Tap("[CANCEL]");
+        game.WaitUntilGone<ItemBoxExtensionDialogUIScript>();
         game.Tap("[CANCEL]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
     }

@@ -71,8 +71,7 @@ static class StoreJourneys
     }
 
     [Journey(Launches = 2)]
-    static void AKillWhileTheStoreIsBuyingBuysNothing(Driver game) =>
-        KillWhileStalled(game, "/store/buy", credited: 0);
+    static void AKillWhileTheStoreIsBuyingBuysNothing(Driver game) => KillWhileStalled(game, "/store/buy", credited: 0);
 
     [Journey(Launches = 2)]
     static void AKillWhileTheReceiptIsSentCreditsItOnceAtTheNextLaunch(Driver game) =>

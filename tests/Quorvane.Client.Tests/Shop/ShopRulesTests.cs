@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 
 namespace Quorvane.Client.Tests.Shop;
@@ -50,6 +51,24 @@ public sealed class ShopRulesTests : GameTest
     public void TheLimitCutsThePriceAndTheReceiptRoundsItHalfToEven(string price, int limit, int receipt)
     {
         var product = new StoreProduct { localizedPrice = decimal.Parse(price, CultureInfo.InvariantCulture) };
-        Assert.Equal((limit, receipt), (InAppPurchaseManager.LimitPrice(product), InAppPurchaseManager.ReceiptPrice(product)));
+        Assert.Equal(
+            (limit, receipt),
+            (InAppPurchaseManager.LimitPrice(product), InAppPurchaseManager.ReceiptPrice(product))
+        );
+    }
+
+    [Theory]
+    [InlineData(30, 30, 40, 2)]
+    [InlineData(30, 60, 34 * 24 + 1, 5)]
+    [InlineData(30, 30, 0, 0)]
+    [InlineData(0, 7, 30, 2)]
+    public void ThePassDayCountsFromTheStartOfTheCurrentPeriod(int validPeriod, int spanDays, int hoursIn, int day)
+    {
+        var start = APIConnection.CurrentTime.AddHours(-hoursIn);
+        var held = new PassportPurchasedInfo { startDate = start, endDate = start.AddDays(spanDays) };
+        Assert.Equal(
+            day,
+            PassportDetailDialogUIScript.ElapsedDay(held, new PassportInfo { validPeriod = validPeriod })
+        );
     }
 }

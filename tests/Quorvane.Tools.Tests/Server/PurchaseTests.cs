@@ -42,7 +42,9 @@ public sealed class PurchaseTests : ServerTest
         var bought = await BuyAsync(Gems60);
         var again = await StoreAsync(StorePaths.Buy, $$"""{"account":"{{Account}}","productId":"{{Gems60}}"}""");
         Assert.Equal(
-            """{"bought":false,"reason":1,"transaction":{"transactionId":""" + $"\"{bought.transactionId}\",\"productId\":\"{Gems60}\",\"receipt\":\"{bought.receipt}\"" + "}}",
+            """{"bought":false,"reason":1,"transaction":{"transactionId":"""
+                + $"\"{bought.transactionId}\",\"productId\":\"{Gems60}\",\"receipt\":\"{bought.receipt}\""
+                + "}}",
             again
         );
         Assert.Contains(bought.transactionId, await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}"}"""));
@@ -50,7 +52,10 @@ public sealed class PurchaseTests : ServerTest
         var finish = $$"""{"account":"{{Account}}","transactionId":"{{bought.transactionId}}"}""";
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
-        Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}"}"""));
+        Assert.Equal(
+            """{"transactions":[]}""",
+            await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}"}""")
+        );
     }
 
     [Fact]
@@ -86,7 +91,12 @@ public sealed class PurchaseTests : ServerTest
         Assert.Equal(
             APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT,
             await RefusalAsync(
-                new PurchaseItemPackApiRequest { itemPackId = 23, paymentType = PaymentType.Cash, receipt = receipt },
+                new PurchaseItemPackApiRequest
+                {
+                    itemPackId = 23,
+                    paymentType = PaymentType.Cash,
+                    receipt = receipt,
+                },
                 player
             )
         );
@@ -99,7 +109,12 @@ public sealed class PurchaseTests : ServerTest
     {
         var player = await SignUpAsync();
         var receipt = (await BuyAsync(Honey)).receipt;
-        PurchaseItemPackApiRequest ask = new() { itemPackId = 0, paymentType = PaymentType.Cash, receipt = receipt };
+        PurchaseItemPackApiRequest ask = new()
+        {
+            itemPackId = 0,
+            paymentType = PaymentType.Cash,
+            receipt = receipt,
+        };
         var first = await AskAsync(ask, player);
         Assert.Equal("""{"id":1,"userId":0,"itemPackId":23,"purchaseCount":1}""", Normalised(first.userItemPackInfo));
         Assert.Single(first.presentList);
@@ -124,5 +139,13 @@ public sealed class PurchaseTests : ServerTest
         Assert.Equal((ok, left), (answer.isOK, answer.remainingPurchaseAmount));
     }
 
-    static string Normalised(UserItemPackInfo info) => GameJson.Serialize(new UserItemPackInfo { id = 1, itemPackId = info.itemPackId, purchaseCount = info.purchaseCount });
+    static string Normalised(UserItemPackInfo info) =>
+        GameJson.Serialize(
+            new UserItemPackInfo
+            {
+                id = 1,
+                itemPackId = info.itemPackId,
+                purchaseCount = info.purchaseCount,
+            }
+        );
 }

@@ -74,9 +74,9 @@ static class ItemPackHandlers
                     maxPurchaseCount = item.maxPurchaseCount,
                 }),
             ],
-            userSelectiveItemPackList = player.Get<PlayerItemPacks>().Selective.FindAll(bought =>
-                pack.selectiveItems.Exists(item => Is(item, bought))
-            ),
+            userSelectiveItemPackList = player
+                .Get<PlayerItemPacks>()
+                .Selective.FindAll(bought => pack.selectiveItems.Exists(item => Is(item, bought))),
         };
     }
 
@@ -88,7 +88,10 @@ static class ItemPackHandlers
     {
         var pack = PackOf(player, request.itemPackId);
         ApiException.Require(pack.itemPackPurchaseType == ItemPackPurchaseType.Selective, "That pack is sold whole.");
-        ApiException.Require(pack.paymentType == request.paymentType && pack.paymentType != PaymentType.Cash, "That pack is paid for otherwise.");
+        ApiException.Require(
+            pack.paymentType == request.paymentType && pack.paymentType != PaymentType.Cash,
+            "That pack is paid for otherwise."
+        );
         ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.");
         var item =
             pack.selectiveItems.Find(each =>
@@ -117,6 +120,48 @@ static class ItemPackHandlers
         };
     }
 
+    /// <summary>The category's gacha boxes and the packs of it that are on sale.</summary>
+    [ApiHandler]
+    static GetProductRecommendationListApiResponse Recommendation(
+        Player player,
+        GetProductRecommendationListApiRequest request
+    )
+    {
+        var category =
+            player.World.Book<ProductRecommendationMB>().Get(request.categoryId)
+            ?? throw new ApiException("There are no such recommendations.");
+        List<ProductRecommendationInfo> list = [];
+        foreach (var product in category.products)
+        {
+            if (product.type == ProductRecommendationType.ItemPack)
+            {
+                if (
+                    player.World.Book<ItemPackMB>().Get(product.targetId) is { } pack
+                    && OnSale(player, pack)
+                    && !IsSoldOut(player, pack)
+                )
+                    list.Add(
+                        new()
+                        {
+                            type = product.type,
+                            itemPackInfo = Info(pack),
+                            displayOrder = product.displayOrder,
+                        }
+                    );
+            }
+            else if (player.World.Book<GachaBoxMB>().Get(product.targetId) is { } box)
+                list.Add(
+                    new()
+                    {
+                        type = product.type,
+                        gachaBoxInfo = GachaHandlers.Describe(box),
+                        displayOrder = product.displayOrder,
+                    }
+                );
+        }
+        return new() { productRecommendationTitle = category.title, productRecommendationList = list };
+    }
+
     static bool Is(SelectiveItemMI item, UserSelectiveItemPackInfo bought) =>
         bought.rewardType == item.rewardItem.type && bought.itemId == item.rewardItem.itemId;
 
@@ -124,14 +169,18 @@ static class ItemPackHandlers
         player.World.Book<ItemPackMB>().Get(id) ?? throw new ApiException("There is no such pack.");
 
     static ItemPackMB CashPackOf(Player player, StoreProductMB product) =>
-        player.World.Book<ItemPackMB>().Find(row => row.paymentType == PaymentType.Cash && row.productId == product.productId)
+        player
+            .World.Book<ItemPackMB>()
+            .Find(row => row.paymentType == PaymentType.Cash && row.productId == product.productId)
         ?? throw new InvalidOperationException($"No pack is sold as {product.productId}.");
 
     /// <summary>Within its sale period, when it has one, narrowed by the hours that its condition counts from registration.</summary>
     static bool OnSale(Player player, ItemPackMB pack)
     {
         var now = player.World.Now;
-        var (start, end) = pack.hasDateCondition ? (pack.startDate, pack.endDate) : (DateTime.MinValue, DateTime.MaxValue);
+        var (start, end) = pack.hasDateCondition
+            ? (pack.startDate, pack.endDate)
+            : (DateTime.MinValue, DateTime.MaxValue);
         if (player.World.Book<UserConditionMB>().Get(pack.userConditionId) is { } condition)
         {
             var registered = player.Profile.User.registerTime;
@@ -158,7 +207,10 @@ static class ItemPackHandlers
         ApiException.Require(pack.costCount >= 0, "That pack has no price.");
         if (pack.paymentType == PaymentType.Currency)
         {
-            ApiException.Require(pack.costType != CurrencyConsumeType.None, "That pack cannot be bought with Gemstones.");
+            ApiException.Require(
+                pack.costType != CurrencyConsumeType.None,
+                "That pack cannot be bought with Gemstones."
+            );
             player.Goods.Pay(pack.costCount, pack.costType);
             return;
         }
@@ -174,7 +226,9 @@ static class ItemPackHandlers
         foreach (var item in pack.fixedItems)
             sent.AddRange(player.SendPresent(item, source));
         if (pack.randomItems.Count > 0)
-            sent.AddRange(player.SendPresent(pack.randomItems[player.World.Random.Next(pack.randomItems.Count)], source));
+            sent.AddRange(
+                player.SendPresent(pack.randomItems[player.World.Random.Next(pack.randomItems.Count)], source)
+            );
         Count(player, pack);
         return sent;
     }

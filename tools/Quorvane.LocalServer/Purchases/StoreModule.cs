@@ -139,7 +139,9 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
     /// <summary>Finishing may be repeated; an unknown or finished transaction is success too.</summary>
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
-        StoreLedger.Account(world, request.account).Transactions.Find(each => each.Id == request.transactionId)
+        StoreLedger
+            .Account(world, request.account)
+            .Transactions.Find(each => each.Id == request.transactionId)
             ?.Finished = true;
         return new();
     }

@@ -43,17 +43,13 @@ public static class StoreReceipts
         if (!long.TryParse(content.transactionId, CultureInfo.InvariantCulture, out var transaction))
             throw new ApiException("That receipt is not the store's.", APIErrorCode.SEND_WRONG_RECEIPT);
         if (world.State.Find<StoreCredit>(transaction) is { } credit && credit.PlayerId != player.Id)
-            throw new ApiException(
-                "That purchase belongs to another player.",
-                APIErrorCode.ALREADY_PROCESSED_RECEIPT
-            );
+            throw new ApiException("That purchase belongs to another player.", APIErrorCode.ALREADY_PROCESSED_RECEIPT);
         try
         {
             if (world.Host.Module<StoreModule>().ReceiptsHeld)
                 throw NotNow();
             var product =
-                world.Book<StoreProductMB>().Find(row => row.productId == content.productId)
-                ?? throw NotNow();
+                world.Book<StoreProductMB>().Find(row => row.productId == content.productId) ?? throw NotNow();
             if (product.productType != kind)
                 throw NotNow();
             if (world.State.Find<StoreCredit>(transaction) == null)
@@ -121,5 +117,8 @@ public static class StoreReceipts
     }
 
     static ApiException NotNow() =>
-        new("The store is busy. Your purchase is kept and will arrive later.", APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT);
+        new(
+            "The store is busy. Your purchase is kept and will arrive later.",
+            APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT
+        );
 }

@@ -15,7 +15,10 @@ public sealed partial class InAppPurchaseManager
         if (_productList?.GetValueOrDefault(productId) is not { availableToPurchase: true } product)
         {
             QuorvaLogger.LogError("Can not buy this product!", Tag);
-            OnPurchaseFailed(new StoreProduct { id = productId, storeSpecificId = productId }, StoreFailureReason.ProductUnavailable);
+            OnPurchaseFailed(
+                new StoreProduct { id = productId, storeSpecificId = productId },
+                StoreFailureReason.ProductUnavailable
+            );
             return;
         }
         var ageClass = PlayerPrefsUtil.GetAgeClassification();
@@ -31,16 +34,19 @@ public sealed partial class InAppPurchaseManager
                 Ui.OpenDialogAsync<CheckAgreementDialogScript>(
                     new()
                     {
-                        ["onCheckAgreement"] = (Action<AgeClassification>)(
-                            chosen =>
-                            {
-                                PlayerPrefsUtil.SetAgeClassification(chosen);
-                                if (chosen == AgeClassification.TwentyAndOver)
-                                    CheckPurchaseLimitExceeded(product, chosen);
-                                else
-                                    ShowAgreementDialogUnderNineteen(() => CheckPurchaseLimitExceeded(product, chosen));
-                            }
-                        ),
+                        ["onCheckAgreement"] =
+                            (Action<AgeClassification>)(
+                                chosen =>
+                                {
+                                    PlayerPrefsUtil.SetAgeClassification(chosen);
+                                    if (chosen == AgeClassification.TwentyAndOver)
+                                        CheckPurchaseLimitExceeded(product, chosen);
+                                    else
+                                        ShowAgreementDialogUnderNineteen(() =>
+                                            CheckPurchaseLimitExceeded(product, chosen)
+                                        );
+                                }
+                            ),
                     }
                 );
                 break;
@@ -249,7 +255,9 @@ public sealed partial class InAppPurchaseManager
             or StoreFailureReason.SignatureInvalid => Texts.Get("[PURCHASE_FAIL_REASON_UNABLE]"),
             StoreFailureReason.ExistingPurchasePending => Texts.Get("[PURCHASE_FAIL_REASON_PROCESSING]"),
             StoreFailureReason.UserCancelled => Texts.Get("[PURCHASE_FAIL_REASON_USER]"),
-            StoreFailureReason.PaymentDeclined or StoreFailureReason.Unknown => Texts.Get("[PURCHASE_FAIL_REASON_ERROR]"),
+            StoreFailureReason.PaymentDeclined or StoreFailureReason.Unknown => Texts.Get(
+                "[PURCHASE_FAIL_REASON_ERROR]"
+            ),
             _ => "",
         };
         Action close =

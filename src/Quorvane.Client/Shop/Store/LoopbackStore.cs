@@ -27,7 +27,10 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
     {
         _listener = listener;
         _products.Clear();
-        Call<StoreProductsAnswer>(StorePaths.Products, new StoreProductsRequest { account = StoreAccount.Id, productIds = [.. productIds] })
+        Call<StoreProductsAnswer>(
+                StorePaths.Products,
+                new StoreProductsRequest { account = StoreAccount.Id, productIds = [.. productIds] }
+            )
             .Subscribe(
                 answer =>
                 {
@@ -105,7 +108,9 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
                 {
                     foreach (var transaction in answer.transactions)
                     {
-                        var known = WithID(transaction.productId) ?? new() { id = transaction.productId, storeSpecificId = transaction.productId };
+                        var known =
+                            WithID(transaction.productId)
+                            ?? new() { id = transaction.productId, storeSpecificId = transaction.productId };
                         Deliver(listener, known.Delivered(transaction));
                     }
                 },

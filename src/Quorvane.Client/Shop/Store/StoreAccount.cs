@@ -18,7 +18,11 @@ public static class StoreAccount
     static string ReadOrCreate()
     {
         var path = Path.Combine(Application.DataPath, FileName);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept && kept.All(char.IsAsciiLetterOrDigit))
+        if (
+            File.Exists(path)
+            && File.ReadAllText(path).Trim() is { Length: > 0 } kept
+            && kept.All(char.IsAsciiLetterOrDigit)
+        )
             return kept;
         var id = RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
         AtomicFile.Write(path, Encoding.UTF8.GetBytes(id));

@@ -1,0 +1,271 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>One pass: its web page, and its rewards with the sale period, the validity and the day reached.</summary>
+[ResourcePath("UI/Dialog/Dialog-PassportDetail")]
+public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
+{
+    const string WarningColour = "#C8321EFF";
+    const int WarningDays = 3;
+    const float CellScale = 0.8f;
+
+    public enum TabType
+    {
+        Detail = 0,
+        ItemInfo = 1,
+    }
+
+    readonly List<Button> _tabList = [];
+    readonly List<Node> _tabImageList = [];
+    List<Node> _tabContentList = [];
+    Image _thumbnail = null!;
+    Label _basicInfoPassportNameText = null!;
+    Label _basicPeriodTextLeft = null!;
+    Label _basicPeriodTextRight = null!;
+    Node _fixedItemContent = null!;
+    Node _fixedItemListBase = null!;
+    Node _dailyItemContent = null!;
+    Node _dailyItemListBase = null!;
+    Node _reservationItemContent = null!;
+    Node _reservationItemListBase = null!;
+    Node _bottomContent = null!;
+    Label _priceText = null!;
+    Button _executeButton = null!;
+    Label _executeButtonText = null!;
+    Action<string>? _purchaseCallback;
+    Action? _timeOverCallback;
+    int _elapsedDay;
+
+    protected override float innerMargin => 0;
+
+    public override void Init(DialogInfo info)
+    {
+        if (info.param.Get<PassportInfo>("passportInfo") is not { } pass)
+        {
+            QuorvaLogger.LogError("Null passportInfo");
+            return;
+        }
+        RegisterTab(TabType.Detail);
+        RegisterTab(TabType.ItemInfo);
+        var held = info.param.Get<PassportPurchasedInfo>("purchasedInfo", forcedIgnore: true);
+        _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback", forcedIgnore: true);
+        _timeOverCallback = info.param.Get<Action>("timeOverCallback", forcedIgnore: true);
+        if (held != null)
+        {
+            _elapsedDay = ElapsedDay(held, pass);
+            InitPurchasedContent(held);
+        }
+        else
+        {
+            _elapsedDay = 0;
+            InitNormalContent(pass);
+        }
+        CreateItemInfoContent(pass);
+        _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
+        FrameStreams.NextFrame().Subscribe(_ => InitWebView(info)).AddTo(this);
+        UpdateTabCheckMarkList(TabType.Detail);
+    }
+
+    public override void Open(DialogInfo info) { }
+
+    /// <summary>The day of the current period, from 1 in its first 24 hours; a validity of 0 days counts as one period.</summary>
+    public static int ElapsedDay(PassportPurchasedInfo held, PassportInfo pass)
+    {
+        var span = Math.Floor((held.endDate - held.startDate).TotalDays);
+        var periods = pass.validPeriod > 0 ? Math.Max(1, Math.Ceiling(span / pass.validPeriod)) : 1;
+        var currentStart = held.startDate.AddDays((periods - 1) * pass.validPeriod);
+        return Math.Max(0, (int)Math.Ceiling(OpeningConditionUtil.GetElapsedTime(currentStart).TotalDays));
+    }
+
+    void InitWebView(DialogInfo info)
+    {
+        if (info.param.Get<WebViewInfo>("info", forcedIgnore: true) is not { } page)
+            return;
+        base.Init(info);
+        if (page.Url is { } url)
+            SetWebView(url);
+        UpdateTabCheckMarkList(_tabContentList[0].ActiveSelf ? TabType.Detail : TabType.ItemInfo);
+    }
+
+    void RegisterTab(TabType tab) =>
+        _tabList[(int)tab].OnTap(() => UpdateTabCheckMarkList(tab), intent: ButtonClickIntent.IntervalTap);
+
+    void UpdateTabCheckMarkList(TabType tabType)
+    {
+        _webViewObj?.SetVisibility(tabType == TabType.Detail);
+        for (var index = 0; index < _tabList.Count; index++)
+        {
+            var isOn = index == (int)tabType;
+            _tabList[index].Enabled = !isOn;
+            _tabImageList[index].SetActive(isOn);
+            _tabContentList[index].SetActive(isOn);
+        }
+    }
+
+    string SalePart(PassportInfo pass) =>
+        Texts.Get("[SALES_PERIOD_COLON]")
+        + (
+            pass.hasDateCondition
+                ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(pass.endDate)
+                : Texts.Get("[ANYTIME]")
+        );
+
+    void InitNormalContent(PassportInfo pass)
+    {
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _basicInfoPassportNameText.Text = pass.name;
+        _basicPeriodTextLeft.Text = SalePart(pass);
+        _basicPeriodTextRight.Text = "";
+        _executeButton.OnTap(() => Buy(pass), intent: ButtonClickIntent.IntervalTap);
+        _executeButtonText.Text = Texts.Get("[BUY]");
+    }
+
+    void InitPurchasedContent(PassportPurchasedInfo held)
+    {
+        var pass = held.passportInfo;
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _basicInfoPassportNameText.Text = pass.name;
+        var left = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(held.endDate);
+        var validity = held.extensionState switch
+        {
+            PassportExtensionState.Active => "\n" + Texts.Get("[EXTENDABLE_COLON]") + left,
+            PassportExtensionState.InActive
+                when OpeningConditionUtil.GetRemainingTime(held.endDate) > WarningDays * 86400 => "\n"
+                + Texts.Get("[VALID_PERIOD_COLON]")
+                + left,
+            PassportExtensionState.InActive =>
+                $"\n{Texts.Get("[VALID_PERIOD_COLON]")}<color={WarningColour}>{left}</color>",
+            _ => "",
+        };
+        _basicPeriodTextLeft.Text = SalePart(pass) + validity;
+        _basicPeriodTextRight.Text = Texts.Get("[ELAPSED_DAYS_COLON]") + Texts.Get("[DAY]", _elapsedDay);
+        switch (held.extensionState)
+        {
+            case PassportExtensionState.Impossible:
+                _bottomContent.SetActive(false);
+                break;
+            case PassportExtensionState.InActive:
+                _executeButton.ChangeInteractableRecursively(false);
+                break;
+            case PassportExtensionState.Active:
+                _executeButton.OnTap(() => Buy(pass), intent: ButtonClickIntent.IntervalTap);
+                break;
+        }
+        _executeButtonText.Text = Texts.Get("[DO_EXTEND_THE_PERIOD]");
+    }
+
+    void Buy(PassportInfo pass)
+    {
+        if (APIConnection.CurrentTime > pass.endDate)
+            OpenSalesEndDialog();
+        else
+            _purchaseCallback?.Invoke(pass.productId);
+    }
+
+    void CreateItemInfoContent(PassportInfo pass)
+    {
+        FillSection(
+            _fixedItemContent,
+            _fixedItemListBase,
+            (pass.fixedItems ?? [])
+                .OrderByDescending(item => item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId })
+                .ThenBy(item => item.type)
+        );
+        FillSection(_dailyItemContent, _dailyItemListBase, (pass.dailyItems ?? []).OrderBy(item => item.type));
+        var reservations = (pass.reservationItems ?? []).OrderBy(item => item.days).ToList();
+        _reservationItemContent.SetActive(reservations.Count > 0);
+        foreach (var item in reservations)
+        {
+            var cell = CreateItemThumbnail(item, _reservationItemListBase);
+            if (item.days > 0)
+                cell.SetTopLabel($"{item.days}{Texts.Get("[DAYS_AFTER]")}");
+            if (_elapsedDay >= item.days)
+                cell.SetSelectFilterVisible(true);
+        }
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    static void FillSection(Node content, Node parent, IEnumerable<RewardItemMI> items)
+    {
+        var list = items.ToList();
+        content.SetActive(list.Count > 0);
+        foreach (var item in list)
+            CreateItemThumbnail(item, parent);
+    }
+
+    static RewardThumbnailUIScript CreateItemThumbnail(IRewardItemMI item, Node parent)
+    {
+        var slot = Area().Size(Theme.TileSize * CellScale);
+        slot.SetParent(parent);
+        var cell = RewardThumbnailUIScript.Create(
+            slot,
+            CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true)
+        );
+        cell.Scaled(CellScale);
+        return cell;
+    }
+
+    void OpenSalesEndDialog() =>
+        UIManager.Instance.ShowOneButtonDialog(
+            Texts.Get("[SALES_END_DIALOG_TITLE]"),
+            Texts.Get("[PASSPORT_SALES_END_DIALOG_CONTENT]"),
+            () =>
+            {
+                UIManager.Instance.CloseAllDialog();
+                _timeOverCallback?.Invoke();
+            }
+        );
+
+    Node Template()
+    {
+        Node[] tabs = [Tab("[PASSPORT_TAB_DETAIL]"), Tab("[PASSPORT_TAB_REWARDS]")];
+        var rewards = Scroll(
+            Column(
+                    Row(
+                            _thumbnail = Picture().Size(120),
+                            Column(
+                                    _basicInfoPassportNameText = Heading(),
+                                    _basicPeriodTextLeft = RichLabel().Sized(Theme.CaptionSize),
+                                    _basicPeriodTextRight = Caption()
+                                )
+                                .Gap(4)
+                                .Grow()
+                        )
+                        .Gap(Theme.Gap),
+                    _fixedItemContent = Column(Section("[PASSPORT_FIXED_ITEMS]"), _fixedItemListBase = Grid(6).Gap(8)),
+                    _dailyItemContent = Column(Section("[PASSPORT_DAILY_ITEMS]"), _dailyItemListBase = Grid(6).Gap(8)),
+                    _reservationItemContent = Column(
+                        Section("[PASSPORT_RESERVATION_ITEMS]"),
+                        _reservationItemListBase = Grid(6).Gap(8)
+                    )
+                )
+                .Gap(Theme.Gap)
+        );
+        _tabContentList = [_webViewContainer = Overlay(), rewards.Node];
+        return WebFrame(
+            _title = Text(),
+            Column(
+                    EvenRow(tabs).Gap(Theme.SmallGap),
+                    Stack(_tabContentList[0], _tabContentList[1]).Grow(),
+                    _bottomContent = Row(
+                            _priceText = Figure().Grow(),
+                            _executeButton = PrimaryButton(_executeButtonText = Text()).Small()
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(Theme.SmallGap)
+                // The close button stands below the area, over its edge.
+                .Pad(0, 0, 0, Theme.ButtonHeight)
+        );
+    }
+
+    Node Tab(string caption)
+    {
+        var on = Plate(Theme.Gold, Theme.Pill).Fill();
+        var button = Tappable(
+            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight)
+        );
+        _tabList.Add(button);
+        _tabImageList.Add(on);
+        return button.Node;
+    }
+}

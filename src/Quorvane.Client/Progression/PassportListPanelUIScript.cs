@@ -1,0 +1,133 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>One pass of the pass shop: its picture, name, price and time left, and a button to buy or extend it.</summary>
+[ResourcePath("UI/Parts/Shop/Parts-PassportListPanel")]
+public sealed class PassportListPanelUIScript : Component
+{
+    Button _thumbnailButton = null!;
+    Image _thumbnailImage = null!;
+    Label _productNameText = null!;
+    Label _priceText = null!;
+    Label _remainingTimeText = null!;
+    Label _buyButtonText = null!;
+    Button _redExtandButton = null!;
+    Button _buyButton = null!;
+    IDisposable? _thumbnailButtonDisposable;
+    IDisposable? _buyButtonDisposable;
+    PassportInfo? _passportInfo;
+    Action<string>? _purchaseCallback;
+    Action? _timeOverCallback;
+
+    protected override void OnCreate() => _redExtandButton.SetActive(false);
+
+    public PassportInfo? GetPassportInfo() => _passportInfo;
+
+    public string GetPriceText() => _priceText.Text;
+
+    /// <summary>For an owned pass that sits among those on sale: it is extended, not bought.</summary>
+    public void ShowExtendButton()
+    {
+        _redExtandButton.SetActive(true);
+        _buyButton.SetActive(false);
+    }
+
+    public void CreateItem(
+        PassportInfo passportInfo,
+        string priceString,
+        int price,
+        Action<string> purchaseCallback,
+        Action timeOverCallback,
+        Action<PassportInfo, PassportPurchasedInfo?> openDetailDialogCallback
+    )
+    {
+        (_passportInfo, _purchaseCallback, _timeOverCallback) = (passportInfo, purchaseCallback, timeOverCallback);
+        _thumbnailButtonDisposable ??= _thumbnailButton.OnTap(
+            () => openDetailDialogCallback(passportInfo, null),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        Fill(passportInfo, priceString);
+        _remainingTimeText.Text = passportInfo.hasDateCondition
+            ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(passportInfo.endDate)
+            : "";
+        _buyButtonDisposable ??= _buyButton.OnTap(Buy, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    public void CreatePurchasedItem(
+        PassportPurchasedInfo purchasedInfo,
+        string priceString,
+        int price,
+        Action<string> purchaseCallback,
+        Action timeOverCallback,
+        Action<PassportInfo, PassportPurchasedInfo?> openDetailDialogCallback
+    )
+    {
+        var pass = purchasedInfo.passportInfo;
+        (_passportInfo, _purchaseCallback, _timeOverCallback) = (pass, purchaseCallback, timeOverCallback);
+        _thumbnailButtonDisposable ??= _thumbnailButton.OnTap(
+            () => openDetailDialogCallback(pass, purchasedInfo),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        Fill(pass, priceString);
+        _remainingTimeText.Text =
+            Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(purchasedInfo.endDate);
+        switch (purchasedInfo.extensionState)
+        {
+            case PassportExtensionState.Impossible:
+                _buyButton.SetActive(false);
+                break;
+            case PassportExtensionState.InActive:
+                _redExtandButton.SetActive(false);
+                _buyButton.SetActive(true);
+                _buyButtonText.Text = Texts.Get("[DO_EXTEND_THE_PERIOD]");
+                _buyButton.ChangeInteractableRecursively(false);
+                break;
+            case PassportExtensionState.Active:
+                _buyButtonDisposable ??= _redExtandButton.OnTap(Buy, intent: ButtonClickIntent.IntervalTap);
+                break;
+        }
+    }
+
+    void Fill(PassportInfo pass, string priceString)
+    {
+        _thumbnailImage.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnailImage.Sprite;
+        _productNameText.Text = pass.name;
+        _priceText.Text = Literal.Of(priceString);
+    }
+
+    void Buy()
+    {
+        if (_passportInfo == null)
+            return;
+        if (APIConnection.CurrentTime > _passportInfo.endDate)
+            OpenSalesEndDialog();
+        else
+            _purchaseCallback?.Invoke(_passportInfo.productId);
+    }
+
+    public void OpenSalesEndDialog() =>
+        UIManager.Instance.ShowOneButtonDialog(
+            Texts.Get("[SALES_END_DIALOG_TITLE]"),
+            Texts.Get("[PASSPORT_SALES_END_DIALOG_CONTENT]"),
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                _timeOverCallback?.Invoke();
+            }
+        );
+
+    Node Template() =>
+        CardRow(
+                _thumbnailButton = Tappable(
+                    Plate(Theme.Night, Theme.Radius, _thumbnailImage = Picture().Fill()).Clipped().Size(120)
+                ),
+                Column(_productNameText = Heading(), _remainingTimeText = Caption(), _priceText = Figure())
+                    .Gap(4)
+                    .Grow(),
+                Stack(
+                    _buyButton = PrimaryButton(_buyButtonText = Text("[BUY]")).Small(),
+                    _redExtandButton = DangerButton("[DO_EXTEND_THE_PERIOD]").Small()
+                )
+            )
+            .Gap(Theme.Gap)
+            .Pad(Theme.SmallGap);
+}

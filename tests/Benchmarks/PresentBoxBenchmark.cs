@@ -1,0 +1,57 @@
+using Quorvane.Client.Items;
+using Quorvane.Client.Progression;
+using Quorvane.Journeys.Shop;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>The veteran's present box of more than 500 presents: its pages turned, and one page scrolled end to end.</summary>
+sealed class PresentBoxBenchmark : SceneBenchmark
+{
+    const float UnitsPerFrame = 60;
+    const int PageTurns = 10;
+
+    public override void Run()
+    {
+        _ = Window;
+        Driver.EnterZoneAsVeteran();
+        var box = Driver.OpenPresentBox();
+        var area = Quorvane
+            .Journeys.Driving.Sight.Running<PresentScrollItem>(box.Node)
+            .First()
+            .Node.GetInParent<ScrollArea>()!;
+
+        // A page change, with the frame that shows it. The first visit to a page makes its rows, which later visits reuse.
+        List<double> turns = [];
+        for (var turn = 0; turn < PageTurns; turn++)
+            turns.Add(
+                Milliseconds(() =>
+                {
+                    box.UpdateScroll(
+                        turn % 6 < 5
+                            ? PresentBoxUIScript.PagerArrowType.Right
+                            : PresentBoxUIScript.PagerArrowType.EndLeft
+                    );
+                    DrawFrame();
+                })
+            );
+        Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms");
+        Report(
+            "page change with its frame, later visits, median",
+            turns.Skip(6).Order().ElementAt(2),
+            "ms",
+            atMost: 16.7
+        );
+
+        var frames = (int)MathF.Ceiling(PresentBoxUIScript.PageSize * 144 / UnitsPerFrame);
+        void Sweep()
+        {
+            foreach (var way in (float[])[UnitsPerFrame, -UnitsPerFrame])
+                for (var i = 0; i < frames; i++)
+                {
+                    area.Shift(new(0, way));
+                    Driver.Step();
+                }
+        }
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+    }
+}

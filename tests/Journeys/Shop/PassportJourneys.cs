@@ -1,0 +1,85 @@
+using Quorvane.Client.Progression;
+using Quorvane.Client.Shop;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Purchases;
+
+namespace Quorvane.Journeys.Shop;
+
+/// <summary>The veteran's passes: their rewards received on opening, one bought and one extended.</summary>
+static class PassportJourneys
+{
+    const long Lamplighter = 1;
+    const long Festival = 3;
+
+    static UIManager Ui => UIManager.Instance;
+
+    [Journey]
+    static void PassRewardsAreReceivedOnOpeningAndPassesAreBoughtAndExtended(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        PlayerPrefsUtil.SetAgeClassification(AgeClassification.TwentyAndOver);
+        var presents = game.OnServer(player => player.Presents().Count);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        var bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
+        game.Wait(1);
+        Assert.True(game.Sees("Lamplighter's Pass", bonus.Node) && game.Sees("Hunter's Pass", bonus.Node));
+        game.Picture("bonus");
+        game.Tap("[OK]", bonus.Node);
+        game.WaitUntilGone<PassportBonusReceiveDialogUIScript>();
+        Assert.True(game.OnServer(player => player.Presents().Count) > presents);
+
+        // The extensible pass stands first among those on sale.
+        var shop = game.WaitFor<PassportShopUIScript>();
+        game.WaitForText("Festival Pass");
+        game.Picture("lineup");
+        var end = game.OnServer(player =>
+            player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End
+        );
+        game.Tap("[DO_EXTEND_THE_PERIOD]", shop.Node);
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitFor<RewardDialogUIScript>();
+        game.Tap("[OK]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        Assert.Equal(
+            end.AddDays(30),
+            game.OnServer(player =>
+                player.Get<PlayerPassports>().Held.Find(held => held.PassportId == Lamplighter)!.End
+            )
+        );
+
+        var festival = Sight
+            .Running<PassportListPanelUIScript>(shop.Node)
+            .First(panel => panel.GetPassportInfo()?.id == Festival);
+        game.Tap("[BUY]", festival.Node);
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
+        game.Tap("[OK]");
+        // The reload receives the new pass's first day.
+        bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
+        game.WaitUntil(() => game.Sees("Festival Pass", bonus.Node), what: "the new pass's rewards");
+        game.Tap("[OK]", bonus.Node);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        Assert.Equal(0, game.Server.Module<StoreModule>().UnfinishedCount());
+        game.Tap("[PASSPORT_TAB_PURCHASED]");
+        game.WaitUntil(() => game.Sees("Festival Pass") && game.Sees("Hunter's Pass"), what: "the passes held");
+        game.Picture("purchased");
+
+        var hunter = Sight
+            .Running<PassportListPanelUIScript>(shop.Node)
+            .First(panel => panel.GetPassportInfo()?.name == "Hunter's Pass");
+        game.Tap(game.LabelShowing("Hunter's Pass", hunter.Node).Node.Parent!.Parent!.Children.First());
+        game.WaitFor<PassportDetailDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[PASSPORT_TAB_REWARDS]");
+        game.WaitForText("[PASSPORT_DAILY_ITEMS]");
+        game.Picture("detail");
+        game.Back();
+        game.WaitUntilGone<PassportDetailDialogUIScript>();
+        game.AssertPurchasesMatchServer();
+    }
+}
