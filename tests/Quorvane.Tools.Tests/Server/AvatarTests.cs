@@ -27,7 +27,12 @@ public sealed class AvatarTests : ServerTest
         );
         Host.Books.SetRows<RPVoiceTypeMB>(
             new() { id = 1, gender = GenderType.Male },
-            new() { id = 2, gender = GenderType.Male, premiumType = PremiumAvatarType.Premium },
+            new()
+            {
+                id = 2,
+                gender = GenderType.Male,
+                premiumType = PremiumAvatarType.Premium,
+            },
             new() { id = 3, gender = GenderType.Female }
         );
     }
@@ -178,5 +183,23 @@ public sealed class AvatarTests : ServerTest
             },
             player
         );
+    }
+
+    [Fact]
+    public async Task TheLookThatAPlayerStartsWithMayBeSavedAsItIs()
+    {
+        foreach (var player in new[] { await SignUpAsync(), await TakeOverVeteranAsync() })
+        {
+            var data = await AskAsync(UserData(), player);
+            await AskAsync(
+                new UpdateAvatarApiRequest
+                {
+                    avatar = data.userAvatar,
+                    appearanceEquipment = data.userAppearanceEquipment,
+                    voiceTypeId = data.profile.voiceTypeId,
+                },
+                player
+            );
+        }
     }
 }
