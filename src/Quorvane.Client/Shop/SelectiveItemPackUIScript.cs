@@ -52,7 +52,6 @@ public sealed class SelectiveItemPackUIScript : WindowBase
         );
         _containerList.SetList(_equipitemList, _remainNumInfo, _possessionNumInfo);
         var allName = ContentName(Tabs[0].Name);
-        _containerList.LoadArrangementSetting(Tabs.Select(tab => ContentName(tab.Name)));
         _containerList.Init(
             new EquipmentThumbnailOption
             {
@@ -63,6 +62,8 @@ public sealed class SelectiveItemPackUIScript : WindowBase
             allName,
             [FilterType.None]
         );
+        // The stored settings of the four tabs; one never stored takes the option's caption, known only after Init.
+        _containerList.LoadArrangementSetting(Tabs.Select(tab => ContentName(tab.Name)));
         _containerList.UpdateListArrangementSetting(allName, false);
         _containerList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         _containerList.ChangeSortAndFilterButtons(CaptionAndSortDisplayType.Shop, UniversalEquipmentCategory.All);
