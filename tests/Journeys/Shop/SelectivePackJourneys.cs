@@ -25,6 +25,10 @@ static class SelectivePackJourneys
         game.Wait(1);
         Assert.Equal((int)CaptionAndSortType.PossessionNumber, lineup.ContainerList.ArrangementSetting?.caption);
         game.Picture("selective-lineup");
+        game.Tap("[EQUIPMENT_WEAPON]");
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 2, what: "the two weapons");
+        game.Tap("[EQUIPMENT_ALL]");
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
 
         // The knife may be bought once; the first made-up record is the first entry of the lineup.
         game.Tap<EquipmentItemThumbnail>(cell =>
