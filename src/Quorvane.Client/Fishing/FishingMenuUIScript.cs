@@ -372,11 +372,11 @@ public sealed partial class FishingMenuUIScript : WindowBase
                 APIConnection
                     .GetMissionData(MissionCategoryType.Fishing)
                     .Subscribe(missions =>
-                        Ui.OpenWindow<MissionUIScript>(
+                        Ui.OpenWindow<MissionBaseUIScript>(
                             new()
                             {
                                 ["missionDataResponse"] = missions,
-                                ["missionTabType"] = MissionTabType.Regular,
+                                ["missionTabType"] = MissionBaseUIScript.MissionTabType.Regular,
                                 ["missionCategory"] = MissionCategoryType.Fishing,
                                 ["title"] = "[FISHING_MISSION]",
                             }

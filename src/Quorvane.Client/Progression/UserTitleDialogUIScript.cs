@@ -1,3 +1,42 @@
 namespace Quorvane.Client.Progression;
 
-public sealed class UserTitleDialogUIScript : UnbuiltDialog;
+/// <summary>The titles that the player owns, in display order, with a mark on the one worn; a tap offers to wear one.</summary>
+[ResourcePath("UI/Dialog/Dialog-UserTitle")]
+public sealed partial class UserTitleDialogUIScript : DialogBase
+{
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(DialogInfo info)
+    {
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        if (Player.UserTitleList is not { Count: > 0 } owned)
+            return;
+        var book = MasterRecord.GetMasterOf<UserTitleMB>();
+        var rows = owned
+            .Select(title => book.Get(title.titleId))
+            .OfType<UserTitleMB>()
+            .OrderBy(row => row.displayOrder)
+            .ToList();
+        foreach (var row in rows)
+        {
+            var cell = UIManager.Instance.CreateContent<UserTitleUIScript>(_content);
+            cell.CreateItem(row, OnItemClicked);
+            cell.SetActiveSelectedImage(row.id == Player.TitleId);
+        }
+    }
+
+    public void OnItemClicked(long id) =>
+        UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
+            new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.ChangeMode }
+        );
+
+    Node Template() =>
+        Dialog(
+            title: "[USER_TITLE]",
+            body: Scroll(_content = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap).Node).Tall(720),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
+        );
+
+    Node _content = null!;
+    Button _closeButton = null!;
+}

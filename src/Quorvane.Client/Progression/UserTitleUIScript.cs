@@ -1,28 +1,83 @@
 namespace Quorvane.Client.Progression;
 
 /// <summary>
-/// A worn title as a tappable plate with its text. Unbuilt: the title's own frame, icon, gradient, shadow and outline
-/// from its row.
+/// A title drawn in its own look: its frame and icon, and the four-colour gradient, shadow and outline of its name
+/// where the title has them.
 /// </summary>
 [ResourcePath("UI/Parts/UserTitle/Parts-UserTitle")]
-public sealed class UserTitleUIScript : Component
+public sealed partial class UserTitleUIScript : Component
 {
-    Button _button = null!;
-    Label _titleText = null!;
     IDisposable? _tap;
 
-    public void CreateItem(UserTitleMB row, Action? onClicked)
+    /// <summary>Draws the title; without <paramref name="onClicked"/> a tap on it does nothing.</summary>
+    public void CreateItem(UserTitleMB row, Action<long>? onClicked)
     {
-        _titleText.Text = row.title;
         _tap?.Dispose();
-        _tap = onClicked == null ? null : _button.OnTap(onClicked);
+        _tap = onClicked == null ? null : _button.OnTap(() => onClicked(row.id));
+        _userTitleNameText.Text = row.title;
+        if (string.IsNullOrEmpty(row.iconPath))
+            _iconImage.SetActive(false);
+        else
+        {
+            _iconImage.SetActive(true);
+            _iconImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(row.iconPath);
+            _userTitleNameText.Node.LocalPosition = new(
+                _userTitleNameOffsetX,
+                _userTitleNameText.Node.LocalPosition.Y,
+                0
+            );
+        }
+        if (!string.IsNullOrEmpty(row.framePath))
+            _frameImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(row.framePath);
+        var gradient = new[]
+        {
+            row.gradientColorTop,
+            row.gradientColorBottom,
+            row.gradientColorLeft,
+            row.gradientColorRight,
+        };
+        if (gradient.All(text => !string.IsNullOrEmpty(text)))
+        {
+            // The gradient tints the name, so the name itself turns white under it.
+            _userTitleNameText.Color = Color.White;
+            _gradientColor.Enabled = true;
+            (
+                _gradientColor.m_colorTop,
+                _gradientColor.m_colorBottom,
+                _gradientColor.m_colorLeft,
+                _gradientColor.m_colorRight
+            ) = (
+                GetColorFromString(row.gradientColorTop),
+                GetColorFromString(row.gradientColorBottom),
+                GetColorFromString(row.gradientColorLeft),
+                GetColorFromString(row.gradientColorRight)
+            );
+            _gradientColor.Refresh();
+        }
+        if (!string.IsNullOrEmpty(row.shadowColor))
+        {
+            _shadow.Enabled = true;
+            _shadow.Color = GetColorFromString(row.shadowColor);
+            _shadow.Offset = new(row.shadowDistance, -row.shadowDistance);
+        }
+        if (!string.IsNullOrEmpty(row.outlineColor))
+        {
+            _outline.Enabled = true;
+            _outline.Color = GetColorFromString(row.outlineColor);
+            _outline.Width = row.outlineDistance;
+        }
     }
 
-    Node Template() =>
-        _button = Tappable(
-            Strip(Theme.Night, Icon(Icons.Crown, 24).Colored(Theme.Gold), _titleText = Text().Bold().Colored(Theme.Gold))
-                .Rounded(Theme.Pill)
-                .Gap(6)
-                .Pad(Theme.Gap, 4)
-        );
+    /// <summary>The mark of the title that the player wears.</summary>
+    public void SetActiveSelectedImage(bool isVisible) => _selectedImage.SetActive(isVisible);
+
+    /// <summary>An HTML colour text, "#" optional, with the alpha it carries; a text that does not parse is clear.</summary>
+    public static Color GetColorFromString(string text)
+    {
+        var withHash = text.StartsWith('#') ? text : "#" + text;
+        if (Color.TryParse(withHash, out var color))
+            return color;
+        QuorvaLogger.LogError("文字列→Color変換処理に失敗しました : " + text);
+        return Color.Clear;
+    }
 }

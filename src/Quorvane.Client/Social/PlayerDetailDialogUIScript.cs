@@ -75,7 +75,9 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
 
         if (MasterRecord.GetMasterOf<UserTitleMB>().Get(titleId) is not { } title)
         {
-            QuorvaLogger.LogError("称号データがありません UserTitleMB.id:" + titleId.ToString(CultureInfo.InvariantCulture));
+            QuorvaLogger.LogError(
+                "称号データがありません UserTitleMB.id:" + titleId.ToString(CultureInfo.InvariantCulture)
+            );
             return;
         }
         var shownUserId = userInfo.id;
@@ -83,7 +85,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             .Instance.CreateContent<UserTitleUIScript>(_userTitleParent)
             .CreateItem(
                 title,
-                () =>
+                _ =>
                 {
                     if (shownUserId != ApplicationContext.UserData.UserInfo.id)
                         UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(

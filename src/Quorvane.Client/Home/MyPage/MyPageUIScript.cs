@@ -147,7 +147,7 @@ public sealed partial class MyPageUIScript : WindowBase
                     new()
                     {
                         ["missionDataResponse"] = missions,
-                        ["missionTabType"] = MissionTabType.Daily,
+                        ["missionTabType"] = MissionBaseUIScript.MissionTabType.Daily,
                         ["missionCategory"] = MissionCategoryType.General,
                     }
                 );

@@ -1,0 +1,72 @@
+namespace Quorvane.Client.Progression;
+
+// The reward on the left; the step's title, the time left and the progress or the receive button beside it.
+partial class MissionItemUIScript
+{
+    public const float Height = 150;
+    const float BarHeight = 14;
+    const float StampSize = 92;
+
+    Label _textMissionTitle = null!;
+    Node _imageCompleteStamp = null!;
+    Button _buttonReceive = null!;
+    Button _buttonMissionDetail = null!;
+    Label _textReceice = null!;
+    Label _textAchievementRatio = null!;
+    Node _imageProgressBarFrame = null!;
+    Node _imageProgressBar = null!;
+    Label _textRemainTime = null!;
+    Node _transformThumbnail = null!;
+    Node _imageBlackFilter = null!;
+
+    Node Template()
+    {
+        _buttonReceive = PrimaryButton("[RECEIVE]").Small();
+        _textReceice = _buttonReceive.Label!;
+        _imageProgressBar = Plate(Theme.Gold, Theme.Pill).Fill().Set(bar => bar.Node.Pivot = new(0, 0.5f)).Node;
+        return Stack(
+                CardRow(
+                    _transformThumbnail = Stack().Size(Theme.TileSize),
+                    Column(
+                            _textMissionTitle = Text().Bold(),
+                            _textRemainTime = Caption(),
+                            Row(
+                                    Column(
+                                            _textAchievementRatio = Caption().Bold(),
+                                            _imageProgressBarFrame = Plate(
+                                                    Theme.DeepNight,
+                                                    Theme.Pill,
+                                                    _imageProgressBar
+                                                )
+                                                .Tall(BarHeight)
+                                                .Node
+                                        )
+                                        .Gap(4)
+                                        .Grow(),
+                                    _buttonReceive
+                                )
+                                .Gap(Theme.SmallGap)
+                        )
+                        .Gap(4)
+                        .Grow(),
+                    _buttonMissionDetail = IconButton(Icons.Info)
+                ),
+                _imageBlackFilter = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius)
+                    .Fill()
+                    .ClickThrough()
+                    .Hidden()
+                    .Node,
+                _imageCompleteStamp = Disc(
+                        Theme.Coral.WithAlpha(0.9f),
+                        StampSize,
+                        Icon(Icons.Check, StampSize * 0.6f).Colored(Color.White).At(Align.Center)
+                    )
+                    .Bordered(Color.White, 4)
+                    .At(Align.Center)
+                    .ClickThrough()
+                    .Hidden()
+                    .Node
+            )
+            .Tall(Height);
+    }
+}

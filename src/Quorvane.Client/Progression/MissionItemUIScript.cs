@@ -1,0 +1,247 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>
+/// One mission in a mission list: the title of its current step, the way there or the button that takes its reward,
+/// the reward, the time left and the way to its details. The mission window recycles one row for many missions.
+/// </summary>
+[ResourcePath("UI/Parts/Mission/Parts-MissionItem")]
+public sealed partial class MissionItemUIScript : Component
+{
+    const string DataCheckSuffix = " データが設定されているか確認してください";
+
+    public RewardItemMI? rewardItem;
+
+    IDisposable? _receiveTap;
+    IDisposable? _detailTap;
+    RewardThumbnailUIScript? _thumbnail;
+
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>Fills the row for a mission of several steps; <paramref name="callback"/> runs after a receipt.</summary>
+    public void CreateItem(
+        StepableMissionInfo mission,
+        MissionBaseUIScript.MissionTabType tabType,
+        Action<MissionBaseUIScript.MissionTabType>? callback
+    )
+    {
+        ResetDisplay();
+        if (MasterRecord.GetMasterOf<MissionMB>().Get(mission.missionId) is not { } master)
+        {
+            QuorvaLogger.LogError("MissionMB Not Found. ID = " + mission.missionId + DataCheckSuffix);
+            return;
+        }
+        var ordered = MissionSteps.ByRequiredCount(master);
+        var index = ordered.FindIndex(step => step.requireCount > mission.lastReceivedProgress);
+        if (index < 0)
+        {
+            QuorvaLogger.LogError("MissionStep Not Found. MissionMB-ID = " + mission.missionId + DataCheckSuffix);
+            return;
+        }
+        var step = ordered[index];
+        _textMissionTitle.Text = step.title;
+        if (mission.progress < step.requireCount)
+            ShowProgress(mission.progress, step.requireCount);
+        else
+            ShowReceivable(() =>
+                EachReceiveMissionReward(mission.missionId, master.category)
+                    .Subscribe(answer =>
+                    {
+                        _buttonMissionDetail.Interactable = false;
+                        UpdateUserData(answer, master);
+                        callback?.Invoke(tabType);
+                    })
+            );
+        // The dialog reads the steps as the book lists them.
+        SetMissionDetailButton(master, master.missionSteps.IndexOf(step));
+        if (tabType == MissionBaseUIScript.MissionTabType.Event)
+            DisplayRemainTime(
+                master,
+                OpeningConditionUtil.GetEndTimeByUserCondition(master.endDate, ConditionOf(master))
+            );
+        ShowReward(step);
+    }
+
+    /// <summary>Fills the row for a mission of one step; true when its reward can be taken now.</summary>
+    public bool CreateItem(MissionInfo mission, Action<long>? callback)
+    {
+        ResetDisplay();
+        if (MasterRecord.GetMasterOf<MissionMB>().Get(mission.missionId) is not { } master)
+        {
+            QuorvaLogger.LogError("MissionMB Not Found. ID = " + mission.missionId);
+            return false;
+        }
+        if (master.missionSteps.Count == 0)
+        {
+            QuorvaLogger.LogError("MissionStep Not Found. MissionMB-ID = " + mission.missionId + DataCheckSuffix);
+            return false;
+        }
+        var step = master.missionSteps[0];
+        _textMissionTitle.Text = step.title;
+        var receivable = false;
+        if (mission.isReceived)
+        {
+            _buttonReceive.SetActive(true);
+            _buttonMissionDetail.Interactable = false;
+            SetItemReceivied();
+        }
+        else if (mission.progress < step.requireCount)
+        {
+            ShowProgress(mission.progress, step.requireCount);
+            SetMissionDetailButton(master, 0);
+        }
+        else
+        {
+            receivable = true;
+            ShowReceivable(() =>
+                EachReceiveMissionReward(mission.missionId, master.category)
+                    .Subscribe(answer =>
+                    {
+                        // From here on the row is a received one, whose button takes no more taps.
+                        _receiveTap?.Dispose();
+                        _receiveTap = null;
+                        SetItemReceivied();
+                        UpdateUserData(answer, master);
+                        _buttonMissionDetail.Interactable = false;
+                        callback?.Invoke(mission.missionId);
+                        UpdateMissionDisplay();
+                    })
+            );
+            SetMissionDetailButton(master, 0);
+        }
+        var now = APIConnection.CurrentTime;
+        var end = OpeningConditionUtil.GetEndTimeByUserCondition(master.endDate, ConditionOf(master));
+        DisplayRemainTime(
+            master,
+            new DateTime(now.Year, now.Month, now.Day, end.Hour, end.Minute, end.Second, now.Kind)
+        );
+        ShowReward(step);
+        return receivable;
+    }
+
+    /// <summary>Hides every state and drops the tap handling of an earlier fill.</summary>
+    public void ResetDisplay()
+    {
+        _receiveTap?.Dispose();
+        _receiveTap = null;
+        _detailTap?.Dispose();
+        _detailTap = null;
+        _buttonMissionDetail.Interactable = true;
+        _buttonReceive.SetActive(false);
+        _imageProgressBarFrame.SetActive(false);
+        _imageProgressBar.SetActive(false);
+        _textAchievementRatio.SetActive(false);
+        _imageBlackFilter.SetActive(false);
+        _imageCompleteStamp.SetActive(false);
+        _textRemainTime.Text = "";
+        _thumbnail?.Node.Destroy();
+        _thumbnail = null;
+        rewardItem = null;
+    }
+
+    public void SetItemReceivied()
+    {
+        _imageBlackFilter.SetActive(true);
+        _imageCompleteStamp.SetActive(true);
+        _textReceice.Text = Texts.Get("[RECEIVED]");
+        _buttonReceive.Interactable = false;
+    }
+
+    public void SetMissionDetailButton(MissionMB mission, int missionStepsIndex)
+    {
+        _detailTap?.Dispose();
+        _detailTap = _buttonMissionDetail.OnTap(() =>
+            UIManager.Instance.OpenDialog<MissionDetailDialog>(
+                new()
+                {
+                    ["mission"] = mission,
+                    ["missionStepsIndex"] = missionStepsIndex,
+                    ["closeCallback"] = (Action)UIManager.Instance.CloseDialog,
+                }
+            )
+        );
+    }
+
+    public void DisplayRemainTime(MissionMB mission, DateTime target) =>
+        _textRemainTime.Text =
+            Texts.Get("[REMAIN]")
+            + OpeningConditionUtil.GetRemainingTimeText(
+                OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission))
+            );
+
+    /// <summary>The receipt of one mission; each subscription sends the call once.</summary>
+    public IObservable<ReceiveMissionRewardApiResponse> EachReceiveMissionReward(
+        long missionId,
+        MissionCategoryType category
+    ) => APIConnection.ReceiveMissionReward(ReceivingType.Each, [missionId], category);
+
+    /// <summary>Adds what one receipt granted to the player state; every amount in the answer is a gain.</summary>
+    public static void UpdateUserData(ReceiveMissionRewardApiResponse answer, MissionMB mission)
+    {
+        if (answer.equipmentItemList != null)
+        {
+            HeldItems.AddEquipment(answer.equipmentItemList);
+            Player.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
+        }
+        HeldItems.AddPoints(answer.reinforcementPoint);
+        HeldItems.AddMaterials(answer.materialItemList);
+        HeldItems.AddAvatarParts(answer.premiumAvatarList);
+        HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(answer.userTitleList);
+        HeldItems.AddQuestTickets(answer.userQuestTicketList);
+        HeldItems.AddStatusLeaves(answer.userStatusLeafList);
+        // The header shows the new balance when the zone window is there; the balance changes either way.
+        HeldItems.AddCurrency(answer.currency);
+        HeldItems.AddFishingStamina(answer.userFishingStamina);
+        if (answer.userQuestSkipTicket is { count: > 0 } tickets)
+            HeldItems.AddSkipTickets(tickets);
+        HeldItems.AddStock(answer.userEquipmentStockList);
+        if (Player.GetMissionCountInfo(mission.category) is { } count)
+            count.normalMissionCount--;
+    }
+
+    /// <summary>Has an open daily-pay window fetch its missions again. Unbuilt: that window does not list rows yet.</summary>
+    public void UpdateMissionDisplay() { }
+
+    void ShowProgress(int progress, int requireCount)
+    {
+        _textAchievementRatio.SetActive(true);
+        _textAchievementRatio.Text = Texts.Get("[ACHIEVEMENT_RATIO]", progress.ToString(), requireCount.ToString());
+        _imageProgressBarFrame.SetActive(true);
+        _imageProgressBar.SetActive(true);
+        _imageProgressBar.LocalScale = new((float)progress / requireCount, 1);
+    }
+
+    void ShowReceivable(Func<IDisposable> receive)
+    {
+        _buttonReceive.SetActive(true);
+        _buttonReceive.Interactable = true;
+        _textReceice.Text = Texts.Get("[RECEIVE]");
+        _receiveTap = _buttonReceive.OnTap(() => receive().AddTo(this), intent: ButtonClickIntent.IntervalTap);
+    }
+
+    void ShowReward(MissionStepMI step)
+    {
+        rewardItem = step.rewardItem;
+        if (step.rewardItem == null)
+            return;
+        _thumbnail = RewardThumbnailUIScript.Create(
+            _transformThumbnail,
+            CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true)
+        );
+    }
+
+    static UserConditionMB? ConditionOf(MissionMB mission) =>
+        MasterRecord.GetMasterOf<UserConditionMB>().Get(mission.userConditionId);
+}
+
+/// <summary>The steps of a mission in the order they are reached.</summary>
+public static class MissionSteps
+{
+    /// <summary>By required count; steps of equal count keep the book's order.</summary>
+    public static List<MissionStepMI> ByRequiredCount(MissionMB mission) =>
+        [.. mission.missionSteps.OrderBy(step => step.requireCount)];
+
+    /// <summary>The first step that is not yet received, or none when every step is.</summary>
+    public static MissionStepMI? Current(MissionMB mission, int lastReceivedProgress) =>
+        ByRequiredCount(mission).Find(step => step.requireCount > lastReceivedProgress);
+}

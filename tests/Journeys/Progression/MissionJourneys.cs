@@ -1,0 +1,116 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Core;
+using Quorvane.Client.Fishing;
+using Quorvane.Client.Home;
+using Quorvane.Client.Items;
+using Quorvane.Client.Progression;
+using Quorvane.Client.UI;
+using Quorvane.Contracts.Master;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Missions;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+using static Quorvane.Client.Progression.MissionBaseUIScript;
+
+namespace Quorvane.Journeys.Progression;
+
+static class MissionJourneys
+{
+    /// <summary>
+    /// Ten quests and three battles: a daily reward is taken in place, a regular one reloads the window, the secret
+    /// mission is announced once, and the bulk receipt takes the rest; the client keeps up with the server throughout.
+    /// </summary>
+    [Journey]
+    static void MissionRewardsAreTakenOneByOneAndAllAtOnce(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            // The my page fills the matched-quest tickets of the day, which the client does not record: fill them first.
+            MatchedQuests.Tickets(player);
+            for (var i = 0; i < 10; i++)
+                MissionRules.Count(player, MissionAchievementType.QuestClear);
+            for (var i = 0; i < 3; i++)
+                MissionRules.Count(player, MissionAchievementType.JoinBattle);
+        });
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Flag, page.Node);
+        var window = game.WaitFor<MissionUIScript>();
+        game.WaitForText("[MISSION_ACHIEVEMENT]");
+        game.TourPicture("MissionUIScript-SecretMission");
+        game.Tap("[OK]");
+        game.WaitForText("Come to Lanternfold today");
+        game.Wait(1.5);
+        game.TourPicture("MissionUIScript-Daily");
+
+        // The first daily row: received in place, the window stays.
+        var row = RowShowing("Clear 3 quests");
+        game.Tap("[RECEIVE]", row.Node);
+        game.WaitUntil(() => Shows(row, "[RECEIVED]"));
+        Assert.Same(window, game.Find<MissionUIScript>());
+        game.AssertStateMatchesServer();
+
+        game.Tap("[MISSION_TAB_REGULAR]");
+        game.WaitForText("Clear 1 quest");
+        game.Wait(1.5);
+        game.TourPicture("MissionUIScript-Regular");
+        var regular = RowShowing("Clear 1 quest");
+        // Its steps are listed out of order: the detail shows the step that the row shows.
+        game.Tap(Icons.Info, regular.Node);
+        game.WaitFor<MissionDetailDialog>();
+        game.WaitForText("Your first quest won.");
+        game.TourPicture("MissionDetailDialog");
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<MissionDetailDialog>();
+        game.Tap("[RECEIVE]", regular.Node);
+        game.WaitUntil(() => game.Find<MissionUIScript>() is { } fresh && fresh != window);
+        game.WaitForText("Clear 10 quests");
+        game.AssertStateMatchesServer();
+        Assert.Equal(1, game.OnServer(player => player.Get<PlayerMissions>().LastReceived[2101]));
+        // The secret mission was announced on the first opening only.
+        Assert.False(game.Sees("[MISSION_ACHIEVEMENT]"));
+
+        game.Tap("[RECEIVE_ALL_TITLE]");
+        game.WaitFor<ItemAllReceiveDialogUIScript>();
+        game.Tap("[RECEIVE_EVERYTHING]");
+        game.WaitFor<ItemReceiveResultUIScript>();
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => game.Find<ItemReceiveResultUIScript>() == null && game.Find<MissionUIScript>() != null);
+        game.AssertStateMatchesServer();
+        Assert.Equal(0, game.OnServer(player => MissionRules.Receivable(player, MissionCategoryType.General)));
+        Assert.Contains(ApplicationContext.UserData.UserTitleList, title => title.titleId == 6);
+    }
+
+    /// <summary>The fishing menu opens the window without a Daily tab, on the Regular tab, under its own title.</summary>
+    [Journey]
+    static void TheFishingMissionsHaveTheirOwnWindow(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            for (var i = 0; i < 5; i++)
+                MissionRules.Count(player, MissionAchievementType.FishingTotalWhere);
+        });
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_MISSION_SHORT]");
+        var window = game.WaitFor<MissionBaseUIScript>();
+        Assert.IsNotType<MissionUIScript>(window);
+        game.WaitForText("Land 10 fish");
+        Assert.False(game.Sees("[MISSION_TAB_DAILY]"));
+        game.Wait(1.5);
+        game.TourPicture("MissionBaseUIScript");
+        game.Tap("[RECEIVE]", RowShowing("Cast a line 5 times").Node);
+        game.WaitForText("Cast a line 50 times");
+        Assert.Equal(
+            game.OnServer(player => player.Goods.Materials.Single(item => item.itemId == 50).itemCount),
+            ApplicationContext.UserData.MaterialItemList.Single(item => item.itemId == 50).itemCount
+        );
+        game.Tap("[MISSION_TAB_EVENT]");
+        game.WaitForText("[MISSION_NOTHING]");
+    }
+
+    static MissionItemUIScript RowShowing(string text) =>
+        Sight.Running<MissionItemUIScript>().First(item => item.Node.ActiveInHierarchy && Shows(item, text));
+
+    static bool Shows(MissionItemUIScript row, string text) =>
+        row.Node.GetAllInChildren<Label>().Any(label => label.Text == (Sight.IsTextKey(text) ? Texts.Get(text) : text));
+}

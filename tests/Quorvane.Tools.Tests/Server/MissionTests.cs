@@ -1,0 +1,117 @@
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Missions;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Tools.Tests.Server;
+
+public sealed class MissionTests : ServerTest
+{
+    const long ClearThreeToday = 2002;
+    const long DrawOnceToday = 2003;
+    const long ClearQuests = 2101;
+    const long DrawTimes = 2102;
+    const long SecretBattles = 2105;
+
+    async Task<Caller> PlayerAsync(int clears = 0, int draws = 0, int battles = 0)
+    {
+        var player = await SignUpAsync();
+        Change(
+            player,
+            who =>
+            {
+                MissionRules.Count(who, MissionAchievementType.QuestClear, clears);
+                MissionRules.Count(who, MissionAchievementType.Gacha, draws);
+                MissionRules.Count(who, MissionAchievementType.JoinBattle, battles);
+            }
+        );
+        return player;
+    }
+
+    Task<ReceiveMissionRewardApiResponse> ReceiveAsync(Caller player, ReceivingType type, params long[] ids) =>
+        AskAsync(
+            new ReceiveMissionRewardApiRequest
+            {
+                category = MissionCategoryType.General,
+                receivingType = type,
+                receiveMissionIdList = [.. ids],
+            },
+            player
+        );
+
+    Task<short> RefusedAsync(Caller player, ReceivingType type, params long[] ids) =>
+        RefusalAsync(
+            new ReceiveMissionRewardApiRequest
+            {
+                category = MissionCategoryType.General,
+                receivingType = type,
+                receiveMissionIdList = [.. ids],
+            },
+            player
+        );
+
+    Task<GetMissionDataApiResponse> DataAsync(Caller player) =>
+        AskAsync(new GetMissionDataApiRequest { category = MissionCategoryType.General }, player);
+
+    [Fact]
+    public async Task ADailyRewardIsTakenOnceADayAndOnlyWhenReached()
+    {
+        var player = await PlayerAsync(clears: 3);
+        await RefusedAsync(player, ReceivingType.Each, DrawOnceToday);
+        var gain = await ReceiveAsync(player, ReceivingType.Each, ClearThreeToday);
+        Assert.Equal((2L, 5), (gain.materialItemList.Single().itemId, gain.materialItemList.Single().itemCount));
+        await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
+        Assert.True(
+            (await DataAsync(player)).missionList.Single(entry => entry.missionId == ClearThreeToday).isReceived
+        );
+
+        // A new day counts again from nothing.
+        Clock.Advance(TimeSpan.FromDays(1));
+        player = await SignInAsync(player.UserId, player.Key);
+        var tomorrow = (await DataAsync(player)).missionList.Single(entry => entry.missionId == ClearThreeToday);
+        Assert.Equal((0, false), (tomorrow.progress, tomorrow.isReceived));
+        await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
+    }
+
+    [Fact]
+    public async Task ARowTakesOneStepInTheOrderOfTheirCountsAndAFinishedMissionLeavesTheList()
+    {
+        // The book lists the steps of 30, 1 and 10.
+        var player = await PlayerAsync(clears: 30);
+        Assert.Equal(10, (await ReceiveAsync(player, ReceivingType.Each, ClearQuests)).currency.free);
+        var after = (await DataAsync(player)).regularMissionList.Single(entry => entry.missionId == ClearQuests);
+        Assert.Equal((30, 1), (after.progress, after.lastReceivedProgress));
+        Assert.Equal(10, (await ReceiveAsync(player, ReceivingType.Each, ClearQuests)).materialItemList[0].itemCount);
+        Assert.Equal(100, (await ReceiveAsync(player, ReceivingType.Each, ClearQuests)).currency.free);
+        await RefusedAsync(player, ReceivingType.Each, ClearQuests);
+        Assert.DoesNotContain((await DataAsync(player)).regularMissionList, entry => entry.missionId == ClearQuests);
+    }
+
+    [Fact]
+    public async Task ABulkReceiptTakesEveryStepReachedAndCanLeaveEquipmentBehind()
+    {
+        var player = await PlayerAsync(clears: 3, draws: 10);
+        var withoutGear = await ReceiveAsync(player, ReceivingType.ExceptEquipmentItem, DrawTimes, ClearThreeToday);
+        Assert.Empty(withoutGear.equipmentItemList);
+        Assert.Equal([3L, 2L], withoutGear.materialItemList.Select(item => item.itemId));
+        var rest = await ReceiveAsync(player, ReceivingType.All, DrawTimes, DrawOnceToday);
+        Assert.Equal([20001L, 20001L], rest.equipmentItemList.Select(item => item.equipmentItemId).Order());
+        await RefusedAsync(player, ReceivingType.All, DrawTimes, DrawOnceToday, ClearThreeToday);
+        Assert.DoesNotContain((await DataAsync(player)).regularMissionList, entry => entry.missionId == DrawTimes);
+    }
+
+    [Fact]
+    public async Task ASecretMissionStaysUnseenUntilReachedAndGrantsItsTitle()
+    {
+        var player = await PlayerAsync(battles: 2);
+        Assert.DoesNotContain((await DataAsync(player)).regularMissionList, entry => entry.missionId == SecretBattles);
+        await RefusedAsync(player, ReceivingType.Each, SecretBattles);
+        Change(player, who => MissionRules.Count(who, MissionAchievementType.JoinBattle));
+        Assert.Contains((await DataAsync(player)).regularMissionList, entry => entry.missionId == SecretBattles);
+        Assert.Equal(6, (await ReceiveAsync(player, ReceivingType.Each, SecretBattles)).userTitleList.Single().titleId);
+        // Reading the player's data is the day's visit, whose reward is then all that waits.
+        var counts = (await AskAsync(UserData(), player)).receivableMissionCountInfoList;
+        Assert.Equal(1, counts.Single(count => count.category == MissionCategoryType.General).normalMissionCount);
+        Assert.Equal(20, (await ReceiveAsync(player, ReceivingType.Each, 2001)).currency.free);
+    }
+}
