@@ -40,15 +40,20 @@ static class ComboSearchJourneys
             .Count(row => row.Node.ActiveSelf);
         Assert.InRange(rows, 2, 40);
 
-        // The thumbnail's details leave out the combo search, so that one search does not open another.
+        // Over a search, the details' combo search is shown but cannot be tapped, so one search does not open another.
         game.Tap(result.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
         var inner = game.WaitFor<EquipmentDetailDialogUIScript>();
-        Assert.False(game.Sees("[COMBO_SEARCH]", inner.Node));
+        Assert.Contains(
+            inner.Node.GetAllInChildren<Button>(),
+            button => button.Label?.Text == Texts.Get("[COMBO_SEARCH]") && button.Node.ActiveInHierarchy && !button.Interactable
+        );
         game.Back();
         game.WaitUntilGone<EquipmentDetailDialogUIScript>();
 
         game.Tap(Texts.Get("[ENHANCED_STATE]"), result.Node);
         game.WaitFor<WeaponPossessionListDialogUIScript>();
+        game.Wait(1);
+        game.TourPicture("WeaponPossessionListDialogUIScript");
         game.Back();
         game.WaitFor<ComboSearchResultDialogUIScript>();
     }

@@ -1,113 +1,400 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Fishing;
+using Quorvane.Client.Gacha;
+using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Shop;
 using Quorvane.Client.Zone;
 
 namespace Quorvane.Client.Equipment;
 
 /// <summary>
-/// The details of one item. The fuller view of the equipment window is Unbuilt: for now the item's block, the lock
-/// toggle where the opener offers it, and for a weapon the combo search, which is offered only where it cannot lead
-/// the player out of a battle, a result or a bonus, or into a second search.
+/// The details of one item, opened from any equipment cell: its header, three tabs (basic status, limit break,
+/// combined effects), the lock, the way to the growth screen of the open tab and, for a weapon, the combo search.
+/// A record of level 0 is a stock entry and shows neither lock nor growth.
 /// </summary>
 [ResourcePath("UI/Dialog/Dialog-EquipmentDetail")]
-public sealed class EquipmentDetailDialogUIScript : DialogBase
+public sealed partial class EquipmentDetailDialogUIScript : DialogBase
 {
-    Node _equipmentContainer = null!;
-    Button _lockButton = null!;
-    CustomText _lockText = null!;
-    Button _comboSearchButton = null!;
-    Button _closeButton = null!;
-    UserEquipmentItemInfo? _item;
+    public enum EquipmentDetailTabState
+    {
+        BasicStatus = 0,
+        LimitBreak = 1,
+        CombineEffect = 2,
+    }
+
+    const string NONE_STRING = "-";
+
+    ReactiveProperty<CombinedEffectContentsType>? _combinedEffectType;
+    EquipmentItemMB _equipmentItemMB = null!;
+    UserEquipmentItemInfo? _userEquipmentItemInfo;
+    bool _lockedIconVisible;
     ReactiveProperty<bool>? _lockedInfo;
-    Action? _onChangedLock;
-    bool _isSending;
+    GenderType _avatarGender;
+    Action? _onChangedLockCallback;
+    int _latestTabState;
+    EquipmentItemThumbnail? _thumbnail;
+    bool _isReinforcementReleased;
+    bool _isLimitBreakReleased;
+    bool _isCombineEquipmentReleased;
+    bool _isShowTransitionButton;
+    bool _isLimitBreakAllMax;
+    bool _isMaterialNoStock;
+    bool _isInactiveComboSearch;
+    SkillCommandDetailPanel? _skillCommandDetailPanel;
+    SkillPassiveDetailPanel? _passiveDetailPanel;
+
+    UserEquipmentItemInfo? _baseRecord;
+    UserEquipmentItemInfo? _maxRecord;
+    bool _isMaxLevelShown;
 
     static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    public bool IsEquipmentStock { get; private set; }
 
     public override void Init(DialogInfo info)
     {
-        var row = info.param.Get<EquipmentItemMB>("equipmentItemMB");
-        var item = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo", forcedIgnore: true);
-        Ui.CreateContent<EquipmentInfoUIScript>(_equipmentContainer).Init(item, row);
-        var offered =
-            row?.slot == SlotType.Weapon
-            && !(info.param.GetValueOrDefault("isHideComboSearch") is true)
-            && IsComboSearchAllowed(info);
-        _comboSearchButton.SetActive(offered);
-        if (offered)
+        _buttonOk.OnTap(Ui.CloseDialog, Sfx.Cancel);
+
+        _equipmentItemMB = info.param.Get<EquipmentItemMB>("equipmentItemMB")!;
+        _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo", forcedIgnore: true);
+        _lockedIconVisible = info.param.GetValueOrDefault("lockedIconVisible") is true;
+        _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true);
+        _avatarGender = info.param.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
+        _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
+        var isUseMasterData = info.param.GetValueOrDefault("isUseMasterData") is true;
+        _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
+        _isInactiveComboSearch = IsInActiceComboSearchButton(info);
+
+        IsEquipmentStock = _userEquipmentItemInfo is { level: 0 };
+        if (IsEquipmentStock)
+        {
+            _textTitle.Text = Texts.Get("[EQUIPMENT_STOCK_DETAIL]");
+            _latestTabState = (int)EquipmentDetailTabState.CombineEffect;
+        }
+
+        var isWeapon = _equipmentItemMB.slot == SlotType.Weapon;
+        _comboSearchButton.SetActive(isWeapon);
+        _comboSearchButton.Interactable = !_isInactiveComboSearch;
+        if (isWeapon && !_isInactiveComboSearch)
             _comboSearchButton.OnTap(() =>
-                Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = item })
+                Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo })
             );
 
-        (_item, _lockedInfo) = (item, info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true));
-        _onChangedLock = info.param.Get<Action>("callback", forcedIgnore: true);
-        var offersLock =
-            info.param.GetValueOrDefault("lockedIconVisible") is true
-            && !(info.param.GetValueOrDefault("isUseMasterData") is true)
-            && item != null;
-        _lockButton.SetActive(offersLock);
-        ShowLock();
-        _lockButton.OnTap(ToggleLock);
-        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        SetLevelToggle();
+
+        SetCommonView(IsEquipmentStock);
+        SetBasicStatusView(IsEquipmentStock);
+        SetLimitBreakView(IsEquipmentStock);
+        SetCombineEffectView(IsEquipmentStock);
+        if (isUseMasterData && !IsEquipmentStock)
+            SetAcquiredStateButton();
+
+        _isMaterialNoStock =
+            EquipmentItemUtil
+                .GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo?.id ?? 0, out _, 5)
+                .Count == 0;
+
+        if (!_tabMenuSelecter.isSelectableTab(_latestTabState))
+            _latestTabState = (int)EquipmentDetailTabState.BasicStatus;
+        _tabMenuSelecter.Init(_latestTabState, ChangeTransitionButton);
     }
 
-    /// <summary>Off in battle, on a battle result, over the zone search result or a login bonus, and over a combo search.</summary>
-    static bool IsComboSearchAllowed(DialogInfo info) =>
-        SceneLoader.loadedSceneType != SceneType.Battle
-        && Ui.currentWindowInfo?.component is not BattleResultUIScript
-        && info.parent?.FindParent<ZoneSearchResultDialogUIScript>() == null
-        && info.parent?.FindParent<UnbuiltLoginBonusDialog>() == null
-        && info.parent?.FindParent<ComboSearchDialogUIScript>() == null
-        && info.parent?.FindParent<ComboSearchResultDialogUIScript>() == null;
+    public override void Back(DialogInfo info) => StoreTab();
 
-    bool IsLocked =>
-        _item != null
-        && ApplicationContext.UserData.UserEquipmentItemInfoList.TryGetValue(_item.id, out var owned)
-        && owned.isLocked;
+    public override void Close(DialogInfo info) => StoreTab();
 
-    void ShowLock() => _lockText.Text = Texts.Get(IsLocked ? "[EQUIPMENT_LOCKED]" : "[EQUIPMENT_UNLOCKED]");
-
-    /// <summary>Asks the server to turn the lock over, and shows and hands on what it answers.</summary>
-    void ToggleLock()
+    protected override void OnDestroy()
     {
-        if (_item == null || _isSending)
-            return;
-        _isSending = true;
-        APIConnection
-            .UpdateLockStatus(_item.id)
-            .Subscribe(
-                answer =>
-                {
-                    _isSending = false;
-                    var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
-                    foreach (var item in answer.itemList ?? [])
-                    {
-                        if (owned.TryGetValue(item.id, out var held))
-                            held.isLocked = item.isLocked;
-                    }
-                    ShowLock();
-                    _lockedInfo?.SetValueAndForceNotify(IsLocked);
-                    _onChangedLock?.Invoke();
-                },
-                _ => _isSending = false
-            );
+        if (_combinedEffectType != null)
+            PlayerPrefsUtil.SetEquipmentDetailCombinedLatestViewIndex((int)_combinedEffectType.Value);
+        base.OnDestroy();
     }
 
-    Node Template() =>
-        Dialog(
-            title: "[EQUIPMENT_DETAIL_TITLE]",
-            body: Column(
-                    _equipmentContainer = Column(),
-                    _lockButton = Tappable(
-                        Row(Icon(Icons.Lock, 28), _lockText = Heading()).Gap(Theme.SmallGap).Named("LockToggle")
-                    )
-                )
-                .Gap(Theme.Gap),
-            buttons:
-            [
-                _comboSearchButton = SecondaryButton("[COMBO_SEARCH]", Icons.Search),
-                _closeButton = NightButton("[CLOSE]"),
-            ],
-            width: 640
+    void StoreTab() => PlayerPrefsUtil.SetEquipmentDetailLatestTabIndex(_tabMenuSelecter.GetSelectedTabIndex());
+
+    /// <summary>Inside a battle, over its result or a catch, and over a search result, a bonus or another search.</summary>
+    public static bool IsInActiceComboSearchButton(DialogInfo? self = null)
+    {
+        if (SceneLoader.loadedSceneType == SceneType.Battle)
+            return true;
+        var window = Ui.currentWindowInfo;
+        if (window?.FindParent<BattleResultUIScript>() != null || window?.FindParent<FishingBattleUIScript>() != null)
+            return true;
+        var dialog = self?.parent ?? Ui.currentDialogInfo;
+        if (dialog != null && dialog.component == self?.component)
+            dialog = dialog.parent;
+        return dialog?.FindParent<ZoneSearchResultDialogUIScript>() != null
+            || dialog?.FindParent<RichLoginBonusDialogUIScript>() != null
+            || dialog?.FindParent<ComboSearchDialogUIScript>() != null
+            || dialog?.FindParent<ComboSearchResultDialogUIScript>() != null;
+    }
+
+    /// <summary>Whether the item is one of the six element variants of a conversion group.</summary>
+    public static bool CheckElementConvertItem(EquipmentItemMB mb) =>
+        mb.equipmentGroupId == 0
+        && MasterRecord
+            .GetMasterOf<EquipmentGroupMB>()
+            .GetAll().Any(group =>
+                mb.id == group.itemIdFire
+                || mb.id == group.itemIdWater
+                || mb.id == group.itemIdWind
+                || mb.id == group.itemIdEarth
+                || mb.id == group.itemIdLight
+                || mb.id == group.itemIdDark
+            );
+
+    /// <summary>In the shop and gacha windows: flips between the record passed in and the item at its maximum.</summary>
+    void SetLevelToggle()
+    {
+        var window = Ui.currentWindowInfo?.component;
+        if (window is not (ItemShopUIScript or SelectiveItemPackUIScript or GachaSelectUIScript))
+        {
+            _levelChangeToggleOff.SetActive(false);
+            return;
+        }
+        _baseRecord = _userEquipmentItemInfo;
+        _maxRecord = SkillInfoUtil.GetMaxSkillData(_equipmentItemMB);
+        ShowToggle();
+        _levelChangeToggleOn.OnTap(Flip);
+        _levelChangeToggleOff.OnTap(Flip);
+
+        void Flip()
+        {
+            _isMaxLevelShown = !_isMaxLevelShown;
+            _userEquipmentItemInfo = _isMaxLevelShown ? _maxRecord : _baseRecord;
+            ShowToggle();
+            SetBasicStatusView(IsEquipmentStock);
+            _thumbnail?.CreateFromUserData(
+                _equipmentItemMB,
+                _userEquipmentItemInfo,
+                enableDetailByButtonHold: false,
+                _avatarGender
+            );
+        }
+
+        void ShowToggle()
+        {
+            _levelChangeToggleOn.SetActive(!_isMaxLevelShown);
+            _levelChangeToggleOff.SetActive(_isMaxLevelShown);
+        }
+    }
+
+    public void SetCommonView(bool isEquipmentStock)
+    {
+        _thumbnail = Ui.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
+        _thumbnail.CreateFromUserData(
+            _equipmentItemMB,
+            _userEquipmentItemInfo,
+            enableDetailByButtonHold: false,
+            _avatarGender
         );
+        _thumbnail.HideButton();
+        EquipmentPanelParts.ShowFirst(_imageRarityList, (int)_equipmentItemMB.rarity);
+        Ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon)
+            .Init(_equipmentItemMB.slot, _equipmentItemMB.typeId);
+        if (CheckElementConvertItem(_equipmentItemMB))
+            Ui.CreateContent<ElementIconLabelUIScript>(_placeholderElementIcon)
+                .Init(_equipmentItemMB.elementAffinity);
+        else
+            Ui.CreateContent<ElementIconUIScript>(_placeholderElementIcon).Init(_equipmentItemMB.elementAffinity);
+        _textEquipmentName.Text = _equipmentItemMB.name;
+        _textEquipmentDescription.Text = _equipmentItemMB.display;
+        if (_equipmentItemMB.rarity == RarityType.FourStar)
+        {
+            _thumbnail.SetButtonEnabled(true);
+            _thumbnail.SetTouchObservable(ShowRarityDetailDialog);
+        }
+        if (isEquipmentStock)
+        {
+            _thumbnail.SetCombinedPassiveSkillSlotIcon(false);
+            _thumbnail.SetStockIconVisible(true);
+            var count =
+                Player
+                    .UserEquipmentStockList.FirstOrDefault(stock =>
+                        stock.equipmentItemId == _userEquipmentItemInfo!.equipmentItemId
+                    )
+                    ?.count ?? 0;
+            _textItemCount.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", count);
+        }
+        _textItemCount.SetActive(isEquipmentStock);
+        SetLockAndReinforceButton(isEquipmentStock);
+    }
+
+    public void ShowRarityDetailDialog()
+    {
+        Sfx.Play(Sfx.Tap);
+        Ui.ShowTwoButtonDialog(
+            Texts.Get("[EXPLAIN_EQUIPMENT_TITLE]"),
+            Texts.Get("[EXPLAIN_EQUIPMENT_CONTENT]"),
+            () =>
+                Ui.ShowWebViewDialog(
+                    Texts.Get("[HELP]"),
+                    enableScreenButton: true,
+                    enableCloseButton: true,
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fourStarEquipmentThumbnailHelpRootPath,
+                    new Insets(15, 118, 15, 86)
+                ),
+            displayingOnDialog: true,
+            parameter: new()
+            {
+                ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),
+                ["twoButtonConfirmText"] = Texts.Get("[HELP]"),
+            }
+        );
+    }
+
+    public void SetLockAndReinforceButton(bool isEquipmentStock)
+    {
+        ShowLockButtons(isEquipmentStock);
+        _unlockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo?.id ?? 0), Sfx.Tap);
+        _lockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo?.id ?? 0), Sfx.Cancel);
+
+        var config = ConfigData.Instance;
+        var completed =
+            SystemTutorialUtil.GetCompletedNormalQuestList(config.tutorialQuestGroupIds.ElementAtOrDefault(1))?.ToList()
+            ?? [];
+        bool Cleared(int index) =>
+            config.tutorialQuestIds.ElementAtOrDefault(index) is var id && completed.Any(quest => quest.QuestId == id);
+        var tutorial = Player.TutorialInfo;
+        _isReinforcementReleased = tutorial.type == TutorialType.End || Cleared(0);
+        _isLimitBreakReleased = tutorial.type > TutorialType.System4 && Cleared(1);
+        _isCombineEquipmentReleased = tutorial.GetSpotList().Contains(SpotTutorialType.CombineEquipment);
+
+        _isShowTransitionButton = _lockedIconVisible && _isReinforcementReleased && !isEquipmentStock;
+        _transitionButton.SetActive(_isShowTransitionButton);
+        _transitionButton.OnTap(OnClickTransitionButton, Sfx.Tap);
+    }
+
+    void ShowLockButtons(bool isEquipmentStock)
+    {
+        var offered = _lockedIconVisible && _lockedInfo != null && !isEquipmentStock;
+        _unlockedButton.SetActive(offered && !_lockedInfo!.Value);
+        _lockedButton.SetActive(offered && _lockedInfo!.Value);
+    }
+
+    /// <summary>Asks the server to turn the lock over; the first record it answers decides the state.</summary>
+    public void ChangeLockedState(ReactiveProperty<bool>? lockedInfo, long userEquipmentId)
+    {
+        if (lockedInfo == null)
+            return;
+        APIConnection
+            .UpdateLockStatus(userEquipmentId)
+            .Subscribe(answer =>
+            {
+                if (answer.itemList is { Count: > 0 } list)
+                {
+                    var first = list[0];
+                    if (Player.UserEquipmentItemInfoList.TryGetValue(first.id, out var held))
+                        held.isLocked = first.isLocked;
+                    lockedInfo.Value = first.isLocked;
+                }
+                _unlockedButton.SetActive(!lockedInfo.Value);
+                _lockedButton.SetActive(lockedInfo.Value);
+                _onChangedLockCallback?.Invoke();
+            });
+    }
+
+    public void SetAcquiredStateButton()
+    {
+        var acquired = Player.UserEquipmentItemHistoryDictionary.ContainsKey(_userEquipmentItemInfo?.equipmentItemId ?? _equipmentItemMB.id);
+        _acquiredStateButton.SetActive(true);
+        _acquiredStateCoverObject.SetActive(!acquired);
+        _acquiredStateText.Text = Texts.Get(acquired ? "[ACQUIRED_STATE]" : "[NOT_ACQUIRED_STATE]");
+        _acquiredStateButton.OnTap(
+            () =>
+                Ui.ShowToastDialog(
+                    Texts.Get(acquired ? "[ACQUIRED_DIALOG_MESSAGE]" : "[NOT_ACQUIRED_DIALOG_MESSAGE]"),
+                    Ui.CloseDialog,
+                    displayingOnDialog: true
+                ),
+            Sfx.Tap
+        );
+    }
+
+    public string SetTextMaxColor(string text) => "<color=#FFF936FF>" + text + "</color>";
+
+    public void DisableTab(EquipmentDetailTabState tab)
+    {
+        _tabMenuSelecter.DisableTargetTab((int)tab);
+        if (_latestTabState == (int)tab)
+            _latestTabState = (int)EquipmentDetailTabState.BasicStatus;
+    }
+
+    public bool GetPageButtonActiveFlag(int tabIndex) =>
+        tabIndex switch
+        {
+            0 => Ui.currentWindowInfo?.component is not EquipmentReinforcementConfirmationUIScript,
+            2 => Ui.currentWindowInfo?.component is not CombineEquipmentUIScript,
+            _ => true,
+        };
+
+    public void ChangeTransitionButton(int tabIndex)
+    {
+        if (!_isShowTransitionButton)
+            return;
+        var visible = GetPageButtonActiveFlag(tabIndex);
+        _transitionButton.SetActive(visible);
+        if (!visible)
+            return;
+        var disabled =
+            (tabIndex == 0 && !_isReinforcementReleased)
+            || (tabIndex == 1 && (!_isLimitBreakReleased || _isLimitBreakAllMax || _isMaterialNoStock))
+            || (tabIndex == 2 && !_isCombineEquipmentReleased)
+            || _userEquipmentItemInfo?.id == 0;
+        // A disabled button stays tappable, to say why it cannot lead on.
+        _transitionButtonFace.Color = disabled ? _transitionButtonDisableColor
+            : tabIndex == 0 ? _yellowSprite
+            : _brownSprite;
+        _transitionText.Text = Texts.Get(
+            tabIndex switch
+            {
+                0 => "[REINFORCEMENT]",
+                1 => "[LIMIT_BREAK]",
+                _ => "[COMBINE]",
+            }
+        );
+    }
+
+    public void OnClickTransitionButton()
+    {
+        if (_userEquipmentItemInfo is not { id: > 0 } item)
+            return;
+        var tab = _tabMenuSelecter.GetSelectedTabIndex();
+        var message = tab switch
+        {
+            1 when !_isLimitBreakReleased => "[TUTORIAL_QUEST_CLEAR_CONDITION1_3]",
+            1 when _isLimitBreakAllMax => "[LIMIT_BREAK_ALL_MAX]",
+            1 when _isMaterialNoStock => "[LIMIT_BREAK_MATERIAL_NO_STOCK]",
+            2 when !_isCombineEquipmentReleased => "[TUTORIAL_COMBINE_EQUIPMENT]",
+            0 when !_isReinforcementReleased => "[TUTORIAL_QUEST_CLEAR_CONDITION1_1]",
+            _ => null,
+        };
+        if (message != null)
+        {
+            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(message), Ui.CloseDialog, displayingOnDialog: true);
+            return;
+        }
+        Ui.CloseAllDialog();
+        Ui.CloseAllWindow(isForce: false, openLastWindow: true);
+        Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
+        Ui.StackWindow<EquipmentGrowingMenuUIScript>();
+        ParamTable param = new() { ["userEquipmentItemInfo"] = item };
+        switch (tab)
+        {
+            case 1:
+                Ui.StackWindow<EquipmentLimitBreakBaseSelectUIScript>(param);
+                Ui.OpenWindowAsync<EquipmentLimitBreakUIScript>(param);
+                break;
+            case 2:
+                Ui.StackWindow<CombineEquipmentBaseSelectUIScript>(param);
+                Ui.OpenWindowAsync<CombineEquipmentUIScript>(param);
+                break;
+            default:
+                Ui.StackWindow<EquipmentBaseSelectUIScript>(param);
+                Ui.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(param);
+                break;
+        }
+    }
 }
