@@ -36,6 +36,11 @@ public sealed class PanelMissionTests : ServerTest
         return count;
     }
 
+    static int PanelCount(GetUserDataApiResponse data) =>
+        data
+            .receivableMissionCountInfoList.Single(count => count.category == MissionCategoryType.General)
+            .panelMissionCount;
+
     static string ResultOf(string envelope) => JsonNode.Parse(envelope)?["result"]?.ToJsonString() ?? envelope;
 
     [Fact]
@@ -46,12 +51,7 @@ public sealed class PanelMissionTests : ServerTest
         var before = Presents(player);
         var data = await AskAsync(UserData(), player);
         Assert.True(data.showPanelMission);
-        Assert.Equal(
-            9,
-            data.receivableMissionCountInfoList.Single(count =>
-                count.category == MissionCategoryType.General
-            ).panelMissionCount
-        );
+        Assert.Equal(9, PanelCount(data));
         var first = ResultOf(await PostAsync("mission/panel/reward/", "{}", player));
         Assert.StartsWith(
             """{"prevPanelMissionInfo":{"missionPanelId":1,"receivedMissionId":[]},"receivedPanelMissionInfoList":[{"missionPanelId":1,"receivedMissionId":[2501,2502,2503,2504,2505,2506,2507,2508,2509]},{"missionPanelId":2,"receivedMissionId":[2511]}],"presentNum":""",
@@ -76,12 +76,7 @@ public sealed class PanelMissionTests : ServerTest
         Assert.Equal(before + 27 + 3, last.presentNum);
         var data = await AskAsync(UserData(), player);
         Assert.False(data.showPanelMission);
-        Assert.Equal(
-            0,
-            data.receivableMissionCountInfoList.Single(count =>
-                count.category == MissionCategoryType.General
-            ).panelMissionCount
-        );
+        Assert.Equal(0, PanelCount(data));
         var after = await AskAsync(new ReceivePanelMissionRewardApiRequest(), player);
         Assert.Equal(0, after.prevPanelMissionInfo.missionPanelId);
         Assert.Empty(after.receivedPanelMissionInfoList);
