@@ -1,3 +1,180 @@
 namespace Quorvane.Client.Progression;
 
-public sealed class MissionDailyPurchaseUIScript : UnbuiltWindow;
+/// <summary>
+/// The daily-pay missions beside the merchant who hands out their rewards: one row per mission, the time they reset,
+/// the bulk receipt and a help page. Built from one answer and replaced after every receipt.
+/// </summary>
+[ResourcePath("UI/Contents/Content-MissionDailyPurchase")]
+public sealed partial class MissionDailyPurchaseUIScript : WindowBase
+{
+    const long NpcAssetId = 10;
+    const float NpcScale = 80;
+    const string NpcSkin = "normal";
+    const string NpcIdle = "idle_motion";
+
+    static readonly string[] VOICE_LIST =
+    [
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000005",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_00007",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000021",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000028",
+    ];
+
+    int _totalReceivableCount;
+    MissionCategoryType _missionCategory;
+    List<long>? _receivableMissionIdList;
+    List<long>? _exceptEquipmentItemReceivableMissionIdList;
+
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        if (!info.param.ContainsKey("missionDataResponse"))
+        {
+            QuorvaLogger.LogError("ミッションデータがありません。");
+            return;
+        }
+        if (!info.param.ContainsKey("missionCategory"))
+        {
+            QuorvaLogger.LogError("ミッションカテゴリの指定がありません。");
+            return;
+        }
+        _missionCategory = info.param.GetEnum<MissionCategoryType>("missionCategory");
+        CreateNpc(skipGreeting: info.param.ContainsKey("DudovuVoiceSkip"));
+        _receivableMissionIdList ??= [];
+        _exceptEquipmentItemReceivableMissionIdList ??= [];
+        var answer = info.param.Get<GetDailyPayMissionListApiResponse>("missionDataResponse");
+        var missions = MasterRecord.GetMasterOf<MissionMB>();
+        var receivable = 0;
+        foreach (var entry in answer?.missionList ?? [])
+        {
+            var master = missions.FirstOrDefault(row => row.category == _missionCategory && row.id == entry.missionId);
+            if (master?.missionSteps == null)
+                continue;
+            var row = UIManager.Instance.CreateContent<MissionItemUIScript>(_contentDailyMission);
+            if (!row.CreateItem(entry, OnReceived))
+                continue;
+            receivable++;
+            _receivableMissionIdList.Add(entry.missionId);
+            if (row.rewardItem == null || row.rewardItem.type != RewardType.EquipmentItem)
+                _exceptEquipmentItemReceivableMissionIdList.Add(entry.missionId);
+        }
+        _totalReceivableCount += receivable;
+        if (_totalReceivableCount < 1)
+            _allReceiveButton.ChangeInteractableRecursively(false);
+        else
+            _allReceiveButton.OnTap(OpenAllReceive, intent: ButtonClickIntent.IntervalTap);
+        _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.dailyPayMissionHelpRootPath));
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        var answer = info.param.GetValueOrDefault("missionDataResponse") as GetDailyPayMissionListApiResponse;
+        _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer?.display)
+            ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]")
+            : answer.display;
+        ZoneUIScript.SetTitle(
+            info,
+            info.param.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
+        );
+        if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
+        {
+            footerInfo
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            footer.UpdateGrowthBadge();
+            footer.UpdateShopBadge();
+        }
+        if (info.FindParent<MyPageUIScript>()?.component is MyPageUIScript myPage)
+            myPage.UpdateLatestPresentNum();
+    }
+
+    public override void Back(WindowInfo info) => SoundManager.Instance.Voice.Stop();
+
+    public override void Close(WindowInfo info)
+    {
+        SoundManager.Instance.Voice.Stop();
+    }
+
+    /// <summary>Fetches the missions again and replaces this window by a new one, without a greeting.</summary>
+    public void UpdateLatestMission()
+    {
+        var category = _missionCategory;
+        APIConnection
+            .GetDailyPayMissionData()
+            .Subscribe(answer =>
+            {
+                UIManager.Instance.CloseWindow(openLastWindow: true, forceCloseParent: false);
+                UIManager.Instance.OpenWindow<MissionDailyPurchaseUIScript>(
+                    new()
+                    {
+                        ["missionDataResponse"] = answer,
+                        ["missionCategory"] = category,
+                        ["DudovuVoiceSkip"] = true,
+                    }
+                );
+                if (answer.dailyPayMissionProgressInfo != null)
+                {
+                    Player.DailyPayMissionProgressInfo = answer.dailyPayMissionProgressInfo;
+                    DailyPayMissionBadgeUtil.UpdateBadgeDisplay();
+                }
+                else
+                    QuorvaLogger.Log("DailyPayMissionProgressInfo from missionData is NULL");
+            });
+    }
+
+    public void PlayVoice()
+    {
+        var voice = SoundManager.Instance.Voice;
+        voice.Stop();
+        voice.Play(VOICE_LIST[Random.Shared.Next(VOICE_LIST.Length)], 1);
+    }
+
+    void OnReceived(long missionId)
+    {
+        if (--_totalReceivableCount == 0)
+            _allReceiveButton.ChangeInteractableRecursively(false);
+        _receivableMissionIdList?.Remove(missionId);
+        _exceptEquipmentItemReceivableMissionIdList?.Remove(missionId);
+    }
+
+    void OpenAllReceive()
+    {
+        UIManager.Instance.CloseDialog();
+        UIManager.Instance.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+            new()
+            {
+                ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission,
+                ["dialogClosed"] = (Action)UpdateLatestMission,
+                ["missionCategory"] = _missionCategory,
+                ["receivableMissionIdList"] = _receivableMissionIdList,
+                ["exceptEquipmentItemReceivableMissionIdList"] = _exceptEquipmentItemReceivableMissionIdList,
+            }
+        );
+    }
+
+    void CreateNpc(bool skipGreeting)
+    {
+        if (
+            MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(NpcAssetId) is not { } row
+            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform)
+                is not { } model
+        )
+            return;
+        model.LocalScale = new(NpcScale, NpcScale);
+        model.SetLayerRecursively(LayerMaskUtil.UILayer);
+        if (model.GetInChildren<SkeletonRenderer>() is not { } npc)
+            return;
+        npc.SortingLayer = "Background";
+        npc.SortingOrder = 0;
+        npc.Inline = true;
+        npc.Skeleton.SetSkin(NpcSkin);
+        npc.Skeleton.SetSlotsToSetupPose();
+        npc.Tracks.Play(0, NpcIdle, loop: true);
+        if (!skipGreeting)
+            PlayVoice();
+        _npcButton.OnTap(PlayVoice, sound: null);
+    }
+}

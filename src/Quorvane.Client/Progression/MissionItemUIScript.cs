@@ -199,8 +199,9 @@ public sealed partial class MissionItemUIScript : Component
             count.normalMissionCount--;
     }
 
-    /// <summary>Has an open daily-pay window fetch its missions again. Unbuilt: that window does not list rows yet.</summary>
-    public void UpdateMissionDisplay() { }
+    /// <summary>Has an open daily-pay window fetch its missions again.</summary>
+    public void UpdateMissionDisplay() =>
+        UIManager.Instance.FindWindow<MissionDailyPurchaseUIScript>()?.UpdateLatestMission();
 
     void ShowProgress(int progress, int requireCount)
     {

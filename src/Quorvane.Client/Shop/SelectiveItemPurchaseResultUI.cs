@@ -1,7 +1,58 @@
 namespace Quorvane.Client.Shop;
 
-public sealed class SelectiveItemPurchaseResultUI : UnbuiltDialog
+/// <summary>The entry just bought from a selective pack, with what is left of it; OK leaves the lineup.</summary>
+[ResourcePath("UI/Dialog/Dialog-SelectiveItemPurchaseResult")]
+public sealed class SelectiveItemPurchaseResultUI : DialogBase
 {
-    protected override void Continue(ParamTable param) =>
-        param.Get<Action>("confirmCallBack", forcedIgnore: true)?.Invoke();
+    Button _okButton = null!;
+    Node _itemContainer = null!;
+    float _thumbnailScale = 0.75f;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        var confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
+        _okButton.OnTap(
+            () =>
+            {
+                Ui.CloseAllDialog();
+                Ui.CloseWindow(openLastWindow: true);
+                confirm?.Invoke();
+            },
+            intent: ButtonClickIntent.Normal
+        );
+        if (
+            param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo") is not { } bought
+            || param.Get<SelectiveItemPackInfo>("selectiveItemInfo") is not { } picked
+        )
+            return;
+        var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
+        var name = "";
+        if (
+            bought.rewardType == RewardType.EquipmentItem
+            && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(bought.itemId) is { } row
+        )
+        {
+            name = row.name;
+            block.CreateThumbnail(
+                row,
+                new UserEquipmentItemInfo { equipmentItemId = bought.itemId, level = picked.rewardItem.itemLevel },
+                _thumbnailScale
+            );
+        }
+        block.SetData(RemainAfter(picked, bought), name, null);
+    }
+
+    /// <summary>What the answer leaves of the entry, shown as it comes even at 0 or less; -1 for an entry without a limit.</summary>
+    public static int RemainAfter(SelectiveItemPackInfo picked, UserSelectiveItemPackInfo bought) =>
+        picked.maxPurchaseCount <= 0 ? -1 : picked.maxPurchaseCount - bought.purchaseCount;
+
+    Node Template() =>
+        Dialog(
+            title: "[SELECTIVE_PURCHASE_RESULT_TITLE]",
+            body: _itemContainer = Column(),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
 }

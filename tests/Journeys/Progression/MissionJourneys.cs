@@ -4,11 +4,13 @@ using Quorvane.Client.Fishing;
 using Quorvane.Client.Home;
 using Quorvane.Client.Items;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Shop;
 using Quorvane.Client.UI;
 using Quorvane.Contracts.Master;
 using Quorvane.Journeys.Home;
 using Quorvane.LocalServer.Missions;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Purchases;
 using Quorvane.LocalServer.Quests;
 using static Quorvane.Client.Progression.MissionBaseUIScript;
 
@@ -106,6 +108,46 @@ static class MissionJourneys
         );
         game.Tap("[MISSION_TAB_EVENT]");
         game.WaitForText("[MISSION_NOTHING]");
+    }
+
+    /// <summary>
+    /// A purchase today: the merchant greets the player, a row's receipt replaces the window without a greeting, and
+    /// the bulk receipt takes what remains; the client keeps up with the server.
+    /// </summary>
+    [Journey]
+    static void TheDayPurchasesEarnTheMerchantsOffers(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            MatchedQuests.Tickets(player);
+            var spending = player.Get<PlayerStoreSpending>();
+            (spending.Day, spending.PurchasesOfDay) = (player.World.Now.Date, 1);
+        });
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Wait(0.5);
+        game.Tap("[DAILY_PURCHASE_BONUS]");
+        var window = game.WaitFor<MissionDailyPurchaseUIScript>();
+        game.WaitForText("Make 2 purchases today");
+        game.WaitForText("[DAILY_PURCHASE_MISSION_DUE_DATE]");
+        game.Wait(1);
+        game.TourPicture("MissionDailyPurchaseUIScript");
+
+        game.Tap("[RECEIVE]", RowShowing("Make a purchase today").Node);
+        game.WaitUntil(() => game.Find<MissionDailyPurchaseUIScript>() is { } fresh && fresh != window);
+        game.WaitForText("Make a purchase today");
+        game.AssertStateMatchesServer();
+
+        game.Tap("[RECEIVE_ALL_TITLE]");
+        game.WaitFor<ItemAllReceiveDialogUIScript>();
+        game.Tap("[RECEIVE_EVERYTHING]");
+        game.WaitFor<ItemReceiveResultUIScript>();
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => game.Find<ItemReceiveResultUIScript>() == null);
+        game.WaitForText("Make 2 purchases today");
+        game.AssertStateMatchesServer();
+        Assert.Equal(0, game.OnServer(player => MissionRules.Receivable(player, MissionCategoryType.DailyPay)));
     }
 
     static MissionItemUIScript RowShowing(string text) =>

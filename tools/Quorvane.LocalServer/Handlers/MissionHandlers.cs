@@ -1,4 +1,5 @@
 using Quorvane.LocalServer.Missions;
+using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.LocalServer.Handlers;
 
@@ -60,6 +61,34 @@ static class MissionHandlers
             eventMissionList = events,
         };
         return response;
+    }
+
+    /// <summary>The day's daily-pay missions, and how far the day's purchases have gone toward them.</summary>
+    [ApiHandler]
+    static GetDailyPayMissionListApiResponse DailyPay(Player player, GetDailyPayMissionListApiRequest request)
+    {
+        var state = player.Get<PlayerMissions>();
+        var now = player.World.Now;
+        var missions = MissionRules.Running(player, MissionCategoryType.DailyPay);
+        var progress = StoreReceipts.DailyProgress(player);
+        progress.hasAnyMissions = missions.Count > 0;
+        progress.isEveryMissionCompleted =
+            missions.Count > 0 && missions.All(mission => state.IsReceivedToday(mission.id, now));
+        return new()
+        {
+            missionList =
+            [
+                .. missions.Select(mission => new MissionInfo
+                {
+                    missionId = mission.id,
+                    progress = MissionRules.ProgressOf(player, state, mission),
+                    isReceived = state.IsReceivedToday(mission.id, now),
+                }),
+            ],
+            receivedPresentList = [],
+            dailyPayMissionProgressInfo = progress,
+            display = "",
+        };
     }
 
     /// <summary>

@@ -22,7 +22,8 @@ static class PurchaseHandlers
             [
                 .. player
                     .World.Book<StoreProductMB>()
-                    .GetAll().Where(row => row.productType == PurchaseProductType.Currency)
+                    .GetAll()
+                    .Where(row => row.productType == PurchaseProductType.Currency)
                     .Select(row => new PurchaseProductInfo
                     {
                         name = row.name,
@@ -77,20 +78,11 @@ static class PurchaseHandlers
                     },
                     $"Bought: {product.name}"
                 ),
-            (_, _) => new ExecPurchaseApiResponse
-            {
-                currency = player.Goods.Currency,
-                dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
-            }
+            (_, _) =>
+                new ExecPurchaseApiResponse
+                {
+                    currency = player.Goods.Currency,
+                    dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
+                }
         );
-
-    [ApiHandler]
-    static GetDailyPayMissionListApiResponse DailyPayList(Player player, GetDailyPayMissionListApiRequest request) =>
-        new()
-        {
-            missionList = [],
-            receivedPresentList = [],
-            dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player),
-            display = "",
-        };
 }

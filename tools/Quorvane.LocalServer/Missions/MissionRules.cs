@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Purchases;
+
 namespace Quorvane.LocalServer.Missions;
 
 /// <summary>Which missions a player has, how far they are, and what they can receive.</summary>
@@ -55,10 +57,11 @@ public static class MissionRules
         return state;
     }
 
+    /// <summary>The daily-pay missions count the day's purchases, which the store keeps.</summary>
     public static int ProgressOf(Player player, PlayerMissions state, MissionMB mission) =>
-        IsDaily(mission)
-            ? state.DailyProgressOf(mission.id, player.World.Now)
-            : state.Progress.GetValueOrDefault(mission.id);
+        mission.category == MissionCategoryType.DailyPay ? StoreReceipts.DailyProgress(player).progress
+        : IsDaily(mission) ? state.DailyProgressOf(mission.id, player.World.Now)
+        : state.Progress.GetValueOrDefault(mission.id);
 
     /// <summary>The steps reached and not yet received, lowest first.</summary>
     public static List<MissionStepMI> DueSteps(Player player, PlayerMissions state, MissionMB mission)

@@ -1,0 +1,122 @@
+namespace Quorvane.Client.Shop;
+
+/// <summary>Confirms one pick of a selective pack with its price and what the player holds; OK hands it on and stays.</summary>
+[ResourcePath("UI/Dialog/Dialog-Purchase-SelectiveItem-Confirmation")]
+public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
+{
+    Label _title = null!;
+    Node _thunmbnailPos = null!;
+    float _thumbnailScale = 0.75f;
+    Label _possesionInfo = null!;
+    Label _detailFreeNum = null!;
+    Label _detailPayNum = null!;
+    Label _currentCurrencyType = null!;
+    Label _currentNum = null!;
+    Label _confrimDescription = null!;
+    Label _costText = null!;
+    Label _confirmText = null!;
+    Node _costTextContainer = null!;
+    Node _currentInfoContainer = null!;
+    Node _currencyDetailContainer = null!;
+    Node _itemContainer = null!;
+    Button _cancelButton = null!;
+    Button _okButton = null!;
+    Node _dialogBase = null!;
+    Image _imageCost = null!;
+    Image _imagePossession = null!;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        if (
+            param.Get<ItemPackInfo>("itemPack") is not { } pack
+            || param.Get<EquipmentThumbnailInfo>("userEquipmentItemInfo") is not { } cell
+        )
+            return;
+        var callback = param.Get<Action>("callback", forcedIgnore: true);
+        _title.Text = Texts.Get("[CONFIRM_BUY_TITLE]");
+        _possesionInfo.Text = Texts.Get("[POSSESSION_NUMBER_SHORT_COLON_NUM]", cell.possesionNum);
+        var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
+        block.CreateThumbnail(cell.masterItemInfo, cell.userItemInfo, _thumbnailScale);
+        block.SetData(cell.remainNum, cell.masterItemInfo.name, null);
+        var held = ApplicationContext.UserData.currency;
+        _confirmText.SetActive(pack.paymentType == PaymentType.Cash);
+        switch (pack.paymentType)
+        {
+            case PaymentType.Currency when pack.costType == CurrencyConsumeType.Paid:
+                _currencyDetailContainer.SetActive(false);
+                _confrimDescription.Text = Texts.Get("[GEMSTONE_PAID]");
+                _currentCurrencyType.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
+                _currentNum.Text = held.paid.Comma();
+                break;
+            case PaymentType.Currency:
+                _currencyDetailContainer.SetActive(true);
+                _confrimDescription.Text = Texts.Get("[GEMSTONE]");
+                _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
+                _currentNum.Text = (held.free + held.paid).Comma();
+                _detailFreeNum.Text = held.free.Comma();
+                _detailPayNum.Text = held.paid.Comma();
+                break;
+            case PaymentType.MaterialItem:
+                _currencyDetailContainer.SetActive(false);
+                _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
+                _currentNum.Text = $"{ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId)}";
+                if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } material)
+                {
+                    _confrimDescription.Text = material.name;
+                    var sprite = SpriteAt(material.thumbnailPath);
+                    _imageCost.Sprite = sprite ?? _imageCost.Sprite;
+                    _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;
+                }
+                break;
+            case PaymentType.Cash:
+                _costTextContainer.SetActive(false);
+                _currentInfoContainer.SetActive(false);
+                _currencyDetailContainer.SetActive(false);
+                _confirmText.Text = Texts.Get(
+                    "[PURCHASE_MSG_CONFIRMATION_P2]",
+                    param.Get<string>("requiredCash", forcedIgnore: true) ?? ""
+                );
+                break;
+        }
+        _costText.Text = $"{pack.costCount}{Texts.Get("[PIECE]")}";
+        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.Normal);
+        _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
+    }
+
+    Node Template() =>
+        _dialogBase = Dialog(
+            title: _title = Text(),
+            body: Column(
+                _itemContainer = Column(),
+                _thunmbnailPos = Area().Hidden(),
+                _possesionInfo = Caption().Centered(),
+                Well(
+                        _costTextContainer = Row(
+                                _imageCost = Picture(ConfigData.Instance.currencyIconPath).Size(48),
+                                _confrimDescription = Text().Grow(),
+                                _costText = Figure()
+                            )
+                            .Gap(Theme.SmallGap),
+                        _confirmText = Paragraph(),
+                        _currentInfoContainer = Column(
+                            Divider(),
+                            Row(
+                                    _imagePossession = Picture(ConfigData.Instance.currencyIconPath).Size(48),
+                                    _currentCurrencyType = Text().Grow(),
+                                    _currentNum = Figure()
+                                )
+                                .Gap(Theme.SmallGap),
+                            _currencyDetailContainer = Column(
+                                Row(Caption("[GEMSTONE_FREE]").Grow(), _detailFreeNum = Text()),
+                                Row(Caption("[GEMSTONE_PAID]").Grow(), _detailPayNum = Text())
+                            )
+                        )
+                    )
+                    .Pad(Theme.Margin)
+            ),
+            buttons: [_cancelButton = SecondaryButton("[CANCEL]"), _okButton = PrimaryButton("[DECIDE]")]
+        );
+}

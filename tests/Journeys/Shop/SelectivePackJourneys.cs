@@ -1,0 +1,76 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Shop;
+using Quorvane.LocalServer.Handlers;
+
+namespace Quorvane.Journeys.Shop;
+
+/// <summary>One pick of a selective pack: the lineup, its confirmation, the result, then the entry sold out.</summary>
+static class SelectivePackJourneys
+{
+    const long SmithsChoice = 12;
+    const long HearthKnife = 10101;
+
+    static UIManager Ui => UIManager.Instance;
+
+    [Journey]
+    static void APickOfASelectivePackIsBoughtOnceUpToItsLimit(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 700, paid = 300 });
+        game.OpenItemShop();
+        game.Tap("[ITEM_SHOP_TAB_OTHERS]");
+        game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
+        game.Tap("[VIEW]");
+        var lineup = game.WaitFor<SelectiveItemPackUIScript>();
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        game.Wait(1);
+        Assert.Equal((int)CaptionAndSortType.PossessionNumber, lineup.ContainerList.ArrangementSetting?.caption);
+        game.Picture("selective-lineup");
+        game.Tap("[EQUIPMENT_WEAPON]");
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 2, what: "the two weapons");
+        game.Tap("[EQUIPMENT_ALL]");
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+
+        // The knife may be bought once; the first made-up record is the first entry of the lineup.
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem is { id: 1, equipmentItemId: HearthKnife } && cell.Node.ActiveInHierarchy
+        );
+        game.WaitFor<PurchaseSelectiveItemConfirmationDialogUI>();
+        game.WaitForText("[CONFIRM_BUY_TITLE]");
+        Assert.True(game.Sees("Stock: 1"));
+        Assert.True(game.Sees("1,000"));
+        game.Wait(1);
+        game.Picture("selective-confirm");
+        game.Tap("[DECIDE]");
+        game.WaitFor<SelectiveItemPurchaseResultUI>();
+        game.WaitForText("[SELECTIVE_PURCHASE_RESULT_TITLE]");
+        Assert.True(game.Sees("Stock: 0"));
+        game.Wait(1);
+        game.Picture("selective-result");
+        game.Tap("[OK]");
+        game.WaitUntilGone<SelectiveItemPackUIScript>();
+        game.WaitFor<ItemShopUIScript>();
+        Assert.Equal(500, ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid);
+        game.AssertPurchasesMatchServer();
+
+        // Bought up to its limit, the knife is shaded, comes last and only says it is sold out.
+        game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
+        game.Tap("[VIEW]");
+        lineup = game.WaitFor<SelectiveItemPackUIScript>();
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        Assert.Equal(HearthKnife, lineup.ContainerList.FilteredThumbnailInfos[^1]!.userItemInfo.equipmentItemId);
+        Assert.True(lineup.ContainerList.FilteredThumbnailInfos[^1]!.isUntouchable);
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.equipmentItemId == HearthKnife && cell.Node.ActiveInHierarchy
+        );
+        game.WaitForText("[SOLD_OUT]");
+        game.Tap("[CLOSE]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+        game.OnServer(player =>
+        {
+            var bought = player.Get<PlayerItemPacks>().Selective;
+            Assert.Equal(1, bought.Find(each => each.itemId == HearthKnife)?.purchaseCount);
+            Assert.Equal(500, player.Goods.Currency.free + player.Goods.Currency.paid);
+        });
+        game.AssertPurchasesMatchServer();
+    }
+}

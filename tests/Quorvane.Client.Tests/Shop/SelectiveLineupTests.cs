@@ -1,0 +1,80 @@
+using Quorvane.Client.Shop;
+
+namespace Quorvane.Client.Tests.Shop;
+
+public sealed class SelectiveLineupTests : GameTest
+{
+    static SelectiveItemPackInfo Entry(RewardType type, long itemId, int limit, int level = 1) =>
+        new()
+        {
+            rewardItem = new()
+            {
+                type = type,
+                itemId = itemId,
+                itemLevel = level,
+            },
+            maxPurchaseCount = limit,
+        };
+
+    [Fact]
+    public void OnlyEquipmentIsNumberedAndRemainingNeverDropsBelowZeroWhileNoLimitIsMinusOne()
+    {
+        List<SelectiveItemPackInfo> lineup =
+        [
+            Entry(RewardType.MaterialItem, 1, 5),
+            Entry(RewardType.EquipmentItem, 100, 2, level: 3),
+            Entry(RewardType.EquipmentItem, 200, 1),
+            Entry(RewardType.EquipmentItem, 300, 0),
+            Entry(RewardType.EquipmentItem, 400, -2),
+            Entry(RewardType.EquipmentItem, 100, 5),
+        ];
+        List<UserSelectiveItemPackInfo> bought =
+        [
+            // The reward type of a purchase is not compared, only its item id.
+            new() { rewardType = RewardType.MaterialItem, itemId = 100, purchaseCount = 1 },
+            new() { rewardType = RewardType.EquipmentItem, itemId = 200, purchaseCount = 3 },
+            new() { rewardType = RewardType.EquipmentItem, itemId = 400, purchaseCount = 9 },
+        ];
+        List<UserEquipmentItemInfo> owned =
+        [
+            new() { id = 1, equipmentItemId = 100 },
+            new() { id = 2, equipmentItemId = 100 },
+            new() { id = 3, equipmentItemId = 300 },
+        ];
+
+        var (records, ownedCounts, remain) = SelectiveItemPackUIScript.BuildLineup(lineup, bought, owned);
+
+        Assert.Equal([1L, 2, 3, 4, 5], records.Keys);
+        Assert.Equal([100L, 200, 300, 400, 100], records.Values.Select(record => record.equipmentItemId));
+        Assert.Equal(3, records[1].level);
+        Assert.All(records, pair => Assert.Equal(pair.Key, pair.Value.id));
+        Assert.Equal([2, 0, 1, 0, 2], ownedCounts.Values);
+        Assert.Equal([1, 0, -1, -1, 4], remain.Values);
+    }
+
+    [Fact]
+    public void ALineupOfOtherRewardsShowsNothing()
+    {
+        var (records, _, _) = SelectiveItemPackUIScript.BuildLineup(
+            [Entry(RewardType.MaterialItem, 1, 1), Entry(RewardType.Currency, 0, 0)],
+            [],
+            []
+        );
+        Assert.Empty(records);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 2)]
+    [InlineData(3, 3, 0)]
+    [InlineData(3, 5, -2)]
+    [InlineData(0, 4, -1)]
+    [InlineData(-1, 4, -1)]
+    public void TheResultShowsWhatTheAnswerLeaves(int limit, int boughtCount, int expected) =>
+        Assert.Equal(
+            expected,
+            SelectiveItemPurchaseResultUI.RemainAfter(
+                Entry(RewardType.EquipmentItem, 100, limit),
+                new() { itemId = 100, purchaseCount = boughtCount }
+            )
+        );
+}
