@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Home;
 using Quorvane.Client.Title;
 using Quorvane.Client.UI;
 using Quorvane.Contracts.Master;
@@ -146,4 +147,33 @@ static class EquipmentDetailViewJourneys
         game.Tap("[CANCEL]", warning.Node);
         game.WaitUntilGone<EquipmentDetailConfirmDialogUIScript>();
     }
+
+    /// <summary>The growth button of the status tab leaves for reinforcement, over the growth menu and its base list.</summary>
+    [Journey]
+    static void TheGrowthButtonLeadsToTheScreenOfTheOpenTab(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Hold(game.Slots<EquipmentUpdatePanel>()[0].Node, 1.2);
+        var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Tap("[BASIC_STATUS]", detail.Node);
+        game.Tap("[REINFORCEMENT]", detail.Node);
+        game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
+        Assert.Null(game.Find<EquipmentDetailDialogUIScript>());
+        game.Wait(1);
+        game.Picture("reinforcement-from-details");
+        var chain = new List<Type>();
+        for (var info = UI.currentWindowInfo; info != null; info = info.parent)
+            chain.Add(info.component!.GetType());
+        Assert.Equal(
+            [
+                typeof(EquipmentReinforcementConfirmationUIScript),
+                typeof(EquipmentBaseSelectUIScript),
+                typeof(EquipmentGrowingMenuUIScript),
+                typeof(FooterUIScript),
+            ],
+            chain.Take(4)
+        );
+    }
 }
+
