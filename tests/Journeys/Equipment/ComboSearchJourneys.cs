@@ -52,6 +52,8 @@ static class ComboSearchJourneys
 
         game.Tap(Texts.Get("[ENHANCED_STATE]"), result.Node);
         game.WaitFor<WeaponPossessionListDialogUIScript>();
+        game.Wait(1);
+        game.TourPicture("WeaponPossessionListDialogUIScript");
         game.Back();
         game.WaitFor<ComboSearchResultDialogUIScript>();
     }

@@ -159,29 +159,88 @@ static class ComboRowLook
     }
 }
 
-/// <summary>The compact block of one item: its thumbnail, name and level.</summary>
-[ResourcePath("UI/Parts/Equipment/Parts-EquipmentInfo")]
+/// <summary>The compact block of one owned item: thumbnail, slot and element marks, stars, level with its cap, and name.</summary>
+[ResourcePath("UI/Parts/Equipment/Parts-EquipmentInfoUI")]
 public sealed class EquipmentInfoUIScript : Component
 {
-    Node _thumbnailPlaceholder = null!;
-    Label _nameText = null!;
-    Label _levelText = null!;
+    const int MaxStars = 6;
 
-    public void Init(UserEquipmentItemInfo? item, EquipmentItemMB? row)
+    Node _thumbnailPlaceholder = null!;
+    Node _equipmentIconPlaceholder = null!;
+    Node _elementIconPlaceholder = null!;
+    List<Node> _imageRarityList = [];
+    Label _equipmentLevelNumText = null!;
+    Label _equipmentNameText = null!;
+    UserEquipmentItemInfo? _userEquipmentItemInfo;
+    EquipmentItemMB? _equipmentInfo;
+
+    /// <param name="equipmentMB">The item's row; looked up from the record when absent. Without one nothing is drawn.</param>
+    public void Init(UserEquipmentItemInfo? userEquipmentInfo, EquipmentItemMB? equipmentMB = null)
     {
-        if (row == null)
-            return;
-        UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder).CreateFromUserData(row, item);
-        _nameText.Text = row.name;
-        _levelText.Text = item == null ? "" : $"Lv.{item.level}";
+        _userEquipmentItemInfo = userEquipmentInfo;
+        _equipmentInfo =
+            equipmentMB
+            ?? (
+                userEquipmentInfo == null
+                    ? null
+                    : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(userEquipmentInfo.equipmentItemId)
+            );
+        if (_equipmentInfo != null)
+            Draw(_equipmentInfo, _userEquipmentItemInfo);
     }
 
-    Node Template() =>
-        Strip(
+    void Draw(EquipmentItemMB row, UserEquipmentItemInfo? item)
+    {
+        var ui = UIManager.Instance;
+        _thumbnailPlaceholder.DestroyChildren();
+        var thumbnail = ui.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
+        thumbnail.CreateFromUserData(
+            row,
+            item,
+            enableDetailByButtonHold: true,
+            ApplicationContext.UserData.UserAvatarInfo.gender,
+            showFavIcon: true,
+            displayFavIconInDetail: true,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: false
+        );
+        thumbnail.SetTouchObservable(() => EquipmentPanelParts.OpenDetail(row, item, thumbnail));
+
+        for (var index = 0; index < (int)row.rarity && index < _imageRarityList.Count; index++)
+            _imageRarityList[index].SetActive(true);
+
+        _elementIconPlaceholder.DestroyChildren();
+        ui.CreateContent<ElementIconUIScript>(_elementIconPlaceholder).Init(row.elementAffinity);
+
+        _equipmentLevelNumText.Text =
+            item == null
+                ? ""
+                : Texts.Get("[LV_NUM]", item.level, row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
+
+        _equipmentIconPlaceholder.DestroyChildren();
+        ui.CreateContent<EquipmentIconUIScript>(_equipmentIconPlaceholder).Init(row.slot, row.typeId);
+
+        _equipmentNameText.Text = row.name;
+    }
+
+    Node Template()
+    {
+        var stars = EquipmentPanelParts.Stars(MaxStars);
+        _imageRarityList = [.. stars.Children];
+        return Strip(
                 Theme.Sand,
                 _thumbnailPlaceholder = Stack().Size(Theme.TileSize),
-                Column((_nameText = Heading()), _levelText = Caption()).Gap(4).Grow()
+                Column(
+                        Row(_equipmentIconPlaceholder = Stack().Size(56), (_equipmentNameText = Heading()).Grow())
+                            .Gap(Theme.SmallGap),
+                        stars,
+                        _equipmentLevelNumText = Text().Bold()
+                    )
+                    .Gap(4)
+                    .Grow(),
+                _elementIconPlaceholder = Stack().Size(64)
             )
             .Rounded(Theme.Radius)
             .Gap(Theme.Gap);
+    }
 }

@@ -58,42 +58,85 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
         );
 }
 
-/// <summary>The player's owned copies of one weapon master.</summary>
+/// <summary>The player's owned copies of one weapon master, the highest level first; a tap shows a copy's details.</summary>
 [ResourcePath("UI/Dialog/Dialog-WeaponPossessionList")]
 public sealed class WeaponPossessionListDialogUIScript : DialogBase
 {
     const int Columns = 5;
 
     InfiniteScroll _scroll = null!;
-    Node _noneText = null!;
+    Node _noDataTextObj = null!;
     Button _closeButton = null!;
-    List<UserEquipmentItemInfo> _items = [];
+    List<UserEquipmentItemInfo> _possesionList = [];
+    Dictionary<long, EquipmentItemMB> _mbCacheData = [];
 
     public override void Init(DialogInfo info)
     {
-        var masterId = info.param.GetLong("equipmentId");
-        _items =
+        var equipmentId = info.param.GetLong("equipmentId");
+        _mbCacheData = [];
+        _possesionList =
         [
             .. ApplicationContext
-                .UserData.UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == masterId)
-                .OrderBy(item => item.id),
+                .UserData.UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == equipmentId)
+                .OrderByDescending(item => item.level)
+                .ThenByDescending(item => item.id),
         ];
-        _scroll.Init<EquipmentItemThumbnail>(_items.Count, Fill);
-        _noneText.SetActive(_items.Count == 0);
+        _scroll.Clear();
+        _scroll.Init(_possesionList.Count, OnUpdateItem);
+        _noDataTextObj.SetActive(_possesionList.Count == 0);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    void Fill(int index, EquipmentItemThumbnail cell)
+    void OnUpdateItem(int index, Node item)
     {
-        if (index < 0 || index >= _items.Count)
+        if (index < 0 || index >= _possesionList.Count)
         {
-            cell.SetActive(false);
+            item.SetActive(false);
             return;
         }
-        cell.SetActive(true);
-        var item = _items[index];
-        cell.CreateFromUserData(MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!, item);
-        cell.SetBottomLabel($"Lv.{item.level}");
+        item.SetActive(true);
+        if (item.Get<EquipmentItemThumbnail>() is not { } thumbnail)
+            return;
+        var copy = _possesionList[index];
+        thumbnail.SetBottomLabel("Lv." + copy.level);
+        // A copy whose row the books lack keeps its level label and nothing else.
+        if (GetEquipmentMB(copy.equipmentItemId) is not { } row)
+            return;
+        thumbnail.CreateFromUserData(
+            row,
+            copy,
+            enableDetailByButtonHold: true,
+            GenderType.None,
+            showFavIcon: false,
+            displayFavIconInDetail: false,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: false
+        );
+        thumbnail.SetTouchObservable(() => OnClick(row, copy));
+    }
+
+    EquipmentItemMB? GetEquipmentMB(long id)
+    {
+        if (_mbCacheData.TryGetValue(id, out var cached))
+            return cached;
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id);
+        if (row != null)
+            _mbCacheData[id] = row;
+        return row;
+    }
+
+    void OnClick(EquipmentItemMB mb, UserEquipmentItemInfo info)
+    {
+        Sfx.Play(Sfx.Tap);
+        UIManager.Instance.OpenDialogAsync<EquipmentDetailDialogUIScript>(
+            new()
+            {
+                ["equipmentItemMB"] = mb,
+                ["userEquipmentItemInfo"] = info,
+                ["lockedIconVisible"] = false,
+                ["avatarGender"] = ApplicationContext.UserData.UserAvatarInfo.gender,
+            }
+        );
     }
 
     Node Template() =>
@@ -101,7 +144,7 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
             title: "[WEAPON_POSSESSION_LIST_TITLE]",
             body: Stack(
                     ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Node,
-                    _noneText = Message("[WEAPON_POSSESSION_LIST_NONE]").Colored(Theme.Muted).Hidden()
+                    _noDataTextObj = Message("[WEAPON_POSSESSION_LIST_NONE]").Colored(Theme.Muted).Hidden()
                 )
                 .Tall(300),
             buttons: [_closeButton = NightButton("[CLOSE]")],

@@ -4,29 +4,29 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Equipment/Parts-SimplePassiveSkillPanel")]
 public sealed class SimplePassiveSkillPanel : Component
 {
-    Box _panel = null!;
-    Label _nameText = null!;
+    Box _baseRect = null!;
+    Label _skillNameText = null!;
     Button _detailButton = null!;
-    IDisposable? _detailBinding;
+    IDisposable? _detailButtonDisposable;
 
-    public void CreateScrollItem(CombinedPassiveSkillMB row, float width)
+    public void CreateScrollItem(CombinedPassiveSkillMB skillInfo, float baseWidth)
     {
-        _panel.Wide(width);
-        _nameText.Text = row.name;
-        _detailBinding?.Dispose();
-        _detailBinding = _detailButton.OnTap(() =>
-            UIManager.Instance.OpenDialog<CombinedPassiveSkillDialogUIScript>(
-                new() { ["combinedPassiveSkillInfo"] = row },
+        _baseRect.Wide(baseWidth);
+        _skillNameText.Text = skillInfo.name;
+        _detailButtonDisposable?.Dispose();
+        _detailButtonDisposable = _detailButton.OnTap(() =>
+            UIManager.Instance.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(
+                new() { ["combinedPassiveSkillInfo"] = skillInfo },
                 displayingOnDialog: true
             )
         );
     }
 
     Node Template() =>
-        _panel = Strip(
+        _baseRect = Strip(
                 Theme.Sand,
                 Icon(Icons.Star, 32).Colored(Theme.Gold),
-                (_nameText = Text()).Bold().Grow(),
+                (_skillNameText = Text()).Bold().Grow(),
                 _detailButton = QuietButton("[SKILL_DETAIL]").Small()
             )
             .Rounded(Theme.Radius)
