@@ -117,4 +117,33 @@ static class EquipmentDetailViewJourneys
         Assert.Equal(1, PlayerPrefsUtil.GetEquipmentDetailCombinedLatestViewIndex());
         Assert.Equal(2, PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex());
     }
+
+    /// <summary>
+    /// The warning before items are consumed lists the grown ones, opens their details on a hold, and runs the
+    /// caller's action once for quick repeated taps.
+    /// </summary>
+    [Journey]
+    static void TheConsumeWarningListsGrownItemsAndRunsItsActionOnce(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var warned = EquipmentItemUtil.GetConfirmEquipmentList(Held.UserEquipmentItemInfoList.Keys);
+        Assert.NotEmpty(warned);
+        var runs = 0;
+        UI.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
+            new() { ["userEquipmentItemConfirmInfoList"] = warned, ["callback"] = (Action)(() => runs++) }
+        );
+        var warning = game.WaitFor<EquipmentDetailConfirmDialogUIScript>();
+        game.Wait(0.5);
+        game.TourPicture("EquipmentDetailConfirmDialogUIScript");
+        var first = EquipmentDetailConfirmDialogUIScript.Order(warned).First().userEquipmentItemInfo.id;
+        game.Hold(warning.Node.GetAllInChildren<EquipmentItemThumbnail>().First(cell => cell.ShownItem?.id == first).Node, 1.2);
+        game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Back();
+        game.WaitUntilGone<EquipmentDetailDialogUIScript>();
+        game.Tap("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]", warning.Node);
+        game.Tap("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]", warning.Node);
+        Assert.Equal(1, runs);
+        game.Tap("[CANCEL]", warning.Node);
+        game.WaitUntilGone<EquipmentDetailConfirmDialogUIScript>();
+    }
 }

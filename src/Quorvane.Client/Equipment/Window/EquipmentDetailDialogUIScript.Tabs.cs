@@ -91,7 +91,7 @@ partial class EquipmentDetailDialogUIScript
         }
         _gameObjEquipmentAvailableJob.SetActive(true);
         _textEquipmentAvailableJob.Text = string.Join(
-            "、",
+            Texts.Get("[JOB_NAME_SEPARATOR]"),
             MasterRecord
                 .GetMasterOf<JobMB>()
                 .GetAll().Where(job => job.weaponTypeIdList.Contains(row.typeId))
