@@ -3,6 +3,7 @@ using Quorvane.Client.Core;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Home;
 using Quorvane.Client.Items;
+using Quorvane.Client.Master;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 using Quorvane.Client.UI;
@@ -108,6 +109,15 @@ static class MissionJourneys
         );
         game.Tap("[MISSION_TAB_EVENT]");
         game.WaitForText("[MISSION_NOTHING]");
+
+        // A rod's mission opens its details as any mission does.
+        UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(
+            new() { ["mission"] = MasterRecord.GetMasterOf<MissionMB>().Get(1101) }
+        );
+        game.WaitForText("Cast a line 3 times");
+        game.TourPicture("PanelMissionDetailDialog");
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<PanelMissionDetailDialog>();
     }
 
     /// <summary>
