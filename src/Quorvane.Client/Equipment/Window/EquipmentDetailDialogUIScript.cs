@@ -91,10 +91,10 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         if (isUseMasterData && !IsEquipmentStock)
             SetAcquiredStateButton();
 
+        // Without a record there is nothing to break, so no material is missing either.
         _isMaterialNoStock =
-            EquipmentItemUtil
-                .GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo?.id ?? 0, out _, 5)
-                .Count == 0;
+            _userEquipmentItemInfo != null
+            && EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo.id, out _, 5).Count == 0;
 
         if (!_tabMenuSelecter.isSelectableTab(_latestTabState))
             _latestTabState = (int)EquipmentDetailTabState.BasicStatus;
