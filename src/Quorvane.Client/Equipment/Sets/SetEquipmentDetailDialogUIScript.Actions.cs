@@ -124,24 +124,7 @@ partial class SetEquipmentDetailDialogUIScript
     void SetFixedEquipmentFunction()
     {
         SetFixedStatusTextAndButton();
-        var config = ConfigData.Instance;
-        string[] paths =
-        [
-            config.fireAttackIconPath,
-            config.waterAttackIconPath,
-            config.earthAttackIconPath,
-            config.windAttackIconPath,
-            config.lightAttackIconPath,
-            config.darkAttackIconPath,
-            config.fireDefenceIconPath,
-            config.waterDefenceIconPath,
-            config.earthDefenceIconPath,
-            config.windDefenceIconPath,
-            config.lightDefenceIconPath,
-            config.darkDefenceIconPath,
-        ];
-        for (var index = 0; index < _attributeIconList.Length; index++)
-            _attributeIconList[index].Sprite = SpriteAt(paths[index]);
+        UserAttributeCorrectionPanel.DressElementIcons(_attributeIconList);
         _viewButton.OnTap(() =>
         {
             _currentDisplayType = GetNextDisplayIndex();
@@ -155,8 +138,8 @@ partial class SetEquipmentDetailDialogUIScript
                 ServerConfig.SharedAssetLocationRoot
                     + (
                         _currentDisplayType == FixedEquipmentDisplayType.DamageRegist
-                            ? config.defenceCorrectionRootPath
-                            : config.attackCorrectionRootPath
+                            ? ConfigData.Instance.defenceCorrectionRootPath
+                            : ConfigData.Instance.attackCorrectionRootPath
                     )
             )
         );

@@ -64,24 +64,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
         );
         _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new()));
         _supportEquipmentUpdatePanel.Init(this, _userStatusPanel, _userAttributeCorrectionPanel);
-        var config = ConfigData.Instance;
-        string[] paths =
-        [
-            config.fireAttackIconPath,
-            config.waterAttackIconPath,
-            config.earthAttackIconPath,
-            config.windAttackIconPath,
-            config.lightAttackIconPath,
-            config.darkAttackIconPath,
-            config.fireDefenceIconPath,
-            config.waterDefenceIconPath,
-            config.earthDefenceIconPath,
-            config.windDefenceIconPath,
-            config.lightDefenceIconPath,
-            config.darkDefenceIconPath,
-        ];
-        for (var index = 0; index < _attributeIconList.Length; index++)
-            _attributeIconList[index].Sprite = SpriteAt(paths[index]);
+        UserAttributeCorrectionPanel.DressElementIcons(_attributeIconList);
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);
         APIConnection
