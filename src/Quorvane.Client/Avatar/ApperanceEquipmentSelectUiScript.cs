@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Avatar;
+
+public sealed class ApperanceEquipmentSelectUiScript : UnbuiltWindow;
