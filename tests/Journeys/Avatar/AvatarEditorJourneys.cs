@@ -20,8 +20,7 @@ static class AvatarEditorJourneys
     }
 
     /// <summary>Whether the player's own zone avatar shows this description, once its rebuild has ended.</summary>
-    static AvatarInfo ZoneLook() =>
-        ((ZoneGameController)SceneLoader.loadedController!).localPlayer!.currentAvatarInfo!;
+    static AvatarInfo ZoneLook() => ((ZoneGameController)SceneLoader.loadedController!).localPlayer!.currentAvatarInfo!;
 
     static bool CanSave(this Driver game, Node editor) =>
         game.ControlShowing("[SAVE]", editor).Get<Button>()!.Interactable;

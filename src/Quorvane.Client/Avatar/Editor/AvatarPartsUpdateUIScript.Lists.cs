@@ -74,7 +74,9 @@ public sealed partial class AvatarPartsUpdateUIScript
             .. MasterRecord
                 .GetMasterOf<AvatarPartMB>()
                 .GetAll()
-                .Where(part => part.type == type && part.CheckEquippableGender(gender) && CheckEquippableAvatarParts(part))
+                .Where(part =>
+                    part.type == type && part.CheckEquippableGender(gender) && CheckEquippableAvatarParts(part)
+                )
                 .OrderByDescending(part => part.displayOrder),
         ];
     }
@@ -115,12 +117,7 @@ public sealed partial class AvatarPartsUpdateUIScript
 
     /// <summary>Where a face part's picture lies, for the player's saved gender.</summary>
     public static string GetPartImagePath(AvatarPartMB part, GenderType gender) =>
-        "Avatar/AvatarParts/"
-        + part.type
-        + "/"
-        + part.GetAvatarPartsGenderString(gender)
-        + "/"
-        + part.imagePath;
+        "Avatar/AvatarParts/" + part.type + "/" + part.GetAvatarPartsGenderString(gender) + "/" + part.imagePath;
 
     static Sprite? LoadPartSprite(AvatarPartMB part, out string path)
     {

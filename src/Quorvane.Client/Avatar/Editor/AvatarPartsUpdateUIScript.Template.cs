@@ -35,7 +35,13 @@ partial class AvatarPartsUpdateUIScript
     Button _genderChangeButton = null!;
     Node _tutorialMessagePanel = null!;
 
-    static readonly string[] MainTabKeys = ["[AVATAR_HAIR]", "[AVATAR_HAIR_COLOR]", "[AVATAR_SKIN_COLOR]", "[AVATAR_MAKEUP]"];
+    static readonly string[] MainTabKeys =
+    [
+        "[AVATAR_HAIR]",
+        "[AVATAR_HAIR_COLOR]",
+        "[AVATAR_SKIN_COLOR]",
+        "[AVATAR_MAKEUP]",
+    ];
     static readonly string[] SubTabKeys =
     [
         "[AVATAR_EYE]",
@@ -85,20 +91,16 @@ partial class AvatarPartsUpdateUIScript
 
     Node Tabs() =>
         Stack(
-            _mainTabGroup = Row(
-                    [
-                        .. TabButtons(MainTabKeys, _mainTabList, _mainCheckMarkList),
-                        _goToSubButton = IconButton(Icons.Right, Theme.Teal, TabHeight),
-                    ]
-                )
+            _mainTabGroup = Row([
+                    .. TabButtons(MainTabKeys, _mainTabList, _mainCheckMarkList),
+                    _goToSubButton = IconButton(Icons.Right, Theme.Teal, TabHeight),
+                ])
                 .Gap(Theme.SmallGap)
                 .Node,
-            _subTabGroup = Row(
-                    [
-                        _goToMainButton = IconButton(Icons.Left, Theme.Teal, TabHeight),
-                        .. TabButtons(SubTabKeys, _subTabList, _subCheckMarkList),
-                    ]
-                )
+            _subTabGroup = Row([
+                    _goToMainButton = IconButton(Icons.Left, Theme.Teal, TabHeight),
+                    .. TabButtons(SubTabKeys, _subTabList, _subCheckMarkList),
+                ])
                 .Gap(Theme.SmallGap)
                 .Node.Hidden()
         );

@@ -248,9 +248,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         if (Held.UserAppearanceEquipmentInfo.IsFishReleasing)
         {
             Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-            if (
-                SceneLoader.loadedController is ZoneGameController { localPlayer.currentAvatarInfo: { } current } zone
-            )
+            if (SceneLoader.loadedController is ZoneGameController { localPlayer.currentAvatarInfo: { } current } zone)
             {
                 var next = current.Clone();
                 next.weaponId = shown.weaponId;
