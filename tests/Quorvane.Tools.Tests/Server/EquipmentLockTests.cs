@@ -31,7 +31,10 @@ public sealed class EquipmentLockTests : ServerTest
         );
 
         // The same token again is the kept answer; a new one turns the lock back.
-        Assert.Equal(answer, ResultOf(await PostAsync(Lock, $$"""{"idList":[{{second}},{{first}}]}""", player, "lock-1")));
+        Assert.Equal(
+            answer,
+            ResultOf(await PostAsync(Lock, $$"""{"idList":[{{second}},{{first}}]}""", player, "lock-1"))
+        );
         await PostAsync(Lock, $$"""{"idList":[{{first}}]}""", player, "lock-2");
         var held = (await AskAsync(UserData(), player)).userEquipmentItemList.ToDictionary(item => item.id);
         Assert.Equal((false, true), (held[first].isLocked, held[second].isLocked));

@@ -20,13 +20,28 @@ static class PresentHandlers
         {
             RewardItemMI reward = (index % 8) switch
             {
-                0 => new() { type = RewardType.EquipmentItem, itemId = equipment[index / 8 % equipment.Count].id, itemCount = 1 },
-                1 => new() { type = RewardType.MaterialItem, itemId = materials[index / 8 % materials.Count].id, itemCount = 1 + index % 5 },
+                0 => new()
+                {
+                    type = RewardType.EquipmentItem,
+                    itemId = equipment[index / 8 % equipment.Count].id,
+                    itemCount = 1,
+                },
+                1 => new()
+                {
+                    type = RewardType.MaterialItem,
+                    itemId = materials[index / 8 % materials.Count].id,
+                    itemCount = 1 + index % 5,
+                },
                 2 => new() { type = RewardType.Currency, itemCount = 10 * (1 + index % 3) },
                 3 => new() { type = RewardType.WeaponPoint, itemCount = 100 },
                 4 => new() { type = RewardType.ArmorPoint, itemCount = 100 },
                 5 => new() { type = RewardType.AccessoryPoint, itemCount = 100 },
-                6 when tickets.Count > 0 => new() { type = RewardType.QuestTicket, itemId = tickets[index / 8 % tickets.Count].id, itemCount = 1 },
+                6 when tickets.Count > 0 => new()
+                {
+                    type = RewardType.QuestTicket,
+                    itemId = tickets[index / 8 % tickets.Count].id,
+                    itemCount = 1,
+                },
                 _ => new() { type = RewardType.QuestSkipTicket, itemCount = 1 },
             };
             DateTime? deadline = index % 3 == 0 ? world.Now.AddDays(3 + index % 40) : null;

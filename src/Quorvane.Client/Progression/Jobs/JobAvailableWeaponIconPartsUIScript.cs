@@ -21,11 +21,15 @@ public sealed class JobAvailableWeaponIconPartsUIScript : Component
 
     Node Template() =>
         Plate(
-            Theme.Night,
-            Theme.Pill,
-            Row(_icon = Picture().Size(36), _whiteName = Caption().Bold().OnDark(), _brownName = Caption().Bold().Colored(Theme.Earth))
-                .Gap(4)
-        )
+                Theme.Night,
+                Theme.Pill,
+                Row(
+                        _icon = Picture().Size(36),
+                        _whiteName = Caption().Bold().OnDark(),
+                        _brownName = Caption().Bold().Colored(Theme.Earth)
+                    )
+                    .Gap(4)
+            )
             .Pad(Theme.SmallGap, 2)
             .Ref(out _plate);
 }
