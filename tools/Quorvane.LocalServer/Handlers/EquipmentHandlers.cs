@@ -11,7 +11,7 @@ public sealed class EquipmentDecks
 static class EquipmentHandlers
 {
     const int StockedKinds = 3;
-    const int ManyInStock = 4;
+    const int ManyInStock = 7;
 
     [Observer]
     static void AddDecks(Player player, GetUserDataApiResponse data) =>

@@ -128,7 +128,7 @@ static class PresentHandlers
                 ?? throw new ApiException("There is no such equipment.");
             player.Presents().Remove(present);
             if (request.presentBreakType == PresentBreakType.BreakEquipment)
-                grant.Add(SeedsFor(row), $"From selling {row.name}");
+                grant.Add(EquipmentSaleHandlers.YieldOf(row, present.itemCount), $"From selling {row.name}");
             else
                 ApiException.Require(
                     grant.AddWhatFits(
@@ -146,23 +146,12 @@ static class PresentHandlers
         {
             successIdList = chosen.ConvertAll(present => present.id),
             reinforcementPoint = player.Goods.Points,
-            userEquipmentStockList = player.Equipment.Stock,
+            // Like a move from the owned items, the answer holds what was added; the client adds it to its own.
+            userEquipmentStockList = grant.Stock,
         };
     }
 
     static bool IsEquipment(PresentBoxInfo present) => present.type == RewardType.EquipmentItem;
-
-    static RewardItemMI SeedsFor(EquipmentItemMB row) =>
-        new()
-        {
-            type = row.slot.ToEquipmentType() switch
-            {
-                EquipmentType.Weapon => RewardType.WeaponPoint,
-                EquipmentType.Armor => RewardType.ArmorPoint,
-                _ => RewardType.AccessoryPoint,
-            },
-            itemCount = row.pointWhenBroken,
-        };
 
     static RewardItemMI RewardOf(PresentBoxInfo present) =>
         new()
