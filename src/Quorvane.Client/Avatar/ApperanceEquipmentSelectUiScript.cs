@@ -47,6 +47,7 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
     }
 
     const float BarRoom = 112;
+    const float RibbonRoom = 72;
 
     protected override Node Template() =>
         Scrim(
@@ -60,5 +61,5 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
                         .Grow()
                 )
             )
-            .Pad(Theme.Gap, Theme.HeaderHeight, Theme.Gap, BarRoom);
+            .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, BarRoom);
 }

@@ -1,4 +1,5 @@
 using Quorvane.Client.Avatar;
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Home;
@@ -95,5 +96,41 @@ static class AvatarEditorJourneys
         game.TapAt(new(360, 640));
         game.WaitUntil(() => UI.currentDialogInfo == null && UI.currentWindowInfo!.component is ZoneUIScript);
         game.AssertLookMatchesServer();
+    }
+
+    [Journey]
+    static void ThePickerShowsAnObtainedItemOverTheWornOneAndTheUnsetCellTakesItOff(Driver game)
+    {
+        game.EnterZone();
+        var editor = game.OpenAvatarEditor();
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        game.Tap(Sight.Running<EquipmentItemThumbnail>(editor.Node).First().Node);
+        var picker = game.WaitFor<ApperanceEquipmentSelectUiScript>();
+        game.Wait(1);
+        game.TourPicture("appearance-picker-weapons");
+        var worn = Held.GetAvatarInfo().weaponIdList!.FirstOrDefault();
+        var choice = Sight
+            .Running<EquipmentItemThumbnail>(picker.Node)
+            .First(cell => cell.ShownItem is { } item && item.equipmentItemId != worn)
+            .ShownItem!.equipmentItemId;
+        Assert.Equal(SlotType.Weapon, rows.Get(choice)!.slot);
+        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == choice);
+        game.WaitUntilGone<ApperanceEquipmentSelectUiScript>();
+        game.WaitUntil(() => ZoneLook().weaponId == choice);
+        Assert.True(game.CanSave(editor.Node));
+        game.Tap("[SAVE]", editor.Node);
+        game.WaitForText("[SAVE_COMPLETE]");
+        game.TapAt(new(360, 640));
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        Assert.Equal(choice, Held.UserAppearanceEquipmentInfo.weaponId);
+        game.AssertLookMatchesServer();
+
+        game.Tap(Sight.Running<EquipmentItemThumbnail>(editor.Node).First().Node);
+        picker = game.WaitFor<ApperanceEquipmentSelectUiScript>();
+        game.Wait(1);
+        game.Tap("[UNSET]", picker.Node);
+        game.WaitUntilGone<ApperanceEquipmentSelectUiScript>();
+        game.WaitUntil(() => ZoneLook().weaponId != choice);
+        Assert.True(game.CanSave(editor.Node));
     }
 }
