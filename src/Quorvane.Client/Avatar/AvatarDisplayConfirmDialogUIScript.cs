@@ -6,8 +6,6 @@ namespace Quorvane.Client.Avatar;
 [ResourcePath("UI/Dialog/Dialog-AvatarDisplayConfirm")]
 public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
 {
-    const float FigureScale = 90;
-    const int FigureSortingOrder = 1;
     static readonly Vector3 FigurePosition = new(0, -120, 0);
 
     Node _userTitleParent = null!;
@@ -70,25 +68,9 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
         var asset = new AvatarAnimationAsset();
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
-            .Subscribe(_ => ShowFigure(asset, avatarInfo));
-    }
-
-    void ShowFigure(AvatarAnimationAsset asset, AvatarInfo avatarInfo)
-    {
-        var figure = Node.Add<CharacterAnimationBase>();
-        figure.SetAnimationObject(asset, initAnimation: true);
-        if (figure.GetSkeletonAnimation() is not { } skeleton)
-            return;
-        var model = skeleton.Node;
-        model.SetLayerRecursively(LayerMaskUtil.UILayer);
-        (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.FrontUI), FigureSortingOrder);
-        skeleton.Inline = true;
-        model.LocalScale = new(FigureScale, FigureScale);
-        model.LocalPosition = FigurePosition;
-        model.SetParent(_avatarParent);
-        PlayerDetailDialogUIScript.SetIdleMotion(asset, avatarInfo);
-        figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
-        Figure = figure;
+            .Subscribe(_ =>
+                Figure = PlayerDetailDialogUIScript.StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition)
+            );
     }
 
     Node Template() =>

@@ -34,7 +34,7 @@ public sealed class AvatarPartsSlot : Component
             Stack(
                     slotFrameImage = Sliced("UI/Image/Slot/AvatarPartFrame").Fill(),
                     imageItem = Picture().At(Align.Center, 0, 0).ClickThrough(),
-                    fixedColorIcon = Icon(Icons.Lock, 24).Colored(Theme.Gold).At(Align.TopRight, -8, -8).Node.Hidden(),
+                    fixedColorIcon = Icon(Icons.Gem, 24).Colored(Theme.Gold).At(Align.TopRight, -8, -8).Node.Hidden(),
                     label = Caption().At(Align.Bottom, 0, 6).Hidden()
                 )
                 .Size(Size)
