@@ -78,9 +78,10 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
             {
                 ["equipmentPresentBoxInfoList"] = presents,
                 ["beforeWindowType"] = EquipmentSellConfirmationDialog.BeforeWindowType.Present,
-                ["callback"] = (Action<UserReinforcementPointInfo>)(
-                    points => ApplicationContext.UserData.UserReinforcementPointInfo = points
-                ),
+                ["callback"] =
+                    (Action<UserReinforcementPointInfo>)(
+                        points => ApplicationContext.UserData.UserReinforcementPointInfo = points
+                    ),
                 ["onComplete"] = (Action)ReturnToPresentBox,
             },
             displayingOnDialog: true
@@ -104,7 +105,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
             body: Column(
                     Paragraph("[EQUIPMENT_ARRANGEMENT_BODY]").Centered(),
                     _buttonStockEquipment = SecondaryButton("[EQUIPMENT_ARRANGEMENT_STOCK]", Icons.Download),
-                    _buttonEquipmentSell = SecondaryButton("[EQUIPMENT_ARRANGEMENT_SELL]", Icons.Coin)
+                    _buttonEquipmentSell = SecondaryButton("[EQUIPMENT_ARRANGEMENT_SELL]", Icons.Swap)
                 )
                 .Gap(Theme.Gap),
             buttons: [_buttonClose = NightButton("[CLOSE]")]

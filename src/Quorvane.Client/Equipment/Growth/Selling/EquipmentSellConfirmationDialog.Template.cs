@@ -19,16 +19,14 @@ partial class EquipmentSellConfirmationDialog
 
     Node Template()
     {
-        var cell = Theme.TileSize * 0.75f;
+        var cell = Theme.TileSize * _equipmentThumbnailScale;
         var dialog = Dialog(
             title: _title = Text(),
             body: Column(
                     _confirmBody = Paragraph().Centered(),
                     _selectedEquipmentList = Well(
-                            ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, 12)
-                                .Tall(330)
-                        )
-                        .Node,
+                        ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, 12).Tall(330)
+                    ).Node,
                     Section("[SELL_YIELD]"),
                     EvenRow(
                             StatTile("[WEAPON_POINT]", _weaponPoint = Figure()),

@@ -19,7 +19,8 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     const float CompleteHeight = 650;
     const string SoldSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    readonly float _equipmentThumbnailScale = 0.75f;
+    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    const float _equipmentThumbnailScale = 0.75f;
     readonly float _materialThumbnailScale = 0.65f;
 
     BeforeWindowType _beforeWindowType;
@@ -140,7 +141,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             return;
         }
         thumbnail.Node.SetActive(true);
-        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
         var (row, item, count) = _shown[index];
         var gender = ApplicationContext.UserData.UserAvatarInfo.gender;
         switch (_beforeWindowType)
@@ -227,7 +227,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
                 _beforeWindowType == BeforeWindowType.EquipmentStock ? null : [.. _selectedEquipmentIdList],
                 _beforeWindowType == BeforeWindowType.EquipmentStock ? [.. _consumedEquipmentStockList] : null
             )
-            .Subscribe(answer => ChangeLayoutCompleteDialog(answer.receivableMissionCountInfo, answer.reinforcementPoint))
+            .Subscribe(answer =>
+                ChangeLayoutCompleteDialog(answer.receivableMissionCountInfo, answer.reinforcementPoint)
+            )
             .AddTo(this);
 
     void RequestPresentBreak() =>

@@ -18,24 +18,23 @@ partial class EquipmentStockConfirmationDialog
 
     Node Template()
     {
-        var chosen = Theme.TileSize * 0.75f;
-        var result = Theme.TileSize * 0.65f;
+        var chosen = Theme.TileSize * _equipmentThumbnailScale;
+        var result = Theme.TileSize * _resultThumbnailScale;
         var dialog = Dialog(
             title: _title = Text("[STOCK_CONFIRMATION]"),
             body: Column(
                     _confirmBody = Paragraph().Centered(),
                     _title2Obj = Section("[STOCK_CHOSEN_ITEMS]").Node,
                     _selectedEquipmentList = Well(
-                            ScrollGrid<EquipmentItemThumbnail>(
-                                    out _infiniteScrollSelectedItem,
-                                    ItemColumns,
-                                    chosen,
-                                    chosen,
-                                    12
-                                )
-                                .Tall(300)
-                        )
-                        .Node,
+                        ScrollGrid<EquipmentItemThumbnail>(
+                                out _infiniteScrollSelectedItem,
+                                ItemColumns,
+                                chosen,
+                                chosen,
+                                12
+                            )
+                            .Tall(300)
+                    ).Node,
                     Section("[STOCK_RESULT_ENTRIES]"),
                     Well(
                         _resultListScrollRect = ScrollGrid<RewardThumbnailUIScript>(
@@ -55,6 +54,8 @@ partial class EquipmentStockConfirmationDialog
                 _decideButton = PrimaryButton(_decideButtonLabel = Text("[STOCK_DECIDE]")),
             ]
         );
+        // Room above the first line for the marks that stand out of the cells.
+        _InfiniteScrollRewardItem.firstItemMargin = Theme.Gap;
         _dialogBase = dialog.Children[0];
         return dialog;
     }

@@ -17,8 +17,9 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const float CompleteHeight = 580;
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    readonly float _equipmentThumbnailScale = 0.75f;
-    readonly float _resultThumbnailScale = 0.65f;
+    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    const float _equipmentThumbnailScale = 0.75f;
+    const float _resultThumbnailScale = 0.65f;
 
     BeforeWindowType _beforeWindowType;
     IDisposable? _decideButtonDisposable;
@@ -57,10 +58,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
                 else if (rows.Get(present.itemId) is { rarity: not (RarityType.OneStar or RarityType.TwoStar) })
                     _isExistOverRarity3 = true;
             }
-            _commonItemDataList =
-            [
-                .. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value)),
-            ];
+            _commonItemDataList = [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))];
             _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
                 _selectedEquipmentCountDic.Count,
                 OnUpdateSelectedItemFromPresentBox
@@ -230,7 +228,6 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     void Show(EquipmentItemThumbnail thumbnail)
     {
         thumbnail.Node.SetActive(true);
-        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
     }
 
     static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
