@@ -37,6 +37,9 @@ public interface IRoomHost
     /// <summary>Whether the asker may learn if the other player is online and where: they are tied in the game.</summary>
     bool IsTied(long askerId, long otherId) => true;
 
+    /// <summary>Whether the player has announced a private room in the world chat since then.</summary>
+    bool HasAnnouncedRoom(long userId, DateTimeOffset since) => false;
+
     /// <summary>The quest for an automatically matched room that this player creates.</summary>
     QuestFacts? PickMatchedQuest(long userId);
 

@@ -83,6 +83,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Between(world, askerId, otherId));
 
+    public bool HasAnnouncedRoom(long userId, DateTimeOffset since) =>
+        _host.Transact(world => Handlers.ChatHandlers.HasAnnouncedRoom(world, userId, since));
+
     public QuestFacts? FindQuest(long questId)
     {
         var books = _host.Books;

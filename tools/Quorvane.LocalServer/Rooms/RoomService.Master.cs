@@ -107,10 +107,17 @@ partial class RoomService
         var room =
             FindRoom(parameters.Get<string>(RoomName))
             ?? throw new RoomRefusal(RoomErrorCode.GameDoesNotExist, "There is no such room.");
+        var isFromBoard = parameters.Find<bool>(IsRequestFromTogetherBoard);
+        // Told apart from a room that is not there, so that guessing names finds out nothing.
+        RoomRefusal.ThrowIf(
+            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard),
+            RoomErrorCode.GameDoesNotExist,
+            "There is no such room."
+        );
         var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
-            parameters.Find<bool>(IsRequestFromTogetherBoard) && !RecruitmentBoard.IsPosted(room),
+            isFromBoard && !RecruitmentBoard.IsPosted(room),
             RoomErrorCode.ClosingPostRecruitmentBoard,
             "The post has ended."
         );
