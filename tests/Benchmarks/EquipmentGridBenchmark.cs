@@ -58,7 +58,11 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         }
         Report("slowest key's refresh (filters, cells, order), median", slowest, "ms", atMost: 20);
         setting.sort = (int)CaptionAndSortType.Lv;
-        Report("whole refresh with the scroll view made again, median", Medians(Turns, () => list.Refresh(false))[0], "ms");
+        Report(
+            "whole refresh with the scroll view made again, median",
+            Medians(Turns, () => list.Refresh(false))[0],
+            "ms"
+        );
         Report("cells listed", list.FilteredThumbnailInfos.Count, "", atLeast: Owned);
 
         setting.sort = (int)CaptionAndSortType.Lv;
@@ -66,7 +70,10 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         Driver.Wait(1);
         var area = list.PoolScroll.Node.GetInParent<ScrollArea>()!;
         var bind = typeof(UserEquipmentItemListGenerator)
-            .GetMethod("OnUpdateItem", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetMethod(
+                "OnUpdateItem",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            )!
             .CreateDelegate<Action<int, Node>>(list);
         var pooled = list.PoolScroll.Items.First();
         var next = 0;

@@ -1,7 +1,7 @@
+using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Master;
-using Quorvane.Client.Api;
 using Quorvane.Client.Title;
 using Quorvane.Contracts.Master;
 

@@ -1,7 +1,7 @@
 using Quorvane.Client.Api;
-using Quorvane.Client.Title;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Master;
+using Quorvane.Client.Title;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using static Quorvane.Client.UI.Kit;
@@ -29,10 +29,23 @@ sealed class FishingBenchmark : Benchmark
         MasterRecord.Tables.SetRows(
             Enumerable
                 .Range(1, ManyFish)
-                .Select(i => new FishMB { id = i, equipmentItemId = i, rarity = (FishRarityType)(i % 5 + 1), classNumber = i })
+                .Select(i => new FishMB
+                {
+                    id = i,
+                    equipmentItemId = i,
+                    rarity = (FishRarityType)(i % 5 + 1),
+                    classNumber = i,
+                })
         );
         MasterRecord.Tables.SetRows(
-            Enumerable.Range(1, ManyLures).Select(i => new FishingLureMB { id = i, name = $"Lure {i}", unlockFishingRank = i % 20 })
+            Enumerable
+                .Range(1, ManyLures)
+                .Select(i => new FishingLureMB
+                {
+                    id = i,
+                    name = $"Lure {i}",
+                    unlockFishingRank = i % 20,
+                })
         );
         ApplicationContext.UserData.FishingRank = new() { rank = 10 };
 

@@ -37,7 +37,12 @@ sealed class ServerSiegeBenchmark : Benchmark
                     while (!stop.IsCancellationRequested)
                     {
                         var id = guesser % 2 == 0 ? "veteran" : $"nobody{Random.Shared.Next()}";
-                        await PostAsync(http, server.ApiBase, APIConstants.ACCOUNT_CHECK, $$"""{"mail":"{{id}}","pass":"guess{{guesses}}"}""");
+                        await PostAsync(
+                            http,
+                            server.ApiBase,
+                            APIConstants.ACCOUNT_CHECK,
+                            $$"""{"mail":"{{id}}","pass":"guess{{guesses}}"}"""
+                        );
                         Interlocked.Increment(ref guesses);
                     }
                 })
@@ -89,7 +94,12 @@ sealed class ServerSiegeBenchmark : Benchmark
     // A sign-in that reports as many errors, as long, as a request may carry.
     static string LargestRequest((long UserId, byte[] Key, string Token) player)
     {
-        var request = new NewSessionApiRequest { userId = player.UserId, clientKey = player.Key, clientErrors = [] };
+        var request = new NewSessionApiRequest
+        {
+            userId = player.UserId,
+            clientKey = player.Key,
+            clientErrors = [],
+        };
         var fill = RequestLimits.MaxBodyBytes - Encoding.UTF8.GetByteCount(GameJson.Serialize(request)) - 64;
         var each = fill / RequestLimits.MaxListLength - 3;
         request.clientErrors = [.. Enumerable.Repeat(new string('e', each), RequestLimits.MaxListLength)];
@@ -111,7 +121,12 @@ sealed class ServerSiegeBenchmark : Benchmark
     {
         var key = NewKey();
         var created = GameJson.Deserialize<ApiResponse<CreateUserApiResponse>>(
-            await PostAsync(http, api, APIConstants.INIT_USER, GameJson.Serialize(new CreateUserApiRequest { clientKey = key, uuid = "" }))
+            await PostAsync(
+                http,
+                api,
+                APIConstants.INIT_USER,
+                GameJson.Serialize(new CreateUserApiRequest { clientKey = key, uuid = "" })
+            )
         )!;
         var userId = created.result!.userId;
         var session = GameJson.Deserialize<ApiResponse<NewSessionApiResponse>>(
@@ -119,7 +134,14 @@ sealed class ServerSiegeBenchmark : Benchmark
                 http,
                 api,
                 APIConstants.SESSION_NEW,
-                GameJson.Serialize(new NewSessionApiRequest { userId = userId, clientKey = key, clientErrors = [] })
+                GameJson.Serialize(
+                    new NewSessionApiRequest
+                    {
+                        userId = userId,
+                        clientKey = key,
+                        clientErrors = [],
+                    }
+                )
             )
         )!;
         return (userId, key, session.result!.sessionToken);

@@ -31,7 +31,8 @@ public sealed partial class FixedEquipmentDialog : DialogBase
             _okCallback = param.Get<Action>("okCallback", forcedIgnore: true);
 
         var set = MasterRecord.GetMasterOf<FixedEquipmentMB>().Get(fixedId);
-        _detail = set == null ? null : MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(set.fixedEquipmentDetailId);
+        _detail =
+            set == null ? null : MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(set.fixedEquipmentDetailId);
         if (set == null || _detail == null)
         {
             QuorvaLogger.LogWarning("マスタデータがありません。");

@@ -40,12 +40,17 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             type = RewardType.MaterialItem,
         };
         var item = CommonItemData.Conversion(reward);
-        UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_itemIconPlaceholder).Init(item, detailEnabled: false);
+        UIManager
+            .Instance.CreateContent<RewardThumbnailUIScript>(_itemIconPlaceholder)
+            .Init(item, detailEnabled: false);
         _itemNameText.Text = TextUtil.GetItemName(item);
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(convert.gainedMaterialId) is { } material)
             _itemDescriptionText.Text = material.description;
         var held = ItemUtil.GetItemPossessionNum(reward, out var counted);
-        _posessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _posessionNumText.Text = Texts.Get(
+            "[POSSESSION_NUMBER_COLON_NUM]",
+            held.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
         _posessionNumText.SetActive(counted);
     }
 
@@ -60,7 +65,11 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
                     Row(Icon(Icons.Star, 36), _gachaPointNumText = Figure(), Icon(Icons.Right, 32)).Centered(),
                     CardRow(
                         _itemIconPlaceholder = Stack().Size(128, 128),
-                        Column(_itemNameText = Text().Bold(), _itemDescriptionText = Paragraph(), _posessionNumText = Caption())
+                        Column(
+                                _itemNameText = Text().Bold(),
+                                _itemDescriptionText = Paragraph(),
+                                _posessionNumText = Caption()
+                            )
                             .Gap(4)
                             .Grow()
                     )

@@ -25,7 +25,12 @@ public sealed class GachaAnimationInfo
     public List<GachaQuorvaAnimationInfo> QuorvaInfoList { get; } = [];
 
     /// <param name="random">The source of every random choice, in a fixed order; a test may seed it.</param>
-    public GachaAnimationInfo(GachaResultInfo result, GachaBoxDetailInfo boxDetail, GachaBoxInfo? box, Random? random = null)
+    public GachaAnimationInfo(
+        GachaResultInfo result,
+        GachaBoxDetailInfo boxDetail,
+        GachaBoxInfo? box,
+        Random? random = null
+    )
     {
         random ??= Random.Shared;
         var items = result.itemList ?? [];

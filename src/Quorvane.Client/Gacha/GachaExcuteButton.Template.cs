@@ -29,10 +29,10 @@ public sealed partial class GachaExcuteButton
                                         _requiredItemImage = Picture().Size(36),
                                         _materialItem = Stack(_requiredMaterialItemImage = Picture().Size(36)).Hidden(),
                                         _requiredItemNumberBase = Plate(
-                                            Theme.Ink.WithAlpha(0.85f),
-                                            Theme.Pill,
-                                            (_requiredItemNumber = Text().Bold()).OnDark()
-                                        )
+                                                Theme.Ink.WithAlpha(0.85f),
+                                                Theme.Pill,
+                                                (_requiredItemNumber = Text().Bold()).OnDark()
+                                            )
                                             .Pad(Theme.Gap, 2)
                                     )
                                     .Gap(Theme.SmallGap)

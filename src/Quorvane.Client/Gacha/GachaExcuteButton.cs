@@ -25,14 +25,21 @@ public sealed partial class GachaExcuteButton : Component
 
     static DateTime Now => APIConnection.CurrentTime;
 
-    public void SetData(GachaBoxDetailInfo detailInfo, UserGachaBoxDetailInfo? userGachaBoxDetailInfo, int currentStepCount)
+    public void SetData(
+        GachaBoxDetailInfo detailInfo,
+        UserGachaBoxDetailInfo? userGachaBoxDetailInfo,
+        int currentStepCount
+    )
     {
         (_detailInfo, _userGachaBoxDetailInfo, _currentTime) = (detailInfo, userGachaBoxDetailInfo, Now);
         _textStep.Text = "";
         if (currentStepCount > 0)
             _textStep.Text = _textStepAdd.Text = Texts.Get("[STEP_NUM]", currentStepCount);
         _imageStep.SetActive(currentStepCount > 0);
-        if (!string.IsNullOrEmpty(detailInfo.imagePath) && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face)
+        if (
+            !string.IsNullOrEmpty(detailInfo.imagePath)
+            && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
+        )
             _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
         _gachaButtonTitle.Text = Title(detailInfo);
         GachaCount = detailInfo.count;
@@ -56,10 +63,14 @@ public sealed partial class GachaExcuteButton : Component
     {
         var limitKey = detail.requiredItemCount != 0 ? "[LIMIT_COUNT]" : "[LIMIT_COUNT_FREE]";
         if (detail.dailyLimitCount >= 1)
-            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount.ToString(CultureInfo.InvariantCulture));
+            return Texts.Get("[DAY]", "1")
+                + Texts.Get(limitKey, detail.dailyLimitCount.ToString(CultureInfo.InvariantCulture));
         if (detail.permanentLimitCount >= 1)
             return Texts.Get(limitKey, detail.permanentLimitCount.ToString(CultureInfo.InvariantCulture));
-        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count.ToString(CultureInfo.InvariantCulture));
+        return Texts.Get(
+            detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]",
+            detail.count.ToString(CultureInfo.InvariantCulture)
+        );
     }
 
     void SetCostIcon(GachaBoxDetailInfo detail)

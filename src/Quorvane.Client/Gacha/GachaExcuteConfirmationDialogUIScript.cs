@@ -227,7 +227,11 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         }
         if (result.presentList is { Count: > 0 })
             Ui.AddQueueToast(
-                new() { ClearNewsType = QuestClearNewsType.Alert, Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]") }
+                new()
+                {
+                    ClearNewsType = QuestClearNewsType.Alert,
+                    Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"),
+                }
             );
         var icon = Player.menuNoticeMark?.myPageIconInfoList?.Find(entry =>
             entry.transferSpotType == TransferSpotType.GachaBox && entry.transitionId == box.id

@@ -18,7 +18,10 @@ public sealed partial class GachaGroupUIScript
 
     void CreateMascot(WindowInfo info)
     {
-        if (LocalPlayer is not { } player || ResourceManager.Instance.LoadAsset<NodeTemplate>(MascotPath) is not { } template)
+        if (
+            LocalPlayer is not { } player
+            || ResourceManager.Instance.LoadAsset<NodeTemplate>(MascotPath) is not { } template
+        )
             return;
         var mascot = template.Instantiate(player.Node.Parent);
         mascot.Position = player.Node.Position + new Vector3(MascotOffset, 0);

@@ -34,7 +34,10 @@ public sealed partial class GachaGroupUIScript
         }
         (_campaignContent, _jobContent, _itemContent) = (contents[0], contents[1], contents[2]);
         var tabs = names.Select(name => Tab(name)).ToArray();
-        _disableTabList = [.. tabs.Select(tab => (Node)Plate(Theme.Ink.WithAlpha(0.45f), Theme.Radius).Fill().Hidden())];
+        _disableTabList =
+        [
+            .. tabs.Select(tab => (Node)Plate(Theme.Ink.WithAlpha(0.45f), Theme.Radius).Fill().Hidden()),
+        ];
         for (var tab = 0; tab < tabs.Length; tab++)
             _disableTabList[tab].SetParent(tabs[tab].Node);
         _tapMenu = TabBar(tabs, pages);

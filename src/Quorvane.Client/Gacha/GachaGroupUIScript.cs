@@ -46,9 +46,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         SoundManager.Instance.BGM.Play(GachaMusic);
         ParamTable shopParam = [];
-        _exchangeGachaPointButton.OnTap(() =>
-            Ui.OpenWindowAsync<GachaPointExchangeGroupUIScript>(shopParam)
-        );
+        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindowAsync<GachaPointExchangeGroupUIScript>(shopParam));
         CreateMascot(info);
         _initGachaTab = info.param.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
@@ -132,10 +130,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         if (_resp == null)
             return gachaBoxId;
-        if (
-            _resp.gachaBoxList?.Exists(box => box.id == gachaBoxId) != false
-            || _resp.gachaTabInfoList == null
-        )
+        if (_resp.gachaBoxList?.Exists(box => box.id == gachaBoxId) != false || _resp.gachaTabInfoList == null)
             return gachaBoxId;
         return _resp.gachaTabInfoList.Find(tab => tab.gachaBoxInfoList?.Exists(box => box.id == gachaBoxId) == true)?.id
             ?? gachaBoxId;
@@ -148,11 +143,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         long moveTabId
     )
     {
-        ParamTable param = new()
-        {
-            ["gachaBoxInfo"] = gachaInfo,
-            ["gachaBoxDetailInfoList"] = targetBoxDetailInfoList,
-        };
+        ParamTable param = new() { ["gachaBoxInfo"] = gachaInfo, ["gachaBoxDetailInfoList"] = targetBoxDetailInfoList };
         if (userGachaBoxDetailList != null)
             param["userGachaBoxDetailList"] = userGachaBoxDetailList;
         if (gachaInfo.tabList is { Count: > 0 })
@@ -176,8 +167,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             : null;
     }
 
-    public int GetGachaPoint(long gachaBoxId) =>
-        gachaBoxId == 0 ? 0 : UserGachaPointList.GetValueOrDefault(gachaBoxId);
+    public int GetGachaPoint(long gachaBoxId) => gachaBoxId == 0 ? 0 : UserGachaPointList.GetValueOrDefault(gachaBoxId);
 
     public void UpdateGachaPoint(long gachaBoxId, int gachaPoints)
     {
@@ -317,13 +307,17 @@ public sealed partial class GachaGroupUIScript : WindowBase
             Player.MaterialItemList =
             [
                 .. Player.MaterialItemList.Select(item =>
-                    item == held ? new MaterialItemInfo { itemId = item.itemId, itemCount = item.itemCount + result.convertedPoints } : item
+                    item == held
+                        ? new MaterialItemInfo
+                        {
+                            itemId = item.itemId,
+                            itemCount = item.itemCount + result.convertedPoints,
+                        }
+                        : item
                 ),
             ];
         else
-            Player.MaterialItemList.Add(
-                new() { itemId = result.gainedMaterialId, itemCount = result.convertedPoints }
-            );
+            Player.MaterialItemList.Add(new() { itemId = result.gainedMaterialId, itemCount = result.convertedPoints });
         Ui.OpenDialogAsync<ConvertGachaPointResultDialogUIScript>(
             new() { ["convertInfo"] = result, ["gachaInfo"] = result.gachaBoxInfo },
             callback: dialog => dialog.SetClosedAction(ShowConvertGachaPointDialog)

@@ -51,7 +51,15 @@ public sealed partial class GachaOpenResultEffect
                 .Event(0.35f, "PlaySE", nameof(SEType.ThumbnailSpinAppear))
                 .Event(0.5f, "Shake")
                 .Event(1.3f, "PlaySE", nameof(SEType.ShowFourStartRarity));
-            Reveal(graph, "GACHA_CHANGE_SUPER" + suffix, "Change" + on, isNew, 3.0f, "0 #F5B942, .9 #F5B942, " + Later(Rainbow, 1.0f), "★★★★")
+            Reveal(
+                    graph,
+                    "GACHA_CHANGE_SUPER" + suffix,
+                    "Change" + on,
+                    isNew,
+                    3.0f,
+                    "0 #F5B942, .9 #F5B942, " + Later(Rainbow, 1.0f),
+                    "★★★★"
+                )
                 .Key(_stage, "angle", "0 -360, .9 0 outCubic, 1.1 0, 1.5 -360 outCubic")
                 .Event(0.05f, "PlaySE", nameof(SEType.GoldStart))
                 .Event(0.9f, "PlaySE", nameof(SEType.GoldToRainbowStart))
@@ -63,10 +71,24 @@ public sealed partial class GachaOpenResultEffect
             .ClickThrough()
             .Animated(out _animator, graph);
 
-        AnimatorGraph Reveal(AnimatorGraph to, string state, string trigger, bool isNew, float length, string color, string starText)
+        AnimatorGraph Reveal(
+            AnimatorGraph to,
+            string state,
+            string trigger,
+            bool isNew,
+            float length,
+            string color,
+            string starText
+        )
         {
             to.State(state, on: trigger, then: "none", length: length)
-                .Key(_stage, "scale", Invariant($"0 0, .35 0, .6 {ThumbnailScale * 1.15f} outBack, .8 {ThumbnailScale}, {length - 0.2f} {ThumbnailScale}, {length} 0 inQuad"))
+                .Key(
+                    _stage,
+                    "scale",
+                    Invariant(
+                        $"0 0, .35 0, .6 {ThumbnailScale * 1.15f} outBack, .8 {ThumbnailScale}, {length - 0.2f} {ThumbnailScale}, {length} 0 inQuad"
+                    )
+                )
                 .Key(glow.Node, "alpha", Invariant($"0 0, .3 1, {length - 0.3f} .9, {length} 0"))
                 .Key(glow.Node, "color", color)
                 .Key(ring.Node, "alpha", "0 0, .3 .5, .6 0")
@@ -78,7 +100,8 @@ public sealed partial class GachaOpenResultEffect
         }
     }
 
-    const string Rainbow = "0 #E8604C, .3 #F5B942, .6 #5CBF6A, .9 #3E9BE0, 1.2 #8A62D0, 1.5 #E8604C, 1.8 #F5B942, 2.1 #5CBF6A, 2.4 #3E9BE0";
+    const string Rainbow =
+        "0 #E8604C, .3 #F5B942, .6 #5CBF6A, .9 #3E9BE0, 1.2 #8A62D0, 1.5 #E8604C, 1.8 #F5B942, 2.1 #5CBF6A, 2.4 #3E9BE0";
 
     /// <summary>The same curve, starting <paramref name="delay"/> seconds later.</summary>
     static string Later(string curve, float delay) =>

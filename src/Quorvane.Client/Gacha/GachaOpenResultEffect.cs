@@ -50,7 +50,10 @@ public sealed partial class GachaOpenResultEffect : Component
     int _currentCount;
     Tween? _shake;
 
-    public void PlayOpenThumbnail(List<GachaQuorvaAnimationInfo> list, Action<List<GachaQuorvaAnimationInfo>?> completeAllOpen)
+    public void PlayOpenThumbnail(
+        List<GachaQuorvaAnimationInfo> list,
+        Action<List<GachaQuorvaAnimationInfo>?> completeAllOpen
+    )
     {
         (_completeAllOpen, _animationInfoList) = (completeAllOpen, list);
         _disposable.AddTo(this);
@@ -88,10 +91,7 @@ public sealed partial class GachaOpenResultEffect : Component
             QuorvaLogger.LogError("The rarity cannot be revealed. rarity : " + row.rarity);
             return;
         }
-        _disposable.Disposable = _stateObserver!
-            .Where(exited => exited.Name == state)
-            .Take(1)
-            .Subscribe(_ => Next());
+        _disposable.Disposable = _stateObserver!.Where(exited => exited.Name == state).Take(1).Subscribe(_ => Next());
         _animator.SetTrigger(trigger!);
     }
 

@@ -35,7 +35,13 @@ public sealed class GachaQuorvaAnimationInfo
             SetData(userEquipmentItemInfo.equipmentItemId, totalCount, targetCount, random);
     }
 
-    public GachaQuorvaAnimationInfo(PresentBoxInfo? presentBoxInfo, int totalCount, int targetCount, bool isNew, Random random)
+    public GachaQuorvaAnimationInfo(
+        PresentBoxInfo? presentBoxInfo,
+        int totalCount,
+        int targetCount,
+        bool isNew,
+        Random random
+    )
     {
         (PresentBoxInfo, IsNew, IsPresent) = (presentBoxInfo, isNew, true);
         if (presentBoxInfo != null)

@@ -24,10 +24,7 @@ public sealed partial class GachaResultUIScript
     {
         _gachaExcuteButton = Embed<GachaExcuteButton>();
         var gainLight = (_gainGachaPointNumLightText = Text().Bold().Colored(Theme.Gold).Outlined());
-        var gain = Stack(
-                Plate(Theme.Gold.WithAlpha(0.35f), Theme.Pill).Fill(),
-                gainLight.Aligned(Align.Center)
-            )
+        var gain = Stack(Plate(Theme.Gold.WithAlpha(0.35f), Theme.Pill).Fill(), gainLight.Aligned(Align.Center))
             .Pad(Theme.SmallGap, 2)
             .With(out CanvasGroup _);
         gain.Node.Animated(
@@ -48,9 +45,9 @@ public sealed partial class GachaResultUIScript
                             _gachaPointBaseObject = Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold())
                                 .Hidden(),
                             _gainGachaPointBaseObject = Stack(
-                                    _gainGachaPointNumText = Text().Bold().OnDark(),
-                                    gain.Node
-                                ),
+                                _gainGachaPointNumText = Text().Bold().OnDark(),
+                                gain.Node
+                            ),
                             Spacer(),
                             _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()
                         )

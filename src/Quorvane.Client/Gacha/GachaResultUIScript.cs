@@ -70,7 +70,8 @@ public sealed partial class GachaResultUIScript : WindowBase
             return;
         }
         _parentInfo = info.FindParent<FooterUIScript>();
-        _parentInfo?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+        _parentInfo
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.RETURN_ONLY, FooterUIScript.FooterState.None);
         if (_box == null)
             QuorvaLogger.LogError("GachaBoxInfo is Null.");

@@ -34,12 +34,14 @@ public sealed class GachaSelectButton : Component
 
     Node Template() =>
         Stack(
-                _panelBackImage = Panel(
-                    Color.White,
-                    _gachaInformation = Text().Bold(),
-                    _buttonHolder = Column()
-                ).Bordered(Theme.Line, 2).Gap(Theme.SmallGap),
-                _gachaCountEndRectTransform = Panel(Theme.Sand, Icon(Icons.Check, 48).Aligned(Align.Center), Message("[GACHA_COUNT_END]"))
-                    .Hidden()
-            );
+            _panelBackImage = Panel(Color.White, _gachaInformation = Text().Bold(), _buttonHolder = Column())
+                .Bordered(Theme.Line, 2)
+                .Gap(Theme.SmallGap),
+            _gachaCountEndRectTransform = Panel(
+                    Theme.Sand,
+                    Icon(Icons.Check, 48).Aligned(Align.Center),
+                    Message("[GACHA_COUNT_END]")
+                )
+                .Hidden()
+        );
 }

@@ -27,31 +27,32 @@ public sealed partial class GachaSelectUIScript
         _gachaStepUpDescription.Node.SetActive(false);
         _scrollRect = Scroll();
         _scrollContent = _scrollRect.Content!.Gap(Theme.Gap);
-        _gachaDetailObject = Row(_showDetailButton = SecondaryButton("[GACHA_CONTENTS]", Icons.Info).Small()).Centered();
-        _gachaDescriptionTransform = Card(
-            _gachaDescriptionTitle = Heading(),
-            _gachaDescriptionContent = Paragraph()
-        );
+        _gachaDetailObject = Row(_showDetailButton = SecondaryButton("[GACHA_CONTENTS]", Icons.Info).Small())
+            .Centered();
+        _gachaDescriptionTransform = Card(_gachaDescriptionTitle = Heading(), _gachaDescriptionContent = Paragraph());
         _gachaDetailObject.SetParent(_scrollContent);
         _gachaDescriptionTransform.SetParent(_scrollContent);
         return Window(
-            title: default,
-            body: Column(
-                    _seriesTabUI.Node,
-                    _pickupContent = Row().Gap(0).Centered().Tall(PickupHeight),
-                    Row(
-                            _gachaPointBaseObject = Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold())
-                                .Hidden(),
-                            Spacer(),
-                            _buttonStepUpDescription = QuietButton("[STEP_UP_GACHA_SHOW]").Small().Hidden(),
-                            _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()
-                        )
-                        .Gap(Theme.SmallGap),
-                    _gachaStepUpDescription.Node,
-                    _scrollRect.Node.Grow()
-                )
-                .Gap(Theme.SmallGap)
-        )
+                title: default,
+                body: Column(
+                        _seriesTabUI.Node,
+                        _pickupContent = Row().Gap(0).Centered().Tall(PickupHeight),
+                        Row(
+                                _gachaPointBaseObject = Counter(
+                                        Icon(Icons.Star, 32),
+                                        _gachaPointNumText = Text().Bold()
+                                    )
+                                    .Hidden(),
+                                Spacer(),
+                                _buttonStepUpDescription = QuietButton("[STEP_UP_GACHA_SHOW]").Small().Hidden(),
+                                _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()
+                            )
+                            .Gap(Theme.SmallGap),
+                        _gachaStepUpDescription.Node,
+                        _scrollRect.Node.Grow()
+                    )
+                    .Gap(Theme.SmallGap)
+            )
             .UnderRibbon();
     }
 }

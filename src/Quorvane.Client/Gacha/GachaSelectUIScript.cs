@@ -418,7 +418,10 @@ public sealed partial class GachaSelectUIScript : WindowBase
             });
             _pickupThubmnailList.Add(thumbnail);
         }
-        if (_pickupThubmnailList.Count > 0 && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(pickupThumbnailIds[0]) is { } first)
+        if (
+            _pickupThubmnailList.Count > 0
+            && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(pickupThumbnailIds[0]) is { } first
+        )
             OnTappedThumbnail(0, first.id, first.slot);
     }
 

@@ -66,7 +66,8 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
         _imageNumBaseAddition.Sprite = _imageNumBase.Sprite;
     }
 
-    public void SetPanelAlpha(GachaStepState state) => _canvasGroup.Alpha = state == GachaStepState.Past ? PastAlpha : 1;
+    public void SetPanelAlpha(GachaStepState state) =>
+        _canvasGroup.Alpha = state == GachaStepState.Past ? PastAlpha : 1;
 
     Node Template()
     {
@@ -75,19 +76,21 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
         return Stack(
                 _buttonStepDescription = Tappable(
                     Panel(
-                        Color.White,
-                        Stack(
-                            _imageNumBase = Picture().Size(136, 44),
-                            _textStepNum = Text().Bold().OnDark().Aligned(Align.Center)
-                        ),
-                        _textStepPanelText = Paragraph().Aligned(Align.Center)
-                    )
+                            Color.White,
+                            Stack(
+                                _imageNumBase = Picture().Size(136, 44),
+                                _textStepNum = Text().Bold().OnDark().Aligned(Align.Center)
+                            ),
+                            _textStepPanelText = Paragraph().Aligned(Align.Center)
+                        )
                         .Gap(Theme.SmallGap)
                         .Bordered(Theme.Line, 2)
                         .Fill()
                 ),
                 _objWatermarkLastStep = Pill("[STEP_LAST]", Theme.Gold).At(Align.Bottom, 0, 8).Hidden(),
-                _objStamp = Disc(Theme.Coral.WithAlpha(0.85f), 96, Icon(Icons.Check, 60)).Aligned(Align.Center).Hidden(),
+                _objStamp = Disc(Theme.Coral.WithAlpha(0.85f), 96, Icon(Icons.Check, 60))
+                    .Aligned(Align.Center)
+                    .Hidden(),
                 Stack(
                         _imageNumBaseAddition = Picture().Size(96, 32),
                         _textStepNumAddition = Caption().OnDark().Aligned(Align.Center)

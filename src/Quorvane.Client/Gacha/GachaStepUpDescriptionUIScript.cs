@@ -92,11 +92,13 @@ public sealed class GachaStepUpDescriptionUIScript : Component
 
     Node Template() =>
         Panel(
-            Theme.Paper,
-            Row(_textNumberOfLaps = RichLabel().Grow(), _buttonClose = IconButton(Icons.Close, size: 48)),
-            _textStepAppeal = Paragraph(),
-            Area(_transformPanelContent = Row().Gap(PanelGap).At(Align.Left)).Tall(GachaStepUpDescriptionPanelUIScript.Height).Clipped()
-        )
+                Theme.Paper,
+                Row(_textNumberOfLaps = RichLabel().Grow(), _buttonClose = IconButton(Icons.Close, size: 48)),
+                _textStepAppeal = Paragraph(),
+                Area(_transformPanelContent = Row().Gap(PanelGap).At(Align.Left))
+                    .Tall(GachaStepUpDescriptionPanelUIScript.Height)
+                    .Clipped()
+            )
             .Gap(Theme.SmallGap)
             .Bordered(Theme.Gold, 3);
 }

@@ -65,7 +65,10 @@ public static class PlayerEntityExtension
         SubEquipmentStatusRatePatternItemMI? reached = null;
         foreach (var row in rows ?? [])
         {
-            if (row.limitBreakCount <= info.limitBreakCount && (reached == null || row.limitBreakCount > reached.limitBreakCount))
+            if (
+                row.limitBreakCount <= info.limitBreakCount
+                && (reached == null || row.limitBreakCount > reached.limitBreakCount)
+            )
                 reached = row;
         }
         return reached?.statusRate ?? ConstUserEquipmentItem.DEFAULT_SUB_EQUIPMENT_STATUS_RATE;

@@ -65,22 +65,22 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
         return Scrim(
                 _screenButton = TapArea(),
                 Frame(
-                    title: "[SPECIAL_LOGIN_BONUS]",
-                body: Column(
-                        _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),
-                        _informationText = Message(),
-                        Row(
-                                Day("[LOGIN_BONUS_YESTERDAY]", out _yesterday),
-                                Day("[LOGIN_BONUS_TODAY]", out _today),
-                                _nextImageObj = Icon(Icons.Right, 40),
-                                Day("[LOGIN_BONUS_TOMORROW]", out _tomorrow)
+                        title: "[SPECIAL_LOGIN_BONUS]",
+                        body: Column(
+                                _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),
+                                _informationText = Message(),
+                                Row(
+                                        Day("[LOGIN_BONUS_YESTERDAY]", out _yesterday),
+                                        Day("[LOGIN_BONUS_TODAY]", out _today),
+                                        _nextImageObj = Icon(Icons.Right, 40),
+                                        Day("[LOGIN_BONUS_TOMORROW]", out _tomorrow)
+                                    )
+                                    .Gap(Theme.SmallGap)
+                                    .Centered()
                             )
-                            .Gap(Theme.SmallGap)
-                            .Centered()
+                            .Gap(Theme.Gap),
+                        buttons: [_yesButton = PrimaryButton("[OK]")]
                     )
-                    .Gap(Theme.Gap),
-                    buttons: [_yesButton = PrimaryButton("[OK]")]
-                )
                     .Wide(DialogWidth)
                     .Aligned(Align.Center)
             )

@@ -207,9 +207,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
         Window(
                 title: "[EQUIPMENT_LIST]",
                 body: Column(
-                    (
-                        _tabMenu = TabBar([.. Tabs.Select(tab => Tab(tab.Label))])
-                    ).Node,
+                    (_tabMenu = TabBar([.. Tabs.Select(tab => Tab(tab.Label))])).Node,
                     Row(Caption("[DISPLAY_NUMBER]").Grow(), _displayNumText = Text()),
                     Stack(
                             _containerList = Embed<ShopEquipItemListGenerator>(),

@@ -152,9 +152,9 @@ public sealed class BlackListDialogUIScript : DialogBase
             body: Column(
                     _limitNumText = Caption().Aligned(Align.Right),
                     Stack(
-                            ScrollList<UserInfoPanelUIScript>(out _poolMemberScroll, RowHeight).Tall(760),
-                            _noneTargetText = Note("[BLACK_LIST_NONE]").Centered().Hidden()
-                        ),
+                        ScrollList<UserInfoPanelUIScript>(out _poolMemberScroll, RowHeight).Tall(760),
+                        _noneTargetText = Note("[BLACK_LIST_NONE]").Centered().Hidden()
+                    ),
                     Row(
                             _leftEndArrowButton = Arrow(Icons.Skip, 180),
                             _leftArrowButton = Arrow(Icons.Left),

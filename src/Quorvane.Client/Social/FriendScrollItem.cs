@@ -52,8 +52,8 @@ public sealed class FriendScrollItem : Component
         if (following || followed)
             _followingStateText.Text = Texts.Get(
                 following && followed ? "[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]"
-                    : following ? "[FOLLOW_REGISTRATION_IN]"
-                    : "[FRIEND_CATEGORY_FOLLOWER]"
+                : following ? "[FOLLOW_REGISTRATION_IN]"
+                : "[FRIEND_CATEGORY_FOLLOWER]"
             );
 
         // A recycled row keeps one binding, for the player that it shows now.

@@ -59,7 +59,9 @@ public sealed partial class FriendUIScript
                                     .Pad(Theme.Gap, 6)
                                     .Node,
                                 Spacer(),
-                                _friendRefreshButton = SecondaryButton("[FRIEND_REFRESH]", Icons.Refresh).Small().Hidden(),
+                                _friendRefreshButton = SecondaryButton("[FRIEND_REFRESH]", Icons.Refresh)
+                                    .Small()
+                                    .Hidden(),
                                 _buttonSortFilter = QuietButton(default, Icons.Sort)
                                     .Small()
                                     .Holding(_textSortCondition = Text("[LAST_LOGIN]").Bold()),
@@ -70,7 +72,11 @@ public sealed partial class FriendUIScript
                             .Gap(Theme.SmallGap),
                         Stack(
                                 ScrollList<FriendScrollItem>(out _poolScroll, FriendScrollItem.Height).Fill(),
-                                _noFriendTextObj = Message("[FRIEND_NONE]").Colored(Theme.Muted).Centered().Hidden().Node
+                                _noFriendTextObj = Message("[FRIEND_NONE]")
+                                    .Colored(Theme.Muted)
+                                    .Centered()
+                                    .Hidden()
+                                    .Node
                             )
                             .Grow(),
                         Row(

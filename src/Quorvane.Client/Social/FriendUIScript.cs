@@ -39,11 +39,13 @@ public sealed partial class FriendUIScript : WindowBase
 
     public FriendTabType CurrentTab => _currentTabType;
     public IReadOnlyList<FriendInfo> Rows => _currentFriendInfoList ?? [];
+
     public GetFriendRequestInfo? RequestOf(FriendTabType tab) => _currentRequestInfoList?[(int)tab];
 
     static UIManager UI => UIManager.Instance;
 
-    public static string ContentNameOf(FriendTabType tab) => ContentName + ((int)tab).ToString(CultureInfo.InvariantCulture);
+    public static string ContentNameOf(FriendTabType tab) =>
+        ContentName + ((int)tab).ToString(CultureInfo.InvariantCulture);
 
     public override void Init(WindowInfo info)
     {
@@ -99,7 +101,10 @@ public sealed partial class FriendUIScript : WindowBase
                 ContentOperator.OperationType.CLOSE_ONLY,
                 onClickCloseAction: () => UI.CloseWindow(openLastWindow: true)
             );
-        if (info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is { } title)
+        if (
+            info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
+            { } title
+        )
             title.SetValueAndForceNotify(Texts.Get("[FRIEND]"));
 
         _tabSubscriptions.Clear();
@@ -156,8 +161,8 @@ public sealed partial class FriendUIScript : WindowBase
                 3 => "[LAST_LOGIN]",
                 4 => "[LAST_FOLLOW_TIME]",
                 _ => null,
-            }
-            is { } key
+            } is
+            { } key
         )
             _textSortCondition.Text = Texts.Get(key);
     }

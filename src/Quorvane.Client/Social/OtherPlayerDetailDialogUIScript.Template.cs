@@ -35,15 +35,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                             ),
                             Column(
                                     PlayerBlock(),
-                                    Row(
-                                            _imageLoginIcon = Disc(Theme.Muted, 16),
-                                            _textLoginState = Caption("[OFFLINE]")
-                                        )
+                                    Row(_imageLoginIcon = Disc(Theme.Muted, 16), _textLoginState = Caption("[OFFLINE]"))
                                         .Gap(Theme.SmallGap),
-                                    Well(
-                                            _textRankingNum = Text(),
-                                            StatRow("[BATTLE_POWER]", _textPowerNum = Text())
-                                        )
+                                    Well(_textRankingNum = Text(), StatRow("[BATTLE_POWER]", _textPowerNum = Text()))
                                         .Gap(2)
                                         .Pad(Theme.Gap, Theme.SmallGap),
                                     _textComment = Note().Plain().Wrapped()
@@ -63,7 +57,11 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                                 out _imageFollowButtonFilter,
                                 Icons.Heart
                             ),
-                            _buttonFollower = Action("[FRIEND_REMOVE_FOLLOWER]", Icons.Minus, out _imageFollowerButtonFilter),
+                            _buttonFollower = Action(
+                                "[FRIEND_REMOVE_FOLLOWER]",
+                                Icons.Minus,
+                                out _imageFollowerButtonFilter
+                            ),
                             _buttonBlackList = ToggleButton(
                                 out _imageBlackListButton,
                                 out _textBlackList,
@@ -90,7 +88,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         face = Plate(Theme.Dusk, Theme.Radius).Fill();
         label = Text().Bold().Colored(Color.White);
         filter = Filter();
-        return Tappable(Stack(face, Row(Icon(icon, 26).Colored(Color.White), label).Gap(6).Centered(), filter).Tall(ActionHeight));
+        return Tappable(
+            Stack(face, Row(Icon(icon, 26).Colored(Color.White), label).Gap(6).Centered(), filter).Tall(ActionHeight)
+        );
     }
 
     static Button Action(string text, VectorShape icon, out Node filter)

@@ -64,9 +64,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         _closeCallback = param.Get<Action>("closeCallBack", forcedIgnore: true);
         _blackListStatusChangedCallback = param.Get<Action>("blackListStatusChangedCallback", forcedIgnore: true);
         _onChangeHelperType = param.Get<Action<HelperRequestType>>("onChangeHelperRequestType", forcedIgnore: true);
-        _initHelperType = param.TryGetValue("initHelperType", out var initial) && initial is HelperRequestType type
-            ? type
-            : HelperRequestType.None;
+        _initHelperType =
+            param.TryGetValue("initHelperType", out var initial) && initial is HelperRequestType type
+                ? type
+                : HelperRequestType.None;
         _buttonClose.OnTap(
             () =>
             {
@@ -193,17 +194,18 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     public void AddTextToScreen(ShowOtherUserApiResponse response)
     {
         _dateValueText.Text = response.user.registerTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
-        var (rank, points, position) = response.rank.level > 9
-            ? (
-                response.userFishingRank == null
-                    ? "1"
-                    : response.userFishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                response.fishingExpertPoint.ToString(CultureInfo.InvariantCulture),
-                response.expertPointRankingPosition == 0
-                    ? "--"
-                    : response.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
-            )
-            : ("--", "--", "--");
+        var (rank, points, position) =
+            response.rank.level > 9
+                ? (
+                    response.userFishingRank == null
+                        ? "1"
+                        : response.userFishingRank.rank.ToString(CultureInfo.InvariantCulture),
+                    response.fishingExpertPoint.ToString(CultureInfo.InvariantCulture),
+                    response.expertPointRankingPosition == 0
+                        ? "--"
+                        : response.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
+                )
+                : ("--", "--", "--");
         _fishingRankValueText.Text = rank;
         _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
         _followerNumValueText.Text = response.followerCount.ToString(CultureInfo.InvariantCulture);
@@ -227,8 +229,18 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                 userEquipmentInfo.weaponIdList?.FirstOrDefault() ?? 0,
                 SlotType.Weapon
             );
-            Slot(_placeholderUpperBodyAvatar, avatarInfo.upperBodyId, userEquipmentInfo.upperBodyId, SlotType.UpperBody);
-            Slot(_placeholderLowerBodyAvatar, avatarInfo.lowerBodyId, userEquipmentInfo.lowerBodyId, SlotType.LowerBody);
+            Slot(
+                _placeholderUpperBodyAvatar,
+                avatarInfo.upperBodyId,
+                userEquipmentInfo.upperBodyId,
+                SlotType.UpperBody
+            );
+            Slot(
+                _placeholderLowerBodyAvatar,
+                avatarInfo.lowerBodyId,
+                userEquipmentInfo.lowerBodyId,
+                SlotType.LowerBody
+            );
             Slot(
                 _placeholderHeadAccessoryAvatar,
                 avatarInfo.headAccessoryId,
@@ -252,12 +264,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         SetAvatar(avatarInfo);
 
         void Slot(Node anchor, long avatarId, long equippedId, SlotType slotType) =>
-            SetThumbnail(
-                anchor,
-                avatarId,
-                slotType,
-                IsMainEquipmentItem(avatarId, equippedId, userEquipmentItemList)
-            );
+            SetThumbnail(anchor, avatarId, slotType, IsMainEquipmentItem(avatarId, equippedId, userEquipmentItemList));
     }
 
     public EquipmentItemThumbnail SetThumbnail(

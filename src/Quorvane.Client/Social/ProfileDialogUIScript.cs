@@ -57,15 +57,18 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
     )
     {
         _dateValueText.Text = userData.UserInfo.registerTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
-        var (rank, points, position) = fishingRes == null
-            ? ("--", "--", "--")
-            : (
-                fishingRes.fishingRank == null ? "1" : fishingRes.fishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                fishingRes.totalExpertPoint.ToString(CultureInfo.InvariantCulture),
-                fishingRes.expertPointRankingPosition == 0
-                    ? "--"
-                    : fishingRes.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
-            );
+        var (rank, points, position) =
+            fishingRes == null
+                ? ("--", "--", "--")
+                : (
+                    fishingRes.fishingRank == null
+                        ? "1"
+                        : fishingRes.fishingRank.rank.ToString(CultureInfo.InvariantCulture),
+                    fishingRes.totalExpertPoint.ToString(CultureInfo.InvariantCulture),
+                    fishingRes.expertPointRankingPosition == 0
+                        ? "--"
+                        : fishingRes.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
+                );
         _fishingRankValueText.Text = rank;
         _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
         if (friendRes?.follower is { } follower)

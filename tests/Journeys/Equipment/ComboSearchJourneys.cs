@@ -45,7 +45,10 @@ static class ComboSearchJourneys
         var inner = game.WaitFor<EquipmentDetailDialogUIScript>();
         Assert.Contains(
             inner.Node.GetAllInChildren<Button>(),
-            button => button.Label?.Text == Texts.Get("[COMBO_SEARCH]") && button.Node.ActiveInHierarchy && !button.Interactable
+            button =>
+                button.Label?.Text == Texts.Get("[COMBO_SEARCH]")
+                && button.Node.ActiveInHierarchy
+                && !button.Interactable
         );
         game.Back();
         game.WaitUntilGone<EquipmentDetailDialogUIScript>();

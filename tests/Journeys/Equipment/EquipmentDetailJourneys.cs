@@ -4,9 +4,9 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Title;
 using Quorvane.Client.UI;
+using Quorvane.Client.UI;
 using Quorvane.Contracts.Master;
 using Quorvane.Engine.Streams;
-using Quorvane.Client.UI;
 
 namespace Quorvane.Journeys.Equipment;
 
@@ -25,7 +25,8 @@ static class EquipmentDetailJourneys
         game.OpenEquipmentPage();
         var slot = game.Slots<EquipmentUpdatePanel>()[0];
         var id = slot.ShownItem!.id;
-        bool ServerLock() => game.Server.Transact(world => world.FindPlayer(Held.UserInfo.id)!.Equipment.Items[id].isLocked);
+        bool ServerLock() =>
+            game.Server.Transact(world => world.FindPlayer(Held.UserInfo.id)!.Equipment.Items[id].isLocked);
         var before = ServerLock();
 
         game.Hold(slot.Node, 1.2);
@@ -137,7 +138,10 @@ static class EquipmentDetailViewJourneys
         game.Wait(0.5);
         game.TourPicture("EquipmentDetailConfirmDialogUIScript");
         var first = EquipmentDetailConfirmDialogUIScript.Order(warned).First().userEquipmentItemInfo.id;
-        game.Hold(warning.Node.GetAllInChildren<EquipmentItemThumbnail>().First(cell => cell.ShownItem?.id == first).Node, 1.2);
+        game.Hold(
+            warning.Node.GetAllInChildren<EquipmentItemThumbnail>().First(cell => cell.ShownItem?.id == first).Node,
+            1.2
+        );
         game.WaitFor<EquipmentDetailDialogUIScript>();
         game.Back();
         game.WaitUntilGone<EquipmentDetailDialogUIScript>();
@@ -176,4 +180,3 @@ static class EquipmentDetailViewJourneys
         );
     }
 }
-

@@ -75,19 +75,19 @@ public sealed record GridSetup(
     public ShopLineup? Lineup { get; init; }
 
     /// <summary>The selling screen's option, which shades worn, saved and locked items.</summary>
-        public static readonly EquipmentThumbnailOption Selling = new()
-        {
-            defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
-            showSettingLable = true,
-            showMaterialIcon = true,
-            showFavoriteIcon = true,
-            shadowFilterOnEquippedItem = true,
-            isLockedItemUntouchable = true,
-            isLockButtonExist = true,
-            isDeckEntriedItemUntouchable = true,
-            enableMultipleSelection = true,
-            selectionCapacity = 100,
-        };
+    public static readonly EquipmentThumbnailOption Selling = new()
+    {
+        defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
+        showSettingLable = true,
+        showMaterialIcon = true,
+        showFavoriteIcon = true,
+        shadowFilterOnEquippedItem = true,
+        isLockedItemUntouchable = true,
+        isLockButtonExist = true,
+        isDeckEntriedItemUntouchable = true,
+        enableMultipleSelection = true,
+        selectionCapacity = 100,
+    };
 }
 
 public sealed record ShopLineup(

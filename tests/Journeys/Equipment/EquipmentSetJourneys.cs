@@ -1,8 +1,8 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Equipment;
-using Quorvane.Client.Title;
 using Quorvane.Client.Quest;
+using Quorvane.Client.Title;
 using Quorvane.Client.UI;
 
 namespace Quorvane.Journeys.Equipment;
@@ -64,10 +64,7 @@ static class EquipmentSetJourneys
         Settle(game);
         game.AssertEquipmentMatchesServer();
         var dawn = Held.UserEquipmentDeckInfoList.Single(deck => deck.deckName == "Dawn");
-        Assert.Equal(
-            SetEquipmentPowers.GetDeckBattlePower(dawn),
-            PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]
-        );
+        Assert.Equal(SetEquipmentPowers.GetDeckBattlePower(dawn), PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]);
 
         OpenSet(game, "Dawn");
         Answer(game, "[OVERWRITE]");
@@ -92,7 +89,10 @@ static class EquipmentSetJourneys
         game.Tap("[BATTLE_POWER_UPDATE]");
         Settle(game);
         foreach (var deck in Held.UserEquipmentDeckInfoList)
-            Assert.Equal(SetEquipmentPowers.GetDeckBattlePower(deck), PlayerPrefsUtil.GetDeckBattlePowerDic()[deck.deckNo]);
+            Assert.Equal(
+                SetEquipmentPowers.GetDeckBattlePower(deck),
+                PlayerPrefsUtil.GetDeckBattlePowerDic()[deck.deckNo]
+            );
 
         // The helper tab registers a helper at once, which a fresh load gives back equal.
         game.Tap("[SET_EQUIPMENT_HELPER_TAB]");

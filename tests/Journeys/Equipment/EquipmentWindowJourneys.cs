@@ -1,11 +1,11 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
-using Quorvane.Client.Title;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Title;
 using Quorvane.Client.UI;
 using Quorvane.Client.Zone;
-using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
 
@@ -120,7 +120,9 @@ static class EquipmentWindowJourneys
         game.Wait(0.5);
         game.Picture("high-class-view");
         var high = Unworn(row => row.slot == SlotType.Weapon);
-        game.Tap(game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ElementAt(1).Node);
+        game.Tap(
+            game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ElementAt(1).Node
+        );
         game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
         game.TapCellOf(high);
         game.ConfirmSwap<HighClassSupportEquipmentSelectUIScript>();
@@ -169,16 +171,18 @@ static class EquipmentWindowJourneys
         game.OpenEquipmentPage();
         var zone = (ZoneGameController)SceneLoader.loadedController!;
         var firstWeapons = new HashSet<long>();
-        foreach (var element in (string[])
-            [
-                "[NO_SELECT]",
-                "[ATTRIBUTE_FIRE]",
-                "[ATTRIBUTE_WATER]",
-                "[ATTRIBUTE_EARTH]",
-                "[ATTRIBUTE_WIND]",
-                "[ATTRIBUTE_LIGHT]",
-                "[ATTRIBUTE_DARK]",
-            ])
+        foreach (
+            var element in (string[])
+                [
+                    "[NO_SELECT]",
+                    "[ATTRIBUTE_FIRE]",
+                    "[ATTRIBUTE_WATER]",
+                    "[ATTRIBUTE_EARTH]",
+                    "[ATTRIBUTE_WIND]",
+                    "[ATTRIBUTE_LIGHT]",
+                    "[ATTRIBUTE_DARK]",
+                ]
+        )
         {
             game.Tap("[MAIN_EQUIPMENT_AUTO]");
             game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
@@ -241,8 +245,13 @@ static class EquipmentWindowJourneys
         game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
         game.Wait(0.5);
         game.Picture("job-change-picker");
-        Assert.All(list.FilteredThumbnailInfos, cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
-        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded);
+        Assert.All(
+            list.FilteredThumbnailInfos,
+            cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList)
+        );
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded
+        );
         game.WaitFor<JobChangeConfirmationDialogUIScript>();
     }
 }

@@ -83,7 +83,9 @@ static class GachaJourneys
         OpenGacha(game);
         game.Tap("[GACHA_TAB_ITEM]");
         game.Wait(1);
-        var banner = game.WaitFor<GachaGroupUIScript>().Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy);
+        var banner = game.WaitFor<GachaGroupUIScript>()
+            .Node.GetAllInChildren<GachaGroupSelectButton>()
+            .Find(b => b.Node.ActiveInHierarchy);
         game.Tap(banner!.Node);
         game.WaitFor<GachaSelectUIScript>();
         game.WaitForText("Barter weapon seeds");
@@ -111,7 +113,10 @@ static class GachaJourneys
         game.TourPicture("ConvertGachaPointResultDialogUIScript");
         game.Tap("[OK]", notice.Node);
         game.WaitUntilGone<ConvertGachaPointResultDialogUIScript>();
-        Assert.Equal(120, ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == LeftoverMaterial)!.itemCount);
+        Assert.Equal(
+            120,
+            ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == LeftoverMaterial)!.itemCount
+        );
         game.AssertStateMatchesServer();
 
         game.Tap(game.WaitFor<GachaGroupUIScript>().Node.GetAllInChildren<GachaGroupSelectButton>()[0].Node);
@@ -131,7 +136,9 @@ static class GachaJourneys
         OpenGacha(game);
         game.Tap("[GACHA_POINT_SHOP]", game.WaitFor<GachaGroupUIScript>().Node);
         var shops = game.WaitFor<GachaPointExchangeGroupUIScript>();
-        game.WaitUntil(() => shops.Node.GetAllInChildren<GachaPointGroupSelectButton>().Exists(cell => cell.Node.ActiveInHierarchy));
+        game.WaitUntil(() =>
+            shops.Node.GetAllInChildren<GachaPointGroupSelectButton>().Exists(cell => cell.Node.ActiveInHierarchy)
+        );
         game.Wait(1);
         game.TourPicture("GachaPointExchangeGroupUIScript");
         game.Tap("[GACHA_POINT_OPTION]", shops.Node);
@@ -160,14 +167,18 @@ static class GachaJourneys
         game.WaitForText("6");
 
         // Two pots of honey for 3 points, twice; then 0 points are left and the shop says so.
-        var honey = shop.Node.GetAllInChildren<GachaPointSelectButton>().Find(cell => game.Sees("Heather Honey", cell.Node))!;
+        var honey = shop
+            .Node.GetAllInChildren<GachaPointSelectButton>()
+            .Find(cell => game.Sees("Heather Honey", cell.Node))!;
         for (var i = 0; i < 2; i++)
         {
             game.Tap(honey.Node);
             game.Tap("[GACHA_POINT_DO_EXCHANGE]", game.WaitFor<GachaPointExchangeConfirmationDialogUIScript>().Node);
             game.Tap("[OK]", game.WaitFor<GachaPointExchangeResultDialogUIScript>().Node);
             game.WaitUntilGone<GachaPointExchangeConfirmationDialogUIScript>();
-            honey = shop.Node.GetAllInChildren<GachaPointSelectButton>().Find(cell => game.Sees("Heather Honey", cell.Node))!;
+            honey = shop
+                .Node.GetAllInChildren<GachaPointSelectButton>()
+                .Find(cell => game.Sees("Heather Honey", cell.Node))!;
         }
         Assert.True(game.Sees("[SHORTAGE_POINT]", shop.Node));
         game.AssertStateMatchesServer();

@@ -15,7 +15,9 @@ static class JobChangeJourneys
         // A charm suits both the swordhand and the warden.
         game.EnterZone(player =>
         {
-            var charm = player.AddEquipment(player.World.Book<Quorvane.Contracts.Master.EquipmentItemMB>().Get(HagStone)!);
+            var charm = player.AddEquipment(
+                player.World.Book<Quorvane.Contracts.Master.EquipmentItemMB>().Get(HagStone)!
+            );
             player.Equipment.Worn.weaponIdList[0] = charm.id;
         });
         game.OpenEquipmentPage();
@@ -39,6 +41,8 @@ static class JobChangeJourneys
         game.WaitFor<EquipmentMenuUIScript>();
         Assert.Equal(2, ApplicationContext.UserData.UserEquipmentInfo.jobId);
         var charm = ApplicationContext.UserData.UserEquipmentInfo.weaponIdList[0];
-        game.OnServer(player => Assert.Equal((2L, charm), (player.Equipment.Worn.jobId, player.Equipment.Worn.weaponIdList[0])));
+        game.OnServer(player =>
+            Assert.Equal((2L, charm), (player.Equipment.Worn.jobId, player.Equipment.Worn.weaponIdList[0]))
+        );
     }
 }

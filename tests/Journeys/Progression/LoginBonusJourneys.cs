@@ -17,7 +17,10 @@ static class LoginBonusJourneys
         game.Tap("[OK]", dialog.Node);
         game.WaitUntilGone<SpecialLoginBonusDialogUIScript>();
         game.OnServer(player =>
-            Assert.Contains(player.Presents(), present => present.display.StartsWith("Login bonus", StringComparison.Ordinal))
+            Assert.Contains(
+                player.Presents(),
+                present => present.display.StartsWith("Login bonus", StringComparison.Ordinal)
+            )
         );
     }
 }

@@ -39,7 +39,9 @@ static class PlayerDetailJourneys
 
         game.Tap("[FOLLOW_REGISTRATION]", within);
         game.WaitForText("[FOLLOW_REGISTRATION_IN]");
-        Assert.True(game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId)));
+        Assert.True(
+            game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId))
+        );
         Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");

@@ -21,7 +21,12 @@ public sealed class AutoEquipmentTests : GameTest
             new SkillReinforcementMapMB
             {
                 id = 1,
-                requiredXpList = [new() { xp = 0, level = 1 }, new() { xp = 100, level = 5 }, new() { xp = 900, level = 10 }],
+                requiredXpList =
+                [
+                    new() { xp = 0, level = 1 },
+                    new() { xp = 100, level = 5 },
+                    new() { xp = 900, level = 10 },
+                ],
             }
         );
         MasterRecord.Tables.SetRows(
@@ -29,7 +34,14 @@ public sealed class AutoEquipmentTests : GameTest
             Command(Spell, SkillCategory.SpellAttack),
             Command(Heal, SkillCategory.Heal)
         );
-        MasterRecord.Tables.SetRows(new PassiveSkillMB { id = Guard, skillReinforcementMapId = 1, initialLevelLimit = 10 });
+        MasterRecord.Tables.SetRows(
+            new PassiveSkillMB
+            {
+                id = Guard,
+                skillReinforcementMapId = 1,
+                initialLevelLimit = 10,
+            }
+        );
         MasterRecord.Tables.SetRows(
             new JobMB { id = 1, weaponTypeIdList = [Blade, General] },
             new JobMB { id = 5, weaponTypeIdList = [Blade, General] }
@@ -55,7 +67,14 @@ public sealed class AutoEquipmentTests : GameTest
             }
         );
         MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
-        MasterRecord.Tables.SetRows(new HighClassSupportEquipmentSlotMB { id = 1, slotNo = 1, maxBattlePowerForUnlock = 5000 });
+        MasterRecord.Tables.SetRows(
+            new HighClassSupportEquipmentSlotMB
+            {
+                id = 1,
+                slotNo = 1,
+                maxBattlePowerForUnlock = 5000,
+            }
+        );
         MasterRecord.Tables.SetRows(
             // Weapons by row id: element, type and skill.
             Weapon(10, ElementAffinity.Water, Blade, Physical),

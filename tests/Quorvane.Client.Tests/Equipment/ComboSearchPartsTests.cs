@@ -37,7 +37,14 @@ public sealed class ComboSearchPartsTests : GameTest
                 initialLevelLimit = 10,
             }
         );
-        (long Id, long Master, int Level)[] owned = [(201, 10, 30), (202, 10, 10), (203, 11, 50), (204, 10, 30), (205, 99, 1)];
+        (long Id, long Master, int Level)[] owned =
+        [
+            (201, 10, 30),
+            (202, 10, 10),
+            (203, 11, 50),
+            (204, 10, 30),
+            (205, 99, 1),
+        ];
         Held.UserEquipmentItemInfoList = owned.ToDictionary(
             item => item.Id,
             item => new UserEquipmentItemInfo
@@ -74,10 +81,7 @@ public sealed class ComboSearchPartsTests : GameTest
         Assert.Equal([204L, 201L, 202L], list.Select(item => item.id));
         Assert.False(Field<Node>(dialog, "_noDataTextObj").ActiveSelf);
 
-        var shown = dialog
-            .Node.GetAllInChildren<EquipmentItemThumbnail>()
-            .Where(cell => cell.Node.ActiveSelf)
-            .ToList();
+        var shown = dialog.Node.GetAllInChildren<EquipmentItemThumbnail>().Where(cell => cell.Node.ActiveSelf).ToList();
         Assert.Equal([204L, 201L, 202L], shown.Select(cell => cell.ShownItem!.id));
         Assert.True(IsShown("Lv.30") && IsShown("Lv.10"));
         Assert.Equal([10L], Field<Dictionary<long, EquipmentItemMB>>(dialog, "_mbCacheData").Keys);
@@ -90,10 +94,7 @@ public sealed class ComboSearchPartsTests : GameTest
     {
         // 12 is owned by nobody; 99 is owned but missing from the books, which must not throw.
         var dialog = OpenList(equipmentId);
-        Assert.Equal(
-            equipmentId == 12,
-            Field<List<UserEquipmentItemInfo>>(dialog, "_possesionList").Count == 0
-        );
+        Assert.Equal(equipmentId == 12, Field<List<UserEquipmentItemInfo>>(dialog, "_possesionList").Count == 0);
         Assert.Equal(equipmentId == 12, Field<Node>(dialog, "_noDataTextObj").ActiveSelf);
         Assert.Empty(LoggedFailures);
     }
@@ -133,8 +134,12 @@ public sealed class ComboSearchPartsTests : GameTest
         // One limit break of four lifts the cap from 40 by a quarter of the 20 levels.
         Assert.Equal(Texts.Get("[LV_NUM]", 30, 45), Field<Label>(block, "_equipmentLevelNumText").Text);
         Assert.Equal("Ashen Blade", Field<Label>(block, "_equipmentNameText").Text);
-        Assert.NotNull(Field<Node>(block, "_elementIconPlaceholder").GetInChildren<ElementIconUIScript>(includeInactive: true));
-        Assert.NotNull(Field<Node>(block, "_equipmentIconPlaceholder").GetInChildren<EquipmentIconUIScript>(includeInactive: true));
+        Assert.NotNull(
+            Field<Node>(block, "_elementIconPlaceholder").GetInChildren<ElementIconUIScript>(includeInactive: true)
+        );
+        Assert.NotNull(
+            Field<Node>(block, "_equipmentIconPlaceholder").GetInChildren<EquipmentIconUIScript>(includeInactive: true)
+        );
         var thumbnail = Field<Node>(block, "_thumbnailPlaceholder").GetInChildren<EquipmentItemThumbnail>()!;
         Assert.Same(Held.UserEquipmentItemInfoList[201], thumbnail.ShownItem);
     }

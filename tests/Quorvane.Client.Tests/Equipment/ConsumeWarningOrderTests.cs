@@ -21,7 +21,10 @@ public sealed class ConsumeWarningOrderTests
             {
                 id = ownedId,
                 limitBreakCount = breaks,
-                combinedPassiveSkillInfos = [.. Enumerable.Range(1, skills).Select(n => new UserCombinedPassiveSkillInfo { slotNo = (ushort)n })],
+                combinedPassiveSkillInfos =
+                [
+                    .. Enumerable.Range(1, skills).Select(n => new UserCombinedPassiveSkillInfo { slotNo = (ushort)n }),
+                ],
             },
             equipmentItemMB = new()
             {
@@ -40,8 +43,14 @@ public sealed class ConsumeWarningOrderTests
             { "then combined skills", [Entry(1, skills: 1), Entry(2, skills: 2)] },
             { "then saved sets, lowest first", [Entry(1), Entry(2, deckNo: 4), Entry(3, deckNo: 2)] },
             { "then rarity", [Entry(1, rarity: RarityType.TwoStar), Entry(2, rarity: RarityType.FourStar)] },
-            { "then element, highest value first", [Entry(1, element: ElementAffinity.Fire), Entry(2, element: ElementAffinity.Dark)] },
-            { "then slot, lowest first", [Entry(1, slot: SlotType.LowerAccessory), Entry(2, slot: SlotType.HeadAccessory)] },
+            {
+                "then element, highest value first",
+                [Entry(1, element: ElementAffinity.Fire), Entry(2, element: ElementAffinity.Dark)]
+            },
+            {
+                "then slot, lowest first",
+                [Entry(1, slot: SlotType.LowerAccessory), Entry(2, slot: SlotType.HeadAccessory)]
+            },
             { "then row id, highest first", [Entry(1, rowId: 10), Entry(2, rowId: 20)] },
         };
 
@@ -57,7 +66,9 @@ public sealed class ConsumeWarningOrderTests
     [Fact]
     public void EntriesEqualInEveryKeyKeepTheirOrder()
     {
-        var ids = EquipmentDetailConfirmDialogUIScript.Order([Entry(3), Entry(1), Entry(2)]).Select(entry => entry.userEquipmentItemInfo.id);
+        var ids = EquipmentDetailConfirmDialogUIScript
+            .Order([Entry(3), Entry(1), Entry(2)])
+            .Select(entry => entry.userEquipmentItemInfo.id);
         Assert.Equal([3, 1, 2], ids);
     }
 }

@@ -131,7 +131,15 @@ public sealed class EquipmentListTests : GameTest
     public void EveryChainEndsWithSlotThenTypeThenMasterIdDescending()
     {
         Own((1, 20, 1), (2, 21, 1), (3, 22, 1), (4, 23, 1));
-        foreach (var sort in new[] { CaptionAndSortType.Lv, CaptionAndSortType.Attribute, CaptionAndSortType.Rarity, CaptionAndSortType.Hp })
+        foreach (
+            var sort in new[]
+            {
+                CaptionAndSortType.Lv,
+                CaptionAndSortType.Attribute,
+                CaptionAndSortType.Rarity,
+                CaptionAndSortType.Hp,
+            }
+        )
             Assert.Equal([4, 2, 1, 3], Listed(Open(sort, true)));
     }
 
@@ -150,7 +158,14 @@ public sealed class EquipmentListTests : GameTest
             Assert.Equal([null, 102, 101, 103, 104], listed[..5]);
             Assert.Equal(7, listed.Length);
         }
-        var nothing = Open(CaptionAndSortType.Lv, true, new() { isUnsetButtonExist = true }, null, FilterType.ArmorOnly, FilterType.WeaponOnly);
+        var nothing = Open(
+            CaptionAndSortType.Lv,
+            true,
+            new() { isUnsetButtonExist = true },
+            null,
+            FilterType.ArmorOnly,
+            FilterType.WeaponOnly
+        );
         Assert.Equal([null], Listed(nothing));
         Assert.Equal(0, nothing.TotalCountAsObservable.Value);
     }
@@ -180,9 +195,8 @@ public sealed class EquipmentListTests : GameTest
             shadowFilterOnEquippedItem = true,
             isDeckEntriedItemUntouchable = true,
         };
-        var cells = Open(CaptionAndSortType.GetTime, true, option, _ => { }).FilteredThumbnailInfos.ToDictionary(
-            cell => cell!.userItemInfo.id
-        );
+        var cells = Open(CaptionAndSortType.GetTime, true, option, _ => { })
+            .FilteredThumbnailInfos.ToDictionary(cell => cell!.userItemInfo.id);
         Assert.Equal((Texts.Get("[EQUIPPED]"), true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
         Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
         Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
@@ -245,7 +259,10 @@ public sealed class EquipmentListTests : GameTest
     [Fact]
     public void TheUnsetCellHandsNoRecord()
     {
-        var tapped = new List<EquipmentThumbnailInfo?> { new() { userItemInfo = new(), masterItemInfo = new() } };
+        var tapped = new List<EquipmentThumbnailInfo?>
+        {
+            new() { userItemInfo = new(), masterItemInfo = new() },
+        };
         var list = Open(CaptionAndSortType.Lv, true, new() { isUnsetButtonExist = true }, tapped.Add);
         TapAction(0)();
         Assert.Null(tapped[^1]);
@@ -277,7 +294,12 @@ public sealed class EquipmentListTests : GameTest
         Assert.Equal([1], list.SelectedEquipmentList);
         Assert.Empty(kinds);
 
-        list.SetBundleSelectType([BundleSelectType.ThreeStar, BundleSelectType.Fire, BundleSelectType.IncludingMoreLv2, BundleSelectType.IncludingSupportSlotInDeck]);
+        list.SetBundleSelectType([
+            BundleSelectType.ThreeStar,
+            BundleSelectType.Fire,
+            BundleSelectType.IncludingMoreLv2,
+            BundleSelectType.IncludingSupportSlotInDeck,
+        ]);
         Assert.Equal([1, 2, 7], list.SelectedEquipmentList);
 
         // The kind Earth is the element Earth, which the order puts before Wind; four stars leave unique items out.

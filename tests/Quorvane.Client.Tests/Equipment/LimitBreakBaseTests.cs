@@ -29,7 +29,14 @@ public sealed class LimitBreakBaseTests : GameTest
                 mainSkillPointer = new(),
             }
         );
-        MasterRecord.Tables.SetRows(new PassiveSkillMB { id = 800, initialLevelLimit = 3, maxLevelLimit = 6 });
+        MasterRecord.Tables.SetRows(
+            new PassiveSkillMB
+            {
+                id = 800,
+                initialLevelLimit = 3,
+                maxLevelLimit = 6,
+            }
+        );
         MasterRecord.Tables.SetRows(
             new LimitBreakMapMB
             {

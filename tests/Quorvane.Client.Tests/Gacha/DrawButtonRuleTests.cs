@@ -52,7 +52,10 @@ public sealed class DrawButtonRuleTests
         Assert.Equal(currentStep, limit != 0 && laps >= limit ? steps + 1 : step + 1);
         Assert.Equal(
             states,
-            string.Join(' ', Enumerable.Range(0, steps).Select(i => GachaStepUpDescriptionUIScript.GetGachaStepState(currentStep, i)))
+            string.Join(
+                ' ',
+                Enumerable.Range(0, steps).Select(i => GachaStepUpDescriptionUIScript.GetGachaStepState(currentStep, i))
+            )
         );
     }
 }

@@ -48,10 +48,7 @@ public sealed class GachaPlanTests : GameTest
         var plan = new GachaAnimationInfo(Drawn(owned, [4], [4]), Detail(10), null, new Random(1));
         Assert.Equal((CannonType.Tenth, true), (plan.cannonType, plan.RareSky));
         var offsets = plan.QuorvaInfoList.Select(ball => MathF.Round(ball.FallAddPos.X, 3)).Order().ToList();
-        Assert.Equal(
-            [-1.455f, -1.164f, -0.873f, -0.582f, -0.291f, 0.145f, 0.436f, 0.727f, 1.018f, 1.309f],
-            offsets
-        );
+        Assert.Equal([-1.455f, -1.164f, -0.873f, -0.582f, -0.291f, 0.145f, 0.436f, 0.727f, 1.018f, 1.309f], offsets);
         var present = Assert.Single(plan.QuorvaInfoList, ball => ball.IsPresent);
         Assert.True(present.IsNew && present.PresentBoxInfo!.itemLevel == 3);
         Assert.Equal(-1.455f, MathF.Round(present.FallAddPos.X, 3));
@@ -64,7 +61,10 @@ public sealed class GachaPlanTests : GameTest
         var box = new GachaBoxInfo { pickupItemIdList = [4] };
         string Shape(GachaAnimationInfo plan) =>
             $"{plan.cannonType} {plan.FlagName} "
-            + string.Join(' ', plan.QuorvaInfoList.Select(ball => $"{ball.EquipmentItemMB!.id}:{ball.FallAnimationRarity}"));
+            + string.Join(
+                ' ',
+                plan.QuorvaInfoList.Select(ball => $"{ball.EquipmentItemMB!.id}:{ball.FallAnimationRarity}")
+            );
         Assert.Equal(
             Shape(new GachaAnimationInfo(Drawn([4, 3, 2], []), Detail(10), box, new Random(9))),
             Shape(new GachaAnimationInfo(Drawn([4, 3, 2], []), Detail(10), box, new Random(9)))

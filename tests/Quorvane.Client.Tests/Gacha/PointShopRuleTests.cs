@@ -7,7 +7,11 @@ public sealed class PointShopRuleTests
     static readonly DateTime Now = new(2027, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
     static GachaPointShopListItem Shop(long box, int points, DateTime end) =>
-        new() { userGachaBoxInfo = new() { gachaBoxId = box, gachaPoints = points }, endDate = end };
+        new()
+        {
+            userGachaBoxInfo = new() { gachaBoxId = box, gachaPoints = points },
+            endDate = end,
+        };
 
     [Fact]
     public void ShopsListByPointsThenEndThenBox()
@@ -27,7 +31,10 @@ public sealed class PointShopRuleTests
     [InlineData(true, 5, -1, true)]
     [InlineData(false, 0, -1, true)]
     public void TheHideOptionHidesOnlyAnEndedShopWithoutPoints(bool hide, int points, int daysToEnd, bool shown) =>
-        Assert.Equal(shown, new GachaPointShopItemInfo(Shop(1, points, Now.AddDays(daysToEnd)), points).IsShown(hide, Now));
+        Assert.Equal(
+            shown,
+            new GachaPointShopItemInfo(Shop(1, points, Now.AddDays(daysToEnd)), points).IsShown(hide, Now)
+        );
 
     [Fact]
     public void AShopWithoutAnEndDateNeverEnds() =>
@@ -39,7 +46,14 @@ public sealed class PointShopRuleTests
         var detail = new GachaPointShopDetailInfo
         {
             exchangeItems = [new() { rewardItem = new() { itemId = 7 } }, new() { rewardItem = new() { itemId = 8 } }],
-            exchangeAdditionalItems = [new() { id = 3, itemInfo = new() { rewardItem = new() { itemId = 99 } } }],
+            exchangeAdditionalItems =
+            [
+                new()
+                {
+                    id = 3,
+                    itemInfo = new() { rewardItem = new() { itemId = 99 } },
+                },
+            ],
             userExchangeInfoList = [new() { itemId = 8, count = 2 }],
             userExchangeAdditionalInfoList = [],
         };
@@ -50,6 +64,12 @@ public sealed class PointShopRuleTests
         );
         Assert.Equal(101, rows[0].userInfo!.gachaBoxId);
         Assert.Empty(GachaPointItemInfo.RowsOf(null, 101));
-        Assert.Equal((0L, 0L), (new GachaPointItemInfo(new(), null, true).GetItemId(), new GachaPointItemInfo(new(), null, true).GetAdditionalId()));
+        Assert.Equal(
+            (0L, 0L),
+            (
+                new GachaPointItemInfo(new(), null, true).GetItemId(),
+                new GachaPointItemInfo(new(), null, true).GetAdditionalId()
+            )
+        );
     }
 }

@@ -38,7 +38,9 @@ public sealed class JobChangeTests : GameTest
     {
         List<long> list =
         [
-            .. before.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(id => long.Parse(id, System.Globalization.CultureInfo.InvariantCulture)),
+            .. before
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(id => long.Parse(id, System.Globalization.CultureInfo.InvariantCulture)),
         ];
         Assert.Equal(after, string.Join(' ', JobChange.ArrangeWeapons(list, picked, Warden, Owned)));
     }

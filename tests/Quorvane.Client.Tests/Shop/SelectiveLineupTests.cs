@@ -31,9 +31,24 @@ public sealed class SelectiveLineupTests : GameTest
         List<UserSelectiveItemPackInfo> bought =
         [
             // The reward type of a purchase is not compared, only its item id.
-            new() { rewardType = RewardType.MaterialItem, itemId = 100, purchaseCount = 1 },
-            new() { rewardType = RewardType.EquipmentItem, itemId = 200, purchaseCount = 3 },
-            new() { rewardType = RewardType.EquipmentItem, itemId = 400, purchaseCount = 9 },
+            new()
+            {
+                rewardType = RewardType.MaterialItem,
+                itemId = 100,
+                purchaseCount = 1,
+            },
+            new()
+            {
+                rewardType = RewardType.EquipmentItem,
+                itemId = 200,
+                purchaseCount = 3,
+            },
+            new()
+            {
+                rewardType = RewardType.EquipmentItem,
+                itemId = 400,
+                purchaseCount = 9,
+            },
         ];
         List<UserEquipmentItemInfo> owned =
         [

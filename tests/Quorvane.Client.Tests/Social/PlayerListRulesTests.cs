@@ -20,10 +20,7 @@ public class PlayerListRulesTests
     {
         // A reply in another order, one short, with a stranger in it, as from a look-up asked for another page.
         List<FriendInfo> rows = [Row(1), Row(2), Row(3)];
-        Assert.Equal(
-            [true, false, false],
-            BlackListDialogUIScript.OnlineFlags(rows, [3, 9, 1], [false, true, true])
-        );
+        Assert.Equal([true, false, false], BlackListDialogUIScript.OnlineFlags(rows, [3, 9, 1], [false, true, true]));
         Assert.Equal([true, false, false], BlackListDialogUIScript.OnlineFlags(rows, [1, 2], [true]));
         Assert.Equal([false, false, false], BlackListDialogUIScript.OnlineFlags(rows, [], []));
     }

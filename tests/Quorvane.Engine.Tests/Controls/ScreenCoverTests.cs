@@ -11,7 +11,14 @@ public sealed class ScreenCoverTests : CanvasTest
     (Counted World, Image Backdrop, ScreenCover Cover) Scene()
     {
         Root.Get<Canvas>()!.Camera!.CullingMask = 1 << 0;
-        new Node().Add(new Camera { ClearColor = Color.FromRgb(0x2E8B57), Depth = -1, CullingMask = 1 << 1 });
+        new Node().Add(
+            new Camera
+            {
+                ClearColor = Color.FromRgb(0x2E8B57),
+                Depth = -1,
+                CullingMask = 1 << 1,
+            }
+        );
         var world = new Node { Layer = 1 }.Add(new Counted());
         var shades = Texture.Paint(
             64,
@@ -30,7 +37,8 @@ public sealed class ScreenCoverTests : CanvasTest
                 canvas.DrawRect(0, 0, 64, 64, paint);
             }
         );
-        var backdrop = At(0, 0, Screen.Width, Screen.Height).Add(new Image { Sprite = new(shades), Fit = ImageFit.Cover });
+        var backdrop = At(0, 0, Screen.Width, Screen.Height)
+            .Add(new Image { Sprite = new(shades), Fit = ImageFit.Cover });
         At(40, 300, 400, 200, backdrop.Node).Add(new Box { Color = Color.White.WithAlpha(0.5f) });
         return (world, backdrop, backdrop.Node.Add<ScreenCover>());
     }
@@ -60,7 +68,11 @@ public sealed class ScreenCoverTests : CanvasTest
         [
             ("half-clear picture", () => backdrop.Sprite = clear, () => backdrop.Sprite = sprite),
             ("no picture yet", () => backdrop.Sprite = null, () => backdrop.Sprite = sprite),
-            ("see-through tint", () => backdrop.Color = Color.White.WithAlpha(0.9f), () => backdrop.Color = Color.White),
+            (
+                "see-through tint",
+                () => backdrop.Color = Color.White.WithAlpha(0.9f),
+                () => backdrop.Color = Color.White
+            ),
             ("fitted inside", () => backdrop.Fit = ImageFit.Contain, () => backdrop.Fit = ImageFit.Cover),
             (
                 "short of the screen",

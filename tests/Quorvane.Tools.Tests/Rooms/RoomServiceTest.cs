@@ -1,6 +1,6 @@
 using System.Net;
-using System.Numerics;
 using System.Net.WebSockets;
+using System.Numerics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;

@@ -31,7 +31,10 @@ public sealed class EquipmentLockTests : ServerTest
         );
 
         // The same token again is the kept answer; a new one turns the lock back.
-        Assert.Equal(answer, ResultOf(await PostAsync(Lock, $$"""{"idList":[{{second}},{{first}}]}""", player, "lock-1")));
+        Assert.Equal(
+            answer,
+            ResultOf(await PostAsync(Lock, $$"""{"idList":[{{second}},{{first}}]}""", player, "lock-1"))
+        );
         await PostAsync(Lock, $$"""{"idList":[{{first}}]}""", player, "lock-2");
         var held = (await AskAsync(UserData(), player)).userEquipmentItemList.ToDictionary(item => item.id);
         Assert.Equal((false, true), (held[first].isLocked, held[second].isLocked));
@@ -63,7 +66,7 @@ public sealed class EquipmentLockTests : ServerTest
         Assert.Equal([1, 4, 5], data.userEquipmentDeckList.Select(deck => deck.deckNo));
         Assert.NotEqual(0, data.userEquipmentDeckList[0].weaponIdList[0]);
         Assert.NotEmpty(data.userEquipmentDeckList[1].supportWeaponIdList);
-        Assert.Equal([0, 1, 4], data.userEquipmentStockList.Select(entry => entry.count));
+        Assert.Equal([0, 1, 7], data.userEquipmentStockList.Select(entry => entry.count));
         Assert.Empty((await AskAsync(UserData(), await SignUpAsync())).userEquipmentDeckList);
     }
 }

@@ -26,9 +26,11 @@ public sealed class GachaTests : ServerTest
         );
         Assert.Equal(
             "[105,106]",
-            new JsonArray(
-                [.. result["gachaTabInfoList"]![0]!["gachaBoxInfoList"]!.AsArray().Select(box => box!["id"]!.DeepClone())]
-            ).ToJsonString()
+            new JsonArray([
+                .. result["gachaTabInfoList"]![0]!["gachaBoxInfoList"]!
+                    .AsArray()
+                    .Select(box => box!["id"]!.DeepClone()),
+            ]).ToJsonString()
         );
     }
 
@@ -64,7 +66,10 @@ public sealed class GachaTests : ServerTest
             foreach (var step in (long[])[1041, 1042, 1043])
                 await AskAsync(new DrawGachaApiRequest { boxId = 104, boxDetailId = step }, player);
         await RefusalAsync(new DrawGachaApiRequest { boxId = 104, boxDetailId = 1041 }, player);
-        Assert.Equal(10_000 - 2 * (60 + 120 + 200), Host.Transact(world => world.FindPlayer(player.UserId)!.Goods.Currency.free));
+        Assert.Equal(
+            10_000 - 2 * (60 + 120 + 200),
+            Host.Transact(world => world.FindPlayer(player.UserId)!.Goods.Currency.free)
+        );
     }
 
     [Fact]
@@ -89,13 +94,26 @@ public sealed class GachaTests : ServerTest
     public async Task ThePointShopTakesPointsWithinEachItemsStockAndAnswersTheBalance()
     {
         var player = await SignUpAsync();
-        Host.Transact(world => world.FindPlayer(player.UserId)!.Get<LocalServer.Handlers.PlayerGacha>().Points[101] = 45);
+        Host.Transact(world =>
+            world.FindPlayer(player.UserId)!.Get<LocalServer.Handlers.PlayerGacha>().Points[101] = 45
+        );
         var list = await AskAsync(new GetGachaPointShopListApiRequest(), player);
-        Assert.Equal("101:45 201:0", string.Join(' ', list.gachaPointShopList.Select(shop => $"{shop.userGachaBoxInfo.gachaBoxId}:{shop.userGachaBoxInfo.gachaPoints}")));
+        Assert.Equal(
+            "101:45 201:0",
+            string.Join(
+                ' ',
+                list.gachaPointShopList.Select(shop =>
+                    $"{shop.userGachaBoxInfo.gachaBoxId}:{shop.userGachaBoxInfo.gachaPoints}"
+                )
+            )
+        );
         Assert.Equal(default, list.gachaPointShopList[1].endDate);
         var detail = await AskAsync(new GetGachaPointShopDetailInfoApiRequest { gachaBoxId = 101 }, player);
         Assert.Equal(4, detail.shopDetailInfo.exchangeItems.Count);
-        Assert.Equal((20, 1), (detail.shopDetailInfo.exchangeItems[0].requiredPoints, detail.shopDetailInfo.exchangeItems[0].limit));
+        Assert.Equal(
+            (20, 1),
+            (detail.shopDetailInfo.exchangeItems[0].requiredPoints, detail.shopDetailInfo.exchangeItems[0].limit)
+        );
 
         var pickup = new ExchangeGachaPointApiRequest { gachaBoxId = 101, itemId = 20003 };
         var first = await AskAsync(pickup, player);
@@ -108,6 +126,9 @@ public sealed class GachaTests : ServerTest
         await RefusalAsync(new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = 101, itemId = 3 }, player);
         await RefusalAsync(new ExchangeGachaPointApiRequest { gachaBoxId = 101, itemId = 10101 }, player);
         var after = await AskAsync(new GetGachaPointShopDetailInfoApiRequest { gachaBoxId = 101 }, player);
-        Assert.Equal("20003:1", string.Join(' ', after.shopDetailInfo.userExchangeInfoList.Select(entry => $"{entry.itemId}:{entry.count}")));
+        Assert.Equal(
+            "20003:1",
+            string.Join(' ', after.shopDetailInfo.userExchangeInfoList.Select(entry => $"{entry.itemId}:{entry.count}"))
+        );
     }
 }

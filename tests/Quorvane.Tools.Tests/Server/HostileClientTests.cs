@@ -8,9 +8,9 @@ using Quorvane.Contracts.Master;
 using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Hosting;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
-using Quorvane.LocalServer.Hosting;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -229,7 +229,12 @@ public sealed partial class HostileClientTests : ServerTest
             using var socket = new ClientWebSocket { Options = { Proxy = null } };
             socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
             await socket.ConnectAsync(new(attack.Test.Host.SocketEndpoint), CancellationToken.None);
-            await socket.SendAsync(new byte[] { 1, 230, 1, 1, 0xFF, 0xFF, 0xFF, 0x7F }, WebSocketMessageType.Binary, true, default);
+            await socket.SendAsync(
+                new byte[] { 1, 230, 1, 1, 0xFF, 0xFF, 0xFF, 0x7F },
+                WebSocketMessageType.Binary,
+                true,
+                default
+            );
             var buffer = new byte[256];
             var answer = await socket.ReceiveAsync(buffer, default).WaitAsync(TimeSpan.FromSeconds(10));
             Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
@@ -245,9 +250,18 @@ public sealed partial class HostileClientTests : ServerTest
                 master.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
                 return Assert.IsType<RoomReply>(await master.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(10)));
             }
-            var signIn = await Ask(RoomOperationCode.Authenticate, new() { [225] = $"{attack.Player.UserId}", [4] = attack.Player.Token });
+            var signIn = await Ask(
+                RoomOperationCode.Authenticate,
+                new() { [225] = $"{attack.Player.UserId}", [4] = attack.Player.Token }
+            );
             Assert.Equal(0, signIn.ReturnCode);
-            var create = new RoomParameters { [213] = "1", [212] = (byte)0, [0] = GameType.Zone, [1] = (byte)200 };
+            var create = new RoomParameters
+            {
+                [213] = "1",
+                [212] = (byte)0,
+                [0] = GameType.Zone,
+                [1] = (byte)200,
+            };
             Assert.Equal(RoomErrorCode.InvalidOperation, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
             create[1] = (byte)1;
             Assert.Equal(0, (await Ask(RoomOperationCode.CreateRoom, create)).ReturnCode);
@@ -261,7 +275,11 @@ public sealed partial class HostileClientTests : ServerTest
             await stream.WriteAsync("GET / HTTP/1.1\r\n\r\n"u8.ToArray());
             var buffer = new byte[64];
             var read = 0;
-            while (await stream.ReadAsync(buffer.AsMemory(read)).AsTask().WaitAsync(TimeSpan.FromSeconds(10)) is > 0 and var more)
+            while (
+                await stream.ReadAsync(buffer.AsMemory(read)).AsTask().WaitAsync(TimeSpan.FromSeconds(10))
+                    is > 0
+                        and var more
+            )
                 read += more;
             Assert.Equal("AMQP"u8.ToArray(), buffer[..4]);
         },
@@ -302,7 +320,15 @@ public sealed partial class HostileClientTests : ServerTest
         var elsewhere = Directory.CreateTempSubdirectory("server").FullName;
         await using (var other = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere }))
             Assert.NotEqual(first, other.BrokerPassword);
-        await using (var set = await LocalServerHost.StartAsync(Host.Options with { DataFolder = elsewhere, BrokerPassword = "set" }))
+        await using (
+            var set = await LocalServerHost.StartAsync(
+                Host.Options with
+                {
+                    DataFolder = elsewhere,
+                    BrokerPassword = "set",
+                }
+            )
+        )
             Assert.Equal("set", set.BrokerPassword);
         Directory.Delete(elsewhere, recursive: true);
     }
@@ -322,7 +348,10 @@ public sealed partial class HostileClientTests : ServerTest
         Assert.False(rooms.IsTied(a, b));
         Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(a)!, b, "Hello"));
         Host.Transact(world => ChatHandlers.CreateGroup(world, b, c));
-        Assert.Equal((true, true, true, false), (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c)));
+        Assert.Equal(
+            (true, true, true, false),
+            (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c))
+        );
     }
 
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };

@@ -26,8 +26,13 @@ public sealed class LoginBonusTests : ServerTest
         );
         Assert.NotNull(first.yesterday);
         Assert.NotNull(first.tomorrow);
-        var present = Host.Transact(world => world.FindPlayer(player.UserId)!.Get<Quorvane.LocalServer.Players.PlayerPresents>());
-        Assert.Contains(present.Entries, sent => sent.display == "Login bonus: Travellers' Lantern Week" && sent.itemCount == first.today.itemCount);
+        var present = Host.Transact(world =>
+            world.FindPlayer(player.UserId)!.Get<Quorvane.LocalServer.Players.PlayerPresents>()
+        );
+        Assert.Contains(
+            present.Entries,
+            sent => sent.display == "Login bonus: Travellers' Lantern Week" && sent.itemCount == first.today.itemCount
+        );
         Assert.Null((await AskAsync(Enter(), player)).specialLoginBonus);
         player = await NextDayAsync(player, 1);
         var second = Assert.Single((await AskAsync(Enter(), player)).specialLoginBonus!);

@@ -83,16 +83,15 @@ public sealed class SocialTests : ServerTest
         }
         Change(others[1], who => who.Profile.BattlePower = 5000);
         var asked = $$"""
-            {"requestList":[{"type":2,"sort":1,"order":2,"page":1}],"sameZoneUserIdList":[{{player.UserId}},{{others[2].UserId}}]}
+            {"requestList":[{"type":2,"sort":1,"order":2,"page":1}],"sameZoneUserIdList":[{{player.UserId}},{{others[
+                2
+            ].UserId}}]}
             """;
         var answer = JsonNode.Parse(ResultOf(await PostAsync("friend/list/", asked, player)))!;
         Assert.Null(answer["sameZone"]);
         var rows = answer["follow"]!["friendList"]!.AsArray();
         Assert.Equal((1, 3), ((int)answer["follow"]!["pageCount"]!, (int)answer["follow"]!["friendCount"]!));
-        Assert.Equal(
-            [others[1].UserId, others[2].UserId, others[0].UserId],
-            rows.Select(row => (long)row!["userId"]!)
-        );
+        Assert.Equal([others[1].UserId, others[2].UserId, others[0].UserId], rows.Select(row => (long)row!["userId"]!));
         Assert.True((bool)rows[0]!["isFollowing"]! && (bool)rows[0]!["isFollowed"]!);
         Assert.Null(rows[0]!["isLogin"]);
 

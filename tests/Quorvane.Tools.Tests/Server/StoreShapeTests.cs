@@ -34,8 +34,27 @@ public sealed class StoreShapeTests : ServerTest
                 {
                     LastMessageId = 40,
                     LastSendTime = world.Now,
-                    World = [new() { UserId = a.UserId, Message = "Anyone for the marsh?", Created = 100 }],
-                    Logs = { [MQChatRoutingKey.SecretChat(a.UserId, b.UserId)] = [new() { id = 7, userId = a.UserId, message = "Hi" }] },
+                    World =
+                    [
+                        new()
+                        {
+                            UserId = a.UserId,
+                            Message = "Anyone for the marsh?",
+                            Created = 100,
+                        },
+                    ],
+                    Logs =
+                    {
+                        [MQChatRoutingKey.SecretChat(a.UserId, b.UserId)] =
+                        [
+                            new()
+                            {
+                                id = 7,
+                                userId = a.UserId,
+                                message = "Hi",
+                            },
+                        ],
+                    },
                     Groups = { [3] = [a.UserId, b.UserId] },
                     PenPalId = ChatHandlers.PenPalId(world),
                 }
@@ -50,10 +69,21 @@ public sealed class StoreShapeTests : ServerTest
 
         var lines = await AskAsync(new WorldChatMessageReadApiRequest { oldCreated = 0 }, b);
         Assert.Equal("Anyone for the marsh?", Assert.Single(lines.messages).message);
-        Assert.Equal("Hi", Assert.Single((await AskAsync(new SecretChatLogApiRequest { userId = a.UserId }, b)).logList).message);
+        Assert.Equal(
+            "Hi",
+            Assert.Single((await AskAsync(new SecretChatLogApiRequest { userId = a.UserId }, b)).logList).message
+        );
         await AskAsync(new GroupChatLogApiRequest { groupId = 3 }, b);
         Assert.True(Host.Transact(world => ChatHandlers.CreateGroup(world, a.UserId)) > 3);
-        var sent = await AskAsync(new GroupChatMessageApiRequest { groupId = 3, message = "Yes", type = ChatMessageType.Text }, b);
+        var sent = await AskAsync(
+            new GroupChatMessageApiRequest
+            {
+                groupId = 3,
+                message = "Yes",
+                type = ChatMessageType.Text,
+            },
+            b
+        );
         Assert.True(sent.messageId > 40);
         Assert.Equal(place + 1, (await AskAsync(UserData(), b)).ranking);
     }

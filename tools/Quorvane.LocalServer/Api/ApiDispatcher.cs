@@ -54,7 +54,10 @@ sealed class ApiDispatcher(LocalServerHost host)
         var request = Parse(body, handler.RequestType);
         RequestLimits.Check(request);
         // Hashing is dear, so nobody without a session makes the server hash for a handler that needs one.
-        if (handler.NeedsSession && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null)
+        if (
+            handler.NeedsSession
+            && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null
+        )
             throw ApiException.SessionEnded();
         var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
 

@@ -34,7 +34,13 @@ public static class PlayerText
     /// The same check for a text that may be empty, for callers with refusals of their own, such as the rooms.
     /// </summary>
     /// <returns>What is wrong with the text, such as "is too long", or null when <paramref name="kept"/> holds it.</returns>
-    public static string? Problem(string? text, int maxLength, bool allowLineBreaks, out string kept, bool allowEmpty = false)
+    public static string? Problem(
+        string? text,
+        int maxLength,
+        bool allowLineBreaks,
+        out string kept,
+        bool allowEmpty = false
+    )
     {
         kept = "";
         if (string.IsNullOrWhiteSpace(text))

@@ -137,7 +137,9 @@ public static class ChatHandlers
         var world = player.World;
         var partners = ChatStore
             .MembershipsOf(world, player.Id)
-            .Partners.Select(partner => (partner, log: ChatStore.LogOf(world, MQChatRoutingKey.SecretChat(player.Id, partner))))
+            .Partners.Select(partner =>
+                (partner, log: ChatStore.LogOf(world, MQChatRoutingKey.SecretChat(player.Id, partner)))
+            )
             .Where(chat => chat.log.Count > 0)
             .OrderByDescending(chat => chat.log[^1].id)
             .Select(chat => world.FindPlayer(chat.partner))

@@ -114,14 +114,16 @@ public static class ChatStore
         return id;
     }
 
-    public static List<long> MembersOf(World world, long groupId) => world.State.Find<ChatGroup>(groupId)?.Members ?? [];
+    public static List<long> MembersOf(World world, long groupId) =>
+        world.State.Find<ChatGroup>(groupId)?.Members ?? [];
 
     static (long, long)? SecretPair(string key)
     {
         if (!key.StartsWith(MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX, StringComparison.Ordinal))
             return null;
         var ids = key[MQChatRoutingKey.SECRET_CHAT_ROUTINGKEY_PREFIX.Length..].Split('.');
-        return ids.Length == 2
+        return
+            ids.Length == 2
             && long.TryParse(ids[0], CultureInfo.InvariantCulture, out var one)
             && long.TryParse(ids[1], CultureInfo.InvariantCulture, out var other)
             ? (one, other)
@@ -134,8 +136,11 @@ public static class ChatStore
         if (world.State.Find<FormerChatChannels>(0) is not { } former)
             return;
         var clock = Clock(world);
-        (clock.LastMessageId, clock.LastSendTime, clock.PenPalId) =
-            (former.LastMessageId, former.LastSendTime, former.PenPalId);
+        (clock.LastMessageId, clock.LastSendTime, clock.PenPalId) = (
+            former.LastMessageId,
+            former.LastSendTime,
+            former.PenPalId
+        );
         foreach (var line in former.World)
             AddWorldLine(world, ++clock.LastMessageId, line);
         foreach (var (key, messages) in former.Logs)

@@ -11,7 +11,7 @@ public sealed class EquipmentDecks
 static class EquipmentHandlers
 {
     const int StockedKinds = 3;
-    const int ManyInStock = 4;
+    const int ManyInStock = 7;
 
     [Observer]
     static void AddDecks(Player player, GetUserDataApiResponse data) =>
@@ -55,29 +55,32 @@ static class EquipmentHandlers
             .ToList();
         player.Equipment.Stock =
         [
-            .. spare.Select((row, index) => new UserEquipmentStockInfo
-            {
-                userId = player.Id,
-                equipmentItemId = row.id,
-                count = index switch
-                {
-                    0 => 0,
-                    1 => 1,
-                    _ => ManyInStock,
-                },
-            }),
+            .. spare.Select(
+                (row, index) =>
+                    new UserEquipmentStockInfo
+                    {
+                        userId = player.Id,
+                        equipmentItemId = row.id,
+                        count = index switch
+                        {
+                            0 => 0,
+                            1 => 1,
+                            _ => ManyInStock,
+                        },
+                    }
+            ),
         ];
 
         var worn = player.Equipment.Worn;
-        var unworn = player
-            .Equipment.Items.Values.Where(item => !worn.GetAllItemIdList().Contains(item.id))
-            .ToList();
+        var unworn = player.Equipment.Items.Values.Where(item => !worn.GetAllItemIdList().Contains(item.id)).ToList();
         var rows = player.World.Book<EquipmentItemMB>();
         long First(SlotType slot) =>
             unworn.FirstOrDefault(item => rows.Get(item.equipmentItemId)?.slot == slot)?.id ?? 0;
         var usable = player.World.Book<JobMB>().Get(worn.jobId)?.weaponTypeIdList ?? [];
         var weapons = unworn
-            .Where(item => rows.Get(item.equipmentItemId) is { slot: SlotType.Weapon } row && usable.Contains(row.typeId))
+            .Where(item =>
+                rows.Get(item.equipmentItemId) is { slot: SlotType.Weapon } row && usable.Contains(row.typeId)
+            )
             .ToList();
         player.Get<EquipmentDecks>().Decks =
         [

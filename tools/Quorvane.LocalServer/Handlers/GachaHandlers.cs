@@ -195,7 +195,8 @@ static class GachaHandlers
             detail.permanentLimitCount <= 0 || counts.permanentCount < detail.permanentLimitCount,
             "You have drawn this as often as it allows."
         );
-        var drawnToday = counts.lastDrawnTime >= DayStart(world.Now, detail.dailyLimitResetTime) ? counts.dailyCount : 0;
+        var drawnToday =
+            counts.lastDrawnTime >= DayStart(world.Now, detail.dailyLimitResetTime) ? counts.dailyCount : 0;
         ApiException.Require(
             detail.dailyLimitCount <= 0 || drawnToday < detail.dailyLimitCount,
             "You have drawn this as often as it allows today."

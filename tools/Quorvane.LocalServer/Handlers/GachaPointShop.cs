@@ -17,7 +17,11 @@ static class GachaPointShop
             [
                 .. shops.Select(box => new GachaPointShopListItem
                 {
-                    userGachaBoxInfo = new() { gachaBoxId = box.id, gachaPoints = state.Points.GetValueOrDefault(box.id) },
+                    userGachaBoxInfo = new()
+                    {
+                        gachaBoxId = box.id,
+                        gachaPoints = state.Points.GetValueOrDefault(box.id),
+                    },
                     bannerPath = box.bannerPath,
                     endDate = box.openingCondition!.hasDateCondition ? box.openingCondition.endDate : default,
                 }),
@@ -44,7 +48,11 @@ static class GachaPointShop
                     .tabList.Select(tab => player.World.Book<GachaBoxMB>().Get(tab.gachaBoxId))
                     .OfType<GachaBoxMB>()
                     .Where(member => member.enableGachaPoint)
-                    .Select(member => new GachaTabPointShopDetailInfo { id = member.id, shopDetailInfo = DetailOf(player, member) }),
+                    .Select(member => new GachaTabPointShopDetailInfo
+                    {
+                        id = member.id,
+                        shopDetailInfo = DetailOf(player, member),
+                    }),
             ],
         };
     }
@@ -56,7 +64,15 @@ static class GachaPointShop
         ApiException.Require(box.pickupItemIdList.Contains(request.itemId), "This shop does not offer that item.");
         var state = player.Get<PlayerGacha>();
         var reward = PickupReward(request.itemId);
-        var record = Take(player, box, state.Exchanges, request.itemId, reward, box.gachaPointCostForPickUps, box.exchangeableCount);
+        var record = Take(
+            player,
+            box,
+            state.Exchanges,
+            request.itemId,
+            reward,
+            box.gachaPointCostForPickUps,
+            box.exchangeableCount
+        );
         var grant = new Grant(player).AddWhole(reward, reward.itemCount);
         player.RefreshBattlePower();
         return new() { item = grant.Equipment[0], afterGachaPoint = state.Points[box.id] };
@@ -69,7 +85,10 @@ static class GachaPointShop
     )
     {
         var box = Shop(player, request.gachaBoxId);
-        ApiException.Require(box.additionalExchangeItemIds.Contains(request.itemId), "This shop does not offer that item.");
+        ApiException.Require(
+            box.additionalExchangeItemIds.Contains(request.itemId),
+            "This shop does not offer that item."
+        );
         var row = player.World.Book<GachaPointAdditionalItemMB>().Get(request.itemId);
         ApiException.Require(row != null, "This shop does not offer that item.");
         var state = player.Get<PlayerGacha>();

@@ -20,13 +20,28 @@ static class PresentHandlers
         {
             RewardItemMI reward = (index % 8) switch
             {
-                0 => new() { type = RewardType.EquipmentItem, itemId = equipment[index / 8 % equipment.Count].id, itemCount = 1 },
-                1 => new() { type = RewardType.MaterialItem, itemId = materials[index / 8 % materials.Count].id, itemCount = 1 + index % 5 },
+                0 => new()
+                {
+                    type = RewardType.EquipmentItem,
+                    itemId = equipment[index / 8 % equipment.Count].id,
+                    itemCount = 1,
+                },
+                1 => new()
+                {
+                    type = RewardType.MaterialItem,
+                    itemId = materials[index / 8 % materials.Count].id,
+                    itemCount = 1 + index % 5,
+                },
                 2 => new() { type = RewardType.Currency, itemCount = 10 * (1 + index % 3) },
                 3 => new() { type = RewardType.WeaponPoint, itemCount = 100 },
                 4 => new() { type = RewardType.ArmorPoint, itemCount = 100 },
                 5 => new() { type = RewardType.AccessoryPoint, itemCount = 100 },
-                6 when tickets.Count > 0 => new() { type = RewardType.QuestTicket, itemId = tickets[index / 8 % tickets.Count].id, itemCount = 1 },
+                6 when tickets.Count > 0 => new()
+                {
+                    type = RewardType.QuestTicket,
+                    itemId = tickets[index / 8 % tickets.Count].id,
+                    itemCount = 1,
+                },
                 _ => new() { type = RewardType.QuestSkipTicket, itemCount = 1 },
             };
             DateTime? deadline = index % 3 == 0 ? world.Now.AddDays(3 + index % 40) : null;
@@ -113,7 +128,7 @@ static class PresentHandlers
                 ?? throw new ApiException("There is no such equipment.");
             player.Presents().Remove(present);
             if (request.presentBreakType == PresentBreakType.BreakEquipment)
-                grant.Add(SeedsFor(row), $"From selling {row.name}");
+                grant.Add(EquipmentSaleHandlers.YieldOf(row, present.itemCount), $"From selling {row.name}");
             else
                 ApiException.Require(
                     grant.AddWhatFits(
@@ -131,23 +146,12 @@ static class PresentHandlers
         {
             successIdList = chosen.ConvertAll(present => present.id),
             reinforcementPoint = player.Goods.Points,
-            userEquipmentStockList = player.Equipment.Stock,
+            // Like a move from the owned items, the answer holds what was added; the client adds it to its own.
+            userEquipmentStockList = grant.Stock,
         };
     }
 
     static bool IsEquipment(PresentBoxInfo present) => present.type == RewardType.EquipmentItem;
-
-    static RewardItemMI SeedsFor(EquipmentItemMB row) =>
-        new()
-        {
-            type = row.slot.ToEquipmentType() switch
-            {
-                EquipmentType.Weapon => RewardType.WeaponPoint,
-                EquipmentType.Armor => RewardType.ArmorPoint,
-                _ => RewardType.AccessoryPoint,
-            },
-            itemCount = row.pointWhenBroken,
-        };
 
     static RewardItemMI RewardOf(PresentBoxInfo present) =>
         new()

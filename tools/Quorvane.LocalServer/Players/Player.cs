@@ -41,7 +41,8 @@ public sealed class Player(World world, long id)
     }
 
     /// <summary>The place by battle power among all players, from 1, counted on their ranking entries.</summary>
-    public int Ranking() => 1 + world.State.CountAbove<RankingEntry>(nameof(RankingEntry.BattlePower), Profile.BattlePower);
+    public int Ranking() =>
+        1 + world.State.CountAbove<RankingEntry>(nameof(RankingEntry.BattlePower), Profile.BattlePower);
 
     /// <summary>How others see the player.</summary>
     public AvatarInfo Avatar()

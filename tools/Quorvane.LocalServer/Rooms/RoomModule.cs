@@ -77,7 +77,10 @@ public sealed class RoomModule : IServerModule, IRoomHost
     {
         if (_host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is not { size: { width: > 0, height: > 0 } size } zone)
             return null;
-        var (centre, reach) = (new Vector2(zone.recallPoint.x, zone.recallPoint.y), new Vector2(size.width, size.height));
+        var (centre, reach) = (
+            new Vector2(zone.recallPoint.x, zone.recallPoint.y),
+            new Vector2(size.width, size.height)
+        );
         return (centre - reach, centre + reach);
     }
 

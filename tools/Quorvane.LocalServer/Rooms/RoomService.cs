@@ -242,7 +242,9 @@ public sealed partial class RoomService : IDisposable
             id =>
                 _links.FirstOrDefault(link =>
                     link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id)
-                ) is { } found && (id == asker.UserId || Host.IsTied(asker.UserId, id))
+                )
+                    is { } found
+                && (id == asker.UserId || Host.IsTied(asker.UserId, id))
                     ? found
                     : null
         );

@@ -13,6 +13,9 @@ static class StoreUpgrades
     {
         var ranked = world.State.OwnersOf<RankingEntry>().ToHashSet();
         foreach (var userId in world.State.OwnersOf<PlayerProfile>().Where(userId => !ranked.Contains(userId)))
-            world.State.Put(userId, new RankingEntry { BattlePower = world.State.Find<PlayerProfile>(userId)!.BattlePower });
+            world.State.Put(
+                userId,
+                new RankingEntry { BattlePower = world.State.Find<PlayerProfile>(userId)!.BattlePower }
+            );
     }
 }

@@ -96,12 +96,13 @@ public sealed class StoredState
     {
         SaveChanges();
         return (int)
-            (long)Scalar(
-                $"SELECT COUNT(*) FROM state WHERE kind = $0 AND json_extract(json, '$.' || $1) > $2",
-                KindOf<T>(),
-                field,
-                value
-            )!;
+            (long)
+                Scalar(
+                    $"SELECT COUNT(*) FROM state WHERE kind = $0 AND json_extract(json, '$.' || $1) > $2",
+                    KindOf<T>(),
+                    field,
+                    value
+                )!;
     }
 
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>

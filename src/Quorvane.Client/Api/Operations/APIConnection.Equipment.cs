@@ -14,8 +14,8 @@ public static partial class APIConnection
         Post(new UpgradeEquipmentBoxApiRequest());
 
     public static IObservable<BreakEquipmentItemApiResponse> RequestBreakEquipment(
-        List<long> ids,
-        List<UserEquipmentStockInfo> consumedEquipmentStockList
+        List<long>? ids,
+        List<UserEquipmentStockInfo>? consumedEquipmentStockList
     ) =>
         Post(
             new BreakEquipmentItemApiRequest { idList = ids, consumedEquipmentStockList = consumedEquipmentStockList }

@@ -21,7 +21,9 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
         var apiUrl = Environment.GetEnvironmentVariable("QUORVANE_API_URL") ?? own?.apiUrl ?? settings.apiUrl;
         return new(
             apiUrl.TrimEnd('/') + "/",
-            Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD") ?? own?.brokerPassword ?? settings.brokerPassword,
+            Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD")
+                ?? own?.brokerPassword
+                ?? settings.brokerPassword,
             own?.attributionKey ?? settings.attributionKey
         );
     }

@@ -11,6 +11,10 @@ partial class AutoEquipmentConfirmationUIScript
         Dialog(
             title: "[AUTO_EQUIPMENT_CONFIRMATION_TITLE]",
             body: _body = Message(),
-            buttons: [_cancel = NightButton("[CANCEL]"), _decide = PrimaryButton(_decideButtonLabel = Text("[DECIDE]").Bold())]
+            buttons:
+            [
+                _cancel = NightButton("[CANCEL]"),
+                _decide = PrimaryButton(_decideButtonLabel = Text("[DECIDE]").Bold()),
+            ]
         );
 }

@@ -125,8 +125,10 @@ public sealed class AutoEquipmentRules
         _record.supportWeaponIdList ??= [];
         _record.supportArmorIdList ??= [];
         _record.supportAccessoryIdList ??= [];
-        foreach (var list in (ReadOnlySpan<List<long>>)
-            [_record.supportWeaponIdList, _record.supportArmorIdList, _record.supportAccessoryIdList])
+        foreach (
+            var list in (ReadOnlySpan<List<long>>)
+                [_record.supportWeaponIdList, _record.supportArmorIdList, _record.supportAccessoryIdList]
+        )
             Clear(list);
     }
 
@@ -242,7 +244,9 @@ public sealed class AutoEquipmentRules
         {
             if (_equipmentItemMB.Get(item.equipmentItemId) is not { } row)
             {
-                QuorvaLogger.LogError("EquipmentItemMB is not defined! [equipmentItemId = " + item.equipmentItemId + " ]");
+                QuorvaLogger.LogError(
+                    "EquipmentItemMB is not defined! [equipmentItemId = " + item.equipmentItemId + " ]"
+                );
                 continue;
             }
             if (
@@ -352,8 +356,9 @@ public sealed class AutoEquipmentRules
 
     // The category of a weapon's command skill; none for what is no weapon, and None for a weapon without the row.
     SkillCategory? Category(UserEquipmentItemInfo item) =>
-        Row(item) is not { slot: SlotType.Weapon } row ? null
-        : MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.skillCategory ?? SkillCategory.None;
+        Row(item) is not { slot: SlotType.Weapon } row
+            ? null
+            : MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.skillCategory ?? SkillCategory.None;
 
     int SkillLevel(UserEquipmentItemInfo item) =>
         Row(item) is not { } row ? 0
@@ -365,13 +370,14 @@ public sealed class AutoEquipmentRules
     {
         if (Row(item) is not { } row)
             return 1;
-        var (rank, mapId) = row.slot == SlotType.Weapon
-            ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
-                ? (command.rank, command.skillReinforcementMapId)
-                : (default, 0)
-            : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is { } passive
-                ? (passive.rank, passive.skillReinforcementMapId)
-                : (default(SkillRank), 0L);
+        var (rank, mapId) =
+            row.slot == SlotType.Weapon
+                ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
+                    ? (command.rank, command.skillReinforcementMapId)
+                    : (default, 0)
+                : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is { } passive
+                    ? (passive.rank, passive.skillReinforcementMapId)
+                    : (default(SkillRank), 0L);
         var map = MasterRecord.GetMasterOf<SkillReinforcementMapMB>().Get(mapId);
         var level = map == null ? 0 : AttributeCalculator.GetSkillLevelCoefficient(map, item.skillXp);
         return (1 + level) * (1 + AttributeCalculator.GetSkillRankCoefficient(rank));

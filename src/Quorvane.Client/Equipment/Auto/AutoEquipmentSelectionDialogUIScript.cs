@@ -17,16 +17,18 @@ public sealed partial class AutoEquipmentSelectionDialogUIScript : DialogBase
             BackButtonDisabled = true;
         _noneButtonLabel.Text = Texts.Get("[NO_SELECT]");
         SetClickCloseObservable(_closeButton);
-        foreach (var (button, element) in (ReadOnlySpan<(Button, ElementAffinity)>)
-            [
-                (_noneButton, ElementAffinity.None),
-                (_fireButton, ElementAffinity.Fire),
-                (_waterButton, ElementAffinity.Water),
-                (_earthButton, ElementAffinity.Earth),
-                (_windButton, ElementAffinity.Wind),
-                (_lightButton, ElementAffinity.Light),
-                (_darkButton, ElementAffinity.Dark),
-            ])
+        foreach (
+            var (button, element) in (ReadOnlySpan<(Button, ElementAffinity)>)
+                [
+                    (_noneButton, ElementAffinity.None),
+                    (_fireButton, ElementAffinity.Fire),
+                    (_waterButton, ElementAffinity.Water),
+                    (_earthButton, ElementAffinity.Earth),
+                    (_windButton, ElementAffinity.Wind),
+                    (_lightButton, ElementAffinity.Light),
+                    (_darkButton, ElementAffinity.Dark),
+                ]
+        )
             button.OnTap(() => OnTappedAutoEquipmentButton(element, complete));
     }
 

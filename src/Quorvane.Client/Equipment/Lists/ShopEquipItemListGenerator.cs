@@ -34,7 +34,12 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
         if (_sortAndFilterPlaceholder != null)
         {
             _sortAndFilterButtons = UIManager.Instance.CreateContent<ListArrangementButtons>(_sortAndFilterPlaceholder);
-            _sortAndFilterButtons.Initialize(() => ChangeArrangementType(true), contentName, _arrangementSetting, _option);
+            _sortAndFilterButtons.Initialize(
+                () => ChangeArrangementType(true),
+                contentName,
+                _arrangementSetting,
+                _option
+            );
         }
         ChangeFilter(filterList);
     }
@@ -113,7 +118,16 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
             thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
             return;
         }
-        thumbnail.CreateFromUserData(info.masterItemInfo, info.userItemInfo, true, GenderType.None, false, false, null, true);
+        thumbnail.CreateFromUserData(
+            info.masterItemInfo,
+            info.userItemInfo,
+            true,
+            GenderType.None,
+            false,
+            false,
+            null,
+            true
+        );
         thumbnail.SetSettingLable(info.middleLable);
         thumbnail.SetBottomLabel(info.bottomLabel);
         thumbnail.SetShadowFilterVisible(info.isUntouchable);

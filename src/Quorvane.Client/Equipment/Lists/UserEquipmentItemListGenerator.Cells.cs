@@ -32,12 +32,7 @@ partial class UserEquipmentItemListGenerator
             info.isLocked = userItemInfo.isLocked;
 
         info.isUntouchable =
-            (
-                inUse
-                && _option.shadowFilterOnMainWeapon
-                && equipment.weaponIdList is [var first, ..]
-                && first == id
-            )
+            (inUse && _option.shadowFilterOnMainWeapon && equipment.weaponIdList is [var first, ..] && first == id)
             || (inUse && _option.shadowFilterOnEquippedItem)
             || (inUse && _option.isSupportItemUntouchable && !Rules.IsSelectedJobTypeFilter(userItemInfo))
             || (inUse && _option.isHighClassSupportItemUntouchable && !Rules.IsSelectedJobTypeFilter(userItemInfo))

@@ -92,7 +92,8 @@ partial class UserEquipmentItemListGenerator
             QuorvaLogger.Log("EquipmentItemMBから該当するデータが見つかりませんでした。ID：" + item.equipmentItemId);
             return false;
         }
-        int initial, maximum;
+        int initial,
+            maximum;
         if (EquipmentItemUtil.GetEquipmentItemType(row.slot) == EquipmentType.Weapon)
         {
             var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId);

@@ -67,7 +67,9 @@ partial class UserEquipmentItemListGenerator
         {
             CaptionAndSortType.Lv => ChainL(cells.OrderBy(cell => Item(cell).level)),
             CaptionAndSortType.Attribute => ChainA(cells.OrderBy(Element)),
-            CaptionAndSortType.Rarity => ChainR(cells.OrderBy(cell => Row(cell).rarity).ThenBy(cell => Row(cell).isUniqueItem)),
+            CaptionAndSortType.Rarity => ChainR(
+                cells.OrderBy(cell => Row(cell).rarity).ThenBy(cell => Row(cell).isUniqueItem)
+            ),
             >= CaptionAndSortType.Lv and <= CaptionAndSortType.Default => ChainS(
                 ThenBySort(cells.OrderBy(_ => 0), sort, true, equipmentListType)!
             ),
@@ -213,7 +215,9 @@ partial class UserEquipmentItemListGenerator
 
     /// <summary>The cell's item as the list's map holds it.</summary>
     UserEquipmentItemInfo Item(EquipmentThumbnailInfo? cell) =>
-        _sortItemMap != null && _sortItemMap.TryGetValue(cell!.userItemInfo.id, out var item) ? item : cell!.userItemInfo;
+        _sortItemMap != null && _sortItemMap.TryGetValue(cell!.userItemInfo.id, out var item)
+            ? item
+            : cell!.userItemInfo;
 
     /// <summary>The master row of the cell's item, read from the list's book.</summary>
     EquipmentItemMB Row(EquipmentThumbnailInfo? cell) =>
@@ -262,7 +266,9 @@ partial class UserEquipmentItemListGenerator
             return 0;
         }
         var level = SkillInfoUtil.GetCommandSkillLevel(row.skillId, Item(cell).skillXp);
-        return isEnhanced ? SkillCommandUtil.GetEnhancedCooldown(skill, level) : SkillCommandUtil.GetCollDown(skill, level);
+        return isEnhanced
+            ? SkillCommandUtil.GetEnhancedCooldown(skill, level)
+            : SkillCommandUtil.GetCollDown(skill, level);
     }
 
     /// <summary>The appearance list's obtain keys: the first copy's id of each master in the history.</summary>

@@ -225,7 +225,8 @@ public partial class UserEquipmentItemListGenerator : Component
     }
 
     protected bool Passes(UserEquipmentItemInfo item) =>
-        Rules.CheckFilter(item, _filterList) && (_arrangementSetting == null || Rules.CheckFilter(item, _arrangementSetting));
+        Rules.CheckFilter(item, _filterList)
+        && (_arrangementSetting == null || Rules.CheckFilter(item, _arrangementSetting));
 
     protected void ResetScroll(Action<int, Node> binding)
     {

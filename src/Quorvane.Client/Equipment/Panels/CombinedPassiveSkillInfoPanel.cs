@@ -24,7 +24,8 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
     Node Template() =>
         Card(
                 Row(
-                        _slotLabel = Plate(Theme.Teal, Theme.Pill, (_slotText = Caption()).OnDark().Bold()).Pad(Theme.Gap, 5),
+                        _slotLabel = Plate(Theme.Teal, Theme.Pill, (_slotText = Caption()).OnDark().Bold())
+                            .Pad(Theme.Gap, 5),
                         Column((_nameText = Text()).Bold(), _displayText = Note()).Gap(2).Grow()
                     )
                     .Gap(Theme.Gap)

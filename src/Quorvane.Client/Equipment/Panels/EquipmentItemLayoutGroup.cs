@@ -17,6 +17,5 @@ public sealed class EquipmentItemLayoutGroup : Component
             _titleText.Text = titleString;
     }
 
-    Node Template() =>
-        Column(_titleText = Heading(), _contents = Grid(5).Gap(Theme.SmallGap)).Gap(Theme.SmallGap);
+    Node Template() => Column(_titleText = Heading(), _contents = Grid(5).Gap(Theme.SmallGap)).Gap(Theme.SmallGap);
 }

@@ -22,12 +22,13 @@ public sealed class SkillPassiveDetailPanel : Component
             QuorvaLogger.LogWarning("この防具・装飾にはスキルがありません。");
             return;
         }
-        var (level, cap) = userEquipmentItemInfo == null
-            ? (1, skill.initialLevelLimit)
-            : (
-                SkillInfoUtil.GetPassiveSkillLevel(skill.id, userEquipmentItemInfo.skillXp),
-                skill.initialLevelLimit + userEquipmentItemInfo.limitBreakSkillCount
-            );
+        var (level, cap) =
+            userEquipmentItemInfo == null
+                ? (1, skill.initialLevelLimit)
+                : (
+                    SkillInfoUtil.GetPassiveSkillLevel(skill.id, userEquipmentItemInfo.skillXp),
+                    skill.initialLevelLimit + userEquipmentItemInfo.limitBreakSkillCount
+                );
         _textSkillLevelNum.Text = Texts.Get("[LV_NUM]", level, cap);
         _textSkillName.Text = skill.name;
         _textSkillDescription.Text = skill.display;

@@ -22,7 +22,9 @@ public sealed class UserEquipmentInfoPanel : Component
         _equipmentItem = equipmentItem;
         EquipmentPanelParts.ShowFirst(_rarityStarContainer, (int)equipmentItem.rarity);
         _iconPlaceholder.DestroyChildren();
-        UIManager.Instance.CreateContent<EquipmentIconUIScript>(_iconPlaceholder).Init(equipmentItem.slot, equipmentItem.typeId);
+        UIManager
+            .Instance.CreateContent<EquipmentIconUIScript>(_iconPlaceholder)
+            .Init(equipmentItem.slot, equipmentItem.typeId);
         _equipmentSlot.DestroyChildren();
         var thumbnail = Thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_equipmentSlot);
         var own = ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(userEquipmentItemInfo.id);

@@ -93,7 +93,9 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
             SetParameter(_avoidanceDifference, then.evasionRating - now.evasionRating, "F1");
             SetParameter(_criticalDifference, (then.critChance - now.critChance) * 100, "F1");
         }
-        catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
+        catch (Exception ex)
+            when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException
+            )
         {
             QuorvaLogger.LogError("The preview lacks a book row: " + ex.Message);
             ShowUnknown();

@@ -17,10 +17,18 @@ partial class SetEquipmentDetailDialogUIScript
         if (setInfo == null)
             return;
         _setNumberText.Text = Texts.Get("[SET_NO]", setInfo.deckNo);
-        SetClickButtonObservable(_applyButton, () => Confirm("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[APPLY_SET_EQUIPMENT_CONFIRMATION_BODY]", Apply));
+        SetClickButtonObservable(
+            _applyButton,
+            () => Confirm("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[APPLY_SET_EQUIPMENT_CONFIRMATION_BODY]", Apply)
+        );
         SetClickButtonObservable(
             _overwriteButton,
-            () => Confirm("[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_BODY]", Overwrite)
+            () =>
+                Confirm(
+                    "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_TITLE]",
+                    "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_BODY]",
+                    Overwrite
+                )
         );
         SetClickButtonObservable(
             _renameButton,
@@ -30,7 +38,9 @@ partial class SetEquipmentDetailDialogUIScript
                     {
                         ["setNumber"] = new ReactiveProperty<int>(setInfo.deckNo),
                         ["setName"] = _title.Text,
-                        ["setEquipmentDialogType"] = new ReactiveProperty<SetEquipmentDialogType>(SetEquipmentDialogType.ChangeSetName),
+                        ["setEquipmentDialogType"] = new ReactiveProperty<SetEquipmentDialogType>(
+                            SetEquipmentDialogType.ChangeSetName
+                        ),
                         ["deckBattlePower"] = _shownBattlePower,
                     }
                 )
@@ -84,7 +94,13 @@ partial class SetEquipmentDetailDialogUIScript
                         Held.UserBaseStatusInfo = strength.BaseStat.ToInfo();
                     }
                 }
-                catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
+                catch (Exception ex)
+                    when (ex
+                            is KeyNotFoundException
+                                or NullReferenceException
+                                or InvalidOperationException
+                                or ArgumentException
+                    )
                 {
                     QuorvaLogger.LogError("The applied set's stats could not be worked out: " + ex.Message);
                 }
@@ -108,7 +124,10 @@ partial class SetEquipmentDetailDialogUIScript
                 Held.UserEquipmentDeckInfoList.RemoveAll(deck => deck.deckNo == set.deckNo);
                 Held.UserEquipmentDeckInfoList.Add(answer.deck);
                 // The set now holds what is worn, so its power is worked out again rather than kept from before.
-                PlayerPrefsUtil.SetDeckBattlePowerDic(answer.deck.deckNo, SetEquipmentPowers.SafeDeckBattlePower(answer.deck));
+                PlayerPrefsUtil.SetDeckBattlePowerDic(
+                    answer.deck.deckNo,
+                    SetEquipmentPowers.SafeDeckBattlePower(answer.deck)
+                );
                 UI.CloseDialog();
             });
 

@@ -73,7 +73,12 @@ partial class SetEquipmentDetailDialogUIScript
                 _supportAccessoryContainer = Slots()
             )
             .Gap(Theme.SmallGap);
-        _viewObjects = [Stats(), Corrections(_attributeIconList[..6], _weaponCorrectionTexts), Corrections(_attributeIconList[6..], _armorCorrectionTexts)];
+        _viewObjects =
+        [
+            Stats(),
+            Corrections(_attributeIconList[..6], _weaponCorrectionTexts),
+            Corrections(_attributeIconList[6..], _armorCorrectionTexts),
+        ];
         return Dialog(
             title: _title = Kit.Title().Plain(),
             body: Column(
@@ -81,7 +86,11 @@ partial class SetEquipmentDetailDialogUIScript
                             _setNumberText = Caption().Bold(),
                             _jobIcon = Picture().Size(40),
                             _jobName = Heading().Grow(),
-                            _battlePowerObj = Row(Icon(Icons.Sword, 28).Colored(Theme.Gold), _battlePowerText = Kit.Figure()).Gap(4)
+                            _battlePowerObj = Row(
+                                    Icon(Icons.Sword, 28).Colored(Theme.Gold),
+                                    _battlePowerText = Kit.Figure()
+                                )
+                                .Gap(4)
                         )
                         .Gap(Theme.SmallGap),
                     _fixedHeader = Row(
@@ -126,7 +135,8 @@ partial class SetEquipmentDetailDialogUIScript
         );
 
     static Node Corrections(Image[] icons, Label[] values) =>
-        Well(Grid(3, [.. icons.Zip(values, (icon, value) => Row(icon, value).Gap(Theme.SmallGap).Node)]).Gap(4)).Hidden();
+        Well(Grid(3, [.. icons.Zip(values, (icon, value) => Row(icon, value).Gap(Theme.SmallGap).Node)]).Gap(4))
+            .Hidden();
 
     static Node Slot() => Stack().Size(Cell);
 

@@ -23,7 +23,8 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     long _fixedEquipmentDetailId;
     UserEquipmentDeckInfo? _setInfo;
     ParamTable _param = [];
-    IReadOnlyDictionary<long, UserEquipmentItemInfo> _userEquipmentInfoList = new Dictionary<long, UserEquipmentItemInfo>();
+    IReadOnlyDictionary<long, UserEquipmentItemInfo> _userEquipmentInfoList =
+        new Dictionary<long, UserEquipmentItemInfo>();
     List<UnlockEquipmentSlotMB> _unlockedEquipmentDataList = [];
     FixedEquipmentDisplayType _currentDisplayType;
     int _shownBattlePower;
@@ -36,7 +37,9 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _param = info.param;
-        _fixedEquipmentDetailId = _param.ContainsKey("fixedEquipmentDetailId") ? _param.GetLong("fixedEquipmentDetailId") : 0;
+        _fixedEquipmentDetailId = _param.ContainsKey("fixedEquipmentDetailId")
+            ? _param.GetLong("fixedEquipmentDetailId")
+            : 0;
         _setInfo = _param.Get<UserEquipmentDeckInfo>("setInfo", forcedIgnore: true);
         if (_setInfo == null)
             QuorvaLogger.LogError("UserEquipmentDeckInfo is null");
@@ -62,7 +65,8 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info)
     {
-        _title.Text = IsFixed ? Texts.Get("[FIXED_EQUIPMENT_DETAIL_DIALOG_TITLE]")
+        _title.Text =
+            IsFixed ? Texts.Get("[FIXED_EQUIPMENT_DETAIL_DIALOG_TITLE]")
             : string.IsNullOrEmpty(CurrentSet()?.deckName) ? Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]")
             : CurrentSet()!.deckName;
         if (!IsFixed && _setInfo != null)
@@ -71,7 +75,9 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     // The cached set of the number shown, which a rename replaces.
     UserEquipmentDeckInfo? CurrentSet() =>
-        _setInfo == null ? null : Held.UserEquipmentDeckInfoList.Find(deck => deck.deckNo == _setInfo.deckNo) ?? _setInfo;
+        _setInfo == null
+            ? null
+            : Held.UserEquipmentDeckInfoList.Find(deck => deck.deckNo == _setInfo.deckNo) ?? _setInfo;
 
     void CreateContents(UserEquipmentInfo info)
     {
@@ -92,7 +98,11 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         {
             for (var index = 0; index < _weaponPlaceholders.Length; index++)
             {
-                var thumbnail = SetThumbnail(_weaponPlaceholders[index], SlotType.Weapon, info.weaponIdList.ElementAtOrDefault(index));
+                var thumbnail = SetThumbnail(
+                    _weaponPlaceholders[index],
+                    SlotType.Weapon,
+                    info.weaponIdList.ElementAtOrDefault(index)
+                );
                 if (IsFixed)
                     continue;
                 var release = ReleaseLevel(row => row.mainWeapon, index + 1);
@@ -105,11 +115,22 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         SetThumbnail(_headAccessoryPlaceholder, SlotType.HeadAccessory, info.headAccessoryId);
         SetThumbnail(_upperAccessoryPlaceholder, SlotType.UpperAccessory, info.upperAccessoryId);
         SetThumbnail(_lowerAccessoryPlaceholder, SlotType.LowerAccessory, info.lowerAccessoryId);
-        int Most(Func<UnlockEquipmentSlotMB, int> count) => _unlockedEquipmentDataList.Select(count).DefaultIfEmpty(0).Max();
+        int Most(Func<UnlockEquipmentSlotMB, int> count) =>
+            _unlockedEquipmentDataList.Select(count).DefaultIfEmpty(0).Max();
         if (info.supportWeaponIdList != null)
-            SetSupportThumbnails(SlotType.Weapon, info.supportWeaponIdList, _supportWeaponContainer, Most(row => row.supportWeapon));
+            SetSupportThumbnails(
+                SlotType.Weapon,
+                info.supportWeaponIdList,
+                _supportWeaponContainer,
+                Most(row => row.supportWeapon)
+            );
         if (info.supportArmorIdList != null)
-            SetSupportThumbnails(SlotType.UpperBody, info.supportArmorIdList, _supportArmorContainer, Most(row => row.supportArmor));
+            SetSupportThumbnails(
+                SlotType.UpperBody,
+                info.supportArmorIdList,
+                _supportArmorContainer,
+                Most(row => row.supportArmor)
+            );
         if (info.supportAccessoryIdList != null)
             SetSupportThumbnails(
                 SlotType.HeadAccessory,
@@ -121,7 +142,11 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     }
 
     int ReleaseLevel(Func<UnlockEquipmentSlotMB, int> count, int reaching) =>
-        _unlockedEquipmentDataList.Where(row => count(row) == reaching).Select(row => row.rankLevel).DefaultIfEmpty(0).Min();
+        _unlockedEquipmentDataList
+            .Where(row => count(row) == reaching)
+            .Select(row => row.rankLevel)
+            .DefaultIfEmpty(0)
+            .Min();
 
     // Stats and power as the player would have them wearing the set; a book that lacks a row leaves them unknown.
     void SetStatAndBattlePower(UserEquipmentInfo info)
@@ -133,9 +158,20 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             var stats = strength.BaseStat;
             _shownBattlePower = strength.BattlePower;
             _battlePowerText.Text = _shownBattlePower.ToString(CultureInfo.InvariantCulture);
-            ShowStats(stats.maxHitPoint, stats.physicalPower, stats.physicalResist, stats.critChance, stats.spellPower, stats.spellResist, stats.hitRating, stats.evasionRating);
+            ShowStats(
+                stats.maxHitPoint,
+                stats.physicalPower,
+                stats.physicalResist,
+                stats.critChance,
+                stats.spellPower,
+                stats.spellResist,
+                stats.hitRating,
+                stats.evasionRating
+            );
         }
-        catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
+        catch (Exception ex)
+            when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException
+            )
         {
             QuorvaLogger.LogError("The set's stats could not be worked out: " + ex.Message);
             _battlePowerText.Text = "-";
@@ -147,7 +183,16 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         _battlePowerObj.SetActive(false);
         if (MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(_fixedEquipmentDetailId) is not { } row)
             return;
-        ShowStats(row.maxHitPoint, row.physicalPower, row.physicalResist, row.critChance, row.spellPower, row.spellResist, row.hitRating, row.evasionRating);
+        ShowStats(
+            row.maxHitPoint,
+            row.physicalPower,
+            row.physicalResist,
+            row.critChance,
+            row.spellPower,
+            row.spellResist,
+            row.hitRating,
+            row.evasionRating
+        );
     }
 
     void ShowStats(long hp, int attack, int defence, double critical, int spell, int ward, double hit, double evasion)
@@ -165,7 +210,10 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     void SetAttributeCorrectionForFixedEquipment(UserEquipmentInfo info)
     {
         var books = MasterRecord.GetMasterOf<EquipmentItemMB>();
-        Dictionary<long, EquipmentItemMB> Rows(List<UserEquipmentItemInfo?> items, out List<UserEquipmentItemInfo> known)
+        Dictionary<long, EquipmentItemMB> Rows(
+            List<UserEquipmentItemInfo?> items,
+            out List<UserEquipmentItemInfo> known
+        )
         {
             var rows = new Dictionary<long, EquipmentItemMB>();
             known = [];
@@ -190,8 +238,18 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         var defence = AttributeCalculator.ComputeDefenceAffinities(info, armor, armorRows);
         for (var index = 0; index < ElementOrder.Length; index++)
         {
-            _weaponCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(attack.Of(ElementOrder[index]), true, false, true);
-            _armorCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(defence.Of(ElementOrder[index]), false, false, true);
+            _weaponCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(
+                attack.Of(ElementOrder[index]),
+                true,
+                false,
+                true
+            );
+            _armorCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(
+                defence.Of(ElementOrder[index]),
+                false,
+                false,
+                true
+            );
         }
     }
 
@@ -223,7 +281,12 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         return thumbnail;
     }
 
-    void SetSupportThumbnails(SlotType type, List<long> supportUserEquipmentItemIdList, Node parent, int totalSlotNumber)
+    void SetSupportThumbnails(
+        SlotType type,
+        List<long> supportUserEquipmentItemIdList,
+        Node parent,
+        int totalSlotNumber
+    )
     {
         Func<UnlockEquipmentSlotMB, int> count = type.ToEquipmentType() switch
         {
@@ -233,7 +296,11 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         };
         for (var index = 0; index < totalSlotNumber; index++)
         {
-            var thumbnail = SetThumbnail(Holder(parent), type, supportUserEquipmentItemIdList.ElementAtOrDefault(index));
+            var thumbnail = SetThumbnail(
+                Holder(parent),
+                type,
+                supportUserEquipmentItemIdList.ElementAtOrDefault(index)
+            );
             if (IsFixed)
                 continue;
             var release = ReleaseLevel(count, index + 1);
@@ -244,7 +311,11 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     void CreateHighClassSupportWeaponList(UserEquipmentInfo info)
     {
-        var rows = MasterRecord.GetMasterOf<HighClassSupportEquipmentSlotMB>().GetAll().OrderBy(row => row.slotNo).ToList();
+        var rows = MasterRecord
+            .GetMasterOf<HighClassSupportEquipmentSlotMB>()
+            .GetAll()
+            .OrderBy(row => row.slotNo)
+            .ToList();
         if (rows.Count == 0 || info.highClassSupportWeaponIdList is not { } ids)
             return;
         var group = UI.CreateContent<EquipmentItemLayoutGroup>(_scrollContent);

@@ -22,7 +22,9 @@ public static class SetEquipmentPowers
         {
             return GetDeckBattlePower(deckInfo);
         }
-        catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException)
+        catch (Exception ex)
+            when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException
+            )
         {
             QuorvaLogger.LogError($"The battle power of set {deckInfo.deckNo} could not be worked out: {ex.Message}");
             return 0;

@@ -19,9 +19,15 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        if (!param.ContainsKey("setEquipmentDialogType") || !param.ContainsKey("setNumber") || !param.ContainsKey("setName"))
+        if (
+            !param.ContainsKey("setEquipmentDialogType")
+            || !param.ContainsKey("setNumber")
+            || !param.ContainsKey("setName")
+        )
             QuorvaLogger.LogError("必要なパラメーターが存在しておりません。");
-        var type = param.Get<ReactiveProperty<SetEquipmentDialogType>>("setEquipmentDialogType", forcedIgnore: true)?.Value ?? SetEquipmentDialogType.Registration;
+        var type =
+            param.Get<ReactiveProperty<SetEquipmentDialogType>>("setEquipmentDialogType", forcedIgnore: true)?.Value
+            ?? SetEquipmentDialogType.Registration;
         var number = param.Get<ReactiveProperty<int>>("setNumber", forcedIgnore: true)?.Value ?? 0;
         var name = param.Get<string>("setName", forcedIgnore: true) ?? "";
         var power = param.ContainsKey("deckBattlePower") ? param.GetInt("deckBattlePower") : 0;
@@ -45,7 +51,10 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         else
         {
             _title.Text = Texts.Get("[SAVE_SET_EQUIPMENT_CONFIRMATION_TITLE]");
-            _body.Text = Texts.Get("[SAVE_SET_EQUIPMENT_CONFIRMATION_BODY]", Texts.Get("[SET_NUMBER_AND_NAME]", Texts.Get("[SET_NO]", number), name));
+            _body.Text = Texts.Get(
+                "[SAVE_SET_EQUIPMENT_CONFIRMATION_BODY]",
+                Texts.Get("[SET_NUMBER_AND_NAME]", Texts.Get("[SET_NO]", number), name)
+            );
             _decideLabel.Text = Texts.Get("[REGISTRATION]");
             decide = () =>
                 APIConnection
@@ -67,7 +76,12 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
     Node Template() =>
         Dialog(
             title: _title = Kit.Title(),
-            body: Column(_body = Message().Plain(), _nameField = TextInput("[SET_EQUIPMENT_NAME_HINT]", NameLimit)).Gap(Theme.Gap),
-            buttons: [_cancelButton = NightButton("[CANCEL]"), _decideButton = PrimaryButton(_decideLabel = Text().Bold())]
+            body: Column(_body = Message().Plain(), _nameField = TextInput("[SET_EQUIPMENT_NAME_HINT]", NameLimit))
+                .Gap(Theme.Gap),
+            buttons:
+            [
+                _cancelButton = NightButton("[CANCEL]"),
+                _decideButton = PrimaryButton(_decideLabel = Text().Bold()),
+            ]
         );
 }

@@ -194,7 +194,8 @@ partial class SetEquipmentSelectionDialogUIScript
         var total = MasterRecord.GetMasterOf<HelperRewardMB>().Get(rewardId) is { } row
             ? Math.Min(
                 RewardTotalCap,
-                row.dailyFixRewardNum * reward.fixedDayCount + row.dailyPerformanceRewardNum * reward.performanceDayCount
+                row.dailyFixRewardNum * reward.fixedDayCount
+                    + row.dailyPerformanceRewardNum * reward.performanceDayCount
             )
             : 0;
         _rewardTotal.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -84,7 +84,11 @@ partial class SetEquipmentSelectionDialogUIScript
                 Row(
                         _publishSwitch = Tappable(
                             Row(
-                                    Plate(Color.White, 8, _publishCheck = Icon(Icons.Check, 28).Colored(Theme.Teal).Node)
+                                    Plate(
+                                            Color.White,
+                                            8,
+                                            _publishCheck = Icon(Icons.Check, 28).Colored(Theme.Teal).Node
+                                        )
                                         .Bordered(Theme.Line, 2)
                                         .Size(40),
                                     Text("[HELPER_SHOW_SUPPORT_ITEMS]")
@@ -95,16 +99,16 @@ partial class SetEquipmentSelectionDialogUIScript
                     )
                     .Tall(Theme.ControlHeight),
                 Well(
-                        Row(
-                                _rewardIcon = Picture().Size(56),
-                                Column(Caption("[HELPER_REWARD]"), _rewardTotal = Figure()).Gap(0).Grow(),
-                                _rewardDetailButton = QuietButton("[DETAIL]").Small(),
-                                _receiveButton = SecondaryButton("[RECEIVE]")
-                                    .Small()
-                                    .Holding(_receiveBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight, 8, 8))
-                            )
-                            .Gap(Theme.SmallGap)
-                    )
+                    Row(
+                            _rewardIcon = Picture().Size(56),
+                            Column(Caption("[HELPER_REWARD]"), _rewardTotal = Figure()).Gap(0).Grow(),
+                            _rewardDetailButton = QuietButton("[DETAIL]").Small(),
+                            _receiveButton = SecondaryButton("[RECEIVE]")
+                                .Small()
+                                .Holding(_receiveBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight, 8, 8))
+                        )
+                        .Gap(Theme.SmallGap)
+                )
             )
             .Gap(Theme.SmallGap)
             .Hidden();

@@ -177,7 +177,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 {
                     QuorvaLogger.LogWarning("The battle power refresh failed: " + error.Message);
                     UI.TryHideLoadingView();
-                    UI.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[BATTLE_POWER_UPDATE_ERROR]"), UI.CloseDialog);
+                    UI.ShowOneButtonDialog(
+                        Texts.Get("[ERROR]"),
+                        Texts.Get("[BATTLE_POWER_UPDATE_ERROR]"),
+                        UI.CloseDialog
+                    );
                 }
             )
             .AddTo(this);
@@ -198,7 +202,9 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 ["setEquipmentDialogType"] = new ReactiveProperty<SetEquipmentDialogType>(
                     SetEquipmentDialogType.Registration
                 ),
-                ["deckBattlePower"] = UI.currentWindowInfo?.component is EquipmentMenuUIScript menu ? menu.GetBattlePower() : 0,
+                ["deckBattlePower"] = UI.currentWindowInfo?.component is EquipmentMenuUIScript menu
+                    ? menu.GetBattlePower()
+                    : 0,
             }
         );
     }

@@ -94,7 +94,8 @@ partial class EquipmentDetailDialogUIScript
             Texts.Get("[JOB_NAME_SEPARATOR]"),
             MasterRecord
                 .GetMasterOf<JobMB>()
-                .GetAll().Where(job => job.weaponTypeIdList.Contains(row.typeId))
+                .GetAll()
+                .Where(job => job.weaponTypeIdList.Contains(row.typeId))
                 .Select(job => job.name)
         );
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command)
@@ -120,10 +121,7 @@ partial class EquipmentDetailDialogUIScript
             DisableTab(EquipmentDetailTabState.LimitBreak);
             return;
         }
-        _limitBreakHelpButton.OnTap(
-            () => Ui.ShowHelpPage(ConfigData.Instance.limitBreakHelpRootPath),
-            Sfx.Tap
-        );
+        _limitBreakHelpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.limitBreakHelpRootPath), Sfx.Tap);
         var row = _equipmentItemMB;
         var record = _userEquipmentItemInfo;
         if (record == null)
@@ -133,8 +131,11 @@ partial class EquipmentDetailDialogUIScript
             _limitBreakInfo.Text = _skillLimitBreakInfo.Text = _skillLimitBreakConfirmedNum.Text = NONE_STRING;
             return;
         }
-        int breaks = record.limitBreakCount, maxBreaks = row.maxLimitBreakCount, skillBreaks = record.limitBreakSkillCount;
-        _currentEquipmentLevel.Text = row.GetEquipmentItemCurrentMaxLevel(breaks).ToString(CultureInfo.InvariantCulture);
+        int breaks = record.limitBreakCount,
+            maxBreaks = row.maxLimitBreakCount,
+            skillBreaks = record.limitBreakSkillCount;
+        _currentEquipmentLevel.Text = row.GetEquipmentItemCurrentMaxLevel(breaks)
+            .ToString(CultureInfo.InvariantCulture);
         _equipmentMaxLevel.Text = row.GetEquipmentItemCurrentMaxLevel(maxBreaks).ToString(CultureInfo.InvariantCulture);
         var breakText = $"{breaks}/{maxBreaks}";
         _limitBreakInfo.Text = breaks == maxBreaks ? SetTextMaxColor(breakText) : breakText;
@@ -198,8 +199,10 @@ partial class EquipmentDetailDialogUIScript
                 Ui.CreateContent<CombinedPassiveSkillInfoPanel>(_combinedSlotContainar)
                     .SetData(
                         slot,
-                        _userEquipmentItemInfo?.combinedPassiveSkillInfos.FirstOrDefault(info => info.slotNo == slot)
-                            ?.skillId ?? 0
+                        _userEquipmentItemInfo
+                            ?.combinedPassiveSkillInfos.FirstOrDefault(info => info.slotNo == slot)
+                            ?.skillId
+                            ?? 0
                     );
 
         CombinedEffectContentsType first;

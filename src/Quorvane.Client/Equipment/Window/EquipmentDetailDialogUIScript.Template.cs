@@ -87,10 +87,10 @@ partial class EquipmentDetailDialogUIScript
                                 _lockedButton = SecondaryButton("[EQUIPMENT_LOCKED]", Icons.Lock),
                                 _acquiredStateButton = Tappable(
                                     Stack(
-                                            Plate(Theme.Teal, Theme.Pill, (_acquiredStateText = Caption()).OnDark().Bold())
-                                                .Pad(Theme.Gap, 5),
-                                            _acquiredStateCoverObject = Plate(Theme.Ink.WithAlpha(0.45f), Theme.Pill).Fill()
-                                        )
+                                        Plate(Theme.Teal, Theme.Pill, (_acquiredStateText = Caption()).OnDark().Bold())
+                                            .Pad(Theme.Gap, 5),
+                                        _acquiredStateCoverObject = Plate(Theme.Ink.WithAlpha(0.45f), Theme.Pill).Fill()
+                                    )
                                 ),
                                 _levelChangeToggleOn = QuietButton("[LEVEL_CHANGE_MAX]"),
                                 _levelChangeToggleOff = QuietButton("[LEVEL_CHANGE_BASE]")
@@ -99,8 +99,7 @@ partial class EquipmentDetailDialogUIScript
                     )
                     .Gap(4)
                     .Grow(),
-                Column(_placeholderEquipmentIcon = Column(), _placeholderElementIcon = Column())
-                    .Gap(Theme.SmallGap)
+                Column(_placeholderEquipmentIcon = Column(), _placeholderElementIcon = Column()).Gap(Theme.SmallGap)
             )
             .Gap(Theme.Gap);
         _acquiredStateButton.SetActive(false);
@@ -185,10 +184,7 @@ partial class EquipmentDetailDialogUIScript
         _materialScroll = materialList.Node;
 
         Node[] pages = [basic.Node.Grow(), limitBreak.Grow(), combined.Grow()];
-        _tabMenuSelecter = TabBar(
-            [Tab("[BASIC_STATUS]"), Tab("[LIMIT_BREAK]"), Tab("[COMBINE_EFFECT]")],
-            pages
-        );
+        _tabMenuSelecter = TabBar([Tab("[BASIC_STATUS]"), Tab("[LIMIT_BREAK]"), Tab("[COMBINE_EFFECT]")], pages);
 
         _transitionButton = PrimaryButton();
         _transitionText = _transitionButton.Label!;

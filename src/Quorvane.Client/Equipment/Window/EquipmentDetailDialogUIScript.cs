@@ -136,7 +136,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         mb.equipmentGroupId == 0
         && MasterRecord
             .GetMasterOf<EquipmentGroupMB>()
-            .GetAll().Any(group =>
+            .GetAll()
+            .Any(group =>
                 mb.id == group.itemIdFire
                 || mb.id == group.itemIdWater
                 || mb.id == group.itemIdWind
@@ -195,8 +196,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         Ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon)
             .Init(_equipmentItemMB.slot, _equipmentItemMB.typeId);
         if (CheckElementConvertItem(_equipmentItemMB))
-            Ui.CreateContent<ElementIconLabelUIScript>(_placeholderElementIcon)
-                .Init(_equipmentItemMB.elementAffinity);
+            Ui.CreateContent<ElementIconLabelUIScript>(_placeholderElementIcon).Init(_equipmentItemMB.elementAffinity);
         else
             Ui.CreateContent<ElementIconUIScript>(_placeholderElementIcon).Init(_equipmentItemMB.elementAffinity);
         _textEquipmentName.Text = _equipmentItemMB.name;
@@ -215,7 +215,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                     .UserEquipmentStockList.FirstOrDefault(stock =>
                         stock.equipmentItemId == _userEquipmentItemInfo!.equipmentItemId
                     )
-                    ?.count ?? 0;
+                    ?.count
+                ?? 0;
             _textItemCount.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", count);
         }
         _textItemCount.SetActive(isEquipmentStock);
@@ -298,7 +299,9 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
 
     public void SetAcquiredStateButton()
     {
-        var acquired = Player.UserEquipmentItemHistoryDictionary.ContainsKey(_userEquipmentItemInfo?.equipmentItemId ?? _equipmentItemMB.id);
+        var acquired = Player.UserEquipmentItemHistoryDictionary.ContainsKey(
+            _userEquipmentItemInfo?.equipmentItemId ?? _equipmentItemMB.id
+        );
         _acquiredStateButton.SetActive(true);
         _acquiredStateCoverObject.SetActive(!acquired);
         _acquiredStateText.Text = Texts.Get(acquired ? "[ACQUIRED_STATE]" : "[NOT_ACQUIRED_STATE]");
@@ -344,7 +347,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             || (tabIndex == 2 && !_isCombineEquipmentReleased)
             || _userEquipmentItemInfo?.id == 0;
         // A disabled button stays tappable, to say why it cannot lead on.
-        _transitionButtonFace.Color = disabled ? _transitionButtonDisableColor
+        _transitionButtonFace.Color =
+            disabled ? _transitionButtonDisableColor
             : tabIndex == 0 ? _yellowSprite
             : _brownSprite;
         _transitionText.Text = Texts.Get(

@@ -141,6 +141,10 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
                     _possessionCountOver = Callout("[GACHA_POINT_OVER_HOLDING]", warning: true).Hidden()
                 )
                 .Gap(Theme.SmallGap),
-            buttons: [_cancelButton = NightButton("[CANCEL]"), _exchangeButton = PrimaryButton("[GACHA_POINT_DO_EXCHANGE]")]
+            buttons:
+            [
+                _cancelButton = NightButton("[CANCEL]"),
+                _exchangeButton = PrimaryButton("[GACHA_POINT_DO_EXCHANGE]"),
+            ]
         );
 }

@@ -37,7 +37,9 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         [
             .. resp.gachaPointShopList.Select(item => new GachaPointShopItemInfo(
                 item,
-                item.userGachaBoxInfo == null ? 0 : _gachaGroupUIScript?.GetGachaPoint(item.userGachaBoxInfo.gachaBoxId) ?? 0
+                item.userGachaBoxInfo == null
+                    ? 0
+                    : _gachaGroupUIScript?.GetGachaPoint(item.userGachaBoxInfo.gachaBoxId) ?? 0
             )),
         ];
         _gachaPointShopItemInfoList = _all;

@@ -120,12 +120,14 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         if (additionalId != 0)
         {
             param["additionalId"] = (object)additionalId;
-            param["additionalCallback"] = (Action<ExchangeGachaPointAdditionalApiResponse>)(resp =>
-                UpdateAdditionalInfo(resp, row.itemInfo, index)
-            );
+            param["additionalCallback"] =
+                (Action<ExchangeGachaPointAdditionalApiResponse>)(
+                    resp => UpdateAdditionalInfo(resp, row.itemInfo, index)
+                );
         }
         else
-            param["callBack"] = (Action<ExchangeGachaPointApiResponse>)(resp => UpdatePickupInfo(resp, row.itemInfo, index));
+            param["callBack"] =
+                (Action<ExchangeGachaPointApiResponse>)(resp => UpdatePickupInfo(resp, row.itemInfo, index));
         Ui.OpenDialogAsync<GachaPointExchangeConfirmationDialogUIScript>(param);
     }
 

@@ -38,16 +38,15 @@ public sealed class GachaPointGroupSelectButton : Component
 
     public void UpdateGachaPointInfo(long gachaBoxId) =>
         _gachaPointText.Text =
-            gachaBoxId == 0 || _gachaGroupUIScript == null ? "0" : _gachaGroupUIScript.GetGachaPoint(gachaBoxId).Comma();
+            gachaBoxId == 0 || _gachaGroupUIScript == null
+                ? "0"
+                : _gachaGroupUIScript.GetGachaPoint(gachaBoxId).Comma();
 
     Node Template() =>
         Button = Tappable(
             Card(
                     _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(150),
-                    Row(
-                            _termText = Caption().Grow(),
-                            Counter(Icon(Icons.Star, 28), _gachaPointText = Text().Bold())
-                        )
+                    Row(_termText = Caption().Grow(), Counter(Icon(Icons.Star, 28), _gachaPointText = Text().Bold()))
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.SmallGap)

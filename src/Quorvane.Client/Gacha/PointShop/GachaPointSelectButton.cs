@@ -119,7 +119,11 @@ public sealed class GachaPointSelectButton : Component
                                 Row(
                                         Counter(Icon(Icons.Star, 28), _gachaPointText = Text().Bold()),
                                         Spacer(),
-                                        _stockFrameImage = Plate(Theme.Ink.WithAlpha(0.15f), Theme.Pill, _stockText = Caption().Bold())
+                                        _stockFrameImage = Plate(
+                                                Theme.Ink.WithAlpha(0.15f),
+                                                Theme.Pill,
+                                                _stockText = Caption().Bold()
+                                            )
                                             .Pad(Theme.SmallGap, 2)
                                     )
                                     .Gap(Theme.SmallGap)
@@ -128,7 +132,11 @@ public sealed class GachaPointSelectButton : Component
                             .Grow()
                     )
                     .Fill(),
-                _filterImage = Plate(Theme.Ink.WithAlpha(0.55f), Theme.Radius, (_filterMessageText = Text().Bold().Wrapped()).OnDark().Aligned(Align.Center))
+                _filterImage = Plate(
+                        Theme.Ink.WithAlpha(0.55f),
+                        Theme.Radius,
+                        (_filterMessageText = Text().Bold().Wrapped()).OnDark().Aligned(Align.Center)
+                    )
                     .Fill()
                     .Hidden()
             )

@@ -24,10 +24,9 @@ public static class JobChange
         if (index > 0)
         {
             var main = list[0];
-            var mainType =
-                owned.GetValueOrDefault(main) is { } item
-                    ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.typeId
-                    : null;
+            var mainType = owned.GetValueOrDefault(main) is { } item
+                ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.typeId
+                : null;
             list[index] = mainType is { } type && (afterJobMB.weaponTypeIdList ?? []).Contains(type) ? main : 0;
         }
         list[0] = selectedUserEquipmentId;
@@ -54,16 +53,13 @@ public static class JobChange
         Ui.ShowCombatToast(forcedInvisibleNewRecord: resp.battlePower <= best);
         Player.UserBaseStatusInfo = resp.baseStat;
         Player.SetMissionCountInfo(resp.receivableMissionCountInfo);
-        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId")?.SetValueAndForceNotify(
-            resp.equipment.jobId
-        );
+        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()
+            ?.param.Get<ReactiveProperty<long>>("jobId")
+            ?.SetValueAndForceNotify(resp.equipment.jobId);
         var avatar = Player.GetAvatarInfo();
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-        if (
-            SceneLoader.loadedController is ZoneGameController zone
-            && zone.SendEquippedState(prevAvatarInfo, avatar)
-        )
+        if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
             zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone);
         Ui.CloseDialog();
         if (Ui.currentWindowInfo?.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)

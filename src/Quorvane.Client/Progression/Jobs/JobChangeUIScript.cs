@@ -72,7 +72,9 @@ public sealed partial class JobChangeUIScript : WindowBase
             if (MasterRecord.GetMasterOf<WeaponTypeMB>().Get(types[k]) is not { } type)
                 continue;
             if (k >= _availableWeaponIconPartsList.Count)
-                _availableWeaponIconPartsList.Add(Ui.CreateContent<JobAvailableWeaponIconPartsUIScript>(_horizonGroupParent));
+                _availableWeaponIconPartsList.Add(
+                    Ui.CreateContent<JobAvailableWeaponIconPartsUIScript>(_horizonGroupParent)
+                );
             var part = _availableWeaponIconPartsList[k];
             part.Node.SetActive(true);
             part.CreateIcon(type, true, 1);

@@ -30,11 +30,20 @@ public sealed class JobListScrollItem : Component
                     Theme.Night,
                     Theme.Radius,
                     _jobImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
-                    Plate(Theme.Night.WithAlpha(0.8f), 0, Row(_imageJobIcon = Picture().Size(40), (_textJobName = Text().Bold()).OnDark()).Gap(Theme.SmallGap))
+                    Plate(
+                            Theme.Night.WithAlpha(0.8f),
+                            0,
+                            Row(_imageJobIcon = Picture().Size(40), (_textJobName = Text().Bold()).OnDark())
+                                .Gap(Theme.SmallGap)
+                        )
                         .Pad(Theme.SmallGap, 4)
                         .Dock(Align.Bottom),
                     _imageCurrentIcon = Pill("[JOB_CURRENT]", Theme.Teal).At(Align.TopLeft, 8, -8).Hidden(),
-                    Choosing = Plate(Theme.Gold, Theme.Radius).Bordered(Theme.Gold, 6).Set(box => box.Hollow = true).Fill().Hidden()
+                    Choosing = Plate(Theme.Gold, Theme.Radius)
+                        .Bordered(Theme.Gold, 6)
+                        .Set(box => box.Hollow = true)
+                        .Fill()
+                        .Hidden()
                 )
                 .Clipped()
                 .Tall(180)

@@ -140,6 +140,7 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
             (ElementAffinity.Light, ElementAffinity.Dark)
             or (ElementAffinity.Dark, ElementAffinity.Light) => 1,
 
+
             (ElementAffinity.Fire, ElementAffinity.Water)
             or
             (ElementAffinity.Water, ElementAffinity.Earth)

@@ -37,7 +37,8 @@ public sealed class NameTags : Component
     sealed record Tag(Label Label, Rank Rank, Vector3 Home, Vector2 Scale);
 
     /// <summary>A name of one of the zone's people; it never moves, so the others give way to it.</summary>
-    public static void AddFixed(Label label) => Add(new(label, Rank.Person, label.Node.LocalPosition, label.Node.LocalScale));
+    public static void AddFixed(Label label) =>
+        Add(new(label, Rank.Person, label.Node.LocalPosition, label.Node.LocalScale));
 
     /// <summary>A name under a walker; <paramref name="isOwn"/> puts it before every other walker's.</summary>
     public static void AddWalker(Label label, bool isOwn) =>

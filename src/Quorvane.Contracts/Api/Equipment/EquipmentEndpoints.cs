@@ -32,8 +32,9 @@ public sealed class UpgradeEquipmentBoxApiResponse : CarrowApiResponse
 [ApiPath(APIConstants.EQUIPMENT_BREAK)]
 public sealed class BreakEquipmentItemApiRequest : CarrowApiRequest<BreakEquipmentItemApiResponse>
 {
-    public List<long> idList;
-    public List<UserEquipmentStockInfo> consumedEquipmentStockList;
+    /// <summary>Each list is left out when the sale has none of its kind.</summary>
+    public List<long>? idList;
+    public List<UserEquipmentStockInfo>? consumedEquipmentStockList;
 }
 
 /// <summary>The answer of "equipment/break/"; amounts are the totals held.</summary>

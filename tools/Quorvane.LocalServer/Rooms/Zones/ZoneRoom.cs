@@ -153,7 +153,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     Vector2 ReadPosition(RoomParameters parameters)
     {
         var position = new Vector2(parameters.Get<float>(0), parameters.Get<float>(1));
-        RoomRefusal.ThrowIf(!float.IsFinite(position.LengthSquared()), RoomErrorCode.InvalidOperation, "Not a position.");
+        RoomRefusal.ThrowIf(
+            !float.IsFinite(position.LengthSquared()),
+            RoomErrorCode.InvalidOperation,
+            "Not a position."
+        );
         return Service.Host.ZoneField(zoneId) is var (min, max) ? Vector2.Clamp(position, min, max) : position;
     }
 
