@@ -50,6 +50,15 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         || Service.Host.IsTied(player.UserId, Creator.UserId)
         || Service.Host.HasAnnouncedRoom(Creator.UserId, CreatedAt);
 
+    /// <summary>A resident's party: its owner holds the room, without a link, while the post lasts.</summary>
+    public bool IsHostedByResident { get; private set; }
+
+    public void SeatResidentOwner(TimeSpan time)
+    {
+        IsHostedByResident = true;
+        Keep(Reserve(Creator, Creator.JobId), time);
+    }
+
     public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
     {
         var parameters = request.Parameters!;
