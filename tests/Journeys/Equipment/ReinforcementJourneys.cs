@@ -32,7 +32,7 @@ static class ReinforcementJourneys
         game.WaitUntil(() => item.level == 3 && game.Find<ReinforcementAnimation>() == null);
         var cost = MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(1, 3);
         Assert.Equal(seeds - cost, Held.UserReinforcementPointInfo.weapon);
-        game.AssertGrowthMatchesServer();
+        game.AssertReinforcedMatchesServer();
 
         // A long press jumps to the most the seeds and the cap allow; its release adds nothing.
         game.Hold(screen.Node.FindDeep("LevelUp"), 1.2);
@@ -43,7 +43,7 @@ static class ReinforcementJourneys
         game.Tap("[REINFORCEMENT_START]", screen.Node);
         game.Tap("[yes]");
         game.WaitUntil(() => item.level == cap && game.Find<ReinforcementAnimation>() == null);
-        game.AssertGrowthMatchesServer();
+        game.AssertReinforcedMatchesServer();
         Assert.False(game.ControlShowing("[REINFORCEMENT_START]", screen.Node).Get<Button>()!.Interactable);
 
         game.Back();
@@ -73,7 +73,7 @@ static class ReinforcementJourneys
         game.Tap("[yes]");
         game.WaitUntil(() => item.skillXp == 200 && !screen.BackButtonDisabled);
         Assert.Equal(small - 2, Held.UserReinforcementPointInfo.armorSkillSmall);
-        game.AssertGrowthMatchesServer();
+        game.AssertReinforcedMatchesServer();
         game.WaitUntil(() => game.Sees("+0", screen.Node));
     }
 
@@ -131,7 +131,7 @@ static class ReinforcementJourneys
     /// The seeds and materials, the owned items, the currency, the pods, the stats and the battle power equal a fresh
     /// "user/data/".
     /// </summary>
-    public static void AssertGrowthMatchesServer(this Driver game)
+    public static void AssertReinforcedMatchesServer(this Driver game)
     {
         var fresh = new UserData();
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
