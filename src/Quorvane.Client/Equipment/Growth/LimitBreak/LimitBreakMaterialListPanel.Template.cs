@@ -17,7 +17,7 @@ partial class LimitBreakMaterialListPanel
     Node Template() =>
         Column(
                 Row(
-                        Section("[LIMIT_BREAK_MATERIAL]").Grow(),
+                        Section("[LIMIT_BREAK_MATERIAL_LIST]").Grow(),
                         Caption("[LIMIT_BREAK_SELECTED_COUNT]"),
                         _selectedCount = Text("0/5").Bold()
                     )
