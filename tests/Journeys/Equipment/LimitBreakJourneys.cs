@@ -51,8 +51,9 @@ static class LimitBreakJourneys
     }
 
     /// <summary>
-    /// A fresh copy takes the piece one break further and the window stays for the next; a stock copy takes it to its
-    /// last break, the window closes and the base selection announces it once. The cache then equals the server's.
+    /// A locked copy is refused; a stock copy takes the piece one break further and the window stays for the next; a
+    /// second takes it to its last break, the window closes and the base selection announces it once. The cache then
+    /// equals the server's.
     /// </summary>
     [Journey]
     static void APieceIsLimitBrokenToItsLastBreakWithAnAnnouncement(Driver game)
@@ -66,11 +67,17 @@ static class LimitBreakJourneys
         game.TourPicture("EquipmentLimitBreakBaseSelectUIScript");
         var window = OpenLimitBreak(game, piece);
 
+        // The owned copies are locked, so they are refused; a stock copy is taken.
         var copy = Held.UserEquipmentItemInfoList.Values.First(item =>
-            item.equipmentItemId == row.id && item.id != piece.id && item.limitBreakCount == 0 && !item.isLocked
+            item.equipmentItemId == row.id && item.id != piece.id && item.isLocked
         );
         game.Tap<EquipmentItemThumbnail>(cell =>
             cell.ShownItem?.id == copy.id && cell.Node.GetInParent<LimitBreakMaterialListPanel>() != null
+        );
+        game.Wait(0.5);
+        Assert.True(game.Sees("0/5"));
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem is { level: 0 } && cell.Node.GetInParent<LimitBreakMaterialListPanel>() != null
         );
         game.WaitForText("1/5");
         game.WaitForText(Texts.Get("[SKILL_LEVEL_LIMIT_LABEL]"));
@@ -83,7 +90,7 @@ static class LimitBreakJourneys
         game.WaitUntilGone<LimitBreakAnimation>(30);
         game.WaitForText("0/5");
         Assert.Equal(row.maxLimitBreakCount - 1, Held.UserEquipmentItemInfoList[piece.id].limitBreakCount);
-        Assert.False(Held.UserEquipmentItemInfoList.ContainsKey(copy.id));
+        Assert.True(Held.UserEquipmentItemInfoList.ContainsKey(copy.id));
         game.AssertStateMatchesServer();
 
         // The last break, from a stock copy.
@@ -101,7 +108,7 @@ static class LimitBreakJourneys
         var grown = Held.UserEquipmentItemInfoList[piece.id];
         Assert.Equal((row.maxLimitBreakCount, 0f), (grown.limitBreakCount, grown.limitBreakPercent));
         Assert.Equal(
-            stockBefore - 1,
+            stockBefore - 2,
             Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == row.id)?.count ?? 0
         );
         // The piece has left the list, and the announcement does not come again.

@@ -14,8 +14,8 @@ static class LimitBreakHandlers
     const int VeteranBreaksLeft = 2;
 
     /// <summary>
-    /// A four-star piece two breaks short of its last, with its skill level limit at its peak: one fresh copy and two
-    /// stock copies take it to its end.
+    /// A four-star piece two breaks short of its last, with its skill level limit at its peak: two stock copies take it to
+    /// its end.
     /// </summary>
     [Observer]
     static void SeedVeteran(Player player, VeteranCreated _)
@@ -40,8 +40,6 @@ static class LimitBreakHandlers
         grown.limitBreakCount = row.maxLimitBreakCount - VeteranBreaksLeft;
         grown.limitBreakPercent = 0.25f;
         grown.limitBreakSkillCount = max - initial;
-        // Unlocked, or it could not be fed to the piece.
-        player.AddEquipment(row).isLocked = false;
         if (player.Equipment.Stock.Find(entry => entry.equipmentItemId == row.id) is { } held)
             held.count += VeteranBreaksLeft;
         else
