@@ -39,4 +39,102 @@ static class PrivateRoomJourneys
         game.Server.Transact(world => SocialHandlers.Follow(world, late.UserId, PlayerId));
         Assert.True(late.IsTurnedAway(named));
     }
+
+    static void PostFromTheBoard(this Driver game, string quest)
+    {
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        game.Tap("[RECRUIT_POST]");
+        game.Tap(quest);
+        game.Tap("[RECRUIT_POST]", game.WaitFor<RecruitmentInformationEditDialogUIScript>().Node);
+        game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
+        game.Back();
+        game.WaitUntilGone<BattleTogetherBoardUIScript>();
+    }
+
+    [Journey]
+    static void TheOwnerKeepsTheMembersTakesOneOfEachJobAndRemovesOne(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.TapZoneObject(104);
+        game.WaitUntil(() =>
+            UIManager.Instance.currentDialogInfo?.component is GeneralDescription or CreatePrivateRoomDialogUIScript
+        );
+        if (UIManager.Instance.currentDialogInfo?.component is GeneralDescription)
+            game.ReadDescription();
+        game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        game.Wait(1);
+        game.Picture("create");
+        game.Move(() => game.Tap("[CREATE_PRIVATE_ROOM_OK]"));
+        game.PostFromTheBoard("The Lantern Road");
+
+        var wren = new Guest(game).JoinPlayer();
+        var osk = new Guest(game, "Osk").JoinPlayer();
+        game.Tap("[PRIVATE_ROOM_MEMBERS]");
+        var members = game.WaitFor<PrivateRoomEditMemberDialogUIScript>();
+        game.WaitForText("Osk");
+        game.Wait(1);
+        game.Picture("members");
+
+        // Removing a member takes them out of the room and off the list.
+        var oskRow = game.LabelShowing("Osk", members.Node).Node.GetInParent<PrivateRoomMemberPanelUIScript>()!;
+        game.Tap("[EXIT_ROOM]", oskRow.Node);
+        game.WaitUntil(() => !Zone.GetPrivateRoomMemberUsers().ContainsKey(osk.UserId));
+        game.WaitUntil(() => !game.Sees("Osk", members.Node));
+
+        // Both modes are previewed, with the places left to be filled from battles, and sent on Save.
+        game.Tap("[PRIVATE_ROOM_FIX_MEMBERS]", members.Node);
+        game.WaitForText("[AUTO_MATCHING_FROM_BATTLE]");
+        game.Tap("[FIVE_JOBS_FIXED_LIMIT]", members.Node);
+        game.Wait(1);
+        game.Picture("fixed");
+        Assert.False(Zone.isPrivateRoomFixed);
+        game.Tap("[SAVE]");
+        game.WaitUntil(() => Zone.isPrivateRoomFixed && Zone.isPrivateRoomJobFixed);
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo == null);
+        Assert.Contains(Zone.GetPrivateRoomMemberUsers().Keys, id => id == wren.UserId);
+        // The post is off the board: a look at it finds nothing.
+        game.AllowError(" Roomlink ERROR");
+        Assert.True(
+            new Guest(game, "Tam").IsTurnedAway(
+                new ZonePropertyInfo { RoomName = Link.netBase!.CurrentRoomName },
+                fromBoard: true
+            )
+        );
+    }
+
+    [Journey]
+    static void APlayerJoinsAPartyFromItsPostAndGetsReady(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var owner = new Guest(game).Create(PrivateRoom);
+        owner.Send(
+            CustomOperationCode.EditRecruitmentInfo,
+            new()
+            {
+                [RoomParameterCode.RoomProperties] = new RoomTable
+                {
+                    [RoomPropertyKey.Comment] = "Two more for the Kale!",
+                    [RoomPropertyKey.Quest] = 1011L,
+                    [RoomPropertyKey.MinimumBattlePower] = 5000,
+                },
+                [RoomParameterCode.IsPostOrDelete] = true,
+            }
+        );
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        game.Tap("Two more for the Kale!");
+        game.Move(() => game.Tap("[RECRUIT_JOIN]", game.WaitFor<RecruitmentJoinConfirmDialogUIScript>().Node));
+        Assert.Equal(owner.RoomName, Link.netBase!.CurrentRoomName);
+        Assert.Equal(owner.UserId, Zone.OwnerUserId);
+        game.Tap("[PRIVATE_ROOM_READY]");
+        game.WaitUntil(() => Zone.localPlayer!.IsReady);
+    }
 }

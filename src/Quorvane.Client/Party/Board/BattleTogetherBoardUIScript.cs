@@ -57,7 +57,10 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 () => Ui.CloseAllWindow()
             );
         SetFilterButtons();
-        // The list needs the room that the chat's input takes; the zone brings the chat back when it is shown again.
+        // The list needs the room that the chat takes; the zone brings the chat back when it is shown again, with the
+        // input that opened the board put away.
+        if (ChatManager.Instance.ExistingChatUI?.chatCommandUI is { IsInputFormShown: true } command)
+            command.OpenAndCloseInputForm();
         ChatManager.Instance.HideUI();
     }
 
