@@ -1,3 +1,4 @@
+using Quorvane.Journeys.Platform;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
@@ -140,5 +141,35 @@ static class BoardJourneys
         game.Picture("join");
         game.Move(() => game.Tap("[RECRUIT_JOIN]", join.Node));
         Assert.StartsWith("pzone-", Link.netBase!.CurrentRoomName);
+    }
+
+    [Journey]
+    static void InABattleTheBoardShowsOnlyTheBattlesOwnPost(Driver game)
+    {
+        game.EnterBattle(MainRoad.FirstBattle);
+        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
+        var board = game.WaitFor<BattleTogetherBoardUIScript>();
+        game.WaitForText("[NOT_RECRUITED_YET]");
+        Assert.False(game.Sees("[FILTER_QUEST]"));
+        game.Tap("[RECRUIT_POST]", board.Node);
+        var editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
+        game.Tap("[RECRUIT_POST]", editor.Node);
+        game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
+        game.WaitForText("[RECRUIT_IN_BATTLE_NOTE]");
+        game.Wait(1);
+        game.Picture("battle");
+        // A post from a battle is the battle's: the private room's live post stays as it was.
+        Assert.Null(Link.PrivateRoomRecruitmentInfo);
+
+        game.Tap("[RECRUIT_CHANGE]", board.Node);
+        var change = game.WaitFor<RecruitmentChangeDialogUIScript>();
+        Assert.False(game.CanTap("[RECRUIT_CHANGE_QUEST]"));
+        game.Tap("[RECRUIT_OTHER_SETTING]", change.Node);
+        editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
+        game.Tap(Icons.Plus, editor.Node);
+        game.Tap("[RECRUIT_CHANGE]", editor.Node);
+        game.WaitFor<RecruitmentChangeDialogUIScript>();
+        game.Tap("[CLOSE]");
+        game.WaitForText("Power needed: 5,000");
     }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -136,5 +138,53 @@ static class PrivateRoomJourneys
         Assert.Equal(owner.UserId, Zone.OwnerUserId);
         game.Tap("[PRIVATE_ROOM_READY]");
         game.WaitUntil(() => Zone.localPlayer!.IsReady);
+    }
+
+    [Journey]
+    static void ARaidRoomAsksABattlePowerOfEachJob(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        int[]? saved = null;
+        UIManager.Instance.OpenDialogAsync<BattlePowerLimitSettingDialogUIScript>(
+            new()
+            {
+                ["questId"] = 1001L,
+                ["callback"] = (Action<int[]>)(values => saved = values),
+                ["requestBattlePowers"] = new[] { 30000, 30000, 45000, 30000, 30000 },
+                ["recommendBattlePower"] = 0,
+                ["minimumBattlePower"] = 30000,
+            }
+        );
+        var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
+        // Without a recommendation there is nothing to fill the rows with.
+        game.WaitForText("??????");
+        Assert.False(game.CanTap("[SET_ALL_RECOMMEND]"));
+        var field = game.FieldHinting("0", dialog.Node);
+        game.Type("25000", field);
+        game.WaitForText("[THE_VALUE_ENTERED_WAS_TOO_SMALL]");
+        Assert.Equal("30000", field.Text);
+        game.Wait(1);
+        game.Picture("per-job");
+        game.Tap("[SAVE]");
+        game.WaitUntilGone<BattlePowerLimitSettingDialogUIScript>();
+        Assert.Equal([30000, 30000, 45000, 30000, 30000], saved!);
+        Assert.Equal(
+            [30000, 30000, 45000, 30000, 30000],
+            PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), "1001")!
+        );
+    }
+
+    [Journey]
+    static void ANewRoomIsAnnouncedToAChosenGroup(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, new Guest(game).UserId));
+        Scenes.Find<PrivateRoomSymbol>()!.OnClickNextFromCreatePrivateRoomDialog(PrivateRoomSendChatType.Group, "");
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+        game.WaitFor<GroupInfoPanelUIScript>();
+        game.Wait(1);
+        game.Picture("groups");
+        game.Tap<GroupInfoPanelUIScript>(_ => true);
+        game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
 }

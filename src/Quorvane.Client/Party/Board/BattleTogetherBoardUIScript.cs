@@ -66,8 +66,11 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (_isBattle)
-            Ui.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation("[TOGETHER_BOARD]");
+        if (_isBattle && Ui.FindWindow<BattleUIScript>() is { } battle)
+        {
+            battle.GetTitleBarUI().ShowUI();
+            battle.SetTitleAndOpenAnimation("[TOGETHER_BOARD]");
+        }
         else
             ZoneUIScript.SetTitle(info, "[TOGETHER_BOARD]");
         if (_endTime != default)
@@ -76,7 +79,12 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             _textRemainTime.Text = "";
     }
 
-    public override void Close(WindowInfo info) => _setTimeRoutine.Disposable = null;
+    public override void Close(WindowInfo info)
+    {
+        _setTimeRoutine.Disposable = null;
+        if (_isBattle)
+            Ui.FindWindow<BattleUIScript>()?.SetActiveTitleBar(false);
+    }
 
     /// <summary>Fetches the posts again with the filter, which the filter dialogs have changed and stored.</summary>
     public void UpdateRecruitmentInformationList(RecruitmentInfoFilterSetting filterSetting)
