@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Api;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
@@ -171,5 +172,44 @@ static class BoardJourneys
         game.WaitFor<RecruitmentChangeDialogUIScript>();
         game.Tap("[CLOSE]");
         game.WaitForText("Power needed: 5,000");
+    }
+
+    [Journey]
+    static void ARefusedChangeLeavesThePostAndAFailedLookUpLeavesRefreshWorking(Driver game)
+    {
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.EnterZoneAsVeteran();
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.AllowError("Not now");
+        game.Server.Faults.Fail("quest/user/", new ApiException("Not now"));
+        var board = game.OpenBoard();
+        game.Tap("[OK]");
+        // The posters could not be looked up; refreshing asks again and the posts come.
+        game.Wait(1);
+        game.Tap(Icons.Refresh, board.Node);
+        game.WaitForText("Slow and steady. Beginners welcome!");
+
+        game.Tap("[RECRUIT_POST]", board.Node);
+        game.Tap("The Lantern Road");
+        game.Tap("[RECRUIT_POST]", game.WaitFor<RecruitmentInformationEditDialogUIScript>().Node);
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
+        var posted = Link.PrivateRoomRecruitmentInfo!;
+        var (comment, minimum) = (posted.Comment, posted.MinimumBattlePower);
+
+        // A refused change of quest keeps the post as it was, on the board and in the room's record.
+        game.AllowError(" Roomlink ERROR");
+        game.Rooms()
+            .Faults.Plan(
+                RoomRole.Game,
+                CustomOperationCode.EditRecruitmentInfo,
+                LinkFault.Refuse,
+                RoomErrorCode.Including4ByteCharacter
+            );
+        game.Tap("[RECRUIT_CHANGE]", board.Node);
+        game.Tap("[RECRUIT_CHANGE_QUEST]");
+        game.Tap("The Strayed Flock");
+        game.WaitForText("[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]");
+        game.Tap("[OK]");
+        Assert.Equal((comment, minimum, 1031L), (posted.Comment, posted.MinimumBattlePower, posted.QuestId));
     }
 }

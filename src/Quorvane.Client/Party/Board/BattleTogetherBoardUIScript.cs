@@ -104,14 +104,23 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 (
                     rooms.Count == 0
                         ? Observable.Return(new ShowUserInMatchMakingApiResponse())
-                        : APIConnection.RequestShowUserInMatchMaking([.. rooms.Select(room => room.RoomCreator)])
+                        : APIConnection.RequestShowUserInMatchMaking(
+                            [.. rooms.Select(room => room.RoomCreator)],
+                            // The rows stay as they were; refreshing stays possible, or the board would need opening again.
+                            _ => _isDisabledUpdateButton = false
+                        )
                 ).Select(answer => (rooms, posters: answer.infoList ?? []))
             )
             .Take(1)
-            // A failed fetch has been reported where it failed, and leaves the rows as they were; refreshing stays
-            // possible, or the board would need opening again.
-            .Finally(() => _isDisabledUpdateButton = false)
-            .Subscribe(found => ShowList(found.rooms, found.posters), _ => { })
+            .Subscribe(
+                found =>
+                {
+                    ShowList(found.rooms, found.posters);
+                    _isDisabledUpdateButton = false;
+                },
+                // The list operation's failure has been reported where it failed and leads to the title.
+                _ => { }
+            )
             .AddTo(this);
     }
 
