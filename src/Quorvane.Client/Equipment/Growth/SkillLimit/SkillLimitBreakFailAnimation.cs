@@ -17,11 +17,13 @@ public sealed partial class SkillLimitBreakFailAnimation : Component
     Action? _startCallBack;
     Action? _endCallback;
     bool _subscribed;
+    Animator? _statesManager;
 
     public void PlayAnimation(int resultNum, Action? startCallBack, Action? endCallback)
     {
         (_resultNum, _startCallBack, _endCallback) = (resultNum, startCallBack, endCallback);
-        if (Node.GetInChildren<Animator>() is not { } statesManager)
+        _statesManager ??= Node.GetInChildren<Animator>();
+        if (_statesManager is not { } statesManager)
             return;
         if (!_subscribed)
         {
