@@ -146,4 +146,40 @@ static class AvatarDeckJourneys
         game.WaitUntil(() => ZoneLook().weaponId == weapon.equipmentItemId);
         game.AssertLookMatchesServer();
     }
+
+    [Journey]
+    static void TheVeteransFestivalLookIsTakenOnAndHerOutfitsShowTheirItems(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var editor = game.OpenAvatarEditor();
+        var window = game.OpenDecks(editor).Node;
+        game.WaitForText("Festival");
+        Assert.True(game.Sees("Everyday", window));
+        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
+        var detail = game.WaitFor<AvatarDeckConfirmDialog>();
+        game.Wait(1);
+        game.TourPicture("avatar-deck-detail-festival");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<AvatarDeckConfirmDialog>();
+
+        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 2);
+        game.Wait(0.6);
+        game.Tap("[AVATAR_DECK_LOAD]", window);
+        game.WaitForText("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]");
+        game.Tap("[yes]");
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        game.WaitUntil(() =>
+            ZoneLook().eyeId == Held.UserAvatarInfo.eyeId && ZoneLook().hairId == Held.UserAvatarInfo.hairId
+        );
+        game.AssertLookMatchesServer();
+
+        game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
+        game.Wait(1);
+        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
+        var outfit = game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
+        game.Wait(1);
+        game.TourPicture("avatar-deck-detail-outfit");
+        game.Back();
+        game.WaitUntilGone<AppearanceEquipmentDeckConfirmDialog>();
+    }
 }

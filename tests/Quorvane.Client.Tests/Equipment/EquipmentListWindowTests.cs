@@ -31,6 +31,8 @@ public sealed class EquipmentListWindowTests : GameTest
             supportAccessoryIdList = [],
         };
         Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
+        // Saved sets that another test left behind would be read for every cell's caption.
+        Held.UserEquipmentDeckInfoList = [];
         Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
             item => (long)item.Item1,
             item => new UserEquipmentItemInfo

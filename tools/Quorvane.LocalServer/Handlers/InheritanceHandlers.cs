@@ -54,7 +54,7 @@ static class InheritanceHandlers
     }
 
     /// <summary>What the item once held, then what its slots hold now and the history lacks.</summary>
-    static List<UserCombinedPassiveSkillHistoryInfo> HistoryOf(
+    internal static List<UserCombinedPassiveSkillHistoryInfo> HistoryOf(
         UserEquipmentItemInfo item,
         List<UserCombinedPassiveSkillHistoryInfo> history
     )

@@ -35,7 +35,8 @@ public static partial class APIConnection
         long baseEquipmentId,
         ushort slotNumber,
         CombineEquipmentItemCostType costType,
-        long targetId
+        long targetId,
+        Action<APIResponseException>? onError = null
     ) =>
         Post(
             new ExecCombineEquipmentItemApiRequest
@@ -44,7 +45,8 @@ public static partial class APIConnection
                 targetSlotNo = slotNumber,
                 costType = costType,
                 targetId = targetId,
-            }
+            },
+            onError: onError
         );
 
     public static IObservable<GetCombinedPassiveSkillHistoryApiResponse> GetCombinedPassiveSkillHistory(
