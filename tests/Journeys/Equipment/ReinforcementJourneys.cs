@@ -30,6 +30,11 @@ static class ReinforcementJourneys
         game.Tap("[REINFORCEMENT_START]", screen.Node);
         game.TourPicture("ReinforcementConfirmationDialog");
         game.Tap("[yes]");
+        game.WaitUntil(() => game.Find<ReinforcementAnimation>() != null);
+        game.Wait(0.8);
+        game.TourPicture(nameof(ReinforcementAnimation));
+        game.Back();
+        Assert.NotNull(game.Find<EquipmentReinforcementConfirmationUIScript>());
         game.WaitUntil(() => item.level == 3 && game.Find<ReinforcementAnimation>() == null);
         var cost = MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(1, 3);
         Assert.Equal(seeds - cost, Held.UserReinforcementPointInfo.weapon);
