@@ -54,24 +54,13 @@ public sealed partial class LimitBreakInfoPanel : Component
         _expPercentage.Text = item.limitBreakCount >= master.maxLimitBreakCount ? Max : Number(fraction * 100);
 
         _isCommandSkill = EquipmentItemUtil.GetEquipmentItemType(master.slot) == EquipmentType.Weapon;
-        var (name, initial, max) = SkillOf(master);
+        var (name, initial, max) = LimitBreakSkill.Of(master);
         _maxSkillLimitLevel = max;
         _currentSkillLimitLevel = Math.Min(initial + item.limitBreakSkillCount, max);
         _skillMaxLevel.Text = Decimal(_currentSkillLimitLevel);
         _skillName.Text = name;
         _lvUpInfoText.Text = _currentSkillLimitLevel >= _maxSkillLimitLevel ? Texts.Get("[MAX_LV_REACHING_LABEL]") : "";
         UpdateSkillLimitBreakTryInfo(0, 0);
-    }
-
-    (string Name, int Initial, int Max) SkillOf(EquipmentItemMB master)
-    {
-        if (_isCommandSkill)
-            return _commandSkillMB.Get(master.skillId) is { } command
-                ? (command.name, command.initialLevelLimit, command.maxLevelLimit)
-                : ("", 0, 0);
-        return _passiveSkillMB.Get(master.skillId) is { } passive
-            ? (passive.name, passive.initialLevelLimit, passive.maxLevelLimit)
-            : ("", 0, 0);
     }
 
     /// <summary>The "after" side for the chosen materials; true when they take the item to the end of its growth.</summary>
