@@ -26,6 +26,7 @@ public sealed partial class LimitBreakInfoPanel : Component
     CachedRecords<PassiveSkillMB> _passiveSkillMB = null!;
     List<LimitBreakStandardMI> _limitBreakMapDataList = [];
     int _upLevelPerLimitBreak;
+    Node? _countUpPrefab;
 
     static string Number(float value) => value.ToString("F1", CultureInfo.InvariantCulture) + "%";
 
@@ -132,7 +133,9 @@ public sealed partial class LimitBreakInfoPanel : Component
             {
                 _limitBreakText.SetActive(false);
                 _breakTryPanel.SetActive(true);
-                ShowTries(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
+                _breakTryPanel
+                    .Get<SkillLimitBreakTryPanel>()
+                    ?.SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
             }
             else
             {
@@ -146,7 +149,7 @@ public sealed partial class LimitBreakInfoPanel : Component
     }
 
     /// <summary>
-    /// After a failed try: the count-up of the try counter, then the window's next step. Without the counter's
+    /// After a failed try: the count-up of the try counter, then the window's next step. Without the counter or its
     /// count-up the next step runs at once.
     /// </summary>
     public void SetLimitBreakFailAnimation(
@@ -155,10 +158,33 @@ public sealed partial class LimitBreakInfoPanel : Component
         EquipmentLimitBreakUIScript? parent
     )
     {
-        // Unbuilt: the shared count-up of the try counter; until it comes, the counter shows the new count at once.
-        ShowTries(resultNum, _currentMaxNum, -1);
-        parent?.UpdateContentInfo(selectedItemList);
-        UIManager.Instance.SetWindowBlocksRayCasts(true);
+        var tryPanel = _breakTryPanel.Get<SkillLimitBreakTryPanel>();
+        if (_countUpPrefab == null && tryPanel != null)
+        {
+            _countUpPrefab = UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel).Node;
+            _countUpPrefab.LocalScale = Vector2.One;
+            _countUpPrefab.AnchoredPosition = tryPanel.GetCurrentNumAnchorPos();
+        }
+        if (tryPanel == null || _countUpPrefab?.Get<SkillLimitBreakFailAnimation>() is not { } countUp)
+        {
+            parent?.UpdateContentInfo(selectedItemList);
+            UIManager.Instance.SetWindowBlocksRayCasts(true);
+            return;
+        }
+        var countUpObject = _countUpPrefab;
+        countUpObject.SetActive(true);
+        if (countUpObject.GetInChildren<Label>(includeInactive: true) is { } text)
+            text.Text = tryPanel.CurrentText;
+        countUp.PlayAnimation(
+            resultNum,
+            () => tryPanel.SetNum(_currentTryNum, _currentMaxNum, -1),
+            () =>
+            {
+                parent?.UpdateContentInfo(selectedItemList);
+                UIManager.Instance.SetWindowBlocksRayCasts(true);
+                countUpObject.SetActive(false);
+            }
+        );
     }
 
     public int GetCurrentSkillLimitFaildCount() => _userEquipmentItemInfoData?.limitBreakSkillFailCount ?? 0;
