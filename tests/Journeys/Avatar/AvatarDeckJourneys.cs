@@ -1,5 +1,6 @@
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Zone;
+using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.Journeys.Avatar;
 
@@ -151,10 +152,23 @@ static class AvatarDeckJourneys
     static void TheVeteransFestivalLookIsTakenOnAndHerOutfitsShowTheirItems(Driver game)
     {
         game.EnterZoneAsVeteran();
+        // A look of the other gender, kept before a gender change: shaded, and it cannot be taken on.
+        game.OnServer(player =>
+        {
+            var male = player.Get<AvatarDecks>().Bodies[0].GetCopy();
+            (male.deckNo, male.name, male.gender) = (5, "Old self", GenderType.Male);
+            player.Get<AvatarDecks>().Bodies.Add(male);
+        });
+        Held.SetUserData(game.Await(APIConnection.GetUserData())!);
         var editor = game.OpenAvatarEditor();
         var window = game.OpenDecks(editor).Node;
         game.WaitForText("Festival");
         Assert.True(game.Sees("Everyday", window));
+        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 5);
+        game.Wait(0.6);
+        Assert.False(game.Enabled("[AVATAR_DECK_LOAD]", window));
+        Assert.True(game.Enabled("[OVERWRITE]", window));
+        game.TourPicture("avatar-deck-other-gender");
         game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
         var detail = game.WaitFor<AvatarDeckConfirmDialog>();
         game.Wait(1);

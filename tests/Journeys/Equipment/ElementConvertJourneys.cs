@@ -28,7 +28,7 @@ static class ElementConvertJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         game.WaitFor<EquipmentGrowingMenuUIScript>();
-        UI.OpenWindowAsync<ItemElementConvertUIScript>();
+        game.Tap("[GROWTH_ELEMENT_CONVERT]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
         game.WaitFor<ItemElementConvertUIScript>();
         game.Wait(1);
         game.TourPicture("ItemElementConvertUIScript");

@@ -25,7 +25,7 @@ static class LimitBreakJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         game.WaitFor<EquipmentGrowingMenuUIScript>();
-        UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>();
+        game.Tap("[LIMIT_BREAK]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
         return game.WaitFor<EquipmentLimitBreakBaseSelectUIScript>();
     }
 
@@ -119,7 +119,7 @@ static class LimitBreakJourneys
         game.AssertStateMatchesServer();
         game.Back();
         game.WaitUntilGone<EquipmentLimitBreakBaseSelectUIScript>();
-        UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>();
+        game.Tap("[LIMIT_BREAK]", game.WaitFor<EquipmentGrowingMenuUIScript>().Node);
         game.WaitFor<EquipmentLimitBreakBaseSelectUIScript>();
         game.Wait(1);
         Assert.False(game.Sees("[LIMIT_BREAK_MAX_BODY]"));

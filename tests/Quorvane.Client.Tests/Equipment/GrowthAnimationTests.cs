@@ -95,3 +95,39 @@ public sealed class GrowthAnimationTests : GameTest
         Assert.Equal(["SkillUpgrade_end"], ended);
     }
 }
+
+/// <summary>The element change's presentation finishes once: a moment after its end state, or at once on a tap.</summary>
+public sealed class ElementConvertAnimationTests : GameTest
+{
+    [Fact]
+    public void TheEndStateFinishesItAMomentLater()
+    {
+        var animation = UI.CreateContent<ElementConvertAnimation>();
+        var animator = animation.Node.Get<Animator>()!;
+        var entered = new List<string>();
+        animator.StateEntered.Subscribe(state => entered.Add(state.Name));
+        var finished = 0;
+        animation.SetElementConvertInfo(null, () => finished++);
+        StepUntil(() => finished > 0);
+        Assert.Equal(
+            [ElementConvertAnimation.StartState, ElementConvertAnimation.MiddleState, ElementConvertAnimation.EndState],
+            entered.Where(name => name.EndsWith("_start") || name.EndsWith("_middle") || name.EndsWith("_end"))
+        );
+        animation.OnFinished();
+        StepSeconds(2);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void ATapFinishesItAtOnceAndOnlyOnce()
+    {
+        var animation = UI.CreateContent<ElementConvertAnimation>();
+        var finished = 0;
+        animation.SetElementConvertInfo(null, () => finished++);
+        Step(2);
+        animation.OnFinished();
+        Assert.Equal(1, finished);
+        StepSeconds(4);
+        Assert.Equal(1, finished);
+    }
+}
