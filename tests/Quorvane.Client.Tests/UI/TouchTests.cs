@@ -75,6 +75,69 @@ public sealed class TouchTests : GameTest
         Assert.Empty(_gestures);
     }
 
+    [Fact]
+    public void LongTapsFireOnTheirThirtiethFixedTickOnceAndSwallowTheReleasingClick()
+    {
+        Button MakeButton(float x)
+        {
+            var node = new Node("", UI.windowParent)
+            {
+                SizeDelta = new(100),
+                AnchoredPosition = new(x, 0),
+                Layer = UI.windowParent.Layer,
+            };
+            node.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
+            return node.Add<Button>();
+        }
+        var (left, right) = (MakeButton(-150), MakeButton(150));
+        var counter = new LongTapCounter();
+        var seen = new List<string>();
+        foreach (var (button, name) in new[] { (left, "left"), (right, "right") })
+        {
+            counter.Bind(button, () => seen.Add("long " + name));
+            button.OnTap(() => seen.Add(counter.IsLongTapping ? "swallowed " + name : "tap " + name), sound: null);
+        }
+        var fixedTicks = 0;
+        using var watch = FrameStreams.EveryFixedUpdate().Subscribe(_ => fixedTicks++);
+        void Press(Button button, int ticks)
+        {
+            var spot = Canvas.ScreenRectOf(button.Node).Center;
+            Input.FeedPointer(TouchPhase.Began, spot);
+            GameLoop.Step(0);
+            for (var until = fixedTicks + ticks; fixedTicks < until; )
+                GameLoop.Step(0.005);
+            Input.FeedPointer(TouchPhase.Ended, spot);
+            GameLoop.Step(0);
+        }
+        Step();
+
+        Press(left, 29);
+        Press(left, 30);
+        Press(left, 80);
+        Press(right, 0);
+        Press(right, 1);
+        Press(right, 31);
+        right.Node.Destroy();
+        Step();
+        Press(left, 5);
+
+        Assert.Equal(
+            [
+                "tap left",
+                "long left",
+                "swallowed left",
+                "long left",
+                "swallowed left",
+                "swallowed right",
+                "tap right",
+                "long right",
+                "swallowed right",
+                "tap left",
+            ],
+            seen
+        );
+    }
+
     static void Feed(TouchPhase phase, float x, double seconds = 0.05)
     {
         Input.FeedPointer(phase, Spot + new Vector2(x, 0));

@@ -4,18 +4,18 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/Job/Parts-JobAvailableWeaponIcon")]
 public sealed class JobAvailableWeaponIconPartsUIScript : Component
 {
-    Image _icon = null!;
-    Label _whiteName = null!;
-    Label _brownName = null!;
+    Image _imageIcon = null!;
+    Label _textWeaponNameWhite = null!;
+    Label _textWeaponNameBrown = null!;
     Box _plate = null!;
 
-    public void CreateIcon(WeaponTypeMB weaponType, bool isWhiteColor, float scale)
+    public void CreateIcon(WeaponTypeMB weaponTypeMB, bool isWhiteColor, float scale)
     {
-        _icon.Sprite = SpriteAt(weaponType.iconPath);
-        _icon.Node.LocalScale = new(scale, scale);
-        _whiteName.Text = _brownName.Text = weaponType.name;
-        _whiteName.SetActive(isWhiteColor);
-        _brownName.SetActive(!isWhiteColor);
+        _imageIcon.Sprite = SpriteAt(weaponTypeMB.iconPath);
+        _imageIcon.Node.LocalScale = new(scale, scale);
+        _textWeaponNameWhite.Text = _textWeaponNameBrown.Text = weaponTypeMB.name;
+        _textWeaponNameWhite.SetActive(isWhiteColor);
+        _textWeaponNameBrown.SetActive(!isWhiteColor);
         _plate.Color = isWhiteColor ? Theme.Night : Theme.Sand;
     }
 
@@ -24,9 +24,9 @@ public sealed class JobAvailableWeaponIconPartsUIScript : Component
                 Theme.Night,
                 Theme.Pill,
                 Row(
-                        _icon = Picture().Size(36),
-                        _whiteName = Caption().Bold().OnDark(),
-                        _brownName = Caption().Bold().Colored(Theme.Earth)
+                        _imageIcon = Picture().Size(36),
+                        _textWeaponNameWhite = Caption().Bold().OnDark(),
+                        _textWeaponNameBrown = Caption().Bold().Colored(Theme.Earth)
                     )
                     .Gap(4)
             )

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Progression;
+
+/// <summary>One target stat of a qualification: its name, the player's value against the target, and a bar.</summary>
+[ResourcePath("UI/Parts/JobQualification/Parts-JobQualificationStatusProgress")]
+public sealed class JobQualificationStatusProgressUIScript : Component
+{
+    public const float Height = 52;
+
+    Label _textStatusName = null!;
+    Label _textStatus = null!;
+    Box _imageStatus = null!;
+    Node _imageCleared = null!;
+    Node _statusBaseObj = null!;
+
+    public Label StatusText => _textStatus;
+    public Box StatusBar => _imageStatus;
+    public Node ClearedMark => _imageCleared;
+    public Node StatusBase => _statusBaseObj;
+
+    public void Init(
+        double currentStatus,
+        double targetStatus,
+        EffectStatType statusType,
+        bool isCompleted,
+        bool isActiveStatusBar
+    )
+    {
+        if (isCompleted)
+            _textStatus.Text = targetStatus.ToString(CultureInfo.InvariantCulture);
+        else
+        {
+            _textStatus.Text = Texts.Get("[COUNT_AND_MAX]", currentStatus, targetStatus);
+            var ratio = (float)(currentStatus / targetStatus);
+            _imageStatus.FillAmount = MathUtil.Clamp01(ratio);
+            _imageCleared.SetActive(ratio >= 1f);
+        }
+        _textStatusName.Text = TextUtil.GetStatusNameFromStatType(statusType);
+        _statusBaseObj.SetActive(isActiveStatusBar);
+    }
+
+    Node Template() =>
+        Column(
+                Row(
+                        _textStatusName = Caption().Bold().Grow(),
+                        _textStatus = Caption().Bold(),
+                        _imageCleared = Disc(
+                                Theme.Teal,
+                                22,
+                                Icon(Icons.Check, 14).Colored(Color.White).At(Align.Center)
+                            )
+                            .Hidden()
+                            .Node
+                    )
+                    .Gap(6),
+                _statusBaseObj = Gauge(Theme.Teal, 12).Ref(out _imageStatus).Node
+            )
+            .Gap(4)
+            .Tall(Height);
+}

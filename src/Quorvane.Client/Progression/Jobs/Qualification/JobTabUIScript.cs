@@ -1,0 +1,58 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>One job's tab in the job qualification window.</summary>
+[ResourcePath("UI/Parts/JobQualification/Parts-JobTab")]
+public sealed class JobTabUIScript : Component
+{
+    Button _buttonTab = null!;
+    Node _imageTabOn = null!;
+    Label _textJobName = null!;
+
+    /// <summary>The name as the lit look shows it.</summary>
+    Label _textJobNameOn = null!;
+    Action<long>? _onTabAction;
+    long _jobId;
+    bool _isBound;
+
+    public long JobId => _jobId;
+
+    public void Init(string jobName, long jobId, Action<long> onTabAction)
+    {
+        _textJobName.Text = _textJobNameOn.Text = jobName;
+        (_jobId, _onTabAction) = (jobId, onTabAction);
+        // A reused tab keeps its one binding; it acts on the job it was last given.
+        if (!_isBound)
+            _buttonTab.OnTap(() => OnTabTapped(true));
+        _isBound = true;
+    }
+
+    public void OnTabTapped(bool isOn)
+    {
+        _imageTabOn.SetActive(isOn);
+        if (isOn)
+            _onTabAction?.Invoke(_jobId);
+    }
+
+    public void HideTabActiveImage(long jobId)
+    {
+        if (_jobId != jobId)
+            _imageTabOn.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        _onTabAction = null;
+        base.OnDestroy();
+    }
+
+    Node Template()
+    {
+        _textJobName = Text().Bold().Colored(Theme.Muted).Centered();
+        _textJobNameOn = Text().Bold().OnDark().Centered();
+        _imageTabOn = Plate(Theme.Night, Theme.Radius, _textJobNameOn.Node.Fill()).Fill().Hidden().Node;
+        return _buttonTab = Tappable(
+            Stack(Plate(Theme.Sand, Theme.Radius).Fill(), _textJobName.Node.Fill(), _imageTabOn)
+                .AtLeast(150, Theme.ControlHeight)
+        );
+    }
+}

@@ -1,0 +1,107 @@
+using Quorvane.Client.Progression;
+
+namespace Quorvane.Journeys.Progression;
+
+static class JobQualificationJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>
+    /// A new swordhand meets the first oath: it leads the list with its claim button and no bars, above the unmet ones
+    /// with their bars. The claim grants the blade, moves the oath below the others with its mark, and the window's
+    /// state and the server agree. Another job's tab lists its qualifications at 0 with no claim; the Mistcaller has none.
+    /// </summary>
+    [Journey]
+    static void AMetQualificationIsClaimedOnceAndItsRewardArrives(Driver game)
+    {
+        game.EnterZone();
+        // The home page brings the end of the qualification period.
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage });
+        game.WaitFor<MyPageUIScript>();
+        game.WaitUntil(() => ApplicationContext.UserData.jobQualificationEndTime != default);
+        game.ReadDescription();
+        UI.OpenWindowAsync<JobQualificationUIScript>();
+        var window = game.WaitFor<JobQualificationUIScript>();
+        game.ReadDescription();
+        game.Wait(1);
+        Assert.Equal([1, 2, 3], window.CurrentList.Select(entry => entry.jobQualificationId));
+        var first = PanelOf(window, 1);
+        Assert.True(first.CertificationButton.Node.ActiveInHierarchy);
+        Assert.All(first.ProgressRows, row => Assert.False(row.StatusBase.ActiveSelf));
+        var second = PanelOf(window, 2);
+        Assert.False(second.CertificationButton.Node.ActiveSelf);
+        Assert.All(second.ProgressRows, row => Assert.True(row.StatusBase.ActiveSelf));
+        // Critical chance is not one of the five base stats, so its goal stays unmet at any value.
+        Assert.False(window.IsCompleteTargetStatus(3));
+        Assert.True(window.EndTimeLine.ActiveSelf);
+        game.TourPicture("JobQualificationUIScript");
+
+        game.Tap(first.DetailButton.Node);
+        var detail = game.WaitFor<JobQualificationDetailDialogUIScript>();
+        Assert.False(detail.Panel.CertificationButton.Node.ActiveSelf);
+        game.Wait(1);
+        game.TourPicture("JobQualificationDetailDialogUIScript");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<JobQualificationDetailDialogUIScript>();
+
+        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList.Count;
+        game.Tap(first.CertificationButton.Node);
+        var complete = game.WaitFor<JobQualificationCompleteDialogUIScript>();
+        game.Wait(1);
+        Assert.Equal(2, complete.RarityImages.Count(star => star.ActiveSelf));
+        Assert.Equal(Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_BOX]"), complete.ReceiveMessage.Text);
+        game.TourPicture("JobQualificationCompleteDialogUIScript");
+        Assert.Equal(owned + 1, ApplicationContext.UserData.UserEquipmentItemInfoList.Count);
+        game.Tap("[OK]", complete.Node);
+        game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
+        game.Wait(1);
+
+        Assert.Equal([2, 3, 1], window.CurrentList.Select(entry => entry.jobQualificationId));
+        var claimed = PanelOf(window, 1);
+        Assert.True(claimed.CompleteMark.ActiveSelf);
+        Assert.False(claimed.RewardPlaceholder.ActiveSelf);
+        Assert.False(claimed.CertificationButton.Node.ActiveSelf);
+
+        var fresh = new UserData();
+        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Assert.Equal([1], fresh.completedJobQualificationIdList);
+        Assert.Equal(
+            ApplicationContext.UserData.completedJobQualificationIdList,
+            fresh.completedJobQualificationIdList
+        );
+        Assert.Equal(
+            ApplicationContext.UserData.UserEquipmentItemInfoList.Keys.Order(),
+            fresh.UserEquipmentItemInfoList.Keys.Order()
+        );
+        game.OnServer(player => Assert.Contains(player.Equipment.Items.Values, item => item.equipmentItemId == 10104));
+
+        // A second claim of the same qualification is refused by the server.
+        APIConnection.ReceiveJobQualificationReward(1).Subscribe(_ => Assert.Fail("A second claim was granted."));
+        game.WaitForText("That qualification is already certified.");
+        game.Tap("[OK]");
+        game.WaitUntilGone<CommonDialogUIScript>();
+        Assert.Equal([1], ApplicationContext.UserData.completedJobQualificationIdList);
+
+        game.Tap(window.Tabs.First(tab => tab.JobId == 2).Node);
+        game.Wait(1);
+        var warden = PanelOf(window, 4);
+        Assert.False(warden.CertificationButton.Node.ActiveSelf);
+        var shown = warden.ProgressRows.Where(row => row.Node.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, row => Assert.False(row.StatusBase.ActiveSelf));
+        Assert.Equal("0/880", shown[0].StatusText.Text);
+        game.TourPicture("JobQualificationUIScript-OtherJob");
+
+        game.Tap(window.Tabs.First(tab => tab.JobId == 5).Node);
+        game.Wait(1);
+        Assert.True(window.NoneTargetMessage.ActiveSelf);
+        Assert.Empty(window.CurrentList);
+    }
+
+    static JobQualificationPanelUIScript PanelOf(JobQualificationUIScript window, long id) =>
+        window
+            .ScrollController.VisibleItems.First(holder =>
+                window.CurrentList[holder.ItemIndex].jobQualificationId == id
+            )
+            .Content;
+}

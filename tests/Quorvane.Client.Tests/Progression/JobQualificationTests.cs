@@ -1,0 +1,44 @@
+using Quorvane.Client.Progression;
+
+namespace Quorvane.Client.Tests.Progression;
+
+public sealed class JobQualificationTests : GameTest
+{
+    [Fact]
+    public void ClaimableComeFirstThenUnclaimedThenBySortOrderAndId()
+    {
+        List<JobQualificationScrollData> list =
+        [
+            new(1, isCompleted: true, isCompleteTargetStatus: true, sortOrder: 1),
+            new(2, false, false, 3),
+            new(3, false, true, 9),
+            new(4, false, false, 1),
+            new(6, false, false, 2),
+            new(5, false, false, 2),
+            new(7, true, false, 0),
+        ];
+        JobQualificationScrollData.Sort(list);
+        Assert.Equal([3, 4, 5, 6, 2, 7, 1], list.Select(entry => entry.jobQualificationId));
+    }
+
+    [Theory]
+    [InlineData(699.99, 700, false, "699.99/700", false)]
+    [InlineData(700, 700, false, "700/700", true)]
+    [InlineData(0, 0.3, false, "0/0.3", false)]
+    [InlineData(900, 700, true, "700", false)]
+    public void AProgressRowShowsItsValueAgainstTheTarget(
+        double current,
+        double target,
+        bool isCompleted,
+        string shown,
+        bool cleared
+    )
+    {
+        var row = UI.CreateContent<JobQualificationStatusProgressUIScript>();
+        row.Init(current, target, EffectStatType.MaxHitPoint, isCompleted, isActiveStatusBar: !isCompleted);
+        Assert.Equal(
+            (shown, cleared, !isCompleted),
+            (row.StatusText.Text, row.ClearedMark.ActiveSelf, row.StatusBase.ActiveSelf)
+        );
+    }
+}
