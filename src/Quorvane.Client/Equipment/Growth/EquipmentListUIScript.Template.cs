@@ -1,0 +1,87 @@
+namespace Quorvane.Client.Equipment;
+
+partial class EquipmentListUIScript
+{
+    const float RibbonRoom = 72;
+    const float FooterBarRoom = 88;
+    const float MarkHeight = 6;
+
+    static readonly string[] TabKeys =
+    [
+        "[EQUIPMENT_ALL]",
+        "[EQUIPMENT_WEAPON]",
+        "[EQUIPMENT_ARMOR]",
+        "[EQUIPMENT_ACCESSORY]",
+    ];
+
+    /// <summary>One tab button per <see cref="EquipmentTabType"/>, indexed by its value.</summary>
+    protected List<Button> _tabList = [];
+
+    /// <summary>The tabs' check marks, indexed as the tabs; a derived template may leave some out.</summary>
+    protected List<Image?> _tabImage = [];
+
+    protected Label? _displayingNumber;
+    protected Label? _possessionNumber;
+    protected Node _possessionLabel = null!;
+    protected Node? _noEquipmentText;
+    protected UserEquipmentItemListGenerator? _equipmentList;
+
+    protected virtual Node Template() => ListWindow("[EQUIPMENT_LIST]");
+
+    /// <summary>
+    /// The window that the list screens share: tabs, counts and the grid, with a screen's own parts above and below
+    /// the grid.
+    /// </summary>
+    protected Node ListWindow(Wording title, Node? above = null, Node? below = null, Node? corner = null) =>
+        Scrim(
+                Frame(
+                    title,
+                    Column(
+                            TabRow(),
+                            Row(
+                                    Caption("[DISPLAY_NUMBER]"),
+                                    _displayingNumber = Text("0").Bold(),
+                                    Spacer(),
+                                    _possessionLabel = Caption("[POSSESSION_NUMBER]").Node,
+                                    _possessionNumber = Text("0 / 0").Bold()
+                                )
+                                .Gap(Theme.SmallGap),
+                            above,
+                            Stack(
+                                    _equipmentList = Embed<UserEquipmentItemListGenerator>(),
+                                    _noEquipmentText = Message("[NO_EQUIPMENT_ITEM_LIST]").Colored(Theme.Muted).Hidden()
+                                )
+                                .Grow(),
+                            below
+                        )
+                        .Gap(Theme.SmallGap)
+                        .Grow(),
+                    corner: corner
+                )
+            )
+            .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight + FooterBarRoom);
+
+    Node TabRow()
+    {
+        _tabList = [];
+        _tabImage = [];
+        var row = EvenRow().Gap(Theme.SmallGap);
+        foreach (var key in TabKeys)
+        {
+            Image mark;
+            var tab = Tappable(
+                Plate(
+                        Theme.Sand,
+                        Theme.Radius,
+                        Text(key).Bold().Centered(),
+                        mark = Plate(Theme.Gold, MarkHeight / 2).Tall(MarkHeight).At(Align.Bottom, 0, 4).Wide(72)
+                    )
+                    .Tall(Theme.ControlHeight)
+            );
+            _tabList.Add(tab);
+            _tabImage.Add(mark);
+            row.Holding(tab.Node);
+        }
+        return row;
+    }
+}

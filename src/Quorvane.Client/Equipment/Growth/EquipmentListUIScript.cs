@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// The owned equipment as a tabbed grid: all, weapons, armour and accessories, with the count shown, the count owned
+/// against the box and an empty-list text. It is the plain equipment list of the growth menu, and the base of every
+/// growth screen that picks from the owned items; each of those keeps its own stored list settings per tab.
+/// </summary>
+[ResourcePath("UI/Contents/Content-EquipmentList")]
+public partial class EquipmentListUIScript : WindowBase
+{
+    public enum EquipmentTabType
+    {
+        All = 0,
+        Weapon = 1,
+        Armor = 2,
+        Accessory = 3,
+    }
+
+    /// <summary>Stored list settings are named by this, the screen's class and the tab, whatever the namespace.</summary>
+    public const string ContentNamePrefix = "Quorvane.UI.";
+
+    protected string _titleKey = "";
+    protected StringBuilder? _strBuilder;
+
+    protected static UIManager UI => UIManager.Instance;
+    protected static UserData Held => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        _titleKey = "[EQUIPMENT_LIST]";
+        var all = GetListArrangementName(EquipmentTabType.All);
+        if (_equipmentList == null)
+            return;
+        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        _equipmentList.Init(
+            new()
+            {
+                defaultCaptionAndSort = CaptionAndSortType.Lv,
+                showSettingLable = true,
+                showFavoriteIcon = true,
+                isLockButtonExist = true,
+            },
+            null,
+            all,
+            []
+        );
+        _equipmentList.UpdateListArrangementSetting(all, false);
+        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        RegisterTab(EquipmentTabType.All, [], UniversalEquipmentCategory.All);
+        RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
+        RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
+        RegisterTab(EquipmentTabType.Accessory, [FilterType.AccessoryOnly], UniversalEquipmentCategory.Accessory);
+    }
+
+    void RegisterTab(EquipmentTabType tab, FilterType[] presets, UniversalEquipmentCategory category) =>
+        RegisterEquipmentTab(tab, presets)
+            .Subscribe(_ => ChangeSortAndFilterButtons(category, CaptionAndSortDisplayType.EquipmentEditing))
+            .AddTo(this);
+
+    public override void Open(WindowInfo info)
+    {
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, _titleKey);
+    }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) => _equipmentList?.Dispose();
+
+    /// <summary>The name a tab's list setting is stored under: the prefix, the running screen's class, the tab.</summary>
+    public string GetListArrangementName(EquipmentTabType equipmentTabType)
+    {
+        _strBuilder ??= new();
+        _strBuilder.Clear();
+        return _strBuilder
+            .Append(ContentNamePrefix)
+            .Append(GetType().Name)
+            .Append(equipmentTabType.ToString())
+            .ToString();
+    }
+
+    public void ChangeSortAndFilterButtons(
+        UniversalEquipmentCategory equipmentCategory,
+        CaptionAndSortDisplayType displayType
+    ) => _equipmentList?.ChangeSortAndFilterButtons(displayType, equipmentCategory);
+
+    /// <summary>
+    /// The tab's clicks, at most one each half second. Before the subscriber sees one, the tap sounds, the check marks
+    /// move, the list takes the tab's stored setting and the filter changes.
+    /// </summary>
+    public virtual IObservable<Unit> RegisterEquipmentTab(EquipmentTabType equipmentTabType, FilterType[] filterList) =>
+        _tabList[(int)equipmentTabType]
+            .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+            .Do(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                UpdateTabCheckMarkList(equipmentTabType);
+                _equipmentList?.UpdateListArrangementSetting(GetListArrangementName(equipmentTabType), true);
+                OnTabChanged(filterList);
+            });
+
+    public virtual void OnTabChanged(FilterType[] filterList) => _equipmentList?.ChangeFilter(filterList);
+
+    public virtual void UpdateInformation(int count)
+    {
+        if (_displayingNumber != null)
+            _displayingNumber.Text = count.ToString(CultureInfo.InvariantCulture);
+        _noEquipmentText?.SetActive(count == 0);
+        if (_possessionNumber != null)
+            _possessionNumber.Text = PossessionText(
+                Held.UserEquipmentItemInfoList.Count,
+                Held.UserEquipmentBoxInfo.maxPossesionCount
+            );
+    }
+
+    public static string PossessionText(int owned, long capacity) =>
+        string.Create(CultureInfo.InvariantCulture, $"{owned} / {capacity}");
+
+    public void UpdateTabCheckMarkList(EquipmentTabType equipmentTabType)
+    {
+        for (var i = 0; i < _tabImage.Count; i++)
+            if (_tabImage[i] is { } mark)
+                mark.Enabled = i == (int)equipmentTabType;
+    }
+}

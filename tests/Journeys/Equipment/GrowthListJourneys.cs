@@ -1,0 +1,44 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Home;
+using Quorvane.Client.UI;
+using Quorvane.Journeys.Home;
+
+namespace Quorvane.Journeys.Equipment;
+
+static class GrowthListJourneys
+{
+    static UserData Held => ApplicationContext.UserData;
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>
+    /// The plain equipment list over the growth menu counts what it shows against the box, narrows to one kind by tab,
+    /// shows the empty text for a kind the filter leaves nothing of, and goes back to the menu.
+    /// </summary>
+    [Journey]
+    static void ThePlainListFiltersByTabAndCountsAgainstTheBox(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+        UI.OpenWindowAsync<EquipmentListUIScript>();
+        var list = game.WaitFor<EquipmentListUIScript>();
+        var owned = Held.UserEquipmentItemInfoList.Count;
+        game.WaitForText($"{owned} / {Held.UserEquipmentBoxInfo.maxPossesionCount}");
+        game.WaitForText($"{owned}");
+
+        game.Tap("[EQUIPMENT_WEAPON]", list.Node);
+        var weapons = Held.UserEquipmentItemInfoList.Values.Count(item =>
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.slot == SlotType.Weapon
+        );
+        game.WaitForText($"{weapons}");
+        game.Wait(1);
+        game.TourPicture("EquipmentListUIScript");
+        Assert.False(game.Sees("[NO_EQUIPMENT_ITEM_LIST]", list.Node));
+
+        game.Back();
+        game.WaitUntilGone<EquipmentListUIScript>();
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+    }
+}

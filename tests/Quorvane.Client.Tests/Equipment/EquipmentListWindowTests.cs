@@ -1,0 +1,141 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Client.Tests.Equipment;
+
+/// <summary>The plain equipment list: its tabs, counts and the settings each screen and tab keeps.</summary>
+public sealed class EquipmentListWindowTests : GameTest
+{
+    const long Sword = 10,
+        Coat = 12,
+        Ring = 13;
+
+    public EquipmentListWindowTests()
+    {
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows<PassiveSkillMB>();
+        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, weaponTypeIdList = [1] });
+        MasterRecord.Tables.SetRows(
+            Row(Sword, SlotType.Weapon, 1),
+            Row(Coat, SlotType.UpperBody, 0),
+            Row(Ring, SlotType.HeadAccessory, 0)
+        );
+        Held.UserEquipmentInfo = new()
+        {
+            jobId = 1,
+            weaponIdList = [0, 0, 0],
+            supportWeaponIdList = [],
+            supportArmorIdList = [],
+            supportAccessoryIdList = [],
+        };
+        Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
+        Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
+            item => (long)item.Item1,
+            item => new UserEquipmentItemInfo
+            {
+                id = item.Item1,
+                equipmentItemId = item.Item2,
+                level = 1,
+            }
+        );
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+
+    static EquipmentItemMB Row(long id, SlotType slot, long type) =>
+        new()
+        {
+            id = id,
+            name = $"Item{id}",
+            slot = slot,
+            typeId = type,
+            elementAffinity = ElementAffinity.Fire,
+            rarity = RarityType.ThreeStar,
+        };
+
+    public override void Dispose()
+    {
+        Held.UserEquipmentItemInfoList = [];
+        Held.UserEquipmentInfo = new();
+        Held.UserEquipmentBoxInfo = new();
+        base.Dispose();
+    }
+
+    /// <summary>A screen of its own kind, counting the tab changes that reach it.</summary>
+    sealed class CountingListUIScript : EquipmentListUIScript
+    {
+        public int TabChanges;
+
+        public UserEquipmentItemListGenerator List => _equipmentList!;
+
+        public IReadOnlyList<Image?> Marks => _tabImage;
+
+        public override void OnTabChanged(FilterType[] filterList)
+        {
+            TabChanges++;
+            base.OnTabChanged(filterList);
+        }
+    }
+
+    static string ShownText(string name) => Scenes.FindAll<Label>().Single(label => label.Node.Name == name).Text;
+
+    [Fact]
+    public void EachTabFiltersTheGridMovesItsMarkAndCountsWhatIsLeft()
+    {
+        var screen = UI.OpenWindow<CountingListUIScript>();
+        Step(2);
+        Assert.Equal(3, screen.List.FilteredThumbnailInfos.Count);
+        Assert.True(IsShown("3 / 300"));
+        Assert.False(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
+        // The template's look stands until the first tap.
+        Assert.All(screen.Marks, mark => Assert.True(mark!.Enabled));
+
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.Equal([1L, 2L], screen.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id).Order());
+        Assert.Equal([false, true, false, false], screen.Marks.Select(mark => mark!.Enabled));
+        // A second tap within half a second does nothing.
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.Equal(1, screen.TabChanges);
+        StepSeconds(0.5);
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.Equal(2, screen.TabChanges);
+
+        Tap(Texts.Get("[EQUIPMENT_ACCESSORY]"));
+        Assert.Empty(screen.List.FilteredThumbnailInfos);
+        Assert.True(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
+        Assert.True(IsShown("3 / 300"));
+        Tap(Texts.Get("[EQUIPMENT_ALL]"));
+        Assert.Equal(3, screen.List.FilteredThumbnailInfos.Count);
+        Assert.False(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
+    }
+
+    [Fact]
+    public void EveryScreenAndTabKeepsASettingOfItsOwn()
+    {
+        var plain = UI.OpenWindow<EquipmentListUIScript>();
+        Assert.Equal(
+            "Quorvane.UI.EquipmentListUIScriptWeapon",
+            plain.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Weapon)
+        );
+        UI.CloseWindow();
+        Step();
+
+        const string Armor = "Quorvane.UI.CountingListUIScriptArmor";
+        PlayerPrefsUtil.SetListArrangementSetting(Armor, new() { sort = (int)CaptionAndSortType.Attribute, isAsc = 1 });
+        var screen = UI.OpenWindow<CountingListUIScript>();
+        Step(2);
+        Assert.Equal(Armor, screen.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Armor));
+        Assert.NotEqual((int)CaptionAndSortType.Attribute, screen.List.ArrangementSetting!.sort);
+        Tap(Texts.Get("[EQUIPMENT_ARMOR]"));
+        Assert.Equal((int)CaptionAndSortType.Attribute, screen.List.ArrangementSetting!.sort);
+        Assert.Equal([3L], screen.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id));
+    }
+
+    [Theory]
+    [InlineData(120, 300, "120 / 300")]
+    [InlineData(0, 0, "0 / 0")]
+    public void TheOwnedCountReadsAgainstTheBox(int owned, int capacity, string shown) =>
+        Assert.Equal(shown, EquipmentListUIScript.PossessionText(owned, capacity));
+}
