@@ -31,6 +31,8 @@ public sealed class EquipmentListWindowTests : GameTest
             supportAccessoryIdList = [],
         };
         Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
+        // The cells read the saved sets; another test's sets must not reach this one.
+        Held.UserEquipmentDeckInfoList = [];
         Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
             item => (long)item.Item1,
             item => new UserEquipmentItemInfo

@@ -289,7 +289,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         ParamTable table,
         bool useCurrency,
         CombineEquipmentItemCostType costType,
-        long targetId,
+        long costItemId,
         List<CombineMaterialTreasureInfo>? treasures
     )
     {
@@ -312,7 +312,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         }
         else
         {
-            ConsumeMaterial(table, costType, targetId, treasures);
+            ConsumeMaterial(table, costType, costItemId, treasures);
             materialSprite = _materialThumbnailSprite;
         }
 
@@ -336,18 +336,18 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     static void ConsumeMaterial(
         ParamTable table,
         CombineEquipmentItemCostType costType,
-        long targetId,
+        long costItemId,
         List<CombineMaterialTreasureInfo>? treasures
     )
     {
         if (costType == CombineEquipmentItemCostType.EquipmentStock)
         {
-            if (Held.UserEquipmentStockList.Find(stock => stock.equipmentItemId == targetId) is { } stock)
+            if (Held.UserEquipmentStockList.Find(stock => stock.equipmentItemId == costItemId) is { } stock)
                 stock.count--;
         }
         else if (costType == CombineEquipmentItemCostType.UserEquipmentItem)
         {
-            if (Held.UserEquipmentItemInfoList.TryGetValue(targetId, out var consumed))
+            if (Held.UserEquipmentItemInfoList.TryGetValue(costItemId, out var consumed))
             {
                 // The completion shows what was used from its master row, and a repeat takes it from the stock.
                 table["materialEquipmentInfo"] = new CombineMaterialEquipmentInfo
@@ -355,7 +355,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                     EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
                     ItemId = consumed.equipmentItemId,
                 };
-                Held.UserEquipmentItemInfoList.Remove(targetId);
+                Held.UserEquipmentItemInfoList.Remove(costItemId);
             }
         }
         foreach (var entry in treasures ?? [])
