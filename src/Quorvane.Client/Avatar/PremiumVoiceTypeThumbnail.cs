@@ -23,6 +23,13 @@ public sealed class PremiumVoiceTypeThumbnail : Component
             QuorvaLogger.LogError("VoiceTypeの性別指定が存在しません。");
     }
 
+    /// <summary>Shows the mark of one gender and hides the other's.</summary>
+    public void ShowGender(GenderType gender)
+    {
+        _maleIcon.SetActive(gender == GenderType.Male);
+        _femaleIcon.SetActive(gender == GenderType.Female);
+    }
+
     Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),

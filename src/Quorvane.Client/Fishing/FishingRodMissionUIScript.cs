@@ -238,12 +238,12 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                 _performancePiece = reveal.Node;
                 reveal.Init();
                 reveal.SetMissionRewardInfo(
-                    rewards,
                     () =>
                     {
                         reveal.Node.Destroy();
                         observer.OnNext(Unit.Default);
-                    }
+                    },
+                    rewards
                 );
                 return Disposable.Empty;
             });

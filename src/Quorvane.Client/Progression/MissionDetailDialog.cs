@@ -29,6 +29,7 @@ public partial class MissionDetailDialog : DialogBase
                 _transitionButton.OnTap(() =>
                 {
                     UIManager.Instance.CloseDialog();
+                    CloseFooter();
                     TransitionPageUtil.TransitionPage(
                         mission.transferSpotType,
                         mission.transitionId,
@@ -49,4 +50,7 @@ public partial class MissionDetailDialog : DialogBase
             Sfx.Cancel
         );
     }
+
+    /// <summary>What a jump closes before it opens its screen; a dialog over a window of its own closes more.</summary>
+    protected virtual void CloseFooter() { }
 }

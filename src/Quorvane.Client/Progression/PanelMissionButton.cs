@@ -1,9 +1,6 @@
 namespace Quorvane.Client.Progression;
 
-/// <summary>
-/// One mission of a panel, with the stamp that marks it received. Unbuilt: only what the fishing rod panel needs;
-/// the mission panels of their own screen are still to come.
-/// </summary>
+/// <summary>One mission of a panel, with the stamp that marks it received.</summary>
 [ResourcePath("UI/Parts/Mission/Parts-PanelMissionButton")]
 public sealed class PanelMissionButton : Component
 {
@@ -13,6 +10,10 @@ public sealed class PanelMissionButton : Component
     public Label _missionDescription = null!;
     public Animator _clearStampAnimation = null!;
     public Image _buttonImage = null!;
+    public Node _panelDecoration = null!;
+
+    /// <summary>Fades the whole cell, as when a panel swaps for the next.</summary>
+    public CanvasGroup Group { get; private set; } = null!;
 
     /// <summary>The mission shown, or none.</summary>
     public MissionMB? MissionData { get; set; }
@@ -35,11 +36,18 @@ public sealed class PanelMissionButton : Component
                 stamp
             )
             .Bordered(Theme.Line, 3)
+            .Holding(
+                _panelDecoration = Icon(Icons.Star, 22)
+                    .Colored(Theme.Gold.WithAlpha(0.7f))
+                    .At(Align.TopLeft, 8, -8)
+                    .Node
+            )
             .Pad(Theme.SmallGap)
             .Size(CellSize)
             .Ref(out var box);
         _buttonImage = box;
         _button = Tappable(cell);
+        Group = _button.Node.Add(new CanvasGroup());
         stamp.Node.Parent!.Animated(
             out _clearStampAnimation,
             new AnimatorGraph()
@@ -48,11 +56,14 @@ public sealed class PanelMissionButton : Component
                 .Key("Stamp.active", "1")
                 .Key("Stamp.scale", "0 3, .25 1 inQuad")
                 .Key("Stamp.alpha", "0 0, .1 1")
+                .Event(0, nameof(PanelMissionStampAnimation.SetOriginalColor))
+                .Event(.25f, nameof(PanelMissionStampAnimation.SetSelectedStateColor))
                 .State("Loop", on: "loop", loop: true)
                 .Key("Stamp.active", "1")
                 .Key("Stamp.scale", "smooth 0 1, .8 1.04, 1.6 1")
         );
         stamp.SetActive(false);
+        stamp.Node.Parent!.Add(new PanelMissionStampAnimation { _stampParentImage = box });
         return _button;
     }
 }

@@ -1,32 +1,61 @@
 namespace Quorvane.Client.Progression;
 
-/// <summary>The celebration of a panel whose every mission is received, with what it leads to.</summary>
+/// <summary>
+/// The celebration of a panel whose every mission is received, with the reward it leads to. A description page shows
+/// it as its picture; the fishing rods play it on their own and go on when its entrance has played.
+/// </summary>
 [ResourcePath("UI/Parts/Fishing/Parts-FishingPanelComplete")]
 public sealed class PanelMissionCompleteImage : Component
 {
+    const string CompleteSound = "Sound/SE/Common/SE_System_000093_ShosinshaClear";
+
     public Node _thumbnailParent = null!;
     Animator _animator = null!;
-    Button _screenButton = null!;
+    string _titleKey = "[FISHING_ROD_COMPLETE]";
+    string _captionKey = "[FISHING_ROD_UPGRADED]";
 
-    /// <summary>Plays, and calls back once it has been shown and tapped away.</summary>
-    public void StartPanelCompleteAnimation(Action onComplete)
+    /// <summary>Shown on its own it dims the screen; as a description's picture it sits on the description's.</summary>
+    bool _isDimmed = true;
+
+    public void StartPanelCompleteAnimation(Action completeCallback)
     {
-        Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _animator.Play("Show");
+        if (_animator.Graph?.Find("Start") is not { Then: not null })
+        {
+            QuorvaLogger.LogWarning(
+                $"No state of {_animator.Node.Name} reports its end; the completion goes on at once."
+            );
+            completeCallback();
+            return;
+        }
+        Sfx.Play(CompleteSound);
         _animator
-            .StateExited.Where(state => state.Name == "Show")
+            .StateExited.Where(state => state.Name == "Start")
             .Take(1)
-            .Subscribe(_ => _screenButton.OnTap(onComplete, Sfx.Tap, ButtonClickIntent.OnlyOneTap))
+            .Subscribe(_ => completeCallback())
             .AddTo(this);
     }
+
+    /// <summary>The picture of a mission panel's completion description.</summary>
+    [ResourcePath("UI/Parts/MyPage/PanelMission/Parts-PanelMissionComplete")]
+    static Node PanelTemplate() =>
+        TemplateRegistry
+            .Build(
+                new PanelMissionCompleteImage
+                {
+                    _titleKey = "[PANEL_MISSION_COMPLETE]",
+                    _captionKey = "[PANEL_MISSION_COMPLETE_REWARD]",
+                    _isDimmed = false,
+                }
+            )
+            .Node;
 
     Node Template()
     {
         var ribbon = Panel(
                 Theme.Night,
-                Kit.Title("[FISHING_ROD_COMPLETE]").OnDark().Centered(),
+                Kit.Title(_titleKey).OnDark().Centered(),
                 _thumbnailParent = Stack().Size(Theme.TileSize).Aligned(Align.Center),
-                Caption("[FISHING_ROD_UPGRADED]").OnDark().Centered()
+                Caption(_captionKey).OnDark().Centered()
             )
             .Gap(Theme.Gap)
             .Rounded(Theme.FrameRadius)
@@ -35,16 +64,17 @@ public sealed class PanelMissionCompleteImage : Component
             .At(Align.Center)
             .Named("Ribbon");
         var rays = Picture("UI/Image/Zone/Rays").Colored(Theme.Gold).Size(720).At(Align.Center).Named("Rays");
-        return (_screenButton = Tappable(Scrim(rays, ribbon)).Fill()).Node.Animated(
+        var root = (_isDimmed ? Scrim(rays, ribbon).Node : Area(rays, ribbon).Fill()).Named("PanelComplete");
+        root.Animated(
             out _animator,
             new AnimatorGraph()
-                .State("Idle")
-                .State("Show", then: "Shown")
+                .State("Start", then: "Shown", length: 1.6f)
                 .Key("Ribbon.scale", "0 0, .4 1 outBack")
                 .Key("Rays.scale", "0 .2, .6 1 outCubic")
-                .Key("Rays.angle", "0 0, 1.2 20")
+                .Key("Rays.angle", "0 0, 1.6 26")
                 .State("Shown", loop: true)
-                .Key("Rays.angle", "0 20, 6 80")
+                .Key("Rays.angle", "0 26, 6 86")
         );
+        return root;
     }
 }

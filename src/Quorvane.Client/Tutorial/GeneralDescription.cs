@@ -14,6 +14,9 @@ public sealed class GeneralDescription : DialogBase
     Label _title = null!;
     Node _npcParent = null!;
     Node _imageParent = null!;
+
+    /// <summary>Where the page's picture is placed.</summary>
+    public Node ImageParent => _imageParent;
     GeneralDescriptionBalloon _normalBalloon = null!;
     GeneralDescriptionBalloon _narrationBalloon = null!;
 

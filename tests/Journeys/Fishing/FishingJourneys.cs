@@ -1,4 +1,5 @@
 using Quorvane.Client.Fishing;
+using Quorvane.Client.Progression;
 using Quorvane.LocalServer.Fishing;
 
 namespace Quorvane.Journeys.Fishing;
@@ -200,8 +201,9 @@ static class FishingJourneys
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitForText("[FISHING_ROD_COMPLETE]");
         game.Wait(1.5);
-        game.TourPicture("PanelMissionCompleteImage");
-        game.Tap("[FISHING_ROD_UPGRADED]");
+        game.TourPicture("PanelMissionCompleteImage-Fishing");
+        // The celebration goes on by itself once its entrance has played.
+        game.WaitUntil(() => game.Find<PanelMissionCompleteImage>() == null);
         game.WaitForText("Tarnwatcher Rod", seconds: 30);
         Assert.Equal(2, game.OnServer(player => player.Get<FishingState>().RodId));
         Assert.Equal(0, Held.GetMissionCountInfo(MissionCategoryType.Fishing)!.panelMissionCount);

@@ -27,4 +27,38 @@ static class GrowthSteps
         game.AssertStateMatchesServer();
         game.AssertEquipmentMatchesServer();
     }
+
+    /// <summary>Taps the cell of a list that shows an id (an owned item, or a master for stock), scrolled into view.</summary>
+    public static void TapCell(this Driver game, UserEquipmentItemListGenerator list, long id)
+    {
+        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        var cells = list.FilteredThumbnailInfos;
+        var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
+        list.PoolScroll.ChangeScrollPositionCenterItem(index);
+        game.Wait(0.6);
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.equipmentItemId == cells[index]!.masterItemInfo.id
+            && cell.Node.ActiveInHierarchy
+            && cell.Node.IsWithin(list.Node)
+            && (cell.ShownItem.id == id || cell.ShownItem.id == 0)
+        );
+    }
+
+    /// <summary>The ids of listed cells that a tap may choose: not shaded, not locked.</summary>
+    public static List<long> Choosable(this UserEquipmentItemListGenerator list) =>
+        [
+            .. list
+                .FilteredThumbnailInfos.OfType<EquipmentThumbnailInfo>()
+                .Where(cell => !cell.isUntouchable && !cell.isLocked)
+                .Select(cell => cell.userItemInfo.id),
+        ];
+
+    /// <summary>Closes a message that closes on a tap anywhere, tapping its edge.</summary>
+    public static void TapAwayMessage(this Driver game, string text)
+    {
+        game.WaitForText(text);
+        game.Wait(0.3);
+        game.TapAt(new(Screen.Size.X / 2, 16));
+        game.WaitUntil(() => !game.Sees(text));
+    }
 }

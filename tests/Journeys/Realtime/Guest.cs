@@ -1,3 +1,5 @@
+using System.Globalization;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Journeys.Realtime;
@@ -45,7 +47,47 @@ public sealed class Guest
                 )
         );
 
-    public Guest Join(RoomlinkPropertyInfo room) => Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
+    /// <summary>Comes into a named room; into a private one as a follower of its owner, which is one way in.</summary>
+    public Guest Join(RoomlinkPropertyInfo room)
+    {
+        const string PrivateZone = "pzone-";
+        if (room.RoomName!.StartsWith(PrivateZone, StringComparison.Ordinal))
+            Follow(long.Parse(room.RoomName[PrivateZone.Length..], CultureInfo.InvariantCulture));
+        return Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
+    }
+
+    /// <summary>Comes into a posted room from its post on the board.</summary>
+    public Guest JoinFromBoard(RoomlinkPropertyInfo room) =>
+        Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, isRequestFromTogetherBoard: true));
+
+    /// <summary>Comes into a named room by the ways that the player has, without being made a follower.</summary>
+    public Guest JoinAsIs(RoomlinkPropertyInfo room) =>
+        Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
+
+    /// <summary>Whether the room refuses one who asks by its name alone, or as one who saw it on the board.</summary>
+    public bool IsTurnedAway(RoomlinkPropertyInfo room, bool fromBoard = false)
+    {
+        var former = Client;
+        NewConnection();
+        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });
+        _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
+        var reply = _game.Await(
+            Net.OpCustomAsObservable(
+                RoomOperationCode.JoinRoom,
+                new()
+                {
+                    [RoomParameterCode.RoomName] = room.RoomName,
+                    [RoomParameterCode.JoinerJobId] = (byte)1,
+                    [RoomParameterCode.IsRequestFromTogetherBoard] = fromBoard,
+                }
+            )
+        );
+        former.Disconnect();
+        // Let in, the connection would go on to the room; these callers expect it to be turned away.
+        return reply!.ReturnCode != RoomErrorCode.Ok;
+    }
+
+    public void Follow(long userId) => _game.Server.Transact(world => SocialHandlers.Follow(world, UserId, userId));
 
     /// <summary>Comes into the room that the player is in.</summary>
     public Guest JoinPlayer() => Join(new ZonePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });

@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.ZoneScreens;
@@ -123,6 +124,7 @@ static class PrivateRoomControlJourneys
     {
         game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);
         var owner = new Guest(game).Create(PrivateRoom);
+        game.Server.Transact(world => SocialHandlers.Follow(world, PlayerId, owner.UserId));
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");
         return owner;

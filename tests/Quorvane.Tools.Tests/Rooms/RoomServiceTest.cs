@@ -76,6 +76,11 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
 
     public bool IsTied(long askerId, long otherId) => (askerId - otherId) % 2 == 0;
 
+    /// <summary>Whether every owner has invited everyone to their private room.</summary>
+    protected bool AnnouncesRooms { get; set; }
+
+    public bool HasAnnouncedRoom(long userId, DateTimeOffset since) => AnnouncesRooms;
+
     protected static RoomParameters Zone(bool isPrivate = false, byte congestion = 0) =>
         new()
         {

@@ -63,8 +63,54 @@ public class ZoneRoomTests : RoomServiceTest
     }
 
     [Fact]
+    public async Task APrivateRoomTakesInOnlyThoseWhoCameByAWayIn()
+    {
+        var owner = await EnterAsync(1, 227, Zone(isPrivate: true));
+        // Player 2 neither knows the owner nor saw a post: the name alone finds no room.
+        Assert.Equal(32758, await JoinCodeAsync(2, "pzone-1"));
+        Assert.Equal(32758, (await RequestAsync(2, 226, new() { [255] = "pzone-1", [216] = true })).ReturnCode);
+        // Player 3 knows the owner.
+        Assert.Equal(0, await JoinCodeAsync(3, "pzone-1"));
+
+        await owner.AskAsync(
+            102,
+            new()
+            {
+                [248] = new RoomTable
+                {
+                    ["c"] = "",
+                    ["q"] = 5L,
+                    ["mbp"] = 0,
+                },
+                [215] = true,
+            }
+        );
+        Assert.Equal(32758, await JoinCodeAsync(2, "pzone-1"));
+        var member = await EnterAsync(2, 226, new() { [255] = "pzone-1", [216] = true });
+        await member.LeaveAsync();
+
+        // Once in, a member may come back by the name, as from the room's battle.
+        await owner.AskAsync(
+            102,
+            new()
+            {
+                [248] = new RoomTable
+                {
+                    ["c"] = "",
+                    ["q"] = 5L,
+                    ["mbp"] = 0,
+                },
+                [215] = false,
+            }
+        );
+        Assert.Equal(0, await JoinCodeAsync(2, "pzone-1"));
+        Assert.Equal(32758, await JoinCodeAsync(4, "pzone-1"));
+    }
+
+    [Fact]
     public async Task OnlyTheOwnerFixesMembersAndBans()
     {
+        AnnouncesRooms = true;
         var owner = await EnterAsync(1, 227, Zone(isPrivate: true));
         Assert.Equal("pzone-1", owner.Room);
         Assert.Equal(32766, (await RequestAsync(1, 227, Zone(isPrivate: true))).ReturnCode);
@@ -90,6 +136,7 @@ public class ZoneRoomTests : RoomServiceTest
     [Fact]
     public async Task APartyOutlastsItsBattleAndEndsWithItsOwner()
     {
+        AnnouncesRooms = true;
         var owner = await EnterAsync(1, 227, Zone(isPrivate: true));
         var member = await JoinAsync(2, "pzone-1");
         await owner.AskAsync(52);

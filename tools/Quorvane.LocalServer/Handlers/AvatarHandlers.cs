@@ -62,7 +62,7 @@ static class AvatarHandlers
         return new() { receivableMissionCountInfo = MissionCounts.Of(player) };
     }
 
-    static void RequirePart(Player player, AvatarType type, long id, GenderType gender) =>
+    internal static void RequirePart(Player player, AvatarType type, long id, GenderType gender) =>
         ApiException.Require(
             player.World.Book<AvatarPartMB>().Get(id) is { } part
                 && part.type == type
@@ -70,14 +70,14 @@ static class AvatarHandlers
             $"You cannot take that {type}."
         );
 
-    static void RequireColor(Player player, AvatarPartColorType type, long id) =>
+    internal static void RequireColor(Player player, AvatarPartColorType type, long id) =>
         ApiException.Require(
             player.World.Book<AvatarPartColorMB>().Get(id) is { } color && color.type == type,
             $"There is no such {type} colour."
         );
 
     /// <summary>A look is that of an item of the slot that the player has held at some time; none shows the worn item.</summary>
-    static void RequireLook(Player player, SlotType slot, long equipmentId) =>
+    internal static void RequireLook(Player player, SlotType slot, long equipmentId) =>
         ApiException.Require(
             equipmentId == 0
                 || player.World.Book<EquipmentItemMB>().Get(equipmentId) is { } item

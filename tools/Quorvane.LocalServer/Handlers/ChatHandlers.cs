@@ -44,6 +44,16 @@ public static class ChatHandlers
     public static bool ShareAGroup(World world, long userId, long otherId) =>
         ChatStore.MembershipsOf(world, userId).Groups.Intersect(ChatStore.MembershipsOf(world, otherId).Groups).Any();
 
+    /// <summary>Whether the player has invited everyone to a private room in the world chat since then.</summary>
+    public static bool HasAnnouncedRoom(World world, long userId, DateTimeOffset since) =>
+        ChatStore
+            .WorldLines(world)
+            .Any(line =>
+                line.UserId == userId
+                && line.Type == ChatMessageType.PrivateRoomInfo
+                && line.Created >= since.ToUnixTimeSeconds()
+            );
+
     /// <summary>Whether the two have a one-to-one chat.</summary>
     public static bool HaveTalked(World world, long userId, long otherId) =>
         ChatStore.MembershipsOf(world, userId).Partners.Contains(otherId);

@@ -121,8 +121,14 @@ static class PresentHandlers
         );
 
         var grant = new Grant(player);
+        // Equipment that leaves the box unopened still counts as obtained, numbered after the largest entry.
+        var history = player.Equipment.History;
+        var number = history.Count == 0 ? 0 : history.Max(entry => entry.id);
         foreach (var present in chosen)
         {
+            number++;
+            if (!history.Exists(entry => entry.equipmentId == present.itemId))
+                history.Add(new() { id = number, equipmentId = present.itemId });
             var row =
                 player.World.Book<EquipmentItemMB>().Get(present.itemId)
                 ?? throw new ApiException("There is no such equipment.");

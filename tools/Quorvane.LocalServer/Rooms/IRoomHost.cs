@@ -37,6 +37,12 @@ public interface IRoomHost
     /// <summary>Whether the asker may learn if the other player is online and where: they are tied in the game.</summary>
     bool IsTied(long askerId, long otherId) => true;
 
+    /// <summary>The residents who have a party in the zone and post it on the board.</summary>
+    List<ResidentPost> GatherPosters(long zoneId) => [];
+
+    /// <summary>Whether the player has announced a private room in the world chat since then.</summary>
+    bool HasAnnouncedRoom(long userId, DateTimeOffset since) => false;
+
     /// <summary>The quest for an automatically matched room that this player creates.</summary>
     QuestFacts? PickMatchedQuest(long userId);
 
@@ -63,6 +69,15 @@ public sealed record QuestFacts(
     long ZoneId,
     bool IsRaid = false,
     bool IsScoreAttack = false
+);
+
+/// <summary>A resident's party on the board: for which quest, asking what, posted how long ago.</summary>
+public sealed record ResidentPost(
+    RoomPlayer Resident,
+    QuestFacts Quest,
+    int MinimumBattlePower,
+    TimeSpan Age,
+    string Comment
 );
 
 /// <summary>The monster of a raid room.</summary>

@@ -13,7 +13,8 @@ public sealed record RecruitmentPost(
 static class RecruitmentBoard
 {
     const int MaxCommentLength = 200;
-    const long PostLifeTicks = 10 * TimeSpan.TicksPerMinute;
+    public static readonly TimeSpan PostLife = TimeSpan.FromMinutes(10);
+    static readonly long PostLifeTicks = PostLife.Ticks;
 
     public static bool IsPosted(Room room) =>
         room is { IsOpen: true, Post: { } post } && room.Service.ServerTicks <= post.PostTime + PostLifeTicks;

@@ -29,6 +29,8 @@ public abstract class Room(RoomSetup setup)
 
     public long CreateTime { get; } = setup.Service.ServerTicks;
 
+    public DateTimeOffset CreatedAt { get; } = setup.Service.Now;
+
     /// <summary>A closed room admits nobody new.</summary>
     public bool IsOpen { get; protected set; } = true;
 

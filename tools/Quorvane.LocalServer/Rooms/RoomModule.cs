@@ -68,6 +68,21 @@ public sealed class RoomModule : IServerModule, IRoomHost
                     .ConvertAll(offer => (Describe(offer.Host), FindQuest(offer.QuestId)!))
             );
 
+    public List<ResidentPost> GatherPosters(long zoneId) =>
+        ResidentsPerRoom == 0
+            ? []
+            : _host.Transact(world =>
+                Residents
+                    .Posters(world, zoneId)
+                    .ConvertAll(offer => new ResidentPost(
+                        Describe(offer.Host),
+                        FindQuest(offer.QuestId)!,
+                        offer.MinimumBattlePower,
+                        offer.Age,
+                        offer.Comment
+                    ))
+            );
+
     public bool IsJob(long jobId) => _host.Books.GetMasterOf<JobMB>().Get(jobId) != null;
 
     public bool IsEmotion(long emotionId) => _host.Books.GetMasterOf<EmotionMB>().Get(emotionId) != null;
@@ -85,6 +100,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
     }
 
     public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Between(world, askerId, otherId));
+
+    public bool HasAnnouncedRoom(long userId, DateTimeOffset since) =>
+        _host.Transact(world => Handlers.ChatHandlers.HasAnnouncedRoom(world, userId, since));
 
     public QuestFacts? FindQuest(long questId)
     {

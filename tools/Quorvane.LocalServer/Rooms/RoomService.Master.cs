@@ -57,6 +57,7 @@ partial class RoomService
                 return ListBattles(player, parameters);
             case CustomOperationCode.GetRecruitmentInfoList:
                 CheckBattleHash(parameters);
+                OpenResidentsPosts(parameters.Get<RoomTable>(RoomProperties).Find<long>(RoomPropertyKey.Zone));
                 return RoomList(RecruitmentBoard.List(_rooms, player, parameters).Take(MaxListedRooms));
             default:
                 throw RoomRefusal.UnknownOperation(request);
@@ -107,10 +108,17 @@ partial class RoomService
         var room =
             FindRoom(parameters.Get<string>(RoomName))
             ?? throw new RoomRefusal(RoomErrorCode.GameDoesNotExist, "There is no such room.");
+        var isFromBoard = parameters.Find<bool>(IsRequestFromTogetherBoard);
+        // Told apart from a room that is not there, so that guessing names finds out nothing.
+        RoomRefusal.ThrowIf(
+            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard),
+            RoomErrorCode.GameDoesNotExist,
+            "There is no such room."
+        );
         var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
-            parameters.Find<bool>(IsRequestFromTogetherBoard) && !RecruitmentBoard.IsPosted(room),
+            isFromBoard && !RecruitmentBoard.IsPosted(room),
             RoomErrorCode.ClosingPostRecruitmentBoard,
             "The post has ended."
         );
@@ -200,6 +208,31 @@ partial class RoomService
             );
             room.SeatResident();
             _rooms.Add(room);
+        }
+    }
+
+    // Nobody else plays on a local server, so the residents of a zone keep parties on the board.
+    void OpenResidentsPosts(long zoneId)
+    {
+        if (_rooms.Any(room => room is PrivateZoneRoom { IsHostedByResident: true } party && party.ZoneId == zoneId))
+            return;
+        foreach (var offer in Host.GatherPosters(zoneId))
+        {
+            var name = RoomNames.PrivateZone(offer.Resident.UserId);
+            if (FindRoom(name) is { IsOpen: true })
+                continue;
+            var shortNo = ++_lastShortNo;
+            var lobby = new Lobby(zoneId.ToString(CultureInfo.InvariantCulture), RoomLobbyType.PrivateLobby);
+            var party = new PrivateZoneRoom(new(this, name, shortNo, lobby, offer.Resident), zoneId);
+            party.SeatResidentOwner(RecruitmentBoard.PostLife - offer.Age);
+            party.Post = new(
+                offer.Resident,
+                offer.Quest,
+                offer.Comment,
+                offer.MinimumBattlePower,
+                ServerTicks - offer.Age.Ticks
+            );
+            _rooms.Add(party);
         }
     }
 

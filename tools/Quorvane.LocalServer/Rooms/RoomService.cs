@@ -230,35 +230,49 @@ public sealed partial class RoomService : IDisposable
         };
     }
 
+    static bool IsPostedIn(Room room, long userId) =>
+        RecruitmentBoard.IsPosted(room) && room.Post!.Poster.UserId == userId;
+
     RoomParameters FindPlayers(RoomPlayer asker, RoomParameters parameters)
     {
         var ids = parameters
             .Get<string[]>(CommonParameterCode.SearchUserList)
             .Select(text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0)
             .ToArray();
-        // Only players whom the asker knows in the game are looked up; anyone else reads as offline.
-        var links = Array.ConvertAll(
+        // Only players whom the asker knows in the game are looked up, and those whose party is on the board; anyone
+        // else reads as offline. A resident's party has its owner without a link.
+        var places = Array.ConvertAll(
             ids,
             id =>
-                _links.FirstOrDefault(link =>
+            {
+                var found = _links.FirstOrDefault(link =>
                     link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id)
+                );
+                if (
+                    found != null
+                    && (id == asker.UserId || Host.IsTied(asker.UserId, id) || IsPostedIn(found.Room!, id))
                 )
-                    is { } found
-                && (id == asker.UserId || Host.IsTied(asker.UserId, id))
-                    ? found
-                    : null
+                    return (Room: found.Room, Player: found.Player);
+                return
+                    _rooms.FirstOrDefault(room =>
+                        room is PrivateZoneRoom { IsHostedByResident: true } && IsPostedIn(room, id)
+                    )
+                        is { } party
+                    ? (Room: party, Player: party.Creator)
+                    : (Room: (Room?)null, Player: (RoomPlayer?)null);
+            }
         );
-        T[] Column<T>(Func<RoomLink?, T> read) => [.. links.Select(read)];
+        T[] Column<T>(Func<(Room? Room, RoomPlayer? Player), T> read) => [.. places.Select(read)];
         T[] BattleColumn<T>(Func<BattleRoom, T> read)
-            where T : struct => Column(link => link?.Room is BattleRoom battle ? read(battle) : default);
+            where T : struct => Column(place => place.Room is BattleRoom battle ? read(battle) : default);
 
         // A raid is told from a quest by having no quest group.
         return new()
         {
             [CommonParameterCode.FriendUserId] = ids,
-            [CommonParameterCode.IsOnline] = Column(link => link is not null),
-            [CommonParameterCode.RoomName] = Column(link => link?.Room!.Name ?? ""),
-            [CommonParameterCode.ZoneId] = Column(link => (link?.Room as ZoneRoom)?.ZoneId ?? 0),
+            [CommonParameterCode.IsOnline] = Column(place => place.Room is not null),
+            [CommonParameterCode.RoomName] = Column(place => place.Room?.Name ?? ""),
+            [CommonParameterCode.ZoneId] = Column(place => (place.Room as ZoneRoom)?.ZoneId ?? 0),
             [CommonParameterCode.QuestId] = BattleColumn(battle => battle.QuestId),
             [CommonParameterCode.QuestGroupId] = BattleColumn(battle =>
                 battle.RaidEventId > 0 ? 0 : battle.QuestGroupId
@@ -266,8 +280,8 @@ public sealed partial class RoomService : IDisposable
             [CommonParameterCode.RaidEventId] = BattleColumn(battle => battle.RaidEventId),
             [CommonParameterCode.RaidLevel] = BattleColumn(battle => battle.Raid?.Level ?? 0),
             [CommonParameterCode.RaidEncountType] = BattleColumn(battle => battle.Raid?.EncountType ?? 0),
-            [CommonParameterCode.CanMove] = Column(link => link?.Player!.Blocked.Contains(asker.UserId) == false),
-            [BattleParameterCode.IsFixedJobRoom] = Column(link => link?.Room!.IsUniqueJobs == true),
+            [CommonParameterCode.CanMove] = Column(place => place.Player?.Blocked.Contains(asker.UserId) == false),
+            [BattleParameterCode.IsFixedJobRoom] = Column(place => place.Room?.IsUniqueJobs == true),
         };
     }
 }

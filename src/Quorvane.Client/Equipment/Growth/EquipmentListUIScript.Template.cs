@@ -30,9 +30,16 @@ partial class EquipmentListUIScript
 
     /// <summary>
     /// The window that the list screens share: tabs, counts and the grid, with a screen's own parts above and below
-    /// the grid.
+    /// the grid. A screen whose grid is another list (such as the stock's) passes it as <paramref name="grid"/>, and
+    /// then has no owned-item list.
     /// </summary>
-    protected Node ListWindow(Wording title, Node? above = null, Node? below = null, Node? corner = null) =>
+    protected Node ListWindow(
+        Wording title,
+        Node? above = null,
+        Node? below = null,
+        Node? corner = null,
+        Node? grid = null
+    ) =>
         Scrim(
                 Frame(
                     title,
@@ -48,7 +55,7 @@ partial class EquipmentListUIScript
                                 .Gap(Theme.SmallGap),
                             above,
                             Stack(
-                                    _equipmentList = Embed<UserEquipmentItemListGenerator>(),
+                                    grid ?? (_equipmentList = Embed<UserEquipmentItemListGenerator>()).Node,
                                     _noEquipmentText = Message("[NO_EQUIPMENT_ITEM_LIST]").Colored(Theme.Muted).Hidden()
                                 )
                                 .Grow(),

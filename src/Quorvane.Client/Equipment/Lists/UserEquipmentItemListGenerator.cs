@@ -64,6 +64,10 @@ public partial class UserEquipmentItemListGenerator : Component
     {
         _option = option;
         _onClick = onClick;
+        // Settings loaded before the option was known took the plain default; nothing stored means the option's.
+        foreach (var name in _cacheArrangementSettings?.Keys.ToList() ?? [])
+            if (PlayerPrefsUtil.GetListArrangementSetting(name) == null)
+                _cacheArrangementSettings![name] = DefaultSetting();
         _filteredThumbnailInfos = [];
         _bundleSelectTypeList = [];
         TotalCountAsObservable = new(0);

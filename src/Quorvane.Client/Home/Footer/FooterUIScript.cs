@@ -194,9 +194,15 @@ public sealed partial class FooterUIScript : WindowBase
             info.child?.DestoryRecursively();
             UI.CloseWindow();
         };
+        // The bar takes the actions that stand in the table now, since a page may have put its own there.
         Action<ContentOperator.OperationType, FooterState> init = (type, state) =>
         {
-            bar.Init(type, back, close, existsFooter: state == FooterState.Enablement);
+            bar.Init(
+                type,
+                info.param.Get<Action>("return", forcedIgnore: true) ?? back,
+                info.param.Get<Action>("close", forcedIgnore: true) ?? close,
+                existsFooter: state == FooterState.Enablement
+            );
             SetActive(state == FooterState.Enablement);
         };
         info.param["return"] = back;

@@ -76,8 +76,14 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     public void ApplyZoneAvatar(AvatarOverrideForm? formData, MotionList motionType)
     {
         overrideData = formData;
-        // Unbuilt: the avatar editor keeps no unsaved parts yet, so the saved avatar is built also while it is open.
         var avatar = ApplicationContext.UserData.GetAvatarInfo();
+        // While the avatar editor is open, the avatar wears what is being edited rather than what is saved.
+        if (UIManager.Instance.currentWindowInfo?.component is AvatarPartsUpdateUIScript editor)
+            avatar = AvatarPartsUtil.SetAvatarParts(
+                avatar,
+                editor.TempUserAppearanceEquipmentInfo,
+                editor.TempUserAvatarInfo
+            );
         var clip = GetSelectMotionName(avatar, motionType);
         LoadAsync(avatar, AvatarAssetType.Zone)
             .Subscribe(asset =>

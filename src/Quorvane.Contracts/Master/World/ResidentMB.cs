@@ -25,4 +25,7 @@ public sealed class ResidentMB : MasterBookBase
     /// <summary>Worn where it is better than the starter set.</summary>
     [MasterKeyRef(typeof(EquipmentItemMB))]
     public List<long> equipmentIds { get; set; } = [];
+
+    /// <summary>What the resident writes when posting on the party board.</summary>
+    public string boardComment { get; set; } = "";
 }

@@ -12,6 +12,9 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
     readonly Dictionary<long, bool> _ready = [];
     readonly Dictionary<long, long> _userByJob = [];
     readonly HashSet<long> _awayUsers = [];
+
+    // Whoever has been in the room once came by a way in; they may come back, from a battle or after a lost link.
+    readonly HashSet<long> _welcomed = [];
     HashSet<long>? _fixedUsers;
     bool _isUniqueJobMode;
     (long QuestId, long GroupId) _startedQuest;
@@ -32,6 +35,28 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         return _fixedUsers?.Contains(player.UserId) == false && PlaceOf(player.UserId) is null
             ? RoomErrorCode.CantJoinedFixedRoom
             : base.Admit(player, jobId);
+    }
+
+    /// <summary>
+    /// Whether a player who asks for the room by its name came by a way that the game offers: the owner's live post on
+    /// the board, a move to the owner whom they know (a follow, a group, a talk) or the owner's announcement. A name
+    /// alone is easy to guess, so it is no way in.
+    /// </summary>
+    public bool IsWayIn(RoomPlayer player, bool isFromBoard) =>
+        player.UserId == Creator.UserId
+        || PlaceOf(player.UserId) is not null
+        || _welcomed.Contains(player.UserId)
+        || (isFromBoard && RecruitmentBoard.IsPosted(this))
+        || Service.Host.IsTied(player.UserId, Creator.UserId)
+        || Service.Host.HasAnnouncedRoom(Creator.UserId, CreatedAt);
+
+    /// <summary>A resident's party: its owner holds the room, without a link, while the post lasts.</summary>
+    public bool IsHostedByResident { get; private set; }
+
+    public void SeatResidentOwner(TimeSpan time)
+    {
+        IsHostedByResident = true;
+        Keep(Reserve(Creator, Creator.JobId), time);
     }
 
     public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
@@ -140,7 +165,11 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         return reply;
     }
 
-    protected override void OnEntered(RoomPlace place) => _awayUsers.Remove(place.UserId);
+    protected override void OnEntered(RoomPlace place)
+    {
+        _awayUsers.Remove(place.UserId);
+        _welcomed.Add(place.UserId);
+    }
 
     protected override void OnLeft(RoomPlace place)
     {

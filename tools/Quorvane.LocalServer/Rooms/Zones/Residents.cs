@@ -53,6 +53,39 @@ public sealed class Residents
         ];
     }
 
+    // Posts that ask for more or less, made a few minutes apart, so that the board has something to sort.
+    static readonly int[] AskedBattlePowers = [0, 5000, 15000, 0, 30000, 10000];
+    static readonly int[] MinutesSincePosting = [1, 4, 2, 7, 3, 8];
+
+    /// <summary>Every resident, each with a party for one of the zone's battle quests, posted a while ago.</summary>
+    public static List<(Player Host, long QuestId, int MinimumBattlePower, TimeSpan Age, string Comment)> Posters(
+        World world,
+        long zoneId
+    )
+    {
+        var groups = world.Book<QuestGroupMB>();
+        var quests = (world.Book<ZoneMB>().Get(zoneId)?.questGroupIdList ?? [])
+            .SelectMany(groupId => groups.Get(groupId)?.questIdList ?? [])
+            .Where(id => world.Book<QuestMB>().Get(id) is { questCategory: QuestCategory.Battle })
+            .ToList();
+        if (quests.Count == 0)
+            return [];
+        var rows = world.Book<ResidentMB>().GetAll();
+        return
+        [
+            .. rows.Select(
+                (row, i) =>
+                    (
+                        AccountOf(world, row),
+                        quests[i % quests.Count],
+                        AskedBattlePowers[i % AskedBattlePowers.Length],
+                        TimeSpan.FromMinutes(MinutesSincePosting[i % MinutesSincePosting.Length]),
+                        row.boardComment
+                    )
+            ),
+        ];
+    }
+
     /// <summary>Every resident's account, made where missing, in the order of the book.</summary>
     public static List<Player> Accounts(World world) =>
         [.. world.Book<ResidentMB>().GetAll().Select(row => AccountOf(world, row))];

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Avatar;
-
-public sealed class AvatarPartsUpdateUIScript : UnbuiltWindow;

@@ -1,0 +1,278 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// Shows what a sale of owned items, stock or unopened presents yields, warns of the caps and of grown items, sends
+/// the sale and turns into its own result. It changes no player state itself: the caller's callback does.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-EquipmentSellConfirmation")]
+public sealed partial class EquipmentSellConfirmationDialog : DialogBase
+{
+    public enum BeforeWindowType
+    {
+        EquipmentSell = 0,
+        EquipmentStock = 1,
+        Present = 2,
+    }
+
+    const float CompleteHeight = 650;
+    const string SoldSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
+
+    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    const float _equipmentThumbnailScale = 0.75f;
+    readonly float _materialThumbnailScale = 0.65f;
+
+    BeforeWindowType _beforeWindowType;
+    Action? _callback;
+    bool _isSellComplete;
+    SellTally _tally = new();
+    Action<UserReinforcementPointInfo>? _onTapYesButton;
+    Action? _onTapCompleteButton;
+    IDisposable? _cancelButtonDisposable;
+    List<long> _selectedEquipmentIdList = [];
+    List<PresentBoxInfo> _presentBoxInfoList = [];
+    List<UserEquipmentStockInfo> _consumedEquipmentStockList = [];
+    (bool Points, bool Materials) _overCaps;
+
+    // What the list shows, by source: owned records, present rows with their counts, or stock rows with theirs.
+    readonly List<(EquipmentItemMB Row, UserEquipmentItemInfo? Item, int Count)> _shown = [];
+
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>The tally of the items shown, for what the dialog says it yields.</summary>
+    public SellTally Tally => _tally;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _beforeWindowType = param.ContainsKey("beforeWindowType")
+            ? param.GetEnum<BeforeWindowType>("beforeWindowType")
+            : BeforeWindowType.EquipmentSell;
+        _selectedEquipmentIdList = param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? [];
+        _consumedEquipmentStockList =
+            param.Get<List<UserEquipmentStockInfo>>("consumedEquipmentStockList", forcedIgnore: true) ?? [];
+        _presentBoxInfoList = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList", forcedIgnore: true) ?? [];
+        _onTapYesButton = param.Get<Action<UserReinforcementPointInfo>>("callback", forcedIgnore: true);
+        _callback = param.Get<Action>("callback", forcedIgnore: true);
+        _onTapCompleteButton = param.Get<Action>("onComplete", forcedIgnore: true);
+        var held = ApplicationContext.UserData.UserReinforcementPointInfo;
+
+        _title.Text = Texts.Get(
+            _beforeWindowType == BeforeWindowType.EquipmentStock
+                ? "[EQUIPMENT_STOCK_SELL_CONFIRMATION]"
+                : "[SELL_CONFIRMATION]"
+        );
+        _infiniteScroll.Clear();
+        BuildList();
+        _infiniteScroll.Init<EquipmentItemThumbnail>(_shown.Count, OnUpdateItem);
+        _overCaps = _tally.OverCaps(held);
+        _confirmBody.Text = Texts.Get(
+            (_beforeWindowType == BeforeWindowType.EquipmentStock, _tally.isExistOverRarity3) switch
+            {
+                (true, true) => "[EQUIPMENT_STOCK_SELL_CONFIRMATION_BODY2]",
+                (true, false) => "[EQUIPMENT_STOCK_SELL_CONFIRMATION_BODY1]",
+                (false, true) => "[EQUIPMENT_SELL_CONFIRMATION_BODY2]",
+                (false, false) => "[EQUIPMENT_SELL_CONFIRMATION_BODY1]",
+            }
+        );
+        _weaponPoint.Text = _tally.weaponReinforcementPoint.ToString(CultureInfo.InvariantCulture);
+        _armorPoint.Text = _tally.armorReinforcementPoint.ToString(CultureInfo.InvariantCulture);
+        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.ToString(CultureInfo.InvariantCulture);
+        CreateSkillMaterial();
+        _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
+        _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+    }
+
+    public override void Close(DialogInfo info) => _callback?.Invoke();
+
+    protected override void OnDestroy() => _infiniteScroll.Clear();
+
+    void BuildList()
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
+        switch (_beforeWindowType)
+        {
+            case BeforeWindowType.EquipmentStock:
+                foreach (var entry in _consumedEquipmentStockList)
+                    if (rows.Get(entry.equipmentItemId) is { } row)
+                        Count(row, null, entry.count);
+                break;
+            case BeforeWindowType.Present:
+                foreach (var present in _presentBoxInfoList)
+                {
+                    if (rows.Get(present.itemId) is { } row)
+                        Count(row, null, present.itemCount);
+                    else
+                        QuorvaLogger.LogWarning("equipmentItem is null");
+                }
+                break;
+            default:
+                foreach (var id in _selectedEquipmentIdList)
+                    if (owned.TryGetValue(id, out var item) && rows.Get(item.equipmentItemId) is { } row)
+                        Count(row, item, 1);
+                break;
+        }
+    }
+
+    void Count(EquipmentItemMB row, UserEquipmentItemInfo? item, int count)
+    {
+        _shown.Add((row, item, count));
+        _tally.CountRewardMaterial(row, count);
+    }
+
+    void CreateSkillMaterial()
+    {
+        foreach (var material in _tally.MaterialCells())
+        {
+            var slot = Area().Size(Theme.TileSize * _materialThumbnailScale);
+            slot.SetParent(_materialScrollContents);
+            var cell = RewardThumbnailUIScript.Create(slot, material);
+            cell.Node.LocalScale = new(_materialThumbnailScale);
+        }
+    }
+
+    void OnUpdateItem(int index, EquipmentItemThumbnail thumbnail)
+    {
+        if (index < 0 || index >= _shown.Count)
+        {
+            thumbnail.Node.SetActive(false);
+            return;
+        }
+        thumbnail.Node.SetActive(true);
+        var (row, item, count) = _shown[index];
+        var gender = ApplicationContext.UserData.UserAvatarInfo.gender;
+        switch (_beforeWindowType)
+        {
+            case BeforeWindowType.EquipmentStock:
+                thumbnail.CreateFromMasterData(row, true, 0, gender, false, true);
+                thumbnail.HideButton();
+                thumbnail.SetRowIconVisible(false);
+                thumbnail.SetCommandSkillIconVisible(false);
+                thumbnail.SetStockIconVisible(true);
+                thumbnail.SetPossessionNum(count);
+                thumbnail.SetCombinedPassiveSkillSlotIcon(false);
+                break;
+            case BeforeWindowType.Present:
+                thumbnail.CreateFromMasterData(row, true, 1, gender, false, true);
+                thumbnail.SetPossessionNum(count);
+                break;
+            default:
+                thumbnail.CreateFromUserData(row, item, true, gender, false, false, null, true);
+                break;
+        }
+    }
+
+    void Decide()
+    {
+        if (_overCaps is (false, false))
+        {
+            GoOn();
+            return;
+        }
+        var body =
+            (_overCaps.Points ? Texts.Get("[EQUIPMENT_SELL_OVER_LIMIT_MESSAGE_POINT]") : "")
+            + (_overCaps.Materials ? Texts.Get("[EQUIPMENT_SELL_OVER_LIMIT_MESSAGE_MATERIAL]") : "")
+            + Texts.Get("[EQUIPMENT_SELL_OVER_LIMIT_MESSAGE_DESCRIPTION]");
+        UI.ShowTwoButtonDialog(
+            Texts.Get("[SELL_CONFIRMATION]"),
+            body,
+            () =>
+            {
+                UI.CloseDialog();
+                GoOn();
+            },
+            displayingOnDialog: true
+        );
+    }
+
+    void GoOn()
+    {
+        if (_beforeWindowType == BeforeWindowType.Present)
+        {
+            RequestPresentBreak();
+            return;
+        }
+        OnEquipmentSellDecide();
+    }
+
+    void OnEquipmentSellDecide()
+    {
+        var warned = EquipmentItemUtil.GetConfirmEquipmentList(_selectedEquipmentIdList);
+        if (warned.Count == 0)
+        {
+            Request();
+            return;
+        }
+        UI.OpenDialogAsync<EquipmentDetailConfirmDialogUIScript>(
+            new()
+            {
+                ["userEquipmentItemConfirmInfoList"] = warned,
+                ["callback"] = (Action)(
+                    () =>
+                    {
+                        UI.CloseDialog();
+                        Request();
+                    }
+                ),
+            },
+            displayingOnDialog: true
+        );
+    }
+
+    void Request() =>
+        APIConnection
+            .RequestBreakEquipment(
+                _beforeWindowType == BeforeWindowType.EquipmentStock ? null : [.. _selectedEquipmentIdList],
+                _beforeWindowType == BeforeWindowType.EquipmentStock ? [.. _consumedEquipmentStockList] : null
+            )
+            .Subscribe(answer =>
+                ChangeLayoutCompleteDialog(answer.receivableMissionCountInfo, answer.reinforcementPoint)
+            )
+            .AddTo(this);
+
+    void RequestPresentBreak() =>
+        APIConnection
+            .RequestBreakPresent(
+                PresentBreakType.BreakEquipment,
+                [.. _presentBoxInfoList.Select(present => present.id)]
+            )
+            .Subscribe(answer =>
+            {
+                PresentHistory.Record(_presentBoxInfoList.Select(present => present.itemId));
+                ChangeLayoutCompleteDialog(answer.receivableMissionCountInfo, answer.reinforcementPoint);
+            })
+            .AddTo(this);
+
+    void ChangeLayoutCompleteDialog(ReceivableMissionCountInfo? missions, UserReinforcementPointInfo points)
+    {
+        ApplicationContext.UserData.SetMissionCountInfo(missions);
+        if (_isSellComplete)
+        {
+            UI.CloseDialog();
+            return;
+        }
+        _isSellComplete = true;
+        Sfx.Play(SoldSound);
+        _title.Text = Texts.Get("[SELL_COMPLETE_RESULT]");
+        _confirmBody.Text = Texts.Get("[SELL_COMPLETE_DIALOG_BODY]");
+        _selectedEquipmentList.SetActive(false);
+        var frame = _dialogBase.GetOrAdd<LayoutElement>();
+        frame.MinHeight = frame.PreferredHeight = CompleteHeight;
+        _cancelButtonLabel.Text = Texts.Get("[CLOSE]");
+        _sellButton.Node.SetActive(false);
+        _cancelButtonDisposable?.Dispose();
+        _cancelButtonDisposable = _cancelButton.OnTap(
+            () =>
+            {
+                if (_onTapCompleteButton != null)
+                    _onTapCompleteButton();
+                else
+                    UI.CloseDialog();
+            },
+            Sfx.Cancel
+        );
+        _onTapYesButton?.Invoke(points);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>The way into the equipment stock: moving owned items into it, looking at it, and selling from it.</summary>
+[ResourcePath("UI/Contents/Content-EquipmentStockMenu")]
+public sealed class EquipmentStockMenuUIScript : WindowBase
+{
+    Button _helpButton = null!;
+    Button _stockButton = null!;
+    Button _listButton = null!;
+    Button _sellButton = null!;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockHelpRootPath));
+        _stockButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockUIScript>());
+        _listButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockListUIScript>());
+        _sellButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockSellUIScript>());
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentStock);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, "[EQUIPMENT_STOCK]");
+    }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
+    static Button Entry(string title, string body, VectorShape icon, out Button button) =>
+        button = Tappable(
+            CardRow(
+                    Disc(Theme.Teal, 72, Icon(icon, 40).Colored(Color.White)),
+                    Column(Heading(title), Note(body)).Gap(4).Grow(),
+                    Icon(Icons.Right, 32).Colored(Theme.Muted)
+                )
+                .Gap(Theme.Gap)
+                .Tall(128)
+        );
+
+    Node Template() =>
+        Window(
+                title: default,
+                body: Column(
+                        Row(Caption("[EQUIPMENT_STOCK_MENU_HINT]").Grow(), _helpButton = IconButton(Icons.Help))
+                            .Gap(Theme.SmallGap),
+                        Entry("[STOCK_EQUIPMENT]", "[STOCK_EQUIPMENT_NOTE]", Icons.Download, out _stockButton),
+                        Entry("[EQUIPMENT_STOCK_LIST]", "[EQUIPMENT_STOCK_LIST_NOTE]", Icons.Menu, out _listButton),
+                        Entry("[EQUIPMENT_STOCK_SELL]", "[EQUIPMENT_STOCK_SELL_NOTE]", Icons.Swap, out _sellButton),
+                        Spacer()
+                    )
+                    .Gap(Theme.Gap)
+            )
+            .UnderRibbon(overFooter: true);
+}

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Party;
-
-public sealed class BattlePowerLimitSettingDialogUIScript : UnbuiltDialog;

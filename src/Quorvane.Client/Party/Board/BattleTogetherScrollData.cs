@@ -1,0 +1,19 @@
+namespace Quorvane.Client.Party;
+
+/// <summary>
+/// One row of the recruitment board: the poster, the posted room and the viewer's progress on its quest. A row with
+/// none of the three stands for no post of one's own. Changing a post's quest changes the row in place.
+/// </summary>
+public sealed class BattleTogetherScrollData(
+    UserMatchMakingInfo? matchMakingInfo,
+    BattleRoomInfo? battleRoomInfo,
+    QuestProgressData? questProgressData
+)
+{
+    public UserMatchMakingInfo? matchMakingInfo { get; set; } = matchMakingInfo;
+    public BattleRoomInfo? battleRoomInfo { get; set; } = battleRoomInfo;
+    public QuestProgressData? questProgressData { get; set; } = questProgressData;
+
+    /// <summary>The row that stands for no post.</summary>
+    public static BattleTogetherScrollData None => new(null, null, null);
+}

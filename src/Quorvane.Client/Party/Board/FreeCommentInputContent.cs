@@ -1,0 +1,49 @@
+namespace Quorvane.Client.Party;
+
+/// <summary>The comment of a post: locked until the edit button opens it, with the last accepted comment a tap away.</summary>
+public sealed class FreeCommentInputContent : Component
+{
+    const int CommentLimit = 80;
+
+    TextField _input = null!;
+    Button _buttonBeforeComment = null!;
+    Button _buttonEdit = null!;
+    string _comment = "";
+
+    public string Comment => _input.Text;
+
+    public void Init(string beforeComment)
+    {
+        SetComment(beforeComment);
+        _input.Interactable = false;
+        _buttonEdit.OnTap(() =>
+        {
+            _comment = _input.Text;
+            _input.Interactable = true;
+            _input.Focus();
+        });
+        _input
+            .OnEndEditAsObservable()
+            .Subscribe(text =>
+            {
+                (_input.Interactable, _buttonEdit.Interactable) = (false, false);
+                _comment = _input.Text = text;
+                _buttonEdit.Interactable = true;
+            })
+            .AddTo(this);
+        _buttonBeforeComment.OnTap(() => _comment = _input.Text = PlayerPrefsUtil.GetRecruitComment() ?? "");
+    }
+
+    public void SetComment(string comment) => _input.Text = comment;
+
+    Node Template() =>
+        Column(
+                Row(Spacer(), _buttonBeforeComment = QuietButton("[BEFORE_COMMENT]").Small()),
+                Row(
+                        _input = TextInput("[RECRUIT_COMMENT_HINT]", CommentLimit).Grow(),
+                        _buttonEdit = IconButton(Icons.Edit, Theme.Teal)
+                    )
+                    .Gap(12)
+            )
+            .Gap(Theme.SmallGap);
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Party;
+
+/// <summary>One slot of a private room: a member with job, rank, battle power and ready mark, or a slot left open.</summary>
+[ResourcePath("UI/Parts/Button/Button-PrivateRoomMember")]
+public sealed class PrivateRoomMemberPanelUIScript : Component
+{
+    const double HoldMilliseconds = 350;
+    public const int ThumbnailSize = 96;
+
+    static readonly Color FixedBase = Color.FromRgb(0xEDD2A6).WithAlpha(128 / 255f);
+    static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
+
+    readonly SerialDisposable _buttonDisposable = new();
+    readonly SerialDisposable _holdDisposable = new();
+    Node _memberRootObj = null!;
+    Node _autoMatchingObj = null!;
+    Node _fixFrameObj = null!;
+    Node _fixBackFrameObj = null!;
+    Node _readyIconObj = null!;
+    Image _avatarThumbnail = null!;
+    Image _jobIcon = null!;
+    Box _memberPanelBaseImage = null!;
+    Label _jobText = null!;
+    Label _userName = null!;
+    Label _rank = null!;
+    Label _battlePower = null!;
+    Label _benButtonText = null!;
+    Label _autoMatchingText = null!;
+
+    public long userId { get; private set; }
+
+    public Button BenButton { get; private set; } = null!;
+    public Button AvatarThumbnailButton { get; private set; } = null!;
+
+    public Image AvatarThumbnail => _avatarThumbnail;
+
+    public void SetData(UserMatchMakingInfo userInfo)
+    {
+        _memberRootObj.SetActive(true);
+        _autoMatchingObj.SetActive(false);
+        userId = userInfo.userId;
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(userInfo.jobId);
+        _jobIcon.Sprite = job == null ? null : SpriteAt(job.iconPath);
+        _jobText.Text = job?.name ?? "";
+        _userName.Text = userInfo.userName;
+        _battlePower.Text = userInfo.battlePower.ToString(CultureInfo.InvariantCulture);
+        _rank.Text = userInfo.rankLevel.ToString(CultureInfo.InvariantCulture);
+        _holdDisposable.Disposable = null;
+        if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)
+            return;
+        _holdDisposable.Disposable = AvatarThumbnailButton
+            .OnHoldAsObservable(HoldMilliseconds)
+            .Do(_ => Sfx.Play(Sfx.Tap))
+            .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+            );
+    }
+
+    public void UpdateButtonState(GameType gameType, Action? tappedButtonCallback)
+    {
+        switch (gameType)
+        {
+            case GameType.Battle:
+                QuorvaLogger.LogWarning("battle. userId:  " + userId);
+                BenButton.Interactable = false;
+                _benButtonText.Text = Texts.Get("[BATTLE_ING]");
+                break;
+            case GameType.Zone:
+                BenButton.Interactable = true;
+                _benButtonText.Text = Texts.Get("[EXIT_ROOM]");
+                _buttonDisposable.Disposable = null;
+                _buttonDisposable.Disposable = BenButton.OnTap(
+                    () => tappedButtonCallback?.Invoke(),
+                    intent: ButtonClickIntent.IntervalTap
+                );
+                break;
+        }
+    }
+
+    public void UpdateReadyIcon(bool isReady) => _readyIconObj.SetActive(isReady);
+
+    public void DisplayBlank(bool isPrivateRoomJobFixed)
+    {
+        _autoMatchingText.Text =
+            Texts.Get("[AUTO_MATCHING_FROM_BATTLE]")
+            + (isPrivateRoomJobFixed ? "\n" + Texts.Get("[FIVE_JOBS_FIXED_LIMIT]") : "");
+        _memberRootObj.SetActive(false);
+        _autoMatchingObj.SetActive(true);
+        BenButton.SetActive(false);
+    }
+
+    /// <summary>The look of a member whose place the fixing keeps, or of one in a room open to all.</summary>
+    public void ShowFixed(bool isFixed)
+    {
+        _fixFrameObj.SetActive(isFixed);
+        _fixBackFrameObj.SetActive(isFixed);
+        _memberPanelBaseImage.Color = isFixed ? FixedBase : FreeBase;
+    }
+
+    protected override void OnDestroy()
+    {
+        _buttonDisposable.Dispose();
+        _holdDisposable.Dispose();
+    }
+
+    Node Template()
+    {
+        var member = Row(
+                AvatarThumbnailButton = Tappable(
+                    Plate(Theme.Sand, Theme.Radius, _avatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
+                ),
+                Column(
+                        Row(
+                                _userName = Text().Bold().Plain().Grow(),
+                                _readyIconObj = Pill("[PRIVATE_ROOM_READY]", Theme.Teal).Hidden()
+                            )
+                            .Gap(Theme.SmallGap),
+                        Row(_jobIcon = Picture().Size(32), _jobText = Text().Colored(Theme.Muted)).Gap(6),
+                        Row(
+                                Caption("[RAID_JOIN_RANK]"),
+                                _rank = Text().Bold(),
+                                Icon(Icons.Sword, 24).Colored(Theme.Muted),
+                                _battlePower = Text()
+                            )
+                            .Gap(Theme.SmallGap)
+                    )
+                    .Gap(2)
+                    .Grow(),
+                BenButton = DangerButton(_benButtonText = Text().Bold()).Small()
+            )
+            .Gap(Theme.Gap);
+        return _memberPanelBaseImage = Plate(
+                FreeBase,
+                Theme.Radius,
+                _fixBackFrameObj = Plate(Theme.Gold.WithAlpha(0.25f), Theme.Radius).Fill().Hidden(),
+                _memberRootObj = member.Pad(Theme.Gap),
+                _autoMatchingObj = Column(
+                        Icon(Icons.People, 40).Colored(Theme.Muted),
+                        _autoMatchingText = Text().Centered().Colored(Theme.Muted)
+                    )
+                    .Gap(4)
+                    .Aligned(Align.Center)
+                    .Hidden(),
+                _fixFrameObj = Plate(Color.Clear, Theme.Radius).Bordered(Theme.Gold, 3).Fill().Hidden()
+            )
+            .AtLeast(height: 128);
+    }
+}

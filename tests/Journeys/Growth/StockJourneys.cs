@@ -1,0 +1,154 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Growth;
+
+static class StockJourneys
+{
+    static UserData Held => ApplicationContext.UserData;
+    static UIManager UI => UIManager.Instance;
+
+    static EquipmentStockMenuUIScript OpenStockMenu(Driver game)
+    {
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+        UI.OpenWindowAsync<EquipmentStockMenuUIScript>();
+        var menu = game.WaitFor<EquipmentStockMenuUIScript>();
+        game.Wait(0.5);
+        return menu;
+    }
+
+    /// <summary>
+    /// The veteran moves owned pieces into stock (a refused move first), looks at the stock, and sells two entries in
+    /// chosen numbers, one by steps and a long press, the other whole.
+    /// </summary>
+    [Journey]
+    static void MovingIntoStockAndSellingStockByNumber(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var menu = OpenStockMenu(game);
+        game.Picture(nameof(EquipmentStockMenuUIScript));
+
+        game.Tap("[STOCK_EQUIPMENT]", menu.Node);
+        var mover = game.WaitFor<EquipmentStockUIScript>();
+        var owned = game.Find<UserEquipmentItemListGenerator>()!;
+        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        Assert.False(game.ControlShowing("[STOCK_DECIDE]", mover.Node).Get<Button>()!.Interactable);
+        var chosen = owned.Choosable().Take(3).ToList();
+        foreach (var id in chosen)
+            game.TapCell(owned, id);
+        game.WaitUntil(() => owned.SelectedEquipmentList.Count == 3);
+        game.Picture(nameof(EquipmentStockUIScript));
+
+        game.Server.Faults.Fail("equipment/change", new ApiException("The storehouse is shut."));
+        game.Tap("[STOCK_DECIDE]", mover.Node);
+        var confirm = game.WaitFor<EquipmentStockConfirmationDialog>();
+        game.Wait(1);
+        game.Picture(nameof(EquipmentStockConfirmationDialog));
+        ConfirmStock(game, confirm);
+        game.WaitForText("The storehouse is shut.");
+        game.Tap("[OK]");
+        game.Wait(0.6);
+        Assert.Equal(chosen, owned.SelectedEquipmentList);
+        Assert.All(chosen, id => Assert.True(Held.UserEquipmentItemInfoList.ContainsKey(id)));
+
+        var masters = chosen.Select(id => Held.UserEquipmentItemInfoList[id].equipmentItemId).ToList();
+        var before = masters.Distinct().ToDictionary(id => id, Stocked);
+        game.Tap("[STOCK_DECIDE]", mover.Node);
+        confirm = game.WaitFor<EquipmentStockConfirmationDialog>();
+        ConfirmStock(game, confirm);
+        game.WaitForText("[STOCK_COMPLETE_RESULT]");
+        game.Wait(0.5);
+        game.TourPicture(nameof(EquipmentStockConfirmationDialog));
+        Assert.All(
+            before,
+            entry => Assert.Equal(entry.Value + masters.Count(id => id == entry.Key), Stocked(entry.Key))
+        );
+        game.Tap("[OK]", confirm.Node);
+        game.WaitUntilGone<EquipmentStockConfirmationDialog>();
+        Assert.Empty(owned.SelectedEquipmentList);
+        Assert.All(chosen, id => Assert.False(Held.UserEquipmentItemInfoList.ContainsKey(id)));
+        game.AssertGrowthMatchesServer();
+        game.Back();
+        game.WaitUntilGone<EquipmentStockUIScript>();
+
+        game.Tap("[EQUIPMENT_STOCK_LIST]", menu.Node);
+        game.WaitFor<EquipmentStockListUIScript>();
+        var stockGrid = game.Find<EquipmentStockListGenerator>()!;
+        game.WaitUntil(() => stockGrid.FilteredThumbnailInfos.Count > 0);
+        Assert.Equal(
+            Held.UserEquipmentStockList.Count(entry => entry.count >= 1),
+            stockGrid.FilteredThumbnailInfos.Count
+        );
+        game.Wait(0.5);
+        game.Picture(nameof(EquipmentStockListUIScript));
+        game.Back();
+        game.WaitUntilGone<EquipmentStockListUIScript>();
+
+        // Two entries: the largest, sold in part, and a small one, sold whole.
+        game.Tap("[EQUIPMENT_STOCK_SELL]", menu.Node);
+        var sellGrid = game.WaitFor<EquipmentStockSellUIScript>();
+        var grid = game.Find<EquipmentStockListGenerator>()!;
+        game.WaitUntil(() => grid.FilteredThumbnailInfos.Count > 0);
+        var held = Held
+            .UserEquipmentStockList.Where(entry => entry.count >= 1)
+            .OrderByDescending(entry => entry.count)
+            .ToList();
+        var (large, small) = (held[0], held[^1]);
+        Assert.True(large.count >= 7);
+        var (largeCount, smallCount) = (large.count, small.count);
+        game.TapCell(grid, large.equipmentItemId);
+        game.TapCell(grid, small.equipmentItemId);
+        game.WaitUntil(() => grid.SelectedEquipmentList.Count == 2);
+        game.Picture(nameof(EquipmentStockSellUIScript));
+        game.Tap("[TO_NEXT]", sellGrid.Node);
+        var numbers = game.WaitFor<EquipmentStockSellNumberSelectUIScript>();
+        game.Wait(0.5);
+        Assert.Equal(
+            [large.equipmentItemId, small.equipmentItemId],
+            numbers.Panels.Select(panel => panel.EquipmentItemId)
+        );
+        var first = numbers.Panels[0].Node;
+        game.Tap(Icons.Right, first);
+        game.Tap(Icons.Right, first);
+        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == 3);
+        // Held past its thirtieth tick, the arrow jumps to the limit once; its releasing click adds nothing.
+        game.Hold(game.ControlShowing(Icons.Right, first), 1.0);
+        game.Wait(0.3);
+        Assert.Equal(largeCount, numbers.Panels[0].CurrentNumber);
+        game.Tap(Icons.Left, first);
+        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.Picture(nameof(EquipmentStockSellNumberSelectUIScript));
+        numbers.SetAllMaxNumber();
+        game.Tap(Icons.Left, first);
+        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+
+        game.Tap("[SELL]", numbers.Node);
+        var sale = game.WaitFor<EquipmentSellConfirmationDialog>();
+        game.Wait(0.5);
+        game.Picture("EquipmentSellConfirmationDialog-stock");
+        game.Tap("[SELL]", sale.Node);
+        game.WaitForText("[SELL_COMPLETE_RESULT]");
+        game.WaitUntilGone<EquipmentStockSellNumberSelectUIScript>();
+        game.Tap("[CLOSE]", sale.Node);
+        game.WaitUntilGone<EquipmentSellConfirmationDialog>();
+        Assert.Equal(1, Stocked(large.equipmentItemId));
+        Assert.DoesNotContain(Held.UserEquipmentStockList, entry => entry.equipmentItemId == small.equipmentItemId);
+        Assert.True(smallCount >= 1);
+        Assert.Empty(grid.SelectedEquipmentList);
+        game.AssertGrowthMatchesServer();
+    }
+
+    static int Stocked(long masterId) =>
+        Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == masterId)?.count ?? 0;
+
+    static void ConfirmStock(Driver game, EquipmentStockConfirmationDialog confirm)
+    {
+        game.Tap("[STOCK_DECIDE]", confirm.Node);
+        game.Wait(0.5);
+        if (game.Find<EquipmentDetailConfirmDialogUIScript>() != null)
+            game.Tap("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]");
+    }
+}

@@ -1,0 +1,144 @@
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Party;
+
+static class BoardJourneys
+{
+    static ZonePropertyInfo PrivateRoom => new() { zoneId = 1, isPrivateRoom = true };
+
+    static BattleTogetherBoardUIScript OpenBoard(this Driver game)
+    {
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        return game.WaitFor<BattleTogetherBoardUIScript>();
+    }
+
+    static bool ShowsPlainly(string text) =>
+        Scenes.FindAll<Label>().Any(label => label.Text == text && !label.Markup && label.Node.ActiveInHierarchy);
+
+    static string? CountdownText() =>
+        Scenes
+            .FindAll<Label>()
+            .FirstOrDefault(label =>
+                label.Node.ActiveInHierarchy && label.Text.StartsWith("Open for", StringComparison.Ordinal)
+            )
+            ?.Text;
+
+    [Journey]
+    static void TheOwnerPostsChangesAndWithdrawsThePost(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.OpenBoard();
+        game.WaitForText("[NOT_RECRUITED_YET]");
+        game.Picture("zone");
+        game.Tap("[RECRUIT_POST]");
+        game.WaitFor<ParticipationPlanQuestSelectUIScript>();
+        game.Wait(1);
+        game.Picture("quests");
+        game.Tap("The Lantern Road");
+        var editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
+        game.Tap(Icons.Edit, editor.Node);
+        game.Type("Forest run, <b>anyone</b>?", game.FieldHinting("[RECRUIT_COMMENT_HINT]"));
+        game.Tap(Icons.Plus, editor.Node);
+        game.Wait(1);
+        game.Picture("editor");
+        game.Tap("[RECRUIT_POST]");
+        game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
+        // What the poster typed is shown as it stands, never read as markup.
+        game.WaitUntil(() => ShowsPlainly("Forest run, <b>anyone</b>?"));
+        Assert.Equal("Forest run, <b>anyone</b>?", Link.PrivateRoomRecruitmentInfo?.Comment);
+        game.Wait(65);
+        Assert.Matches("^Open for 0[89]:[0-5][0-9]$", CountdownText());
+        game.Picture("posted");
+
+        game.Tap("[RECRUIT_CHANGE]");
+        game.WaitFor<RecruitmentChangeDialogUIScript>();
+        game.Wait(1);
+        game.Picture("change");
+        game.Tap("[RECRUIT_CHANGE_QUEST]");
+        game.WaitFor<ParticipationPlanQuestSelectUIScript>();
+        game.Tap("The Strayed Flock");
+        game.WaitUntilGone<ParticipationPlanQuestSelectUIScript>();
+        game.WaitForText("The Strayed Flock");
+        Assert.Equal(
+            Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", "The Strayed Flock"),
+            Link.PrivateRoomRecruitmentInfo?.Comment
+        );
+
+        game.Tap("[RECRUIT_DELETE]");
+        game.WaitFor<RecruitmentDeleteConfirmDialogUIScript>();
+        game.Wait(1);
+        game.Picture("withdraw");
+        game.Tap("[RECRUIT_DELETE]", game.WaitFor<RecruitmentDeleteConfirmDialogUIScript>().Node);
+        game.WaitForText("[NOT_RECRUITED_YET]");
+        Assert.Null(Link.PrivateRoomRecruitmentInfo);
+    }
+
+    [Journey]
+    static void APlayerOutsideAPartyFiltersThePostsAndJoinsOne(Driver game)
+    {
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.EnterZoneAsVeteran();
+        var board = game.OpenBoard();
+        // A player outside any party is not told why they cannot post; the post button explains instead.
+        game.WaitForText("Slow and steady. Beginners welcome!");
+        game.Wait(1);
+        game.Picture("residents");
+        Assert.False(game.Sees("[CANNOT OPERATE BECAUSE_DONNOT OWNER]"));
+        game.Tap("[RECRUIT_POST]");
+        game.WaitFor<OutsidePrivateRoomWarningDialogUIScript>();
+        game.Wait(1);
+        game.Picture("outside");
+        game.Tap("[CLOSE]");
+
+        game.Tap("[FILTER_JOB]", board.Node);
+        game.WaitFor<JobRestrictionFilterSettingDialogUIScript>();
+        game.Tap("[JOB_RESTRICTION_DETAIL]");
+        game.WaitFor<JobRestrictionDetailDialogUIScript>();
+        game.Wait(1);
+        game.Picture("job-detail");
+        game.Tap("[CLOSE]", game.WaitFor<JobRestrictionDetailDialogUIScript>().Node);
+        game.Tap("[FIVE_JOBS_FIXED_LIMIT]");
+        game.WaitUntilGone<JobRestrictionFilterSettingDialogUIScript>();
+        Assert.Equal(RecruitmentJobRestrictionType.FiveJob, PlayerPrefsUtil.GetRecruitmentInfoFilterSetting().jobType);
+        game.WaitForText("[NOT_RECRUITED_YET]");
+
+        game.Tap("[FILTER_JOB]", board.Node);
+        game.Tap("[ALL_MSG]", game.WaitFor<JobRestrictionFilterSettingDialogUIScript>().Node);
+        game.Tap("[FILTER_QUEST]");
+        game.WaitFor<QuestRecruitRestrictionDialogUIScript>();
+        game.Wait(1);
+        game.Picture("quest-filter");
+        game.Tap("[CURRENT_ZONE]");
+        game.WaitUntilGone<QuestRecruitRestrictionDialogUIScript>();
+
+        game.Tap("[FILTER_BATTLE_POWER]");
+        var filter = game.WaitFor<BattlePowerLimitFilterSettingDialogUIScript>();
+        game.Tap("[NEAR_OWN_BATTLE_POWER]", filter.Node);
+        game.Wait(1);
+        game.Picture("power-filter");
+        game.Tap("[OK]", filter.Node);
+        game.WaitUntilGone<BattlePowerLimitFilterSettingDialogUIScript>();
+        var asked = PlayerPrefsUtil.GetRecruitmentInfoFilterSetting().minimumBattlePower;
+        Assert.Equal(ApplicationContext.UserData.BattlePower / 5000 * 5000, asked);
+        // Only posts that ask at least that much are left, and with the residents' ask none is.
+        game.WaitUntil(() => !game.Sees("Slow and steady. Beginners welcome!"));
+
+        game.Tap("[FILTER_BATTLE_POWER]");
+        filter = game.WaitFor<BattlePowerLimitFilterSettingDialogUIScript>();
+        game.Tap(Icons.Minus, filter.Node);
+        Assert.Equal("5000", game.FieldHinting("0", filter.Node).Text);
+        game.Type("0", game.FieldHinting("0", filter.Node));
+        game.Tap("[OK]", filter.Node);
+        game.WaitForText("Quick run, then another. Bring potions.");
+        game.Tap("Quick run, then another. Bring potions.");
+        var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
+        game.Wait(1);
+        game.Picture("join");
+        game.Move(() => game.Tap("[RECRUIT_JOIN]", join.Node));
+        Assert.StartsWith("pzone-", Link.netBase!.CurrentRoomName);
+    }
+}

@@ -1,0 +1,151 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Home;
+using Quorvane.Client.Progression;
+using Quorvane.Client.Tutorial;
+using Quorvane.Client.UI;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Missions;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Progression;
+
+static class PanelMissionJourneys
+{
+    static readonly long[] Beginner = [2501, 2502, 2503, 2504, 2505, 2506, 2507, 2508, 2509];
+
+    static void Reach(Quorvane.LocalServer.Players.Player player, IEnumerable<long> missions)
+    {
+        MatchedQuests.Tickets(player);
+        var progress = player.Get<PlayerMissions>().Progress;
+        foreach (var id in missions)
+            progress[id] = 999;
+    }
+
+    /// <summary>
+    /// The whole beginner board and two of the next were cleared: nine stamps land one after another, their rewards are
+    /// revealed one by one, the completion shows its reward over the description, and the board slides over to the next
+    /// panel, where the two are stamped and revealed. The guide answers a tap, a cell opens its details, and the
+    /// present count equals the server's.
+    /// </summary>
+    [Journey]
+    static void ClearedMissionsAreStampedRevealedAndTheBoardMovesOn(Driver game)
+    {
+        game.EnterZone(player => Reach(player, [.. Beginner, 2511, 2512]));
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Map, page.Node);
+        var window = game.WaitFor<PanelMissionUIScript>();
+        game.WaitUntil(() => window.IsPlaying);
+        Assert.True(window.BackButtonDisabled);
+        game.Wait(0.9);
+        game.TourPicture("PanelMissionUIScript-Stamping");
+
+        var reveal = game.WaitFor<PanelMissionClearAnimation>();
+        game.Wait(0.6);
+        game.TourPicture("PanelMissionClearAnimation-Panels");
+        // The first reward moves on by itself; a tap skips the rest of the second's entrance.
+        game.WaitUntil(() => reveal.Index == 1);
+        game.Tap(reveal.Node);
+        Assert.Equal(2, reveal.Index);
+        while (game.Find<PanelMissionClearAnimation>() == reveal)
+        {
+            var at = reveal.Index;
+            game.Tap(reveal.Node);
+            game.WaitUntil(() => reveal.IsDestroyed || reveal.Index > at);
+        }
+
+        var description = game.WaitFor<GeneralDescription>();
+        game.WaitUntil(() =>
+            description.ImageParent.GetInChildren<PanelMissionCompleteImage>() is { } image
+            && image._thumbnailParent.GetInChildren<RewardThumbnailUIScript>() != null
+        );
+        game.Wait(1.2);
+        game.TourPicture("PanelMissionCompleteImage");
+        game.WaitUntil(() =>
+        {
+            if (game.Find<GeneralDescription>() == null)
+                return true;
+            game.Tap(description.Node);
+            return false;
+        });
+
+        // The board slides over to the second panel and stamps what the same answer granted there.
+        game.WaitUntil(() => window.CurrentPanel?.id == 2);
+        var second = game.WaitFor<PanelMissionClearAnimation>();
+        game.WaitUntil(() => second.IsDestroyed, 20);
+        game.WaitUntil(() => !window.IsPlaying);
+        Assert.False(window.BackButtonDisabled);
+        game.Wait(1);
+        game.TourPicture("PanelMissionUIScript");
+        var stamped = window.Cells.Where(cell =>
+            cell.MissionData != null && cell._clearStampAnimation.Node.Find("Stamp")!.ActiveSelf
+        );
+        Assert.Equal([2511L, 2512], stamped.Select(cell => cell.MissionData!.id).Order());
+
+        game.Tap(window.Cells[0].Node);
+        var detail = game.WaitFor<PanelMissionDetailDialog>();
+        game.Wait(0.5);
+        game.TourPicture("PanelMissionDetailDialog");
+        game.Back();
+        game.WaitUntilGone<PanelMissionDetailDialog>();
+
+        game.WaitUntil(() => window.Guide != null && window.CanTouch);
+        Assert.Equal(["wink", "panic", "wonder", "pleasure"], window.Reactions);
+        window.React("wonder");
+        Assert.False(window.CanTouch);
+        game.WaitUntil(() => window.CanTouch, 10);
+
+        var fresh = new UserData();
+        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Assert.True(fresh.ShowPanelMission);
+        Assert.Equal(game.OnServer(player => player.Presents().Count), ApplicationContext.UserData.PresentCount);
+        Assert.Equal(
+            0,
+            ApplicationContext
+                .UserData.GetMissionCountInfo(Quorvane.Contracts.Master.MissionCategoryType.General)!
+                .panelMissionCount
+        );
+    }
+
+    /// <summary>
+    /// Every board of the chain was cleared at once: the window plays through all three and, after the last completion,
+    /// switches the feature off and closes, and the my page stops offering it.
+    /// </summary>
+    [Journey]
+    static void TheEndOfTheChainSwitchesThePanelsOff(Driver game)
+    {
+        long[] all =
+        [
+            .. Beginner,
+            .. Enumerable.Range(2511, 9).Select(id => (long)id),
+            .. Enumerable.Range(2521, 9).Select(id => (long)id),
+        ];
+        game.EnterZone(player => Reach(player, all));
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Map, page.Node);
+        var window = game.WaitFor<PanelMissionUIScript>();
+        game.WaitUntil(
+            () =>
+            {
+                if (window.IsDestroyed)
+                    return true;
+                if (game.Find<PanelMissionClearAnimation>() is { } reveal)
+                    game.Tap(reveal.Node);
+                else if (game.Find<GeneralDescription>() is { } description)
+                    game.Tap(description.Node);
+                return false;
+            },
+            120
+        );
+        Assert.False(ApplicationContext.UserData.ShowPanelMission);
+        game.WaitUntil(() =>
+            game.Find<MyPageUIScript>() is { } home
+            && !home
+                .Node.GetAllInChildren<Label>()
+                .Any(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get("[MY_PAGE_PANELS]"))
+        );
+        var fresh = new UserData();
+        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Assert.False(fresh.ShowPanelMission);
+    }
+}

@@ -1,0 +1,57 @@
+using Quorvane.Client.Party;
+
+namespace Quorvane.Client.Tests.Party;
+
+public sealed class BattlePowerLimitSettingTests
+{
+    [Theory]
+    [InlineData(12000, 15000)]
+    [InlineData(15000, 20000)]
+    [InlineData(0, 5000)]
+    [InlineData(995000, 999999)]
+    public void UpGoesToTheNextStepWithinTheCap(int value, int next) =>
+        Assert.Equal(next, BattlePowerLimitSetting.StepUp(value));
+
+    [Theory]
+    [InlineData(15000, 0, 10000)]
+    [InlineData(12000, 0, 5000)]
+    [InlineData(15000, 12000, 12000)]
+    [InlineData(3000, 0, 0)]
+    public void DownGoesAStepBelowButNeverUnderTheRequirement(int value, int require, int next) =>
+        Assert.Equal(next, BattlePowerLimitSetting.StepDown(value, require));
+
+    [Fact]
+    public void AsAFilterTheValueStaysAtOrBelowTheOwnBattlePower()
+    {
+        const int own = 23456;
+        Assert.Equal(20000, BattlePowerLimitSetting.NearOwn(own, isUpperLimit: true));
+        Assert.Equal(20000, BattlePowerLimitSetting.Typed("30000", own, 0, isUpperLimit: true));
+        Assert.Equal(15000, BattlePowerLimitSetting.Typed("15000", own, 0, isUpperLimit: true));
+        Assert.False(BattlePowerLimitSetting.IsUpDisabled(15000, own, isUpperLimit: true));
+        Assert.True(BattlePowerLimitSetting.IsUpDisabled(20000, own, isUpperLimit: true));
+    }
+
+    [Fact]
+    public void AsAPostsLowerLimitTheValueIsCappedAndRaisedToTheRequirement()
+    {
+        const int own = 23456;
+        Assert.Equal(25000, BattlePowerLimitSetting.NearOwn(own, isUpperLimit: false));
+        Assert.Equal(999999, BattlePowerLimitSetting.Typed("1500000", own, 12000, isUpperLimit: false));
+        Assert.Equal(12000, BattlePowerLimitSetting.Typed("8000", own, 12000, isUpperLimit: false));
+        Assert.Equal(12000, BattlePowerLimitSetting.Typed("many", own, 12000, isUpperLimit: false));
+        Assert.True(BattlePowerLimitSetting.IsUpDisabled(999999, own, isUpperLimit: false));
+        Assert.False(BattlePowerLimitSetting.IsUpDisabled(995000, own, isUpperLimit: false));
+    }
+
+    [Theory]
+    [InlineData("25000", 30000, 30000, true)]
+    [InlineData("", 30000, 30000, true)]
+    [InlineData("abc", 30000, 30000, true)]
+    [InlineData("45000", 30000, 45000, false)]
+    public void ARequiredBattlePowerBelowTheMinimumIsRaisedWithAWarning(
+        string text,
+        int minimum,
+        int value,
+        bool warns
+    ) => Assert.Equal((value, warns), BattlePowerLimitSettingDialogUIScript.Checked(text, minimum));
+}

@@ -1,0 +1,157 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>The player's saved bodies and outfits, by deck number.</summary>
+[StoredAs("AvatarDecks")]
+public sealed class AvatarDecks
+{
+    public List<UserAvatarDeckInfo> Bodies = [];
+    public List<UserAppearanceEquipmentDeckInfo> Outfits = [];
+}
+
+/// <summary>
+/// Keeping the current look in a deck and taking a deck on. A deck is taken from what the player has now, never from
+/// what the client sends; taking one on checks again that every part, colour, voice and outfit may still be worn.
+/// </summary>
+static class AvatarDeckHandlers
+{
+    [Observer]
+    static void AddDecks(Player player, GetUserDataApiResponse data)
+    {
+        var decks = player.Get<AvatarDecks>();
+        data.userAvatarDeckList = decks.Bodies;
+        data.userAppearanceEquipmentDeckList = decks.Outfits;
+    }
+
+    [ApiHandler]
+    static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
+    {
+        CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
+        var name = PlayerText.Checked(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH, "deck name");
+        var body = player.Look.Body;
+        var deck = new UserAvatarDeckInfo
+        {
+            deckNo = request.deckNo,
+            name = name,
+            gender = body.gender,
+            skinColorId = body.skinColorId,
+            hairId = body.hairId,
+            hairColorId = body.hairColorId,
+            eyeColorId = body.eyeColorId,
+            eyeId = body.eyeId,
+            earId = body.earId,
+            mouthId = body.mouthId,
+            eyebrowId = body.eyebrowId,
+            makeupId = body.makeupId,
+            voiceTypeId = player.Profile.Details.voiceTypeId,
+        };
+        var decks = player.Get<AvatarDecks>().Bodies;
+        decks.RemoveAll(old => old.deckNo == deck.deckNo);
+        decks.Add(deck);
+        decks.Sort((a, b) => a.deckNo.CompareTo(b.deckNo));
+        return new() { deckInfo = deck };
+    }
+
+    [ApiHandler]
+    static ChangeAppearanceEquipmentDeckApiResponse ChangeOutfit(
+        Player player,
+        ChangeAppearanceEquipmentDeckApiRequest request
+    )
+    {
+        CheckNumber(request.deckNo, ConstUserAppearanceEquipmentDeck.MAX_COUNT);
+        var name = PlayerText.Checked(request.name, ConstUserAppearanceEquipmentDeck.MAX_NAME_LENGTH, "deck name");
+        var outfit = player.Look.Outfit;
+        var deck = new UserAppearanceEquipmentDeckInfo
+        {
+            deckNo = request.deckNo,
+            name = name,
+            weaponId = outfit.weaponId,
+            headAccessoryId = outfit.headAccessoryId,
+            upperBodyId = outfit.upperBodyId,
+            lowerBodyId = outfit.lowerBodyId,
+            upperAccessoryId = outfit.upperAccessoryId,
+            lowerAccessoryId = outfit.lowerAccessoryId,
+            isHairDisabled = outfit.isHairDisabled,
+        };
+        var decks = player.Get<AvatarDecks>().Outfits;
+        decks.RemoveAll(old => old.deckNo == deck.deckNo);
+        decks.Add(deck);
+        decks.Sort((a, b) => a.deckNo.CompareTo(b.deckNo));
+        return new() { deckInfo = deck };
+    }
+
+    /// <summary>Takes on a saved body and its voice. A body of the other gender is refused: the gender changes on its own.</summary>
+    [ApiHandler]
+    static ApplyAvatarDeckApiResponse ApplyBody(Player player, ApplyAvatarDeckApiRequest request)
+    {
+        CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
+        var deck = player.Get<AvatarDecks>().Bodies.Find(deck => deck.deckNo == request.deckNo);
+        ApiException.Require(deck != null && deck.GetIsAvatarDeckRegistered(), "There is no deck under that number.");
+        var gender = player.Look.Body.gender;
+        ApiException.Require(deck!.gender == gender, "That deck is of the other gender.");
+        AvatarHandlers.RequirePart(player, AvatarType.Hair, deck.hairId, gender);
+        AvatarHandlers.RequirePart(player, AvatarType.Eye, deck.eyeId, gender);
+        AvatarHandlers.RequirePart(player, AvatarType.Ear, deck.earId, gender);
+        AvatarHandlers.RequirePart(player, AvatarType.Mouth, deck.mouthId, gender);
+        AvatarHandlers.RequirePart(player, AvatarType.Eyebrow, deck.eyebrowId, gender);
+        if (deck.makeupId != 0)
+            AvatarHandlers.RequirePart(player, AvatarType.MakeUp, deck.makeupId, gender);
+        AvatarHandlers.RequireColor(player, AvatarPartColorType.Skin, deck.skinColorId);
+        AvatarHandlers.RequireColor(player, AvatarPartColorType.Hair, deck.hairColorId);
+        AvatarHandlers.RequireColor(player, AvatarPartColorType.Eye, deck.eyeColorId);
+        ApiException.Require(
+            player.World.Book<RPVoiceTypeMB>().Get(deck.voiceTypeId) is { } voice
+                && AvatarRules.CanUse(player, voice, gender),
+            "You cannot take that voice."
+        );
+        player.Look.Body = new()
+        {
+            userId = player.Id,
+            gender = gender,
+            skinColorId = deck.skinColorId,
+            hairId = deck.hairId,
+            hairColorId = deck.hairColorId,
+            eyeColorId = deck.eyeColorId,
+            eyeId = deck.eyeId,
+            earId = deck.earId,
+            mouthId = deck.mouthId,
+            eyebrowId = deck.eyebrowId,
+            makeupId = deck.makeupId,
+        };
+        player.Profile.Details.voiceTypeId = deck.voiceTypeId;
+        return new() { deckInfo = deck };
+    }
+
+    [ApiHandler]
+    static ApplyAppearanceEquipmentDeckApiResponse ApplyOutfit(
+        Player player,
+        ApplyAppearanceEquipmentDeckApiRequest request
+    )
+    {
+        CheckNumber(request.deckNo, ConstUserAppearanceEquipmentDeck.MAX_COUNT);
+        var deck = player.Get<AvatarDecks>().Outfits.Find(deck => deck.deckNo == request.deckNo);
+        ApiException.Require(
+            deck != null && deck.GetIsAppearanceDeckRegistered(),
+            "There is no deck under that number."
+        );
+        AvatarHandlers.RequireLook(player, SlotType.Weapon, deck!.weaponId);
+        AvatarHandlers.RequireLook(player, SlotType.HeadAccessory, deck.headAccessoryId);
+        AvatarHandlers.RequireLook(player, SlotType.UpperBody, deck.upperBodyId);
+        AvatarHandlers.RequireLook(player, SlotType.LowerBody, deck.lowerBodyId);
+        AvatarHandlers.RequireLook(player, SlotType.UpperAccessory, deck.upperAccessoryId);
+        AvatarHandlers.RequireLook(player, SlotType.LowerAccessory, deck.lowerAccessoryId);
+        player.Look.Outfit = new()
+        {
+            weaponId = deck.weaponId,
+            headAccessoryId = deck.headAccessoryId,
+            upperBodyId = deck.upperBodyId,
+            lowerBodyId = deck.lowerBodyId,
+            upperAccessoryId = deck.upperAccessoryId,
+            lowerAccessoryId = deck.lowerAccessoryId,
+            isHairDisabled = deck.isHairDisabled,
+        };
+        return new() { deckInfo = deck };
+    }
+
+    static void CheckNumber(int deckNo, int count) =>
+        ApiException.Require(deckNo >= 1 && deckNo <= count, "There is no such deck number.");
+}
