@@ -153,4 +153,24 @@ public sealed class CombineRuleTests : GameTest
         Assert.Equal([2L, 1, 3], CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], null).Select(skill => skill.id));
         Assert.Equal([3L, 2, 1], CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id));
     }
+
+    [Fact]
+    public void AMaterialThatIsNoLongerOwnedHasNoRowAndCostsNothing()
+    {
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 7, rarity = RarityType.ThreeStar });
+        MasterRecord.Tables.SetRows<CombinedPassiveSkillCostMB>(
+            new CombinedPassiveSkillCostMB { id = 1, rarity = RarityType.ThreeStar, costs = [Cost(31, 1)] }
+        );
+        ApplicationContext.UserData.UserEquipmentItemInfoList = new() { [5] = new() { id = 5, equipmentItemId = 7 } };
+        var owned = new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.UserEquipmentItem, ItemId = 5 };
+        var stock = new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.EquipmentStock, ItemId = 7 };
+        Assert.Equal(7, owned.GetEquipmentItemMB()?.id);
+        Assert.Equal(7, stock.GetEquipmentItemMB()?.id);
+        Assert.Single(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB())!);
+
+        ApplicationContext.UserData.UserEquipmentItemInfoList = [];
+        Assert.Null(owned.GetEquipmentItemMB());
+        Assert.Null(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB()));
+        Assert.Null(new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.EquipmentStock }.GetEquipmentItemMB());
+    }
 }

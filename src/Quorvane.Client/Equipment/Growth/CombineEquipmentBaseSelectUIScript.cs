@@ -30,6 +30,8 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
         list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         ChangeSortAndFilterButtons(UniversalEquipmentCategory.All, CaptionAndSortDisplayType.EquipmentCombineBaseSelect);
 
+        // The counts are not kept up here, so they are not shown.
+        _displayingNumber?.Node.Parent?.SetActive(false);
         // There is no weapon tab: weapons have no combine slots.
         _tabList[(int)EquipmentTabType.Weapon].SetActive(false);
         RegisterTab(EquipmentTabType.All, [FilterType.WithCombinedPassiveSkillSlot, FilterType.WithoutWeapon], UniversalEquipmentCategory.All);

@@ -43,15 +43,16 @@ partial class InheritanceSkillSelectionDialogUIScript
                             _thumbnailPlaceholder = Stack().Size(Theme.TileSize).Node,
                             Column(
                                     Row(
-                                            _equipmentIconPlaceholder = Stack().Size(36).Node,
+                                            _equipmentIconPlaceholder = Stack().Size(56).Node,
                                             (_equipmentNameText = Heading()).Grow()
                                         )
                                         .Gap(Theme.SmallGap),
-                                    Row(Row(stars).Gap(0), _elementIconPlaceholder = Stack().Size(32).Node).Gap(Theme.SmallGap),
+                                    Row(stars).Gap(0),
                                     (_equipmentLevelNumText = Text()).Bold()
                                 )
                                 .Gap(4)
-                                .Grow()
+                                .Grow(),
+                            _elementIconPlaceholder = Stack().Size(72, 80).Node
                         )
                         .Rounded(Theme.Radius)
                         .Gap(Theme.Gap),
