@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Equipment;
+
+public sealed class EquipmentExtractionMenuUIScript : UnbuiltWindow;

@@ -1,0 +1,61 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>The owned items by tab, from which the player picks the one to reinforce.</summary>
+[ResourcePath("UI/Contents/Content-EquipmentBaseSelect")]
+public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
+{
+    public override void Init(WindowInfo info)
+    {
+        if (Held.TutorialInfo.type <= TutorialType.System4)
+            BackButtonDisabled = true;
+        _titleKey = "[EQUIPMENT_BASE_SELCT]";
+        var all = GetListArrangementName(EquipmentTabType.All);
+        if (_equipmentList == null)
+            return;
+        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        _equipmentList.Init(
+            new()
+            {
+                showSettingLable = true,
+                showFavoriteIcon = true,
+                shadowFilterOnLvMaxEquipmentItem = true,
+                isLockButtonExist = true,
+            },
+            OnClick,
+            all,
+            []
+        );
+        _equipmentList.UpdateListArrangementSetting(all, false);
+        UpdateTabCheckMarkList(EquipmentTabType.All);
+        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        RegisterTab(EquipmentTabType.All, [], UniversalEquipmentCategory.All);
+        RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
+        RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
+        RegisterTab(EquipmentTabType.Accessory, [FilterType.AccessoryOnly], UniversalEquipmentCategory.Accessory);
+    }
+
+    /// <summary>Shows new levels after a reinforcement above.</summary>
+    public override void Open(WindowInfo info)
+    {
+        base.Open(info);
+        _equipmentList?.Refresh(false);
+    }
+
+    /// <summary>Opens the reinforcement of the item; the list has already refused one at both of its maxima.</summary>
+    public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
+    {
+        if (equipmentThumbnailInfo == null)
+            return;
+        Sfx.Play(Sfx.Tap);
+        UI.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(
+            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo.userItemInfo }
+        );
+    }
+
+    protected override Node Template() => ListWindow("[EQUIPMENT_BASE_SELCT]");
+
+    void RegisterTab(EquipmentTabType tab, FilterType[] presets, UniversalEquipmentCategory category) =>
+        RegisterEquipmentTab(tab, presets)
+            .Subscribe(_ => ChangeSortAndFilterButtons(category, CaptionAndSortDisplayType.EquipmentEditing))
+            .AddTo(this);
+}

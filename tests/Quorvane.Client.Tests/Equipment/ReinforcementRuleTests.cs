@@ -1,0 +1,50 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Client.Tests.Equipment;
+
+public sealed class ReinforcementRuleTests
+{
+    static List<RequiredPointMI> Steps(int from, params int[] points) =>
+        [.. points.Select((point, i) => new RequiredPointMI { level = from + i, point = point })];
+
+    [Theory]
+    // Level 10, cap 20, 100 seeds, costs 30, 30, 50: two levels for 60 at most, 30 for the first.
+    [InlineData(10, 20, 100, 30, 2)]
+    // A sum equal to the seeds still counts.
+    [InlineData(10, 20, 60, 30, 2)]
+    // Too few seeds for one level: the choice stays 1, the cost shown is the next level's.
+    [InlineData(10, 20, 10, 30, 1)]
+    // One level below the cap: at most one, however many seeds.
+    [InlineData(19, 20, 999, 30, 1)]
+    // At the cap: nothing to pay, one to show.
+    [InlineData(20, 20, 999, 0, 1)]
+    public void TheChoiceGoesAsFarAsTheSeedsPayForWholeLevelsWithinTheCap(
+        int level,
+        int cap,
+        int seeds,
+        int consumption,
+        int max
+    )
+    {
+        var steps = Steps(level, 30, 30, 50, 50, 50);
+        Assert.Equal((consumption, max), LvUpSettingPanel.Limits(steps, level, cap, seeds));
+    }
+
+    [Fact]
+    public void TheCostOfAChoiceSumsItsLevelsAndStopsAtTheCap()
+    {
+        var steps = Steps(10, 30, 30, 50);
+        Assert.Equal([30, 60, 110, 110], new[] { 1, 2, 3, 4 }.Select(up => LvUpSettingPanel.CostOf(steps, 10, up, 20)));
+        Assert.Equal(60, LvUpSettingPanel.CostOf(steps, 10, 3, 12));
+    }
+
+    [Theory]
+    // Enough to pass the limit: just what reaches it.
+    [InlineData(100, 300, 10, 1000, 3)]
+    // Too few to reach it: all of them.
+    [InlineData(100, 300, 2, 1000, 2)]
+    // Already there: none.
+    [InlineData(1000, 300, 5, 1000, 0)]
+    public void ALongPressOnPlusTakesJustEnoughForTheLimitOrAll(int rest, int xp, int held, int limit, int expected) =>
+        Assert.Equal(expected, SkillExpUpSettingPanel.JustEnough(rest, xp, held, limit));
+}
