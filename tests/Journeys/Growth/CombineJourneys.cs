@@ -248,4 +248,53 @@ static class CombineJourneys
         game.Back();
         game.WaitUntilGone<CombineEquipmentUIScript>();
     }
+
+    /// <summary>The combine base list keeps a sort of its own for each tab, across a restart and apart from the plain list.</summary>
+    [Journey(Launches = 2)]
+    static void TheBaseListKeepsItsSortPerTabAcrossARestart(Driver game)
+    {
+        const string Armor = "Quorvane.UI.CombineEquipmentBaseSelectUIScriptArmor";
+        const string All = "Quorvane.UI.CombineEquipmentBaseSelectUIScriptAll";
+        game.EnterZoneAsVeteran();
+        var list = game.OpenGrowth<CombineEquipmentBaseSelectUIScript>(TransferSpotType.EquipmentCombine);
+        if (game.Launch == 2)
+        {
+            Assert.False(game.Sees("[ATTRIBUTE]", list.Node));
+            game.Tap("[EQUIPMENT_ARMOR]", list.Node);
+            game.WaitForText("[ATTRIBUTE]");
+            return;
+        }
+        game.Tap("[EQUIPMENT_ARMOR]", list.Node);
+        game.Wait(0.6);
+        game.Tap("[SORT]", list.Node);
+        game.WaitFor<CaptionSortSelectDialog>();
+        game.Tap("[ATTRIBUTE]");
+        game.WaitUntilGone<CaptionSortSelectDialog>();
+        Assert.Equal((int)CaptionAndSortType.Attribute, PlayerPrefsUtil.GetListArrangementSetting(Armor)?.sort);
+        Assert.NotEqual((int)CaptionAndSortType.Attribute, PlayerPrefsUtil.GetListArrangementSetting(All)?.sort ?? 0);
+        Assert.Null(PlayerPrefsUtil.GetListArrangementSetting("Quorvane.UI.EquipmentListUIScriptArmor"));
+    }
+
+    /// <summary>The material picker opens on the tab that it was left on.</summary>
+    [Journey]
+    static void TheMaterialPickerReopensOnItsLastTab(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var window = OpenCombine(game, Copy(CrownOfWicks, first: false));
+        game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
+        var picker = game.WaitFor<CombineMaterialSelectUIScript>();
+        Assert.True(game.SeesTicked("[EQUIPMENT_ACCESSORY]", picker.Node));
+        game.Tap("[EQUIPMENT_STOCK]", picker.Node);
+        game.WaitForText("[SELECT_MATERIAL_COMBINE_EQUIPMENT_STOCK]");
+        game.Back();
+        game.WaitUntilGone<CombineMaterialSelectUIScript>();
+        Assert.Equal(1, PlayerPrefsUtil.GetLatestTappedCombineMaterialSelectTabIndex());
+        // The button takes one tap each half second.
+        game.Wait(0.5);
+        game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
+        picker = game.WaitFor<CombineMaterialSelectUIScript>();
+        game.Wait(0.5);
+        Assert.True(game.SeesTicked("[EQUIPMENT_STOCK]", picker.Node));
+        game.TourPicture("CombineMaterialSelectUIScript-Stock");
+    }
 }
