@@ -31,7 +31,7 @@ public sealed class EquipmentListWindowTests : GameTest
             supportAccessoryIdList = [],
         };
         Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
-        // The cells read the saved sets; another test's sets must not reach this one.
+        // Saved sets that another test left behind would be read for every cell's caption.
         Held.UserEquipmentDeckInfoList = [];
         Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
             item => (long)item.Item1,

@@ -47,4 +47,44 @@ public sealed class ReinforcementRuleTests
     [InlineData(1000, 300, 5, 1000, 0)]
     public void ALongPressOnPlusTakesJustEnoughForTheLimitOrAll(int rest, int xp, int held, int limit, int expected) =>
         Assert.Equal(expected, SkillExpUpSettingPanel.JustEnough(rest, xp, held, limit));
+
+    [Theory]
+    // Level 4 with costs 10, 20, 30 and 1750 experience: 60 seeds, 1 small, 2 medium, 1 large (the last 50 are lost).
+    [InlineData(4, 1750, 60, 1, 2, 1)]
+    // Level 1 with 150 experience: no seeds, one small.
+    [InlineData(1, 150, 0, 1, 0, 0)]
+    // Below 100 nothing; 999 is three medium and no small.
+    [InlineData(1, 99, 0, 0, 0, 0)]
+    [InlineData(1, 999, 0, 0, 3, 0)]
+    public void AnExtractionReturnsTheSeedsOfItsLevelsAndWholeSkillMaterials(
+        int level,
+        int xp,
+        int seeds,
+        int small,
+        int medium,
+        int large
+    ) => Assert.Equal((seeds, small, medium, large), ExtractionKinds.Returns(Steps(1, 10, 20, 30, 40), level, xp));
+
+    [Fact]
+    public void WhatAnExtractionReturnsIsAddedToTheHeldTotalsUpToTheirCaps()
+    {
+        var held = new UserReinforcementPointInfo
+        {
+            armor = 999_990,
+            armorSkillSmall = 9_999,
+            armorSkillMedium = 10,
+            weapon = 5,
+        };
+        var after = EquipmentExtractionConfirmationDialog.Returned(
+            held,
+            RewardType.ArmorPoint,
+            60,
+            RewardType.ArmorSkillMaterial,
+            (1, 2, 3)
+        );
+        Assert.Equal(
+            (999_999, 9_999, 12, 3, 5),
+            (after.armor, after.armorSkillSmall, after.armorSkillMedium, after.armorSkillLarge, after.weapon)
+        );
+    }
 }

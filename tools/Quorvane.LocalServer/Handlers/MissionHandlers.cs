@@ -19,6 +19,8 @@ static class MissionHandlers
     [ApiHandler]
     static GetMissionDataApiResponse Data(Player player, GetMissionDataApiRequest request)
     {
+        var isGrowth = request.category == MissionCategoryType.GrowthGuide;
+        var grades = isGrowth ? GrowthGuideRules.Settle(player) : default;
         var state = player.Get<PlayerMissions>();
         var now = player.World.Now;
         var shown = MissionRules
@@ -43,8 +45,9 @@ static class MissionHandlers
                 continue;
             }
             var last = state.LastReceived.GetValueOrDefault(mission.id);
-            // A mission whose every step is received has nothing more to show.
-            if (mission.missionSteps.All(step => step.requireCount <= last))
+            // A mission whose every step is received has nothing more to show, but in the growth guide, which shows
+            // what is done as well.
+            if (!isGrowth && mission.missionSteps.All(step => step.requireCount <= last))
                 continue;
             var entry = new StepableMissionInfo
             {
@@ -60,6 +63,11 @@ static class MissionHandlers
             regularMissionList = regular,
             eventMissionList = events,
         };
+        if (isGrowth)
+        {
+            (response.releasedGrowthGrade, response.completedGrowthGrade) = grades;
+            player.Get<GrowthGuideState>().SeenReleasedGradeId = grades.Released;
+        }
         return response;
     }
 

@@ -1,3 +1,77 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Equipment;
 
-public sealed class EquipmentExtractionMenuUIScript : UnbuiltWindow;
+/// <summary>Extraction's first screen: the kind to extract from, with the pods held of each kind, and its help page.</summary>
+[ResourcePath("UI/Contents/Content-EquipmentExtractionMenu")]
+public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
+{
+    static UIManager UI => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(WindowInfo info)
+    {
+        SetHelpButton();
+        SetWeaponExtractionButton();
+        SetArmorExtractionButton();
+        SetAccessoryExtractionButton();
+        SetPodThumbnail();
+        UpdatePodCountText();
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentExtraction);
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        UpdatePodCountText();
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, "[EXTRACTION_TITLE_TEXT]");
+    }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
+    public void SetHelpButton() =>
+        _helpButton.OnTap(() =>
+            UI.ShowWebViewDialog(
+                "",
+                true,
+                true,
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthMaterialExtractionHelpPath
+            )
+        );
+
+    public void SetWeaponExtractionButton() => SetKindButton(_weaponExtractionButton, ExtractionType.Weapon);
+
+    public void SetArmorExtractionButton() => SetKindButton(_armorExtractionButton, ExtractionType.Armor);
+
+    public void SetAccessoryExtractionButton() => SetKindButton(_accessoryExtractionButton, ExtractionType.Accessory);
+
+    public void SetPodThumbnail()
+    {
+        _weaponPodThumbnailImage.Sprite = PodSprite(ExtractionType.Weapon);
+        _armorPodThumbnailImage.Sprite = PodSprite(ExtractionType.Armor);
+        _accessoryThumbnailImage.Sprite = PodSprite(ExtractionType.Accessory);
+    }
+
+    public void UpdatePodCountText()
+    {
+        _weaponPodCountText.Text = Count(ExtractionType.Weapon);
+        _armorPodCountText.Text = Count(ExtractionType.Armor);
+        _accessoryPodCountText.Text = Count(ExtractionType.Accessory);
+    }
+
+    /// <summary>The picture of a kind's pod, as its material item names it.</summary>
+    public static Sprite? PodSprite(ExtractionType type) =>
+        MasterRecord.GetMasterOf<MaterialItemMB>().Get(ExtractionKinds.PodOf(type)) is { } pod
+            ? SpriteAt(pod.thumbnailPath)
+            : null;
+
+    static string Count(ExtractionType type) =>
+        "x" + Player.GetPodItemCount(type).ToString(CultureInfo.InvariantCulture);
+
+    void SetKindButton(Button button, ExtractionType type) =>
+        button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));
+}

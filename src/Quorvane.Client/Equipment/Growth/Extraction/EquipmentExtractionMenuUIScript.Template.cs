@@ -1,0 +1,64 @@
+namespace Quorvane.Client.Equipment;
+
+partial class EquipmentExtractionMenuUIScript
+{
+    const float RibbonRoom = 72;
+    const float FooterBarRoom = 88;
+    const float PodSize = 88;
+
+    Button _helpButton = null!;
+    Button _weaponExtractionButton = null!;
+    Button _armorExtractionButton = null!;
+    Button _accessoryExtractionButton = null!;
+    Image _weaponPodThumbnailImage = null!;
+    Image _armorPodThumbnailImage = null!;
+    Image _accessoryThumbnailImage = null!;
+    Label _weaponPodCountText = null!;
+    Label _armorPodCountText = null!;
+    Label _accessoryPodCountText = null!;
+
+    Node Template() =>
+        Scrim(
+                Frame(
+                    "[EXTRACTION_TITLE_TEXT]",
+                    Column(
+                            Note("[EXTRACTION_MENU_DETAIL_TEXT]"),
+                            _weaponExtractionButton = Kind(
+                                "[EQUIPMENT_WEAPON]",
+                                out _weaponPodThumbnailImage,
+                                out _weaponPodCountText
+                            ),
+                            _armorExtractionButton = Kind(
+                                "[EQUIPMENT_ARMOR]",
+                                out _armorPodThumbnailImage,
+                                out _armorPodCountText
+                            ),
+                            _accessoryExtractionButton = Kind(
+                                "[EQUIPMENT_ACCESSORY]",
+                                out _accessoryThumbnailImage,
+                                out _accessoryPodCountText
+                            ),
+                            Spacer()
+                        )
+                        .Gap(Theme.Gap)
+                        .Grow(),
+                    corner: _helpButton = IconButton(Icons.Help, Theme.Dusk, 52).Named("Help")
+                )
+            )
+            .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight + FooterBarRoom);
+
+    static Button Kind(string key, out Image pod, out Label count) =>
+        Tappable(
+            Card(
+                    Row(
+                            TileFrame(pod = Picture().Size(PodSize)).Size(PodSize + 16),
+                            Column(Heading(key), Row(Caption("[EXTRACTION_POD_HELD]"), count = Text().Bold()).Gap(6))
+                                .Gap(4)
+                                .Grow(),
+                            Icon(Icons.Right, 32).Colored(Theme.Muted)
+                        )
+                        .Gap(Theme.Gap)
+                )
+                .Rounded(Theme.Radius)
+        );
+}

@@ -1,0 +1,99 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Home;
+using Quorvane.Client.Progression;
+using Quorvane.Client.UI;
+using Quorvane.LocalServer.Missions;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Progression;
+
+static class GrowthGuideJourneys
+{
+    /// <summary>
+    /// The first grade's missions are done: opening the guide hands over their rewards, releases the second grade and
+    /// celebrates the first, whose way on opens after its stamp has played. The tap leads to the second grade; the third
+    /// is locked. A later visit, with more done, grows the gauge from where the last visit left it.
+    /// </summary>
+    [Journey]
+    static void ACompletedGradeIsCelebratedAndTheNextGrowsItsGauge(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            MatchedQuests.Tickets(player);
+            var progress = player.Get<PlayerMissions>().Progress;
+            (progress[2601], progress[2602], progress[2603], progress[2604]) = (1, 3, 1, 4);
+        });
+        var presents = game.OnServer(player => player.Presents().Count);
+        var header = Sight.Running<HeaderUIScript>().First();
+        game.Tap(header.GrowthGradeButton.Node);
+        var guide = game.WaitFor<GrowthGuideUIScript>();
+        game.WaitUntil(() => guide.CompletePerformance.ActiveSelf);
+        Assert.False(guide.TapButton.Interactable);
+        Assert.Equal(1, guide.CurrentGradeId);
+        game.Wait(0.8);
+        game.TourPicture("GrowthGuideUIScript-Complete");
+        game.WaitUntil(() => guide.TapButton.Interactable, 5);
+        game.Tap(guide.TapButton.Node);
+        game.WaitUntil(() => !guide.CompletePerformance.ActiveSelf);
+        Assert.Equal(2, guide.CurrentGradeId);
+        Assert.Equal(2, ApplicationContext.UserData.GrowthGradeInfo.releasedGradeId);
+        Assert.Equal(1, ApplicationContext.UserData.GrowthGradeInfo.completedGradeId);
+        // Four rewards of the first grade's three missions went to the present box.
+        Assert.Equal(presents + 4, game.OnServer(player => player.Presents().Count));
+        game.Wait(1);
+        Assert.Equal("13.3%/100%", guide.ProgressCount.Text);
+        game.TourPicture("GrowthGuideUIScript");
+
+        var panels = guide.GradePanels.VisibleItems.Select(holder => holder.Content).ToList();
+        Assert.True(panels.Single(panel => panel.GradeId == 1).CompleteMark.ActiveSelf);
+        Assert.True(panels.Single(panel => panel.GradeId == 2).CurrentMark.ActiveSelf);
+        var locked = panels.Single(panel => panel.GradeId == 3);
+        Assert.True(locked.LockMark.ActiveSelf);
+        game.Tap(locked.Node);
+        game.WaitForText("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]");
+        game.Wait(0.5);
+        game.TourPicture("GrowthGuideUIScript-Locked");
+        game.TapAt(new(360, 200));
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
+        Assert.Equal(2, guide.CurrentGradeId);
+
+        // The first grade shows its cleared missions, with their stamp and no jump.
+        game.Tap(panels.Single(panel => panel.GradeId == 1).Node);
+        game.WaitUntil(() => guide.CurrentGradeId == 1);
+        game.Wait(0.5);
+        Assert.True(guide.CompleteStamp.ActiveSelf);
+        var rows = guide.GuideItems.VisibleItems.Select(holder => holder.Content).ToList();
+        Assert.All(rows, row => Assert.True(row.ClearedMark.ActiveSelf && !row.MoveButton.Node.ActiveSelf));
+        game.Tap(rows[0].DetailButton.Node);
+        game.WaitFor<MissionDetailDialog>();
+        game.Wait(0.5);
+        game.TourPicture("MissionDetailDialog-Growth");
+        game.Back();
+        game.WaitUntilGone<MissionDetailDialog>();
+
+        game.Tap("[BACK]");
+        game.WaitUntilGone<GrowthGuideUIScript>();
+        game.OnServer(player => player.Get<PlayerMissions>().Progress[2604] = 8);
+        game.Tap(header.GrowthGradeButton.Node);
+        var again = game.WaitFor<GrowthGuideUIScript>();
+        // The last visit first drew the first grade, so that is what this one compares with: no growth to show.
+        game.WaitUntil(() => again.ProgressCount.Text == "26.7%/100%");
+        Assert.False(again.CompletePerformance.ActiveSelf || again.GainLabel.ActiveSelf);
+        game.Tap("[BACK]");
+        game.WaitUntilGone<GrowthGuideUIScript>();
+
+        game.OnServer(player => player.Get<PlayerMissions>().Progress[2605] = 5);
+        game.Tap(header.GrowthGradeButton.Node);
+        var third = game.WaitFor<GrowthGuideUIScript>();
+        game.WaitUntil(() => third.GainLabel.ActiveSelf);
+        game.Wait(0.9);
+        game.TourPicture("GrowthGuideUIScript-Growing");
+        game.WaitUntil(() => third.ProgressCount.Text == "60.0%/100%", 5);
+        Assert.Equal(0.6f, third.ProgressGauge.FillAmount, 3);
+
+        var fresh = new UserData();
+        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Assert.Equal((2L, 1L), (fresh.GrowthGradeInfo.releasedGradeId, fresh.GrowthGradeInfo.completedGradeId));
+    }
+}
