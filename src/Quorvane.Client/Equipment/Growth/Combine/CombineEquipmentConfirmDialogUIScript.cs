@@ -83,17 +83,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
 
         _combineButton.OnTap(() => OnCombine(useCurrency), Sfx.Tap, ButtonClickIntent.IntervalTap);
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
-        _combineProbabilityButton.OnTap(
-            () =>
-                Ui.ShowWebViewDialog(
-                    Texts.Get("[COMBINE_EQUIPMENT_PROBABILITY_TITLE]"),
-                    enableScreenButton: true,
-                    enableCloseButton: true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.combineEquipmentProbabilityHelpRootPath,
-                    new Insets(15, 118, 15, 86)
-                ),
-            Sfx.Cancel
-        );
+        _combineProbabilityButton.OnTap(CombineRules.ShowProbabilityPage, Sfx.Cancel);
     }
 
     static void AddSkillRow(Node parent, CombinedPassiveSkillMB row) =>

@@ -71,9 +71,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        info.FindParent<ZoneUIScript>()
-            ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
-            ?.SetValueAndForceNotify("[COMBINE_EQUIPMENT]");
+        ZoneUIScript.SetTitle(info, "[COMBINE_EQUIPMENT]");
 
         // An owned material may have been locked, or have left, while the window was covered; either way it is no
         // choice any more.

@@ -86,9 +86,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        info.FindParent<ZoneUIScript>()
-            ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
-            ?.SetValueAndForceNotify("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
+        ZoneUIScript.SetTitle(info, "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
     }
 
     public override void Close(WindowInfo info)

@@ -73,6 +73,16 @@ public static class CombineRules
         return TreasureList(row.costs, ApplicationContext.UserData.MaterialItemList);
     }
 
+    /// <summary>The page of a combine's odds, in the web view with its margins.</summary>
+    public static void ShowProbabilityPage() =>
+        UIManager.Instance.ShowWebViewDialog(
+            Texts.Get("[COMBINE_EQUIPMENT_PROBABILITY_TITLE]"),
+            enableScreenButton: true,
+            enableCloseButton: true,
+            ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.combineEquipmentProbabilityHelpRootPath,
+            new Insets(15, 118, 15, 86)
+        );
+
     /// <summary>What the player holds after paying <paramref name="cost"/>: free currency goes first.</summary>
     public static (long FreeAfter, long PaidAfter) CurrencyAfter(long cost, long free, long paid) =>
         cost < free ? (free - cost, paid) : (0, paid - (cost - free));

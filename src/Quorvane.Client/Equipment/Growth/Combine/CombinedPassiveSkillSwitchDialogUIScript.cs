@@ -170,20 +170,9 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         };
     }
 
-    public static bool CheckRankFilter(CombinedPassiveSkillMB passiveSkillInfo, FilterRankType filterRankType)
-    {
-        var rank = (int)passiveSkillInfo.rank;
-        return filterRankType switch
-        {
-            FilterRankType.Rank2 => rank == 2,
-            FilterRankType.Rank3 => rank == 3,
-            FilterRankType.Rank4 => rank == 4,
-            FilterRankType.Rank5 => rank == 5,
-            FilterRankType.Rank6 => rank == 6,
-            FilterRankType.OverRank7 => rank > 6,
-            _ => false,
-        };
-    }
+    /// <summary>Ranks 2 to 6 one each, and everything above 6; the effect search reads ranks the same way.</summary>
+    public static bool CheckRankFilter(CombinedPassiveSkillMB passiveSkillInfo, FilterRankType filterRankType) =>
+        EffectSearchRules.CheckRankFilter(passiveSkillInfo, filterRankType);
 
     public void SetFilterButtonLabel(ListArrangementSetting setting) => _filterText.Text = Texts.Get(FilterSummary(setting));
 

@@ -51,21 +51,7 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
         var gender = ApplicationContext.UserData.UserAvatarInfo.gender;
         var cell = Ui.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
         cell.CreateFromUserData(row, _targetUserEquipmentItemInfo, true, gender, true, true, null, true);
-        cell.SetTouchObservable(() =>
-        {
-            Sfx.Play(Sfx.Tap);
-            Ui.OpenDialogAsync<EquipmentDetailDialogUIScript>(
-                new()
-                {
-                    ["equipmentItemMB"] = row,
-                    ["userEquipmentItemInfo"] = _targetUserEquipmentItemInfo,
-                    ["lockedIconVisible"] = true,
-                    ["lockedInfo"] = cell.IsLocked,
-                    ["avatarGender"] = gender,
-                },
-                displayingOnDialog: true
-            );
-        });
+        cell.SetTouchObservable(() => EquipmentPanelParts.OpenDetail(row, _targetUserEquipmentItemInfo, cell));
         for (var i = 0; i < _imageRarityList.Count; i++)
             _imageRarityList[i].SetActive(i < (int)row.rarity);
         Ui.CreateContent<ElementIconUIScript>(_elementIconPlaceholder).Init(row.elementAffinity);

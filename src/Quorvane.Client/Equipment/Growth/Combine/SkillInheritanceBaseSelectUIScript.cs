@@ -86,9 +86,7 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        info.FindParent<ZoneUIScript>()
-            ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
-            ?.SetValueAndForceNotify("[SKILL_INHERITANCE_SOURCE_SELECT]");
+        ZoneUIScript.SetTitle(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
     }
 
     public override void Close(WindowInfo info) => _equipmentList.Dispose();

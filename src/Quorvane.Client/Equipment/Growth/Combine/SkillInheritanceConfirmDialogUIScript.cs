@@ -120,21 +120,7 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         cell.CreateFromUserData(row, item, true, GenderType.None, true, true, null, true);
         cell.SetSettingLable(label);
         cell.SetBottomLabel("Lv." + item.level);
-        cell.SetTouchObservable(() =>
-        {
-            Sfx.Play(Sfx.Tap);
-            Ui.OpenDialogAsync<EquipmentDetailDialogUIScript>(
-                new()
-                {
-                    ["equipmentItemMB"] = row,
-                    ["userEquipmentItemInfo"] = item,
-                    ["lockedIconVisible"] = true,
-                    ["lockedInfo"] = cell.IsLocked,
-                    ["avatarGender"] = Held.UserAvatarInfo.gender,
-                },
-                displayingOnDialog: true
-            );
-        });
+        cell.SetTouchObservable(() => EquipmentPanelParts.OpenDetail(row, item, cell));
         return cell;
     }
 
