@@ -51,15 +51,20 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         _inheritButton.OnTap(() =>
             APIConnection
                 .InheritCombinedPassiveSkill(baseItem.id, source.id, (ushort)slotNumber, _passiveSkillList.ConvertAll(skill => skill.id))
-                .Subscribe(answer => OnInherited(answer, slotNumber, baseItem))
+                .Subscribe(answer => OnInherited(answer, slotNumber, baseItem, source))
                 .AddTo(this)
         );
     }
 
-    void OnInherited(InheritCombinedPassiveSkillApiResponse answer, int slotNumber, UserEquipmentItemInfo baseItem)
+    void OnInherited(
+        InheritCombinedPassiveSkillApiResponse answer,
+        int slotNumber,
+        UserEquipmentItemInfo baseItem,
+        UserEquipmentItemInfo source
+    )
     {
-        if (answer.targetUserEquipmentItemInfo is { } source)
-            Held.UserEquipmentItemInfoList[source.id] = source;
+        if (answer.targetUserEquipmentItemInfo is { } changedSource)
+            Held.UserEquipmentItemInfoList[changedSource.id] = changedSource;
         if (answer.baseUserEquipmentItemInfo is { } changed)
         {
             Held.UserEquipmentItemInfoList[changed.id] = changed;
@@ -67,7 +72,8 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         }
         if (answer.materialItemInfo is { } material && Held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } held)
             held.itemCount = material.itemCount;
-        if (InUse(answer.baseUserEquipmentItemInfo ?? baseItem) || (answer.targetUserEquipmentItemInfo is { } worn && InUse(worn)))
+        // Each is tested with its own id, whether or not the answer carried it.
+        if (InUse(baseItem) || InUse(source))
             Held.RefreshBattlePower();
         Ui.OpenDialog<SkillInheritanceCompleteDialogUIScript>(
             new()
