@@ -94,6 +94,7 @@ static class Program
             DataFolder = "artifacts/server",
             ServedFolder = "artifacts/content/served",
             ResidentsPerRoom = 4,
+            GivesLoginCampaigns = true,
             Log = Console.WriteLine,
         };
         foreach (var pair in args.Chunk(2))

@@ -1,8 +1,8 @@
 namespace Quorvane.Client.Party;
 
 /// <summary>
-/// A helper set as other players see it: rank, battle power, job and what it wears. Unbuilt: its status block and
-/// avatar button.
+/// A helper set as other players see it: rank, battle power, job and what it wears, and a button that shows the
+/// helper's avatar at full size. Unbuilt: its status block.
 /// </summary>
 public sealed class HelperEquipmentSetPanel : Component
 {
@@ -17,6 +17,8 @@ public sealed class HelperEquipmentSetPanel : Component
     Label _jobText = null!;
     Node _mainItems = null!;
     Node _supportItems = null!;
+    Button _avatarButton = null!;
+    IDisposable? _avatarTap;
 
     public void Init(HelperInfo helperInfo, bool hideSupportItems)
     {
@@ -24,6 +26,17 @@ public sealed class HelperEquipmentSetPanel : Component
         _battlePowerText.Text = helperInfo.battlePower.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _jobText.Text = MasterRecord.GetMasterOf<JobMB>().Get(helperInfo.jobId)?.name ?? "";
         var items = helperInfo.equipmentInfo;
+        _avatarTap?.Dispose();
+        _avatarTap = _avatarButton.OnTap(() =>
+            UIManager.Instance.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(
+                new()
+                {
+                    ["avatarInfo"] = helperInfo.avatarInfo,
+                    ["equipmentInfo"] = helperInfo.equipmentInfo,
+                    ["titleId"] = helperInfo.userTitleId,
+                }
+            )
+        );
         Fill(
             _mainItems,
             [
@@ -66,6 +79,7 @@ public sealed class HelperEquipmentSetPanel : Component
     Node Template() =>
         Card(
                 Row(
+                        _avatarButton = IconButton(Icons.Person, Theme.Teal, 48),
                         _rankText = Text().Bold(),
                         _jobText = Text().Grow(),
                         Icon(Icons.Sword, 28).Colored(Theme.Gold),

@@ -189,26 +189,36 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         var asset = new AvatarAnimationAsset();
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
-            .Subscribe(_ => ShowFigure(asset, avatarInfo))
+            .Subscribe(_ => Figure = StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition))
             .AddTo(this);
     }
 
-    void ShowFigure(AvatarAnimationAsset asset, AvatarInfo avatarInfo)
+    /// <summary>
+    /// Stands a loaded avatar in a dialog: drawn among the interface above it, scaled up and placed under the parent,
+    /// idling in its weapon's stance where it has one. Null when the asset has no skeleton.
+    /// </summary>
+    public static CharacterAnimationBase? StandFigure(
+        Component owner,
+        AvatarAnimationAsset asset,
+        AvatarInfo avatarInfo,
+        Node parent,
+        Vector3 position
+    )
     {
-        var figure = Node.Add<CharacterAnimationBase>();
+        var figure = owner.Node.Add<CharacterAnimationBase>();
         figure.SetAnimationObject(asset, initAnimation: true);
         if (figure.GetSkeletonAnimation() is not { } skeleton)
-            return;
+            return null;
         var model = skeleton.Node;
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.FrontUI), FigureSortingOrder);
         skeleton.Inline = true;
-        model.SetParent(_avatarParent);
+        model.SetParent(parent);
         model.LocalScale = new(FigureScale, FigureScale);
-        model.LocalPosition = FigurePosition;
+        model.LocalPosition = position;
         SetIdleMotion(asset, avatarInfo);
         figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
-        Figure = figure;
+        return figure;
     }
 
     public static void SetIdleMotion(AvatarAnimationAsset asset, AvatarInfo avatarInfo)

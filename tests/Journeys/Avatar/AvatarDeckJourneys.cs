@@ -1,5 +1,6 @@
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Zone;
+using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.Journeys.Avatar;
 
@@ -145,5 +146,54 @@ static class AvatarDeckJourneys
         Assert.Equal(weapon.equipmentItemId, Held.UserAppearanceEquipmentInfo.weaponId);
         game.WaitUntil(() => ZoneLook().weaponId == weapon.equipmentItemId);
         game.AssertLookMatchesServer();
+    }
+
+    [Journey]
+    static void TheVeteransFestivalLookIsTakenOnAndHerOutfitsShowTheirItems(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        // A look of the other gender, kept before a gender change: shaded, and it cannot be taken on.
+        game.OnServer(player =>
+        {
+            var male = player.Get<AvatarDecks>().Bodies[0].GetCopy();
+            (male.deckNo, male.name, male.gender) = (5, "Old self", GenderType.Male);
+            player.Get<AvatarDecks>().Bodies.Add(male);
+        });
+        Held.SetUserData(game.Await(APIConnection.GetUserData())!);
+        var editor = game.OpenAvatarEditor();
+        var window = game.OpenDecks(editor).Node;
+        game.WaitForText("Festival");
+        Assert.True(game.Sees("Everyday", window));
+        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 5);
+        game.Wait(0.6);
+        Assert.False(game.Enabled("[AVATAR_DECK_LOAD]", window));
+        Assert.True(game.Enabled("[OVERWRITE]", window));
+        game.TourPicture("avatar-deck-other-gender");
+        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
+        var detail = game.WaitFor<AvatarDeckConfirmDialog>();
+        game.Wait(1);
+        game.TourPicture("avatar-deck-detail-festival");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<AvatarDeckConfirmDialog>();
+
+        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 2);
+        game.Wait(0.6);
+        game.Tap("[AVATAR_DECK_LOAD]", window);
+        game.WaitForText("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]");
+        game.Tap("[yes]");
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+        game.WaitUntil(() =>
+            ZoneLook().eyeId == Held.UserAvatarInfo.eyeId && ZoneLook().hairId == Held.UserAvatarInfo.hairId
+        );
+        game.AssertLookMatchesServer();
+
+        game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
+        game.Wait(1);
+        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
+        var outfit = game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
+        game.Wait(1);
+        game.TourPicture("avatar-deck-detail-outfit");
+        game.Back();
+        game.WaitUntilGone<AppearanceEquipmentDeckConfirmDialog>();
     }
 }

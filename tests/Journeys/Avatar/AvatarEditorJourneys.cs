@@ -3,6 +3,7 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Realtime;
 
 namespace Quorvane.Journeys.Avatar;
 
@@ -46,7 +47,12 @@ static class AvatarEditorJourneys
         game.Tap("[AVATAR_SKIN_COLOR]", editor.Node);
         game.Wait(0.6);
         game.TourPicture("avatar-editor-colours");
-        game.Tap("[SAVE]", editor.Node);
+
+        // A player beside learns of the new look only once the server has it.
+        var guest = new Guest(game).JoinPlayer();
+        game.Wait(1);
+        var heard = game.Hear<ZoneEquippedStateEvent>(guest.Net, () => game.Tap("[SAVE]", editor.Node));
+        Assert.Equal(hair, heard.changedItems![ZoneEquippedStateParameterCode.HAIR_ID_KEY]);
         game.WaitForText("[SAVE_COMPLETE]");
         game.TourPicture("avatar-editor-saved");
         Assert.Equal(hair, Held.UserAvatarInfo.hairId);
@@ -132,5 +138,103 @@ static class AvatarEditorJourneys
         game.WaitUntilGone<ApperanceEquipmentSelectUiScript>();
         game.WaitUntil(() => ZoneLook().weaponId != choice);
         Assert.True(game.CanSave(editor.Node));
+    }
+
+    [Journey]
+    static void TheHeadgearSwitchTheVoiceAndUndoAndTheBackKeyDropsEdits(Driver game)
+    {
+        game.EnterZone();
+        var editor = game.OpenAvatarEditor();
+        var saved = Held.UserAvatarInfo.GetCopy();
+        var voice = Held.ProfileInfo.voiceTypeId;
+
+        game.Tap<Toggle>(toggle => toggle.Node.IsWithin(editor.Node));
+        game.WaitUntil(() => ZoneLook().isHairDisabled);
+        Assert.True(game.Sees("[OFF]", editor.Node));
+        Assert.True(game.CanSave(editor.Node));
+        game.Tap<Toggle>(toggle => toggle.Node.IsWithin(editor.Node));
+        game.WaitUntil(() => !ZoneLook().isHairDisabled);
+        Assert.False(game.CanSave(editor.Node));
+
+        // A voice alone makes the look changed, once the choice is confirmed.
+        game.Tap("[AVATAR_VOICE]", editor.Node);
+        var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
+        game.Wait(0.6);
+        var other = choice.Offered.First(row => row.id != voice);
+        game.Tap(other.display, choice.Node);
+        Assert.False(game.CanSave(editor.Node));
+        game.Tap("[OK]", choice.Node);
+        game.WaitUntilGone<VoiceTypeSelectionDialogUIScript>();
+        Assert.True(game.CanSave(editor.Node));
+
+        // The second group, then undo brings back every saved choice and redraws the list.
+        game.Tap(Icons.Right, editor.Node);
+        game.Wait(0.6);
+        game.Tap("[AVATAR_EYE]", editor.Node);
+        game.Wait(0.6);
+        game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId != saved.eyeId);
+        game.WaitUntil(() => ZoneLook().eyeId != saved.eyeId);
+        game.TourPicture("avatar-editor-eyes");
+        game.Tap("[RESET]", editor.Node);
+        game.WaitUntil(() => ZoneLook().eyeId == saved.eyeId);
+        Assert.False(game.CanSave(editor.Node));
+        game.Tap("[AVATAR_EYE_COLOR]", editor.Node);
+        game.Wait(0.6);
+        Assert.True(Sight.Running<AvatarColorPartsSlot>(editor.Node).Any());
+
+        // The back key drops edits without asking, and the zone avatar takes the saved look again.
+        game.Tap("[AVATAR_MOUTH]", editor.Node);
+        game.Wait(0.6);
+        game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId != saved.mouthId);
+        game.WaitUntil(() => ZoneLook().mouthId != saved.mouthId);
+        game.Back();
+        game.WaitUntilGone<AvatarPartsUpdateUIScript>();
+        game.WaitUntil(() => ZoneLook().mouthId == saved.mouthId);
+        Assert.Equal(voice, Held.ProfileInfo.voiceTypeId);
+        game.AssertLookMatchesServer();
+    }
+
+    [Journey]
+    static void AJumpToTheEyeColoursOpensTheSecondGroupOnIt(Driver game)
+    {
+        game.EnterZone();
+        game.OpenMyPage();
+        UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new() { ["transitionId"] = (long)AvatarTransitionType.EyeColor });
+        var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
+        game.Wait(1);
+        Assert.True(game.CanTap("[AVATAR_EYE_COLOR]", editor.Node));
+        Assert.False(game.CanTap("[AVATAR_HAIR]", editor.Node));
+        Assert.NotEmpty(Sight.Running<AvatarColorPartsSlot>(editor.Node));
+        game.Tap(Icons.Left, editor.Node);
+        game.Wait(0.6);
+        Assert.NotEmpty(Sight.Running<AvatarPartsSlot>(editor.Node));
+        Assert.Empty(Sight.Running<AvatarColorPartsSlot>(editor.Node));
+    }
+
+    [Journey]
+    static void AfterFishingTheFirstPreviewTellsTheRoomOfTheWeaponAndTheEditorStillReadsClean(Driver game)
+    {
+        const long Rod = 990001;
+        game.EnterZone();
+        // As the fishing mode leaves it: the saved outfit is flagged, and the avatar still holds the rod.
+        Held.UserAppearanceEquipmentInfo.IsFishReleasing = true;
+        var editor = game.OpenAvatarEditor();
+        var guest = new Guest(game).JoinPlayer();
+        game.Wait(1);
+        ZoneLook().weaponId = Rod;
+        var saved = Held.UserAvatarInfo.hairId;
+        var heard = game.Hear<ZoneEquippedStateEvent>(
+            guest.Net,
+            () => game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId != saved)
+        );
+        Assert.NotEqual(Rod, heard.changedItems![ZoneEquippedStateParameterCode.WEAPON_KEY]);
+        Assert.False(Held.UserAppearanceEquipmentInfo.IsFishReleasing);
+        game.WaitUntil(() => ZoneLook().hairId != saved);
+
+        // Choosing the saved hair again leaves nothing to save, though the edited copy still bears the flag.
+        game.Wait(0.6);
+        game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId == saved);
+        game.WaitUntil(() => ZoneLook().hairId == saved);
+        Assert.False(game.CanSave(editor.Node));
     }
 }

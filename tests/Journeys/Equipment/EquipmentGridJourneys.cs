@@ -148,11 +148,15 @@ static class EquipmentGridJourneys
             .Take(4)
             .ToList();
         foreach (var cell in firstTwoStar.Take(3))
-            game.Tap(CellOf(cell!.userItemInfo.id).Node);
+        {
+            ShowCellOf(game, stock, cell!.userItemInfo.id);
+            game.Tap(CellOf(cell.userItemInfo.id).Node);
+        }
         Assert.Equal(3, stock.List.SelectedEquipmentList.Count);
         // At capacity a fourth is refused and reaches no one.
         if (firstTwoStar.Count == 4)
         {
+            ShowCellOf(game, stock, firstTwoStar[3]!.userItemInfo.id);
             game.Tap(CellOf(firstTwoStar[3]!.userItemInfo.id).Node);
             Assert.Equal(3, stock.List.SelectedEquipmentList.Count);
             Assert.Equal(3, stock.Tapped.Count);

@@ -12,8 +12,8 @@ static class GrowthListJourneys
     static UIManager UI => UIManager.Instance;
 
     /// <summary>
-    /// The plain equipment list over the growth menu counts what it shows against the box, narrows to one kind by tab,
-    /// shows the empty text for a kind the filter leaves nothing of, and goes back to the menu.
+    /// The plain equipment list, opened from the growth menu, counts what it shows against the box, narrows to one kind
+    /// by tab and goes back to the menu.
     /// </summary>
     [Journey]
     static void ThePlainListFiltersByTabAndCountsAgainstTheBox(Driver game)
@@ -22,7 +22,7 @@ static class GrowthListJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         game.WaitFor<EquipmentGrowingMenuUIScript>();
-        UI.OpenWindowAsync<EquipmentListUIScript>();
+        game.Tap("[EQUIPMENT_LIST]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
         var list = game.WaitFor<EquipmentListUIScript>();
         var owned = Held.UserEquipmentItemInfoList.Count;
         game.WaitForText($"{owned} / {Held.UserEquipmentBoxInfo.maxPossesionCount}");

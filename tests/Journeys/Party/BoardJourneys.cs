@@ -1,3 +1,5 @@
+using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Api;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
@@ -140,5 +142,74 @@ static class BoardJourneys
         game.Picture("join");
         game.Move(() => game.Tap("[RECRUIT_JOIN]", join.Node));
         Assert.StartsWith("pzone-", Link.netBase!.CurrentRoomName);
+    }
+
+    [Journey]
+    static void InABattleTheBoardShowsOnlyTheBattlesOwnPost(Driver game)
+    {
+        game.EnterBattle(MainRoad.FirstBattle);
+        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
+        var board = game.WaitFor<BattleTogetherBoardUIScript>();
+        game.WaitForText("[NOT_RECRUITED_YET]");
+        Assert.False(game.Sees("[FILTER_QUEST]"));
+        game.Tap("[RECRUIT_POST]", board.Node);
+        var editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
+        game.Tap("[RECRUIT_POST]", editor.Node);
+        game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
+        game.WaitForText("[RECRUIT_IN_BATTLE_NOTE]");
+        game.Wait(1);
+        game.Picture("battle");
+        // A post from a battle is the battle's: the private room's live post stays as it was.
+        Assert.Null(Link.PrivateRoomRecruitmentInfo);
+
+        game.Tap("[RECRUIT_CHANGE]", board.Node);
+        var change = game.WaitFor<RecruitmentChangeDialogUIScript>();
+        Assert.False(game.CanTap("[RECRUIT_CHANGE_QUEST]"));
+        game.Tap("[RECRUIT_OTHER_SETTING]", change.Node);
+        editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
+        game.Tap(Icons.Plus, editor.Node);
+        game.Tap("[RECRUIT_CHANGE]", editor.Node);
+        game.WaitFor<RecruitmentChangeDialogUIScript>();
+        game.Tap("[CLOSE]");
+        game.WaitForText("Power needed: 5,000");
+    }
+
+    [Journey]
+    static void ARefusedChangeLeavesThePostAndAFailedLookUpLeavesRefreshWorking(Driver game)
+    {
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.EnterZoneAsVeteran();
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.AllowError("Not now");
+        game.Server.Faults.Fail("quest/user/", new ApiException("Not now"));
+        var board = game.OpenBoard();
+        game.Tap("[OK]");
+        // The posters could not be looked up; refreshing asks again and the posts come.
+        game.Wait(1);
+        game.Tap(Icons.Refresh, board.Node);
+        game.WaitForText("Slow and steady. Beginners welcome!");
+
+        game.Tap("[RECRUIT_POST]", board.Node);
+        game.Tap("The Lantern Road");
+        game.Tap("[RECRUIT_POST]", game.WaitFor<RecruitmentInformationEditDialogUIScript>().Node);
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
+        var posted = Link.PrivateRoomRecruitmentInfo!;
+        var (comment, minimum) = (posted.Comment, posted.MinimumBattlePower);
+
+        // A refused change of quest keeps the post as it was, on the board and in the room's record.
+        game.AllowError(" Roomlink ERROR");
+        game.Rooms()
+            .Faults.Plan(
+                RoomRole.Game,
+                CustomOperationCode.EditRecruitmentInfo,
+                LinkFault.Refuse,
+                RoomErrorCode.Including4ByteCharacter
+            );
+        game.Tap("[RECRUIT_CHANGE]", board.Node);
+        game.Tap("[RECRUIT_CHANGE_QUEST]");
+        game.Tap("The Strayed Flock");
+        game.WaitForText("[INCLUDING_4BYTE_CHARACTER_ERROR_MESSAGE]");
+        game.Tap("[OK]");
+        Assert.Equal((comment, minimum, 1031L), (posted.Comment, posted.MinimumBattlePower, posted.QuestId));
     }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -38,5 +40,151 @@ static class PrivateRoomJourneys
         var late = new Guest(game, "Tam");
         game.Server.Transact(world => SocialHandlers.Follow(world, late.UserId, PlayerId));
         Assert.True(late.IsTurnedAway(named));
+    }
+
+    static void PostFromTheBoard(this Driver game, string quest)
+    {
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        game.Tap("[RECRUIT_POST]");
+        game.Tap(quest);
+        game.Tap("[RECRUIT_POST]", game.WaitFor<RecruitmentInformationEditDialogUIScript>().Node);
+        game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
+        game.Back();
+        game.WaitUntilGone<BattleTogetherBoardUIScript>();
+    }
+
+    [Journey]
+    static void TheOwnerKeepsTheMembersTakesOneOfEachJobAndRemovesOne(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.TapZoneObject(104);
+        game.WaitUntil(() =>
+            UIManager.Instance.currentDialogInfo?.component is GeneralDescription or CreatePrivateRoomDialogUIScript
+        );
+        if (UIManager.Instance.currentDialogInfo?.component is GeneralDescription)
+            game.ReadDescription();
+        game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        game.Wait(1);
+        game.Picture("create");
+        game.Move(() => game.Tap("[CREATE_PRIVATE_ROOM_OK]"));
+        game.PostFromTheBoard("The Lantern Road");
+
+        var wren = new Guest(game).JoinPlayer();
+        var osk = new Guest(game, "Osk").JoinPlayer();
+        game.Tap("[PRIVATE_ROOM_MEMBERS]");
+        var members = game.WaitFor<PrivateRoomEditMemberDialogUIScript>();
+        game.WaitForText("Osk");
+        game.Wait(1);
+        game.Picture("members");
+
+        // Removing a member takes them out of the room and off the list.
+        var oskRow = game.LabelShowing("Osk", members.Node).Node.GetInParent<PrivateRoomMemberPanelUIScript>()!;
+        game.Tap("[EXIT_ROOM]", oskRow.Node);
+        game.WaitUntil(() => !Zone.GetPrivateRoomMemberUsers().ContainsKey(osk.UserId));
+        game.WaitUntil(() => !game.Sees("Osk", members.Node));
+
+        // Both modes are previewed, with the places left to be filled from battles, and sent on Save.
+        game.Tap("[PRIVATE_ROOM_FIX_MEMBERS]", members.Node);
+        game.WaitForText("[AUTO_MATCHING_FROM_BATTLE]");
+        game.Tap("[FIVE_JOBS_FIXED_LIMIT]", members.Node);
+        game.Wait(1);
+        game.Picture("fixed");
+        Assert.False(Zone.isPrivateRoomFixed);
+        game.Tap("[SAVE]");
+        game.WaitUntil(() => Zone.isPrivateRoomFixed && Zone.isPrivateRoomJobFixed);
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo == null);
+        Assert.Contains(Zone.GetPrivateRoomMemberUsers().Keys, id => id == wren.UserId);
+        // The post is off the board: a look at it finds nothing.
+        game.AllowError(" Roomlink ERROR");
+        Assert.True(
+            new Guest(game, "Tam").IsTurnedAway(
+                new ZonePropertyInfo { RoomName = Link.netBase!.CurrentRoomName },
+                fromBoard: true
+            )
+        );
+    }
+
+    [Journey]
+    static void APlayerJoinsAPartyFromItsPostAndGetsReady(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var owner = new Guest(game).Create(PrivateRoom);
+        owner.Send(
+            CustomOperationCode.EditRecruitmentInfo,
+            new()
+            {
+                [RoomParameterCode.RoomProperties] = new RoomTable
+                {
+                    [RoomPropertyKey.Comment] = "Two more for the Kale!",
+                    [RoomPropertyKey.Quest] = 1011L,
+                    [RoomPropertyKey.MinimumBattlePower] = 5000,
+                },
+                [RoomParameterCode.IsPostOrDelete] = true,
+            }
+        );
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        game.Tap("Two more for the Kale!");
+        game.Move(() => game.Tap("[RECRUIT_JOIN]", game.WaitFor<RecruitmentJoinConfirmDialogUIScript>().Node));
+        Assert.Equal(owner.RoomName, Link.netBase!.CurrentRoomName);
+        Assert.Equal(owner.UserId, Zone.OwnerUserId);
+        game.Tap("[PRIVATE_ROOM_READY]");
+        game.WaitUntil(() => Zone.localPlayer!.IsReady);
+    }
+
+    [Journey]
+    static void ARaidRoomAsksABattlePowerOfEachJob(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        int[]? saved = null;
+        UIManager.Instance.OpenDialogAsync<BattlePowerLimitSettingDialogUIScript>(
+            new()
+            {
+                ["questId"] = 1001L,
+                ["callback"] = (Action<int[]>)(values => saved = values),
+                ["requestBattlePowers"] = new[] { 30000, 30000, 45000, 30000, 30000 },
+                ["recommendBattlePower"] = 0,
+                ["minimumBattlePower"] = 30000,
+            }
+        );
+        var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
+        // Without a recommendation there is nothing to fill the rows with.
+        game.WaitForText("??????");
+        Assert.False(game.CanTap("[SET_ALL_RECOMMEND]"));
+        var field = game.FieldHinting("0", dialog.Node);
+        game.Type("25000", field);
+        game.WaitForText("[THE_VALUE_ENTERED_WAS_TOO_SMALL]");
+        Assert.Equal("30000", field.Text);
+        game.Wait(1);
+        game.Picture("per-job");
+        game.Tap("[SAVE]");
+        game.WaitUntilGone<BattlePowerLimitSettingDialogUIScript>();
+        Assert.Equal([30000, 30000, 45000, 30000, 30000], saved!);
+        Assert.Equal(
+            [30000, 30000, 45000, 30000, 30000],
+            PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), "1001")!
+        );
+    }
+
+    [Journey]
+    static void ANewRoomIsAnnouncedToAChosenGroup(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, new Guest(game).UserId));
+        Scenes.Find<PrivateRoomSymbol>()!.OnClickNextFromCreatePrivateRoomDialog(PrivateRoomSendChatType.Group, "");
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+        game.WaitFor<GroupInfoPanelUIScript>();
+        game.Wait(1);
+        game.Picture("groups");
+        game.Tap<GroupInfoPanelUIScript>(_ => true);
+        game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
 }

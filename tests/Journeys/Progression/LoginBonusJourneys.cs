@@ -1,4 +1,7 @@
+using Quorvane.Client.Items;
 using Quorvane.Client.Progression;
+using Quorvane.Journeys.Field;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Journeys.Progression;
@@ -22,5 +25,88 @@ static class LoginBonusJourneys
                 present => present.display.StartsWith("Login bonus", StringComparison.Ordinal)
             )
         );
+    }
+}
+
+static class LoginCampaignJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+
+    /// <summary>
+    /// The first zone of a day greets the player with the daily gift, then each stamp card: closed by a tap on the
+    /// screen, by the OK button and by the back key, each runs its close action once and the next dialog follows.
+    /// The next server day stamps the second day of each card.
+    /// </summary>
+    [Journey]
+    static void TheDailyGiftAndTheStampCardsGreetTheFirstZoneOfADay(Driver game)
+    {
+        game.Server.GivesLoginCampaigns = true;
+        game.EnterZone();
+        var daily = game.WaitFor<DailyLoginBonusDialogUIScript>();
+        game.WaitForText(Texts.Get("[DAILY_LOGIN_BONUS]"));
+        game.Wait(1);
+        game.TourPicture("DailyLoginBonusDialogUIScript");
+        game.TapAt(new(360, 60));
+        game.WaitUntilGone<DailyLoginBonusDialogUIScript>();
+
+        var road = game.WaitFor<RichLoginBonusDialogUIScript>();
+        game.WaitUntil(() => !road.Filter.ActiveSelf, 5);
+        var days = road.Days;
+        Assert.Equal(7, days.Count);
+        Assert.Equal(
+            [IconType.Get, IconType.Next, IconType.None, IconType.None, IconType.None, IconType.None, IconType.None],
+            days.Select(day => day.IconType)
+        );
+        Assert.True(road.LargeBanner.ActiveSelf && !road.InsideBanner.ActiveSelf);
+        Assert.False(road.CompleteMark.ActiveSelf);
+        Assert.Equal(0, road.Content.AnchoredPosition.Y);
+        game.Wait(0.5);
+        game.TourPicture("RichLoginBonusDialogUIScript-Outside");
+        game.Tap("[OK]", road.Node);
+        game.WaitUntil(() => road.IsDestroyed);
+
+        var hearth = game.WaitFor<RichLoginBonusDialogUIScript>();
+        Assert.NotSame(road, hearth);
+        Assert.True(hearth.InsideBanner.ActiveSelf && hearth.Decoration.ActiveSelf && !hearth.SmallBanner.ActiveSelf);
+        Assert.False(hearth.ManagementMessage.ActiveSelf);
+        Assert.Equal(14, hearth.Days.Count);
+        game.Wait(1.2);
+        game.TourPicture("RichLoginBonusDialogUIScript-Inside");
+        game.Back();
+        game.WaitUntilGone<RichLoginBonusDialogUIScript>();
+        game.Wait(0.5);
+        Assert.Null(Ui.currentDialogInfo);
+        Assert.Null(Ui.LoginBonusResponse);
+        Assert.Equal(
+            3,
+            game.OnServer(player =>
+                player
+                    .Presents()
+                    .Count(present =>
+                        present.display.StartsWith("Daily login bonus", StringComparison.Ordinal)
+                        || present.display.StartsWith("Stamp card", StringComparison.Ordinal)
+                    )
+            )
+        );
+
+        // The same day brings nothing more; the next one stamps the second day.
+        game.TravelTo(2);
+        Assert.Equal(1, game.OnServer(player => player.Get<PlayerLoginCampaigns>().DailyCount));
+        game.Clock.Skip(TimeSpan.FromDays(1));
+        PlayerPrefsUtil.SetPlayedPreviewZoneId(3);
+        Realtime.RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 3 }, SceneType.Zone);
+        game.WaitFor<DailyLoginBonusDialogUIScript>();
+        game.Back();
+        // A second day also brings the travellers' campaign, between the daily gift and the cards.
+        game.WaitFor<SpecialLoginBonusDialogUIScript>();
+        game.Back();
+        var second = game.WaitFor<RichLoginBonusDialogUIScript>();
+        Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], second.Days.Take(3).Select(day => day.IconType));
+        game.Wait(0.5);
+        game.TourPicture("RichLoginBonusDialogUIScript-SecondDay");
+        game.Back();
+        game.WaitFor<RichLoginBonusDialogUIScript>();
+        game.Back();
+        game.WaitUntilGone<RichLoginBonusDialogUIScript>();
     }
 }

@@ -131,6 +131,21 @@ public sealed class AvatarDeckTests : ServerTest
             }
         );
         await RefusalAsync(new ApplyAvatarDeckApiRequest { deckNo = 1 }, player);
+
+        // An outfit deck whose item the player never held is not put on either.
+        var neverHeld = Host
+            .Books.GetMasterOf<EquipmentItemMB>()
+            .GetAll()
+            .First(row =>
+                row.slot == SlotType.UpperBody
+                && !data.userEquipmentItemList.Exists(item => item.equipmentItemId == row.id)
+            );
+        await AskAsync(new ChangeAppearanceEquipmentDeckApiRequest { deckNo = 4, name = "Borrowed" }, player);
+        Change(
+            player,
+            stored => stored.Get<Quorvane.LocalServer.Handlers.AvatarDecks>().Outfits[0].upperBodyId = neverHeld.id
+        );
+        await RefusalAsync(new ApplyAppearanceEquipmentDeckApiRequest { deckNo = 4 }, player);
         Assert.Equal(
             GameJson.Serialize(data.userAvatar),
             GameJson.Serialize((await AskAsync(UserData(), player)).userAvatar)

@@ -66,7 +66,7 @@ public sealed class EquipmentLockTests : ServerTest
         Assert.Equal([1, 4, 5], data.userEquipmentDeckList.Select(deck => deck.deckNo));
         Assert.NotEqual(0, data.userEquipmentDeckList[0].weaponIdList[0]);
         Assert.NotEmpty(data.userEquipmentDeckList[1].supportWeaponIdList);
-        Assert.Equal([0, 1, 7], data.userEquipmentStockList.Select(entry => entry.count));
+        Assert.Equal([0, 1, 7, 2], data.userEquipmentStockList.Select(entry => entry.count));
         Assert.Empty((await AskAsync(UserData(), await SignUpAsync())).userEquipmentDeckList);
     }
 }

@@ -22,15 +22,48 @@ static class AvatarDeckHandlers
         data.userAppearanceEquipmentDeckList = decks.Outfits;
     }
 
-    [ApiHandler]
-    static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
+    /// <summary>
+    /// The veteran keeps her own look and a second one, with the premium eyes she owns, and an outfit with her head
+    /// gear hidden and another with the first weapon she obtained.
+    /// </summary>
+    [Observer]
+    static void StockVeteran(Player player, VeteranCreated created)
     {
-        CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
-        var name = PlayerText.Checked(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH, "deck name");
+        const long StarlitEyes = 207;
+        const long Curls = 106;
+        const long RoseHair = 207;
+        player.Look.PremiumParts.Add(new() { avatarPartId = StarlitEyes });
+        var decks = player.Get<AvatarDecks>();
+        var own = Snapshot(player, 1, "Everyday");
+        var festival = Snapshot(player, 2, "Festival");
+        (festival.hairId, festival.hairColorId, festival.eyeId) = (Curls, RoseHair, StarlitEyes);
+        decks.Bodies = [own, festival];
+        var weapon = player
+            .Equipment.History.Select(entry => player.World.Book<EquipmentItemMB>().Get(entry.equipmentId))
+            .FirstOrDefault(row => row?.slot == SlotType.Weapon);
+        decks.Outfits =
+        [
+            new()
+            {
+                deckNo = 1,
+                name = "Bareheaded",
+                isHairDisabled = true,
+            },
+            new()
+            {
+                deckNo = 2,
+                name = "First arms",
+                weaponId = weapon?.id ?? 0,
+            },
+        ];
+    }
+
+    static UserAvatarDeckInfo Snapshot(Player player, int deckNo, string name)
+    {
         var body = player.Look.Body;
-        var deck = new UserAvatarDeckInfo
+        return new()
         {
-            deckNo = request.deckNo,
+            deckNo = deckNo,
             name = name,
             gender = body.gender,
             skinColorId = body.skinColorId,
@@ -44,6 +77,14 @@ static class AvatarDeckHandlers
             makeupId = body.makeupId,
             voiceTypeId = player.Profile.Details.voiceTypeId,
         };
+    }
+
+    [ApiHandler]
+    static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
+    {
+        CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
+        var name = PlayerText.Checked(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH, "deck name");
+        var deck = Snapshot(player, request.deckNo, name);
         var decks = player.Get<AvatarDecks>().Bodies;
         decks.RemoveAll(old => old.deckNo == deck.deckNo);
         decks.Add(deck);

@@ -34,7 +34,11 @@ public sealed class LocalServerHost : IAsyncDisposable
         StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
         BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
+        GivesLoginCampaigns = options.GivesLoginCampaigns;
     }
+
+    /// <inheritdoc cref="LocalServerOptions.GivesLoginCampaigns"/>
+    public bool GivesLoginCampaigns { get; set; }
 
     /// <summary>What clients sign in to the chat broker with.</summary>
     public string BrokerPassword { get; }

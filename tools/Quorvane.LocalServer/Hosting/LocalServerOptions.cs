@@ -27,6 +27,12 @@ public sealed record LocalServerOptions
     /// <summary>How many residents stroll in each public zone room.</summary>
     public int ResidentsPerRoom { get; init; }
 
+    /// <summary>
+    /// Whether the first room of a server day brings the daily login bonus and the stamp cards. The game turns them on;
+    /// test runs leave them off, so that no greeting stands between a player and the zone, and turn them on to try them.
+    /// </summary>
+    public bool GivesLoginCampaigns { get; init; }
+
     /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
     public int? Seed { get; init; }
 

@@ -160,6 +160,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         cell.imageItem.Sprite = sprite;
         cell.imageItem.Color = color;
         cell.imageItem.SetNativeSize();
+        cell.ShrinkToFit();
     }
 
     Node Template() =>

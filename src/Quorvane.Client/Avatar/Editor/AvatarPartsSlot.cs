@@ -17,6 +17,16 @@ public sealed class AvatarPartsSlot : Component
     /// <summary>Puts on the frame that the deck window's cells wear.</summary>
     public void SetFrameForAvatarDeck() => slotFrameImage.Sprite = avatarDeckFrame;
 
+    /// <summary>Draws a picture larger than the cell smaller, whole and centred; smaller ones keep their size.</summary>
+    public void ShrinkToFit()
+    {
+        var size = imageItem.Node.SizeDelta;
+        var scale = MathF.Min(1, (Size - Inset) / MathF.Max(1, MathF.Max(size.X, size.Y)));
+        imageItem.Node.LocalScale = new(scale, scale);
+    }
+
+    const float Inset = 16;
+
     protected override void OnCreate() => avatarDeckFrame = SpriteAt("UI/Image/Slot/AvatarDeckFrame");
 
     Node Template() =>
@@ -24,7 +34,7 @@ public sealed class AvatarPartsSlot : Component
             Stack(
                     slotFrameImage = Sliced("UI/Image/Slot/AvatarPartFrame").Fill(),
                     imageItem = Picture().At(Align.Center, 0, 0).ClickThrough(),
-                    fixedColorIcon = Icon(Icons.Lock, 24).Colored(Theme.Gold).At(Align.TopRight, -8, -8).Node.Hidden(),
+                    fixedColorIcon = Icon(Icons.Gem, 24).Colored(Theme.Gold).At(Align.TopRight, -8, -8).Node.Hidden(),
                     label = Caption().At(Align.Bottom, 0, 6).Hidden()
                 )
                 .Size(Size)

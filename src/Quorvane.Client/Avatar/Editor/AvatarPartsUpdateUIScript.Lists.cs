@@ -233,6 +233,7 @@ public sealed partial class AvatarPartsUpdateUIScript
         cell.imageItem.Sprite = sprite;
         cell.imageItem.Color = tint;
         cell.imageItem.SetNativeSize();
+        cell.ShrinkToFit();
         cell.avatarPartId = partId;
         if (partId == currentId)
             SetSelectedAvatarPartsWrapper(cell.button);

@@ -26,6 +26,9 @@ partial class EquipmentListUIScript
     protected Node? _noEquipmentText;
     protected UserEquipmentItemListGenerator? _equipmentList;
 
+    /// <summary>The owned count against the box, with its caption.</summary>
+    protected Node _possessionPanel = null!;
+
     protected virtual Node Template() => ListWindow("[EQUIPMENT_LIST]");
 
     /// <summary>
@@ -38,19 +41,24 @@ partial class EquipmentListUIScript
         Node? above = null,
         Node? below = null,
         Node? corner = null,
-        Node? grid = null
+        Node? grid = null,
+        bool tabs = true
     ) =>
         Scrim(
                 Frame(
                     title,
                     Column(
-                            TabRow(),
+                            tabs ? TabRow() : null,
                             Row(
                                     Caption("[DISPLAY_NUMBER]"),
                                     _displayingNumber = Text("0").Bold(),
                                     Spacer(),
-                                    _possessionLabel = Caption("[POSSESSION_NUMBER]").Node,
-                                    _possessionNumber = Text("0 / 0").Bold()
+                                    _possessionPanel = Row(
+                                            _possessionLabel = Caption("[POSSESSION_NUMBER]").Node,
+                                            _possessionNumber = Text("0 / 0").Bold()
+                                        )
+                                        .Gap(Theme.SmallGap)
+                                        .Node
                                 )
                                 .Gap(Theme.SmallGap),
                             above,

@@ -57,14 +57,20 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 () => Ui.CloseAllWindow()
             );
         SetFilterButtons();
-        // The list needs the room that the chat's input takes; the zone brings the chat back when it is shown again.
+        // The list needs the room that the chat takes; the zone brings the chat back when it is shown again, with the
+        // input that opened the board put away.
+        if (ChatManager.Instance.ExistingChatUI?.chatCommandUI is { IsInputFormShown: true } command)
+            command.OpenAndCloseInputForm();
         ChatManager.Instance.HideUI();
     }
 
     public override void Open(WindowInfo info)
     {
-        if (_isBattle)
-            Ui.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation("[TOGETHER_BOARD]");
+        if (_isBattle && Ui.FindWindow<BattleUIScript>() is { } battle)
+        {
+            battle.GetTitleBarUI().ShowUI();
+            battle.SetTitleAndOpenAnimation("[TOGETHER_BOARD]");
+        }
         else
             ZoneUIScript.SetTitle(info, "[TOGETHER_BOARD]");
         if (_endTime != default)
@@ -73,7 +79,12 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             _textRemainTime.Text = "";
     }
 
-    public override void Close(WindowInfo info) => _setTimeRoutine.Disposable = null;
+    public override void Close(WindowInfo info)
+    {
+        _setTimeRoutine.Disposable = null;
+        if (_isBattle)
+            Ui.FindWindow<BattleUIScript>()?.SetActiveTitleBar(false);
+    }
 
     /// <summary>Fetches the posts again with the filter, which the filter dialogs have changed and stored.</summary>
     public void UpdateRecruitmentInformationList(RecruitmentInfoFilterSetting filterSetting)
@@ -93,14 +104,23 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 (
                     rooms.Count == 0
                         ? Observable.Return(new ShowUserInMatchMakingApiResponse())
-                        : APIConnection.RequestShowUserInMatchMaking([.. rooms.Select(room => room.RoomCreator)])
+                        : APIConnection.RequestShowUserInMatchMaking(
+                            [.. rooms.Select(room => room.RoomCreator)],
+                            // The rows stay as they were; refreshing stays possible, or the board would need opening again.
+                            _ => _isDisabledUpdateButton = false
+                        )
                 ).Select(answer => (rooms, posters: answer.infoList ?? []))
             )
             .Take(1)
-            // A failed fetch has been reported where it failed, and leaves the rows as they were; refreshing stays
-            // possible, or the board would need opening again.
-            .Finally(() => _isDisabledUpdateButton = false)
-            .Subscribe(found => ShowList(found.rooms, found.posters), _ => { })
+            .Subscribe(
+                found =>
+                {
+                    ShowList(found.rooms, found.posters);
+                    _isDisabledUpdateButton = false;
+                },
+                // The list operation's failure has been reported where it failed and leads to the title.
+                _ => { }
+            )
             .AddTo(this);
     }
 

@@ -48,4 +48,12 @@ public static class GrowthRules
         skillLevelCap < maxLevelLimit
             ? map.standardList.ElementAtOrDefault(skillLevelCap - FirstGuaranteedLevelCap)?.max
             : null;
+
+    const float ProgressScale = 1000;
+
+    /// <summary>
+    /// A limit-break progress to thousandths, ties to even, in single precision: both sides store what this gives.
+    /// </summary>
+    public static float RoundProgress(float progress) =>
+        MathF.Round(progress * ProgressScale, MidpointRounding.ToEven) / ProgressScale;
 }

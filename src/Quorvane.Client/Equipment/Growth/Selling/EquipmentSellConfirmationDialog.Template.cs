@@ -3,6 +3,11 @@ namespace Quorvane.Client.Equipment;
 partial class EquipmentSellConfirmationDialog
 {
     const int ItemColumns = 6;
+    const float ListHeight = 330;
+    const float ListGap = 12;
+
+    /// <summary>The lines of cells that a list of this height shows in part or whole, and two to spare.</summary>
+    internal static int PoolLines(float height, float line) => (int)MathF.Ceiling(height / line) + 2;
 
     Node _dialogBase = null!;
     Label _title = null!;
@@ -25,7 +30,8 @@ partial class EquipmentSellConfirmationDialog
             body: Column(
                     _confirmBody = Paragraph().Centered(),
                     _selectedEquipmentList = Well(
-                        ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, 12).Tall(330)
+                        ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, ListGap)
+                            .Tall(ListHeight)
                     ).Node,
                     Section("[SELL_YIELD]"),
                     EvenRow(
@@ -43,6 +49,8 @@ partial class EquipmentSellConfirmationDialog
                 _sellButton = PrimaryButton("[SELL]"),
             ]
         );
+        // The pool fills the list's own height, not the screen's: a dialog of 500 items opens with few cells.
+        _infiniteScroll.lineCount = PoolLines(ListHeight, cell + ListGap);
         _dialogBase = dialog.Children[0];
         return dialog;
     }

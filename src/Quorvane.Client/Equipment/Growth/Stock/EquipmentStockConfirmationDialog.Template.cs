@@ -3,6 +3,8 @@ namespace Quorvane.Client.Equipment;
 partial class EquipmentStockConfirmationDialog
 {
     const int ItemColumns = 6;
+    const float ChosenHeight = 300;
+    const float ResultHeight = 200;
 
     Node _dialogBase = null!;
     Label _title = null!;
@@ -33,7 +35,7 @@ partial class EquipmentStockConfirmationDialog
                                 chosen,
                                 12
                             )
-                            .Tall(300)
+                            .Tall(ChosenHeight)
                     ).Node,
                     Section("[STOCK_RESULT_ENTRIES]"),
                     Well(
@@ -44,7 +46,7 @@ partial class EquipmentStockConfirmationDialog
                                 result,
                                 Theme.Gap
                             )
-                            .Tall(200)
+                            .Tall(ResultHeight)
                     )
                 )
                 .Gap(Theme.SmallGap),
@@ -56,6 +58,12 @@ partial class EquipmentStockConfirmationDialog
         );
         // Room above the first line for the marks that stand out of the cells.
         _InfiniteScrollRewardItem.firstItemMargin = Theme.Gap;
+        // The pools fill the lists' own heights, not the screen's: a dialog of 500 items opens with few cells.
+        _infiniteScrollSelectedItem.lineCount = EquipmentSellConfirmationDialog.PoolLines(ChosenHeight, chosen + 12);
+        _InfiniteScrollRewardItem.lineCount = EquipmentSellConfirmationDialog.PoolLines(
+            ResultHeight,
+            result + Theme.Gap
+        );
         _dialogBase = dialog.Children[0];
         return dialog;
     }

@@ -1,0 +1,25 @@
+namespace Quorvane.Client.Equipment;
+
+partial class EquipmentLimitBreakUIScript
+{
+    const float RibbonRoom = 72;
+
+    UserEquipmentInfoPanel _userEquipmentPanel = null!;
+    LimitBreakInfoPanel _limitBreakInfoPanel = null!;
+    LimitBreakMaterialListPanel _limitBreakMaterialPanel = null!;
+
+    Node Template() =>
+        Scrim(
+                Frame(
+                    "[LIMIT_BREAK]",
+                    Column(
+                            _userEquipmentPanel = Embed<UserEquipmentInfoPanel>(),
+                            _limitBreakInfoPanel = Embed<LimitBreakInfoPanel>(),
+                            _limitBreakMaterialPanel = Embed<LimitBreakMaterialListPanel>()
+                        )
+                        .Gap(Theme.SmallGap)
+                        .Grow()
+                )
+            )
+            .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight);
+}

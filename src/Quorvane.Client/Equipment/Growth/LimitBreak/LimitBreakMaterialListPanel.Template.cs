@@ -1,0 +1,37 @@
+namespace Quorvane.Client.Equipment;
+
+partial class LimitBreakMaterialListPanel
+{
+    const int Columns = 6;
+    const float CellSize = Theme.TileSize * _thumbnailScale;
+
+    InfiniteScroll _scroll = null!;
+    Button _limitBreakStartButton = null!;
+    Label _selectedCount = null!;
+    Node _noEquipmentText = null!;
+    Node _stockDescriptionObj = null!;
+
+    /// <summary>The information panel that judges each choice; the window hands it over.</summary>
+    public LimitBreakInfoPanel? _limitBreakInfoPanel;
+
+    Node Template() =>
+        Column(
+                Row(
+                        Section("[LIMIT_BREAK_MATERIAL_LIST]").Grow(),
+                        Caption("[LIMIT_BREAK_SELECTED_COUNT]"),
+                        _selectedCount = Text("0/5").Bold()
+                    )
+                    .Gap(Theme.SmallGap),
+                _stockDescriptionObj = Note("[LIMIT_BREAK_STOCK_DESCRIPTION]").Hidden().Node,
+                Stack(
+                        ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns, CellSize, CellSize, Theme.SmallGap)
+                            .Grow(),
+                        _noEquipmentText = Message("[LIMIT_BREAK_NO_MATERIAL]").Colored(Theme.Muted).Hidden().Node
+                    )
+                    .Grow(),
+                _limitBreakStartButton = PrimaryButton("[LIMIT_BREAK_START]")
+            )
+            .Gap(Theme.SmallGap)
+            .Grow()
+            .Node;
+}

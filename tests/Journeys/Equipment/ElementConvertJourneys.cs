@@ -1,0 +1,80 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.UI;
+using Quorvane.Journeys.Home;
+
+namespace Quorvane.Journeys.Equipment;
+
+static class ElementConvertJourneys
+{
+    static UserData Held => ApplicationContext.UserData;
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>
+    /// An unlocked piece of a group without an earth variant is changed to fire: the dialog offers the five variants
+    /// in their order with its own greyed, the change plays and the piece leaves the list of its old master. The
+    /// cache then equals the server's.
+    /// </summary>
+    [Journey]
+    static void AnArmourPieceChangesItsElement(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var groups = MasterRecord.GetMasterOf<EquipmentGroupMB>();
+        var group = groups.GetAll().First(group => ElementConvertDialogUIScript.Variants(group).Contains(0));
+        var piece = Held.UserEquipmentItemInfoList.Values.First(item =>
+            !item.isLocked && rows.Get(item.equipmentItemId)?.equipmentGroupId == group.id
+        );
+        var master = rows.Get(piece.equipmentItemId)!;
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+        game.Tap("[GROWTH_ELEMENT_CONVERT]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
+        game.WaitFor<ItemElementConvertUIScript>();
+        game.Wait(1);
+        game.TourPicture("ItemElementConvertUIScript");
+
+        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == master.id);
+        game.WaitFor<ItemElementConvertBaseSelectUIScript>();
+        game.Wait(1);
+        game.TourPicture("ItemElementConvertBaseSelectUIScript");
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.id == piece.id && cell.Node.GetInParent<ItemElementConvertBaseSelectUIScript>() != null
+        );
+        var dialog = game.WaitFor<ElementConvertDialogUIScript>();
+        game.Wait(0.5);
+        var buttons = Sight.Running<ElementConvertButton>(dialog.Node).ToList();
+        Assert.Equal(
+            [
+                .. ElementConvertDialogUIScript
+                    .Variants(group)
+                    .Where(id => rows.Get(id) != null)
+                    .Select(id => EquipmentItemUtil.GetElementString(rows.Get(id)!.elementAffinity)),
+            ],
+            buttons.Select(button => button.Node.GetAllInChildren<Label>()[0].Text)
+        );
+        game.TourPicture("ElementConvertDialogUIScript");
+
+        var target = rows.Get(group.itemIdFire)!;
+        game.Tap("[ATTRIBUTE_FIRE]", dialog.Node);
+        var confirm = game.WaitFor<ElementConvertConfirmDialogUIScript>();
+        game.Wait(0.5);
+        game.TourPicture("ElementConvertConfirmDialogUIScript");
+        game.Tap("[ELEMENT_CONVERT_DECIDE]", confirm.Node);
+        game.WaitUntil(() => game.Find<ElementConvertAnimation>() != null);
+        Assert.Equal(target.id, Held.UserEquipmentItemInfoList[piece.id].equipmentItemId);
+        game.Wait(0.5);
+        game.Picture("element-change");
+        var complete = game.WaitFor<ElementConvertCompleteDialogUIScript>(30);
+        game.Wait(0.5);
+        game.TourPicture("ElementConvertCompleteDialogUIScript");
+        Assert.Null(game.Find<ElementConvertDialogUIScript>());
+        game.Tap("[CLOSE]", complete.Node);
+        game.WaitUntilGone<ElementConvertCompleteDialogUIScript>();
+        game.Wait(0.5);
+        Assert.DoesNotContain(
+            Sight.Running<EquipmentItemThumbnail>(),
+            cell => cell.ShownItem?.id == piece.id && cell.Node.ActiveInHierarchy
+        );
+        game.AssertStateMatchesServer();
+    }
+}
