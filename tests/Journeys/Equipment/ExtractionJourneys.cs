@@ -2,6 +2,7 @@ using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.UI;
+using Quorvane.Journeys.Growth;
 using Quorvane.Journeys.Home;
 
 namespace Quorvane.Journeys.Equipment;
@@ -131,17 +132,8 @@ static class ExtractionJourneys
         return list;
     }
 
-    static void TapCellIn(this Driver game, EquipmentExtractionUIScript window, long id)
-    {
-        var list = window.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
-        var cells = list.FilteredThumbnailInfos;
-        var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
-        list.PoolScroll.ChangeScrollPositionCenterItem(index);
-        game.Wait(0.6);
-        game.TourPicture(nameof(EquipmentExtractionUIScript));
-        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.id == id && cell.Node.ActiveInHierarchy);
-    }
+    static void TapCellIn(this Driver game, EquipmentExtractionUIScript window, long id) =>
+        game.TapCell(window.Node.GetInChildren<UserEquipmentItemListGenerator>()!, id);
 
     static int Cap(UserEquipmentItemInfo item) =>
         MasterRecord

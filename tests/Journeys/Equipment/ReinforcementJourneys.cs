@@ -2,6 +2,7 @@ using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.UI;
+using Quorvane.Journeys.Growth;
 using Quorvane.Journeys.Home;
 
 namespace Quorvane.Journeys.Equipment;
@@ -29,6 +30,11 @@ static class ReinforcementJourneys
         game.Tap("[REINFORCEMENT_START]", screen.Node);
         game.TourPicture("ReinforcementConfirmationDialog");
         game.Tap("[yes]");
+        game.WaitUntil(() => game.Find<ReinforcementAnimation>() != null);
+        game.Wait(0.8);
+        game.TourPicture(nameof(ReinforcementAnimation));
+        game.Back();
+        Assert.NotNull(game.Find<EquipmentReinforcementConfirmationUIScript>());
         game.WaitUntil(() => item.level == 3 && game.Find<ReinforcementAnimation>() == null);
         var cost = MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(1, 3);
         Assert.Equal(seeds - cost, Held.UserReinforcementPointInfo.weapon);
@@ -53,7 +59,7 @@ static class ReinforcementJourneys
 
     /// <summary>
     /// Small skill materials raise an armor's skill; the materials, the experience and the battle power equal the
-    /// server's afterwards.
+    /// server's afterwards. A second feed that the server refuses changes nothing.
     /// </summary>
     [Journey]
     static void AnItemsSkillRisesWithMaterialsAndTheCacheMatchesTheServer(Driver game)
@@ -75,6 +81,20 @@ static class ReinforcementJourneys
         Assert.Equal(small - 2, Held.UserReinforcementPointInfo.armorSkillSmall);
         game.AssertReinforcedMatchesServer();
         game.WaitUntil(() => game.Sees("+0", screen.Node));
+
+        // Materials spent elsewhere: the server refuses, nothing changes, and the screen and its back key still work.
+        game.OnServer(player => player.Goods.Points.armorSkillSmall = 0);
+        game.Tap(more);
+        game.Tap("[REINFORCEMENT_START]", screen.Node);
+        game.Tap("[yes]");
+        game.WaitForText("You do not hold those materials.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => !screen.BackButtonDisabled);
+        Assert.Equal(200, item.skillXp);
+        Assert.Equal(small - 2, Held.UserReinforcementPointInfo.armorSkillSmall);
+        game.Back();
+        game.WaitUntilGone<EquipmentReinforcementConfirmationUIScript>();
+        game.WaitFor<EquipmentBaseSelectUIScript>();
     }
 
     /// <summary>
@@ -113,14 +133,7 @@ static class ReinforcementJourneys
         game.TourPicture(nameof(EquipmentGrowingMenuUIScript));
         game.Tap("[EQUIPMENT_REINFORCEMENT]", menu.Node);
         var select = game.WaitFor<EquipmentBaseSelectUIScript>();
-        var list = select.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
-        var cells = list.FilteredThumbnailInfos;
-        var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
-        list.PoolScroll.ChangeScrollPositionCenterItem(index);
-        game.Wait(0.6);
-        game.TourPicture(nameof(EquipmentBaseSelectUIScript));
-        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.id == id && cell.Node.ActiveInHierarchy);
+        game.TapCell(select.Node.GetInChildren<UserEquipmentItemListGenerator>()!, id);
         var screen = game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
         game.Wait(1);
         game.TourPicture(nameof(EquipmentReinforcementConfirmationUIScript));

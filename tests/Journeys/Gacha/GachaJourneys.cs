@@ -1,4 +1,6 @@
+using Quorvane.Client.Battle;
 using Quorvane.Client.Gacha;
+using Quorvane.Client.Zone;
 
 namespace Quorvane.Journeys.Gacha;
 
@@ -15,12 +17,29 @@ static class GachaJourneys
         game.WaitFor<GachaGroupUIScript>();
     }
 
+    /// <summary>Presses the cannon's button when it shows and, unless watching to the end, skips from the rise on.</summary>
+    public static void Present(Driver game, bool skip = true)
+    {
+        var window = game.WaitFor<GachaExcuteUIScript>();
+        game.WaitUntil(
+            () => window.GachaButtonHolder.GetInChildren<Button>() is { } button && button.Node.ActiveInHierarchy,
+            30
+        );
+        game.Wait(0.5);
+        game.Tap(window.GachaButtonHolder.GetInChildren<Button>()!.Node);
+        if (!skip)
+            return;
+        game.WaitUntil(() => window.IsDestroyed || window.SkipButton.Node.ActiveInHierarchy, 30);
+        if (!window.IsDestroyed)
+            game.Tap(window.SkipButton.Node);
+    }
+
     static void Decide(Driver game)
     {
         game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
         game.Wait(1);
         game.Tap("[DECIDE]");
-        game.Tap("[CLOSE]", game.WaitFor<GachaExcuteUIScript>().Node);
+        Present(game);
         var result = game.WaitFor<GachaResultUIScript>();
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
         game.Back();
@@ -49,7 +68,7 @@ static class GachaJourneys
         game.Tap("[DECIDE]");
         game.WaitFor<GachaExcuteUIScript>();
         Assert.Equal(300, ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid);
-        game.Tap("[CLOSE]", game.WaitFor<GachaExcuteUIScript>().Node);
+        Present(game);
         var result = game.WaitFor<GachaResultUIScript>();
         game.Wait(2.5);
         game.TourPicture("GachaResultUIScript-Reveal");
@@ -183,5 +202,61 @@ static class GachaJourneys
         Assert.True(game.Sees("[SHORTAGE_POINT]", shop.Node));
         game.AssertStateMatchesServer();
         game.OnServer(player => Assert.Equal(0, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]));
+    }
+}
+
+/// <summary>The draw presentation watched to its end.</summary>
+static class GachaPresentationJourneys
+{
+    static CameraController Cameras => CameraController.Instance;
+
+    /// <summary>
+    /// A ten-draw: the flag falls and waves, the cannon lands, the button waits for the press and fires on release, the
+    /// camera rises to the sky where one ball per item falls, and the result screen follows with the plan's order. The
+    /// zone's avatar, header and camera come back as they were.
+    /// </summary>
+    [Journey]
+    static void ATenDrawFiresTheCannonAndTheBallsFallBeforeTheResult(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 300, paid = 0 });
+        UIManager.Instance.OpenWindowAsync<FooterUIScript>(
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+        );
+        game.WaitFor<GachaGroupUIScript>();
+        game.Tap("[GACHA_TAB_CAMPAIGN]");
+        game.Tap(game.WaitFor<GachaGroupUIScript>().Node.GetAllInChildren<GachaGroupSelectButton>()[0].Node);
+        game.WaitFor<GachaSelectUIScript>();
+        game.WaitForText("Ten draws");
+        game.Tap("Draw 10");
+        var confirmation = game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
+        // The gacha window holds the camera where it wants it; the presentation hands it back so.
+        var zoom = Cameras.ZoomRatio;
+        game.Tap("[DECIDE]", confirmation.Node);
+        var window = game.WaitFor<GachaExcuteUIScript>();
+        var effect = window.Effect!;
+        Assert.False(((ZoneGameController)SceneLoader.loadedController!).localPlayer!.Node.ActiveSelf);
+        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 20);
+        Assert.Equal("idle_10", effect.Cannon!.MotionName);
+        game.Wait(0.8);
+        game.TourPicture("GachaExcuteUIScript");
+        // Holding does not fire: only the release does.
+        var button = window.GachaButtonHolder.GetInChildren<Button>()!;
+        game.Hold(button.Node, 0.3);
+        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Rise, 20);
+        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Sea, 20);
+        Assert.Equal(10, effect.Balls.Count);
+        game.Wait(1.2);
+        game.TourPicture("GachaExcuteUIScript-Sky");
+        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Fall, 20);
+        game.Wait(1.5);
+        game.TourPicture("GachaExcuteUIScript-Fall");
+        var result = game.WaitFor<GachaResultUIScript>(30);
+        Assert.True(window.IsDestroyed);
+        game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
+        game.Back();
+        game.WaitUntilGone<GachaResultUIScript>();
+        game.Wait(0.5);
+        Assert.Equal(zoom, Cameras.ZoomRatio);
+        Assert.False(Cameras.DisableTracking);
     }
 }

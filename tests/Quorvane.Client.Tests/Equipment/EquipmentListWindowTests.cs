@@ -92,7 +92,7 @@ public sealed class EquipmentListWindowTests : GameTest
         Assert.True(IsShown("3 / 300"));
         Assert.False(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
         // The template's look stands until the first tap.
-        Assert.All(screen.Marks, mark => Assert.True(mark!.Enabled));
+        Assert.Equal([true, false, false, false], screen.Marks.Select(mark => mark!.Enabled));
 
         Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
         Assert.Equal([1L, 2L], screen.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id).Order());

@@ -167,3 +167,60 @@ public sealed class LimitBreakInfoTests : GameTest
         );
     }
 }
+
+/// <summary>The try counter after a failed skill-limit try counts up, then hands back and lets the pointer in again.</summary>
+public sealed class LimitBreakFailCountTests : GameTest
+{
+    public LimitBreakFailCountTests()
+    {
+        MasterRecord.Tables.SetRows(
+            new PassiveSkillMB
+            {
+                id = 800,
+                name = "Ward",
+                initialLevelLimit = 5,
+                maxLevelLimit = 9,
+            }
+        );
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows(
+            new LimitBreakSkillDisplayMapMB { id = 1, standardList = [new() { count = 0, max = 4 }] }
+        );
+        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 1,
+                slot = SlotType.UpperBody,
+                skillId = 800,
+                rarity = RarityType.ThreeStar,
+                initialLevelLimit = 10,
+                maxLevelLimit = 50,
+                maxLimitBreakCount = 4,
+            }
+        );
+    }
+
+    [Fact]
+    public void TheCountUpEndsBeforeTheNextStepAndThePointerComesBack()
+    {
+        var item = new UserEquipmentItemInfo
+        {
+            id = 5,
+            equipmentItemId = 1,
+            level = 1,
+            limitBreakSkillFailCount = 2,
+        };
+        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
+        Step();
+        var layer = UI.windowParent.Get<CanvasGroup>()!;
+        Assert.NotNull(layer);
+        UI.SetWindowBlocksRayCasts(false);
+        panel.SetLimitBreakFailAnimation(3, [], null);
+        Step();
+        Assert.False(layer.BlocksRaycasts);
+        StepUntil(() => layer.BlocksRaycasts);
+        Assert.Empty(LoggedFailures);
+    }
+}

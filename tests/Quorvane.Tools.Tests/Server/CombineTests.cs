@@ -55,7 +55,12 @@ public sealed class CombineTests : ServerTest
         return value;
     }
 
-    static ExecCombineEquipmentItemApiRequest Combine(long item, int slot, CombineEquipmentItemCostType cost, long target) =>
+    static ExecCombineEquipmentItemApiRequest Combine(
+        long item,
+        int slot,
+        CombineEquipmentItemCostType cost,
+        long target
+    ) =>
         new()
         {
             baseUserEquipmentItemId = item,
@@ -92,17 +97,29 @@ public sealed class CombineTests : ServerTest
     public async Task AMaterialCombineUsesUpTheItemOrOneStockUnitWithTheCostRowOfItsRarityAndElement()
     {
         var (player, items) = await HolderAsync(beads: 12);
-        var possible = Read(player, who => who.World.Book<EquipmentItemMB>().Get(TarnPearlCirclet)!.combinedPassiveSkillIds);
+        var possible = Read(
+            player,
+            who => who.World.Book<EquipmentItemMB>().Get(TarnPearlCirclet)!.combinedPassiveSkillIds
+        );
 
-        var owned = await AskAsync(Combine(items.Crown, 1, CombineEquipmentItemCostType.UserEquipmentItem, items.Circlet), player);
+        var owned = await AskAsync(
+            Combine(items.Crown, 1, CombineEquipmentItemCostType.UserEquipmentItem, items.Circlet),
+            player
+        );
         var first = Assert.Single(owned.newBaseUserEquipmentItemInfo.combinedPassiveSkillInfos);
         Assert.Contains(first.skillId, possible);
         // A three-star water material costs five water beads.
         Assert.Equal(7, Read(player, who => who.Goods.Materials[0].itemCount));
         Assert.False(Read(player, who => who.Equipment.Items.ContainsKey(items.Circlet)));
 
-        var stocked = await AskAsync(Combine(items.Crown, 1, CombineEquipmentItemCostType.EquipmentStock, TarnPearlCirclet), player);
-        Assert.Contains(Assert.Single(stocked.newBaseUserEquipmentItemInfo.combinedPassiveSkillInfos).skillId, possible);
+        var stocked = await AskAsync(
+            Combine(items.Crown, 1, CombineEquipmentItemCostType.EquipmentStock, TarnPearlCirclet),
+            player
+        );
+        Assert.Contains(
+            Assert.Single(stocked.newBaseUserEquipmentItemInfo.combinedPassiveSkillInfos).skillId,
+            possible
+        );
         Assert.Equal(2, Read(player, who => who.Goods.Materials[0].itemCount));
         Assert.Equal(1, Read(player, who => who.Equipment.Stock[0].count));
         Assert.True(Read(player, who => who.Equipment.Items.ContainsKey(items.Spare)));
@@ -113,7 +130,11 @@ public sealed class CombineTests : ServerTest
             player
         );
         Assert.Equal(
-            new[] { first.skillId, stocked.newBaseUserEquipmentItemInfo.combinedPassiveSkillInfos[0].skillId }.Distinct(),
+            new[]
+            {
+                first.skillId,
+                stocked.newBaseUserEquipmentItemInfo.combinedPassiveSkillInfos[0].skillId,
+            }.Distinct(),
             history.passiveSkillIdList
         );
     }
@@ -157,13 +178,20 @@ public sealed class CombineTests : ServerTest
     {
         var (player, items) = await HolderAsync(beads: 4);
         Assert.True(
-            await RefusalAsync(Combine(items.Crown, 1, CombineEquipmentItemCostType.EquipmentStock, TarnPearlCirclet), player)
-                >= 0
+            await RefusalAsync(
+                Combine(items.Crown, 1, CombineEquipmentItemCostType.EquipmentStock, TarnPearlCirclet),
+                player
+            ) >= 0
         );
-        Change(player, who => (who.Goods.Materials[0].itemCount, who.Equipment.Items[items.Circlet].isLocked) = (20, true));
+        Change(
+            player,
+            who => (who.Goods.Materials[0].itemCount, who.Equipment.Items[items.Circlet].isLocked) = (20, true)
+        );
         Assert.True(
-            await RefusalAsync(Combine(items.Crown, 1, CombineEquipmentItemCostType.UserEquipmentItem, items.Circlet), player)
-                >= 0
+            await RefusalAsync(
+                Combine(items.Crown, 1, CombineEquipmentItemCostType.UserEquipmentItem, items.Circlet),
+                player
+            ) >= 0
         );
         Assert.Equal(20, Read(player, who => who.Goods.Materials[0].itemCount));
     }
@@ -209,11 +237,25 @@ public sealed class CombineTests : ServerTest
         Change(
             player,
             who =>
-                who.Get<CombinedSkillHistory>().Entries =
-                [
-                    new() { userEquipmentItemId = items.Circlet, slotNo = 1, skillId = 1102 },
-                    new() { userEquipmentItemId = items.Circlet, slotNo = 1, skillId = 1301 },
-                    new() { userEquipmentItemId = items.Crown, slotNo = 1, skillId = 1104 },
+                who.Get<CombinedSkillHistory>().Entries = [
+                    new()
+                    {
+                        userEquipmentItemId = items.Circlet,
+                        slotNo = 1,
+                        skillId = 1102,
+                    },
+                    new()
+                    {
+                        userEquipmentItemId = items.Circlet,
+                        slotNo = 1,
+                        skillId = 1301,
+                    },
+                    new()
+                    {
+                        userEquipmentItemId = items.Crown,
+                        slotNo = 1,
+                        skillId = 1104,
+                    },
                 ]
         );
         InheritCombinedPassiveSkillApiRequest Inherit(params long[] skills) =>
@@ -249,5 +291,33 @@ public sealed class CombineTests : ServerTest
                 player
             ) >= 0
         );
+    }
+
+    [Fact]
+    public async Task EveryArmourOrAccessoryMaterialHasACostRowAndEveryRankOfElementalBuffIsThere()
+    {
+        await SignUpAsync();
+        var (missing, ranks) = Host.Transact(world =>
+        {
+            var costs = world.Book<CombinedPassiveSkillCostMB>().GetAll();
+            var missing = world
+                .Book<EquipmentItemMB>()
+                .GetAll()
+                .Where(row => row.slot is not (SlotType.None or SlotType.Weapon) && row.combinedPassiveSkillIds.Count > 0)
+                .Where(row => !costs.Any(cost => cost.rarity == row.rarity && cost.elementAffinity == row.elementAffinity))
+                .Select(row => row.id)
+                .ToList();
+            var ranks = world
+                .Book<CombinedPassiveSkillMB>()
+                .GetAll()
+                .Where(skill => skill.effectStatList.FirstOrDefault()?.type is >= EffectStatType.FireDamageBuff and <= EffectStatType.DarkDamageBuff)
+                .Select(skill => (int)skill.rank)
+                .ToHashSet();
+            return (missing, ranks);
+        });
+        // Without a row the combine window offers nothing for that material.
+        Assert.Empty(missing);
+        // The switch filters by ranks 2 to 6 and above 6.
+        Assert.Superset(new HashSet<int> { 2, 3, 4, 5, 6, 7 }, ranks);
     }
 }

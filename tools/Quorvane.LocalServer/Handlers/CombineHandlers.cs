@@ -88,7 +88,8 @@ static class CombineHandlers
             changedUserEquipmentItemInfo = item,
             materialItemInfoList =
             [
-                .. cost.costs.Select(entry => entry.itemId)
+                .. cost
+                    .costs.Select(entry => entry.itemId)
                     .Distinct()
                     .Select(id => materials.Find(held => held.itemId == id))
                     .OfType<MaterialItemInfo>(),
@@ -140,7 +141,17 @@ static class CombineHandlers
             );
             total += costs.Get(skill!.inheritanceCostId)?.cost.itemCount ?? 0;
         }
-        Pay(player, [new() { type = RewardType.MaterialItem, itemId = InheritanceMaterialId, itemCount = total }]);
+        Pay(
+            player,
+            [
+                new()
+                {
+                    type = RewardType.MaterialItem,
+                    itemId = InheritanceMaterialId,
+                    itemCount = total,
+                },
+            ]
+        );
         foreach (var id in ids)
             Remember(history, item.id, request.slotNo, id);
         return new()
@@ -158,7 +169,10 @@ static class CombineHandlers
     /// <summary>An owned item and its row, refused unless the item has the numbered combine slot.</summary>
     static (UserEquipmentItemInfo Item, EquipmentItemMB Row) SlotOf(Player player, long itemId, int slotNo)
     {
-        ApiException.Require(player.Equipment.Items.TryGetValue(itemId, out var item), "You do not own that equipment.");
+        ApiException.Require(
+            player.Equipment.Items.TryGetValue(itemId, out var item),
+            "You do not own that equipment."
+        );
         var row = player.World.Book<EquipmentItemMB>().Get(item!.equipmentItemId);
         ApiException.Require(
             row != null && slotNo >= 1 && slotNo <= row.combinedPassiveSkillSlotCount,
@@ -196,7 +210,9 @@ static class CombineHandlers
                 materials.Find(held => held.itemId == cost.itemId)?.itemCount >= cost.itemCount,
                 "You lack the material items."
             );
-        var totals = costs.GroupBy(cost => cost.itemId).Select(group => (Id: group.Key, Count: group.Sum(c => c.itemCount)));
+        var totals = costs
+            .GroupBy(cost => cost.itemId)
+            .Select(group => (Id: group.Key, Count: group.Sum(c => c.itemCount)));
         foreach (var (id, count) in totals)
         {
             var held = materials.Find(entry => entry.itemId == id)!;
@@ -209,7 +225,9 @@ static class CombineHandlers
     static long Roll(Player player, EquipmentItemMB material)
     {
         var skills = material.combinedPassiveSkillIds;
-        var weights = player.World.Book<CombinedPassiveSkillWeightTableMB>().Get(material.combinedPassiveSkillWeightTableId)
+        var weights = player
+            .World.Book<CombinedPassiveSkillWeightTableMB>()
+            .Get(material.combinedPassiveSkillWeightTableId)
             ?.weights;
         if (weights == null || weights.Count < skills.Count || weights.Take(skills.Count).Sum() <= 0)
             return skills[player.World.Random.Next(skills.Count)];
@@ -233,7 +251,11 @@ static class CombineHandlers
 
     static void Remember(List<UserCombinedPassiveSkillHistoryInfo> history, long itemId, ushort slotNo, long skillId)
     {
-        if (!history.Exists(entry => entry.userEquipmentItemId == itemId && entry.slotNo == slotNo && entry.skillId == skillId))
+        if (
+            !history.Exists(entry =>
+                entry.userEquipmentItemId == itemId && entry.slotNo == slotNo && entry.skillId == skillId
+            )
+        )
             history.Add(
                 new()
                 {
@@ -252,4 +274,31 @@ static class CombineHandlers
                 .Select(entry => entry.skillId)
                 .Distinct(),
         ];
+}
+
+/// <summary>
+/// The veteran's combined skills: the first copy of each item with a history holds the skills of that history in its
+/// slots. Observers run in the order of their class names, so this one comes after the histories are in place.
+/// </summary>
+static class SkillSlotSeeds
+{
+    [Observer]
+    static void SeedVeteran(Player player, VeteranCreated _)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        var history = player.Get<CombinedSkillHistory>().Entries;
+        foreach (var entries in history.GroupBy(entry => entry.userEquipmentItemId))
+        {
+            if (!player.Equipment.Items.TryGetValue(entries.Key, out var item))
+                continue;
+            var slots = rows.Get(item.equipmentItemId)?.combinedPassiveSkillSlotCount ?? 0;
+            item.combinedPassiveSkillInfos =
+            [
+                .. entries
+                    .Where(entry => entry.slotNo <= slots)
+                    .GroupBy(entry => entry.slotNo)
+                    .Select(slot => new UserCombinedPassiveSkillInfo { slotNo = slot.Key, skillId = slot.Last().skillId }),
+            ];
+        }
+    }
 }

@@ -93,6 +93,8 @@ partial class EquipmentListUIScript
                     )
                     .Tall(Theme.ControlHeight)
             );
+            // Until the first tap the template marks the first tab, which the list opens on.
+            mark.Enabled = _tabImage.Count == 0;
             _tabList.Add(tab);
             _tabImage.Add(mark);
             row.Holding(tab.Node);

@@ -94,6 +94,3 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
         );
 }
 
-/// <summary>Chooses which of the target item's combined skills goes into the base item's slot.</summary>
-[ResourcePath("UI/Dialog/Dialog-InheritanceSkillSelection")]
-public sealed class InheritanceSkillSelectionDialogUIScript : UnbuiltDialog;

@@ -33,6 +33,3 @@ public sealed class SimplePassiveSkillPanel : Component
             .Tall(Theme.ControlHeight + 16);
 }
 
-/// <summary>The details of one combined skill.</summary>
-[ResourcePath("UI/Dialog/Dialog-CombinedPassiveSkill")]
-public sealed class CombinedPassiveSkillDialogUIScript : UnbuiltDialog;

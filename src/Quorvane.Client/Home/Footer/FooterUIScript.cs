@@ -15,6 +15,9 @@ public sealed partial class FooterUIScript : WindowBase
     float _cameraZoomRatio;
     ContentOperator? _operator;
 
+    /// <summary>The return and close bar that the footer lends to its pages.</summary>
+    public ContentOperator? Operator => _operator;
+
     public enum Group
     {
         None,

@@ -39,7 +39,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript
             title: "[PRIVATE_ROOM_MEMBERS]",
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),
             body: Column(
-                _memberStateText = Text().Centered(),
+                // The counts come coloured, white among them, so they stand on the night colour.
+                Strip(Theme.Night, _memberStateText = Text().Bold().OnDark().Centered().Grow()).Rounded(Theme.Radius),
                 Scroll(_scroll = Column().Gap(Theme.SmallGap)).Tall(660),
                 _allowParentObj = Column(
                         Switch("[PRIVATE_ROOM_FIX_MEMBERS]", out _allowButton, out _toAllowObj, out _allowDetailButton),

@@ -2,7 +2,7 @@ namespace Quorvane.Client.Equipment;
 
 /// <summary>The player's copies of one convertible armour piece; a tap offers the other elements of its group.</summary>
 [ResourcePath("UI/Contents/Content-ItemElementConvertBaseSelect")]
-public sealed class ItemElementConvertBaseSelectUIScript : EquipmentListUIScript
+public sealed class ItemElementConvertBaseSelectUIScript : ElementConvertListWindow
 {
     Node _itemNumberPanel = null!;
     Button _helpButton = null!;
@@ -80,20 +80,6 @@ public sealed class ItemElementConvertBaseSelectUIScript : EquipmentListUIScript
             : Held
                 .UserEquipmentItemInfoList.Where(pair => pair.Value.equipmentItemId == mb.id)
                 .ToDictionary(pair => pair.Key, pair => pair.Value);
-
-    public override IObservable<Unit> RegisterEquipmentTab(
-        EquipmentTabType equipmentTabType,
-        FilterType[] filterList
-    ) => Observable.Empty<Unit>();
-
-    public override void OnTabChanged(FilterType[] filterList) { }
-
-    public override void UpdateInformation(int count)
-    {
-        if (_displayingNumber != null)
-            _displayingNumber.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _noEquipmentText?.SetActive(count == 0);
-    }
 
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {

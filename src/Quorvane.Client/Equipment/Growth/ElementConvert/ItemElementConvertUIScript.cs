@@ -5,7 +5,7 @@ namespace Quorvane.Client.Equipment;
 /// the player's copies of it.
 /// </summary>
 [ResourcePath("UI/Contents/Content-ItemElementConvert")]
-public sealed class ItemElementConvertUIScript : EquipmentListUIScript
+public sealed class ItemElementConvertUIScript : ElementConvertListWindow
 {
     Node _itemNumberPanel = null!;
     Button _helpButton = null!;
@@ -73,20 +73,6 @@ public sealed class ItemElementConvertUIScript : EquipmentListUIScript
     {
         base.Open(info);
         _containerList.Refresh(false);
-    }
-
-    public override IObservable<Unit> RegisterEquipmentTab(
-        EquipmentTabType equipmentTabType,
-        FilterType[] filterList
-    ) => Observable.Empty<Unit>();
-
-    public override void OnTabChanged(FilterType[] filterList) { }
-
-    public override void UpdateInformation(int count)
-    {
-        if (_displayingNumber != null)
-            _displayingNumber.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _noEquipmentText?.SetActive(count == 0);
     }
 
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)

@@ -55,21 +55,14 @@ public sealed partial class EquipmentExtractionCompleteDialog : DialogBase
         CreateSkillMaterial(material, MaterialSize.Large, largeMaterialCount);
     }
 
-    public void CreateSkillMaterial(RewardType type, MaterialSize size, int count)
-    {
-        if (count < 1)
-            return;
-        var cell = RewardThumbnailUIScript.Create(
+    public void CreateSkillMaterial(RewardType type, MaterialSize size, int count) =>
+        ExtractionItemView.AddReward(
             _materialItemThumbnailPlaceholder,
-            new()
-            {
-                type = type,
-                itemSize = size,
-                itemCount = count,
-            }
+            type,
+            size,
+            count,
+            _materialThumbnailResizeScale
         );
-        cell.Node.LocalScale = new(_materialThumbnailResizeScale, _materialThumbnailResizeScale);
-    }
 
     public void SetOKButton() => _okButton.OnTap(() => UI.CloseDialog());
 }

@@ -161,21 +161,14 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
 
     public void SetCloseButton() => _closeButton.OnTap(() => UI.CloseDialog(), Sfx.Cancel);
 
-    public void CreateSkillMaterial(RewardType type, MaterialSize size, int count)
-    {
-        if (count < 1)
-            return;
-        var cell = RewardThumbnailUIScript.Create(
+    public void CreateSkillMaterial(RewardType type, MaterialSize size, int count) =>
+        ExtractionItemView.AddReward(
             _materialItemThumbnailPlaceholder,
-            new()
-            {
-                type = type,
-                itemSize = size,
-                itemCount = count,
-            }
+            type,
+            size,
+            count,
+            _materialThumbnailResizeScale
         );
-        cell.Node.LocalScale = new(_materialThumbnailResizeScale, _materialThumbnailResizeScale);
-    }
 
     /// <summary>
     /// Writes the answer into the player's state: the item's new level and experience, the presents, stats, battle

@@ -30,6 +30,23 @@ public static class ExtractionItemView
         level.Text = Texts.Get("[LV_NUM]", shownLevel, row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
     }
 
+    /// <summary>A reward cell of what comes back, unless there is none of it.</summary>
+    public static void AddReward(Node parent, RewardType type, MaterialSize size, int count, float scale)
+    {
+        if (count < 1)
+            return;
+        var cell = RewardThumbnailUIScript.Create(
+            parent,
+            new()
+            {
+                type = type,
+                itemSize = size,
+                itemCount = count,
+            }
+        );
+        cell.Node.LocalScale = new(scale, scale);
+    }
+
     /// <summary>The item's view inside a dialog, with its placeholders.</summary>
     public static Node Build(
         out Label name,

@@ -171,12 +171,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
 
     static (int Initial, int Max) SkillLimits(EquipmentItemMB master)
     {
-        if (EquipmentItemUtil.GetEquipmentItemType(master.slot) == EquipmentType.Weapon)
-            return MasterRecord.GetMasterOf<CommandSkillMB>().Get(master.skillId) is { } command
-                ? (command.initialLevelLimit, command.maxLevelLimit)
-                : (0, 0);
-        return MasterRecord.GetMasterOf<PassiveSkillMB>().Get(master.skillId) is { } passive
-            ? (passive.initialLevelLimit, passive.maxLevelLimit)
-            : (0, 0);
+        var (_, initial, max) = LimitBreakSkill.Of(master);
+        return (initial, max);
     }
 }

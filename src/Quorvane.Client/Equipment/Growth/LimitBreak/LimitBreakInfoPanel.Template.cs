@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Equipment;
 
 partial class LimitBreakInfoPanel
@@ -19,14 +17,6 @@ partial class LimitBreakInfoPanel
     Label _lvUpInfoText = null!;
     Node _breakTryPanel = null!;
     Node _limitBreakText = null!;
-    Label _tryCount = null!;
-    Label _tryArrow = null!;
-
-    void ShowTries(int current, int max, int arrow)
-    {
-        _tryCount.Text = string.Create(CultureInfo.InvariantCulture, $"{current} / {max}");
-        _tryArrow.Text = arrow < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"+{arrow}");
-    }
 
     static LineLayout BeforeAfter(string caption, out Label before, out Label after) =>
         Row(
@@ -67,13 +57,7 @@ partial class LimitBreakInfoPanel
                             .Gap(Theme.SmallGap),
                         _lvUpInfoText = Caption().Colored(Theme.Ice),
                         Stack(
-                            _breakTryPanel = Row(
-                                    Caption("[SKILL_LIMIT_BREAK_TRY_LABEL]").Colored(Theme.Mist).Grow(),
-                                    _tryCount = Text().Bold().Colored(Color.White),
-                                    _tryArrow = Text().Bold().Colored(Theme.Ice)
-                                )
-                                .Gap(Theme.SmallGap)
-                                .Node,
+                            _breakTryPanel = Embed<SkillLimitBreakTryPanel>().Node,
                             _limitBreakText = Text("[SKILL_LIMIT_BREAK_CONFIRMED_LABEL]")
                                 .Bold()
                                 .Colored(Theme.Gold)

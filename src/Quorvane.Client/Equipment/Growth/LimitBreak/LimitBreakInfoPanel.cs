@@ -26,6 +26,7 @@ public sealed partial class LimitBreakInfoPanel : Component
     CachedRecords<PassiveSkillMB> _passiveSkillMB = null!;
     List<LimitBreakStandardMI> _limitBreakMapDataList = [];
     int _upLevelPerLimitBreak;
+    Node? _countUpPrefab;
 
     static string Number(float value) => value.ToString("F1", CultureInfo.InvariantCulture) + "%";
 
@@ -54,24 +55,13 @@ public sealed partial class LimitBreakInfoPanel : Component
         _expPercentage.Text = item.limitBreakCount >= master.maxLimitBreakCount ? Max : Number(fraction * 100);
 
         _isCommandSkill = EquipmentItemUtil.GetEquipmentItemType(master.slot) == EquipmentType.Weapon;
-        var (name, initial, max) = SkillOf(master);
+        var (name, initial, max) = LimitBreakSkill.Of(master);
         _maxSkillLimitLevel = max;
         _currentSkillLimitLevel = Math.Min(initial + item.limitBreakSkillCount, max);
         _skillMaxLevel.Text = Decimal(_currentSkillLimitLevel);
         _skillName.Text = name;
         _lvUpInfoText.Text = _currentSkillLimitLevel >= _maxSkillLimitLevel ? Texts.Get("[MAX_LV_REACHING_LABEL]") : "";
         UpdateSkillLimitBreakTryInfo(0, 0);
-    }
-
-    (string Name, int Initial, int Max) SkillOf(EquipmentItemMB master)
-    {
-        if (_isCommandSkill)
-            return _commandSkillMB.Get(master.skillId) is { } command
-                ? (command.name, command.initialLevelLimit, command.maxLevelLimit)
-                : ("", 0, 0);
-        return _passiveSkillMB.Get(master.skillId) is { } passive
-            ? (passive.name, passive.initialLevelLimit, passive.maxLevelLimit)
-            : ("", 0, 0);
     }
 
     /// <summary>The "after" side for the chosen materials; true when they take the item to the end of its growth.</summary>
@@ -143,7 +133,9 @@ public sealed partial class LimitBreakInfoPanel : Component
             {
                 _limitBreakText.SetActive(false);
                 _breakTryPanel.SetActive(true);
-                ShowTries(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
+                _breakTryPanel
+                    .Get<SkillLimitBreakTryPanel>()
+                    ?.SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
             }
             else
             {
@@ -157,7 +149,7 @@ public sealed partial class LimitBreakInfoPanel : Component
     }
 
     /// <summary>
-    /// After a failed try: the count-up of the try counter, then the window's next step. Without the counter's
+    /// After a failed try: the count-up of the try counter, then the window's next step. Without the counter or its
     /// count-up the next step runs at once.
     /// </summary>
     public void SetLimitBreakFailAnimation(
@@ -166,10 +158,33 @@ public sealed partial class LimitBreakInfoPanel : Component
         EquipmentLimitBreakUIScript? parent
     )
     {
-        // Unbuilt: the shared count-up of the try counter; until it comes, the counter shows the new count at once.
-        ShowTries(resultNum, _currentMaxNum, -1);
-        parent?.UpdateContentInfo(selectedItemList);
-        UIManager.Instance.SetWindowBlocksRayCasts(true);
+        var tryPanel = _breakTryPanel.Get<SkillLimitBreakTryPanel>();
+        if (_countUpPrefab == null && tryPanel != null)
+        {
+            _countUpPrefab = UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel).Node;
+            _countUpPrefab.LocalScale = Vector2.One;
+            _countUpPrefab.AnchoredPosition = tryPanel.GetCurrentNumAnchorPos();
+        }
+        if (tryPanel == null || _countUpPrefab?.Get<SkillLimitBreakFailAnimation>() is not { } countUp)
+        {
+            parent?.UpdateContentInfo(selectedItemList);
+            UIManager.Instance.SetWindowBlocksRayCasts(true);
+            return;
+        }
+        var countUpObject = _countUpPrefab;
+        countUpObject.SetActive(true);
+        if (countUpObject.GetInChildren<Label>(includeInactive: true) is { } text)
+            text.Text = tryPanel.CurrentText;
+        countUp.PlayAnimation(
+            resultNum,
+            () => tryPanel.SetNum(_currentTryNum, _currentMaxNum, -1),
+            () =>
+            {
+                parent?.UpdateContentInfo(selectedItemList);
+                UIManager.Instance.SetWindowBlocksRayCasts(true);
+                countUpObject.SetActive(false);
+            }
+        );
     }
 
     public int GetCurrentSkillLimitFaildCount() => _userEquipmentItemInfoData?.limitBreakSkillFailCount ?? 0;

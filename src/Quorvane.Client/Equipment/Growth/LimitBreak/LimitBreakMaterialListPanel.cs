@@ -76,13 +76,8 @@ public sealed partial class LimitBreakMaterialListPanel : Component
 
     static (int Initial, int Max) SkillLimits(EquipmentItemMB master)
     {
-        if (EquipmentItemUtil.GetEquipmentItemType(master.slot) == EquipmentType.Weapon)
-            return MasterRecord.GetMasterOf<CommandSkillMB>().Get(master.skillId) is { } command
-                ? (command.initialLevelLimit, command.maxLevelLimit)
-                : (0, 0);
-        return MasterRecord.GetMasterOf<PassiveSkillMB>().Get(master.skillId) is { } passive
-            ? (passive.initialLevelLimit, passive.maxLevelLimit)
-            : (0, 0);
+        var (_, initial, max) = LimitBreakSkill.Of(master);
+        return (initial, max);
     }
 
     /// <summary>After a limit break, while the consumed items are still held: the list without them, nothing chosen.</summary>

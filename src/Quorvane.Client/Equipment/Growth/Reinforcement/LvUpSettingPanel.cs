@@ -49,12 +49,12 @@ public sealed partial class LvUpSettingPanel : Component
         var init = _initialization = new(new LongTapCounter(LONG_TAP_TIME), OnStartButtonClick, Refresh);
         _leftArrowButton.OnTap(() =>
         {
-            if (!init.LongTap.IsLongTapping)
+            if (!init.isLongTapping)
                 Change(UpLevel - 1);
         });
         _rightArrowButton.OnTap(() =>
         {
-            if (!init.LongTap.IsLongTapping)
+            if (!init.isLongTapping)
                 Change(UpLevel + 1);
         });
         init.LongTap.Bind(_leftArrowButton, () => Change(MIN_SETTING_VALUE)).AddTo(this);
@@ -190,5 +190,8 @@ public sealed partial class LvUpSettingPanel : Component
 
     // What one initialization hands the arrows and the start button: the long-press flag both arrows share, the
     // screen's start action and the refresh after a change.
-    sealed record Initialization(LongTapCounter LongTap, Action Start, Action Refresh);
+    sealed record Initialization(LongTapCounter LongTap, Action Start, Action Refresh)
+    {
+        public bool isLongTapping => LongTap.IsLongTapping;
+    }
 }

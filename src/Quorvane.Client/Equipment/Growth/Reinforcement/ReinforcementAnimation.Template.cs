@@ -16,6 +16,9 @@ partial class ReinforcementAnimation
         var picture = Picture().Size(PictureSize);
         var echo = Picture().Size(PictureSize).ClickThrough();
         _thumbnailImages = [picture, echo];
+        // The item's picture is a crop of its art: round masks hide the crop's edges, also while the echo grows.
+        var face = Area(picture).With(new Mask { Radius = PictureSize / 2 }).Size(PictureSize);
+        var halo = Area(echo).With(new Mask { Radius = PictureSize / 2 }).Size(PictureSize);
         var glow = Disc(Theme.Gold.WithAlpha(0.5f), GlowSize).ClickThrough();
         var ring = Disc(Color.White.WithAlpha(0), PictureSize).Bordered(Theme.Light, 12).ClickThrough();
         var sparks = Area().Fill().ClickThrough();
@@ -29,7 +32,14 @@ partial class ReinforcementAnimation
             );
         }
         var logo = OverlayText("[REINFORCEMENT_SUCCESS]").Sized(64).Colored(Theme.Gold);
-        var stage = Stack(glow.Node.At(Align.Center), ring.Node.At(Align.Center), picture.Node, echo.Node, sparks)
+        var stage = Stack(
+                glow.Node.At(Align.Center),
+                Disc(Theme.Night, PictureSize).Bordered(Theme.Gold, 6).Node.At(Align.Center),
+                face,
+                halo,
+                ring.Node.At(Align.Center),
+                sparks
+            )
             .Size(PictureSize, PictureSize)
             .At(Align.Center, 0, -40);
         var root = Scrim(stage, logo.Node.At(Align.Center, 0, 230)).With(new CanvasGroup { Alpha = 1 });
@@ -52,8 +62,8 @@ partial class ReinforcementAnimation
                 .Key(stage, "scale", "0 1, .2 .9, .4 1.25 outBack, .7 1")
                 .Key(ring.Node, "alpha", "0 1, .7 0")
                 .Key(ring.Node, "scale", "0 1, .7 2.8 outCubic")
-                .Key(echo.Node, "alpha", "0 .9, .6 0")
-                .Key(echo.Node, "scale", "0 1, .6 1.7 outQuad")
+                .Key(echo.Node, "alpha", "0 .7, .6 0")
+                .Key(halo, "scale", "0 1, .6 1.5 outQuad")
                 .Key(sparks, "active", "1")
                 .Key(sparks, "scale", "0 .4, .7 1.3 outCubic")
                 .Key(sparks, "alpha", "0 1, .5 1, .8 0")

@@ -16,7 +16,6 @@ public sealed partial class SkillExpUpSettingPanel : Component
     public const string RIGHT_BUTTON_S = "RS";
     public const string RIGHT_BUTTON_M = "RM";
     public const string RIGHT_BUTTON_L = "RL";
-    public const string ICON_PATH = "UI/Image/Icon/";
     const float HoldMilliseconds = 350;
 
     static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
@@ -381,14 +380,26 @@ public sealed partial class SkillExpUpSettingPanel : Component
             _ => (0, 0, 0),
         };
 
-    static string[] IconPaths(EquipmentType type)
-    {
-        var name = type switch
+    static string[] IconPaths(EquipmentType type) =>
+        type switch
         {
-            EquipmentType.Weapon => "weapon",
-            EquipmentType.Armor => "armor",
-            _ => "accessory",
+            EquipmentType.Weapon =>
+            [
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp1",
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp2",
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp3",
+            ],
+            EquipmentType.Armor =>
+            [
+                "UI/Image/Icon/CUI08_icon_armorSkillUp1",
+                "UI/Image/Icon/CUI08_icon_armorSkillUp2",
+                "UI/Image/Icon/CUI08_icon_armorSkillUp3",
+            ],
+            _ =>
+            [
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp1",
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp2",
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp3",
+            ],
         };
-        return [.. Enumerable.Range(1, 3).Select(i => ICON_PATH + "CUI08_icon_" + name + "SkillUp" + i)];
-    }
 }

@@ -1,0 +1,21 @@
+namespace Quorvane.Client.Equipment;
+
+partial class SkillLimitBreakTryPanel
+{
+    Label _infoTitle = null!;
+    Label? _currentNum;
+    Label? _maxNum;
+    Label _selectNum = null!;
+
+    Node Template() =>
+        Strip(
+                Theme.Sand,
+                _infoTitle = Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
+                Spacer(),
+                _currentNum = Figure("0"),
+                _maxNum = Text("/  0").Bold().Colored(Theme.Muted),
+                _selectNum = Text().Bold().Colored(Theme.GoodText)
+            )
+            .Rounded(Theme.Radius)
+            .Gap(Theme.SmallGap);
+}
