@@ -17,10 +17,15 @@ static class CombineJourneys
     /// <summary>The veteran's copy of a master: the first holds a history and skills, the last is fresh.</summary>
     static UserEquipmentItemInfo Copy(long master, bool first) =>
         first
-            ? Held.UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == master).MinBy(item => item.id)!
-            : Held.UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == master).MaxBy(item => item.id)!;
+            ? Held
+                .UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == master)
+                .MinBy(item => item.id)!
+            : Held
+                .UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == master)
+                .MaxBy(item => item.id)!;
 
-    static int StockOf(long master) => Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == master)?.count ?? 0;
+    static int StockOf(long master) =>
+        Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == master)?.count ?? 0;
 
     static int MaterialOf(long item) => Held.MaterialItemList.Find(entry => entry.itemId == item)?.itemCount ?? 0;
 
@@ -55,6 +60,16 @@ static class CombineJourneys
             var warning = game.WaitFor<EquipmentDetailConfirmDialogUIScript>();
             game.Tap("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]", warning.Node);
         }
+        // The presentation goes on by itself when its start state ends; a tap cuts it short.
+        var animation = game.WaitFor<CombineEquipmentAnimation>();
+        Assert.True(animation.IsPending);
+        if (picture.Length > 0)
+        {
+            game.Wait(1.6);
+            game.TourPicture(nameof(CombineEquipmentAnimation));
+        }
+        else
+            game.Tap(animation.Node);
         return game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
     }
 
@@ -161,7 +176,9 @@ static class CombineJourneys
         game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
         picker = game.WaitFor<CombineMaterialSelectUIScript>();
         game.Tap("[EQUIPMENT_STOCK]", picker.Node);
-        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == TarnPearlCirclet && cell.Node.ActiveInHierarchy);
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.equipmentItemId == TarnPearlCirclet && cell.Node.ActiveInHierarchy
+        );
         game.WaitUntilGone<CombineMaterialSelectUIScript>();
         game.Server.Faults.Fail("equipment/combine", new ApiException("The forge is cold."));
         game.Tap("[COMBINE]", window.Node);

@@ -7,7 +7,13 @@ public sealed class CombineRuleTests : GameTest
 {
     public CombineRuleTests() => MasterRecord.Tables.SetRows<WeaponTypeMB>();
 
-    static RewardItemMI Cost(long item, int count) => new() { type = RewardType.MaterialItem, itemId = item, itemCount = count };
+    static RewardItemMI Cost(long item, int count) =>
+        new()
+        {
+            type = RewardType.MaterialItem,
+            itemId = item,
+            itemCount = count,
+        };
 
     static CombinedPassiveSkillMB Skill(long id, int type = 1, int strength = 1, int sortOrder = 0) =>
         new()
@@ -24,7 +30,11 @@ public sealed class CombineRuleTests : GameTest
         // Two entries of one item are each judged against the whole count held.
         var list = CombineRules.TreasureList(
             [Cost(31, 5), Cost(33, 2), Cost(32, 9), Cost(33, 2)],
-            [new() { itemId = 31, itemCount = 5 }, new() { itemId = 32, itemCount = 8 }, new() { itemId = 33, itemCount = 2 }]
+            [
+                new() { itemId = 31, itemCount = 5 },
+                new() { itemId = 32, itemCount = 8 },
+                new() { itemId = 33, itemCount = 2 },
+            ]
         );
         Assert.Equal(
             [(32L, false), (33L, true), (33L, true), (31L, true)],
@@ -37,9 +47,24 @@ public sealed class CombineRuleTests : GameTest
     {
         CombinedPassiveSkillCostMB[] rows =
         [
-            new() { id = 1, rarity = RarityType.ThreeStar, elementAffinity = ElementAffinity.Fire },
-            new() { id = 2, rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Water },
-            new() { id = 3, rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Water },
+            new()
+            {
+                id = 1,
+                rarity = RarityType.ThreeStar,
+                elementAffinity = ElementAffinity.Fire,
+            },
+            new()
+            {
+                id = 2,
+                rarity = RarityType.FourStar,
+                elementAffinity = ElementAffinity.Water,
+            },
+            new()
+            {
+                id = 3,
+                rarity = RarityType.FourStar,
+                elementAffinity = ElementAffinity.Water,
+            },
         ];
         var water = new EquipmentItemMB { rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Water };
         var dark = new EquipmentItemMB { rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Dark };
@@ -60,11 +85,7 @@ public sealed class CombineRuleTests : GameTest
     {
         var item = new UserEquipmentItemInfo
         {
-            combinedPassiveSkillInfos =
-            [
-                new() { slotNo = 2, skillId = 20 },
-                new() { slotNo = 2, skillId = 21 },
-            ],
+            combinedPassiveSkillInfos = [new() { slotNo = 2, skillId = 20 }, new() { slotNo = 2, skillId = 21 }],
         };
         Assert.Null(CombineRules.SkillOfSlot(item, 1));
         Assert.Equal(20, CombineRules.SkillOfSlot(item, 2)?.skillId);
@@ -88,7 +109,10 @@ public sealed class CombineRuleTests : GameTest
     public void ASourceSkillIsBlockedByABaseSkillOfItsTypeThatIsAsStrong()
     {
         List<CombinedPassiveSkillMB> baseSkills = [Skill(12, type: 1, strength: 5), Skill(40, type: 4, strength: 2)];
-        Assert.Equal((true, "[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]"), InheritanceRules.Judge(Skill(12, 1, 5), baseSkills));
+        Assert.Equal(
+            (true, "[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]"),
+            InheritanceRules.Judge(Skill(12, 1, 5), baseSkills)
+        );
         Assert.Equal(
             (true, "[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]"),
             InheritanceRules.Judge(Skill(13, 1, 5), baseSkills)
@@ -104,22 +128,56 @@ public sealed class CombineRuleTests : GameTest
     public void TheSwitchListsElementalBuffsOfAChosenElementAndRank()
     {
         var all = new ListArrangementSetting();
-        Assert.True(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.C), all));
-        Assert.False(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.D), all));
-        Assert.False(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.PhysicalDmgMultiplier, SkillRank.B), all));
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.C), all)
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.D), all)
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.PhysicalDmgMultiplier, SkillRank.B),
+                all
+            )
+        );
 
         var fireRankTwo = new ListArrangementSetting
         {
             filterAttributeType = FilterAttributeType.Fire,
             filterRankType = FilterRankType.Rank2,
         };
-        Assert.True(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.C), fireRankTwo));
-        Assert.False(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.B), fireRankTwo));
-        Assert.False(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.WaterDamageBuff, SkillRank.C), fireRankTwo));
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.FireDamageBuff, SkillRank.C),
+                fireRankTwo
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.FireDamageBuff, SkillRank.B),
+                fireRankTwo
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.WaterDamageBuff, SkillRank.C),
+                fireRankTwo
+            )
+        );
 
         var overSeven = new ListArrangementSetting { filterRankType = FilterRankType.OverRank7 };
-        Assert.True(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.DarkDamageBuff, SkillRank.EX2), overSeven));
-        Assert.False(CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.DarkDamageBuff, SkillRank.EX1), overSeven));
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.DarkDamageBuff, SkillRank.EX2),
+                overSeven
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.DarkDamageBuff, SkillRank.EX1),
+                overSeven
+            )
+        );
     }
 
     public static TheoryData<FilterAttributeType, FilterRankType, string> Summaries =>
@@ -136,7 +194,11 @@ public sealed class CombineRuleTests : GameTest
 
     [Theory]
     [MemberData(nameof(Summaries))]
-    public void TheFilterSummaryNamesOneValueSeveralOrNone(FilterAttributeType elements, FilterRankType ranks, string key) =>
+    public void TheFilterSummaryNamesOneValueSeveralOrNone(
+        FilterAttributeType elements,
+        FilterRankType ranks,
+        string key
+    ) =>
         Assert.Equal(
             key,
             CombinedPassiveSkillSwitchDialogUIScript.FilterSummary(
@@ -150,8 +212,14 @@ public sealed class CombineRuleTests : GameTest
         var a = Skill(1, sortOrder: 5);
         var b = Skill(2, sortOrder: 9);
         var c = Skill(3, sortOrder: 5);
-        Assert.Equal([2L, 1, 3], CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], null).Select(skill => skill.id));
-        Assert.Equal([3L, 2, 1], CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id));
+        Assert.Equal(
+            [2L, 1, 3],
+            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], null).Select(skill => skill.id)
+        );
+        Assert.Equal(
+            [3L, 2, 1],
+            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id)
+        );
     }
 
     [Fact]
@@ -159,11 +227,27 @@ public sealed class CombineRuleTests : GameTest
     {
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 7, rarity = RarityType.ThreeStar });
         MasterRecord.Tables.SetRows<CombinedPassiveSkillCostMB>(
-            new CombinedPassiveSkillCostMB { id = 1, rarity = RarityType.ThreeStar, costs = [Cost(31, 1)] }
+            new CombinedPassiveSkillCostMB
+            {
+                id = 1,
+                rarity = RarityType.ThreeStar,
+                costs = [Cost(31, 1)],
+            }
         );
-        ApplicationContext.UserData.UserEquipmentItemInfoList = new() { [5] = new() { id = 5, equipmentItemId = 7 } };
-        var owned = new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.UserEquipmentItem, ItemId = 5 };
-        var stock = new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.EquipmentStock, ItemId = 7 };
+        ApplicationContext.UserData.UserEquipmentItemInfoList = new()
+        {
+            [5] = new() { id = 5, equipmentItemId = 7 },
+        };
+        var owned = new CombineMaterialEquipmentInfo
+        {
+            EquipmentType = CombineEquipmentItemCostType.UserEquipmentItem,
+            ItemId = 5,
+        };
+        var stock = new CombineMaterialEquipmentInfo
+        {
+            EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+            ItemId = 7,
+        };
         Assert.Equal(7, owned.GetEquipmentItemMB()?.id);
         Assert.Equal(7, stock.GetEquipmentItemMB()?.id);
         Assert.Single(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB())!);
@@ -171,6 +255,11 @@ public sealed class CombineRuleTests : GameTest
         ApplicationContext.UserData.UserEquipmentItemInfoList = [];
         Assert.Null(owned.GetEquipmentItemMB());
         Assert.Null(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB()));
-        Assert.Null(new CombineMaterialEquipmentInfo { EquipmentType = CombineEquipmentItemCostType.EquipmentStock }.GetEquipmentItemMB());
+        Assert.Null(
+            new CombineMaterialEquipmentInfo
+            {
+                EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+            }.GetEquipmentItemMB()
+        );
     }
 }

@@ -303,14 +303,22 @@ public sealed class CombineTests : ServerTest
             var missing = world
                 .Book<EquipmentItemMB>()
                 .GetAll()
-                .Where(row => row.slot is not (SlotType.None or SlotType.Weapon) && row.combinedPassiveSkillIds.Count > 0)
-                .Where(row => !costs.Any(cost => cost.rarity == row.rarity && cost.elementAffinity == row.elementAffinity))
+                .Where(row =>
+                    row.slot is not (SlotType.None or SlotType.Weapon) && row.combinedPassiveSkillIds.Count > 0
+                )
+                .Where(row =>
+                    !costs.Any(cost => cost.rarity == row.rarity && cost.elementAffinity == row.elementAffinity)
+                )
                 .Select(row => row.id)
                 .ToList();
             var ranks = world
                 .Book<CombinedPassiveSkillMB>()
                 .GetAll()
-                .Where(skill => skill.effectStatList.FirstOrDefault()?.type is >= EffectStatType.FireDamageBuff and <= EffectStatType.DarkDamageBuff)
+                .Where(skill =>
+                    skill.effectStatList.FirstOrDefault()?.type
+                        is >= EffectStatType.FireDamageBuff
+                            and <= EffectStatType.DarkDamageBuff
+                )
                 .Select(skill => (int)skill.rank)
                 .ToHashSet();
             return (missing, ranks);

@@ -297,7 +297,11 @@ static class SkillSlotSeeds
                 .. entries
                     .Where(entry => entry.slotNo <= slots)
                     .GroupBy(entry => entry.slotNo)
-                    .Select(slot => new UserCombinedPassiveSkillInfo { slotNo = slot.Key, skillId = slot.Last().skillId }),
+                    .Select(slot => new UserCombinedPassiveSkillInfo
+                    {
+                        slotNo = slot.Key,
+                        skillId = slot.Last().skillId,
+                    }),
             ];
         }
     }

@@ -28,14 +28,25 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
         );
         list.UpdateListArrangementSetting(all, false);
         list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
-        ChangeSortAndFilterButtons(UniversalEquipmentCategory.All, CaptionAndSortDisplayType.EquipmentCombineBaseSelect);
+        ChangeSortAndFilterButtons(
+            UniversalEquipmentCategory.All,
+            CaptionAndSortDisplayType.EquipmentCombineBaseSelect
+        );
 
         // The counts are not kept up here, so they are not shown.
         _displayingNumber?.Node.Parent?.SetActive(false);
         // There is no weapon tab: weapons have no combine slots.
         _tabList[(int)EquipmentTabType.Weapon].SetActive(false);
-        RegisterTab(EquipmentTabType.All, [FilterType.WithCombinedPassiveSkillSlot, FilterType.WithoutWeapon], UniversalEquipmentCategory.All);
-        RegisterTab(EquipmentTabType.Armor, [FilterType.WithCombinedPassiveSkillSlot, FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
+        RegisterTab(
+            EquipmentTabType.All,
+            [FilterType.WithCombinedPassiveSkillSlot, FilterType.WithoutWeapon],
+            UniversalEquipmentCategory.All
+        );
+        RegisterTab(
+            EquipmentTabType.Armor,
+            [FilterType.WithCombinedPassiveSkillSlot, FilterType.ArmorOnly],
+            UniversalEquipmentCategory.Armor
+        );
         RegisterTab(
             EquipmentTabType.Accessory,
             [FilterType.WithCombinedPassiveSkillSlot, FilterType.AccessoryOnly],

@@ -38,12 +38,15 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
     }
 
     Node Template() =>
-        (_frame = Card(
+        (
+            _frame = Card(
                 Row(
-                        _slotNumberObj = Plate(Theme.Teal, Theme.Pill, (_slotNumber = Caption()).OnDark().Bold()).Pad(Theme.Gap, 5).Node,
+                        _slotNumberObj = Plate(Theme.Teal, Theme.Pill, (_slotNumber = Caption()).OnDark().Bold())
+                            .Pad(Theme.Gap, 5)
+                            .Node,
                         Column((_passiveSkillName = Text()).Bold().Hidden(), _passiveSkillDetail = Note()).Gap(2).Grow()
                     )
                     .Gap(Theme.Gap)
-            ))
-            .Pad(Theme.Gap, 8);
+            )
+        ).Pad(Theme.Gap, 8);
 }

@@ -93,4 +93,3 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             width: 720
         );
 }
-

@@ -32,4 +32,3 @@ public sealed class SimplePassiveSkillPanel : Component
             .Rounded(Theme.Radius)
             .Tall(Theme.ControlHeight + 16);
 }
-

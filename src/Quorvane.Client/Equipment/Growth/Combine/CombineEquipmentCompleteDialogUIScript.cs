@@ -32,7 +32,9 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
         var row = skill == null ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skill.skillId);
 
         _targetSlot.Text =
-            Texts.Get("[SWITCH_SKILL_COMPLETE_MESSAGE]", slotNumber) + "\n" + Texts.Get("[COMBINE_EQUIPMENT_LOCKED_MESSAGE]");
+            Texts.Get("[SWITCH_SKILL_COMPLETE_MESSAGE]", slotNumber)
+            + "\n"
+            + Texts.Get("[COMBINE_EQUIPMENT_LOCKED_MESSAGE]");
         if (isSwitch)
         {
             _dialogTitle.Text = Texts.Get("[SWITCH_SKILL_COMPLETE_TITLE]");
@@ -51,7 +53,11 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
             else
             {
                 _retryButton.SetActive(true);
-                _retryButton.OnTap(() => CheckEquipmentStockCount(material, param), Sfx.Tap, ButtonClickIntent.IntervalTap);
+                _retryButton.OnTap(
+                    () => CheckEquipmentStockCount(material, param),
+                    Sfx.Tap,
+                    ButtonClickIntent.IntervalTap
+                );
             }
         }
         _combinedPassiveSkillName.Text = row?.name ?? "";

@@ -43,8 +43,12 @@ partial class CombineEquipmentConfirmDialogUIScript
                                         Caption("[COMBINE_EQUIPMENT_NEEDED_MATERIALS]").Colored(Theme.Muted),
                                         _materialScrollPlaceholder = Row().Gap(Theme.SmallGap).Centered().Node,
                                         Row(
-                                                Caption("[COMBINE_EQUIPMENT_POSSIBLE_SKILLS]").Colored(Theme.Muted).Grow(),
-                                                _combineProbabilityButton = QuietButton("[COMBINE_EQUIPMENT_PROBABILITY_TITLE]")
+                                                Caption("[COMBINE_EQUIPMENT_POSSIBLE_SKILLS]")
+                                                    .Colored(Theme.Muted)
+                                                    .Grow(),
+                                                _combineProbabilityButton = QuietButton(
+                                                        "[COMBINE_EQUIPMENT_PROBABILITY_TITLE]"
+                                                    )
                                                     .Small()
                                             )
                                             .Gap(Theme.Gap)
@@ -60,8 +64,16 @@ partial class CombineEquipmentConfirmDialogUIScript
                                             .Gap(Theme.Gap),
                                         Well(
                                             Amount("[CURRENCY_NEEDED]", _costNumText = Figure()),
-                                            Amount("[CURRENCY_FREE]", _possessionFreeCurrencyNumText = Text(), _afterFreeCurrencyNumText = Text()),
-                                            Amount("[CURRENCY_PAID]", _possessionPaidCurrencyNumText = Text(), _afterPaidCurrencyNumText = Text())
+                                            Amount(
+                                                "[CURRENCY_FREE]",
+                                                _possessionFreeCurrencyNumText = Text(),
+                                                _afterFreeCurrencyNumText = Text()
+                                            ),
+                                            Amount(
+                                                "[CURRENCY_PAID]",
+                                                _possessionPaidCurrencyNumText = Text(),
+                                                _afterPaidCurrencyNumText = Text()
+                                            )
                                         )
                                     )
                                     .Gap(Theme.SmallGap)
@@ -69,8 +81,9 @@ partial class CombineEquipmentConfirmDialogUIScript
                                     .Node,
                                 // The skills the material can give, or the one that currency buys.
                                 _skillDetailsRect = ScrollOver(
-                                        (_skillListScrollPlaceholder = Column().Gap(6).Aligned(Align.Center).Node)
-                                            .Dock(Align.Top)
+                                        (_skillListScrollPlaceholder = Column().Gap(6).Aligned(Align.Center).Node).Dock(
+                                            Align.Top
+                                        )
                                     )
                                     .Tall(SingleSkillHeight)
                                     .Node

@@ -61,6 +61,10 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
                     _materialScrollContents = Row().Gap(Theme.SmallGap).Centered().Node
                 )
                 .Gap(Theme.Gap),
-            buttons: [_closeButton = NightButton("[CLOSE]"), _createEquipmentStockButton = PrimaryButton("[EQUIPMENT_STOCK]")]
+            buttons:
+            [
+                _closeButton = NightButton("[CLOSE]"),
+                _createEquipmentStockButton = PrimaryButton("[EQUIPMENT_STOCK]"),
+            ]
         );
 }

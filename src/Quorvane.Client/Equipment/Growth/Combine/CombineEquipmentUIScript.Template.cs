@@ -33,7 +33,8 @@ partial class CombineEquipmentUIScript
                                     _setsMaterialPanel = Row(
                                             _selectedMaterialThumbnailTransform = Stack().Size(Theme.TileSize).Node,
                                             Column(
-                                                    Caption("[COMBINE_EQUIPMENT_NEEDED_MATERIALS]").Colored(Theme.Muted),
+                                                    Caption("[COMBINE_EQUIPMENT_NEEDED_MATERIALS]")
+                                                        .Colored(Theme.Muted),
                                                     _combineTreasureInfoPanel = Embed<CombineTreasureInfoPanel>()
                                                 )
                                                 .Gap(4)
@@ -42,7 +43,11 @@ partial class CombineEquipmentUIScript
                                         .Gap(Theme.Gap)
                                         .Node,
                                     _noMaterialPanel = Row(
-                                            Plate(Theme.Dusk.WithAlpha(0.2f), Theme.Radius, Icon(Icons.Plus, 48).Colored(Theme.Muted))
+                                            Plate(
+                                                    Theme.Dusk.WithAlpha(0.2f),
+                                                    Theme.Radius,
+                                                    Icon(Icons.Plus, 48).Colored(Theme.Muted)
+                                                )
                                                 .Size(Theme.TileSize),
                                             Message("[COMBINE_EQUIPMENT_NO_MATERIAL]").Colored(Theme.Muted).Grow()
                                         )
@@ -50,7 +55,9 @@ partial class CombineEquipmentUIScript
                                         .Node
                                 ),
                                 EvenRow(
-                                    _selectedMaterialButton = SecondaryButton("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]"),
+                                    _selectedMaterialButton = SecondaryButton(
+                                        "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]"
+                                    ),
                                     _combineButton = PrimaryButton("[COMBINE]")
                                 )
                             ),

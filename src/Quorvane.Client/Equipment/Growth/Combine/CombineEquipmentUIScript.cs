@@ -30,7 +30,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _baseUserEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")!;
-        _baseEquipmentItem = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
+        _baseEquipmentItem = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
         _userEquipmentPanel.InitializeInfo(_baseUserEquipmentItemInfo, _baseEquipmentItem);
         _userEquipmentPanel.UpdateLevelInfo(_baseUserEquipmentItemInfo);
 
@@ -124,7 +126,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                     {
                         ["slotNumber"] = slotNumber,
                         ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
-                        ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList ?? [],
+                        ["baseUserCombinedPassiveSkillHistoryList"] =
+                            answer.baseUserCombinedPassiveSkillHistoryList ?? [],
                         ["targetUserCombinedPassiveSkillHistoryList"] =
                             answer.targetUserCombinedPassiveSkillHistoryList ?? [],
                     }
@@ -147,8 +150,10 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     /// <summary>Redraws every row from the base's slots.</summary>
     public void UpdateSlotInfo()
     {
-        foreach (var row in (ReadOnlySpan<List<CombineSlotInfoPanel>>)
-            [_slotInfoPanelList, _slotInfoPanelListForSwitchSkill, _slotInfoPanelListForInheritance])
+        foreach (
+            var row in (ReadOnlySpan<List<CombineSlotInfoPanel>>)
+                [_slotInfoPanelList, _slotInfoPanelListForSwitchSkill, _slotInfoPanelListForInheritance]
+        )
             for (var i = 0; i < row.Count; i++)
                 row[i].SetInfo(CombineRules.SkillOfSlot(_baseUserEquipmentItemInfo, i + 1));
     }
@@ -171,7 +176,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
             return;
         }
         _combineTreasureInfoPanel.SetMaterialInfo(_materialTreasureList);
-        _combineButton.ChangeInteractableRecursively(_materialTreasureList.TrueForAll(entry => entry.HasEnoughItemCount));
+        _combineButton.ChangeInteractableRecursively(
+            _materialTreasureList.TrueForAll(entry => entry.HasEnoughItemCount)
+        );
         _noMaterialPanel.SetActive(false);
         _setsMaterialPanel.SetActive(true);
 
@@ -195,7 +202,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 break;
         }
         _materialThumbnailSprite = _materialThumbnail.GetItemSprite();
-        _materialThumbnail.SetStockIconVisible(materialInfo.EquipmentType == CombineEquipmentItemCostType.EquipmentStock);
+        _materialThumbnail.SetStockIconVisible(
+            materialInfo.EquipmentType == CombineEquipmentItemCostType.EquipmentStock
+        );
     }
 
     public void OnClickCombineConfirmButton() => ShowCombineEquipmentConfirmDialog(null, false, 0);

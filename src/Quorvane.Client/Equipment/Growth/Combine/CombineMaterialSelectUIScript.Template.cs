@@ -35,7 +35,10 @@ partial class CombineMaterialSelectUIScript
                             Stack(
                                     owned.Grow(),
                                     stock.Grow(),
-                                    _noEquipmentText = (_noEquipmentLabel = Message()).Colored(Theme.Muted).Hidden().Node
+                                    _noEquipmentText = (_noEquipmentLabel = Message())
+                                        .Colored(Theme.Muted)
+                                        .Hidden()
+                                        .Node
                                 )
                                 .Grow()
                         )

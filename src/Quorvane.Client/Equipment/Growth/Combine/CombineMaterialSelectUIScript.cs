@@ -100,7 +100,8 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
     public CombineEquipmentItemCostType GetCurrentEquipmentType() =>
         (CombineEquipmentItemCostType)(_tabMenuSelecter.GetSelectedTabIndex() + 1);
 
-    public void Refresh() => _generatorList[Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex())].ChangeArrangementType(false);
+    public void Refresh() =>
+        _generatorList[Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex())].ChangeArrangementType(false);
 
     public void OnChangedTab(int tabIndex)
     {
@@ -142,7 +143,8 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         var material = new CombineMaterialEquipmentInfo
         {
             EquipmentType = kind,
-            ItemId = kind == CombineEquipmentItemCostType.UserEquipmentItem ? cell.userItemInfo.id : cell.masterItemInfo.id,
+            ItemId =
+                kind == CombineEquipmentItemCostType.UserEquipmentItem ? cell.userItemInfo.id : cell.masterItemInfo.id,
         };
         CombineScreen()?.UpdateMaterialPanel(material);
         Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
@@ -150,7 +152,11 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
 
     void OpenSearch() =>
         APIConnection
-            .GetInheritUserEquipmentItem(_baseEquipmentItemInfo.slot, (ushort)_slotNumber, _baseUserEquipmentItemInfo.id)
+            .GetInheritUserEquipmentItem(
+                _baseEquipmentItemInfo.slot,
+                (ushort)_slotNumber,
+                _baseUserEquipmentItemInfo.id
+            )
             .Subscribe(answer =>
                 Ui.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(
                     new()
@@ -158,7 +164,8 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
                         ["dialogType"] = EffectOnMaterialSearchDialogUIScript.DialogType.Combine,
                         ["baseItemInfo"] = _baseUserEquipmentItemInfo,
                         ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
-                        ["targetUserCombinedPassiveSkillHistoryList"] = answer.targetUserCombinedPassiveSkillHistoryList,
+                        ["targetUserCombinedPassiveSkillHistoryList"] =
+                            answer.targetUserCombinedPassiveSkillHistoryList,
                         ["callback"] = (Action<EquipmentThumbnailInfo>)OnSelectedEquipmentBySearch,
                         ["useCurrencyCallback"] = (Action<long>)OnUseCurrency,
                         ["slotNumber"] = _slotNumber,

@@ -37,8 +37,10 @@ public static class CombineRules
         item?.combinedPassiveSkillInfos?.Find(info => info.slotNo == slotNumber);
 
     /// <summary>The first cost row, in book order, of the material's rarity and element.</summary>
-    public static CombinedPassiveSkillCostMB? CostRow(IEnumerable<CombinedPassiveSkillCostMB> rows, EquipmentItemMB material) =>
-        rows.FirstOrDefault(row => row.rarity == material.rarity && row.elementAffinity == material.elementAffinity);
+    public static CombinedPassiveSkillCostMB? CostRow(
+        IEnumerable<CombinedPassiveSkillCostMB> rows,
+        EquipmentItemMB material
+    ) => rows.FirstOrDefault(row => row.rarity == material.rarity && row.elementAffinity == material.elementAffinity);
 
     /// <summary>
     /// One entry per cost, each judged against the player's whole count of its item; those that lack come first,
@@ -48,17 +50,18 @@ public static class CombineRules
         IEnumerable<RewardItemMI> costs,
         IReadOnlyList<MaterialItemInfo> held
     ) =>
-    [
-        .. costs
-            .Select(cost => new CombineMaterialTreasureInfo
-            {
-                ItemData = CommonItemData.Conversion(cost, isNew: false, isPresent: false, isFrame: true),
-                HasEnoughItemCount = held.FirstOrDefault(item => item.itemId == cost.itemId) is { } entry
-                    && entry.itemCount >= cost.itemCount,
-            })
-            .OrderBy(info => info.HasEnoughItemCount)
-            .ThenByDescending(info => info.ItemData.itemId),
-    ];
+        [
+            .. costs
+                .Select(cost => new CombineMaterialTreasureInfo
+                {
+                    ItemData = CommonItemData.Conversion(cost, isNew: false, isPresent: false, isFrame: true),
+                    HasEnoughItemCount =
+                        held.FirstOrDefault(item => item.itemId == cost.itemId) is { } entry
+                        && entry.itemCount >= cost.itemCount,
+                })
+                .OrderBy(info => info.HasEnoughItemCount)
+                .ThenByDescending(info => info.ItemData.itemId),
+        ];
 
     /// <summary>The material items that a material costs; none without a material or without a cost row.</summary>
     public static List<CombineMaterialTreasureInfo>? MaterialTreasureList(EquipmentItemMB? material)
@@ -124,7 +127,10 @@ public static class InheritanceRules
     }
 
     /// <summary>Whether a base skill of the same type is as strong or stronger, and the notice that says so.</summary>
-    public static (bool Blocked, string Notice) Judge(CombinedPassiveSkillMB skill, List<CombinedPassiveSkillMB> baseSkills)
+    public static (bool Blocked, string Notice) Judge(
+        CombinedPassiveSkillMB skill,
+        List<CombinedPassiveSkillMB> baseSkills
+    )
     {
         var sameType = baseSkills.FindAll(other => other.type == skill.type);
         var blocked = sameType.Exists(other => other.strength >= skill.strength);

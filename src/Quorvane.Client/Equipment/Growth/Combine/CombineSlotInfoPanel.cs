@@ -86,7 +86,12 @@ public sealed class CombineSlotInfoPanel : Component
                         )
                         .Gap(2)
                 ),
-                _selectedFrame = Plate(Theme.Gold.WithAlpha(0.14f), Theme.Radius).Bordered(Theme.Gold, 5).Set(frame => frame.RaycastTarget = false).Fill().Hidden().Node
+                _selectedFrame = Plate(Theme.Gold.WithAlpha(0.14f), Theme.Radius)
+                    .Bordered(Theme.Gold, 5)
+                    .Set(frame => frame.RaycastTarget = false)
+                    .Fill()
+                    .Hidden()
+                    .Node
             )
             .Tall(96);
 }

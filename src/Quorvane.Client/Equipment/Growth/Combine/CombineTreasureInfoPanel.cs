@@ -132,7 +132,9 @@ public sealed class CombineTreasureInfoPanel : Component
                         Arrow(out _rightArrowButton, out _rightArrowImage, Icons.Right)
                     )
                     .Gap(4),
-                _panelFooter = Row(_iconContainar = Row(_defaultIcon = Plate(Theme.Line, Theme.Pill).Size(14)).Gap(8).Node)
+                _panelFooter = Row(
+                        _iconContainar = Row(_defaultIcon = Plate(Theme.Line, Theme.Pill).Size(14)).Gap(8).Node
+                    )
                     .Centered()
                     .Node
             )

@@ -23,7 +23,10 @@ public sealed class CombinedPassiveSkillDialogUIScript : DialogBase
                 Frame(
                         default,
                         Column(
-                                Row(Icon(Icons.Star, 40).Colored(Theme.Gold), (_passiveSkillNameText = Heading()).Grow())
+                                Row(
+                                        Icon(Icons.Star, 40).Colored(Theme.Gold),
+                                        (_passiveSkillNameText = Heading()).Grow()
+                                    )
                                     .Gap(Theme.SmallGap),
                                 _passiveSkillDetailText = Paragraph(),
                                 Note("[TAP_TO_CLOSE]").Centered()

@@ -85,7 +85,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         PlayerPrefsUtil.SetListArrangementSetting(ContentName, _arrangementSettingsInfo);
     }
 
-    public UserCombinedPassiveSkillInfo? GetCurrentSetPassiveSkill() => CombineRules.SkillOfSlot(_itemInfo, _slotNumber);
+    public UserCombinedPassiveSkillInfo? GetCurrentSetPassiveSkill() =>
+        CombineRules.SkillOfSlot(_itemInfo, _slotNumber);
 
     public void Refresh()
     {
@@ -137,25 +138,38 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         return isCheck;
     }
 
-    public static void CheckFilter<T>(ListArrangementSetting setting, CombinedPassiveSkillMB passiveSkillInfo, ref bool isCheck)
+    public static void CheckFilter<T>(
+        ListArrangementSetting setting,
+        CombinedPassiveSkillMB passiveSkillInfo,
+        ref bool isCheck
+    )
         where T : struct, Enum
     {
-        var field = typeof(T) == typeof(FilterAttributeType) ? (int)setting.filterAttributeType : (int)setting.filterRankType;
-        foreach (var value in Enum.GetValues<T>().Select(value => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)).Order())
+        var field =
+            typeof(T) == typeof(FilterAttributeType) ? (int)setting.filterAttributeType : (int)setting.filterRankType;
+        foreach (
+            var value in Enum.GetValues<T>()
+                .Select(value => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture))
+                .Order()
+        )
         {
             if (value == 63)
                 break;
             if ((value & field) != value)
                 continue;
-            isCheck = typeof(T) == typeof(FilterAttributeType)
-                ? CheckAttributeFilter(passiveSkillInfo, (FilterAttributeType)value)
-                : CheckRankFilter(passiveSkillInfo, (FilterRankType)value);
+            isCheck =
+                typeof(T) == typeof(FilterAttributeType)
+                    ? CheckAttributeFilter(passiveSkillInfo, (FilterAttributeType)value)
+                    : CheckRankFilter(passiveSkillInfo, (FilterRankType)value);
             if (isCheck)
                 return;
         }
     }
 
-    public static bool CheckAttributeFilter(CombinedPassiveSkillMB passiveSkillInfo, FilterAttributeType filterAttributeType)
+    public static bool CheckAttributeFilter(
+        CombinedPassiveSkillMB passiveSkillInfo,
+        FilterAttributeType filterAttributeType
+    )
     {
         var first = passiveSkillInfo.effectStatList.FirstOrDefault()?.type;
         return filterAttributeType switch
@@ -174,7 +188,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
     public static bool CheckRankFilter(CombinedPassiveSkillMB passiveSkillInfo, FilterRankType filterRankType) =>
         EffectSearchRules.CheckRankFilter(passiveSkillInfo, filterRankType);
 
-    public void SetFilterButtonLabel(ListArrangementSetting setting) => _filterText.Text = Texts.Get(FilterSummary(setting));
+    public void SetFilterButtonLabel(ListArrangementSetting setting) =>
+        _filterText.Text = Texts.Get(FilterSummary(setting));
 
     /// <summary>The key that sums up a setting: one value's text, "several", or no filter.</summary>
     public static string FilterSummary(ListArrangementSetting setting)
@@ -187,22 +202,33 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         return "[NO_FILTER]";
     }
 
-    public static bool SetFilterText<T>(ListArrangementSetting setting, ref bool isOnlyOne, ref bool isNoneFilter, ref string text)
+    public static bool SetFilterText<T>(
+        ListArrangementSetting setting,
+        ref bool isOnlyOne,
+        ref bool isNoneFilter,
+        ref string text
+    )
         where T : struct, Enum
     {
         const int n = 6;
-        var field = typeof(T) == typeof(FilterAttributeType) ? (int)setting.filterAttributeType : (int)setting.filterRankType;
+        var field =
+            typeof(T) == typeof(FilterAttributeType) ? (int)setting.filterAttributeType : (int)setting.filterRankType;
         var count = 0;
-        foreach (var value in Enum.GetValues<T>().Select(value => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)).Order())
+        foreach (
+            var value in Enum.GetValues<T>()
+                .Select(value => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture))
+                .Order()
+        )
         {
             if (value == 63)
                 continue;
             if ((value & field) == value)
             {
                 if (!isOnlyOne)
-                    text = typeof(T) == typeof(FilterAttributeType)
-                        ? GetAttributeFilterText((FilterAttributeType)value)
-                        : GetRankFilterText((FilterRankType)value);
+                    text =
+                        typeof(T) == typeof(FilterAttributeType)
+                            ? GetAttributeFilterText((FilterAttributeType)value)
+                            : GetRankFilterText((FilterRankType)value);
                 count++;
             }
             else
@@ -268,7 +294,10 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
                         .Gap(Theme.SmallGap),
                     Stack(
                             Scroll(_scrollContents = Column().Gap(Theme.SmallGap).Node).Node,
-                            _noItemText = Message("[NO_SWITCHABLE_COMBINED_PASSIVE_SKILL]").Colored(Theme.Muted).Hidden().Node
+                            _noItemText = Message("[NO_SWITCHABLE_COMBINED_PASSIVE_SKILL]")
+                                .Colored(Theme.Muted)
+                                .Hidden()
+                                .Node
                         )
                         .Tall(560)
                 )

@@ -81,16 +81,16 @@ partial class InheritanceSkillSelectionDialogUIScript
         out Label cost
     ) =>
         Well(
-                Row(
-                        button = Tappable(image = Picture().Size(64)),
-                        (name = Text()).Bold().Grow(),
-                        Column(
-                                Row(Caption("[POSSESSION]").Colored(Theme.Muted), possession = Text()).Gap(Theme.SmallGap),
-                                Row(Caption("[CONSUMPTION]").Colored(Theme.Muted), (cost = Text()).Bold()).Gap(Theme.SmallGap)
-                            )
-                            .Gap(2)
-                    )
-                    .Gap(Theme.Gap)
-            )
-            .Node;
+            Row(
+                    button = Tappable(image = Picture().Size(64)),
+                    (name = Text()).Bold().Grow(),
+                    Column(
+                            Row(Caption("[POSSESSION]").Colored(Theme.Muted), possession = Text()).Gap(Theme.SmallGap),
+                            Row(Caption("[CONSUMPTION]").Colored(Theme.Muted), (cost = Text()).Bold())
+                                .Gap(Theme.SmallGap)
+                        )
+                        .Gap(2)
+                )
+                .Gap(Theme.Gap)
+        ).Node;
 }

@@ -42,10 +42,15 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
 
         _selectedList.Clear();
         _itemCountText.Text = Texts.Get("[SELECTING_COUNT_COLON_NUM]", 0);
-        _selectedList.ObserveCountChanged().Subscribe(count => _itemCountText.Text = Texts.Get("[SELECTING_COUNT_COLON_NUM]", count)).AddTo(this);
+        _selectedList
+            .ObserveCountChanged()
+            .Subscribe(count => _itemCountText.Text = Texts.Get("[SELECTING_COUNT_COLON_NUM]", count))
+            .AddTo(this);
         _possessionNumber = InheritanceRules.Possession();
         _totalCost.Value = 0;
-        _totalCost.Subscribe(cost => _costNumText.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddTo(this);
+        _totalCost
+            .Subscribe(cost => _costNumText.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .AddTo(this);
         _titleText.Text = Texts.Get("[SKILL_INHERITANCE_TARGET_SELECTION_DIALOG_TITLE]", _slotNumber);
 
         var gender = ApplicationContext.UserData.UserAvatarInfo.gender;
@@ -77,7 +82,9 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
                     ["slotNumber"] = _slotNumber,
                     ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                     ["targetUserEquipmentItemInfo"] = _targetUserEquipmentItemInfo,
-                    ["passiveSkillList"] = _targetCombinedPassiveSkillList.FindAll(skill => _selectedList.Contains(skill.id)),
+                    ["passiveSkillList"] = _targetCombinedPassiveSkillList.FindAll(skill =>
+                        _selectedList.Contains(skill.id)
+                    ),
                     ["costNum"] = _totalCost.Value,
                 }
             )
@@ -98,7 +105,11 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
             Ui.OpenDialogAsync<ItemDetailDialogUIScript>(
                 new()
                 {
-                    ["commonItemData"] = new CommonItemData { type = RewardType.MaterialItem, itemId = MATERIAL_ITEM_ID },
+                    ["commonItemData"] = new CommonItemData
+                    {
+                        type = RewardType.MaterialItem,
+                        itemId = MATERIAL_ITEM_ID,
+                    },
                     ["possessionNumber"] = possession,
                 },
                 displayingOnDialog: true
@@ -152,7 +163,9 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
     public void UpdateDisplay()
     {
         var short_ = _selectedList.Count > 0 && _possessionNumber < _totalCost.Value;
-        _scrollMessageText.Text = Texts.Get(short_ ? "[MISSING_CONSUMPTION_ITEM]" : "[PLEASE_SELECT_INHERITANCE_SKILL]");
+        _scrollMessageText.Text = Texts.Get(
+            short_ ? "[MISSING_CONSUMPTION_ITEM]" : "[PLEASE_SELECT_INHERITANCE_SKILL]"
+        );
         _scrollMessageText.Color = short_ ? _redTextColor : _normalTextColor;
         _costNumText.Color = short_ ? _redTextColor : _normalTextColor;
         _nextButton.ChangeInteractableRecursively(!short_ && _selectedList.Count > 0);

@@ -84,7 +84,12 @@ public sealed class InheritanceSkillSelectionPanel : Component
                     .Set(shade => shade.RaycastTarget = false)
                     .Hidden()
                     .Node,
-                _selectFrameObj = Plate(Theme.Gold.WithAlpha(0.14f), Theme.Radius).Bordered(Theme.Gold, 5).Set(frame => frame.RaycastTarget = false).Fill().Hidden().Node
+                _selectFrameObj = Plate(Theme.Gold.WithAlpha(0.14f), Theme.Radius)
+                    .Bordered(Theme.Gold, 5)
+                    .Set(frame => frame.RaycastTarget = false)
+                    .Fill()
+                    .Hidden()
+                    .Node
             )
             .Tall(92);
 }

@@ -28,7 +28,10 @@ partial class SkillInheritanceBaseSelectUIScript
                                 .Gap(Theme.SmallGap),
                             Stack(
                                     _equipmentList = Embed<UserEquipmentItemListGenerator>(),
-                                    _noEquipmentText = Message("[NO_SKILL_INHERITANCE_SOURCE]").Colored(Theme.Muted).Hidden().Node
+                                    _noEquipmentText = Message("[NO_SKILL_INHERITANCE_SOURCE]")
+                                        .Colored(Theme.Muted)
+                                        .Hidden()
+                                        .Node
                                 )
                                 .Grow()
                         )

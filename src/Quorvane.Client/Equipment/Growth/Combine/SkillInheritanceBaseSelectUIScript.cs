@@ -30,7 +30,9 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
             param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("baseUserCombinedPassiveSkillHistoryList") ?? [];
         _targetUserCombinedPassiveSkillHistoryList =
             param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("targetUserCombinedPassiveSkillHistoryList") ?? [];
-        _baseEquipmentItemInfo = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
+        _baseEquipmentItemInfo = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
         _tabMenuSelector.Init(0, null);
 
         var category = UniversalEquipmentCategory.Armor;
@@ -44,7 +46,10 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
                 _equipmentTabLabel.Text = Texts.Get("[EQUIPMENT_ARMOR]");
                 break;
         }
-        _inheritanceSourceEquipmentBottomText.Text = Texts.Get("[SELECT_SKILL_INHERITANCE_SOURCE_EQUIPMENT]", _slotNumber);
+        _inheritanceSourceEquipmentBottomText.Text = Texts.Get(
+            "[SELECT_SKILL_INHERITANCE_SOURCE_EQUIPMENT]",
+            _slotNumber
+        );
 
         var sources = _targetUserCombinedPassiveSkillHistoryList.Select(entry => entry.userEquipmentItemId).ToHashSet();
         foreach (var id in _equipmentList.GetEquipItemList().Keys)
@@ -103,8 +108,8 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
                 ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                 ["targetUserEquipmentItemInfo"] = cell.userItemInfo,
                 ["baseUserCombinedPassiveSkillHistoryList"] = _baseUserCombinedPassiveSkillHistoryList,
-                ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList.FindAll(entry =>
-                    entry.userEquipmentItemId == cell.userItemInfo.id
+                ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList.FindAll(
+                    entry => entry.userEquipmentItemId == cell.userItemInfo.id
                 ),
             }
         );

@@ -67,9 +67,14 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
             body: Column(
                     Disc(Theme.Mint, 96, Icon(Icons.Check, 56).Colored(Theme.Teal)).Aligned(Align.Center),
                     (_noticeMessageText = Paragraph()).Centered(),
-                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top)).Tall(RowHeight * 3 + 16)
+                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
+                        .Tall(RowHeight * 3 + 16)
                 )
                 .Gap(Theme.Gap),
-            buttons: [_closeButton = NightButton("[CLOSE]"), _switchButton = PrimaryButton("[SWITCH_COMBINED_PASSIVE_SKILL]")]
+            buttons:
+            [
+                _closeButton = NightButton("[CLOSE]"),
+                _switchButton = PrimaryButton("[SWITCH_COMBINED_PASSIVE_SKILL]"),
+            ]
         );
 }

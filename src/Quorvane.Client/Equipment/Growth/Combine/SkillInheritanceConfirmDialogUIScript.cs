@@ -50,7 +50,12 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _inheritButton.OnTap(() =>
             APIConnection
-                .InheritCombinedPassiveSkill(baseItem.id, source.id, (ushort)slotNumber, _passiveSkillList.ConvertAll(skill => skill.id))
+                .InheritCombinedPassiveSkill(
+                    baseItem.id,
+                    source.id,
+                    (ushort)slotNumber,
+                    _passiveSkillList.ConvertAll(skill => skill.id)
+                )
                 .Subscribe(answer => OnInherited(answer, slotNumber, baseItem, source))
                 .AddTo(this)
         );
@@ -70,7 +75,10 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
             Held.UserEquipmentItemInfoList[changed.id] = changed;
             (Ui.FindWindow<CombineEquipmentUIScript>())?.Refresh(changed);
         }
-        if (answer.materialItemInfo is { } material && Held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } held)
+        if (
+            answer.materialItemInfo is { } material
+            && Held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } held
+        )
             held.itemCount = material.itemCount;
         // Each is tested with its own id, whether or not the answer carried it.
         if (InUse(baseItem) || InUse(source))
@@ -135,15 +143,22 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
             title: "[SKILL_INHERITANCE_CONFIRM_DIALOG_TITLE]",
             body: Column(
                     EvenRow(
-                            Column(Caption("[SKILL_INHERITANCE_SOURCE]").Colored(Theme.Muted), _leftThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node)
+                            Column(
+                                    Caption("[SKILL_INHERITANCE_SOURCE]").Colored(Theme.Muted),
+                                    _leftThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node
+                                )
                                 .Gap(4),
                             Icon(Icons.Arrow, 48).Colored(Theme.Teal),
-                            Column(Caption("[SKILL_INHERITANCE_BASE]").Colored(Theme.Muted), _rightThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node)
+                            Column(
+                                    Caption("[SKILL_INHERITANCE_BASE]").Colored(Theme.Muted),
+                                    _rightThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node
+                                )
                                 .Gap(4)
                         )
                         .Gap(Theme.Margin),
                     (_noticeMessageText = Paragraph()).Centered(),
-                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top)).Tall(RowHeight * 3 + 16),
+                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
+                        .Tall(RowHeight * 3 + 16),
                     InheritanceSkillSelectionDialogUIScript.ConsumptionRow(
                         out _consumptionItemButton,
                         out _consumptionItemImage,
