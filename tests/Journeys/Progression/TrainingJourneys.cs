@@ -125,6 +125,31 @@ static class TrainingJourneys
         }
     }
 
+    /// <summary>A quest's trainings, as the quest detail hands them over: by the book's order, then level.</summary>
+    [Journey]
+    static void AQuestsTrainingsAreListedInTheBooksOrder(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        UIManager.Instance.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(
+            new()
+            {
+                ["infoList"] = new List<UserTrainingBySubjugationInfo>
+                {
+                    new() { trainingPageId = 3, displayMonsterLevel = 2, gradeProgress = 5 },
+                    new() { trainingPageId = CaplingPage, displayMonsterLevel = 2, gradeProgress = 1 },
+                    new() { trainingPageId = CaplingPage, displayMonsterLevel = 1 },
+                },
+            }
+        );
+        var dialog = game.WaitFor<MonsterTrainingConfirmDialogUIScript>();
+        game.Wait(1);
+        game.Picture(nameof(MonsterTrainingConfirmDialogUIScript));
+        Assert.True(game.Sees("Capling", dialog.Node) && game.Sees("Bristleback", dialog.Node));
+        Assert.True(game.Sees("[QUEST_TRAINING_COMPLETE]", dialog.Node));
+        game.Tap("[CLOSE]", dialog.Node);
+        game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
+    }
+
     /// <summary>Opens the training list from the growth menu and waits until it has settled.</summary>
     public static MonsterTrainingUIScript OpenTraining(this Driver game)
     {

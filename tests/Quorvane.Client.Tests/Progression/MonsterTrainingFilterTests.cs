@@ -90,3 +90,19 @@ public sealed class MonsterTrainingFilterTests : GameTest
         );
     }
 }
+
+public sealed class MonsterTrainingDetailPartsTests
+{
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    [InlineData(11, 0)]
+    public void GradesWarmThePlateInBands(int grade, int band) =>
+        Assert.Equal(band, MonsterTrainingDetailPartsUIScript.ConvertGradeToBackgroundImag(grade));
+}

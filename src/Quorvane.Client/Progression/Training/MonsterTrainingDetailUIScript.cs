@@ -98,10 +98,10 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         );
     }
 
-    public void OnClickPartsHandler(TrainingBySubjugationMI? mi)
+    public void OnClickPartsHandler(TrainingBySubjugationMI mi)
     {
         Sfx.Play(Sfx.Tap);
-        if (mi == null || _trainingMB == null)
+        if (_trainingMB == null)
             return;
         UI.OpenDialogAsync<MonsterTrainingSelectDialogUIScript>(
             new()
