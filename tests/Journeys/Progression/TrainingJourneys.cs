@@ -15,7 +15,10 @@ static class TrainingJourneys
         game.EnterZoneAsVeteran();
         var list = game.OpenTraining();
         game.ReadDescription();
-        Assert.Equal(MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Count, PlayerPrefsUtil.GetLatestMonsterTrainingCount());
+        Assert.Equal(
+            MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Count,
+            PlayerPrefsUtil.GetLatestMonsterTrainingCount()
+        );
         var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().ToList();
         string NameOf(long pageId) =>
             MasterRecord.GetMasterOf<MonsterMB>().Get(pages.Find(page => page.id == pageId)!.displayMonsterId)!.name;
@@ -39,10 +42,7 @@ static class TrainingJourneys
             MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId)!.elementAffinity == ElementAffinity.Earth
         );
         Assert.All(earthy, page => Assert.True(game.Sees(NameOf(page.id), list.Node)));
-        Assert.All(
-            pages.Except(earthy),
-            page => Assert.False(game.Sees(NameOf(page.id), list.Node))
-        );
+        Assert.All(pages.Except(earthy), page => Assert.False(game.Sees(NameOf(page.id), list.Node)));
 
         // A page opened is no longer new, once the list shows again; its records come from the server.
         game.Requests.Clear();
