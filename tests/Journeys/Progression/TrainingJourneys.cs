@@ -1,5 +1,6 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Progression;
+using Quorvane.Journeys.Equipment;
 using Quorvane.Journeys.Home;
 
 namespace Quorvane.Journeys.Progression;
@@ -54,6 +55,39 @@ static class TrainingJourneys
         game.WaitUntilGone<MonsterTrainingDetailUIScript>();
         game.Wait(0.5);
         Assert.Equal(earthy.Count - 1, game.Shows("[NEW]", list.Node));
+
+        // The bonuses of every grade reached, in eight rows.
+        game.Tap("[MONSTER_TRAINING_VIEW_STATUS]", list.Node);
+        var bonuses = game.WaitFor<MonsterTrainingViewStatusDialog>();
+        Assert.Equal(8, bonuses.Shown.Count);
+        Assert.All(bonuses.Shown, text => Assert.StartsWith("+", text));
+        game.Wait(0.5);
+        game.TourPicture(nameof(MonsterTrainingViewStatusDialog));
+        game.Back();
+        game.WaitUntilGone<MonsterTrainingViewStatusDialog>();
+    }
+
+    /// <summary>The stats in detail add up, row by row, to the stats that the player data holds.</summary>
+    [Journey]
+    static void TheStatusDetailAddsUpToThePlayersStats(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var page = game.OpenEquipmentPage();
+        game.Tap("[STATUS_DETAIL]", page.Node);
+        var detail = game.WaitFor<MonsterTrainingStatusDetailDialogUIScript>();
+        game.Wait(0.5);
+        game.TourPicture(nameof(MonsterTrainingStatusDetailDialogUIScript));
+        var held = ApplicationContext.UserData.UserBaseStatusInfo;
+        Assert.Equal(
+            TextUtil.ChangeStatusEnumToString(EffectStatType.MaxHitPoint, held.maxHitPoint, true, false, false),
+            detail.TotalTexts[0]
+        );
+        Assert.Equal(
+            TextUtil.ChangeStatusEnumToString(EffectStatType.PhysicalPower, held.physicalPower, true, false, false),
+            detail.TotalTexts[1]
+        );
+        game.Back();
+        game.WaitUntilGone<MonsterTrainingStatusDetailDialogUIScript>();
     }
 
     /// <summary>A level raised a grade with the notes and then with gems: the player state keeps up with the server.</summary>
@@ -61,7 +95,11 @@ static class TrainingJourneys
     static void AGradeIsRaisedWithTheMaterialAndWithCurrency(Driver game)
     {
         game.EnterZoneAsVeteran();
-        var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.displayOrder).ToList();
+        var pages = MasterRecord
+            .GetMasterOf<TrainingBySubjugationPageMB>()
+            .GetAll()
+            .OrderBy(page => page.displayOrder)
+            .ToList();
         // A level met in battle with at least two grades still to go.
         var (page, record) = pages
             .SelectMany(page =>
@@ -69,7 +107,9 @@ static class TrainingJourneys
                     .UserData.UserTrainingBySubjugationInfoList.Where(record =>
                         record.trainingPageId == page.id
                         && record.subjugationCount > 0
-                        && page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel)!.grades.Count
+                        && page.trainings.Find(level =>
+                            level.displayMonsterLevel == record.displayMonsterLevel
+                        )!.grades.Count
                             >= record.gradeProgress + 2
                     )
                     .Select(record => (page, record))
@@ -84,7 +124,13 @@ static class TrainingJourneys
         game.Wait(1);
         game.Picture(nameof(MonsterTrainingDetailUIScript));
 
-        foreach (var (way, shown) in new[] { ("[MONSTER_TRAINING_USE_ITEM]", "fromItem"), ("[MONSTER_TRAINING_USE_CURRENCY]", "fromCurrency") })
+        foreach (
+            var (way, shown) in new[]
+            {
+                ("[MONSTER_TRAINING_USE_ITEM]", "fromItem"),
+                ("[MONSTER_TRAINING_USE_CURRENCY]", "fromCurrency"),
+            }
+        )
         {
             var power = ApplicationContext.UserData.BattlePower;
             game.Tap(Texts.Get("[LV_AND_VALUE]", level), detail.Node);
@@ -96,9 +142,10 @@ static class TrainingJourneys
             game.Wait(0.5);
             game.Picture(nameof(MonsterTrainingUpgradeDialogScript));
             game.Tap(way, choice.Node);
-            DialogBase confirm = shown == "fromItem"
-                ? game.WaitFor<MonsterTrainingUpgradeItemDialog>()
-                : game.WaitFor<MonsterTrainingUpgradeCurrencyDialog>();
+            DialogBase confirm =
+                shown == "fromItem"
+                    ? game.WaitFor<MonsterTrainingUpgradeItemDialog>()
+                    : game.WaitFor<MonsterTrainingUpgradeCurrencyDialog>();
             game.Wait(0.5);
             game.Picture(confirm.GetType().Name);
             game.Tap("[OK]", confirm.Node);
@@ -115,9 +162,15 @@ static class TrainingJourneys
             game.AssertStateMatchesServer();
             var fresh = game.Await(APIConnection.GetUserData())!;
             Assert.Equal(
-                GameJson.Serialize(fresh.userTrainingBySubjugationInfoList.OrderBy(entry => (entry.trainingPageId, entry.displayMonsterLevel))),
                 GameJson.Serialize(
-                    ApplicationContext.UserData.UserTrainingBySubjugationInfoList.OrderBy(entry => (entry.trainingPageId, entry.displayMonsterLevel))
+                    fresh.userTrainingBySubjugationInfoList.OrderBy(entry =>
+                        (entry.trainingPageId, entry.displayMonsterLevel)
+                    )
+                ),
+                GameJson.Serialize(
+                    ApplicationContext.UserData.UserTrainingBySubjugationInfoList.OrderBy(entry =>
+                        (entry.trainingPageId, entry.displayMonsterLevel)
+                    )
                 )
             );
             Assert.Equal(fresh.battlePower, ApplicationContext.UserData.BattlePower);
@@ -135,8 +188,18 @@ static class TrainingJourneys
             {
                 ["infoList"] = new List<UserTrainingBySubjugationInfo>
                 {
-                    new() { trainingPageId = 3, displayMonsterLevel = 2, gradeProgress = 5 },
-                    new() { trainingPageId = CaplingPage, displayMonsterLevel = 2, gradeProgress = 1 },
+                    new()
+                    {
+                        trainingPageId = 3,
+                        displayMonsterLevel = 2,
+                        gradeProgress = 5,
+                    },
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = 2,
+                        gradeProgress = 1,
+                    },
                     new() { trainingPageId = CaplingPage, displayMonsterLevel = 1 },
                 },
             }

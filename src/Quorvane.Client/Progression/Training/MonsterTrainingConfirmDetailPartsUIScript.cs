@@ -36,10 +36,12 @@ public sealed class MonsterTrainingConfirmDetailPartsUIScript : Component
         Card(
                 Row(
                         _monsterName = Heading(),
-                        Plate(Theme.Dusk, Theme.Pill, _monsterProperty = Caption().Colored(Color.White)).Pad(Theme.Gap, 5)
+                        Plate(Theme.Dusk, Theme.Pill, _monsterProperty = Caption().Colored(Color.White))
+                            .Pad(Theme.Gap, 5)
                     )
                     .Gap(Theme.SmallGap),
-                Row(_detailContainer = Area().Tall(MonsterTrainingDetailPartsUIScript.Height * 1.1f).Grow()).Pad(Theme.Margin, 0)
+                Row(_detailContainer = Area().Tall(MonsterTrainingDetailPartsUIScript.Height * 1.1f).Grow())
+                    .Pad(Theme.Margin, 0)
             )
             .Gap(Theme.SmallGap)
             .Tall(Height);

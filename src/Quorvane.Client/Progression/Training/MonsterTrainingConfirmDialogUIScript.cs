@@ -48,7 +48,10 @@ public sealed class MonsterTrainingConfirmDialogUIScript : DialogBase
     Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_QUEST]",
-            body: ScrollList<MonsterTrainingConfirmDetailPartsUIScript>(out _scroll, MonsterTrainingConfirmDetailPartsUIScript.Height)
+            body: ScrollList<MonsterTrainingConfirmDetailPartsUIScript>(
+                    out _scroll,
+                    MonsterTrainingConfirmDetailPartsUIScript.Height
+                )
                 .Tall(560),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );

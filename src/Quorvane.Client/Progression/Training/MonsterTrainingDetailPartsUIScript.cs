@@ -61,7 +61,9 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
             else
             {
                 currencyObj.SetActive(true);
-                rewardText.Text = (next.rewardItem?.itemCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                rewardText.Text = (next.rewardItem?.itemCount ?? 0).ToString(
+                    System.Globalization.CultureInfo.InvariantCulture
+                );
             }
         }
         _tap?.Dispose();
@@ -86,7 +88,10 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
 
     Node Template()
     {
-        gradeBackground = [.. Enumerable.Range(0, 4).Select(band => Kit.SpriteAt($"UI/Image/MonsterTraining/Band{band}"))];
+        gradeBackground =
+        [
+            .. Enumerable.Range(0, 4).Select(band => Kit.SpriteAt($"UI/Image/MonsterTraining/Band{band}")),
+        ];
         return partsButton = Tappable(
             Stack(
                     BackgroundImag = Sliced("UI/Image/MonsterTraining/Band0").Fill(),

@@ -20,10 +20,17 @@ partial class MonsterTrainingDetailUIScript
                                 monsterParents = Area().At(Align.Bottom, 0, 40)
                             )
                             .Tall(260),
-                        Row(monsterNameText = Heading(), Plate(Theme.Dusk, Theme.Pill, monsterPropertyText = Caption().Colored(Color.White)).Pad(Theme.Gap, 5))
+                        Row(
+                                monsterNameText = Heading(),
+                                Plate(Theme.Dusk, Theme.Pill, monsterPropertyText = Caption().Colored(Color.White))
+                                    .Pad(Theme.Gap, 5)
+                            )
                             .Gap(Theme.SmallGap),
                         monsterContentText = Paragraph(),
-                        ScrollList<MonsterTrainingDetailPartsUIScript>(out scroll, MonsterTrainingDetailPartsUIScript.Height)
+                        ScrollList<MonsterTrainingDetailPartsUIScript>(
+                                out scroll,
+                                MonsterTrainingDetailPartsUIScript.Height
+                            )
                             .Grow()
                     )
                     .Gap(Theme.SmallGap)

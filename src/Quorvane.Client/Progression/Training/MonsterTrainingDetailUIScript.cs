@@ -108,7 +108,9 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             {
                 ["mb"] = _trainingMB,
                 ["mi"] = mi,
-                ["userTrainingInfo"] = _userTrainingInfo?.Find(record => record.displayMonsterLevel == mi.displayMonsterLevel),
+                ["userTrainingInfo"] = _userTrainingInfo?.Find(record =>
+                    record.displayMonsterLevel == mi.displayMonsterLevel
+                ),
             }
         );
     }

@@ -22,7 +22,12 @@ static class MonsterTrainingRaise
             ApplicationContext.UserData.SetMissionCountInfo(counts);
         UI.CloseAllDialog();
         UI.OpenDialogAsync<MonsterTrainingUpgradeResultDialog>(
-            new() { ["current"] = next, ["previous"] = current, ["fromItem"] = fromItem }
+            new()
+            {
+                ["current"] = next,
+                ["previous"] = current,
+                ["fromItem"] = fromItem,
+            }
         );
     }
 }

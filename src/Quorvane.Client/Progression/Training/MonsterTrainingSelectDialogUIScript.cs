@@ -30,7 +30,10 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             QuorvaLogger.LogError("MonsterMB Not Found id:" + page?.displayMonsterId);
             return;
         }
-        subjugationCountText.Text = Texts.Get("[TRAINING_DETAIL_SUBJUGATION_COUNT_P1]", _userTrainingInfo?.subjugationCount ?? 0);
+        subjugationCountText.Text = Texts.Get(
+            "[TRAINING_DETAIL_SUBJUGATION_COUNT_P1]",
+            _userTrainingInfo?.subjugationCount ?? 0
+        );
         monsterNameAndLevelText.Text = string.Format(
             System.Globalization.CultureInfo.InvariantCulture,
             "{0} Lv.{1}",
@@ -49,7 +52,12 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             useItemButton.OnTap(
                 () =>
                     UI.OpenDialogAsync<MonsterTrainingUpgradeDialogScript>(
-                        new() { ["mb"] = page, ["mi"] = mi, ["userTrainingInfo"] = record }
+                        new()
+                        {
+                            ["mb"] = page,
+                            ["mi"] = mi,
+                            ["userTrainingInfo"] = record,
+                        }
                     ),
                 intent: ButtonClickIntent.IntervalTap
             );
@@ -83,15 +91,16 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             body: Column(
                     Row(monsterNameAndLevelText = Heading().Grow(), subjugationCountText = Text().Bold())
                         .Gap(Theme.SmallGap),
-                    ScrollList<MonsterTrainingSelectPartsUIScript>(out scroll, MonsterTrainingSelectPartsUIScript.Height)
+                    ScrollList<MonsterTrainingSelectPartsUIScript>(
+                            out scroll,
+                            MonsterTrainingSelectPartsUIScript.Height
+                        )
                         .Tall(420),
-                    upgradeCompleteObj = Pill("[QUEST_TRAINING_COMPLETE]", Theme.Gold).Aligned(Align.Center).Node.Hidden()
+                    upgradeCompleteObj = Pill("[QUEST_TRAINING_COMPLETE]", Theme.Gold)
+                        .Aligned(Align.Center)
+                        .Node.Hidden()
                 )
                 .Gap(Theme.SmallGap),
-            buttons:
-            [
-                closeButton = NightButton("[CLOSE]"),
-                useItemButton = PrimaryButton("[MONSTER_TRAINING_RAISE]"),
-            ]
+            buttons: [closeButton = NightButton("[CLOSE]"), useItemButton = PrimaryButton("[MONSTER_TRAINING_RAISE]")]
         );
 }

@@ -14,7 +14,8 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
 
     public void Init(int currentProgress, bool iscleared, bool isNext, TrainingGradeMI status)
     {
-        progressText.Text = currentProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Texts.Get("[STEP]");
+        progressText.Text =
+            currentProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Texts.Get("[STEP]");
         clearedObj.SetActive(iscleared);
         nextObj.SetActive(isNext);
         currencyIconObject.SetActive(WriteReward(rewardText, status));
@@ -33,7 +34,10 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
             );
             return false;
         }
-        text.Text = (grade.rewardItem?.itemCount ?? 0).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        text.Text = (grade.rewardItem?.itemCount ?? 0).ToString(
+            "N0",
+            System.Globalization.CultureInfo.InvariantCulture
+        );
         return true;
     }
 
@@ -43,7 +47,8 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
                 currencyIconObject = Icon(Icons.Gem, 24).Colored(Theme.Teal).Node,
                 rewardText = Figure().Grow(),
                 nextObj = Pill("[MONSTER_TRAINING_NEXT]", Theme.Coral).Node.Hidden(),
-                clearedObj = Disc(Theme.Teal, 36, Icon(Icons.Check, 22).Colored(Color.White).At(Align.Center)).Node.Hidden()
+                clearedObj = Disc(Theme.Teal, 36, Icon(Icons.Check, 22).Colored(Color.White).At(Align.Center))
+                    .Node.Hidden()
             )
             .Gap(Theme.Gap)
             .Tall(Height);

@@ -17,7 +17,11 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var (current, next, price) = (info.param.GetInt("current"), info.param.GetInt("next"), info.param.GetInt("price"));
+        var (current, next, price) = (
+            info.param.GetInt("current"),
+            info.param.GetInt("next"),
+            info.param.GetInt("price")
+        );
         var (page, level) = (info.param.GetLong("page"), info.param.GetInt("level"));
         var currency = ApplicationContext.UserData.currency;
         var held = currency.free + currency.paid;
@@ -43,7 +47,12 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
                         MonsterTrainingRaise.PatchWindows(answer);
                         // The answer holds the new balance: it is the player's, whether or not a header shows it.
                         ApplicationContext.UserData.currency = answer.currency;
-                        if (UI.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
+                        if (
+                            UI.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
+                            {
+                                zoneHeader: { } header
+                            }
+                        )
                             header.SetCurrency(answer.currency);
                         MonsterTrainingRaise.Finish(answer, current, next, fromItem: false);
                     })
@@ -62,7 +71,11 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_USE_CURRENCY]",
             body: Column(
-                    Row(currentGradeText = Heading(), Icon(Icons.Arrow, 28), nextGradeText = Heading().Colored(Theme.Teal))
+                    Row(
+                            currentGradeText = Heading(),
+                            Icon(Icons.Arrow, 28),
+                            nextGradeText = Heading().Colored(Theme.Teal)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     CardRow(Caption("[MONSTER_TRAINING_PRICE]").Grow(), needCount = Figure().Colored(Theme.Coral)),

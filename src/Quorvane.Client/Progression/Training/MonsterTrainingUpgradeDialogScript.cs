@@ -84,7 +84,11 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_RAISE]",
             body: Column(
-                    Row(currentGradeText = Heading(), Icon(Icons.Arrow, 28), nextGradeText = Heading().Colored(Theme.Teal))
+                    Row(
+                            currentGradeText = Heading(),
+                            Icon(Icons.Arrow, 28),
+                            nextGradeText = Heading().Colored(Theme.Teal)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     CardRow(

@@ -14,7 +14,11 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var (count, current, next) = (info.param.GetInt("count"), info.param.GetInt("current"), info.param.GetInt("next"));
+        var (count, current, next) = (
+            info.param.GetInt("count"),
+            info.param.GetInt("current"),
+            info.param.GetInt("next")
+        );
         var (page, level) = (info.param.GetLong("page"), info.param.GetInt("level"));
         availableCountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current) + " ";
@@ -54,7 +58,11 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
             title: "[MONSTER_TRAINING_USE_ITEM]",
             body: Column(
                     Message("[MONSTER_TRAINING_ITEM_CONFIRM]"),
-                    Row(currentGradeText = Heading(), Icon(Icons.Arrow, 28), nextGradeText = Heading().Colored(Theme.Teal))
+                    Row(
+                            currentGradeText = Heading(),
+                            Icon(Icons.Arrow, 28),
+                            nextGradeText = Heading().Colored(Theme.Teal)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     CardRow(Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(), availableCountText = Figure())

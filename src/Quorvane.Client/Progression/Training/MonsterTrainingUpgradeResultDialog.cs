@@ -38,7 +38,11 @@ public sealed class MonsterTrainingUpgradeResultDialog : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_RESULT]",
             body: Column(
-                    Row(previousGradeText = Heading(), Icon(Icons.Arrow, 28), currentGradeText = Heading().Colored(Theme.Teal))
+                    Row(
+                            previousGradeText = Heading(),
+                            Icon(Icons.Arrow, 28),
+                            currentGradeText = Heading().Colored(Theme.Teal)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     contentText = Message()
