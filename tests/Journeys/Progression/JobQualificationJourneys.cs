@@ -31,7 +31,6 @@ static class JobQualificationJourneys
         var second = PanelOf(window, 2);
         Assert.False(second.CertificationButton.Node.ActiveSelf);
         Assert.All(second.ProgressRows, row => Assert.True(row.StatusBase.ActiveSelf));
-        // Critical chance is not one of the five base stats, so its goal stays unmet at any value.
         Assert.False(window.IsCompleteTargetStatus(3));
         Assert.True(window.EndTimeLine.ActiveSelf);
         game.TourPicture("JobQualificationUIScript");

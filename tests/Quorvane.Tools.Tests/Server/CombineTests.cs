@@ -292,4 +292,40 @@ public sealed class CombineTests : ServerTest
             ) >= 0
         );
     }
+
+    [Fact]
+    public async Task EveryArmourOrAccessoryMaterialHasACostRowAndEveryRankOfElementalBuffIsThere()
+    {
+        await SignUpAsync();
+        var (missing, ranks) = Host.Transact(world =>
+        {
+            var costs = world.Book<CombinedPassiveSkillCostMB>().GetAll();
+            var missing = world
+                .Book<EquipmentItemMB>()
+                .GetAll()
+                .Where(row =>
+                    row.slot is not (SlotType.None or SlotType.Weapon) && row.combinedPassiveSkillIds.Count > 0
+                )
+                .Where(row =>
+                    !costs.Any(cost => cost.rarity == row.rarity && cost.elementAffinity == row.elementAffinity)
+                )
+                .Select(row => row.id)
+                .ToList();
+            var ranks = world
+                .Book<CombinedPassiveSkillMB>()
+                .GetAll()
+                .Where(skill =>
+                    skill.effectStatList.FirstOrDefault()?.type
+                        is >= EffectStatType.FireDamageBuff
+                            and <= EffectStatType.DarkDamageBuff
+                )
+                .Select(skill => (int)skill.rank)
+                .ToHashSet();
+            return (missing, ranks);
+        });
+        // Without a row the combine window offers nothing for that material.
+        Assert.Empty(missing);
+        // The switch filters by ranks 2 to 6 and above 6.
+        Assert.Superset(new HashSet<int> { 2, 3, 4, 5, 6, 7 }, ranks);
+    }
 }

@@ -66,7 +66,10 @@ public sealed class PlayerTests : ServerTest
         Assert.DoesNotContain(0, data.userEquipment.weaponIdList);
 
         var status = await AskAsync(new GetUserStatusApiRequest(), veteran);
-        Assert.Equal(data.baseStat.maxHitPoint, status.baseStatEquipment.maxHitPoint + status.baseStatJob.maxHitPoint);
+        Assert.Equal(
+            data.baseStat.maxHitPoint,
+            status.baseStatEquipment.maxHitPoint + status.baseStatJob.maxHitPoint + status.baseStatTraining.maxHitPoint
+        );
         var shown = await AskAsync(new ShowOtherUserApiRequest { id = veteran.UserId }, await SignUpAsync());
         Assert.Equal(
             (data.battlePower, 1, data.user.name, 8),

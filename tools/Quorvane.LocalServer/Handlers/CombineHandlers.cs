@@ -275,3 +275,34 @@ static class CombineHandlers
                 .Distinct(),
         ];
 }
+
+/// <summary>
+/// The veteran's combined skills: the first copy of each item with a history holds the skills of that history in its
+/// slots. Observers run in the order of their class names, so this one comes after the histories are in place.
+/// </summary>
+static class SkillSlotSeeds
+{
+    [Observer]
+    static void SeedVeteran(Player player, VeteranCreated _)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        var history = player.Get<CombinedSkillHistory>().Entries;
+        foreach (var entries in history.GroupBy(entry => entry.userEquipmentItemId))
+        {
+            if (!player.Equipment.Items.TryGetValue(entries.Key, out var item))
+                continue;
+            var slots = rows.Get(item.equipmentItemId)?.combinedPassiveSkillSlotCount ?? 0;
+            item.combinedPassiveSkillInfos =
+            [
+                .. entries
+                    .Where(entry => entry.slotNo <= slots)
+                    .GroupBy(entry => entry.slotNo)
+                    .Select(slot => new UserCombinedPassiveSkillInfo
+                    {
+                        slotNo = slot.Key,
+                        skillId = slot.Last().skillId,
+                    }),
+            ];
+        }
+    }
+}

@@ -4,31 +4,49 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Equipment/Parts-CombinedPassiveSkillInfoPanel")]
 public sealed class CombinedPassiveSkillInfoPanel : Component
 {
-    Node _slotLabel = null!;
-    Label _slotText = null!;
-    Label _nameText = null!;
-    Label _displayText = null!;
+    Label _slotNumber = null!;
+    Node? _slotNumberObj;
+    Label _passiveSkillName = null!;
+    Label _passiveSkillDetail = null!;
+    Box _frame = null!;
+    Color _color = Theme.Gold;
 
     public void SetData(int slotNumber, long skillId)
     {
-        _slotLabel.SetActive(slotNumber != 0);
-        _slotText.Text = Texts.Get("[COMBINE_EQUIPMENT_SLOT]", slotNumber);
         var skill = skillId == 0 ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skillId);
         if (skillId != 0 && skill == null)
             QuorvaLogger.LogError($"CombinedPassiveSkillMB not found. id: {skillId}");
-        _nameText.Text = skill?.name ?? Texts.Get("[NON_COMBINED_PASSIVE_SKILL]");
-        _displayText.Text = skill?.display ?? "";
-        _displayText.SetActive(skill != null);
+        if (skill != null)
+        {
+            _passiveSkillName.Text = skill.name;
+            _passiveSkillDetail.Text = skill.display;
+        }
+        else
+            _passiveSkillDetail.Text = Texts.Get("[NON_COMBINED_PASSIVE_SKILL]");
+        _passiveSkillName.SetActive(_passiveSkillName.Text.Length > 0);
+        if (_slotNumberObj == null)
+            return;
+        if (slotNumber == 0)
+        {
+            _slotNumberObj.SetActive(false);
+            return;
+        }
+        _slotNumberObj.SetActive(true);
+        _slotNumber.Text = Texts.Get("[COMBINE_EQUIPMENT_SLOT]", slotNumber);
+        if (skill != null)
+            _frame.BorderColor = _color;
     }
 
     Node Template() =>
-        Card(
+        (
+            _frame = Card(
                 Row(
-                        _slotLabel = Plate(Theme.Teal, Theme.Pill, (_slotText = Caption()).OnDark().Bold())
-                            .Pad(Theme.Gap, 5),
-                        Column((_nameText = Text()).Bold(), _displayText = Note()).Gap(2).Grow()
+                        _slotNumberObj = Plate(Theme.Teal, Theme.Pill, (_slotNumber = Caption()).OnDark().Bold())
+                            .Pad(Theme.Gap, 5)
+                            .Node,
+                        Column((_passiveSkillName = Text()).Bold().Hidden(), _passiveSkillDetail = Note()).Gap(2).Grow()
                     )
                     .Gap(Theme.Gap)
             )
-            .Pad(Theme.Gap, 8);
+        ).Pad(Theme.Gap, 8);
 }

@@ -93,7 +93,3 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             width: 720
         );
 }
-
-/// <summary>Chooses which of the target item's combined skills goes into the base item's slot.</summary>
-[ResourcePath("UI/Dialog/Dialog-InheritanceSkillSelection")]
-public sealed class InheritanceSkillSelectionDialogUIScript : UnbuiltDialog;

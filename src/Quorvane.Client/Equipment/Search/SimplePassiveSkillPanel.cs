@@ -32,7 +32,3 @@ public sealed class SimplePassiveSkillPanel : Component
             .Rounded(Theme.Radius)
             .Tall(Theme.ControlHeight + 16);
 }
-
-/// <summary>The details of one combined skill.</summary>
-[ResourcePath("UI/Dialog/Dialog-CombinedPassiveSkill")]
-public sealed class CombinedPassiveSkillDialogUIScript : UnbuiltDialog;

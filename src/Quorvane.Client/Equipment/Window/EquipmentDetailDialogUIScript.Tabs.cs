@@ -175,17 +175,7 @@ partial class EquipmentDetailDialogUIScript
             () => Ui.ShowHelpPage(ConfigData.Instance.combineEquipmentHelpRootPath),
             Sfx.Tap
         );
-        _combineProbabilityButton.OnTap(
-            () =>
-                Ui.ShowWebViewDialog(
-                    Texts.Get("[COMBINE_EQUIPMENT_PROBABILITY_TITLE]"),
-                    enableScreenButton: true,
-                    enableCloseButton: true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.combineEquipmentProbabilityHelpRootPath,
-                    new Insets(15, 118, 15, 86)
-                ),
-            Sfx.Cancel
-        );
+        _combineProbabilityButton.OnTap(CombineRules.ShowProbabilityPage, Sfx.Cancel);
 
         var row = _equipmentItemMB;
         var materialCount = row.combinedPassiveSkillIds.Count;

@@ -1,0 +1,161 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// What a combine will cost and which skills it can give, or for currency the one chosen skill and the balance after;
+/// its combine button runs the action that it was handed, after the warning of a grown material.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-CombineEquipmentConfirm")]
+public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
+{
+    const float SkillPanelWidth = 470;
+    const float SkillRowHeight = 70;
+    const float SkillListPadding = 50;
+    const float SkillListMaxHeight = 330;
+
+    CombineMaterialEquipmentInfo? _materialEquipmentInfo;
+    Action? _execCombineCallback;
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData Held => ApplicationContext.UserData;
+
+    public override void Init(DialogInfo info)
+    {
+        var param = info.param;
+        _materialEquipmentInfo = param.Get<CombineMaterialEquipmentInfo>("materialEquipmentInfo", forcedIgnore: true);
+        _execCombineCallback = param.Get<Action>("callback");
+        var baseItem = param.Get<UserEquipmentItemInfo>("baseEquipmentInfo");
+        var treasures = param.Get<List<CombineMaterialTreasureInfo>>("treasureList", forcedIgnore: true) ?? [];
+        var slotNumber = param.GetInt("slotNumber");
+        var useCurrency = param.GetBool("useCurrency");
+        var skillId = param.GetValueOrDefault("selectedCombinePassiveSkillId") as long? ?? 0;
+        var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
+
+        string kindWord;
+        if (useCurrency)
+        {
+            var row = skills.Get(skillId);
+            if (row != null)
+                AddSkillRow(_skillListScrollPlaceholder, row);
+            RewardThumbnailUIScript.Create(
+                _thumbnailPlaceholder,
+                new CommonItemData { type = RewardType.Currency, isFrame = true }
+            );
+            kindWord = Texts.Get("[GEMSTONE]");
+            _grantText.Text = Texts.Get("[EFFECT_ON_MATERIAL_FIX_SELECTION_MESSAGE]");
+            _gemstoneObj.SetActive(true);
+
+            long cost = row?.needCurrency ?? 0;
+            var (free, paid) = (Held.currency.free, Held.currency.paid);
+            var (freeAfter, paidAfter) = CombineRules.CurrencyAfter(cost, free, paid);
+            _costNumText.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _possessionFreeCurrencyNumText.Text = free.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _possessionPaidCurrencyNumText.Text = paid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _afterFreeCurrencyNumText.Text = freeAfter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _afterPaidCurrencyNumText.Text = paidAfter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _afterFreeCurrencyNumText.Color = freeAfter != free ? _redTextColor : Theme.Ink;
+            _afterPaidCurrencyNumText.Color = paidAfter != paid ? _redTextColor : Theme.Ink;
+        }
+        else
+        {
+            kindWord = Texts.Get("[ITEM]");
+            var material = _materialEquipmentInfo?.GetEquipmentItemMB();
+            var possible = material?.combinedPassiveSkillIds ?? [];
+            foreach (var id in possible)
+                if (skills.Get(id) is { } row)
+                    AddSkillRow(_skillListScrollPlaceholder, row);
+            // The dialog's room caps the rectangle; past it the list scrolls.
+            _skillDetailsRect.Tall(Math.Min(SkillRowHeight * possible.Count + SkillListPadding, SkillListMaxHeight));
+            if (_materialEquipmentInfo != null)
+                SetMaterialItem(_materialEquipmentInfo, treasures);
+            _combineButton.ChangeInteractableRecursively(treasures.TrueForAll(entry => entry.HasEnoughItemCount));
+            _materialObj.SetActive(true);
+        }
+
+        if (CombineRules.SkillOfSlot(baseItem, slotNumber) is { } current && skills.Get(current.skillId) is { } held)
+        {
+            _titleText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]");
+            _messageText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
+            _currentCombinedSkillObj.SetActive(true);
+            AddSkillRow(_currentCombinedSkillPlaceholder, held);
+        }
+        else
+            _messageText.Text = Texts.Get("[COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
+
+        _combineButton.OnTap(() => OnCombine(useCurrency), Sfx.Tap, ButtonClickIntent.IntervalTap);
+        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _combineProbabilityButton.OnTap(CombineRules.ShowProbabilityPage, Sfx.Cancel);
+    }
+
+    static void AddSkillRow(Node parent, CombinedPassiveSkillMB row) =>
+        Ui.CreateContent<SimplePassiveSkillPanel>(parent).CreateScrollItem(row, SkillPanelWidth);
+
+    void OnCombine(bool useCurrency)
+    {
+        if (!useCurrency && _materialEquipmentInfo != null)
+        {
+            var warnings = EquipmentItemUtil.GetConfirmEquipmentList([_materialEquipmentInfo.ItemId]);
+            if (warnings.Count > 0)
+            {
+                Ui.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
+                    new()
+                    {
+                        ["callback"] = (Action)(
+                            () =>
+                            {
+                                Ui.CloseDialog();
+                                DoCombine();
+                            }
+                        ),
+                        ["userEquipmentItemConfirmInfoList"] = warnings,
+                    }
+                );
+                return;
+            }
+        }
+        DoCombine();
+    }
+
+    /// <summary>Closes every dialog and runs the combine.</summary>
+    public void DoCombine()
+    {
+        Ui.CloseAllDialog();
+        _execCombineCallback?.Invoke();
+    }
+
+    /// <summary>The material's cell, then one cell per material item, shaded and labelled where the player lacks.</summary>
+    public void SetMaterialItem(CombineMaterialEquipmentInfo material, List<CombineMaterialTreasureInfo> treasures)
+    {
+        var scale = new Vector2(_materialThumbnailScale, _materialThumbnailScale);
+        if (material.GetEquipmentItemMB() is { } row)
+        {
+            var cell = Ui.CreateContent<EquipmentItemThumbnail>(_materialScrollPlaceholder);
+            if (material.EquipmentType == CombineEquipmentItemCostType.UserEquipmentItem)
+                cell.CreateFromUserData(
+                    row,
+                    Held.UserEquipmentItemInfoList.GetValueOrDefault(material.ItemId),
+                    false,
+                    GenderType.None,
+                    false,
+                    false,
+                    null,
+                    true
+                );
+            else
+            {
+                cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
+                cell.SetStockIconVisible(true);
+            }
+            cell.SetRowIconVisible(false);
+            cell.SetCommandSkillIconVisible(false);
+            cell.ShowDetailDialogByTouch();
+            cell.Node.LocalScale = scale;
+        }
+        foreach (var entry in treasures)
+        {
+            var cell = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData);
+            cell.Node.LocalScale = scale;
+            cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
+            cell.SetShortageLabel(!entry.HasEnoughItemCount);
+        }
+    }
+}

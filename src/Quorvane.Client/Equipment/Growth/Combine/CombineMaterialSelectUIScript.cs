@@ -1,0 +1,188 @@
+using Quorvane.Client.Home;
+using Quorvane.Client.Zone;
+
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// Chooses what pays for a combine: an owned item on the first tab, a stock entry on the second, each of the base's
+/// slot and able to give a skill; or, through the search by skill, a found item or currency. It keeps its tab.
+/// </summary>
+[ResourcePath("UI/Contents/Content-CombineElementSelect")]
+public sealed partial class CombineMaterialSelectUIScript : WindowBase
+{
+    /// <summary>The name that both grids keep their caption, sort and filter under.</summary>
+    public const string ContentName = "Quorvane.UI.CombineMaterialSelectUIScript";
+
+    UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;
+    EquipmentItemMB _baseEquipmentItemInfo = null!;
+    ListArrangementSetting _listArrangementSettings = null!;
+    UniversalEquipmentCategory _userEquipmentItemCategory = UniversalEquipmentCategory.All;
+    int _slotNumber;
+
+    static UIManager Ui => UIManager.Instance;
+
+    static readonly EquipmentThumbnailOption GridOption = new()
+    {
+        defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
+        showSettingLable = true,
+        showFavoriteIcon = true,
+        shadowFilterOnEquippedItem = true,
+        isLockedItemUntouchable = true,
+        isLockButtonExist = true,
+        isSupportItemUntouchable = true,
+        isHighClassSupportItemUntouchable = true,
+        isDeckEntriedItemUntouchable = true,
+    };
+
+    public override void Init(WindowInfo info)
+    {
+        _baseUserEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("baseItemInfo")!;
+        _baseEquipmentItemInfo = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
+        _slotNumber = info.param.GetInt("slotNumber");
+        switch (EquipmentItemUtil.GetEquipmentItemType(_baseEquipmentItemInfo.slot))
+        {
+            case EquipmentType.Armor:
+                _equipmentTabLabel.Text = Texts.Get("[EQUIPMENT_ARMOR]");
+                _userEquipmentItemCategory = UniversalEquipmentCategory.Armor;
+                break;
+            case EquipmentType.Accessory:
+                _equipmentTabLabel.Text = Texts.Get("[EQUIPMENT_ACCESSORY]");
+                _userEquipmentItemCategory = UniversalEquipmentCategory.Accessory;
+                break;
+        }
+        InitGeneratorList();
+        _tabMenuSelecter.Init(PlayerPrefsUtil.GetLatestTappedCombineMaterialSelectTabIndex(), OnChangedTab);
+        _searchByPassiveSkillButton.OnTap(OpenSearch);
+        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.combineEquipmentMaterialHelpRootPath));
+    }
+
+    public void InitGeneratorList()
+    {
+        _listArrangementSettings = _generatorList[0].GetListArrangementSettings(ContentName);
+        var presets = new[]
+        {
+            FilterType.WithCombinedPassiveSkillEffect,
+            EquipmentItemUtil.GetFilterType(_baseEquipmentItemInfo.slot),
+        };
+        for (var i = 0; i < _generatorList.Count; i++)
+        {
+            var grid = _generatorList[i];
+            if (i == 0)
+                grid.ExcludedEquipmentIdList.Add(_baseUserEquipmentItemInfo.id);
+            grid.Init(GridOption, OnClick, ContentName, presets);
+            grid.ChangeSortAndFilterButtons(
+                CaptionAndSortDisplayType.EquipmentStock,
+                i == 0 ? _userEquipmentItemCategory : UniversalEquipmentCategory.EquipmentStock
+            );
+            var tab = i;
+            grid.TotalCountAsObservable.Subscribe(count => UpdateInformation(tab, count)).AddTo(this);
+        }
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
+            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        ZoneUIScript.SetTitle(info, "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
+    }
+
+    public override void Close(WindowInfo info)
+    {
+        foreach (var grid in _generatorList)
+            grid.Dispose();
+        PlayerPrefsUtil.SetLatestTappedCombineMaterialSelectTabIndex(_tabMenuSelecter.GetSelectedTabIndex());
+    }
+
+    /// <summary>The kind of material that the shown tab offers.</summary>
+    public CombineEquipmentItemCostType GetCurrentEquipmentType() =>
+        (CombineEquipmentItemCostType)(_tabMenuSelecter.GetSelectedTabIndex() + 1);
+
+    public void Refresh() =>
+        _generatorList[Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex())].ChangeArrangementType(false);
+
+    public void OnChangedTab(int tabIndex)
+    {
+        var stock = tabIndex == 1;
+        _displayLabel.Text = Texts.Get(
+            stock ? "[SELECT_MATERIAL_COMBINE_EQUIPMENT_STOCK]" : "[SELECT_MATERIAL_COMBINE_EQUIPMENT]"
+        );
+        _noEquipmentLabel.Text = Texts.Get(stock ? "[NO_EQUIPMENT_STOCK_MESSAGE]" : "[NO_EQUIPMENT_MESSAGE]");
+        Refresh();
+        _noEquipmentText.SetActive(_generatorList[Math.Clamp(tabIndex, 0, 1)].TotalCountAsObservable.Value == 0);
+    }
+
+    /// <summary>A grid's count changed; the empty text follows the tab that is shown.</summary>
+    public void UpdateInformation(int tab, int count)
+    {
+        if (tab != Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex()))
+            return;
+        if (count == 0)
+            _noEquipmentLabel.Text = Texts.Get(
+                GetCurrentEquipmentType() == CombineEquipmentItemCostType.EquipmentStock
+                    ? "[NO_EQUIPMENT_STOCK_MESSAGE]"
+                    : "[NO_EQUIPMENT_MESSAGE]"
+            );
+        _noEquipmentText.SetActive(count == 0);
+    }
+
+    public void OnClick(EquipmentThumbnailInfo? cell)
+    {
+        if (cell == null)
+            return;
+        var kind = GetCurrentEquipmentType();
+        if (
+            kind == CombineEquipmentItemCostType.UserEquipmentItem
+            && ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(cell.userItemInfo.id)
+                is { isLocked: true }
+        )
+            return;
+        Sfx.Play(Sfx.Tap);
+        var material = new CombineMaterialEquipmentInfo
+        {
+            EquipmentType = kind,
+            ItemId =
+                kind == CombineEquipmentItemCostType.UserEquipmentItem ? cell.userItemInfo.id : cell.masterItemInfo.id,
+        };
+        CombineScreen()?.UpdateMaterialPanel(material);
+        Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
+    }
+
+    void OpenSearch() =>
+        APIConnection
+            .GetInheritUserEquipmentItem(
+                _baseEquipmentItemInfo.slot,
+                (ushort)_slotNumber,
+                _baseUserEquipmentItemInfo.id
+            )
+            .Subscribe(answer =>
+                Ui.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(
+                    new()
+                    {
+                        ["dialogType"] = EffectOnMaterialSearchDialogUIScript.DialogType.Combine,
+                        ["baseItemInfo"] = _baseUserEquipmentItemInfo,
+                        ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
+                        ["targetUserCombinedPassiveSkillHistoryList"] =
+                            answer.targetUserCombinedPassiveSkillHistoryList,
+                        ["callback"] = (Action<EquipmentThumbnailInfo>)OnSelectedEquipmentBySearch,
+                        ["useCurrencyCallback"] = (Action<long>)OnUseCurrency,
+                        ["slotNumber"] = _slotNumber,
+                    }
+                )
+            )
+            .AddTo(this);
+
+    public void OnSelectedEquipmentBySearch(EquipmentThumbnailInfo cell)
+    {
+        Sfx.Play(Sfx.Tap);
+        CombineScreen()?.ShowCombineEquipmentConfirmDialog(cell, false, 0);
+    }
+
+    public void OnUseCurrency(long selectedCombinePassiveSkillId) =>
+        CombineScreen()?.ShowCombineEquipmentConfirmDialog(null, true, selectedCombinePassiveSkillId);
+
+    static CombineEquipmentUIScript? CombineScreen() =>
+        Ui.currentWindowInfo?.FindParent<CombineEquipmentUIScript>()?.component as CombineEquipmentUIScript;
+}

@@ -1,0 +1,95 @@
+namespace Quorvane.Client.Equipment;
+
+/// <summary>
+/// One skill that a source item can pass on: its name, a mark when the source holds it now, a frame when chosen, and
+/// a shade with the reason when the base's slot already has that effect as strong.
+/// </summary>
+[ResourcePath("UI/Parts/Equipment/Parts-InheritanceSkillSelectionPanel")]
+public sealed class InheritanceSkillSelectionPanel : Component
+{
+    Button _button = null!;
+    Node _currentSetObj = null!;
+    Label _skillNameText = null!;
+    Node _skillNameTextRect = null!;
+    Node _filterObj = null!;
+    Node _selectFrameObj = null!;
+    Label _noticeMessageText = null!;
+    Button _detailButton = null!;
+    Vector2 _skillNamePositionWhenFiltered = new(0, 14);
+    CombinedPassiveSkillMB? _skillInfo;
+    Action? _onClickCallback;
+    IDisposable? _tapObservable;
+    IDisposable? _detailButtonDisposable;
+
+    public CombinedPassiveSkillMB? SkillInfo => _skillInfo;
+
+    public void CreateScrollItem(CombinedPassiveSkillMB skillInfo)
+    {
+        _skillInfo = skillInfo;
+        _skillNameText.Text = skillInfo.name;
+        _detailButtonDisposable?.Dispose();
+        _detailButtonDisposable = _detailButton.OnTap(() =>
+            UIManager.Instance.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(
+                new() { ["combinedPassiveSkillInfo"] = skillInfo },
+                displayingOnDialog: true
+            )
+        );
+    }
+
+    public void SetCurrentSetVisible(bool isVisible) => _currentSetObj.SetActive(isVisible);
+
+    public void SetFilterVisible(bool isActive, string noticeMessage)
+    {
+        _filterObj.SetActive(isActive);
+        _skillNameTextRect.AnchoredPosition = isActive ? _skillNamePositionWhenFiltered : Vector2.Zero;
+        _noticeMessageText.Text = isActive ? Texts.Get(noticeMessage) : "";
+        _noticeMessageText.SetActive(isActive);
+    }
+
+    public void SetSelectFrameVisible(bool isVisible) => _selectFrameObj.SetActive(isVisible);
+
+    /// <summary>Replaces what a tap does; none makes the row ignore taps.</summary>
+    public void SetTapObservable(Action? action)
+    {
+        _onClickCallback = action;
+        _tapObservable ??= _button.OnTap(() => _onClickCallback?.Invoke(), sound: null);
+    }
+
+    public void SetTextColor(Color color) => _skillNameText.Color = color;
+
+    Node Template() =>
+        Stack(
+                _button = Tappable(
+                    Strip(
+                            Color.White,
+                            Icon(Icons.Star, 30).Colored(Theme.Gold),
+                            _skillNameTextRect = Column(
+                                    (_skillNameText = Text()).Bold(),
+                                    _currentSetObj = Pill("[CURRENT_SET_SKILL]", Theme.Teal).Hidden().Node
+                                )
+                                .Gap(2)
+                                .Grow()
+                                .Node,
+                            _detailButton = QuietButton("[SKILL_DETAIL]").Small()
+                        )
+                        .Bordered(Theme.Line, 2)
+                        .Rounded(Theme.Radius)
+                ),
+                _filterObj = Plate(
+                        Theme.Night.WithAlpha(0.6f),
+                        Theme.Radius,
+                        (_noticeMessageText = Caption()).OnDark().At(Align.Bottom, 0, 8)
+                    )
+                    .Fill()
+                    .Set(shade => shade.RaycastTarget = false)
+                    .Hidden()
+                    .Node,
+                _selectFrameObj = Plate(Theme.Gold.WithAlpha(0.14f), Theme.Radius)
+                    .Bordered(Theme.Gold, 5)
+                    .Set(frame => frame.RaycastTarget = false)
+                    .Fill()
+                    .Hidden()
+                    .Node
+            )
+            .Tall(92);
+}

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Equipment;
-
-public sealed class CombineEquipmentUIScript : UnbuiltWindow;

@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Progression;
+
+public sealed class MonsterTrainingDetailUIScript : UnbuiltWindow;

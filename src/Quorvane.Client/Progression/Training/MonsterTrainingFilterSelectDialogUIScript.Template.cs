@@ -1,0 +1,90 @@
+namespace Quorvane.Client.Progression;
+
+// Three groups, each with its all-button at the right of its heading: statuses, completion, elements.
+partial class MonsterTrainingFilterSelectDialogUIScript
+{
+    /// <summary>The element buttons' order: the flag values ascending, which puts Earth before Wind.</summary>
+    static readonly ElementAffinity[] ElementOrder =
+    [
+        ElementAffinity.Fire,
+        ElementAffinity.Water,
+        ElementAffinity.Earth,
+        ElementAffinity.Wind,
+        ElementAffinity.Light,
+        ElementAffinity.Dark,
+    ];
+
+    Button _okButton = null!;
+    Button _resetButton = null!;
+    FilterButton[] _acquirableStatusButtons = null!;
+    Button _acquirableStatusAllButton = null!;
+    FilterButton[] _achievementButtons = null!;
+    Button _achievementAllButton = null!;
+    Button[] _attributeButtons = null!;
+    Box[] _attributeTints = null!;
+    Button _attributeAllButton = null!;
+
+    Node Template()
+    {
+        _acquirableStatusButtons = Options(
+            "[GET_NONE]",
+            "[HP]",
+            "[PHYSICS_ATTACK]",
+            "[PHYSICS_DEFENSE]",
+            "[MAGIC_ATTACK]",
+            "[MAGIC_DEFENSE]"
+        );
+        _achievementButtons =
+        [
+            FilterButton.Create("0%"),
+            FilterButton.Create("1-49%"),
+            FilterButton.Create("50-99%"),
+            FilterButton.Create("100%"),
+        ];
+        _attributeTints = [.. ElementOrder.Select(ElementFace)];
+        _attributeButtons = [.. _attributeTints.Select(face => Tappable(face))];
+        return Dialog(
+            title: "[FILTER_SELECT_DIALOG_TITLE]",
+            body: Column(
+                    Group("[MONSTER_TRAINING_FILTER_STATUS]", _acquirableStatusAllButton = AllButton(), _acquirableStatusButtons),
+                    Group("[MONSTER_TRAINING_FILTER_ACHIEVEMENT]", _achievementAllButton = AllButton(), _achievementButtons),
+                    Group("[ATTRIBUTE]", _attributeAllButton = AllButton(), _attributeButtons)
+                )
+                .Gap(Theme.Margin),
+            buttons: [_resetButton = NightButton("[FILTER_RESET]"), _okButton = PrimaryButton("[OK]")],
+            width: 688
+        );
+    }
+
+    static Button AllButton() => QuietButton("[FILTER_ALL]").Small();
+
+    static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => FilterButton.Create(key))];
+
+    static Node Group(string heading, Button allButton, IEnumerable<Component> buttons) =>
+        Column(Section(heading, allButton), Grid(3, [.. buttons.Select(button => (Node?)button.Node)]))
+            .Gap(Theme.SmallGap);
+
+    // White under the element's colour when chosen; the grey of a dimmed one keeps the colour readable.
+    static Box ElementFace(ElementAffinity element) =>
+        Plate(
+                Color.White,
+                Theme.Pill,
+                Row(ElementIcon(element, 26), Text(ElementKey(element)).Bold().Colored(Theme.ColorOf(element)))
+                    .Gap(6)
+                    .Centered()
+            )
+            .Bordered(Theme.ColorOf(element), 3)
+            .Pad(Theme.Gap, 0)
+            .AtLeast(96, Theme.ControlHeight);
+
+    static string ElementKey(ElementAffinity element) =>
+        element switch
+        {
+            ElementAffinity.Fire => "[FIRE]",
+            ElementAffinity.Water => "[WATER]",
+            ElementAffinity.Earth => "[EARTH]",
+            ElementAffinity.Wind => "[WIND]",
+            ElementAffinity.Light => "[LIGHT]",
+            _ => "[DARK]",
+        };
+}

@@ -1,0 +1,84 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>One training page in the list: its picture, its completion, and the marks of a new and of a finished page.</summary>
+[ResourcePath("UI/Parts/MonsterTraining/Parts-MonsterTraining")]
+public sealed class MonsterTrainingPartsUIScript : Component
+{
+    public const float Width = 320;
+    public const float Height = 236;
+
+    Button partsButton = null!;
+    RawImage thumbImg = null!;
+    Node newIconObj = null!;
+    Node trainingCompleteIconObj = null!;
+    Label _progressText = null!;
+    Label _nameText = null!;
+    Action<long>? _onClickHandler;
+    long _monsterId;
+    IDisposable? _tap;
+
+    /// <summary>The page id that the row shows.</summary>
+    public long PageId => _monsterId;
+
+    public void Init(
+        long monsterId,
+        bool isNew,
+        TrainingBySubjugationPageMB mb,
+        List<UserTrainingBySubjugationInfo>? userTrainingInfo,
+        TrainingBySubjugationProgressInfo? progressInfo,
+        Action<long> onClickHandler
+    )
+    {
+        (_onClickHandler, _monsterId) = (onClickHandler, monsterId);
+        _tap?.Dispose();
+        _tap = partsButton.OnTap(OnClickHandler);
+        newIconObj.SetActive(isNew);
+        if (ResourceManager.Instance.LoadAsset<Sprite>(mb.thumbnailPath) is { } sprite)
+        {
+            var (texture, region) = (sprite.Texture, sprite.Region);
+            thumbImg.Texture = texture;
+            thumbImg.UvRect = new(
+                region.X / texture.Width,
+                region.Y / texture.Height,
+                region.Width / texture.Width,
+                region.Height / texture.Height
+            );
+        }
+        _nameText.Text = MasterRecord.GetMasterOf<MonsterMB>().Get(mb.displayMonsterId)?.name ?? "";
+        var percent = progressInfo?.progressPercent ?? 0;
+        _progressText.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        _progressText.Color = MonsterTrainingUIScript.ProgressTextColor(percent);
+        trainingCompleteIconObj.SetActive(percent == 100);
+    }
+
+    public void OnClickHandler() => _onClickHandler?.Invoke(_monsterId);
+
+    // A paper card: the picture over a name plate, the percent at the lower right; the marks ride on the corners.
+    Node Template()
+    {
+        thumbImg = new Node("Thumbnail").Add<RawImage>();
+        return partsButton = Tappable(
+            Stack(
+                    Plate(Theme.Paper, Theme.Radius).Bordered(Theme.Gold, 2).Fill(),
+                    Column(
+                            thumbImg.Node.Size(Width - 2 * Theme.SmallGap, 164),
+                            Row(
+                                    _nameText = Heading().Grow(),
+                                    _progressText = Figure()
+                                )
+                                .Gap(Theme.SmallGap)
+                                .Pad(Theme.SmallGap, 0)
+                        )
+                        .Gap(4)
+                        .Pad(Theme.SmallGap)
+                        .Fill(),
+                    newIconObj = Pill("[NEW]", Theme.Coral).At(Align.TopLeft, 4, -4).Node.Hidden(),
+                    trainingCompleteIconObj = Disc(Theme.Gold, 52, Icon(Icons.Check, 30).Colored(Color.White).At(Align.Center))
+                        .Bordered(Color.White, 3)
+                        .At(Align.TopRight, -4, -4)
+                        .Node.Hidden()
+                )
+                .Size(Width, Height)
+        );
+    }
+}

@@ -1,0 +1,265 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Client.Tests.Equipment;
+
+/// <summary>What a combine costs, which inherited skills are offered, and how the switch filters and sums up.</summary>
+public sealed class CombineRuleTests : GameTest
+{
+    public CombineRuleTests() => MasterRecord.Tables.SetRows<WeaponTypeMB>();
+
+    static RewardItemMI Cost(long item, int count) =>
+        new()
+        {
+            type = RewardType.MaterialItem,
+            itemId = item,
+            itemCount = count,
+        };
+
+    static CombinedPassiveSkillMB Skill(long id, int type = 1, int strength = 1, int sortOrder = 0) =>
+        new()
+        {
+            id = id,
+            type = type,
+            strength = strength,
+            sortOrder = sortOrder,
+        };
+
+    [Fact]
+    public void MaterialItemsThatLackComeFirstThenByItemIdHighestFirst()
+    {
+        // Two entries of one item are each judged against the whole count held.
+        var list = CombineRules.TreasureList(
+            [Cost(31, 5), Cost(33, 2), Cost(32, 9), Cost(33, 2)],
+            [
+                new() { itemId = 31, itemCount = 5 },
+                new() { itemId = 32, itemCount = 8 },
+                new() { itemId = 33, itemCount = 2 },
+            ]
+        );
+        Assert.Equal(
+            [(32L, false), (33L, true), (33L, true), (31L, true)],
+            list.Select(entry => (entry.ItemData.itemId, entry.HasEnoughItemCount))
+        );
+    }
+
+    [Fact]
+    public void TheCostRowIsTheFirstOfTheMaterialsRarityAndElement()
+    {
+        CombinedPassiveSkillCostMB[] rows =
+        [
+            new()
+            {
+                id = 1,
+                rarity = RarityType.ThreeStar,
+                elementAffinity = ElementAffinity.Fire,
+            },
+            new()
+            {
+                id = 2,
+                rarity = RarityType.FourStar,
+                elementAffinity = ElementAffinity.Water,
+            },
+            new()
+            {
+                id = 3,
+                rarity = RarityType.FourStar,
+                elementAffinity = ElementAffinity.Water,
+            },
+        ];
+        var water = new EquipmentItemMB { rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Water };
+        var dark = new EquipmentItemMB { rarity = RarityType.FourStar, elementAffinity = ElementAffinity.Dark };
+        Assert.Equal(2, CombineRules.CostRow(rows, water)?.id);
+        Assert.Null(CombineRules.CostRow(rows, dark));
+    }
+
+    [Theory]
+    [InlineData(300, 100, 500, 0, 300)]
+    [InlineData(50, 100, 500, 50, 500)]
+    [InlineData(100, 100, 500, 0, 500)]
+    [InlineData(700, 100, 500, 0, -100)]
+    public void FreeCurrencyIsSpentFirst(long cost, long free, long paid, long freeAfter, long paidAfter) =>
+        Assert.Equal((freeAfter, paidAfter), CombineRules.CurrencyAfter(cost, free, paid));
+
+    [Fact]
+    public void TheSkillOfASlotIsItsFirstEntry()
+    {
+        var item = new UserEquipmentItemInfo
+        {
+            combinedPassiveSkillInfos = [new() { slotNo = 2, skillId = 20 }, new() { slotNo = 2, skillId = 21 }],
+        };
+        Assert.Null(CombineRules.SkillOfSlot(item, 1));
+        Assert.Equal(20, CombineRules.SkillOfSlot(item, 2)?.skillId);
+    }
+
+    [Fact]
+    public void ASourceOffersItsStrongestSkillOfEachTypeWithItsCurrentOneFirst()
+    {
+        var weak = Skill(11, type: 1, strength: 3, sortOrder: 5);
+        var strong = Skill(12, type: 1, strength: 5, sortOrder: 1);
+        var tied = Skill(13, type: 1, strength: 5, sortOrder: 9);
+        var other = Skill(21, type: 2, strength: 1, sortOrder: 7);
+        var held = Skill(31, type: 3, strength: 1, sortOrder: 0);
+        var sameOrder = Skill(30, type: 4, strength: 1, sortOrder: 7);
+        var offered = InheritanceRules.SourceSkills([weak, strong, tied, other, held, sameOrder], currentSkillId: 31);
+        // On equal strength the earlier entry stays; equal sort orders go by id.
+        Assert.Equal([31L, 21, 30, 12], offered.Select(skill => skill.id));
+    }
+
+    [Fact]
+    public void ASourceSkillIsBlockedByABaseSkillOfItsTypeThatIsAsStrong()
+    {
+        List<CombinedPassiveSkillMB> baseSkills = [Skill(12, type: 1, strength: 5), Skill(40, type: 4, strength: 2)];
+        Assert.Equal(
+            (true, "[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]"),
+            InheritanceRules.Judge(Skill(12, 1, 5), baseSkills)
+        );
+        Assert.Equal(
+            (true, "[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]"),
+            InheritanceRules.Judge(Skill(13, 1, 5), baseSkills)
+        );
+        Assert.Equal((false, ""), InheritanceRules.Judge(Skill(14, 1, 6), baseSkills));
+        Assert.Equal((false, ""), InheritanceRules.Judge(Skill(50, 5, 1), baseSkills));
+    }
+
+    static CombinedPassiveSkillMB Buff(EffectStatType effect, SkillRank rank) =>
+        new() { effectStatList = [new() { type = effect }], rank = rank };
+
+    [Fact]
+    public void TheSwitchListsElementalBuffsOfAChosenElementAndRank()
+    {
+        var all = new ListArrangementSetting();
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.C), all)
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(Buff(EffectStatType.FireDamageBuff, SkillRank.D), all)
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.PhysicalDmgMultiplier, SkillRank.B),
+                all
+            )
+        );
+
+        var fireRankTwo = new ListArrangementSetting
+        {
+            filterAttributeType = FilterAttributeType.Fire,
+            filterRankType = FilterRankType.Rank2,
+        };
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.FireDamageBuff, SkillRank.C),
+                fireRankTwo
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.FireDamageBuff, SkillRank.B),
+                fireRankTwo
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.WaterDamageBuff, SkillRank.C),
+                fireRankTwo
+            )
+        );
+
+        var overSeven = new ListArrangementSetting { filterRankType = FilterRankType.OverRank7 };
+        Assert.True(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.DarkDamageBuff, SkillRank.EX2),
+                overSeven
+            )
+        );
+        Assert.False(
+            CombinedPassiveSkillSwitchDialogUIScript.Filter(
+                Buff(EffectStatType.DarkDamageBuff, SkillRank.EX1),
+                overSeven
+            )
+        );
+    }
+
+    public static TheoryData<FilterAttributeType, FilterRankType, string> Summaries =>
+        new()
+        {
+            { FilterAttributeType.Fire | FilterAttributeType.Water, FilterRankType.All, "[MULTIPLE_CONDITIONS]" },
+            { FilterAttributeType.Fire, FilterRankType.Rank2 | FilterRankType.Rank3, "[MULTIPLE_CONDITIONS]" },
+            { FilterAttributeType.All, FilterRankType.Rank2 | FilterRankType.Rank3, "[MULTIPLE_CONDITIONS]" },
+            { FilterAttributeType.Fire, FilterRankType.Rank2, "[MULTIPLE_CONDITIONS]" },
+            { FilterAttributeType.Wind, FilterRankType.All, "[WIND]" },
+            { FilterAttributeType.All, FilterRankType.OverRank7, "[EFFECT_OVER_RANK_7]" },
+            { FilterAttributeType.All, FilterRankType.All, "[NO_FILTER]" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Summaries))]
+    public void TheFilterSummaryNamesOneValueSeveralOrNone(
+        FilterAttributeType elements,
+        FilterRankType ranks,
+        string key
+    ) =>
+        Assert.Equal(
+            key,
+            CombinedPassiveSkillSwitchDialogUIScript.FilterSummary(
+                new() { filterAttributeType = elements, filterRankType = ranks }
+            )
+        );
+
+    [Fact]
+    public void InheritedSkillsComeFirstThenBySortOrderAndId()
+    {
+        var a = Skill(1, sortOrder: 5);
+        var b = Skill(2, sortOrder: 9);
+        var c = Skill(3, sortOrder: 5);
+        Assert.Equal(
+            [2L, 1, 3],
+            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], null).Select(skill => skill.id)
+        );
+        Assert.Equal(
+            [3L, 2, 1],
+            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id)
+        );
+    }
+
+    [Fact]
+    public void AMaterialThatIsNoLongerOwnedHasNoRowAndCostsNothing()
+    {
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 7, rarity = RarityType.ThreeStar });
+        MasterRecord.Tables.SetRows<CombinedPassiveSkillCostMB>(
+            new CombinedPassiveSkillCostMB
+            {
+                id = 1,
+                rarity = RarityType.ThreeStar,
+                costs = [Cost(31, 1)],
+            }
+        );
+        ApplicationContext.UserData.UserEquipmentItemInfoList = new()
+        {
+            [5] = new() { id = 5, equipmentItemId = 7 },
+        };
+        var owned = new CombineMaterialEquipmentInfo
+        {
+            EquipmentType = CombineEquipmentItemCostType.UserEquipmentItem,
+            ItemId = 5,
+        };
+        var stock = new CombineMaterialEquipmentInfo
+        {
+            EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+            ItemId = 7,
+        };
+        Assert.Equal(7, owned.GetEquipmentItemMB()?.id);
+        Assert.Equal(7, stock.GetEquipmentItemMB()?.id);
+        Assert.Single(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB())!);
+
+        ApplicationContext.UserData.UserEquipmentItemInfoList = [];
+        Assert.Null(owned.GetEquipmentItemMB());
+        Assert.Null(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB()));
+        Assert.Null(
+            new CombineMaterialEquipmentInfo
+            {
+                EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+            }.GetEquipmentItemMB()
+        );
+    }
+}
