@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Handlers;
 /// The player rankings: everyone by battle power, and everyone with fishing expert points by those points. Equal values
 /// share a position, and the next value takes the place after all of them (1, 2, 2, 4).
 /// </summary>
-static class RankingHandlers
+public static class RankingHandlers
 {
     public const int TopCount = 100;
     public const int AroundEachSide = 10;
