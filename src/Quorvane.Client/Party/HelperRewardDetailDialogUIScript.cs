@@ -1,3 +1,79 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Party;
 
-public sealed class HelperRewardDetailDialogUIScript : UnbuiltDialog;
+/// <summary>The reward tier of the player's helper battle power: its range and what a day brings.</summary>
+[ResourcePath("UI/Dialog/Dialog-HelperRewardDetail")]
+public sealed class HelperRewardDetailDialogUIScript : DialogBase
+{
+    public const int DAY_ONE = 1;
+
+    Button _buttonClose = null!;
+    Button _buttonHelp = null!;
+    Label _textPowerMin = null!;
+    Label _textPowerMax = null!;
+    Label _textFixedReward = null!;
+    Label _textAchievementReward = null!;
+    Image _fixedRewardIcon = null!;
+    Image _achievementRewardIcon = null!;
+
+    public (string Min, string Max, string Fixed, string Achievement) Shown =>
+        (_textPowerMin.Text, _textPowerMax.Text, _textFixedReward.Text, _textAchievementReward.Text);
+
+    public override void Init(DialogInfo info)
+    {
+        _buttonHelp.OnTap(() =>
+            UIManager.Instance.ShowWebViewDialog(
+                "",
+                true,
+                true,
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.battleHelperRewardHelpRootPath
+            )
+        );
+        _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _fixedRewardIcon.Sprite = _achievementRewardIcon.Sprite = HelperRewardRules.MaterialIcon();
+        var power = info.param.GetValueOrDefault("helperBattlePower") is int given ? given : 0;
+        var (target, lower) = HelperRewardRules.TiersOf(power);
+        _textPowerMin.Text = ((lower?.battlePowerRangeHigh ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        _textPowerMax.Text = target?.battlePowerRangeHigh.ToString(CultureInfo.InvariantCulture) ?? "";
+        var applied = target ?? lower;
+        _textFixedReward.Text = Texts.Get("[DAY_REWARD_COUNT_FORMAT]", applied?.dailyFixRewardNum ?? 0, DAY_ONE);
+        _textAchievementReward.Text = Texts.Get(
+            "[DAY_REWARD_COUNT_FORMAT]",
+            applied?.dailyPerformanceRewardNum ?? 0,
+            DAY_ONE
+        );
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[HELPER_REWARD_DETAIL]",
+            corner: _buttonHelp = IconButton(Icons.Help),
+            body: Column(
+                    Message("[HELPER_REWARD_DETAIL_MESSAGE]"),
+                    Card(
+                        Row(
+                                Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
+                                _textPowerMin = Text().Bold(),
+                                Text("~"),
+                                _textPowerMax = Text().Bold()
+                            )
+                            .Gap(4),
+                        Row(
+                                Caption("[HELPER_REWARD_FIXED]").Grow(),
+                                _fixedRewardIcon = Picture().Size(44),
+                                _textFixedReward = Text().Bold()
+                            )
+                            .Gap(Theme.SmallGap),
+                        Row(
+                                Caption("[HELPER_REWARD_ACHIEVEMENT]").Grow(),
+                                _achievementRewardIcon = Picture().Size(44),
+                                _textAchievementReward = Text().Bold()
+                            )
+                            .Gap(Theme.SmallGap)
+                    )
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_buttonClose = NightButton("[CLOSE]")]
+        );
+}

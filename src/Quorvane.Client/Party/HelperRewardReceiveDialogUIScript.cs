@@ -1,23 +1,133 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Party;
 
-/// <summary>Unbuilt: shows no amounts yet, but takes the received reward into the cache as the finished dialog will.</summary>
-public sealed class HelperRewardReceiveDialogUIScript : UnbuiltDialog
+/// <summary>
+/// What the helper reward just brought: the material's total, made of fixed and performance days, the tier's battle-power
+/// range, and whether part of it went to the present box. Opening it takes the received material into the cache.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-HelperRewardReceive")]
+public sealed class HelperRewardReceiveDialogUIScript : DialogBase
 {
+    Image _imageRewardIcon = null!;
+    Image _imageFixedRewardIcon = null!;
+    Image _imageAchievementRewardIcon = null!;
+    Label _textRewardTotal = null!;
+    Label _textMaxWarning = null!;
+    Label _textFixedRewardDay = null!;
+    Label _textFixedRewardCount = null!;
+    Label _textAchievementRewardDay = null!;
+    Label _textAchievementRewardCount = null!;
+    Label _textBattlePowerLevelMin = null!;
+    Label _textBattlePowerLevelMax = null!;
+    Label _textDisplayMaxReward = null!;
+    Button _buttonDecision = null!;
+    Action? _closeCallback;
+
+    public (string Fixed, string Performance, string Total) Shown =>
+        (_textFixedRewardCount.Text, _textAchievementRewardCount.Text, _textRewardTotal.Text);
+
+    public Node MaxWarning => _textMaxWarning.Node;
+
     public override void Init(DialogInfo info)
     {
-        base.Init(info);
         var held = ApplicationContext.UserData;
-        if (info.param.Get<MaterialItemInfo>("materialItem", forcedIgnore: true) is { itemCount: > 0 } material)
+        if (info.param.GetValueOrDefault("materialItem") is MaterialItemInfo material)
         {
             if (held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } owned)
                 owned.itemCount += material.itemCount;
-            else if (!(info.param.ContainsKey("isPresent") && info.param.GetBool("isPresent")))
-                held.MaterialItemList.Add(new() { itemId = material.itemId, itemCount = material.itemCount });
+            else
+                held.MaterialItemList.Add(material);
         }
         held.HelperRewardInfo ??= new();
+        // Any close runs the section's refresh once: the decision button, the back key, or a close from elsewhere.
+        _closeCallback = info.param.GetValueOrDefault("closeCallback") as Action;
+        if (MasterRecord.GetMasterOf<HelperRewardMB>().Get(held.HelperRewardInfo.helperRewardId) is not { } tier)
+        {
+            held.HelperRewardInfo.helperRewardId = 0;
+            QuorvaLogger.LogError("HelperRewardMBが存在しません");
+            return;
+        }
+        if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(ConstHelper.HELPER_REWARD_MATERIAL_ID) == null)
+        {
+            held.HelperRewardInfo.helperRewardId = 0;
+            QuorvaLogger.LogError("MaterialItemMBを参照できませんでした");
+            return;
+        }
+        var culture = CultureInfo.InvariantCulture;
+        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).ToString(
+            culture
+        );
+        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.ToString(culture);
+        var fixedDays = info.param.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
+        var performanceDays = info.param.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
+        var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
+        _textFixedRewardCount.Text = fixedAmount.ToString(culture);
+        _textAchievementRewardCount.Text = performance.ToString(culture);
+        _textRewardTotal.Text = total.ToString(culture);
+        _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
+        _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
+        _textMaxWarning.SetActive(info.param.GetValueOrDefault("isPresent") is true);
+        _imageRewardIcon.Sprite =
+            _imageFixedRewardIcon.Sprite =
+            _imageAchievementRewardIcon.Sprite =
+                HelperRewardRules.MaterialIcon();
         held.HelperRewardInfo.helperRewardId = 0;
+        _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _textDisplayMaxReward.Text = Texts.Get(
+            "[MAX_COUNT_WARNING_FORMAT]",
+            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.ToString("N0", culture)
+        );
     }
 
-    protected override void Continue(ParamTable param) =>
-        param.Get<Action>("closeCallback", forcedIgnore: true)?.Invoke();
+    public override void Close(DialogInfo info)
+    {
+        var callback = _closeCallback;
+        _closeCallback = null;
+        callback?.Invoke();
+    }
+
+    static LineLayout Line(string caption, out Label days, out Image icon, out Label count) =>
+        Row(
+                Caption(caption).Grow(),
+                days = Text().Bold().Colored(Theme.Muted),
+                icon = Picture().Size(40),
+                count = Text().Bold()
+            )
+            .Gap(Theme.SmallGap);
+
+    Node Template() =>
+        Dialog(
+            title: "[HELPER_REWARD_RECEIVED]",
+            body: Column(
+                    Row(_imageRewardIcon = Picture().Size(88), _textRewardTotal = Figure().Sized(48))
+                        .Gap(Theme.Gap)
+                        .Centered(),
+                    Card(
+                        Line(
+                            "[HELPER_REWARD_FIXED]",
+                            out _textFixedRewardDay,
+                            out _imageFixedRewardIcon,
+                            out _textFixedRewardCount
+                        ),
+                        Line(
+                            "[HELPER_REWARD_ACHIEVEMENT]",
+                            out _textAchievementRewardDay,
+                            out _imageAchievementRewardIcon,
+                            out _textAchievementRewardCount
+                        ),
+                        Row(
+                                Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
+                                _textBattlePowerLevelMin = Text().Bold(),
+                                Text("~"),
+                                _textBattlePowerLevelMax = Text().Bold()
+                            )
+                            .Gap(4)
+                    ),
+                    _textDisplayMaxReward = Caption().Colored(Theme.Muted).Centered(),
+                    _textMaxWarning = Message("[HELPER_REWARD_TO_PRESENT_BOX]").Colored(Theme.Coral).Hidden()
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_buttonDecision = PrimaryButton("[OK]")]
+        );
 }

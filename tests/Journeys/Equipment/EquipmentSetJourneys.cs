@@ -105,9 +105,29 @@ static class EquipmentSetJourneys
         Settle(game);
         game.AssertEquipmentMatchesServer();
 
+        // The tier of the helper's power, then the reward: seven fixed days of the sample tier.
+        game.Tap("[DETAIL]", UI.currentDialogInfo!.component.Node);
+        var detail = game.WaitFor<Quorvane.Client.Party.HelperRewardDetailDialogUIScript>();
+        game.Wait(0.5);
+        game.TourPicture("HelperRewardDetailDialogUIScript");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<Quorvane.Client.Party.HelperRewardDetailDialogUIScript>();
+        var material =
+            Held.MaterialItemList.Find(item => item.itemId == ConstHelper.HELPER_REWARD_MATERIAL_ID)?.itemCount ?? 0;
         game.Tap("[RECEIVE]");
-        game.WaitForText("[NOT_AVAILABLE_YET]");
-        game.Tap("[CLOSE]", UI.currentDialogInfo!.component.Node);
+        var receipt = game.WaitFor<Quorvane.Client.Party.HelperRewardReceiveDialogUIScript>();
+        game.Wait(0.5);
+        game.TourPicture("HelperRewardReceiveDialogUIScript");
+        Assert.False(receipt.MaxWarning.ActiveSelf);
+        var total = int.Parse(receipt.Shown.Total, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(total > 0);
+        Assert.Equal(
+            material + total,
+            Held.MaterialItemList.Find(item => item.itemId == ConstHelper.HELPER_REWARD_MATERIAL_ID)!.itemCount
+        );
+        // The back key closes it as the button does.
+        game.Back();
+        game.WaitUntilGone<Quorvane.Client.Party.HelperRewardReceiveDialogUIScript>();
         game.WaitUntil(() => Held.HelperRewardInfo?.helperRewardId == 0);
         Settle(game);
         game.AssertEquipmentMatchesServer();

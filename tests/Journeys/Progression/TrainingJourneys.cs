@@ -15,7 +15,10 @@ static class TrainingJourneys
         game.EnterZoneAsVeteran();
         var list = game.OpenTraining();
         game.ReadDescription();
-        Assert.Equal(MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Count, PlayerPrefsUtil.GetLatestMonsterTrainingCount());
+        Assert.Equal(
+            MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Count,
+            PlayerPrefsUtil.GetLatestMonsterTrainingCount()
+        );
         var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().ToList();
         string NameOf(long pageId) =>
             MasterRecord.GetMasterOf<MonsterMB>().Get(pages.Find(page => page.id == pageId)!.displayMonsterId)!.name;
@@ -39,10 +42,7 @@ static class TrainingJourneys
             MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId)!.elementAffinity == ElementAffinity.Earth
         );
         Assert.All(earthy, page => Assert.True(game.Sees(NameOf(page.id), list.Node)));
-        Assert.All(
-            pages.Except(earthy),
-            page => Assert.False(game.Sees(NameOf(page.id), list.Node))
-        );
+        Assert.All(pages.Except(earthy), page => Assert.False(game.Sees(NameOf(page.id), list.Node)));
 
         // A page opened is no longer new, once the list shows again; its records come from the server.
         game.Requests.Clear();
@@ -54,6 +54,100 @@ static class TrainingJourneys
         game.WaitUntilGone<MonsterTrainingDetailUIScript>();
         game.Wait(0.5);
         Assert.Equal(earthy.Count - 1, game.Shows("[NEW]", list.Node));
+    }
+
+    /// <summary>A level raised a grade with the notes and then with gems: the player state keeps up with the server.</summary>
+    [Journey]
+    static void AGradeIsRaisedWithTheMaterialAndWithCurrency(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.displayOrder).ToList();
+        // A level met in battle with at least two grades still to go.
+        var (page, record) = pages
+            .SelectMany(page =>
+                ApplicationContext
+                    .UserData.UserTrainingBySubjugationInfoList.Where(record =>
+                        record.trainingPageId == page.id
+                        && record.subjugationCount > 0
+                        && page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel)!.grades.Count
+                            >= record.gradeProgress + 2
+                    )
+                    .Select(record => (page, record))
+            )
+            .First();
+        var (level, grade) = (record.displayMonsterLevel, record.gradeProgress);
+        var list = game.OpenTraining();
+        game.ReadDescription();
+        game.Tap(MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId)!.name, list.Node);
+        var detail = game.WaitFor<MonsterTrainingDetailUIScript>();
+        game.Wait(0.5);
+        game.Wait(1);
+        game.Picture(nameof(MonsterTrainingDetailUIScript));
+
+        foreach (var (way, shown) in new[] { ("[MONSTER_TRAINING_USE_ITEM]", "fromItem"), ("[MONSTER_TRAINING_USE_CURRENCY]", "fromCurrency") })
+        {
+            var power = ApplicationContext.UserData.BattlePower;
+            game.Tap(Texts.Get("[LV_AND_VALUE]", level), detail.Node);
+            var grades = game.WaitFor<MonsterTrainingSelectDialogUIScript>();
+            game.Wait(0.5);
+            game.Picture(nameof(MonsterTrainingSelectDialogUIScript));
+            game.Tap("[MONSTER_TRAINING_RAISE]", grades.Node);
+            var choice = game.WaitFor<MonsterTrainingUpgradeDialogScript>();
+            game.Wait(0.5);
+            game.Picture(nameof(MonsterTrainingUpgradeDialogScript));
+            game.Tap(way, choice.Node);
+            DialogBase confirm = shown == "fromItem"
+                ? game.WaitFor<MonsterTrainingUpgradeItemDialog>()
+                : game.WaitFor<MonsterTrainingUpgradeCurrencyDialog>();
+            game.Wait(0.5);
+            game.Picture(confirm.GetType().Name);
+            game.Tap("[OK]", confirm.Node);
+            var result = game.WaitFor<MonsterTrainingUpgradeResultDialog>();
+            game.Wait(0.5);
+            game.Picture(nameof(MonsterTrainingUpgradeResultDialog));
+            grade++;
+            Assert.True(game.Sees(Texts.Get("[GRADE_P1]", grade), result.Node));
+            game.Tap("[OK]", result.Node);
+            game.WaitUntilGone<MonsterTrainingUpgradeResultDialog>();
+            game.Wait(0.5);
+            Assert.True(game.Sees(Texts.Get("[GRADE_P1]", grade), detail.Node));
+
+            game.AssertStateMatchesServer();
+            var fresh = game.Await(APIConnection.GetUserData())!;
+            Assert.Equal(
+                GameJson.Serialize(fresh.userTrainingBySubjugationInfoList.OrderBy(entry => (entry.trainingPageId, entry.displayMonsterLevel))),
+                GameJson.Serialize(
+                    ApplicationContext.UserData.UserTrainingBySubjugationInfoList.OrderBy(entry => (entry.trainingPageId, entry.displayMonsterLevel))
+                )
+            );
+            Assert.Equal(fresh.battlePower, ApplicationContext.UserData.BattlePower);
+            Assert.True(ApplicationContext.UserData.BattlePower >= power);
+        }
+    }
+
+    /// <summary>A quest's trainings, as the quest detail hands them over: by the book's order, then level.</summary>
+    [Journey]
+    static void AQuestsTrainingsAreListedInTheBooksOrder(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        UIManager.Instance.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(
+            new()
+            {
+                ["infoList"] = new List<UserTrainingBySubjugationInfo>
+                {
+                    new() { trainingPageId = 3, displayMonsterLevel = 2, gradeProgress = 5 },
+                    new() { trainingPageId = CaplingPage, displayMonsterLevel = 2, gradeProgress = 1 },
+                    new() { trainingPageId = CaplingPage, displayMonsterLevel = 1 },
+                },
+            }
+        );
+        var dialog = game.WaitFor<MonsterTrainingConfirmDialogUIScript>();
+        game.Wait(1);
+        game.Picture(nameof(MonsterTrainingConfirmDialogUIScript));
+        Assert.True(game.Sees("Capling", dialog.Node) && game.Sees("Bristleback", dialog.Node));
+        Assert.True(game.Sees("[QUEST_TRAINING_COMPLETE]", dialog.Node));
+        game.Tap("[CLOSE]", dialog.Node);
+        game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
     }
 
     /// <summary>Opens the training list from the growth menu and waits until it has settled.</summary>

@@ -17,9 +17,21 @@ public sealed class MonsterTrainingFilterTests : GameTest
                 displayMonsterLevel = 1,
                 grades =
                 [
-                    new() { grade = 1, rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 30 } },
-                    new() { grade = 2, rewardStatus = new() { statusType = EffectStatType.SpellPower, value = 3 } },
-                    new() { grade = 3, rewardItem = new() { type = RewardType.Currency, itemCount = 50 } },
+                    new()
+                    {
+                        grade = 1,
+                        rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 30 },
+                    },
+                    new()
+                    {
+                        grade = 2,
+                        rewardStatus = new() { statusType = EffectStatType.SpellPower, value = 3 },
+                    },
+                    new()
+                    {
+                        grade = 3,
+                        rewardItem = new() { type = RewardType.Currency, itemCount = 50 },
+                    },
                 ],
             },
         ],
@@ -60,7 +72,12 @@ public sealed class MonsterTrainingFilterTests : GameTest
     {
         ApplicationContext.UserData.UserTrainingBySubjugationInfoList =
         [
-            new() { trainingPageId = 1, displayMonsterLevel = 1, gradeProgress = reached },
+            new()
+            {
+                trainingPageId = 1,
+                displayMonsterLevel = 1,
+                gradeProgress = reached,
+            },
         ];
         Assert.Equal(passes, MonsterTrainingUIScript.CheckFilterAcquirableStatus(wanted, Earthy));
     }
@@ -78,9 +95,23 @@ public sealed class MonsterTrainingFilterTests : GameTest
     public void ElementFlagsMapByNameAndAMonsterOfNoElementPassesNone()
     {
         Assert.Equal(
-            [ElementAffinity.Fire, ElementAffinity.Water, ElementAffinity.Earth, ElementAffinity.Wind, ElementAffinity.Light, ElementAffinity.Dark],
-            new[] { FilterAttributeType.Fire, FilterAttributeType.Water, FilterAttributeType.Earth, FilterAttributeType.Wind, FilterAttributeType.Light, FilterAttributeType.Dark }
-                .Select(MonsterTrainingUIScript.GetElementAffinity)
+            [
+                ElementAffinity.Fire,
+                ElementAffinity.Water,
+                ElementAffinity.Earth,
+                ElementAffinity.Wind,
+                ElementAffinity.Light,
+                ElementAffinity.Dark,
+            ],
+            new[]
+            {
+                FilterAttributeType.Fire,
+                FilterAttributeType.Water,
+                FilterAttributeType.Earth,
+                FilterAttributeType.Wind,
+                FilterAttributeType.Light,
+                FilterAttributeType.Dark,
+            }.Select(MonsterTrainingUIScript.GetElementAffinity)
         );
         Assert.True(MonsterTrainingUIScript.CheckFilterAttributeType(FilterAttributeType.Earth, Earthy));
         Assert.False(MonsterTrainingUIScript.CheckFilterAttributeType(FilterAttributeType.Wind, Earthy));
@@ -89,4 +120,20 @@ public sealed class MonsterTrainingFilterTests : GameTest
             MonsterTrainingUIScript.CheckFilterAttributeType(FilterAttributeType.All, new() { displayMonsterId = 99 })
         );
     }
+}
+
+public sealed class MonsterTrainingDetailPartsTests
+{
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    [InlineData(11, 0)]
+    public void GradesWarmThePlateInBands(int grade, int band) =>
+        Assert.Equal(band, MonsterTrainingDetailPartsUIScript.ConvertGradeToBackgroundImag(grade));
 }

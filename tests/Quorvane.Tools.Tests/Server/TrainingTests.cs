@@ -19,7 +19,15 @@ public sealed class TrainingTests : ServerTest
             player,
             held =>
             {
-                held.Progress.Trainings = [new() { trainingPageId = CaplingPage, displayMonsterLevel = 1, subjugationCount = 1 }];
+                held.Progress.Trainings =
+                [
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = 1,
+                        subjugationCount = 1,
+                    },
+                ];
                 held.Goods.Materials = [new() { itemId = TrackersNotes, itemCount = 1 }];
                 held.Goods.Currency = new() { free = 50, paid = 450 };
             }
@@ -59,13 +67,22 @@ public sealed class TrainingTests : ServerTest
                 Raise(RaiseTrainingGradeCostType.Currency, 1, 3),
                 Raise(RaiseTrainingGradeCostType.Currency, 2, 1),
                 Raise(RaiseTrainingGradeCostType.None, 1, 2),
-                new() { costType = RaiseTrainingGradeCostType.Currency, trainingPageId = 99, displayMonsterLevel = 1, targetGrade = 1 },
+                new()
+                {
+                    costType = RaiseTrainingGradeCostType.Currency,
+                    trainingPageId = 99,
+                    displayMonsterLevel = 1,
+                    targetGrade = 1,
+                },
             }
         )
             await RefusalAsync(refused, player);
 
         var byMaterial = await AskAsync(Raise(RaiseTrainingGradeCostType.EssentialPointBook, 1, 2), player);
-        Assert.Equal((2, 0), (byMaterial.userTrainingBySubjugationInfo.gradeProgress, byMaterial.materialItem.itemCount));
+        Assert.Equal(
+            (2, 0),
+            (byMaterial.userTrainingBySubjugationInfo.gradeProgress, byMaterial.materialItem.itemCount)
+        );
         // No material left, and 400 does not buy grade 3 at 300 twice.
         await RefusalAsync(Raise(RaiseTrainingGradeCostType.EssentialPointBook, 1, 3), player);
 
@@ -84,7 +101,9 @@ public sealed class TrainingTests : ServerTest
         Assert.True(after.battlePower > before.battlePower);
         Assert.Equal(
             GameJson.Serialize(after.userTrainingBySubjugationInfoList),
-            GameJson.Serialize((await AskAsync(new GetAchievementApiRequest { trainingPageIds = [1, 2] }, player)).achievementList)
+            GameJson.Serialize(
+                (await AskAsync(new GetAchievementApiRequest { trainingPageIds = [1, 2] }, player)).achievementList
+            )
         );
         Assert.Empty((await AskAsync(new GetAchievementApiRequest { trainingPageIds = [2] }, player)).achievementList);
     }
@@ -97,7 +116,16 @@ public sealed class TrainingTests : ServerTest
             player,
             held =>
             {
-                held.Progress.Trainings = [new() { trainingPageId = CaplingPage, displayMonsterLevel = 1, gradeProgress = 2, subjugationCount = 7 }];
+                held.Progress.Trainings =
+                [
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = 1,
+                        gradeProgress = 2,
+                        subjugationCount = 7,
+                    },
+                ];
                 var payout = new QuestPayout(held, new() { id = 1021 });
                 // Two Caplings of level 1 pass 9 defeats, grade 3, which pays; a level 2 one starts that level.
                 var result = payout.Clear(new() { MonsterIds = [101, 101, 102, 9999] });
@@ -117,11 +145,23 @@ public sealed class TrainingTests : ServerTest
     {
         var veteran = await TakeOverVeteranAsync();
         var records = (await AskAsync(UserData(), veteran)).userTrainingBySubjugationInfoList;
-        Assert.Contains(records, record => record is { trainingPageId: CaplingPage, displayMonsterLevel: 1, subjugationCount: > 0 });
-        var grades = new Dictionary<long, int> { [1] = 5, [2] = 4, [3] = 5, [4] = 4, [5] = 3, [6] = 4 };
+        Assert.Contains(
+            records,
+            record => record is { trainingPageId: CaplingPage, displayMonsterLevel: 1, subjugationCount: > 0 }
+        );
+        var grades = new Dictionary<long, int>
+        {
+            [1] = 5,
+            [2] = 4,
+            [3] = 5,
+            [4] = 4,
+            [5] = 3,
+            [6] = 4,
+        };
         Assert.All(
             records,
-            record => Assert.Equal(Math.Min(record.subjugationCount / 3, grades[record.trainingPageId]), record.gradeProgress)
+            record =>
+                Assert.Equal(Math.Min(record.subjugationCount / 3, grades[record.trainingPageId]), record.gradeProgress)
         );
     }
 

@@ -210,6 +210,8 @@ static class EquipmentSetHandlers
                 RewardSource
             );
             answer.isPresent = grant.Presents.Count > 0;
+            // The answer names what reached the player's materials; the rest lies in the present box.
+            answer.materialItem.itemCount = count - grant.Presents.Sum(present => present.itemCount);
         }
         helper.Reward = new();
         return answer;

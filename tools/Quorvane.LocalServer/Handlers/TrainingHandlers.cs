@@ -87,7 +87,9 @@ static class TrainingHandlers
             materialItem = new()
             {
                 itemId = material?.id ?? 0,
-                itemCount = player.Goods.Materials.Where(item => item.itemId == material?.id).Sum(item => item.itemCount),
+                itemCount = player
+                    .Goods.Materials.Where(item => item.itemId == material?.id)
+                    .Sum(item => item.itemCount),
             },
             currency = new() { free = player.Goods.Currency.free, paid = player.Goods.Currency.paid },
             progressInfo = Progress(player, page),
@@ -151,10 +153,19 @@ static class TrainingHandlers
     }
 
     /// <summary>Moves a record up to a grade, paying the currency of every grade passed on the way.</summary>
-    static void Reach(Player player, TrainingBySubjugationMI level, UserTrainingBySubjugationInfo record, int grade, Grant grant)
+    static void Reach(
+        Player player,
+        TrainingBySubjugationMI level,
+        UserTrainingBySubjugationInfo record,
+        int grade,
+        Grant grant
+    )
     {
         foreach (var row in level.grades.Where(row => row.grade > record.gradeProgress && row.grade <= grade))
-            if (row.rewardItem is { itemCount: > 0 } reward && row.rewardStatus is not { statusType: not EffectStatType.None })
+            if (
+                row.rewardItem is { itemCount: > 0 } reward
+                && row.rewardStatus is not { statusType: not EffectStatType.None }
+            )
                 grant.Add(reward, RewardNote);
         record.gradeProgress = grade;
     }
@@ -173,13 +184,19 @@ static class TrainingHandlers
         };
     }
 
-    static int MaxGrade(TrainingBySubjugationMI level) => level.grades.Count == 0 ? 0 : level.grades.Max(row => row.grade);
+    static int MaxGrade(TrainingBySubjugationMI level) =>
+        level.grades.Count == 0 ? 0 : level.grades.Max(row => row.grade);
 
     static UserTrainingBySubjugationInfo? Record(Player player, long pageId, int level) =>
-        player.Progress.Trainings.Find(record => record.trainingPageId == pageId && record.displayMonsterLevel == level);
+        player.Progress.Trainings.Find(record =>
+            record.trainingPageId == pageId && record.displayMonsterLevel == level
+        );
 
     static MaterialItemMB? GradeUpMaterial(World world) =>
-        world.Book<MaterialItemMB>().GetAll().FirstOrDefault(row => row.category == MaterialItemCategory.TrainingBySubjugationGradeUp);
+        world
+            .Book<MaterialItemMB>()
+            .GetAll()
+            .FirstOrDefault(row => row.category == MaterialItemCategory.TrainingBySubjugationGradeUp);
 
     static UserTrainingBySubjugationInfo Copy(UserTrainingBySubjugationInfo record) =>
         new()

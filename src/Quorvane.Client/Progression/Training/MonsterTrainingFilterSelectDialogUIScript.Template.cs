@@ -46,8 +46,16 @@ partial class MonsterTrainingFilterSelectDialogUIScript
         return Dialog(
             title: "[FILTER_SELECT_DIALOG_TITLE]",
             body: Column(
-                    Group("[MONSTER_TRAINING_FILTER_STATUS]", _acquirableStatusAllButton = AllButton(), _acquirableStatusButtons),
-                    Group("[MONSTER_TRAINING_FILTER_ACHIEVEMENT]", _achievementAllButton = AllButton(), _achievementButtons),
+                    Group(
+                        "[MONSTER_TRAINING_FILTER_STATUS]",
+                        _acquirableStatusAllButton = AllButton(),
+                        _acquirableStatusButtons
+                    ),
+                    Group(
+                        "[MONSTER_TRAINING_FILTER_ACHIEVEMENT]",
+                        _achievementAllButton = AllButton(),
+                        _achievementButtons
+                    ),
                     Group("[ATTRIBUTE]", _attributeAllButton = AllButton(), _attributeButtons)
                 )
                 .Gap(Theme.Margin),

@@ -180,9 +180,11 @@ public sealed partial class MonsterTrainingFilterSelectDialogUIScript : DialogBa
         Array.ForEach(_attributeButtons, button => SetButtonColor(button, true));
     }
 
-    public bool IsAllAcquirableStatusOn() => _filterSetting.filterAcquirableStatusType == FilterAcquirableStatusType.All;
+    public bool IsAllAcquirableStatusOn() =>
+        _filterSetting.filterAcquirableStatusType == FilterAcquirableStatusType.All;
 
-    public bool IsAllLevelAchievementOn() => _filterSetting.filterLevelAchievementType == FilterLevelAchievementType.All;
+    public bool IsAllLevelAchievementOn() =>
+        _filterSetting.filterLevelAchievementType == FilterLevelAchievementType.All;
 
     public bool IsAllAttributeOn() => _filterSetting.filterAttributeType == FilterAttributeType.All;
 

@@ -62,10 +62,7 @@ public sealed class MonsterTrainingPartsUIScript : Component
                     Plate(Theme.Paper, Theme.Radius).Bordered(Theme.Gold, 2).Fill(),
                     Column(
                             thumbImg.Node.Size(Width - 2 * Theme.SmallGap, 164),
-                            Row(
-                                    _nameText = Heading().Grow(),
-                                    _progressText = Figure()
-                                )
+                            Row(_nameText = Heading().Grow(), _progressText = Figure())
                                 .Gap(Theme.SmallGap)
                                 .Pad(Theme.SmallGap, 0)
                         )
@@ -73,7 +70,11 @@ public sealed class MonsterTrainingPartsUIScript : Component
                         .Pad(Theme.SmallGap)
                         .Fill(),
                     newIconObj = Pill("[NEW]", Theme.Coral).At(Align.TopLeft, 4, -4).Node.Hidden(),
-                    trainingCompleteIconObj = Disc(Theme.Gold, 52, Icon(Icons.Check, 30).Colored(Color.White).At(Align.Center))
+                    trainingCompleteIconObj = Disc(
+                            Theme.Gold,
+                            52,
+                            Icon(Icons.Check, 30).Colored(Color.White).At(Align.Center)
+                        )
                         .Bordered(Color.White, 3)
                         .At(Align.TopRight, -4, -4)
                         .Node.Hidden()

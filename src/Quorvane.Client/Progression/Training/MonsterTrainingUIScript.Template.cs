@@ -15,7 +15,8 @@ partial class MonsterTrainingUIScript
                 body: Column(
                         Row(
                                 Caption("[MONSTER_TRAINING_HINT]").Grow(),
-                                viewStatusButton = SecondaryButton("[MONSTER_TRAINING_VIEW_STATUS]", Icons.Info).Small(),
+                                viewStatusButton = SecondaryButton("[MONSTER_TRAINING_VIEW_STATUS]", Icons.Info)
+                                    .Small(),
                                 _buttonFilter = QuietButton(_textFilter = Text(), Icons.Filter).Small()
                             )
                             .Gap(Theme.SmallGap),
@@ -27,7 +28,9 @@ partial class MonsterTrainingUIScript
                                         MonsterTrainingPartsUIScript.Height
                                     )
                                     .Fill(),
-                                _textNotDisplay = Message("[MONSTER_TRAINING_NOT_DISPLAY]").Aligned(Align.Center).Hidden()
+                                _textNotDisplay = Message("[MONSTER_TRAINING_NOT_DISPLAY]")
+                                    .Aligned(Align.Center)
+                                    .Hidden()
                             )
                             .Grow()
                     )

@@ -41,7 +41,10 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             intent: ButtonClickIntent.IntervalTap
         );
         _viewedTrainingList = PlayerPrefsUtil.GetViewedTrainingID();
-        _trainingMbs = [.. MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.displayOrder)];
+        _trainingMbs =
+        [
+            .. MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.displayOrder),
+        ];
         var count = _trainingMbs.Count;
         UpdateFilter(PlayerPrefsUtil.GetMonsterTrainingFilterSetting());
         _buttonFilter.OnTap(
@@ -102,10 +105,15 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         _textNotDisplay.SetActive(_filterTrainingMbs.Count == 0);
     }
 
-    public bool CheckFilterLevelAchievement(FilterLevelAchievementType achievementTypes, long trainingBySubjugationPageId)
+    public bool CheckFilterLevelAchievement(
+        FilterLevelAchievementType achievementTypes,
+        long trainingBySubjugationPageId
+    )
     {
         var percent =
-            _trainingInfoList.Find(info => info.trainingBySubjugationPageId == trainingBySubjugationPageId)?.progressPercent
+            _trainingInfoList
+                .Find(info => info.trainingBySubjugationPageId == trainingBySubjugationPageId)
+                ?.progressPercent
             ?? 0;
         return FlagValues<FilterLevelAchievementType>
             .Singles.Where(flag => FlagValues<FilterLevelAchievementType>.IsChosen((int)achievementTypes, flag))
@@ -249,9 +257,13 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
                                 cached.Find(entry =>
                                     entry.trainingPageId == record.trainingPageId
                                     && entry.displayMonsterLevel == record.displayMonsterLevel
-                                ) is { } entry
+                                ) is
+                                { } entry
                             )
-                                (entry.gradeProgress, entry.subjugationCount) = (record.gradeProgress, record.subjugationCount);
+                                (entry.gradeProgress, entry.subjugationCount) = (
+                                    record.gradeProgress,
+                                    record.subjugationCount
+                                );
                 }
                 UI.OpenWindowAsync<MonsterTrainingDetailUIScript>(
                     new() { ["trainingPageId"] = trainingPageId, ["pageDetail"] = answer.achievementList }
@@ -274,7 +286,12 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             held.gradeProgress = userTrainingInfo.gradeProgress;
         else
             Player.UserTrainingBySubjugationInfoList.Add(userTrainingInfo);
-        if (_trainingInfoList.Find(info => info.trainingBySubjugationPageId == progressInfo.trainingBySubjugationPageId) is { } progress)
+        if (
+            _trainingInfoList.Find(info =>
+                info.trainingBySubjugationPageId == progressInfo.trainingBySubjugationPageId
+            ) is
+            { } progress
+        )
             progress.progressPercent = progressInfo.progressPercent;
         else
             _trainingInfoList.Add(progressInfo);

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Progression;
-
-public sealed class MonsterTrainingConfirmDialogUIScript : UnbuiltDialog;

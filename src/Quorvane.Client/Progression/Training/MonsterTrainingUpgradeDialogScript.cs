@@ -1,0 +1,111 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>The grade now and the next, its price and the material held, with the two ways to pay for it.</summary>
+[ResourcePath("UI/Dialog/Dialog-MonsterTrainingUpgrade")]
+public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
+{
+    Label currentGradeText = null!;
+    Label nextGradeText = null!;
+    Label requiredCurrencyText = null!;
+    Node currencyTrans = null!;
+    Label requiredItemCount = null!;
+    Button useItemButton = null!;
+    Button useCurrencyButton = null!;
+    Button closeButton = null!;
+    Image _materialIcon = null!;
+
+    static UIManager UI => UIManager.Instance;
+
+    /// <summary>The first material of the grade-up kind, in book order.</summary>
+    public static MaterialItemMB? GradeUpMaterial() =>
+        MasterRecord
+            .GetMasterOf<MaterialItemMB>()
+            .GetAll()
+            .FirstOrDefault(row => row.category == MaterialItemCategory.TrainingBySubjugationGradeUp);
+
+    public static int OwnedGradeUpMaterial() =>
+        GradeUpMaterial() is { } row
+            ? ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == row.id)?.itemCount ?? 0
+            : 0;
+
+    public override void Init(DialogInfo info)
+    {
+        var page = info.param.Get<TrainingBySubjugationPageMB>("mb", forcedIgnore: true);
+        var mi = info.param.Get<TrainingBySubjugationMI>("mi", forcedIgnore: true);
+        var record = info.param.Get<UserTrainingBySubjugationInfo>("userTrainingInfo", forcedIgnore: true);
+        var current = record?.gradeProgress ?? 0;
+        closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
+        if (page == null || mi?.grades.Find(grade => grade.grade == current + 1) is not { } next)
+            return;
+        currentGradeText.Text = Texts.Get("[GRADE_P1]", current);
+        nextGradeText.Text = Texts.Get("[GRADE_P1]", next.grade);
+        requiredCurrencyText.Text = next.currencyCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (GradeUpMaterial() is { } material)
+            _materialIcon.Sprite = Kit.SpriteAt(material.thumbnailPath);
+        var owned = OwnedGradeUpMaterial();
+        requiredItemCount.Text = owned.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        useItemButton.OnTap(
+            () =>
+                UI.OpenDialogAsync<MonsterTrainingUpgradeItemDialog>(
+                    new()
+                    {
+                        ["count"] = owned,
+                        ["current"] = current,
+                        ["next"] = next.grade,
+                        ["page"] = page.id,
+                        ["level"] = mi.displayMonsterLevel,
+                    }
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        useCurrencyButton.OnTap(
+            () =>
+                UI.OpenDialogAsync<MonsterTrainingUpgradeCurrencyDialog>(
+                    new()
+                    {
+                        ["current"] = current,
+                        ["next"] = next.grade,
+                        ["price"] = next.currencyCost,
+                        ["page"] = page.id,
+                        ["level"] = mi.displayMonsterLevel,
+                    }
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
+    Node Template() =>
+        Dialog(
+            title: "[MONSTER_TRAINING_RAISE]",
+            body: Column(
+                    Row(currentGradeText = Heading(), Icon(Icons.Arrow, 28), nextGradeText = Heading().Colored(Theme.Teal))
+                        .Gap(Theme.Gap)
+                        .Centered(),
+                    CardRow(
+                            Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(),
+                            _materialIcon = Picture().Size(40),
+                            requiredItemCount = Figure()
+                        )
+                        .Gap(Theme.SmallGap),
+                    CardRow(
+                            Caption("[MONSTER_TRAINING_PRICE]").Grow(),
+                            currencyTrans = Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
+                            requiredCurrencyText = Figure()
+                        )
+                        .Gap(Theme.SmallGap)
+                )
+                .Gap(Theme.Gap),
+            buttons:
+            [
+                closeButton = NightButton("[CLOSE]"),
+                useCurrencyButton = SecondaryButton("[MONSTER_TRAINING_USE_CURRENCY]"),
+                useItemButton = PrimaryButton("[MONSTER_TRAINING_USE_ITEM]"),
+            ]
+        );
+}

@@ -1,0 +1,65 @@
+namespace Quorvane.Client.Progression;
+
+/// <summary>Confirms a raise paid with the grade-up material; with none held, it cannot be confirmed.</summary>
+[ResourcePath("UI/Dialog/Dialog-MonsterTrainingUpgradeItem")]
+public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
+{
+    Label availableCountText = null!;
+    Label currentGradeText = null!;
+    Label nextGradeText = null!;
+    Button noButton = null!;
+    Button okButton = null!;
+
+    static UIManager UI => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        var (count, current, next) = (info.param.GetInt("count"), info.param.GetInt("current"), info.param.GetInt("next"));
+        var (page, level) = (info.param.GetLong("page"), info.param.GetInt("level"));
+        availableCountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        currentGradeText.Text = Texts.Get("[GRADE_P1]", current) + " ";
+        nextGradeText.Text = Texts.Get("[GRADE_P1]", next) + " ";
+        noButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
+        if (count < 1)
+        {
+            okButton.Interactable = false;
+            return;
+        }
+        okButton.OnTap(
+            () =>
+                APIConnection
+                    .UpgradeMonsterTraining(true, page, level, next)
+                    .Subscribe(answer =>
+                    {
+                        MonsterTrainingRaise.PatchWindows(answer);
+                        var held = ApplicationContext.UserData.MaterialItemList;
+                        var index = held.FindIndex(item => item.itemId == answer.materialItem.itemId);
+                        if (index >= 0)
+                            held[index] = answer.materialItem;
+                        MonsterTrainingRaise.Finish(answer, current, next, fromItem: true);
+                    })
+                    .AddTo(this),
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
+    Node Template() =>
+        Dialog(
+            title: "[MONSTER_TRAINING_USE_ITEM]",
+            body: Column(
+                    Message("[MONSTER_TRAINING_ITEM_CONFIRM]"),
+                    Row(currentGradeText = Heading(), Icon(Icons.Arrow, 28), nextGradeText = Heading().Colored(Theme.Teal))
+                        .Gap(Theme.Gap)
+                        .Centered(),
+                    CardRow(Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(), availableCountText = Figure())
+                )
+                .Gap(Theme.Gap),
+            buttons: [noButton = NightButton("[CANCEL]"), okButton = PrimaryButton("[OK]")]
+        );
+}
