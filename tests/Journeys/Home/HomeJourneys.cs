@@ -55,10 +55,11 @@ static class HomeJourneys
     {
         game.EnterZone();
         var page = game.OpenMyPage();
-        game.Tap(Icons.Crown, page.Node);
+        // The fishing expert ranking of its own has no server part yet; the rankings window asks "ranking/list/".
+        APIConnection.GetFishingExpertPointRanking().Subscribe(_ => { }, _ => { });
         game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");
         Assert.True(game.Sees("[NOT_AVAILABLE_YET]"));
-        game.Picture("ranking");
+        game.Picture("expert-ranking");
         game.Tap("[OK]");
         game.WaitUntil(() => UI.currentDialogInfo == null);
         Assert.Same(page, game.Find<MyPageUIScript>());

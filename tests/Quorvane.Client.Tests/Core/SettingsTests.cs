@@ -169,4 +169,19 @@ public sealed class SettingsTests : GameTest
         Assert.Equal(builtIn, ClientSettings.Read());
         Assert.Contains(LoggedFailures, failure => failure.Contains("settings.json"));
     }
+
+    [Fact]
+    public void AStoredDateRoundTripsAndAnUnreadableOneReadsAsNoneStored()
+    {
+        var shown = new DateTime(2027, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        PlayerPrefsUtil.SetCurrentlyRankingEventLastShowedDate(shown);
+        Assert.Equal(shown, PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate());
+        Assert.Equal(DateTimeKind.Utc, PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Kind);
+
+        PlayerPrefsUtil.SetValue("currentlyRankingEventDialogLastShowdTime", "04/03/2027 nonsense");
+        Assert.Equal(
+            ConstRaid.DEFAULT_CURRENTLY_RANKING_EVENT_DIALOG_LAST_SHOWED_DATE,
+            PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate()
+        );
+    }
 }

@@ -122,6 +122,9 @@ public static class SocialSeeds
         profile.Rank.level = 1 + index * 7 % 40;
         profile.Details.introduction = Greetings[index % Greetings.Length];
         profile.User.lastAccess = world.Now.AddDays(-(index * 3 % 40));
+        // Two in three fish, some with equal points, so that the fishing ranking has ties.
+        if (index % 3 != 2)
+            walker.Get<Fishing.FishingRankingEntry>().ExpertPoints = 20 * (1 + index * 37 % 50);
         walker.RefreshBattlePower();
         return walker;
     }

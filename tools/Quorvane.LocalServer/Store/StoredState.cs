@@ -105,6 +105,49 @@ public sealed class StoredState
                 )!;
     }
 
+    /// <summary>
+    /// Owners and values of a whole-number field, highest first and by owner among equals, leaving out values below
+    /// <paramref name="atLeast"/>; a page of <paramref name="take"/> rows from <paramref name="skip"/>.
+    /// </summary>
+    public List<(long Owner, long Value)> Ranked<T>(string field, long atLeast, int skip, int take)
+    {
+        SaveChanges();
+        using var command = Command(
+            """
+            SELECT owner, json_extract(json, '$.' || $1) AS value FROM state
+            WHERE kind = $0 AND value >= $2 ORDER BY value DESC, owner LIMIT $3 OFFSET $4
+            """,
+            KindOf<T>(),
+            field,
+            atLeast,
+            take,
+            skip
+        );
+        using var rows = command.ExecuteReader();
+        var ranked = new List<(long, long)>();
+        while (rows.Read())
+            ranked.Add((rows.GetInt64(0), rows.IsDBNull(1) ? 0 : rows.GetInt64(1)));
+        return ranked;
+    }
+
+    /// <summary>Where an owner with this value stands in <see cref="Ranked{T}"/>, from 0.</summary>
+    public int PlaceIn<T>(string field, long owner, long value)
+    {
+        SaveChanges();
+        return (int)
+            (long)
+                Scalar(
+                    """
+                    SELECT COUNT(*) FROM state WHERE kind = $0 AND (json_extract(json, '$.' || $1) > $2
+                      OR (json_extract(json, '$.' || $1) = $2 AND owner < $3))
+                    """,
+                    KindOf<T>(),
+                    field,
+                    value,
+                    owner
+                )!;
+    }
+
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
     public long? OwnerOfName(string kind, string name) =>
         (long?)Scalar("SELECT owner FROM name WHERE kind = $0 AND name = $1", kind, name);

@@ -92,9 +92,11 @@ public static partial class PlayerPrefsUtil
 
     static void SetLong(string key, long value) => SetValue(key, Format(value));
 
+    // A text that is not a date, such as one damaged on disk, reads as nothing stored.
     static DateTime? GetDate(string key) =>
         GetText(key) is { Length: > 0 } text
-            ? DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)
+        && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+            ? date
             : null;
 
     static void SetDate(string key, DateTime value) => SetValue(key, value.ToString("o", CultureInfo.InvariantCulture));

@@ -1,0 +1,104 @@
+using Quorvane.Client.Home;
+using Quorvane.Client.Ranking;
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Fishing;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Ranking;
+
+static class RankingJourneys
+{
+    static UIManager UI => UIManager.Instance;
+
+    static int RankingRequests(this Driver game) => game.Requests.Count(path => path.EndsWith("ranking/list/"));
+
+    static RankingUIScript OpenRanking(this Driver game)
+    {
+        game.Tap(Icons.Crown, game.OpenMyPage().Node);
+        var ranking = game.WaitFor<RankingUIScript>();
+        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        return ranking;
+    }
+
+    [Journey]
+    static void BothRankingsShowTheTopAndThePlayerAndARowOpensItsPlayer(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        // Two tied leaders share first place, and the next one is third.
+        var leaders = game.Server.Transact(world =>
+        {
+            List<long> ids = [];
+            foreach (
+                var (name, power, points) in new[]
+                {
+                    ("Alder Crest", 900_000, 5000),
+                    ("Birch Crest", 900_000, 5000),
+                    ("Cedar Crest", 800_000, 4000),
+                }
+            )
+            {
+                var other = NewPlayer.Create(world, name, GenderType.Female);
+                other.Get<RankingEntry>().BattlePower = power;
+                other.Get<FishingRankingEntry>().ExpertPoints = points;
+                ids.Add(other.Id);
+            }
+            return ids;
+        });
+        var ranking = game.OpenRanking();
+        Assert.Equal(RankingCategoryType.BattlePower, ranking.Category);
+        Assert.True(ranking.IsTopRanking);
+        game.WaitForText("Alder Crest");
+        Assert.Equal(leaders, ranking.Rows.Take(3).Select(row => row.userId).ToList());
+        Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
+        Assert.True(ranking.Rows.Skip(3).All(row => row.position >= 4));
+        game.Wait(0.5);
+        game.TourPicture("RankingUIScript-Top");
+
+        // Around me holds the player's own row, at the place that the server gives.
+        game.Tap("[MY_RANKING]", ranking.Node);
+        game.WaitUntil(() => !ranking.IsTopRanking && ranking.Rows.Any(row => row.userId == PlayerId));
+        game.WaitForText("[LEAD]");
+        Assert.Equal(4, ranking.Rows.First(row => row.userId == PlayerId).position);
+        game.Wait(0.5);
+        game.TourPicture("RankingUIScript-AroundMe");
+
+        // The fishing tab loads once, and always starts on its top list.
+        var asked = game.RankingRequests();
+        game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
+        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows.Count > 0);
+        Assert.True(ranking.IsTopRanking);
+        Assert.Equal(asked + 1, game.RankingRequests());
+        Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
+        game.WaitForText("[FISHING_EXPERT_POINT]");
+        game.Wait(0.5);
+        game.TourPicture("RankingUIScript-Fishing");
+
+        game.Tap(ranking.TabOf(RankingCategoryType.BattlePower));
+        game.WaitUntil(() =>
+            ranking.Category == RankingCategoryType.BattlePower && ranking.Rows[0].userId == leaders[0]
+        );
+        game.Wait(0.5);
+        Assert.Equal(asked + 1, game.RankingRequests());
+
+        game.Tap("Birch Crest", ranking.Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.WaitForText("Birch Crest");
+        game.TourPicture("RankingUIScript-Player");
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
+        Assert.NotNull(game.Find<RankingUIScript>());
+    }
+
+    [Journey]
+    static void ANewPlayerFindsTheFishingRankingLockedAndSeesOnlyTheBattlePowerRanking(Driver game)
+    {
+        game.EnterZone();
+        var ranking = game.OpenRanking();
+        game.WaitUntil(() => ranking.Rows.Count > 0);
+        Assert.False(ranking.IsFishingTabOpen);
+        game.Wait(0.5);
+        game.TourPicture("RankingUIScript-Locked");
+    }
+}
