@@ -51,6 +51,9 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
 
     void AddRecord(UserTrainingBySubjugationInfo record)
     {
+        // Defeats that have not reached a grade yet have nothing to show, and are no fault of the books.
+        if (record.gradeProgress <= 0)
+            return;
         if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)
         {
             QuorvaLogger.LogError("サーバーからもらった魔物修練データがクライアントにないです。");
