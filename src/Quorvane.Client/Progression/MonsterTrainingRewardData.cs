@@ -19,11 +19,14 @@ public sealed class MonsterTrainingRewardData
         (monsterId, monsterName) = (monster.id, monster.name);
         if (page.trainings.Find(level => level.displayMonsterLevel == displayMonsterLevel) is not { } training)
             return;
-        if ((selectedGrade = training.grades.Find(row => row.grade == gradeProgress)) == null)
+        // Defeats that have not reached a grade yet leave the record without one, and are no fault of the books.
+        if ((selectedGrade = training.grades.Find(row => row.grade == gradeProgress)) == null && gradeProgress > 0)
         {
             QuorvaLogger.LogError("修練の段検索失敗");
             return;
         }
+        if (selectedGrade == null)
+            return;
         rewardStatusId = (int)(selectedGrade.rewardStatus?.statusType ?? 0);
         isMaxGrade = gradeProgress == training.grades.Max(row => row.grade);
     }

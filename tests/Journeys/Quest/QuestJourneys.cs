@@ -28,6 +28,9 @@ static class QuestJourneys
         game.WinTheBattle();
         game.TapOnUntil(() => game.CanTap("[REMATCH]"));
         game.Tap("[REMATCH]");
+        // The training that the battle raised is shown on the way.
+        var training = game.WaitFor<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>();
+        game.Tap("[OK]", training.Node);
         var detail = game.WaitFor<QuestDetailUIScript>();
         Assert.Equal(SceneType.Battle, SceneLoader.loadedSceneType);
         game.Wait(1);
