@@ -1,6 +1,172 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Ranking;
 
-public sealed class CurrentlyHoldingRankingEventDialogUIScript : UnbuiltDialog
+/// <summary>
+/// After a raid whose event runs a ranking: where the player stands, the reward of that band and of the next band to
+/// reach with its border level. A tick silences it for the rest of the server day.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-CurrentlyHoldingRankingEvent")]
+public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
 {
-    protected override void Continue(ParamTable param) => param.Get<Action>("callback")?.Invoke();
+    const int MarkSize = 24;
+    static readonly Color MarkColor = Color.FromBytes(255, 110, 54);
+
+    Label _rankingNumText = null!;
+    Label _clearLevelNumText = null!;
+    Node _currentRewardObj = null!;
+    Node _outOfRangeObj = null!;
+    Node _nextRewardObj = null!;
+    Label _currentRewardTopLeftText = null!;
+    Label _currentRewardTopRightText = null!;
+    Node _currentRewardPlaceholder = null!;
+    Label _nextRewardTopLeftText = null!;
+    Label _nextRewardTopRightText = null!;
+    Node _nextRewardPlaceholder = null!;
+    Button _checkButton = null!;
+    Node _checkMarkImage = null!;
+    Button _okButton = null!;
+
+    public (string Current, string CurrentRight, string Next, string NextRight) Captions =>
+        (
+            _currentRewardTopLeftText.Text,
+            _currentRewardTopRightText.Text,
+            _nextRewardTopLeftText.Text,
+            _nextRewardTopRightText.Text
+        );
+
+    public Node CurrentBlock => _currentRewardObj;
+    public Node OutOfRange => _outOfRangeObj;
+    public Node NextBlock => _nextRewardObj;
+    public string Rank => _rankingNumText.Text;
+
+    public override void Init(DialogInfo info)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        var rank = info.param.GetValueOrDefault("myRanking") is int r ? r : 0;
+        var clearLevel = info.param.GetValueOrDefault("clearLevel") is int c ? c : 0;
+        var borders = info.param.GetValueOrDefault("borderLineList") as List<RankingBorderLineInfo> ?? [];
+        var bands = info.param.GetValueOrDefault("rankingReward") as List<RankingRewardMI> ?? [];
+        var callback = info.param.GetValueOrDefault("callback") as Action;
+
+        _rankingNumText.Text = rank != 0 ? Texts.Get("[RANKING_NUM]", rank) : Texts.Get("[OUT_OF_RANGE]");
+        _clearLevelNumText.Text = clearLevel.ToString(culture);
+
+        List<RankingRewardMI> ordered = [.. bands.OrderBy(band => band.topRanking)];
+        var place = ordered.FindIndex(band => band.topRanking <= rank && rank <= band.bottomRanking);
+        RankingRewardMI? next;
+        if (place < 0)
+        {
+            _outOfRangeObj.SetActive(true);
+            _currentRewardObj.SetActive(false);
+            next = ordered.LastOrDefault();
+        }
+        else
+        {
+            var band = ordered[place];
+            _currentRewardTopLeftText.Text = BandCaption(band);
+            _currentRewardTopRightText.Text = borders.Exists(line => line.ranking == band.bottomRanking)
+                ? $"<size={MarkSize}><color={MarkColor.ToHex()}>{Texts.Get("[CURRENT_RANKING]")}</color></size>"
+                : "";
+            Rewards(_currentRewardPlaceholder, band);
+            if (place == 0)
+            {
+                _nextRewardObj.SetActive(false);
+                next = null;
+            }
+            else
+                next = ordered[place - 1];
+        }
+        if (next != null)
+        {
+            _nextRewardTopLeftText.Text = BandCaption(next);
+            _nextRewardTopRightText.Text = borders.Find(line => line.ranking == next.bottomRanking) is { } border
+                ? Texts.Get("[SCORE_ATTACK_BORDER]") + " : " + Texts.Get("[LV_AND_VALUE]", border.value)
+                : "";
+            Rewards(_nextRewardPlaceholder, next);
+        }
+
+        _checkMarkImage.SetActive(false);
+        _checkButton.OnTap(() => _checkMarkImage.SetActive(!_checkMarkImage.ActiveSelf));
+        _okButton.OnTap(
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                if (_checkMarkImage.ActiveSelf)
+                    PlayerPrefsUtil.SetCurrentlyRankingEventLastShowedDate(APIConnection.CurrentTime);
+                callback?.Invoke();
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    /// <summary>"Ranks 11-20", or "Ranks 3" for a band one rank wide.</summary>
+    /// <remarks>
+    /// The game's rank text puts its words before the number ("Ranking: No. {0}"), so it cannot follow a range as a
+    /// counter word does; English needs none after the number.
+    /// </remarks>
+    public static string BandCaption(RankingRewardMI band)
+    {
+        var title = Texts.Get("[MYPAGE_RANKING_TITLE]");
+        return band.topRanking == band.bottomRanking
+            ? $"{title} {band.topRanking}"
+            : $"{title} {band.topRanking}-{band.bottomRanking}";
+    }
+
+    static void Rewards(Node parent, RankingRewardMI band)
+    {
+        foreach (var reward in band.rewardItemList)
+            RewardThumbnailUIScript.Create(parent, CommonItemData.Conversion(reward), detailEnabled: true);
+    }
+
+    static Box Block(out Label left, out Label right, out Node placeholder) =>
+        Card(
+            Row(left = Text().Bold().Grow(), right = Caption()).Gap(Theme.SmallGap),
+            placeholder = Row().Gap(Theme.SmallGap).Node
+        );
+
+    Node Template()
+    {
+        var current = Block(
+            out _currentRewardTopLeftText,
+            out _currentRewardTopRightText,
+            out _currentRewardPlaceholder
+        );
+        var next = Block(out _nextRewardTopLeftText, out _nextRewardTopRightText, out _nextRewardPlaceholder);
+        _currentRewardObj = Column(Caption("[RANKING_EVENT_CURRENT_REWARD]").Colored(Theme.Muted), current).Gap(4).Node;
+        _nextRewardObj = Column(Caption("[RANKING_EVENT_NEXT_REWARD]").Colored(Theme.Muted), next).Gap(4).Node;
+        _outOfRangeObj = Message("[RANKING_EVENT_OUT_OF_RANGE]").Colored(Theme.Muted).Hidden().Node;
+        _checkMarkImage = Icon(Icons.Check, 26).Colored(Theme.Teal).At(Align.Center).Node;
+        return Dialog(
+            title: "[RANKING_EVENT_REMINDER]",
+            body: Column(
+                    Row(
+                            Column(
+                                    Caption("[RANKING_EVENT_YOUR_RANK]").Colored(Theme.Muted),
+                                    _rankingNumText = Heading()
+                                )
+                                .Gap(2)
+                                .Grow(),
+                            Column(
+                                    Caption("[RANKING_EVENT_CLEAR_LEVEL]").Colored(Theme.Muted),
+                                    _clearLevelNumText = Heading()
+                                )
+                                .Gap(2)
+                        )
+                        .Gap(Theme.Gap),
+                    _currentRewardObj,
+                    _outOfRangeObj,
+                    _nextRewardObj,
+                    _checkButton = Tappable(
+                        Row(
+                                Plate(Color.White, 6, _checkMarkImage).Bordered(Theme.Line, 3).Size(36),
+                                Text("[RANKING_EVENT_HIDE_TODAY]")
+                            )
+                            .Gap(Theme.SmallGap)
+                    )
+                )
+                .Gap(Theme.SmallGap),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
+    }
 }

@@ -102,3 +102,115 @@ static class RankingJourneys
         game.TourPicture("RankingUIScript-Locked");
     }
 }
+
+/// <summary>The reminder of a raid's ranking, opened as a raid's result opens it.</summary>
+static class RankingReminderJourneys
+{
+    static readonly List<RankingRewardMI> Bands =
+    [
+        new()
+        {
+            topRanking = 11,
+            bottomRanking = 20,
+            rewardItemList =
+            [
+                new()
+                {
+                    type = RewardType.Currency,
+                    itemId = 0,
+                    itemCount = 100,
+                },
+            ],
+        },
+        new()
+        {
+            topRanking = 1,
+            bottomRanking = 1,
+            rewardItemList =
+            [
+                new()
+                {
+                    type = RewardType.Currency,
+                    itemId = 0,
+                    itemCount = 1000,
+                },
+            ],
+        },
+        new()
+        {
+            topRanking = 2,
+            bottomRanking = 10,
+            rewardItemList =
+            [
+                new()
+                {
+                    type = RewardType.MaterialItem,
+                    itemId = 2,
+                    itemCount = 30,
+                },
+            ],
+        },
+    ];
+
+    static CurrentlyHoldingRankingEventDialogUIScript Open(Driver game, int rank, Action callback)
+    {
+        UIManager.Instance.OpenDialogAsync<CurrentlyHoldingRankingEventDialogUIScript>(
+            new()
+            {
+                ["myRanking"] = rank,
+                ["clearLevel"] = 12,
+                ["borderLineList"] = new List<RankingBorderLineInfo>
+                {
+                    new() { ranking = 20, value = 8 },
+                    new() { ranking = 10, value = 15 },
+                },
+                ["rankingReward"] = Bands,
+                ["callback"] = callback,
+            }
+        );
+        return game.WaitFor<CurrentlyHoldingRankingEventDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Rank 15 sits in the band 11-20 with its border marked, and is shown the band 2-10 with its border level next;
+    /// the tick silences the reminder for the server day. Rank 0 is unranked and offered the lowest band.
+    /// </summary>
+    [Journey]
+    static void TheReminderShowsTheBandAndTheNextOneAndCanBeSilencedForTheDay(Driver game)
+    {
+        game.EnterZone();
+        var back = 0;
+        var dialog = Open(game, 15, () => back++);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", dialog.Captions.Current);
+        Assert.Contains(Texts.Get("[CURRENT_RANKING]"), dialog.Captions.CurrentRight);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 2-10", dialog.Captions.Next);
+        Assert.Equal(
+            Texts.Get("[SCORE_ATTACK_BORDER]") + " : " + Texts.Get("[LV_AND_VALUE]", 15),
+            dialog.Captions.NextRight
+        );
+        game.Wait(0.5);
+        game.TourPicture(nameof(CurrentlyHoldingRankingEventDialogUIScript));
+        game.Tap("[RANKING_EVENT_HIDE_TODAY]", dialog.Node);
+        game.Tap("[OK]", dialog.Node);
+        game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
+        Assert.Equal(1, back);
+        Assert.Equal(
+            APIConnection.CurrentTime.Date,
+            PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date
+        );
+
+        var unranked = Open(game, 0, () => back++);
+        Assert.Equal(Texts.Get("[OUT_OF_RANGE]"), unranked.Rank);
+        Assert.True(unranked.OutOfRange.ActiveSelf && !unranked.CurrentBlock.ActiveSelf);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", unranked.Captions.Next);
+        game.Tap("[OK]", unranked.Node);
+        game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
+        Assert.Equal(2, back);
+
+        var top = Open(game, 1, () => back++);
+        Assert.False(top.NextBlock.ActiveSelf);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", top.Captions.Current);
+        game.Tap("[OK]", top.Node);
+        game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
+    }
+}

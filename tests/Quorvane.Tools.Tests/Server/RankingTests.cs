@@ -24,17 +24,17 @@ public sealed class RankingTests : ServerTest
             new Player(world, caller.UserId).Get<RankingEntry>().BattlePower = 2_000_000;
         });
 
-        var power = await AskAsync(
-            new GetRankingListApiRequest { category = RankingCategoryType.BattlePower },
-            caller
-        );
+        var power = await AskAsync(new GetRankingListApiRequest { category = RankingCategoryType.BattlePower }, caller);
         Assert.True(power.topList.Count is > 30 and <= RankingHandlers.TopCount);
         Assert.Equal(power.topList.OrderByDescending(row => row.point).ToList(), power.topList);
         Assert.All(
             power.topList,
             row => Assert.Equal(1 + power.topList.Count(above => above.point > row.point), row.position)
         );
-        Assert.Equal([1, 11, 11, 22], power.topList.Where((_, i) => i is 0 or 10 or 20 or 21).Select(row => row.position));
+        Assert.Equal(
+            [1, 11, 11, 22],
+            power.topList.Where((_, i) => i is 0 or 10 or 20 or 21).Select(row => row.position)
+        );
         Assert.All(power.topList, row => Assert.False(string.IsNullOrEmpty(row.thumbnail?.userName)));
 
         // The caller comes after the others of equal power, with ten rows on either side.
@@ -53,6 +53,8 @@ public sealed class RankingTests : ServerTest
         Assert.DoesNotContain(fishing.topList, row => row.point == 0);
         Assert.Empty(fishing.aroundUserList);
 
-        Assert.True(await RefusalAsync(new GetRankingListApiRequest { category = RankingCategoryType.None }, caller) >= 0);
+        Assert.True(
+            await RefusalAsync(new GetRankingListApiRequest { category = RankingCategoryType.None }, caller) >= 0
+        );
     }
 }
