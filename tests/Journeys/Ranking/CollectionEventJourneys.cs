@@ -29,9 +29,7 @@ static class CollectionEventJourneys
             30,
             "the gathering's banner"
         );
-        game.Tap(
-            Sight.Running<Image>(page.Node).First(image => image.Sprite?.Name == GatheringBanner).Node
-        );
+        game.Tap(Sight.Running<Image>(page.Node).First(image => image.Sprite?.Name == GatheringBanner).Node);
         var detail = game.WaitFor<CollectionItemDetailUIScript>();
         game.WaitUntil(() => detail.Goals.Any() && !UIManager.Instance.IsLoadingViewShown);
         return detail;
@@ -43,7 +41,14 @@ static class CollectionEventJourneys
         game.EnterBattle(Road, player => player.Get<CollectionEventProgress>().Counts[Gathering] = 8);
         var fight = game.Fight;
         // The battle's own drops are left to chance; three threads are certain.
-        fight.Spoils.Loot.Add(new() { type = RewardType.MaterialItem, itemId = WickThread, itemCount = 3 });
+        fight.Spoils.Loot.Add(
+            new()
+            {
+                type = RewardType.MaterialItem,
+                itemId = WickThread,
+                itemCount = 3,
+            }
+        );
         game.Stepped += () => fight.Monsters.ForEach(monster => monster.Hp = Math.Min(monster.Hp, 1));
         game.TapAuto();
         game.LeaveTheResult();

@@ -35,7 +35,14 @@ public sealed class CollectionEventTests : GameTest
     public void AGoalReadsItsCountWithSeparatorsAndTheEndIsWrittenToTheMinute()
     {
         var row = UI.CreateContent<CollectionRewardItemUIScript>();
-        row.Init(new() { goalCount = 10000, rewardItemList = [], isCleared = true });
+        row.Init(
+            new()
+            {
+                goalCount = 10000,
+                rewardItemList = [],
+                isCleared = true,
+            }
+        );
         Assert.Equal(Texts.Get("[ACHIEVEMENT_NUM]", "10,000"), row.Goal);
         Assert.True(row.IsCleared);
         Assert.Equal(

@@ -13,7 +13,8 @@ public sealed class EventRankingRewardsTests : GameTest
             rewardItemList = [new() { type = RewardType.Currency, itemCount = top }],
         };
 
-    static List<RankingRewardMI> OneRankBands(int count) => [.. Enumerable.Range(1, count).Select(rank => Band(rank, rank))];
+    static List<RankingRewardMI> OneRankBands(int count) =>
+        [.. Enumerable.Range(1, count).Select(rank => Band(rank, rank))];
 
     [Fact]
     public void PointRewardsStandHighestFirstAndTheListOpensAtTheNextToReach()
@@ -58,7 +59,10 @@ public sealed class EventRankingRewardsTests : GameTest
             new() { ranking = 1, value = 9900 },
             new() { ranking = 500, value = 10 },
         ];
-        var overflow = new List<RewardItemMI> { new() { type = RewardType.Currency, itemCount = 5 } };
+        var overflow = new List<RewardItemMI>
+        {
+            new() { type = RewardType.Currency, itemCount = 5 },
+        };
         var title = Texts.Get("[MYPAGE_RANKING_TITLE]");
         var border = Texts.Get("[SCORE_ATTACK_BORDER]");
 
@@ -137,14 +141,22 @@ public sealed class EventRankingRewardsTests : GameTest
     {
         var bands = OneRankBands(44);
         bands.Add(Band(45, 60));
-        var blocks = EventRankingAllRewardListUIScript.BlockTexts(bands, [new() { type = RewardType.Currency, itemCount = 9 }]);
+        var blocks = EventRankingAllRewardListUIScript.BlockTexts(
+            bands,
+            [new() { type = RewardType.Currency, itemCount = 9 }]
+        );
         Assert.Equal(4, blocks.Count);
         Assert.Equal([20, 20, 5], blocks.Take(3).Select(block => block.Split("\n\n").Length));
 
         var reward = EventRankingAllRewardListUIScript.RewardText(bands[0].rewardItemList);
         var oneRank = Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "");
         Assert.StartsWith(oneRank + "\n" + reward + "\n\n", blocks[0]);
-        Assert.EndsWith(Texts.Get("[RANK_FROM_TO]", 45, 60) + "\n" + EventRankingAllRewardListUIScript.RewardText(bands[^1].rewardItemList), blocks[2]);
+        Assert.EndsWith(
+            Texts.Get("[RANK_FROM_TO]", 45, 60)
+                + "\n"
+                + EventRankingAllRewardListUIScript.RewardText(bands[^1].rewardItemList),
+            blocks[2]
+        );
         Assert.StartsWith(Texts.Get("[RANK_OVERFLOW]") + "\n", blocks[3]);
         Assert.EndsWith("\n\n", blocks[3]);
         Assert.Equal(3, EventRankingAllRewardListUIScript.BlockTexts(bands, []).Count);
@@ -155,12 +167,20 @@ public sealed class EventRankingRewardsTests : GameTest
     {
         MasterRecord.Tables.SetRows(new UserTitleMB { id = 4, title = "Wickwright" });
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = 3, name = "Heather Honey" });
-        var text = EventRankingAllRewardListUIScript.RewardText(
-            [
-                new() { type = RewardType.MaterialItem, itemId = 3, itemCount = 2 },
-                new() { type = RewardType.UserTitle, itemId = 4, itemCount = 1 },
-            ]
-        );
+        var text = EventRankingAllRewardListUIScript.RewardText([
+            new()
+            {
+                type = RewardType.MaterialItem,
+                itemId = 3,
+                itemCount = 2,
+            },
+            new()
+            {
+                type = RewardType.UserTitle,
+                itemId = 4,
+                itemCount = 1,
+            },
+        ]);
         Assert.Equal(
             Texts.Get("[REWARD_NAME_AND_COUNT]", "", "Heather Honey", 2)
                 + "/"

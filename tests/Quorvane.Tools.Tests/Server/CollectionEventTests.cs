@@ -28,7 +28,9 @@ public sealed class CollectionEventTests : ServerTest
     public async Task OnlyTargetItemsCountAndEachGoalIsRewardedOnceWhenReached()
     {
         var player = await SignUpAsync();
-        var goals = JsonNode.Parse(await PostAsync("quest/collectionEvent/goals/", """{"collectionEventId":1}""", player))!["result"]!;
+        var goals = JsonNode.Parse(
+            await PostAsync("quest/collectionEvent/goals/", """{"collectionEventId":1}""", player)
+        )!["result"]!;
         Assert.Equal(0, (long)goals["collectionEventCount"]!);
         Assert.Equal(
             """[{"goalCount":10,"rewardItemList":[{"type":5,"itemId":0,"itemCount":100,"itemLevel":0,"itemSize":0}],"isCleared":false}]""",

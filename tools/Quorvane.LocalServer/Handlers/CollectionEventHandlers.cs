@@ -46,7 +46,9 @@ public static class CollectionEventHandlers
         foreach (var row in world.Book<CollectionEventMB>().FindAll(row => IsRunning(row, world.Now)))
         {
             var gathered = gains
-                .Where(gain => gain.type == RewardType.MaterialItem && row.targetMaterialItemIdList.Contains(gain.itemId))
+                .Where(gain =>
+                    gain.type == RewardType.MaterialItem && row.targetMaterialItemIdList.Contains(gain.itemId)
+                )
                 .Sum(gain => (long)gain.itemCount);
             if (gathered <= 0)
                 continue;
@@ -85,12 +87,8 @@ public static class CollectionEventHandlers
 
     [Observer]
     static void AddCounts(Player player, GetUserDataApiResponse answer) =>
-        answer.collectionEventCountList =
-        [
-            .. player
-                .Get<CollectionEventProgress>()
-                .Counts.Keys.Order()
-                .Select(id => CountInfo(player, id)),
+        answer.collectionEventCountList = [
+            .. player.Get<CollectionEventProgress>().Counts.Keys.Order().Select(id => CountInfo(player, id)),
         ];
 
     [Observer]
@@ -98,7 +96,10 @@ public static class CollectionEventHandlers
     {
         // Close to the first goal, so that a battle or two reaches it.
         foreach (var row in player.World.Book<CollectionEventMB>().FindAll(row => row.goals.Count > 0))
-            player.Get<CollectionEventProgress>().Counts[row.id] = Math.Max(0, row.goals.Min(goal => goal.goalCount) - 2);
+            player.Get<CollectionEventProgress>().Counts[row.id] = Math.Max(
+                0,
+                row.goals.Min(goal => goal.goalCount) - 2
+            );
     }
 
     static CollectionEventCountInfo CountInfo(Player player, long id) =>

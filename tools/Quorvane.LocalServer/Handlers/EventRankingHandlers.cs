@@ -1,15 +1,8 @@
 namespace Quorvane.LocalServer.Handlers;
 
-/// <summary>A player's high score in each score attack they have played, by score-attack id.</summary>
-[StoredAs("ScoreAttackScores")]
-public sealed class ScoreAttackScores
-{
-    public Dictionary<long, int> High = [];
-}
-
 /// <summary>A player's best clear in each ranked raid event, by raid-event id.</summary>
-[StoredAs("RaidStandings")]
-public sealed class RaidStandings
+[StoredAs("RaidRankingRecord")]
+public sealed class RaidRankingRecord
 {
     public Dictionary<long, RaidBest> Best = [];
 }
@@ -43,42 +36,15 @@ public static class EventRankingHandlers
     public const int TopCount = 100;
 
     [ApiHandler]
-    static GetScoreAttackStatusApiResponse ScoreAttackStatus(Player player, GetScoreAttackStatusApiRequest request)
-    {
-        var world = player.World;
-        var scoreAttack =
-            world.Book<ScoreAttackMB>().Find(row => row.questId == request.questId)
-            ?? throw new ApiException("There is no score attack for this quest.");
-        ApiException.Require(
-            request.groupId == 0
-                || world.Book<ScoreAttackGroupMB>().Get(request.groupId) is { } group
-                    && group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttack.id),
-            "The score attack is not in that group."
-        );
-        var field = ScoreField(scoreAttack.id);
-        var score = player.Get<ScoreAttackScores>().High.GetValueOrDefault(scoreAttack.id);
-        return new()
-        {
-            myRanking = score > 0 ? 1 + world.State.CountAbove<ScoreAttackScores>(field, score) : 0,
-            myScore = score,
-            topRankingUserList =
-            [
-                .. Places<ScoreAttackScores>(world, field, 0, TopCount)
-                    .Select(place => ScoreAttackRanker(world, place, (int)place.Value)),
-            ],
-            borderLineList = Borders<ScoreAttackScores>(world, field, scoreAttack.rankingReward, value => value),
-        };
-    }
-
-    [ApiHandler]
     static GetRaidRankingApiResponse RaidRanking(Player player, GetRaidRankingApiRequest request)
     {
         var world = player.World;
         var raid =
-            world.Book<RaidEventMB>().Get(request.raidEventId) ?? throw new ApiException("There is no such raid event.");
+            world.Book<RaidEventMB>().Get(request.raidEventId)
+            ?? throw new ApiException("There is no such raid event.");
         var bands = world.Book<RaidEventDetailMB>().Get(raid.eventDetailId)?.rankingReward ?? [];
         var field = RaidField(raid.id);
-        var best = player.Get<RaidStandings>().Best.GetValueOrDefault(raid.id);
+        var best = player.Get<RaidRankingRecord>().Best.GetValueOrDefault(raid.id);
         return new()
         {
             myRanking = RaidPlace(world, raid.id, best),
@@ -86,24 +52,20 @@ public static class EventRankingHandlers
             clearTime = best?.ClearTime ?? 0,
             clearDateTime = best?.ClearDateTime ?? default,
             topRankingUserList = request.isDetail
-                ? [.. Places<RaidStandings>(world, field, 0, TopCount).Select(place => RaidRanker(world, raid.id, place))]
+                ?
+                [
+                    .. Places<RaidRankingRecord>(world, field, 0, TopCount)
+                        .Select(place => RaidRanker(world, raid.id, place)),
+                ]
                 : [],
-            borderLineList = Borders<RaidStandings>(world, field, bands, weight => weight / 1_000_000_000),
+            borderLineList = Borders<RaidRankingRecord>(world, field, bands, weight => weight / 1_000_000_000),
         };
-    }
-
-    /// <summary>Keeps a score attack's score when it is the player's best.</summary>
-    public static void RecordScore(Player player, long scoreAttackId, int score)
-    {
-        var high = player.Get<ScoreAttackScores>().High;
-        if (score > high.GetValueOrDefault(scoreAttackId))
-            high[scoreAttackId] = score;
     }
 
     /// <summary>Keeps a raid clear when it beats the player's best: a higher level, or the same level sooner.</summary>
     public static void RecordRaidClear(Player player, long raidEventId, int level, int timeMs)
     {
-        var best = player.Get<RaidStandings>().Best;
+        var best = player.Get<RaidRankingRecord>().Best;
         var weight = RaidBest.WeightOf(level, timeMs);
         if (best.TryGetValue(raidEventId, out var kept) && kept.Weight >= weight)
             return;
@@ -122,12 +84,12 @@ public static class EventRankingHandlers
         var world = player.World;
         if (world.Book<RaidEventMB>().Get(raidEventId) is not { rankingFlg: true } raid)
             return null;
-        var best = player.Get<RaidStandings>().Best.GetValueOrDefault(raidEventId);
+        var best = player.Get<RaidRankingRecord>().Best.GetValueOrDefault(raidEventId);
         return new()
         {
             ranking = RaidPlace(world, raidEventId, best),
             clearLevel = best?.ClearLevel ?? 0,
-            rankingBorderLineInfoList = Borders<RaidStandings>(
+            rankingBorderLineInfoList = Borders<RaidRankingRecord>(
                 world,
                 RaidField(raidEventId),
                 world.Book<RaidEventDetailMB>().Get(raid.eventDetailId)?.rankingReward ?? [],
@@ -151,19 +113,18 @@ public static class EventRankingHandlers
                     new()
                     {
                         raidEventId = raid.id,
-                        clearLevel = player.Get<RaidStandings>().Best.GetValueOrDefault(raid.id)?.ClearLevel ?? 0,
+                        clearLevel = player.Get<RaidRankingRecord>().Best.GetValueOrDefault(raid.id)?.ClearLevel ?? 0,
                     }
                 );
     }
 
     static int RaidPlace(World world, long raidEventId, RaidBest? best) =>
-        best is { ClearLevel: > 0 } ? 1 + world.State.CountAbove<RaidStandings>(RaidField(raidEventId), best.Weight) : 0;
-
-    /// <summary>The store's path to a score attack's high score in <see cref="ScoreAttackScores"/>.</summary>
-    public static string ScoreField(long scoreAttackId) => $"{nameof(ScoreAttackScores.High)}.\"{scoreAttackId}\"";
+        best is { ClearLevel: > 0 }
+            ? 1 + world.State.CountAbove<RaidRankingRecord>(RaidField(raidEventId), best.Weight)
+            : 0;
 
     static string RaidField(long raidEventId) =>
-        $"{nameof(RaidStandings.Best)}.\"{raidEventId}\".{nameof(RaidBest.Weight)}";
+        $"{nameof(RaidRankingRecord.Best)}.\"{raidEventId}\".{nameof(RaidBest.Weight)}";
 
     /// <summary>A page of the ranking with each entry's place; equal values share the place of the first of them.</summary>
     static List<(long Owner, long Value, int Place)> Places<T>(World world, string field, int skip, int take)
@@ -196,25 +157,10 @@ public static class EventRankingHandlers
         return borders;
     }
 
-    static ScoreAttackRankingUserInfo ScoreAttackRanker(World world, (long Owner, long Value, int Place) place, int score)
-    {
-        var other = world.FindPlayer(place.Owner);
-        return new()
-        {
-            userId = place.Owner,
-            jobId = other?.Equipment.Worn.jobId ?? 0,
-            highScore = score,
-            ranking = place.Place,
-            battlePower = other?.Profile.BattlePower ?? 0,
-            thumbnail = other?.Avatar().ToThumbnail() ?? new() { userId = place.Owner, userName = "" },
-            level = other?.Profile.Rank.level ?? 0,
-        };
-    }
-
     static RaidRankingUserInfo RaidRanker(World world, long raidEventId, (long Owner, long Value, int Place) place)
     {
         var other = world.FindPlayer(place.Owner);
-        var best = other?.Get<RaidStandings>().Best.GetValueOrDefault(raidEventId);
+        var best = other?.Get<RaidRankingRecord>().Best.GetValueOrDefault(raidEventId);
         return new()
         {
             userId = place.Owner,

@@ -7,7 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 public static class StandingSeeds
 {
     /// <summary>The veteran's best clear of each ranked raid.</summary>
-    public const int VeteranRaidLevel = 7;
+    public const int VeteranRaidLevel = 4;
     public const int VeteranRaidTime = 83_456;
 
     [Observer]
@@ -18,36 +18,12 @@ public static class StandingSeeds
             .State.OwnersOf<PlayerProfile>()
             .Where(id => id != veteran.Id && id != SocialSeeds.StaffUserId)
             .ToList();
-        foreach (var scoreAttack in world.Book<ScoreAttackMB>().GetAll())
-        {
-            // Three in four have played, some with equal scores, so that the ranking has ties.
-            for (var i = 0; i < others.Count; i++)
-                if (i % 4 != 3 && world.FindPlayer(others[i]) is { } other)
-                    EventRankingHandlers.RecordScore(other, scoreAttack.id, 500 * (1 + (i * 37 + (int)scoreAttack.id) % 40));
-            if (FitsVeteran(veteran, scoreAttack.id))
-                EventRankingHandlers.RecordScore(veteran, scoreAttack.id, 9_500);
-        }
         foreach (var raid in world.Book<RaidEventMB>().FindAll(raid => raid.rankingFlg))
         {
             for (var i = 0; i < others.Count; i++)
                 if (i % 3 != 2 && world.FindPlayer(others[i]) is { } other)
-                    EventRankingHandlers.RecordRaidClear(other, raid.id, 1 + i * 7 % 12, 60_000 + i * 4_567 % 90_000);
+                    EventRankingHandlers.RecordRaidClear(other, raid.id, 1 + i * 7 % 10, 60_000 + i * 4_567 % 90_000);
             EventRankingHandlers.RecordRaidClear(veteran, raid.id, VeteranRaidLevel, VeteranRaidTime);
         }
-    }
-
-    /// <summary>Whether the veteran's registration lies in the window of a class that offers this score attack.</summary>
-    static bool FitsVeteran(Player veteran, long scoreAttackId)
-    {
-        var registered = veteran.Profile.User.registerTime;
-        return veteran
-            .World.Book<ScoreAttackGroupMB>()
-            .GetAll()
-            .SelectMany(group => group.scoreAttackList)
-            .Any(entry =>
-                entry.scoreAttackId == scoreAttackId
-                && entry.registerStartDate <= registered
-                && registered <= entry.registerEndDate
-            );
     }
 }

@@ -89,11 +89,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     void CreateContentOperator()
     {
         _contentOperator = UI.CreateContent<ContentOperator>();
-        _contentOperator.Init(
-            ContentOperator.OperationType.BOTH,
-            () => UI.CloseWindow(),
-            () => UI.CloseAllWindow()
-        );
+        _contentOperator.Init(ContentOperator.OperationType.BOTH, () => UI.CloseWindow(), () => UI.CloseAllWindow());
     }
 
     void Build(WindowInfo info, GetCollectionEventGoalListApiResponse answer)
@@ -138,7 +134,11 @@ public sealed class CollectionItemDetailUIScript : WindowBase
             .Gap(Theme.SmallGap);
         return Window(
                 title: default,
-                body: Column(head, Section("[COLLECTION_EVENT_GOALS]"), Scroll(_scrollContent = Column().Gap(Theme.SmallGap).Node).Grow())
+                body: Column(
+                        head,
+                        Section("[COLLECTION_EVENT_GOALS]"),
+                        Scroll(_scrollContent = Column().Gap(Theme.SmallGap).Node).Grow()
+                    )
                     .Gap(Theme.SmallGap)
             )
             .UnderRibbon();

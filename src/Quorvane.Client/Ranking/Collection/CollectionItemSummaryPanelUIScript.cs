@@ -69,7 +69,10 @@ public sealed class CollectionItemSummaryPanelUIScript : Component
                     .Gap(Theme.SmallGap)
                     .Tall(80),
                 Row(
-                        Column(_endTimeText = Caption(), Row(Caption("[COLLECTION_EVENT_COLLECTED]"), _sumNumText = Figure()).Gap(6))
+                        Column(
+                                _endTimeText = Caption(),
+                                Row(Caption("[COLLECTION_EVENT_COLLECTED]"), _sumNumText = Figure()).Gap(6)
+                            )
                             .Gap(2)
                             .Grow(),
                         _detailButton = SecondaryButton("[DETAIL]").Small()

@@ -23,7 +23,11 @@ public sealed class CollectionRewardItemUIScript : Component
         CardRow(
             Column(
                     _goalText = Text().Bold().Centered(),
-                    _clearedImage = Picture("UI/Image/ThumbnailParts/StampCleared").Size(64).Aligned(Align.Center).Hidden().Node
+                    _clearedImage = Picture("UI/Image/ThumbnailParts/StampCleared")
+                        .Size(64)
+                        .Aligned(Align.Center)
+                        .Hidden()
+                        .Node
                 )
                 .Gap(4)
                 .Wide(190),

@@ -66,7 +66,10 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
                     text.Append("\n\n");
                 var line = Texts.Get("[RANK_FROM_TO]", band.topRanking, band.bottomRanking);
                 if (band.topRanking == band.bottomRanking)
-                    line = line.Replace("-" + band.bottomRanking.ToString(System.Globalization.CultureInfo.InvariantCulture), "");
+                    line = line.Replace(
+                        "-" + band.bottomRanking.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        ""
+                    );
                 text.Append(line).Append('\n').Append(RewardText(band.rewardItemList));
             }
             blocks.Add(text.ToString());
@@ -88,10 +91,5 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             })
         );
 
-    Node Template() =>
-        Window(
-                title: default,
-                body: Scroll(_parent = Column().Gap(Theme.Gap).Node)
-            )
-            .UnderRibbon();
+    Node Template() => Window(title: default, body: Scroll(_parent = Column().Gap(Theme.Gap).Node)).UnderRibbon();
 }

@@ -71,11 +71,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
 
         _buttonStream?.Dispose();
         var userId = info.userId;
-        _buttonStream = _button.OnTap(
-            () => ShowPlayer(userId),
-            sound: null,
-            intent: ButtonClickIntent.IntervalTap
-        );
+        _buttonStream = _button.OnTap(() => ShowPlayer(userId), sound: null, intent: ButtonClickIntent.IntervalTap);
     }
 
     static void ShowPlayer(long userId)

@@ -145,10 +145,7 @@ public static class EventRankingRewards
         }
         if (myScore == 0 && groupId > 0)
             return null;
-        if (
-            overflowRankingRewardList is { Count: > 0 }
-            && (myRanking > MaxBottom(displayedBands) || groupId <= 0)
-        )
+        if (overflowRankingRewardList is { Count: > 0 } && (myRanking > MaxBottom(displayedBands) || groupId <= 0))
             rows.Add(
                 new(
                     Texts.Get("[OVERFLOW_RANKING_REWARD]"),
@@ -203,7 +200,12 @@ public static class EventRankingRewards
             else
                 mark = IconType.None;
             rows.Add(
-                new(count, mark, questMB.rewardList.FindAll(reward => reward.clearCount == count), questMB.questCategory)
+                new(
+                    count,
+                    mark,
+                    questMB.rewardList.FindAll(reward => reward.clearCount == count),
+                    questMB.questCategory
+                )
             );
         }
         return (rows, nextIndex);

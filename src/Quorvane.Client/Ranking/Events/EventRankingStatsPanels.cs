@@ -131,14 +131,7 @@ public static class EventRankingStats
 
     static readonly TimeSpan ServerClockOffset = TimeSpan.FromHours(9);
 
-    public static Box Frame(
-        out Label title,
-        out Node capObj,
-        out Label capText,
-        Node? mark,
-        Node first,
-        Node second
-    )
+    public static Box Frame(out Label title, out Node capObj, out Label capText, Node? mark, Node first, Node second)
     {
         capObj = Row(Icon(Icons.Shield, 22).Colored(Theme.Gold), capText = Caption().Colored(Theme.Mist))
             .Gap(6)

@@ -69,7 +69,10 @@ public sealed partial class EventRankingUIScript
         _tab1Scroll.Init<ClearRewardScrollItem>(_clearRewardScrollItemInfoList.Count, OnUpdateRewardScrollItem);
     }
 
-    public void SetAllRewardCheckButton(List<RankingRewardMI> rankingRewardList, List<RewardItemMI>? overflowRankingReward)
+    public void SetAllRewardCheckButton(
+        List<RankingRewardMI> rankingRewardList,
+        List<RewardItemMI>? overflowRankingReward
+    )
     {
         _allRewardCheckButton.SetActive(true);
         _allRewardCheckButton.Interactable = rankingRewardList.Count > 0;

@@ -14,7 +14,9 @@ public sealed partial class EventRankingUIScript
         var zoneMB = zoneId == 0 ? null : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
         if (MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == questMB.id) is not { } scoreAttackMB)
         {
-            QuorvaLogger.LogError("ScoreAttackMBから該当QuestIDとつながっているデータが見つかりませんでした。ID:" + questMB.id);
+            QuorvaLogger.LogError(
+                "ScoreAttackMBから該当QuestIDとつながっているデータが見つかりませんでした。ID:" + questMB.id
+            );
             ShowDataNotFound();
             return;
         }
@@ -100,8 +102,7 @@ public sealed partial class EventRankingUIScript
 
     void SetUpRaid(RaidEventMB raidEventMB, QuestMB questMB, int clearLevel, int clearTime, DateTime clearDateTime)
     {
-        var bands =
-            MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raidEventMB.eventDetailId)?.rankingReward ?? [];
+        var bands = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raidEventMB.eventDetailId)?.rankingReward ?? [];
         _helpButton.OnTap(() => OpenHelp(ConfigData.Instance.raidHelpRootPath), intent: ButtonClickIntent.IntervalTap);
 
         var now = APIConnection.CurrentTime;

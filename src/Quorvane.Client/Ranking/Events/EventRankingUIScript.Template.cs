@@ -32,10 +32,9 @@ public sealed partial class EventRankingUIScript
             EventRankingRankerItemPartsUIScript.Height
         );
         _tab2Page = Stack(
-                _tab2ScrollRect.Fill(),
-                _tab2NoticeText = Message().Colored(Theme.Muted).At(Align.Center).Hidden()
-            )
-            .Node;
+            _tab2ScrollRect.Fill(),
+            _tab2NoticeText = Message().Colored(Theme.Muted).At(Align.Center).Hidden()
+        ).Node;
         _tabMenu = TabBar(
             [Tab(_tab1Text = Text("[REACHED_REWARD]")), Tab("[RANKING_REWARD]"), Tab("[TOP_RANKERS]")],
             _tab1ScrollRect.Node,
@@ -56,10 +55,7 @@ public sealed partial class EventRankingUIScript
                                     .Small()
                                     .Grow()
                                     .Hidden(),
-                                _otherClassButton = SecondaryButton("[OTHER_CLASS]", Icons.Swap)
-                                    .Small()
-                                    .Grow()
-                                    .Hidden()
+                                _otherClassButton = SecondaryButton("[OTHER_CLASS]", Icons.Swap).Small().Grow().Hidden()
                             )
                             .Gap(Theme.SmallGap)
                     )

@@ -66,17 +66,22 @@ public sealed class ScoreAttackRewardSlot : Component
             (_topRightMessage.FontSize, _topRightMessage.Color) = (MarkSize, MarkColor);
     }
 
-    protected override void OnCreate() => (_rightSize, _rightColor) = (_topRightMessage.FontSize, _topRightMessage.Color);
+    protected override void OnCreate() =>
+        (_rightSize, _rightColor) = (_topRightMessage.FontSize, _topRightMessage.Color);
 
     Node Template()
     {
         _progressClear = Picture("UI/Image/ThumbnailParts/StampCleared").Size(72).Hidden().Node;
         _progressNext = Picture("UI/Image/ThumbnailParts/StampNext").Size(72).Hidden().Node;
-        _myRankArea = Plate(Theme.Gold.WithAlpha(0.28f), Theme.Radius).Bordered(Theme.Gold, 3).Fill().ClickThrough().Hidden().Node;
+        _myRankArea = Plate(Theme.Gold.WithAlpha(0.28f), Theme.Radius)
+            .Bordered(Theme.Gold, 3)
+            .Fill()
+            .ClickThrough()
+            .Hidden()
+            .Node;
         var card = Card(
-                Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink)).Gap(
-                    Theme.SmallGap
-                ),
+                Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink))
+                    .Gap(Theme.SmallGap),
                 Row(
                         _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,
                         _progressImage = Stack(_progressClear, _progressNext).Size(80).Hidden().Node
