@@ -179,24 +179,31 @@ public static class EventRankingRewards
         return next;
     }
 
-    /// <summary>The clear-reward rows, lowest level first, and the index of the next level's row (or -1).</summary>
+    /// <summary>The distinct reward levels of a quest, lowest first.</summary>
+    public static List<int> DistinctClearCounts(QuestMB questMB) =>
+        [.. questMB.rewardList.Select(reward => reward.clearCount).Distinct().Order()];
+
+    /// <summary>
+    /// The clear-reward rows, one for each distinct level, and the index of the next level's row; without one, the
+    /// <paramref name="nextRewardIndex"/> passed in.
+    /// </summary>
     public static (List<ClearRewardScrollItemInfo> Rows, int NextIndex) ClearRewards(
-        QuestMB questMB,
-        HashSet<int> clearedLevels
+        List<int> distinctClearCountList,
+        HashSet<int> clearedLvList,
+        int nextRewardIndex,
+        int nextLv,
+        QuestMB questMB
     )
     {
         var rows = new List<ClearRewardScrollItemInfo>();
-        var nextLevel = NextLevel(questMB, clearedLevels);
-        var nextIndex = -1;
-        var counts = questMB.rewardList.Select(reward => reward.clearCount).Distinct().Order().ToList();
-        for (var i = 0; i < counts.Count; i++)
+        for (var i = 0; i < distinctClearCountList.Count; i++)
         {
-            var count = counts[i];
+            var count = distinctClearCountList[i];
             IconType mark;
-            if (clearedLevels.Contains(count))
+            if (clearedLvList.Contains(count))
                 mark = IconType.Cleared;
-            else if (count == nextLevel)
-                (mark, nextIndex) = (IconType.Next, i);
+            else if (count == nextLv)
+                (mark, nextRewardIndex) = (IconType.Next, i);
             else
                 mark = IconType.None;
             rows.Add(
@@ -208,8 +215,14 @@ public static class EventRankingRewards
                 )
             );
         }
-        return (rows, nextIndex);
+        return (rows, nextRewardIndex);
     }
+
+    /// <inheritdoc cref="ClearRewards(List{int}, HashSet{int}, int, int, QuestMB)"/>
+    public static (List<ClearRewardScrollItemInfo> Rows, int NextIndex) ClearRewards(
+        QuestMB questMB,
+        HashSet<int> clearedLevels
+    ) => ClearRewards(DistinctClearCounts(questMB), clearedLevels, -1, NextLevel(questMB, clearedLevels), questMB);
 
     /// <summary>Where the clear rewards are scrolled: the end without a next row, else that row.</summary>
     public static float? ClearRewardPosition(int nextIndex, int count) =>

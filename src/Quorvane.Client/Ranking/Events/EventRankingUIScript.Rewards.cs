@@ -54,10 +54,22 @@ public sealed partial class EventRankingUIScript
         }
     }
 
-    /// <summary>The raid's clear-reward rows; the index of the next level's row, or -1.</summary>
-    public int GetNextRewardIndex(HashSet<int> clearedLvList, QuestMB questMB)
+    /// <summary>Builds the raid's clear-reward rows and gives the index of the next level's row, or the one passed in.</summary>
+    public int GetNextRewardIndex(
+        List<int> distinctClearCountList,
+        HashSet<int> clearedLvList,
+        int nextRewardIndex,
+        int nextLv,
+        QuestMB questMB
+    )
     {
-        (_clearRewardScrollItemInfoList, var next) = EventRankingRewards.ClearRewards(questMB, clearedLvList);
+        (_clearRewardScrollItemInfoList, var next) = EventRankingRewards.ClearRewards(
+            distinctClearCountList,
+            clearedLvList,
+            nextRewardIndex,
+            nextLv,
+            questMB
+        );
         return next;
     }
 

@@ -121,7 +121,13 @@ public sealed partial class EventRankingUIScript
 
         _tab1Text.Text = Texts.Get("[CLEAR_REWARD]");
         var cleared = EventRankingRewards.ClearedLevels(Player.RaidProgressInfos, raidEventMB.id);
-        var nextIndex = GetNextRewardIndex(cleared, questMB);
+        var nextIndex = GetNextRewardIndex(
+            EventRankingRewards.DistinctClearCounts(questMB),
+            cleared,
+            -1,
+            EventRankingRewards.NextLevel(questMB, cleared),
+            questMB
+        );
         SetClearRewardContent();
         if (EventRankingRewards.ClearRewardPosition(nextIndex, _clearRewardScrollItemInfoList.Count) is { } position)
             _tab1ScrollRect.VerticalNormalizedPosition = position;
