@@ -62,9 +62,13 @@ public sealed class ScoreAttackTests : GameTest
         var entry = Class(1);
         Assert.Equal(
             [false, true, true, false],
-            new DateTime[] { new(2023, 12, 31, 23, 59, 59), entry.registerStartDate, entry.registerEndDate, new(2050, 1, 1) }.Select(
-                time => ScoreAttackClassInfo.Admits(entry, time)
-            )
+            new DateTime[]
+            {
+                new(2023, 12, 31, 23, 59, 59),
+                entry.registerStartDate,
+                entry.registerEndDate,
+                new(2050, 1, 1),
+            }.Select(time => ScoreAttackClassInfo.Admits(entry, time))
         );
         Assert.Equal(
             Texts.Get("[CHALLENGEABLE_DATETIME_FORMAT]", "2024/01/01", "2049/12/31"),
@@ -127,8 +131,11 @@ public sealed class ScoreAttackTests : GameTest
     [InlineData(false, false, 150)]
     [InlineData(false, true, 0)]
     [InlineData(true, true, 301)]
-    public void AJobBonusIsWholeAfterAWinHalfAfterALossAndNothingAfterRetiring(bool isWin, bool isRetired, long shown) =>
-        Assert.Equal(shown, ScoreAttackResultUIScript.JobBonusShown(301, isWin, isRetired));
+    public void AJobBonusIsWholeAfterAWinHalfAfterALossAndNothingAfterRetiring(
+        bool isWin,
+        bool isRetired,
+        long shown
+    ) => Assert.Equal(shown, ScoreAttackResultUIScript.JobBonusShown(301, isWin, isRetired));
 
     ScoreAttackResultUIScript OpenResult(BattleEndApiData answer, bool isWin, ParamTable? more = null)
     {
@@ -167,11 +174,21 @@ public sealed class ScoreAttackTests : GameTest
             new()
             {
                 questClearTime = 1_234_560,
-                scoreAttack = new() { oldHighScore = 150, clearTimeScore = 150, jobBonus = 100 },
+                scoreAttack = new()
+                {
+                    oldHighScore = 150,
+                    clearTimeScore = 150,
+                    jobBonus = 100,
+                },
                 battleJoinUserList = [new() { friendInfo = new() { jobId = 2 } }],
             },
             isWin: false,
-            new() { ["canRematch"] = true, ["isOpenedZone"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
+            new()
+            {
+                ["canRematch"] = true,
+                ["isOpenedZone"] = true,
+                ["rematchCallback"] = (Action<Button?>)(_ => { }),
+            }
         );
 
         Assert.Equal("1,234.6", window.ClearTime);

@@ -88,8 +88,8 @@ public sealed class ScoreAttackClassInfo : Component
                     title = quest.title;
                     battlePower = BattlePowerOf(quest);
                     if (
-                        QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId)
-                        is { zoneEvent.openingConditionTimes.hasMomentCondition: true }
+                        QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId) is
+                        { zoneEvent.openingConditionTimes.hasMomentCondition: true }
                     )
                         timeKey = "[GUERRILLA_LIMITED_TIME]";
                 }

@@ -26,6 +26,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
         var zoneId = info.param.GetLong("zoneId");
 
         var card = Ui.CreateContent<ScoreAttackClassInfo>(_classInfoPos);
+        card.Node.Fill();
         card.Node.LocalScale = new(_classInfoScale, _classInfoScale);
         card.SetClassInfo(classMI, groupId, zoneId, null, null, true);
         CheckMomentCondition(zoneId);

@@ -27,6 +27,5 @@ public sealed class ScoreAttackDetailTextSlot : Component
         _num.Text = jobBonusScore.ToString(CultureInfo.InvariantCulture);
     }
 
-    Node Template() =>
-        Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
+    Node Template() => Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
 }

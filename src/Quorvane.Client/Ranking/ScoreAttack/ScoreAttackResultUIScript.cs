@@ -42,9 +42,14 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     /// <summary>The reward rows top down, and whether the completed mark stands above them.</summary>
     public List<ScoreAttackRewardResultSlot> RewardRows =>
-        [.. _reachedRewardItemContainer.Children.Select(child => child.Get<ScoreAttackRewardResultSlot>()).OfType<ScoreAttackRewardResultSlot>()];
+        [
+            .. _reachedRewardItemContainer
+                .Children.Select(child => child.Get<ScoreAttackRewardResultSlot>())
+                .OfType<ScoreAttackRewardResultSlot>(),
+        ];
 
-    public bool ShowsComplete => _reachedRewardItemContainer.Children.Any(child => child.Get<ScoreAttackCompleteSlot>() != null);
+    public bool ShowsComplete =>
+        _reachedRewardItemContainer.Children.Any(child => child.Get<ScoreAttackCompleteSlot>() != null);
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -195,7 +200,10 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (next < 0)
         {
             previous?.ShowBorder();
-            if (ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath) is { } complete)
+            if (
+                ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath) is
+                { } complete
+            )
                 complete.Instantiate(_reachedRewardItemContainer).SetAsFirstSibling();
         }
         else if (rewards.Count > 1)
@@ -233,7 +241,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     Node Template()
     {
-        _newScore = Badge("[SCORE_ATTACK_NEW_RECORD]").At(Align.TopRight, -8, 18).Hidden().Node;
+        _newScore = Badge("[SCORE_ATTACK_NEW_RECORD]").Hidden().Node;
         return Window(
                 title: "[SCORE_ATTACK_RESULT]",
                 body: Column(
@@ -251,22 +259,21 @@ public sealed class ScoreAttackResultUIScript : WindowBase
                         Card(
                                 _scoreItemContainer = Column().Gap(4).Node,
                                 Divider(),
-                                Stack(
-                                    Row(
-                                            Text("[SCORE_ATTACK_TOTAL]").Bold().Grow(),
-                                            _scoreSum = Figure().Colored(Theme.Coral)
-                                        )
-                                        .Gap(Theme.SmallGap),
-                                    _newScore
-                                ),
-                                Row(Spacer(), _detail = SecondaryButton("[SCORE_ATTACK_TO_RANKING]", Icons.Crown).Small())
+                                Row(
+                                        Text("[SCORE_ATTACK_TOTAL]").Bold().Grow(),
+                                        _newScore,
+                                        _scoreSum = Figure().Colored(Theme.Coral)
+                                    )
+                                    .Gap(Theme.SmallGap),
+                                Row(
+                                    Spacer(),
+                                    _detail = SecondaryButton("[SCORE_ATTACK_TO_RANKING]", Icons.Crown).Small()
+                                )
                             )
                             .Gap(8),
                         Section("[SCORE_ATTACK_POINT_REWARDS]"),
                         (
-                            _reachedRewardItemScrollRect = Scroll(
-                                _reachedRewardItemContainer = Column().Gap(0).Node
-                            )
+                            _reachedRewardItemScrollRect = Scroll(_reachedRewardItemContainer = Column().Gap(0).Node)
                         ).Grow()
                     )
                     .Gap(Theme.SmallGap),

@@ -49,13 +49,22 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         {
             _collectionEventList =
             [
-                .. response.collectionEventList.OrderBy(entry => entry.eventEndDate).ThenByDescending(entry => entry.id),
+                .. response
+                    .collectionEventList.OrderBy(entry => entry.eventEndDate)
+                    .ThenByDescending(entry => entry.id),
             ];
             foreach (var entry in _collectionEventList)
                 if (entry.eventEndDate >= now)
                     AddCollectionRow(entry);
                 else
-                    _notOpenList.Add(new() { id = entry.id, eventType = EventType.ItemCollection, endTime = entry.eventEndDate });
+                    _notOpenList.Add(
+                        new()
+                        {
+                            id = entry.id,
+                            eventType = EventType.ItemCollection,
+                            endTime = entry.eventEndDate,
+                        }
+                    );
         }
 
         if (response.scoreAttackList != null)
@@ -93,13 +102,22 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
             {
                 if (MasterRecord.GetMasterOf<RaidEventMB>().Get(entry.raidEventId) is not { } raid)
                 {
-                    QuorvaLogger.LogError("RaidEventMBから該当するデータが見つかりませんでした。ID:" + entry.raidEventId);
+                    QuorvaLogger.LogError(
+                        "RaidEventMBから該当するデータが見つかりませんでした。ID:" + entry.raidEventId
+                    );
                     continue;
                 }
                 if (raid.endDate >= now)
                     AddRaidRow(entry);
                 else
-                    _notOpenList.Add(new() { id = entry.raidEventId, eventType = EventType.Raid, endTime = raid.endDate });
+                    _notOpenList.Add(
+                        new()
+                        {
+                            id = entry.raidEventId,
+                            eventType = EventType.Raid,
+                            endTime = raid.endDate,
+                        }
+                    );
             }
         }
 

@@ -43,9 +43,8 @@ public sealed class ScoreAttackSummraySlot : Component
     {
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(info.zoneId);
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.questId);
-        var scoreAttack = quest == null
-            ? null
-            : MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == quest.id);
+        var scoreAttack =
+            quest == null ? null : MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == quest.id);
         if (zone == null || quest == null || scoreAttack == null)
         {
             QuorvaLogger.LogError(
@@ -108,12 +107,12 @@ public sealed class ScoreAttackSummraySlot : Component
             _currentRanking.Text = _currentScore.Text = Texts.Get("[NONE]");
         else
         {
-            int? lastRewarded = scoreAttack.rankingReward.Count > 0
-                ? scoreAttack.rankingReward.Max(band => band.bottomRanking)
-                : null;
-            _currentRanking.Text = info.ranking <= lastRewarded
-                ? Texts.Get("[RANKING_NUM]", info.ranking.ToString(CultureInfo.InvariantCulture))
-                : Texts.Get("[OUT_OF_RANGE]");
+            int? lastRewarded =
+                scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
+            _currentRanking.Text =
+                info.ranking <= lastRewarded
+                    ? Texts.Get("[RANKING_NUM]", info.ranking.ToString(CultureInfo.InvariantCulture))
+                    : Texts.Get("[OUT_OF_RANGE]");
             _currentScore.Text = info.score.ToString(CultureInfo.InvariantCulture) + Texts.Get("[PT]");
         }
 
@@ -154,7 +153,10 @@ public sealed class ScoreAttackSummraySlot : Component
                     .Tall(BannerHeight),
                 Row(_icon = Picture().Size(56), _textQuestTitle = Heading().Grow()).Gap(Theme.SmallGap),
                 Row(
-                        Column(Caption("[SCORE_ATTACK_CURRENT_RANKING]").Colored(Theme.Muted), _currentRanking = Text().Bold())
+                        Column(
+                                Caption("[SCORE_ATTACK_CURRENT_RANKING]").Colored(Theme.Muted),
+                                _currentRanking = Text().Bold()
+                            )
                             .Gap(2)
                             .Grow(),
                         Column(Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted), _currentScore = Text().Bold())
