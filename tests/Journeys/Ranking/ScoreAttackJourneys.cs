@@ -13,7 +13,7 @@ static class ScoreAttackJourneys
     const long Dash = 2;
     const long RelaySeasoned = 302;
     const long DashWayfarers = 303;
-    const long DashQuest = 32011;
+    const long DashQuest = 42011;
 
     static UIManager UI => UIManager.Instance;
 
@@ -71,7 +71,7 @@ static class ScoreAttackJourneys
         Assert.Equal([(Relay, RelaySeasoned), (Dash, DashWayfarers)], game.ServerChoices().Order());
         Assert.Equal(game.ServerChoices().Order(), CachedChoices.Order());
         game.WaitUntil(() => !game.Sees("[SCORE_ATTACK_CLASS]"));
-        Assert.Contains(31L, Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId));
+        Assert.Contains(41L, Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId));
 
         // The summary shows the class joined in each event.
         game.Tap("[SPECIAL_EVENT]");
@@ -81,7 +81,7 @@ static class ScoreAttackJourneys
         game.TourPicture(nameof(ScoreAttackSummaryUIScript));
         Assert.Equal(
             [
-                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, 31011L),
+                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, 41011L),
                 (ScoreAttackSummaryUIScript.EventType.ScoreAttack, DashQuest),
             ],
             summary.Rows

@@ -16,7 +16,7 @@ static class EventZoneJourneys
         game.WaitForText("Lantern Festival", seconds: 30);
         // The dash's single class for the veteran has been joined for them, so its zone is listed too.
         Assert.Equal([20, 24, 21], ListedZones.Where(id => id is >= 20 and < 30));
-        Assert.Contains(32, ListedZones);
+        Assert.Contains(42, ListedZones);
         game.Wait(1);
         game.TourPicture("EventZoneMenuUIScript-Term");
         game.Tap("[EVENT_TAB_WEEKLY]");

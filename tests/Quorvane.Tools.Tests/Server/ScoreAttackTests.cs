@@ -14,8 +14,8 @@ public sealed class ScoreAttackTests : ServerTest
     const long RelaySeasoned = 302;
     const long DashWayfarers = 303;
     const long DashFirst = 304;
-    const long RelayQuest = 30011;
-    const long RelaySeasonedQuest = 31011;
+    const long RelayQuest = 40011;
+    const long RelaySeasonedQuest = 41011;
     const long Swordhand = 1;
 
     [Fact]
@@ -45,8 +45,8 @@ public sealed class ScoreAttackTests : ServerTest
         var start = new StartQuestApiRequest
         {
             questId = RelayQuest,
-            questGroupId = 3001,
-            zoneId = 30,
+            questGroupId = 4001,
+            zoneId = 40,
         };
         await RefusalAsync(start, caller);
     }
@@ -77,7 +77,7 @@ public sealed class ScoreAttackTests : ServerTest
         {
             // Two others with better scores, one with a worse.
             foreach (var best in (int[])[9000, 5500, 100])
-                NewPlayer.Create(world, "Runner", GenderType.Female).Get<ScoreAttackScores>().Best["30011"] = best;
+                NewPlayer.Create(world, "Runner", GenderType.Female).Get<ScoreAttackScores>().Best["40011"] = best;
         });
 
         // 6000 - 20 x 150 = 3000 with no bonus for the job played: the 1000 and 3000 rewards.
@@ -104,7 +104,7 @@ public sealed class ScoreAttackTests : ServerTest
 
         var events = await AskAsync(new GetSpecialEventListApiRequest(), caller);
         var standing = Assert.Single(events.scoreAttackList, entry => entry.questId == RelayQuest);
-        Assert.Equal((30L, 5200, 3), (standing.zoneId, standing.score, standing.ranking));
+        Assert.Equal((40L, 5200, 3), (standing.zoneId, standing.score, standing.ranking));
         Assert.Equal(5200, Assert.Single(events.scoreAttackInfoList).score);
         Assert.Equal(5200, Assert.Single((await AskAsync(UserData(), caller)).scoreAttackInfoList).score);
 
@@ -116,12 +116,12 @@ public sealed class ScoreAttackTests : ServerTest
     {
         var caller = await SignUpAsync();
         var before = await AskAsync(new GetSpecialEventListApiRequest(), caller);
-        Assert.Equal([RelayQuest, RelaySeasonedQuest, 32011], before.scoreAttackList.Select(entry => entry.questId));
+        Assert.Equal([RelayQuest, RelaySeasonedQuest, 42011], before.scoreAttackList.Select(entry => entry.questId));
         Assert.All(before.scoreAttackList, entry => Assert.Equal((0, 0), (entry.score, entry.ranking)));
 
         await AskAsync(Choice(Relay, RelaySeasoned), caller);
         var after = await AskAsync(new GetSpecialEventListApiRequest(), caller);
-        Assert.Equal([RelaySeasonedQuest, 32011], after.scoreAttackList.Select(entry => entry.questId));
+        Assert.Equal([RelaySeasonedQuest, 42011], after.scoreAttackList.Select(entry => entry.questId));
     }
 
     async Task<EndQuestApiResponse> FightAsync(Caller caller, BattleRoomState state, int milliseconds)
@@ -139,8 +139,8 @@ public sealed class ScoreAttackTests : ServerTest
             new EndQuestApiRequest
             {
                 questId = RelayQuest,
-                questGroupId = 3001,
-                zoneId = 30,
+                questGroupId = 4001,
+                zoneId = 40,
             },
             caller
         );
