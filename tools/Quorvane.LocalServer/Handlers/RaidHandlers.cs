@@ -213,9 +213,8 @@ public static class RaidHandlers
         return new(stock.level, (byte)RaidEncountType.Normal, stock.timeToGetAway.Ticks);
     }
 
-    // Unbuilt: the abyss start, with its challenge item, its condition and its levels above the normal maximum.
     static RaidFacts StartOwnAbyss(Player player, RaidEventMB raid, StartRaidBattleApiRequest request) =>
-        throw new ApiException("The abyss is not open yet.");
+        AbyssHandlers.CheckStart(player, raid, request);
 
     static void CheckJoin(Player player, RaidEventMB raid, StartRaidBattleApiRequest request)
     {
