@@ -26,7 +26,7 @@ public static class StandingSeeds
             var key = ScoreAttackScores.KeyOf(scoreAttack.questId);
             for (var i = 0; i < others.Count; i++)
                 if (i % 4 != 3 && world.FindPlayer(others[i]) is { } other)
-                    other.Get<ScoreAttackScores>().Best[key] = 250 * (1 + (i * 37 + (int)scoreAttack.id) % 30);
+                    other.Get<ScoreAttackScores>().Best[key] = 8_000 - 70 * ((i * 37 + (int)scoreAttack.id) % 100);
         }
         foreach (var raid in world.Book<RaidEventMB>().FindAll(raid => raid.rankingFlg))
         {
