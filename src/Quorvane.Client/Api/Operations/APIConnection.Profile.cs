@@ -18,8 +18,8 @@ public static partial class APIConnection
         Action<APIResponseException>? error = null
     ) => Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
 
-    public static IObservable<TutorialStepApiResponse> TutorialStep() =>
-        Post(new TutorialStepApiRequest(), displayLoadingView: false);
+    public static IObservable<TutorialStepApiResponse> TutorialStep(Action<APIResponseException>? error = null) =>
+        Post(new TutorialStepApiRequest(), displayLoadingView: false, onError: error);
 
     public static IObservable<TutorialGetItemApiResponse> TutorialGetItem() =>
         Post(new TutorialGetItemApiRequest(), displayLoadingView: false);
