@@ -247,11 +247,11 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         }
         if (SceneLoader.loadedController is not TutorialBattleGameController controller)
             return;
-        var pop = controller.DamagePopPool.Spawn();
+        var pop = SpawnTextEffect(controller);
         var slot = NextDisplayIndex();
         var place = damage.numberType == NumberType.Heal ? basePos : basePos + GetDamageEffectPosition(slot).XY();
-        pop.Position = new(place, zDepth);
-        pop.Get<BattleDamagePop>()!.PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
+        pop.Node.Position = new(place, zDepth);
+        pop.PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
 
         var iconBase =
             hpBar.Node.Position.XY()
@@ -259,11 +259,17 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         var paths = damage.statusChangingIconPaths;
         for (int i = 0; i < (paths?.Count ?? 0); i++)
         {
-            var icon = controller.TemporalEmitEffectPool.Spawn();
-            icon.Position = new(iconBase.X + i * IconStep, iconBase.Y, zDepth);
-            icon.Get<BattleTemporalEmitEffect>()!.PlayIconEffect(paths![i]);
+            var icon = SpawnTemporalEmitEffect(controller);
+            icon.Node.Position = new(iconBase.X + i * IconStep, iconBase.Y, zDepth);
+            icon.PlayIconEffect(paths![i]);
         }
     }
+
+    static BattleDamagePop SpawnTextEffect(TutorialBattleGameController controller) =>
+        controller.DamagePopPool.Spawn().Get<BattleDamagePop>()!;
+
+    static BattleTemporalEmitEffect SpawnTemporalEmitEffect(TutorialBattleGameController controller) =>
+        controller.TemporalEmitEffectPool.Spawn().Get<BattleTemporalEmitEffect>()!;
 
     /// <summary>A slot's offset; out of range gives the first.</summary>
     public Vector3 GetDamageEffectPosition(int index)
