@@ -1,14 +1,58 @@
 using Quorvane.Client.Tutorial.Battle;
+using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Tutorial;
 
 /// <summary>The scripted first battle, entered at its step as the tutorial scene enters it.</summary>
 static class TutorialBattleJourneys
 {
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>
+    /// A newcomer at the battle step fights it through every guided tap; nothing is asked of the server but the next
+    /// step, whose answer the tutorial scene goes on with.
+    /// </summary>
     [Journey]
     static void TheScriptedBattleIsFoughtTapByTapAndOnlyItsLastStepAsksTheServer(Driver game)
     {
         var (ui, battle) = EnterBattle(game);
+        FightThrough(game, ui, battle);
+        game.WaitUntil(() => SceneLoader.loadedController is not TutorialBattleGameController, 20, "the next scene");
+        Assert.Equal(SceneType.Tutorial, SceneLoader.loadedSceneType);
+        Assert.Equal(TutorialType.Scenario3, Player.TutorialInfo.type);
+        Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+    }
+
+    /// <summary>A battle left half way starts again from its beginning; a refused last step leads back to the title.</summary>
+    [Journey(Launches = 2)]
+    static void AQuitBattleStartsAgainAndARefusedStepLeadsBackToTheTitle(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            var (first, _) = EnterBattle(game);
+            ThroughDescription(game);
+            WaitForGuide(game, first, "Wave1Sequence4");
+            Guided(game, first);
+            game.Wait(1);
+            game.Quit();
+            return;
+        }
+        game.Server.Faults.Fail("tutorial/step/", new ApiException("The road ahead is flooded."));
+        var (ui, battle) = EnterBattle(game);
+        Assert.Equal("70", Monster(battle, 11).StatusUI.hpText.Text);
+        FightThrough(game, ui, battle);
+        game.WaitForText("The road ahead is flooded.");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(TutorialType.Battle1, game.OnServer(player => player.Profile.Tutorial.type));
+        Assert.Equal(1, Time.Scale);
+
+        game.SetOut();
+        game.WaitForScene(SceneType.TutorialBattle);
+    }
+
+    static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    {
         var player = battle.localPlayer;
 
         // A skill button's own tap only sounds: the script waits for the tap on its guide.
@@ -82,21 +126,20 @@ static class TutorialBattleJourneys
         ThroughDescription(game);
         game.WaitUntil(() => !game.Requests.IsEmpty, 10, "the step request");
         Assert.Equal(["tutorial/step/"], game.Requests.Select(path => path[path.IndexOf("tutorial/")..]));
-        // Refused, the step leads back to the title, which resumes the step that the server has kept.
-        game.WaitUntil(
-            () => game.TapIfThere("[OK]") || SceneLoader.loadedController is not TutorialBattleGameController,
-            20,
-            "the next step"
-        );
-        game.WaitUntil(() => SceneLoader.loadedController is not TutorialBattleGameController, 20, "the next scene");
     }
 
+    /// <summary>From the title to the battle, as a player at its step sets out; the requests are counted from there.</summary>
     static (TutorialBattleUIScript Ui, TutorialBattleGameController Battle) EnterBattle(Driver game)
     {
-        game.EnterZone();
-        game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Battle1);
+        if (game.Launch == 1)
+        {
+            game.StartServices();
+            game.Server.StartsNewPlayersAtFirstRun = true;
+            game.SignUp(player => player.Profile.Tutorial.type = TutorialType.Battle1);
+        }
+        game.SetOut();
+        game.WaitForScene(SceneType.TutorialBattle);
         game.Requests.Clear();
-        SceneLoader.ChangeScene(SceneType.TutorialBattle);
         var ui = game.WaitFor<TutorialBattleUIScript>();
         var battle = (TutorialBattleGameController)SceneLoader.loadedController!;
         game.WaitUntil(() => battle.localPlayer.HasAnimation, 10, "the avatar");
