@@ -85,6 +85,7 @@ static class TutorialBattleJourneys
         // The banner comes down over the change of wave and lifts on the second.
         ThroughDescription(game);
         game.WaitUntil(() => ui.WaveShift.IsShown && ui.WaveShift.WaveText == "2/2", 10, "the wave banner");
+        game.Wait(1.3);
         game.TourPicture("TutorialBattleUIScript-WaveBanner");
         game.WaitUntil(() => battle.currentBattleState == BattleState.Battle, 15, "the second wave");
         Assert.Equal([12, 13, 14], battle.monsters.Select(monster => (int)monster.Info.batteCharacterId));

@@ -10,6 +10,7 @@ partial class TutorialBattleUIScript
     const byte SecondShieldMonster = 13;
     const byte BackRowMonster = 14;
     static readonly Vector3 TargetGuideOffset = new(-0.5f, 0.9f, 0);
+    static readonly Vector2 GaugeFingerShift = new(-0.45f, 0.3f);
 
     /// <summary>The step that waits now; a test or the tour reads it.</summary>
     public string CurrentStep { get; private set; } = "";
@@ -157,7 +158,9 @@ partial class TutorialBattleUIScript
     void Wave2Sequence8_1()
     {
         Step(nameof(Wave2Sequence8_1));
-        SetTapGuide(skillEnhancementGauge.button.Node, Wave2Sequence9);
+        var guide = SetTapGuide(skillEnhancementGauge.button.Node, Wave2Sequence9);
+        // The gauge stands at the screen's edge: the finger points from its inner side, so that its word stays in view.
+        guide.Get<TutorialStepButton>()!.SetTapGuidePosition(guide.Position.XY() + GaugeFingerShift);
     }
 
     void Wave2Sequence9() =>
