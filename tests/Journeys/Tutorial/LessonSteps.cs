@@ -1,0 +1,40 @@
+namespace Quorvane.Journeys.Tutorial;
+
+/// <summary>Follows the first run's lessons on the real screens.</summary>
+static class LessonSteps
+{
+    /// <summary>Waits for the next tap guide and taps it, checking that it covers a real control that is hidden meanwhile.</summary>
+    public static void FollowGuide(this Driver game, string? picture = null)
+    {
+        var guide = game.WaitFor<TutorialStepButton>();
+        game.Wait(0.5);
+        var target = guide.Target!;
+        Assert.False(target.IsDestroyed);
+        Assert.Equal(target.Position.X, guide.Node.Position.X, 0.01f);
+        Assert.Equal(target.Position.Y, guide.Node.Position.Y, 0.01f);
+        if (picture != null)
+            game.TourPicture(picture);
+        game.Tap(guide.Node);
+        game.WaitUntil(() => guide.IsDestroyed, 5, "the guide to go");
+    }
+
+    /// <summary>Reads a lesson's description, checking that it is the one meant.</summary>
+    public static void ReadLesson(this Driver game, string firstWords, string? picture = null)
+    {
+        game.WaitFor<GeneralDescription>();
+        game.WaitForText(firstWords);
+        if (picture != null)
+        {
+            game.Wait(1.5);
+            game.TourPicture(picture);
+        }
+        game.ReadDescription();
+    }
+
+    /// <summary>Whether the client's record of the tutorial is the server's.</summary>
+    public static void AssertTutorialAsOnServer(this Driver game, TutorialType expected)
+    {
+        Assert.Equal(expected, ApplicationContext.UserData.TutorialInfo.type);
+        Assert.Equal(expected, game.OnServer(player => player.Profile.Tutorial.type));
+    }
+}
