@@ -4,9 +4,9 @@ namespace Quorvane.Journeys.Tutorial;
 static class LessonSteps
 {
     /// <summary>Waits for the next tap guide and taps it, checking that it covers a real control that is hidden meanwhile.</summary>
-    public static void FollowGuide(this Driver game, string? picture = null)
+    public static void FollowGuide(this Driver game, string? picture = null, double seconds = 30)
     {
-        var guide = game.WaitFor<TutorialStepButton>();
+        var guide = game.WaitFor<TutorialStepButton>(seconds);
         game.Wait(0.5);
         var target = guide.Target!;
         Assert.False(target.IsDestroyed);
