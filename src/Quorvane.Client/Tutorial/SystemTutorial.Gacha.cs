@@ -222,7 +222,7 @@ public sealed partial class SystemTutorial
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
     [
         .. picker
-            .EquipmentList.Node.GetAllInChildren<EquipmentItemThumbnail>()
+            .equipmentScrollContent.Node.GetAllInChildren<EquipmentItemThumbnail>()
             .Where(cell => cell.Node.ActiveInHierarchy)
             .Select(cell => cell.Node)
             .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))

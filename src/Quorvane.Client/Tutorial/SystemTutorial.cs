@@ -219,7 +219,10 @@ public sealed partial class SystemTutorial
 
     static IObservable<Unit> CheckBanner(Image? image, string? path)
     {
-        if (image == null || string.IsNullOrEmpty(path) || image.Sprite != null)
+        var content = ResourceManager.Instance;
+        var isWaiting =
+            image?.Sprite == null || image.Sprite == content.defaultBanner || image.Sprite == content.defaultSmallBanner;
+        if (image == null || string.IsNullOrEmpty(path) || !isWaiting)
             return FrameStreams.Once;
         return Observable.Create<Unit>(observer =>
         {

@@ -10,7 +10,7 @@ partial class EquipmentSelectUIScript
     protected UserEquipmentItemListGenerator _equipmentScrollContent = null!;
 
     /// <summary>The list of items to pick from.</summary>
-    public UserEquipmentItemListGenerator EquipmentList => _equipmentScrollContent;
+    public UserEquipmentItemListGenerator equipmentScrollContent => _equipmentScrollContent;
 
     protected virtual Node Template() =>
         Scrim(
