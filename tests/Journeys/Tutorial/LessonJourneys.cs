@@ -15,21 +15,6 @@ static class LessonJourneys
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>A newcomer just past the second story, with the lessons' items.</summary>
-    static void PastTheStories(Driver game, TutorialType type = TutorialType.Scenario3)
-    {
-        game.StartServices();
-        game.Server.StartsNewPlayersAtFirstRun = true;
-        game.SignUp();
-        game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
-        game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
-        game.Await(APIConnection.TutorialGetItem());
-        if (type != TutorialType.Gacha)
-            game.OnServer(player => player.Profile.Tutorial.type = type);
-        game.SetOut();
-        game.WaitForScene(SceneType.Zone);
-    }
-
     /// <summary>
     /// Ten draws from the tutorial box, automatic equipping and a support weapon, then the zone lesson: every tap on a
     /// real control through its guide, and the client's record is the server's after every step.
@@ -37,7 +22,7 @@ static class LessonJourneys
     [Journey]
     static void TheGachaAndEquipmentLessonsGuideEveryTapOnTheRealScreens(Driver game)
     {
-        PastTheStories(game, TutorialType.Gacha);
+        game.ReachLesson(TutorialType.Gacha);
         game.AssertTutorialAsOnServer(TutorialType.Gacha);
         game.ReadLesson("ten draws", "SystemTutorial-Gacha");
         game.FollowGuide("SystemTutorial-GachaMenu");
@@ -88,7 +73,7 @@ static class LessonJourneys
     [Journey]
     static void ARefusedTutorialDrawEndsTheLessonAndTheNextZoneRepeatsIt(Driver game)
     {
-        PastTheStories(game, TutorialType.Gacha);
+        game.ReachLesson(TutorialType.Gacha);
         game.ReadLesson("ten draws");
         game.FollowGuide();
         game.FollowGuide();
@@ -107,9 +92,7 @@ static class LessonJourneys
     [Journey]
     static void APlayerWhoCannotDrawGoesStraightToTheEquipmentLesson(Driver game)
     {
-        game.StartServices();
-        game.Server.StartsNewPlayersAtFirstRun = true;
-        game.SignUp();
+        game.BecomeNewcomer();
         game.Await(APIConnection.InitUserData(GenderType.Male, "Rowan"));
         game.OnServer(player =>
         {
@@ -131,25 +114,6 @@ static class GrowthLessonJourneys
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>A newcomer at a lesson of the zone, with the lessons' items, in the tutorial's first or second zone.</summary>
-    static void AtLesson(Driver game, TutorialType type, long openQuest, int zone)
-    {
-        game.StartServices();
-        game.Server.StartsNewPlayersAtFirstRun = true;
-        game.SignUp();
-        game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
-        game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
-        game.Await(APIConnection.TutorialGetItem());
-        game.OnServer(player =>
-        {
-            player.Profile.Tutorial.type = type;
-            player.OpenQuest(openQuest);
-        });
-        PlayerPrefsUtil.SetLastZoneId($"{zone}");
-        game.SetOut();
-        game.WaitForScene(SceneType.Zone);
-    }
-
     /// <summary>
     /// Once the first zone's quests are cleared: the avatar editor, where the finger points at saving while a change
     /// is unsaved and at closing once saved; then the zone list's way into the second zone, where the step is taken.
@@ -157,7 +121,7 @@ static class GrowthLessonJourneys
     [Journey]
     static void TheAvatarLessonLeadsThroughTheEditorAndTheZoneListIntoTheSecondZone(Driver game)
     {
-        AtLesson(game, TutorialType.System3, 1041, zone: 1);
+        game.ReachLesson(TutorialType.System3, 1041, zone: 1);
         game.ReadLesson("new coat", "SystemTutorial-Avatar");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-AvatarButton");
@@ -204,7 +168,7 @@ static class GrowthLessonJourneys
     [Journey]
     static void TheReinforcementLessonRaisesTheChosenWeaponOneLevel(Driver game)
     {
-        AtLesson(game, TutorialType.System4, 1042, zone: 2);
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
         var level = Player.UserEquipmentItemInfoList[weaponId].level;
         game.ReadLesson("gets better", "SystemTutorial-Reinforcement");
@@ -229,7 +193,7 @@ static class GrowthLessonJourneys
     [Journey]
     static void TheSkillLessonSpendsALargeStoneOnTheChosenWeapon(Driver game)
     {
-        AtLesson(game, TutorialType.System5, 1051, zone: 2);
+        game.ReachLesson(TutorialType.System5, 1051, zone: 2);
         var large = Player.UserReinforcementPointInfo.weaponSkillLarge;
         game.ReadLesson("Every weapon knows a skill");
         game.FollowGuide();
@@ -255,7 +219,7 @@ static class GrowthLessonJourneys
     {
         if (game.Launch == 1)
         {
-            AtLesson(game, TutorialType.System6, 1051, zone: 2);
+            game.ReachLesson(TutorialType.System6, 1051, zone: 2);
             game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System7);
             game.AssertTutorialAsOnServer(TutorialType.System7);
             game.ReadLesson("too much for one");

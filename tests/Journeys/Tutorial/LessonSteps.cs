@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Quests;
+
 namespace Quorvane.Journeys.Tutorial;
 
 /// <summary>Follows the first run's lessons on the real screens.</summary>
@@ -29,6 +31,35 @@ static class LessonSteps
             game.TourPicture(picture);
         }
         game.ReadDescription();
+    }
+
+    /// <summary>A newcomer on a server that starts players at the beginning, signed up but not yet past the title.</summary>
+    public static void BecomeNewcomer(this Driver game)
+    {
+        game.StartServices();
+        game.Server.StartsNewPlayersAtFirstRun = true;
+        game.SignUp();
+    }
+
+    /// <summary>
+    /// A newcomer named and past the second story with the lessons' items, set at a lesson of the zone with the quests
+    /// up to one open, who sets out into a zone of the tutorial.
+    /// </summary>
+    public static void ReachLesson(this Driver game, TutorialType type, long openQuest = 0, int zone = 1)
+    {
+        game.BecomeNewcomer();
+        game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
+        game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
+        game.Await(APIConnection.TutorialGetItem());
+        game.OnServer(player =>
+        {
+            player.Profile.Tutorial.type = type;
+            if (openQuest != 0)
+                player.OpenQuest(openQuest);
+        });
+        PlayerPrefsUtil.SetLastZoneId($"{zone}");
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
     }
 
     /// <summary>Whether the client's record of the tutorial is the server's.</summary>
