@@ -139,15 +139,18 @@ public sealed class HelperTests : ServerTest
     }
 
     [Fact]
-    public async Task AMutualFollowFarStrongerThanTheVeteranIsOffered()
+    public async Task ANewcomerIsOfferedHelpersFarStrongerThanThemselves()
     {
-        var (veteran, ownJob, _) = await VeteranAsync();
-        var limit = ConstHelper.BattlePowerLimit((await AskAsync(UserData(), veteran)).maxBattlePower);
+        var newcomer = await SignUpAsync();
+        var data = await AskAsync(UserData(), newcomer);
+        var limit = ConstHelper.BattlePowerLimit(data.maxBattlePower);
         var strongest = 0;
-        foreach (var job in new long[] { 1, 2, 3, 4, 5 }.Where(job => job != ownJob))
+        foreach (var job in new long[] { 1, 2, 3, 4, 5 }.Where(job => job != data.userEquipment.jobId))
             strongest = Math.Max(
                 strongest,
-                (await AskAsync(Tab(job, HelperRequestType.MutualFollow), veteran)).helperInfoList[0].helperInfo.battlePower
+                (await AskAsync(Tab(job, HelperRequestType.Recommendation), newcomer)).helperInfoList.Max(row =>
+                    row.helperInfo.battlePower
+                )
             );
         Assert.True(strongest > limit, $"{strongest} against a limit of {limit}");
     }

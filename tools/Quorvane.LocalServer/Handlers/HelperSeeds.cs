@@ -3,12 +3,10 @@ namespace Quorvane.LocalServer.Handlers;
 /// <summary>
 /// Helper sets for the veteran to borrow: every resident and walker lends one, the walkers spread over the jobs so that
 /// each job's mutual follows fill more than one page; a few favourites, two helpers already taken along today, others
-/// taken along on earlier days, and one champion far stronger than the veteran.
+/// taken along on earlier days.
 /// </summary>
 static class HelperSeeds
 {
-    const int ChampionRank = 99;
-    const int ChampionLeaves = 40;
     const int FavoritesPerJob = 2;
     const int HidingEvery = 5;
 
@@ -35,7 +33,6 @@ static class HelperSeeds
             Arm(walker, job, i);
             Lend(walker, i);
         }
-        MakeChampion(world, walkers.First(walker => walker.Equipment.Worn.jobId != veteran.Equipment.Worn.jobId));
 
         var choices = veteran.Get<HelperChoices>();
         var mutual = SocialHandlers.FollowsOf(world, veteran.Id);
@@ -75,23 +72,5 @@ static class HelperSeeds
         walker.AddEquipment(row, Math.Clamp(walker.Profile.Rank.level, 1, row.initialLevelLimit));
         Loadout.WearBest(walker, job);
         walker.RefreshBattlePower();
-    }
-
-    // Everything worth wearing, grown as far as it goes, on the highest rank and fed many status leaves.
-    static void MakeChampion(World world, Player champion)
-    {
-        champion.Profile.Rank.level = ChampionRank;
-        foreach (var row in Loadout.WorkingItems(world))
-            champion.AddEquipment(row, row.initialLevelLimit);
-        Loadout.WearBest(champion, world.Book<JobMB>().Get(champion.Equipment.Worn.jobId)!);
-        champion.Goods.StatusLeaves =
-        [
-            .. world
-                .Book<StatusLeafMB>()
-                .GetAll()
-                .Select(row => new UserStatusLeafInfo { leafId = row.id, usedCount = ChampionLeaves }),
-        ];
-        champion.RefreshBattlePower();
-        Lend(champion, 0);
     }
 }

@@ -1,0 +1,2 @@
+namespace Quorvane.Client.Party;
+public sealed class ChallengeItemPurchaseDialogUIScript : UnbuiltDialog;
