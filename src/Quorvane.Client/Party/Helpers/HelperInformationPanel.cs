@@ -11,7 +11,10 @@ namespace Quorvane.Client.Party;
 public sealed class HelperInformationPanel : Component
 {
     const int AvatarPixels = 200;
-    const float AvatarSize = 120;
+    const float AvatarSize = 112;
+    const float WeaponCell = 64;
+    const float WeaponOffset = 12;
+    const float ActionWidth = 168;
     const double HoldMilliseconds = 350;
     const string OverLimitFormat = "<color='#C8321EFF'>{0}</color>";
 
@@ -83,7 +86,9 @@ public sealed class HelperInformationPanel : Component
     {
         var weapon = helper.equipmentInfo?.weaponInfoList?.FirstOrDefault();
         var row = weapon == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weapon.equipmentItemId);
-        _equipmentThumbnail ??= UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_equipmentPlaceholder);
+        _equipmentThumbnail ??= UIManager
+            .Instance.CreateContent<EquipmentItemThumbnail>(_equipmentPlaceholder)
+            .Scaled(WeaponCell / Theme.TileSize);
         if (row != null)
             _equipmentThumbnail.CreateFromUserData(
                 row,
@@ -181,9 +186,13 @@ public sealed class HelperInformationPanel : Component
 
     Node Template()
     {
-        var avatar = _buttonAvatar = Tappable(
-            Plate(Theme.Sand, Theme.Radius, _imageAvatar = Picture().Fill()).Clipped().Size(AvatarSize)
-        );
+        var avatar = Stack(
+                _buttonAvatar = Tappable(
+                    Plate(Theme.Sand, Theme.Radius, _imageAvatar = Picture().Fill()).Clipped().Size(AvatarSize)
+                ),
+                _equipmentPlaceholder = Area().Size(WeaponCell).At(Align.BottomRight, WeaponOffset, -WeaponOffset)
+            )
+            .Size(AvatarSize);
         var who = Column(
                 Row(_textUserName = Text().Bold().Plain().Grow(), Caption("[RANK]"), _textRank = Text().Bold())
                     .Gap(Theme.SmallGap),
@@ -194,7 +203,7 @@ public sealed class HelperInformationPanel : Component
                         _textBattlePower = RichLabel().Bold()
                     )
                     .Gap(Theme.SmallGap),
-                Well(_textDeckComment = Note().Plain()).Tall(56)
+                Well(_textDeckComment = Note().Plain()).Pad(Theme.SmallGap, 4)
             )
             .Gap(4)
             .Grow();
@@ -210,19 +219,10 @@ public sealed class HelperInformationPanel : Component
                             .Fill()
                             .Hidden()
                     )
-                    .Wide(176),
-                _buttonDetail = QuietButton("[DETAIL]", Icons.Info).Small().Wide(176)
+                    .Wide(ActionWidth),
+                _buttonDetail = QuietButton("[DETAIL]", Icons.Info).Small().Wide(ActionWidth)
             )
             .Gap(Theme.SmallGap);
-        return Card(
-                Row(
-                        avatar,
-                        Column(who, Row(_equipmentPlaceholder = Area().Size(Theme.TileSize * 0.6f), Spacer(), actions))
-                            .Gap(4)
-                            .Grow()
-                    )
-                    .Gap(Theme.Gap)
-            )
-            .Named(nameof(HelperInformationPanel));
+        return Card(Row(avatar, who, actions).Gap(Theme.Gap)).Named(nameof(HelperInformationPanel));
     }
 }

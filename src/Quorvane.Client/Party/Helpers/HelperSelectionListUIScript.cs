@@ -209,7 +209,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         {
             button.Interactable = on;
             if (button.TargetGraphic is { } face)
-                face.Color = on ? Color.White : PagerOff;
+                face.Color = on ? Theme.Dusk : PagerOff;
         }
         Set(_pagerOverLeft, page >= 2);
         Set(_pagerLeft, page >= 2);
@@ -278,7 +278,8 @@ public sealed class HelperSelectionListUIScript : WindowBase
             .Pad(Theme.SmallGap, 0)
             .Tall(80)
             .Dock(Align.Top);
-        var bottomBar = Column(
+        var bottomBar = Panel(
+                Theme.Paper,
                 _pager = Row(
                         _pagerOverLeft = Arrow(Icon(Icons.Skip, 28).Rotated(180)),
                         _pagerLeft = Arrow(Icon(Icons.Left)),
@@ -291,8 +292,9 @@ public sealed class HelperSelectionListUIScript : WindowBase
                 _buttonRemove = DangerButton("[HELPER_REMOVE]", Icons.Trash).Small().Hidden()
             )
             .Gap(Theme.SmallGap)
+            .Pad(0, Theme.SmallGap)
             .Centered()
-            .Dock(Align.Bottom, 0, Theme.SmallGap);
+            .Dock(Align.Bottom);
         return Window(
                 title: default,
                 body: Column(

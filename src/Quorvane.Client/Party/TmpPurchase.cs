@@ -1,2 +1,0 @@
-namespace Quorvane.Client.Party;
-public sealed class ChallengeItemPurchaseDialogUIScript : UnbuiltDialog;
