@@ -95,6 +95,7 @@ static class Program
             ServedFolder = "artifacts/content/served",
             ResidentsPerRoom = 4,
             GivesLoginCampaigns = true,
+            StartsNewPlayersAtFirstRun = true,
             Log = Console.WriteLine,
         };
         foreach (var pair in args.Chunk(2))

@@ -11,8 +11,12 @@ public sealed class GachaGroupSelectButton : Component
     Node _newIcon = null!;
     Node _npIcon = null!;
 
+    /// <summary>The box that the banner opens.</summary>
+    public GachaBoxInfo? Box { get; private set; }
+
     public void SetData(GachaBoxInfo gachaBoxInfo)
     {
+        Box = gachaBoxInfo;
         if (!string.IsNullOrEmpty(gachaBoxInfo.bannerPath))
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
         var condition = gachaBoxInfo.openingCondition;

@@ -7,6 +7,7 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
     public const float Width = 200;
     public const float Height = 196;
     const float PastAlpha = 0.5f;
+    const float NowLift = 16;
 
     Label _textStepNum = null!;
     Label _textStepPanelText = null!;
@@ -71,7 +72,8 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
 
     Node Template()
     {
-        var current = Pill("[STEP_NOW]", Theme.Coral).At(Align.TopRight, -4, -4);
+        // The card stands a little below the top, so that the current step's mark sits above its plate.
+        var current = Pill("[STEP_NOW]", Theme.Coral).At(Align.TopRight, -4, 0);
         _additionObjects = [current];
         return Stack(
                 _buttonStepDescription = Tappable(
@@ -85,17 +87,18 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
                         )
                         .Gap(Theme.SmallGap)
                         .Bordered(Theme.Line, 2)
-                        .Fill()
+                        .Fill(0, NowLift, 0, 0)
                 ),
                 _objWatermarkLastStep = Pill("[STEP_LAST]", Theme.Gold).At(Align.Bottom, 0, 8).Hidden(),
                 _objStamp = Disc(Theme.Coral.WithAlpha(0.85f), 96, Icon(Icons.Check, 60))
                     .Aligned(Align.Center)
                     .Hidden(),
+                // The current step's plate stands a little larger over the plain one.
                 Stack(
-                        _imageNumBaseAddition = Picture().Size(96, 32),
-                        _textStepNumAddition = Caption().OnDark().Aligned(Align.Center)
+                        _imageNumBaseAddition = Picture().Size(148, 50),
+                        _textStepNumAddition = Text().Bold().OnDark().Aligned(Align.Center)
                     )
-                    .At(Align.TopLeft, 4, -4)
+                    .At(Align.Top, 0, 1 - Theme.Gap - NowLift)
                     .Ref(out var badge),
                 current
             )

@@ -97,6 +97,39 @@ static class JobQualificationJourneys
         Assert.Empty(window.CurrentList);
     }
 
+    /// <summary>
+    /// With the equipment box full the oath's blade cannot be held: the claim still certifies it, the dialog says the
+    /// reward went to the present box, and the blade waits there rather than in the box.
+    /// </summary>
+    [Journey]
+    static void AClaimWithAFullEquipmentBoxSendsTheRewardToThePresents(Driver game)
+    {
+        game.EnterZone(player => player.Equipment.Box.maxPossesionCount = player.Equipment.Items.Count);
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage });
+        game.WaitFor<MyPageUIScript>();
+        UI.OpenWindowAsync<JobQualificationUIScript>();
+        var window = game.WaitFor<JobQualificationUIScript>();
+        game.ReadDescription();
+        game.Wait(1);
+        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList.Count;
+        game.Tap(PanelOf(window, 1).CertificationButton.Node);
+        var complete = game.WaitFor<JobQualificationCompleteDialogUIScript>();
+        game.Wait(1);
+        Assert.Equal(Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_PRESENT]"), complete.ReceiveMessage.Text);
+        game.TourPicture("JobQualificationCompleteDialogUIScript-Present");
+        game.Tap("[OK]", complete.Node);
+        game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
+        game.Wait(1);
+        Assert.True(PanelOf(window, 1).CompleteMark.ActiveSelf);
+        Assert.Equal(owned, ApplicationContext.UserData.UserEquipmentItemInfoList.Count);
+        Assert.Equal([1], ApplicationContext.UserData.completedJobQualificationIdList);
+        Assert.Contains(
+            game.Await(APIConnection.RequestGetPresent())!.presentBoxList,
+            present => present.type == RewardType.EquipmentItem && present.itemId == 10104
+        );
+        game.AssertStateMatchesServer();
+    }
+
     static JobQualificationPanelUIScript PanelOf(JobQualificationUIScript window, long id) =>
         window
             .ScrollController.VisibleItems.First(holder =>

@@ -71,7 +71,7 @@ public sealed class PayoutTests : ServerTest
         var after = await AskAsync(UserData(), caller);
 
         Assert.Equal(-clears, answer.userQuestTicketList.Sum(gain => gain.count));
-        Assert.Equal(2 - clears, after.userQuestTicketList.Single().count);
+        Assert.Equal(2 - clears, after.userQuestTicketList.Single(held => held.ticketId == Ticket).count);
         Assert.Equal(clears, after.userEventProgressList.Single().clearCount);
         Assert.Equal(clears * 130, answer.rank.acquiredXp);
     }

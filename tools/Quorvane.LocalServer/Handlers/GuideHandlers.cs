@@ -44,7 +44,7 @@ static class GuideHandlers
         };
     }
 
-    static ZoneMB? OpenEvent(World world) =>
+    internal static ZoneMB? OpenEvent(World world) =>
         world
             .Book<ZoneMB>()
             .FindAll(zone =>

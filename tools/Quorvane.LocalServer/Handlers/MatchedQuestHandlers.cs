@@ -5,6 +5,13 @@ static class MatchedQuestHandlers
 {
     const int ScheduleDays = 14;
 
+    /// <summary>
+    /// The day's refill happens before the player's data is read, so that the client's ticket count, which the home
+    /// page's badge reads, is the server's from the start.
+    /// </summary>
+    [Observer]
+    static void RefillTickets(Player player, GetUserDataApiResponse data) => MatchedQuests.Tickets(player);
+
     [Observer]
     static void AddTickets(Player player, GetMyPageDataApiResponse page)
     {

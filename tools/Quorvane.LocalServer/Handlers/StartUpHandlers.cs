@@ -37,6 +37,8 @@ static class StartUpHandlers
     {
         world.Host.Pace.Take(Pace.Accounts);
         var player = NewPlayer.Create(world);
+        if (world.Host.StartsNewPlayersAtFirstRun)
+            player.Profile.Tutorial.type = TutorialType.SetNameAndGender;
         BindClientKey(player, request.clientKey);
         return new() { userId = player.Id };
     }

@@ -129,11 +129,7 @@ static class UserHandlers
             "A name cannot hold emoji or similar characters.",
             APIErrorCode.USED_4_BYTE_CHARACTER
         );
-        // Other players' clients show the name, and keep these characters out of one.
-        ApiException.Require(
-            !name.Any(letter => letter is ' ' or '<' or '>' or '\u3000'),
-            "A name cannot hold spaces or angle brackets."
-        );
+        TutorialHandlers.RequireNameLetters(name);
         ApiException.Require(
             name != player.Profile.User.name,
             "That is your name already.",

@@ -35,7 +35,11 @@ public sealed class LocalServerHost : IAsyncDisposable
         Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
         BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
         GivesLoginCampaigns = options.GivesLoginCampaigns;
+        StartsNewPlayersAtFirstRun = options.StartsNewPlayersAtFirstRun;
     }
+
+    /// <inheritdoc cref="LocalServerOptions.StartsNewPlayersAtFirstRun"/>
+    public bool StartsNewPlayersAtFirstRun { get; set; }
 
     /// <inheritdoc cref="LocalServerOptions.GivesLoginCampaigns"/>
     public bool GivesLoginCampaigns { get; set; }

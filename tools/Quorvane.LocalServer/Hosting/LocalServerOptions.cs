@@ -33,6 +33,12 @@ public sealed record LocalServerOptions
     /// </summary>
     public bool GivesLoginCampaigns { get; init; }
 
+    /// <summary>
+    /// Whether a new player starts at the first run's name and gender step. The game turns it on; test runs leave it
+    /// off, so that a new player of another feature's test stands in the zone at once, and turn it on to try the first run.
+    /// </summary>
+    public bool StartsNewPlayersAtFirstRun { get; init; }
+
     /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
     public int? Seed { get; init; }
 

@@ -35,12 +35,7 @@ public static class NewPlayer
             lastAccess = world.Now,
         };
         player.Profile.Tutorial.type = TutorialType.End;
-        player.Profile.Details.voiceTypeId =
-            world
-                .Book<RPVoiceTypeMB>()
-                .Find(voice => voice.gender == gender && voice.premiumType != PremiumAvatarType.Premium)
-                ?.id
-            ?? 0;
+        player.Profile.Details.voiceTypeId = StarterVoice(world, gender);
         AvatarRules.SetGender(player, gender);
 
         var goods = player.Goods;
@@ -54,6 +49,14 @@ public static class NewPlayer
         player.RefreshBattlePower();
         return player;
     }
+
+    /// <summary>The first free voice of a gender.</summary>
+    public static long StarterVoice(World world, GenderType gender) =>
+        world
+            .Book<RPVoiceTypeMB>()
+            .Find(voice => voice.gender == gender && voice.premiumType != PremiumAvatarType.Premium)
+            ?.id
+        ?? 0;
 
     static string ClaimPlayerId(Player player)
     {

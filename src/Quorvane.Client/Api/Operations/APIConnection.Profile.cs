@@ -18,11 +18,12 @@ public static partial class APIConnection
         Action<APIResponseException>? error = null
     ) => Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
 
-    public static IObservable<TutorialStepApiResponse> TutorialStep() =>
-        Post(new TutorialStepApiRequest(), displayLoadingView: false);
+    public static IObservable<TutorialStepApiResponse> TutorialStep(Action<APIResponseException>? onError = null) =>
+        Post(new TutorialStepApiRequest(), displayLoadingView: false, onError: onError);
 
-    public static IObservable<TutorialGetItemApiResponse> TutorialGetItem() =>
-        Post(new TutorialGetItemApiRequest(), displayLoadingView: false);
+    public static IObservable<TutorialGetItemApiResponse> TutorialGetItem(
+        Action<APIResponseException>? onError = null
+    ) => Post(new TutorialGetItemApiRequest(), displayLoadingView: false, onError: onError);
 
     public static IObservable<TutorialSpotApiResponse> TutorialSpot(SpotTutorialType type) =>
         Post(new TutorialSpotApiRequest { spotTutorialType = type }, displayLoadingView: false);

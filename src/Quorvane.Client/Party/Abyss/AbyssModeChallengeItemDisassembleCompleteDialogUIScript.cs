@@ -1,0 +1,46 @@
+namespace Quorvane.Client.Party;
+
+/// <summary>The material count after a challenge item was broken. Its button closes the whole chain of dialogs.</summary>
+[ResourcePath("UI/Dialog/Dialog-AbyssModeChallengeItemDisassembleComplete")]
+public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : DialogBase
+{
+    Label _possessionNumText = null!;
+    Button _okButton = null!;
+    Image _materialIcon = null!;
+
+    public override void Init(DialogInfo info)
+    {
+        var possessionNum = info.param.GetValueOrDefault("possessionNum") is int count ? count : 0;
+        var callback = info.param.Get<Action>("callback", forcedIgnore: true);
+        _possessionNumText.Text = possessionNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var material = MasterRecord
+            .GetMasterOf<MaterialItemMB>()
+            .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);
+        _materialIcon.Sprite = (material == null ? null : SpriteAt(material.thumbnailPath)) ?? _materialIcon.Sprite;
+        _okButton.OnTap(
+            () =>
+            {
+                UIManager.Instance.CloseAllDialog();
+                callback?.Invoke();
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_COMPLETE_TITLE]",
+            body: Column(
+                    Message("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_COMPLETE_CONTENT]"),
+                    Row(
+                            _materialIcon = Picture().Size(64),
+                            Caption("[POSSESSION_NUMBER_COLON]"),
+                            _possessionNumText = Figure().Sized(40)
+                        )
+                        .Gap(Theme.SmallGap)
+                        .Centered()
+                )
+                .Gap(Theme.Gap),
+            buttons: [_okButton = PrimaryButton("[OK]")]
+        );
+}

@@ -1,0 +1,124 @@
+using Quorvane.Client.Quest;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Tutorial;
+
+static class FirstRunJourneys
+{
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>A newcomer on a server that starts players at the beginning, signed up but not yet past the title.</summary>
+    static void Newcomer(Driver game)
+    {
+        game.StartServices();
+        game.Server.StartsNewPlayersAtFirstRun = true;
+        game.SignUp();
+    }
+
+    /// <summary>
+    /// Chooses a gender and a name while the first download runs: each confirmation can be turned down, a name that the
+    /// server refuses hands the controls back, and the chosen traveller hears the first story.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void ANewcomerNamesTheTravellerAndHearsTheFirstStoryAndAQuitResumesThere(Driver game)
+    {
+        if (game.Launch == 2)
+        {
+            // The first story was quit before its end: the start button brings it back.
+            game.SetOut();
+            game.WaitForScene(SceneType.Tutorial);
+            game.WaitFor<ScenarioContentUIScript>();
+            Assert.Equal(TutorialType.Scenario1, Player.TutorialInfo.type);
+            game.ReadStory();
+            game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.Battle1);
+            return;
+        }
+
+        Newcomer(game);
+        game.PassTitle();
+        var maker = game.WaitFor<TutorialCharacterMakerUIScript>();
+        game.Wait(1);
+        Assert.True(maker.IsMaleSelected);
+        game.TourPicture("TutorialCharacterMakerUIScript-Male");
+        game.Tap("[GENDER_TYPE_FEMALE]", maker.Node);
+        Assert.False(maker.IsMaleSelected);
+        game.Wait(0.3);
+        game.TourPicture("TutorialCharacterMakerUIScript-Female");
+
+        game.Tap("[CHARACTER_MAKER_DECIDE]");
+        var female = Texts.Get("[GENDER_TYPE_FEMALE]");
+        game.WaitForText(Texts.Get("[CONFIRM_GENDER_TYPE_DETAIL]", female));
+        game.TourPicture("TutorialCharacterMakerUIScript-ConfirmGender");
+        game.Tap("[no]");
+        Assert.False(maker.IsMaleSelected);
+
+        // The button takes one tap in half a second.
+        game.Wait(0.5);
+        game.Tap("[CHARACTER_MAKER_DECIDE]");
+        game.Tap("[yes]");
+        game.WaitFor<InputNameDialogUIScript>();
+        game.Type("Rowan", enter: false);
+        game.Tap("[DECIDE_NAME]");
+        game.WaitForText(Texts.Get("[CONFIRM_NAME_DETAIL]", "Rowan"));
+        game.TourPicture("TutorialCharacterMakerUIScript-ConfirmName");
+        game.Tap("[no]");
+        game.WaitFor<InputNameDialogUIScript>();
+
+        // A refusal gives the window back as it was.
+        game.Server.Faults.Fail("tutorial/user/", new ApiException("That name is taken in these parts."));
+        game.Type("Rowan", enter: false);
+        game.Tap("[DECIDE_NAME]");
+        game.Tap("[yes]");
+        game.WaitForText("That name is taken in these parts.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => game.ControlShowing("[CHARACTER_MAKER_DECIDE]").Get<Button>()!.Interactable);
+        Assert.Equal(TutorialType.SetNameAndGender, game.OnServer(player => player.Profile.Tutorial.type));
+        game.Wait(0.5);
+
+        game.Tap("[CHARACTER_MAKER_DECIDE]");
+        game.Tap("[yes]");
+        game.WaitFor<InputNameDialogUIScript>();
+        game.Type("Rowan", enter: false);
+        game.Tap("[DECIDE_NAME]");
+        game.Tap("[yes]");
+        game.Tap("[GAME_START]", seconds: 120);
+        Assert.Equal(
+            ("Rowan", GenderType.Female, TutorialType.Scenario1),
+            game.OnServer(player => (player.Profile.User.name, player.Look.Body.gender, player.Profile.Tutorial.type))
+        );
+
+        game.WaitForScene(SceneType.Tutorial);
+        game.WaitFor<ScenarioContentUIScript>();
+        game.ReadStory("Something's on the path");
+        game.TourPicture("TutorialScenario1");
+        game.Quit();
+    }
+
+    /// <summary>
+    /// After the fight the second story plays; the lessons' items come once and the newcomer lands in the zone with the
+    /// server's record. A refused grant leads back to the title, whose start button repeats the story.
+    /// </summary>
+    [Journey]
+    static void TheSecondStoryGivesTheLessonsItemsAndLandsInTheZone(Driver game)
+    {
+        Newcomer(game);
+        game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
+        game.Server.Faults.Fail("tutorial/getItem/", new ApiException("The village chest is stuck."));
+        game.SetOut();
+        game.WaitForScene(SceneType.Tutorial);
+        game.ReadStory();
+        game.WaitForText("The village chest is stuck.");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(TutorialType.Scenario3, game.OnServer(player => player.Profile.Tutorial.type));
+
+        var free = game.OnServer(player => player.Goods.Currency.free);
+        game.SetOut();
+        game.WaitForScene(SceneType.Tutorial);
+        game.ReadStory();
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(TutorialType.Gacha, Player.TutorialInfo.type);
+        Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+        Assert.True(Player.currency.free > free);
+    }
+}

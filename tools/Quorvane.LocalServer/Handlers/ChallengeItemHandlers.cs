@@ -1,0 +1,55 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>
+/// Quest tickets bought with currency, and the abyss candle broken into fellowship tokens once the player holds as many
+/// as they may.
+/// </summary>
+static class ChallengeItemHandlers
+{
+    [ApiHandler]
+    static PurchaseTicketApiResponse PurchaseTicket(Player player, PurchaseTicketApiRequest request)
+    {
+        var ticket = player.World.Book<QuestTicketMB>().Get(request.ticketId);
+        ApiException.Require(ticket is { costCurrency: > 0 }, "That ticket is not for sale.");
+        var count = request.count;
+        ApiException.Require(count >= 1, "Buy at least one ticket.");
+        var held = HeldTicket(player, ticket!.id);
+        ApiException.Require(
+            count <= ticket.maxCount - (held?.count ?? 0),
+            $"You may hold no more than {ticket.maxCount} of those."
+        );
+        player.Goods.Pay(checked(ticket.costCurrency * count));
+        if (held == null)
+            player.Goods.Tickets.Add(held = new() { ticketId = ticket.id });
+        held.count += count;
+        return new() { userQuestTicketInfo = held, currencyInfo = player.Goods.Currency };
+    }
+
+    [ApiHandler]
+    static BreakRaidTicketApiResponse BreakTicket(Player player, BreakRaidTicketApiRequest request)
+    {
+        var ticket = player.World.Book<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        var held = HeldTicket(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        ApiException.Require(
+            ticket != null && held != null && held.count >= ticket.maxCount,
+            "A candle is broken only when you hold as many as you may."
+        );
+        var materials = player.Goods.Materials;
+        var material = materials.Find(item =>
+            item.itemId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID
+        );
+        ApiException.Require(
+            (long)(material?.itemCount ?? 0) + ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT
+                < ConstMaterialItem.MAX_COUNT,
+            "You hold as many tokens as you may."
+        );
+        held!.count -= ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLE_CONSUMPTION_COUNT;
+        if (material == null)
+            materials.Add(material = new() { itemId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID });
+        material.itemCount += ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT;
+        return new();
+    }
+
+    static UserQuestTicketInfo? HeldTicket(Player player, long ticketId) =>
+        player.Goods.Tickets.Find(held => held.ticketId == ticketId);
+}
