@@ -191,7 +191,8 @@ public sealed class HelperEquipmentSetPanel : Component
                         Stat("[HELPER_STAT_HIT]", out _hitValue),
                         Stat("[HELPER_STAT_EVASION]", out _evasionValue)
                     )
-                    .Gap(Theme.SmallGap),
+                    .Gap(Theme.SmallGap)
+                    .Set(grid => grid.Spacing = new(Theme.Margin * 2, 4)),
                 Caption("[HELPER_WEAPONS]"),
                 Grid(SupportColumns, [.. _weapons]).Gap(0),
                 Caption("[HELPER_MAIN_EQUIPMENT]"),

@@ -133,6 +133,43 @@ static class HelperJourneys
     }
 
     [Journey]
+    static void ALackOfTicketsIsMadeGoodByBuyingOne(Driver game)
+    {
+        game.EnterZoneAsVeteran(veteran =>
+            veteran.Goods.Tickets.Find(ticket => ticket.ticketId == ConstHelper.HELPER_TICKET_ID)!.count = 0
+        );
+        var confirm = game.OpenHelperConfirm();
+        game.WaitUntil(() => confirm.GetFixedJobMap().Count > 0, 30, "the server's helpers");
+        game.Tap("[HELPER_DEPARTURE]");
+        game.WaitForText("[NONE_HELPER_DEPARTURE_CONFIRM_CONTENT]");
+        game.Tap("[no]");
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null, 5, "the question closed");
+        Assert.NotEmpty(confirm.GetFixedJobMap());
+
+        game.Tap("[HELPER_TICKET_ADD]", confirm.Node);
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        game.Tap("[NEXT]", purchase.Node);
+        game.Tap("[BUY]", game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>().Node);
+        game.WaitForText("[COMPLETE_BUY]");
+        game.Tap("[OK]");
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null, 5, "the purchase closed");
+        Assert.Equal(1, HelperTickets());
+        Assert.True(game.Sees("1/10", confirm.Node));
+        Assert.True(game.Sees("-1", confirm.Node));
+        game.Picture("helper-ticket-bought");
+
+        var chosen = confirm.GetFixedJobMap();
+        game.Tap("[HELPER_DEPARTURE]");
+        game.WaitFor<TicketConsumptionComfirmDialogUIScript>();
+        game.Tap("[OK]");
+        game.WinTheBattle();
+        game.LeaveResults();
+        Assert.Equal(0, HelperTickets());
+        Assert.Equal(chosen.Values.Order(), game.OnServer(player => player.Get<QuestAttempt>().CompanionIds).Order());
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
     static void AMutualFollowIsMadeAFavouriteAndUnmadeInItsDetails(Driver game)
     {
         game.EnterZoneAsVeteran();
