@@ -22,6 +22,20 @@ static class HelperJourneys
     static List<HelperInformationPanel> Rows(HelperSelectionListUIScript list) =>
         [.. Sight.Running<HelperInformationPanel>(list.Node).OrderByDescending(row => Canvas.ScreenRectOf(row.Node).Center.Y)];
 
+    // Leaves one job without its helper, through the remove button of that job's list. A party of five would stand its
+    // lowest fighter under the battle's chat log.
+    static void EmptyOneSlot(this Driver game, HelperConfirmUIScript confirm, long keptJob)
+    {
+        var slot = Sight.Running<SelectHelperPanel>(confirm.Node).First(panel => panel.UserId != 0 && panel.JobId != keptJob);
+        var jobId = slot.JobId;
+        game.Tap("[CHANGE]", slot.Node);
+        var list = game.WaitFor<HelperSelectionListUIScript>();
+        game.Tap("[HELPER_REMOVE]", list.Node);
+        game.WaitUntilGone<HelperSelectionListUIScript>();
+        game.WaitUntil(() => !confirm.GetFixedJobMap().ContainsKey(jobId), 10, "the job emptied");
+        Assert.True(game.Sees("[HELPER_NONE_SELECTED]", confirm.Node));
+    }
+
     static HelperConfirmUIScript OpenHelperConfirm(this Driver game)
     {
         game.TravelTo(1);
@@ -98,10 +112,17 @@ static class HelperJourneys
         game.TapAt(new(40, 40));
         game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null, 5, "the warning closed");
 
+        game.EmptyOneSlot(confirm, strong.JobId);
+        game.Wait(1);
+        game.Picture("helper-confirm-by-hand");
         var chosen = confirm.GetFixedJobMap();
         game.Tap("[HELPER_DEPARTURE]");
         game.WaitFor<TicketConsumptionComfirmDialogUIScript>();
         game.Tap("[OK]");
+        game.WaitForScene(SceneType.Battle, 120);
+        game.WaitFor<BattleControllerUIScript>(60);
+        game.Wait(8);
+        game.Picture("helper-battle");
         game.WinTheBattle();
         game.LeaveResults();
         Assert.Equal(tickets - ConstHelper.COST_HELPER_TICKET_COUNT, HelperTickets());
@@ -158,6 +179,7 @@ static class HelperJourneys
         Assert.True(game.Sees("-1", confirm.Node));
         game.Picture("helper-ticket-bought");
 
+        game.EmptyOneSlot(confirm, keptJob: 0);
         var chosen = confirm.GetFixedJobMap();
         game.Tap("[HELPER_DEPARTURE]");
         game.WaitFor<TicketConsumptionComfirmDialogUIScript>();
