@@ -48,6 +48,9 @@ public interface IRoomHost
 
     /// <summary>The raid monster that this player has set out to fight.</summary>
     RaidFacts? FindRaid(long userId, long raidEventId);
+
+    /// <summary>The residents who keep a raid of the event open for others to join, each with their monster set.</summary>
+    List<ResidentRaid> GatherRaidHosts(long seekerId, long raidEventId) => [];
 }
 
 /// <summary>A player as of signing in to the room service.</summary>
@@ -79,6 +82,9 @@ public sealed record ResidentPost(
     TimeSpan Age,
     string Comment
 );
+
+/// <summary>A resident's open raid: on which quest, opened how long ago.</summary>
+public sealed record ResidentRaid(RoomPlayer Resident, QuestFacts Quest, TimeSpan Age);
 
 /// <summary>The monster of a raid room.</summary>
 public sealed record RaidFacts(int Level, byte EncountType, long TimeToGetAway);

@@ -27,7 +27,7 @@ public abstract class Room(RoomSetup setup)
 
     public RoomPlayer Creator => setup.Creator;
 
-    public long CreateTime { get; } = setup.Service.ServerTicks;
+    public long CreateTime { get; private set; } = setup.Service.ServerTicks;
 
     public DateTimeOffset CreatedAt { get; } = setup.Service.Now;
 
@@ -66,6 +66,9 @@ public abstract class Room(RoomSetup setup)
             [RoomPropertyKey.Creator] = Creator.UserId,
             [RoomPropertyKey.CreateTime] = CreateTime,
         };
+
+    /// <summary>Makes the room look as if it had been created that long ago.</summary>
+    public void Backdate(TimeSpan age) => CreateTime -= age.Ticks;
 
     /// <summary>The return code for a player who asks to come in.</summary>
     public virtual short Admit(RoomPlayer player, long jobId)

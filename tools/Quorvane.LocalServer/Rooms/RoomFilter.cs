@@ -13,6 +13,8 @@ sealed class RoomFilter(RoomTable table)
 
     public long? JobId => _freeJob ?? _uniqueJob;
 
+    public long RaidEventId => table.Find<long>(RoomPropertyKey.RaidEvent);
+
     public bool Matches(BattleRoom battle)
     {
         var groupId = table.Find<long>(RoomPropertyKey.QuestGroup);

@@ -124,6 +124,15 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);
 
+    public List<ResidentRaid> GatherRaidHosts(long seekerId, long raidEventId) =>
+        ResidentsPerRoom == 0
+            ? []
+            : _host.Transact(world =>
+                Handlers
+                    .RaidHandlers.OpenResidentRaids(world, seekerId, raidEventId)
+                    .ConvertAll(offer => new ResidentRaid(Describe(offer.Host), FindQuest(offer.QuestId)!, offer.Age))
+            );
+
     static RoomPlayer Describe(Player player) =>
         new(
             player.Avatar(),
@@ -137,8 +146,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
 }
 
 /// <summary>
-/// What a player has settled with the API that rooms must know. The block list is written by "blacklist/set/".
-/// Unbuilt: the handler that starts a raid battle, which writes the raids.
+/// What a player has settled with the API that rooms must know. The block list is written by "blacklist/set/",
+/// the raids by "raid/battleStart/".
 /// </summary>
 [StoredAs("RoomIntent")]
 public sealed class RoomIntent

@@ -154,9 +154,13 @@ partial class RoomService
                 break;
             case Contracts.Realtime.GameType.Battle:
                 CheckBattleHash(parameters);
+                var properties = parameters.Get<RoomTable>(RoomProperties);
                 room = new BattleRoom(
-                    Setup(RoomNames.PrivateBattle(player.UserId), "battle"),
-                    parameters.Get<RoomTable>(RoomProperties),
+                    Setup(
+                        RoomNames.PrivateBattle(player.UserId),
+                        properties.Find<long>(RoomPropertyKey.RaidEvent) > 0 ? "rbattle" : "battle"
+                    ),
+                    properties,
                     parameters.Get<bool>(UniqueRoom)
                 );
                 break;
@@ -188,6 +192,12 @@ partial class RoomService
     // Nobody else plays on a local server, so residents answer a search that would find nothing.
     void OpenResidentsRooms(RoomPlayer seeker, Lobby lobby, RoomFilter filter)
     {
+        if (lobby.Name == RaidLobby)
+        {
+            if (filter.RaidEventId > 0)
+                OpenResidentsRaids(seeker, lobby, filter.RaidEventId, filter.AsksForUniqueJobs);
+            return;
+        }
         IReadOnlyList<long> questIds =
             lobby.Name == RoomNames.OmakaseLobby ? [Host.PickMatchedQuest(seeker.UserId)?.QuestId ?? 0] : filter.Quests;
         foreach (var (resident, quest) in Host.GatherHosts(seeker.UserId, questIds))

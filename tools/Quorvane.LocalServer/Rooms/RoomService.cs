@@ -93,6 +93,7 @@ public sealed partial class RoomService : IDisposable
                     Tick(room);
             }
             _rooms.RemoveAll(room => room.Places.Count == 0);
+            ForgetGoneRaids();
         }
     }
 
@@ -140,6 +141,7 @@ public sealed partial class RoomService : IDisposable
                 Reply(RoomErrorCode.InternalServerError, "The operation failed.", []);
             }
             _rooms.RemoveAll(room => room.Places.Count == 0);
+            ForgetGoneRaids();
         }
     }
 

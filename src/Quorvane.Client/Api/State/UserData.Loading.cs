@@ -37,7 +37,8 @@ public sealed partial class UserData
         ScoreAttackInfoList = res.scoreAttackInfoList ?? [];
         IsExistRaidRankingReward = res.isExistRaidRankingReward;
         collectionEventCountList = res.collectionEventCountList ?? [];
-        RaidStockInfo = res.raidStockInfo ?? new();
+        // The server sends an empty record when no raid monster waits.
+        RaidStockInfo = res.raidStockInfo is { raidEventId: > 0 } stock ? stock : null;
         RaidProgressInfos = res.raidProgressInfos ?? [];
         AccountInfo = res.account ?? new();
         ShowPanelMission = res.showPanelMission;

@@ -42,6 +42,7 @@ public sealed class BattleRoom : Room
         if (RaidEventId > 0)
             Raid = Service.Host.FindRaid(Creator.UserId, RaidEventId);
         _simulation = Service.CreateBattle(this);
+        Service.NoteRaid(this);
         if (IsPrivate)
             _party = Service.FindRoom(RoomNames.PrivateZone(Creator.UserId)) as PrivateZoneRoom;
         _party?.OnBattleCreated(this);
@@ -64,6 +65,9 @@ public sealed class BattleRoom : Room
     public int[]? BattlePowers { get; private set; }
 
     public bool IsHostedByResident { get; private set; }
+
+    /// <summary>Whether the creator asked for the room to be listed for others.</summary>
+    public bool IsVisible => _isVisible;
 
     public override int MaxPlayers => PartySize;
 
@@ -134,6 +138,7 @@ public sealed class BattleRoom : Room
         const byte key = BattleParameterCode.ChangeBattlePowerCondition;
         RoomRefusal.ThrowIf(sender != Owner, RoomErrorCode.OperationNotAllowedInCurrentState, "Only the owner may.");
         BattlePowers = CheckedBattlePowers(request.Parameters!.Get<int[]>(key));
+        Service.NoteRaid(this);
         Broadcast((byte)BattleEventCode.ChangeBattleConditionEvent, new() { [key] = BattlePowers }, except: sender);
         return [];
     }
@@ -149,6 +154,7 @@ public sealed class BattleRoom : Room
     public void CloseEntry()
     {
         IsOpen = false;
+        Service.NoteRaid(this);
         _party?.OnBattleClosed(this, isFinished: false);
     }
 
@@ -162,6 +168,7 @@ public sealed class BattleRoom : Room
             return;
         _isFinished = true;
         IsOpen = false;
+        Service.NoteRaid(this);
         _party?.OnBattleClosed(this, isFinished: true);
     }
 

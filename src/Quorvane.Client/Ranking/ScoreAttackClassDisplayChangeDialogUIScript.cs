@@ -1,0 +1,3 @@
+namespace Quorvane.Client.Ranking;
+
+public sealed class ScoreAttackClassDisplayChangeDialogUIScript : UnbuiltDialog;

@@ -1,0 +1,109 @@
+using System.Text.Json.Nodes;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Rooms;
+
+namespace Quorvane.Tools.Tests.Server;
+
+/// <summary>Raids: the veteran's standing, setting a level back, giving a monster up and starting a raid.</summary>
+public sealed class RaidTests : ServerTest
+{
+    const long Snuffer = 1;
+    const long SnuffingBell = 11;
+
+    [Fact]
+    public async Task TheVeteranFoundAMonsterAndHasClearedLevelsOfTheirOwnAndWithOthers()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        var data = JsonNode.Parse(await PostAsync("user/data/", GameJson.Serialize(UserData()), veteran))!["result"]!;
+        Assert.Equal(
+            """[{"raidEventId":1,"monsterLevel":4,"maxClearedMonsterLevel":4,"othersClearLevels":[6,7]}]""",
+            data["raidProgressInfos"]!.ToJsonString()
+        );
+        Assert.Equal(
+            """{"raidEventId":1,"encountType":1,"level":5,"timeToGetAway":"2027-01-08T12:00:00Z"}""",
+            data["raidStockInfo"]!.ToJsonString()
+        );
+
+        // A new player has neither: an empty stock, which the client reads as none.
+        var newcomer = await SignUpAsync();
+        var fresh = JsonNode.Parse(await PostAsync("user/data/", GameJson.Serialize(UserData()), newcomer))!["result"]!;
+        Assert.Equal("[]", fresh["raidProgressInfos"]!.ToJsonString());
+        Assert.Equal(0, (long)fresh["raidStockInfo"]!["raidEventId"]!);
+    }
+
+    [Fact]
+    public async Task ALevelIsSetBackOnlyToALowerLevelWithoutAStockAndForOneBell()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        static ResetRaidLevelApiRequest Reset(int level, long raidEventId = Snuffer) =>
+            new() { raidEventId = raidEventId, resetLevel = level };
+
+        // While the monster that a search found waits, nothing is set back.
+        await RefusalAsync(Reset(1), veteran);
+        await AskAsync(
+            new DiscardRaidMonsterApiRequest { raidEventId = Snuffer, raidEncountType = RaidEncountType.Normal },
+            veteran
+        );
+        await RefusalAsync(
+            new DiscardRaidMonsterApiRequest { raidEventId = Snuffer, raidEncountType = RaidEncountType.Normal },
+            veteran
+        );
+
+        // Not to the level already reached, nor above it, nor below 0, nor in an event that is over or unknown.
+        foreach (var refused in new[] { Reset(4), Reset(5), Reset(-1), Reset(1, raidEventId: 2), Reset(1, 99) })
+            await RefusalAsync(refused, veteran);
+
+        var answer = JsonNode.Parse(await PostAsync("raid/reset/", """{"raidEventId":1,"resetLevel":1}""", veteran))![
+            "result"
+        ]!;
+        Assert.Equal("""{"itemId":11,"itemCount":89}""", answer["materialItem"]!.ToJsonString());
+        Assert.Equal(
+            """{"raidEventId":1,"monsterLevel":1,"maxClearedMonsterLevel":4,"othersClearLevels":[6,7]}""",
+            answer["raidProgressInfo"]!.ToJsonString()
+        );
+
+        // The same request again is lower no more; and without a bell nothing is set back.
+        await RefusalAsync(Reset(1), veteran);
+        Change(veteran, held => held.Goods.Materials.Find(item => item.itemId == SnuffingBell)!.itemCount = 0);
+        await RefusalAsync(Reset(0), veteran);
+        Host.Transact(world =>
+            Assert.Equal(1, world.FindPlayer(veteran.UserId)!.Get<RaidStanding>().Progress[0].monsterLevel)
+        );
+    }
+
+    [Fact]
+    public async Task AnOwnRaidStartsOnlyForTheStockedMonsterAndANamedOneOnlyWhenListed()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        static StartRaidBattleApiRequest Start(int level, string? roomName = null, long raidEventId = Snuffer) =>
+            new()
+            {
+                raidEventId = raidEventId,
+                raidEncountType = RaidEncountType.Normal,
+                raidLevel = level,
+                roomName = roomName,
+            };
+
+        await RefusalAsync(Start(6), veteran);
+        Assert.Equal(APIErrorCode.RAID_NOT_OPEN, await RefusalAsync(Start(5, raidEventId: 2), veteran));
+        Assert.Equal(
+            "{}",
+            JsonNode.Parse(await PostAsync("raid/battleStart/", GameJson.Serialize(Start(5)), veteran))![
+                "result"
+            ]!.ToJsonString()
+        );
+        Host.Transact(world =>
+            Assert.Equal(
+                new RaidFacts(5, 1, new DateTime(2027, 1, 8, 12, 0, 0, DateTimeKind.Utc).Ticks),
+                world.FindPlayer(veteran.UserId)!.Get<RoomIntent>().Raids[Snuffer]
+            )
+        );
+
+        // A name that no listed raid has, and the monster gone: refused.
+        await RefusalAsync(Start(3, roomName: "rbattle_1"), veteran);
+        Change(veteran, held => held.Get<RaidStanding>().Stock!.timeToGetAway = held.World.Now);
+        Assert.Equal(APIErrorCode.RAID_ESCAPED, await RefusalAsync(Start(5), veteran));
+    }
+}

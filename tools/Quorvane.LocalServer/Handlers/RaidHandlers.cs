@@ -1,0 +1,250 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>A player's raids: the monster found and not yet fought, and how far they have come in each event.</summary>
+[StoredAs("RaidStanding")]
+public sealed class RaidStanding
+{
+    public RaidMonsterStockInfo? Stock;
+    public List<UserRaidProgressInfo> Progress = [];
+
+    /// <summary>Searches since a raid monster last showed itself.</summary>
+    public int SearchesSinceSighting;
+
+    public UserRaidProgressInfo ProgressIn(long raidEventId)
+    {
+        if (Progress.Find(entry => entry.raidEventId == raidEventId) is { } known)
+            return known;
+        var entry = new UserRaidProgressInfo { raidEventId = raidEventId, othersClearLevels = [] };
+        Progress.Add(entry);
+        return entry;
+    }
+}
+
+/// <summary>Raid monsters found by searching, starting, joining and giving them up, and setting a raid's level back.</summary>
+public static class RaidHandlers
+{
+    /// <summary>Raids open to players from this rank on.</summary>
+    public const int RaidRankLevel = 20;
+
+    /// <summary>A raid monster shows itself at every third search of a player who has none.</summary>
+    const int SearchesPerSighting = 3;
+    const long LevelResetItemId = 11;
+
+    // The veteran has beaten the beast up to level 4 and fought with others at 6 and 7; a search has just found level 5.
+    const int VeteranClearedLevel = 4;
+    static readonly int[] VeteranOthersLevels = [6, 7];
+    static readonly TimeSpan VeteranStockLife = TimeSpan.FromDays(7);
+
+    // The residents' open raids: several levels, opened a few minutes apart, so that the hub has something to sort.
+    static readonly int[] ResidentRaidLevels = [2, 8, 3, 5, 9, 3];
+    static readonly int[] MinutesSinceOpening = [6, 2, 9, 4, 1, 9];
+
+    public static RaidEventMB? CurrentEvent(World world) =>
+        world
+            .Book<RaidEventMB>()
+            .GetAll()
+            .FirstOrDefault(raid => raid.startDate <= world.Now && world.Now < raid.endDate);
+
+    /// <summary>The level of the next raid: one above the highest cleared, within the event's levels.</summary>
+    public static int NextLevel(RaidEventMB raid, UserRaidProgressInfo progress) =>
+        Math.Clamp(progress.monsterLevel + 1, Math.Max(raid.minRaidLevel, 1), raid.maxRaidLevel);
+
+    public static int RequiredBattlePower(RaidEventMB raid, int level) =>
+        raid.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower ?? 0;
+
+    [Observer]
+    static void AddRaids(Player player, GetUserDataApiResponse data)
+    {
+        var standing = player.Get<RaidStanding>();
+        data.raidStockInfo = LiveStock(player) ?? new();
+        data.raidProgressInfos = standing.Progress;
+    }
+
+    [Observer]
+    static void StockVeteran(Player player, VeteranCreated _)
+    {
+        if (CurrentEvent(player.World) is not { } raid)
+            return;
+        var standing = player.Get<RaidStanding>();
+        var progress = standing.ProgressIn(raid.id);
+        (progress.monsterLevel, progress.maxClearedMonsterLevel, progress.othersClearLevels) = (
+            VeteranClearedLevel,
+            VeteranClearedLevel,
+            [.. VeteranOthersLevels]
+        );
+        standing.Stock = new()
+        {
+            raidEventId = raid.id,
+            encountType = RaidEncountType.Normal,
+            level = NextLevel(raid, progress),
+            timeToGetAway = WholeSeconds(player.World.Now + VeteranStockLife),
+        };
+    }
+
+    [Observer]
+    static void SightAfterSearch(Player player, ZoneSearchExecApiResponse answer) =>
+        answer.raidStockInfo = Sight(player);
+
+    [Observer]
+    static void SightAfterBulkSearch(Player player, ZoneSearchExecAllApiResponse answer) =>
+        answer.raidStockInfo = Sight(player);
+
+    [ApiHandler]
+    static StartRaidBattleApiResponse Start(Player player, StartRaidBattleApiRequest request)
+    {
+        var world = player.World;
+        var raid = CurrentEvent(world);
+        ApiException.Require(raid?.id == request.raidEventId, "This raid is over.", APIErrorCode.RAID_NOT_OPEN);
+        if (!string.IsNullOrEmpty(request.roomName))
+        {
+            CheckJoin(player, raid, request);
+            return new();
+        }
+
+        var facts = request.raidEncountType switch
+        {
+            RaidEncountType.Normal => StartOwnNormal(player, raid, request),
+            RaidEncountType.Abyss => StartOwnAbyss(player, raid, request),
+            _ => throw new ApiException("There is no such raid."),
+        };
+        player.Get<RoomIntent>().Raids[raid.id] = facts;
+        return new();
+    }
+
+    [ApiHandler]
+    static DiscardRaidMonsterApiResponse Discard(Player player, DiscardRaidMonsterApiRequest request)
+    {
+        var standing = player.Get<RaidStanding>();
+        ApiException.Require(
+            standing.Stock is { } stock
+                && stock.raidEventId == request.raidEventId
+                && stock.encountType == request.raidEncountType,
+            "There is no such raid monster to give up."
+        );
+        standing.Stock = null;
+        player.Get<RoomIntent>().Raids.Remove(request.raidEventId);
+        return new();
+    }
+
+    [ApiHandler]
+    static ResetRaidLevelApiResponse Reset(Player player, ResetRaidLevelApiRequest request)
+    {
+        var raid = CurrentEvent(player.World);
+        ApiException.Require(raid?.id == request.raidEventId, "This raid is over.", APIErrorCode.RAID_NOT_OPEN);
+        var standing = player.Get<RaidStanding>();
+        ApiException.Require(LiveStock(player) is null, "Fight or give up the raid monster you found first.");
+        var progress = standing.Progress.Find(entry => entry.raidEventId == raid.id);
+        ApiException.Require(
+            progress != null && request.resetLevel >= 0 && request.resetLevel < progress.monsterLevel,
+            "The raid can only be set back to a lower level."
+        );
+        var item = player.Goods.Materials.Find(held => held.itemId == LevelResetItemId);
+        ApiException.Require(item is { itemCount: > 0 }, "You have nothing to set the raid back with.");
+        item.itemCount--;
+        progress.monsterLevel = request.resetLevel;
+        return new() { materialItem = item, raidProgressInfo = progress };
+    }
+
+    [ApiHandler]
+    static GetRaidRankingApiResponse Ranking(Player player, GetRaidRankingApiRequest request)
+    {
+        var raid = player.World.Book<RaidEventMB>().Get(request.raidEventId);
+        ApiException.Require(raid != null, "There is no such raid.");
+        var progress = player.Get<RaidStanding>().Progress.Find(entry => entry.raidEventId == raid.id);
+        return new()
+        {
+            clearLevel = progress?.maxClearedMonsterLevel ?? 0,
+            topRankingUserList = [],
+            borderLineList = [],
+        };
+    }
+
+    /// <summary>The residents' open raids of the event, each resident's monster written where rooms look for it.</summary>
+    public static List<(Player Host, long QuestId, TimeSpan Age)> OpenResidentRaids(
+        World world,
+        long seekerId,
+        long raidEventId
+    )
+    {
+        if (CurrentEvent(world) is not { } raid || raid.id != raidEventId)
+            return [];
+        var hosts = Rooms.Residents.Accounts(world).Where(resident => resident.Id != seekerId).ToList();
+        return
+        [
+            .. hosts.Select(
+                (host, i) =>
+                {
+                    var level = Math.Min(ResidentRaidLevels[i % ResidentRaidLevels.Length], raid.maxRaidLevel);
+                    var escape = world.Now.AddMinutes(raid.timeLimitInMinutes);
+                    host.Get<RoomIntent>().Raids[raid.id] = new(level, (byte)RaidEncountType.Normal, escape.Ticks);
+                    return (
+                        host,
+                        raid.normalMonsterQuestId,
+                        TimeSpan.FromMinutes(MinutesSinceOpening[i % MinutesSinceOpening.Length])
+                    );
+                }
+            ),
+        ];
+    }
+
+    // Times that players see, and that a client compares, are kept to whole seconds.
+    static DateTime WholeSeconds(DateTime time) => time.AddTicks(-(time.Ticks % TimeSpan.TicksPerSecond));
+
+    static RaidMonsterStockInfo? LiveStock(Player player) =>
+        player.Get<RaidStanding>().Stock is { } stock && stock.timeToGetAway > player.World.Now ? stock : null;
+
+    static RaidMonsterStockInfo? Sight(Player player)
+    {
+        var world = player.World;
+        var standing = player.Get<RaidStanding>();
+        if (
+            player.Profile.Rank.level < RaidRankLevel
+            || CurrentEvent(world) is not { } raid
+            || LiveStock(player) != null
+            || ++standing.SearchesSinceSighting < SearchesPerSighting
+        )
+            return null;
+        standing.SearchesSinceSighting = 0;
+        standing.Stock = new()
+        {
+            raidEventId = raid.id,
+            encountType = RaidEncountType.Normal,
+            level = NextLevel(raid, standing.ProgressIn(raid.id)),
+            timeToGetAway = WholeSeconds(world.Now.AddMinutes(raid.timeLimitInMinutes)),
+        };
+        return standing.Stock;
+    }
+
+    static RaidFacts StartOwnNormal(Player player, RaidEventMB raid, StartRaidBattleApiRequest request)
+    {
+        var stock = LiveStock(player);
+        ApiException.Require(
+            stock is { encountType: RaidEncountType.Normal } && stock.raidEventId == raid.id,
+            "The raid monster has got away.",
+            APIErrorCode.RAID_ESCAPED
+        );
+        ApiException.Require(stock.level == request.raidLevel, "That is not the level of the monster you found.");
+        return new(stock.level, (byte)RaidEncountType.Normal, stock.timeToGetAway.Ticks);
+    }
+
+    // Unbuilt: the abyss start, with its challenge item, its condition and its levels above the normal maximum.
+    static RaidFacts StartOwnAbyss(Player player, RaidEventMB raid, StartRaidBattleApiRequest request) =>
+        throw new ApiException("The abyss is not open yet.");
+
+    static void CheckJoin(Player player, RaidEventMB raid, StartRaidBattleApiRequest request)
+    {
+        var room = player.World.Host.Module<RoomModule>().Service.RaidRoom(request.roomName!);
+        ApiException.Require(
+            room is { IsOpen: true, IsVisible: true }
+                && room.RaidEventId == raid.id
+                && room.EncountType == (byte)request.raidEncountType
+                && room.Level == request.raidLevel,
+            "This raid can no longer be joined."
+        );
+        var required =
+            room.EncountType == (byte)RaidEncountType.Abyss
+                ? room.BattlePowers?.ElementAtOrDefault((int)player.Equipment.Worn.jobId - 1) ?? 0
+                : RequiredBattlePower(raid, room.Level);
+        ApiException.Require(player.Profile.BattlePower >= required, "Your battle power is too low for this raid.");
+    }
+}
