@@ -34,7 +34,10 @@ public sealed partial class HelperConfirmUIScript
                 Picture("UI/Image/Ticket/HelpersWhistle").Size(56),
                 Column(
                         Caption("[HELPER_TICKET_NAME]"),
-                        Row(_textHelperTicketPossession = Figure(), _textHelperTicketCost = Text().Bold().Colored(Theme.Coral))
+                        Row(
+                                _textHelperTicketPossession = Figure(),
+                                _textHelperTicketCost = Text().Bold().Colored(Theme.Coral)
+                            )
                             .Gap(Theme.SmallGap)
                     )
                     .Gap(2)

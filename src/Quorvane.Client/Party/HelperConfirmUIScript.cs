@@ -62,10 +62,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         _buttonDeparture.OnTap(Depart);
         _buttonAddItem.OnTap(OnAddItem);
         _buttonHelp.OnTap(() => ShowPage(ConfigData.Instance.battleHelperHelpRootPath));
-        var isFixed = HelperRules.HasFixedBattlePower(Quest);
-        _textBattlePowerLimitTitle.Text = Texts.Get(isFixed ? "[FIXED_BATTLE_POWER]" : "[BATTLE_POWER_LIMIT]");
-        _textBattlePowerLimit.Text = (isFixed ? Quest!.challengeCondition.battleBowerLimiter : HelperRules.BattlePowerLimit())
-            .ToString(CultureInfo.InvariantCulture);
+        SetBattlePowerLimiterText(_questId);
         _buttonHelperRemove.OnTap(() =>
         {
             _currentHelperInfoDic = null;
@@ -79,9 +76,21 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 Ui.CloseDialog
             )
         );
+        var isFixed = HelperRules.HasFixedBattlePower(Quest);
         _buttonFixedBattlePowerHelp.SetActive(isFixed);
         if (isFixed)
             _buttonFixedBattlePowerHelp.OnTap(() => ShowPage(ConfigData.Instance.battlePowerCapHelpRootPath));
+    }
+
+    /// <summary>A quest's fixed battle power, or the player's helper limit; a quest without a row counts as not fixed.</summary>
+    public void SetBattlePowerLimiterText(long questId)
+    {
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId);
+        var isFixed = HelperRules.HasFixedBattlePower(quest);
+        _textBattlePowerLimitTitle.Text = Texts.Get(isFixed ? "[FIXED_BATTLE_POWER]" : "[BATTLE_POWER_LIMIT]");
+        _textBattlePowerLimit.Text = (
+            isFixed ? quest!.challengeCondition.battleBowerLimiter : HelperRules.BattlePowerLimit()
+        ).ToString(CultureInfo.InvariantCulture);
     }
 
     static long Long(ParamTable param, string key) => param.ContainsKey(key) ? param.GetLong(key) : 0;
@@ -138,10 +147,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 isOver = isOver || IsBattlePowerOver(item.helperInfo.battlePower);
             }
             else
-                panel.SetNoneHelperPanel(
-                    jobId,
-                    () => OpenHelperSelectionList(jobId, new() { helperInfo = new() })
-                );
+                panel.SetNoneHelperPanel(jobId, () => OpenHelperSelectionList(jobId, new() { helperInfo = new() }));
         }
         _buttonBattlePowerWarning.SetActive(isOver);
         SetQuestTicketCost();

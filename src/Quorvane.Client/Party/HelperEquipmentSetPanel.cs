@@ -108,7 +108,8 @@ public sealed class HelperEquipmentSetPanel : Component
     // A row keeps its thumbnails only while it holds one for every slot; otherwise it makes a new one for each.
     void DrawRow(Node row, List<UserEquipmentItemInfo>? items, int slots, SlotType slotType)
     {
-        var held = row.Children.Select(slot => slot.GetInChildren<EquipmentItemThumbnail>())
+        var held = row
+            .Children.Select(slot => slot.GetInChildren<EquipmentItemThumbnail>())
             .OfType<EquipmentItemThumbnail>()
             .ToList();
         for (var i = 0; i < slots; i++)

@@ -1,3 +1,4 @@
+using Quorvane.Client.Social;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Handlers;
@@ -20,13 +21,19 @@ static class HelperJourneys
 
     // The rows on screen, the highest first.
     static List<HelperInformationPanel> Rows(HelperSelectionListUIScript list) =>
-        [.. Sight.Running<HelperInformationPanel>(list.Node).OrderByDescending(row => Canvas.ScreenRectOf(row.Node).Center.Y)];
+        [
+            .. Sight
+                .Running<HelperInformationPanel>(list.Node)
+                .OrderByDescending(row => Canvas.ScreenRectOf(row.Node).Center.Y),
+        ];
 
     // Leaves one job without its helper, through the remove button of that job's list. A party of five would stand its
     // lowest fighter under the battle's chat log.
     static void EmptyOneSlot(this Driver game, HelperConfirmUIScript confirm, long keptJob)
     {
-        var slot = Sight.Running<SelectHelperPanel>(confirm.Node).First(panel => panel.UserId != 0 && panel.JobId != keptJob);
+        var slot = Sight
+            .Running<SelectHelperPanel>(confirm.Node)
+            .First(panel => panel.UserId != 0 && panel.JobId != keptJob);
         var jobId = slot.JobId;
         game.Tap("[CHANGE]", slot.Node);
         var list = game.WaitFor<HelperSelectionListUIScript>();
@@ -91,7 +98,10 @@ static class HelperJourneys
         game.Tap(Texts.Get("[EQUIPMENT_BATTLE-POWER]"), UIManager.Instance.currentDialogInfo!.component.Node);
         game.WaitUntilGone<HelperSortDialogUIScript>();
         game.WaitUntil(
-            () => Sight.Running<HelperInformationPanel>(list.Node).Any(row => row.Item.helperInfo.userId == strong.UserId),
+            () =>
+                Sight
+                    .Running<HelperInformationPanel>(list.Node)
+                    .Any(row => row.Item.helperInfo.userId == strong.UserId),
             10,
             "the strong helper listed"
         );
@@ -101,7 +111,11 @@ static class HelperJourneys
         Assert.Equal(strong.UserId, row.Item.helperInfo.userId);
         game.Tap("[DEPARTURE_METHOD_SELECT]", row.Node);
         game.WaitFor<HelperConfirmUIScript>();
-        game.WaitUntil(() => confirm.GetFixedJobMap().GetValueOrDefault(strong.JobId) == strong.UserId, 10, "the choice");
+        game.WaitUntil(
+            () => confirm.GetFixedJobMap().GetValueOrDefault(strong.JobId) == strong.UserId,
+            10,
+            "the choice"
+        );
         // One set of slots, whatever the returns.
         Assert.Equal(4, Sight.Running<SelectHelperPanel>(confirm.Node).Count());
 
@@ -192,40 +206,75 @@ static class HelperJourneys
     }
 
     [Journey]
-    static void AMutualFollowIsMadeAFavouriteAndUnmadeInItsDetails(Driver game)
+    static void AMutualFollowIsMadeAFavouriteAndUnmadeAndAChangedRelationShowsOnReturn(Driver game)
     {
         game.EnterZoneAsVeteran();
         var favorites = game.OnServer(HelperHandlers.Favorites);
         var before = Held.TotalFavoriteHelper;
         Assert.Equal(favorites.Count, before);
         var confirm = game.OpenHelperConfirm();
-        game.Tap("[CHANGE]", Sight.Running<SelectHelperPanel>(confirm.Node).First(panel => panel.UserId != 0).Node);
+        game.WaitUntil(() => confirm.GetFixedJobMap().Count == 4, 30, "a helper in every slot");
+        var slot = Sight.Running<SelectHelperPanel>(confirm.Node).First();
+        var jobId = slot.JobId;
+        game.Tap("[CHANGE]", slot.Node);
         var list = game.WaitFor<HelperSelectionListUIScript>();
         game.Tap("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", list.Node);
         game.WaitUntil(
-            () => Sight.Running<HelperInformationPanel>(list.Node).Any(row => !favorites.Contains(row.Item.helperInfo.userId)),
+            () => Rows(list).Any(row => !favorites.Contains(row.Item.helperInfo.userId) && !row.Item.alreadyHelped),
             10,
             "a mutual follow who is no favourite"
         );
-        var row = Rows(list).First(row => !favorites.Contains(row.Item.helperInfo.userId));
+        var row = Rows(list).First(row => !favorites.Contains(row.Item.helperInfo.userId) && !row.Item.alreadyHelped);
+        var userId = row.Item.helperInfo.userId;
         game.Tap("[DETAIL]", row.Node);
         var detail = game.WaitFor<HelperDetailDialogUIScript>();
+        game.Wait(1);
         game.Picture("helper-detail");
         game.Tap("[HELPER_REGISTER_FAVORITE]", detail.Node);
         game.WaitUntil(() => Held.TotalFavoriteHelper == before + 1, 10, "the favourite counted");
         Assert.Equal(before + 1, game.OnServer(HelperHandlers.Favorites).Count);
         game.Tap("[HELPER_REMOVE_FAVORITE]", detail.Node);
         game.WaitUntil(() => Held.TotalFavoriteHelper == before, 10, "the favourite removed");
+        Assert.True(game.ControlShowing("[HELPER_REGISTER_FAVORITE]", detail.Node).Get<Button>()!.Interactable);
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<HelperDetailDialogUIScript>();
         Assert.Equal(favorites, game.OnServer(HelperHandlers.Favorites));
 
         // The mutual follows come in pages.
+        var pages = Sight.Labels(list.Node).First(label => label.Text.Contains('/')).Text.Split('/')[1];
         game.Tap(Icons.Right, list.Node);
-        game.WaitUntil(() => game.Sees("2/" + Sight.Labels(list.Node).First(label => label.Text.Contains('/')).Text.Split('/')[1]), 10, "the second page");
+        game.WaitUntil(() => game.Sees("2/" + pages, list.Node), 10, "the second page");
+        game.Wait(1);
         game.Picture("helper-list-page");
+        game.Tap(Icons.Left, list.Node);
+        game.WaitUntil(
+            () => Rows(list).Any(shown => shown.Item.helperInfo.userId == userId),
+            10,
+            "the first page again"
+        );
+        game.Tap("[DEPARTURE_METHOD_SELECT]", Rows(list).First(shown => shown.Item.helperInfo.userId == userId).Node);
+        game.WaitUntilGone<HelperSelectionListUIScript>();
+        game.WaitUntil(() => confirm.GetFixedJobMap().GetValueOrDefault(jobId) == userId, 10, "the choice");
+
+        // Unfollowed in the profile that a hold on the avatar opens, the helper is a mutual follow no more.
+        var shown = Sight.Running<SelectHelperPanel>(confirm.Node).Single(panel => panel.JobId == jobId);
+        var panel = shown.Node.GetInChildren<HelperInformationPanel>()!;
+        game.Hold(panel.Node.GetInChildren<Button>()!.Node, 0.6);
+        var profile = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.Tap("[FOLLOW_REGISTRATION_IN]", profile.Node);
+        game.WaitForText("[FOLLOW_REGISTRATION]");
+        game.Tap("[CLOSE]", profile.Node);
+        game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
+        Assert.Equal(HelperRequestType.Recommendation, panel.Item.helperType);
+        game.Tap("[DETAIL]", panel.Node);
+        var unfollowed = game.WaitFor<HelperDetailDialogUIScript>();
+        Assert.False(game.ControlShowing("[HELPER_REGISTER_FAVORITE]", unfollowed.Node).Get<Button>()!.Interactable);
+        game.Tap("[CLOSE]", unfollowed.Node);
+        game.WaitUntilGone<HelperDetailDialogUIScript>();
+
         var fresh = new UserData();
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
         Assert.Equal(fresh.TotalFavoriteHelper, Held.TotalFavoriteHelper);
+        game.AssertStateMatchesServer();
     }
 }

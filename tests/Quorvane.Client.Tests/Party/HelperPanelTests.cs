@@ -7,8 +7,18 @@ public sealed class HelperPanelTests : GameTest
     public HelperPanelTests()
     {
         MasterRecord.Tables.SetRows(
-            new JobMB { id = 2, name = "Warden", iconPath = "UI/Image/Job/Icon/Warden" },
-            new JobMB { id = 3, name = "Mender", iconPath = "UI/Image/Job/Icon/Mender" }
+            new JobMB
+            {
+                id = 2,
+                name = "Warden",
+                iconPath = "UI/Image/Job/Icon/Warden",
+            },
+            new JobMB
+            {
+                id = 3,
+                name = "Mender",
+                iconPath = "UI/Image/Job/Icon/Mender",
+            }
         );
         MasterRecord.Tables.SetRows(new QuestMB { id = 1, challengeCondition = new() });
     }

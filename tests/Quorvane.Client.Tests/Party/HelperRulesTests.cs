@@ -6,7 +6,10 @@ namespace Quorvane.Client.Tests.Party;
 public sealed class HelperRulesTests : GameTest
 {
     static HelperListItemInfo Helper(long jobId, long userId) =>
-        new() { helperInfo = new() { jobId = jobId, userId = userId } };
+        new()
+        {
+            helperInfo = new() { jobId = jobId, userId = userId },
+        };
 
     [Theory]
     [InlineData(PagerArrowType.EndLeft, 3, 5, 1)]

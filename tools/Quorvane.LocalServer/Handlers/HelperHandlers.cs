@@ -101,8 +101,7 @@ public static class HelperHandlers
             HelperSortingType.Rank => row => row.helperInfo.rankLevel,
             _ => row => selected.TryGetValue(row.helperInfo.userId, out var at) ? at.Ticks : 0,
         };
-        var sorted =
-            order == HelperOrderType.Ascending ? rows.OrderBy(key) : rows.OrderByDescending(key);
+        var sorted = order == HelperOrderType.Ascending ? rows.OrderBy(key) : rows.OrderByDescending(key);
         return [.. sorted.ThenBy(row => row.helperInfo.userId)];
     }
 
@@ -150,16 +149,17 @@ public static class HelperHandlers
             if (job.id == player.Equipment.Worn.jobId)
                 continue;
             var best = new[]
-                {
-                    HelperRequestType.Favorite,
-                    HelperRequestType.MutualFollow,
-                    HelperRequestType.Recommendation,
-                }
-                .SelectMany(tab => Candidates(player, job.id, tab)
-                    .Where(row => !row.alreadyHelped)
-                    .OrderBy(row => row.helperInfo.battlePower > limit)
-                    .ThenByDescending(row => row.helperInfo.battlePower)
-                    .ThenBy(row => row.helperInfo.userId)
+            {
+                HelperRequestType.Favorite,
+                HelperRequestType.MutualFollow,
+                HelperRequestType.Recommendation,
+            }
+                .SelectMany(tab =>
+                    Candidates(player, job.id, tab)
+                        .Where(row => !row.alreadyHelped)
+                        .OrderBy(row => row.helperInfo.battlePower > limit)
+                        .ThenByDescending(row => row.helperInfo.battlePower)
+                        .ThenBy(row => row.helperInfo.userId)
                 )
                 .FirstOrDefault(row => !chosen.Exists(taken => taken.helperInfo.userId == row.helperInfo.userId));
             if (best != null)

@@ -92,10 +92,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
 
     Node Template()
     {
-        _objLocks =
-        [
-            Callout("[HELPER_SUPPORT_ITEMS_HIDDEN]").Hidden(),
-        ];
+        _objLocks = [Callout("[HELPER_SUPPORT_ITEMS_HIDDEN]").Hidden()];
         return Dialog(
             title: "[HELPER_DETAIL]",
             body: Column(

@@ -72,7 +72,12 @@ public sealed class HelperSelectionListUIScript : WindowBase
             _texHelperSelectMessage.Text = Texts.Get("[HELPER_JOB_SELECT_MESSAGE]", job.name);
 
         _buttonRemove.OnTap(() =>
-            OpenHelperConfirmWindow(new() { helperInfo = new() { jobId = _requestJobId, userId = 0 } })
+            OpenHelperConfirmWindow(
+                new()
+                {
+                    helperInfo = new() { jobId = _requestJobId, userId = 0 },
+                }
+            )
         );
         _buttonSort.OnTap(() =>
         {
@@ -93,7 +98,9 @@ public sealed class HelperSelectionListUIScript : WindowBase
         BindPager(_pagerOverRight, PagerArrowType.EndRight);
     }
 
-    public override void Open(WindowInfo info) => HelperRules.SetTitle(info, "[SELECT_HELPER]");
+    public override void Open(WindowInfo info) => SetTitleBar(info);
+
+    static void SetTitleBar(WindowInfo info) => HelperRules.SetTitle(info, "[SELECT_HELPER]");
 
     void BuildTabs()
     {
@@ -272,7 +279,9 @@ public sealed class HelperSelectionListUIScript : WindowBase
                     .Small()
                     .Set(button => button.Node.Holding(_textSortCondition = Text().Bold())),
                 Spacer(),
-                _buttonSort = QuietButton(default, Icons.Sort).Small().Set(button => button.Node.Holding(_textOrder = Text().Bold()))
+                _buttonSort = QuietButton(default, Icons.Sort)
+                    .Small()
+                    .Set(button => button.Node.Holding(_textOrder = Text().Bold()))
             )
             .Gap(Theme.SmallGap)
             .Pad(Theme.SmallGap, 0)

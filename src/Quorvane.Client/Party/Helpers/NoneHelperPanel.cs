@@ -16,7 +16,10 @@ public sealed class NoneHelperPanel : Component
             return;
         _textJobName.Text = job.name;
         _imageJobIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
-        _tap.Disposable = _buttonChange.OnTap(() => onClickChangeButton?.Invoke(), intent: ButtonClickIntent.IntervalTap);
+        _tap.Disposable = _buttonChange.OnTap(
+            () => onClickChangeButton?.Invoke(),
+            intent: ButtonClickIntent.IntervalTap
+        );
     }
 
     protected override void OnDestroy() => _tap.Dispose();
