@@ -84,4 +84,42 @@ static class CollectionEventJourneys
         game.Back();
         game.WaitUntilGone<CollectionItemDetailUIScript>();
     }
+
+    [Journey]
+    static void TheSpecialEventsShowTheGatheringAndTakeTheCountThatItsDetailReports(Driver game)
+    {
+        game.EnterZone(player => player.Get<CollectionEventProgress>().Counts[Gathering] = 1230);
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<ScoreAttackSummaryUIScript>();
+        game.WaitForText("The Wick Gathering");
+        var panel = Sight.Running<CollectionItemSummaryPanelUIScript>().Single();
+        Assert.Equal("1,230", panel.Count);
+        Assert.False(panel.IsOutOfPeriod);
+        game.Wait(0.5);
+        game.TourPicture("ScoreAttackSummaryUIScript-Gathering");
+
+        // Four more are gathered meanwhile: the detail asks afresh, and hands its count back on the way out.
+        game.OnServer(player =>
+            CollectionEventHandlers.Gather(
+                player,
+                [
+                    new RewardItemMI
+                    {
+                        type = RewardType.MaterialItem,
+                        itemId = WickThread,
+                        itemCount = 4,
+                    },
+                ]
+            )
+        );
+        game.Tap("[DETAIL]", panel.Node);
+        var detail = game.WaitFor<CollectionItemDetailUIScript>();
+        game.WaitUntil(() => detail.Count == "1,234");
+        Assert.All(detail.Goals.Take(3), goal => Assert.True(goal.IsCleared));
+        game.Tap("[BACK]");
+        game.WaitUntilGone<CollectionItemDetailUIScript>();
+        Assert.Equal("1,234", panel.Count);
+    }
 }
