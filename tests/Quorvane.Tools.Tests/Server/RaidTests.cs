@@ -22,7 +22,7 @@ public sealed class RaidTests : ServerTest
             data["raidProgressInfos"]!.ToJsonString()
         );
         Assert.Equal(
-            """{"raidEventId":1,"encountType":1,"level":5,"timeToGetAway":"2027-01-08T12:00:00Z"}""",
+            """{"raidEventId":1,"encountType":1,"level":5,"timeToGetAway":"2027-01-01T19:00:00Z"}""",
             data["raidStockInfo"]!.ToJsonString()
         );
 
@@ -96,7 +96,7 @@ public sealed class RaidTests : ServerTest
         );
         Host.Transact(world =>
             Assert.Equal(
-                new RaidFacts(5, 1, new DateTime(2027, 1, 8, 12, 0, 0, DateTimeKind.Utc).Ticks),
+                new RaidFacts(5, 1, new DateTime(2027, 1, 1, 19, 0, 0, DateTimeKind.Utc).Ticks),
                 world.FindPlayer(veteran.UserId)!.Get<RoomIntent>().Raids[Snuffer]
             )
         );
