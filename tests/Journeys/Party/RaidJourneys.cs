@@ -245,6 +245,13 @@ static class RaidJourneys
         var final = game.WaitFor<RaidLevelResetFinalConfirmationDialogUIScript>();
         game.WaitForText("89");
         game.Picture("final");
+
+        // Cancelled, the final dialog gives way to the first, which keeps the choice.
+        game.Tap("[CANCEL]", final.Node);
+        game.WaitUntilGone<RaidLevelResetFinalConfirmationDialogUIScript>();
+        Assert.Equal("2", levels.Label!.Text);
+        game.Tap("[OK]", first.Node);
+        final = game.WaitFor<RaidLevelResetFinalConfirmationDialogUIScript>();
         // Two taps in one frame, before the answer can cover the dialog.
         var decide = game.ControlShowing("[OK]", final.Node).Get<Button>()!;
         decide.Click();

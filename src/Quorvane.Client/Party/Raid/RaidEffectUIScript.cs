@@ -110,12 +110,12 @@ public sealed class RaidEffectUIScript : Component
     static Node Appearance()
     {
         var rays = Picture("UI/Image/Zone/Rays").Colored(Theme.Coral).Size(720).At(Align.Center);
-        var eyes = Picture("UI/Image/Raid/Eye").Scaled(2).At(Align.Center, 0, 160);
+        var eyes = Picture("UI/Image/Raid/Eye").Scaled(2).At(Align.Center, 0, 400);
         var ribbon = Strip(Theme.Night, Kit.Title("[RAID_MONSTER_FOUND]").Sized(40))
             .Rounded(Theme.Pill)
             .Bordered(Theme.Coral, 5)
             .Pad(48, 20)
-            .At(Align.Center, 0, -40);
+            .At(Align.Center, 0, 260);
         var sheet = Scrim(rays, eyes, ribbon).With(new CanvasGroup()).With(new AnimationFinishedHandler());
         const string Report = nameof(AnimationFinishedHandler.OnAnimationFinished);
         return sheet.Node.Animated(

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Dialog/Dialog-RaidStartOrDiscard")]
 public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
 {
-    const float BannerHeight = 160;
+    const float BannerHeight = 132;
 
     Image _bannerImage = null!;
     Label _startOrDiscardMsgText = null!;

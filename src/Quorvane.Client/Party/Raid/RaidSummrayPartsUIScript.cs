@@ -6,7 +6,7 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Parts/Raid/Parts-RaidSummaryPanel")]
 public sealed class RaidSummrayPartsUIScript : Component
 {
-    const float BannerHeight = 160;
+    const float BannerHeight = 132;
 
     Image _banner = null!;
     Button _detailButton = null!;

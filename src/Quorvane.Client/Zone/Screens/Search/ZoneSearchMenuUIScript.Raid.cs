@@ -237,21 +237,24 @@ public sealed partial class ZoneSearchMenuUIScript
             // The room layer has shown what went wrong; the list stays as it was.
             .Catch((Exception _) => Observable.Empty<List<BattleRoomInfo>>())
             .SelectMany(rooms =>
-            {
-                _normalRoomList = rooms.FindAll(room => room.RaidEncountType == (byte)RaidEncountType.Normal);
-                if (rooms.Count == 0)
-                    return Observable.Return(true);
-                return APIConnection
-                    .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
-                    .Do(answer => _userMatchMakingInfoList = answer.infoList)
-                    .Select(_ => true);
-            })
-            .Subscribe(_ =>
-            {
-                if (isOpening)
-                    SetRankingView();
-                SetNormalScrollContent(_normalRoomList);
-            });
+                rooms.Count == 0
+                    ? Observable.Return((rooms, Members: (List<UserMatchMakingInfo>?)null))
+                    : APIConnection
+                        .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
+                        .Select(answer => (rooms, Members: (List<UserMatchMakingInfo>?)answer.infoList))
+            )
+            .Subscribe(answers => ShowRooms(answers.rooms, answers.Members, isOpening));
+    }
+
+    /// <summary>The list from the answers: the rooms found and, when some were, their creators.</summary>
+    public void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening = false)
+    {
+        _normalRoomList = rooms.FindAll(room => room.RaidEncountType == (byte)RaidEncountType.Normal);
+        if (creators != null)
+            _userMatchMakingInfoList = creators;
+        if (isOpening)
+            SetRankingView();
+        SetNormalScrollContent(_normalRoomList);
     }
 
     void OpenAbyssLevelChoice()

@@ -5,7 +5,7 @@ namespace Quorvane.Client.Zone;
 partial class ZoneSearchMenuUIScript
 {
     const float TitleBarRoom = 72;
-    const float PanelHeight = 360;
+    const float PanelHeight = 330;
     const float EffectSize = 400;
     const float GradientHeight = 48;
     const float MaterialIconSize = 40;
@@ -14,11 +14,11 @@ partial class ZoneSearchMenuUIScript
     readonly Color _raidBgColor = Color.FromRgb(0x7A2E3E);
     readonly Color _abyssBgColor = Color.FromRgb(0x1C1640);
     readonly Color _normalScratchColor = Theme.Gold.WithAlpha(0.18f);
-    readonly Color _normalGradationTopColor = Theme.Night.WithAlpha(0);
-    readonly Color _normalGradationBottomColor = Theme.Night;
+    readonly Color _normalGradationTopColor = Theme.Paper.WithAlpha(0);
+    readonly Color _normalGradationBottomColor = Theme.Paper;
     readonly Color _abyssScratchColor = Theme.Dark.WithAlpha(0.3f);
-    readonly Color _abyssGradationTopColor = Theme.DeepNight.WithAlpha(0);
-    readonly Color _abyssGradationBottomColor = Theme.DeepNight;
+    readonly Color _abyssGradationTopColor = Theme.Mist.WithAlpha(0);
+    readonly Color _abyssGradationBottomColor = Theme.Mist;
 
     Box _bg = null!;
     Node _raidNotReleased = null!;
@@ -93,8 +93,6 @@ partial class ZoneSearchMenuUIScript
                     .Size(EffectSize)
                     .At(Align.Center)
                     .Hidden(),
-                _normalEyeObj = Picture("UI/Image/Raid/Eye").At(Align.Top, 0, -8).Hidden(),
-                _abyssEyeObj = Picture("UI/Image/Raid/AbyssEye").At(Align.Top, 0, -8).Hidden(),
                 _raidStockButton = PrimaryButton("[RAID_HUB_STOCK]", Icons.Sword)
                     .Holding(_raidStockPart = Embed<RaidStockButtonPartsUIScript>())
                     .Aligned(Align.Bottom)
@@ -132,6 +130,8 @@ partial class ZoneSearchMenuUIScript
                 _normalColor,
                 Theme.FrameRadius,
                 _scratchImage = Picture("UI/Image/Raid/Scratch").Colored(_normalScratchColor).Fill(),
+                _normalEyeObj = Picture("UI/Image/Raid/Eye").At(Align.Center, 0, 40).Hidden(),
+                _abyssEyeObj = Picture("UI/Image/Raid/AbyssEye").At(Align.Center, 0, 40).Hidden(),
                 Column(
                         Row(
                                 Column(_letterImage = Picture("UI/Image/Raid/Letter"), normalNote, abyssNote),
