@@ -122,7 +122,7 @@ static class ResultJourneys
         foreach (
             var (category, questId, unbuilt) in ((QuestCategory, long, string)[])
                 [
-                    (QuestCategory.ScoreAttack, Road, nameof(ScoreAttackResultUIScript)),
+                    (QuestCategory.ScoreAttack, 42011, nameof(ScoreAttackResultUIScript)),
                     (QuestCategory.Battle, Road, nameof(MonsterTrainingRewardDialogUIScript)),
                     (QuestCategory.Raid, Road, nameof(ClearRewardAndJoinUserUIScript)),
                     (QuestCategory.Battle, 0, nameof(ClearRewardAndJoinUserUIScript)),

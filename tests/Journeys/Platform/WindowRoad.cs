@@ -1,6 +1,7 @@
 using Quorvane.Desktop;
 using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Exchange;
+using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
 
@@ -9,7 +10,7 @@ namespace Quorvane.Journeys.Platform;
 /// <summary>
 /// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
 /// picture of each stage that must show something new; then the merchant's trades, the avatar editor and its decks,
-/// and on along the road through its first half, each quest giver found from the screen.
+/// a watched ten-draw, and on along the road through its first half, each quest giver found from the screen.
 /// </summary>
 static class WindowRoad
 {
@@ -70,6 +71,7 @@ static class WindowRoad
             MainRoad.Walk(game, Picture);
             ExchangeRoad.Walk(game, Picture);
             AvatarRoad.Walk(game, Picture);
+            GachaRoad.Walk(game, Picture);
             var road = RoadJourneys.Road;
             var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
             RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);

@@ -14,7 +14,9 @@ static class EventZoneJourneys
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
         game.WaitForText("Lantern Festival", seconds: 30);
-        Assert.Equal([20, 24, 21], ListedZones.Where(id => id >= 20));
+        // The dash's single class for the veteran has been joined for them, so its zone is listed too.
+        Assert.Equal([20, 24, 21], ListedZones.Where(id => id is >= 20 and < 30));
+        Assert.Contains(42, ListedZones);
         game.Wait(1);
         game.TourPicture("EventZoneMenuUIScript-Term");
         game.Tap("[EVENT_TAB_WEEKLY]");
@@ -37,9 +39,9 @@ static class EventZoneJourneys
         game.WaitUntilGone<CommonDialogUIScript>();
         game.Wait(1);
         game.Tap("[SPECIAL_EVENT]");
-        game.WaitForText("[NO_SPECIAL_EVENT_MESSAGE]");
-        game.TapAt(Screen.Size / 2);
-        game.WaitUntilGone<CommonDialogUIScript>();
+        game.WaitFor<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
+        game.Tap("[BACK]");
+        game.WaitUntilGone<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
 
         // A zone that closed while the menu was open tells the player so.
         game.Tap("[EVENT_TAB_TERM]");

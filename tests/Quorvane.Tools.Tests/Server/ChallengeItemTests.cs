@@ -14,6 +14,10 @@ public sealed class ChallengeItemTests : ServerTest
 
     static string ResultOf(string envelope) => JsonNode.Parse(envelope)?["result"]?.ToJsonString() ?? envelope;
 
+    // Errand slips are topped up whenever the data is read, so only the tickets sold here are compared.
+    static string Sold(GetUserDataApiResponse data) =>
+        GameJson.Serialize(data.userQuestTicketList.Where(held => held.ticketId is Candle or Whistle).ToList());
+
     async Task<Caller> HoldingAsync(int free, int paid, int candles, int? tokens = null)
     {
         var player = await SignUpAsync();
@@ -45,10 +49,7 @@ public sealed class ChallengeItemTests : ServerTest
             ResultOf(await PostAsync(Purchase, """{"ticketId":15,"count":4}""", player))
         );
         var data = await AskAsync(UserData(), player);
-        Assert.Equal(
-            """[{"ticketId":7,"count":5},{"ticketId":15,"count":4}]""",
-            GameJson.Serialize(data.userQuestTicketList)
-        );
+        Assert.Equal("""[{"ticketId":7,"count":5},{"ticketId":15,"count":4}]""", Sold(data));
         Assert.Equal(40, data.currency.paid);
     }
 
@@ -70,7 +71,7 @@ public sealed class ChallengeItemTests : ServerTest
         await RefusalAsync(new PurchaseTicketApiRequest { ticketId = ticketId, count = count }, player);
         var data = await AskAsync(UserData(), player);
         Assert.True(data.currency.free == currency, why);
-        Assert.Equal("""[{"ticketId":7,"count":3}]""", GameJson.Serialize(data.userQuestTicketList));
+        Assert.Equal("""[{"ticketId":7,"count":3}]""", Sold(data));
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class ChallengeItemTests : ServerTest
         var player = await HoldingAsync(free: 0, paid: 0, candles: 10);
         Assert.Equal("{}", ResultOf(await PostAsync(Break, "{}", player)));
         var data = await AskAsync(UserData(), player);
-        Assert.Equal("""[{"ticketId":7,"count":9}]""", GameJson.Serialize(data.userQuestTicketList));
+        Assert.Equal("""[{"ticketId":7,"count":9}]""", Sold(data));
         Assert.Equal("""[{"itemId":10,"itemCount":500}]""", GameJson.Serialize(data.materialItemList));
 
         // Below the maximum now, so a second break is refused.
@@ -98,6 +99,9 @@ public sealed class ChallengeItemTests : ServerTest
         Assert.Equal(isAllowed ? WebApiStatusCode.OK : WebApiStatusCode.Error, answer.status);
         var data = await AskAsync(UserData(), player);
         Assert.Equal(isAllowed ? tokens + 500 : tokens, data.materialItemList.Single().itemCount);
-        Assert.Equal(isAllowed ? candles - 1 : candles, data.userQuestTicketList.Sum(held => held.count));
+        Assert.Equal(
+            isAllowed ? candles - 1 : candles,
+            data.userQuestTicketList.Where(held => held.ticketId == Candle).Sum(held => held.count)
+        );
     }
 }

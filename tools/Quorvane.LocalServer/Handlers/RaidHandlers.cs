@@ -141,20 +141,6 @@ public static class RaidHandlers
         return new() { materialItem = item, raidProgressInfo = progress };
     }
 
-    [ApiHandler]
-    static GetRaidRankingApiResponse Ranking(Player player, GetRaidRankingApiRequest request)
-    {
-        var raid = player.World.Book<RaidEventMB>().Get(request.raidEventId);
-        ApiException.Require(raid != null, "There is no such raid.");
-        var progress = player.Get<RaidStanding>().Progress.Find(entry => entry.raidEventId == raid.id);
-        return new()
-        {
-            clearLevel = progress?.maxClearedMonsterLevel ?? 0,
-            topRankingUserList = [],
-            borderLineList = [],
-        };
-    }
-
     /// <summary>The residents' open raids of the event, each resident's monster written where rooms look for it.</summary>
     public static List<(Player Host, long QuestId, TimeSpan Age)> OpenResidentRaids(
         World world,
@@ -223,9 +209,8 @@ public static class RaidHandlers
         return new(stock.level, (byte)RaidEncountType.Normal, stock.timeToGetAway.Ticks);
     }
 
-    // Unbuilt: the abyss start, with its challenge item, its condition and its levels above the normal maximum.
     static RaidFacts StartOwnAbyss(Player player, RaidEventMB raid, StartRaidBattleApiRequest request) =>
-        throw new ApiException("The abyss is not open yet.");
+        AbyssHandlers.CheckStart(player, raid, request);
 
     static void CheckJoin(Player player, RaidEventMB raid, StartRaidBattleApiRequest request)
     {

@@ -56,14 +56,14 @@ static class ZoneHandlers
         return new();
     }
 
-    // Unbuilt: the server holds no ranking or collection events.
+    // Unbuilt: the server holds no raid rankings or collection events.
     [ApiHandler]
     static GetSpecialEventListApiResponse ListSpecialEvents(Player player, GetSpecialEventListApiRequest request) =>
         new()
         {
-            scoreAttackList = [],
+            scoreAttackList = ScoreAttackHandlers.Standings(player),
             rankingRewardPresentList = [],
-            scoreAttackInfoList = [],
+            scoreAttackInfoList = ScoreAttackHandlers.Records(player),
             raidRankingInfoList = [],
             collectionEventList = [],
             collectionEventCountList = [],

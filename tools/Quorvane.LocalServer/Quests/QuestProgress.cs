@@ -81,6 +81,8 @@ public static class QuestProgress
             return "Your battle power is too low for this quest.";
         if (condition.hasJobCondition && !condition.jobIdList.Contains(player.Equipment.Worn.jobId))
             return "This quest is for another job.";
+        if (ScoreAttacks.ObstacleTo(player, quest) is { } reason)
+            return reason;
         return player.HasTicketsFor(quest) ? null : "You do not have enough tickets.";
     }
 

@@ -1,3 +1,0 @@
-namespace Quorvane.Client.Ranking;
-
-public sealed class CollectionItemDetailUIScript : UnbuiltWindow;

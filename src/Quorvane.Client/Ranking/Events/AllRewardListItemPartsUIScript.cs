@@ -1,0 +1,14 @@
+namespace Quorvane.Client.Ranking;
+
+/// <summary>One block of the full reward list: a card of wrapped text.</summary>
+[ResourcePath(EventRankingAllRewardListUIScript.PATH)]
+public sealed class AllRewardListItemPartsUIScript : Component
+{
+    Label _text = null!;
+
+    public string Text => _text.Text;
+
+    public void SetText(string text) => _text.Text = text;
+
+    Node Template() => Card(_text = Paragraph().Sized(Theme.CaptionSize + 2));
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Ranking;
+
+/// <summary>One of a score attack's top players: the rank (a badge for the first three), the avatar, job and score.</summary>
+[ResourcePath("UI/Parts/Ranking/Parts-EventRankingRankerItem")]
+public sealed class EventRankingRankerItemPartsUIScript : Component
+{
+    public const float Height = 152;
+    const int ThumbnailPixels = 65;
+    const float ThumbnailSize = 96;
+
+    Label _rankingNumber = null!;
+    Node _ranking1 = null!;
+    Node _ranking2 = null!;
+    Node _ranking3 = null!;
+    Node _scoreAttackStatsObj = null!;
+    Label _pointText = null!;
+    RawImage _avatarThumbnail = null!;
+    Image _jobIcon = null!;
+    Label _jobName = null!;
+    Label _userName = null!;
+    Label _battlePower = null!;
+    Label _playerRank = null!;
+    Button _button = null!;
+    IDisposable? _buttonStream;
+
+    public long UserId { get; private set; }
+    public string Points => _pointText.Text;
+    public string Rank => _rankingNumber.Node.ActiveSelf ? _rankingNumber.Text : "";
+
+    /// <summary>Which of the three medals shows, 0 for none.</summary>
+    public int Medal =>
+        _ranking1.ActiveSelf ? 1
+        : _ranking2.ActiveSelf ? 2
+        : _ranking3.ActiveSelf ? 3
+        : 0;
+
+    public void CreateScrollItem(ScoreAttackRankingUserInfo info)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        UserId = info.userId;
+        _scoreAttackStatsObj.SetActive(true);
+        _rankingNumber.SetActive(false);
+        _ranking1.SetActive(info.ranking == 1);
+        _ranking2.SetActive(info.ranking == 2);
+        _ranking3.SetActive(info.ranking == 3);
+        if (info.ranking is < 1 or > 3)
+        {
+            _rankingNumber.SetActive(true);
+            _rankingNumber.Text = Texts.Get("[RANKING_NUM]", info.ranking);
+        }
+
+        if (info.thumbnail != null)
+        {
+            var avatar = (AvatarInfo)info.thumbnail;
+            avatar.userId = info.userId;
+            _avatarThumbnail.Texture = AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, ThumbnailPixels);
+        }
+        if (MasterRecord.GetMasterOf<JobMB>().Get(info.jobId) is { } job)
+        {
+            _jobIcon.Sprite = SpriteAt(job.iconPath);
+            _jobName.Text = job.name;
+        }
+        else
+            QuorvaLogger.LogError("JobMBから該当するデータが見つかりませんでした。");
+        _userName.Text = info.thumbnail?.userName ?? "";
+        _battlePower.Text = info.battlePower.ToString(culture);
+        _playerRank.Text = info.level.ToString(culture);
+        _pointText.Text = info.highScore.ToString(culture) + Texts.Get("[PT]");
+
+        _buttonStream?.Dispose();
+        var userId = info.userId;
+        _buttonStream = _button.OnTap(() => ShowPlayer(userId), sound: null, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    static void ShowPlayer(long userId)
+    {
+        if (SceneLoader.loadedSceneType != SceneType.Zone || userId == ApplicationContext.UserData.UserInfo.id)
+            return;
+        Sfx.Play(Sfx.Tap);
+        // The request holds the loading view until its answer, and lowers it on a failure too, which an extra
+        // hold of our own would leave standing.
+        APIConnection
+            .RequestShowOtherUser(userId)
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+            );
+    }
+
+    protected override void OnDestroy() => _buttonStream?.Dispose();
+
+    static Node MedalOf(Color color, string text) =>
+        Stack(Icon(Icons.Crown, 72).Colored(color), OverlayText(text).Sized(Theme.CaptionSize).At(Align.Bottom, 0, 4))
+            .Size(96)
+            .Hidden()
+            .Node;
+
+    Node Template()
+    {
+        _avatarThumbnail = new Node("Avatar").Add<RawImage>();
+        _avatarThumbnail.Node.Size(ThumbnailSize);
+        _ranking1 = MedalOf(Theme.Gold, "1");
+        _ranking2 = MedalOf(Theme.Silver, "2");
+        _ranking3 = MedalOf(Theme.Bronze, "3");
+        var rank = Stack(
+                _ranking1,
+                _ranking2,
+                _ranking3,
+                _rankingNumber = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
+            )
+            .Size(132, 96);
+        _scoreAttackStatsObj = Column(Caption("[EVENT_RANKING_HIGH_SCORE]"), _pointText = Figure().Colored(Theme.Ink))
+            .Gap(0)
+            .Wide(150)
+            .Hidden()
+            .Node;
+        var who = Column(
+                _userName = Text().Bold().Plain(),
+                Row(_jobIcon = Picture().Size(28), _jobName = Caption().Colored(Theme.Ink)).Gap(6),
+                Row(
+                        Caption("[EVENT_RANKING_RANK]"),
+                        _playerRank = Caption().Colored(Theme.Ink),
+                        Icon(Icons.Sword, 20).Colored(Theme.Muted),
+                        _battlePower = Caption().Colored(Theme.Ink)
+                    )
+                    .Gap(6)
+            )
+            .Gap(2)
+            .Grow();
+        var row = Row(rank, Disc(Theme.Dusk, ThumbnailSize, _avatarThumbnail), who, _scoreAttackStatsObj)
+            .Gap(Theme.SmallGap)
+            .Pad(Theme.SmallGap, Theme.SmallGap);
+        return _button = Tappable(Card(row).Rounded(Theme.Radius)).Tall(Height - Theme.SmallGap);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Quorvane.Client.Ranking;
+
+/// <summary>
+/// One recycled row of the event ranking's point and ranking rewards: a caption on each side, the reward cells, the
+/// reached or next mark and the highlight of the player's own band. Every fill sets all of these again.
+/// </summary>
+[ResourcePath("UI/Parts/Slot/Slot-ScoreAttackReward")]
+public sealed class ScoreAttackRewardSlot : Component
+{
+    public const float Height = 196;
+    const int MarkSize = 24;
+    static readonly Color MarkColor = Color.FromBytes(255, 110, 54);
+
+    Node _rewardConatiner = null!;
+    Label _topLeftMessage = null!;
+    Label _topRightMessage = null!;
+    Node _progressImage = null!;
+    Node _myRankArea = null!;
+    Node _progressClear = null!;
+    Node _progressNext = null!;
+    List<RewardThumbnailUIScript>? _cachedThumbnailList;
+    float _rightSize;
+    Color _rightColor;
+
+    public string TopLeft => _topLeftMessage.Text;
+    public string TopRight => _topRightMessage.Text;
+    public bool IsMyRankArea => _myRankArea.ActiveSelf;
+    public bool IsReached => _progressClear.ActiveSelf;
+    public bool IsNext => _progressNext.ActiveSelf;
+    public float TopRightSize => _topRightMessage.FontSize;
+
+    public void Init(IReadOnlyList<RewardItemMI>? rewardList, string? topLeftMessage, string? topRightMessage)
+    {
+        foreach (var child in _rewardConatiner.Children)
+            child.SetActive(false);
+        _cachedThumbnailList ??= [];
+        _topLeftMessage.Text = topLeftMessage ?? "";
+        _topRightMessage.Text = topRightMessage ?? "";
+        (_topRightMessage.FontSize, _topRightMessage.Color) = (_rightSize, _rightColor);
+        if (rewardList == null)
+            return;
+        while (_cachedThumbnailList.Count < rewardList.Count)
+            _cachedThumbnailList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardConatiner));
+        for (var i = 0; i < rewardList.Count; i++)
+        {
+            var cell = _cachedThumbnailList[i];
+            cell.ResetData();
+            cell.Init(CommonItemData.Conversion(rewardList[i], isNew: false, isPresent: false, isFrame: true));
+            cell.SetActive(true);
+        }
+        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    public void SetIconType(IconType iconType)
+    {
+        _progressClear.SetActive(iconType == IconType.Cleared);
+        _progressNext.SetActive(iconType == IconType.Next);
+        _progressImage.SetActive(iconType is IconType.Cleared or IconType.Next);
+    }
+
+    /// <summary>The size and colour of the right caption change only when both hold, and stay for the row's next fill.</summary>
+    public void SetMyRankArea(bool isMyRankArea, bool needsCurrentRankDisplay)
+    {
+        _myRankArea.SetActive(isMyRankArea);
+        if (isMyRankArea && needsCurrentRankDisplay)
+            (_topRightMessage.FontSize, _topRightMessage.Color) = (MarkSize, MarkColor);
+    }
+
+    protected override void OnCreate() =>
+        (_rightSize, _rightColor) = (_topRightMessage.FontSize, _topRightMessage.Color);
+
+    Node Template()
+    {
+        _progressClear = Picture("UI/Image/ThumbnailParts/StampCleared").Size(72).Hidden().Node;
+        _progressNext = Picture("UI/Image/ThumbnailParts/StampNext").Size(72).Hidden().Node;
+        _myRankArea = Plate(Theme.Gold.WithAlpha(0.28f), Theme.Radius)
+            .Bordered(Theme.Gold, 3)
+            .Fill()
+            .ClickThrough()
+            .Hidden()
+            .Node;
+        var card = Card(
+                Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink))
+                    .Gap(Theme.SmallGap),
+                Row(
+                        _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,
+                        _progressImage = Stack(_progressClear, _progressNext).Size(80).Hidden().Node
+                    )
+                    .Gap(Theme.SmallGap)
+            )
+            .Gap(Theme.SmallGap);
+        return Stack(card.Fill(), _myRankArea).Tall(Height - Theme.SmallGap);
+    }
+}

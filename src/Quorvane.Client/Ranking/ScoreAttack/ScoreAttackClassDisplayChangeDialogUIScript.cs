@@ -1,0 +1,86 @@
+namespace Quorvane.Client.Ranking;
+
+/// <summary>Every class of a score-attack event, the player's own marked, to look at another class's ranking.</summary>
+[ResourcePath("UI/Dialog/Dialog-ScoreAttackClassDisplayChange")]
+public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
+{
+    const float RowScale = 0.9f;
+
+    InfiniteScroll _scroll = null!;
+    Button _closeButton = null!;
+    List<ScoreAttackClassMI> _classInfoList = [];
+    long _groupId;
+    long _joiningScoreAttackId;
+
+    public IReadOnlyList<ScoreAttackClassMI> Classes => _classInfoList;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(DialogInfo info)
+    {
+        _groupId = info.param.GetLong("groupId");
+        var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(_groupId);
+        _classInfoList = ScoreAttackClassInfo.Ordered(group?.scoreAttackList ?? []);
+        _joiningScoreAttackId = ApplicationContext.UserData.GetScoreAttackChoiceInfo(_groupId)?.scoreAttackId ?? 0;
+        _scroll.Init<ScoreAttackClassInfo>(_classInfoList.Count, FillRow);
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+    }
+
+    void FillRow(int index, ScoreAttackClassInfo card)
+    {
+        var entry = _classInfoList[index];
+        var (groupId, zoneId) = (_groupId, ScoreAttackClassInfo.ZoneIdOf(entry));
+        card.Node.LocalScale = new(RowScale, RowScale);
+        card.SetClassInfo(entry, groupId, zoneId, () => OnClickClassInfo(groupId, zoneId, entry), null, true);
+        card.SetJoiningObject(_joiningScoreAttackId > 0 && _joiningScoreAttackId == entry.scoreAttackId);
+    }
+
+    void OnClickClassInfo(long groupId, long zoneId, ScoreAttackClassMI classMI)
+    {
+        SetButtonInteractiveAll(false);
+        if (MasterRecord.GetMasterOf<ScoreAttackMB>().Get(classMI.scoreAttackId) is not { } scoreAttack)
+            return;
+        var questId = scoreAttack.questId;
+        APIConnection
+            .GetScoreAttackStatus(questId, groupId)
+            .Subscribe(
+                answer =>
+                {
+                    Ui.CloseDialog();
+                    Ui.CloseWindow();
+                    Ui.OpenWindowAsync<EventRankingUIScript>(
+                        new()
+                        {
+                            ["groupId"] = groupId,
+                            ["questId"] = questId,
+                            ["zoneId"] = zoneId,
+                            ["myRanking"] = answer.myRanking,
+                            ["myScore"] = answer.myScore,
+                            ["borderLineList"] = answer.borderLineList,
+                            ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
+                        }
+                    );
+                },
+                error =>
+                {
+                    QuorvaLogger.LogError($"message : {error.Message}stackTrace : {error.StackTrace}");
+                    Ui.CloseDialog();
+                }
+            )
+            .AddTo(this);
+    }
+
+    void SetButtonInteractiveAll(bool isInteractive)
+    {
+        foreach (var button in _scroll.Node.GetAllInChildren<Button>())
+            button.Interactable = isInteractive;
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[SCORE_ATTACK_CLASS_DISPLAY_CHANGE]",
+            body: ScrollList<ScoreAttackClassInfo>(out _scroll, ScoreAttackClassInfo.Height * RowScale)
+                .Tall(ScoreAttackClassInfo.Height * RowScale * 3),
+            buttons: [_closeButton = SecondaryButton("[CLOSE]")]
+        );
+}

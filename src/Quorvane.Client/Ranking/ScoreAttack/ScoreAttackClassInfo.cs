@@ -1,0 +1,203 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Ranking;
+
+/// <summary>
+/// One class of a score-attack event: its quest, whether it opens only at set times, the battle power it asks and
+/// who may join it. A card in a recycled list is filled again for each class; its buttons are wired once and read the
+/// class of the latest fill.
+/// </summary>
+[ResourcePath("UI/Parts/Score/Parts-ScoreAttackClassInfo")]
+public sealed class ScoreAttackClassInfo : Component
+{
+    public const float Height = 232;
+
+    /// <summary>A register window ending at or after this has no end worth showing.</summary>
+    static readonly DateTime OpenEnded = new(2050, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    Label _topText = null!;
+    Label _timeText = null!;
+    Label _battlePowerCondition = null!;
+    Label _dateTimeCondition = null!;
+    Node _recommandObj = null!;
+    Node _joiningObj = null!;
+    Button _classButton = null!;
+    Button _detailButton = null!;
+    Button _joinButton = null!;
+    long _groupId;
+    long _zoneId;
+    long _questId;
+    ScoreAttackClassMI? _classMI;
+    Action? _onClickCallback;
+    Action? _onClickJoinCallback;
+    IDisposable? _disposableClass;
+    IDisposable? _disposableJoin;
+    IDisposable? _disposableDetail;
+
+    public ScoreAttackClassMI? ClassMI => _classMI;
+    public string Title => _topText.Text;
+    public string TimeType => _timeText.Text;
+    public string BattlePower => _battlePowerCondition.Text;
+    public string RegisterWindow => _dateTimeCondition.Text;
+    public bool IsRecommended => _recommandObj.ActiveSelf;
+    public bool IsJoining => _joiningObj.ActiveSelf;
+    public Button JoinButton => _joinButton;
+    public Button DetailButton => _detailButton;
+
+    public void SetClassInfo(
+        ScoreAttackClassMI? classMI,
+        long groupId,
+        long zoneId,
+        Action? onClickCallback,
+        Action? onClickJoinCallback,
+        bool disableDetailButton
+    )
+    {
+        SetRecommandObject(false);
+        SetJoiningObject(false);
+        (_groupId, _zoneId, _classMI) = (groupId, zoneId, classMI);
+        (_onClickCallback, _onClickJoinCallback) = (onClickCallback, onClickJoinCallback);
+        SetData(classMI);
+
+        if (onClickCallback != null)
+            _disposableClass ??= _classButton.OnTap(() => _onClickCallback?.Invoke());
+        _joinButton.SetActive(onClickJoinCallback != null);
+        if (onClickJoinCallback != null)
+            _disposableJoin ??= _joinButton.OnTap(() => _onClickJoinCallback?.Invoke());
+        _detailButton.SetActive(!disableDetailButton);
+        if (!disableDetailButton)
+            _disposableDetail ??= _detailButton.OnTap(OpenRanking, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    public void SetRecommandObject(bool isActive) => _recommandObj.SetActive(isActive);
+
+    public void SetJoiningObject(bool isActive) => _joiningObj.SetActive(isActive);
+
+    void SetData(ScoreAttackClassMI? classMI)
+    {
+        _questId = 0;
+        var (title, timeKey, battlePower) = ("", "[ANYTIME]", 0L);
+        if (classMI != null)
+        {
+            _dateTimeCondition.Text = GetChallengeableTimeString(classMI.registerStartDate, classMI.registerEndDate);
+            if (MasterRecord.GetMasterOf<ScoreAttackMB>().Get(classMI.scoreAttackId) is { } scoreAttack)
+            {
+                _questId = scoreAttack.questId;
+                if (MasterRecord.GetMasterOf<QuestMB>().Get(scoreAttack.questId) is { } quest)
+                {
+                    title = quest.title;
+                    battlePower = BattlePowerOf(quest);
+                    if (
+                        QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId) is
+                        { zoneEvent.openingConditionTimes.hasMomentCondition: true }
+                    )
+                        timeKey = "[GUERRILLA_LIMITED_TIME]";
+                }
+            }
+        }
+        else
+            _dateTimeCondition.Text = "";
+        _topText.Text = title;
+        _timeText.Text = Texts.Get(timeKey);
+        _battlePowerCondition.Text = Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", battlePower);
+    }
+
+    void OpenRanking()
+    {
+        var (groupId, questId, zoneId) = (_groupId, _questId, _zoneId);
+        APIConnection
+            .GetScoreAttackStatus(questId, groupId)
+            .Subscribe(answer =>
+                UIManager.Instance.OpenWindowAsync<EventRankingUIScript>(
+                    new()
+                    {
+                        ["isClassDetail"] = true,
+                        ["groupId"] = groupId,
+                        ["questId"] = questId,
+                        ["zoneId"] = zoneId,
+                        ["myRanking"] = answer.myRanking,
+                        ["myScore"] = answer.myScore,
+                        ["borderLineList"] = answer.borderLineList,
+                        ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
+                    }
+                )
+            )
+            .AddTo(this);
+    }
+
+    /// <summary>"From 2024/01/01", or "2024/01/01 - 2049/12/31".</summary>
+    public static string GetChallengeableTimeString(DateTime startDate, DateTime endDate)
+    {
+        var start = startDate.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        return endDate >= OpenEnded
+            ? Texts.Get("[CHALLENGEABLE_START_DATETIME_FORMAT]", start)
+            : Texts.Get(
+                "[CHALLENGEABLE_DATETIME_FORMAT]",
+                start,
+                endDate.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
+            );
+    }
+
+    /// <summary>The battle power that a class's quest asks; 0 without a condition, a score attack or a quest.</summary>
+    public static long BattlePowerOf(ScoreAttackClassMI classMI) =>
+        MasterRecord.GetMasterOf<ScoreAttackMB>().Get(classMI.scoreAttackId) is { } scoreAttack
+        && MasterRecord.GetMasterOf<QuestMB>().Get(scoreAttack.questId) is { } quest
+            ? BattlePowerOf(quest)
+            : 0;
+
+    static long BattlePowerOf(QuestMB quest) =>
+        quest.challengeCondition is { hasBattlePowerCondition: true } condition ? condition.battlePower : 0;
+
+    /// <summary>The lowest battle power first; among equals the higher score-attack id.</summary>
+    public static List<ScoreAttackClassMI> Ordered(IEnumerable<ScoreAttackClassMI> classes) =>
+        [.. classes.OrderByDescending(entry => entry.scoreAttackId).OrderBy(BattlePowerOf)];
+
+    /// <summary>A class admits players who registered within its window, both ends included.</summary>
+    public static bool Admits(ScoreAttackClassMI classMI, DateTime registerTime) =>
+        classMI.registerStartDate <= registerTime && registerTime <= classMI.registerEndDate;
+
+    /// <summary>The id of the zone that holds a class's quest; 0 when there is none.</summary>
+    public static long ZoneIdOf(ScoreAttackClassMI classMI) =>
+        QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId)?.id ?? 0;
+
+    protected override void OnDestroy()
+    {
+        _disposableClass?.Dispose();
+        _disposableJoin?.Dispose();
+        _disposableDetail?.Dispose();
+        (_disposableClass, _disposableJoin, _disposableDetail) = (null, null, null);
+        (_onClickCallback, _onClickJoinCallback) = (null, null);
+    }
+
+    Node Template()
+    {
+        _recommandObj = Badge("[SCORE_ATTACK_RECOMMENDED]").At(Align.TopRight, -12, -10).Hidden().Node;
+        _joiningObj = Pill("[SCORE_ATTACK_JOINING]", Theme.Teal).At(Align.TopRight, -12, -10).Hidden().Node;
+        return _classButton = Tappable(
+            Stack(
+                    Card(
+                            _topText = Heading(),
+                            Row(
+                                    Plate(Theme.Night, Theme.Pill, _timeText = Caption().OnDark()).Pad(14, 4),
+                                    _battlePowerCondition = Text().Bold()
+                                )
+                                .Gap(Theme.SmallGap),
+                            Row(Icon(Icons.Clock, 24).Colored(Theme.Muted), _dateTimeCondition = Caption().Grow())
+                                .Gap(8),
+                            Row(
+                                    Spacer(),
+                                    _detailButton = SecondaryButton("[SCORE_ATTACK_CLASS_RANKING]", Icons.Crown)
+                                        .Small(),
+                                    _joinButton = PrimaryButton("[SCORE_ATTACK_JOIN]").Small()
+                                )
+                                .Gap(Theme.SmallGap)
+                        )
+                        .Gap(8)
+                        .Fill(),
+                    _recommandObj,
+                    _joiningObj
+                )
+                .Tall(Height)
+        );
+    }
+}

@@ -1,0 +1,118 @@
+namespace Quorvane.Client.Ranking;
+
+/// <summary>
+/// The classes of a score-attack event that admit the player, the lowest battle power first and recommended; each
+/// card joins its class through the confirmation.
+/// </summary>
+[ResourcePath("UI/Contents/Content-ScoreAttackClassSelect")]
+public sealed class ScoreAttackClassSelectUIScript : WindowBase
+{
+    const float BannerHeight = 216;
+
+    Node _bannerParent = null!;
+    InfiniteScroll _scroll = null!;
+    Button _helpButton = null!;
+    long _groupId;
+    List<ScoreAttackClassMI> _classInfoList = [];
+    EventZoneSelectButton? _banner;
+    ContentOperator? _contentOperator;
+
+    public IReadOnlyList<ScoreAttackClassMI> Classes => _classInfoList;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override void Init(WindowInfo info)
+    {
+        _contentOperator = Ui.CreateContent<ContentOperator>(Node);
+        _contentOperator.Init(
+            ContentOperator.OperationType.BOTH,
+            () => Ui.CloseWindow(true, false),
+            () => Ui.CloseAllWindow(false, true)
+        );
+
+        _groupId = info.param.GetLong("groupId");
+        var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(_groupId);
+        var registered = ApplicationContext.UserData.UserInfo.registerTime;
+        _classInfoList = ScoreAttackClassInfo.Ordered(
+            group?.scoreAttackList?.Where(entry => ScoreAttackClassInfo.Admits(entry, registered)) ?? []
+        );
+
+        _banner = Ui.CreateContent<EventZoneSelectButton>(_bannerParent);
+        _banner.Node.Fill();
+        if (group != null)
+            _banner.SetButtonData(TimeTextOf(group), group.bannerImagePath, true, false, null, null);
+
+        _scroll.Init<ScoreAttackClassInfo>(_classInfoList.Count, FillRow);
+        _helpButton.OnTap(() =>
+            Ui.ShowWebViewDialog(
+                "",
+                true,
+                true,
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassSelectHelpRootPath
+            )
+        );
+    }
+
+    public override void Open(WindowInfo info)
+    {
+        if (
+            info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
+            { } title
+        )
+            title.SetValueAndForceNotify(Texts.Get("[JOIN_CLASS_SELECTION]"));
+    }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
+    void FillRow(int index, ScoreAttackClassInfo card)
+    {
+        var entry = _classInfoList[index];
+        var zoneId = ScoreAttackClassInfo.ZoneIdOf(entry);
+        var groupId = _groupId;
+        card.SetClassInfo(
+            entry,
+            groupId,
+            zoneId,
+            null,
+            () =>
+                Ui.OpenDialogAsync<ScoreAttackClassJoinConfirmDialogUIScript>(
+                    new()
+                    {
+                        ["groupId"] = groupId,
+                        ["zoneId"] = zoneId,
+                        ["classMI"] = entry,
+                    }
+                ),
+            false
+        );
+        card.SetRecommandObject(index == 0);
+    }
+
+    /// <summary>How long the event runs on, or when it starts.</summary>
+    public static string TimeTextOf(ScoreAttackGroupMB group) =>
+        QuestProgressUtil.GetEventTimeInfoText(
+            new()
+            {
+                hasDateCondition = true,
+                startDate = group.startDate,
+                endDate = group.endDate,
+            },
+            null,
+            0
+        );
+
+    Node Template() =>
+        Window(
+                title: "[JOIN_CLASS_SELECTION]",
+                body: Column(
+                        _bannerParent = Area().Tall(BannerHeight),
+                        Caption("[SCORE_ATTACK_CLASS_SELECT_GUIDE]").Colored(Theme.Muted),
+                        ScrollList<ScoreAttackClassInfo>(out _scroll, ScoreAttackClassInfo.Height).Grow()
+                    )
+                    .Gap(Theme.SmallGap),
+                corner: _helpButton = IconButton(Icons.Help)
+            )
+            .UnderRibbon();
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Ranking;
+
+/// <summary>One line of a score: what earned it and how much.</summary>
+[ResourcePath("UI/Parts/Slot/Slot-ScoreTextDetailItem")]
+public sealed class ScoreAttackDetailTextSlot : Component
+{
+    Label _title = null!;
+    Label _num = null!;
+
+    public string Title => _title.Text;
+    public string Value => _num.Text;
+
+    public void AddTimeScore(int score, bool isQuestSkip)
+    {
+        _title.Text = Texts.Get(isQuestSkip ? "[QUEST_SKIP]" : "[BATTLE_CLEAR_TIME]") + " :";
+        _num.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void AddJobScore(long jobId, long jobBonusScore)
+    {
+        if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
+            _title.Text = job.name + Texts.Get("[BONUS]") + " :";
+        else
+            QuorvaLogger.LogError("JobMBから該当するデータが見つかりませんでした。ID: " + jobId);
+        _num.Text = jobBonusScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    Node Template() => Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
+}

@@ -1,0 +1,87 @@
+using Quorvane.Client.Ranking;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+
+namespace Quorvane.Journeys.Ranking;
+
+/// <summary>The wick gathering: threads from a won battle count, the first goal pays once, and the detail shows it.</summary>
+static class CollectionEventJourneys
+{
+    const long Road = 1021;
+    const long Gathering = 1;
+    const long WickThread = 1;
+    const string GatheringBanner = "Gathering";
+
+    static CollectionItemDetailUIScript OpenGatheringFromTheMyPage(this Driver game)
+    {
+        var page = game.OpenMyPage();
+        game.WaitUntil(
+            () =>
+            {
+                if (game.SeesPicture(GatheringBanner, page.Node))
+                    return true;
+                game.Tap(Icons.Right, page.Node);
+                game.Wait(0.6);
+                return false;
+            },
+            30,
+            "the gathering's banner"
+        );
+        game.Tap(Sight.Running<Image>(page.Node).First(image => image.Sprite?.Name == GatheringBanner).Node);
+        var detail = game.WaitFor<CollectionItemDetailUIScript>();
+        game.WaitUntil(() => detail.Goals.Any() && !UIManager.Instance.IsLoadingViewShown);
+        return detail;
+    }
+
+    [Journey]
+    static void ThreadFromAWonBattleCountsAndTheFirstGoalPaysOnce(Driver game)
+    {
+        game.EnterBattle(Road, player => player.Get<CollectionEventProgress>().Counts[Gathering] = 8);
+        var fight = game.Fight;
+        // The battle's own drops are left to chance; three threads are certain.
+        fight.Spoils.Loot.Add(
+            new()
+            {
+                type = RewardType.MaterialItem,
+                itemId = WickThread,
+                itemCount = 3,
+            }
+        );
+        game.Stepped += () => fight.Monsters.ForEach(monster => monster.Hp = Math.Min(monster.Hp, 1));
+        game.TapAuto();
+        game.LeaveTheResult();
+
+        var count = game.OnServer(player => CollectionEventHandlers.CountOf(player, Gathering));
+        Assert.True(count >= 11);
+        var paid = game.OnServer(player => player.Presents().Count(present => present.display == "The Wick Gathering"));
+        Assert.Equal(1, paid);
+
+        var detail = game.OpenGatheringFromTheMyPage();
+        Assert.Equal(count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), detail.Count);
+        // Read from the top, the goals climb; the first is reached.
+        Assert.Equal(
+            [
+                Texts.Get("[ACHIEVEMENT_NUM]", "10"),
+                Texts.Get("[ACHIEVEMENT_NUM]", "50"),
+                Texts.Get("[ACHIEVEMENT_NUM]", "200"),
+                Texts.Get("[ACHIEVEMENT_NUM]", "1,000"),
+            ],
+            detail.Goals.Select(goal => goal.Goal)
+        );
+        Assert.Equal([true, false, false, false], detail.Goals.Select(goal => goal.IsCleared));
+        game.WaitForText("The Wick Gathering");
+        game.Wait(0.5);
+        game.TourPicture("CollectionItemDetailUIScript");
+
+        // The notice tells what the goals give.
+        game.Tap("[COLLECTION_EVENT_NOTICE]", detail.Node);
+        game.WaitForText("Each goal's reward goes to your present box", 10);
+        game.Back();
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
+
+        game.Back();
+        game.WaitUntilGone<CollectionItemDetailUIScript>();
+    }
+}

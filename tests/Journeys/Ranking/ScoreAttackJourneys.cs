@@ -1,0 +1,173 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Ranking;
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Ranking;
+
+static class ScoreAttackJourneys
+{
+    // The relay's two classes both admit a newcomer; of the dash's, only the wayfarers' does.
+    const long Relay = 1;
+    const long Dash = 2;
+    const long RelaySeasoned = 302;
+    const long DashWayfarers = 303;
+    const long DashQuest = 42011;
+
+    static UIManager UI => UIManager.Instance;
+
+    static List<(long Group, long Class)> ServerChoices(this Driver game) =>
+        game.OnServer(player =>
+            player.Get<ScoreAttackChoices>().Choices.Select(choice => (choice.groupId, choice.scoreAttackId)).ToList()
+        );
+
+    static List<(long Group, long Class)> CachedChoices =>
+        [
+            .. ApplicationContext.UserData.scoreAttackChoiceInfoList.Select(choice =>
+                (choice.groupId, choice.scoreAttackId)
+            ),
+        ];
+
+    [Journey]
+    static void TheOnlyFittingClassIsChosenAndAnotherIsJoinedFromTheInduction(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[ZONE_EVENTS]");
+        var menu = game.WaitFor<EventZoneMenuUIScript>();
+        // The dash has one class for a newcomer, so the menu joins it unasked; the relay has two to choose from.
+        game.WaitUntil(() => game.ServerChoices().Contains((Dash, DashWayfarers)));
+        game.WaitForText("[SCORE_ATTACK_CLASS]");
+        Assert.Equal(game.ServerChoices(), CachedChoices);
+
+        game.Tap("[SCORE_ATTACK_CLASS]");
+        var induction = game.WaitFor<ScoreAttackClassInductionDialogUIScript>();
+        game.WaitForText("Relay of Lamps");
+        game.Wait(1);
+        game.TourPicture(nameof(ScoreAttackClassInductionDialogUIScript));
+        game.Tap("[SCORE_ATTACK_TO_CLASS_SELECT]", induction.Node);
+
+        var select = game.WaitFor<ScoreAttackClassSelectUIScript>();
+        game.WaitForText("Relay of Lamps: Night Leg");
+        game.Wait(1);
+        game.TourPicture(nameof(ScoreAttackClassSelectUIScript));
+        Assert.Equal([301L, RelaySeasoned], select.Classes.Select(entry => entry.scoreAttackId));
+        var cards = Sight.Running<ScoreAttackClassInfo>().ToList();
+        Assert.True(cards.Single(card => card.ClassMI?.scoreAttackId == 301).IsRecommended);
+        var seasoned = cards.Single(card => card.ClassMI?.scoreAttackId == RelaySeasoned);
+        Assert.Equal(Texts.Get("[GUERRILLA_LIMITED_TIME]"), seasoned.TimeType);
+        game.Tap(seasoned.JoinButton.Node);
+
+        var confirm = game.WaitFor<ScoreAttackClassJoinConfirmDialogUIScript>();
+        // The seasoned class's zone opens in three daily windows: two a line.
+        Assert.Equal(1, confirm.ChallengeableTime.Count(letter => letter == '\n'));
+        game.Wait(1);
+        game.TourPicture(nameof(ScoreAttackClassJoinConfirmDialogUIScript));
+        game.Tap("[SCORE_ATTACK_JOIN]", confirm.Node);
+
+        // Joining closes every window above the zone and opens the event zones afresh.
+        game.WaitUntil(() => UI.currentWindowInfo?.component is EventZoneMenuUIScript reopened && reopened != menu, 60);
+        Assert.Null(UI.FindWindow<ScoreAttackClassSelectUIScript>());
+        Assert.Equal([(Relay, RelaySeasoned), (Dash, DashWayfarers)], game.ServerChoices().Order());
+        Assert.Equal(game.ServerChoices().Order(), CachedChoices.Order());
+        game.WaitUntil(() => !game.Sees("[SCORE_ATTACK_CLASS]"));
+        Assert.Contains(41L, Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId));
+
+        // The summary shows the class joined in each event.
+        game.Tap("[SPECIAL_EVENT]");
+        var summary = game.WaitFor<ScoreAttackSummaryUIScript>();
+        game.WaitForText("Barrow Dash");
+        game.Wait(1);
+        game.TourPicture(nameof(ScoreAttackSummaryUIScript));
+        Assert.Equal(
+            [
+                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, 41011L),
+                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, DashQuest),
+            ],
+            summary.Rows
+        );
+        Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
+    }
+
+    static void JoinTheDash(Player player) =>
+        player
+            .Get<ScoreAttackChoices>()
+            .Choices.Add(
+                new()
+                {
+                    userId = player.Id,
+                    groupId = Dash,
+                    scoreAttackId = DashWayfarers,
+                }
+            );
+
+    [Journey]
+    static void AWonScoreAttackShowsItsScoreAndRewardRowsAndGoesOnToTheClearRewards(Driver game)
+    {
+        game.EnterBattle(DashQuest, JoinTheDash);
+        game.TapAuto();
+        var fight = game.Fight;
+        game.WaitUntil(() => fight.IsOver, 180);
+        Assert.Equal(FightPhase.Won, fight.Phase);
+
+        game.LeaveTheResult(until: () => game.Find<ScoreAttackResultUIScript>() != null);
+        var result = game.WaitFor<ScoreAttackResultUIScript>();
+        game.Wait(1.5);
+        var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest));
+        Assert.True(best > 0);
+        Assert.Equal(best + Texts.Get("[PT]"), result.Total);
+        Assert.True(result.IsNewRecord);
+        Assert.NotEmpty(result.ClearTime);
+        var paid = game.OnServer(player =>
+            player.Presents().Count(present => present.display.StartsWith("Barrow Dash:", StringComparison.Ordinal))
+        );
+        Assert.Equal(result.RewardRows.Count(row => row.Mark == IconType.Get), paid);
+        game.TourPicture(nameof(ScoreAttackResultUIScript));
+
+        game.Tap("[OK]", result.Node);
+        game.WaitFor<ClearRewardAndJoinUserUIScript>();
+        game.WaitUntil(
+            () =>
+            {
+                if (game.CanTap("[OK]"))
+                    game.Tap("[OK]");
+                game.Wait(0.2);
+                return SceneLoader.loadedSceneType == SceneType.Zone;
+            },
+            120
+        );
+        Assert.Equal(best, game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest)));
+    }
+
+    [Journey]
+    static void ALostScoreAttackHalvesTheJobBonusAndPointsToTheNextReward(Driver game)
+    {
+        game.EnterBattle(
+            DashQuest,
+            player =>
+            {
+                JoinTheDash(player);
+                player.Equipment.Worn.jobId = 1;
+            }
+        );
+        var fight = game.Fight;
+        game.WaitForWave(1);
+        fight.Fighters[0].Hp = 1;
+        game.WaitUntil(() => fight.IsOver, 60);
+        Assert.Equal(FightPhase.Lost, fight.Phase);
+
+        game.LeaveTheResult(until: () => game.Find<ScoreAttackResultUIScript>() != null);
+        var result = game.WaitFor<ScoreAttackResultUIScript>();
+        game.Wait(1.5);
+        // Nothing for the time of a loss, half the Swordhand's 250.
+        Assert.Equal("125" + Texts.Get("[PT]"), result.Total);
+        Assert.Contains(result.ScoreLines, line => line.Value == "125");
+        Assert.Equal([IconType.None, IconType.Next], result.RewardRows.Select(row => row.Mark));
+        Assert.Equal(0f, result.RewardScrollPosition);
+        game.TourPicture(nameof(ScoreAttackResultUIScript) + "-Lost");
+
+        game.Tap("[OK]", result.Node);
+        game.WaitForScene(SceneType.Zone, 60);
+        Assert.Equal(125, game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest)));
+    }
+}

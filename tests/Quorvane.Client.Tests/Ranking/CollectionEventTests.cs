@@ -1,0 +1,53 @@
+using Quorvane.Client.Ranking;
+
+namespace Quorvane.Client.Tests.Ranking;
+
+public sealed class CollectionEventTests : GameTest
+{
+    static CollectionEventInfo Event(DateTime start, DateTime end) =>
+        new()
+        {
+            id = 3,
+            title = "Gathering",
+            bannerImagePath = "",
+            targetMaterialItemIdList = [],
+            eventStartDate = start,
+            eventEndDate = end,
+        };
+
+    [Fact]
+    public void ThePanelShowsNoCountAsZeroAndTakesTheCountThatTheDetailHandsBack()
+    {
+        var panel = UI.CreateContent<CollectionItemSummaryPanelUIScript>();
+        panel.Init(Event(new(2026, 12, 1), new(2027, 2, 1)), null);
+        Assert.Equal("0", panel.Count);
+        Assert.False(panel.IsOutOfPeriod);
+        panel.DetailCallback(1234);
+        Assert.Equal("1,234", panel.Count);
+
+        var ended = UI.CreateContent<CollectionItemSummaryPanelUIScript>();
+        ended.Init(Event(new(2026, 11, 1), new(2026, 12, 31)), new() { collectionEventId = 3, count = 10_000 });
+        Assert.True(ended.IsOutOfPeriod);
+        Assert.Equal("10,000", ended.Count);
+    }
+
+    [Fact]
+    public void AGoalReadsItsCountWithSeparatorsAndTheEndIsWrittenToTheMinute()
+    {
+        var row = UI.CreateContent<CollectionRewardItemUIScript>();
+        row.Init(
+            new()
+            {
+                goalCount = 10000,
+                rewardItemList = [],
+                isCleared = true,
+            }
+        );
+        Assert.Equal(Texts.Get("[ACHIEVEMENT_NUM]", "10,000"), row.Goal);
+        Assert.True(row.IsCleared);
+        Assert.Equal(
+            Texts.Get("[DATE_TILL_MINITUE]", "2027", "3", "9", "07", "05"),
+            CollectionEventTexts.EndDate(new(2027, 3, 9, 7, 5, 59))
+        );
+    }
+}

@@ -1,0 +1,266 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Items;
+using Quorvane.Client.Ranking;
+
+namespace Quorvane.Client.Tests.Ranking;
+
+public sealed class ScoreAttackTests : GameTest
+{
+    static ScoreAttackClassMI Class(long id, DateTime? end = null) =>
+        new()
+        {
+            scoreAttackId = id,
+            registerStartDate = new(2024, 1, 1),
+            registerEndDate = end ?? new(2049, 12, 31, 23, 59, 59),
+        };
+
+    readonly List<ScoreAttackMB> _scoreAttacks = [];
+    readonly List<QuestMB> _quests = [];
+
+    public ScoreAttackTests()
+    {
+        var tables = MasterRecord.Tables;
+        tables.SetRows<ScoreAttackMB>();
+        tables.SetRows<QuestMB>();
+        tables.SetRows<QuestGroupMB>();
+        tables.SetRows<ZoneMB>();
+        tables.SetRows<ScoreAttackGroupMB>();
+        tables.SetRows(new JobMB { id = 1, name = "Swordhand" }, new JobMB { id = 2, name = "Warden" });
+    }
+
+    void ScoreAttackOf(long id, int battlePower, long questId = 0)
+    {
+        questId = questId == 0 ? id * 10 : questId;
+        _scoreAttacks.Add(new ScoreAttackMB { id = id, questId = questId });
+        _quests.Add(
+            new QuestMB
+            {
+                id = questId,
+                title = $"Quest {id}",
+                questCategory = QuestCategory.ScoreAttack,
+                challengeCondition = new() { hasBattlePowerCondition = battlePower > 0, battlePower = battlePower },
+            }
+        );
+        MasterRecord.Tables.SetRows(_scoreAttacks);
+        MasterRecord.Tables.SetRows(_quests);
+    }
+
+    [Fact]
+    public void ClassesRunFromTheLowestBattlePowerAndAmongEqualsFromTheHigherId()
+    {
+        ScoreAttackOf(11, 3000);
+        ScoreAttackOf(12, 0);
+        ScoreAttackOf(13, 3000);
+        // A class without its score attack counts as asking nothing.
+        var ordered = ScoreAttackClassInfo.Ordered([Class(11), Class(12), Class(13), Class(99)]);
+        Assert.Equal([99, 12, 13, 11], ordered.Select(entry => entry.scoreAttackId));
+    }
+
+    [Fact]
+    public void TheRegisterWindowAdmitsBothEndsAndAnOpenEndShowsTheStartAlone()
+    {
+        var entry = Class(1);
+        Assert.Equal(
+            [false, true, true, false],
+            new DateTime[]
+            {
+                new(2023, 12, 31, 23, 59, 59),
+                entry.registerStartDate,
+                entry.registerEndDate,
+                new(2050, 1, 1),
+            }.Select(time => ScoreAttackClassInfo.Admits(entry, time))
+        );
+        Assert.Equal(
+            Texts.Get("[CHALLENGEABLE_DATETIME_FORMAT]", "2024/01/01", "2049/12/31"),
+            ScoreAttackClassInfo.GetChallengeableTimeString(entry.registerStartDate, entry.registerEndDate)
+        );
+        Assert.Equal(
+            Texts.Get("[CHALLENGEABLE_START_DATETIME_FORMAT]", "2024/01/01"),
+            ScoreAttackClassInfo.GetChallengeableTimeString(entry.registerStartDate, new(2050, 1, 1))
+        );
+    }
+
+    [Theory]
+    [InlineData(4, "A, B\nC, D")]
+    [InlineData(3, "A, B\nC")]
+    [InlineData(1, "A")]
+    public void DailyWindowsAreListedTwoALine(int count, string shape)
+    {
+        List<TimeSpanPairMI> moments =
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => new TimeSpanPairMI { startMoment = new(6 + i, 5, 0), endMoment = new(7 + i, 30, 0) }),
+        ];
+        var expected = shape;
+        for (var i = 0; i < count; i++)
+            expected = expected.Replace(
+                ((char)('A' + i)).ToString(),
+                Texts.Get("[MOMENT_CONDITION_FORMAT]", $"{6 + i:00}", "05", $"{7 + i:00}", "30"),
+                StringComparison.Ordinal
+            );
+        Assert.Equal(expected, ScoreAttackClassJoinConfirmDialogUIScript.MomentText(moments));
+    }
+
+    public static TheoryData<int[], int, int, bool, string, int> Marks =>
+        new()
+        {
+            // Rewards in book order, old best, current score, new record, marks, the first ahead.
+            { [100, 200, 300], 150, 250, true, "Cleared Get Next", 2 },
+            { [100, 200, 300], 150, 120, false, "Cleared Next None", 1 },
+            { [100, 200, 300], 150, 350, true, "Cleared Get Get", -1 },
+            { [300, 100, 200], 150, 250, true, "Next Cleared Get", 0 },
+            { [100, 200], 0, 0, false, "Next None", 0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Marks))]
+    public void PointRewardsAreMarkedInBookOrder(int[] points, int old, int current, bool isNew, string marks, int next)
+    {
+        var score = new ScoreAttackForEndQuestInfo { oldHighScore = old, clearTimeScore = current };
+        Assert.Equal(isNew, score.isNewRecord);
+        var (shown, ahead) = ScoreAttackResultUIScript.RewardMarks(
+            [.. points.Select(point => new ScoreAttackPointRewardMI { point = point })],
+            score
+        );
+        Assert.Equal((marks, next), (string.Join(' ', shown), ahead));
+    }
+
+    [Theory]
+    [InlineData(true, false, 301)]
+    [InlineData(false, false, 150)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 301)]
+    public void AJobBonusIsWholeAfterAWinHalfAfterALossAndNothingAfterRetiring(
+        bool isWin,
+        bool isRetired,
+        long shown
+    ) => Assert.Equal(shown, ScoreAttackResultUIScript.JobBonusShown(301, isWin, isRetired));
+
+    ScoreAttackResultUIScript OpenResult(BattleEndApiData answer, bool isWin, ParamTable? more = null)
+    {
+        ScoreAttackOf(5, 0, questId: 500);
+        var row = MasterRecord.GetMasterOf<ScoreAttackMB>().Get(5)!;
+        row.jobBonusMap = [new() { jobId = 1, num = 301 }, new() { jobId = 2, num = 0 }, new() { jobId = 3, num = 40 }];
+        row.pointReward =
+        [
+            new() { point = 100, rewardItemList = [new() { type = RewardType.Currency, itemCount = 5 }] },
+            new() { point = 200 },
+            new() { point = 300 },
+        ];
+        ApplicationContext.UserData.UserEquipmentInfo.jobId = 1;
+        var param = new ParamTable
+        {
+            ["battleResultInfo"] = new BattleResultInfo
+            {
+                QuestId = 500,
+                QuestCategory = QuestCategory.ScoreAttack,
+                IsWin = isWin,
+                EndQuestApiRes = answer,
+            },
+            ["isSkip"] = false,
+        };
+        foreach (var (key, value) in more ?? [])
+            param[key] = value;
+        var window = UI.OpenWindow<ScoreAttackResultUIScript>(param);
+        Step(3);
+        return window;
+    }
+
+    [Fact]
+    public void TheResultListsTheScoreAndScrollsToTheNextReward()
+    {
+        var window = OpenResult(
+            new()
+            {
+                questClearTime = 1_234_560,
+                scoreAttack = new()
+                {
+                    oldHighScore = 150,
+                    clearTimeScore = 150,
+                    jobBonus = 100,
+                },
+                battleJoinUserList = [new() { friendInfo = new() { jobId = 2 } }],
+            },
+            isWin: false,
+            new()
+            {
+                ["canRematch"] = true,
+                ["isOpenedZone"] = true,
+                ["rematchCallback"] = (Action<Button?>)(_ => { }),
+            }
+        );
+
+        Assert.Equal("1,234.6", window.ClearTime);
+        // Half the Swordhand's bonus after a loss; a bonus of 0 and a job nobody played show no line.
+        Assert.Equal(
+            [
+                (Texts.Get("[BATTLE_CLEAR_TIME]") + " :", "150"),
+                (MasterRecord.GetMasterOf<JobMB>().Get(1)!.name + Texts.Get("[BONUS]") + " :", "150"),
+            ],
+            window.ScoreLines
+        );
+        Assert.Equal("250" + Texts.Get("[PT]"), window.Total);
+        Assert.True(window.IsNewRecord);
+        // The last row built stands at the top; the next reward is the last of three, at the top.
+        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], window.RewardRows.Select(row => row.Mark));
+        Assert.Equal([false, true, true], window.RewardRows.Select(row => row.HasBorder));
+        Assert.Equal(1f, window.RewardScrollPosition);
+        Assert.False(window.ShowsComplete);
+        Assert.True(window.ShowsRematch);
+    }
+
+    [Fact]
+    public void ASkipTicketShowsADashAndNoJobLinesAndEveryRewardReachedShowsTheCompleteRow()
+    {
+        var window = OpenResult(
+            new()
+            {
+                useQuestSkipTicket = true,
+                scoreAttack = new() { oldHighScore = 0, clearTimeScore = 400 },
+            },
+            isWin: true,
+            new() { ["canRematch"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
+        );
+        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, window.ClearTime);
+        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], window.ScoreLines);
+        Assert.True(window.ShowsComplete);
+        Assert.All(window.RewardRows, row => Assert.Equal(IconType.Get, row.Mark));
+        // A won battle offers its rematch on the next window, never here.
+        Assert.False(window.ShowsRematch);
+    }
+
+    [Fact]
+    public void TheSummaryKeepsOneScoreAttackPerEventTheJoinedOneOrElseTheLowestId()
+    {
+        foreach (var id in (long[])[31, 32, 33, 41])
+            ScoreAttackOf(id, 0);
+        var now = APIConnection.CurrentTime;
+        MasterRecord.Tables.SetRows(
+            new ScoreAttackGroupMB
+            {
+                id = 3,
+                startDate = now.AddDays(-1),
+                endDate = now.AddDays(1),
+                scoreAttackList = [Class(31), Class(32), Class(33)],
+            },
+            new ScoreAttackGroupMB
+            {
+                id = 4,
+                startDate = now.AddDays(-1),
+                endDate = now.AddDays(1),
+                scoreAttackList = [Class(41)],
+            }
+        );
+        var summary = UI.CreateContent<ScoreAttackSummaryUIScript>();
+        List<ScoreAttackRankingInfo> answer =
+        [
+            .. ((long[])[320, 410, 310, 330, 999]).Select(questId => new ScoreAttackRankingInfo { questId = questId }),
+        ];
+        // An entry of no event is kept as it is.
+        Assert.Equal([410, 310, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
+
+        ApplicationContext.UserData.scoreAttackChoiceInfoList = [new() { groupId = 3, scoreAttackId = 33 }];
+        Assert.Equal([410, 330, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json.Nodes;
+using Quorvane.Contracts.Api;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Rooms;
+
+namespace Quorvane.Tools.Tests.Server;
+
+/// <summary>The abyss of a raid: who may descend, to which levels, and the powers recommended for them.</summary>
+public sealed class AbyssTests : ServerTest
+{
+    const long Snuffer = 1;
+
+    static StartRaidBattleApiRequest Descend(int level) =>
+        new()
+        {
+            raidEventId = Snuffer,
+            raidEncountType = RaidEncountType.Abyss,
+            raidLevel = level,
+        };
+
+    async Task<Caller> ReadyAsync(int cleared = 10, int othersTop = 0, int battlePower = 30_000, int candles = 3)
+    {
+        var player = await SignUpAsync();
+        Change(
+            player,
+            who =>
+            {
+                who.Get<RaidStanding>().ProgressIn(Snuffer).maxClearedMonsterLevel = cleared;
+                who.Get<RaidStanding>().ProgressIn(Snuffer).othersClearLevels = othersTop > 0 ? [othersTop] : [];
+                who.Profile.BattlePower = battlePower;
+                who.Goods.Tickets = [new() { ticketId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, count = candles }];
+            }
+        );
+        return player;
+    }
+
+    RaidFacts? IntentOf(Caller player) =>
+        Host.Transact(world => world.FindPlayer(player.UserId)!.Get<RoomIntent>().Raids.GetValueOrDefault(Snuffer));
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(15)]
+    public async Task APlayerWhoBeatTheTopLevelDescendsAboveItWithoutSpendingTheCandleYet(int level)
+    {
+        var player = await ReadyAsync();
+        await AskAsync(Descend(level), player);
+        var facts = IntentOf(player)!;
+        Assert.Equal((level, (byte)RaidEncountType.Abyss), (facts.Level, facts.EncountType));
+        var data = await AskAsync(UserData(), player);
+        Assert.Equal(
+            3,
+            data.userQuestTicketList.Single(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID).count
+        );
+    }
+
+    public static TheoryData<string, int, int, int, int, int> Refusals =>
+        new()
+        {
+            { "the normal maximum itself", 10, 10, 0, 30_000, 3 },
+            { "below the normal maximum", 4, 10, 0, 30_000, 3 },
+            { "deeper than the abyss goes", 16, 10, 0, 30_000, 3 },
+            { "without a candle", 12, 10, 0, 30_000, 0 },
+            { "without having beaten the top level", 12, 9, 8, 30_000, 3 },
+            { "below the top level's battle power", 12, 10, 0, 19_999, 3 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task ADescentIsRefused(string why, int level, int cleared, int othersTop, int battlePower, int candles)
+    {
+        var player = await ReadyAsync(cleared, othersTop, battlePower, candles);
+        await RefusalAsync(Descend(level), player);
+        Assert.True(IntentOf(player) == null, why);
+    }
+
+    [Fact]
+    public async Task ATopLevelBeatenInAnothersRaidOpensTheAbyssToo()
+    {
+        var player = await ReadyAsync(cleared: 4, othersTop: 10);
+        await AskAsync(Descend(12), player);
+    }
+
+    [Fact]
+    public async Task EveryLevelButTheDeepestHasARecommendedPower()
+    {
+        var player = await SignUpAsync();
+        var all = JsonNode.Parse(
+            await PostAsync("raid/recommend/battlePower", """{"raidEventId":1,"raidBossLevel":0}""", player)
+        )!["result"]!;
+        var list = all["recommendBattlePowerInfoList"]!.AsArray();
+        Assert.Equal(Enumerable.Range(1, 14), list.Select(entry => (int)entry!["raidBossLevel"]!));
+        Assert.Equal(
+            """{"raidBossLevel":12,"recommendBattlePower":26000}""",
+            list.Single(entry => (int)entry!["raidBossLevel"]! == 12)!.ToJsonString()
+        );
+        var one = await AskAsync(
+            new GetRaidRecommendBattlePowerApiRequest { raidEventId = Snuffer, raidBossLevel = 10 },
+            player
+        );
+        Assert.Equal((20_000, 0), (one.recommendBattlePower, one.recommendBattlePowerInfoList.Count));
+    }
+}
