@@ -272,4 +272,22 @@ static class RaidJourneys
             : text == Texts.Get("[SPACE]") ? "[SPACE]"
             : text;
     }
+
+    [Journey]
+    static void TheRaidSummaryShowsTheBestLevelAndLeadsToTheRanking(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[ZONE_EVENTS]");
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
+        var panel = game.WaitFor<RaidSummrayPartsUIScript>();
+        game.WaitForText("The Snuffer Rising");
+        Assert.True(game.Sees("[RAID_SUMMARY_SCORE]", panel.Node));
+        Assert.True(game.Sees("4", panel.Node));
+        Assert.False(game.Sees("[NOT_OPEN_QUEST]", panel.Node));
+        game.Wait(1);
+        game.Picture("summary");
+        game.Tap("[RAID_HUB_RANKING]", panel.Node);
+        game.WaitFor<Quorvane.Client.Ranking.EventRankingUIScript>();
+    }
 }

@@ -168,7 +168,6 @@ public sealed partial class ZoneSearchMenuUIScript
         foreach (var entry in Arrange(listed, Player.BattlePower))
         {
             var panel = Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent);
-            panel.BlackListStatusChanged = UpdateBattleMatchingRoomList;
             var room = entry.BattleRoomInfo;
             panel.SetContents(
                 entry,
