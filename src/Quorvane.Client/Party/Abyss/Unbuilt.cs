@@ -1,4 +1,0 @@
-namespace Quorvane.Client.Party;
-
-/// <summary>The choice of an abyss level.</summary>
-public sealed class AbyssModeLevelSelectionDialogUIScript : UnbuiltDialog;
