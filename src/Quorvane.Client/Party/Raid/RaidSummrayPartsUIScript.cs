@@ -27,36 +27,19 @@ public sealed class RaidSummrayPartsUIScript : Component
         if (isOver)
             _disableReasonText.Text = Texts.Get("[NOT_OPEN_QUEST]");
         _questTitleText.Text = raid?.name ?? "";
-        _detailButton.OnTap(() => OpenRanking(raid), intent: ButtonClickIntent.IntervalTap);
+        _detailButton.OnTap(
+            () =>
+            {
+                if (raid != null)
+                    RaidUtil.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table));
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
 
         var detail = raid == null ? null : MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
         _rankingObj.SetActive(detail != null && raid!.rankingFlg);
         if (detail != null)
             _currentScoreText.Text = myScore < 1 ? "-" : myScore.ToString(CultureInfo.InvariantCulture);
-    }
-
-    static void OpenRanking(RaidEventMB? raid)
-    {
-        if (raid == null)
-            return;
-        ParamTable table = new() { ["questId"] = raid.normalMonsterQuestId, ["raidEventId"] = raid.id };
-        if (!raid.rankingFlg)
-        {
-            Ui.OpenWindowAsync<EventRankingUIScript>(table);
-            return;
-        }
-        APIConnection
-            .GetRaidRanking(raid.id, isDetail: true)
-            .Subscribe(answer =>
-            {
-                table["myRanking"] = answer.myRanking;
-                table["myScore"] = answer.clearLevel;
-                table["clearTime"] = answer.clearTime;
-                table["clearDateTime"] = answer.clearDateTime;
-                table["borderLineList"] = answer.borderLineList;
-                table["raidTopRankingUserList"] = answer.topRankingUserList;
-                Ui.OpenWindowAsync<EventRankingUIScript>(table);
-            });
     }
 
     Node Template() =>

@@ -360,27 +360,6 @@ public sealed partial class ZoneSearchMenuUIScript
         );
     }
 
-    void OpenRaidRanking()
-    {
-        var raid = _currentRaidEvent!;
-        ParamTable table = new() { ["questId"] = raid.normalMonsterQuestId, ["raidEventId"] = raid.id };
-        if (!raid.rankingFlg)
-        {
-            Ui.OpenWindow<EventRankingUIScript>(table);
-            return;
-        }
-        APIConnection
-            .GetRaidRanking(raid.id, isDetail: true)
-            .Subscribe(answer =>
-            {
-                table["myRanking"] = answer.myRanking;
-                table["myScore"] = answer.clearLevel;
-                table["clearTime"] = answer.clearTime;
-                table["clearDateTime"] = answer.clearDateTime;
-                table["borderLineList"] = answer.borderLineList;
-                table["raidTopRankingUserList"] = answer.topRankingUserList;
-                Ui.OpenWindow<EventRankingUIScript>(table);
-            })
-            .AddTo(this);
-    }
+    void OpenRaidRanking() =>
+        RaidUtil.OpenRanking(_currentRaidEvent!, table => Ui.OpenWindow<EventRankingUIScript>(table));
 }
