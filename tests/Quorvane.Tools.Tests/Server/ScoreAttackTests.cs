@@ -75,6 +75,9 @@ public sealed class ScoreAttackTests : ServerTest
         await AskAsync(Choice(Relay, RelayOpen), caller);
         Host.Transact(world =>
         {
+            // The sample world's rivals are left out, so that the place counts these three alone.
+            foreach (var owner in world.State.OwnersOf<ScoreAttackScores>())
+                world.State.Delete<ScoreAttackScores>(owner);
             // Two others with better scores, one with a worse.
             foreach (var best in (int[])[9000, 5500, 100])
                 NewPlayer.Create(world, "Runner", GenderType.Female).Get<ScoreAttackScores>().Best["40011"] = best;
