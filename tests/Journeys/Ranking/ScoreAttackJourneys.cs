@@ -86,6 +86,15 @@ static class ScoreAttackJourneys
                 .Select(row => row.Id)
         );
         Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
+        // Collection events and raids have their panels in the same column.
+        Assert.Equal(
+            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.Raid),
+            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count
+        );
+        Assert.Equal(
+            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.ItemCollection),
+            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
+        );
 
         // From the joined class's ranking, the other classes of the event, the joined one marked.
         var relayRow = Sight
