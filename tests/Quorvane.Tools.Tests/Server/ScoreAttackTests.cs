@@ -75,6 +75,9 @@ public sealed class ScoreAttackTests : ServerTest
         await AskAsync(Choice(Relay, RelayOpen), caller);
         Host.Transact(world =>
         {
+            // The sample world's rivals are left out, so that the place counts these three alone.
+            foreach (var owner in world.State.OwnersOf<ScoreAttackScores>())
+                world.State.Delete<ScoreAttackScores>(owner);
             // Two others with better scores, one with a worse.
             foreach (var best in (int[])[9000, 5500, 100])
                 NewPlayer.Create(world, "Runner", GenderType.Female).Get<ScoreAttackScores>().Best["40011"] = best;
@@ -107,6 +110,25 @@ public sealed class ScoreAttackTests : ServerTest
         Assert.Equal((40L, 5200, 3), (standing.zoneId, standing.score, standing.ranking));
         Assert.Equal(5200, Assert.Single(events.scoreAttackInfoList).score);
         Assert.Equal(5200, Assert.Single((await AskAsync(UserData(), caller)).scoreAttackInfoList).score);
+
+        // A skip repeats the best without a new record or a reward.
+        Change(caller, player => player.Goods.SkipTickets.count = 1);
+        var skip = await AskAsync(
+            new SkipQuestApiRequest
+            {
+                questId = RelayQuest,
+                questGroupId = 4001,
+                zoneId = 40,
+                costType = QuestSkipCostType.QuestSkipTicket,
+                skipCount = 1,
+            },
+            caller
+        );
+        Assert.Equal(
+            (5200, 5200, false),
+            (skip.scoreAttack!.oldHighScore, skip.scoreAttack.currentScore, skip.scoreAttack.isNewRecord)
+        );
+        Assert.DoesNotContain(skip.presentBoxList ?? [], IsPoints);
 
         static bool IsPoints(PresentBoxInfo present) => present.display.Contains(" pt", StringComparison.Ordinal);
     }

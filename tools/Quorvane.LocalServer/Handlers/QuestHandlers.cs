@@ -13,6 +13,11 @@ static class QuestHandlers
             upgradableTrainingList = [],
         };
 
+    /// <summary>The story and event progress alone, as the player's data holds it.</summary>
+    [ApiHandler]
+    static GetUserQuestProgressApiResponse Progress(Player player, GetUserQuestProgressApiRequest request) =>
+        new() { chapterList = player.Progress.Chapters, eventList = player.Progress.Events };
+
     [ApiHandler]
     static ShowUserInMatchMakingApiResponse ShowHosts(Player player, ShowUserInMatchMakingApiRequest request) =>
         new()
@@ -58,6 +63,7 @@ static class QuestHandlers
         return new()
         {
             skipResultList = rounds,
+            scoreAttack = ScoreAttacks.Skipped(player, quest),
             presentBoxList = gains.presentBoxList,
             afterReinforcementPoint = gains.afterReinforcementPoint,
             equipmentItemList = gains.equipmentItemList,
