@@ -7,7 +7,7 @@ namespace Quorvane.Journeys.Tools;
 static class EffectPreviewJourneys
 {
     const int Melee = 0;
-    const int Emit = 1;
+    const int Heal = 1;
     const int Spot = 2;
     const int Resurrection = 3;
     const long KindlerId = 10100010200;
@@ -27,7 +27,7 @@ static class EffectPreviewJourneys
         game.TourPicture("EffectToolBattleUIScript-Started");
 
         // Every skill shows critical zeros: nothing loses HP.
-        foreach (var slot in (ReadOnlySpan<int>)[Melee, Spot, Emit])
+        foreach (var slot in (ReadOnlySpan<int>)[Melee, Spot, Heal])
         {
             UseSkill(game, ui, controller, slot);
             Assert.All(controller.monsters, monster => Assert.Equal("70", monster.StatusUI.hpText.Text));
@@ -38,6 +38,17 @@ static class EffectPreviewJourneys
         game.WaitUntil(() => controller.players.Skip(1).All(dummy => dummy.Info.currentHp == 0), 5);
         game.WaitUntil(() => !Read(game)["setDummyAllDie"]!.GetValue<bool>(), 2);
         game.Wait(3);
+        // The fourth weapon strikes every foe; the settings make its next use a revival.
+        Edit(
+            game,
+            values =>
+                values["overrideEffectList"] = new JsonArray(
+                    new JsonObject(),
+                    new JsonObject(),
+                    new JsonObject(),
+                    new JsonObject { ["skillCategory"] = "Resurrection", ["validTargetType"] = "SingleFriendDeadly" }
+                )
+        );
         UseSkill(game, ui, controller, Resurrection);
         game.WaitUntil(() => controller.players.Skip(1).Any(dummy => dummy.Info.renderedHp == 100), 5);
 

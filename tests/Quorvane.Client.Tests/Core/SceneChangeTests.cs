@@ -23,15 +23,18 @@ public sealed class SceneChangeTests : GameTest
     public void AChangeWaitsForTheOldControllerThenReplacesTheSceneAndEmptiesTheTable()
     {
         var leaving = new Subject<Unit>();
-        var old = new Controller(_ => leaving) { param = { ["key"] = 1 } };
+        var old = new Controller(_ => leaving)
+        {
+            param = { ["tutorialType"] = new ReactiveProperty<TutorialInfo>(new() { type = TutorialType.End }) },
+        };
         var sceneObject = new Node();
         SceneLoader.SetController(old);
         UI.ShowToastDialog("Hello");
         UI.ShowLoadingView();
 
-        SceneLoader.ChangeScene(SceneType.TutorialBattle);
+        SceneLoader.ChangeScene(SceneType.Tutorial);
         Step(5);
-        Assert.Equal(SceneType.TutorialBattle, SceneLoader.loadedSceneType);
+        Assert.Equal(SceneType.Tutorial, SceneLoader.loadedSceneType);
         Assert.True(UI.currentDialogInfo == null && sceneObject.IsAlive());
 
         leaving.OnNext(Unit.Default);

@@ -135,7 +135,7 @@ public static class SceneLoader
         {
             SceneType.Title => new TitleLoader(),
             SceneType.Tutorial => new TutorialGameController(),
-            SceneType.TutorialBattle => new TutorialBattleGameController(),
+            SceneType.TutorialBattle => new Tutorial.Battle.TutorialBattleGameController(),
             SceneType.Zone => new ZoneGameController(),
             SceneType.Battle => new BattleGameController(),
             _ => null,

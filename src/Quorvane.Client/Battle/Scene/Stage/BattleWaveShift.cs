@@ -74,8 +74,11 @@ public sealed class BattleWaveShift : Component
         _upperAnimation.SetActive(isShown);
     }
 
+    Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
+
+    /// <summary>The look of the curtain, which the tutorial battle's banner shares.</summary>
     // The curtain waits a moment before it closes, so that the last chests are seen.
-    Node Template()
+    internal static Node BuildLook(out Label waveText, out Animator lowerAnimation, out Animator upperAnimation)
     {
         var sky = Picture("Battle/Curtain/Sky").Size(864, 480).At(Align.Top).Node;
         var streaks = Picture("Battle/Curtain/Streaks").Size(1440, 900).At(Align.BottomLeft, 0, -20).Node;
@@ -84,7 +87,7 @@ public sealed class BattleWaveShift : Component
                 streaks,
                 Column(
                         OverlayText("[BATTLE_WAVE_SHIFT]").Sized(36).Colored(Theme.Mist).Centered(),
-                        _waveText = OverlayText().Sized(104).Heavy().Colored(Theme.Gold).Centered()
+                        waveText = OverlayText().Sized(104).Heavy().Colored(Theme.Gold).Centered()
                     )
                     .Gap(0)
                     .Wide(320)
@@ -95,8 +98,8 @@ public sealed class BattleWaveShift : Component
         road.Animated(new AnimatorGraph().State("Run", loop: true).Key(streaks, "x", "0 0, .9 -720"));
 
         return Overlay(
-            Half(sky, out _upperAnimation, UpperStart, UpperEnd, 490),
-            Half(road, out _lowerAnimation, LowerStart, LowerEnd, -910)
+            Half(sky, out upperAnimation, UpperStart, UpperEnd, 490),
+            Half(road, out lowerAnimation, LowerStart, LowerEnd, -910)
         );
 
         static Node Half(Node cloth, out Animator animator, string start, string end, int away) =>

@@ -1,0 +1,469 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Quorvane.Client.Tutorial.Battle;
+
+/// <summary>
+/// The scripted first battle. It shows a battle as the battle scene does, but builds its player and both waves from
+/// built-in records and sends nothing: every cast, hit and wave change happens because the battle window's script
+/// calls one of its operations with fixed numbers.
+/// </summary>
+public sealed partial class TutorialBattleGameController : ISceneLoadable
+{
+    const int DamagePopCount = 30;
+    const int EmitEffectCount = 10;
+    const double LoopSeconds = 0.1;
+    const double StartDelaySeconds = 1.5;
+    const int FullGauge = TutorialSkillEnhancementGauge.MAX_CHARGE_AMAUNT;
+    const string PlayerContainerPath = "System/PlayerContainer";
+    const string BattleStartEffectPath = "Effect/BattleEffect/battleStartEffect/battleStartEffect_new";
+    const string BossWaveEffectPath = "Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new";
+    const string RareWaveEffectPath = "Effect/BattleEffect/rareWaveEffect/rareWaveEffect_new";
+    const string FirstWaveSound = "Sound/SE/Common/SE_System_000078_WAVE1";
+    const string BossWaveSound = "Sound/SE/Common/SE_System_000079_WAVE2";
+    const string RareWaveSound = "Sound/SE/Common/SE_System_000091_WAVE4";
+
+    readonly Dictionary<byte, TutorialBattleCharacter> battleCharacterDictionary = [];
+
+    public TutorialBattleUIScript battleUI = null!;
+    public TutorialBattleGameState gameState = null!;
+    public TutorialWaveCountInfo waveCountInfo = new();
+    public BattleIntroType introType;
+    public int CurrentLoopCount;
+    public readonly List<TutorialBattleCharacter> players = [];
+    public readonly List<TutorialBattleCharacter> monsters = [];
+    public bool isbattleEnd;
+    public List<BattleCharacterInfo>? nextMonsters;
+    public bool isLockCreatingUser;
+    public readonly List<long> userList = [];
+    public TutorialBattleUserAvatarData tutorialAvatarData = null!;
+    public TutorialBattleEquipmentData tutorialEquipmentData = null!;
+    public bool isFirstUser;
+    public IDisposable? waveTimerDisposable;
+    public IDisposable? battleResultTimerDisposable;
+    public BattleState currentBattleState;
+    public bool useDragonizeAutomatically;
+
+    public BattleObjectPool DamagePopPool { get; private set; } = null!;
+    public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
+    public TutorialBattleCharacter localPlayer { get; private set; } = null!;
+
+    static UIManager Ui => UIManager.Instance;
+
+    public override IObservable<Unit> Activate(ParamTable param)
+    {
+        ChatManager.Instance.SwitchChatUIInteractable(false);
+        tutorialAvatarData = new();
+        // The name and gender step always comes first; without a gender the avatar falls back to the first look.
+        var avatar = tutorialAvatarData.AvatarInfo ??= TutorialBattleUserAvatarData.GetMaleAvatarData();
+        tutorialEquipmentData = new(avatar);
+        battleUI = Ui.OpenWindow<TutorialBattleUIScript>();
+        currentBattleState = BattleState.InitializeStart;
+        userList.Clear();
+        battleResultTimerDisposable = null;
+        isFirstUser = true;
+        gameState = new(this);
+        var config = ConfigData.Instance;
+        DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
+        TemporalEmitEffectPool = new(
+            new(nameof(TemporalEmitEffectPool)),
+            LoadTemplate(config.battleTemporalEmitEffectPath),
+            EmitEffectCount
+        );
+        localPlayer = CreatePlayerObject();
+        localPlayer.SetDummyInfo();
+
+        var wave = new TutorialBattleWaveData(WaveCount.Wave1);
+        QuorvaLogger.Log("WaveDataInitialize");
+        (waveCountInfo, introType) = (wave.WaveCountInfo, wave.BattleIntroType);
+        battleUI.headerUI.SetWaveText(1, TutorialBattleWaveData.MaxWaves);
+        battleUI.SetBG(wave.WaveAssetPathInfo!.BGPath);
+        battleUI.SetBGM(wave.WaveAssetPathInfo.BGMPath);
+        battleUI.SetCachedData();
+        battleUI.WaveShift.PlayStartWaveShift(1, TutorialBattleWaveData.MaxWaves, null);
+
+        var player = new TutorialBattleUserData().PlayerInfo;
+        QuorvaLogger.Log("UserDataInitialize");
+        player.isintrusion = false;
+        QuorvaLogger.LogWarning($"id :: {player.batteCharacterId}    hp :: {player.maxHp}");
+        AddPlayer(player);
+
+        QuorvaLogger.Log($"{waveCountInfo.CurrentWaveCount} : {waveCountInfo.MaxWaveCount}  Monster Initialize");
+        AddMonsters(new TutorialBattleMonsterData(WaveCount.Wave1).MonsterInfoList);
+        battleUI.InitializeControllerUI();
+        FrameStreams.Interval(LoopSeconds).Subscribe(_ => CurrentLoopCount++).AddTo(battleUI);
+        return FrameStreams.Once;
+    }
+
+    public override IObservable<Unit> Deactivate(ParamTable param)
+    {
+        DamagePopPool?.Clean();
+        ChatManager.Instance.SwitchChatUIInteractable(true);
+        // The final close-up slows the whole game; the next scene must not inherit it.
+        Time.Scale = 1;
+        return FrameStreams.Once;
+    }
+
+    public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
+
+    public override void OnLoadComplete()
+    {
+        if (currentBattleState is not (BattleState.InitializeStart or BattleState.Finish))
+        {
+            QuorvaLogger.LogError(
+                "BattleState.InitializeStartではない状態で、初期化完了時のコールバック実行しようとしました。BattleState: "
+                    + currentBattleState
+            );
+            return;
+        }
+        currentBattleState = BattleState.Battle;
+        FrameStreams
+            .Timer(StartDelaySeconds)
+            .Subscribe(_ =>
+            {
+                battleUI.blackScreenObj.SetActive(false);
+                battleUI.WaveShift.PlayEndWaveShift(ProceedToBattleStart);
+            })
+            .AddTo(battleUI);
+    }
+
+    public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }
+
+    public override void OnRoomlinkDisconnected() { }
+
+    public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out TutorialBattleCharacter? character) =>
+        battleCharacterDictionary.TryGetValue(id, out character);
+
+    public bool FindBattleCharacter(long userId, [NotNullWhen(true)] out TutorialBattleCharacter? character) =>
+        (character = players.Find(player => player.Info.userId == userId)) != null;
+
+    /// <summary>A skill button's own click: nothing, since the script decides what each tap does.</summary>
+    public void DoSkill(long userWeaponId) { }
+
+    public void RequestChangeTargetEnemy(byte id) { }
+
+    public void RequestReserveSkill(long userWeaponId) { }
+
+    public void OnChangeSkillEnhancementState(bool reverse)
+    {
+        useDragonizeAutomatically = reverse;
+        battleUI.skillEnhancementGauge.SwitchSkillEnhancementTapAndCancel(reverse);
+    }
+
+    public void ChangeCurrentTargetOfNPC(byte monster, byte target) => gameState.UpdateHateTarget(monster, target);
+
+    public void LockCharacterStream() => isLockCreatingUser = true;
+
+    public void OnCharacterAnimationCreate() => isLockCreatingUser = false;
+
+    public bool CheckRoomForBattle() =>
+        players.Count == 0
+        || players.Exists(player => player != localPlayer && player.Info.currentHp > 0)
+        || players.TrueForAll(player => player == localPlayer);
+
+    public void RemovePlayer(byte id)
+    {
+        if (!battleCharacterDictionary.TryGetValue(id, out var character))
+            return;
+        character.Node.Destroy();
+        players.Remove(character);
+        battleCharacterDictionary.Remove(id);
+    }
+
+    void AddPlayer(BattleCharacterInfo info)
+    {
+        var id = info.batteCharacterId;
+        if (battleCharacterDictionary.ContainsKey(id))
+        {
+            QuorvaLogger.LogWarning(id + " is already in PlayerDictionary");
+            return;
+        }
+        info.originalPosition = BattlePositionUtil.GetAvatarPosition(info.rowIndex, info.rowType);
+        (info.element, info.isShieldMonster) = (ElementAffinity.None, false);
+        var isLocal = info.userId == ApplicationContext.UserData.UserInfo.id;
+        TutorialBattleCharacter character;
+        if (isLocal)
+        {
+            battleUI.skillEnhancementGauge.Initiailze();
+            character = localPlayer;
+        }
+        else
+        {
+            character = CreatePlayerObject();
+            character.Node.Name = info.name;
+        }
+        battleCharacterDictionary[id] = character;
+        players.Add(character);
+        character.Initialize(info, null);
+        if (isLocal)
+            character.SetAvatarAnimation(tutorialAvatarData.AvatarInfo!, true);
+        else
+            userList.Add(info.userId);
+    }
+
+    void AddMonsters(List<BattleCharacterInfo> list)
+    {
+        var (front, back) = (0, 0);
+        foreach (var info in list)
+            if (info.rowType == RowType.Front)
+                front++;
+            else if (info.rowType == RowType.Back)
+                back++;
+        var (frontIndex, backIndex) = (0, 0);
+        foreach (var info in list)
+        {
+            if (battleCharacterDictionary.ContainsKey(info.batteCharacterId))
+            {
+                QuorvaLogger.LogError(
+                    "既に存在するモンスターがあるため生成できませんでした。BattleCharacterId: " + info.batteCharacterId
+                );
+                continue;
+            }
+            if (info.rowType != RowType.None)
+            {
+                var isFront = info.rowType == RowType.Front;
+                var index = isFront ? ++frontIndex : ++backIndex;
+                info.originalPosition = new(
+                    BattlePositionUtil.GetMonsterPosition(isFront ? front : back, index, info.rowType),
+                    0
+                );
+            }
+            var monsterMB = MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId);
+            if (monsterMB == null)
+            {
+                QuorvaLogger.LogError("MonsterMB is Null. MonsterId: " + info.monsterId);
+                continue;
+            }
+            info.element = monsterMB.elementAffinity;
+            var monster = new Node().Add<TutorialBattleCharacter>();
+            monster.Initialize(info, null);
+            monster.SetMonsterAnimation(monsterMB);
+            battleCharacterDictionary[info.batteCharacterId] = monster;
+            monsters.Add(monster);
+        }
+    }
+
+    void ProceedToBattleStart()
+    {
+        battleUI.StartBattleSequence();
+        monsters.ForEach(monster => monster.DoSummon());
+        SwitchCamera(true);
+        if (!isFirstUser)
+            return;
+        if (GetIntroEffect(introType) is { } intro)
+            ShowIntro(intro);
+        else
+        {
+            SoundManager.Instance.SFX.Play(FirstWaveSound, 1);
+            // The first start's banner has already said it all; the start effect is only made ready.
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(BattleStartEffectPath);
+        }
+    }
+
+    /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
+    public void SwitchCamera(bool flag)
+    {
+        var cameras = CameraController.Instance;
+        ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];
+        cameras.SwitchLayer(CameraController.CameraType.Main, flag, layers);
+        cameras.SwitchLayer(CameraController.CameraType.UI, !flag, layers);
+        cameras._CharacterCanvas.Enabled = flag;
+        cameras._baseCanvas.SortingLayer = flag
+            ? nameof(SortingLayers.BaseUI)
+            : nameof(SortingLayers.CharacterBackground);
+        BattleChat.SetAsTop(!flag);
+        battleUI.skillEnhancementGauge.SetParticleVisible(flag);
+    }
+
+    public void StartCast(byte battleCharId, long skillId, long weaponId, long weaponMasterID, bool executeSkillEnhancementState)
+    {
+        gameState.CharacterCastingReceived(battleCharId, skillId, weaponMasterID, executeSkillEnhancementState);
+        if (battleCharId == localPlayer.Info.batteCharacterId)
+            battleUI.controllerUI.NoticeCommandSkillCasting(weaponId, executeSkillEnhancementState);
+    }
+
+    /// <summary>Plays one action with its ready-made results; a missing actor or target is logged and passed over.</summary>
+    public void DoCharacterAction(
+        bool isForced,
+        byte battleCharacterId,
+        long skillId,
+        long weaponMasterId,
+        long weaponId,
+        List<BaseEffectData> baseEffectState,
+        List<ProcEffectData> procEffectState,
+        Dictionary<byte, BoxType[]> loots,
+        bool isEnhanced,
+        int gauge,
+        long hpChangeByAction,
+        int skillLevel
+    )
+    {
+        if (!FindBattleCharacter(battleCharacterId, out var actor))
+            QuorvaLogger.LogError($"battleCharacterId :: {battleCharacterId} がない。");
+        else
+        {
+            var targets = Targets(baseEffectState, procEffectState);
+            if (isForced)
+            {
+                ApplyForced(actor, targets, hpChangeByAction);
+                return;
+            }
+            gameState.ApplyCharacterSkillStateData(
+                actor,
+                skillId,
+                weaponMasterId,
+                weaponId,
+                targets,
+                loots,
+                isEnhanced,
+                hpChangeByAction,
+                skillLevel
+            );
+        }
+        if (battleCharacterId != localPlayer.Info.batteCharacterId)
+            return;
+        battleUI.controllerUI.NoticeCommandSkillInvoke(weaponId, isEnhanced);
+        localPlayer.Info.skillEnhancementCharge = gauge;
+        var gaugeUI = battleUI.skillEnhancementGauge;
+        gaugeUI.SkillEnhancementChargeProperty.Value = gauge;
+        if (gauge > FullGauge - 1)
+            useDragonizeAutomatically = true;
+        if (isEnhanced)
+        {
+            useDragonizeAutomatically = false;
+            gaugeUI.InitBraveGaugeParts();
+            gaugeUI.PlayAnimation(TutorialSkillEnhancementGauge.AnimationState.Invoke);
+        }
+    }
+
+    /// <summary>One entry per target, in the order the results name them; a follow-up joins its target's entry.</summary>
+    List<ExecutableSkillData> Targets(List<BaseEffectData> baseResults, List<ProcEffectData> procResults)
+    {
+        List<ExecutableSkillData> targets = [];
+        foreach (var result in baseResults)
+            if (FindBattleCharacter(result.BattleCharacterId, out var target))
+                targets.Add(new() { target = target, baseEffectData = result });
+            else
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+        foreach (var result in procResults)
+        {
+            var entry = targets.Find(known => known.target!.Info.batteCharacterId == result.BattleCharacterId);
+            if (entry != null)
+                entry.procEffectData = result;
+            else if (FindBattleCharacter(result.BattleCharacterId, out var target))
+                targets.Add(new() { target = target, procEffectData = result });
+            else
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+        }
+        return targets;
+    }
+
+    static void ApplyForced(TutorialBattleCharacter actor, List<ExecutableSkillData> targets, long hpChange)
+    {
+        if (hpChange != 0)
+        {
+            actor.Info.ChangeHpImmediately(hpChange);
+            QuorvaLogger.LogWarning($"hpChangeByAction :: {actor.Info.batteCharacterId} [ hp {hpChange}  : {actor.Info.currentHp}");
+        }
+        if (actor.Info.currentHp <= 0)
+            return;
+        foreach (var entry in targets)
+        {
+            var info = entry.target!.Info;
+            if (entry.baseEffectData is { } main)
+            {
+                info.currentHp = info.renderedHp = main.currentHp;
+                QuorvaLogger.Log($"BaseEffect :: {info.batteCharacterId} [ hp {main.HpChange}  : {info.currentHp}");
+            }
+            if (entry.procEffectData is { } proc)
+            {
+                info.currentHp = info.renderedHp = proc.currentHp;
+                QuorvaLogger.Log($"ProcEffect :: {info.batteCharacterId} [ hp {proc.HpChange}  : {info.currentHp}");
+            }
+            if (info.currentHp <= 0)
+            {
+                QuorvaLogger.Log("SetMustDie :: " + info.batteCharacterId);
+                entry.target.SetMustDie();
+            }
+        }
+    }
+
+    /// <summary>Moves the player's target mark to a monster; nothing but the mark changes.</summary>
+    public void ChangeEnemyTarget(byte id)
+    {
+        var marked = monsters.Find(monster => monster.IsTarget);
+        if (marked?.Info.batteCharacterId == id)
+        {
+            QuorvaLogger.Log("すでにターゲティングしているモンスターです。 battleCharacterId : " + id);
+            return;
+        }
+        if (marked != null)
+        {
+            marked.IsTarget = false;
+            marked.TargetMark.UpdateTargetingMark(false);
+        }
+        if (!FindBattleCharacter(id, out var chosen))
+        {
+            QuorvaLogger.LogWarning("Failed Change Target. BattleCharacterId : " + id);
+            return;
+        }
+        chosen.IsTarget = true;
+        chosen.TargetMark.UpdateTargetingMark(true);
+    }
+
+    /// <summary>Ends the game's own performance: win poses, the win effect and jingle, and the finished state.</summary>
+    public void PlayFinishAniamtion(bool win)
+    {
+        waveTimerDisposable?.Dispose();
+        waveTimerDisposable = null;
+        foreach (var player in players)
+            if (player.Info.currentHp > 0)
+                player.DoWin();
+        if (battleResultTimerDisposable != null)
+            return;
+        ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(
+                win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new"
+            )
+            ?.Instantiate(battleUI.Node);
+        SoundManager.Instance.BGM.Stop(true);
+        SoundManager.Instance.SFX.Play(
+            win ? "Sound/JINGLE/Battle/002_jingle_battle_quest2" : "Sound/JINGLE/Battle/009_jingle_battle_lose",
+            1
+        );
+        QuorvaLogger.LogWarning("バトルに勝利しました。");
+        currentBattleState = BattleState.Finish;
+    }
+
+    public void DestroyAllPlayer()
+    {
+        foreach (var character in battleCharacterDictionary.Values)
+        {
+            character.StatusUI?.Node.Destroy();
+            character.Node.Destroy();
+        }
+    }
+
+    static NodeTemplate? GetIntroEffect(BattleIntroType type) =>
+        type switch
+        {
+            BattleIntroType.Boss => ResourceManager.Instance.LoadAsset<NodeTemplate>(BossWaveEffectPath),
+            BattleIntroType.Rare => ResourceManager.Instance.LoadAsset<NodeTemplate>(RareWaveEffectPath),
+            _ => null,
+        };
+
+    static void ShowIntro(NodeTemplate intro) => intro.Instantiate(CameraController.Instance._CharacterCanvas.Node);
+
+    static TutorialBattleCharacter CreatePlayerObject() =>
+        LoadTemplate(PlayerContainerPath).Instantiate().Add<TutorialBattleCharacter>();
+
+    static NodeTemplate LoadTemplate(string path) =>
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
+        ?? throw new FileNotFoundException($"There is no template '{path}'.");
+
+    [Scene(nameof(SceneType.TutorialBattle))]
+    static void BuildScene()
+    {
+        new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
+        new Node("World").Add<BackgroundLoader>();
+    }
+}

@@ -1,0 +1,182 @@
+namespace Quorvane.Client.Tutorial.Battle;
+
+/// <summary>
+/// Stands where the battle server would: it turns a scripted action into casting, results, target marks, the shield
+/// rule and the skill's name plate. It computes nothing; the numbers arrive with the action.
+/// </summary>
+public sealed class TutorialBattleGameState(TutorialBattleGameController controller)
+{
+    readonly TutorialBattleGameController _controller = controller;
+
+    public void CharacterCastingReceived(byte id, long skillId, long weaponMasterId, bool isEnhanced)
+    {
+        QuorvaLogger.Log($"BattleCharcterId {id}がスキル{skillId} 武器ID = {weaponMasterId}の詠唱をはじめました。");
+        if (_controller.FindBattleCharacter(id, out var character))
+            character.DoCasting(skillId, weaponMasterId, isEnhanced);
+        else
+            QuorvaLogger.LogError("Unknown Character ID in battle : " + id);
+    }
+
+    /// <summary>Plays one action. Without a skill row the results are still applied and shown, with no performance.</summary>
+    public void ApplyCharacterSkillStateData(
+        TutorialBattleCharacter actor,
+        long skillId,
+        long weaponMasterId,
+        long userWeaponId,
+        List<ExecutableSkillData> targets,
+        Dictionary<byte, BoxType[]>? loots,
+        bool isEnhanced,
+        long hpChange,
+        int skillLevel
+    )
+    {
+        LogSkillAction(actor.Info.batteCharacterId, skillId, hpChange, targets);
+        actor.ChangeHpByAction(
+            hpChange,
+            () =>
+            {
+                ApplySkillResult(targets);
+                InvalidatePlayerTargetSelection();
+                InvalidateMonsterTargetSelection();
+                var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
+                var mainTarget = targets.Count > 0 ? targets[0].target : null;
+                if (skill == null)
+                {
+                    QuorvaLogger.LogWarning("CommandSkillMB is Null. SkillId: " + skillId);
+                    actor.ExecueteSkill(null, isEnhanced, weaponMasterId, mainTarget, targets);
+                    return;
+                }
+                if (skill.skillCategory == SkillCategory.Resurrection)
+                    actor.DoRessurection();
+                if (
+                    actor == _controller.localPlayer
+                    && SkillCommandUtil.GetValidTargetType(skill) == ValidTargetType.SingleHostile
+                )
+                    CheckShiledGimmick(mainTarget);
+                actor.ExecueteSkill(skill, isEnhanced, weaponMasterId, mainTarget, targets);
+                ShowSkillName(actor, skill, isEnhanced, skillLevel);
+            }
+        );
+    }
+
+    public void ApplySkillResult(List<ExecutableSkillData> targets)
+    {
+        foreach (var entry in targets)
+        {
+            if (entry.target is not { } target)
+            {
+                QuorvaLogger.LogError("BattleCharacterInfoがないため、該当ターゲットのスキル結果適用に失敗しました。");
+                continue;
+            }
+            if (entry.baseEffectData is { } main)
+                target.ApplyResult(main);
+            if (entry.procEffectData is { } proc)
+                target.ApplyResult(proc);
+        }
+    }
+
+    public void InvalidatePlayerTargetSelection()
+    {
+        var fallen = _controller.players.Find(player => player.IsTarget && player.Info.currentHp <= 0);
+        if (fallen == null)
+            return;
+        Mark(fallen, false);
+        Mark(_controller.localPlayer, true);
+    }
+
+    public void InvalidateMonsterTargetSelection()
+    {
+        var fallen = _controller.monsters.Find(monster => monster.IsTarget && monster.Info.currentHp <= 0);
+        if (fallen == null)
+            return;
+        Mark(fallen, false);
+        ExecuteAutoMonsterTargetSeletion();
+    }
+
+    /// <summary>Marks the living monster that is preferred: shield monsters first, then the lowest id.</summary>
+    public void ExecuteAutoMonsterTargetSeletion()
+    {
+        TutorialBattleCharacter? chosen = null;
+        foreach (var monster in _controller.monsters)
+            if (monster.Info.currentHp > 0 && (chosen == null || Precedes(monster, chosen)))
+                chosen = monster;
+        if (chosen != null)
+            Mark(chosen, true);
+
+        static bool Precedes(TutorialBattleCharacter a, TutorialBattleCharacter b) =>
+            a.Info.isShieldMonster != b.Info.isShieldMonster
+                ? a.Info.isShieldMonster
+                : a.Info.batteCharacterId < b.Info.batteCharacterId;
+    }
+
+    /// <summary>While shield monsters live, a single-target blow on one pulls the mark onto the shield monsters.</summary>
+    public void CheckShiledGimmick(TutorialBattleCharacter? mainTarget)
+    {
+        if (mainTarget is not { Info.isShieldMonster: true })
+            return;
+        var marked = _controller.monsters.Find(monster => monster.IsTarget);
+        if (marked is { Info.isShieldMonster: true })
+            return;
+        if (marked != null)
+        {
+            mainTarget.PlayShieldEffect();
+            Mark(marked, false);
+        }
+        ExecuteAutoMonsterTargetSeletion();
+    }
+
+    public void UpdateTargetPlayer(byte id)
+    {
+        foreach (var player in _controller.players)
+            player.IsTarget = player.Info.batteCharacterId == id;
+        QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
+    }
+
+    public void UpdateTargetMonster(byte id)
+    {
+        foreach (var monster in _controller.monsters)
+            monster.IsTarget = monster.Info.batteCharacterId == id;
+        QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
+    }
+
+    public void UpdateHateTarget(byte monsterId, byte targetId)
+    {
+        if (!_controller.FindBattleCharacter(monsterId, out var monster))
+        {
+            QuorvaLogger.LogError($"モンスターID [{monsterId}]が存在しないためヘイトを更新出来ませんでした");
+            return;
+        }
+        var isLocal = targetId == _controller.localPlayer.Info.batteCharacterId;
+        QuorvaLogger.Log(
+            isLocal
+                ? $"モンスターID [{monsterId}]の標的になりました"
+                : $"モンスターID [{monsterId}]の標的から解除されました"
+        );
+        monster.StatusUI.ChangeCharacterNameColor(isLocal ? Color.Red : Color.White);
+    }
+
+    public void LogSkillAction(byte id, long skillId, long hpChange, List<ExecutableSkillData> targets)
+    {
+        if (hpChange != 0)
+            QuorvaLogger.Log($"ID: {id}に HP変更効果 {hpChange} を適用");
+        QuorvaLogger.Log($"ID: {id}が SkillID {skillId} を使用");
+        foreach (var entry in targets)
+            QuorvaLogger.Log($"Base: {entry.baseEffectData}\nProc: {entry.procEffectData}");
+    }
+
+    static void ShowSkillName(TutorialBattleCharacter actor, CommandSkillMB skill, bool isEnhanced, int level)
+    {
+        var plate = UIManager.Instance.CreateContent<TutorialCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
+        var type =
+            actor.Info.monsterId != 0 ? SkillNamePlate.TargetType.Monster
+            : actor.Info.isPlayerSide ? SkillNamePlate.TargetType.Self
+            : SkillNamePlate.TargetType.Other;
+        plate.SetSkillInfo(type, isEnhanced, skill.name, skill.elementAffinity, level, actor.Info.isPlayerSide);
+    }
+
+    static void Mark(TutorialBattleCharacter character, bool isTarget)
+    {
+        character.IsTarget = isTarget;
+        character.TargetMark.UpdateTargetingMark(isTarget);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Quorvane.Client.Tutorial.Battle;
+
+/// <summary>The banner that slides in and out at the start of each wave of the tutorial battle.</summary>
+public sealed class TutorialBattleWaveShift : Component
+{
+    public const string LowerStart = "WaveLower-Start";
+    public const string UpperStart = "WaveUpper-start";
+    public const string LowerEnd = "WaveLower-end";
+    public const string UpperEnd = "WaveUpper-end";
+
+    Label _waveText = null!;
+    Animator _lowerAnimation = null!;
+    Animator _upperAnimation = null!;
+    IDisposable? disposable;
+    Action? cachedCallback;
+
+    /// <summary>Raised, either replays the banner once; nothing in the game raises them.</summary>
+    public bool start;
+
+    public bool end;
+
+    public string WaveText => _waveText.Text;
+    public bool IsShown => _lowerAnimation.Node.ActiveSelf;
+
+    public void SetWaveText(int currentWaveNum, int maxWaveNum) => _waveText.Text = $"{currentWaveNum}/{maxWaveNum}";
+
+    /// <summary>Slides in; the action runs when the lower clip has played, or at once when another banner starts.</summary>
+    public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete)
+    {
+        QuorvaLogger.LogWarning("PlayStartWaveShift");
+        SetWaveText(currentWaveNum, maxWaveNum);
+        _lowerAnimation.SetActive(true);
+        _upperAnimation.SetActive(true);
+        _lowerAnimation.Play(LowerStart);
+        _upperAnimation.Play(UpperStart);
+        if (onAnimationComplete != null)
+            Await(LowerStart, onAnimationComplete, hidesAfter: false);
+    }
+
+    /// <summary>Slides out; with an action the banner hides once it has run.</summary>
+    public void PlayEndWaveShift(Action? onAnimationComplete)
+    {
+        QuorvaLogger.LogWarning("PlayEndWaveShift");
+        _lowerAnimation.Play(LowerEnd);
+        _upperAnimation.Play(UpperEnd);
+        if (onAnimationComplete != null)
+            Await(LowerEnd, onAnimationComplete, hidesAfter: true);
+    }
+
+    public void CallActionSafty()
+    {
+        var action = cachedCallback;
+        (cachedCallback, disposable) = (null, null);
+        action?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (start)
+        {
+            start = false;
+            PlayStartWaveShift(0, 0, null);
+        }
+        if (end)
+        {
+            end = false;
+            PlayEndWaveShift(null);
+        }
+    }
+
+    protected override void OnDestroy() => disposable?.Dispose();
+
+    void Await(string clip, Action action, bool hidesAfter)
+    {
+        if (disposable != null)
+        {
+            disposable.Dispose();
+            CallActionSafty();
+        }
+        cachedCallback = action;
+        disposable = FrameStreams
+            .Timer(ClipLength(clip))
+            .Subscribe(_ =>
+            {
+                CallActionSafty();
+                if (hidesAfter)
+                {
+                    _lowerAnimation.SetActive(false);
+                    _upperAnimation.SetActive(false);
+                }
+            });
+    }
+
+    public float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
+
+    Node Template() => BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
+}

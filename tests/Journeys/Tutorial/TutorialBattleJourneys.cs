@@ -1,0 +1,178 @@
+using Quorvane.Client.Tutorial.Battle;
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Tutorial;
+
+/// <summary>The scripted first battle, entered at its step as the tutorial scene enters it.</summary>
+static class TutorialBattleJourneys
+{
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>
+    /// A newcomer at the battle step fights it through every guided tap; nothing is asked of the server but the next
+    /// step, whose answer the tutorial scene goes on with.
+    /// </summary>
+    [Journey]
+    static void TheScriptedBattleIsFoughtTapByTapAndOnlyItsLastStepAsksTheServer(Driver game)
+    {
+        var (ui, battle) = EnterBattle(game);
+        FightThrough(game, ui, battle);
+        game.WaitUntil(() => SceneLoader.loadedController is not TutorialBattleGameController, 20, "the next scene");
+        Assert.Equal(SceneType.Tutorial, SceneLoader.loadedSceneType);
+        Assert.Equal(TutorialType.Scenario3, Player.TutorialInfo.type);
+        Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+    }
+
+    /// <summary>A battle left half way starts again from its beginning; a refused last step leads back to the title.</summary>
+    [Journey(Launches = 2)]
+    static void AQuitBattleStartsAgainAndARefusedStepLeadsBackToTheTitle(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            var (first, _) = EnterBattle(game);
+            ThroughDescription(game);
+            WaitForGuide(game, first, "Wave1Sequence4");
+            Guided(game, first);
+            game.Wait(1);
+            game.Quit();
+            return;
+        }
+        game.Server.Faults.Fail("tutorial/step/", new ApiException("The road ahead is flooded."));
+        var (ui, battle) = EnterBattle(game);
+        Assert.Equal("70", Monster(battle, 11).StatusUI.hpText.Text);
+        FightThrough(game, ui, battle);
+        game.WaitForText("The road ahead is flooded.");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(TutorialType.Battle1, game.OnServer(player => player.Profile.Tutorial.type));
+        Assert.Equal(1, Time.Scale);
+
+        game.SetOut();
+        game.WaitForScene(SceneType.TutorialBattle);
+    }
+
+    static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    {
+        var player = battle.localPlayer;
+
+        // A skill button's own tap only sounds: the script waits for the tap on its guide.
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave1Sequence4");
+        Assert.Equal(WaveCount.Wave1, WaveOf(battle));
+        game.TourPicture("TutorialBattleUIScript-FirstSkill");
+        Guided(game, ui);
+        game.WaitUntil(() => Monster(battle, 11).StatusUI.hpText.Text == "38", 10, "the first hit");
+        Assert.Equal(50, battle.localPlayer.Info.skillEnhancementCharge);
+
+        ThroughDescription(game);
+        game.WaitUntil(() => player.StatusUI.hpText.Text == "163", 10, "the monster's blow");
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave1Sequence10");
+        game.TourPicture("TutorialBattleUIScript-Heal");
+        Guided(game, ui);
+        game.WaitUntil(() => player.StatusUI.hpText.Text == "191", 10, "the heal");
+
+        // The monster readies its second skill while the player reads.
+        game.WaitUntil(() => Monster(battle, 11).RenderState == BattleCharacterAnimation.State.Casting, 10, "casting");
+        ThroughDescription(game);
+        game.WaitUntil(() => player.StatusUI.hpText.Text == "177", 10, "the readied blow");
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave1Sequence17");
+        Guided(game, ui);
+        game.WaitUntil(() => Monster(battle, 11).Info.renderedHp == 0, 10, "the first wave's end");
+        Assert.Equal(BattleState.WaveEnd, battle.currentBattleState);
+
+        // The banner comes down over the change of wave and lifts on the second.
+        ThroughDescription(game);
+        game.WaitUntil(() => ui.WaveShift.IsShown && ui.WaveShift.WaveText == "2/2", 10, "the wave banner");
+        game.Wait(1.3);
+        game.TourPicture("TutorialBattleUIScript-WaveBanner");
+        game.WaitUntil(() => battle.currentBattleState == BattleState.Battle, 15, "the second wave");
+        Assert.Equal([12, 13, 14], battle.monsters.Select(monster => (int)monster.Info.batteCharacterId));
+        Assert.Equal(string.Format(TutorialBattleHeaderUIScript.WAVE_FORMAT, 2, 2), ui.headerUI.WaveText);
+
+        // The mark goes to the monster at the back, then the shield monsters pull it onto themselves.
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave2Sequence2");
+        game.TourPicture("TutorialBattleUIScript-Target");
+        Guided(game, ui);
+        Assert.True(Monster(battle, 14).IsTarget);
+        WaitForGuide(game, ui, "Wave2Sequence3");
+        Guided(game, ui);
+        game.WaitUntil(() => Monster(battle, 12).StatusUI.hpText.Text == "2", 10, "the shielded hit");
+        Assert.True(Monster(battle, 12).IsTarget);
+        Assert.False(Monster(battle, 14).IsTarget);
+
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave2Sequence5");
+        Guided(game, ui);
+        game.WaitUntil(() => Monster(battle, 13).Info.renderedHp == 0 && Monster(battle, 12).Info.renderedHp == 0, 10);
+        game.WaitUntil(() => ui.skillEnhancementGauge.Fill >= 1, 5, "the full gauge");
+
+        ThroughDescription(game);
+        ThroughDescription(game);
+        WaitForGuide(game, ui, "Wave2Sequence8_1");
+        game.TourPicture("TutorialBattleUIScript-FullGauge");
+        Guided(game, ui);
+        WaitForGuide(game, ui, "Wave2Sequence9");
+        Guided(game, ui);
+        game.WaitUntil(() => Time.Scale < 1, 10, "the finishing zoom");
+        game.WaitUntil(() => Monster(battle, 14).Info.renderedHp == 0, 10, "the final blow");
+        Assert.Equal(0, ui.skillEnhancementGauge.Fill);
+        game.WaitUntil(() => battle.currentBattleState == BattleState.Finish, 10, "the win");
+        game.Wait(1);
+        game.TourPicture("TutorialBattleUIScript-Win");
+        Assert.Equal(1, Time.Scale);
+
+        ThroughDescription(game);
+        game.WaitUntil(() => !game.Requests.IsEmpty, 10, "the step request");
+        Assert.Equal(["tutorial/step/"], game.Requests.Select(path => path[path.IndexOf("tutorial/")..]));
+    }
+
+    /// <summary>From the title to the battle, as a player at its step sets out; the requests are counted from there.</summary>
+    static (TutorialBattleUIScript Ui, TutorialBattleGameController Battle) EnterBattle(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.StartServices();
+            game.Server.StartsNewPlayersAtFirstRun = true;
+            game.SignUp(player => player.Profile.Tutorial.type = TutorialType.Battle1);
+        }
+        game.SetOut();
+        game.WaitForScene(SceneType.TutorialBattle);
+        game.Requests.Clear();
+        var ui = game.WaitFor<TutorialBattleUIScript>();
+        var battle = (TutorialBattleGameController)SceneLoader.loadedController!;
+        game.WaitUntil(() => battle.localPlayer.HasAnimation, 10, "the avatar");
+        return (ui, battle);
+    }
+
+    static WaveCount WaveOf(TutorialBattleGameController battle) =>
+        battle.waveCountInfo.CurrentWaveCount == 1 ? WaveCount.Wave1 : WaveCount.Wave2;
+
+    static TutorialBattleCharacter Monster(TutorialBattleGameController battle, byte id) =>
+        battle.FindBattleCharacter(id, out var monster) ? monster : throw new InvalidOperationException($"No {id}.");
+
+    /// <summary>Taps a description through to its end.</summary>
+    static void ThroughDescription(Driver game)
+    {
+        var dialog = game.WaitFor<GeneralDescription>(20);
+        game.TourPicture("TutorialBattleUIScript-Description");
+        for (var taps = 0; dialog.IsAlive() && taps < 12; taps++)
+        {
+            game.Tap(dialog.Node);
+            game.Wait(0.3);
+        }
+        game.WaitUntilGone<GeneralDescription>();
+    }
+
+    static void WaitForGuide(Driver game, TutorialBattleUIScript ui, string step) =>
+        game.WaitUntil(() => ui.CurrentStep == step && ui.CurrentGuide != null, 20, step);
+
+    static void Guided(Driver game, TutorialBattleUIScript ui)
+    {
+        var guide = ui.CurrentGuide!;
+        game.Tap(guide);
+        game.WaitUntil(() => !guide.IsAlive(), 5, "the guided tap");
+    }
+}

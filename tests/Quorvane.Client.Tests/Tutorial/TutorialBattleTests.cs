@@ -1,0 +1,294 @@
+using Quorvane.Client.Tutorial.Battle;
+
+namespace Quorvane.Client.Tests.Tutorial;
+
+public sealed class TutorialBattleTests : GameTest
+{
+    [Theory]
+    [InlineData(WaveCount.Wave1, 1, true)]
+    [InlineData(WaveCount.Wave2, 2, true)]
+    [InlineData((WaveCount)7, 0, false)]
+    public void AWaveHasItsCountFieldAndMusicAndAnUnknownOneHasNone(WaveCount wave, int current, bool hasPaths)
+    {
+        var data = new TutorialBattleWaveData(wave);
+        Assert.Equal((current, 2), (data.WaveCountInfo.CurrentWaveCount, data.WaveCountInfo.MaxWaveCount));
+        Assert.Equal(hasPaths ? BattleIntroType.Normal : BattleIntroType.None, data.BattleIntroType);
+        Assert.Equal(hasPaths, data.WaveAssetPathInfo != null);
+        if (hasPaths)
+            Assert.Equal(
+                ("Bg/Battle/BGR_101043_n1", "Sound/BGM/Battle/BGM_000003_NormalBattle"),
+                (data.WaveAssetPathInfo!.BGPath, data.WaveAssetPathInfo.BGMPath)
+            );
+    }
+
+    [Fact]
+    public void TheWavesHoldOneMonsterThenTwoShieldsBeforeAThird()
+    {
+        static string Line(BattleCharacterInfo m) =>
+            $"{m.batteCharacterId} {m.monsterId} {m.rowType} {m.maxHp}/{m.currentHp}/{m.renderedHp} {m.isShieldMonster} {m.isPlayerSide}";
+        Assert.Equal(
+            ["11 10100010100 Front 70/70/70 False False"],
+            new TutorialBattleMonsterData(WaveCount.Wave1).MonsterInfoList.ConvertAll(Line)
+        );
+        Assert.Equal(
+            [
+                "12 10050040501 Front 34/34/34 True False",
+                "13 10050040501 Front 34/34/34 True False",
+                "14 10020080101 Back 58/58/58 False False",
+            ],
+            new TutorialBattleMonsterData(WaveCount.Wave2).MonsterInfoList.ConvertAll(Line)
+        );
+        Assert.Empty(new TutorialBattleMonsterData((WaveCount)5).MonsterInfoList);
+    }
+
+    [Fact]
+    public void ThePlayerFightsAsTheSignedInUserWith191Hp()
+    {
+        ApplicationContext.UserData.UserInfo = new() { id = 42, name = "Ailsa" };
+        var player = new TutorialBattleUserData().PlayerInfo;
+        Assert.Equal(
+            (true, RowType.Front, (byte)1, (byte)1, 42L, 191L, 191L, 191L),
+            (
+                player.isPlayerSide,
+                player.rowType,
+                player.rowIndex,
+                player.batteCharacterId,
+                player.userId,
+                player.maxHp,
+                player.currentHp,
+                player.renderedHp
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(GenderType.Male, 1L, 910000100L, 900000200L, 0L)]
+    [InlineData(GenderType.Female, 2L, 910000900L, 900000100L, 940000900L)]
+    public void TheTwoLooksDifferOnlyInVoiceEyesBrowsAndMakeUp(
+        GenderType gender,
+        long voice,
+        long eye,
+        long eyebrow,
+        long makeup
+    )
+    {
+        ApplicationContext.UserData.UserInfo = new() { id = 7, name = "Ailsa" };
+        ApplicationContext.UserData.UserAvatarInfo.gender = gender;
+        var avatar = new TutorialBattleUserAvatarData().AvatarInfo!;
+        Assert.Equal((voice, eye, eyebrow, makeup), (avatar.voiceTypeId, avatar.eyeId, avatar.eyebrowId, avatar.makeupId));
+        Assert.Equal((7L, "Ailsa", gender), (avatar.userId, avatar.userName, avatar.gender));
+        Assert.Equal(
+            (2000000115L, 3000000105L, 4000000105L, 5000000115L, 6000000115L),
+            (
+                avatar.headAccessoryId,
+                avatar.upperBodyId,
+                avatar.lowerBodyId,
+                avatar.upperAccessoryId,
+                avatar.lowerAccessoryId
+            )
+        );
+        Assert.Equal(
+            (3L, 951000100L, 8L, false, 30L, 930000100L, 920000100L),
+            (
+                avatar.skinColorId,
+                avatar.hairId,
+                avatar.hairColorId,
+                avatar.isHairDisabled,
+                avatar.eyeColorId,
+                avatar.earId,
+                avatar.mouthId
+            )
+        );
+        Assert.Equal([1001001113L, 1006001111L, 1001001111L, 1001005211L], avatar.weaponIdList!);
+        Assert.Equal(0, avatar.weaponId);
+    }
+
+    [Fact]
+    public void APlayerOfNoGenderHasNoBuiltInLook()
+    {
+        ApplicationContext.UserData.UserAvatarInfo.gender = GenderType.None;
+        Assert.Null(new TutorialBattleUserAvatarData().AvatarInfo);
+    }
+
+    [Fact]
+    public void TheFourWeaponsTakeUserIdsOneToFourAndTheLastFourSlotsAreEmpty()
+    {
+        var equipment = new TutorialBattleEquipmentData(TutorialBattleUserAvatarData.GetMaleAvatarData());
+        Assert.Equal([1L, 2, 3, 4, 0, 0, 0, 0], equipment.UserEquipmentInfo.weaponIdList);
+        Assert.Equal(1, equipment.UserEquipmentInfo.jobId);
+        Assert.Equal(3000000105, equipment.UserEquipmentInfo.upperBodyId);
+        Assert.Equal(
+            ["1 1 1001001113 1", "2 2 1006001111 1", "3 3 1001001111 1", "4 4 1001005211 1"],
+            equipment.UserEquipmentItemInfoList.Select(pair =>
+                $"{pair.Key} {pair.Value.id} {pair.Value.equipmentItemId} {pair.Value.level}"
+            )
+        );
+        Assert.False(equipment.UserEquipmentItemInfoList.ContainsKey(0));
+    }
+
+    [Fact]
+    public void AutomaticTargetingPrefersLivingShieldMonstersThenTheLowestId()
+    {
+        var (battle, state) = SecondWave();
+        var (twelve, thirteen, fourteen) = (battle.monsters[0], battle.monsters[1], battle.monsters[2]);
+
+        state.ExecuteAutoMonsterTargetSeletion();
+        Assert.Equal([true, false, false], battle.monsters.Select(monster => monster.IsTarget));
+
+        // A fallen target hands the mark on, and only then.
+        state.InvalidateMonsterTargetSelection();
+        Assert.True(twelve.IsTarget);
+        twelve.Info.currentHp = 0;
+        state.InvalidateMonsterTargetSelection();
+        Assert.Equal([false, true, false], battle.monsters.Select(monster => monster.IsTarget));
+        thirteen.Info.currentHp = 0;
+        state.InvalidateMonsterTargetSelection();
+        Assert.True(fourteen.IsTarget);
+        fourteen.Info.currentHp = 0;
+        state.InvalidateMonsterTargetSelection();
+        Assert.All(battle.monsters, monster => Assert.False(monster.IsTarget));
+    }
+
+    [Fact]
+    public void AHitOnAShieldMonsterPullsTheMarkOffTheMonsterBehindIt()
+    {
+        var (battle, state) = SecondWave();
+        var (twelve, thirteen, fourteen) = (battle.monsters[0], battle.monsters[1], battle.monsters[2]);
+
+        state.UpdateTargetMonster(14);
+        Assert.Equal([false, false, true], battle.monsters.Select(monster => monster.IsTarget));
+
+        state.CheckShiledGimmick(fourteen);
+        Assert.True(fourteen.IsTarget);
+        state.CheckShiledGimmick(twelve);
+        Assert.Equal([true, false, false], battle.monsters.Select(monster => monster.IsTarget));
+
+        // While a shield monster is the target, a further hit changes nothing.
+        state.CheckShiledGimmick(thirteen);
+        Assert.Equal([true, false, false], battle.monsters.Select(monster => monster.IsTarget));
+    }
+
+    [Fact]
+    public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsHeight()
+    {
+        Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(0), 4);
+        Assert.Equal(1, TutorialSkillEnhancementGauge.SurfaceScale(0.5f), 4);
+        Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(1), 4);
+        Assert.Equal(MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f, TutorialSkillEnhancementGauge.SurfaceScale(0.1f), 4);
+        Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0, 0.5f), 4);
+        Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0.5f, 1), 4);
+    }
+
+    [Fact]
+    public void AFullGaugeStaysFullUntilItIsReset()
+    {
+        var gauge = UI.CreateContent<TutorialSkillEnhancementGauge>();
+        gauge.Initiailze();
+        gauge.SkillEnhancementChargeProperty.Value = 1000;
+        StepSeconds(0.5);
+        Assert.Equal((1f, TutorialSkillEnhancementGauge.AnimationState.Full), (gauge.Fill, gauge.LastAnimation));
+
+        gauge.SkillEnhancementChargeProperty.Value = 300;
+        StepSeconds(0.5);
+        Assert.Equal(1, gauge.Fill);
+
+        gauge.InitBraveGaugeParts();
+        gauge.SkillEnhancementChargeProperty.Value = 500;
+        StepSeconds(0.5);
+        Assert.Equal((0.5f, TutorialSkillEnhancementGauge.AnimationState.None), (gauge.Fill, gauge.LastAnimation));
+    }
+
+    [Fact]
+    public void NumbersSpreadOverNineSlotsWithinASecondAndStartAgainAfterAPause()
+    {
+        var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
+        var now = 50_000.0;
+        plate.Clock = () => now;
+        List<int> slots = [];
+        // The very first number takes the one before as just now.
+        for (var i = 0; i < 10; i++, now += 70)
+            slots.Add(plate.NextDisplayIndex());
+        now += 1000;
+        slots.Add(plate.NextDisplayIndex());
+        now += 999;
+        slots.Add(plate.NextDisplayIndex());
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 0, 1, 0, 1], slots);
+        Assert.Equal(plate.GetDamageEffectPosition(0), plate.GetDamageEffectPosition(9));
+        Assert.Equal(new Vector3(0.36f, 1.18f, 0), plate.GetDamageEffectPosition(8));
+    }
+
+    [Theory]
+    [InlineData(ElementAffinity.Fire, ElementAffinity.Wind, 1)]
+    [InlineData(ElementAffinity.Fire, ElementAffinity.Water, -1)]
+    [InlineData(ElementAffinity.Water, ElementAffinity.Earth, -1)]
+    [InlineData(ElementAffinity.Earth, ElementAffinity.Water, 1)]
+    [InlineData(ElementAffinity.Light, ElementAffinity.Light, -1)]
+    [InlineData(ElementAffinity.Dark, ElementAffinity.Light, 1)]
+    [InlineData(ElementAffinity.Wind, ElementAffinity.Water, 0)]
+    [InlineData(ElementAffinity.Fire, ElementAffinity.None, 0)]
+    [InlineData(ElementAffinity.None, ElementAffinity.Dark, 0)]
+    public void TheSkillsElementMeetsThePlatesElement(ElementAffinity skill, ElementAffinity target, int affinity) =>
+        Assert.Equal(affinity, TutorialBattleCharacterStatusUIScript.Affinity(skill, target));
+
+    [Fact]
+    public void TheBarShowsGoodAtFullNormalFromHalfAndBadBelow()
+    {
+        var colors = new[] { 191f / 191, 163f / 191, 0.5f, 95f / 191 }.Select(
+            TutorialBattleCharacterStatusUIScript.BarColor
+        );
+        Assert.Equal(
+            [Color.FromBytes(141, 255, 146), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 94, 83)],
+            colors
+        );
+    }
+
+    [Theory]
+    [InlineData(false, RowType.Back, 8, -0.6f)]
+    [InlineData(false, RowType.Back, 6, -0.2f)]
+    [InlineData(false, RowType.Back, 5, 0)]
+    [InlineData(false, RowType.Front, 8, 0)]
+    [InlineData(true, RowType.Back, 8, 0)]
+    public void OnlyABackRowMonstersLongStatusNameMovesLeft(bool isPlayer, RowType row, int length, float x) =>
+        Assert.Equal(x, TutorialBattleCharacter.StatusNameOffsetX(isPlayer, row, length), 4);
+
+    [Theory]
+    [InlineData(0.8f, 2, 0.5f, 1.5f, 1.5f)]
+    [InlineData(2.4f, 2, 0.5f, 2.4f, 1.5f)]
+    public void AMonstersTapAreaIsAtLeastOneAndAHalfWide(float width, float height, float aim, float w, float h)
+    {
+        var (tapWidth, tapHeight) = TutorialBattleCharacter.TapArea(new Rect(0, 0, width, height), aim);
+        Assert.Equal((w, h), (tapWidth, tapHeight));
+    }
+
+    [Fact]
+    public void ANewBannerFirstRunsThePendingCompletionAndTheEndHidesTheBanner()
+    {
+        var banner = UI.CreateContent<TutorialBattleWaveShift>();
+        List<string> done = [];
+        banner.PlayStartWaveShift(1, 2, () => done.Add("first"));
+        Assert.Equal("1/2", banner.WaveText);
+        banner.PlayStartWaveShift(2, 2, () => done.Add("second"));
+        Assert.Equal(["first"], done);
+
+        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerStart) + 0.1);
+        Assert.Equal(["first", "second"], done);
+        Assert.True(banner.IsShown);
+
+        banner.PlayEndWaveShift(() => done.Add("end"));
+        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
+        Assert.Equal(["first", "second", "end"], done);
+        Assert.False(banner.IsShown);
+    }
+
+    static (TutorialBattleGameController, TutorialBattleGameState) SecondWave()
+    {
+        var battle = new TutorialBattleGameController();
+        foreach (var info in new TutorialBattleMonsterData(WaveCount.Wave2).MonsterInfoList)
+        {
+            var monster = new Node().Add<TutorialBattleCharacter>();
+            monster.Initialize(info, null);
+            battle.monsters.Add(monster);
+        }
+        return (battle, new(battle));
+    }
+}
