@@ -219,7 +219,11 @@ static class EventRankingJourneys
         Assert.Equal(1 - 4f / (ranking.ClearRows.Count - 1), ranking.Tab1Position, 2);
         game.TourPicture("EventRankingUIScript-Raid");
 
+        // The move closes every window and opens the hunt and raid hub.
         game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
         game.WaitUntilGone<EventRankingUIScript>();
+        game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.Wait(1);
     }
 }
