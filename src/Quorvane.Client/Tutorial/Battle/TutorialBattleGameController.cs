@@ -51,6 +51,9 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override IObservable<Unit> Activate(ParamTable param)
     {
+        // The falls, bursts and the full gauge come once each; their code is ready before the first of them.
+        CodeWarming.Begin(typeof(TutorialBattleGameController).Assembly, "Quorvane.Client.Tutorial.Battle", "Quorvane.Client.Battle");
+        CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
         ChatManager.Instance.SwitchChatUIInteractable(false);
         tutorialAvatarData = new();
         // The name and gender step always comes first; without a gender the avatar falls back to the first look.
