@@ -1,6 +1,6 @@
 using Quorvane.Client.Tutorial;
-using Quorvane.Contracts.Api;
 using Quorvane.Client.Tutorial.Battle;
+using Quorvane.Contracts.Api;
 
 namespace Quorvane.Benchmarks;
 

@@ -75,7 +75,10 @@ public sealed class TutorialBattleTests : GameTest
         ApplicationContext.UserData.UserInfo = new() { id = 7, name = "Ailsa" };
         ApplicationContext.UserData.UserAvatarInfo.gender = gender;
         var avatar = new TutorialBattleUserAvatarData().AvatarInfo!;
-        Assert.Equal((voice, eye, eyebrow, makeup), (avatar.voiceTypeId, avatar.eyeId, avatar.eyebrowId, avatar.makeupId));
+        Assert.Equal(
+            (voice, eye, eyebrow, makeup),
+            (avatar.voiceTypeId, avatar.eyeId, avatar.eyebrowId, avatar.makeupId)
+        );
         Assert.Equal((7L, "Ailsa", gender), (avatar.userId, avatar.userName, avatar.gender));
         Assert.Equal(
             (2000000115L, 3000000105L, 4000000105L, 5000000115L, 6000000115L),
@@ -174,7 +177,11 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(0), 4);
         Assert.Equal(1, TutorialSkillEnhancementGauge.SurfaceScale(0.5f), 4);
         Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(1), 4);
-        Assert.Equal(MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f, TutorialSkillEnhancementGauge.SurfaceScale(0.1f), 4);
+        Assert.Equal(
+            MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f,
+            TutorialSkillEnhancementGauge.SurfaceScale(0.1f),
+            4
+        );
         Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0, 0.5f), 4);
         Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0.5f, 1), 4);
     }
@@ -237,7 +244,12 @@ public sealed class TutorialBattleTests : GameTest
             TutorialBattleCharacterStatusUIScript.BarColor
         );
         Assert.Equal(
-            [Color.FromBytes(141, 255, 146), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 94, 83)],
+            [
+                Color.FromBytes(141, 255, 146),
+                Color.FromBytes(255, 238, 52),
+                Color.FromBytes(255, 238, 52),
+                Color.FromBytes(255, 94, 83),
+            ],
             colors
         );
     }

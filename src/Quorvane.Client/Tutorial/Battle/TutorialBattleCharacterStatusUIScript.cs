@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using static Quorvane.Client.Battle.BattleDamagePop;
 
 namespace Quorvane.Client.Tutorial.Battle;
@@ -60,7 +60,8 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     long _watchedHp;
 
     /// <summary>Milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
-    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
+    public Func<double> Clock { get; set; } =
+        () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
 
     public float TargetFillAmount => _targetFillAmount;
 
@@ -148,17 +149,27 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     public static int Affinity(ElementAffinity skill, ElementAffinity target) =>
         (skill, target) switch
         {
+
             (ElementAffinity.Fire, ElementAffinity.Wind)
-            or (ElementAffinity.Water, ElementAffinity.Fire)
-            or (ElementAffinity.Wind, ElementAffinity.Earth)
-            or (ElementAffinity.Earth, ElementAffinity.Water)
-            or (ElementAffinity.Light, ElementAffinity.Dark)
+            or
+            (ElementAffinity.Water, ElementAffinity.Fire)
+            or
+            (ElementAffinity.Wind, ElementAffinity.Earth)
+            or
+            (ElementAffinity.Earth, ElementAffinity.Water)
+            or
+            (ElementAffinity.Light, ElementAffinity.Dark)
             or (ElementAffinity.Dark, ElementAffinity.Light) => 1,
+
             (ElementAffinity.Fire, ElementAffinity.Water)
-            or (ElementAffinity.Water, ElementAffinity.Earth)
-            or (ElementAffinity.Wind, ElementAffinity.Fire)
-            or (ElementAffinity.Earth, ElementAffinity.Wind)
-            or (ElementAffinity.Light, ElementAffinity.Light)
+            or
+            (ElementAffinity.Water, ElementAffinity.Earth)
+            or
+            (ElementAffinity.Wind, ElementAffinity.Fire)
+            or
+            (ElementAffinity.Earth, ElementAffinity.Wind)
+            or
+            (ElementAffinity.Light, ElementAffinity.Light)
             or (ElementAffinity.Dark, ElementAffinity.Dark) => -1,
             _ => 0,
         };
