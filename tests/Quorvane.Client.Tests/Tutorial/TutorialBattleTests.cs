@@ -1,3 +1,4 @@
+using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Tutorial.Battle;
 
 namespace Quorvane.Client.Tests.Tutorial;
@@ -231,11 +232,21 @@ public sealed class TutorialBattleTests : GameTest
     [InlineData(ElementAffinity.Earth, ElementAffinity.Water, 1)]
     [InlineData(ElementAffinity.Light, ElementAffinity.Light, -1)]
     [InlineData(ElementAffinity.Dark, ElementAffinity.Light, 1)]
+    [InlineData(ElementAffinity.Light, ElementAffinity.Dark, 1)]
+    [InlineData(ElementAffinity.Dark, ElementAffinity.Dark, -1)]
     [InlineData(ElementAffinity.Wind, ElementAffinity.Water, 0)]
     [InlineData(ElementAffinity.Fire, ElementAffinity.None, 0)]
     [InlineData(ElementAffinity.None, ElementAffinity.Dark, 0)]
     public void TheSkillsElementMeetsThePlatesElement(ElementAffinity skill, ElementAffinity target, int affinity) =>
-        Assert.Equal(affinity, TutorialBattleCharacterStatusUIScript.Affinity(skill, target));
+        Assert.Equal(
+            affinity switch
+            {
+                1 => BattleDamagePop.NumberType.Advantage,
+                -1 => BattleDamagePop.NumberType.Disadvantage,
+                _ => BattleDamagePop.NumberType.Normal,
+            },
+            BattleCharacterStatusUIScript.NumberTypeOf(skill, target)
+        );
 
     [Fact]
     public void TheBarShowsGoodAtFullNormalFromHalfAndBadBelow()
@@ -290,6 +301,38 @@ public sealed class TutorialBattleTests : GameTest
         StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
+    }
+
+    [Fact]
+    public void AnActionWithoutItsSkillRowOrWithoutTargetsStillShowsItsResults()
+    {
+        SampleBooks.Load();
+        var (battle, state) = SecondWave();
+        var (actor, target) = (battle.monsters[2], battle.monsters[0]);
+        var hit = new BaseEffectData
+        {
+            BattleCharacterId = 12,
+            IsHit = true,
+            currentHp = 2,
+            HpChange = 32,
+            SkillCategory = SkillCategory.PhysicalAttack,
+        };
+        state.ApplyCharacterSkillStateData(
+            actor,
+            987654,
+            0,
+            0,
+            [new() { target = target, baseEffectData = hit }],
+            null,
+            false,
+            0,
+            1
+        );
+        Assert.Equal((2L, 2L), (target.Info.currentHp, target.Info.renderedHp));
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+
+        state.ApplyCharacterSkillStateData(actor, 987654, 0, 0, [], null, false, 0, 1);
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
     }
 
     static (TutorialBattleGameController, TutorialBattleGameState) SecondWave()

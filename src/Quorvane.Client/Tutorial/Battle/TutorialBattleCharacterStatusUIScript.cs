@@ -145,47 +145,14 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         : fill >= 0.5f ? _hpColorNormal
         : _hpColorBad;
 
-    /// <summary>The skill's element against the plate's: +1 advantage, −1 disadvantage, 0 otherwise.</summary>
-    public static int Affinity(ElementAffinity skill, ElementAffinity target) =>
-        (skill, target) switch
-        {
-
-            (ElementAffinity.Fire, ElementAffinity.Wind)
-            or
-            (ElementAffinity.Water, ElementAffinity.Fire)
-            or
-            (ElementAffinity.Wind, ElementAffinity.Earth)
-            or
-            (ElementAffinity.Earth, ElementAffinity.Water)
-            or
-            (ElementAffinity.Light, ElementAffinity.Dark)
-            or (ElementAffinity.Dark, ElementAffinity.Light) => 1,
-
-            (ElementAffinity.Fire, ElementAffinity.Water)
-            or
-            (ElementAffinity.Water, ElementAffinity.Earth)
-            or
-            (ElementAffinity.Wind, ElementAffinity.Fire)
-            or
-            (ElementAffinity.Earth, ElementAffinity.Wind)
-            or
-            (ElementAffinity.Light, ElementAffinity.Light)
-            or (ElementAffinity.Dark, ElementAffinity.Dark) => -1,
-            _ => 0,
-        };
-
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
     {
         NumberType numberType;
         switch (eff.SkillCategory)
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
-                numberType = Affinity(skillElementType, _elementType) switch
-                {
-                    1 => NumberType.Advantage,
-                    -1 => NumberType.Disadvantage,
-                    _ => NumberType.Normal,
-                };
+                // The battle's own table: each element beats one and loses to one, and light and dark to themselves.
+                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElementType, _elementType);
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
                 numberType = NumberType.Heal;
