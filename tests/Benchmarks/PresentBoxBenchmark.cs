@@ -20,7 +20,7 @@ sealed class PresentBoxBenchmark : SceneBenchmark
             .First()
             .Node.GetInParent<ScrollArea>()!;
 
-        // A page change, with the frame that shows it. The first visit to a page makes its rows, which later visits reuse.
+        // A page change, with the frame that shows it: the rows in view are filled again with the page's presents.
         List<double> turns = [];
         for (var turn = 0; turn < PageTurns; turn++)
             turns.Add(
@@ -35,6 +35,8 @@ sealed class PresentBoxBenchmark : SceneBenchmark
                 })
             );
         Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms");
+        // The very first change also draws the kinds of picture that the first page did not show for the first time.
+        Report("page change with its frame, first visits but the first, slowest", turns.Skip(1).Take(4).Max(), "ms");
         Report(
             "page change with its frame, later visits, median",
             turns.Skip(6).Order().ElementAt(2),

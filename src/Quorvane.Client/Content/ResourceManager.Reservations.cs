@@ -23,6 +23,15 @@ public sealed partial class ResourceManager
 
     bool _downloadWait;
 
+    const string DefaultBannerPath = "UI/Image/Loading/Banner";
+    const string SmallBannerPath = "UI/Image/Loading/BannerSmall";
+
+    /// <summary>What a banner shows until its picture has come.</summary>
+    public Sprite? defaultBanner => LoadAsset<Sprite>(DefaultBannerPath);
+
+    /// <summary>The small form of <see cref="defaultBanner"/>.</summary>
+    public Sprite? defaultSmallBanner => LoadAsset<Sprite>(SmallBannerPath);
+
     /// <summary>Shows a placeholder at once, and the picture when its bundle is valid.</summary>
     public void ReserveGetAssetAndDownload(
         Image target,
@@ -31,9 +40,7 @@ public sealed partial class ResourceManager
     )
     {
         target.Type = ImageType.Sliced;
-        target.Sprite = LoadAsset<Sprite>(
-            bannerSize == LoadingBannerSize.Small ? "UI/Image/Loading/BannerSmall" : "UI/Image/Loading/Banner"
-        );
+        target.Sprite = LoadAsset<Sprite>(bannerSize == LoadingBannerSize.Small ? SmallBannerPath : DefaultBannerPath);
         _wantedPictures.AddOrUpdate(target, path ?? "");
         if (string.IsNullOrEmpty(path))
             return;

@@ -16,6 +16,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
     Label _freeCurrency = null!;
     Label _payCurrency = null!;
     Button _decideButton = null!;
+
+    public Button decideButton => _decideButton;
     Label _decideButtonLabel = null!;
     Button _cancelButton = null!;
     Label _warningText = null!;

@@ -110,6 +110,11 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
     {
         _decideButton.Interactable = false;
         _cancelButton.Interactable = false;
+        if (SystemTutorialUtil.GetSystemTutorial() is { } tutorial && Player.TutorialInfo.type == TutorialType.Gacha)
+        {
+            tutorial.CheckSystemTutorialInGacha(box, detail, decideCallback, OnCompleteGachaExecuteAPI);
+            return;
+        }
         if (detail.requiredItemType is GachaCostType.FreeAndPaid or GachaCostType.Paid)
         {
             APIConnection

@@ -6,6 +6,8 @@ public sealed class GachaGroupSelectButton : Component
 {
     public Button _button = null!;
     Image _bannerImage = null!;
+
+    public Image bannerImage => _bannerImage;
     Node _remainingImageObj = null!;
     Label _remainingTimeText = null!;
     Node _newIcon = null!;

@@ -7,6 +7,9 @@ public sealed partial class GachaGroupUIScript
 
     Node _campaignContent = null!;
     Node _jobContent = null!;
+
+    /// <summary>The job tab's list of box buttons.</summary>
+    public Node JobContent => _jobContent;
     Node _itemContent = null!;
     TabMenuSelector _tapMenu = null!;
 

@@ -5,6 +5,9 @@ public sealed partial class GachaSelectUIScript
     const float PickupHeight = 128;
 
     Node _scrollContent = null!;
+
+    /// <summary>Holds the draw buttons, among the box's other parts.</summary>
+    public Node ScrollContent => _scrollContent;
     ScrollArea _scrollRect = null!;
     Node _pickupContent = null!;
     Label _gachaDescriptionTitle = null!;

@@ -4,6 +4,8 @@ partial class HeaderUIScript
 {
     Button _changeJobButton = null!;
     Button _addCurrencyButton = null!;
+
+    public Button addCurrencyButton => _addCurrencyButton;
     Button _growthGradeButton = null!;
     Image _jobIcon = null!;
     Image _growthGradeImage = null!;

@@ -22,6 +22,7 @@ partial class PresentBoxUIScript
     Node _imageRightEndArrowFilter = null!;
     Node _content = null!;
     ScrollArea _scrollBar = null!;
+    PresentScrollController _presentScroll = null!;
     Button _buttonEquipmentArrangement = null!;
     Button _buttonFilter = null!;
     Label _textFilterCondition = null!;
@@ -41,7 +42,7 @@ partial class PresentBoxUIScript
                     )
                     .Gap(Theme.SmallGap),
                 Stack(
-                        _scrollBar = Scroll(_content = Column().Gap(Theme.SmallGap)),
+                        _scrollBar = VariableList(_presentScroll = new()).Set(area => _content = area.Content!),
                         _textNothing = Message("[PRESENT_BOX_EMPTY]").Aligned(Align.Center).Hidden()
                     )
                     .Tall(720),

@@ -28,7 +28,9 @@ public sealed partial class PresentBoxUIScript : DialogBase
 
     Action? _onPresentDialogClosed;
     readonly ReactiveProperty<int> _currentScrollPageIndex = new();
-    readonly Dictionary<long, PresentScrollItem> presentItemDictionary = [];
+
+    /// <summary>Presents whose receive button was used: it answers once in the box's life, wherever its row is.</summary>
+    readonly HashSet<long> _tappedPresents = [];
     List<PresentBoxInfo> _presentList = [];
     List<PresentBoxInfo> _filterPresentList = [];
     int _presentCount;
@@ -193,26 +195,24 @@ public sealed partial class PresentBoxUIScript : DialogBase
         CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
     }
 
-    /// <summary>Rows are made once per present and kept; a page shows its own and hides the rest.</summary>
+    /// <summary>
+    /// A page of rows on a recycling list: only the rows in view exist, and scrolling fills them with the page's other
+    /// presents.
+    /// </summary>
     public void CreateScrollContents(int startIndex)
     {
-        foreach (var row in presentItemDictionary.Values)
-            row.Node.SetActive(false);
         var end = Math.Min(_presentCount, startIndex + PageSize);
-        for (var position = startIndex; position < end; position++)
-        {
-            var present = _filterPresentList[position];
-            if (!presentItemDictionary.TryGetValue(present.id, out var row))
-            {
-                row = Ui.CreateContent<PresentScrollItem>(_content);
-                row.CreateScrollItem(present, OnScrollItemTaped, disableReceivableDateLimit: false);
-                presentItemDictionary[present.id] = row;
-            }
-            row.Node.SetActive(true);
-            row.Node.SiblingIndex = position - startIndex;
-        }
+        _presentScroll.Show(
+            _filterPresentList.GetRange(Math.Min(startIndex, end), Math.Max(0, end - startIndex)),
+            OnReceiveTapped
+        );
         _scrollBar.VerticalNormalizedPosition = 1;
-        AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    void OnReceiveTapped(long itemId, RewardType type)
+    {
+        if (_tappedPresents.Add(itemId))
+            OnScrollItemTaped(itemId, type);
     }
 
     void OnScrollItemTaped(long itemId, RewardType type)

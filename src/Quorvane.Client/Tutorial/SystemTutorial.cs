@@ -1,10 +1,278 @@
 namespace Quorvane.Client.Tutorial;
 
-// Unbuilt
+/// <summary>
+/// The lessons of the first run over the real zone and its screens: each is a chain of steps that yield once, waits
+/// for a screen, tap guides on its real controls and descriptions, ended by the server's next tutorial step.
+/// </summary>
 public sealed partial class SystemTutorial
 {
+    const long ZoneLessonDescription = 1004005;
+    const long System6Description = 1009005;
+    const long System7Description = 1008005;
+
+    /// <summary>The running lesson; the zone controller disposes it when it leaves the zone.</summary>
     public IDisposable? CurrentSequence { get; set; }
+
+    /// <summary>Runs when the zone's preview ends.</summary>
     public Action? OnZonePreviewEnd { get; set; }
 
-    public void StartTutorialInZoneLoaded() => UIManager.Instance.FindWindow<ZoneUIScript>()?.EnableTap(true);
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+    static ConfigData Config => ConfigData.Instance;
+
+    /// <summary>Waits for the zone window, then runs the lesson of the player's tutorial type.</summary>
+    public void StartTutorialInZoneLoaded()
+    {
+        CurrentSequence?.Dispose();
+        CurrentSequence = CheckWindowAndReturnInstance<ZoneUIScript>().Subscribe(Start);
+    }
+
+    void Start(ZoneUIScript zone)
+    {
+        zone.AddInitEventProcess(ZoneInitEvent.Tutorial);
+        CurrentSequence = null;
+        var type = Player.TutorialInfo.type;
+        void Withdraw() => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial);
+        void Run(IObservable<Unit> sequence) => CurrentSequence = sequence.Subscribe(_ => Withdraw());
+
+        switch (type)
+        {
+            case TutorialType.Gacha:
+            {
+                var check = CheckNecessaryGachaData();
+                var gacha = StartGachaTutorial();
+                var equipment = StartEquipmentTutorialFromGacha();
+                Run(check.Then(_ => gacha).Then(_ => equipment).Then(_ => StartZoneTutorial()));
+                break;
+            }
+            case TutorialType.System1:
+            {
+                var equipment = StartEquipmentTutorialFromZone();
+                Run(equipment.Then(_ => StartZoneTutorial()));
+                break;
+            }
+            case TutorialType.System2:
+                Run(StartZoneTutorial());
+                break;
+            case TutorialType.System3:
+                StartSystem3(zone, Run);
+                break;
+            case TutorialType.System4 or TutorialType.System5:
+            {
+                var cleared = ShowGuideUnlessCleared();
+                if (!cleared)
+                    zone.EnableTap(true);
+                else
+                    Run(StartGrowthLesson(type));
+                break;
+            }
+            case TutorialType.System6 or TutorialType.System7:
+            {
+                if (!ShowGuideUnlessCleared())
+                {
+                    zone.EnableTap(true);
+                    break;
+                }
+                zone.AddInitEventProcess(ZoneInitEvent.Tutorial);
+                var description = type == TutorialType.System6 ? System6Description : System7Description;
+                Run(
+                    PostStep(() => zone.EnableTap(true))
+                        .Then(_ => SetGeneralDescription(description))
+                        .Do(_ =>
+                        {
+                            zone.EnableTap(true);
+                            if (type == TutorialType.System6)
+                                FindZoneSymbolTapGuide()?.SetActive(true);
+                            else
+                                RemoveZoneSymbolTapGuide();
+                        })
+                );
+                break;
+            }
+            default:
+                QuorvaLogger.LogWarning($"想定外のチュートリアルタイプを使用しています：{type}");
+                zone.EnableTap(true);
+                break;
+        }
+        if (CurrentSequence == null)
+            Withdraw();
+    }
+
+    // The avatar lesson: once cleared, it runs here; once run, the second zone only posts the step.
+    void StartSystem3(ZoneUIScript zone, Action<IObservable<Unit>> run)
+    {
+        var guide = FindZoneSymbolTapGuide();
+        if (SystemTutorialUtil.IsCompleteAvatarTutorial)
+        {
+            zone.EnableTap(true);
+            OnZonePreviewEnd = () => FindZoneSymbolTapGuide()?.SetActive(true);
+            PostStep().Subscribe(_ => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial));
+            return;
+        }
+        if (SystemTutorialUtil.GetTutorialQuestClearStatus())
+        {
+            SystemTutorialUtil.IsCompleteAvatarTutorial = false;
+            RemoveZoneSymbolTapGuide();
+            zone.EnableTap(false);
+            run(StartAvatarLesson());
+            return;
+        }
+        guide?.SetActive(true);
+        zone.EnableTap(true);
+    }
+
+    /// <summary>Shows the field guide while the lesson's quests wait; tells whether they are cleared.</summary>
+    bool ShowGuideUnlessCleared()
+    {
+        var cleared = SystemTutorialUtil.GetTutorialQuestClearStatus();
+        FindZoneSymbolTapGuide()?.SetActive(!cleared);
+        return cleared;
+    }
+
+    /// <summary>The zone lesson, which ends the gacha and equipment lessons: the zone list's guide on the field.</summary>
+    public IObservable<Unit> StartZoneTutorial() =>
+        Observable
+            .Defer(() =>
+            {
+                Ui.CloseAllWindow();
+                return PostStep();
+            })
+            .Then(_ =>
+                CheckInstanceAsObservable(() =>
+                    Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
+                )
+            )
+            .Do(_ => SetActiveZoneSymbolTapGuide(true))
+            .Then(_ => SetGeneralDescription(ZoneLessonDescription))
+            .Do(_ => Ui.floatingObjectParent.SetActive(false));
+
+    /// <summary>"tutorial/step/", whose answer becomes the player's record. A refusal runs <paramref name="onRefused"/>.</summary>
+    static IObservable<TutorialStepApiResponse> PostStep(Action? onRefused = null) =>
+        Observable.Defer(() =>
+            APIConnection
+                .TutorialStep(onRefused == null ? null : _ => onRefused())
+                .Do(answer => Player.TutorialInfo = answer.tutorialInfo)
+        );
+
+    /// <summary>Puts a tap guide over a control of a window, on the layer above the windows.</summary>
+    public static IObservable<Unit> SetTapGuide(Node target) => GuideOn(target, Ui.floatingObjectParent, false);
+
+    /// <summary>Puts a tap guide over a control of a dialog, on the layer above the dialogs.</summary>
+    public static IObservable<Unit> SetDialogTapGuide(Node target) =>
+        GuideOn(target, Ui.floatingDialogObjectParent, false);
+
+    /// <summary>Yields once the player has tapped the copy, and the tap has gone on to the real control.</summary>
+    static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal) =>
+        Observable.Create<Unit>(observer =>
+        {
+            var copy = target.Clone();
+            var tapped = false;
+            copy.Add<TutorialStepButton>()
+                .SetButton(
+                    target,
+                    layer,
+                    () =>
+                    {
+                        tapped = true;
+                        observer.OnNext(Unit.Default);
+                        observer.OnCompleted();
+                    },
+                    isHorizontal
+                );
+            return Disposable.Create(() =>
+            {
+                if (tapped || copy.IsDestroyed)
+                    return;
+                copy.Get<TutorialStepButton>()?.SetTargetVisible(true);
+                copy.Destroy();
+            });
+        });
+
+    /// <summary>Opens a description and yields when the player has read all its pages.</summary>
+    public static IObservable<Unit> SetGeneralDescription(long descriptionId) =>
+        Observable.Create<Unit>(observer =>
+        {
+            Ui.OpenGeneralDescription(
+                descriptionId,
+                () =>
+                {
+                    observer.OnNext(Unit.Default);
+                    observer.OnCompleted();
+                }
+            );
+            return Disposable.Empty;
+        });
+
+    /// <summary>Makes sure the tutorial box's button shows its banner before a guide copies it.</summary>
+    public static IObservable<Unit> CheckGachaBanner(GachaGroupSelectButton button) =>
+        CheckBanner(
+            button.bannerImage,
+            MasterRecord.GetMasterOf<GachaBoxMB>().Get(Config.tutorialGachaId)?.bannerPath
+        );
+
+    /// <summary>Makes sure the second tutorial zone's button shows its banner before a guide copies it.</summary>
+    public static IObservable<Unit> CheckZoneBanner(ZoneSelectButton button) =>
+        CheckBanner(
+            button.buttonBG,
+            MasterRecord.GetMasterOf<ZoneMB>().Get(Config.tutorialZoneIds.ElementAtOrDefault(1))?.bannerImagePath
+        );
+
+    static IObservable<Unit> CheckBanner(Image? image, string? path)
+    {
+        var content = ResourceManager.Instance;
+        var isWaiting =
+            image?.Sprite == null || image.Sprite == content.defaultBanner || image.Sprite == content.defaultSmallBanner;
+        if (image == null || string.IsNullOrEmpty(path) || !isWaiting)
+            return FrameStreams.Once;
+        return Observable.Create<Unit>(observer =>
+        {
+            ResourceManager.Instance.ReserveGetAssetAndDownload<Sprite>(
+                path,
+                sprite =>
+                {
+                    if (image.IsAlive())
+                    {
+                        image.Type = ImageType.Simple;
+                        image.Sprite = sprite;
+                    }
+                    observer.OnNext(Unit.Default);
+                    observer.OnCompleted();
+                }
+            );
+            return Disposable.Empty;
+        });
+    }
+
+    /// <summary>Shows or hides the field guide on the quest symbol; a private room never shows it.</summary>
+    public static void SetActiveZoneSymbolTapGuide(bool isActive)
+    {
+        if (FindZoneSymbolTapGuide() is not { } guide)
+            return;
+        var isPrivate = (RoomlinkConnection.Instance.netBase as ZoneNet)?.zoneInfo?.isPrivateRoom == true;
+        guide.SetActive(isActive && !isPrivate);
+    }
+
+    static TutorialSymbolTapGuide? FindZoneSymbolTapGuide() =>
+        FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(guide => guide.IsAlive());
+
+    static void RemoveZoneSymbolTapGuide()
+    {
+        if (FindZoneSymbolTapGuide() is not { } guide)
+            return;
+        FieldObject.FieldObjectList.Remove(guide);
+        guide.Node.Destroy();
+    }
+
+    /// <summary>Opens the co-op guidance that a step's answer carried; yields whether or not a dialog opened.</summary>
+    public static IObservable<Unit> CheckForceTransitionCoopBattleGuide(ZoneTransitionGuideInfo? guideInfo) =>
+        Observable.Defer(() =>
+        {
+            if (guideInfo != null)
+            {
+                Ui.currentWindowInfo?.param.Remove("zoneTransitionGuideInfo");
+                if (!ApplicationContext.IsReviewMode)
+                    Ui.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guideInfo });
+            }
+            return FrameStreams.Once;
+        });
 }

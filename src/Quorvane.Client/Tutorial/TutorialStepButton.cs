@@ -121,6 +121,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             return;
         if (_target is not { IsDestroyed: false })
             _target = TargetAgain();
+        // A rebuilt list without a control at the guided place, or a list that is gone: the guide waits for it.
+        if (_target == null)
+            return;
         SetTargetVisible(true);
         if (_target?.GetAllInChildren<Button>() is [var first, ..] buttons)
         {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Quorvane.Client.Shop;
 using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Journeys.Party;
@@ -8,6 +10,7 @@ static class ChallengeItemJourneys
 {
     const long Candle = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
     const long Tokens = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID;
+    const long Snuffer = 1;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -24,14 +27,93 @@ static class ChallengeItemJourneys
             player.Goods.Currency = currency;
     }
 
+    static void BeatTheTop(this Player player) =>
+        player.Get<RaidStanding>().ProgressIn(Snuffer).maxClearedMonsterLevel = 10;
+
+    // As the hub opens it, with the recommendations that it fetched.
+    static AbyssModeLevelSelectionDialogUIScript OpenLevelSelection(this Driver game)
+    {
+        var raid = RaidUtil.GetCurrentRaidEvent()!;
+        var answer = game.Await(APIConnection.GetRaidRecommendBattlePower(raid.id, 0));
+        Ui.OpenDialog<AbyssModeLevelSelectionDialogUIScript>(
+            new() { ["raidEventData"] = raid, ["recommendBattlePowerInfoList"] = answer!.recommendBattlePowerInfoList }
+        );
+        var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
+        game.Wait(1);
+        return selection;
+    }
+
+    static string Level(int level, string power) =>
+        Texts.Get("[ABYSS_MODE_LEVEL_AND_BATTLE_POWER]", level.ToString(CultureInfo.InvariantCulture), power);
+
+    [Journey]
+    static void AnAbyssDescentAtAChosenLevelAsksEachJobItsPowerInTheRoom(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => player.BeatTheTop());
+        var selection = game.OpenLevelSelection();
+        Assert.Equal([15, 14, 13, 12, 11], selection.Shown.Levels.Select(entry => entry.Key));
+        Assert.Equal(11, selection.Shown.Selected);
+        // Nobody has come back from the deepest level to say what it takes.
+        Assert.True(game.Sees(Level(15, "??????")) && game.Sees(Level(11, "23000")));
+        game.Picture("levels");
+        game.Tap(Level(13, "29000"));
+        game.WaitUntil(() => selection.Shown.Selected == 13, what: "level 13 chosen");
+        Assert.Equal(13, PlayerPrefsUtil.GetRaidLastSelectedLevel()![Snuffer]);
+        game.Wait(1);
+        game.Picture("level 13");
+        game.Tap("[NEXT]", selection.Node);
+
+        var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
+        game.Wait(1);
+        // Each job is asked at least the power of the highest normal level.
+        Assert.Equal([20000, 20000, 20000, 20000, 20000], confirm.Choice.Powers);
+        Assert.True(game.Sees(Texts.Get("[ABYSS_MODE_LEVEL_CONFIRM_DIALOG_CONTENT]", 13), confirm.Node));
+        var posted = confirm.Choice.IsPosted;
+        game.Tap("[ABYSS_MODE_OPTION_POST]", confirm.Node);
+        Assert.NotEqual(posted, confirm.Choice.IsPosted);
+        game.Tap("[ABYSS_MODE_OPTION_POST]", confirm.Node);
+        Assert.Equal(posted, confirm.Choice.IsPosted);
+        game.Tap(Icons.Help, confirm.Node);
+        var detail = game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
+        game.Wait(1);
+        game.Picture("posting");
+        // A tap anywhere closes it.
+        game.Tap(detail.Node);
+        game.WaitUntilGone<AbyssModeOptionDetailDialogUIScript>();
+
+        game.Tap("[ABYSS_MODE_CHANGE_BATTLE_POWER]", confirm.Node);
+        var powers = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
+        game.Tap("[SET_ALL_RECOMMEND]", powers.Node);
+        game.Tap("[SAVE]", powers.Node);
+        game.WaitUntilGone<BattlePowerLimitSettingDialogUIScript>();
+        Assert.Equal([29000, 29000, 29000, 29000, 29000], confirm.Choice.Powers);
+        Assert.Equal(
+            [29000, 29000, 29000, 29000, 29000],
+            PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), "30011")
+        );
+        game.Picture("confirm");
+
+        game.Tap("[ABYSS_MODE_CHALLENGE]", confirm.Node);
+        game.WaitUntil(() => RoomSteps.Link.netBase is BattleNet, what: "the abyss room");
+        var room = game.Rooms().RaidRoom(RoomSteps.Link.netBase!.CurrentRoomName)!;
+        Assert.Equal(((byte)RaidEncountType.Abyss, 13, posted), (room.EncountType, room.Level, room.IsVisible));
+        Assert.Equal([29000, 29000, 29000, 29000, 29000], room.BattlePowers!);
+        // The candle burns with the fight, not at the start.
+        Assert.Equal(10, Candles());
+    }
+
     [Journey]
     static void CandlesAreBoughtWithGemstonesUpToTheMaximum(Driver game)
     {
         game.EnterZoneAsVeteran(player =>
-            player.Hold(candles: 2, tokens: 90, currency: new() { free = 120, paid = 60 })
-        );
-        // Where the level selection sends a player without a candle.
-        Ui.OpenDialog<AbyssModeChallengeItemShortageDialogUIScript>();
+        {
+            player.Hold(candles: 0, tokens: 90, currency: new() { free = 120, paid = 60 });
+            player.BeatTheTop();
+        });
+        var selection = game.OpenLevelSelection();
+        // Without a candle the way on leads to the ways of getting one.
+        game.Tap("[NEXT]", selection.Node);
+        game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
         game.Wait(1);
         Assert.True(game.Sees("90") && game.Sees("180"));
         game.Picture("shortage");
@@ -39,14 +121,14 @@ static class ChallengeItemJourneys
 
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Wait(1);
-        Assert.Equal((1, 8, 50), purchase.Choice);
+        Assert.Equal((1, 10, 50), purchase.Choice);
         Assert.False(game.ControlShowing(Icons.Minus, purchase.Node).Get<Button>()!.Interactable);
         game.Hold(game.ControlShowing(Icons.Plus, purchase.Node), 0.5);
-        game.WaitUntil(() => purchase.Choice == (8, 8, 400), what: "the most that fits");
+        game.WaitUntil(() => purchase.Choice == (10, 10, 500), what: "the most that fits");
         Assert.False(game.ControlShowing(Icons.Plus, purchase.Node).Get<Button>()!.Interactable);
         game.Picture("too dear");
 
-        // 400 is more than the 180 held: the shortage of gemstones comes instead of the confirmation.
+        // 500 is more than the 180 held: the shortage of gemstones comes instead of the confirmation.
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<CurrencyShortageDialogUIScript>();
         game.Tap("[CANCEL]");
@@ -55,22 +137,28 @@ static class ChallengeItemJourneys
         game.WaitUntil(() => purchase.Choice.Number == 1, what: "back to one");
         game.Tap(Icons.Plus, purchase.Node);
         game.Tap(Icons.Plus, purchase.Node);
-        game.WaitUntil(() => purchase.Choice == (3, 8, 150), what: "three candles");
+        game.WaitUntil(() => purchase.Choice == (3, 10, 150), what: "three candles");
         game.Picture("chosen");
         game.Tap("[NEXT]", purchase.Node);
 
-        var confirm = game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+        var buying = game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
         game.Wait(1);
-        Assert.True(game.Sees(Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_1]", "150"), confirm.Node));
+        Assert.True(game.Sees(Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_1]", "150"), buying.Node));
         game.Picture("confirm");
-        game.Tap("[BUY]", confirm.Node);
+        game.Tap("[BUY]", buying.Node);
         game.WaitForText("[COMPLETE_BUY]");
-        Assert.Equal(5, Candles());
+        Assert.Equal(3, Candles());
         game.Tap("[OK]");
-        // The completion, the purchase and the shortage that opened it all close.
-        game.WaitUntil(() => Ui.currentDialogInfo == null, what: "every dialog closed");
+        // The completion, the purchase and the shortage that opened it close, back to the level selection.
+        game.WaitUntil(() => Ui.currentDialogInfo?.component == selection, what: "back to the levels");
         Assert.Equal(30, ApplicationContext.UserData.currency.paid);
         game.AssertStateMatchesServer();
+
+        // With candles the way on leads to the descent, which counts one off.
+        game.Tap("[NEXT]", selection.Node);
+        var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
+        game.Wait(1);
+        Assert.True(game.Sees("3", confirm.Node) && game.Sees("2", confirm.Node));
     }
 
     [Journey]

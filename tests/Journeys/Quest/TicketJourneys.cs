@@ -104,7 +104,7 @@ static class TicketJourneys
         game.EnterZoneAsVeteran();
         game.TravelTo(1);
         game.OpenQuestDetail(101, "Caplings in the Kale");
-        // Choosing helpers is still to come: its window only leads back.
+        // The helper confirmation leads back to the details, where the player may choose to depart alone.
         Assert.True(game.Sees("[CALL_HELPER_START_BATTLE]"));
         game.Tap("[QUEST_DEPART]");
         game.WaitFor<HelperConfirmUIScript>();

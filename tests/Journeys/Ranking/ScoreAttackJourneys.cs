@@ -80,11 +80,10 @@ static class ScoreAttackJourneys
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackSummaryUIScript));
         Assert.Equal(
-            [
-                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, 41011L),
-                (ScoreAttackSummaryUIScript.EventType.ScoreAttack, DashQuest),
-            ],
-            summary.Rows
+            [41011L, DashQuest],
+            summary
+                .Rows.Where(row => row.Type == ScoreAttackSummaryUIScript.EventType.ScoreAttack)
+                .Select(row => row.Id)
         );
         Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
     }

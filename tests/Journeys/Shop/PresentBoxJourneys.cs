@@ -19,16 +19,19 @@ static class PresentBoxJourneys
         Assert.True(game.Sees("500+", box.Node));
         var pages = (count - 1) / PresentBoxUIScript.PageSize + 1;
         Assert.True(game.Sees($"1/{pages}", box.Node));
-        Assert.Equal(PresentBoxUIScript.PageSize, Sight.Running<PresentScrollItem>(box.Node).Count());
+        // Only the rows in view exist; the page itself holds a hundred presents.
+        var list = Sight.Running<PresentScrollController>(box.Node).Single();
+        Assert.Equal(PresentBoxUIScript.PageSize, list.GetContentDataCount());
+        Assert.True(Sight.Running<PresentScrollItem>(box.Node).Count() < PresentBoxUIScript.PageSize);
         game.Picture("first-page");
 
         game.Tap("»", box.Node);
         game.WaitForText($"{pages}/{pages}");
-        Assert.Equal(
-            count - (pages - 1) * PresentBoxUIScript.PageSize,
-            Sight.Running<PresentScrollItem>(box.Node).Count()
-        );
-        // The newest come first, so the last page ends with the first parcel.
+        Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, list.GetContentDataCount());
+        // The newest come first, so the last page ends with the first parcel, which the wheel brings into view.
+        var middle = Canvas.ScreenRectOf(list.ScrollArea.Viewport).Center;
+        for (var turn = 0; turn < 100 && !game.Sees("Kept for you, parcel 001", box.Node); turn++)
+            game.Wheel(middle, -1);
         Assert.True(game.Sees("Kept for you, parcel 001", box.Node));
         game.Tap("‹", box.Node);
         game.WaitForText($"{pages - 1}/{pages}");

@@ -7,14 +7,6 @@ static class FirstRunJourneys
 {
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>A newcomer on a server that starts players at the beginning, signed up but not yet past the title.</summary>
-    static void Newcomer(Driver game)
-    {
-        game.StartServices();
-        game.Server.StartsNewPlayersAtFirstRun = true;
-        game.SignUp();
-    }
-
     /// <summary>
     /// Chooses a gender and a name while the first download runs: each confirmation can be turned down, a name that the
     /// server refuses hands the controls back, and the chosen traveller hears the first story.
@@ -34,7 +26,7 @@ static class FirstRunJourneys
             return;
         }
 
-        Newcomer(game);
+        game.BecomeNewcomer();
         game.PassTitle();
         var maker = game.WaitFor<TutorialCharacterMakerUIScript>();
         game.Wait(1);
@@ -101,7 +93,7 @@ static class FirstRunJourneys
     [Journey]
     static void TheSecondStoryGivesTheLessonsItemsAndLandsInTheZone(Driver game)
     {
-        Newcomer(game);
+        game.BecomeNewcomer();
         game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
         game.Server.Faults.Fail("tutorial/getItem/", new ApiException("The village chest is stuck."));
         game.SetOut();

@@ -263,4 +263,83 @@ public sealed class ScoreAttackTests : GameTest
         ApplicationContext.UserData.scoreAttackChoiceInfoList = [new() { groupId = 3, scoreAttackId = 33 }];
         Assert.Equal([410, 330, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
     }
+
+    [Fact]
+    public void TheSummaryListsRunningEventsFirstAndEndedOnesAfterAndClearsTheBadgeState()
+    {
+        var now = APIConnection.CurrentTime;
+        foreach (var id in (long[])[51, 61])
+            ScoreAttackOf(id, 0);
+        MasterRecord.Tables.SetRows(
+            new ZoneMB
+            {
+                id = 5,
+                zoneEvent = new() { openingConditionTimes = new() { startDate = now.AddDays(-3) } },
+            },
+            new ZoneMB
+            {
+                id = 6,
+                zoneEvent = new() { openingConditionTimes = new() { startDate = now.AddDays(-9) } },
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            // The second ended five days ago, and stays on show for fourteen.
+            new ScoreAttackGroupMB
+            {
+                id = 5,
+                startDate = now.AddDays(-3),
+                endDate = now.AddDays(3),
+                scoreAttackList = [Class(51)],
+            },
+            new ScoreAttackGroupMB
+            {
+                id = 6,
+                startDate = now.AddDays(-9),
+                endDate = now.AddDays(-5),
+                scoreAttackList = [Class(61)],
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new RaidEventMB { id = 7, endDate = now.AddDays(-1) },
+            new RaidEventMB { id = 8, endDate = now.AddDays(1) }
+        );
+        var player = ApplicationContext.UserData;
+        player.IsExistRaidRankingReward = true;
+        player.collectionEventCountList = [new() { collectionEventId = 2, count = 4 }];
+        var answer = new GetSpecialEventListApiResponse
+        {
+            collectionEventList =
+            [
+                new() { id = 1, eventEndDate = now.AddDays(-1) },
+                new() { id = 2, eventEndDate = now },
+                new() { id = 3, eventEndDate = now },
+            ],
+            collectionEventCountList = [new() { collectionEventId = 2, count = 4 }],
+            // Ended first in the answer, and unranked: the running one still comes first.
+            scoreAttackList =
+            [
+                new()
+                {
+                    questId = 610,
+                    zoneId = 6,
+                    ranking = 4,
+                },
+                new() { questId = 510, zoneId = 5 },
+            ],
+            raidRankingInfoList = [new() { raidEventId = 7 }, new() { raidEventId = 8 }],
+            scoreAttackInfoList = [new() { questId = 510, score = 9 }],
+        };
+
+        var summary = UI.OpenWindow<ScoreAttackSummaryUIScript>(new() { ["response"] = answer });
+        Step(2);
+        // Running: collections by end and then the higher id, score attacks ranked first, raids; then the ended ones.
+        Assert.Equal(
+            "ItemCollection 3, ItemCollection 2, ScoreAttack 510, Raid 8, ItemCollection 1, ScoreAttack 610, Raid 7",
+            string.Join(", ", summary.Rows.Select(row => $"{row.Type} {row.Id}"))
+        );
+        Assert.Equal([false, true], Scenes.FindAll<ScoreAttackSummraySlot>().Select(row => row.IsClosed));
+        Assert.Equal(9, Assert.Single(player.ScoreAttackInfoList).score);
+        Assert.Empty(player.collectionEventCountList);
+        Assert.False(player.IsExistRaidRankingReward);
+    }
 }

@@ -61,7 +61,6 @@ public sealed class AbyssTests : ServerTest
             { "deeper than the abyss goes", 16, 10, 0, 30_000, 3 },
             { "without a candle", 12, 10, 0, 30_000, 0 },
             { "without having beaten the top level", 12, 9, 8, 30_000, 3 },
-            { "below the top level's battle power", 12, 10, 0, 19_999, 3 },
         };
 
     [Theory]

@@ -108,6 +108,25 @@ public sealed class ScoreAttackTests : ServerTest
         Assert.Equal(5200, Assert.Single(events.scoreAttackInfoList).score);
         Assert.Equal(5200, Assert.Single((await AskAsync(UserData(), caller)).scoreAttackInfoList).score);
 
+        // A skip repeats the best without a new record or a reward.
+        Change(caller, player => player.Goods.SkipTickets.count = 1);
+        var skip = await AskAsync(
+            new SkipQuestApiRequest
+            {
+                questId = RelayQuest,
+                questGroupId = 4001,
+                zoneId = 40,
+                costType = QuestSkipCostType.QuestSkipTicket,
+                skipCount = 1,
+            },
+            caller
+        );
+        Assert.Equal(
+            (5200, 5200, false),
+            (skip.scoreAttack!.oldHighScore, skip.scoreAttack.currentScore, skip.scoreAttack.isNewRecord)
+        );
+        Assert.DoesNotContain(skip.presentBoxList ?? [], IsPoints);
+
         static bool IsPoints(PresentBoxInfo present) => present.display.Contains(" pt", StringComparison.Ordinal);
     }
 

@@ -1,4 +1,5 @@
 using static Quorvane.Contracts.Realtime.BattleParameterCode;
+using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.LocalServer.Battles;
 
@@ -40,11 +41,14 @@ sealed partial class BattleSession : IBattleSimulation
             return;
         _host.Transact(world =>
         {
-            var attempt = QuestAttempt.Begin(new(world, place.UserId), Fight.Quest, BattleRoomState.InBattle);
+            var player = new Player(world, place.UserId);
+            var attempt = QuestAttempt.Begin(player, Fight.Quest, BattleRoomState.InBattle);
             (attempt.RoomName, attempt.BattleId) = (_room.Name, _id);
-            attempt.HasHelpers = _room.HelperJobs.Count > 0 && place.UserId == _room.Creator.UserId;
+            attempt.HasHelpers =
+                place.UserId == _room.Creator.UserId
+                && HelperHandlers.TakeDeparture(player, Fight.Quest.id, _room.HelperJobs);
             if (_room.Lobby.Name == RoomNames.OmakaseLobby)
-                attempt.BundleId = MatchedQuests.Claim(new(world, place.UserId), Fight.Quest);
+                attempt.BundleId = MatchedQuests.Claim(player, Fight.Quest);
         });
     }
 
@@ -219,7 +223,7 @@ sealed partial class BattleSession : IBattleSimulation
         var bringsHelpers =
             player.Get<QuestAttempt>().HasHelpers
             && player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
-        var helpers = (bringsHelpers ? _room.HelperJobs.Keys : [])
+        var helpers = (bringsHelpers ? _room.HelperJobs.Values : [])
             .Concat(_room.IsHostedByResident && Fight.Fighters.Count == 0 ? [_room.Creator.UserId] : [])
             .Where(id => id != player.Id)
             .Select(world.FindPlayer)

@@ -10,7 +10,10 @@ public static class AbyssHandlers
     const double RecommendedRisePerLevel = 0.15;
     const int RecommendedStep = 500;
 
-    /// <summary>What an abyss start must meet before it makes the raid the player's own; the candle is taken with the fight.</summary>
+    /// <summary>
+    /// What an abyss start must meet before it makes the raid the player's own; the candle is taken with the fight. The
+    /// battle power is the hub's to ask, as it is for a normal raid.
+    /// </summary>
     public static RaidFacts CheckStart(Player player, RaidEventMB raid, StartRaidBattleApiRequest request)
     {
         var world = player.World;
@@ -24,8 +27,6 @@ public static class AbyssHandlers
             .Sum(held => held.count);
         ApiException.Require(candles >= 1, "You need an abyss candle to descend.");
         ApiException.Require(HasBeatenTheTop(player, raid), "Beat the beast at its highest level first.");
-        var required = RaidHandlers.RequiredBattlePower(raid, raid.maxRaidLevel);
-        ApiException.Require(player.Profile.BattlePower >= required, $"The abyss asks a battle power of {required}.");
         var deepest = world.Book<RaidEventDetailMB>().Get(raid.eventDetailId)?.abyssModeMaxLevel ?? 0;
         ApiException.Require(
             request.raidLevel > raid.maxRaidLevel && request.raidLevel <= deepest,

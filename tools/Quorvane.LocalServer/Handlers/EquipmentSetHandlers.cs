@@ -9,6 +9,40 @@ public sealed class HelperDeck
 
     public HelperInfo? Helper;
     public HelperRewardInfo Reward = new();
+
+    /// <summary>What the player wears now, as a helper set that others may borrow. Who lends it is added when listed.</summary>
+    public static HelperInfo OfWorn(Player player, string comment, bool hideSupportItems)
+    {
+        var worn = player.Equipment.Worn;
+        var items = player.Equipment.Items;
+        List<UserEquipmentItemInfo> Infos(List<long>? ids) =>
+            [.. (ids ?? []).Where(items.ContainsKey).Select(id => items[id])];
+        UserEquipmentItemInfo? Info(long id) => items.GetValueOrDefault(id);
+        return new()
+        {
+            avatarInfo = player.Avatar(),
+            battlePower = player.Profile.BattlePower,
+            comment = comment,
+            equipmentInfo = new()
+            {
+                weaponInfoList = Infos(worn.weaponIdList),
+                upperBodyInfo = Info(worn.upperBodyId),
+                lowerBodyInfo = Info(worn.lowerBodyId),
+                headAccessoryInfo = Info(worn.headAccessoryId),
+                upperAccessoryInfo = Info(worn.upperAccessoryId),
+                lowerAccessoryInfo = Info(worn.lowerAccessoryId),
+                supportWeaponInfoList = Infos(worn.supportWeaponIdList),
+                supportArmorInfoList = Infos(worn.supportArmorIdList),
+                supportAccessoryInfoList = Infos(worn.supportAccessoryIdList),
+                highClassSupportWeaponInfoList = Infos(worn.highClassSupportWeaponIdList),
+            },
+            jobId = worn.jobId,
+            rankLevel = player.Profile.Rank.level,
+            status = player.Strength().BaseStat,
+            userTitleId = player.Profile.TitleId,
+            hideSupportItems = hideSupportItems,
+        };
+    }
 }
 
 /// <summary>Saved equipment sets, and the helper set that other players borrow.</summary>
@@ -225,35 +259,8 @@ static class EquipmentSetHandlers
     )
     {
         var comment = PlayerText.Checked(request.comment ?? "", HelperDeck.MaxComment, "comment");
-        var worn = player.Equipment.Worn;
-        var items = player.Equipment.Items;
-        List<UserEquipmentItemInfo> Infos(List<long>? ids) =>
-            [.. (ids ?? []).Where(items.ContainsKey).Select(id => items[id])];
-        UserEquipmentItemInfo? Info(long id) => items.GetValueOrDefault(id);
-        player.Get<HelperDeck>().Helper = new()
-        {
-            avatarInfo = player.Avatar(),
-            battlePower = player.Profile.BattlePower,
-            comment = comment,
-            equipmentInfo = new()
-            {
-                weaponInfoList = Infos(worn.weaponIdList),
-                upperBodyInfo = Info(worn.upperBodyId),
-                lowerBodyInfo = Info(worn.lowerBodyId),
-                headAccessoryInfo = Info(worn.headAccessoryId),
-                upperAccessoryInfo = Info(worn.upperAccessoryId),
-                lowerAccessoryInfo = Info(worn.lowerAccessoryId),
-                supportWeaponInfoList = Infos(worn.supportWeaponIdList),
-                supportArmorInfoList = Infos(worn.supportArmorIdList),
-                supportAccessoryInfoList = Infos(worn.supportAccessoryIdList),
-                highClassSupportWeaponInfoList = Infos(worn.highClassSupportWeaponIdList),
-            },
-            jobId = worn.jobId,
-            rankLevel = player.Profile.Rank.level,
-            status = player.Strength().BaseStat,
-            userTitleId = player.Profile.TitleId,
-            hideSupportItems = false,
-        };
+        var deck = player.Get<HelperDeck>();
+        deck.Helper = HelperDeck.OfWorn(player, comment, hideSupportItems: false);
         return new() { comment = comment };
     }
 

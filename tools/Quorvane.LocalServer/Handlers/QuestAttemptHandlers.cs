@@ -9,11 +9,7 @@ static class QuestAttemptHandlers
         var world = player.World;
         var quest = world.Quest(request.questId);
         player.RequireStartable(quest);
-        ApiException.Require(
-            request.helperUserIds is not { Count: > 0 }
-                || player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT,
-            "You have no helper ticket."
-        );
+        HelperHandlers.CheckDeparture(player, quest, request.helperUserIds);
         if (quest.questCategory != QuestCategory.Scenario)
         {
             // A skip is a clear of a ticket quest without a battle, which the end that follows pays, tickets and all.

@@ -58,6 +58,7 @@ static class QuestHandlers
         return new()
         {
             skipResultList = rounds,
+            scoreAttack = ScoreAttacks.Skipped(player, quest),
             presentBoxList = gains.presentBoxList,
             afterReinforcementPoint = gains.afterReinforcementPoint,
             equipmentItemList = gains.equipmentItemList,

@@ -112,6 +112,7 @@ public static class SocialSeeds
             "Slow mornings and kind words."
         );
         GroupHandlers.Propose(world, teaGroup, veteran.Id, isInvitation: true, residents[5].Id);
+        HelperSeeds.Seed(veteran, residents, walkers);
     }
 
     static Player Walker(World world, int index)

@@ -129,6 +129,15 @@ public static class ScoreAttacks
         return result;
     }
 
+    /// <summary>A skipped score attack repeats the best score without a battle: no new record and nothing paid.</summary>
+    public static ScoreAttackForEndQuestInfo? Skipped(Player player, QuestMB quest)
+    {
+        if (quest.questCategory != QuestCategory.ScoreAttack || ScoreAttackOf(player.World, quest.id) == null)
+            return null;
+        var best = player.Get<ScoreAttackScores>().BestOf(quest.id);
+        return new() { oldHighScore = best, clearTimeScore = best };
+    }
+
     /// <summary>The player's place in a score attack: 1 above everyone else's best, 0 without a score.</summary>
     public static int PlaceOf(World world, long questId, int score) =>
         score <= 0 ? 0 : 1 + world.State.CountAbove<ScoreAttackScores>(BestPath(questId), score);

@@ -29,11 +29,17 @@ partial class AvatarPartsUpdateUIScript
     Node _selectedItemWrapper = null!;
     Node _fixedColorWarning = null!;
     Button _appearanceDeckButton = null!;
+
+    public Button appearanceDeckButton => _appearanceDeckButton;
     Button resetButton = null!;
     Button saveButton = null!;
+
+    public Button SaveButton => saveButton;
     Button _voiceButton = null!;
     Button _genderChangeButton = null!;
     Node _tutorialMessagePanel = null!;
+
+    public Node tutorialMessagePanel => _tutorialMessagePanel;
 
     static readonly string[] MainTabKeys =
     [

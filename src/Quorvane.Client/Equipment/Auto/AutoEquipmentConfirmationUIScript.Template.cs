@@ -5,6 +5,8 @@ partial class AutoEquipmentConfirmationUIScript
     Label _body = null!;
     Button _cancel = null!;
     Button _decide = null!;
+
+    public Button decide => _decide;
     Label _decideButtonLabel = null!;
 
     Node Template() =>

@@ -3,6 +3,8 @@ namespace Quorvane.Client.Equipment;
 partial class AutoEquipmentSelectionDialogUIScript
 {
     Button _noneButton = null!;
+
+    public Button noneButton => _noneButton;
     Label _noneButtonLabel = null!;
     Button _fireButton = null!;
     Button _waterButton = null!;

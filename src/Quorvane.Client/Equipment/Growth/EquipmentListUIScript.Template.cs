@@ -26,6 +26,8 @@ partial class EquipmentListUIScript
     protected Node? _noEquipmentText;
     protected UserEquipmentItemListGenerator? _equipmentList;
 
+    public UserEquipmentItemListGenerator? EquipmentList => _equipmentList;
+
     /// <summary>The owned count against the box, with its caption.</summary>
     protected Node _possessionPanel = null!;
 

@@ -40,6 +40,20 @@ public partial class UserEquipmentItemListGenerator : Component
 
     public IReadOnlyList<EquipmentThumbnailInfo?> FilteredThumbnailInfos => _filteredThumbnailInfos;
 
+    /// <summary>Scrolls an owned item's cell into view; the cell once the list shows it, else null.</summary>
+    public Node? RevealCellOf(long userEquipmentItemId)
+    {
+        var index = _filteredThumbnailInfos.FindIndex(cell => cell?.userItemInfo.id == userEquipmentItemId);
+        if (index < 0)
+            return null;
+        var shown = _bindings.Values.FirstOrDefault(binding =>
+            binding.Info?.userItemInfo.id == userEquipmentItemId && binding.Cell.ActiveInHierarchy
+        );
+        if (shown == null)
+            _poolScroll.ChangeScrollPositionCenterItem(index / Math.Max(1, _poolScroll.inlineItemCount));
+        return shown?.Cell;
+    }
+
     public ListArrangementSetting? ArrangementSetting => _arrangementSetting;
 
     public ListArrangementButtons? SortAndFilterButtons => _sortAndFilterButtons;

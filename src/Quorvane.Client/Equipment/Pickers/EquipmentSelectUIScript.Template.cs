@@ -9,6 +9,9 @@ partial class EquipmentSelectUIScript
     protected Label _tabTitle = null!;
     protected UserEquipmentItemListGenerator _equipmentScrollContent = null!;
 
+    /// <summary>The list of items to pick from.</summary>
+    public UserEquipmentItemListGenerator equipmentScrollContent => _equipmentScrollContent;
+
     protected virtual Node Template() =>
         Scrim(
                 Frame(

@@ -44,6 +44,8 @@ partial class EquipmentSwapConfirmationDialog
     Label _afterSkillName = null!;
     Button _cancelButton = null!;
     Button _okButton = null!;
+
+    public Button okButton => _okButton;
     Label _okButtonLabel = null!;
     SkillView _beforeSkill = null!;
     SkillView _afterSkill = null!;

@@ -80,7 +80,8 @@ partial class SetEquipmentSelectionDialogUIScript
                         )
                     )
                     .Gap(4),
-                _helperPanel = Embed<HelperEquipmentSetPanel>(),
+                // The set with its stats and every support row is taller than the tab.
+                Scroll(_helperPanel = Embed<HelperEquipmentSetPanel>()).Grow(),
                 Row(
                         _publishSwitch = Tappable(
                             Row(

@@ -25,6 +25,12 @@ partial class EquipmentMenuUIScript
     Node _setEquipmentNewIcon = null!;
     EquipmentUpdatePanel _equipmentUpdatePanel = null!;
     SupportEquipmentUpdatePanel _supportEquipmentUpdatePanel = null!;
+
+    public Button autoEquipmentButton => _autoEquipmentButton;
+
+    public Button supportEquipmentUpdateButton => _supportEquipmentUpdateButton;
+
+    public SupportEquipmentUpdatePanel supportEquipmentUpdatePanel => _supportEquipmentUpdatePanel;
     Image[] _attributeIconList = null!;
     TabMenuSelector[] _tabSelecterList = null!;
     Node _defaultButtonContainer = null!;

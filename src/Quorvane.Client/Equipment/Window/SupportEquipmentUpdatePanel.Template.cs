@@ -9,6 +9,9 @@ partial class SupportEquipmentUpdatePanel
     Toggle _armorTab = null!;
     Toggle _accessoryTab = null!;
     Node _weaponContents = null!;
+
+    /// <summary>The support weapon slots.</summary>
+    public Node weaponContents => _weaponContents;
     Node _armorContents = null!;
     Node _accessoryContents = null!;
     Node _weapons = null!;

@@ -3,6 +3,13 @@ namespace Quorvane.Client.Home;
 partial class FooterUIScript
 {
     readonly Dictionary<Group, Toggle> _toggles = [];
+
+    /// <summary>The page toggles that the first run's lessons point at.</summary>
+    public Toggle gachaButton => _toggles[Group.Gacha];
+
+    public Toggle equipmentButton => _toggles[Group.Equipment];
+
+    public Toggle growthButton => _toggles[Group.Growth];
     BadgeUIPartsScript _growthBadge = null!;
     BadgeUIPartsScript _shopRedBadge = null!;
     Node _shopBadgeObj = null!;

@@ -10,6 +10,8 @@ partial class MyPageUIScript
     Button _missionButton = null!;
     Button _panelMissionButton = null!;
     Button _avatarButton = null!;
+
+    public Button avatarButton => _avatarButton;
     Button _friendButton = null!;
     Button _statusButton = null!;
     Button _rankingButton = null!;

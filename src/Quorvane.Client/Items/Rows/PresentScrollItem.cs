@@ -1,6 +1,6 @@
 namespace Quorvane.Client.Items;
 
-/// <summary>One row of the present box, or of a list of presents that were sent.</summary>
+/// <summary>One row of the present box, or of a list of presents that were sent. A recycling list fills it again.</summary>
 [ResourcePath("UI/Parts/MyPage/Present/Parts-PresentItem")]
 public sealed class PresentScrollItem : Component
 {
@@ -12,6 +12,14 @@ public sealed class PresentScrollItem : Component
     Label _itemReceivableDateLimit = null!;
     Node _deadlineRow = null!;
 
+    RewardThumbnailUIScript? _thumbnail;
+    Action<long, RewardType>? _onButtonTaped;
+    PresentBoxInfo? _info;
+    IDisposable? _receiveTaps;
+
+    /// <summary>The button answers its first click after each fill only.</summary>
+    bool _isTapped;
+
     /// <param name="onButtonTaped">Without it the row has no button and its cell opens no details.</param>
     public void CreateScrollItem(
         PresentBoxInfo info,
@@ -20,15 +28,17 @@ public sealed class PresentScrollItem : Component
     )
     {
         var item = CommonItemData.Conversion(info);
-        RewardThumbnailUIScript.Create(
-            _presentIconPlaceholder,
-            item,
-            onButtonTaped != null,
-            new() { ["showFavIcon"] = true }
-        );
+        ParamTable options = new() { ["showFavIcon"] = true };
+        if (_thumbnail == null)
+            _thumbnail = RewardThumbnailUIScript.Create(_presentIconPlaceholder, item, onButtonTaped != null, options);
+        else
+        {
+            _thumbnail.ResetData();
+            _thumbnail.Init(item, onButtonTaped != null, options);
+        }
+        (_info, _onButtonTaped, _isTapped) = (info, onButtonTaped, false);
+        _receiveTaps ??= _receiveButton.OnTap(OnReceiveTapped, sound: null);
         _receiveButton.SetActive(onButtonTaped != null);
-        if (onButtonTaped != null)
-            _receiveButton.OnTap(() => onButtonTaped(info.id, info.type), sound: null, ButtonClickIntent.OnlyOneTap);
 
         _deadlineRow.SetActive(!disableReceivableDateLimit);
         if (!disableReceivableDateLimit)
@@ -42,6 +52,14 @@ public sealed class PresentScrollItem : Component
         _itemName.Text = TextUtil.GetItemName(item);
         _itemNum.Text = $"{info.itemCount}";
         _itemDescription.Text = info.display;
+    }
+
+    void OnReceiveTapped()
+    {
+        if (_isTapped || _info == null || _onButtonTaped == null)
+            return;
+        _isTapped = true;
+        _onButtonTaped(_info.id, _info.type);
     }
 
     Node Template() =>

@@ -229,11 +229,12 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         return zone;
     }
 
-    // Unbuilt: the collection summary panel comes with the collection events; until then no row is shown for them.
     void AddCollectionRow(CollectionEventInfo entry)
     {
-        if (_response?.collectionEventCountList == null)
+        if (_response?.collectionEventCountList is not { } counts)
             return;
+        Ui.CreateContent<CollectionItemSummaryPanelUIScript>(_scrollItemContainer)
+            .Init(entry, counts.Find(count => count.collectionEventId == entry.id));
         Rows.Add((EventType.ItemCollection, entry.id));
     }
 

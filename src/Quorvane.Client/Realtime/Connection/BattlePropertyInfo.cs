@@ -11,7 +11,7 @@ public sealed class BattlePropertyInfo : RoomlinkPropertyInfo
     /// <summary>Job id by user id, for a private room with fixed jobs.</summary>
     public Dictionary<long, long>? FixedJobMap;
 
-    /// <summary>Job id by user id of the support players.</summary>
+    /// <summary>The user id of each support player, by job id.</summary>
     public Dictionary<long, long>? HelperJobMap;
 
     /// <summary>The lowest battle power accepted from joining players, one value per job.</summary>

@@ -11,6 +11,8 @@ partial class CommonDialogUIScript
     Label _detailText = null!;
     Button _oneButtonConfirm = null!;
     Button _twoButtonConfirm = null!;
+
+    public Button twoButtonConfirm => _twoButtonConfirm;
     Button _twoButtonCancel = null!;
     Button _screenButton = null!;
 

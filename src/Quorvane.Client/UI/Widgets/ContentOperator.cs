@@ -16,6 +16,10 @@ public sealed class ContentOperator : Component
 
     Button _closeButton = null!;
     Button _returnButton = null!;
+
+    public Button CloseButton => _closeButton;
+
+    public Button ReturnButton => _returnButton;
     Vector2? _returnButtonOriginPosition;
     Action? onClickReturnAction;
     Action? onClickCloseAction;

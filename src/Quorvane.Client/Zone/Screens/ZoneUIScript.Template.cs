@@ -19,6 +19,11 @@ public sealed partial class ZoneUIScript
     ZoneFishingButton _fishingButton = null!;
 
     Button _zoneButton = null!;
+
+    /// <summary>The controls that the first run's lessons point at.</summary>
+    public Button menuButton => _menuButton;
+
+    public Button zoneButton => _zoneButton;
     Button _eventButton = null!;
     Button _zoneSearchButton = null!;
     Node _zoneNewIconObj = null!;

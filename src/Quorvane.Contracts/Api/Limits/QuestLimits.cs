@@ -17,6 +17,10 @@ public static class ConstHelper
     public const long HELPER_REWARD_MATERIAL_ID = 22;
     public const int FAVORITE_HELPER_TOTAL_LIMIT = 100;
     public const int HELPER_REWARD_MATERIAL_MAX_COUNT = 100000;
+
+    /// <summary>The battle power above which a helper is far stronger than a player of this best battle power.</summary>
+    public static int BattlePowerLimit(int maxBattlePower) =>
+        (int)(maxBattlePower * BATTLE_POWER_DEFAULT_LIMIT_MAGNIFICATION);
 }
 
 /// <summary>Fixed values of raids.</summary>

@@ -58,7 +58,7 @@ public sealed class BattleRoom : Room
 
     public RaidFacts? Raid { get; }
 
-    /// <summary>The job of each support player that the creator brought along, by user id.</summary>
+    /// <summary>The support players that the creator brought along: the user id of each, by job id.</summary>
     public IReadOnlyDictionary<long, long> HelperJobs { get; }
 
     /// <summary>The battle power asked of joining players, one value per job.</summary>

@@ -9,6 +9,8 @@ partial class EquipmentGrowingMenuUIScript
     const float FeatureIconSize = 48;
 
     Button _reinforcementButton = null!;
+
+    public Button reinforcementButton => _reinforcementButton;
     Label _reinforcementButtonLabel = null!;
     Button _equipmentStockButton = null!;
     Button _leafButton = null!;

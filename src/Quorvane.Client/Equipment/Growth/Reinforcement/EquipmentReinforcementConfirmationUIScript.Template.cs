@@ -13,6 +13,12 @@ partial class EquipmentReinforcementConfirmationUIScript
     SkillExpPanel _skillExpPanel = null!;
     SkillExpUpSettingPanel _skillExpUpSettingPanel = null!;
     Toggle _skillLvTab = null!;
+
+    public LvUpSettingPanel levelUpSettingPanel => _levelUpSettingPanel;
+
+    public SkillExpUpSettingPanel skillExpUpSettingPanel => _skillExpUpSettingPanel;
+
+    public Toggle skillLvTab => _skillLvTab;
     Label _skillLvTabLabel = null!;
     Node _skillReinforcementTab = null!;
     TabMenuSelector _tabs = null!;

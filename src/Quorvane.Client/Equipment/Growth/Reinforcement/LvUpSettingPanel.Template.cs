@@ -14,6 +14,8 @@ partial class LvUpSettingPanel
     Label _consumptionNumber = null!;
     Label _possessionNumber = null!;
     Button _startButton = null!;
+
+    public Button startButton => _startButton;
     Label _startButtonLabel = null!;
     ReinforcementDetailPanel? _reinforcementDetailPanel;
 

@@ -31,9 +31,16 @@ partial class SkillExpUpSettingPanel
     Image _rightCountButtonImgS = null!;
     Image _rightCountButtonImgM = null!;
     Image _rightCountButtonImgL = null!;
+
+    /// <summary>The large stone's count-up arrow; its button is <see cref="rightCountButtonL"/>.</summary>
+    public Image rightCountButtonImgL => _rightCountButtonImgL;
+
+    public Button rightCountButtonL => _rightCountButtonL;
     SkillDetailInfoPanel? _skillDetailInfoPanel;
     SkillExpPanel? _skillExpPanel;
     Button _skillReinforcementStartButton = null!;
+
+    public Button skillReinforcementStartButton => _skillReinforcementStartButton;
     Label _skillReinforcementStartButtonLabel = null!;
 
     Node Template() =>

@@ -8,6 +8,9 @@ public class ZoneMenuUIScript : WindowBase
     const float TitleBarRoom = 72;
 
     protected Node _scrollViewContent = null!;
+
+    /// <summary>Holds a button for each zone of the sorted list, in its order.</summary>
+    public Node scrollViewContent => _scrollViewContent;
     protected ContentOperator? _operator;
     Button _congestionButton = null!;
     Button _worldMapButton = null!;

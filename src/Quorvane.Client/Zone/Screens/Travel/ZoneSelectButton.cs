@@ -6,6 +6,8 @@ public sealed class ZoneSelectButton : Component
 {
     Button _button = null!;
     Image _buttonBG = null!;
+
+    public Image buttonBG => _buttonBG;
     Label _zoneName = null!;
     Node _new = null!;
     Node _progressIconPoint = null!;

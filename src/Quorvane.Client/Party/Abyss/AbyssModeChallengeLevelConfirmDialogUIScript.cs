@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Party;
+
+/// <summary>
+/// The last step into the abyss: the level, the challenge items before and after, the battle power each job must
+/// bring to join, and whether the room is posted for others. Starting asks the server, then creates the battle room.
+/// </summary>
+[ResourcePath("UI/Dialog/Dialog-AbyssModeChallengeLevelConfirm")]
+public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : DialogBase
+{
+    Label _messageText = null!;
+    Label _beforeNumText = null!;
+    Label _afterNumText = null!;
+    Button _changeButton = null!;
+    readonly List<Image> _jobIcons = [];
+    readonly List<Label> _battlePowers = [];
+    Button _helpButton = null!;
+    Button _option1Button = null!;
+    Node _option1CheckMark = null!;
+    Button _cancelButton = null!;
+    Button _challengeButton = null!;
+    int[] _requestBattlePowers = [];
+
+    static UIManager Ui => UIManager.Instance;
+
+    /// <summary>The per-job battle powers that the room will ask for, and whether it will be posted.</summary>
+    public (int[] Powers, bool IsPosted) Choice => (_requestBattlePowers, _option1CheckMark.ActiveSelf);
+
+    /// <summary>The lowest power an abyss room may ask: that of the normal maximum's challenge condition.</summary>
+    public static int MinimumBattlePower(RaidEventMB? raid) =>
+        raid?.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
+
+    /// <summary>The stored per-job powers raised to the minimum, or the minimum for every job when none are stored.</summary>
+    public static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount)
+    {
+        if (stored == null)
+            return [.. Enumerable.Repeat(minimum, jobCount)];
+        var powers = new int[stored.Count];
+        for (var i = 0; i < powers.Length; i++)
+            powers[i] = Math.Max(stored[i], minimum);
+        return powers;
+    }
+
+    public override void Init(DialogInfo info)
+    {
+        var raidData = info.param.Get<RaidBattleData>("raidBattleData");
+        var level = info.param.GetValueOrDefault("level") is int chosen ? chosen : 0;
+        var recommended = info.param.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
+        var raid = raidData?.raidEventMB;
+        var minimum = MinimumBattlePower(raid);
+        var questKey = (raid?.normalMonsterQuestId ?? 0).ToString(CultureInfo.InvariantCulture);
+        var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
+        _requestBattlePowers = RequestBattlePowers(
+            PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), questKey),
+            minimum,
+            jobs.Count
+        );
+
+        _messageText.Text = Texts.Get("[ABYSS_MODE_LEVEL_CONFIRM_DIALOG_CONTENT]", level);
+        var held = RaidUtil.GetAbyssModeTicketNum();
+        _beforeNumText.Text = held.ToString(CultureInfo.InvariantCulture);
+        _afterNumText.Text = (held - 1).ToString(CultureInfo.InvariantCulture);
+        BuildJobSlots(jobs);
+        for (var i = 0; i < _jobIcons.Count; i++)
+        {
+            _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
+            _battlePowers[i].Text =
+                i < _requestBattlePowers.Length ? _requestBattlePowers[i].ToString(CultureInfo.InvariantCulture) : "";
+        }
+
+        _changeButton.OnTap(
+            () =>
+                Ui.OpenDialog<BattlePowerLimitSettingDialogUIScript>(
+                    new()
+                    {
+                        ["callback"] = (Action<int[]>)OnBattlePowerChanged,
+                        ["questId"] = raid?.normalMonsterQuestId ?? 0,
+                        ["requestBattlePowers"] = _requestBattlePowers,
+                        ["recommendBattlePower"] = recommended,
+                        ["minimumBattlePower"] = minimum,
+                    }
+                ),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _helpButton.OnTap(
+            () => Ui.OpenDialog<AbyssModeOptionDetailDialogUIScript>(),
+            intent: ButtonClickIntent.IntervalTap
+        );
+        _option1Button.OnTap(() => _option1CheckMark.SetActive(!_option1CheckMark.ActiveSelf));
+        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _challengeButton.OnTap(
+            () =>
+            {
+                if (raidData != null)
+                    GoToBattle(raidData, _option1CheckMark.ActiveSelf, _requestBattlePowers);
+            },
+            intent: ButtonClickIntent.IntervalTap
+        );
+    }
+
+    public void OnBattlePowerChanged(int[] newBattlePowers)
+    {
+        _requestBattlePowers = newBattlePowers;
+        for (var i = 0; i < newBattlePowers.Length && i < _battlePowers.Count; i++)
+            _battlePowers[i].Text = newBattlePowers[i].ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)
+    {
+        var zone = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
+        var raidEventId = raidData.raidEventMB?.id ?? 0;
+        var property = new BattlePropertyInfo
+        {
+            raidEventId = raidEventId,
+            joinQuestId = raidData.questMB?.id ?? 0,
+            zoneId = zone?.CurrentZoneId ?? 0,
+            isVisible = postToBoard,
+            raidEncountType = (long)raidData.encountType,
+            raidLevel = raidData.level,
+            RequestBattlePowers = requestBattlePowers,
+        };
+        APIConnection
+            .StartRaidBattle(raidEventId, raidData.encountType, raidData.level, onError: _ => Ui.CloseAllDialog())
+            .Subscribe(_ =>
+                RoomlinkConnection.Instance.TransferCreateRoomAndChangeScene(
+                    property,
+                    SceneType.Battle,
+                    OnRoomRefused,
+                    MaintenanceType.DialogOnly
+                )
+            )
+            .AddTo(this);
+    }
+
+    // The scene controller's own handling of the refusal follows this dialog.
+    static bool OnRoomRefused()
+    {
+        Ui.ShowOneButtonDialog(
+            Texts.Get("[BATTLE_JOIN_ERROR]"),
+            Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
+            Ui.CloseAllDialog,
+            useSEPath: Sfx.Tap
+        );
+        return true;
+    }
+}

@@ -1,0 +1,248 @@
+namespace Quorvane.Client.Tutorial;
+
+// The avatar, reinforcement and skill lessons.
+public sealed partial class SystemTutorial
+{
+    const long AvatarDescription = 1005005;
+    const long AvatarEditorDescription = 1005010;
+    const long ZoneListDescription = 1005015;
+    const long ReinforcementDescription = 1006005;
+    const long ReinforcementStartDescription = 1006010;
+    const long SkillDescription = 1007005;
+    const long SkillMaterialDescription = 1007010;
+
+    IObservable<Unit> StartGrowthLesson(TutorialType type) =>
+        type == TutorialType.System4
+            ? CheckNecessaryeReinforcementData().Then(StartReinforcementTutorial)
+            : CheckNecessaryeSkillReinforcementData().Then(StartSkillReinforcementTutorial);
+
+    IObservable<Unit> StartAvatarLesson()
+    {
+        var first = StartAvatarTutorialInFirstHarf();
+        var last = StartAvatarTutorialInLastHarf();
+        return first.Then(_ => last);
+    }
+
+    /// <summary>The avatar button of the my page, once the first zone's quests are cleared.</summary>
+    public IObservable<Unit> StartAvatarTutorialInFirstHarf() =>
+        Observable.Defer(() =>
+        {
+            if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
+                return Observable.Empty<Unit>();
+            ObjectLayer.SetActive(true);
+            return SetGeneralDescription(AvatarDescription)
+                .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
+                .Then(zone => SetTapGuide(zone.menuButton.Node))
+                .Then(_ => CheckWindowAndReturnInstance<MyPageUIScript>())
+                .Then(page => SetTapGuide(page.avatarButton.Node))
+                .Do(_ =>
+                {
+                    SystemTutorialUtil.IsCompleteAvatarTutorial = true;
+                    ObjectLayer.SetActive(true);
+                })
+                .Then(_ => SetGeneralDescription(AvatarEditorDescription))
+                .Do(_ => ObjectLayer.SetActive(false));
+        });
+
+    /// <summary>Saving in the avatar editor and closing it, then the zone list's way into the second zone.</summary>
+    public IObservable<Unit> StartAvatarTutorialInLastHarf()
+    {
+        var secondZone = Config.tutorialZoneIds.ElementAtOrDefault(1);
+        var zoneWindow = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
+        return CheckWindowAndReturnInstance<AvatarPartsUpdateUIScript>()
+            .Do(editor => GuideOutOfTheEditor(editor, zoneWindow))
+            .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
+            .Do(_ => ObjectLayer.SetActive(true))
+            .Then(_ => SetGeneralDescription(ZoneListDescription))
+            .Then(_ =>
+                Ui.currentWindowInfo?.component is ZoneUIScript zone
+                    ? SetTapGuide(zone.zoneButton.Node)
+                    : Observable.Empty<Unit>()
+            )
+            .Then(_ => CheckWindowAndReturnInstance<ZoneMenuUIScript>())
+            .Then(menu =>
+                CheckInstanceAsObservable(() => menu.SortedZoneIdList?.Exists(zone => zone.id == secondZone) == true)
+                    .Select(_ => menu)
+            )
+            .Then(menu =>
+            {
+                var index = Math.Max(0, menu.SortedZoneIdList!.FindIndex(zone => zone.id == secondZone));
+                if (menu.scrollViewContent.Children.ElementAtOrDefault(index) is not { } child)
+                    return Observable.Empty<Unit>();
+                child.SetAsFirstSibling();
+                var button = child.GetInChildren<ZoneSelectButton>();
+                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ =>
+                    SetTapGuide(child.GetInChildren<Button>()?.Node ?? child)
+                );
+            })
+            .Do(_ => ObjectLayer.SetActive(false));
+    }
+
+    // While the editor is open: no decks, no shop, no return; the finger points at saving while there are unsaved
+    // changes and at closing once they are saved, and only the closing copy takes the tap.
+    static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript? zoneWindow)
+    {
+        editor.appearanceDeckButton.SetActive(false);
+        editor.tutorialMessagePanel.SetActive(true);
+        zoneWindow?.zoneHeader?.addCurrencyButton.Interactable = false;
+        if (Ui.FindWindow<FooterUIScript>()?.Operator is not { } bar)
+            return;
+        FrameStreams
+            .Watch(() => editor.IsAlive() && editor.Node.ActiveInHierarchy)
+            .Subscribe(active => bar.ReturnButton.ChangeInteractableRecursively(!active))
+            .AddTo(bar);
+        var copy = bar.CloseButton.Node.Clone();
+        var guide = copy.Add<TutorialStepButton>();
+        guide.SetButton(bar.CloseButton.Node, editor.Node, null, isHorizontal: true);
+        var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
+        FrameStreams
+            .Watch(() => editor.SaveButton.Interactable)
+            .Subscribe(unsaved =>
+            {
+                copyButton?.ChangeInteractableRecursively(!unsaved);
+                if (guide.TapGuideParent is not { } finger)
+                    return;
+                var x = unsaved ? editor.SaveButton.Node.Position.X : copy.Position.X;
+                guide.SetTapGuidePosition(new(x, finger.Position.Y));
+            })
+            .AddTo(copy);
+    }
+
+    /// <summary>Yields the place in the main weapons of a weapon that the player can raise a level.</summary>
+    public IObservable<int> CheckNecessaryeReinforcementData() =>
+        Observable.Defer(() =>
+        {
+            if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
+                return Observable.Empty<int>();
+            if (SystemTutorialUtil.GetReinforcableEquipment(isLvReinforcement: true) is not { } weapon)
+            {
+                QuorvaLogger.LogWarning("強化可能な武具が存在しないためスキップします。");
+                SkipReinforcementTutorial();
+                return Observable.Empty<int>();
+            }
+            var next = MasterRecord
+                .GetMasterOf<ReinforcementMapMB>()
+                .Get(MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weapon.equipmentItemId)?.reinforcementMapId ?? 0)
+                ?.requiredPointList.FirstOrDefault(entry => entry.level == weapon.level);
+            if (next != null && Player.UserReinforcementPointInfo.weapon >= next.point)
+                return Observable.Return(Player.UserEquipmentInfo.weaponIdList.IndexOf(weapon.id));
+            QuorvaLogger.LogWarning("強化チュートリアルに必要な強化ポイントが足りないためスキップします。");
+            SkipReinforcementTutorial();
+            return Observable.Empty<int>();
+        });
+
+    /// <summary>Yields the place in the main weapons of a weapon whose skill can grow, with a large stone to grow it.</summary>
+    public IObservable<int> CheckNecessaryeSkillReinforcementData() =>
+        Observable.Defer(() =>
+        {
+            if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
+                return Observable.Empty<int>();
+            if (
+                SystemTutorialUtil.GetReinforcableEquipment(isLvReinforcement: false) is { } weapon
+                && Player.UserReinforcementPointInfo.weaponSkillLarge != 0
+            )
+                return Observable.Return(Player.UserEquipmentInfo.weaponIdList.IndexOf(weapon.id));
+            QuorvaLogger.LogWarning(
+                "強化チュートリアルに必要なスキル強化石が足りない、または強化可能な武具が存在しないためスキップします。"
+            );
+            SkipReinforcementTutorial();
+            return Observable.Empty<int>();
+        });
+
+    /// <summary>Takes the step without the lesson; the zone's taps come back whatever the answer.</summary>
+    public static void SkipReinforcementTutorial()
+    {
+        ObjectLayer.SetActive(false);
+        void TapsOn() => Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
+        PostStep(TapsOn).Subscribe(_ => TapsOn());
+    }
+
+    /// <summary>From the zone menu through the growth page and the base list to the reinforcement screen.</summary>
+    public static IObservable<EquipmentReinforcementConfirmationUIScript> MoveZoneToReinforcementPage(int index) =>
+        Observable
+            .Defer(() =>
+                Ui.currentWindowInfo?.component is ZoneUIScript zone
+                    ? SetTapGuide(zone.menuButton.Node)
+                    : Observable.Empty<Unit>()
+            )
+            .Then(_ => CheckInstanceAsObservable(() => Ui.FindWindow<FooterUIScript>() != null))
+            .Then(_ => SetTapGuide(Ui.FindWindow<FooterUIScript>()!.growthButton.Node))
+            .Then(_ => CheckWindowAndReturnInstance<EquipmentGrowingMenuUIScript>())
+            .Then(menu => SetTapGuide(menu.reinforcementButton.Node))
+            .Then(_ => CheckWindowAndReturnInstance<EquipmentBaseSelectUIScript>())
+            .Then(list =>
+            {
+                // The chosen weapon's own cell, wherever the list's arrangement puts it.
+                var weaponId = Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(index);
+                return CheckInstanceAsObservable(() => list.EquipmentList?.RevealCellOf(weaponId) != null)
+                    .Then(_ => SetTapGuide(list.EquipmentList!.RevealCellOf(weaponId)!));
+            })
+            .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>());
+
+    /// <summary>One level of reinforcement on the chosen weapon.</summary>
+    public IObservable<Unit> StartReinforcementTutorial(int index)
+    {
+        ObjectLayer.SetActive(true);
+        ZoneTransitionGuideInfo? guide = null;
+        EquipmentReinforcementConfirmationUIScript? screen = null;
+        return SetGeneralDescription(ReinforcementDescription)
+            .Then(_ => MoveZoneToReinforcementPage(index))
+            .Do(found => screen = found)
+            .Then(_ => SetGeneralDescription(ReinforcementStartDescription))
+            .Then(_ => SetTapGuide(screen!.levelUpSettingPanel.startButton.Node))
+            .Do(_ => DialogLayer.SetActive(true))
+            .Then(_ => CheckDialogAndReturnInstance<CommonDialogUIScript>())
+            .Then(dialog => SetDialogTapGuide(dialog.twoButtonConfirm.Node))
+            .Then(_ => CheckInstanceAsObservable(() => screen!.TutorialReinforcementAnimation != null))
+            .Then(_ => PostStep())
+            .Do(answer =>
+            {
+                DialogLayer.SetActive(false);
+                guide = answer.zoneTransitionGuideInfo;
+            })
+            .Then(_ => CheckInstanceAsObservable(() => screen!.TutorialReinforcementAnimation == null))
+            .Then(_ => BackToTheZone())
+            .Then(_ => CheckForceTransitionCoopBattleGuide(guide));
+    }
+
+    /// <summary>The skill tab of the reinforcement screen, then the large stone and the start.</summary>
+    public IObservable<Unit> StartSkillReinforcementTutorial(int index)
+    {
+        ObjectLayer.SetActive(true);
+        return SetGeneralDescription(SkillDescription)
+            .Then(_ => MoveZoneToReinforcementPage(index))
+            .Then(screen => SetTapGuide(screen.skillLvTab.Node))
+            .Then(_ => SetGeneralDescription(SkillMaterialDescription))
+            .Then(_ => CountUpSkillMaterial());
+    }
+
+    /// <summary>The large stone's count-up, the start and its confirmation, and back to the zone.</summary>
+    public IObservable<Unit> CountUpSkillMaterial()
+    {
+        if (Ui.currentWindowInfo?.component is not EquipmentReinforcementConfirmationUIScript screen)
+            return Observable.Empty<Unit>();
+        var panel = screen.skillExpUpSettingPanel;
+        // The large stone's count-up button holds its arrow picture, and takes the guide's tap as its own click.
+        return SetTapGuide(panel.rightCountButtonL.Node)
+            .Then(_ => SetTapGuide(panel.skillReinforcementStartButton.Node))
+            .Then(_ => CheckDialogAndReturnInstance<CommonDialogUIScript>())
+            .Do(_ => DialogLayer.SetActive(true))
+            .Then(dialog => SetDialogTapGuide(dialog.twoButtonConfirm.Node))
+            .Then(_ => CheckInstanceAsObservable(() => screen.TutorialSkillreinforcementAnimation != null))
+            .Then(_ => PostStep())
+            .Do(_ => DialogLayer.SetActive(false))
+            .Then(_ => CheckInstanceAsObservable(() => screen.TutorialSkillreinforcementAnimation == null))
+            .Then(_ => BackToTheZone());
+    }
+
+    static IObservable<Unit> BackToTheZone() =>
+        Observable
+            .Defer(() =>
+                Ui.FindWindow<FooterUIScript>()?.Operator?.CloseButton is { } close
+                    ? SetTapGuide(close.Node)
+                    : Observable.Empty<Unit>()
+            )
+            .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
+            .Do(_ => ObjectLayer.SetActive(false))
+            .AsUnit();
+}

@@ -1,0 +1,89 @@
+using Quorvane.Client.Api;
+using Quorvane.Client.Shop;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
+using Quorvane.Journeys.Shop;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>The item shop with 60 packs, twenty in each tab: its tabs switched, and each tab's list scrolled end to end.</summary>
+sealed class ItemShopBenchmark : SceneBenchmark
+{
+    const int PacksPerTab = 20;
+    const int TabChanges = 12;
+    const float UnitsPerFrame = 40;
+
+    static readonly ItemPackType[] Tabs = [ItemPackType.Campaign, ItemPackType.None, ItemPackType.Item];
+
+    public override void Run()
+    {
+        _ = Window;
+        Driver.EnterZoneAsVeteran();
+        var shop = Driver.OpenItemShop();
+        var answer = Driver.Await(APIConnection.GetItemPackList())!;
+        var packs = Lineup(answer.itemPackList);
+        shop.CreateContents(packs, answer.userItemPackList, 0);
+        Driver.Wait(1);
+        Report("packs listed", shop.Node.GetAllInChildren<ItemPackButton>().Count, "");
+        var tabs = shop.Node.GetAllInChildren<TabMenuSelector>()[0];
+
+        // A tab change, with the frame that shows it; each tab is visited once first.
+        for (var tab = 0; tab < Tabs.Length; tab++)
+        {
+            tabs.ChangeTab(tab);
+            DrawFrame();
+        }
+        List<double> changes = [];
+        for (var turn = 0; turn < TabChanges; turn++)
+            changes.Add(
+                Milliseconds(() =>
+                {
+                    tabs.ChangeTab(turn % Tabs.Length);
+                    DrawFrame();
+                })
+            );
+        Report("tab change with its frame, median", changes.Order().ElementAt(TabChanges / 2), "ms", atMost: 16.7);
+        Report("tab change with its frame, slowest", changes.Max(), "ms");
+
+        var frames = (int)MathF.Ceiling(PacksPerTab * ItemPackButton.Pitch / UnitsPerFrame);
+        void Sweep()
+        {
+            for (var tab = 0; tab < Tabs.Length; tab++)
+            {
+                tabs.ChangeTab(tab);
+                Driver.Step();
+                var area = shop
+                    .Node.GetAllInChildren<ItemPackButton>()
+                    .First(panel => panel.Node.ActiveInHierarchy)
+                    .Node.GetInParent<ScrollArea>()!;
+                foreach (var way in (float[])[UnitsPerFrame, -UnitsPerFrame])
+                    for (var i = 0; i < frames; i++)
+                    {
+                        area.Shift(new(0, way));
+                        Driver.Step();
+                    }
+            }
+        }
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+    }
+
+    /// <summary>The sample world's packs of each tab, copied under new ids until the tab holds twenty.</summary>
+    static List<ItemPackInfo> Lineup(List<ItemPackInfo> sold)
+    {
+        List<ItemPackInfo> lineup = [];
+        var id = sold.Max(pack => pack.id);
+        foreach (var type in Tabs)
+        {
+            var ofTab = sold.Where(pack => pack.itemPackType == type).ToList();
+            for (var i = 0; i < PacksPerTab; i++)
+            {
+                var copy = GameJson.Clone(ofTab[i % ofTab.Count]);
+                if (i >= ofTab.Count)
+                    copy.id = ++id;
+                copy.displayOrder = i;
+                lineup.Add(copy);
+            }
+        }
+        return lineup;
+    }
+}

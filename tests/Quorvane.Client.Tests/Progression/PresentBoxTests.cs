@@ -1,0 +1,97 @@
+using Quorvane.Client.Items;
+using Quorvane.Client.Progression;
+using Quorvane.Client.Tests.Api;
+using Quorvane.Client.Tests.Master;
+
+namespace Quorvane.Client.Tests.Progression;
+
+public sealed class PresentBoxTests : ApiTest
+{
+    const string Receive = "present/receive/";
+    const string Refused =
+        """{"status":2,"error":{"apiCode":1,"errorCode":0,"errorInfo":"","errorMessage":{"handlingType":2,"title":"Nope","body":"No."}}}""";
+
+    public PresentBoxTests() => SampleBooks.Load();
+
+    static PresentBoxUIScript Open(int count)
+    {
+        var presents = Enumerable
+            .Range(1, count)
+            .Select(id => new PresentBoxInfo
+            {
+                id = id,
+                type = RewardType.Currency,
+                itemCount = id,
+                display = $"Parcel {id:000}",
+            })
+            .ToList();
+        var box = UI.OpenDialog<PresentBoxUIScript>(
+            new() { ["apiRes"] = new GetPresentDataApiResponse { presentBoxList = presents } }
+        );
+        Step(3);
+        return box;
+    }
+
+    static PresentScrollController List(PresentBoxUIScript box) =>
+        box.Node.GetAllInChildren<PresentScrollController>()[0];
+
+    static PresentScrollItem RowOf(PresentBoxUIScript box, string display) =>
+        List(box)
+            .VisibleItems.Select(holder => holder.Content)
+            .Single(row => row.Node.GetAllInChildren<Label>().Any(label => label.Text == display));
+
+    static void ScrollTo(PresentBoxUIScript box, float normalized)
+    {
+        List(box).ScrollArea.VerticalNormalizedPosition = normalized;
+        Step(3);
+    }
+
+    static void PressReceive(PresentScrollItem row) =>
+        Tap(Canvas.ScreenRectOf(row.Node.GetAllInChildren<Button>().Last().Node).Center);
+
+    int Receives => Server.Requests.Count(request => request.Path == Receive);
+
+    [Fact]
+    public void APageIsRecycledRowsThatShowEachOfItsPresentsInOrder()
+    {
+        var box = Open(150);
+        var list = List(box);
+        // Newest first: the first page runs from 150 down to 51, the second from 50 to 1.
+        Assert.Equal(
+            (100, 150L, 51L),
+            (list.GetContentDataCount(), list.GetContentData(0).id, list.GetContentData(99).id)
+        );
+        Assert.InRange(list.VisibleItems.Count, 1, 20);
+        Assert.True(IsShown("Parcel 150") && !IsShown("Parcel 051"));
+        ScrollTo(box, 0);
+        Assert.True(IsShown("Parcel 051") && !IsShown("Parcel 150"));
+
+        box.UpdateScroll(PresentBoxUIScript.PagerArrowType.Right);
+        Step(3);
+        Assert.Equal((50, 1.0f), (list.GetContentDataCount(), list.ScrollArea.VerticalNormalizedPosition));
+        Assert.True(IsShown("Parcel 050") && !IsShown("Parcel 051"));
+    }
+
+    [Fact]
+    public void AReceiveButtonAnswersOncePerPresentAlsoAfterItsRowIsRecycled()
+    {
+        Server.Answer(Receive, Refused, Refused);
+        var box = Open(150);
+        PressReceive(RowOf(box, "Parcel 150"));
+        Settle();
+        // A refusal whose handling leaves the box open.
+        Assert.Equal((1, box), (Receives, UI.currentDialogInfo?.component));
+
+        // The rows go round to the page's end and back, so the one that shows the spent present was refilled.
+        ScrollTo(box, 0);
+        ScrollTo(box, 1);
+        PressReceive(RowOf(box, "Parcel 150"));
+        Settle();
+        Assert.Equal(1, Receives);
+
+        PressReceive(RowOf(box, "Parcel 149"));
+        Settle();
+        Assert.Equal(2, Receives);
+        Assert.Contains("149", Server.Requests.Last().Body);
+    }
+}
