@@ -75,6 +75,7 @@ static class WindowRoad
             var road = RoadJourneys.Road;
             var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
             RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+            Party.RaidRoad.Walk(game, Picture);
             game.Wait(1);
             Picture("half-way");
             game.Quit();
