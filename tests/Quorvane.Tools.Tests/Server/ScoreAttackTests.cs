@@ -107,7 +107,14 @@ public sealed class ScoreAttackTests : ServerTest
 
         var events = await AskAsync(new GetSpecialEventListApiRequest(), caller);
         var standing = Assert.Single(events.scoreAttackList, entry => entry.questId == RelayQuest);
-        Assert.Equal((40L, 5200, 3), (standing.zoneId, standing.score, standing.ranking));
+        // Whatever others the world holds, the two runners above come before the player.
+        var above = Host.Transact(world =>
+            world
+                .State.OwnersOf<ScoreAttackScores>()
+                .Count(owner => world.State.Get<ScoreAttackScores>(owner).BestOf(RelayQuest) > 5200)
+        );
+        Assert.True(above >= 2);
+        Assert.Equal((40L, 5200, 1 + above), (standing.zoneId, standing.score, standing.ranking));
         Assert.Equal(5200, Assert.Single(events.scoreAttackInfoList).score);
         Assert.Equal(5200, Assert.Single((await AskAsync(UserData(), caller)).scoreAttackInfoList).score);
 
