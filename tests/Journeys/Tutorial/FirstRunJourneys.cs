@@ -17,11 +17,20 @@ static class FirstRunJourneys
     {
         if (game.Launch == 2)
         {
-            // The first story was quit before its end: the start button brings it back.
+            // The first story was quit before its end: the start button brings it back, and a refused step after
+            // it leads back to the title, which plays it again.
+            game.Server.Faults.Fail("tutorial/step/", new ApiException("The path is blocked."));
             game.SetOut();
             game.WaitForScene(SceneType.Tutorial);
             game.WaitFor<ScenarioContentUIScript>();
             Assert.Equal(TutorialType.Scenario1, Player.TutorialInfo.type);
+            game.ReadStory();
+            game.WaitForText("The path is blocked.");
+            game.Tap("[OK]");
+            game.WaitForTitle();
+            Assert.Equal(TutorialType.Scenario1, game.OnServer(player => player.Profile.Tutorial.type));
+            game.SetOut();
+            game.WaitForScene(SceneType.Tutorial);
             game.ReadStory();
             game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.Battle1);
             return;
@@ -105,13 +114,20 @@ static class FirstRunJourneys
         game.WaitForTitle();
         Assert.Equal(TutorialType.Scenario3, game.OnServer(player => player.Profile.Tutorial.type));
 
+        // The items come, and then the player's data is refused: the title leads on into the zone, past the story.
         var free = game.OnServer(player => player.Goods.Currency.free);
         game.SetOut();
         game.WaitForScene(SceneType.Tutorial);
+        game.Server.Faults.Fail("user/data/", new ApiException("The ledger is closed."));
         game.ReadStory();
+        game.WaitForText("The ledger is closed.");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(TutorialType.Gacha, game.OnServer(player => player.Profile.Tutorial.type));
+
+        game.SetOut();
         game.WaitForScene(SceneType.Zone);
-        Assert.Equal(TutorialType.Gacha, Player.TutorialInfo.type);
-        Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+        game.AssertTutorialAsOnServer(TutorialType.Gacha);
         Assert.True(Player.currency.free > free);
     }
 

@@ -123,4 +123,31 @@ static class GrowthLessonJourneys
         game.WaitUntil(() => InputSource.isEnabled);
         Assert.Empty(FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>());
     }
+
+    /// <summary>
+    /// Without the points for a level the reinforcement lesson is skipped by its step; a refused skip still gives the
+    /// zone's taps back, and the next zone start skips again.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void ASkippedLessonGivesTheTapsBackWhetherOrNotItsStepIsTaken(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.ReachLesson(TutorialType.System4, 1042, zone: 2, prepare: player => player.Goods.Points.weapon = 0);
+            game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System5);
+            game.WaitUntil(() => InputSource.isEnabled);
+            game.AssertTutorialAsOnServer(TutorialType.System5);
+            game.OnServer(player => player.Profile.Tutorial.type = TutorialType.System4);
+            game.Quit();
+            return;
+        }
+        game.Server.Faults.Fail("tutorial/step/", new ApiException("Not just now."));
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+        game.WaitForText("Not just now.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => InputSource.isEnabled);
+        Assert.False(UIManager.Instance.floatingObjectParent.ActiveSelf);
+        game.AssertTutorialAsOnServer(TutorialType.System4);
+    }
 }

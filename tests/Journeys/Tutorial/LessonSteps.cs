@@ -3,6 +3,7 @@ using Quorvane.Client.Gacha;
 using Quorvane.Client.Home;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
+using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Tutorial;
@@ -53,7 +54,13 @@ static class LessonSteps
     /// A newcomer named and past the second story with the lessons' items, set at a lesson of the zone with the quests
     /// up to one open, who sets out into a zone of the tutorial.
     /// </summary>
-    public static void ReachLesson(this Driver game, TutorialType type, long openQuest = 0, int zone = 1)
+    public static void ReachLesson(
+        this Driver game,
+        TutorialType type,
+        long openQuest = 0,
+        int zone = 1,
+        Action<Player>? prepare = null
+    )
     {
         game.BecomeNewcomer();
         game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
@@ -64,6 +71,7 @@ static class LessonSteps
             player.Profile.Tutorial.type = type;
             if (openQuest != 0)
                 player.OpenQuest(openQuest);
+            prepare?.Invoke(player);
         });
         PlayerPrefsUtil.SetLastZoneId($"{zone}");
         game.SetOut();
