@@ -1,11 +1,16 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
+using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Missions;
 using static Quorvane.Journeys.Field.FieldSteps;
 
 namespace Quorvane.Journeys.Field;
 
 static class WalkingJourneys
 {
+    const long JumpMission = 2106;
+
     static CameraController Cameras => CameraController.Instance;
 
     [Journey]
@@ -72,6 +77,35 @@ static class WalkingJourneys
             (1, 1, true),
             (ApplicationContext.UserData.JumpCount, PlayerPrefsUtil.GetJumpCount(), PlayerPrefsUtil.GetJumpSend())
         );
+    }
+
+    /// <summary>
+    /// Ten jumps on the green: the tenth, which the jump mission's first step asks for, is reported at once, the home
+    /// page's missions button reports the total again, and the server credits the ten that its zone room saw, each once.
+    /// </summary>
+    [Journey]
+    static void JumpsOnTheGreenCountForTheJumpMission(Driver game)
+    {
+        game.EnterZone();
+        for (var jumps = 1; jumps <= 10; jumps++)
+        {
+            game.DoubleTap();
+            game.WaitUntil(() => ApplicationContext.UserData.JumpCount == jumps);
+            // Landed before the next one, which a jump in the air would swallow.
+            game.Wait(1.5);
+        }
+        game.WaitUntil(() => game.Requests.Any(path => path.EndsWith("mission/jump/")));
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Flag, page.Node);
+        game.WaitFor<Quorvane.Client.Progression.MissionUIScript>();
+        Assert.Equal(2, game.Requests.Count(path => path.EndsWith("mission/jump/")));
+        Assert.False(PlayerPrefsUtil.GetJumpSend());
+        game.OnServer(player =>
+        {
+            var jumps = player.Get<ZoneJumps>();
+            Assert.Equal((10, 10), (jumps.Seen, jumps.Credited));
+            Assert.Equal(10, player.Get<PlayerMissions>().Progress[JumpMission]);
+        });
     }
 
     [Journey]

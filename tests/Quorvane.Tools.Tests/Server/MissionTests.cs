@@ -1,5 +1,6 @@
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Missions;
 using Quorvane.LocalServer.Players;
 
@@ -12,6 +13,7 @@ public sealed class MissionTests : ServerTest
     const long ClearQuests = 2101;
     const long DrawTimes = 2102;
     const long SecretBattles = 2105;
+    const long Jumps = 2106;
 
     async Task<Caller> PlayerAsync(int clears = 0, int draws = 0, int battles = 0)
     {
@@ -52,6 +54,36 @@ public sealed class MissionTests : ServerTest
 
     Task<GetMissionDataApiResponse> DataAsync(Caller player) =>
         AskAsync(new GetMissionDataApiRequest { category = MissionCategoryType.General }, player);
+
+    /// <summary>
+    /// The client reports its running total of jumps; the missions count no more than the zone rooms saw, and the one
+    /// that may still be on its way to them, and no jump twice, whatever total is reported.
+    /// </summary>
+    [Fact]
+    public async Task JumpsCountAsFarAsTheZoneRoomsSawThemAndOnce()
+    {
+        var player = await SignUpAsync();
+        async Task<int> ReportAsync(int total)
+        {
+            var answer = await AskAsync(new JumpReportApiRequest { jumpCount = total }, player);
+            Assert.NotNull(answer.receivableMissionCountInfo);
+            var data = await DataAsync(player);
+            return data.regularMissionList.Single(mission => mission.missionId == Jumps).progress;
+        }
+
+        Change(player, who => who.Get<ZoneJumps>().Seen = 12);
+        Assert.Equal(13, await ReportAsync(10_000));
+        Assert.Equal(13, await ReportAsync(10_000));
+        Assert.Equal(13, await ReportAsync(12));
+        Assert.Equal(13, await ReportAsync(-5));
+        Change(player, who => who.Get<ZoneJumps>().Seen = 60);
+        Assert.Equal(40, await ReportAsync(40));
+        Assert.Equal(50, await ReportAsync(55));
+        // Both steps are due: the first receipt takes the ten jumps' gemstones, the second the fifty's material.
+        Assert.Empty((await ReceiveAsync(player, ReceivingType.Each, Jumps)).materialItemList ?? []);
+        var second = await ReceiveAsync(player, ReceivingType.Each, Jumps);
+        Assert.Contains(second.materialItemList, item => item.itemId == 2);
+    }
 
     [Fact]
     public async Task ADailyRewardIsTakenOnceADayAndOnlyWhenReached()

@@ -31,6 +31,9 @@ public interface IRoomHost
     /// <summary>Whether the books have this emotion.</summary>
     bool IsEmotion(long emotionId) => true;
 
+    /// <summary>A player in a zone room jumped, which the jump missions count.</summary>
+    void Jumped(long userId) { }
+
     /// <summary>Where a player of the zone may stand, or null for anywhere.</summary>
     (Vector2 Min, Vector2 Max)? ZoneField(long zoneId) => null;
 

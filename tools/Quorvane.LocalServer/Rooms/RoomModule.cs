@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.AspNetCore.Builder;
+using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.LocalServer.Rooms;
 
@@ -47,6 +48,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
             : _host.Transact(world =>
                 world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null
             );
+
+    public void Jumped(long userId) => _host.Transact(world => JumpHandlers.Saw(world, userId));
 
     public int? ZoneCapacity(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;

@@ -65,6 +65,7 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
             case ZoneOperationCode.Jump:
                 data[1] = parameters.Get<bool>(1);
                 Broadcast(ZoneEventCode.ZoneJumpEvent, data);
+                Service.Host.Jumped(sender.UserId);
                 break;
             case ZoneOperationCode.Emotion:
                 data[1] = parameters.Get<long>(0);
