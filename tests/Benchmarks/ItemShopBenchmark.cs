@@ -24,26 +24,34 @@ sealed class ItemShopBenchmark : SceneBenchmark
         var packs = Lineup(answer.itemPackList);
         shop.CreateContents(packs, answer.userItemPackList, 0);
         Driver.Wait(1);
-        Report("packs listed", shop.Node.GetAllInChildren<ItemPackButton>().Count, "");
         var tabs = shop.Node.GetAllInChildren<TabMenuSelector>()[0];
 
         // A tab change, with the frame that shows it; each tab is visited once first.
+        var listed = 0;
         for (var tab = 0; tab < Tabs.Length; tab++)
         {
             tabs.ChangeTab(tab);
             DrawFrame();
+            listed += shop.Node.GetAllInChildren<ItemPackButton>().Count(panel => panel.Node.ActiveInHierarchy);
         }
+        Report("packs listed in the three tabs", listed, "");
         List<double> changes = [];
+        List<double> works = [];
+        List<double> drawings = [];
+        Action draw = () => drawings.Add(Milliseconds(Window.DrawCameras));
         for (var turn = 0; turn < TabChanges; turn++)
             changes.Add(
                 Milliseconds(() =>
                 {
-                    tabs.ChangeTab(turn % Tabs.Length);
-                    DrawFrame();
+                    works.Add(Milliseconds(() => tabs.ChangeTab(turn % Tabs.Length)));
+                    Window.PumpEvents();
+                    GameLoop.Step(FrameSeconds, draw);
                 })
             );
         Report("tab change with its frame, median", changes.Order().ElementAt(TabChanges / 2), "ms", atMost: 16.7);
         Report("tab change with its frame, slowest", changes.Max(), "ms");
+        Report("tab change before its frame, median", works.Order().ElementAt(TabChanges / 2), "ms");
+        Report("tab change, drawing of its frame, median", drawings.Order().ElementAt(TabChanges / 2), "ms");
 
         var frames = (int)MathF.Ceiling(PacksPerTab * ItemPackButton.Pitch / UnitsPerFrame);
         void Sweep()

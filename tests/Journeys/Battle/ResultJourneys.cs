@@ -2,6 +2,7 @@ using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Players;
 
@@ -56,7 +57,15 @@ static class ResultJourneys
     {
         // The ticket zones have no opening times yet, so the way back counts them as closed and says so.
         game.AllowError("OpeningConditionTimes");
-        game.EnterBattle(ErrandQuest, player => player.Goods.Tickets = [new() { ticketId = ErrandTicket, count = 2 }]);
+        game.EnterBattle(
+            ErrandQuest,
+            player =>
+            {
+                // The day's refill of errand slips comes first, so that it leaves the two alone.
+                MatchedQuests.Tickets(player);
+                player.Goods.Tickets = [new() { ticketId = ErrandTicket, count = 2 }];
+            }
+        );
         game.WaitForWave(1);
         game.Fight.Fighters[0].Hp = 1;
         game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);

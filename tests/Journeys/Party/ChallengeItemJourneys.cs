@@ -162,6 +162,26 @@ static class ChallengeItemJourneys
     }
 
     [Journey]
+    static void TheHubOffersABreakOnceTheSatchelIsFull(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => player.Hold(candles: 10, tokens: 90));
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.Tap(Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", 10), hub.Node);
+        var confirm = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
+        game.Wait(1);
+        Assert.True(game.Sees("590", confirm.Node));
+        game.Tap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", confirm.Node);
+        game.WaitFor<AbyssModeChallengeItemDisassembleCompleteDialogUIScript>();
+        game.Tap("[OK]");
+        // The hub below follows the break.
+        game.WaitUntil(() => game.Sees(Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", 9), hub.Node), what: "nine candles");
+        Assert.Equal(590, AbyssModeChallenge.HeldMaterial());
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
     static void AFullSatchelIsRefusedMoreAndBreaksACandleIntoTokens(Driver game)
     {
         // No tokens at all, so the break must add their entry.

@@ -39,9 +39,11 @@ static class WindowRoad
                 MainRoad.Walk(game, picture);
                 ExchangeRoad.Walk(game, picture);
                 AvatarRoad.Walk(game, picture);
+                GachaRoad.Walk(game, picture);
                 var road = RoadJourneys.Road;
                 var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
                 RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+                Party.RaidRoad.Walk(game, picture);
                 game.Wait(1);
                 picture("half-way");
             }

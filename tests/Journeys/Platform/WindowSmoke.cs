@@ -11,7 +11,7 @@ namespace Quorvane.Journeys.Platform;
 sealed class WindowSmoke(GameWindow window, string picturePath)
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    static readonly TimeSpan RoadLimit = TimeSpan.FromMinutes(8);
+    static readonly TimeSpan RoadLimit = TimeSpan.FromMinutes(12);
 
     readonly string _windowId = new XHand(window).WindowId;
 

@@ -86,6 +86,40 @@ static class ScoreAttackJourneys
                 .Select(row => row.Id)
         );
         Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
+        // Collection events and raids have their panels in the same column.
+        Assert.Equal(
+            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.Raid),
+            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count
+        );
+        Assert.Equal(
+            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.ItemCollection),
+            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
+        );
+
+        // From the joined class's ranking, the other classes of the event, the joined one marked.
+        var relayRow = Sight
+            .Running<ScoreAttackSummraySlot>()
+            .Single(row => row.QuestTitle == "Relay of Lamps: Night Leg");
+        game.Tap(relayRow.Detail.Node);
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.Tap("[OTHER_CLASS]", ranking.Node);
+        var others = game.WaitFor<ScoreAttackClassDisplayChangeDialogUIScript>();
+        Assert.Equal([301L, RelaySeasoned], others.Classes.Select(entry => entry.scoreAttackId));
+        game.Wait(1);
+        game.TourPicture(nameof(ScoreAttackClassDisplayChangeDialogUIScript));
+        var otherCards = others.Node.GetAllInChildren<ScoreAttackClassInfo>();
+        Assert.Equal([false, true], otherCards.Select(card => card.IsJoining));
+        Assert.All(
+            otherCards,
+            card => Assert.False(card.DetailButton.Node.ActiveSelf || card.JoinButton.Node.ActiveSelf)
+        );
+
+        // Another class's card puts its ranking in place of the one that was open.
+        var asked = game.RequestCount("quest/scoreAttack/status/");
+        game.Tap(otherCards[0].Node);
+        game.WaitUntil(() => UI.currentWindowInfo?.component is EventRankingUIScript shown && shown != ranking);
+        game.WaitUntilGone<ScoreAttackClassDisplayChangeDialogUIScript>();
+        Assert.Equal(asked + 1, game.RequestCount("quest/scoreAttack/status/"));
     }
 
     static void JoinTheDash(Player player) =>
@@ -122,6 +156,12 @@ static class ScoreAttackJourneys
         );
         Assert.Equal(result.RewardRows.Count(row => row.Mark == IconType.Get), paid);
         game.TourPicture(nameof(ScoreAttackResultUIScript));
+
+        // The way to the ranking and back leaves the result as it was.
+        game.Tap("[SCORE_ATTACK_TO_RANKING]", result.Node);
+        game.WaitFor<EventRankingUIScript>();
+        game.Tap("[BACK]");
+        game.WaitUntil(() => UI.currentWindowInfo?.component == result);
 
         game.Tap("[OK]", result.Node);
         game.WaitFor<ClearRewardAndJoinUserUIScript>();

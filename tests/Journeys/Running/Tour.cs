@@ -57,14 +57,16 @@ static class Tour
         return problems.Count;
     }
 
-    static IEnumerable<string> Screens() =>
+    /// <summary>Every window and dialog class of the game that is built.</summary>
+    public static IEnumerable<string> Screens() => ScreenTypes().Select(type => type.Name);
+
+    public static IEnumerable<Type> ScreenTypes() =>
         typeof(Game)
             .Assembly.GetTypes()
             .Where(type =>
                 !type.IsAbstract && (type.IsSubclassOf(typeof(WindowBase)) || type.IsSubclassOf(typeof(DialogBase)))
             )
-            .Where(type => !type.IsGenericType && !IsPlaceholder(type))
-            .Select(type => type.Name);
+            .Where(type => !type.IsGenericType && !IsPlaceholder(type));
 
     static bool IsPlaceholder(Type? type) =>
         type != null && (type.Name.StartsWith("Unbuilt") || IsPlaceholder(type.BaseType));

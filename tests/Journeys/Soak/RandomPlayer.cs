@@ -1,5 +1,6 @@
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Field;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Soak;
@@ -51,6 +52,16 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
             $"{steps} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, cut or held, "
                 + $"{_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {_screensSeen.Count} screens, "
                 + $"{Time.RealNow / 60:0} minutes of play"
+        );
+        // The effect preview tool is a developer's screen, which no player reaches.
+        var screens = Tour.ScreenTypes()
+            .Where(type => type.Namespace?.StartsWith("Quorvane.Client.Tools", StringComparison.Ordinal) != true)
+            .Select(type => type.Name)
+            .ToList();
+        var unseen = screens.Where(name => !_screensSeen.Contains(name)).Order(StringComparer.Ordinal).ToList();
+        Console.WriteLine(
+            $"{screens.Count - unseen.Count} of the game's {screens.Count} windows and dialogs seen; never reached: "
+                + (unseen.Count == 0 ? "none" : string.Join(", ", unseen))
         );
     }
 

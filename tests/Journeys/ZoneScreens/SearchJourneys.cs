@@ -98,6 +98,8 @@ static class SearchJourneys
         game.Wait(1);
         game.Back();
         game.WaitForText("[RAID_MONSTER_FOUND]");
+        game.WaitForText("[RAID_INVASION_MSG]");
+        game.Tap("[no]");
         game.WaitUntilGone<SearchPointBulkCollectionResultDialogUIScript>();
         Assert.Same(raid, Held.RaidStockInfo);
         Assert.True(game.SeesBadgeOn("[ZONE_HUNT]"));

@@ -303,6 +303,7 @@ public sealed class ScoreAttackTests : GameTest
             new RaidEventMB { id = 7, endDate = now.AddDays(-1) },
             new RaidEventMB { id = 8, endDate = now.AddDays(1) }
         );
+        MasterRecord.Tables.SetRows<RaidEventDetailMB>();
         var player = ApplicationContext.UserData;
         player.IsExistRaidRankingReward = true;
         player.collectionEventCountList = [new() { collectionEventId = 2, count = 4 }];

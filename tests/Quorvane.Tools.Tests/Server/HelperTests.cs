@@ -225,6 +225,46 @@ public sealed class HelperTests : ServerTest
     }
 
     [Fact]
+    public async Task TheBattleRoomBringsTheCheckedHelpersByJobAndOnlyOnce()
+    {
+        var (veteran, _, _) = await VeteranAsync();
+        var questId = Host.Transact(world =>
+            world
+                .Book<Quorvane.Contracts.Master.QuestMB>()
+                .Find(quest =>
+                    quest.questCategory == Quorvane.Contracts.Master.QuestCategory.Battle
+                    && !quest.challengeCondition.isTicketQuest
+                )!
+                .id
+        );
+        var chosen = (await AskAsync(new HelperAutoSelectionApiRequest(), veteran)).autoSelectionHelperInfoList;
+        var byJob = chosen.ToDictionary(row => row.helperInfo.jobId, row => row.helperInfo.userId);
+        var byUser = chosen.ToDictionary(row => row.helperInfo.userId, row => row.helperInfo.jobId);
+        bool Take(long quest, Dictionary<long, long> map) =>
+            Host.Transact(world => HelperHandlers.TakeDeparture(world.FindPlayer(veteran.UserId)!, quest, map));
+        async Task StartAsync() =>
+            Assert.True(
+                (
+                    await AskAsync(
+                        new StartQuestApiRequest { questId = questId, helperUserIds = [.. byJob.Values] },
+                        veteran
+                    )
+                ).canStart
+            );
+
+        await StartAsync();
+        Assert.False(Take(questId, byUser));
+        Change(veteran, player => player.Get<HelperChoices>().LastSelected.Clear());
+        await StartAsync();
+        Assert.False(Take(questId + 1, byJob));
+        Change(veteran, player => player.Get<HelperChoices>().LastSelected.Clear());
+        await StartAsync();
+        Assert.True(Take(questId, byJob));
+        Assert.False(Take(questId, byJob));
+        Assert.False(Take(questId, []));
+    }
+
+    [Fact]
     public async Task ANewcomerIsOfferedHelpersFarStrongerThanThemselves()
     {
         var newcomer = await SignUpAsync();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
@@ -21,10 +22,12 @@ public sealed class RaidTests : ServerTest
             """[{"raidEventId":1,"monsterLevel":4,"maxClearedMonsterLevel":4,"othersClearLevels":[6,7]}]""",
             data["raidProgressInfos"]!.ToJsonString()
         );
-        Assert.Equal(
-            """{"raidEventId":1,"encountType":1,"level":5,"timeToGetAway":"2027-01-08T12:00:00Z"}""",
-            data["raidStockInfo"]!.ToJsonString()
-        );
+        var stock = data["raidStockInfo"]!.AsObject();
+        // Found as the world began, and gone seven hours later; the clock runs while the server starts.
+        var escape = DateTime.Parse((string)stock["timeToGetAway"]!, CultureInfo.InvariantCulture).ToUniversalTime();
+        Assert.InRange(escape, new DateTime(2027, 1, 1, 19, 0, 0), new DateTime(2027, 1, 1, 19, 1, 0));
+        stock.Remove("timeToGetAway");
+        Assert.Equal("""{"raidEventId":1,"encountType":1,"level":5}""", stock.ToJsonString());
 
         // A new player has neither: an empty stock, which the client reads as none.
         var newcomer = await SignUpAsync();
@@ -95,11 +98,13 @@ public sealed class RaidTests : ServerTest
             ]!.ToJsonString()
         );
         Host.Transact(world =>
+        {
+            var held = world.FindPlayer(veteran.UserId)!;
             Assert.Equal(
-                new RaidFacts(5, 1, new DateTime(2027, 1, 8, 12, 0, 0, DateTimeKind.Utc).Ticks),
-                world.FindPlayer(veteran.UserId)!.Get<RoomIntent>().Raids[Snuffer]
-            )
-        );
+                new RaidFacts(5, 1, held.Get<RaidStanding>().Stock!.timeToGetAway.Ticks),
+                held.Get<RoomIntent>().Raids[Snuffer]
+            );
+        });
 
         // A name that no listed raid has, and the monster gone: refused.
         await RefusalAsync(Start(3, roomName: "rbattle_1"), veteran);

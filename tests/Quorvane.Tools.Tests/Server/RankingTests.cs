@@ -52,6 +52,11 @@ public sealed class RankingTests : ServerTest
         Assert.Equal(25, fishing.topList.Count(row => row.point >= 100_005));
         Assert.DoesNotContain(fishing.topList, row => row.point == 0);
         Assert.Empty(fishing.aroundUserList);
+        var expert = await AskAsync(new GetFishingExpertPointRankingApiRequest(), caller);
+        Assert.Equal(
+            fishing.topList.Select(row => (row.userId, row.position, (long)row.point)),
+            expert.topList.Select(row => (row.userId, row.position, row.expertPoint))
+        );
 
         Assert.True(
             await RefusalAsync(new GetRankingListApiRequest { category = RankingCategoryType.None }, caller) >= 0

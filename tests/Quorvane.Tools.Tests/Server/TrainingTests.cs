@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -10,6 +11,56 @@ public sealed class TrainingTests : ServerTest
 {
     const long CaplingPage = 1;
     const long TrackersNotes = 12;
+
+    /// <summary>A quest's upgradable trainings: those of its monsters met at least once and short of their top grade.</summary>
+    [Fact]
+    public async Task AQuestsUpgradableTrainingsAreTheMetOnesBelowTheirTopGrade()
+    {
+        var player = await SignUpAsync();
+        long questId = 0;
+        long otherQuestId = 0;
+        Change(
+            player,
+            held =>
+            {
+                var levels = held.World.Book<TrainingBySubjugationPageMB>().Get(CaplingPage)!.trainings;
+                HashSet<long> MonstersOf(QuestMB quest) =>
+                [
+                    .. (held.World.Books.GetMasterOf<BattleMB>().Get(quest.battleId)?.waveList ?? [])
+                        .SelectMany(wave => wave.formationCandidateList)
+                        .SelectMany(formation => formation.enemyList)
+                        .Select(enemy => enemy.monsterId),
+                ];
+                var quests = held.World.Book<QuestMB>().GetAll().ToList();
+                questId = quests.First(quest => levels[0].memberMonsterIds.Exists(MonstersOf(quest).Contains)).id;
+                otherQuestId = quests
+                    .First(quest => !levels.Exists(level => level.memberMonsterIds.Exists(MonstersOf(quest).Contains)))
+                    .id;
+                held.Progress.Trainings =
+                [
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = levels[0].displayMonsterLevel,
+                        subjugationCount = 1,
+                    },
+                ];
+                foreach (var level in levels.Skip(1))
+                    held.Progress.Trainings.Add(
+                        new()
+                        {
+                            trainingPageId = CaplingPage,
+                            displayMonsterLevel = level.displayMonsterLevel,
+                            subjugationCount = 9,
+                            gradeProgress = level.grades.Max(grade => grade.grade),
+                        }
+                    );
+            }
+        );
+        var upgradable = (await AskAsync(new GetUpgradableApiRequest { questId = questId }, player)).upgradableInfos!;
+        Assert.Equal([(CaplingPage, 1)], upgradable.Select(info => (info.trainingPageId, info.subjugationCount)));
+        Assert.Empty((await AskAsync(new GetUpgradableApiRequest { questId = otherQuestId }, player)).upgradableInfos!);
+    }
 
     [Fact]
     public async Task ARaiseGoesOneGradeAtATimeAndIsPaidOnceWithTheMaterialOrTheGradesPrice()

@@ -1,5 +1,5 @@
-using static Quorvane.Contracts.Realtime.BattleParameterCode;
 using Quorvane.LocalServer.Handlers;
+using static Quorvane.Contracts.Realtime.BattleParameterCode;
 
 namespace Quorvane.LocalServer.Battles;
 

@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Quests;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>A player's best clear in each ranked raid event, by raid-event id.</summary>
@@ -34,6 +36,34 @@ public sealed class RaidBest
 public static class EventRankingHandlers
 {
     public const int TopCount = 100;
+
+    [ApiHandler]
+    static GetScoreAttackStatusApiResponse ScoreAttackStatus(Player player, GetScoreAttackStatusApiRequest request)
+    {
+        var world = player.World;
+        var scoreAttack =
+            ScoreAttacks.ScoreAttackOf(world, request.questId)
+            ?? throw new ApiException("There is no score attack for this quest.");
+        ApiException.Require(
+            request.groupId == 0
+                || world.Book<ScoreAttackGroupMB>().Get(request.groupId) is { } group
+                    && group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttack.id),
+            "The score attack is not in that group."
+        );
+        var field = ScoreAttacks.BestPath(request.questId);
+        var score = player.Get<ScoreAttackScores>().BestOf(request.questId);
+        return new()
+        {
+            myRanking = ScoreAttacks.PlaceOf(world, request.questId, score),
+            myScore = score,
+            topRankingUserList =
+            [
+                .. Places<ScoreAttackScores>(world, field, 0, TopCount)
+                    .Select(place => ScoreAttackRanker(world, place)),
+            ],
+            borderLineList = Borders<ScoreAttackScores>(world, field, scoreAttack.rankingReward, value => value),
+        };
+    }
 
     [ApiHandler]
     static GetRaidRankingApiResponse RaidRanking(Player player, GetRaidRankingApiRequest request)
@@ -155,6 +185,21 @@ public static class EventRankingHandlers
             if (world.State.Ranked<T>(field, 1, band.bottomRanking - 1, 1) is [var last])
                 borders.Add(new() { ranking = band.bottomRanking, value = shown(last.Value) });
         return borders;
+    }
+
+    static ScoreAttackRankingUserInfo ScoreAttackRanker(World world, (long Owner, long Value, int Place) place)
+    {
+        var other = world.FindPlayer(place.Owner);
+        return new()
+        {
+            userId = place.Owner,
+            jobId = other?.Equipment.Worn.jobId ?? 0,
+            highScore = (int)place.Value,
+            ranking = place.Place,
+            battlePower = other?.Profile.BattlePower ?? 0,
+            thumbnail = other?.Avatar().ToThumbnail() ?? new() { userId = place.Owner, userName = "" },
+            level = other?.Profile.Rank.level ?? 0,
+        };
     }
 
     static RaidRankingUserInfo RaidRanker(World world, long raidEventId, (long Owner, long Value, int Place) place)

@@ -53,6 +53,8 @@ static class GuideHandlers
                     is { eventType: ZoneEventType.Term, openingConditionTimes: { hasDateCondition: true } times }
                 && times.startDate <= world.Now
                 && world.Now <= times.endDate
+                // Only the players of its class see a score-attack zone.
+                && !ScoreAttacks.IsScoreAttackZone(world, zone)
             )
             .MaxBy(zone => zone.priority);
 

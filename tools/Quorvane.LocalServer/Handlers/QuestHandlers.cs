@@ -13,6 +13,11 @@ static class QuestHandlers
             upgradableTrainingList = [],
         };
 
+    /// <summary>The story and event progress alone, as the player's data holds it.</summary>
+    [ApiHandler]
+    static GetUserQuestProgressApiResponse Progress(Player player, GetUserQuestProgressApiRequest request) =>
+        new() { chapterList = player.Progress.Chapters, eventList = player.Progress.Events };
+
     [ApiHandler]
     static ShowUserInMatchMakingApiResponse ShowHosts(Player player, ShowUserInMatchMakingApiRequest request) =>
         new()

@@ -23,9 +23,6 @@ public sealed class RaidStanding
 /// <summary>Raid monsters found by searching, starting, joining and giving them up, and setting a raid's level back.</summary>
 public static class RaidHandlers
 {
-    /// <summary>Raids open to players from this rank on.</summary>
-    public const int RaidRankLevel = 20;
-
     /// <summary>A raid monster shows itself at every third search of a player who has none.</summary>
     const int SearchesPerSighting = 3;
     const long LevelResetItemId = 11;
@@ -33,7 +30,6 @@ public static class RaidHandlers
     // The veteran has beaten the beast up to level 4 and fought with others at 6 and 7; a search has just found level 5.
     const int VeteranClearedLevel = 4;
     static readonly int[] VeteranOthersLevels = [6, 7];
-    static readonly TimeSpan VeteranStockLife = TimeSpan.FromDays(7);
 
     // The residents' open raids: several levels, opened a few minutes apart, so that the hub has something to sort.
     static readonly int[] ResidentRaidLevels = [2, 8, 3, 5, 9, 3];
@@ -77,7 +73,7 @@ public static class RaidHandlers
             raidEventId = raid.id,
             encountType = RaidEncountType.Normal,
             level = NextLevel(raid, progress),
-            timeToGetAway = WholeSeconds(player.World.Now + VeteranStockLife),
+            timeToGetAway = WholeSeconds(player.World.Now + ConstRaid.RAID_STOCK_INFO_TTL),
         };
     }
 
@@ -161,7 +157,7 @@ public static class RaidHandlers
                 (host, i) =>
                 {
                     var level = Math.Min(ResidentRaidLevels[i % ResidentRaidLevels.Length], raid.maxRaidLevel);
-                    var escape = world.Now.AddMinutes(raid.timeLimitInMinutes);
+                    var escape = world.Now + ConstRaid.RAID_STOCK_INFO_TTL;
                     host.Get<RoomIntent>().Raids[raid.id] = new(level, (byte)RaidEncountType.Normal, escape.Ticks);
                     return (
                         host,
@@ -184,7 +180,7 @@ public static class RaidHandlers
         var world = player.World;
         var standing = player.Get<RaidStanding>();
         if (
-            player.Profile.Rank.level < RaidRankLevel
+            player.Profile.Rank.level < ConstRaid.USER_LEVEL_LOWER_LIMIT
             || CurrentEvent(world) is not { } raid
             || LiveStock(player) != null
             || ++standing.SearchesSinceSighting < SearchesPerSighting
@@ -196,7 +192,7 @@ public static class RaidHandlers
             raidEventId = raid.id,
             encountType = RaidEncountType.Normal,
             level = NextLevel(raid, standing.ProgressIn(raid.id)),
-            timeToGetAway = WholeSeconds(world.Now.AddMinutes(raid.timeLimitInMinutes)),
+            timeToGetAway = WholeSeconds(world.Now + ConstRaid.RAID_STOCK_INFO_TTL),
         };
         return standing.Stock;
     }

@@ -48,6 +48,25 @@ public static class RankingHandlers
         };
     }
 
+    /// <summary>The fishing ranking in the shape of its own path: the same rows as the ranking list's.</summary>
+    [ApiHandler]
+    static GetFishingExpertPointRankingApiResponse ExpertPoints(
+        Player player,
+        GetFishingExpertPointRankingApiRequest request
+    )
+    {
+        var list = List(player, new() { category = RankingCategoryType.FishingExpertPoint });
+        static FishingExpertPointRankingInfo Row(RankingInfo row) =>
+            new()
+            {
+                userId = row.userId,
+                position = row.position,
+                expertPoint = row.point,
+                thumbnail = row.thumbnail,
+            };
+        return new() { topList = list.topList.ConvertAll(Row), aroundUserList = list.aroundUserList.ConvertAll(Row) };
+    }
+
     static List<RankingInfo> Rows<T>(World world, string field, long atLeast, int skip, int take)
     {
         var ranked = world.State.Ranked<T>(field, atLeast, skip, take);

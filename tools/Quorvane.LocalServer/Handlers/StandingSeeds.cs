@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Quests;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>
@@ -18,6 +20,14 @@ public static class StandingSeeds
             .State.OwnersOf<PlayerProfile>()
             .Where(id => id != veteran.Id && id != SocialSeeds.StaffUserId)
             .ToList();
+        foreach (var scoreAttack in world.Book<ScoreAttackMB>().GetAll())
+        {
+            // Three in four have played, some with equal scores, so that the ranking has ties.
+            var key = ScoreAttackScores.KeyOf(scoreAttack.questId);
+            for (var i = 0; i < others.Count; i++)
+                if (i % 4 != 3 && world.FindPlayer(others[i]) is { } other)
+                    other.Get<ScoreAttackScores>().Best[key] = 8_000 - 70 * ((i * 37 + (int)scoreAttack.id) % 100);
+        }
         foreach (var raid in world.Book<RaidEventMB>().FindAll(raid => raid.rankingFlg))
         {
             for (var i = 0; i < others.Count; i++)

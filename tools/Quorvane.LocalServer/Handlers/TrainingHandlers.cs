@@ -96,6 +96,35 @@ static class TrainingHandlers
         };
     }
 
+    /// <summary>
+    /// The trainings that a quest's monsters belong to whose grade can be raised now: met at least once, and below
+    /// their highest grade.
+    /// </summary>
+    [ApiHandler]
+    static GetUpgradableApiResponse Upgradable(Player player, GetUpgradableApiRequest request)
+    {
+        var quest = player.World.Book<QuestMB>().Get(request.questId);
+        ApiException.Require(quest != null, "There is no such quest.");
+        var battle = player.World.Books.GetMasterOf<BattleMB>().Get(quest!.battleId);
+        var monsters = (battle?.waveList ?? [])
+            .SelectMany(wave => wave.formationCandidateList)
+            .SelectMany(formation => formation.enemyList)
+            .Select(enemy => enemy.monsterId)
+            .ToHashSet();
+        return new()
+        {
+            upgradableInfos =
+            [
+                .. from page in player.World.Book<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.id)
+                from level in page.trainings
+                where level.memberMonsterIds.Exists(monsters.Contains)
+                let record = Record(player, page.id, level.displayMonsterLevel)
+                where record is { subjugationCount: > 0 } && record.gradeProgress < MaxGrade(level)
+                select Copy(record),
+            ],
+        };
+    }
+
     /// <summary>A won quest counts its defeated monsters and answers the records that they moved.</summary>
     [Observer]
     static void CountDefeats(Player player, QuestCleared clear)

@@ -41,6 +41,15 @@ public static class ScoreAttacks
     public static bool IsOnShow(ScoreAttackGroupMB group, DateTime now) =>
         group.startDate <= now && now <= group.endDate.Date.AddDays(DisplayDays + 1).AddSeconds(-1);
 
+    /// <summary>A zone that holds a score attack, which only the players of its class see.</summary>
+    public static bool IsScoreAttackZone(World world, ZoneMB zone) =>
+        zone.questGroupIdList.Any(groupId =>
+            world.Book<QuestGroupMB>().Get(groupId) is { } group
+            && group.questIdList.Any(questId =>
+                world.Book<QuestMB>().Get(questId) is { questCategory: QuestCategory.ScoreAttack }
+            )
+        );
+
     public static ScoreAttackMB? ScoreAttackOf(World world, long questId) =>
         world.Book<ScoreAttackMB>().Find(row => row.questId == questId);
 

@@ -97,11 +97,21 @@ partial class RoomService
                 rooms
                     .OfType<BattleRoom>()
                     .FirstOrDefault(battle =>
-                        battle.IsListedFor(player) && filter.Matches(battle) && battle.IsStrongEnough(player, jobId)
+                        battle.IsListedFor(player)
+                        && filter.Matches(battle)
+                        && battle.IsStrongEnough(player, jobId)
+                        && IsSameRaid(player, battle)
                     )
             ?? ZoneRoom.Pick(rooms.OfType<ZoneRoom>(), player, congestion)
             ?? throw new RoomRefusal(RoomErrorCode.NoRandomMatchFound, "No match found.");
     }
+
+    // A player who set out to fight a raid monster joins only a raid of the same monster and level.
+    bool IsSameRaid(RoomPlayer player, BattleRoom battle) =>
+        battle.Raid is not { } raid
+        || Host.FindRaid(player.UserId, battle.RaidEventId) is { } own
+            && own.Level == raid.Level
+            && own.EncountType == raid.EncountType;
 
     Room FindNamed(RoomPlayer player, RoomParameters parameters)
     {

@@ -248,8 +248,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     protected void ResetScroll(Action<int, Node> binding)
     {
-        _bindings.Clear();
-        _poolScroll.Clear();
+        // The cells stay, and so do their bindings, which every fill points at the record of the moment.
         QuorvaLogger.Log(
             "Pool scroll Inspector Override:  linePadding "
                 + SCROLL_ITEM_LINE_PADDING
@@ -261,7 +260,7 @@ public partial class UserEquipmentItemListGenerator : Component
         _poolScroll.linePadding = SCROLL_ITEM_LINE_PADDING;
         _poolScroll.inlineItemPadding = SCROLL_ITEM_INLINE_PADDING;
         _poolScroll.lastItemMargin = SCROLL_ITEM_LAST_MARGIN;
-        _poolScroll.Init(_filteredThumbnailInfos.Count, binding);
+        _poolScroll.Refill(_filteredThumbnailInfos.Count, binding);
     }
 
     /// <summary>The player's owned items, the map itself when nothing is excluded.</summary>

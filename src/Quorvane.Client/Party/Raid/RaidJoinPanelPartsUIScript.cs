@@ -27,8 +27,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     Node _unfixJobTextImage = null!;
     List<QuestRewardMI> nextRewardList = [];
 
-    /// <summary>Raised when the player blocks or unblocks the room's creator, so that the list can be fetched again.</summary>
-    public Action? BlackListStatusChanged { get; set; }
+    /// <summary>Lists the rooms again when the player blocked or unblocked the room's creator, so that it shows at once.</summary>
+    public static void UpdateZoneSearchMenuUI() =>
+        UIManager.Instance.FindWindow<ZoneSearchMenuUIScript>()?.UpdateBattleMatchingRoomList();
 
     /// <summary>The list's owner renders the queued thumbnails once all rows are filled.</summary>
     public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped = null)
@@ -75,7 +76,11 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             .SelectMany(_ => APIConnection.RequestShowOtherUser(creator.userId))
             .Subscribe(answer =>
                 UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
-                    new() { ["apiResponse"] = answer, ["blackListStatusChangedCallback"] = BlackListStatusChanged }
+                    new()
+                    {
+                        ["apiResponse"] = answer,
+                        ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
+                    }
                 )
             )
             .AddTo(this);

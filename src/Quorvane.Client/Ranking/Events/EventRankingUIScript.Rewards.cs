@@ -9,7 +9,7 @@ public sealed partial class EventRankingUIScript
         _tab1Scroll.Clear();
         _tab1Scroll.Init<ScoreAttackRewardSlot>(_scoreAttackRewardItemInfoList.Count, OnUpdateScoreAttackRewardItem);
         if (position is { } at)
-            _tab1ScrollRect.VerticalNormalizedPosition = at;
+            ScrollOnceLaidOut(_tab1ScrollRect, at);
     }
 
     public static List<RankingRewardMI> GetScoreAttackDisplayRankingList(
@@ -44,14 +44,7 @@ public sealed partial class EventRankingUIScript
         _tab2Scroll.Clear();
         _tab2Scroll.Init<ScoreAttackRewardSlot>(rows.Count, OnUpdateRankingScrollItem);
         if (position is { } at)
-        {
-            // The page is hidden until its tab is chosen; it is shown just long enough to take the position.
-            var page = _tab2Page;
-            var wasActive = page.ActiveSelf;
-            page.SetActive(true);
-            _tab2ScrollRect.VerticalNormalizedPosition = at;
-            page.SetActive(wasActive);
-        }
+            ScrollOnceLaidOut(_tab2ScrollRect, at, _tab2Page);
     }
 
     /// <summary>Builds the raid's clear-reward rows and gives the index of the next level's row, or the one passed in.</summary>
@@ -119,4 +112,21 @@ public sealed partial class EventRankingUIScript
         var row = _clearRewardScrollItemInfoList[index];
         item.CreateClearReward(row.distinctClearCount, row.iconType, row.rewardList, row.questCategory);
     }
+
+    /// <summary>
+    /// Scrolls a list once the window has its final layout: the tabs, the move button and the description that the
+    /// set-up shows or hides change the lists' height, and with it what a position means. A page that is hidden until
+    /// its tab is chosen is shown just long enough to take the position.
+    /// </summary>
+    void ScrollOnceLaidOut(ScrollArea list, float position, Node? hiddenPage = null) =>
+        FrameStreams
+            .NextFrame()
+            .Subscribe(_ =>
+            {
+                var wasActive = hiddenPage?.ActiveSelf ?? true;
+                hiddenPage?.SetActive(true);
+                list.VerticalNormalizedPosition = position;
+                hiddenPage?.SetActive(wasActive);
+            })
+            .AddTo(this);
 }

@@ -130,7 +130,7 @@ public sealed partial class EventRankingUIScript
         );
         SetClearRewardContent();
         if (EventRankingRewards.ClearRewardPosition(nextIndex, _clearRewardScrollItemInfoList.Count) is { } position)
-            _tab1ScrollRect.VerticalNormalizedPosition = position;
+            ScrollOnceLaidOut(_tab1ScrollRect, position);
 
         var firstTab = _tabMenu._tabs[(int)TabType.Tab1];
         if (firstTab.Node.Get<Animator>() is { } animator)

@@ -9,6 +9,8 @@ public sealed class ScoreAttackRewardSlot : Component
 {
     public const float Height = 196;
     const int MarkSize = 24;
+    const float RimWidth = 2;
+    const float MyRimWidth = 5;
     static readonly Color MarkColor = Color.FromBytes(255, 110, 54);
 
     Node _rewardConatiner = null!;
@@ -18,6 +20,7 @@ public sealed class ScoreAttackRewardSlot : Component
     Node _myRankArea = null!;
     Node _progressClear = null!;
     Node _progressNext = null!;
+    Box _card = null!;
     List<RewardThumbnailUIScript>? _cachedThumbnailList;
     float _rightSize;
     Color _rightColor;
@@ -62,6 +65,7 @@ public sealed class ScoreAttackRewardSlot : Component
     public void SetMyRankArea(bool isMyRankArea, bool needsCurrentRankDisplay)
     {
         _myRankArea.SetActive(isMyRankArea);
+        (_card.BorderColor, _card.BorderWidth) = isMyRankArea ? (Theme.Gold, MyRimWidth) : (Theme.Line, RimWidth);
         if (isMyRankArea && needsCurrentRankDisplay)
             (_topRightMessage.FontSize, _topRightMessage.Color) = (MarkSize, MarkColor);
     }
@@ -73,13 +77,15 @@ public sealed class ScoreAttackRewardSlot : Component
     {
         _progressClear = Picture("UI/Image/ThumbnailParts/StampCleared").Size(72).Hidden().Node;
         _progressNext = Picture("UI/Image/ThumbnailParts/StampNext").Size(72).Hidden().Node;
-        _myRankArea = Plate(Theme.Gold.WithAlpha(0.28f), Theme.Radius)
-            .Bordered(Theme.Gold, 3)
+        // A rim and a tab, not a veil, so that the rewards keep their colours. The rim is the card's own border.
+        _myRankArea = Stack(
+                Pill("[EVENT_RANKING_YOU]", Theme.Gold).At(Align.BottomRight, -Theme.SmallGap, Theme.SmallGap)
+            )
             .Fill()
             .ClickThrough()
             .Hidden()
             .Node;
-        var card = Card(
+        var card = _card = Card(
                 Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink))
                     .Gap(Theme.SmallGap),
                 Row(

@@ -245,8 +245,12 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         Rows.Add((EventType.ScoreAttack, entry.questId));
     }
 
-    // Unbuilt: the raid summary panel comes with the raid hub; until then no row is shown for a raid.
-    void AddRaidRow(RaidRankingInfo entry) => Rows.Add((EventType.Raid, entry.raidEventId));
+    void AddRaidRow(RaidRankingInfo entry)
+    {
+        var row = Ui.CreateContent<Party.RaidSummrayPartsUIScript>(_scrollItemContainer);
+        row.Init(entry, entry.clearLevel);
+        Rows.Add((EventType.Raid, entry.raidEventId));
+    }
 
     Node Template() =>
         Window(

@@ -109,4 +109,22 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Empty(FilledByScrollingTo(1000));
         Assert.Equal(1, _list.lineSpace);
     }
+
+    [Fact]
+    public void ARefillKeepsTheCellsInTheirFirstOrderAndPlacesThemAsNew()
+    {
+        Build(10_000);
+        var made = _list.Node.Children.ToList();
+        FilledByScrollingTo(500_050);
+        _filled.Clear();
+        _list.Refill(4, (index, _) => _filled.Add(index));
+        Step();
+        Assert.Equal(Enumerable.Range(0, 9), _filled);
+        Assert.Equal(made, _list.Items);
+        Assert.Equal((0, 400f), (_list.FirstItemIndex, _list.Node.Rect.Height));
+        Assert.Equal(
+            Enumerable.Range(0, 9).Select(i => -i * Pitch),
+            _list.Items.Select(item => item.AnchoredPosition.Y)
+        );
+    }
 }

@@ -79,7 +79,22 @@ public sealed class InfiniteScroll : Component
 
     /// <summary>Adds a pool of cells; call <see cref="Clear"/> first to rebuild.</summary>
     /// <param name="updator">Fills a cell for a data index, and hides it for an index outside the data.</param>
-    public void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal = false)
+    public void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal = false) =>
+        Init(maxDataCount, updator, isStartPosReversal, []);
+
+    /// <summary>
+    /// <see cref="Clear"/> and <see cref="Init"/> in one, for a list that is rebuilt often: the cells already made are
+    /// kept, in the order they were made, and filled again as new ones would be.
+    /// </summary>
+    public void Refill(int maxDataCount, Action<int, Node> updator)
+    {
+        List<Node> kept = [.. itemList.OrderBy(item => item.SiblingIndex)];
+        (_diffPreFramePosition, FirstItemIndex, isInitialized) = (0, 0, false);
+        itemList.Clear();
+        Init(maxDataCount, updator, isStartPosReversal: false, kept);
+    }
+
+    void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal, List<Node> kept)
     {
         _onUpdateItem = updator;
         Pin(Node, spans: true);
@@ -95,10 +110,12 @@ public sealed class InfiniteScroll : Component
             ScrollToFraction(1);
         for (int i = 0; i < PoolSize && itemPrototype != null; i++)
         {
-            var item = CreateItem(itemPrototype, i);
+            var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype, i);
             itemList.AddLast(item);
             Show(item, i, i);
         }
+        for (int i = itemList.Count; i < kept.Count; i++)
+            kept[i].Destroy();
         (isInitialized, IsStopped, FirstItemIndex, LastItemIndex) = (true, true, 0, PoolSize);
     }
 
@@ -287,6 +304,14 @@ public sealed class InfiniteScroll : Component
         item.Name = $"{number}";
         item.SetLayerRecursively(Node.Layer);
         item.Get<SizeFitter>()?.RemoveComponent();
+        Pin(item, spans: (IsVertical ? itemSize.X : itemSize.Y) == 0);
+        item.SizeDelta = itemSize;
+        return item;
+    }
+
+    Node Reuse(Node item)
+    {
+        item.OutOfView = false;
         Pin(item, spans: (IsVertical ? itemSize.X : itemSize.Y) == 0);
         item.SizeDelta = itemSize;
         return item;

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Quorvane.Client.Party;
+
+/// <summary>The item count before and after a raid level reset, and the reset itself, asked for once.</summary>
+[ResourcePath("UI/Dialog/Dialog-RaidLevelResetFinalConfirmation")]
+public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
+{
+    const float CompleteDialogWidth = 580;
+
+    Label _textDescription = null!;
+    Label _textFormerPossessionNum = null!;
+    Label _textLaterPossessionNum = null!;
+    Button _buttonCancel = null!;
+    Button _buttonDecide = null!;
+
+    // A second tap while a reset is under way, or after it, would spend a second item. A refusal lets the player retry.
+    bool _isRequesting;
+    bool _isReset;
+
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    public override void Init(DialogInfo info)
+    {
+        var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
+        var held = info.param.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
+        var chosen = info.param.GetValueOrDefault("resetLevel") is int level ? level : 0;
+        var dialogClosed = info.param.Get<Action<int>>("dialogClosed", forcedIgnore: true);
+        var title = raid.questMB?.title ?? "";
+
+        _textFormerPossessionNum.Text = held.ToString("N0", CultureInfo.InvariantCulture);
+        _textLaterPossessionNum.Text = (held - 1).ToString("N0", CultureInfo.InvariantCulture);
+        _textDescription.Text = Texts.Get("[LEVEL_RESET_CONFIRMATION_MSG]", raid.level, title, chosen);
+        _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _buttonDecide.OnTap(() =>
+        {
+            if (_isRequesting)
+                return;
+            _isRequesting = true;
+            APIConnection
+                .ResetRaidLevel(raid.raidEventMB?.id ?? 0, chosen - 1)
+                .Finally(() => _isRequesting = _isReset)
+                .Subscribe(answer =>
+                {
+                    _isReset = true;
+                    Take(answer);
+                    dialogClosed?.Invoke(answer.materialItem.itemCount);
+                    Ui.ShowOneButtonDialog(
+                        Texts.Get("[LEVEL_RESET_COMPLETE]"),
+                        Texts.Get("[LEVEL_RESET_COMPLETE_MSG]", title, chosen),
+                        Ui.CloseAllDialog,
+                        useSEPath: Sfx.Tap,
+                        pos: Vector2.Zero,
+                        width: CompleteDialogWidth
+                    );
+                })
+                .AddTo(this);
+        });
+    }
+
+    /// <summary>Puts the answer's item and progress in place of those held; what is not held is not added.</summary>
+    public static void Take(ResetRaidLevelApiResponse answer)
+    {
+        var item = answer.materialItem;
+        if (Player.MaterialItemList.Exists(held => held.itemId == item.itemId))
+            Player.MaterialItemList = Player.MaterialItemList.ConvertAll(held =>
+                held.itemId == item.itemId ? item : held
+            );
+        var progress = answer.raidProgressInfo;
+        if (Player.RaidProgressInfos.Exists(held => held.raidEventId == progress.raidEventId))
+            Player.RaidProgressInfos = Player.RaidProgressInfos.ConvertAll(held =>
+                held.raidEventId == progress.raidEventId ? progress : held
+            );
+    }
+
+    Node Template() =>
+        Dialog(
+            title: "[LEVEL_RESET_TITLE]",
+            body: Column(
+                _textDescription = Message(),
+                EvenRow(
+                    StatTile("[LEVEL_RESET_BEFORE]", _textFormerPossessionNum = Figure()),
+                    Icon(Icons.Right, 40).Colored(Theme.Muted),
+                    StatTile("[LEVEL_RESET_AFTER]", _textLaterPossessionNum = Figure())
+                )
+            ),
+            buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[OK]")]
+        );
+}

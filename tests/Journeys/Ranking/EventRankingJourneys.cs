@@ -1,0 +1,225 @@
+using Quorvane.Client.Ranking;
+using Quorvane.Client.Social;
+using Quorvane.Journeys.Field;
+using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Ranking;
+
+/// <summary>The event ranking of a score attack from the special events and from its result, and of the raid.</summary>
+static class EventRankingJourneys
+{
+    const long Relay = 1;
+    const long Dash = 2;
+    const long RelayOpen = 301;
+    const long DashWayfarers = 303;
+    const long RelayQuest = 40011;
+    const long Snuffer = 1;
+    const int MyScore = 5200;
+
+    static UIManager UI => UIManager.Instance;
+
+    static void JoinTheRelay(Player player)
+    {
+        var choices = player.Get<ScoreAttackChoices>().Choices;
+        choices.Add(
+            new()
+            {
+                userId = player.Id,
+                groupId = Relay,
+                scoreAttackId = RelayOpen,
+            }
+        );
+        choices.Add(
+            new()
+            {
+                userId = player.Id,
+                groupId = Dash,
+                scoreAttackId = DashWayfarers,
+            }
+        );
+    }
+
+    static void SettleOn(this Driver game, EventRankingUIScript ranking)
+    {
+        game.WaitUntil(() => !UI.IsLoadingViewShown && UI.currentWindowInfo?.component == ranking);
+        game.Wait(0.8);
+    }
+
+    [Journey]
+    static void TheSpecialEventsLeadToAClassRankingItsThreeTabsAndTheFullRewardList(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            JoinTheRelay(player);
+            player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(RelayQuest)] = MyScore;
+        });
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<ScoreAttackSummaryUIScript>();
+        game.WaitForText("Relay of Lamps");
+        var slot = Sight
+            .Running<ScoreAttackSummraySlot>()
+            .First(slot => Sight.Labels(slot.Node).Any(label => label.Text == "Relay of Lamps"));
+        game.Tap("[SCORE_ATTACK_CLASS_RANKING]", slot.Node);
+
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.SettleOn(ranking);
+        var place = game.OnServer(player => ScoreAttacks.PlaceOf(player.World, RelayQuest, MyScore));
+        Assert.Equal(QuestCategory.ScoreAttack, ranking.Category);
+        Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place)));
+        Assert.True(game.Sees(MyScore + Texts.Get("[PT]")));
+        Assert.True(game.Sees("[SCORE_ATTACK_PARTICIPATING]"));
+        // 1000, 3000 and 5000 are reached and 8000 is next: highest first, so the list opens at its top.
+        Assert.Equal(
+            [(8000, IconType.Next), (5000, IconType.Cleared), (3000, IconType.Cleared), (1000, IconType.Cleared)],
+            ranking.PointRows.Select(row => (row.point, row.iconType))
+        );
+        Assert.Equal(1, ranking.Tab1Position, 2);
+        Assert.True(game.CanTap("[EVENT_RANKING_MOVE]"));
+        Assert.True(game.Sees("[SCORE_ATTACK_REACHED_REWARD_DESCRIPTION]"));
+        game.TourPicture("EventRankingUIScript");
+
+        game.Tap("[RANKING_REWARD]", ranking.Node);
+        game.Wait(0.5);
+        Assert.True(game.Sees("[RANKING_REWARD_DESCRIPTION]"));
+        var mine = ranking.RankingRows.Where(row => row.isMyRankingArea).ToList();
+        Assert.Single(mine);
+        Assert.Contains(Texts.Get("[SCORE_ATTACK_BORDER]"), ranking.RankingRows[0].topRightMessage);
+        Assert.Contains(Sight.Running<ScoreAttackRewardSlot>(ranking.Node), row => row.IsMyRankArea);
+        game.TourPicture("EventRankingUIScript-Ranks");
+
+        game.Tap("[TOP_RANKERS]", ranking.Node);
+        game.Wait(0.5);
+        Assert.False(game.CanTap("[EVENT_RANKING_MOVE]"));
+        Assert.Equal(
+            ranking.Rankers.OrderByDescending(row => row.highScore).Select(row => row.userId),
+            ranking.Rankers.Select(row => row.userId)
+        );
+        var rows = Sight.Running<EventRankingRankerItemPartsUIScript>(ranking.Node).ToList();
+        Assert.Equal(1, rows.First(row => row.UserId == ranking.Rankers[0].userId).Medal);
+        game.TourPicture("EventRankingUIScript-Top");
+        var other = ranking.Rankers.First(row => row.userId != RoomSteps.PlayerId);
+        game.Tap(rows.First(row => row.UserId == other.userId).Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.WaitForText(other.thumbnail.userName);
+        game.Tap("[CLOSE]", detail.Node);
+        game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
+
+        game.Tap("[ALL_RANKING_REWARD]", ranking.Node);
+        var all = game.WaitFor<EventRankingAllRewardListUIScript>();
+        game.WaitForText("[ALL_RANKING_REWARD]");
+        // Three bands make one block; the overflow reward the second.
+        Assert.Equal(2, all.Blocks.Count);
+        Assert.StartsWith(Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "") + "\n", all.Blocks[0]);
+        game.Wait(0.5);
+        game.TourPicture(nameof(EventRankingAllRewardListUIScript));
+        game.Tap("[BACK]");
+        game.WaitUntilGone<EventRankingAllRewardListUIScript>();
+        game.SettleOn(ranking);
+        Assert.True(game.Sees("[SCORE_ATTACK]"));
+
+        game.Tap("[OTHER_CLASS]", ranking.Node);
+        game.WaitFor<ScoreAttackClassDisplayChangeDialogUIScript>();
+        game.Back();
+        game.WaitUntilGone<ScoreAttackClassDisplayChangeDialogUIScript>();
+
+        // The move takes the player to the class's own zone.
+        game.Tap("[REACHED_REWARD]", ranking.Node);
+        game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+        game.WaitUntil(() => SceneLoader.loadedController is ZoneGameController { net.zoneInfo.zoneId: 40 }, 60);
+    }
+
+    [Journey]
+    static void AScoreAttacksResultLeadsToItsRankingWithItsOwnTitleAndNoWayToMove(Driver game)
+    {
+        game.EnterBattle(RelayQuest, JoinTheRelay);
+        var fight = game.Fight;
+        game.Stepped += () => fight.Monsters.ForEach(monster => monster.Hp = Math.Min(monster.Hp, 1));
+        game.TapAuto();
+        game.LeaveTheResult(until: () => game.Find<ScoreAttackResultUIScript>() != null);
+        var result = game.WaitFor<ScoreAttackResultUIScript>();
+        game.Wait(1.5);
+        game.Tap("[SCORE_ATTACK_TO_RANKING]", result.Node);
+
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.SettleOn(ranking);
+        Assert.NotNull(ranking.GetTitleBar());
+        Assert.Equal(Texts.Get("[SCORE_ATTACK]"), ranking.GetTitleBar()!.titleText.Text);
+        Assert.False(game.CanTap("[EVENT_RANKING_MOVE]"));
+        Assert.False(game.Sees("[OTHER_CLASS]"));
+        Assert.False(game.Sees("[CLOSE]"));
+        var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(RelayQuest));
+        Assert.True(game.Sees(best + Texts.Get("[PT]")));
+        game.TourPicture("EventRankingUIScript-Battle");
+
+        foreach (var tab in (string[])["[RANKING_REWARD]", "[TOP_RANKERS]", "[REACHED_REWARD]"])
+        {
+            game.Tap(tab, ranking.Node);
+            game.Wait(0.3);
+            Assert.False(game.CanTap("[EVENT_RANKING_MOVE]"));
+        }
+        game.Tap("[ALL_RANKING_REWARD]", ranking.Node);
+        game.WaitFor<EventRankingAllRewardListUIScript>();
+        game.WaitUntil(() => ranking.GetTitleBar()!.titleText.Text == Texts.Get("[ALL_RANKING_REWARD]"));
+        Assert.False(game.Sees("[CLOSE]"));
+        game.Tap("[BACK]");
+        game.WaitUntilGone<EventRankingAllRewardListUIScript>();
+        game.WaitUntil(() => ranking.GetTitleBar()!.titleText.Text == Texts.Get("[SCORE_ATTACK]"));
+        game.Tap("[BACK]");
+        game.WaitUntilGone<EventRankingUIScript>();
+        Assert.NotNull(game.Find<ScoreAttackResultUIScript>());
+    }
+
+    [Journey(TimeZone = "America/Sao_Paulo")]
+    static void TheRaidRankingShowsOnlyItsClearRewardsFromTheNextLevelAndTheClearInLocalTime(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        // Cleared at noon of the server's day, which is midnight in Sao Paulo.
+        game.OnServer(player =>
+            player.Get<RaidRankingRecord>().Best[Snuffer].ClearDateTime = new(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc)
+        );
+        // The hub opens it over the windows of the zone, as the my page is.
+        game.OpenMyPage();
+        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(Snuffer)!;
+        var answer = game.Await(APIConnection.GetRaidRanking(Snuffer, isDetail: true))!;
+        UI.OpenWindowAsync<EventRankingUIScript>(
+            new()
+            {
+                ["questId"] = raid.normalMonsterQuestId,
+                ["raidEventId"] = Snuffer,
+                ["myRanking"] = answer.myRanking,
+                ["myScore"] = answer.clearLevel,
+                ["clearTime"] = answer.clearTime,
+                ["clearDateTime"] = answer.clearDateTime,
+                ["borderLineList"] = answer.borderLineList,
+                ["raidTopRankingUserList"] = answer.topRankingUserList,
+            }
+        );
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.SettleOn(ranking);
+        Assert.Equal(QuestCategory.Raid, ranking.Category);
+        Assert.True(game.Sees(raid.name));
+        Assert.False(game.Sees("[RANKING_REWARD]"));
+        Assert.False(game.Sees("[TOP_RANKERS]"));
+        Assert.True(game.Sees("[RAID_CLEAR_REWARD_DESCRIPTION]"));
+        Assert.True(game.Sees(Texts.Get("[CLEAR_TIME_AND_CLEAR_TIME]", "01:23.4", "2027/01/01 00:00:00")));
+        Assert.True(game.Sees(Texts.Get("[EVENT_END_COLON]")));
+
+        // Levels 1 to 4 by herself and 6 and 7 with others: 5 is next.
+        var marks = ranking.ClearRows.ToDictionary(row => row.distinctClearCount, row => row.iconType);
+        Assert.Equal(IconType.Next, marks[5]);
+        Assert.Equal(IconType.Cleared, marks[7]);
+        Assert.Equal(IconType.None, marks[8]);
+        Assert.Equal(1 - 4f / (ranking.ClearRows.Count - 1), ranking.Tab1Position, 2);
+        game.TourPicture("EventRankingUIScript-Raid");
+
+        game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+        game.WaitUntilGone<EventRankingUIScript>();
+    }
+}

@@ -1,0 +1,158 @@
+using Quorvane.Client.Party;
+using Quorvane.Client.Zone;
+
+namespace Quorvane.Client.Tests.Party;
+
+public sealed class RaidHubRulesTests : GameTest
+{
+    static readonly DateTime Now = new(2027, 1, 1);
+
+    public RaidHubRulesTests()
+    {
+        APIConnection.CurrentTime = Now;
+        MasterRecord.Tables.SetRows(
+            new RaidEventMB
+            {
+                id = 1,
+                endDate = Now.AddDays(1),
+                maxRaidLevel = 10,
+                challengeConditions =
+                [
+                    new() { raidLevel = 3, battlePower = 3000 },
+                    new() { raidLevel = 5, battlePower = 6000 },
+                ],
+            }
+        );
+        MasterRecord.Tables.SetRows<QuestMB>();
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+
+    static RaidJoinRoomInfo Room(string name, int required, int level, int minutesAgo) =>
+        new(
+            new(1, level, RaidEncountType.Normal),
+            new()
+            {
+                RoomName = name,
+                RaidLevel = level,
+                RoomCreateTime = (Now - TimeSpan.FromMinutes(minutesAgo)).Ticks,
+            },
+            new(),
+            required
+        );
+
+    [Fact]
+    public void JoinableRaidsComeOldestFirstThenTheRestByLevelAndAge()
+    {
+        var rooms = new[]
+        {
+            Room("late-reach", 5000, 5, 1),
+            Room("far-5", 9000, 5, 9),
+            Room("tie-a", 2000, 2, 4),
+            Room("far-3", 9000, 3, 1),
+            Room("equal", 6000, 4, 2),
+            Room("tie-b", 1000, 7, 4),
+            Room("far-3-old", 8000, 3, 7),
+        };
+        var ordered = ZoneSearchMenuUIScript.Arrange(rooms, battlePower: 6000);
+        Assert.Equal(
+            ["tie-a", "tie-b", "equal", "late-reach", "far-3-old", "far-3", "far-5"],
+            ordered.Select(room => room.BattleRoomInfo.RoomName)
+        );
+    }
+
+    [Theory]
+    [InlineData(RaidEncountType.Normal, 5, 1, 6000)]
+    [InlineData(RaidEncountType.Normal, 4, 1, 0)]
+    [InlineData(RaidEncountType.Abyss, 12, 2, 22000)]
+    [InlineData(RaidEncountType.Abyss, 12, 4, 0)]
+    public void ARoomAsksItsLevelsConditionOrInTheAbyssThePowerOfTheJob(
+        RaidEncountType type,
+        int level,
+        long jobId,
+        int required
+    )
+    {
+        var room = new BattleRoomInfo
+        {
+            RaidEventId = 1,
+            RaidLevel = level,
+            RaidEncountType = (byte)type,
+            BattlePowers = [21000, 22000, 23000],
+        };
+        Assert.Equal(required, ZoneSearchMenuUIScript.RequiredBattlePowerOf(room, jobId));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "999+")]
+    public void ResetItemsShowUpTo999(int held, string shown) =>
+        Assert.Equal(shown, ZoneSearchMenuUIScript.LevelResetItemNumString(held));
+
+    [Fact]
+    public void TheResetLevelsCountDownFromBelowThePresentOneAndOnlyThoseCanBeChosen()
+    {
+        var (prompt, blank) = (Texts.Get("[SELECT_LEVEL]"), Texts.Get("[SPACE]"));
+        Assert.Equal([prompt, "4", "3", "2", "1", blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(5));
+        Assert.Equal([prompt, blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(1));
+        Assert.Equal(
+            [false, true, true, true, true, false],
+            Enumerable.Range(0, 6).Select(option => RaidLevelResetConfirmationDialogUIScript.CanConfirm(option, 5))
+        );
+        Assert.False(RaidLevelResetConfirmationDialogUIScript.CanConfirm(1, 1));
+    }
+
+    [Fact]
+    public void AResetAnswerReplacesTheHeldItemAndProgressButAddsNeither()
+    {
+        Held.MaterialItemList = [new() { itemId = 10, itemCount = 5 }, new() { itemId = 11, itemCount = 3 }];
+        Held.RaidProgressInfos =
+        [
+            new()
+            {
+                raidEventId = 1,
+                monsterLevel = 6,
+                othersClearLevels = [],
+            },
+        ];
+        RaidLevelResetFinalConfirmationDialogUIScript.Take(
+            new()
+            {
+                materialItem = new() { itemId = 11, itemCount = 2 },
+                raidProgressInfo = new()
+                {
+                    raidEventId = 1,
+                    monsterLevel = 2,
+                    othersClearLevels = [],
+                },
+            }
+        );
+        Assert.Equal([5, 2], Held.MaterialItemList.Select(item => item.itemCount));
+        Assert.Equal(2, Held.RaidProgressInfos[0].monsterLevel);
+
+        RaidLevelResetFinalConfirmationDialogUIScript.Take(
+            new()
+            {
+                materialItem = new() { itemId = 12, itemCount = 1 },
+                raidProgressInfo = new()
+                {
+                    raidEventId = 2,
+                    monsterLevel = 1,
+                    othersClearLevels = [],
+                },
+            }
+        );
+        Assert.Equal(2, Held.MaterialItemList.Count);
+        Assert.Single(Held.RaidProgressInfos);
+    }
+
+    [Theory]
+    [InlineData(5, 6000)]
+    [InlineData(6, 0)]
+    public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required) =>
+        Assert.Equal(
+            required,
+            RaidRecruitmentConfirmationDialogUIScript.RequiredBattlePower(new(1, level, RaidEncountType.Normal))
+        );
+}
