@@ -221,5 +221,8 @@ static class EventRankingJourneys
 
         game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
         game.WaitUntilGone<EventRankingUIScript>();
+        // The hub lists the raids to join before the journey ends.
+        game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitForText("[NOT_FOUND_MATCHING_LIST]");
     }
 }

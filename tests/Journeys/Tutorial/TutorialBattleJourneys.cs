@@ -51,7 +51,7 @@ static class TutorialBattleJourneys
         game.WaitForScene(SceneType.TutorialBattle);
     }
 
-    static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    internal static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
     {
         var player = battle.localPlayer;
 
