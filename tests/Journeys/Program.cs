@@ -6,6 +6,7 @@ return args switch
     ["--content"] => ContentCheck.Run(),
     ["--window"] => WindowSmoke.Run(),
     [WindowRoad.Flag] => WindowRoad.Run(),
+    [WindowRoad.FirstRunFlag] => WindowRoad.RunFirstRun(),
     [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
         name,
         int.Parse(launch),

@@ -24,8 +24,10 @@ public sealed partial class SystemTutorial
                 QuorvaLogger.LogWarning(
                     "ガチャチュートリアルに必要な通貨が足りない、またはガチャデータが無いためスキップします。"
                 );
-                var equipment = StartEquipmentTutorialFromZone();
-                CurrentSequence = PostStep().Then(_ => equipment).Then(_ => StartZoneTutorial()).Subscribe();
+                CurrentSequence = PostStep()
+                    .Then(_ => StartEquipmentTutorialFromZone())
+                    .Then(_ => StartZoneTutorial())
+                    .Subscribe();
                 return Observable.Empty<Unit>();
             });
 

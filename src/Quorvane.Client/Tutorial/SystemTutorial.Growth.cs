@@ -97,13 +97,15 @@ public sealed partial class SystemTutorial
         var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
-            .Subscribe(unsaved =>
+            .Subscribe(unsaved => copyButton?.ChangeInteractableRecursively(!unsaved))
+            .AddTo(copy);
+        // Placed after the copy has followed its control in the frame, so that the finger stays put as they move.
+        FrameStreams
+            .EveryLateUpdate()
+            .Subscribe(_ =>
             {
-                copyButton?.ChangeInteractableRecursively(!unsaved);
-                if (guide.TapGuideParent is not { } finger)
-                    return;
-                var x = unsaved ? editor.SaveButton.Node.Position.X : copy.Position.X;
-                guide.SetTapGuidePosition(new(x, finger.Position.Y));
+                var x = editor.SaveButton.Interactable ? editor.SaveButton.Node.Position.X : copy.Position.X;
+                guide.SetTapGuidePosition(new(x, copy.Position.Y));
             })
             .AddTo(copy);
     }

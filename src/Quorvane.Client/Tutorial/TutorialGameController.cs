@@ -85,7 +85,7 @@ public sealed class TutorialGameController : ISceneLoadable
     public void StartSystemTutorial() =>
         APIConnection
             .TutorialGetItem(BackToTitle)
-            .Then(_ => APIConnection.GetUserData(displayLoadingView: true, BackToTitle))
+            .Then(_ => APIConnection.GetUserData(displayLoadingView: true, PlayerDataRefused))
             .Subscribe(answer =>
             {
                 ApplicationContext.UserData.SetUserData(answer);
@@ -113,6 +113,22 @@ public sealed class TutorialGameController : ISceneLoadable
     {
         if (SceneLoader.loadedSceneType != SceneType.Title)
             SceneLoader.ChangeScene(SceneType.Title);
+    }
+
+    // The player's data answers its refusals to its caller alone, so the server's message is shown here.
+    static void PlayerDataRefused(APIResponseException refusal)
+    {
+        var message = refusal.Error?.errorMessage;
+        Ui.DropLoadingView();
+        Ui.ShowOneButtonDialog(
+            message?.title ?? Texts.Get("[CONNECTION_CONFIRMATION]"),
+            message?.body ?? Texts.Get("[DISCONNECT_DIALOG_CONTENT]"),
+            () =>
+            {
+                Ui.CloseDialog();
+                BackToTitle(refusal);
+            }
+        );
     }
 
     [Scene(nameof(SceneType.Tutorial))]

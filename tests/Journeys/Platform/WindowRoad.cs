@@ -4,6 +4,7 @@ using Quorvane.Journeys.Exchange;
 using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
+using Quorvane.Journeys.Tutorial;
 
 namespace Quorvane.Journeys.Platform;
 
@@ -25,9 +26,34 @@ static class WindowRoad
     /// <summary>The share of pixels that must have changed since the previous stage.</summary>
     const double LeastChange = 0.1;
 
-    public static int Run()
+    /// <summary>Plays the first steps of a newcomer, in a process and a window of their own.</summary>
+    public const string FirstRunFlag = "--window-first-run";
+
+    public static int Run() =>
+        Play(
+            "road",
+            "The main road",
+            (game, picture) =>
+            {
+                var news = RoadJourneys.ReadNews(game);
+                MainRoad.Walk(game, picture);
+                ExchangeRoad.Walk(game, picture);
+                AvatarRoad.Walk(game, picture);
+                GachaRoad.Walk(game, picture);
+                var road = RoadJourneys.Road;
+                var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
+                RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+                Party.RaidRoad.Walk(game, picture);
+                game.Wait(1);
+                picture("half-way");
+            }
+        );
+
+    public static int RunFirstRun() => Play("first-run", "The first run", FirstRunRoad.Walk);
+
+    static int Play(string name, string what, Action<Driver, Action<string>> walk)
     {
-        var folder = Path.Combine(Journey.Artifacts, "window", "road");
+        var folder = Path.Combine(Journey.Artifacts, "window", name);
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         using var game = new Driver(folder);
@@ -67,22 +93,12 @@ static class WindowRoad
                 stages.Add(stage);
             }
 
-            var news = RoadJourneys.ReadNews(game);
-            MainRoad.Walk(game, Picture);
-            ExchangeRoad.Walk(game, Picture);
-            AvatarRoad.Walk(game, Picture);
-            GachaRoad.Walk(game, Picture);
-            var road = RoadJourneys.Road;
-            var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
-            RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
-            Party.RaidRoad.Walk(game, Picture);
-            game.Wait(1);
-            Picture("half-way");
+            walk(game, Picture);
             game.Quit();
         }
         catch (Exception error)
         {
-            Console.WriteLine($"The main road in the real window broke off: {error.Message}");
+            Console.WriteLine($"{what} in the real window broke off: {error.Message}");
             Console.WriteLine(Driver.OwnFrames(error.StackTrace));
             Console.WriteLine(Sight.Describe());
             using var shot = WindowSmoke.Snapshot(window);
@@ -90,7 +106,7 @@ static class WindowRoad
             return 1;
         }
         Console.WriteLine(
-            $"The main road was played by real clicks in a real window: {string.Join(", ", stages)}; pictures are in {folder}"
+            $"{what} was played by real clicks in a real window: {string.Join(", ", stages)}; pictures are in {folder}"
         );
         return 0;
     }

@@ -38,7 +38,12 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         // On this thread, which the windowing system is tied to.
         var (succeeded, output) = ChildProcess.RunAsync([WindowRoad.Flag], RoadLimit).GetAwaiter().GetResult();
         Console.Write(output);
-        return succeeded ? 0 : 1;
+        var (newcomer, firstRun) = ChildProcess
+            .RunAsync([WindowRoad.FirstRunFlag], RoadLimit)
+            .GetAwaiter()
+            .GetResult();
+        Console.Write(firstRun);
+        return succeeded && newcomer ? 0 : 1;
     }
 
     static string Xdotool(string arguments) => XHand.Run(arguments);

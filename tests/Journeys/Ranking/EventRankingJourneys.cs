@@ -222,8 +222,8 @@ static class EventRankingJourneys
         // The move closes every window and opens the hunt and raid hub.
         game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
         game.WaitUntilGone<EventRankingUIScript>();
+        // The hub lists the raids to join before the journey ends.
         game.WaitFor<ZoneSearchMenuUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
-        game.Wait(1);
+        game.WaitForText("[NOT_FOUND_MATCHING_LIST]");
     }
 }

@@ -1,5 +1,6 @@
 using Quorvane.Client.Quest;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Tutorial;
 
@@ -16,11 +17,20 @@ static class FirstRunJourneys
     {
         if (game.Launch == 2)
         {
-            // The first story was quit before its end: the start button brings it back.
+            // The first story was quit before its end: the start button brings it back, and a refused step after
+            // it leads back to the title, which plays it again.
+            game.Server.Faults.Fail("tutorial/step/", new ApiException("The path is blocked."));
             game.SetOut();
             game.WaitForScene(SceneType.Tutorial);
             game.WaitFor<ScenarioContentUIScript>();
             Assert.Equal(TutorialType.Scenario1, Player.TutorialInfo.type);
+            game.ReadStory();
+            game.WaitForText("The path is blocked.");
+            game.Tap("[OK]");
+            game.WaitForTitle();
+            Assert.Equal(TutorialType.Scenario1, game.OnServer(player => player.Profile.Tutorial.type));
+            game.SetOut();
+            game.WaitForScene(SceneType.Tutorial);
             game.ReadStory();
             game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.Battle1);
             return;
@@ -104,13 +114,106 @@ static class FirstRunJourneys
         game.WaitForTitle();
         Assert.Equal(TutorialType.Scenario3, game.OnServer(player => player.Profile.Tutorial.type));
 
+        // The items come, and then the player's data is refused: the title leads on into the zone, past the story.
         var free = game.OnServer(player => player.Goods.Currency.free);
         game.SetOut();
         game.WaitForScene(SceneType.Tutorial);
+        game.Server.Faults.Fail("user/data/", new ApiException("The ledger is closed."));
         game.ReadStory();
+        game.WaitForText("The ledger is closed.");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(TutorialType.Gacha, game.OnServer(player => player.Profile.Tutorial.type));
+
+        game.SetOut();
         game.WaitForScene(SceneType.Zone);
-        Assert.Equal(TutorialType.Gacha, Player.TutorialInfo.type);
-        Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+        game.AssertTutorialAsOnServer(TutorialType.Gacha);
         Assert.True(Player.currency.free > free);
+    }
+
+    /// <summary>
+    /// The whole first run of a newcomer on a server that starts players at the beginning: name and gender, the first
+    /// story, the scripted battle, the second story and every lesson in the zone, quitting after each and going on
+    /// from the stored step; the quests that the later lessons wait for are cleared on the server between launches.
+    /// After every step the client's record of the tutorial is the server's.
+    /// </summary>
+    [Journey(Launches = 7)]
+    static void ANewcomerGoesThroughTheWholeFirstRunResumingAfterEachQuit(Driver game)
+    {
+        switch (game.Launch)
+        {
+            case 1:
+                game.BecomeNewcomer();
+                game.PassTitle();
+                game.WaitFor<TutorialCharacterMakerUIScript>();
+                game.Tap("[CHARACTER_MAKER_DECIDE]");
+                game.Tap("[yes]");
+                game.WaitFor<InputNameDialogUIScript>();
+                game.Type("Rowan", enter: false);
+                game.Tap("[DECIDE_NAME]");
+                game.Tap("[yes]");
+                game.Tap("[GAME_START]", seconds: 120);
+                game.AssertTutorialAsOnServer(TutorialType.Scenario1);
+                game.WaitForScene(SceneType.Tutorial);
+                game.ReadStory();
+                game.WaitForScene(SceneType.TutorialBattle);
+                game.Requests.Clear();
+                game.AssertTutorialAsOnServer(TutorialType.Battle1);
+                var ui = game.WaitFor<Quorvane.Client.Tutorial.Battle.TutorialBattleUIScript>();
+                var battle = (Quorvane.Client.Tutorial.Battle.TutorialBattleGameController)SceneLoader.loadedController!;
+                game.WaitUntil(() => battle.localPlayer.HasAnimation, 10, "the avatar");
+                TutorialBattleJourneys.FightThrough(game, ui, battle);
+                game.WaitForScene(SceneType.Tutorial);
+                game.AssertTutorialAsOnServer(TutorialType.Scenario3);
+                game.ReadStory();
+                game.WaitForScene(SceneType.Zone);
+                game.FollowGachaAndEquipmentLessons();
+                break;
+            case 2:
+                // The first zone's main quests are done: the avatar lesson leads into the second zone.
+                game.OnServer(player => player.OpenQuest(1041));
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.FollowAvatarLesson();
+                break;
+            case 3:
+                game.OnServer(player => player.OpenQuest(1042));
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.FollowReinforcementLesson();
+                break;
+            case 4:
+                game.OnServer(player => player.OpenQuest(1051));
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.FollowSkillLesson();
+                break;
+            case 5:
+                // A refused step gives the zone's taps back, and the next start takes the step again.
+                game.Server.Faults.Fail("tutorial/step/", new ApiException("Not just now."));
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.WaitForText("Not just now.");
+                game.Tap("[OK]");
+                game.WaitUntil(() => InputSource.isEnabled);
+                game.AssertTutorialAsOnServer(TutorialType.System6);
+                break;
+            case 6:
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System7);
+                game.AssertTutorialAsOnServer(TutorialType.System7);
+                game.ReadLesson("too much for one");
+                break;
+            default:
+                game.SetOut();
+                game.WaitForScene(SceneType.Zone);
+                game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.End);
+                game.AssertTutorialAsOnServer(TutorialType.End);
+                game.ReadLesson("That's all I can teach you");
+                game.WaitUntil(() => InputSource.isEnabled);
+                return;
+        }
+        game.Quit();
     }
 }

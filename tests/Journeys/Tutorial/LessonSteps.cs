@@ -1,3 +1,9 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Gacha;
+using Quorvane.Client.Home;
+using Quorvane.Client.Zone;
+using Quorvane.Journeys.Gacha;
+using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Tutorial;
@@ -5,6 +11,9 @@ namespace Quorvane.Journeys.Tutorial;
 /// <summary>Follows the first run's lessons on the real screens.</summary>
 static class LessonSteps
 {
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
     /// <summary>Waits for the next tap guide and taps it, checking that it covers a real control that is hidden meanwhile.</summary>
     public static void FollowGuide(this Driver game, string? picture = null, double seconds = 30)
     {
@@ -45,7 +54,13 @@ static class LessonSteps
     /// A newcomer named and past the second story with the lessons' items, set at a lesson of the zone with the quests
     /// up to one open, who sets out into a zone of the tutorial.
     /// </summary>
-    public static void ReachLesson(this Driver game, TutorialType type, long openQuest = 0, int zone = 1)
+    public static void ReachLesson(
+        this Driver game,
+        TutorialType type,
+        long openQuest = 0,
+        int zone = 1,
+        Action<Player>? prepare = null
+    )
     {
         game.BecomeNewcomer();
         game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
@@ -56,6 +71,7 @@ static class LessonSteps
             player.Profile.Tutorial.type = type;
             if (openQuest != 0)
                 player.OpenQuest(openQuest);
+            prepare?.Invoke(player);
         });
         PlayerPrefsUtil.SetLastZoneId($"{zone}");
         game.SetOut();
@@ -67,5 +83,141 @@ static class LessonSteps
     {
         Assert.Equal(expected, ApplicationContext.UserData.TutorialInfo.type);
         Assert.Equal(expected, game.OnServer(player => player.Profile.Tutorial.type));
+    }
+
+    /// <summary>The gacha, equipment and zone lessons, from the first description to the field guide.</summary>
+    public static void FollowGachaAndEquipmentLessons(this Driver game)
+    {
+        game.AssertTutorialAsOnServer(TutorialType.Gacha);
+        game.ReadLesson("ten draws", "SystemTutorial-Gacha");
+        game.FollowGuide("SystemTutorial-GachaMenu");
+        game.FollowGuide("SystemTutorial-GachaPage");
+        var group = game.WaitFor<GachaGroupUIScript>();
+        game.FollowGuide("SystemTutorial-GachaBox");
+        game.WaitFor<GachaSelectUIScript>();
+        game.FollowGuide("SystemTutorial-GachaTenDraws");
+        game.FollowGuide("SystemTutorial-GachaDecide");
+        GachaJourneys.Present(game);
+        game.WaitFor<GachaResultUIScript>(60);
+        game.AssertTutorialAsOnServer(TutorialType.System1);
+        while (game.Find<GeneralDescription>() == null)
+        {
+            game.Wait(1);
+            if (game.Find<GachaResultUIScript>() is { } result && result._resultEffect is { ActiveSelf: true })
+                game.TapAt(Screen.Size / 2);
+        }
+        game.ReadLesson("Ten new weapons");
+        game.FollowGuide();
+        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-EquipmentPage");
+
+        game.ReadLesson("strongest", "SystemTutorial-Equipment");
+        game.WaitFor<EquipmentMenuUIScript>();
+        game.FollowGuide("SystemTutorial-AutoEquipment");
+        game.FollowGuide("SystemTutorial-NoElement");
+        game.FollowGuide();
+        game.ReadLesson("One more blade");
+        game.FollowGuide("SystemTutorial-SupportButton");
+        game.FollowGuide();
+        game.WaitFor<SupportEquipmentSelectUIScript>();
+        game.FollowGuide("SystemTutorial-SupportPick");
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System2);
+        game.AssertTutorialAsOnServer(TutorialType.System2);
+        Assert.Contains(Player.UserEquipmentInfo.supportWeaponIdList, id => id != 0);
+        game.ReadLesson("You look like you mean it");
+
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System3);
+        game.AssertTutorialAsOnServer(TutorialType.System3);
+        game.ReadLesson("Follow the pointing finger", "SystemTutorial-Zone");
+        game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf && InputSource.isEnabled);
+        Assert.NotNull(FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(g => g.Node.ActiveSelf));
+    }
+
+    /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>
+    public static void FollowAvatarLesson(this Driver game)
+    {
+        game.ReadLesson("new coat", "SystemTutorial-Avatar");
+        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-AvatarButton");
+        game.ReadLesson("Change whatever you like");
+        var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
+        game.Wait(1);
+        Assert.False(editor.appearanceDeckButton.Node.ActiveInHierarchy);
+        Assert.True(editor.tutorialMessagePanel.ActiveInHierarchy);
+        var close = game.WaitFor<TutorialStepButton>();
+        Assert.Same(editor.Node, close.Node.Parent);
+        var bar = Ui.FindWindow<FooterUIScript>()!.Operator!;
+        Assert.False(bar.ReturnButton.Interactable);
+        Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
+
+        game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId != Player.UserAvatarInfo.hairId);
+        game.WaitUntil(() => editor.SaveButton.Interactable);
+        game.Wait(0.2);
+        Assert.False(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
+        Assert.Equal(editor.SaveButton.Node.Position.X, close.TapGuideParent!.Position.X, 0.5f);
+        game.TourPicture("SystemTutorial-AvatarSave");
+        game.Tap("[SAVE]", editor.Node);
+        game.WaitForText("[SAVE_COMPLETE]");
+        game.TapAt(new(360, 640));
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.SaveButton.Interactable);
+        game.Wait(0.2);
+        Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
+        game.TourPicture("SystemTutorial-AvatarClose");
+        game.Tap(close.Node);
+
+        game.ReadLesson("Duskwood is open", "SystemTutorial-ZoneList");
+        game.FollowGuide();
+        var list = game.WaitFor<ZoneMenuUIScript>();
+        game.FollowGuide("SystemTutorial-SecondZone");
+        game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.System4, 60);
+        game.WaitForScene(SceneType.Zone);
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System4);
+        game.AssertTutorialAsOnServer(TutorialType.System4);
+    }
+
+    /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
+    public static void FollowReinforcementLesson(this Driver game)
+    {
+        var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
+        var level = Player.UserEquipmentItemInfoList[weaponId].level;
+        game.ReadLesson("gets better", "SystemTutorial-Reinforcement");
+        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-GrowthPage");
+        game.FollowGuide("SystemTutorial-ReinforcementButton");
+        game.WaitFor<EquipmentBaseSelectUIScript>();
+        game.FollowGuide("SystemTutorial-BaseWeapon");
+        game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
+        game.ReadLesson("enough for one");
+        game.FollowGuide("SystemTutorial-ReinforcementStart");
+        game.FollowGuide("SystemTutorial-ReinforcementConfirm");
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System5, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System5);
+        Assert.Equal(level + 1, game.OnServer(player => player.Equipment.Items[weaponId].level));
+        game.FollowGuide(seconds: 60);
+        game.WaitFor<ZoneUIScript>();
+        game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf);
+    }
+
+    /// <summary>The skill lesson, from its first description back to the zone.</summary>
+    public static void FollowSkillLesson(this Driver game)
+    {
+        var large = Player.UserReinforcementPointInfo.weaponSkillLarge;
+        game.ReadLesson("Every weapon knows a skill");
+        game.FollowGuide();
+        game.FollowGuide();
+        game.FollowGuide();
+        game.FollowGuide();
+        game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
+        game.FollowGuide("SystemTutorial-SkillTab");
+        game.ReadLesson("large skill stone");
+        game.FollowGuide("SystemTutorial-SkillStone");
+        game.FollowGuide("SystemTutorial-SkillStart");
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System6, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System6);
+        Assert.Equal(large - 1, game.OnServer(player => player.Goods.Points.weaponSkillLarge));
+        game.FollowGuide(seconds: 60);
+        game.WaitFor<ZoneUIScript>();
     }
 }

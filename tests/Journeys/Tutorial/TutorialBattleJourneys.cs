@@ -51,7 +51,7 @@ static class TutorialBattleJourneys
         game.WaitForScene(SceneType.TutorialBattle);
     }
 
-    static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    internal static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
     {
         var player = battle.localPlayer;
 
@@ -78,6 +78,7 @@ static class TutorialBattleJourneys
         game.WaitUntil(() => player.StatusUI.hpText.Text == "177", 10, "the readied blow");
         ThroughDescription(game);
         WaitForGuide(game, ui, "Wave1Sequence17");
+        game.TourPicture("TutorialBattleUIScript-Finish");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 11).Info.renderedHp == 0, 10, "the first wave's end");
         Assert.Equal(BattleState.WaveEnd, battle.currentBattleState);
@@ -98,6 +99,7 @@ static class TutorialBattleJourneys
         Guided(game, ui);
         Assert.True(Monster(battle, 14).IsTarget);
         WaitForGuide(game, ui, "Wave2Sequence3");
+        game.TourPicture("TutorialBattleUIScript-ShieldedHit");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 12).StatusUI.hpText.Text == "2", 10, "the shielded hit");
         Assert.True(Monster(battle, 12).IsTarget);
@@ -105,6 +107,7 @@ static class TutorialBattleJourneys
 
         ThroughDescription(game);
         WaitForGuide(game, ui, "Wave2Sequence5");
+        game.TourPicture("TutorialBattleUIScript-EveryFoe");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 13).Info.renderedHp == 0 && Monster(battle, 12).Info.renderedHp == 0, 10);
         game.WaitUntil(() => ui.skillEnhancementGauge.Fill >= 1, 5, "the full gauge");
@@ -115,6 +118,7 @@ static class TutorialBattleJourneys
         game.TourPicture("TutorialBattleUIScript-FullGauge");
         Guided(game, ui);
         WaitForGuide(game, ui, "Wave2Sequence9");
+        game.TourPicture("TutorialBattleUIScript-Enhanced");
         Guided(game, ui);
         game.WaitUntil(() => Time.Scale < 1, 10, "the finishing zoom");
         game.WaitUntil(() => Monster(battle, 14).Info.renderedHp == 0, 10, "the final blow");

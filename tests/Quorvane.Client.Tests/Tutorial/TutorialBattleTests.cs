@@ -1,3 +1,4 @@
+using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Tutorial.Battle;
 
 namespace Quorvane.Client.Tests.Tutorial;
@@ -75,7 +76,10 @@ public sealed class TutorialBattleTests : GameTest
         ApplicationContext.UserData.UserInfo = new() { id = 7, name = "Ailsa" };
         ApplicationContext.UserData.UserAvatarInfo.gender = gender;
         var avatar = new TutorialBattleUserAvatarData().AvatarInfo!;
-        Assert.Equal((voice, eye, eyebrow, makeup), (avatar.voiceTypeId, avatar.eyeId, avatar.eyebrowId, avatar.makeupId));
+        Assert.Equal(
+            (voice, eye, eyebrow, makeup),
+            (avatar.voiceTypeId, avatar.eyeId, avatar.eyebrowId, avatar.makeupId)
+        );
         Assert.Equal((7L, "Ailsa", gender), (avatar.userId, avatar.userName, avatar.gender));
         Assert.Equal(
             (2000000115L, 3000000105L, 4000000105L, 5000000115L, 6000000115L),
@@ -174,7 +178,11 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(0), 4);
         Assert.Equal(1, TutorialSkillEnhancementGauge.SurfaceScale(0.5f), 4);
         Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(1), 4);
-        Assert.Equal(MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f, TutorialSkillEnhancementGauge.SurfaceScale(0.1f), 4);
+        Assert.Equal(
+            MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f,
+            TutorialSkillEnhancementGauge.SurfaceScale(0.1f),
+            4
+        );
         Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0, 0.5f), 4);
         Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0.5f, 1), 4);
     }
@@ -224,11 +232,21 @@ public sealed class TutorialBattleTests : GameTest
     [InlineData(ElementAffinity.Earth, ElementAffinity.Water, 1)]
     [InlineData(ElementAffinity.Light, ElementAffinity.Light, -1)]
     [InlineData(ElementAffinity.Dark, ElementAffinity.Light, 1)]
+    [InlineData(ElementAffinity.Light, ElementAffinity.Dark, 1)]
+    [InlineData(ElementAffinity.Dark, ElementAffinity.Dark, -1)]
     [InlineData(ElementAffinity.Wind, ElementAffinity.Water, 0)]
     [InlineData(ElementAffinity.Fire, ElementAffinity.None, 0)]
     [InlineData(ElementAffinity.None, ElementAffinity.Dark, 0)]
     public void TheSkillsElementMeetsThePlatesElement(ElementAffinity skill, ElementAffinity target, int affinity) =>
-        Assert.Equal(affinity, TutorialBattleCharacterStatusUIScript.Affinity(skill, target));
+        Assert.Equal(
+            affinity switch
+            {
+                1 => BattleDamagePop.NumberType.Advantage,
+                -1 => BattleDamagePop.NumberType.Disadvantage,
+                _ => BattleDamagePop.NumberType.Normal,
+            },
+            BattleCharacterStatusUIScript.NumberTypeOf(skill, target)
+        );
 
     [Fact]
     public void TheBarShowsGoodAtFullNormalFromHalfAndBadBelow()
@@ -237,7 +255,12 @@ public sealed class TutorialBattleTests : GameTest
             TutorialBattleCharacterStatusUIScript.BarColor
         );
         Assert.Equal(
-            [Color.FromBytes(141, 255, 146), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 238, 52), Color.FromBytes(255, 94, 83)],
+            [
+                Color.FromBytes(141, 255, 146),
+                Color.FromBytes(255, 238, 52),
+                Color.FromBytes(255, 238, 52),
+                Color.FromBytes(255, 94, 83),
+            ],
             colors
         );
     }
@@ -278,6 +301,38 @@ public sealed class TutorialBattleTests : GameTest
         StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
+    }
+
+    [Fact]
+    public void AnActionWithoutItsSkillRowOrWithoutTargetsStillShowsItsResults()
+    {
+        SampleBooks.Load();
+        var (battle, state) = SecondWave();
+        var (actor, target) = (battle.monsters[2], battle.monsters[0]);
+        var hit = new BaseEffectData
+        {
+            BattleCharacterId = 12,
+            IsHit = true,
+            currentHp = 2,
+            HpChange = 32,
+            SkillCategory = SkillCategory.PhysicalAttack,
+        };
+        state.ApplyCharacterSkillStateData(
+            actor,
+            987654,
+            0,
+            0,
+            [new() { target = target, baseEffectData = hit }],
+            null,
+            false,
+            0,
+            1
+        );
+        Assert.Equal((2L, 2L), (target.Info.currentHp, target.Info.renderedHp));
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+
+        state.ApplyCharacterSkillStateData(actor, 987654, 0, 0, [], null, false, 0, 1);
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
     }
 
     static (TutorialBattleGameController, TutorialBattleGameState) SecondWave()

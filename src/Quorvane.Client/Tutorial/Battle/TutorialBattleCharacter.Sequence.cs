@@ -153,14 +153,19 @@ partial class TutorialBattleCharacter
                         duration += Steps();
                         var attack = performance;
                         performance = animation
-                            .PlaySkillAnimationWithTween(current.X < supposed.X ? motion.step_f : motion.step_b, supposed)
+                            .PlaySkillAnimationWithTween(
+                                current.X < supposed.X ? motion.step_f : motion.step_b,
+                                supposed
+                            )
                             .Then(_ => attack);
                     }
                 }
                 break;
             }
             default:
-                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + skillMB.type));
+                SequenceErrorHandler(
+                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + skillMB.type)
+                );
                 return;
         }
 
@@ -193,7 +198,11 @@ partial class TutorialBattleCharacter
         {
             if (e.Name != nameof(BonerigEvent.Execute))
                 return;
-            if (animation.GetSkillGFX(skillId)?.PlayActivationEffect(supposed, skillTargetPosition, _info.isPlayerSide, 0, Land) != true)
+            if (
+                animation
+                    .GetSkillGFX(skillId)
+                    ?.PlayActivationEffect(supposed, skillTargetPosition, _info.isPlayerSide, 0, Land) != true
+            )
                 HandleImpact();
         }
 
@@ -206,7 +215,11 @@ partial class TutorialBattleCharacter
                 skillTargetPosition
                 + (isSingle && main._bonerigAnimation is { } other ? other.EmitTargetOffset.XY() : default);
             var angle = EmitAngle(aim - from);
-            if (animation.GetSkillGFX(skillId)?.PlayActivationEffect(from, skillTargetPosition, _info.isPlayerSide, angle, Land) != true)
+            if (
+                animation
+                    .GetSkillGFX(skillId)
+                    ?.PlayActivationEffect(from, skillTargetPosition, _info.isPlayerSide, angle, Land) != true
+            )
                 HandleImpact();
         }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using static Quorvane.Client.Battle.BattleDamagePop;
 
 namespace Quorvane.Client.Tutorial.Battle;
@@ -60,7 +60,8 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     long _watchedHp;
 
     /// <summary>Milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
-    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
+    public Func<double> Clock { get; set; } =
+        () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
 
     public float TargetFillAmount => _targetFillAmount;
 
@@ -144,37 +145,14 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         : fill >= 0.5f ? _hpColorNormal
         : _hpColorBad;
 
-    /// <summary>The skill's element against the plate's: +1 advantage, −1 disadvantage, 0 otherwise.</summary>
-    public static int Affinity(ElementAffinity skill, ElementAffinity target) =>
-        (skill, target) switch
-        {
-            (ElementAffinity.Fire, ElementAffinity.Wind)
-            or (ElementAffinity.Water, ElementAffinity.Fire)
-            or (ElementAffinity.Wind, ElementAffinity.Earth)
-            or (ElementAffinity.Earth, ElementAffinity.Water)
-            or (ElementAffinity.Light, ElementAffinity.Dark)
-            or (ElementAffinity.Dark, ElementAffinity.Light) => 1,
-            (ElementAffinity.Fire, ElementAffinity.Water)
-            or (ElementAffinity.Water, ElementAffinity.Earth)
-            or (ElementAffinity.Wind, ElementAffinity.Fire)
-            or (ElementAffinity.Earth, ElementAffinity.Wind)
-            or (ElementAffinity.Light, ElementAffinity.Light)
-            or (ElementAffinity.Dark, ElementAffinity.Dark) => -1,
-            _ => 0,
-        };
-
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
     {
         NumberType numberType;
         switch (eff.SkillCategory)
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
-                numberType = Affinity(skillElementType, _elementType) switch
-                {
-                    1 => NumberType.Advantage,
-                    -1 => NumberType.Disadvantage,
-                    _ => NumberType.Normal,
-                };
+                // The battle's own table: each element beats one and loses to one, and light and dark to themselves.
+                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElementType, _elementType);
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
                 numberType = NumberType.Heal;

@@ -126,7 +126,12 @@ public sealed class TutorialBattleHeaderUIScript : Component
     public string WaveText => _waveText.Text;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
-        _waveText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WAVE_FORMAT, currentWaveNum, maxWaveNum);
+        _waveText.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            WAVE_FORMAT,
+            currentWaveNum,
+            maxWaveNum
+        );
 
     Node Template() =>
         Strip(

@@ -51,6 +51,13 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override IObservable<Unit> Activate(ParamTable param)
     {
+        // The falls, bursts and the full gauge come once each; their code is ready before the first of them.
+        CodeWarming.Begin(
+            typeof(TutorialBattleGameController).Assembly,
+            "Quorvane.Client.Tutorial.Battle",
+            "Quorvane.Client.Battle"
+        );
+        CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
         ChatManager.Instance.SwitchChatUIInteractable(false);
         tutorialAvatarData = new();
         // The name and gender step always comes first; without a gender the avatar falls back to the first look.
@@ -274,7 +281,13 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         battleUI.skillEnhancementGauge.SetParticleVisible(flag);
     }
 
-    public void StartCast(byte battleCharId, long skillId, long weaponId, long weaponMasterID, bool executeSkillEnhancementState)
+    public void StartCast(
+        byte battleCharId,
+        long skillId,
+        long weaponId,
+        long weaponMasterID,
+        bool executeSkillEnhancementState
+    )
     {
         gameState.CharacterCastingReceived(battleCharId, skillId, weaponMasterID, executeSkillEnhancementState);
         if (battleCharId == localPlayer.Info.batteCharacterId)
@@ -362,7 +375,9 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         if (hpChange != 0)
         {
             actor.Info.ChangeHpImmediately(hpChange);
-            QuorvaLogger.LogWarning($"hpChangeByAction :: {actor.Info.batteCharacterId} [ hp {hpChange}  : {actor.Info.currentHp}");
+            QuorvaLogger.LogWarning(
+                $"hpChangeByAction :: {actor.Info.batteCharacterId} [ hp {hpChange}  : {actor.Info.currentHp}"
+            );
         }
         if (actor.Info.currentHp <= 0)
             return;

@@ -132,8 +132,7 @@ public sealed class TutorialBattleUserAvatarData
 
     public AvatarInfo? AvatarInfo { get; set; }
 
-    public static AvatarInfo GetMaleAvatarData() =>
-        Common(voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
+    public static AvatarInfo GetMaleAvatarData() => Common(voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
 
     public static AvatarInfo GetFemaleAvatarData() =>
         Common(voice: 2, eye: 910000900, eyebrow: 900000100, makeup: 940000900);

@@ -186,8 +186,7 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence11() =>
-        After(nameof(Wave2Sequence11), 3, () => OpenDescription(1002025, FinishTutorialBattle));
+    void Wave2Sequence11() => After(nameof(Wave2Sequence11), 3, () => OpenDescription(1002025, FinishTutorialBattle));
 
     /// <summary>Destroys the stage, asks for the next step and hands its answer to the tutorial scene.</summary>
     void FinishTutorialBattle()
@@ -287,14 +286,29 @@ partial class TutorialBattleUIScript
             SkillCategory = skill.skillCategory,
             StatusChangingSkillId = 0,
         };
-        Battle.DoCharacterAction(false, actor, entry.commandSkillId, 0, 0, [result], [], [], false, 0, 0, entry.commandSkillLevel);
+        Battle.DoCharacterAction(
+            false,
+            actor,
+            entry.commandSkillId,
+            0,
+            0,
+            [result],
+            [],
+            [],
+            false,
+            0,
+            0,
+            entry.commandSkillLevel
+        );
         return true;
     }
 
     MonsterSkillMI? FirstMonsterSkill(int index)
     {
         var monster =
-            Battle.monsters.Count == 0 ? null : MasterRecord.GetMasterOf<MonsterMB>().Get(Battle.monsters[0].Info.monsterId);
+            Battle.monsters.Count == 0
+                ? null
+                : MasterRecord.GetMasterOf<MonsterMB>().Get(Battle.monsters[0].Info.monsterId);
         if (monster == null)
         {
             QuorvaLogger.LogWarning("MonsterMB is Null.");
@@ -324,7 +338,14 @@ partial class TutorialBattleUIScript
         foreach (var piece in copy.GetAllInChildren<Component>(includeInactive: true))
             if (piece is IPointerHandler)
                 piece.Enabled = false;
-        copy.Add(new Image { Sprite = Sprite.White, Color = Color.Clear, RaycastTarget = true });
+        copy.Add(
+            new Image
+            {
+                Sprite = Sprite.White,
+                Color = Color.Clear,
+                RaycastTarget = true,
+            }
+        );
         copy.Add<TutorialStepButton>()
             .SetButton(
                 target,

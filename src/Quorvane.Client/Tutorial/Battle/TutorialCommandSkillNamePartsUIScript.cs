@@ -4,7 +4,8 @@ namespace Quorvane.Client.Tutorial.Battle;
 [ResourcePath("UI/Parts/Tutorial/Battle/Parts-TutorialCommandSkillName")]
 public sealed class TutorialCommandSkillNamePartsUIScript : SkillNamePlate
 {
-    protected override float BelowThePlate => 4;
+    /// <summary>Beneath the HP number, which hangs under the status plate's bar.</summary>
+    protected override float BelowThePlate => 22;
 
     protected override (int FontSize, int PerCharacter, string? Trigger) UnknownUserLook(bool isEnhance) =>
         (0, 18, null);

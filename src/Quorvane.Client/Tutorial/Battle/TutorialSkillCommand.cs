@@ -107,7 +107,9 @@ public sealed class TutorialSkillCommand : Component
             return;
         var seconds = (int)MathF.Ceiling((_targetCoolTimeLoopCnt - loop) / LoopsPerSecond);
         if (_targetCoolTimeLoopCnt >= loop && seconds != _shownSeconds)
-            _coolTimeNumText.Text = (_shownSeconds = seconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _coolTimeNumText.Text = (_shownSeconds = seconds).ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
         if (seconds < 1)
             _coolTimeNumText.SetActive(false);
 
