@@ -55,8 +55,12 @@ static class HomeJourneys
     {
         game.EnterZone();
         var page = game.OpenMyPage();
-        // The fishing expert ranking of its own has no server part yet; the rankings window asks "ranking/list/".
-        APIConnection.GetFishingExpertPointRanking().Subscribe(_ => { }, _ => { });
+        // A path that this server has no part for, as an older server would answer a newer game.
+        APIConnection
+            .SendRequest<GetUserQuestProgressApiResponse>(
+                new ApiCall("road/notYetLaid/", new GetUserQuestProgressApiRequest())
+            )
+            .Subscribe(_ => { }, _ => { });
         game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");
         Assert.True(game.Sees("[NOT_AVAILABLE_YET]"));
         game.Picture("expert-ranking");

@@ -47,7 +47,7 @@ public sealed class HostTests : ServerTest
     }
 
     [Theory]
-    [InlineData("ranking/expertPoint/", "{}", "still being laid")]
+    [InlineData("road/notYetLaid/", "{}", "still being laid")]
     [InlineData("user/name/", "{", "could not be read")]
     [InlineData("user/name/", "{}", "lacks its name")]
     [InlineData("user/gender/", """{"genderType":9}""", "unknown genderType")]

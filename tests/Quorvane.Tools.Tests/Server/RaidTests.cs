@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -34,6 +36,45 @@ public sealed class RaidTests : ServerTest
         var fresh = JsonNode.Parse(await PostAsync("user/data/", GameJson.Serialize(UserData()), newcomer))!["result"]!;
         Assert.Equal("[]", fresh["raidProgressInfos"]!.ToJsonString());
         Assert.Equal(0, (long)fresh["raidStockInfo"]!["raidEventId"]!);
+    }
+
+    /// <summary>
+    /// The veteran wins the level-5 monster that their search found: paid as its quest, the monster gone, the level
+    /// reached, the ranking's best clear kept, and a second end answers the same without paying again. Nothing was
+    /// fought by a player who never started a raid.
+    /// </summary>
+    [Fact]
+    public async Task AWonRaidMovesTheRaidOnOnceAndIsPaidAsItsQuest()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        Change(
+            veteran,
+            player =>
+            {
+                var raid = player.World.Book<RaidEventMB>().Get(Snuffer)!;
+                var attempt = QuestAttempt.Begin(
+                    player,
+                    player.World.Quest(raid.normalMonsterQuestId),
+                    BattleRoomState.Win
+                );
+                (attempt.RoomName, attempt.Milliseconds) = ("rbattle_9", 61_000);
+                var stock = player.Get<RaidStanding>().Stock!;
+                player.Get<RoomIntent>().Raids[Snuffer] = new(stock.level, (byte)stock.encountType, stock.timeToGetAway.Ticks);
+            }
+        );
+        var end = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, veteran);
+        Assert.Equal(5, end.clearLevel);
+        Assert.Equal((5, 5), (end.raidProgressInfo.monsterLevel, end.raidProgressInfo.maxClearedMonsterLevel));
+        Assert.Null(end.raidStockInfo);
+        Assert.NotNull(end.rank);
+        Assert.Equal(5, end.raidRankingForEndQuestInfo.clearLevel);
+
+        var again = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, veteran);
+        Assert.Equal(end.rank.acquiredXp, again.rank.acquiredXp);
+        var after = await AskAsync(UserData(), veteran);
+        Assert.Equal(5, after.raidProgressInfos.Single().monsterLevel);
+
+        await RefusalAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, await SignUpAsync());
     }
 
     [Fact]

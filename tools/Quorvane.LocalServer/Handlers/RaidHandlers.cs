@@ -10,6 +10,10 @@ public sealed class RaidStanding
     /// <summary>Searches since a raid monster last showed itself.</summary>
     public int SearchesSinceSighting;
 
+    /// <summary>The battle whose end last moved the raid on, so that a repeated end moves it no further.</summary>
+    public string? EndedBattle;
+    public int EndedLevel;
+
     public UserRaidProgressInfo ProgressIn(long raidEventId)
     {
         if (Progress.Find(entry => entry.raidEventId == raidEventId) is { } known)
