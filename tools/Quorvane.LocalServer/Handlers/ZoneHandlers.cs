@@ -56,7 +56,7 @@ static class ZoneHandlers
         return new();
     }
 
-    // Unbuilt: the server holds no raid rankings or collection events.
+    // The raid rankings and collection events are added by their own handlers, which observe this answer.
     [ApiHandler]
     static GetSpecialEventListApiResponse ListSpecialEvents(Player player, GetSpecialEventListApiRequest request) =>
         new()

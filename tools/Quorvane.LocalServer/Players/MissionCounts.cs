@@ -1,7 +1,7 @@
 namespace Quorvane.LocalServer.Players;
 
 /// <summary>
-/// Asks how many mission rewards wait in a category. Unbuilt: until missions observe this message, none do.
+/// Asks how many mission rewards wait in a category; the mission, panel and fishing handlers observe it and count.
 /// </summary>
 public sealed record MissionCounts(ReceivableMissionCountInfo Count)
 {
