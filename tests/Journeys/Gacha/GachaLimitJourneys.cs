@@ -14,6 +14,8 @@ static class GachaLimitJourneys
     const long FreeMorningDraw = 1013;
     const int Interval = 90;
     const long Beacons = 104;
+    const long Barrel = 301;
+    const long HeatherHoney = 3;
     const long TwinLights = 105;
 
     static void OpenBox(Driver game, long boxId)
@@ -131,6 +133,74 @@ static class GachaLimitJourneys
             Assert.Equal(1, player.Get<PlayerGacha>().Details.Find(c => c.gachaBoxDetailId == FreeMorningDraw)!.dailyCount)
         );
         AssertCountsMatchServer(game);
+    }
+
+    /// <summary>
+    /// The barrel takes each kind of seed and a material, one barter each; every price is taken once on both sides,
+    /// and the next launch shows the same holdings and counts.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void EachSeedAndAMaterialAreBarteredOnceAndTheCountsSurviveARestart(Driver game)
+    {
+        if (game.Launch == 2)
+        {
+            game.EnterZone();
+            OpenBarrel(game);
+            AssertCountsMatchServer(game);
+            Assert.Equal(
+                (70, 70, 70),
+                (
+                    ApplicationContext.UserData.UserReinforcementPointInfo.weapon,
+                    ApplicationContext.UserData.UserReinforcementPointInfo.armor,
+                    ApplicationContext.UserData.UserReinforcementPointInfo.accessory
+                )
+            );
+            return;
+        }
+
+        game.EnterZone(player =>
+        {
+            (player.Goods.Points.weapon, player.Goods.Points.armor, player.Goods.Points.accessory) = (120, 120, 120);
+            player.Goods.Materials.RemoveAll(item => item.itemId == HeatherHoney);
+            player.Goods.Materials.Add(new() { itemId = HeatherHoney, itemCount = 5 });
+        });
+        OpenBarrel(game);
+        foreach (var (display, detail) in Barters)
+        {
+            Draw(game, PanelOf(game, display));
+            AssertCountsMatchServer(game);
+            game.OnServer(player =>
+                Assert.Equal(
+                    1,
+                    player.Get<PlayerGacha>().Details.Find(counts => counts.gachaBoxDetailId == detail)!.permanentCount
+                )
+            );
+        }
+        var held = ApplicationContext.UserData.UserReinforcementPointInfo;
+        Assert.Equal((70, 70, 70), (held.weapon, held.armor, held.accessory));
+        Assert.Equal(3, ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == HeatherHoney)!.itemCount);
+    }
+
+    static readonly (string Display, long Detail)[] Barters =
+    [
+        ("Barter weapon seeds", 3011),
+        ("Barter armor seeds", 3012),
+        ("Barter accessory seeds", 3013),
+        ("Barter heather honey", 3014),
+    ];
+
+    static void OpenBarrel(Driver game)
+    {
+        UIManager.Instance.OpenWindowAsync<FooterUIScript>(
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+        );
+        var group = game.WaitFor<GachaGroupUIScript>();
+        game.Tap("[GACHA_TAB_ITEM]", group.Node);
+        game.Wait(0.5);
+        game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(button => button.Box?.id == Barrel)!.Node);
+        game.WaitFor<GachaSelectUIScript>();
+        game.WaitForText("Barter weapon seeds");
+        game.Wait(1);
     }
 
     /// <summary>
