@@ -205,11 +205,20 @@ static class GachaLimitJourneys
 
     /// <summary>
     /// Five steps of the two laps of the beacons are drawn; the sixth is the last step of the last lap. Once drawn, the
-    /// box says it is drawn out and the server refuses another draw.
+    /// box says it is drawn out and the server refuses another draw, also after a restart.
     /// </summary>
-    [Journey]
+    [Journey(Launches = 2)]
     static void AStepUpBoxIsDrawnToTheEndOfItsLastLap(Driver game)
     {
+        if (game.Launch == 2)
+        {
+            game.EnterZone();
+            OpenBox(game, Beacons);
+            Assert.Empty(Panels(game));
+            game.WaitForText("[GACHA_COUNT_END]");
+            AssertCountsMatchServer(game);
+            return;
+        }
         game.EnterZone(player =>
         {
             player.Goods.Currency = new() { free = 200, paid = 0 };
@@ -243,11 +252,20 @@ static class GachaLimitJourneys
 
     /// <summary>
     /// The twin lights are one series in two tabs: the second tab shows its own box and pick-up, and a draw there is a
-    /// draw of the second box, which the window keeps showing afterwards.
+    /// draw of the second box, which the window keeps showing afterwards; the counts agree after a restart too.
     /// </summary>
-    [Journey]
+    [Journey(Launches = 2)]
     static void ASeriesTabShowsItsOwnBoxAndDrawsFromIt(Driver game)
     {
+        if (game.Launch == 2)
+        {
+            game.EnterZone();
+            OpenBox(game, TwinLights);
+            game.Tap("Second Light", game.WaitFor<GachaSelectUIScript>().Node);
+            game.Wait(1);
+            AssertCountsMatchServer(game);
+            return;
+        }
         game.EnterZone(player => player.Goods.Currency = new() { free = 300, paid = 0 });
         OpenBox(game, TwinLights);
         var window = game.WaitFor<GachaSelectUIScript>();
