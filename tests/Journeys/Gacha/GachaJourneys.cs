@@ -116,10 +116,20 @@ static class GachaJourneys
         game.AssertStateMatchesServer();
     }
 
-    [Journey]
+    [Journey(Launches = 2)]
     static void AnEndedBoxsPointsBecomeMaterialOnceAndABoxTellsWhatItGives(Driver game)
     {
         const long LeftoverMaterial = 1;
+        if (game.Launch == 2)
+        {
+            // Converted once: the next start has nothing more to convert, and the counts agree.
+            game.EnterZone();
+            OpenGacha(game);
+            game.Wait(1);
+            Assert.Null(game.Find<ConvertGachaPointResultDialogUIScript>());
+            GachaLimitJourneys.AssertCountsMatchServer(game);
+            return;
+        }
         game.EnterZone(player =>
         {
             player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[103] = 120;
@@ -148,9 +158,17 @@ static class GachaJourneys
         game.WaitUntilGone<GachaDetailDialogUIScript>();
     }
 
-    [Journey]
+    [Journey(Launches = 2)]
     static void PointsBuyAPickupAndAnAdditionalItemWithinTheirStock(Driver game)
     {
+        if (game.Launch == 2)
+        {
+            game.EnterZone();
+            OpenGacha(game);
+            game.Wait(1);
+            GachaLimitJourneys.AssertCountsMatchServer(game);
+            return;
+        }
         game.EnterZone(player => player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101] = 26);
         OpenGacha(game);
         game.Tap("[GACHA_POINT_SHOP]", game.WaitFor<GachaGroupUIScript>().Node);
@@ -200,7 +218,7 @@ static class GachaJourneys
                 .Find(cell => game.Sees("Heather Honey", cell.Node))!;
         }
         Assert.True(game.Sees("[SHORTAGE_POINT]", shop.Node));
-        game.AssertStateMatchesServer();
+        GachaLimitJourneys.AssertCountsMatchServer(game);
         game.OnServer(player => Assert.Equal(0, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]));
     }
 }

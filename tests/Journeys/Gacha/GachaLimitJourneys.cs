@@ -58,7 +58,7 @@ static class GachaLimitJourneys
     }
 
     /// <summary>The draw counts and the gacha points that the gacha window holds, against a fresh list.</summary>
-    static void AssertCountsMatchServer(Driver game)
+    internal static void AssertCountsMatchServer(Driver game)
     {
         var group = UIManager.Instance.FindWindow<GachaGroupUIScript>()!;
         var fresh = game.Await(APIConnection.RequestGetGachaBoxList())!;
