@@ -78,7 +78,8 @@ static class GachaLimitJourneys
     /// so, and opens again when the minute has passed, with no call. Drawing it starts its interval, which
     /// the button counts down and then opens again, still without a call. The next launch shows the same counts.
     /// </summary>
-    [Journey(Launches = 2)]
+    // On a device far from the server's time zone, which the interval and the reset must not notice.
+    [Journey(Launches = 2, TimeZone = "America/Sao_Paulo")]
     static void ADaysDrawsComeBackAtTheResetAndAnIntervalCountsDown(Driver game)
     {
         if (game.Launch == 2)
