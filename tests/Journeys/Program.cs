@@ -5,8 +5,7 @@ return args switch
 {
     ["--content"] => ContentCheck.Run(),
     ["--window"] => WindowSmoke.Run(),
-    [WindowRoad.Flag] => WindowRoad.Run(),
-    [WindowRoad.FirstRunFlag] => WindowRoad.RunFirstRun(),
+    [WindowRoad.Flag, var walk] => WindowRoad.Run(walk),
     [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
         name,
         int.Parse(launch),

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Desktop;
 using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Exchange;
@@ -9,13 +10,13 @@ using Quorvane.Journeys.Tutorial;
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>
-/// The main road in a real window against the real local server, every tap, drag and key a real X11 event, with a
-/// picture of each stage that must show something new; then the merchant's trades, the avatar editor and its decks,
-/// a watched ten-draw, and on along the road through its first half, each quest giver found from the screen.
+/// The walks in a real window against the real local server, every tap, drag and key a real X11 event, with a picture
+/// of each stage that must show something new.
 /// </summary>
 static class WindowRoad
 {
-    public const string Flag = "--window-road";
+    /// <summary>Plays the walk of the name that follows, alone.</summary>
+    public const string Flag = "--window-walk";
 
     /// <summary>Every frame is stepped and takes its input; only some are drawn, which keeps a slow machine in time.</summary>
     const int FramesPerDrawing = 3;
@@ -26,30 +27,54 @@ static class WindowRoad
     /// <summary>The share of pixels that must have changed since the previous stage.</summary>
     const double LeastChange = 0.1;
 
-    /// <summary>Plays the first steps of a newcomer, in a process and a window of their own.</summary>
-    public const string FirstRunFlag = "--window-first-run";
+    /// <summary>Every walk of this program, in the order they play.</summary>
+    public static IReadOnlyList<(WindowWalkAttribute Walk, Action<Driver, Action<string>> Play)> Walks { get; } =
+        typeof(WindowRoad)
+            .Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Select(method => (Walk: method.GetCustomAttribute<WindowWalkAttribute>()!, Method: method))
+            .Where(found => found.Walk != null)
+            .OrderBy(found => found.Walk.Order)
+            .ThenBy(found => found.Walk.Name, StringComparer.Ordinal)
+            .Select(found => (found.Walk, found.Method.CreateDelegate<Action<Driver, Action<string>>>()))
+            .ToList();
 
-    public static int Run() =>
-        Play(
-            "road",
-            "The main road",
-            (game, picture) =>
-            {
-                var news = RoadJourneys.ReadNews(game);
-                MainRoad.Walk(game, picture);
-                ExchangeRoad.Walk(game, picture);
-                AvatarRoad.Walk(game, picture);
-                GachaRoad.Walk(game, picture);
-                var road = RoadJourneys.Road;
-                var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
-                RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
-                Party.RaidRoad.Walk(game, picture);
-                game.Wait(1);
-                picture("half-way");
-            }
-        );
+    public static int Run(string name)
+    {
+        var (walk, play) = Walks.SingleOrDefault(found => found.Walk.Name == name);
+        if (walk == null)
+        {
+            Console.WriteLine(
+                $"No walk is called \"{name}\"; there are {string.Join(", ", Walks.Select(found => found.Walk.Name))}."
+            );
+            return 2;
+        }
+        return Play(walk.Name, walk.What, play);
+    }
 
-    public static int RunFirstRun() => Play("first-run", "The first run", FirstRunRoad.Walk);
+    /// <summary>
+    /// The main road: the title, a quest and its battle, then the merchant's trades, the avatar editor and its decks,
+    /// a watched ten-draw, and on along the road through its first half, each quest giver found from the screen.
+    /// </summary>
+    [WindowWalk("road", "The main road", Order = 0)]
+    static void MainRoadWalk(Driver game, Action<string> picture)
+    {
+        var news = RoadJourneys.ReadNews(game);
+        MainRoad.Walk(game, picture);
+        ExchangeRoad.Walk(game, picture);
+        AvatarRoad.Walk(game, picture);
+        GachaRoad.Walk(game, picture);
+        var road = RoadJourneys.Road;
+        var rest = road.Skip(Array.IndexOf(road, MainRoad.FirstBattle) + 1);
+        RoadJourneys.Walk(game, rest.Take(road.Length / 2 - 2), news);
+        Party.RaidRoad.Walk(game, picture);
+        game.Wait(1);
+        picture("half-way");
+    }
+
+    /// <summary>The first steps of a newcomer.</summary>
+    [WindowWalk("first-run", "The first run", Order = 1)]
+    static void FirstRunWalk(Driver game, Action<string> picture) => FirstRunRoad.Walk(game, picture);
 
     static int Play(string name, string what, Action<Driver, Action<string>> walk)
     {

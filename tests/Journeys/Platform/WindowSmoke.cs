@@ -5,8 +5,8 @@ using Quorvane.Journeys.Running;
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>
-/// Shows the showcase in a real window and works it with real X11 input, once with OpenGL and once without; then, in a
-/// process of its own, plays the main road there.
+/// Shows the showcase in a real window and works it with real X11 input, once with OpenGL and once without; then plays each
+/// walk there, in a process of its own.
 /// </summary>
 sealed class WindowSmoke(GameWindow window, string picturePath)
 {
@@ -35,15 +35,22 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         Assert.Empty(errors);
         Console.WriteLine($"The real window answered mouse, wheel and keys; pictures are in {folder}");
 
-        // On this thread, which the windowing system is tied to.
-        var (succeeded, output) = ChildProcess.RunAsync([WindowRoad.Flag], RoadLimit).GetAwaiter().GetResult();
-        Console.Write(output);
-        var (newcomer, firstRun) = ChildProcess
-            .RunAsync([WindowRoad.FirstRunFlag], RoadLimit)
-            .GetAwaiter()
-            .GetResult();
-        Console.Write(firstRun);
-        return succeeded && newcomer ? 0 : 1;
+        // On this thread, which the windowing system is tied to; each walk in a process of its own, one after another,
+        // since they share the display and its pointer.
+        var failures = new List<string>();
+        foreach (var (walk, _) in WindowRoad.Walks)
+        {
+            var (succeeded, output) = ChildProcess
+                .RunAsync([WindowRoad.Flag, walk.Name], RoadLimit)
+                .GetAwaiter()
+                .GetResult();
+            Console.Write(output);
+            if (!succeeded)
+                failures.Add(walk.Name);
+        }
+        if (failures.Count > 0)
+            Console.WriteLine($"Walks that broke off: {string.Join(", ", failures)}");
+        return failures.Count == 0 ? 0 : 1;
     }
 
     static string Xdotool(string arguments) => XHand.Run(arguments);
