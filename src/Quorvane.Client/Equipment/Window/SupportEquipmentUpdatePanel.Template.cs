@@ -35,6 +35,9 @@ partial class SupportEquipmentUpdatePanel
         _armorContents = Slots();
         _accessoryContents = Slots();
         _normalWeaponContainer = Scroll(_weaponContents).Grow();
+        // Every kind scrolls within the well when its slots outgrow it.
+        var armors = Scroll(_armorContents).Grow();
+        var accessories = Scroll(_accessoryContents).Grow();
         _highclassWeaponContainer = ScrollGrid<EquipmentItemThumbnail>(
                 out _highclassWeaponScroll,
                 Columns,
@@ -52,8 +55,8 @@ partial class SupportEquipmentUpdatePanel
                 _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]"),
             ],
             _weapons,
-            _armorContents,
-            _accessoryContents
+            armors,
+            accessories
         );
         Actions = Row(
                 _unsetButton = SecondaryButton("[SUPPORT_EQUIPMENT_UNSET]").Small(),
@@ -72,7 +75,7 @@ partial class SupportEquipmentUpdatePanel
                         _highClassHelpButton = IconButton(Icons.Help, Theme.Dusk, 52).Hidden()
                     )
                     .Gap(Theme.SmallGap),
-                Well(Stack(_weapons, _armorContents, _accessoryContents).Grow()).Grow()
+                Well(Stack(_weapons, armors, accessories).Grow()).Grow()
             )
             .Gap(Theme.SmallGap);
     }
