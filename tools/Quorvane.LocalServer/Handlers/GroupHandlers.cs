@@ -187,7 +187,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetUserGroupListApiResponse List(Player player, GetUserGroupListApiRequest request)
+    internal static GetUserGroupListApiResponse List(Player player, GetUserGroupListApiRequest request)
     {
         var world = player.World;
         return new()
@@ -205,7 +205,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static CreateGroupApiResponse Create(Player player, CreateGroupApiRequest request)
+    internal static CreateGroupApiResponse Create(Player player, CreateGroupApiRequest request)
     {
         var world = player.World;
         var name = PlayerText.Checked(request.name?.Trim(), NameLength, "group name");
@@ -220,7 +220,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static SearchGroupApiResponse Search(Player player, SearchGroupApiRequest request)
+    internal static SearchGroupApiResponse Search(Player player, SearchGroupApiRequest request)
     {
         var world = player.World;
         var word = request.name ?? "";
@@ -243,7 +243,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetGroupMemberListApiResponse Members(Player player, GetGroupMemberListApiRequest request)
+    internal static GetGroupMemberListApiResponse Members(Player player, GetGroupMemberListApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -257,7 +257,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ApplyGroupJoiningApiResponse ApplyJoin(Player player, ApplyGroupJoiningApiRequest request)
+    internal static ApplyGroupJoiningApiResponse ApplyJoin(Player player, ApplyGroupJoiningApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -276,7 +276,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetJoiningRequestListApiResponse JoiningList(Player player, GetJoiningRequestListApiRequest request)
+    internal static GetJoiningRequestListApiResponse JoiningList(Player player, GetJoiningRequestListApiRequest request)
     {
         var world = player.World;
         return new()
@@ -286,7 +286,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ReplyGroupJoiningApiResponse ReplyJoin(Player player, ReplyGroupJoiningApiRequest request)
+    internal static ReplyGroupJoiningApiResponse ReplyJoin(Player player, ReplyGroupJoiningApiRequest request)
     {
         var world = player.World;
         var process = world.State.Find<GroupProcess>(request.groupProcessId);
@@ -299,7 +299,10 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetInvitationRequestListApiResponse InvitationList(Player player, GetInvitationRequestListApiRequest request)
+    internal static GetInvitationRequestListApiResponse InvitationList(
+        Player player,
+        GetInvitationRequestListApiRequest request
+    )
     {
         var world = player.World;
         return new()
@@ -312,7 +315,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ApplyGroupInvitationApiResponse Invite(Player player, ApplyGroupInvitationApiRequest request)
+    internal static ApplyGroupInvitationApiResponse Invite(Player player, ApplyGroupInvitationApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -335,7 +338,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ReplyGroupInvitationApiResponse ReplyInvite(Player player, ReplyGroupInvitationApiRequest request)
+    internal static ReplyGroupInvitationApiResponse ReplyInvite(Player player, ReplyGroupInvitationApiRequest request)
     {
         var world = player.World;
         var process = world.State.Find<GroupProcess>(request.groupProcessId);
@@ -359,7 +362,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static LeaveGroupApiResponse Leave(Player player, LeaveGroupApiRequest request)
+    internal static LeaveGroupApiResponse Leave(Player player, LeaveGroupApiRequest request)
     {
         var members = Require(player, request.groupId);
         ApiException.Require(members.Contains(player.Id), "You are not in that group.");
@@ -372,7 +375,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ManageGroupDataApiResponse Manage(Player player, ManageGroupDataApiRequest request)
+    internal static ManageGroupDataApiResponse Manage(Player player, ManageGroupDataApiRequest request)
     {
         var world = player.World;
         RequireLeader(player, request.groupId);
@@ -388,7 +391,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static RemoveGroupMemberApiResponse RemoveMember(Player player, RemoveGroupMemberApiRequest request)
+    internal static RemoveGroupMemberApiResponse RemoveMember(Player player, RemoveGroupMemberApiRequest request)
     {
         var members = Require(player, request.groupId);
         RequireLeader(player, request.groupId);
@@ -399,7 +402,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static BreakGroupApiResponse Break(Player player, BreakGroupApiRequest request)
+    internal static BreakGroupApiResponse Break(Player player, BreakGroupApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);

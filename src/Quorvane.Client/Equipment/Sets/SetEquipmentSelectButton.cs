@@ -74,7 +74,7 @@ public sealed class SetEquipmentSelectButton : Component
         thumbnail.CreateFromUserData(row, item, false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
                 Strip(
                         Theme.Paper,

@@ -29,7 +29,7 @@ partial class SupportEquipmentUpdatePanel
     /// <summary>The view's own buttons, which the window places in its row of buttons.</summary>
     public Node Actions { get; private set; } = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _weaponContents = Slots();
         _armorContents = Slots();

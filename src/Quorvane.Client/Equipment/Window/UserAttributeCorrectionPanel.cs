@@ -126,7 +126,7 @@ public sealed class UserAttributeCorrectionPanel : Component
     static void Help(string path) =>
         UIManager.Instance.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
 
-    Node Template()
+    protected override Node Template()
     {
         var index = 0;
         return Column(
