@@ -127,7 +127,10 @@ public static class AvatarRoad
         game.WaitForText("[GENDER_CHANGE_CONFIRM_DETAIL]");
         var changed = game.Hear<ZoneEquippedStateEvent>(guest.Net, () => game.Tap("[yes]")).changedItems!;
         game.WaitForText("[GENDER_CHANGED_SUCCESSFULLY]");
-        Assert.Equal((byte)gender, Convert.ToByte(changed[GENDER_KEY], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(
+            (byte)gender,
+            Convert.ToByte(changed[GENDER_KEY], System.Globalization.CultureInfo.InvariantCulture)
+        );
         game.WaitUntil(() => ZoneLook().gender == gender);
         game.TapAt(new(360, 640));
         game.WaitUntil(() => UI.currentDialogInfo == null && UI.currentWindowInfo?.component is ZoneUIScript);
