@@ -57,7 +57,7 @@ public static class AbyssHandlers
     /// nobody has come back from it to tell.
     /// </summary>
     [ApiHandler]
-    static GetRaidRecommendBattlePowerApiResponse Recommend(
+    internal static GetRaidRecommendBattlePowerApiResponse Recommend(
         Player player,
         GetRaidRecommendBattlePowerApiRequest request
     )

@@ -10,7 +10,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class RaidEndHandlers
 {
     [ApiHandler]
-    static EndRaidBattleApiResponse End(Player player, EndRaidBattleApiRequest request)
+    internal static EndRaidBattleApiResponse End(Player player, EndRaidBattleApiRequest request)
     {
         var attempt = player.Get<QuestAttempt>();
         ApiException.Require(

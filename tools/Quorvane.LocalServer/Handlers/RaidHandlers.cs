@@ -55,7 +55,7 @@ public static class RaidHandlers
         raid.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower ?? 0;
 
     [Observer]
-    static void AddRaids(Player player, GetUserDataApiResponse data)
+    internal static void AddRaids(Player player, GetUserDataApiResponse data)
     {
         var standing = player.Get<RaidStanding>();
         data.raidStockInfo = LiveStock(player) ?? new();
@@ -63,7 +63,7 @@ public static class RaidHandlers
     }
 
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated _)
+    internal static void StockVeteran(Player player, VeteranCreated _)
     {
         if (CurrentEvent(player.World) is not { } raid)
             return;
@@ -84,15 +84,15 @@ public static class RaidHandlers
     }
 
     [Observer]
-    static void SightAfterSearch(Player player, ZoneSearchExecApiResponse answer) =>
+    internal static void SightAfterSearch(Player player, ZoneSearchExecApiResponse answer) =>
         answer.raidStockInfo = Sight(player);
 
     [Observer]
-    static void SightAfterBulkSearch(Player player, ZoneSearchExecAllApiResponse answer) =>
+    internal static void SightAfterBulkSearch(Player player, ZoneSearchExecAllApiResponse answer) =>
         answer.raidStockInfo = Sight(player);
 
     [ApiHandler]
-    static StartRaidBattleApiResponse Start(Player player, StartRaidBattleApiRequest request)
+    internal static StartRaidBattleApiResponse Start(Player player, StartRaidBattleApiRequest request)
     {
         var world = player.World;
         var raid = CurrentEvent(world);
@@ -155,7 +155,7 @@ public static class RaidHandlers
     /// as a lost fight would.
     /// </summary>
     [ApiHandler]
-    static DiscardRaidMonsterApiResponse Discard(Player player, DiscardRaidMonsterApiRequest request)
+    internal static DiscardRaidMonsterApiResponse Discard(Player player, DiscardRaidMonsterApiRequest request)
     {
         var intents = player.Get<RoomIntent>().Raids;
         if (request.raidEncountType == RaidEncountType.Abyss)
@@ -181,7 +181,7 @@ public static class RaidHandlers
     }
 
     [ApiHandler]
-    static ResetRaidLevelApiResponse Reset(Player player, ResetRaidLevelApiRequest request)
+    internal static ResetRaidLevelApiResponse Reset(Player player, ResetRaidLevelApiRequest request)
     {
         var raid = CurrentEvent(player.World);
         ApiException.Require(raid?.id == request.raidEventId, "This raid is over.", APIErrorCode.RAID_NOT_OPEN);
