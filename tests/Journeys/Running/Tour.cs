@@ -57,7 +57,7 @@ static class Tour
         return problems.Count;
     }
 
-    /// <summary>Every window and dialog class of the game that is built.</summary>
+    /// <summary>Every window and dialog class of the game.</summary>
     public static IEnumerable<string> Screens() => ScreenTypes().Select(type => type.Name);
 
     public static IEnumerable<Type> ScreenTypes() =>
@@ -66,8 +66,5 @@ static class Tour
             .Where(type =>
                 !type.IsAbstract && (type.IsSubclassOf(typeof(WindowBase)) || type.IsSubclassOf(typeof(DialogBase)))
             )
-            .Where(type => !type.IsGenericType && !IsPlaceholder(type));
-
-    static bool IsPlaceholder(Type? type) =>
-        type != null && (type.Name.StartsWith("Unbuilt") || IsPlaceholder(type.BaseType));
+            .Where(type => !type.IsGenericType);
 }
