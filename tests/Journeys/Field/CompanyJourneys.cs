@@ -286,6 +286,6 @@ static class CompanyJourneys
     /// <summary>A bare window over the zone.</summary>
     sealed class CoveringWindow : WindowBase
     {
-        Node Template() => new();
+        protected override Node Template() => new();
     }
 }
