@@ -73,7 +73,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[HELPER_AVATAR_TITLE]",
             body: Column(_userTitleParent = Row().AtLeast(height: 40).Node, _avatarParent = Area().Tall(560))

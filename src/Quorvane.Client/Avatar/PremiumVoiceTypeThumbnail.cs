@@ -30,7 +30,7 @@ public sealed class PremiumVoiceTypeThumbnail : Component
         _femaleIcon.SetActive(gender == GenderType.Female);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),
             _maleIcon = Picture("UI/Image/Voice/Male").Size(64).At(Align.Top, 0, -14).Hidden(),

@@ -99,7 +99,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[VOICE_TYPE_PREVIEW]",
             body: Column(
@@ -132,7 +132,7 @@ public sealed class VoiceLineCell : Component
     public Button button = null!;
     public Label text = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         button = Tappable(
             Card(Row(Icon(Icons.Sound, 26).Colored(Theme.Teal), text = Text()).Gap(Theme.SmallGap).Pad(Theme.Gap, 12))
                 .Rounded(Theme.Radius)

@@ -94,7 +94,7 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
         _selectedItemWrapper.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[VOICE_TYPE_SELECT]",
             body: Stack(

@@ -43,7 +43,7 @@ public sealed class BattleFinishedChatUIScript : Component
         APIConnection.RequestZoneChatVoice(id).Subscribe(_ => { });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         NightPanel(Caption("[CHAT_BATTLE_FINISHED]"), battleEndContentTransform = Grid(2).Gap(Theme.SmallGap).Node)
             .Rounded(Theme.Radius)
             .Wide(440);

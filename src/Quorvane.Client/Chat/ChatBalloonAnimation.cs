@@ -106,7 +106,7 @@ public sealed class ChatBalloonAnimation : Component
         _parent?.SetBalloonUseable();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         const float height = 52;
         const float lift = 30;

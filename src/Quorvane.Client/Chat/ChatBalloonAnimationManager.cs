@@ -5,7 +5,7 @@ public sealed class ChatBalloonAnimationContainerUIScript : Component
 {
     protected override void OnCreate() => Node.KeepAcrossScenes();
 
-    Node Template() => Overlay().ClickThrough();
+    protected override Node Template() => Overlay().ClickThrough();
 }
 
 /// <summary>Pops up balloons over the characters of players who chat, from a pool of units that only grows.</summary>
@@ -186,7 +186,7 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         Node.LocalScale = new(zoom, zoom);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 215, 0) };
         _balloonStartPositionForEnemy = new Node("EnemyStart") { LocalPosition = new(0, 120, 0) };

@@ -12,7 +12,7 @@ public sealed partial class ChatBalloonUIScript
 
     bool IsMine => _look is BalloonType.Mine or BalloonType.RPMine or BalloonType.PrivateRoomMine;
 
-    Node Template()
+    protected override Node Template()
     {
         _name = Text().Bold().Plain().Sized(18);
         _message = Paragraph().Plain().Colored(Color.White).Sized(22);
@@ -80,7 +80,7 @@ public sealed class ChatBalloonUnitUIScript : Component
         GetBalloon(type)?.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 balloonMine = ChatBalloonUIScript.Build(BalloonType.Mine),
                 balloonOthers = ChatBalloonUIScript.Build(BalloonType.Others),

@@ -8,7 +8,7 @@ public sealed partial class ChatCommandUIScript
     Node _formParent = null!;
     Node _holder = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _communicationButton = NightButton("[CHAT_BUTTON]", Icons.Chat)
             .Wide(SlotWidth)

@@ -58,7 +58,8 @@ public sealed class ChatEmotionSelectUIScript : Component
         }
     }
 
-    Node Template() => Scroll(_emotionContentTransform = Grid(5).Gap(Theme.SmallGap).Centered().Node).Fill();
+    protected override Node Template() =>
+        Scroll(_emotionContentTransform = Grid(5).Gap(Theme.SmallGap).Centered().Node).Fill();
 
     void Send(EmotionMB emotion)
     {
@@ -89,7 +90,7 @@ public sealed class ChatEmotionSelectUIScript : Component
 /// <summary>A stamp button: its picture and name.</summary>
 public sealed class ChatStampSlot : CommonSlot
 {
-    Node Template()
+    protected override Node Template()
     {
         thumnail = Picture().Size(88);
         text = Caption().Plain().Centered();

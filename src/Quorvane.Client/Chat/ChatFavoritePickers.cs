@@ -40,7 +40,7 @@ public sealed class ChatFavoriteEmotionSelectDialogUIScript : DialogBase
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHAT_CHOOSE_STAMP]",
             body: Scroll(_scrollContentTransform = Grid(4).Gap(Theme.SmallGap).Node).AtMost(height: 640),
@@ -87,7 +87,7 @@ public sealed class ChatFavoriteRPChatVoiceSelectDialogUIScript : DialogBase
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHAT_CHOOSE_VOICE]",
             body: Scroll(_scrollContentTransform = Grid(2).Gap(Theme.SmallGap).Node).AtMost(height: 640),

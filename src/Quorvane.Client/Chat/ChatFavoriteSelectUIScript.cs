@@ -78,7 +78,8 @@ public sealed class ChatFavoriteSelectUIScript : Component
         UpdateButtons();
     }
 
-    Node Template() => Scroll(_containerTransform = Grid(3).Gap(Theme.SmallGap).Centered().Node).Fill();
+    protected override Node Template() =>
+        Scroll(_containerTransform = Grid(3).Gap(Theme.SmallGap).Centered().Node).Fill();
 
     EmotionAndRPChatVoiceSlot Add(NodeTemplate template, bool isDisabled)
     {

@@ -18,7 +18,7 @@ public sealed class ChatInputFormUIScript : Component
             })
             .AddTo(this);
 
-    Node Template()
+    protected override Node Template()
     {
         field = TextInput("[CHAT_INPUT_PLACEHOLDER]");
         var icon = Icon(Icons.Edit, 26).Colored(Theme.Mist);

@@ -125,7 +125,7 @@ public sealed class ChatOptionMenuUIScript : Component
         Show(currentType);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         worldGeneralButton = SecondaryButton("[CHAT_WORLD_GENERAL]").Small().AtLeast(96, ChatUIScript.CompactHeight);
         worldRecruitButton = SecondaryButton("[CHAT_WORLD_RECRUIT]").Small().AtLeast(96, ChatUIScript.CompactHeight);

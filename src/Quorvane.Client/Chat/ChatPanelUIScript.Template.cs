@@ -4,7 +4,7 @@ public sealed partial class ChatPanelUIScript
 {
     const float SheetHeight = 620;
 
-    Node Template()
+    protected override Node Template()
     {
         Toggle[] tabs =
         [

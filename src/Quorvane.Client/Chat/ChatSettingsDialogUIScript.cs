@@ -107,7 +107,7 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
         return slot;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHAT_SETTINGS_TITLE]",
             body: Scroll(
@@ -179,7 +179,7 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
         _rpChatVoiceEmptySlot.SetActive(line == null);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _emotionSlot = TemplateRegistry.Build(new ChatStampSlot());
         _emotionEmptySlot = TemplateRegistry.Build(new ChatEmptySlot { _key = "[CHAT_CHOOSE_STAMP]" });
@@ -204,7 +204,7 @@ public sealed class ChatEmptySlot : CommonSlot
 {
     internal string _key = "";
 
-    Node Template()
+    protected override Node Template()
     {
         thumnail = Picture().Hidden();
         text = Caption(_key).Centered();

@@ -46,7 +46,7 @@ public sealed class ChatStrSizeChangeBox : Component
             check.SetActive(each == size);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         return Row(
             Text("[CHAT_FONT_SIZE]").Grow(),

@@ -9,7 +9,7 @@ public sealed partial class ChatUIScript
     internal const float CompactHeight = 40;
     internal const float LogBottom = 112;
 
-    Node Template()
+    protected override Node Template()
     {
         Toggle[] tabs =
         [

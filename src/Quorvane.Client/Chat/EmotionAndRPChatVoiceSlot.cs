@@ -33,7 +33,7 @@ public sealed class EmotionAndRPChatVoiceSlot : CommonSlot
         rpChatVoiceEmptyContents.SetActive(line == null);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         thumnail = Picture().Size(72);
         // A line that is too long for one row takes two, rather than losing its end.

@@ -84,7 +84,7 @@ public sealed class RPChatVoiceSelectUIScript : Component
         UpdateRPChatButtons();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Scroll(
                 Column(
                     Section("[CHAT_RECENT_VOICE]"),
@@ -102,7 +102,7 @@ public sealed class RPChatVoiceSelectUIScript : Component
 /// <summary>A voice-line button.</summary>
 public sealed class ChatVoiceLineSlot : CommonSlot
 {
-    Node Template()
+    protected override Node Template()
     {
         thumnail = Picture().Hidden();
         text = Text().Plain().Sized(Theme.CaptionSize).Centered();

@@ -72,7 +72,7 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
         });
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _screenshot = new Node("Screenshot").Add<RawImage>();
         _screenshot.Node.Size(640, PictureHeight);

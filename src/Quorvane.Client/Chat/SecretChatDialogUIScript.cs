@@ -74,7 +74,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             _poolMemberScroll.Init<SecretChatUserInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SECRET_CHAT_MEMBER_TITLE]",
             body: Stack(

@@ -75,7 +75,7 @@ public class UserInfoPanelUIScript : Component
 
     protected bool IsTappable => userId != 0 && userId != ApplicationContext.UserData.UserInfo.id;
 
-    Node Template()
+    protected override Node Template()
     {
         avatarThumbRawImage = new Node("Avatar").Add<RawImage>();
         avatarThumbRawImage.Node.Size(88);

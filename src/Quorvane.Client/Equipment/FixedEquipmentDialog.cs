@@ -103,7 +103,7 @@ public sealed partial class FixedEquipmentDialog : DialogBase
         return thumbnail;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FIXED_EQUIPMENT_TITLE]",
             body: Column(

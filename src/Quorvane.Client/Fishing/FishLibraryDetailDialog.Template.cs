@@ -35,7 +35,7 @@ partial class FishLibraryDetailDialog
     List<Image> _tabImageList = null!;
     List<Node> _tabContentList = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _rarityImageList = FishLibraryThumbnail.Stars(32);
         Image descriptionTab,

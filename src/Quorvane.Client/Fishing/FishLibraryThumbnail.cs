@@ -83,7 +83,7 @@ public sealed class FishLibraryThumbnail : Component
     internal static List<Node> Stars(float size) =>
         [.. Enumerable.Range(0, StarCount).Select(_ => (Node)Icon(Icons.Star, size).Colored(Theme.Gold))];
 
-    Node Template()
+    protected override Node Template()
     {
         _rarityImageList = Stars(20);
         return _button = Tappable(

@@ -100,7 +100,7 @@ public sealed class FishLibraryUIScript : WindowBase
     const float TitleBarRoom = 72;
 
     // The zone's title bar names the window, so the frame has no title of its own.
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: ScrollGrid<FishLibraryThumbnail>(

@@ -59,7 +59,7 @@ partial class FishingBattleResult
     Button _continueButton = null!;
     Node _rankUpEffect = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _fishNameList =
         [

@@ -44,7 +44,7 @@ partial class FishingBattleUIScript
         return pegs;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var back = Disc(Theme.Night, WheelSize + RimWidth * 2);
         var front = Disc(Color.White.WithAlpha(0), WheelSize + RimWidth * 2).Bordered(Theme.Gold, RimWidth);

@@ -33,5 +33,5 @@ public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<Fishin
             .ThenByDescending(row => row.id)
             .Concat(locked.OrderBy(row => row.unlockFishingRank).ThenByDescending(row => row.id));
 
-    Node Template() => Layout("[FISHING_DEPTH_SELECT]");
+    protected override Node Template() => Layout("[FISHING_DEPTH_SELECT]");
 }

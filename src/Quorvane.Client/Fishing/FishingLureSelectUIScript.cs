@@ -28,5 +28,5 @@ public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureM
     protected override IEnumerable<FishingLureMB> Order(List<FishingLureMB> unlocked, List<FishingLureMB> locked) =>
         unlocked.OrderBy(row => row.id).Concat(locked.OrderBy(row => row.unlockFishingRank));
 
-    Node Template() => Layout("[FISHING_LURE_SELECT]");
+    protected override Node Template() => Layout("[FISHING_LURE_SELECT]");
 }

@@ -40,7 +40,7 @@ partial class FishingMenuUIScript
     Node _fishingRankGaugeImage = null!;
     Image _lureImage = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Column(
                     NightPanel(

@@ -30,7 +30,7 @@ public sealed class FishingRankUpDialog : DialogBase
         _addedExpertPoint.Text = $"+{afterRow.expertPoint - beforeRow.expertPoint}";
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FISHING_RANK_UP]",
             body: Column(

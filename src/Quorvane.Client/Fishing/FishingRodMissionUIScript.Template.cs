@@ -17,7 +17,7 @@ partial class FishingRodMissionUIScript
     CanvasGroup _completeRewardPanel = null!;
     List<PanelMissionButton> _missionPanelList = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _missionPanelList = [.. Enumerable.Range(0, MAX_PANEL_COUNT).Select(_ => Embed<PanelMissionButton>())];
         var grid = Grid(PanelsPerRow).Gap(Theme.SmallGap).Centered();

@@ -88,7 +88,7 @@ public sealed class FishingSelectItem : Component
             _rarityList[i].SetActive(i < shown);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _rarityList = [.. Enumerable.Range(0, StarCount).Select(_ => (Node)Icon(Icons.Star, 24).Colored(Theme.Gold))];
         var stars = Row([.. _rarityList]).Gap(2);

@@ -53,7 +53,7 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FISHING_STAMINA_RECOVERY]",
             body: Column(

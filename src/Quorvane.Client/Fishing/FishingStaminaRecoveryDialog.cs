@@ -89,7 +89,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             )
         );
 
-    Node Template()
+    protected override Node Template()
     {
         _purchaseButtonList = [];
         _purchaseUnitTextList = [];

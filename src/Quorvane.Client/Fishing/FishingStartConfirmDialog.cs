@@ -117,7 +117,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text("[FISHING_START_CONFIRM_TITLE]"),
             body: Column(

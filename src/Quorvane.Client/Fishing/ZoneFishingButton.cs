@@ -97,7 +97,7 @@ public sealed class ZoneFishingButton : Component
             .AddTo(this);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _fishingButton = HudTile
             .Build(
                 "UI/Image/Zone/Hud/Fishing",

@@ -56,7 +56,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GACHA_POINT_CONVERT_TITLE]",
             body: Column(

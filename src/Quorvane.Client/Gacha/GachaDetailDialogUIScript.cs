@@ -34,7 +34,7 @@ public sealed class GachaDetailDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _gachaInfoList = [.. Enumerable.Range(0, Rows).Select(_ => Embed<GachaInfoUIScript>())];
         return Dialog(
@@ -57,7 +57,7 @@ public sealed class GachaInfoUIScript : Component
     public Label _emissionRate = null!;
     public Label _content = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
             Row(_rareType = Text().Bold().Grow(), _emissionRate = Text().Bold().Colored(Theme.Teal)),
             _content = Paragraph()

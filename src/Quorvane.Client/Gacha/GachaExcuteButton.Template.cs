@@ -18,7 +18,7 @@ public sealed partial class GachaExcuteButton
     Label _textStepAdd = null!;
     Node _imageStep = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Button = RaisedButton(
                         Theme.Gold,

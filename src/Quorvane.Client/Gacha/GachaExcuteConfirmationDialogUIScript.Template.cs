@@ -24,7 +24,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
     Node _currencyBreakdown = null!;
     Node _currencyWarning = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _decideButton = PrimaryButton("[DECIDE]");
         _decideButtonLabel = _decideButton.Node.GetInChildren<Label>()!;

@@ -34,7 +34,7 @@ public sealed class GachaGroupSelectButton : Component
         _npIcon.SetActive(gachaBoxInfo.enableGachaPoint);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Plate(
                     Theme.Night,

@@ -21,7 +21,7 @@ public sealed partial class GachaGroupUIScript
     /// <summary>The banner containers in tab order.</summary>
     Node[] Contents => [_campaignContent, _jobContent, _itemContent];
 
-    Node Template()
+    protected override Node Template()
     {
         Wording[] names = ["[GACHA_TAB_CAMPAIGN]", "[GACHA_TAB_JOB]", "[GACHA_TAB_ITEM]"];
         var pages = new Node[names.Length];

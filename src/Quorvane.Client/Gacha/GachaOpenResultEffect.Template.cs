@@ -12,7 +12,7 @@ public sealed partial class GachaOpenResultEffect
     Node _particleTransform = null!;
     Node _stage = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var glow = Disc(Color.White.WithAlpha(0), GlowSize).ClickThrough();
         var ring = Disc(Color.White.WithAlpha(0), GlowSize * 1.4f).ClickThrough();

@@ -51,7 +51,7 @@ public sealed class GachaResultThumbnail : Component
             _animator.SetTrigger(triggerName);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _glow = Disc(Color.White.WithAlpha(0), Size);
         var graph = new AnimatorGraph()

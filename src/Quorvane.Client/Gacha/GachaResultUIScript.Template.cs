@@ -20,7 +20,7 @@ public sealed partial class GachaResultUIScript
     /// <summary>A row of up to three results.</summary>
     static Node NewRow() => Row().Gap(Theme.Gap).Centered();
 
-    Node Template()
+    protected override Node Template()
     {
         _gachaExcuteButton = Embed<GachaExcuteButton>();
         var gainLight = (_gainGachaPointNumLightText = Text().Bold().Colored(Theme.Gold).Outlined());

@@ -32,7 +32,7 @@ public sealed class GachaSelectButton : Component
         _gachaInformation.SetActive(false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
             _panelBackImage = Panel(Color.White, _gachaInformation = Text().Bold(), _buttonHolder = Column())
                 .Bordered(Theme.Line, 2)

@@ -22,7 +22,7 @@ public sealed partial class GachaSelectUIScript
     Button _buttonStepUpDescription = null!;
     GachaSeriesTabUIScript _seriesTabUI = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _seriesTabUI = GachaSeriesTabUIScript.Create();
         _seriesTabUI.Node.SetActive(false);

@@ -70,7 +70,7 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
     public void SetPanelAlpha(GachaStepState state) =>
         _canvasGroup.Alpha = state == GachaStepState.Past ? PastAlpha : 1;
 
-    Node Template()
+    protected override Node Template()
     {
         // The card stands a little below the top, so that the current step's mark sits above its plate.
         var current = Pill("[STEP_NOW]", Theme.Coral).At(Align.TopRight, -4, 0);

@@ -90,7 +90,7 @@ public sealed class GachaStepUpDescriptionUIScript : Component
             _transformPanelContent.AnchoredPosition.Y
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Panel(
                 Theme.Paper,
                 Row(_textNumberOfLaps = RichLabel().Grow(), _buttonClose = IconButton(Icons.Close, size: 48)),

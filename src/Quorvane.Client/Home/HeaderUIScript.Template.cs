@@ -18,7 +18,7 @@ partial class HeaderUIScript
     Node _battlePowerObject = null!;
     BadgeUIPartsScript _growthGradeBadge = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.94f),
                 _changeJobButton = Tappable(Disc(Theme.Teal, 72, _jobIcon = Picture().Size(60)).Bordered(Theme.Gold)),

@@ -15,7 +15,7 @@ public sealed partial class HelperConfirmUIScript
     Label _textHelperTicketCost = null!;
     Node _panelParent = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var limit = Well(
                 Row(

@@ -162,7 +162,7 @@ public sealed class HelperEquipmentSetPanel : Component
         return StatRow(caption, value);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _weapons = [.. Enumerable.Range(0, ConstUserEquipment.WEAPON_COUNT).Select(_ => Slot())];
         Node SupportRow(string caption, out Node row)

@@ -45,7 +45,7 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[HELPER_REWARD_DETAIL]",
             corner: _buttonHelp = IconButton(Icons.Help),

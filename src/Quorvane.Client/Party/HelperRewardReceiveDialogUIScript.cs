@@ -96,7 +96,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             )
             .Gap(Theme.SmallGap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[HELPER_REWARD_RECEIVED]",
             body: Column(

@@ -13,7 +13,7 @@ partial class MissionBaseUIScript
     protected InfiniteScroll _regularScroll = null!;
     protected InfiniteScroll _eventScroll = null!;
 
-    Node Template() => Layout(daily: null, dailyBadge: null);
+    protected override Node Template() => Layout(daily: null, dailyBadge: null);
 
     /// <summary>The window's layout; the Daily tab shows only with a page for it.</summary>
     protected Node Layout(Node? daily, Node? dailyBadge)

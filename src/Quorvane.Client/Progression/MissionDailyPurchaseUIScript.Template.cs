@@ -15,7 +15,7 @@ partial class MissionDailyPurchaseUIScript
     Button _helpButton = null!;
     Label _ResetAnnouncementText = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

@@ -8,7 +8,7 @@ partial class MissionDetailDialog
     Node _rewardParent = null!;
     Node _rewardContent = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MISSION_DETAIL]",
             body: Column(

@@ -19,7 +19,7 @@ partial class MissionItemUIScript
     Node _transformThumbnail = null!;
     Node _imageBlackFilter = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _buttonReceive = PrimaryButton("[RECEIVE]").Small();
         _textReceice = _buttonReceive.Label!;

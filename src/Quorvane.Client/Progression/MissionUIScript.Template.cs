@@ -5,7 +5,7 @@ partial class MissionUIScript
     InfiniteScroll _dailyScroll = null!;
     Node _imageNewBadgeDaily = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var daily = ScrollList<MissionItemUIScript>(out _dailyScroll, MissionItemUIScript.Height);
         _imageNewBadgeDaily = Badge().At(Align.TopRight, -4, -8).Hidden().Node;

@@ -18,7 +18,7 @@ public sealed class PanelMissionButton : Component
     /// <summary>The mission shown, or none.</summary>
     public MissionMB? MissionData { get; set; }
 
-    Node Template()
+    protected override Node Template()
     {
         var stamp = Disc(
                 Theme.Coral.WithAlpha(0.85f),

@@ -75,7 +75,7 @@ public sealed class PanelMissionClearAnimation : Component
             : null;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var holder = Stack().Size(Theme.TileSize + 24).Aligned(Align.Center);
         _thumbnailBases = [holder.Node];

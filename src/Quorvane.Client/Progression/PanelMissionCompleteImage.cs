@@ -37,7 +37,7 @@ public sealed class PanelMissionCompleteImage : Component
 
     /// <summary>The picture of a mission panel's completion description.</summary>
     [ResourcePath("UI/Parts/MyPage/PanelMission/Parts-PanelMissionComplete")]
-    static Node PanelTemplate() =>
+    internal static Node PanelTemplate() =>
         TemplateRegistry
             .Build(
                 new PanelMissionCompleteImage
@@ -49,7 +49,7 @@ public sealed class PanelMissionCompleteImage : Component
             )
             .Node;
 
-    Node Template()
+    protected override Node Template()
     {
         var ribbon = Panel(
                 Theme.Night,

@@ -19,7 +19,7 @@ public sealed partial class PanelMissionUIScript
     Node _tapPreventionImage = null!;
     List<PanelMissionButton> _missions = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _missions = [.. Enumerable.Range(0, MAX_PANEL_COUNT).Select(_ => Embed<PanelMissionButton>())];
         var board = Grid(PanelsPerRow)

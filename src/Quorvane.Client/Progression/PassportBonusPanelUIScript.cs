@@ -47,7 +47,7 @@ public sealed class PassportBonusPanelUIScript : Component
         return cell;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
             Row(_passportNameText = Heading().Grow(), _remainingTimeText = Caption()).Gap(Theme.SmallGap),
             _dailyItemsObj = Column(Caption("[PASSPORT_DAILY_ITEMS]"), _dailyItemsPlaceholder = Grid(6).Gap(8)),

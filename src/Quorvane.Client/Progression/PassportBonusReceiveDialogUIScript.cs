@@ -41,7 +41,7 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
         )?.UpdateShopBadge();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PASSPORT_BONUS_TITLE]",
             body: Column(

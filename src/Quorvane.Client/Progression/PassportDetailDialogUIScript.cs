@@ -215,7 +215,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             }
         );
 
-    Node Template()
+    protected override Node Template()
     {
         Node[] tabs = [Tab("[PASSPORT_TAB_DETAIL]"), Tab("[PASSPORT_TAB_REWARDS]")];
         var rewards = Scroll(

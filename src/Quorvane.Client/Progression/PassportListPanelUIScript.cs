@@ -115,7 +115,7 @@ public sealed class PassportListPanelUIScript : Component
             }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 _thumbnailButton = Tappable(
                     Plate(Theme.Night, Theme.Radius, _thumbnailImage = Picture().Fill()).Clipped().Size(120)

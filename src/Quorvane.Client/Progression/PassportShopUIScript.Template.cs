@@ -15,7 +15,7 @@ partial class PassportShopUIScript
     Button _information2ForPurchased = null!;
     Button _information3ForPurchased = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var lineup = Page(
             out _lineupScrollRect,

@@ -27,7 +27,7 @@ partial class PresentBoxUIScript
     Button _buttonFilter = null!;
     Label _textFilterCondition = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PRESENT_BOX]",
             corner: _helpButton = IconButton(Icons.Help, size: 56),

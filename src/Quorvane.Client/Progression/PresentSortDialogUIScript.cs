@@ -22,7 +22,7 @@ public sealed class PresentSortDialogUIScript : DialogBase
         UIManager.Instance.CloseDialog();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SORT]",
             body: Column(

@@ -57,7 +57,7 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
         cell.SetShadowFilterVisible(isDisable);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Node Day(string caption, out Node holder) =>
             Column(Caption(caption).Aligned(Align.Center), holder = Stack().Size(CellSize, CellSize)).Gap(4);

@@ -56,7 +56,7 @@ public sealed partial class UserTitleDetailDialogUIScript : DialogBase
         UIManager.Instance.OpenDialogAsync<UserTitleDialogUIScript>();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[USER_TITLE]",
             body: Column(

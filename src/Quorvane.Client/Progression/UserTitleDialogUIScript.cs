@@ -30,7 +30,7 @@ public sealed partial class UserTitleDialogUIScript : DialogBase
             new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.ChangeMode }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[USER_TITLE]",
             body: Scroll(_content = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap).Node).Tall(720),

@@ -18,7 +18,7 @@ partial class UserTitleUIScript
     /// <summary>Where the name sits when an icon is shown beside it.</summary>
     float _userTitleNameOffsetX = IconSize / 2 + 4;
 
-    Node Template()
+    protected override Node Template()
     {
         _userTitleNameText = Text().Bold().Colored(Theme.Gold).Centered();
         _gradientColor = _userTitleNameText.Node.Add(new GradientColor { Enabled = false });

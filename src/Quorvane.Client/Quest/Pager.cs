@@ -41,7 +41,7 @@ public sealed class Pager : Component
             _ => _pageCount,
         };
 
-    Node Template()
+    protected override Node Template()
     {
         Button ArrowButton(PagerArrowType type, Node icon) =>
             _arrows[(int)type] = RaisedButton(Theme.Dusk, icon).Pad(0).Size(80, Theme.ControlHeight);

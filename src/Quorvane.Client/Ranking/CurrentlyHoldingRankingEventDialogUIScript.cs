@@ -125,7 +125,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
             placeholder = Row().Gap(Theme.SmallGap).Node
         );
 
-    Node Template()
+    protected override Node Template()
     {
         var current = Block(
             out _currentRewardTopLeftText,

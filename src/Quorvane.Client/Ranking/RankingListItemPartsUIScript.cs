@@ -114,7 +114,7 @@ public sealed class RankingListItemPartsUIScript : Component
                 );
             });
 
-    Node Template()
+    protected override Node Template()
     {
         _topRankerEffect = NodeTemplate.Of<RankingTopEffect>();
         _imagePlayerAvatar = new Node("Avatar").Add<RawImage>();

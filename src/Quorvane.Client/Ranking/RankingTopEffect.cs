@@ -11,7 +11,7 @@ public sealed class RankingTopEffect : Component
     static readonly Color Silver = new(0.74f, 0.78f, 0.84f, 1);
     static readonly Color Bronze = new(0.80f, 0.50f, 0.28f, 1);
 
-    Node Template()
+    protected override Node Template()
     {
         var graph = new AnimatorGraph().State("Idle");
         var medals = new List<Node>();

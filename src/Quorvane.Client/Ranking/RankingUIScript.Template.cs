@@ -12,7 +12,7 @@ public sealed partial class RankingUIScript
     ScrollArea _scrollRect = null!;
     Node _particleCamera = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         Button TabOf(string text, VectorShape icon)
         {

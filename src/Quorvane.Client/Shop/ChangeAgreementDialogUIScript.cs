@@ -43,7 +43,7 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
             pos: Vector2.Zero
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHANGE_AGREEMENT_TITLE]",
             body: Column(

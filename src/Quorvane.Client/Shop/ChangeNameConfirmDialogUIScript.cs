@@ -80,7 +80,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
     public static void DisplayCharacterRestrictionDialog(string content) =>
         Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHANGE_NAME]",
             body: Column(

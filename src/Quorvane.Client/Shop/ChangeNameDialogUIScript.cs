@@ -31,7 +31,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
         _cancelButtom.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHANGE_NAME]",
             body: Column(

@@ -18,7 +18,7 @@ public sealed class CheckAgreementDialogScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CHECK_AGREEMENT_TITLE]",
             body: Column(

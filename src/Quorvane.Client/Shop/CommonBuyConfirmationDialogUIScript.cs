@@ -110,7 +110,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         _decideButtonLabel.Text = Texts.Get("[DECIDE]");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Column(

@@ -25,7 +25,7 @@ public sealed class CurrencyPurchaseItemUIScript : Component
         buttonDispose ??= _buttonBuy.OnTap(() => purchaseCallback(purchaseProductInfo.productId));
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 _imageCurrency = Picture(ConfigData.Instance.currencyIconPath).Size(96),
                 _textCurrecyNum = Heading().Grow(),

@@ -168,7 +168,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

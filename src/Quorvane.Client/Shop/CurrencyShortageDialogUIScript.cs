@@ -86,7 +86,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
             param.Get<Action>("moveFailedCallback", forcedIgnore: true)?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _textTitle = Text(),
             body: Column(

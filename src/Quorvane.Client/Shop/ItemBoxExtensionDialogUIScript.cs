@@ -87,7 +87,7 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ITEM_BOX_EXTENSION]",
             body: Column(

@@ -46,7 +46,7 @@ public sealed class ItemPackButton : Component
 
     public void SwitchTappedImageVisible(bool isVisible) => _tappedObj.SetActive(isVisible);
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 (
                     _button = Tappable(

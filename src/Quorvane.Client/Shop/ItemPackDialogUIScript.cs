@@ -101,7 +101,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
             .Scaled(ThumbnailScale);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Node[] tabs = [Tab("[ITEM_PACK_TAB_DETAIL]", 0), Tab("[ITEM_PACK_TAB_CONTENTS]", 1)];
         var contents = Scroll(

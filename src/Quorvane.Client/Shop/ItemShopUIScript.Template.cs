@@ -21,7 +21,7 @@ partial class ItemShopUIScript
     ScrollArea _otherScrollRect = null!;
     ScrollArea _itemScrollRect = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var campaign = Page(out _campaignScrollRect, out _campaignContent, out _notExistCampaign);
         var others = Page(out _otherScrollRect, out _othersContent, out _notExistOthers);

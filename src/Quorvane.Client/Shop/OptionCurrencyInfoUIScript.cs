@@ -18,7 +18,7 @@ public sealed class OptionCurrencyInfoUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GEMSTONE]",
             body: Well(

@@ -56,7 +56,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
         Ui.OpenWindow<EquipmentSellUIScript>();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[POSSESSION_NUM_OVER_TITLE]",
             body: Message("[POSSESSION_NUM_OVER_CONTENT]"),

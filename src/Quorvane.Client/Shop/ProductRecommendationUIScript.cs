@@ -55,7 +55,7 @@ public sealed class ProductRecommendationUIScript : DialogBase
         Ui.OpenWindowAsync<FooterUIScript>(param);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Stack(

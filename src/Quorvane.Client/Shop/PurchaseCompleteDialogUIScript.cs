@@ -18,7 +18,7 @@ public sealed class PurchaseCompleteDialogUIScript : DialogBase
             _thanksImage.Sprite = sprite;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[COMPLETE_BUY]",
             body: Column(

@@ -21,7 +21,7 @@ public sealed class PurchaseLimitExceededDialogUI : DialogBase
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Dialog(
                 title: "[PURCHASE_LIMIT_EXCEEDED_TITLE]",

@@ -62,7 +62,7 @@ public sealed class PurchaseRecommendUIScript : DialogBase
         click();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Column(

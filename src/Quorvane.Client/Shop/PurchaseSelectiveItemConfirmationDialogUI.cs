@@ -86,7 +86,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
         _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _dialogBase = Dialog(
             title: _title = Text(),
             body: Column(

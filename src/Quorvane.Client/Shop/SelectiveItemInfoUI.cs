@@ -28,7 +28,7 @@ public sealed class SelectiveItemInfoUI : Component
         return thumbnail;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 _thumbnailPos = Area().Size(ThumbnailSlot).Aligned(Align.Center),
                 _itemName = Heading().Centered(),

@@ -203,7 +203,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[EQUIPMENT_LIST]",
                 body: Column(

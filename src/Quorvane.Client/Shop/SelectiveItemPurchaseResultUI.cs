@@ -49,7 +49,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     public static int RemainAfter(SelectiveItemPackInfo picked, UserSelectiveItemPackInfo bought) =>
         picked.maxPurchaseCount <= 0 ? -1 : picked.maxPurchaseCount - bought.purchaseCount;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SELECTIVE_PURCHASE_RESULT_TITLE]",
             body: _itemContainer = Column(),

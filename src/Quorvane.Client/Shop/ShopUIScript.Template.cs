@@ -21,7 +21,7 @@ partial class ShopUIScript
     Node _imageDailyPurchaseDayBefore = null!;
     Box _imageDailyPurchaseGaugeBar = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Scroll(

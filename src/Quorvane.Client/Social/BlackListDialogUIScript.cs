@@ -143,7 +143,7 @@ public sealed class BlackListDialogUIScript : DialogBase
         _pageCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, max);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Button Arrow(VectorShape icon, float turn = 0) =>
             RaisedButton(Theme.Dusk, Icon(icon, 28).Rotated(turn)).Pad(0).Size(80, Theme.ControlHeight);

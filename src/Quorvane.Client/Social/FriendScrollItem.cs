@@ -91,7 +91,7 @@ public sealed class FriendScrollItem : Component
         manager.CreateAll();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _thumbnailImg = new Node("Thumbnail").Add<RawImage>();
         _thumbnailImg.Node.Size(ThumbnailSize);

@@ -89,7 +89,7 @@ public sealed class FriendSearchUIScript : WindowBase
         FriendScrollItem.ShowThumbnail(image, info, ThumbnailPixels);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[FRIEND_SEARCH]",
                 body: Column(

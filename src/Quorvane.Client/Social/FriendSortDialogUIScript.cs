@@ -36,7 +36,7 @@ public sealed class FriendSortDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FRIEND_SORT]",
             body: Column(

@@ -24,7 +24,7 @@ public sealed partial class FriendUIScript
     Button _pagerRight = null!;
     Button _pagerOverRight = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         Button TabOf(string text, Node? badge = null)
         {

@@ -5,7 +5,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
     const float ActionHeight = 72;
     const float LookSize = 72;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PLAYER_DETAIL]",
             width: DialogWide,

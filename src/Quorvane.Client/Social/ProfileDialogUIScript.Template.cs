@@ -4,7 +4,7 @@ public sealed partial class ProfileDialogUIScript
 {
     const int IntroductionLimit = 60;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PROFILE]",
             width: DialogWide,

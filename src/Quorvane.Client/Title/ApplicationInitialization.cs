@@ -194,7 +194,7 @@ public sealed partial class ApplicationInitialization
     }
 
     [ResourcePath(ConnectingServerPath)]
-    static Node ConnectingServer() =>
+    internal static Node ConnectingServer() =>
         Strip(Theme.Night.WithAlpha(0.9f), Icon(Icons.Clock).Colored(Theme.Gold), Text("[CONNECTING_SERVER]").Bold())
             .Rounded(Theme.Pill)
             .Pad(32, Theme.Gap)

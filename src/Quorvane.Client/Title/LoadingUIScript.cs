@@ -19,7 +19,7 @@ public sealed class LoadingUIScript : Component
             tipImg.Sprite = picture;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Node flame = Icon(Icons.Fire, 36).Colored(Theme.Gold);
         return Plate(

@@ -62,7 +62,7 @@ public sealed class TitleLoader : ISceneLoadable
         );
 
     [Scene(nameof(SceneType.Title))]
-    static void BuildScene()
+    internal static void BuildScene()
     {
         new Node(nameof(InputSource)).Add<InputSource>();
         new Node(nameof(TapEffect)).Add<TapEffect>();

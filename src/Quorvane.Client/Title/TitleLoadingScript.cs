@@ -60,7 +60,7 @@ public sealed class TitleLoadingScript : WindowBase
             .AddTo(this);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             _startButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 48).Hidden(),
             _maintenance = Embed<MaintenanceUIScript>().Hidden(),
@@ -75,7 +75,7 @@ public sealed class MaintenanceUIScript : Component
 
     public void SetDescriptionText(string text) => _descriptionText.Text = text;
 
-    Node Template() =>
+    protected override Node Template() =>
         CannotLoginPanel.Build(Icons.Clock, "[NOW_MAINTENANCE]", Scroll(_descriptionText = Paragraph()).Grow());
 }
 
@@ -86,7 +86,7 @@ public sealed class ClientUpdateUIScript : Component
 
     public void SetDownloadURL(string url) => _updateButton.OnTap(() => ExternalLink.Open(url));
 
-    Node Template() =>
+    protected override Node Template() =>
         CannotLoginPanel.Build(
             Icons.Download,
             "[NEW_VERSION_RELEASE]",

@@ -17,7 +17,7 @@ partial class TitleScript
     Button _loginToContinueButton = null!;
     Button _noticeButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         Node far = Overlay(Backdrop(Art + "Peaks"), Effect("Beacons"), Effect("Mist"));
         Node middle = Overlay(Backdrop(Art + "Village"));

@@ -147,7 +147,7 @@ public sealed class GeneralDescription : DialogBase
     }
 
     // From the back: the dimmed screen, the character, whom the balloon cuts off at the waist, and the picture.
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Area(_npcParent = Area().Size(0).Scaled(CharacterScale).At(Align.Bottom, 170, -80))
                     .Clipped()

@@ -132,7 +132,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: _dialog = Column(

@@ -26,7 +26,7 @@ public sealed class InputNameDialogUIScript : DialogBase
     /// <summary>The back key acts as cancel does, sound and all.</summary>
     public override void BackButton() => _cancelButtom.Click();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[INPUT_NAME_TITLE]",
             body: Column(

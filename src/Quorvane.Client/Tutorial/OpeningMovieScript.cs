@@ -80,7 +80,7 @@ public sealed class OpeningMovieScript : WindowBase
         _completeAction?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
                 Area(new Node("Movie").With(out _videoPlayer).Set(_ => _videoPlayer.Inline = true))
                     .Size(0)

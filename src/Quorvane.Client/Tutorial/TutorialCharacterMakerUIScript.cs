@@ -114,7 +114,7 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
         _maleButton.Interactable = _femaleButton.Interactable = interactable;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Node Choice(string gender, out Toggle toggle, out Image picture, out Label caption)
         {

@@ -132,5 +132,5 @@ public sealed class TutorialGameController : ISceneLoadable
     }
 
     [Scene(nameof(SceneType.Tutorial))]
-    static void BuildScene() => new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
+    internal static void BuildScene() => new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
 }

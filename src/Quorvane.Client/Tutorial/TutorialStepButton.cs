@@ -143,7 +143,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
     /// <summary>The tapping finger, with the word that tells what to do.</summary>
     [ResourcePath(FingerPath)]
-    static Node FingerTemplate()
+    internal static Node FingerTemplate()
     {
         var finger = Area(
                 OverlayText("[TAP_GUIDE]").Heavy().Outlined(Theme.Ink, 4).At(Align.Center, 48, -60).Named(TapImageName)

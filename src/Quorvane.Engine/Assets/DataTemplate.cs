@@ -34,7 +34,7 @@ public sealed class DataTemplate : NodeTemplate
     }
 
     [AssetReader(".prefab")]
-    static DataTemplate Read(AssetFile file) => new(file);
+    internal static DataTemplate Read(AssetFile file) => new(file);
 
     static Node Build(NodeRecipe recipe, Node? parent, List<(Node, Component, ComponentRecipe, bool)> components)
     {

@@ -16,7 +16,7 @@ public static class SpriteFormat
     public static ReadOnlySpan<byte> ImageOf(ReadOnlySpan<byte> file) => file[Unsafe.SizeOf<SpriteShape>()..];
 
     [AssetReader(Extension)]
-    static Sprite Read(AssetFile file)
+    internal static Sprite Read(AssetFile file)
     {
         var shape = MemoryMarshal.Read<SpriteShape>(file.Bytes.Span);
         return new(Texture.Decode(ImageOf(file.Bytes.Span), file.Name))
@@ -30,5 +30,5 @@ public static class SpriteFormat
     [AssetReader(".png")]
     [AssetReader(".jpg")]
     [AssetReader(".webp")]
-    static Sprite ReadPlain(AssetFile file) => new(Texture.Decode(file.Bytes.Span, file.Name));
+    internal static Sprite ReadPlain(AssetFile file) => new(Texture.Decode(file.Bytes.Span, file.Name));
 }

@@ -6,5 +6,5 @@ public sealed record TextAsset(string Name, string Text)
     [AssetReader(".txt")]
     [AssetReader(".json")]
     [AssetReader(".html")]
-    static TextAsset Read(AssetFile file) => new(file.Name, file.Text);
+    internal static TextAsset Read(AssetFile file) => new(file.Name, file.Text);
 }

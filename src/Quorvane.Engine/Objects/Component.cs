@@ -17,6 +17,14 @@ public abstract class Component : IHasNode
     CompositeDisposable? _lifetime;
 
     public Node Node { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the object tree of a component made from code and wires its fields to the pieces;
+    /// <see cref="TemplateRegistry.Build{T}(T, Node?)"/> calls it and attaches the component to the root.
+    /// </summary>
+    protected internal virtual Node Template() =>
+        throw new InvalidOperationException($"{GetType().Name} has no Template() method.");
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True while the component is enabled and its object active.</summary>

@@ -92,10 +92,7 @@ public static class TemplateRegistry
     public static T Build<T>(T component, Node? parent = null)
         where T : Component
     {
-        var method =
-            TemplateMethod(component.GetType())
-            ?? throw new InvalidOperationException($"{component.GetType().Name} has no Template() method.");
-        var node = (Node)method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+        var node = component.Template();
         node.SetParent(parent);
         return node.Add(component);
     }
@@ -105,12 +102,6 @@ public static class TemplateRegistry
 
     public static NodeTemplate Of(Type type, string? name = null) =>
         new CodeTemplate(name ?? type.Name, parent => Build((Component)Activator.CreateInstance(type, true)!, parent));
-
-    static MethodInfo? TemplateMethod(Type? type) =>
-        type == null
-            ? null
-            : type.GetMethod("Template", Declared | BindingFlags.Instance, Type.EmptyTypes)
-                ?? TemplateMethod(type.BaseType);
 
     static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
 }

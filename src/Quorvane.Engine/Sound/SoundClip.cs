@@ -52,5 +52,5 @@ public sealed class SoundClip
     static long SizeOf(int sampleCount) => HeaderSize + ((long)sampleCount * BitsOf(sampleCount) + 7) / 8;
 
     [AssetReader(Extension)]
-    static SoundClip Read(AssetFile file) => new(file.Name, file.Bytes);
+    internal static SoundClip Read(AssetFile file) => new(file.Name, file.Bytes);
 }

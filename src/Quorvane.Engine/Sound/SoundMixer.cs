@@ -23,7 +23,7 @@ public sealed class SoundMixer
     SoundGroup? FindByParameter(string parameter) => _groups.Find(group => group.Parameter == parameter);
 
     [AssetReader(".mixer")]
-    static SoundMixer Read(AssetFile file)
+    internal static SoundMixer Read(AssetFile file)
     {
         var mixer = new SoundMixer();
         mixer.Add(file.Json, null);

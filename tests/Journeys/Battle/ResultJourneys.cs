@@ -124,12 +124,12 @@ static class ResultJourneys
     }
 
     [Journey]
-    static void UnbuiltScreensAndMissingRewardsLetTheResultGoOn(Driver game)
+    static void EachResultScreenAndMissingRewardsLetTheResultGoOn(Driver game)
     {
         game.EnterZone();
         // The last quest has no clear rewards at all.
         foreach (
-            var (category, questId, unbuilt) in ((QuestCategory, long, string)[])
+            var (category, questId, shown) in ((QuestCategory, long, string)[])
                 [
                     (QuestCategory.ScoreAttack, 42011, nameof(ScoreAttackResultUIScript)),
                     (QuestCategory.Battle, Road, nameof(MonsterTrainingRewardDialogUIScript)),
@@ -168,7 +168,7 @@ static class ResultJourneys
                     },
                 }
             );
-            Assert.Contains(unbuilt, game.LeaveTheResult());
+            Assert.Contains(shown, game.LeaveTheResult());
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed class ArrangedListHost : DialogBase
             UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_cells.Node).CreateFromMasterData(book.Get(id)!);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "Your equipment",
             body: Column(

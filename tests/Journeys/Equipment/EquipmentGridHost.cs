@@ -40,7 +40,7 @@ public sealed class EquipmentGridHost : DialogBase
 
     public override void Close(DialogInfo info) => List.Dispose();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "Equipment",
             body: Column(

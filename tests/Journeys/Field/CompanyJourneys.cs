@@ -283,5 +283,9 @@ static class CompanyJourneys
         game.WaitForScene(SceneType.Title);
     }
 
-    sealed class CoveringWindow : UnbuiltWindow;
+    /// <summary>A bare window over the zone.</summary>
+    sealed class CoveringWindow : WindowBase
+    {
+        protected override Node Template() => new();
+    }
 }

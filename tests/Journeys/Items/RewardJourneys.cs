@@ -530,7 +530,7 @@ static class RewardJourneys
         public Node Cells = null!;
 
         // Rows apart far enough for the labels that hang below a cell.
-        protected Node Template() =>
+        protected override Node Template() =>
             Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Set(grid => grid.Spacing = new(6, 16)).Centered()).Fill();
     }
 

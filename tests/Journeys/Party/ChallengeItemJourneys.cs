@@ -46,11 +46,60 @@ static class ChallengeItemJourneys
     static string Level(int level, string power) =>
         Texts.Get("[ABYSS_MODE_LEVEL_AND_BATTLE_POWER]", level.ToString(CultureInfo.InvariantCulture), power);
 
-    [Journey]
-    static void AnAbyssDescentAtAChosenLevelAsksEachJobItsPowerInTheRoom(Driver game)
+    /// <summary>
+    /// The rarest spare pieces worn in the support slots and everything worn broken through and grown to its limit, and every
+    /// status leaf used, which takes the veteran past the abyss's power.
+    /// </summary>
+    static void GrowWornGear(this Player player)
     {
-        game.EnterZoneAsVeteran(player => player.BeatTheTop());
-        var selection = game.OpenLevelSelection();
+        var rows = player.World.Book<EquipmentItemMB>();
+        var worn = player.Equipment.Worn;
+        List<long> Spares(int count, params SlotType[] slots) =>
+            [
+                .. player
+                    .Equipment.Items.Values.Where(item =>
+                        !worn.GetAllItemIdList().Contains(item.id)
+                        && slots.Contains(rows.Get(item.equipmentItemId)!.slot)
+                    )
+                    .OrderByDescending(item => rows.Get(item.equipmentItemId)!.rarity)
+                    .Take(count)
+                    .Select(item => item.id),
+            ];
+        worn.supportWeaponIdList = Spares(worn.supportWeaponIdList.Count, SlotType.Weapon);
+        worn.supportArmorIdList = Spares(worn.supportArmorIdList.Count, SlotType.UpperBody, SlotType.LowerBody);
+        worn.supportAccessoryIdList = Spares(
+            worn.supportAccessoryIdList.Count,
+            SlotType.HeadAccessory,
+            SlotType.UpperAccessory,
+            SlotType.LowerAccessory
+        );
+        foreach (var item in player.Equipment.Items.Values.Where(item => worn.GetAllItemIdList().Contains(item.id)))
+        {
+            var row = rows.Get(item.equipmentItemId)!;
+            (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
+        }
+        player.Profile.Rank.level = 80;
+        player.RefreshBattlePower();
+    }
+
+    [Journey]
+    static void AnAbyssDescentFromTheHubAtAChosenLevelAsksEachJobItsPowerInTheRoom(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            player.BeatTheTop();
+            player.GrowWornGear();
+        });
+        var required = RaidUtil.GetCurrentRaidEvent()!.challengeConditions.Find(c => c.raidLevel == 10)!.battlePower;
+        Assert.True(ApplicationContext.UserData.BattlePower >= required, $"{ApplicationContext.UserData.BattlePower}");
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        game.Tap("[RAID_HUB_STOCK]", hub.Node);
+        var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
+        game.Wait(1);
         Assert.Equal([15, 14, 13, 12, 11], selection.Shown.Levels.Select(entry => entry.Key));
         Assert.Equal(11, selection.Shown.Selected);
         // Nobody has come back from the deepest level to say what it takes.

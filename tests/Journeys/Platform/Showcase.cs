@@ -62,7 +62,7 @@ public sealed class Showcase : DialogBase
         return AssetBundle.Open(path)!.Load<SkeletonData>("Show/Flame")!;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Flame = new Node().Add(new SkeletonRenderer { Data = LoadRig(), Inline = true });
         Embers = new Node().Add(

@@ -35,22 +35,34 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
         Assert.Empty(errors);
         Console.WriteLine($"The real window answered mouse, wheel and keys; pictures are in {folder}");
 
-        // On this thread, which the windowing system is tied to; each walk in a process of its own, one after another,
-        // since they share the display and its pointer.
-        var failures = new List<string>();
-        foreach (var (walk, _) in WindowRoad.Walks)
-        {
-            var (succeeded, output) = ChildProcess
-                .RunAsync([WindowRoad.Flag, walk.Name], RoadLimit)
-                .GetAwaiter()
-                .GetResult();
+        // Each walk in a process of its own: side by side on displays of their own where the machine can make them,
+        // else one after another on this one, since walks on one display would share its pointer.
+        var reports = WindowRoad
+            .Walks.Select(found => found.Walk.Name)
+            .AsParallel()
+            .AsOrdered()
+            .WithDegreeOfParallelism(VirtualDisplay.CanStart ? SideBySide : 1)
+            .Select(PlayWalk)
+            .ToList();
+        foreach (var (_, output) in reports)
             Console.Write(output);
-            if (!succeeded)
-                failures.Add(walk.Name);
-        }
+        var failures = reports.Where(report => report.Failed != null).Select(report => report.Failed).ToList();
         if (failures.Count > 0)
             Console.WriteLine($"Walks that broke off: {string.Join(", ", failures)}");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Walks draw in software, each on about two cores.</summary>
+    static int SideBySide => Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    static (string? Failed, string Output) PlayWalk(string name)
+    {
+        using var display = VirtualDisplay.CanStart ? VirtualDisplay.Start() : null;
+        var (succeeded, output) = ChildProcess
+            .RunAsync([WindowRoad.Flag, name], RoadLimit, display: display?.Name)
+            .GetAwaiter()
+            .GetResult();
+        return (succeeded ? null : name, output);
     }
 
     static string Xdotool(string arguments) => XHand.Run(arguments);

@@ -292,9 +292,21 @@ static class BrokenLinkJourneys
         Assert.Equal(SceneType.Title, SceneLoader.loadedSceneType);
     }
 
-    sealed class RecordingScene : UnbuiltSceneController
+    /// <summary>A scene that only writes down what the room link tells it.</summary>
+    sealed class RecordingScene : ISceneLoadable
     {
         public List<string> Heard { get; } = [];
+
+        public override IObservable<System.Reactive.Unit> Activate(Dictionary<string, object?> param) =>
+            Quorvane.Engine.Streams.FrameStreams.Once;
+
+        public override IObservable<System.Reactive.Unit> Deactivate(Dictionary<string, object?> param) =>
+            Quorvane.Engine.Streams.FrameStreams.Once;
+
+        public override IObservable<System.Reactive.Unit> CheckData(Dictionary<string, object?> param) =>
+            Quorvane.Engine.Streams.FrameStreams.Once;
+
+        public override void OnLoadComplete() { }
 
         public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) =>
             Heard.Add($"{ex.errorCode} {ex.returnCode}");

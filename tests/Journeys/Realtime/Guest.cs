@@ -11,13 +11,14 @@ public sealed class Guest
     readonly RoomClientSource _source;
 
     public Guest(Driver game, string name = "Wren")
+        : this(game, game.Server.Transact(world => NewPlayer.Create(world, name, GenderType.Female).Id)) { }
+
+    /// <summary>Plays an account that exists already, such as a resident's.</summary>
+    public Guest(Driver game, long userId)
     {
         _game = game;
-        (UserId, var jobId) = game.Server.Transact(world =>
-        {
-            var player = NewPlayer.Create(world, name, GenderType.Female);
-            return (player.Id, player.Equipment.Worn.jobId);
-        });
+        UserId = userId;
+        var jobId = game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId);
         var session = game.Server.Sessions.Open(UserId);
         _source = new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash);
         NewConnection();

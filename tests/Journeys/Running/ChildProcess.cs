@@ -7,10 +7,12 @@ namespace Quorvane.Journeys.Running;
 public static class ChildProcess
 {
     /// <param name="timeZone">The child's local time zone; the parent's when null.</param>
+    /// <param name="display">The child's X display; the parent's when null.</param>
     public static async Task<(bool Succeeded, string Output)> RunAsync(
         IEnumerable<string> arguments,
         TimeSpan limit,
-        string? timeZone = null
+        string? timeZone = null,
+        string? display = null
     )
     {
         var start = new ProcessStartInfo("dotnet", [Assembly.GetEntryAssembly()!.Location, .. arguments])
@@ -20,6 +22,8 @@ public static class ChildProcess
         };
         if (timeZone != null)
             start.Environment["TZ"] = timeZone;
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         using var deadline = new CancellationTokenSource(limit);
         using var killer = deadline.Token.Register(() => process.Kill(entireProcessTree: true));

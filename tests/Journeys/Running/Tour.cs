@@ -1,3 +1,4 @@
+using Quorvane.Client.Shop;
 using Quorvane.ContentBuilder.Art;
 
 namespace Quorvane.Journeys.Running;
@@ -57,8 +58,9 @@ static class Tour
         return problems.Count;
     }
 
-    /// <summary>Every window and dialog class of the game that is built.</summary>
-    public static IEnumerable<string> Screens() => ScreenTypes().Select(type => type.Name);
+    /// <summary>Every window and dialog class of the game, and the store's sheet, which stands outside their stacks.</summary>
+    public static IEnumerable<string> Screens() =>
+        ScreenTypes().Select(type => type.Name).Append(nameof(StorePurchaseSheet));
 
     public static IEnumerable<Type> ScreenTypes() =>
         typeof(Game)
@@ -66,8 +68,5 @@ static class Tour
             .Where(type =>
                 !type.IsAbstract && (type.IsSubclassOf(typeof(WindowBase)) || type.IsSubclassOf(typeof(DialogBase)))
             )
-            .Where(type => !type.IsGenericType && !IsPlaceholder(type));
-
-    static bool IsPlaceholder(Type? type) =>
-        type != null && (type.Name.StartsWith("Unbuilt") || IsPlaceholder(type.BaseType));
+            .Where(type => !type.IsGenericType);
 }

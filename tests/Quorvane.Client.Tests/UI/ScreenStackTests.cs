@@ -14,7 +14,7 @@ public sealed class ScreenStackTests : GameTest
 
         public override void Close(WindowInfo info) => Note("Close", info.param);
 
-        Node Template() => new();
+        protected override Node Template() => new();
     }
 
     sealed class Dialog : DialogBase
@@ -25,7 +25,7 @@ public sealed class ScreenStackTests : GameTest
 
         public override void Close(DialogInfo info) => Note("Close", info.param);
 
-        Node Template() => new();
+        protected override Node Template() => new();
     }
 
     [ResourcePath("UI/Dialog/Dialog-Missing")]

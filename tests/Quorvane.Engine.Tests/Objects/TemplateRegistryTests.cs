@@ -39,13 +39,13 @@ public sealed class TemplateRegistryTests : EngineTest
 [ResourcePath("UI/Parts/Lantern")]
 sealed class FirstLantern : Component
 {
-    Node Template() => new();
+    protected override Node Template() => new();
 }
 
 [ResourcePath("UI/Parts/lantern")]
 sealed class SecondLantern : Component
 {
-    Node Template() => new();
+    protected override Node Template() => new();
 }
 
 static class LanternScenes
@@ -57,11 +57,11 @@ static class LanternScenes
 [ResourcePath("UI/Parts/Beacon")]
 sealed class Beacon : Component
 {
-    Node Template() => new();
+    protected override Node Template() => new();
 }
 
 [ResourcePath("UI/Parts/BEACON")]
 sealed class OtherBeacon : Component
 {
-    Node Template() => new();
+    protected override Node Template() => new();
 }

@@ -98,4 +98,31 @@ public sealed class AbyssTests : ServerTest
         );
         Assert.Equal((20_000, 0), (one.recommendBattlePower, one.recommendBattlePowerInfoList.Count));
     }
+
+    /// <summary>
+    /// A descent that its player will not return to is given up as an abyss battle: the candle burns, as the client
+    /// counts it, and the battle is no longer theirs. Without a descent there is nothing to give up, and a normal
+    /// give-up never touches the descent.
+    /// </summary>
+    [Fact]
+    public async Task AGivenUpDescentBurnsItsCandleOnce()
+    {
+        var player = await ReadyAsync();
+        static DiscardRaidMonsterApiRequest GiveUp(RaidEncountType encounter) =>
+            new() { raidEventId = Snuffer, raidEncountType = encounter };
+        async Task<int> CandlesAsync() =>
+            (await AskAsync(UserData(), player))
+                .userQuestTicketList.Single(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)
+                .count;
+
+        await RefusalAsync(GiveUp(RaidEncountType.Abyss), player);
+        await AskAsync(Descend(12), player);
+        await RefusalAsync(GiveUp(RaidEncountType.Normal), player);
+        Assert.NotNull(IntentOf(player));
+        await AskAsync(GiveUp(RaidEncountType.Abyss), player);
+        Assert.Equal(2, await CandlesAsync());
+        Assert.Null(IntentOf(player));
+        await RefusalAsync(GiveUp(RaidEncountType.Abyss), player);
+        Assert.Equal(2, await CandlesAsync());
+    }
 }

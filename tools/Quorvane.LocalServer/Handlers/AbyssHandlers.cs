@@ -36,6 +36,14 @@ public static class AbyssHandlers
         return new(request.raidLevel, (byte)RaidEncountType.Abyss, escape.Ticks);
     }
 
+    /// <summary>Burns one abyss candle, when there is one: a fought or a given-up descent costs it.</summary>
+    public static void SpendCandle(Player player)
+    {
+        var held = player.Goods.Tickets.Find(ticket => ticket.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        if (held is { count: > 0 })
+            held.count--;
+    }
+
     /// <summary>By the player's own clears or in a raid of another's.</summary>
     public static bool HasBeatenTheTop(Player player, RaidEventMB raid) =>
         player.Get<RaidStanding>().Progress.Find(entry => entry.raidEventId == raid.id) is { } progress
@@ -49,7 +57,7 @@ public static class AbyssHandlers
     /// nobody has come back from it to tell.
     /// </summary>
     [ApiHandler]
-    static GetRaidRecommendBattlePowerApiResponse Recommend(
+    internal static GetRaidRecommendBattlePowerApiResponse Recommend(
         Player player,
         GetRaidRecommendBattlePowerApiRequest request
     )

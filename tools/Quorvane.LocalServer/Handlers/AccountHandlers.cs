@@ -4,7 +4,11 @@ namespace Quorvane.LocalServer.Handlers;
 static class AccountHandlers
 {
     [ApiHandler]
-    static SetAccountMailApiResponse SetMail(Player player, SetAccountMailApiRequest request, NewPassword password)
+    internal static SetAccountMailApiResponse SetMail(
+        Player player,
+        SetAccountMailApiRequest request,
+        NewPassword password
+    )
     {
         Logins.Register(player, request.mail, request.pass, password.Hash);
         player.Account.Login.ignoreAdMail = request.ignoreAdMail;
@@ -12,7 +16,7 @@ static class AccountHandlers
     }
 
     [ApiHandler]
-    static AccountCheckApiResponse Check(World world, AccountCheckApiRequest request, PasswordProof login)
+    internal static AccountCheckApiResponse Check(World world, AccountCheckApiRequest request, PasswordProof login)
     {
         var player = login.PlayerIn(world);
         return new()
@@ -24,7 +28,11 @@ static class AccountHandlers
     }
 
     [ApiHandler]
-    static AccountMigrationApiResponse Move(World world, AccountMigrationApiRequest request, PasswordProof login)
+    internal static AccountMigrationApiResponse Move(
+        World world,
+        AccountMigrationApiRequest request,
+        PasswordProof login
+    )
     {
         var player = login.PlayerIn(world);
         StartUpHandlers.BindClientKey(player, request.clientKey);
@@ -33,7 +41,10 @@ static class AccountHandlers
     }
 
     [ApiHandler]
-    static PushNotificationIgnoreApiResponse MuteNotifications(Player player, PushNotificationIgnoreApiRequest request)
+    internal static PushNotificationIgnoreApiResponse MuteNotifications(
+        Player player,
+        PushNotificationIgnoreApiRequest request
+    )
     {
         ApiException.Require(request.ignoreList.TrueForAll(Enum.IsDefined), "There is no such notification.");
         player.Account.MutedNotifications = [.. request.ignoreList.Distinct()];
@@ -41,7 +52,7 @@ static class AccountHandlers
     }
 
     [ApiHandler]
-    static AppReviewExecApiResponse NoteReview(Player player, AppReviewExecApiRequest request)
+    internal static AppReviewExecApiResponse NoteReview(Player player, AppReviewExecApiRequest request)
     {
         player.Account.HasReviewed = true;
         return new();

@@ -15,7 +15,7 @@ public sealed class AvatarDecks
 static class AvatarDeckHandlers
 {
     [Observer]
-    static void AddDecks(Player player, GetUserDataApiResponse data)
+    internal static void AddDecks(Player player, GetUserDataApiResponse data)
     {
         var decks = player.Get<AvatarDecks>();
         data.userAvatarDeckList = decks.Bodies;
@@ -27,7 +27,7 @@ static class AvatarDeckHandlers
     /// gear hidden and another with the first weapon she obtained.
     /// </summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated created)
+    internal static void StockVeteran(Player player, VeteranCreated created)
     {
         const long StarlitEyes = 207;
         const long Curls = 106;
@@ -80,7 +80,7 @@ static class AvatarDeckHandlers
     }
 
     [ApiHandler]
-    static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
+    internal static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
     {
         CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
         var name = PlayerText.Checked(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH, "deck name");
@@ -93,7 +93,7 @@ static class AvatarDeckHandlers
     }
 
     [ApiHandler]
-    static ChangeAppearanceEquipmentDeckApiResponse ChangeOutfit(
+    internal static ChangeAppearanceEquipmentDeckApiResponse ChangeOutfit(
         Player player,
         ChangeAppearanceEquipmentDeckApiRequest request
     )
@@ -122,7 +122,7 @@ static class AvatarDeckHandlers
 
     /// <summary>Takes on a saved body and its voice. A body of the other gender is refused: the gender changes on its own.</summary>
     [ApiHandler]
-    static ApplyAvatarDeckApiResponse ApplyBody(Player player, ApplyAvatarDeckApiRequest request)
+    internal static ApplyAvatarDeckApiResponse ApplyBody(Player player, ApplyAvatarDeckApiRequest request)
     {
         CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
         var deck = player.Get<AvatarDecks>().Bodies.Find(deck => deck.deckNo == request.deckNo);
@@ -163,7 +163,7 @@ static class AvatarDeckHandlers
     }
 
     [ApiHandler]
-    static ApplyAppearanceEquipmentDeckApiResponse ApplyOutfit(
+    internal static ApplyAppearanceEquipmentDeckApiResponse ApplyOutfit(
         Player player,
         ApplyAppearanceEquipmentDeckApiRequest request
     )

@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class AvatarHandlers
 {
     [ApiHandler]
-    static UpdateAvatarApiResponse Update(Player player, UpdateAvatarApiRequest request)
+    internal static UpdateAvatarApiResponse Update(Player player, UpdateAvatarApiRequest request)
     {
         var (body, outfit) = (request.avatar, request.appearanceEquipment);
         ApiException.Require(body != null && outfit != null, "Send the avatar and its outfit.");

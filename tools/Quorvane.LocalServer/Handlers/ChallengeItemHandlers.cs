@@ -7,7 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class ChallengeItemHandlers
 {
     [ApiHandler]
-    static PurchaseTicketApiResponse PurchaseTicket(Player player, PurchaseTicketApiRequest request)
+    internal static PurchaseTicketApiResponse PurchaseTicket(Player player, PurchaseTicketApiRequest request)
     {
         var ticket = player.World.Book<QuestTicketMB>().Get(request.ticketId);
         ApiException.Require(ticket is { costCurrency: > 0 }, "That ticket is not for sale.");
@@ -26,7 +26,7 @@ static class ChallengeItemHandlers
     }
 
     [ApiHandler]
-    static BreakRaidTicketApiResponse BreakTicket(Player player, BreakRaidTicketApiRequest request)
+    internal static BreakRaidTicketApiResponse BreakTicket(Player player, BreakRaidTicketApiRequest request)
     {
         var ticket = player.World.Book<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         var held = HeldTicket(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);

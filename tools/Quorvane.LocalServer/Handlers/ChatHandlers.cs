@@ -59,7 +59,7 @@ public static class ChatHandlers
         ChatStore.MembershipsOf(world, userId).Partners.Contains(otherId);
 
     [ApiHandler]
-    static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
+    internal static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
     {
         // A player's line is text; a notice of the server's own cannot be forged.
         ApiException.Require(
@@ -70,7 +70,7 @@ public static class ChatHandlers
     }
 
     [ApiHandler]
-    static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
+    internal static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
     {
         var lines = ChatStore
             .WorldLines(player.World)
@@ -94,31 +94,31 @@ public static class ChatHandlers
     }
 
     [ApiHandler]
-    static ZoneChatMessageApiResponse RoomMessage(Player player, ZoneChatMessageApiRequest request) =>
+    internal static ZoneChatMessageApiResponse RoomMessage(Player player, ZoneChatMessageApiRequest request) =>
         new() { messageId = ToRoom(player, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
-    static ZoneChatVoiceApiResponse RoomVoice(Player player, ZoneChatVoiceApiRequest request) =>
+    internal static ZoneChatVoiceApiResponse RoomVoice(Player player, ZoneChatVoiceApiRequest request) =>
         new() { messageId = ToRoom(player, Voice(player, request.rpVoiceSoundId)) };
 
     [ApiHandler]
-    static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request) =>
+    internal static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request) =>
         new() { messageId = ToGroup(player, request.groupId, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
-    static GroupChatVoiceApiResponse GroupVoice(Player player, GroupChatVoiceApiRequest request) =>
+    internal static GroupChatVoiceApiResponse GroupVoice(Player player, GroupChatVoiceApiRequest request) =>
         new() { messageId = ToGroup(player, request.groupId, Voice(player, request.rpVoiceSoundId)) };
 
     [ApiHandler]
-    static SecretChatMessageApiResponse SecretMessage(Player player, SecretChatMessageApiRequest request) =>
+    internal static SecretChatMessageApiResponse SecretMessage(Player player, SecretChatMessageApiRequest request) =>
         new() { messageId = ToPartner(player, request.userId, Text(player, Checked(player, request.message))) };
 
     [ApiHandler]
-    static SecretChatVoiceApiResponse SecretVoice(Player player, SecretChatVoiceApiRequest request) =>
+    internal static SecretChatVoiceApiResponse SecretVoice(Player player, SecretChatVoiceApiRequest request) =>
         new() { messageId = ToPartner(player, request.userId, Voice(player, request.rpVoiceSoundId)) };
 
     [ApiHandler]
-    static GroupChatLogApiResponse GroupLog(Player player, GroupChatLogApiRequest request)
+    internal static GroupChatLogApiResponse GroupLog(Player player, GroupChatLogApiRequest request)
     {
         ApiException.Require(
             MembersOf(player.World, request.groupId).Contains(player.Id),
@@ -128,11 +128,11 @@ public static class ChatHandlers
     }
 
     [ApiHandler]
-    static SecretChatLogApiResponse SecretLog(Player player, SecretChatLogApiRequest request) =>
+    internal static SecretChatLogApiResponse SecretLog(Player player, SecretChatLogApiRequest request) =>
         new() { logList = LogOf(player.World, MQChatRoutingKey.SecretChat(player.Id, request.userId)) };
 
     [ApiHandler]
-    static SecretChatUserListApiResponse SecretUserList(Player player, SecretChatUserListApiRequest request)
+    internal static SecretChatUserListApiResponse SecretUserList(Player player, SecretChatUserListApiRequest request)
     {
         var world = player.World;
         var partners = ChatStore
@@ -148,7 +148,7 @@ public static class ChatHandlers
     }
 
     [ApiHandler]
-    static CheckChatWhenOfflineApiResponse Offline(Player player, CheckChatWhenOfflineApiRequest request)
+    internal static CheckChatWhenOfflineApiResponse Offline(Player player, CheckChatWhenOfflineApiRequest request)
     {
         var world = player.World;
         var memberships = ChatStore.MembershipsOf(world, player.Id);
@@ -174,7 +174,7 @@ public static class ChatHandlers
     }
 
     [Observer]
-    static void WriteToNewcomer(Player player, PlayerCreated created)
+    internal static void WriteToNewcomer(Player player, PlayerCreated created)
     {
         var world = player.World;
         var clock = ChatStore.Clock(world);

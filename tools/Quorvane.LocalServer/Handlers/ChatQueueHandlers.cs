@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class ChatQueueHandlers
 {
     [ApiHandler]
-    static CreateQueueApiResponse CreateQueue(Player player, CreateQueueApiRequest request)
+    internal static CreateQueueApiResponse CreateQueue(Player player, CreateQueueApiRequest request)
     {
         var broker = player.World.Host.Module<BrokerModule>().Broker;
         return new()
@@ -16,7 +16,7 @@ static class ChatQueueHandlers
     }
 
     [ApiHandler]
-    static ZoneChatUpdateRoutingKeyApiResponse UpdateRoutingKey(
+    internal static ZoneChatUpdateRoutingKeyApiResponse UpdateRoutingKey(
         Player player,
         ZoneChatUpdateRoutingKeyApiRequest request
     )

@@ -17,7 +17,10 @@ public sealed class CollectionEventProgress
 public static class CollectionEventHandlers
 {
     [ApiHandler]
-    static GetCollectionEventGoalListApiResponse Goals(Player player, GetCollectionEventGoalListApiRequest request)
+    internal static GetCollectionEventGoalListApiResponse Goals(
+        Player player,
+        GetCollectionEventGoalListApiRequest request
+    )
     {
         var row =
             player.World.Book<CollectionEventMB>().Get(request.collectionEventId)
@@ -72,10 +75,10 @@ public static class CollectionEventHandlers
         row.eventStartDate <= now && now <= row.eventEndDate;
 
     [Observer]
-    static void CountLoot(Player player, QuestCleared clear) => Gather(player, clear.Spoils.Loot);
+    internal static void CountLoot(Player player, QuestCleared clear) => Gather(player, clear.Spoils.Loot);
 
     [Observer]
-    static void ListEvents(Player player, GetSpecialEventListApiResponse answer)
+    internal static void ListEvents(Player player, GetSpecialEventListApiResponse answer)
     {
         var world = player.World;
         var shown = world
@@ -86,13 +89,13 @@ public static class CollectionEventHandlers
     }
 
     [Observer]
-    static void AddCounts(Player player, GetUserDataApiResponse answer) =>
+    internal static void AddCounts(Player player, GetUserDataApiResponse answer) =>
         answer.collectionEventCountList = [
             .. player.Get<CollectionEventProgress>().Counts.Keys.Order().Select(id => CountInfo(player, id)),
         ];
 
     [Observer]
-    static void SeedVeteran(Player player, VeteranCreated _)
+    internal static void SeedVeteran(Player player, VeteranCreated _)
     {
         // Close to the first goal, so that a battle or two reaches it.
         foreach (var row in player.World.Book<CollectionEventMB>().FindAll(row => row.goals.Count > 0))

@@ -10,7 +10,10 @@ static class CombineHandlers
     public const long InheritanceMaterialId = 10;
 
     [ApiHandler]
-    static ExecCombineEquipmentItemApiResponse Combine(Player player, ExecCombineEquipmentItemApiRequest request)
+    internal static ExecCombineEquipmentItemApiResponse Combine(
+        Player player,
+        ExecCombineEquipmentItemApiRequest request
+    )
     {
         var (item, row) = SlotOf(player, request.baseUserEquipmentItemId, request.targetSlotNo);
         var goods = player.Goods;
@@ -55,7 +58,7 @@ static class CombineHandlers
 
     /// <summary>The skills that a slot has held, oldest first, and the one it holds now when the history lacks it.</summary>
     [ApiHandler]
-    static GetCombinedPassiveSkillHistoryApiResponse History(
+    internal static GetCombinedPassiveSkillHistoryApiResponse History(
         Player player,
         GetCombinedPassiveSkillHistoryApiRequest request
     )
@@ -66,7 +69,10 @@ static class CombineHandlers
 
     /// <summary>Puts a skill that the slot held before back into it, for the cost of the first switch row.</summary>
     [ApiHandler]
-    static ChangeCombinedPassiveSkillApiResponse Switch(Player player, ChangeCombinedPassiveSkillApiRequest request)
+    internal static ChangeCombinedPassiveSkillApiResponse Switch(
+        Player player,
+        ChangeCombinedPassiveSkillApiRequest request
+    )
     {
         var (item, _) = SlotOf(player, request.userEquipmentItemId, request.slotNo);
         ApiException.Require(
@@ -102,7 +108,10 @@ static class CombineHandlers
     /// the inheritance material by the summed cost of the skills.
     /// </summary>
     [ApiHandler]
-    static InheritCombinedPassiveSkillApiResponse Inherit(Player player, InheritCombinedPassiveSkillApiRequest request)
+    internal static InheritCombinedPassiveSkillApiResponse Inherit(
+        Player player,
+        InheritCombinedPassiveSkillApiRequest request
+    )
     {
         var (item, row) = SlotOf(player, request.baseUserEquipmentItemId, request.slotNo);
         var items = player.Equipment.Items;
@@ -283,7 +292,7 @@ static class CombineHandlers
 static class SkillSlotSeeds
 {
     [Observer]
-    static void SeedVeteran(Player player, VeteranCreated _)
+    internal static void SeedVeteran(Player player, VeteranCreated _)
     {
         var rows = player.World.Book<EquipmentItemMB>();
         var history = player.Get<CombinedSkillHistory>().Entries;

@@ -5,7 +5,7 @@ static class ElementConvertHandlers
 {
     /// <summary>An unlocked copy of the first piece of a group that lacks an element, free to change.</summary>
     [Observer]
-    static void SeedVeteran(Player player, VeteranCreated _)
+    internal static void SeedVeteran(Player player, VeteranCreated _)
     {
         var world = player.World;
         var row = world
@@ -31,7 +31,10 @@ static class ElementConvertHandlers
     }
 
     [ApiHandler]
-    static ConvertEquipmentItemElementApiResponse Convert(Player player, ConvertEquipmentItemElementApiRequest request)
+    internal static ConvertEquipmentItemElementApiResponse Convert(
+        Player player,
+        ConvertEquipmentItemElementApiRequest request
+    )
     {
         var rows = player.World.Book<EquipmentItemMB>();
         var item = ConsumedEquipment.Check(player, [request.convertingEquipmentItemId])[0];

@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class EquipmentBoxHandlers
 {
     [ApiHandler]
-    static UpgradeEquipmentBoxApiResponse UpgradeBox(Player player, UpgradeEquipmentBoxApiRequest request)
+    internal static UpgradeEquipmentBoxApiResponse UpgradeBox(Player player, UpgradeEquipmentBoxApiRequest request)
     {
         var box = player.Equipment.Box;
         ApiException.Require(box.maxPossesionCount < ConstUserEquipmentBox.UPGRADE_LIMIT, "The box is at its largest.");

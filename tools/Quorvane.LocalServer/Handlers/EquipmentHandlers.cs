@@ -14,12 +14,12 @@ static class EquipmentHandlers
     const int ManyInStock = 7;
 
     [Observer]
-    static void AddDecks(Player player, GetUserDataApiResponse data) =>
+    internal static void AddDecks(Player player, GetUserDataApiResponse data) =>
         data.userEquipmentDeckList = player.Get<EquipmentDecks>().Decks;
 
     /// <summary>Turns the lock of each named item over; the answer lists the items as they now are.</summary>
     [ApiHandler]
-    static UpdateLockStatusApiResponse Lock(Player player, UpdateLockStatusApiRequest request)
+    internal static UpdateLockStatusApiResponse Lock(Player player, UpdateLockStatusApiRequest request)
     {
         ApiException.Require(request.idList.Count > 0, "Name at least one item.");
         ApiException.Require(
@@ -45,7 +45,7 @@ static class EquipmentHandlers
     /// holding items in its main slots and one in its support slots.
     /// </summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated created)
+    internal static void StockVeteran(Player player, VeteranCreated created)
     {
         var spare = player
             .World.Book<EquipmentItemMB>()

@@ -18,7 +18,7 @@ static class EquipmentReinforcementHandlers
     const int VeteranSkillXp = 1750;
 
     [ApiHandler]
-    static ReinforceEquipmentItemApiResponse Reinforce(Player player, ReinforceEquipmentItemApiRequest request)
+    internal static ReinforceEquipmentItemApiResponse Reinforce(Player player, ReinforceEquipmentItemApiRequest request)
     {
         var (item, row) = Owned(player, request.id);
         var cap = row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount);
@@ -55,7 +55,7 @@ static class EquipmentReinforcementHandlers
     }
 
     [ApiHandler]
-    static ReinforceSkillApiResponse ReinforceSkill(Player player, ReinforceSkillApiRequest request)
+    internal static ReinforceSkillApiResponse ReinforceSkill(Player player, ReinforceSkillApiRequest request)
     {
         var (item, row) = Owned(player, request.id);
         int[] counts = [request.smallCount, request.mediumCount, request.largeCount];
@@ -89,7 +89,10 @@ static class EquipmentReinforcementHandlers
     }
 
     [ApiHandler]
-    static ExtractReinforcementItemApiResponse Extract(Player player, ExtractReinforcementItemApiRequest request)
+    internal static ExtractReinforcementItemApiResponse Extract(
+        Player player,
+        ExtractReinforcementItemApiRequest request
+    )
     {
         var (item, row) = Owned(player, request.equipmentItemId);
         ApiException.Require(item.level > 1 || item.skillXp > 0, "There is nothing to extract from the item.");
@@ -171,7 +174,7 @@ static class EquipmentReinforcementHandlers
 
     /// <summary>Gives one of the veteran's unworn, grown items skill experience, so that extraction returns materials.</summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated created)
+    internal static void StockVeteran(Player player, VeteranCreated created)
     {
         var worn = player.Equipment.Worn.GetAllItemIdList();
         var rows = player.World.Book<EquipmentItemMB>();

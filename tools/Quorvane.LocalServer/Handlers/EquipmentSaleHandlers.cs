@@ -38,7 +38,7 @@ static class EquipmentSaleHandlers
 
     /// <summary>Sells owned items and stock units. Totals past their caps go to the present box.</summary>
     [ApiHandler]
-    static BreakEquipmentItemApiResponse Break(Player player, BreakEquipmentItemApiRequest request)
+    internal static BreakEquipmentItemApiResponse Break(Player player, BreakEquipmentItemApiRequest request)
     {
         var ids = request.idList ?? [];
         var units = request.consumedEquipmentStockList ?? [];
@@ -82,7 +82,7 @@ static class EquipmentSaleHandlers
 
     /// <summary>Turns owned items into stock; the answer holds the entries added, not the whole stock.</summary>
     [ApiHandler]
-    static ChangeEquipmentStockApiResponse Change(Player player, ChangeEquipmentStockApiRequest request)
+    internal static ChangeEquipmentStockApiResponse Change(Player player, ChangeEquipmentStockApiRequest request)
     {
         var ids = request.idList ?? [];
         ApiException.Require(ids.Count > 0, "Choose something to stock.");

@@ -64,7 +64,7 @@ static class EquipmentSetHandlers
     /// saved sets of <see cref="EquipmentHandlers"/>.
     /// </summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated created)
+    internal static void StockVeteran(Player player, VeteranCreated created)
     {
         player.Get<HelperDeck>().Reward = new()
         {
@@ -127,12 +127,12 @@ static class EquipmentSetHandlers
     }
 
     [Observer]
-    static void AddHelper(Player player, GetUserDataApiResponse data) =>
+    internal static void AddHelper(Player player, GetUserDataApiResponse data) =>
         data.helperInfo = player.Get<HelperDeck>().Helper!;
 
     /// <summary>Saves what is worn under a set number, replacing the set that had it.</summary>
     [ApiHandler]
-    static SaveEquipmentDeckApiResponse Save(Player player, SaveEquipmentDeckApiRequest request)
+    internal static SaveEquipmentDeckApiResponse Save(Player player, SaveEquipmentDeckApiRequest request)
     {
         CheckNumber(request.deckNo);
         var name = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name");
@@ -162,7 +162,7 @@ static class EquipmentSetHandlers
 
     /// <summary>Wears a saved set, with its job; items the player no longer owns are left out.</summary>
     [ApiHandler]
-    static ApplyEquipmentDeckApiResponse Apply(Player player, ApplyEquipmentDeckApiRequest request)
+    internal static ApplyEquipmentDeckApiResponse Apply(Player player, ApplyEquipmentDeckApiRequest request)
     {
         var deck = Find(player, request.deckNo);
         var job = player.World.Book<JobMB>().Get(deck.jobId);
@@ -191,7 +191,7 @@ static class EquipmentSetHandlers
     }
 
     [ApiHandler]
-    static DeleteEquipmentDeckApiResponse Delete(Player player, DeleteEquipmentDeckApiRequest request)
+    internal static DeleteEquipmentDeckApiResponse Delete(Player player, DeleteEquipmentDeckApiRequest request)
     {
         var deck = Find(player, request.deckNo);
         player.Get<EquipmentDecks>().Decks.Remove(deck);
@@ -199,7 +199,7 @@ static class EquipmentSetHandlers
     }
 
     [ApiHandler]
-    static ChangeEquipmentDeckNameApiResponse Rename(Player player, ChangeEquipmentDeckNameApiRequest request)
+    internal static ChangeEquipmentDeckNameApiResponse Rename(Player player, ChangeEquipmentDeckNameApiRequest request)
     {
         var deck = Find(player, request.deckNo);
         deck.deckName = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name");
@@ -207,12 +207,12 @@ static class EquipmentSetHandlers
     }
 
     [ApiHandler]
-    static GetHelperRewardInfoApiResponse RewardInfo(Player player, GetHelperRewardInfoApiRequest request) =>
+    internal static GetHelperRewardInfoApiResponse RewardInfo(Player player, GetHelperRewardInfoApiRequest request) =>
         new() { helperRewardInfo = player.Get<HelperDeck>().Reward };
 
     /// <summary>Hands over the waiting reward, to the materials or, past their limit, the present box.</summary>
     [ApiHandler]
-    static ReceiveHelperRewardApiResponse ReceiveReward(Player player, ReceiveHelperRewardApiRequest request)
+    internal static ReceiveHelperRewardApiResponse ReceiveReward(Player player, ReceiveHelperRewardApiRequest request)
     {
         var helper = player.Get<HelperDeck>();
         var reward = helper.Reward;
@@ -253,7 +253,7 @@ static class EquipmentSetHandlers
 
     /// <summary>Makes what is worn the helper set, as the client pictures it, with the comment given.</summary>
     [ApiHandler]
-    static RegisterHelperEquipmentDeckApiResponse RegisterHelper(
+    internal static RegisterHelperEquipmentDeckApiResponse RegisterHelper(
         Player player,
         RegisterHelperEquipmentDeckApiRequest request
     )
@@ -265,7 +265,7 @@ static class EquipmentSetHandlers
     }
 
     [ApiHandler]
-    static SwitchHelperSupportItemsPublishSettingApiResponse SwitchPublish(
+    internal static SwitchHelperSupportItemsPublishSettingApiResponse SwitchPublish(
         Player player,
         SwitchHelperSupportItemsPublishSettingApiRequest request
     )

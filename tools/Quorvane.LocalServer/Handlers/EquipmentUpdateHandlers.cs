@@ -5,7 +5,7 @@ static class EquipmentUpdateHandlers
 {
     /// <summary>Wears the whole record sent, once its rules hold, and answers it with the strength it gives.</summary>
     [ApiHandler]
-    static UpdateEquipmentApiResponse Update(Player player, UpdateEquipmentApiRequest request)
+    internal static UpdateEquipmentApiResponse Update(Player player, UpdateEquipmentApiRequest request)
     {
         ApiException.Require(request.equipment != null, "Say what to wear.");
         ApiException.Require(request.jobId == request.equipment!.jobId, "The record belongs to another job.");

@@ -38,7 +38,10 @@ public static class EventRankingHandlers
     public const int TopCount = 100;
 
     [ApiHandler]
-    static GetScoreAttackStatusApiResponse ScoreAttackStatus(Player player, GetScoreAttackStatusApiRequest request)
+    internal static GetScoreAttackStatusApiResponse ScoreAttackStatus(
+        Player player,
+        GetScoreAttackStatusApiRequest request
+    )
     {
         var world = player.World;
         var scoreAttack =
@@ -66,7 +69,7 @@ public static class EventRankingHandlers
     }
 
     [ApiHandler]
-    static GetRaidRankingApiResponse RaidRanking(Player player, GetRaidRankingApiRequest request)
+    internal static GetRaidRankingApiResponse RaidRanking(Player player, GetRaidRankingApiRequest request)
     {
         var world = player.World;
         var raid =
@@ -129,7 +132,7 @@ public static class EventRankingHandlers
     }
 
     [Observer]
-    static void ListRaidRankings(Player player, GetSpecialEventListApiResponse answer)
+    internal static void ListRaidRankings(Player player, GetSpecialEventListApiResponse answer)
     {
         var world = player.World;
         answer.raidRankingInfoList ??= [];

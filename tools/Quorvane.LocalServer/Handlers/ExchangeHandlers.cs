@@ -11,11 +11,11 @@ public sealed class ExchangeCounts
 static class ExchangeHandlers
 {
     [Observer]
-    static void AddCounts(Player player, GetUserDataApiResponse data) =>
+    internal static void AddCounts(Player player, GetUserDataApiResponse data) =>
         data.zoneExchangeItemCountList = player.Get<ExchangeCounts>().Counts;
 
     [ApiHandler]
-    static ZoneExchangeItemExecApiResponse Exchange(Player player, ZoneExchangeItemExecApiRequest request)
+    internal static ZoneExchangeItemExecApiResponse Exchange(Player player, ZoneExchangeItemExecApiRequest request)
     {
         var row = RowOf(player, request);
         var times = request.exchangeCount;

@@ -11,7 +11,7 @@ static class FishingHandlers
     const string RodMissionNote = "Rod mission";
 
     [Observer]
-    static void CountRodMissions(Player player, MissionCounts question)
+    internal static void CountRodMissions(Player player, MissionCounts question)
     {
         if (question.Count.category != MissionCategoryType.Fishing)
             return;
@@ -23,7 +23,7 @@ static class FishingHandlers
 
     /// <summary>The veteran has fished a while: a few ranks, scales to spend, and the first rod's missions all reached.</summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated _)
+    internal static void StockVeteran(Player player, VeteranCreated _)
     {
         const int Rank = 5;
         const int Exp = 400;
@@ -50,7 +50,7 @@ static class FishingHandlers
     }
 
     [ApiHandler]
-    static GetFishingInfoApiResponse Describe(Player player, GetFishingInfoApiRequest request)
+    internal static GetFishingInfoApiResponse Describe(Player player, GetFishingInfoApiRequest request)
     {
         RequireUnlocked(player);
         FishingRules.Settle(player);
@@ -76,7 +76,7 @@ static class FishingHandlers
 
     /// <summary>Takes the depth's stamina and opens a run; one left open is replaced, its stamina spent.</summary>
     [ApiHandler]
-    static StartFishingApiResponse Start(Player player, StartFishingApiRequest request)
+    internal static StartFishingApiResponse Start(Player player, StartFishingApiRequest request)
     {
         RequireUnlocked(player);
         var (world, rank) = (player.World, player.Progress.FishingRank.rank);
@@ -93,7 +93,7 @@ static class FishingHandlers
     }
 
     [ApiHandler]
-    static EndFishingApiResponse End(Player player, EndFishingApiRequest request)
+    internal static EndFishingApiResponse End(Player player, EndFishingApiRequest request)
     {
         var (world, state) = (player.World, player.Get<FishingState>());
         var run = state.Run;
@@ -123,7 +123,7 @@ static class FishingHandlers
     }
 
     [ApiHandler]
-    static ChargeFishingStaminaApiResponse Charge(Player player, ChargeFishingStaminaApiRequest request)
+    internal static ChargeFishingStaminaApiResponse Charge(Player player, ChargeFishingStaminaApiRequest request)
     {
         RequireUnlocked(player);
         var price = FishingRules.PriceOf(request.chargeAmount);
@@ -139,7 +139,7 @@ static class FishingHandlers
     }
 
     [ApiHandler]
-    static GetUserFishListApiResponse ListFish(Player player, GetUserFishListApiRequest request)
+    internal static GetUserFishListApiResponse ListFish(Player player, GetUserFishListApiRequest request)
     {
         var state = player.Get<FishingState>();
         return new() { fishList = state.Fish, fishCountList = state.Counts };
@@ -147,7 +147,7 @@ static class FishingHandlers
 
     /// <summary>Grants every rod mission that is due and upgrades each rod whose missions are all received.</summary>
     [ApiHandler]
-    static ReceiveFishingRodMissionRewardApiResponse ReceiveRodMissions(
+    internal static ReceiveFishingRodMissionRewardApiResponse ReceiveRodMissions(
         Player player,
         ReceiveFishingRodMissionRewardApiRequest request
     )

@@ -9,7 +9,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class GachaHandlers
 {
     [ApiHandler]
-    static GetGachaBoxListApiResponse List(Player player, GetGachaBoxListApiRequest request)
+    internal static GetGachaBoxListApiResponse List(Player player, GetGachaBoxListApiRequest request)
     {
         var books = player.World;
         var state = player.Get<PlayerGacha>();
@@ -38,14 +38,14 @@ static class GachaHandlers
     }
 
     [ApiHandler]
-    static GetGachaBoxItemListApiResponse ItemList(Player player, GetGachaBoxItemListApiRequest request)
+    internal static GetGachaBoxItemListApiResponse ItemList(Player player, GetGachaBoxItemListApiRequest request)
     {
         var box = Box(player.World, request.gachaBoxId);
         return new() { sections = GachaRates.Sections(player.World, box) };
     }
 
     [ApiHandler]
-    static DrawGachaApiResponse Draw(Player player, DrawGachaApiRequest request)
+    internal static DrawGachaApiResponse Draw(Player player, DrawGachaApiRequest request)
     {
         var (box, detail) = Drawable(player, request.boxId, request.boxDetailId);
         ApiException.Require(
@@ -69,7 +69,7 @@ static class GachaHandlers
     }
 
     [ApiHandler]
-    static BarterGachaApiResponse Barter(Player player, BarterGachaApiRequest request)
+    internal static BarterGachaApiResponse Barter(Player player, BarterGachaApiRequest request)
     {
         var (box, detail) = Drawable(player, request.boxId, request.boxDetailId);
         ApiException.Require(

@@ -7,7 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class GachaPointShop
 {
     [ApiHandler]
-    static GetGachaPointShopListApiResponse List(Player player, GetGachaPointShopListApiRequest request)
+    internal static GetGachaPointShopListApiResponse List(Player player, GetGachaPointShopListApiRequest request)
     {
         var state = player.Get<PlayerGacha>();
         var shops = Shops(player).ToList();
@@ -36,7 +36,10 @@ static class GachaPointShop
     }
 
     [ApiHandler]
-    static GetGachaPointShopDetailInfoApiResponse Detail(Player player, GetGachaPointShopDetailInfoApiRequest request)
+    internal static GetGachaPointShopDetailInfoApiResponse Detail(
+        Player player,
+        GetGachaPointShopDetailInfoApiRequest request
+    )
     {
         var box = Shop(player, request.gachaBoxId);
         return new()
@@ -58,7 +61,7 @@ static class GachaPointShop
     }
 
     [ApiHandler]
-    static ExchangeGachaPointApiResponse Exchange(Player player, ExchangeGachaPointApiRequest request)
+    internal static ExchangeGachaPointApiResponse Exchange(Player player, ExchangeGachaPointApiRequest request)
     {
         var box = Shop(player, request.gachaBoxId);
         ApiException.Require(box.pickupItemIdList.Contains(request.itemId), "This shop does not offer that item.");
@@ -79,7 +82,7 @@ static class GachaPointShop
     }
 
     [ApiHandler]
-    static ExchangeGachaPointAdditionalApiResponse ExchangeAdditional(
+    internal static ExchangeGachaPointAdditionalApiResponse ExchangeAdditional(
         Player player,
         ExchangeGachaPointAdditionalApiRequest request
     )

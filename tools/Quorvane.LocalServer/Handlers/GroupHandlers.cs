@@ -1,32 +1,5 @@
 namespace Quorvane.LocalServer.Handlers;
 
-/// <summary>What a group's leader set, kept under the id of the group's members record.</summary>
-[StoredAs("GroupDetails")]
-public sealed class GroupDetails
-{
-    public string Name = "";
-    public long LeaderId;
-    public string Comment = "";
-    public GroupActiveTime ActiveTime;
-    public GroupPlayStance PlayStance;
-    public GroupTargetMember TargetMember;
-    public DateTime CreatedAt;
-}
-
-/// <summary>A request to join a group, or an invitation into one, while it waits for its answer.</summary>
-[StoredAs("GroupProcess")]
-public sealed class GroupProcess
-{
-    public long GroupId;
-
-    /// <summary>Who asked to join, or who is invited.</summary>
-    public long UserId;
-
-    public bool IsInvitation;
-    public long InviterId;
-    public DateTime CreatedAt;
-}
-
 /// <summary>
 /// Groups: made, searched, joined by request or invitation, managed, left and broken up. The leader alone manages,
 /// removes members and breaks the group up; a reply is taken only from the player whom the process waits for.
@@ -187,7 +160,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetUserGroupListApiResponse List(Player player, GetUserGroupListApiRequest request)
+    internal static GetUserGroupListApiResponse List(Player player, GetUserGroupListApiRequest request)
     {
         var world = player.World;
         return new()
@@ -205,7 +178,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static CreateGroupApiResponse Create(Player player, CreateGroupApiRequest request)
+    internal static CreateGroupApiResponse Create(Player player, CreateGroupApiRequest request)
     {
         var world = player.World;
         var name = PlayerText.Checked(request.name?.Trim(), NameLength, "group name");
@@ -220,7 +193,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static SearchGroupApiResponse Search(Player player, SearchGroupApiRequest request)
+    internal static SearchGroupApiResponse Search(Player player, SearchGroupApiRequest request)
     {
         var world = player.World;
         var word = request.name ?? "";
@@ -243,7 +216,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetGroupMemberListApiResponse Members(Player player, GetGroupMemberListApiRequest request)
+    internal static GetGroupMemberListApiResponse Members(Player player, GetGroupMemberListApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -257,7 +230,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ApplyGroupJoiningApiResponse ApplyJoin(Player player, ApplyGroupJoiningApiRequest request)
+    internal static ApplyGroupJoiningApiResponse ApplyJoin(Player player, ApplyGroupJoiningApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -276,7 +249,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetJoiningRequestListApiResponse JoiningList(Player player, GetJoiningRequestListApiRequest request)
+    internal static GetJoiningRequestListApiResponse JoiningList(Player player, GetJoiningRequestListApiRequest request)
     {
         var world = player.World;
         return new()
@@ -286,7 +259,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ReplyGroupJoiningApiResponse ReplyJoin(Player player, ReplyGroupJoiningApiRequest request)
+    internal static ReplyGroupJoiningApiResponse ReplyJoin(Player player, ReplyGroupJoiningApiRequest request)
     {
         var world = player.World;
         var process = world.State.Find<GroupProcess>(request.groupProcessId);
@@ -299,7 +272,10 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static GetInvitationRequestListApiResponse InvitationList(Player player, GetInvitationRequestListApiRequest request)
+    internal static GetInvitationRequestListApiResponse InvitationList(
+        Player player,
+        GetInvitationRequestListApiRequest request
+    )
     {
         var world = player.World;
         return new()
@@ -312,7 +288,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ApplyGroupInvitationApiResponse Invite(Player player, ApplyGroupInvitationApiRequest request)
+    internal static ApplyGroupInvitationApiResponse Invite(Player player, ApplyGroupInvitationApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);
@@ -335,7 +311,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ReplyGroupInvitationApiResponse ReplyInvite(Player player, ReplyGroupInvitationApiRequest request)
+    internal static ReplyGroupInvitationApiResponse ReplyInvite(Player player, ReplyGroupInvitationApiRequest request)
     {
         var world = player.World;
         var process = world.State.Find<GroupProcess>(request.groupProcessId);
@@ -359,7 +335,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static LeaveGroupApiResponse Leave(Player player, LeaveGroupApiRequest request)
+    internal static LeaveGroupApiResponse Leave(Player player, LeaveGroupApiRequest request)
     {
         var members = Require(player, request.groupId);
         ApiException.Require(members.Contains(player.Id), "You are not in that group.");
@@ -372,7 +348,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static ManageGroupDataApiResponse Manage(Player player, ManageGroupDataApiRequest request)
+    internal static ManageGroupDataApiResponse Manage(Player player, ManageGroupDataApiRequest request)
     {
         var world = player.World;
         RequireLeader(player, request.groupId);
@@ -388,7 +364,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static RemoveGroupMemberApiResponse RemoveMember(Player player, RemoveGroupMemberApiRequest request)
+    internal static RemoveGroupMemberApiResponse RemoveMember(Player player, RemoveGroupMemberApiRequest request)
     {
         var members = Require(player, request.groupId);
         RequireLeader(player, request.groupId);
@@ -399,7 +375,7 @@ public static class GroupHandlers
     }
 
     [ApiHandler]
-    static BreakGroupApiResponse Break(Player player, BreakGroupApiRequest request)
+    internal static BreakGroupApiResponse Break(Player player, BreakGroupApiRequest request)
     {
         var world = player.World;
         var members = Require(player, request.groupId);

@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class GrowthGuideHandlers
 {
     [Observer]
-    static void AddGrade(Player player, GetUserDataApiResponse data)
+    internal static void AddGrade(Player player, GetUserDataApiResponse data)
     {
         var (released, completed) = GrowthGuideRules.Standing(player);
         var seen = player.Get<GrowthGuideState>().SeenReleasedGradeId;

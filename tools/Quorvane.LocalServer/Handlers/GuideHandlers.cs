@@ -16,11 +16,11 @@ static class GuideHandlers
 {
     /// <summary>The veteran has long finished the story; only what they clear from now on brings a guide.</summary>
     [Observer]
-    static void NoteVeteran(Player player, VeteranCreated _) =>
+    internal static void NoteVeteran(Player player, VeteranCreated _) =>
         player.Get<CoopGuide>().ClearedZones = [.. ClearedZones(player)];
 
     [Observer]
-    static void Guide(Player player, RoomEntered entry)
+    internal static void Guide(Player player, RoomEntered entry)
     {
         var guide = player.Get<CoopGuide>();
         if (entry.Request.followedGuide)

@@ -106,7 +106,7 @@ public static class HelperHandlers
     }
 
     [ApiHandler]
-    static GetHelperListApiResponse List(Player player, GetHelperListApiRequest request)
+    internal static GetHelperListApiResponse List(Player player, GetHelperListApiRequest request)
     {
         ApiException.Require(player.World.Book<JobMB>().Get(request.jobId) != null, "There is no such job.");
         ApiException.Require(
@@ -140,7 +140,7 @@ public static class HelperHandlers
     /// the player's battle-power limit before a stronger one, then the strongest; none already taken along today.
     /// </summary>
     [ApiHandler]
-    static HelperAutoSelectionApiResponse AutoSelect(Player player, HelperAutoSelectionApiRequest request)
+    internal static HelperAutoSelectionApiResponse AutoSelect(Player player, HelperAutoSelectionApiRequest request)
     {
         var limit = ConstHelper.BattlePowerLimit(player.Profile.MaxBattlePower);
         var chosen = new List<HelperListItemInfo>();
@@ -170,7 +170,7 @@ public static class HelperHandlers
 
     /// <summary>Only a mutual follow becomes a favourite, and only while fewer than the limit count.</summary>
     [ApiHandler]
-    static RegisterFavoriteHelperApiResponse Favorite(Player player, RegisterFavoriteHelperApiRequest request)
+    internal static RegisterFavoriteHelperApiResponse Favorite(Player player, RegisterFavoriteHelperApiRequest request)
     {
         var favorites = ChoicesOf(player).Favorites;
         if (request.isRegister)
@@ -194,7 +194,7 @@ public static class HelperHandlers
     }
 
     [Observer]
-    static void AddFavoriteCount(Player player, GetUserDataApiResponse data) =>
+    internal static void AddFavoriteCount(Player player, GetUserDataApiResponse data) =>
         data.totalFavoriteHelper = Favorites(player).Count;
 
     /// <summary>

@@ -22,7 +22,7 @@ static class InheritanceHandlers
     ];
 
     [ApiHandler]
-    static GetInheritUserEquipmentItemApiResponse Candidates(
+    internal static GetInheritUserEquipmentItemApiResponse Candidates(
         Player player,
         GetInheritUserEquipmentItemApiRequest request
     )
@@ -77,7 +77,7 @@ static class InheritanceHandlers
     }
 
     [Observer]
-    static void SeedVeteran(Player player, VeteranCreated _)
+    internal static void SeedVeteran(Player player, VeteranCreated _)
     {
         var history = player.Get<CombinedSkillHistory>().Entries;
         foreach (var (master, skills) in VeteranHistory)

@@ -17,7 +17,7 @@ public sealed class PlayerItemPacks
 static class ItemPackHandlers
 {
     [ApiHandler]
-    static GetItemPackListApiResponse List(Player player, GetItemPackListApiRequest request) =>
+    internal static GetItemPackListApiResponse List(Player player, GetItemPackListApiRequest request) =>
         new()
         {
             itemPackList = [.. player.World.Book<ItemPackMB>().GetAll().Where(row => OnSale(player, row)).Select(Info)],
@@ -25,14 +25,14 @@ static class ItemPackHandlers
         };
 
     [ApiHandler]
-    static GetItemPackDetailInfoApiResponse Detail(Player player, GetItemPackDetailInfoApiRequest request)
+    internal static GetItemPackDetailInfoApiResponse Detail(Player player, GetItemPackDetailInfoApiRequest request)
     {
         var pack = PackOf(player, request.itemPackId);
         return new() { fixedItemList = pack.fixedItems, randomDrawnItemList = pack.randomItems };
     }
 
     [ApiHandler]
-    static PurchaseItemPackApiResponse Purchase(Player player, PurchaseItemPackApiRequest request)
+    internal static PurchaseItemPackApiResponse Purchase(Player player, PurchaseItemPackApiRequest request)
     {
         if (request.paymentType == PaymentType.Cash)
         {
@@ -58,7 +58,7 @@ static class ItemPackHandlers
     }
 
     [ApiHandler]
-    static GetSelectiveItemPackItemListApiResponse SelectiveList(
+    internal static GetSelectiveItemPackItemListApiResponse SelectiveList(
         Player player,
         GetSelectiveItemPackItemListApiRequest request
     )
@@ -81,7 +81,7 @@ static class ItemPackHandlers
     }
 
     [ApiHandler]
-    static PurchaseSelectiveItemPackItemApiResponse SelectivePurchase(
+    internal static PurchaseSelectiveItemPackItemApiResponse SelectivePurchase(
         Player player,
         PurchaseSelectiveItemPackItemApiRequest request
     )
@@ -122,7 +122,7 @@ static class ItemPackHandlers
 
     /// <summary>The category's gacha boxes and the packs of it that are on sale.</summary>
     [ApiHandler]
-    static GetProductRecommendationListApiResponse Recommendation(
+    internal static GetProductRecommendationListApiResponse Recommendation(
         Player player,
         GetProductRecommendationListApiRequest request
     )

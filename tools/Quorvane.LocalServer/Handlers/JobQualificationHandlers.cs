@@ -17,18 +17,18 @@ static class JobQualificationHandlers
     const string RewardNote = "Job qualification";
 
     [Observer]
-    static void AddCompleted(Player player, GetUserDataApiResponse data) =>
+    internal static void AddCompleted(Player player, GetUserDataApiResponse data) =>
         data.completedJobQualificationIdList = [.. player.Get<JobQualificationState>().Completed];
 
     [Observer]
-    static void AddPeriod(Player player, GetMyPageDataApiResponse page) =>
+    internal static void AddPeriod(Player player, GetMyPageDataApiResponse page) =>
         page.jobQualificationEndTime = PeriodEnd(player.World.Now);
 
     /// <summary>The first moment of the next month.</summary>
     public static DateTime PeriodEnd(DateTime now) => new DateTime(now.Year, now.Month, 1).AddMonths(1);
 
     [ApiHandler]
-    static ReceiveJobQualificationRewardApiResponse Receive(
+    internal static ReceiveJobQualificationRewardApiResponse Receive(
         Player player,
         ReceiveJobQualificationRewardApiRequest request
     )

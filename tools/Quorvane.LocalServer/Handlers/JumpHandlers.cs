@@ -16,7 +16,7 @@ public sealed class ZoneJumps
 static class JumpHandlers
 {
     [ApiHandler]
-    static JumpReportApiResponse Report(Player player, JumpReportApiRequest request)
+    internal static JumpReportApiResponse Report(Player player, JumpReportApiRequest request)
     {
         var jumps = player.Get<ZoneJumps>();
         // The client reports a jump as it starts it, just before the zone room hears of it: one may be on its way.

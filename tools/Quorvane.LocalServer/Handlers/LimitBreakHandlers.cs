@@ -18,7 +18,7 @@ static class LimitBreakHandlers
     /// its end.
     /// </summary>
     [Observer]
-    static void SeedVeteran(Player player, VeteranCreated _)
+    internal static void SeedVeteran(Player player, VeteranCreated _)
     {
         var world = player.World;
         var row = world
@@ -54,7 +54,7 @@ static class LimitBreakHandlers
     }
 
     [ApiHandler]
-    static ExecuteLimitBreakApiResponse Execute(Player player, ExecuteLimitBreakApiRequest request)
+    internal static ExecuteLimitBreakApiResponse Execute(Player player, ExecuteLimitBreakApiRequest request)
     {
         var world = player.World;
         var rows = world.Book<EquipmentItemMB>();

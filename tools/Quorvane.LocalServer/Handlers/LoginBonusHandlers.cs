@@ -7,7 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class LoginBonusHandlers
 {
     [Observer]
-    static void GiveSpecialBonuses(Player player, RoomEntered entry)
+    internal static void GiveSpecialBonuses(Player player, RoomEntered entry)
     {
         var now = player.World.Now;
         var state = player.Get<PlayerLoginBonuses>();

@@ -172,7 +172,7 @@ static class LoginCampaignHandlers
     ];
 
     [Observer]
-    static void GiveLoginCampaigns(Player player, RoomEntered entry)
+    internal static void GiveLoginCampaigns(Player player, RoomEntered entry)
     {
         if (!player.World.Host.GivesLoginCampaigns || player.Profile.Tutorial.type != TutorialType.End)
             return;

@@ -10,10 +10,10 @@ static class MatchedQuestHandlers
     /// page's badge reads, is the server's from the start.
     /// </summary>
     [Observer]
-    static void RefillTickets(Player player, GetUserDataApiResponse data) => MatchedQuests.Tickets(player);
+    internal static void RefillTickets(Player player, GetUserDataApiResponse data) => MatchedQuests.Tickets(player);
 
     [Observer]
-    static void AddTickets(Player player, GetMyPageDataApiResponse page)
+    internal static void AddTickets(Player player, GetMyPageDataApiResponse page)
     {
         page.userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player);
         page.requiredBattlePowerForOmakaseQuest = player
@@ -25,7 +25,10 @@ static class MatchedQuestHandlers
     }
 
     [ApiHandler]
-    static GetCurrentOmakaseQuestListApiResponse Current(Player player, GetCurrentOmakaseQuestListApiRequest request) =>
+    internal static GetCurrentOmakaseQuestListApiResponse Current(
+        Player player,
+        GetCurrentOmakaseQuestListApiRequest request
+    ) =>
         new()
         {
             userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player),
@@ -34,7 +37,7 @@ static class MatchedQuestHandlers
         };
 
     [ApiHandler]
-    static GetScheduledOmakaseQuestListApiResponse Schedule(
+    internal static GetScheduledOmakaseQuestListApiResponse Schedule(
         Player player,
         GetScheduledOmakaseQuestListApiRequest request
     )
@@ -44,7 +47,7 @@ static class MatchedQuestHandlers
     }
 
     [ApiHandler]
-    static GetAllOmakaseQuestListApiResponse All(Player player, GetAllOmakaseQuestListApiRequest request) =>
+    internal static GetAllOmakaseQuestListApiResponse All(Player player, GetAllOmakaseQuestListApiRequest request) =>
         new()
         {
             omakaseQuestDetailInfoList = [.. player.World.Book<OmakaseQuestMB>().GetAll().Select(ToInfo)],
@@ -52,7 +55,7 @@ static class MatchedQuestHandlers
         };
 
     [ApiHandler]
-    static StartOmakaseQuestApiResponse Start(Player player, StartOmakaseQuestApiRequest request)
+    internal static StartOmakaseQuestApiResponse Start(Player player, StartOmakaseQuestApiRequest request)
     {
         var world = player.World;
         var bundle = Offered(world).Find(row => row.id == request.omakaseQuestDetailId);
@@ -72,7 +75,7 @@ static class MatchedQuestHandlers
 
     /// <summary>The player will not return to a matched battle, which costs its ticket and its bundle's reward.</summary>
     [ApiHandler]
-    static DiscardOmakaseQuestApiResponse Discard(Player player, DiscardOmakaseQuestApiRequest request)
+    internal static DiscardOmakaseQuestApiResponse Discard(Player player, DiscardOmakaseQuestApiRequest request)
     {
         var attempt = player.Get<QuestAttempt>();
         if (attempt is { BundleId: not 0, Answer: null })

@@ -11,13 +11,13 @@ static class MissionHandlers
     const string MissionNote = "Mission reward";
 
     [Observer]
-    static void CountWaiting(Player player, MissionCounts question)
+    internal static void CountWaiting(Player player, MissionCounts question)
     {
         question.Count.normalMissionCount = MissionRules.Receivable(player, question.Count.category);
     }
 
     [ApiHandler]
-    static GetMissionDataApiResponse Data(Player player, GetMissionDataApiRequest request)
+    internal static GetMissionDataApiResponse Data(Player player, GetMissionDataApiRequest request)
     {
         var isGrowth = request.category == MissionCategoryType.GrowthGuide;
         var grades = isGrowth ? GrowthGuideRules.Settle(player) : default;
@@ -73,7 +73,7 @@ static class MissionHandlers
 
     /// <summary>The day's daily-pay missions, and how far the day's purchases have gone toward them.</summary>
     [ApiHandler]
-    static GetDailyPayMissionListApiResponse DailyPay(Player player, GetDailyPayMissionListApiRequest request)
+    internal static GetDailyPayMissionListApiResponse DailyPay(Player player, GetDailyPayMissionListApiRequest request)
     {
         var state = player.Get<PlayerMissions>();
         var now = player.World.Now;
@@ -104,7 +104,7 @@ static class MissionHandlers
     /// reward that is not reached is refused.
     /// </summary>
     [ApiHandler]
-    static ReceiveMissionRewardApiResponse Reward(Player player, ReceiveMissionRewardApiRequest request)
+    internal static ReceiveMissionRewardApiResponse Reward(Player player, ReceiveMissionRewardApiRequest request)
     {
         var state = MissionRules.StateToWrite(player);
         var ids = request.receiveMissionIdList ?? [];
@@ -174,30 +174,30 @@ static class MissionHandlers
 
     /// <summary>Every clear counts, fought or skipped.</summary>
     [Observer]
-    static void CountQuestClear(Player player, QuestCleared clear) =>
+    internal static void CountQuestClear(Player player, QuestCleared clear) =>
         MissionRules.Count(player, MissionAchievementType.QuestClear);
 
     /// <summary>A battle counts once it is settled, won or lost; its answer then tells of the rewards waiting.</summary>
     [Observer]
-    static void CountBattle(Player player, QuestEnded ended)
+    internal static void CountBattle(Player player, QuestEnded ended)
     {
         MissionRules.Count(player, MissionAchievementType.JoinBattle);
         ended.Answer.receivableMissionCountInfo = MissionCounts.Of(player);
     }
 
     [Observer]
-    static void CountDraw(Player player, DrawGachaApiResponse answer)
+    internal static void CountDraw(Player player, DrawGachaApiResponse answer)
     {
         MissionRules.Count(player, MissionAchievementType.Gacha);
         answer.receivableMissionCountInfo = MissionCounts.Of(player);
     }
 
     [Observer]
-    static void CountReinforcement(Player player, ReinforceEquipmentItemApiResponse answer) =>
+    internal static void CountReinforcement(Player player, ReinforceEquipmentItemApiResponse answer) =>
         MissionRules.Count(player, MissionAchievementType.EquipmentReinforcement);
 
     [Observer]
-    static void CountTitleChange(Player player, ChangeUserTitleApiResponse answer)
+    internal static void CountTitleChange(Player player, ChangeUserTitleApiResponse answer)
     {
         MissionRules.Count(player, MissionAchievementType.ChangeUserTitle);
         answer.receivableMissionCountInfo = MissionCounts.Of(player);
@@ -205,7 +205,7 @@ static class MissionHandlers
 
     /// <summary>Every run counts toward the fishing list's missions, and every catch too.</summary>
     [Observer]
-    static void CountFishing(Player player, EndFishingApiResponse answer)
+    internal static void CountFishing(Player player, EndFishingApiResponse answer)
     {
         MissionRules.Count(player, MissionAchievementType.FishingTotalWhere);
         if (answer.fish != null)
@@ -214,7 +214,7 @@ static class MissionHandlers
 
     /// <summary>The first start of a day, when the game reads the player's data, counts as that day's login.</summary>
     [Observer]
-    static void CountLogin(Player player, GetUserDataApiResponse answer)
+    internal static void CountLogin(Player player, GetUserDataApiResponse answer)
     {
         var state = player.Get<PlayerMissions>();
         if (state.LastLoginDay == player.World.Now.Date)

@@ -4,15 +4,15 @@ namespace Quorvane.LocalServer.Handlers;
 static class NoticeHandlers
 {
     [ApiHandler(AlwaysOpen = true)]
-    static GetNoticeListApiResponse List(World world, GetNoticeListApiRequest request) =>
+    internal static GetNoticeListApiResponse List(World world, GetNoticeListApiRequest request) =>
         new() { list = Published(world).Where(row => !row.isCustomOnly).Select(ToInfo).ToList() };
 
     [ApiHandler(AlwaysOpen = true)]
-    static GetCustomNoticeListApiResponse ListCustom(World world, GetCustomNoticeListApiRequest request) =>
+    internal static GetCustomNoticeListApiResponse ListCustom(World world, GetCustomNoticeListApiRequest request) =>
         new() { list = Published(world).ConvertAll(ToInfo) };
 
     [Observer]
-    static void AddNewestDates(Player player, GetMyPageDataApiResponse page)
+    internal static void AddNewestDates(Player player, GetMyPageDataApiResponse page)
     {
         var notices = Published(player.World)
             .ToLookup(row => row.type == NoticeType.SystemBugInfo, row => row.startDate);

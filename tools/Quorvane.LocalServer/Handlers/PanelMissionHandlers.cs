@@ -12,7 +12,7 @@ static class PanelMissionHandlers
     const string PanelCompleteNote = "Panel completed";
 
     [Observer]
-    static void CountPanelMissions(Player player, MissionCounts question)
+    internal static void CountPanelMissions(Player player, MissionCounts question)
     {
         if (question.Count.category != MissionCategoryType.General)
             return;
@@ -23,11 +23,14 @@ static class PanelMissionHandlers
     }
 
     [Observer]
-    static void ShowPanels(Player player, GetUserDataApiResponse data) =>
+    internal static void ShowPanels(Player player, GetUserDataApiResponse data) =>
         data.showPanelMission = PanelMissionRules.Current(player, player.Get<PanelMissionState>()) != null;
 
     [ApiHandler]
-    static ReceivePanelMissionRewardApiResponse Receive(Player player, ReceivePanelMissionRewardApiRequest request)
+    internal static ReceivePanelMissionRewardApiResponse Receive(
+        Player player,
+        ReceivePanelMissionRewardApiRequest request
+    )
     {
         var (world, state) = (player.World, player.Get<PanelMissionState>());
         var panel = PanelMissionRules.Current(player, state);

@@ -35,7 +35,7 @@ static class PassportHandlers
 
     /// <summary>The veteran holds one pass near its end, which can be extended now, and one just bought.</summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated _)
+    internal static void StockVeteran(Player player, VeteranCreated _)
     {
         var now = player.World.Now;
         player.Get<PlayerPassports>().Held =
@@ -59,13 +59,15 @@ static class PassportHandlers
     }
 
     [Observer]
-    static void AddState(Player player, GetMyPageDataApiResponse data) => data.passportStateInfo = State(player);
+    internal static void AddState(Player player, GetMyPageDataApiResponse data) =>
+        data.passportStateInfo = State(player);
 
     [Observer]
-    static void AddState(Player player, RoomRegistrationApiResponse data) => data.passportStateInfo = State(player);
+    internal static void AddState(Player player, RoomRegistrationApiResponse data) =>
+        data.passportStateInfo = State(player);
 
     [ApiHandler]
-    static GetPassportListApiResponse List(Player player, GetPassportListApiRequest request)
+    internal static GetPassportListApiResponse List(Player player, GetPassportListApiRequest request)
     {
         var held = player.Get<PlayerPassports>().Held;
         return new()
@@ -79,7 +81,7 @@ static class PassportHandlers
     }
 
     [ApiHandler]
-    static PurchasePassportApiResponse Purchase(Player player, PurchasePassportApiRequest request)
+    internal static PurchasePassportApiResponse Purchase(Player player, PurchasePassportApiRequest request)
     {
         List<PresentBoxInfo> granted = [];
         return StoreReceipts.Settle(
@@ -98,13 +100,13 @@ static class PassportHandlers
     }
 
     [ApiHandler]
-    static GetPassportReceivableRewardApiResponse Receivable(
+    internal static GetPassportReceivableRewardApiResponse Receivable(
         Player player,
         GetPassportReceivableRewardApiRequest request
     ) => new() { passportStateInfo = State(player) };
 
     [ApiHandler]
-    static ReceivePassportRewardApiResponse Receive(Player player, ReceivePassportRewardApiRequest request)
+    internal static ReceivePassportRewardApiResponse Receive(Player player, ReceivePassportRewardApiRequest request)
     {
         List<PassportRewardInfo> rewards = [];
         foreach (var held in player.Get<PlayerPassports>().Held)

@@ -4,13 +4,14 @@ namespace Quorvane.LocalServer.Handlers;
 static class PresentHandlers
 {
     [Observer]
-    static void AddCount(Player player, GetMyPageDataApiResponse answer) => answer.presentNum = player.Presents().Count;
+    internal static void AddCount(Player player, GetMyPageDataApiResponse answer) =>
+        answer.presentNum = player.Presents().Count;
 
     const int VeteranPresents = 520;
 
     /// <summary>Hundreds of presents of every kind, some with a deadline, so that the box has pages to turn.</summary>
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated _)
+    internal static void StockVeteran(Player player, VeteranCreated _)
     {
         var world = player.World;
         var equipment = world.Book<EquipmentItemMB>().FindAll(row => row.skillId != 0);
@@ -50,12 +51,12 @@ static class PresentHandlers
     }
 
     [ApiHandler]
-    static GetPresentDataApiResponse List(Player player, GetPresentDataApiRequest request) =>
+    internal static GetPresentDataApiResponse List(Player player, GetPresentDataApiRequest request) =>
         new() { presentBoxList = player.Presents() };
 
     /// <summary>What does not fit stays in the box, also when it is only part of a present.</summary>
     [ApiHandler]
-    static ReceivePresentApiResponse Receive(Player player, ReceivePresentApiRequest request)
+    internal static ReceivePresentApiResponse Receive(Player player, ReceivePresentApiRequest request)
     {
         var box = player.Presents();
         var ids = request.presentBoxIdList ?? [];
@@ -108,7 +109,7 @@ static class PresentHandlers
     }
 
     [ApiHandler]
-    static BreakPresentApiResponse Break(Player player, BreakPresentApiRequest request)
+    internal static BreakPresentApiResponse Break(Player player, BreakPresentApiRequest request)
     {
         ApiException.Require(request.presentBreakType != PresentBreakType.None, "Choose between selling and stocking.");
         var chosen = player

@@ -7,15 +7,15 @@ namespace Quorvane.LocalServer.Handlers;
 static class PurchaseHandlers
 {
     [Observer]
-    static void AddDailyProgress(Player player, GetUserDataApiResponse data) =>
+    internal static void AddDailyProgress(Player player, GetUserDataApiResponse data) =>
         data.dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player);
 
     [Observer]
-    static void AddDailyProgress(Player player, GetMyPageDataApiResponse data) =>
+    internal static void AddDailyProgress(Player player, GetMyPageDataApiResponse data) =>
         data.dailyPayMissionProgressInfo = StoreReceipts.DailyProgress(player);
 
     [ApiHandler]
-    static GetShopDataApiResponse ShopData(Player player, GetShopDataApiRequest request) =>
+    internal static GetShopDataApiResponse ShopData(Player player, GetShopDataApiRequest request) =>
         new()
         {
             purchaseProductList =
@@ -37,7 +37,10 @@ static class PurchaseHandlers
         };
 
     [ApiHandler]
-    static CheckPurchaseLimitExceededApiResponse CheckLimit(Player player, CheckPurchaseLimitExceededApiRequest request)
+    internal static CheckPurchaseLimitExceededApiResponse CheckLimit(
+        Player player,
+        CheckPurchaseLimitExceededApiRequest request
+    )
     {
         ApiException.Require(request.purchaseAmount >= 0, "That is no price.");
         var remaining = StoreReceipts.Remaining(player, request.ageClass);
@@ -49,11 +52,11 @@ static class PurchaseHandlers
     }
 
     [ApiHandler]
-    static GetPurchaseLimitInfoApiResponse GetLimit(Player player, GetPurchaseLimitInfoApiRequest request) =>
+    internal static GetPurchaseLimitInfoApiResponse GetLimit(Player player, GetPurchaseLimitInfoApiRequest request) =>
         new() { remainingPurchaseAmount = StoreReceipts.Remaining(player, request.ageClass) ?? int.MaxValue };
 
     [ApiHandler]
-    static GetPurchaseProductTypeResponse ProductType(Player player, GetPurchaseProductTypeRequest request) =>
+    internal static GetPurchaseProductTypeResponse ProductType(Player player, GetPurchaseProductTypeRequest request) =>
         new()
         {
             purchaseProductType =
@@ -63,7 +66,7 @@ static class PurchaseHandlers
 
     /// <summary>The currency is the product's, whatever price the request names.</summary>
     [ApiHandler]
-    static ExecPurchaseApiResponse Exec(Player player, ExecPurchaseApiRequest request) =>
+    internal static ExecPurchaseApiResponse Exec(Player player, ExecPurchaseApiRequest request) =>
         StoreReceipts.Settle(
             player,
             request.receipt,

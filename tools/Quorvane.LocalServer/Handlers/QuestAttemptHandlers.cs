@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class QuestAttemptHandlers
 {
     [ApiHandler]
-    static StartQuestApiResponse Start(Player player, StartQuestApiRequest request)
+    internal static StartQuestApiResponse Start(Player player, StartQuestApiRequest request)
     {
         var world = player.World;
         var quest = world.Quest(request.questId);
@@ -30,7 +30,7 @@ static class QuestAttemptHandlers
     }
 
     [ApiHandler]
-    static EndQuestApiResponse End(Player player, EndQuestApiRequest request)
+    internal static EndQuestApiResponse End(Player player, EndQuestApiRequest request)
     {
         var attempt = player.Get<QuestAttempt>();
         ApiException.Require(
@@ -41,7 +41,7 @@ static class QuestAttemptHandlers
     }
 
     [ApiHandler]
-    static AskBattleStateApiResponse AskState(Player player, AskBattleStateApiRequest request)
+    internal static AskBattleStateApiResponse AskState(Player player, AskBattleStateApiRequest request)
     {
         var attempt = player.Get<QuestAttempt>();
         var isLostToRestart =
@@ -61,7 +61,10 @@ static class QuestAttemptHandlers
     }
 
     [ApiHandler]
-    static WithdrawalQuestRewardCheckApiResponse Collect(Player player, WithdrawalQuestRewardCheckApiRequest request)
+    internal static WithdrawalQuestRewardCheckApiResponse Collect(
+        Player player,
+        WithdrawalQuestRewardCheckApiRequest request
+    )
     {
         var attempt = player.Get<QuestAttempt>();
         attempt.SettleIfAbandoned(player);

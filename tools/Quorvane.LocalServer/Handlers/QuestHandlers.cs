@@ -6,7 +6,7 @@ static class QuestHandlers
     const int MostSkips = 10;
 
     [ApiHandler]
-    static GetQuestInfoApiResponse Describe(Player player, GetQuestInfoApiRequest request) =>
+    internal static GetQuestInfoApiResponse Describe(Player player, GetQuestInfoApiRequest request) =>
         new()
         {
             lootItemList = Spoils.PossibleLoot(player.World.Books, player.World.Quest(request.questId)),
@@ -15,11 +15,14 @@ static class QuestHandlers
 
     /// <summary>The story and event progress alone, as the player's data holds it.</summary>
     [ApiHandler]
-    static GetUserQuestProgressApiResponse Progress(Player player, GetUserQuestProgressApiRequest request) =>
+    internal static GetUserQuestProgressApiResponse Progress(Player player, GetUserQuestProgressApiRequest request) =>
         new() { chapterList = player.Progress.Chapters, eventList = player.Progress.Events };
 
     [ApiHandler]
-    static ShowUserInMatchMakingApiResponse ShowHosts(Player player, ShowUserInMatchMakingApiRequest request) =>
+    internal static ShowUserInMatchMakingApiResponse ShowHosts(
+        Player player,
+        ShowUserInMatchMakingApiRequest request
+    ) =>
         new()
         {
             infoList =
@@ -42,7 +45,7 @@ static class QuestHandlers
 
     /// <summary>The answer carries only gains: clients subtract the cost themselves.</summary>
     [ApiHandler]
-    static SkipQuestApiResponse Skip(Player player, SkipQuestApiRequest request)
+    internal static SkipQuestApiResponse Skip(Player player, SkipQuestApiRequest request)
     {
         var quest = player.World.Quest(request.questId);
         ApiException.Require(

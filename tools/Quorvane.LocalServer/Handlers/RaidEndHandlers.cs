@@ -10,7 +10,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class RaidEndHandlers
 {
     [ApiHandler]
-    static EndRaidBattleApiResponse End(Player player, EndRaidBattleApiRequest request)
+    internal static EndRaidBattleApiResponse End(Player player, EndRaidBattleApiRequest request)
     {
         var attempt = player.Get<QuestAttempt>();
         ApiException.Require(
@@ -83,7 +83,7 @@ static class RaidEndHandlers
         {
             player.Get<RoomIntent>().Raids.Remove(raid.id);
             if (encounter == (byte)RaidEncountType.Abyss)
-                SpendCandle(player);
+                AbyssHandlers.SpendCandle(player);
             else
             {
                 if (standing.Stock is { } stock && stock.raidEventId == raid.id && stock.level == level)
@@ -96,12 +96,5 @@ static class RaidEndHandlers
         progress.maxClearedMonsterLevel = Math.Max(progress.maxClearedMonsterLevel, level);
         if (raid.rankingFlg)
             EventRankingHandlers.RecordRaidClear(player, raid.id, level, clearTime);
-    }
-
-    static void SpendCandle(Player player)
-    {
-        var held = player.Goods.Tickets.Find(ticket => ticket.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
-        if (held is { count: > 0 })
-            held.count--;
     }
 }

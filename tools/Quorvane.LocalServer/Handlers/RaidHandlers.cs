@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Quests;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>A player's raids: the monster found and not yet fought, and how far they have come in each event.</summary>
@@ -53,7 +55,7 @@ public static class RaidHandlers
         raid.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower ?? 0;
 
     [Observer]
-    static void AddRaids(Player player, GetUserDataApiResponse data)
+    internal static void AddRaids(Player player, GetUserDataApiResponse data)
     {
         var standing = player.Get<RaidStanding>();
         data.raidStockInfo = LiveStock(player) ?? new();
@@ -61,7 +63,7 @@ public static class RaidHandlers
     }
 
     [Observer]
-    static void StockVeteran(Player player, VeteranCreated _)
+    internal static void StockVeteran(Player player, VeteranCreated _)
     {
         if (CurrentEvent(player.World) is not { } raid)
             return;
@@ -82,15 +84,15 @@ public static class RaidHandlers
     }
 
     [Observer]
-    static void SightAfterSearch(Player player, ZoneSearchExecApiResponse answer) =>
+    internal static void SightAfterSearch(Player player, ZoneSearchExecApiResponse answer) =>
         answer.raidStockInfo = Sight(player);
 
     [Observer]
-    static void SightAfterBulkSearch(Player player, ZoneSearchExecAllApiResponse answer) =>
+    internal static void SightAfterBulkSearch(Player player, ZoneSearchExecAllApiResponse answer) =>
         answer.raidStockInfo = Sight(player);
 
     [ApiHandler]
-    static StartRaidBattleApiResponse Start(Player player, StartRaidBattleApiRequest request)
+    internal static StartRaidBattleApiResponse Start(Player player, StartRaidBattleApiRequest request)
     {
         var world = player.World;
         var raid = CurrentEvent(world);
@@ -111,9 +113,61 @@ public static class RaidHandlers
         return new();
     }
 
-    [ApiHandler]
-    static DiscardRaidMonsterApiResponse Discard(Player player, DiscardRaidMonsterApiRequest request)
+    /// <summary>
+    /// A player asking about the battle they left is told whether it is a raid of their own, and which monster is
+    /// fought there: the one found by searching, or the abyss level they descended to.
+    /// </summary>
+    [Observer]
+    static void TellLeftRaid(Player player, AskBattleStateApiResponse answer)
     {
+        var attempt = player.Get<QuestAttempt>();
+        if (answer.roomState == BattleRoomState.Error || attempt.RoomName is not { } roomName)
+            return;
+        var listed = player.World.Host.Module<RoomModule>().Service.RaidRoom(roomName);
+        var raid =
+            listed != null ? player.World.Book<RaidEventMB>().Get(listed.RaidEventId)
+            : CurrentEvent(player.World) is { } current && current.normalMonsterQuestId == attempt.QuestId ? current
+            : null;
+        if (raid == null)
+            return;
+        var standing = player.Get<RaidStanding>();
+        answer.raidEventId = raid.id;
+        answer.raidProgressInfo = standing.Progress.Find(entry => entry.raidEventId == raid.id);
+        var own = player.Get<RoomIntent>().Raids.GetValueOrDefault(raid.id);
+        answer.isRaidOwner =
+            own != null && (listed == null || (listed.Level == own.Level && listed.EncountType == own.EncountType));
+        if (!answer.isRaidOwner)
+            return;
+        answer.raidStockInfo =
+            own!.EncountType == (byte)RaidEncountType.Abyss
+                ? new()
+                {
+                    raidEventId = raid.id,
+                    encountType = RaidEncountType.Abyss,
+                    level = own.Level,
+                    timeToGetAway = WholeSeconds(new DateTime(own.TimeToGetAway)),
+                }
+                : standing.Stock;
+    }
+
+    /// <summary>
+    /// Gives up the monster found by searching, or the abyss battle the player descended to, which burns its candle
+    /// as a lost fight would.
+    /// </summary>
+    [ApiHandler]
+    internal static DiscardRaidMonsterApiResponse Discard(Player player, DiscardRaidMonsterApiRequest request)
+    {
+        var intents = player.Get<RoomIntent>().Raids;
+        if (request.raidEncountType == RaidEncountType.Abyss)
+        {
+            ApiException.Require(
+                intents.GetValueOrDefault(request.raidEventId) is { EncountType: (byte)RaidEncountType.Abyss },
+                "There is no abyss battle of yours to give up."
+            );
+            intents.Remove(request.raidEventId);
+            AbyssHandlers.SpendCandle(player);
+            return new();
+        }
         var standing = player.Get<RaidStanding>();
         ApiException.Require(
             standing.Stock is { } stock
@@ -122,12 +176,12 @@ public static class RaidHandlers
             "There is no such raid monster to give up."
         );
         standing.Stock = null;
-        player.Get<RoomIntent>().Raids.Remove(request.raidEventId);
+        intents.Remove(request.raidEventId);
         return new();
     }
 
     [ApiHandler]
-    static ResetRaidLevelApiResponse Reset(Player player, ResetRaidLevelApiRequest request)
+    internal static ResetRaidLevelApiResponse Reset(Player player, ResetRaidLevelApiRequest request)
     {
         var raid = CurrentEvent(player.World);
         ApiException.Require(raid?.id == request.raidEventId, "This raid is over.", APIErrorCode.RAID_NOT_OPEN);

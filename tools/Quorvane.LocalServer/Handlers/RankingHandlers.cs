@@ -50,7 +50,7 @@ public static class RankingHandlers
 
     /// <summary>The fishing ranking in the shape of its own path: the same rows as the ranking list's.</summary>
     [ApiHandler]
-    static GetFishingExpertPointRankingApiResponse ExpertPoints(
+    internal static GetFishingExpertPointRankingApiResponse ExpertPoints(
         Player player,
         GetFishingExpertPointRankingApiRequest request
     )

@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class ScoreAttackHandlers
 {
     [Observer]
-    static void AddRecords(Player player, GetUserDataApiResponse data)
+    internal static void AddRecords(Player player, GetUserDataApiResponse data)
     {
         data.scoreAttackChoiceInfoList = player.Get<ScoreAttackChoices>().Choices;
         data.scoreAttackInfoList = Records(player);
@@ -12,7 +12,7 @@ static class ScoreAttackHandlers
 
     /// <summary>One class per event, for good: a second choice in the same event changes nothing.</summary>
     [ApiHandler]
-    static ChoiceScoreAttackClassApiResponse Choose(Player player, ChoiceScoreAttackClassApiRequest request)
+    internal static ChoiceScoreAttackClassApiResponse Choose(Player player, ChoiceScoreAttackClassApiRequest request)
     {
         var group = player.World.Book<ScoreAttackGroupMB>().Get(request.groupId);
         ApiException.Require(group != null, "There is no such event.");
@@ -40,7 +40,7 @@ static class ScoreAttackHandlers
 
     /// <summary>Scores a finished score-attack battle, won or lost, as its answer is kept.</summary>
     [Observer]
-    static void Score(Player player, QuestEnded ended)
+    internal static void Score(Player player, QuestEnded ended)
     {
         if (
             ended.Quest.questCategory != QuestCategory.ScoreAttack

@@ -75,7 +75,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static GetFriendListApiResponse FriendList(Player player, GetFriendListApiRequest request)
+    internal static GetFriendListApiResponse FriendList(Player player, GetFriendListApiRequest request)
     {
         var world = player.World;
         var answer = new GetFriendListApiResponse();
@@ -105,7 +105,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static SearchFriendApiResponse Search(Player player, SearchFriendApiRequest request)
+    internal static SearchFriendApiResponse Search(Player player, SearchFriendApiRequest request)
     {
         var found = player.World.FindByName(PlayerProfile.PlayerIdKind, (request.playerId ?? "").Trim());
         ApiException.Require(found != null && found.Id != player.Id, "There is no player with that id.");
@@ -185,7 +185,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static FollowUserApiResponse SetFollow(Player player, FollowUserApiRequest request)
+    internal static FollowUserApiResponse SetFollow(Player player, FollowUserApiRequest request)
     {
         var world = player.World;
         var other = Other(player, request.id);
@@ -201,7 +201,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static RemoveFollowerApiResponse RemoveFollower(Player player, RemoveFollowerApiRequest request)
+    internal static RemoveFollowerApiResponse RemoveFollower(Player player, RemoveFollowerApiRequest request)
     {
         var other = Other(player, request.id);
         ApiException.Require(
@@ -213,7 +213,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static SetBlacklistApiResponse SetBlock(Player player, SetBlacklistApiRequest request)
+    internal static SetBlacklistApiResponse SetBlock(Player player, SetBlacklistApiRequest request)
     {
         var world = player.World;
         var other = Other(player, request.id);
@@ -231,7 +231,7 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static GetBlackListApiResponse GetBlackList(Player player, GetBlackListApiRequest request)
+    internal static GetBlackListApiResponse GetBlackList(Player player, GetBlackListApiRequest request)
     {
         ApiException.Require(request.page >= 1, "There is no such page.");
         var world = player.World;
@@ -248,7 +248,10 @@ public static class SocialHandlers
     }
 
     [ApiHandler]
-    static ChangeIntroductionApiResponse ChangeIntroduction(Player player, ChangeIntroductionApiRequest request)
+    internal static ChangeIntroductionApiResponse ChangeIntroduction(
+        Player player,
+        ChangeIntroductionApiRequest request
+    )
     {
         var problem = PlayerText.Problem(
             request.introduction,
@@ -264,7 +267,7 @@ public static class SocialHandlers
     }
 
     [Observer]
-    static void AddRelations(Player player, ShowOtherUserApiResponse shown)
+    internal static void AddRelations(Player player, ShowOtherUserApiResponse shown)
     {
         var world = player.World;
         var otherId = shown.user.id;
@@ -277,11 +280,11 @@ public static class SocialHandlers
     }
 
     [Observer]
-    static void AddBlocks(Player player, GetUserDataApiResponse data) =>
+    internal static void AddBlocks(Player player, GetUserDataApiResponse data) =>
         data.blackListUserId = [.. BlockedBy(player.World, player.Id)];
 
     [Observer]
-    static void AddLastFollow(Player player, GetMyPageDataApiResponse page)
+    internal static void AddLastFollow(Player player, GetMyPageDataApiResponse page)
     {
         var followers = FollowsOf(player.World, player.Id).Followers;
         page.lastFollowedTime = followers.Count == 0 ? default : followers.Values.Max();

@@ -56,7 +56,7 @@ public static class SocialSeeds
     ];
 
     [Observer]
-    static void Seed(Player veteran, VeteranCreated created)
+    internal static void Seed(Player veteran, VeteranCreated created)
     {
         var world = veteran.World;
         var residents = Residents.Accounts(world);

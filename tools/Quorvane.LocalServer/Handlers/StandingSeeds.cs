@@ -13,7 +13,7 @@ public static class StandingSeeds
     public const int VeteranRaidTime = 83_456;
 
     [Observer]
-    static void Seed(Player veteran, VeteranCreated created)
+    internal static void Seed(Player veteran, VeteranCreated created)
     {
         var world = veteran.World;
         var others = world

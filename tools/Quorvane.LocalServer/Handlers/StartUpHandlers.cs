@@ -30,10 +30,10 @@ static class StartUpHandlers
 
     // Passing admission is the whole answer.
     [ApiHandler]
-    static ServerStatusApiResponse Status(World world, ServerStatusApiRequest request) => new();
+    internal static ServerStatusApiResponse Status(World world, ServerStatusApiRequest request) => new();
 
     [ApiHandler]
-    static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
+    internal static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
     {
         world.Host.Pace.Take(Pace.Accounts);
         var player = NewPlayer.Create(world);
@@ -45,7 +45,7 @@ static class StartUpHandlers
 
     // A banned player does get a session: the client shows the reason only when loading the player's data fails.
     [ApiHandler]
-    static NewSessionApiResponse SignIn(World world, NewSessionApiRequest request)
+    internal static NewSessionApiResponse SignIn(World world, NewSessionApiRequest request)
     {
         if (!Secrets.KeyMatches(request.clientKey, world.FindPlayer(request.userId)?.Account.ClientKeyHash))
         {
@@ -67,7 +67,7 @@ static class StartUpHandlers
     }
 
     [ApiHandler]
-    static CheckHashSummaryApiResponse CheckHashSummary(Player player, CheckHashSummaryApiRequest request)
+    internal static CheckHashSummaryApiResponse CheckHashSummary(Player player, CheckHashSummaryApiRequest request)
     {
         var content = player.World.Host.Content;
         var addresses = Discover(player.World, new());
@@ -86,7 +86,7 @@ static class StartUpHandlers
 
     // Login bonuses, search spots, passes and guides add their own fields as observers.
     [ApiHandler]
-    static RoomRegistrationApiResponse RegisterRoom(Player player, RoomRegistrationApiRequest request)
+    internal static RoomRegistrationApiResponse RegisterRoom(Player player, RoomRegistrationApiRequest request)
     {
         // The zone is the one the player is in, whatever the client names: it decides search spots and areas reached.
         var rooms = player.World.Host.Module<RoomModule>().Service;

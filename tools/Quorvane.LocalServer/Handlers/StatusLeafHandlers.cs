@@ -4,20 +4,22 @@ namespace Quorvane.LocalServer.Handlers;
 static class StatusLeafHandlers
 {
     [ApiHandler]
-    static GetUserStatusLeafInfoApiResponse Get(Player player, GetUserStatusLeafInfoApiRequest request) =>
+    internal static GetUserStatusLeafInfoApiResponse Get(Player player, GetUserStatusLeafInfoApiRequest request) =>
         new() { userStatusLeafs = player.Goods.StatusLeaves };
 
     /// <summary>Whether any leaf waits to be used, for the growth menu's badge.</summary>
     [ApiHandler]
-    static CheckNotUsedStatusLeafApiResponse CheckNotUsed(Player player, CheckNotUsedStatusLeafApiRequest request) =>
-        new() { existsNotUsedStatusLeaf = player.Goods.StatusLeaves.Exists(leaf => leaf.notUsedCount > 0) };
+    internal static CheckNotUsedStatusLeafApiResponse CheckNotUsed(
+        Player player,
+        CheckNotUsedStatusLeafApiRequest request
+    ) => new() { existsNotUsedStatusLeaf = player.Goods.StatusLeaves.Exists(leaf => leaf.notUsedCount > 0) };
 
     /// <summary>
     /// Uses each kind's waiting leaves as far as its maximum of uses allows; leaves past that stay waiting, since a
     /// use would add nothing. The base stats are those the client computes from the same records.
     /// </summary>
     [ApiHandler]
-    static ConsumeStatusLeafApiResponse Consume(Player player, ConsumeStatusLeafApiRequest request)
+    internal static ConsumeStatusLeafApiResponse Consume(Player player, ConsumeStatusLeafApiRequest request)
     {
         var rows = player.World.Book<StatusLeafMB>();
         List<ConsumeStatusLeafResult> results = [];

@@ -15,7 +15,7 @@ static class TrainingHandlers
     const string RewardNote = "Monster training";
 
     [ApiHandler]
-    static GetCompletionApiResponse Completion(Player player, GetCompletionApiRequest request) =>
+    internal static GetCompletionApiResponse Completion(Player player, GetCompletionApiRequest request) =>
         new()
         {
             progressInfoList =
@@ -29,7 +29,7 @@ static class TrainingHandlers
         };
 
     [ApiHandler]
-    static GetAchievementApiResponse Achievement(Player player, GetAchievementApiRequest request)
+    internal static GetAchievementApiResponse Achievement(Player player, GetAchievementApiRequest request)
     {
         var ids = request.trainingPageIds ?? [];
         ApiException.Require(
@@ -46,7 +46,7 @@ static class TrainingHandlers
     }
 
     [ApiHandler]
-    static RaiseTrainingBySubjugationGradeApiResponse RaiseGrade(
+    internal static RaiseTrainingBySubjugationGradeApiResponse RaiseGrade(
         Player player,
         RaiseTrainingBySubjugationGradeApiRequest request
     )
@@ -101,7 +101,7 @@ static class TrainingHandlers
     /// their highest grade.
     /// </summary>
     [ApiHandler]
-    static GetUpgradableApiResponse Upgradable(Player player, GetUpgradableApiRequest request)
+    internal static GetUpgradableApiResponse Upgradable(Player player, GetUpgradableApiRequest request)
     {
         var quest = player.World.Book<QuestMB>().Get(request.questId);
         ApiException.Require(quest != null, "There is no such quest.");
@@ -127,7 +127,7 @@ static class TrainingHandlers
 
     /// <summary>A won quest counts its defeated monsters and answers the records that they moved.</summary>
     [Observer]
-    static void CountDefeats(Player player, QuestCleared clear)
+    internal static void CountDefeats(Player player, QuestCleared clear)
     {
         var moved = Count(player, clear.Spoils.MonsterIds, clear.Payout.Grant);
         if (moved.Count == 0)
@@ -138,7 +138,7 @@ static class TrainingHandlers
 
     /// <summary>The veteran has fought every chapter quest once: its first formation of each wave counts.</summary>
     [Observer]
-    static void CountVeteranDefeats(Player player, VeteranCreated created)
+    internal static void CountVeteranDefeats(Player player, VeteranCreated created)
     {
         var books = player.World.Books;
         var defeated =

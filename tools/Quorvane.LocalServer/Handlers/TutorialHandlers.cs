@@ -40,7 +40,7 @@ static class TutorialHandlers
     ];
 
     [ApiHandler]
-    static InitUserDataApiResponse ChooseNameAndGender(Player player, InitUserDataApiRequest request)
+    internal static InitUserDataApiResponse ChooseNameAndGender(Player player, InitUserDataApiRequest request)
     {
         var profile = player.Profile;
         ApiException.Require(
@@ -63,7 +63,7 @@ static class TutorialHandlers
 
     // The request carries nothing, so a request sent again after a lost answer moves on twice.
     [ApiHandler]
-    static TutorialStepApiResponse Step(Player player, TutorialStepApiRequest request)
+    internal static TutorialStepApiResponse Step(Player player, TutorialStepApiRequest request)
     {
         var record = player.Profile.Tutorial;
         var place = Array.IndexOf(Order, record.type);
@@ -87,7 +87,7 @@ static class TutorialHandlers
 
     /// <summary>What the lessons after the second story spend: one ten-draw, a support weapon, a level and a skill stone.</summary>
     [ApiHandler]
-    static TutorialGetItemApiResponse GetItems(Player player, TutorialGetItemApiRequest request)
+    internal static TutorialGetItemApiResponse GetItems(Player player, TutorialGetItemApiRequest request)
     {
         var (record, items) = (player.Profile.Tutorial, player.Get<TutorialItems>());
         ApiException.Require(
@@ -105,7 +105,7 @@ static class TutorialHandlers
     }
 
     [ApiHandler]
-    static GetScenarioDataApiResponse Scenario(Player player, GetScenarioDataApiRequest request)
+    internal static GetScenarioDataApiResponse Scenario(Player player, GetScenarioDataApiRequest request)
     {
         var scenario = player.World.Book<ScenarioMB>().Get(request.scenarioId);
         ApiException.Require(scenario != null, "This story has not been written.");

@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class UserHandlers
 {
     [ApiHandler]
-    static GetUserDataApiResponse GetData(Player player, GetUserDataApiRequest request)
+    internal static GetUserDataApiResponse GetData(Player player, GetUserDataApiRequest request)
     {
         // What a battle gave while the player was away must be in the state that they start from.
         player.Get<QuestAttempt>().SettleIfAbandoned(player);
@@ -60,7 +60,7 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static GetMyPageDataApiResponse GetMyPage(Player player, GetMyPageDataApiRequest request) =>
+    internal static GetMyPageDataApiResponse GetMyPage(Player player, GetMyPageDataApiRequest request) =>
         new()
         {
             myPageIconInfoList = [],
@@ -68,7 +68,7 @@ static class UserHandlers
         };
 
     [ApiHandler]
-    static ShowOtherUserApiResponse Show(Player player, ShowOtherUserApiRequest request)
+    internal static ShowOtherUserApiResponse Show(Player player, ShowOtherUserApiRequest request)
     {
         var other = player.World.FindPlayer(request.id) ?? throw new ApiException("There is no such player.");
         return new()
@@ -90,11 +90,11 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) =>
+    internal static GetUserStatusApiResponse GetStatus(Player player, GetUserStatusApiRequest request) =>
         player.Strength().BySource();
 
     [ApiHandler]
-    static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)
+    internal static ChangeJobApiResponse ChangeJob(Player player, ChangeJobApiRequest request)
     {
         var job = player.World.Book<JobMB>().Get(request.jobId) ?? throw new ApiException("There is no such job.");
         // The main weapon is the player's choice; a weapon in another slot that the new job cannot wield is put away.
@@ -121,7 +121,7 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static ChangeNameApiResponse ChangeName(Player player, ChangeNameApiRequest request)
+    internal static ChangeNameApiResponse ChangeName(Player player, ChangeNameApiRequest request)
     {
         var name = PlayerText.Checked(request.name, ConstUser.NAME_MAX, "name");
         ApiException.Require(
@@ -141,7 +141,7 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static ChangeGenderApiResponse ChangeGender(Player player, ChangeGenderApiRequest request)
+    internal static ChangeGenderApiResponse ChangeGender(Player player, ChangeGenderApiRequest request)
     {
         var gender = request.genderType;
         ApiException.Require(gender != GenderType.None, "Choose a gender.");
@@ -162,7 +162,7 @@ static class UserHandlers
     }
 
     [ApiHandler]
-    static ChangeUserTitleApiResponse ChangeTitle(Player player, ChangeUserTitleApiRequest request)
+    internal static ChangeUserTitleApiResponse ChangeTitle(Player player, ChangeUserTitleApiRequest request)
     {
         ApiException.Require(
             player.Profile.Titles.Exists(title => title.titleId == request.titleId),

@@ -12,7 +12,7 @@ public sealed class AreaTravel
 static class ZoneHandlers
 {
     [Observer]
-    static void NoteArea(Player player, RoomEntered entry)
+    internal static void NoteArea(Player player, RoomEntered entry)
     {
         if (
             !entry.Request.isZone
@@ -24,7 +24,7 @@ static class ZoneHandlers
     }
 
     [ApiHandler]
-    static GetAreaListApiResponse ListAreas(Player player, GetAreaListApiRequest request)
+    internal static GetAreaListApiResponse ListAreas(Player player, GetAreaListApiRequest request)
     {
         var (world, travel, cleared) = (player.World, player.Get<AreaTravel>(), ClearedStory(player));
         var open = world
@@ -46,7 +46,7 @@ static class ZoneHandlers
     }
 
     [ApiHandler]
-    static TutorialSpotApiResponse NoteSpotTutorial(Player player, TutorialSpotApiRequest request)
+    internal static TutorialSpotApiResponse NoteSpotTutorial(Player player, TutorialSpotApiRequest request)
     {
         var record = player.Profile.Tutorial;
         record.spot = string.Join(
@@ -58,7 +58,10 @@ static class ZoneHandlers
 
     // The raid rankings and collection events are added by their own handlers, which observe this answer.
     [ApiHandler]
-    static GetSpecialEventListApiResponse ListSpecialEvents(Player player, GetSpecialEventListApiRequest request) =>
+    internal static GetSpecialEventListApiResponse ListSpecialEvents(
+        Player player,
+        GetSpecialEventListApiRequest request
+    ) =>
         new()
         {
             scoreAttackList = ScoreAttackHandlers.Standings(player),

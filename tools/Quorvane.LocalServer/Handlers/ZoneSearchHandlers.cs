@@ -18,7 +18,7 @@ static class ZoneSearchHandlers
     const string PresentNote = "Found while searching";
 
     [Observer]
-    static void ListSpots(Player player, RoomEntered entry)
+    internal static void ListSpots(Player player, RoomEntered entry)
     {
         if (!entry.Request.isZone)
             return;
@@ -31,7 +31,7 @@ static class ZoneSearchHandlers
     }
 
     [ApiHandler]
-    static ZoneSearchExecApiResponse Search(Player player, ZoneSearchExecApiRequest request)
+    internal static ZoneSearchExecApiResponse Search(Player player, ZoneSearchExecApiRequest request)
     {
         var found = SearchSpot(player, request.zoneSearchSpotDailyDataId);
         return new()
@@ -44,7 +44,7 @@ static class ZoneSearchHandlers
     }
 
     [ApiHandler]
-    static ZoneSearchExecAllApiResponse SearchAll(Player player, ZoneSearchExecAllApiRequest request)
+    internal static ZoneSearchExecAllApiResponse SearchAll(Player player, ZoneSearchExecAllApiRequest request)
     {
         ApiException.Require(request.zoneSearchSpotDailyDataIdList.Count > 0, "No spot was chosen.");
         var finds = request.zoneSearchSpotDailyDataIdList.ConvertAll(id => SearchSpot(player, id));
@@ -52,7 +52,7 @@ static class ZoneSearchHandlers
     }
 
     [ApiHandler]
-    static ZoneSearchPointExtendApiResponse Extend(Player player, ZoneSearchPointExtendApiRequest request)
+    internal static ZoneSearchPointExtendApiResponse Extend(Player player, ZoneSearchPointExtendApiRequest request)
     {
         var points = SettledPoints(player);
         ApiException.Require(
@@ -65,7 +65,7 @@ static class ZoneSearchHandlers
     }
 
     [ApiHandler]
-    static ZoneSearchPointRecoveryApiResponse Recover(Player player, ZoneSearchPointRecoveryApiRequest request)
+    internal static ZoneSearchPointRecoveryApiResponse Recover(Player player, ZoneSearchPointRecoveryApiRequest request)
     {
         player.Goods.Pay(ConstZoneSearchPoint.MANUAL_RECOVERY_COST);
         var points = SettledPoints(player);

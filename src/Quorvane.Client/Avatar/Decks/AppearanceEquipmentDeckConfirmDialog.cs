@@ -27,7 +27,7 @@ public sealed class AppearanceEquipmentDeckConfirmDialog : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _deckTitle = Kit.Title().Plain(),
             body: Column(

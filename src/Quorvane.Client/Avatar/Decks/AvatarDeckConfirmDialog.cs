@@ -163,7 +163,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         cell.ShrinkToFit();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _deckTitle = Kit.Title().Plain(),
             body: Column(

@@ -214,7 +214,7 @@ public sealed class AvatarDeckPanel : Component
         _buttonLongClick?.Dispose();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Sliced("UI/Image/Slot/AvatarDeckPanel")
                 .Holding(

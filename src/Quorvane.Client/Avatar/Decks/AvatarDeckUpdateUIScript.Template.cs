@@ -15,7 +15,7 @@ partial class AvatarDeckUpdateUIScript
     Button _overwriteButton = null!;
     Button _loadButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _tabs = new Button[2];
         _tabImages = new Node?[2];

@@ -94,7 +94,7 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Kit.Title("[SAVE_SET_AVATAR_TITLE]"),
             body: Column(_bodyText = Message(), _inputFieldButton = Embed<InputFieldButton>()).Gap(Theme.Gap),

@@ -10,7 +10,7 @@ public sealed class AvatarColorPartsSlot : Component
     /// <summary>The chip's own picture, which takes the colour and the chip's sprite.</summary>
     public Image Chip => Node.Get<Image>()!;
 
-    Node Template() =>
+    protected override Node Template() =>
         button = Tappable(
             new Node("ColorChip")
                 .Add(new Image { Fit = ImageFit.Contain, Color = Color.White })

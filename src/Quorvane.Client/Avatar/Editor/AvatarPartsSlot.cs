@@ -29,7 +29,7 @@ public sealed class AvatarPartsSlot : Component
 
     protected override void OnCreate() => avatarDeckFrame = SpriteAt("UI/Image/Slot/AvatarDeckFrame");
 
-    Node Template() =>
+    protected override Node Template() =>
         button = Tappable(
             Stack(
                     slotFrameImage = Sliced("UI/Image/Slot/AvatarPartFrame").Fill(),

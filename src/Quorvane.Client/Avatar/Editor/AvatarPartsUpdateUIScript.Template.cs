@@ -57,7 +57,7 @@ partial class AvatarPartsUpdateUIScript
         "[AVATAR_MOUTH]",
     ];
 
-    Node Template()
+    protected override Node Template()
     {
         _mainTabList = new Button[MainTabKeys.Length];
         _mainCheckMarkList = new Node[MainTabKeys.Length];

@@ -71,7 +71,7 @@ public sealed class BattleHeaderUIScript : Component
             }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
                 Icon(Icons.Flag, 30).Colored(Theme.Gold),

@@ -64,7 +64,7 @@ public sealed class BattleUIScript : WindowBase
 
     public void HideControllerUI() => controllerUI.SetActive(false);
 
-    Node Template()
+    protected override Node Template()
     {
         controllerUI = Embed<BattleControllerUIScript>();
         skillEnhancementGauge = controllerUI.Gauge;

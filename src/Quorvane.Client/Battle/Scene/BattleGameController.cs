@@ -211,7 +211,7 @@ public sealed partial class BattleGameController : ISceneLoadable
     }
 
     [Scene(sceneName)]
-    static void BuildScene()
+    internal static void BuildScene()
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
         new Node("World").Add<BackgroundLoader>();

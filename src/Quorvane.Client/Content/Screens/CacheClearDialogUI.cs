@@ -86,7 +86,7 @@ public sealed class CacheClearDialogUI : DialogBase
         UI.ShowInformationDialog(Texts.Get(titleKey), content);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CACHE_CLEAR_MENU]",
             body: Column(

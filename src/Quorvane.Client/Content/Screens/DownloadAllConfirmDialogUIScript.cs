@@ -26,7 +26,7 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[DONWLOAD_ALL]",
             body: Column(

@@ -6,5 +6,5 @@ public sealed class DownloadProgressInGameDialogUIScript : DialogBase
 {
     public override void Init(DialogInfo info) => BackButtonDisabled = true;
 
-    Node Template() => Overlay(Scrim());
+    protected override Node Template() => Overlay(Scrim());
 }

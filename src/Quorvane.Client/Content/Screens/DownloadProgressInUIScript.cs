@@ -14,7 +14,7 @@ public sealed class DownloadProgressInUIScript : Component
         _currentText.Text = LoadingProgressUIScript.PercentText(current);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(Theme.Night.WithAlpha(0.8f), Icon(Icons.Download, 24), _currentText = Text().Bold(), Text("%"))
             .Rounded(Theme.Pill)
             .Gap(4)

@@ -15,7 +15,7 @@ partial class DownloadTypeSelectDialogUIScript
     Button _partialDownButton = null!;
     Button _startButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Plate(Color.Clear, 0).Fill(),
             _infoText = NightPanel(Message("[DOWNLOAD_PREPARING]")).Wide(560).At(Align.Bottom, 0, 160),

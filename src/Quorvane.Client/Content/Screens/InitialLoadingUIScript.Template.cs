@@ -13,7 +13,7 @@ partial class InitialLoadingUIScript
     Image _cardTitleImage = null!;
     Image _cardSentensImage = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
                 Plate(Theme.DeepNight, 0).Fading(Theme.Dusk).Fill(),
                 Overlay(
@@ -47,29 +47,29 @@ partial class InitialLoadingUIScript
             .At(Align.Center);
 
     [ResourcePath(Postcards + "PostcardBG_01")]
-    static Node Card1() => Card(1);
+    internal static Node Card1() => Card(1);
 
     [ResourcePath(Postcards + "PostcardBG_02")]
-    static Node Card2() => Card(2);
+    internal static Node Card2() => Card(2);
 
     [ResourcePath(Postcards + "PostcardBG_03")]
-    static Node Card3() => Card(3);
+    internal static Node Card3() => Card(3);
 
     [ResourcePath(Postcards + "PostcardBG_04")]
-    static Node Card4() => Card(4);
+    internal static Node Card4() => Card(4);
 
     [ResourcePath(Postcards + "PostcardBG_05")]
-    static Node Card5() => Card(5);
+    internal static Node Card5() => Card(5);
 
     [ResourcePath(Postcards + "PostcardBG_06")]
-    static Node Card6() => Card(6);
+    internal static Node Card6() => Card(6);
 
     [ResourcePath(Postcards + "PostcardBG_07")]
-    static Node Card7() => Card(7);
+    internal static Node Card7() => Card(7);
 
     [ResourcePath(Postcards + "PostcardBG_08")]
-    static Node Card8() => Card(8);
+    internal static Node Card8() => Card(8);
 
     [ResourcePath(Postcards + "PostcardBG_09")]
-    static Node Card9() => Card(9);
+    internal static Node Card9() => Card(9);
 }

@@ -101,7 +101,7 @@ public sealed class LoadingProgressUIScript : Component
         mark.SetActive(visible);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             _touchDisableArea = Scrim().Hidden(),
             NightPanel(

@@ -17,7 +17,7 @@ partial class ConsoleView
     Button _clearButton = null!;
     Button _closeButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _filterTabs = [.. Enum.GetNames<LogFilter>().Select(name => Tab(name))];
         _filterTabs[0].IsOn = true;
@@ -67,7 +67,7 @@ partial class ConsoleView
                 () => select(entry)
             );
 
-        Node Template() =>
+        protected override Node Template() =>
             Tappable(Strip(Theme.Night, _message = Text().Plain().Grow()).Bordered(Theme.DeepNight, 2))
                 .Set(row => row.OnTap(() => _select?.Invoke(), sound: null));
     }

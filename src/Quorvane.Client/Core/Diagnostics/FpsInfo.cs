@@ -17,5 +17,6 @@ public sealed class FpsInfo : Component
         (tick, elapsed) = (0, 0);
     }
 
-    Node Template() => fpsText = OverlayText().Size(280, 32).At(Align.Left, 176, ConsoleView.ShowButtonRise);
+    protected override Node Template() =>
+        fpsText = OverlayText().Size(280, 32).At(Align.Left, 176, ConsoleView.ShowButtonRise);
 }

@@ -9,7 +9,7 @@ partial class AutoEquipmentConfirmationUIScript
     public Button decide => _decide;
     Label _decideButtonLabel = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[AUTO_EQUIPMENT_CONFIRMATION_TITLE]",
             body: _body = Message(),

@@ -14,7 +14,7 @@ partial class AutoEquipmentSelectionDialogUIScript
     Button _darkButton = null!;
     Button _closeButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[AUTO_EQUIPMENT_SELECT_TITLE]",
             body: Column(

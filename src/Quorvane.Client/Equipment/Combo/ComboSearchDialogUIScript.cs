@@ -82,7 +82,7 @@ public sealed class ComboSearchDialogUIScript : DialogBase
             )
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[COMBO_SEARCH_TITLE]",
             body: Column(

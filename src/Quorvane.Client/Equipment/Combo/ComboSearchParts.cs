@@ -32,7 +32,7 @@ public sealed class TemporalSkillButtonPartsUIScript : Component
 
     public void OnClickAction() => _onClickAction?.Invoke();
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Card(
                     Row(
@@ -112,7 +112,7 @@ public sealed class ComboSearchResultButtonPartsUIScript : Component
 
     public void OnClickAction() => _onClickAction?.Invoke();
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Card(
                     Row(
@@ -223,7 +223,7 @@ public sealed class EquipmentInfoUIScript : Component
         _equipmentNameText.Text = row.name;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var stars = EquipmentPanelParts.Stars(MaxStars);
         _imageRarityList = [.. stars.Children];

@@ -46,7 +46,7 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
         Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell.masterItemInfo.id });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[COMBO_SEARCH_RESULT_TITLE]",
             body: Column(
@@ -139,7 +139,7 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[WEAPON_POSSESSION_LIST_TITLE]",
             body: Stack(

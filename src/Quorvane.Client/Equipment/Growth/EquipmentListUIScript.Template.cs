@@ -31,7 +31,7 @@ partial class EquipmentListUIScript
     /// <summary>The owned count against the box, with its caption.</summary>
     protected Node _possessionPanel = null!;
 
-    protected virtual Node Template() => ListWindow("[EQUIPMENT_LIST]");
+    protected override Node Template() => ListWindow("[EQUIPMENT_LIST]");
 
     /// <summary>
     /// The window that the list screens share: tabs, counts and the grid, with a screen's own parts above and below

@@ -39,7 +39,7 @@ partial class CaptionSortSelectDialog
     Button _enhanceCoolTimeButton = null!;
     Button _defaultButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Scroll(

@@ -77,7 +77,7 @@ partial class FilterSelectDialog
     Node _skillRowTypeCategoryObj = null!;
     Node _plusEpuipmentTypeCategoryObj = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _jobTexts = [.. Enumerable.Range(0, 5).Select(_ => (Label)FilterLabel())];
         _jobButtons = [.. _jobTexts.Select(label => FilterButton.Create(label))];

@@ -17,7 +17,7 @@ partial class ListArrangementButtons
     /// <summary>Shown for lists whose cells are narrower than the row, so that the buttons line up with them.</summary>
     Node _margin = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _buttonList =
         [

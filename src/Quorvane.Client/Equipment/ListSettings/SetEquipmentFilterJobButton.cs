@@ -16,5 +16,5 @@ public sealed class SetEquipmentFilterJobButton : Component
         _buttonDisposable = _button.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() => _button = SecondaryButton(_text = Text()).Size(280, Theme.ButtonHeight);
+    protected override Node Template() => _button = SecondaryButton(_text = Text()).Size(280, Theme.ButtonHeight);
 }

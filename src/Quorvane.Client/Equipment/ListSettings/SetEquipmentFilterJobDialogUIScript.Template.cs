@@ -8,7 +8,7 @@ partial class SetEquipmentFilterJobDialogUIScript
     Button _closeButton = null!;
     Button _cancelFilterButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SET_EQUIPMENT_FILTER_JOB_TITLE]",
             body: Column(

@@ -8,5 +8,5 @@ public sealed class WeaponFilterButton : FilterButton
 
     public void SetWeaponTypeMB(WeaponTypeMB weaponType) => _label.Text = weaponType.name;
 
-    Node Template() => Face(_label = OptionLabel(""));
+    protected override Node Template() => Face(_label = OptionLabel(""));
 }

@@ -8,7 +8,7 @@ partial class MaterialItemListGenerator
     Node? _sortAndFilterPlaceholder;
     InfiniteScroll _poolScroll = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 _sortAndFilterPlaceholder = Stack().AtLeast(height: Theme.ControlHeight + 8),
                 ScrollGrid<MaterialThumbnailUIScript>(out _poolScroll, Columns).Grow()

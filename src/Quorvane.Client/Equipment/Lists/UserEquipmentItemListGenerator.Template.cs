@@ -8,7 +8,7 @@ partial class UserEquipmentItemListGenerator
     protected Node? _sortAndFilterPlaceholder;
     protected InfiniteScroll _poolScroll = null!;
 
-    protected virtual Node Template() =>
+    protected override Node Template() =>
         Column(
                 _sortAndFilterPlaceholder = Stack().AtLeast(height: Theme.ControlHeight + 8),
                 ScrollGrid<EquipmentItemThumbnail>(out _poolScroll, Columns).Grow()

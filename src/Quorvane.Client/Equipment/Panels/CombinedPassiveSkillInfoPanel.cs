@@ -37,7 +37,7 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
             _frame.BorderColor = _color;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         (
             _frame = Card(
                 Row(

@@ -30,7 +30,7 @@ public sealed class EquipmentInfoPanel : Component
         _equipmentName.Text = equipmentItemMB.name;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var stars = EquipmentPanelParts.Stars(MaxStars);
         _rarityList = [.. stars.Children];

@@ -17,5 +17,6 @@ public sealed class EquipmentItemLayoutGroup : Component
             _titleText.Text = titleString;
     }
 
-    Node Template() => Column(_titleText = Heading(), _contents = Grid(5).Gap(Theme.SmallGap)).Gap(Theme.SmallGap);
+    protected override Node Template() =>
+        Column(_titleText = Heading(), _contents = Grid(5).Gap(Theme.SmallGap)).Gap(Theme.SmallGap);
 }

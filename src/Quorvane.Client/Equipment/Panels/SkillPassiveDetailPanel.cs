@@ -34,7 +34,7 @@ public sealed class SkillPassiveDetailPanel : Component
         _textSkillDescription.Text = skill.display;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
                 Row(Text("[PASSIVE]").Bold().Colored(Theme.Teal), _textSkillLevelNum = Caption()).Gap(Theme.SmallGap),
                 _textSkillName = Heading(),

@@ -48,7 +48,7 @@ public sealed class UserEquipmentInfoPanel : Component
         Thumbnail?.SetLockState(userEquipmentItemInfo.isLocked);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Sand,
                 _equipmentSlot = Stack().Size(Theme.TileSize),

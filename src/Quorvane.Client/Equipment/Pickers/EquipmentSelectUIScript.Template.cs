@@ -12,7 +12,7 @@ partial class EquipmentSelectUIScript
     /// <summary>The list of items to pick from.</summary>
     public UserEquipmentItemListGenerator equipmentScrollContent => _equipmentScrollContent;
 
-    protected virtual Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                     _tabTitle = Kit.Title(),

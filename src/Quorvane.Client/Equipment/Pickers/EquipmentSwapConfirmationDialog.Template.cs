@@ -83,7 +83,7 @@ partial class EquipmentSwapConfirmationDialog
             _avoidanceDifference,
         ];
 
-    Node Template()
+    protected override Node Template()
     {
         var beforeSkill = Skill(
             out _beforeSkillPanelContent,

@@ -29,7 +29,7 @@ partial class CombineEquipmentSearchResultDialogUIScript
     Node _gachaBannerPlaceholder = null!;
     Vector2 _bannerSize = new(600, 174);
 
-    Node Template()
+    protected override Node Template()
     {
         var equipmentPage = Stack(
             _equipmentListObj = Scroll(

@@ -52,7 +52,7 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
         _button.Interactable = false;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 _button = Tappable(
                     _card = Card(

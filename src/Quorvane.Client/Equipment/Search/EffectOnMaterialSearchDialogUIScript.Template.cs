@@ -25,7 +25,7 @@ partial class EffectOnMaterialSearchDialogUIScript
     Node _imageRightEndArrowFilter = null!;
     int _displayNum = PanelsPerPage;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(

@@ -82,7 +82,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[INHERIT_SEARCH_RESULT_TITLE]",
             body: Column(

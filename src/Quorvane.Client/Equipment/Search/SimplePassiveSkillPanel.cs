@@ -22,7 +22,7 @@ public sealed class SimplePassiveSkillPanel : Component
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _baseRect = Strip(
                 Theme.Sand,
                 Icon(Icons.Star, 32).Colored(Theme.Gold),

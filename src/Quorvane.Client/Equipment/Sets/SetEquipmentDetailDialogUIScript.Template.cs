@@ -48,7 +48,7 @@ partial class SetEquipmentDetailDialogUIScript
     Label[] _weaponCorrectionTexts = null!;
     Label[] _armorCorrectionTexts = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _attributeIconList = [.. Enumerable.Range(0, ElementOrder.Length * 2).Select(_ => Picture().Size(32))];
         _weaponCorrectionTexts = [.. ElementOrder.Select(_ => Text().Bold())];

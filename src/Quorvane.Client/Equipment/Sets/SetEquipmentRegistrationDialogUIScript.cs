@@ -73,7 +73,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
 
     public static void ReturnSetEquipmentSelectionDialog() => UIManager.Instance.CloseDialog();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Kit.Title(),
             body: Column(_body = Message().Plain(), _nameField = TextInput("[SET_EQUIPMENT_NAME_HINT]", NameLimit))

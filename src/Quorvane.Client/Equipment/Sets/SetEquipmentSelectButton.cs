@@ -27,8 +27,10 @@ public sealed class SetEquipmentSelectButton : Component
         if (info.isRegistered && deck != null)
         {
             _jobNameText.Text = MasterRecord.GetMasterOf<JobMB>().Get(deck.jobId)?.name ?? "";
-            if (!string.IsNullOrEmpty(deck.deckName))
-                _setNameText.Text = deck.deckName;
+            // A recycled row would otherwise keep the name of the set it showed before; the detail names it so too.
+            _setNameText.Text = string.IsNullOrEmpty(deck.deckName)
+                ? Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]")
+                : deck.deckName;
             _battlePowerText.Text = info.battlePower.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _battlePowerObj.SetActive(true);
             _notRegisteredObj.SetActive(false);
@@ -74,7 +76,7 @@ public sealed class SetEquipmentSelectButton : Component
         thumbnail.CreateFromUserData(row, item, false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
                 Strip(
                         Theme.Paper,

@@ -30,7 +30,7 @@ partial class SetEquipmentSelectionDialogUIScript
     HelperEquipmentSetPanel _helperPanel = null!;
     Button _closeButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SET_EQUIPMENT_TITLE]",
             body: Column(

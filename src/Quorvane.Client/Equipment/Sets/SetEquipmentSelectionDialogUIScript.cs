@@ -132,13 +132,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     {
         _rows = rows;
         _filterLabel.Text = label;
-        foreach (var row in rows)
-        {
-            if (row.deckInfo != null)
-                PlayerPrefsUtil.SetDeckBattlePowerDic(row.deckInfo.deckNo, row.battlePower);
-        }
-        _list.Clear();
-        _list.Init<SetEquipmentSelectButton>(rows.Count, OnUpdateItem);
+        PlayerPrefsUtil.SetDeckBattlePowerDic(
+            rows.Where(row => row.deckInfo != null).Select(row => (row.deckInfo!.deckNo, row.battlePower))
+        );
+        // The cells already made are filled again rather than made anew.
+        _list.Refill(rows.Count, (index, cell) => OnUpdateItem(index, cell.Get<SetEquipmentSelectButton>()!));
     }
 
     void OnUpdateItem(int index, SetEquipmentSelectButton item)

@@ -42,7 +42,7 @@ public sealed partial class EquipmentItemThumbnail
     Label _possessionNumText = null!;
     Label _statusRateText = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _combinedSlot = [.. Enumerable.Range(0, PipCount).Select(_ => Picture().Size(13))];
         return _button = Tappable(

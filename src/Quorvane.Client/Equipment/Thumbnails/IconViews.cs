@@ -9,7 +9,7 @@ public sealed class ThumbnailText : Component
     public void SetLabel(bool isMainEquipment) => _label.Text = Texts.Get(isMainEquipment ? "[MAIN]" : "[APPEARANCE]");
 
     // Above the cell, so that it hides none of the cell's marks.
-    Node Template() => Tiles.Band(out _label).At(Align.Top, 0, 18).Set(band => band.SetActive(true));
+    protected override Node Template() => Tiles.Band(out _label).At(Align.Top, 0, 18).Set(band => band.SetActive(true));
 }
 
 /// <summary>An element's mark with its name beside it.</summary>
@@ -29,7 +29,8 @@ public sealed class ElementIconLabelUIScript : Component
         _label.Text = EquipmentItemUtil.GetElementString(type);
     }
 
-    Node Template() => Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
+    protected override Node Template() =>
+        Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
 }
 
 /// <summary>An element's mark over its name.</summary>
@@ -46,7 +47,8 @@ public sealed class ElementIconUIScript : Component
         SetActive(_icon.Sprite != null);
     }
 
-    Node Template() => Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
+    protected override Node Template() =>
+        Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
 }
 
 /// <summary>The mark of a slot; for a weapon, that of its type.</summary>
@@ -66,6 +68,6 @@ public sealed class EquipmentIconUIScript : Component
     }
 
     // The slot pictures are light, so they sit on a dark disc wherever the view is placed.
-    Node Template() =>
+    protected override Node Template() =>
         Plate(Theme.Night, 28, _icon = Picture().Size(40).Aligned(Align.Center)).Bordered(Theme.Ink, 2).Size(56);
 }

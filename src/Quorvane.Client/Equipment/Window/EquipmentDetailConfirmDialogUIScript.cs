@@ -58,7 +58,7 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
             .ThenBy(entry => entry.equipmentItemMB.slot)
             .ThenByDescending(entry => entry.equipmentItemMB.id);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: Column(

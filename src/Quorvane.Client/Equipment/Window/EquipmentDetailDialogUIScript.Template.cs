@@ -73,7 +73,7 @@ partial class EquipmentDetailDialogUIScript
     static Node StatLine(string key, out Label value) =>
         Row(Caption(key).Grow(), (value = Text()).Bold()).Gap(Theme.SmallGap);
 
-    Node Template()
+    protected override Node Template()
     {
         var header = Row(
                 _thumbnailPlaceholder = Column().Size(128),

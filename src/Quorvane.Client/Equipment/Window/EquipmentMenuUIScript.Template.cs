@@ -36,7 +36,7 @@ partial class EquipmentMenuUIScript
     Node _defaultButtonContainer = null!;
     Node _advancedButtonContainer = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _userAttributeCorrectionPanel = Embed<UserAttributeCorrectionPanel>();
         _attributeIconList = _userAttributeCorrectionPanel.ElementIcons;

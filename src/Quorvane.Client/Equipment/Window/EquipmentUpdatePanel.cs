@@ -70,7 +70,7 @@ public sealed class EquipmentUpdatePanel : Component
             }
         );
 
-    Node Template()
+    protected override Node Template()
     {
         _weaponThumbnailContainer = Slots();
         _armorThumbnailcontainer = Slots();

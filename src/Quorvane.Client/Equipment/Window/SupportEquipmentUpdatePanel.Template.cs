@@ -29,12 +29,15 @@ partial class SupportEquipmentUpdatePanel
     /// <summary>The view's own buttons, which the window places in its row of buttons.</summary>
     public Node Actions { get; private set; } = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _weaponContents = Slots();
         _armorContents = Slots();
         _accessoryContents = Slots();
         _normalWeaponContainer = Scroll(_weaponContents).Grow();
+        // Every kind scrolls within the well when its slots outgrow it.
+        var armors = Scroll(_armorContents).Grow();
+        var accessories = Scroll(_accessoryContents).Grow();
         _highclassWeaponContainer = ScrollGrid<EquipmentItemThumbnail>(
                 out _highclassWeaponScroll,
                 Columns,
@@ -52,8 +55,8 @@ partial class SupportEquipmentUpdatePanel
                 _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]"),
             ],
             _weapons,
-            _armorContents,
-            _accessoryContents
+            armors,
+            accessories
         );
         Actions = Row(
                 _unsetButton = SecondaryButton("[SUPPORT_EQUIPMENT_UNSET]").Small(),
@@ -72,7 +75,7 @@ partial class SupportEquipmentUpdatePanel
                         _highClassHelpButton = IconButton(Icons.Help, Theme.Dusk, 52).Hidden()
                     )
                     .Gap(Theme.SmallGap),
-                Well(Stack(_weapons, _armorContents, _accessoryContents).Grow()).Grow()
+                Well(Stack(_weapons, armors, accessories).Grow()).Grow()
             )
             .Gap(Theme.SmallGap);
     }

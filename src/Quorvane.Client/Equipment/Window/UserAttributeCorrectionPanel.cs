@@ -126,13 +126,13 @@ public sealed class UserAttributeCorrectionPanel : Component
     static void Help(string path) =>
         UIManager.Instance.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
 
-    Node Template()
+    protected override Node Template()
     {
         var index = 0;
         return Column(
                 Row(
                         Caption("[ATTACK_AFFINITY]").Colored(Theme.Mist).Grow(),
-                        _buttonWeaponCorrectionHelp = IconButton(Icons.Help, Theme.Dusk, 44)
+                        _buttonWeaponCorrectionHelp = IconButton(Icons.Help, Theme.Dusk, 32)
                     )
                     .Gap(Theme.SmallGap),
                 Grid(
@@ -147,7 +147,7 @@ public sealed class UserAttributeCorrectionPanel : Component
                     .Gap(4),
                 Row(
                         Caption("[DEFENCE_AFFINITY]").Colored(Theme.Mist).Grow(),
-                        _buttonArmorAccessoryCorrectionHelp = IconButton(Icons.Help, Theme.Dusk, 44)
+                        _buttonArmorAccessoryCorrectionHelp = IconButton(Icons.Help, Theme.Dusk, 32)
                     )
                     .Gap(Theme.SmallGap),
                 Grid(
@@ -164,6 +164,6 @@ public sealed class UserAttributeCorrectionPanel : Component
             .Gap(4);
 
         Node Entry(out Label value) =>
-            Row(_icons[index++] = Picture().Size(36), value = Text().Colored(Color.White).Bold()).Gap(Theme.SmallGap);
+            Row(_icons[index++] = Picture().Size(30), value = Text().Colored(Color.White).Bold()).Gap(Theme.SmallGap);
     }
 }

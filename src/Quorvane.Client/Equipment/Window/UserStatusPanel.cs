@@ -34,7 +34,7 @@ public sealed class UserStatusPanel : Component
 
     static string Shown(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, true);
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         Icon(Icons.Sword, 36).Colored(Theme.Gold),

@@ -127,7 +127,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
             new() { ["itemInfo"] = _itemInfo, ["userGachaPointInfo"] = _userGachaPointInfo }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GACHA_POINT_EXCHANGE]",
             body: Column(

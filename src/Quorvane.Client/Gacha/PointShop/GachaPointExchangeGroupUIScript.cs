@@ -96,7 +96,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
             UpdateScroll();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

@@ -34,7 +34,7 @@ public sealed class GachaPointExchangeItem : Component
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             _iconPlaceholder = Stack().Size(120, 120),
             Column(

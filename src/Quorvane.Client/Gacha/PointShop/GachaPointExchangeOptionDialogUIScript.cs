@@ -27,7 +27,7 @@ public sealed class GachaPointExchangeOptionDialogUIScript : DialogBase
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GACHA_POINT_OPTION]",
             body: Column(

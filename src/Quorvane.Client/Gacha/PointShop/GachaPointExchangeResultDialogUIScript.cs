@@ -30,7 +30,7 @@ public sealed class GachaPointExchangeResultDialogUIScript : DialogBase
         UIManager.Instance.CloseAllDialog();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GACHA_POINT_EXCHANGED]",
             body: Column(_exchangeItemContent = Column(), _possessionText = Caption()).Gap(Theme.SmallGap),

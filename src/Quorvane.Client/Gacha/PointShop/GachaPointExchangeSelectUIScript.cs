@@ -165,7 +165,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
 
     public override void Open(WindowInfo info) => UpdateGachaPoint();
 
-    Node Template()
+    protected override Node Template()
     {
         _seriesTabUI = GachaSeriesTabUIScript.Create();
         _seriesTabUI.Node.SetActive(false);

@@ -42,7 +42,7 @@ public sealed class GachaPointGroupSelectButton : Component
                 ? "0"
                 : _gachaGroupUIScript.GetGachaPoint(gachaBoxId).Comma();
 
-    Node Template() =>
+    protected override Node Template() =>
         Button = Tappable(
             Card(
                     _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(150),

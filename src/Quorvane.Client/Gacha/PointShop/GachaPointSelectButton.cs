@@ -109,7 +109,7 @@ public sealed class GachaPointSelectButton : Component
         _stockFrameImage.Color = color.WithAlpha(0.15f);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Stack(
                 CardRow(

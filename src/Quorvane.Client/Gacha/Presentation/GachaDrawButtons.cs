@@ -9,10 +9,10 @@ static class GachaDrawButtons
     const float Size = 240;
 
     [ResourcePath("UI/Parts/Gacha/Parts-GachaDrawButton")]
-    static Node Plain() => Build(Theme.Coral, Theme.Gold);
+    internal static Node Plain() => Build(Theme.Coral, Theme.Gold);
 
     [ResourcePath("UI/Parts/Gacha/Parts-GachaDrawButtonRare")]
-    static Node Rare() => Build(Color.FromRgb(0x7A4FC0), Color.FromRgb(0xFFE07A));
+    internal static Node Rare() => Build(Color.FromRgb(0x7A4FC0), Color.FromRgb(0xFFE07A));
 
     static Node Build(Color face, Color rim)
     {

@@ -27,7 +27,7 @@ public sealed partial class GachaEffectBaseScript
         return node;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("GachaEffect");
         Backdrop("Shore", "Gacha/GachaEffect/Shore", 0, root);

@@ -6,7 +6,7 @@ public sealed partial class GachaExcuteUIScript
     Node _gachaButtonObj = null!;
     Button _skipButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
                 _gachaButtonObj = Area().Size(320, 320).At(Align.Bottom, 0, 60),
                 _skipButton = NightButton("[SKIP]", Icons.Skip).Small().At(Align.TopRight, -24, -140).Hidden()

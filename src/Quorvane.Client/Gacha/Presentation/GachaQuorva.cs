@@ -77,7 +77,7 @@ public sealed class GachaQuorva : Component
             Node.Position += new Vector3(0, -1, 0) * dt * _info.FallVelocity;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("GachaQuorva");
         foreach (var look in (string[])["Silver", "Gold", "Rainbow"])

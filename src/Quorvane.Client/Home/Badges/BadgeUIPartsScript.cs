@@ -29,7 +29,7 @@ public sealed class BadgeUIPartsScript : Component
             PlayFlashingLoop();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(_imageMarker = Badge(_textNum = Text()).ClickThrough())
             .Node.Animated(
                 out _animator,

@@ -17,7 +17,7 @@ partial class FooterUIScript
     Node _newObj = null!;
     Node _gachaBadgeObj = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Plate(Theme.Night, 0).Tall(Theme.FooterHeight - Theme.SmallGap).Dock(Align.Bottom),
             Choices(

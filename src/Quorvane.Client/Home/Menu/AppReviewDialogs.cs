@@ -32,7 +32,7 @@ public abstract class AppReviewQuestionDialog : DialogBase
         _screenButton.OnTap(no, noSound, ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(
@@ -92,7 +92,7 @@ public sealed class AppReviewCancelDialogUIScript : DialogBase
     public override void Init(DialogInfo info) =>
         _screenButton.OnTap(UIManager.Instance.CloseAllDialog, intent: ButtonClickIntent.IntervalTap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
                 title: "[APP_REVIEW_THANKS_TITLE]",
                 body: Column(Message("[APP_REVIEW_THANKS]"), Caption("[TAP_TO_CLOSE]").Centered())

@@ -25,7 +25,7 @@ public sealed class QuorvaneCredit : Component
 
     protected override void OnCreate() => SoundManager.Instance.BGM.Play("Sound/BGM/BGM_000001_Title");
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node();
         var camera = new Node("Camera", root).Add(

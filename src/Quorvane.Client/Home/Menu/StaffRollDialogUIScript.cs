@@ -54,7 +54,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
         return walker;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             _backGroundButton = TapArea(),
             _skipButton = NightButton("[STAFF_ROLL_SKIP]", Icons.Skip)

@@ -82,7 +82,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
         );
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var config = ConfigData.Instance;
         return Dialog(

@@ -103,7 +103,7 @@ public sealed class MyPageAppealIcon : Component
         _passportBottomText.SetActive(passes != null);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 _appealIconButton = Tappable(_picture = Picture().Fill()),
                 _passportBottomText = OverlayText()

@@ -39,7 +39,7 @@ partial class MyPageUIScript
     HorizontalPageSilder _horizontalPageSlider = null!;
 
     // The upper half stays open: the zone's camera shows the avatar there.
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Column(
                     Entry(out _newsButton, Icons.Mail, Theme.Water, "[NOTICE]", _newNoticeBadge = Badge().Hidden()),

@@ -32,7 +32,7 @@ public sealed class OptionButtons : Component
         }
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _buttonList = [Chip(""), Chip("")];
         return Row(

@@ -27,5 +27,5 @@ public sealed class OptionCheckBox : Component
     /// <summary>Changes the mark without running the action.</summary>
     public void SetMark(bool isOn) => _checkButton.SetIsOnWithoutNotify(isOn);
 
-    Node Template() => _checkButton = CheckBox("");
+    protected override Node Template() => _checkButton = CheckBox("");
 }

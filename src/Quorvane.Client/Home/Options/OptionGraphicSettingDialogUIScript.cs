@@ -49,7 +49,7 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
                 .Pad(Theme.Gap, Theme.Margin)
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[QUALITY_SETTING]",
             body: Column(

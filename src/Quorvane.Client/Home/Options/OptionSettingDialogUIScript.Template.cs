@@ -19,7 +19,7 @@ partial class OptionSettingDialogUIScript
     OptionCheckBox _zoneZoomInSetting = null!;
     ChatStrSizeChangeBox _chatStrSizeBox = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[OPTION_TITLE]",
             corner: _helpButton = IconButton(Icons.Help),

@@ -69,7 +69,7 @@ public sealed class OptionSettingSlider : Component
         _setMute(isMuted ? 1 : 0);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Row(
             _titleText = Text().Wide(120),
             _slider = SliderBar().Grow(),

@@ -76,7 +76,7 @@ public sealed class LocalToast : Component
         (_canvasGroup.Alpha, IsActive) = (1, false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.94f),
                 _currencyIconObj = Icon(Icons.Gem, 28).Colored(Theme.Ice),

@@ -131,7 +131,7 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
                 .Size(188, Theme.ControlHeight)
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         WebFrame(
             Row(
                     Kit.Title("[TITLE_NOTICES]").Grow(),

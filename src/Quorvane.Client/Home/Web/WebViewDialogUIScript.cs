@@ -102,5 +102,5 @@ public class WebViewDialogUIScript : DialogBase
         return _webViewObj;
     }
 
-    Node Template() => WebFrame(_title = Kit.Title(), _webViewContainer = Area());
+    protected override Node Template() => WebFrame(_title = Kit.Title(), _webViewContainer = Area());
 }

@@ -84,7 +84,7 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
     static Button Element(ElementAffinity element) =>
         Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CONDITION_SPECIFICATION_TITLE]",
             body: Column(

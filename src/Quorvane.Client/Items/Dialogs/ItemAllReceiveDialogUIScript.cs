@@ -107,7 +107,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     static IDisposable OnFirstTap(Button button, Action action) =>
         button.OnTap(action, intent: ButtonClickIntent.OnlyOneTap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RECEIVE_ALL_TITLE]",
             body: Column(

@@ -83,7 +83,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
         });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ITEM_DETAIL_TITLE]",
             body: Column(

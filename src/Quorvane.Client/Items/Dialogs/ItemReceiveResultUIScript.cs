@@ -53,7 +53,7 @@ public sealed class ItemReceiveResultUIScript : DialogBase
             _onDialogClosed?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _textTitle = Text(),
             body: Column(

@@ -65,7 +65,7 @@ public sealed class RewardDialogUIScript : DialogBase
     static bool IsPaidCurrency(PresentBoxInfo present) =>
         present is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId };
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Column(

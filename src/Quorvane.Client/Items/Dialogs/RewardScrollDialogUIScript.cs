@@ -25,7 +25,7 @@ public sealed class RewardScrollDialogUIScript : DialogBase
         _informationText.Text = Texts.Get("[GET_REMUNERATION_INFORMATION]");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[REWARD_LIST_TITLE]",
             body: Column(

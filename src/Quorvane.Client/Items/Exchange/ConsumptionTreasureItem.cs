@@ -72,7 +72,7 @@ public sealed class ConsumptionTreasureItem : Component
 
     public ItemIdCountMI GetItemIdCountMI() => new() { itemId = _materialItemId, itemCount = _totalConsumptionNum };
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             _iconPlaceholder = Stack().Size(Theme.TileSize * 0.8f).Scaled(0.8f),
             Column(

@@ -87,7 +87,7 @@ public sealed partial class ExchangeItem : ExchangeItemBase
         return true;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 _itemButton = Tappable(
                     CardRow(

@@ -226,7 +226,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
         return false;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Panel(
             Theme.Sand,
             Row(

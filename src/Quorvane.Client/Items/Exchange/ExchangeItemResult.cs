@@ -54,7 +54,7 @@ public sealed class ExchangeItemResult : ExchangeItemBase
         BringFilterToFront();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
             Panel(
                 Theme.Sand,

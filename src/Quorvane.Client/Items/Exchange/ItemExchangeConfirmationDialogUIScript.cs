@@ -203,7 +203,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
         return copy;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(

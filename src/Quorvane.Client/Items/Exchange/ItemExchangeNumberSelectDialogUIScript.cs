@@ -118,7 +118,7 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
         : record.IsPossessionOver ? Texts.Get("[OVER_POSSESSION_MSG]")
         : null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(

@@ -53,7 +53,7 @@ public sealed class ItemExchangeResultDialogUIScript : DialogBase
         Ui.CloseAllDialog();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[EXCHANGE_RESULT]",
             body: Column(Callout("[EXCHANGE_RESULT_MSG]"), _content = Column()),

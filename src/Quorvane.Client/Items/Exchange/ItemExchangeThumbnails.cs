@@ -77,7 +77,7 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Frame(
             _lock = Plate(
                     Theme.DeepNight.WithAlpha(0.7f),
@@ -141,7 +141,7 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
 
     public void SetNewIcon(bool visible) => _newImage.SetActive(visible);
 
-    Node Template() =>
+    protected override Node Template() =>
         Frame(
             Plate(Theme.DeepNight.WithAlpha(0.65f), Theme.Pill, _remainTimeText = Caption().Colored(Color.White))
                 .Pad(10, 2)

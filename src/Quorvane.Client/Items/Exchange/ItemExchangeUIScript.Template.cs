@@ -29,7 +29,7 @@ public sealed partial class ItemExchangeUIScript
     Sprite? _mainSprite = SpriteAt("UI/Image/Exchange/Switch/Main");
     Sprite? _specialSprite = SpriteAt("UI/Image/Exchange/Switch/Special");
 
-    Node Template()
+    protected override Node Template()
     {
         _tabMenu = TabBar([
             Tab("[EXCHANGE_TAB_CONSUMPTION]"),

@@ -20,7 +20,7 @@ public sealed class StylistNewItemGetUIScript : Component
         parameters.Get<Action>("updateSelectDialog", forcedIgnore: true)?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Plate(Theme.DeepNight.WithAlpha(0.85f), 0).Fill(),
             _screenButton = TapArea(),

@@ -31,7 +31,7 @@ public sealed class TreasureListOptionDialogUIScript : DialogBase
         _buttonCancel.OnTap(() => Ui.CloseDialog(), Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[TREASURE_LIST_OPTION]",
             body: Column(

@@ -61,7 +61,7 @@ public sealed class TreasureListUIScript : WindowBase
         _contentOperator = null;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[TREASURE_LIST]",
                 body: Stack(

@@ -20,7 +20,7 @@ public class GenericItemUIScript : Component
                 : "";
     }
 
-    protected Node Template() =>
+    protected override Node Template() =>
         CardRow(
             _iconPlaceholder = Stack().Size(Theme.TileSize),
             Column(Row(_itemName = Text().Bold().Grow(), _itemNum = Figure()), _itemDescription = Note()).Gap(2).Grow()

@@ -18,7 +18,7 @@ public sealed class PresentReceiveResultScrollItem : Component
         _imagePresent.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 _receiveItemName = Text().Grow(),
                 _imagePresent = Picture().Size(48).Hidden(),

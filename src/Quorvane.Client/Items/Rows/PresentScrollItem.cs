@@ -62,7 +62,7 @@ public sealed class PresentScrollItem : Component
         _onButtonTaped(_info.id, _info.type);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             _presentIconPlaceholder = Stack().Size(Theme.TileSize),
             Column(

@@ -59,7 +59,7 @@ public class RewardScrollItem : Component
 
     public void ResetRewardThumbnails() => _cachedThumbnailList.ForEach(cell => cell.SetActive(false));
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             Column(
                     _textCount = Text().Bold().Centered(),

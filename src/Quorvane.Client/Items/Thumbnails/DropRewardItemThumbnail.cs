@@ -63,7 +63,7 @@ public sealed class DropRewardItemThumbnail : Component
 
     static Image Mark(string path) => Picture(path).Fill(18).Colored(Color.White.WithAlpha(0.35f));
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),
             _weaponMark = Mark("UI/Image/Slot/Weapon"),

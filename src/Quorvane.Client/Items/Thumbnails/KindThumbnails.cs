@@ -15,7 +15,7 @@ public sealed class TicketThumbnailUIScript : Component
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Framed(
             _itemImage = Picture("UI/Image/Ticket/ErrandSlip"),
             BoxType.Silver,
@@ -47,7 +47,8 @@ public sealed class SeedThumbnailUIScript : Component
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
 
-    Node Template() => Tiles.Framed(_itemImage = Picture(), BoxType.Wood, _presentImage = Tiles.PresentMark().Hidden());
+    protected override Node Template() =>
+        Tiles.Framed(_itemImage = Picture(), BoxType.Wood, _presentImage = Tiles.PresentMark().Hidden());
 }
 
 /// <summary>The picture of gemstones.</summary>
@@ -60,7 +61,7 @@ public sealed class CurrencyThumbnailUIScript : Component
 
     public void SetPaidIcon(bool isActive) => _paidObj.SetActive(isActive);
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Framed(
             Picture(IconPath),
             BoxType.Gold,
@@ -72,12 +73,12 @@ public sealed class CurrencyThumbnailUIScript : Component
 [ResourcePath("UI/Parts/Slot/Slot-FishingStaminaRecovery")]
 public sealed class FishingStaminaRecoveryThumbnailUIScript : Component
 {
-    Node Template() => Tiles.Framed(Picture("UI/Image/Icon/FishingStamina"), BoxType.Wood);
+    protected override Node Template() => Tiles.Framed(Picture("UI/Image/Icon/FishingStamina"), BoxType.Wood);
 }
 
 /// <summary>The picture of a quest skip ticket.</summary>
 [ResourcePath("UI/Parts/Slot/Slot-QuestSkipItem")]
 public sealed class QuestSkipItemThumbnailUIScript : Component
 {
-    Node Template() => Tiles.Framed(Picture("UI/Image/Ticket/SkipTicket"), BoxType.Silver);
+    protected override Node Template() => Tiles.Framed(Picture("UI/Image/Ticket/SkipTicket"), BoxType.Silver);
 }

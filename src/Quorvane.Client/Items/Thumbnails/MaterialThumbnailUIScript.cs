@@ -40,7 +40,7 @@ public sealed class MaterialThumbnailUIScript : Component
 
     public void SetBottomLabel(string? text) => Tiles.Show(_bottomLable, _bottomText, text);
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
                 Tiles.Tile(
                     Tiles.Ground(),

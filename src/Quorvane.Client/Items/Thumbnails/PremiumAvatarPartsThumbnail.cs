@@ -67,7 +67,7 @@ public sealed class PremiumAvatarPartsThumbnail : Component
     }
 
     // Brows and eyes are dark, so this cell has a pale ground.
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             Picture("UI/Image/ThumbnailParts/BasePale").Fill(),
             _faceImage = Picture().Fill(14).Hidden(),

@@ -198,7 +198,7 @@ public sealed class RewardThumbnailUIScript : Component
 
     static bool IsOn(ParamTable? options, string key) => options?.GetValueOrDefault(key) is true;
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Tiles.Tile(
                 _thumbnailParent = Area().Fill(),

@@ -33,7 +33,7 @@ public sealed class SkillMaterialThumbnailUIScript : Component
 
     static bool IsSize(MaterialSize size) => size is >= MaterialSize.Small and <= MaterialSize.Large;
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),
             _itemImage = Picture().Fill(12),

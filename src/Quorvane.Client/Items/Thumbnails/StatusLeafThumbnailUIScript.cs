@@ -45,7 +45,7 @@ public sealed class StatusLeafThumbnailUIScript : Component
         return default;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             _frameBase = Area(Tiles.Ground(), Tiles.Rim(BoxType.Silver)).Fill().Hidden(),
             _outLineLeft = Picture(HaloSprite).Fill(8, 10, 12, 10),

@@ -20,7 +20,7 @@ public sealed class UserTitleThumbnailUIScript : Component
         _iconImage.Sprite = SpriteAt(ConfigData.Instance.userTitleThumbnailPath);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Tiles.Tile(
             Tiles.Ground(),
             _iconImage = Picture().Fill(16, 8, 16, 24),

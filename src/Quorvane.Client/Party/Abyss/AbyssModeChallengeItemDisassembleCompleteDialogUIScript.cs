@@ -27,7 +27,7 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_COMPLETE_TITLE]",
             body: Column(

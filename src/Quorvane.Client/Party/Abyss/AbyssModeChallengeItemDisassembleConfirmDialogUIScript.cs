@@ -81,7 +81,7 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
         cell.Node.LocalScale = new(_thumbnailScale.X, _thumbnailScale.Y);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_TITLE]",
             body: Column(

@@ -79,7 +79,7 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
         AbyssModeChallenge.RefreshHub();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_TITLE]",
             body: Column(

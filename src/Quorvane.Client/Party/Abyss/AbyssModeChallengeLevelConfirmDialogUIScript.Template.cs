@@ -21,7 +21,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_LEVEL_CONFIRM_DIALOG_TITLE]",
             body: Column(

@@ -108,7 +108,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_LEVEL_SELECTION_TITLE]",
             body: Column(

@@ -36,7 +36,7 @@ public sealed class AbyssModeLevelSelectionPanelUIScript : Component
             .AddTo(this);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         (
             _button = Tappable(
                 Plate(

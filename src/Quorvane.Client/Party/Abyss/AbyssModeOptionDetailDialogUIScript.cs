@@ -9,7 +9,7 @@ public sealed class AbyssModeOptionDetailDialogUIScript : DialogBase
     public override void Init(DialogInfo info) =>
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 Dialog(
                     title: "[ABYSS_MODE_OPTION_DETAIL_TITLE]",

@@ -85,7 +85,7 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
         _purchasedCallback?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(

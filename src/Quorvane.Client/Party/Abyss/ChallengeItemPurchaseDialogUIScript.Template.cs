@@ -2,7 +2,7 @@ namespace Quorvane.Client.Party;
 
 public sealed partial class ChallengeItemPurchaseDialogUIScript
 {
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _textDialogTitle = Text(),
             body: Column(

@@ -26,7 +26,7 @@ public sealed class BattlePowerLimitFilterSettingDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FILTER_BATTLE_POWER]",
             body: Column(

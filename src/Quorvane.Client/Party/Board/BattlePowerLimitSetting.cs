@@ -94,7 +94,7 @@ public sealed class BattlePowerLimitSetting : Component
         _imageHideButtonZero?.SetActive(!isLowerable);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         static Node Cover() => Plate(Theme.Scrim, Theme.Radius).Fill().Hidden();
         return Column(

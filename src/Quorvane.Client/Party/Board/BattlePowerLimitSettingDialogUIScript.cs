@@ -141,7 +141,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _callback = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[BATTLE_POWER_LIMIT_SETTING]",
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),

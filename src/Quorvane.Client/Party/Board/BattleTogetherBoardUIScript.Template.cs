@@ -25,7 +25,7 @@ public sealed partial class BattleTogetherBoardUIScript
     static Button FilterButton(string caption, out Label value) =>
         RaisedButton(Color.White, Column(Caption(caption), value = Text().Bold()).Gap(2).Aligned(Align.Center));
 
-    Node Template()
+    protected override Node Template()
     {
         var ownPost = Stack(
             _panel = Embed<BattleTogetherInformationPanel>(),

@@ -240,7 +240,7 @@ public sealed class BattleTogetherInformationPanel : Component
         _tapListener.Dispose();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _jobIcons =
         [

@@ -36,7 +36,7 @@ public sealed class FreeCommentInputContent : Component
 
     public void SetComment(string comment) => _input.Text = comment;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(Spacer(), _buttonBeforeComment = QuietButton("[BEFORE_COMMENT]").Small()),
                 Row(

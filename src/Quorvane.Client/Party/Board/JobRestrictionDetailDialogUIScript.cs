@@ -8,7 +8,7 @@ public sealed class JobRestrictionDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info) => _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[JOB_RESTRICTION_DETAIL]",
             body: Column(

@@ -39,7 +39,7 @@ public sealed class JobRestrictionFilterSettingDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _updateRecruitmentInformationList = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FILTER_JOB]",
             body: Column(

@@ -19,7 +19,7 @@ public sealed class JobRestrictionPanel : Component
         _buttonDetail.OnTap(() => UIManager.Instance.OpenDialog<JobRestrictionDetailDialogUIScript>());
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Row(
                 Caption("[RECRUIT_JOB_RULE]"),
                 _textJob = Text().Bold().Grow(),

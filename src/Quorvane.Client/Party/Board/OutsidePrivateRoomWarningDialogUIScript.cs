@@ -16,7 +16,7 @@ public sealed class OutsidePrivateRoomWarningDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RECRUIT_POST]",
             body: Column(

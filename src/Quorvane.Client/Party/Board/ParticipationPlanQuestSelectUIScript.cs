@@ -153,7 +153,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

@@ -51,7 +51,7 @@ public sealed class ParticipationPlanTabUIScript : Component
 
     protected override void OnDestroy() => _tap.Dispose();
 
-    Node Template() =>
+    protected override Node Template() =>
         _buttonTab = Tappable(
             Plate(
                     Theme.Sand,

@@ -47,7 +47,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
     static Node Covered(Button choice, out Node cover) =>
         Stack(choice, cover = Blocker().Node.Holding(Plate(Theme.Scrim, Theme.Radius).Fill()).Hidden());
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[FILTER_QUEST]",
             body: Column(

@@ -57,7 +57,7 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RECRUIT_CHANGE]",
             body: Column(

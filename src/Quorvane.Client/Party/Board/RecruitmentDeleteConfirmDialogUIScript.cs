@@ -60,7 +60,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RECRUIT_DELETE]",
             body: Column(

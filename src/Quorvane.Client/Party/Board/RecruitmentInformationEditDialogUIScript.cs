@@ -186,7 +186,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
     static T Read<T>(ParamTable param, string key)
         where T : struct => param.GetValueOrDefault(key) is T value ? value : default;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _textTitle = Kit.Title(),
             body: Column(

@@ -53,7 +53,7 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RECRUIT_JOIN]",
             body: Column(Message("[RECRUIT_JOIN_CONFIRM]"), _panel = Embed<BattleTogetherInformationPanel>()),

@@ -90,7 +90,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
             intent: ButtonClickIntent.IntervalTap
         );
 
-    Node Template()
+    protected override Node Template()
     {
         _objLocks = [Callout("[HELPER_SUPPORT_ITEMS_HIDDEN]").Hidden()];
         return Dialog(

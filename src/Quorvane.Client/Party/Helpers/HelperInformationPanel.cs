@@ -184,7 +184,7 @@ public sealed class HelperInformationPanel : Component
         (_onClickAction, _onDetailClose) = (null, null);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var avatar = Stack(
                 _buttonAvatar = Tappable(

@@ -270,7 +270,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         Ui.CloseWindow();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Button Arrow(Node icon) => RaisedButton(Theme.Dusk, icon).Pad(0).Size(80, Theme.ControlHeight);
         var sortBar = Strip(

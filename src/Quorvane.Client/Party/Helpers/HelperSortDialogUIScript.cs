@@ -28,7 +28,7 @@ public sealed class HelperSortDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _callback = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[HELPER_SORT]",
             body: Column(

@@ -46,7 +46,7 @@ public sealed class HelperTabUIScript : Component
         _onTabAction = null;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _buttonTab = Tappable(
             Plate(
                     Theme.Sand,

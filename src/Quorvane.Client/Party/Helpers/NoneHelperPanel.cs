@@ -24,7 +24,7 @@ public sealed class NoneHelperPanel : Component
 
     protected override void OnDestroy() => _tap.Dispose();
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
                 Row(
                         Disc(Theme.Sand, 120, _imageJobIcon = Picture().Size(72).Aligned(Align.Center)),

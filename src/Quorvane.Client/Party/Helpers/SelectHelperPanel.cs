@@ -41,6 +41,6 @@ public sealed class SelectHelperPanel : Component
         _noneHelperPanel.SetPanel(jobId, onClickChangeButton);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(_helperPanel = Embed<HelperInformationPanel>(), _noneHelperPanel = Embed<NoneHelperPanel>().Hidden());
 }

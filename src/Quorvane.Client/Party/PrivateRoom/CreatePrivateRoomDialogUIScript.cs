@@ -148,7 +148,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
         ChangeToggleStateColor(_noneButton, _tappedType == PrivateRoomSendChatType.None);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         static Button Choice(string text) => RaisedButton(Color.White, Text(text).Bold().Centered());
         var oldLayout = Column(

@@ -34,7 +34,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript
             )
             .Gap(Theme.SmallGap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PRIVATE_ROOM_MEMBERS]",
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),

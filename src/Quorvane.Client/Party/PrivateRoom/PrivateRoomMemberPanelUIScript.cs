@@ -106,7 +106,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _holdDisposable.Dispose();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var member = Row(
                 AvatarThumbnailButton = Tappable(

@@ -65,7 +65,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _clickGroupCallBack = null;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[PRIVATE_ROOM_SELECT_GROUP]",
             body: Column(

@@ -125,7 +125,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         }
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _jobIcons.AddRange(
             Enumerable.Range(0, JobIconCount).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(48))

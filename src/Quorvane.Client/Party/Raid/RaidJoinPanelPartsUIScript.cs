@@ -114,7 +114,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             ["rewardItems"] = nextRewardList,
         };
 
-    Node Template()
+    protected override Node Template()
     {
         _jobIcons.AddRange(
             Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))

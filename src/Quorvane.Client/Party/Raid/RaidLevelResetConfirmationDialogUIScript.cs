@@ -69,7 +69,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) => _levelSelectionDropdown.Close();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[LEVEL_RESET_TITLE]",
             body: Column(

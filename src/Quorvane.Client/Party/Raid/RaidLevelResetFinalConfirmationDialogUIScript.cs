@@ -74,7 +74,7 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[LEVEL_RESET_TITLE]",
             body: Column(

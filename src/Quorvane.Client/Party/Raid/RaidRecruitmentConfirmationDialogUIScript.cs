@@ -139,7 +139,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         return Tappable(Row(box, text.Or(Text).Grow()).Gap(Theme.Gap).AtLeast(height: Theme.ControlHeight));
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RAID_START]",
             body: Column(

@@ -47,7 +47,7 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
                 _discardCallback?.Invoke();
             });
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RAID_INVASION]",
             body: Column(

@@ -42,7 +42,7 @@ public sealed class RaidSummrayPartsUIScript : Component
             _currentScoreText.Text = myScore < 1 ? "-" : myScore.ToString(CultureInfo.InvariantCulture);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
             Stack(
                     _banner = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),

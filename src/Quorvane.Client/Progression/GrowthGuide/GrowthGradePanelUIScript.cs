@@ -65,7 +65,7 @@ public sealed class GrowthGradePanelUIScript : Component
         _imageBase.Sprite = _imageAddition.Sprite = sprite;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _gradeBronze = SpriteAt(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH);
         _gradeSilver = SpriteAt(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_SILVER_PATH);

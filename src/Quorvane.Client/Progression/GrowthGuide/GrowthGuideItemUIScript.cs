@@ -73,7 +73,7 @@ public sealed class GrowthGuideItemUIScript : Component
         });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 Card(
                     Row(

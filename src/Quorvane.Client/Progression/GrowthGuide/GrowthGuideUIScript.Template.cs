@@ -15,7 +15,7 @@ public sealed partial class GrowthGuideUIScript
     GrowthGradeCompletePerformance _performance = null!;
     Label _textNotExistGradeContents = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var gain = Caption().Bold().Colored(Theme.Teal);
         var gainNode = gain.Node.At(Align.Bottom, -20, 40).Hidden();

@@ -19,7 +19,7 @@ public sealed class JobAvailableWeaponIconPartsUIScript : Component
         _plate.Color = isWhiteColor ? Theme.Night : Theme.Sand;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Plate(
                 Theme.Night,
                 Theme.Pill,

@@ -26,7 +26,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript
     readonly Color _upperColor = Color.FromBytes(0, 130, 200);
     readonly Color _lowerColor = Color.FromBytes(220, 74, 0);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[JOB_CHANGE]",
             body: Column(

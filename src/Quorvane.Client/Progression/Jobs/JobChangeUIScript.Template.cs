@@ -18,7 +18,7 @@ public sealed partial class JobChangeUIScript
     Button _buttonJobChange = null!;
     Node _imageJobChangeButtonFilter = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _buttonJobChange = PrimaryButton("[JOB_CHANGE_DO]");
         _imageJobChangeButtonFilter = Plate(Theme.Ink.WithAlpha(0.45f), Theme.Radius).Fill().ClickThrough().Hidden();

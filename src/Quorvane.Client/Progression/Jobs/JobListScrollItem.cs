@@ -24,7 +24,7 @@ public sealed class JobListScrollItem : Component
         _button.OnTap(() => onScrollItemTaped(jobMB));
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Plate(
                     Theme.Night,

@@ -43,7 +43,7 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     // Like a dialog, but a tap anywhere around the frame closes it too.
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 _screenButton = TapArea(),
                 Frame(

@@ -28,7 +28,7 @@ public sealed partial class RichLoginBonusDialogUIScript
     Node _objDecoration = null!;
     Node _objManagementMessage = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _richglyphLoginBonusTitle = RichLabel().Sized(40).Bold().Centered();
         _textLoginBonusTitleDecoration = _richglyphLoginBonusTitle.Node.Add(new RichlabelAuxiliary());

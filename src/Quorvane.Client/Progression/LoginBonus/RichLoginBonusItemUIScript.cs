@@ -84,7 +84,7 @@ public sealed class RichLoginBonusItemUIScript : Component
         return root;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _getStampPref = NodeTemplate.From(Stamp, "GetStamp");
         return TileFrame(

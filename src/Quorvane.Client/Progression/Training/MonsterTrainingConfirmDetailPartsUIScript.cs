@@ -32,7 +32,7 @@ public sealed class MonsterTrainingConfirmDetailPartsUIScript : Component
             _detailUI.Init(training, trainingInfo, null);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
                 Row(
                         _monsterName = Heading(),

@@ -45,7 +45,7 @@ public sealed class MonsterTrainingConfirmDialogUIScript : DialogBase
         item.Init(_trainingInfo[index]);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_QUEST]",
             body: ScrollList<MonsterTrainingConfirmDetailPartsUIScript>(

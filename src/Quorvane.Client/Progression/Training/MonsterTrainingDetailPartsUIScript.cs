@@ -86,7 +86,7 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
             _ => 0,
         };
 
-    Node Template()
+    protected override Node Template()
     {
         gradeBackground =
         [

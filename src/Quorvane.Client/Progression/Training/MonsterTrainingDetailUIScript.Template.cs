@@ -10,7 +10,7 @@ partial class MonsterTrainingDetailUIScript
     Label monsterContentText = null!;
     InfiniteScroll scroll = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

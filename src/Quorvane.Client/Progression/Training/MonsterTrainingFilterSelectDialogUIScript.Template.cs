@@ -24,7 +24,7 @@ partial class MonsterTrainingFilterSelectDialogUIScript
     Box[] _attributeTints = null!;
     Button _attributeAllButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _acquirableStatusButtons = Options(
             "[GET_NONE]",

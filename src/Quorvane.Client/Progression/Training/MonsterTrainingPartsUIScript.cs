@@ -54,7 +54,7 @@ public sealed class MonsterTrainingPartsUIScript : Component
     public void OnClickHandler() => _onClickHandler?.Invoke(_monsterId);
 
     // A paper card: the picture over a name plate, the percent at the lower right; the marks ride on the corners.
-    Node Template()
+    protected override Node Template()
     {
         thumbImg = new Node("Thumbnail").Add<RawImage>();
         return partsButton = Tappable(

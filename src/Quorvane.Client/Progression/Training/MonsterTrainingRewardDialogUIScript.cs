@@ -117,7 +117,7 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
         UIManager.Instance.CloseDialog();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_REWARD]",
             body: Column(
@@ -178,7 +178,7 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
             roundText.Text = Texts.Get("[ROUND_FORMAT]", round);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
             Row(
                     Column(titleText = Text().Bold(), roundText = Caption("").Colored(Theme.Muted)).Gap(2).Grow(),

@@ -85,7 +85,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             obj.Init(grade, progress >= grade, grade == progress + 1, row);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_GRADES]",
             body: Column(

@@ -41,7 +41,7 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
         return true;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 progressText = Heading().Wide(120),
                 currencyIconObject = Icon(Icons.Gem, 24).Colored(Theme.Teal).Node,

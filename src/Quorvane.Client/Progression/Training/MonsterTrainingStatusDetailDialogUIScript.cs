@@ -124,7 +124,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
             texts[8 + k].Text = TextUtil.GetAttibuteVariationValue(affinities[k], true, true, true);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         Label[] Column() => [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right))];
         (totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText) = (

@@ -9,7 +9,7 @@ partial class MonsterTrainingUIScript
     Label _textFilter = null!;
     Node _textNotDisplay = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

@@ -67,7 +67,7 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_USE_CURRENCY]",
             body: Column(

@@ -80,7 +80,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_RAISE]",
             body: Column(

@@ -53,7 +53,7 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_USE_ITEM]",
             body: Column(

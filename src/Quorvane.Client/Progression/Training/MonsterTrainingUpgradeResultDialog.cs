@@ -34,7 +34,7 @@ public sealed class MonsterTrainingUpgradeResultDialog : DialogBase
             window.component.Open(window);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[MONSTER_TRAINING_RESULT]",
             body: Column(

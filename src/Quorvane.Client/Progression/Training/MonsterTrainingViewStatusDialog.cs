@@ -81,7 +81,7 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
         }
     }
 
-    Node Template()
+    protected override Node Template()
     {
         abilityObj = new Node[SlotCount];
         abilityText = new Label[SlotCount];

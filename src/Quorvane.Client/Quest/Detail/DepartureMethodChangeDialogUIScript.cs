@@ -35,7 +35,7 @@ public sealed class DepartureMethodChangeDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[DEPARTURE_METHOD]",
             body: Column(

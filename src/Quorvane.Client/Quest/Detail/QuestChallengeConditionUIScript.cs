@@ -40,7 +40,7 @@ public sealed class QuestChallengeConditionUIScript : Component
         line.SetCheck(isMet);
     }
 
-    Node Template() => Column().Gap(4);
+    protected override Node Template() => Column().Gap(4);
 }
 
 /// <summary>One line of a quest's conditions.</summary>
@@ -68,7 +68,7 @@ public sealed class QuestChallengeConditionItemUIScript : Component
         _base.Color = isChecked ? Theme.Mint : Theme.Blush;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _base = Strip(
                 Theme.Blush,
                 _checkIcon = Disc(Theme.Teal, 32, Icon(Icons.Check, 22)).Hidden(),

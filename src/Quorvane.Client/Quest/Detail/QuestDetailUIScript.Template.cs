@@ -57,7 +57,7 @@ public sealed partial class QuestDetailUIScript
     Node _unachievedObject = null!;
     Node _tapGuideContent = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: _textQuestTitle = Text(),
                 overline: _textQuestPlace = Text(),

@@ -15,7 +15,7 @@ public sealed class QuestRuleLine : Component
             : Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _topLineImage = Strip(Theme.Dark, _lineText = Text().Sized(Theme.CaptionSize).Bold())
             .Rounded(Theme.SmallGap)
             .Pad(12, 2)

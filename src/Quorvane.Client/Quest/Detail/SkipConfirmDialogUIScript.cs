@@ -42,5 +42,5 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
         UIManager.Instance.CloseDialog();
     }
 
-    Node Template() => Question("[SKIP]", Message("[SKIP_CONFIRM_INFO]"));
+    protected override Node Template() => Question("[SKIP]", Message("[SKIP_CONFIRM_INFO]"));
 }

@@ -35,6 +35,6 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Question("[QUEST_USE_TICKET]", _textQuestDeparture = Message(), _textLoseReturnTicket = Note().Centered());
 }

@@ -28,7 +28,7 @@ public sealed class TicketScrollDialogUIScript : DialogBase
         _nothing.SetActive(_scrollContents.ChildCount == 0);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[QUEST_TICKETS]",
             body: Scroll(
@@ -57,7 +57,7 @@ public sealed class TicketScrollItem : Component
         _itemDescription.Text = ticket.display;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             _presentIconPlaceholder = Stack().Size(Theme.TileSize),
             Column(Row(_itemName = Heading().Grow(), _itemNum = Figure()), _itemDescription = Note()).Gap(4).Grow()

@@ -19,7 +19,7 @@ public sealed class WithdrawalQuestRewardUIScript : DialogBase
 
     public override void BackButton() => _closeButton.Click();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[WITHDRAWAL_REWARD_TITLE]",
             body: Column(Message("[WITHDRAWAL_REWARD_INFO]"), Scroll(_content = Column().Gap(Theme.SmallGap))),

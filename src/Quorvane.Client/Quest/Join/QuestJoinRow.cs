@@ -98,7 +98,7 @@ public abstract class QuestJoinRow : Component
 [ResourcePath("UI/Parts/Button/Button-SimpleQuestJoinPanel")]
 public sealed class SimpleQuestJoinSelectButton : QuestJoinRow
 {
-    Node Template() => RoomCard();
+    protected override Node Template() => RoomCard();
 }
 
 /// <summary>A room in a list of several quests, headed by its own.</summary>
@@ -128,7 +128,7 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         RoomCard(
             Column(
                     Row(

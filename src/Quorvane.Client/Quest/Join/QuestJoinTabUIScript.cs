@@ -35,6 +35,6 @@ public sealed class QuestJoinTabUIScript : Component
         _label.Color = Theme.TextOn(_face.Color);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(_face = Strip(Theme.Sand, _label = Text().Bold()).Centered().Tall(Theme.ControlHeight));
 }

@@ -217,7 +217,7 @@ public sealed class QuestJoinUIScript : WindowBase
             }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

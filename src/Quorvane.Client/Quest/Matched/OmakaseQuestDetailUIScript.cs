@@ -177,7 +177,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             .AddTo(this);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

@@ -25,7 +25,7 @@ public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
         _closeButton.OnTap(ui.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[QUEST_USE_TICKET]",
             body: Column(
@@ -60,7 +60,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[OMAKASE_QUEST_MENU]",
             body: Column(
@@ -94,7 +94,7 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
         _okButton.OnTap(UIManager.Instance.CloseDialog);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[OMAKASE_QUEST_MENU]",
             body: Column(Disc(Theme.Dusk, 96, Icon(Icons.Lock, 56)).Aligned(Align.Center), _detailText = Message()),
@@ -135,7 +135,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
         callback?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[OMAKASE_QUEST_SPECIAL_REWARD]",
             body: Column(

@@ -115,7 +115,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         };
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

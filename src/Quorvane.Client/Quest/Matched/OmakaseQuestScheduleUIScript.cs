@@ -96,7 +96,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         _questNoneText.SetActive(bundles.Count == 0);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var schedule = Column(
             Section(_dateText = Heading()),

@@ -95,7 +95,7 @@ public sealed class OmakaseQuestSelectButton : Component
             }
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             CardRow(
                     Picture("UI/Image/Quest/Matched").Size(72),

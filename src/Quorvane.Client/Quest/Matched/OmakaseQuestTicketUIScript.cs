@@ -21,7 +21,7 @@ public sealed class OmakaseQuestTicketUIScript : Component
         (_ticketName.Text, _ticketInfo.Text) = (name, $"{ticket?.count ?? 0}/{maxCount}");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(Theme.DeepNight, TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy())
             .Rounded(Theme.Pill)
             .Gap(Theme.SmallGap)

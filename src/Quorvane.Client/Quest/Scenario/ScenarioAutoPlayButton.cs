@@ -52,7 +52,7 @@ public sealed class ScenarioAutoPlayButton : Component
         PlayerPrefsUtil.SetScenarioAutoSpeed(entry.speedLevel);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _speedLevel = [.. Speeds.Select(_ => Icon(Icons.Play, 24).Colored(Theme.Gold))];
         return Row(

@@ -20,10 +20,10 @@ public sealed partial class ScenarioContentUIScript
     Node canvasParentTrans = null!;
 
     [Scene(nameof(SceneType.Scenario))]
-    static void BuildScene() => TemplateRegistry.Build<ScenarioContentUIScript>();
+    internal static void BuildScene() => TemplateRegistry.Build<ScenarioContentUIScript>();
 
     // Both cameras draw before the game's own, so that a dialog lies on top of the story.
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("Scenario");
         root.Add<ScenarioInputSource>();

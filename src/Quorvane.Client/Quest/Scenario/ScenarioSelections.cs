@@ -58,7 +58,7 @@ public sealed class ScenarioSelections : Component
         ScenarioInputSource.isEnabled = true;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _selections = [.. Enumerable.Range(0, MaxChoices).Select(_ => ColorButton(Theme.Paper, Text()))];
         return Column([.. _selections.Select(button => button.Node)]).Wide(600);

@@ -34,7 +34,7 @@ public sealed class QuestInfoPanel : Component
             .AddTo(this);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
             _endInfoPanel = Strip(
                     Theme.Night,

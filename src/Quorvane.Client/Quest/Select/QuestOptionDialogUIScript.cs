@@ -25,7 +25,7 @@ public sealed class QuestOptionDialogUIScript : DialogBase
         });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[QUEST_OPTION_TITLE]",
             body: Column(

@@ -206,7 +206,7 @@ public sealed class QuestSelectButton : Component
         _topLine.Show(condition, isFixedEquipment: condition.fixedEquipmentTypeId > 0);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var facts = Row(
             _new = QuestKit.NewMark(),

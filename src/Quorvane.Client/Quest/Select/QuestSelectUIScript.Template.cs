@@ -22,7 +22,7 @@ public sealed partial class QuestSelectUIScript
     Button _quickJoinButton = null!;
     Node _tapGuideContent = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         QuestDifficulty[] difficulties = [QuestDifficulty.Normal, QuestDifficulty.Hard, QuestDifficulty.Expert];
         _questLists = Array.ConvertAll(difficulties, _ => Scroll().Set(list => list.Content!.Gap(RowGap)));

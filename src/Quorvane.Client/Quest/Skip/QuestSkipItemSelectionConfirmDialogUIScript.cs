@@ -76,7 +76,7 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SKIP]",
             body: Column(

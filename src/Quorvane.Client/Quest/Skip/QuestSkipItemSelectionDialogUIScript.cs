@@ -87,7 +87,7 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         UIManager.Instance.OpenDialog<QuestSkipItemSelectionConfirmDialogUIScript>(param);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SKIP]",
             body: _selectContainer = Column(

@@ -58,7 +58,7 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SKIP_ROUND_REWARDS]",
             body: Column(

@@ -57,7 +57,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     static void ShowChange(Label beforeText, int before, Label afterText, int after) =>
         (beforeText.Text, afterText.Text) = ($"{before}", after == before ? $"{after}" : SetColorRed($"{after}"));
 
-    Node Template() =>
+    protected override Node Template() =>
         Well(
                 Row(QuestKit.SmallCells(out _thumbnailPos, _skipItemThumbnailScale), _itemName = Heading().Grow()),
                 _confirmInfo = Line(Text("[SKIP_COUNT]"), _skipNumText = Figure()).Hidden(),

@@ -55,5 +55,6 @@ public sealed class SelectionNumButtonPartsUIScript : Component
         _currentNumText.Text = $"{_currentNum}";
     }
 
-    Node Template() => Stepper(out _leftButton, _currentNumText = Figure(), out _rightButton).Centered();
+    protected override Node Template() =>
+        Stepper(out _leftButton, _currentNumText = Figure(), out _rightButton).Centered();
 }

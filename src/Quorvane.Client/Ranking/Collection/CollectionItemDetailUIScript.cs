@@ -117,7 +117,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
         }
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _helpButton = IconButton(Icons.Help);
         _noticeButton = SecondaryButton("[COLLECTION_EVENT_NOTICE]", Icons.Info).Small();

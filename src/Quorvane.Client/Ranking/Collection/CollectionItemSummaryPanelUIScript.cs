@@ -45,7 +45,7 @@ public sealed class CollectionItemSummaryPanelUIScript : Component
 
     public void DetailCallback(long count) => _sumNumText.Text = count.Comma();
 
-    Node Template()
+    protected override Node Template()
     {
         _bannerImage = Backdrop();
         _bannerDIsabledImage = Plate(

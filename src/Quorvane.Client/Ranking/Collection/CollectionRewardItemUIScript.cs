@@ -19,7 +19,7 @@ public sealed class CollectionRewardItemUIScript : Component
         _clearedImage.SetActive(goalInfo.isCleared);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
             Column(
                     _goalText = Text().Bold().Centered(),

@@ -10,5 +10,5 @@ public sealed class AllRewardListItemPartsUIScript : Component
 
     public void SetText(string text) => _text.Text = text;
 
-    Node Template() => Card(_text = Paragraph().Sized(Theme.CaptionSize + 2));
+    protected override Node Template() => Card(_text = Paragraph().Sized(Theme.CaptionSize + 2));
 }

@@ -91,5 +91,6 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             })
         );
 
-    Node Template() => Window(title: default, body: Scroll(_parent = Column().Gap(Theme.Gap).Node)).UnderRibbon();
+    protected override Node Template() =>
+        Window(title: default, body: Scroll(_parent = Column().Gap(Theme.Gap).Node)).UnderRibbon();
 }

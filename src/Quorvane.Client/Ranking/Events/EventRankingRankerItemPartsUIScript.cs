@@ -96,7 +96,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
             .Hidden()
             .Node;
 
-    Node Template()
+    protected override Node Template()
     {
         _avatarThumbnail = new Node("Avatar").Add<RawImage>();
         _avatarThumbnail.Node.Size(ThumbnailSize);

@@ -39,7 +39,7 @@ public sealed class EventRankingStatsPanelForScoreAttackUIScript : Component
         _currentScoreText.Text = myScore.ToString(CultureInfo.InvariantCulture) + Texts.Get("[PT]");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         EventRankingStats.Frame(
             out _questTitleText,
             out _battlePowerCapObj,
@@ -77,7 +77,7 @@ public sealed class EventRankingStatsPanelForRaidUIScript : Component
         _timeText.Text = Texts.Get("[CLEAR_TIME_AND_CLEAR_TIME]", time, date);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         EventRankingStats.Frame(
             out _questTitleText,
             out _battlePowerCapObj,

@@ -23,7 +23,7 @@ public sealed partial class EventRankingUIScript
     Node _bottomDescriptionObj = null!;
     Label _bottomDescriptionText = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _tab1ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab1Scroll, ScoreAttackRewardSlot.Height);
         _tab2ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab2Scroll, ScoreAttackRewardSlot.Height);

@@ -73,7 +73,7 @@ public sealed class ScoreAttackRewardSlot : Component
     protected override void OnCreate() =>
         (_rightSize, _rightColor) = (_topRightMessage.FontSize, _topRightMessage.Color);
 
-    Node Template()
+    protected override Node Template()
     {
         _progressClear = Picture("UI/Image/ThumbnailParts/StampCleared").Size(72).Hidden().Node;
         _progressNext = Picture("UI/Image/ThumbnailParts/StampNext").Size(72).Hidden().Node;

@@ -76,7 +76,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
             button.Interactable = isInteractive;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SCORE_ATTACK_CLASS_DISPLAY_CHANGE]",
             body: ScrollList<ScoreAttackClassInfo>(out _scroll, ScoreAttackClassInfo.Height * RowScale)

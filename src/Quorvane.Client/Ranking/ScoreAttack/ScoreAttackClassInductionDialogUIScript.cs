@@ -50,7 +50,7 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SCORE_ATTACK_CLASS_INDUCTION]",
             body: Column(

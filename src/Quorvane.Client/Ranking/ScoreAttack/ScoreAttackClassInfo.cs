@@ -169,7 +169,7 @@ public sealed class ScoreAttackClassInfo : Component
         (_onClickCallback, _onClickJoinCallback) = (null, null);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _recommandObj = Badge("[SCORE_ATTACK_RECOMMENDED]").At(Align.TopRight, -12, -10).Hidden().Node;
         _joiningObj = Pill("[SCORE_ATTACK_JOINING]", Theme.Teal).At(Align.TopRight, -12, -10).Hidden().Node;

@@ -122,7 +122,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
         return text.ToString();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SCORE_ATTACK_JOIN_CONFIRM]",
             body: Column(

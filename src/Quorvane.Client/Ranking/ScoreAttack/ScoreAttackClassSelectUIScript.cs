@@ -103,7 +103,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
             0
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[JOIN_CLASS_SELECTION]",
                 body: Column(

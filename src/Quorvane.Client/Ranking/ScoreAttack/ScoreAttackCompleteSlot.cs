@@ -4,7 +4,7 @@ namespace Quorvane.Client.Ranking;
 [ResourcePath("UI/Parts/Slot/Slot-ScoreAttackComplete")]
 public sealed class ScoreAttackCompleteSlot : Component
 {
-    Node Template() =>
+    protected override Node Template() =>
         Strip(Theme.Gold, Icon(Icons.Star, 32).Colored(Theme.Ink), Heading("[SCORE_ATTACK_ALL_REACHED]").Grow())
             .Rounded(Theme.Radius)
             .Pad(20, 10)

@@ -27,5 +27,6 @@ public sealed class ScoreAttackDetailTextSlot : Component
         _num.Text = jobBonusScore.ToString(CultureInfo.InvariantCulture);
     }
 
-    Node Template() => Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
+    protected override Node Template() =>
+        Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
 }

@@ -239,7 +239,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             _rematchButton.Interactable = false;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _newScore = Badge("[SCORE_ATTACK_NEW_RECORD]").Hidden().Node;
         return Window(

@@ -39,7 +39,7 @@ public sealed class ScoreAttackRewardResultSlot : Component
 
     public void ShowBorder() => _border.SetActive(true);
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         Stack(

@@ -252,7 +252,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         Rows.Add((EventType.Raid, entry.raidEventId));
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[SPECIAL_EVENT]",
                 body: Scroll(_scrollItemContainer = Column().Gap(Theme.SmallGap).Node).Grow(),

@@ -123,7 +123,7 @@ public sealed class ScoreAttackSummraySlot : Component
             _disableReasonText.Text = Texts.Get("[NOT_OPEN_QUEST]");
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Card(
                 Stack(
                         _banner = Picture().Set(image => image.Fit = ImageFit.Stretch).Fill(),

@@ -30,7 +30,7 @@ public sealed class StorePurchaseSheet : Component
         then();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                         "[STORE_SHEET_TITLE]",

@@ -31,7 +31,7 @@ public sealed class CreateGroupDialogUIScript : DialogBase
         _createButton.ChangeInteractableRecursively(_inputFieldButton.Text.Length > 0);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_CREATE]",
             body: Column(Note("[GROUP_CREATE_GUIDE]"), _inputFieldButton = TextInput("[GROUP_NAME]", NameLimit))
@@ -102,7 +102,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
             .AddTo(this);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _leaderAvatarThumbRawImage = new Node("Leader").Add<RawImage>();
         _leaderAvatarThumbRawImage.Node.Size(104);

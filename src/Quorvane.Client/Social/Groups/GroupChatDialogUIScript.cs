@@ -133,7 +133,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
         UI.CloseDialog();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _requestBadge = Badge("!").At(Align.TopRight, -4, -4).Hidden().Node;
         _invitationBadge = Badge("!").At(Align.TopRight, -4, -4).Hidden().Node;

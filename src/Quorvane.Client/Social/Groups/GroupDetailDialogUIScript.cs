@@ -130,7 +130,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX, false, 0, groupId);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _imagePlayerAvatar = new Node("Leader").Add<RawImage>();
         _imagePlayerAvatar.Node.Size(104);
@@ -229,7 +229,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
 
     protected override void OnCreate() => GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _userId);
 
-    Node Template()
+    protected override Node Template()
     {
         _avatarThumbRawImage = new Node("Avatar").Add<RawImage>();
         _avatarThumbRawImage.Node.Size(88);

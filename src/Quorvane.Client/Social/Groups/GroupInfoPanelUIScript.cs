@@ -60,7 +60,7 @@ public sealed class GroupInfoPanelUIScript : Component
             });
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _imagePlayerAvatar = new Node("Avatar").Add<RawImage>();
         _imagePlayerAvatar.Node.Size(96);

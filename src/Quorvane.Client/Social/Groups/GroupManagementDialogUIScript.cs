@@ -115,7 +115,7 @@ public sealed class GroupManagementDialogUIScript : DialogBase
         UI.OpenDialogAsync<GroupChatDialogUIScript>();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_MANAGEMENT]",
             body: Column(
@@ -162,7 +162,7 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
         _closeButton.OnTap(ui.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_MEMBER_EDIT]",
             body: Column(

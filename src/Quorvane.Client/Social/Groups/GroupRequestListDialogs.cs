@@ -41,7 +41,7 @@ public sealed class GroupApplyListDialogUIScript : DialogBase
         item.CreateScrollItem(_applyInfoList[index]);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         GroupApplyRows.Frame(
             "[GROUP_REQUEST_LIST]",
             out _poolGroupScroll,
@@ -93,7 +93,7 @@ public sealed class GroupInviteListDialogUIScript : DialogBase
         item.CreateScrollItem(_applyInfoList[index]);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         GroupApplyRows.Frame(
             "[GROUP_INVITE_LIST]",
             out _poolGroupScroll,
@@ -253,7 +253,7 @@ public sealed class GroupApplyInfoPanelUIScript : Component
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         GroupApplyRows.RowTemplate(
             out _userAvatarButton,
             out _imagePlayerAvatar,
@@ -355,7 +355,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _invitePanelButton = Tappable(
             GroupApplyRows.RowTemplate(
                 out _userAvatarButton,

@@ -62,7 +62,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
             dropdown.Close();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_SEARCH]",
             body: Column(
@@ -181,7 +181,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
         item.CreateScrollItem(_groupInfoList[index]);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_SEARCH_RESULT]",
             body: Column(
@@ -257,7 +257,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
     protected override void OnCreate() =>
         GroupSearchCondition.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
 
-    Node Template()
+    protected override Node Template()
     {
         _leaderAvatarThumbRawImage = new Node("Leader").Add<RawImage>();
         _leaderAvatarThumbRawImage.Node.Size(96);

@@ -50,7 +50,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
                 );
             });
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[GROUP_INVITATION_SELECT]",
             body: ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height).Tall(560),

@@ -61,7 +61,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         TracklaneManager.Instance.CompleteMigration(answer.userId, answer.playerId);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[LOGIN_TO_CONTINUE_TITLE]",
             body: Column(

@@ -59,7 +59,7 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
             UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = _callback, ["id"] = id });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[LOGIN_TO_CONTINUE_TITLE]",
             body: Column(Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"), AccountForm.Fields(out _idInput, out _pwInput)),

@@ -62,7 +62,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
         _cancelButton.SetActive(isConfirmPhase);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Column(

@@ -39,7 +39,7 @@ public sealed class RegAccountDialogUIScript : DialogBase
             _passwordCheckBox.IsOn = isVisible;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[REG_ACCOUNT_TITLE]",
             body: Column(

@@ -20,7 +20,7 @@ public sealed class AppTrackingDialogUIScript : DialogBase
         Interlocked.Exchange(ref _callback, null)?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[APP_TRACKING_TITLE]",
             body: Message("[APP_TRACKING_CONTENT]"),

@@ -25,7 +25,7 @@ public sealed class BanMessageDialogUIScript : DialogBase
         _detailTextScrollRect.VerticalNormalizedPosition = 1;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),
             body: Column(

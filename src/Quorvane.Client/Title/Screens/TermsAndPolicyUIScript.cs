@@ -42,7 +42,7 @@ public sealed class TermsAndPolicyUIScript : WindowBase
         Interlocked.Exchange(ref _disagreeCallback, null)?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[TERMS_TITLE]",
             body: Column(

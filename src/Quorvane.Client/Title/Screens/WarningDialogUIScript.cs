@@ -22,7 +22,7 @@ public sealed class WarningDialogUIScript : DialogBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             overline: "[WARNING_OVERLINE]",
             title: _textTitle = Text(),

@@ -280,7 +280,7 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
         ]);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 container = Area(
                         hpBar = Gauge(_hpColorGood, 14).Fill(),

@@ -7,7 +7,7 @@ public sealed partial class EffectToolBattleUIScript
     public EffectToolSkillEnhancementGauge skillEnhancementGauge = null!;
     public Node blackScreenObj = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         controllerUI = Embed<EffectToolBattleControllerUIScript>();
         skillEnhancementGauge = controllerUI.Gauge;
@@ -27,7 +27,7 @@ public sealed class EffectToolBattleHeaderUIScript : Component
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
         _waveText.Text = string.Format(WAVE_FORMAT, currentWaveNum, maxWaveNum);
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
                 _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),

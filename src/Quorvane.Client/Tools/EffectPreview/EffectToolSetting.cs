@@ -49,7 +49,7 @@ public sealed partial class EffectToolSetting : Component
 
     /// <summary>The tool's own scene: input, the field's background and the settings object.</summary>
     [Scene(SceneName)]
-    static void BuildScene()
+    internal static void BuildScene()
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
         new Node("World").Add<BackgroundLoader>();

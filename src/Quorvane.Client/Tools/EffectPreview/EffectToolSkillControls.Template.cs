@@ -7,7 +7,7 @@ public sealed partial class EffectToolBattleControllerUIScript
     readonly List<EffectToolSkillCommand> _skillCommand = [];
     public EffectToolSkillEnhancementGauge Gauge = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _skillCommand.AddRange(Enumerable.Range(0, MAX_WEAPON_NUM).Select(_ => Embed<EffectToolSkillCommand>()));
         return Plate(
@@ -35,7 +35,7 @@ public sealed partial class EffectToolSkillCommand
     Image _reserveNumImg = null!;
     Label _coolTimeNumText = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         SkillCommand.BuildLook(
             out _thumbnailPlaceholder,
             out _animator,
@@ -56,7 +56,7 @@ public sealed partial class EffectToolSkillEnhancementGauge
     Animator _animator = null!;
     Button _button = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         SkillEnhancementGauge.BuildLook(
             out _braveGaugeImage,
             out _gaugeSurface,

@@ -276,7 +276,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         return _displayDamagePopPosList;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 container = Area(
                         hpBar = Gauge(_hpColorGood, 14).Fill(),

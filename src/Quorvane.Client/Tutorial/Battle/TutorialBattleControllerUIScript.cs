@@ -98,7 +98,7 @@ public sealed class TutorialBattleControllerUIScript : Component
 
     public void ResetAllReserve() => ClearAllReserveSkill();
 
-    Node Template()
+    protected override Node Template()
     {
         for (int i = 0; i < MAX_WEAPON_NUM; i++)
             _skillCommand.Add(Embed<TutorialSkillCommand>());
@@ -133,7 +133,7 @@ public sealed class TutorialBattleHeaderUIScript : Component
             maxWaveNum
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
                 _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),

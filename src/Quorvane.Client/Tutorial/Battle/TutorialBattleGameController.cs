@@ -476,7 +476,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         ?? throw new FileNotFoundException($"There is no template '{path}'.");
 
     [Scene(nameof(SceneType.TutorialBattle))]
-    static void BuildScene()
+    internal static void BuildScene()
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
         new Node("World").Add<BackgroundLoader>();

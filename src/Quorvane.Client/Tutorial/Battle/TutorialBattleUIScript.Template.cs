@@ -4,7 +4,7 @@ public sealed partial class TutorialBattleUIScript
 {
     const float TargetButtonSize = 200;
 
-    Node Template()
+    protected override Node Template()
     {
         controllerUI = Embed<TutorialBattleControllerUIScript>();
         skillEnhancementGauge = controllerUI.Gauge;

@@ -93,5 +93,6 @@ public sealed class TutorialBattleWaveShift : Component
 
     public float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
 
-    Node Template() => BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
+    protected override Node Template() =>
+        BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
 }

@@ -250,7 +250,7 @@ public sealed class TutorialSkillCommand : Component
     /// <summary>The button's animation calls this when a state ends; the tutorial needs nothing of it.</summary>
     public void OnAnimationFinished() { }
 
-    Node Template() =>
+    protected override Node Template() =>
         SkillCommand.BuildLook(
             out thumbnailPlaceholder,
             out _animator,

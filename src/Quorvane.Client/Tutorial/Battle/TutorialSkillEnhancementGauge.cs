@@ -124,7 +124,7 @@ public sealed class TutorialSkillEnhancementGauge : Component
         _animator.SetTrigger(state.ToString());
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         SkillEnhancementGauge.BuildLook(
             out _braveGaugeImage,
             out _gaugeSurface,

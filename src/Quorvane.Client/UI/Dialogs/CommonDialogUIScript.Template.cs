@@ -16,7 +16,7 @@ partial class CommonDialogUIScript
     Button _twoButtonCancel = null!;
     Button _screenButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _backgroundImageRectTransform = Frame(
                 title: _titleText = Text(),

@@ -16,7 +16,7 @@ public sealed class CommonScrollTextDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Scroll(_description = Paragraph()).AtMost(height: 720),

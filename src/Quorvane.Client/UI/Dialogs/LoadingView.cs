@@ -4,7 +4,7 @@ namespace Quorvane.Client.UI;
 static class LoadingView
 {
     [ResourcePath("UI/Parts/Loading/Parts-LoadingView")]
-    static Node Template()
+    internal static Node Template()
     {
         var dots = new[] { Theme.Gold, Theme.Teal, Theme.Coral }.Select(color => Disc(color, 16)).ToArray();
         var badge = Strip(Theme.Night.WithAlpha(0.92f), [Text("[NOW_LOADING]").Bold(), .. dots.Select(dot => dot.Node)])

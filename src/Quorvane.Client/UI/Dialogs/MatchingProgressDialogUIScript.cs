@@ -13,7 +13,7 @@ public sealed class MatchingProgressDialogUIScript : DialogBase
 
     public void UpdateProgress(float progress) => _progressImage.FillAmount = progress;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: Column(

@@ -18,5 +18,5 @@ public sealed class InputFieldButton : Component
     static char OnValidateCharacterName(string input, int charIndex, char addedChar) =>
         addedChar is ' ' or '<' or '>' or '\u3000' ? '\0' : addedChar;
 
-    Node Template() => Stack(InputField = TextInput());
+    protected override Node Template() => Stack(InputField = TextInput());
 }

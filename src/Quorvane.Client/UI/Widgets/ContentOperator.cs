@@ -49,7 +49,7 @@ public sealed class ContentOperator : Component
         _returnButton.OnTap(() => onClickReturnAction?.Invoke(), Sfx.Cancel);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             _returnButton = NightButton("[BACK]", Icons.Back)
                 .Wide(ButtonWidth)

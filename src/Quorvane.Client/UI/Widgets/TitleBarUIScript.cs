@@ -30,7 +30,7 @@ public sealed class TitleBarUIScript : Component
 
     public void HideUI() => SetActive(false);
 
-    Node Template()
+    protected override Node Template()
     {
         var ribbon = Strip(Theme.Night, titleText = Heading())
             .Rounded(Theme.Pill)

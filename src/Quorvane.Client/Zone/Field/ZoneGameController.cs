@@ -178,7 +178,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
     }
 
     [Scene(nameof(SceneType.Zone))]
-    static void BuildScene()
+    internal static void BuildScene()
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
         new Node("World").Add<BackgroundLoader>();

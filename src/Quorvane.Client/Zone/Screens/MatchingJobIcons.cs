@@ -37,7 +37,7 @@ public sealed class MatchingJobIcons : Component
     /// <summary>Glows while every member has a job.</summary>
     public void Celebrate(bool isComplete) => _matchingJobStateAnimator.Play(isComplete ? "Loop" : "Start");
 
-    Node Template()
+    protected override Node Template()
     {
         var glow = Plate(Theme.Gold, 24).Fill(-5);
         _row = NightPanelRow();

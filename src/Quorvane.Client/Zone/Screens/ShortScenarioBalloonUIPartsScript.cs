@@ -130,7 +130,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         _thumbnail.SetActive(_thumbnail.Sprite != null);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var feed = Icon(Icons.Down).Colored(Theme.Teal).At(Align.BottomRight, -36, 28);
         feed.Node.Animated(

@@ -50,7 +50,7 @@ public sealed class ToastCombatPower : Component
         _animator.StateExited.Where(state => state.Name is Rising or Falling).Subscribe(_ => Disable()).AddTo(this);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         const string fade = "0 0, .15 1, 1.7 1, 2 0";
         var toast = Strip(

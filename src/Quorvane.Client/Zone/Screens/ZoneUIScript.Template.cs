@@ -51,7 +51,7 @@ public sealed partial class ZoneUIScript
     Button _startButton = null!;
     Button _fixJobStartButton = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Strip(Theme.Night.WithAlpha(0.85f), _zoneName = Text().Bold(), _uniqueRoomNo = Caption())
                 .Rounded(Theme.Pill)

@@ -19,7 +19,7 @@ public sealed partial class BattleMenuDialogUIScript
     Button _retireButton = null!;
     Button _closeButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var config = ConfigData.Instance;
         _joinJobIcons = [.. Enumerable.Range(0, PlayerSlots).Select(_ => Picture(config.blankJobIconPath).Size(64))];

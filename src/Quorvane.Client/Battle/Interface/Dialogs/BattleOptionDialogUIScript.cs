@@ -20,7 +20,7 @@ public sealed class BattleOptionDialogUIScript : DialogBase
         });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[BATTLE_OPTION]",
             body: Well(

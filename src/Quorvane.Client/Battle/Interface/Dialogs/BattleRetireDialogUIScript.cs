@@ -45,7 +45,7 @@ public sealed class BattleRetireDialogUIScript : DialogBase
         _omakaseRetireInfo.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RETIRE]",
             body: Column(

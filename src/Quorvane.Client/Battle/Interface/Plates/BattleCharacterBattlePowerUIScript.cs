@@ -50,7 +50,7 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
             .BoundTo(Node);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
                 _jobIcon = Picture().Size(34),

@@ -116,7 +116,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         };
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 _container = Area(
                         _hateAttackNameBackEffect = Picture("UI/Image/Battle/Hud/Glow")

@@ -103,7 +103,7 @@ public sealed class BattleDamagePop : Component
 
     Tween FadeOut() => Shown.TweenAlpha(0, FadeSeconds);
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node();
         _number = Word("", 46, Color.White);

@@ -47,7 +47,7 @@ public sealed class HomingLaser : Component
         Node.Destroy();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _trail = new Node(nameof(Trail))
             .With(

@@ -76,7 +76,7 @@ public abstract class SkillNamePlate : Component
         Node.Position = new(Node.Position.X + shift, Node.Position.Y - Drop, 0);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _imageSkillNameBg = Plate(
                 Theme.Night,

@@ -55,7 +55,7 @@ public sealed class BuffDebuffIconUIScript : Component
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
                 icon = Picture().Fill(2),
                 textGroup = Mark().At(Align.TopLeft, 0, 4),
@@ -80,7 +80,8 @@ public sealed class ResistanceStatusIconUIScript : Component
         _value.Text = (resistValue * 100).ToString("G15", CultureInfo.InvariantCulture) + "%";
     }
 
-    Node Template() => Row(_icon = Picture().Size(44), _value = Text().Bold().Colored(Color.White)).Gap(6);
+    protected override Node Template() =>
+        Row(_icon = Picture().Size(44), _value = Text().Bold().Colored(Color.White)).Gap(6);
 }
 
 /// <summary>The icons of one panel, made when first needed and then reused.</summary>

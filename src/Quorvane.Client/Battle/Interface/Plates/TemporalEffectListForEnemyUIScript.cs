@@ -56,7 +56,7 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
         SetActive(false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         TemporalEffectListUIScript.Sheet(
             Theme.Coral,
             Row((_targetName = Heading()).Grow(), _species = Caption(), _row = Text().Bold().Colored(Theme.Gold)),

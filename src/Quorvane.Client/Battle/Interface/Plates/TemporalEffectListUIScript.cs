@@ -38,7 +38,7 @@ public sealed class TemporalEffectListUIScript : Component
     internal static Box Sheet(Color rim, params ReadOnlySpan<Node?> children) =>
         NightPanel(children).Bordered(rim).Wide(664).At(Align.Center).With(new CanvasGroup { BlocksRaycasts = false });
 
-    Node Template() =>
+    protected override Node Template() =>
         Sheet(
             Theme.Teal,
             Row(

@@ -27,7 +27,7 @@ public sealed class BattleResultTresureGetUIScript : Component
     /// <summary>Shows the item without the chest. One that is opening plays on.</summary>
     public void SetHideAnimationTrigger() => _animator.SetTrigger("Hide");
 
-    Node Template()
+    protected override Node Template()
     {
         var sparkles = InlineEffects.Particles("Effect/Interface/Sparkles").Hidden();
         var item = _thumbnailPlaceholder = Stack().Size(Theme.TileSize).At(Align.Center).Scaled(0);

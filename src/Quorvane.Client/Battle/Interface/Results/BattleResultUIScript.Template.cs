@@ -34,7 +34,7 @@ public sealed partial class BattleResultUIScript
     Button _animationSkipArea = null!;
 
     // The first state of each animator keys nothing, so the window looks the same after another has covered it.
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Column(Banner(), Contents()).Gap(0).Pad(Theme.Margin, 0, Theme.Margin, ResultButtons.Height).Centered(),
                 ResultButtons.Build(out _rematchButton, out _okButton),

@@ -64,7 +64,7 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         next?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _title = Text(),
             body: Column(

@@ -105,7 +105,7 @@ public sealed class RankUpDialogUIScript : DialogBase
         _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Length > 0);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[RESULT_RANK_UP]",
             corner: Icon(Icons.Crown, 48).Colored(Theme.Gold),
@@ -139,7 +139,7 @@ public sealed class RankUpDialogParts : Component
         _afterValueBg.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Row(
                 _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96),
                 _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),

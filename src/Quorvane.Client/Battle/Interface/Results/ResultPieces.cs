@@ -51,7 +51,7 @@ static class InspirationEffect
     public const string Path = "Effect/BattleEffect/Inspiration/InspirationEffect";
 
     [ResourcePath(Path)]
-    static Node Template()
+    internal static Node Template()
     {
         var spark = Picture("UI/Image/Battle/Hud/Critical").Size(220).At(Align.Center, 0, 60);
         var word = OverlayText("[RESULT_INSPIRATION]")

@@ -98,7 +98,7 @@ public sealed class BattleJoinUserItemUIScript : Component
         onComplete();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var bonus = Column(
                 _textRankBonus = Caption().Centered(),

@@ -114,7 +114,7 @@ public sealed class BattleJoinUserListUIScript : Component
         onComplete?.Invoke();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var frame = Frame(
                 "[JOIN_USER_TITLE]",

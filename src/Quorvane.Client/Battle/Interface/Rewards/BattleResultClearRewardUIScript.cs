@@ -148,7 +148,7 @@ public sealed class BattleResultClearRewardUIScript : Component
         onComplete?.Invoke();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
             Frame(
                 "[CLEAR_REWARD]",

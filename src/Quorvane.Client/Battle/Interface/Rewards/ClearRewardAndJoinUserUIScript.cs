@@ -56,7 +56,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
             Column(_clearRewardContainer = Stack(), _joinUserContainer = Stack())
                 .Pad(Theme.Margin, 56, Theme.Margin, ResultButtons.Height),

@@ -44,7 +44,7 @@ public sealed class ClearRewardUIScript : WindowBase
             ZoneUIScript.SetTitle(info, TitleKey);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: _questTitle = Text(),
                 body: Stack(

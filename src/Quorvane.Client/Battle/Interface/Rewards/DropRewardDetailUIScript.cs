@@ -37,7 +37,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: "[DROP_LIST_TITLE]",
                 body: Column(Note("[DROP_LIST_NOTE]"), ScrollGrid<RewardThumbnailUIScript>(out _list, Columns).Grow())

@@ -13,7 +13,7 @@ public sealed partial class BattleControllerUIScript
     Node _detailContainer = null!;
 
     // The corner under the auto button is left to the chat.
-    Node Template()
+    protected override Node Template()
     {
         skillCommand = [.. Enumerable.Range(0, MAX_WEAPON_NUM).Select(_ => Embed<SkillCommand>())];
         return Plate(

@@ -14,7 +14,7 @@ public sealed partial class SkillCommand
     Image _reserveNumImg = null!;
     Label _coolTimeNumText = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         BuildLook(
             out _thumbnailPlaceholder,
             out _animator,

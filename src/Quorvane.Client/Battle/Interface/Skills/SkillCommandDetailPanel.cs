@@ -88,7 +88,7 @@ public sealed class SkillCommandDetailPanel : Component
     static string Seconds(int loops) =>
         FormattableString.Invariant($"{(double)loops / SkillCommandUtil.LoopsPerSecond}s");
 
-    Node Template() =>
+    protected override Node Template() =>
         _backgroundImage = Panel(
                 Theme.Paper,
                 _textWeaponName = Caption(),

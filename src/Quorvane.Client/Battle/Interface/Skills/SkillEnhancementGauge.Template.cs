@@ -8,7 +8,8 @@ public sealed partial class SkillEnhancementGauge
     Animator _animator = null!;
     Button _button = null!;
 
-    Node Template() => BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
+    protected override Node Template() =>
+        BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
 
     /// <summary>The look of the dragonize gauge, which the skill preview's gauge shares.</summary>
     internal static Node BuildLook(

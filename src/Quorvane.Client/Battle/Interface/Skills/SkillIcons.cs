@@ -23,7 +23,8 @@ public abstract class SkillIconUIScript : Component
 
     protected abstract (string IconPath, string Name) Describe(CommandSkillMB skill);
 
-    Node Template() => Row(_icon = Picture().Size(32), _label = Text().Sized(Theme.CaptionSize)).Gap(6);
+    protected override Node Template() =>
+        Row(_icon = Picture().Size(32), _label = Text().Sized(Theme.CaptionSize)).Gap(6);
 }
 
 /// <summary>Whether a skill attacks, heals, strengthens or weakens.</summary>

@@ -43,7 +43,7 @@ public sealed class BattleHateAttackTargetMark : Component
     }
 
     [ResourcePath(BattleFixTargetEffect.RootEffectPath)]
-    static Node RootEffect() => Spinning("Battle/Marks/Spark", 44, 0);
+    internal static Node RootEffect() => Spinning("Battle/Marks/Spark", 44, 0);
 
-    Node Template() => Spinning("Battle/Marks/Sight", 120, 30);
+    protected override Node Template() => Spinning("Battle/Marks/Sight", 120, 30);
 }

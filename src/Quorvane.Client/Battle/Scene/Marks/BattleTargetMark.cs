@@ -49,7 +49,7 @@ public sealed class BattleTargetMark : Component
             Node.Position = _trackingTarget.Position + _margin;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("TargetMarker");
         _ground = new("Ground", root) { LocalScale = new(Sprite.DefaultPixelsPerUnit) };

@@ -14,7 +14,7 @@ public sealed class BattleTemporalEffectIconAndText : Component
     /// <summary>Fades by that much, and returns the opacity that is left.</summary>
     public float TransferColor(float value) => _fade.Alpha -= value;
 
-    Node Template() =>
+    protected override Node Template() =>
         Row(buffDebuffIconParent = Stack(), TextBattleEffect = OverlayText().Heavy())
             .Gap(4)
             .FitContent()

@@ -18,7 +18,7 @@ public sealed class BattleTemporalEmitEffect : Component
                 image.Sprite = sprite;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("TemporalEmitEffect");
         var holder = new Node("Icon", root) { LocalScale = new(0.6f) };

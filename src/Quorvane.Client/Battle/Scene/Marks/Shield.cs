@@ -20,7 +20,7 @@ public sealed class Shield
     }
 
     [ResourcePath(PATH)]
-    static Node Template()
+    internal static Node Template()
     {
         var root = new Node("Shield");
         var face = new Node("Face", root)

@@ -23,7 +23,7 @@ public sealed class BattleDeathEffectInvoker : ParticleInvoker
             QuorvaLogger.LogError("該当MonsterGradeの死亡エフェクトは存在しません。");
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _startDelay = 0.25f;
         return new("DeathEffect");

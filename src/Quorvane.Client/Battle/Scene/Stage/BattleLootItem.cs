@@ -61,7 +61,7 @@ public sealed class BattleLootItem : Component
         Node.Position = point with { Z = point.Y };
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node("TreasureChest");
         var graph = new AnimatorGraph().State("none");

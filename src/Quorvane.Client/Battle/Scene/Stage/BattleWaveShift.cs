@@ -74,7 +74,7 @@ public sealed class BattleWaveShift : Component
         _upperAnimation.SetActive(isShown);
     }
 
-    Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
+    protected override Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
 
     /// <summary>The look of the curtain, which the tutorial battle's banner shares.</summary>
     // The curtain waits a moment before it closes, so that the last chests are seen.

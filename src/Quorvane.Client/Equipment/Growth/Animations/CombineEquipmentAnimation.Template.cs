@@ -6,7 +6,7 @@ public sealed partial class CombineEquipmentAnimation
     const float PictureSize = 240;
     const float MaterialSize = 140;
 
-    Node Template()
+    protected override Node Template()
     {
         var picture = Picture().Size(PictureSize);
         var echo = Picture().Size(PictureSize).ClickThrough();

@@ -13,7 +13,7 @@ partial class LimitBreakAnimation
     List<Image> _thumbnails = [];
     Animator _animator = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var picture = Picture().Size(PictureSize);
         var echo = Picture().Size(PictureSize).ClickThrough();

@@ -90,7 +90,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
     public List<CombineMaterialTreasureInfo>? GetMaterialInfoList(EquipmentItemMB row) =>
         CombineRules.MaterialTreasureList(row);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: Column(

@@ -25,7 +25,7 @@ partial class CombineEquipmentConfirmDialogUIScript
     Color _redTextColor = Theme.BadText;
     const float SingleSkillHeight = 90;
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                         default,

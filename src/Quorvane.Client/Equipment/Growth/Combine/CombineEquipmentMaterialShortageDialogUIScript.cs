@@ -53,7 +53,7 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
         }
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[COMBINE_EQUIPMENT_MATERIAL_SHORTAGE_TITLE]",
             body: Column(

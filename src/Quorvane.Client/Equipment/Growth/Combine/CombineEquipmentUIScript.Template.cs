@@ -20,7 +20,7 @@ partial class CombineEquipmentUIScript
     Button _helpButtonForSwitchSkill = null!;
     Button _helpButtonForInheritance = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                     default,

@@ -14,7 +14,7 @@ partial class CombineMaterialSelectUIScript
     Button _helpButton = null!;
     List<UserEquipmentItemListGenerator> _generatorList = [];
 
-    Node Template()
+    protected override Node Template()
     {
         UserEquipmentItemListGenerator owned = Embed<UserEquipmentItemListGenerator>();
         UserEquipmentItemListGenerator stock = Embed<EquipmentStockListGenerator>();

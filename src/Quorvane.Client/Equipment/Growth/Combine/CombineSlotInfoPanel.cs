@@ -77,7 +77,7 @@ public sealed class CombineSlotInfoPanel : Component
 
     public void SetSelectedFrame(int slotNumber) => _selectedFrame.SetActive(slotNumber == _slotNumber);
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 _button = Tappable(
                     _slotColor = Card(

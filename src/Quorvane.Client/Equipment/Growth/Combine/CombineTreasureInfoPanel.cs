@@ -122,7 +122,7 @@ public sealed class CombineTreasureInfoPanel : Component
             _iconImages[page].Color = page == _currentPageIndex ? _pageOnSprite : _pageOffSprite;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         Arrow(out _leftArrowButton, out _leftArrowImage, Icons.Left),

@@ -17,7 +17,7 @@ public sealed class CombinedPassiveSkillDialogUIScript : DialogBase
     }
 
     // The whole screen is the back-screen button: a tap anywhere, on the panel too, closes the details.
-    Node Template() =>
+    protected override Node Template() =>
         _backScreenButton = Tappable(
             Scrim(
                 Frame(

@@ -80,7 +80,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SWITCH_COMBINED_PASSIVE_SKILL_CONFIRMATION_TITLE]",
             body: Column(

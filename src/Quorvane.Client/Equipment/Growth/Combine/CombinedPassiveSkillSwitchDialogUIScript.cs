@@ -281,7 +281,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
             _ => "[NO_FILTER]",
         };
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: Column(

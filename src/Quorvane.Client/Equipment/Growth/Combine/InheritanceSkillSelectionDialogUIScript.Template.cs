@@ -25,7 +25,7 @@ partial class InheritanceSkillSelectionDialogUIScript
     Color _normalTextColor = Theme.Ink;
     Color _redTextColor = Theme.BadText;
 
-    Node Template()
+    protected override Node Template()
     {
         var stars = new Node?[MaxStars];
         for (var i = 0; i < MaxStars; i++)

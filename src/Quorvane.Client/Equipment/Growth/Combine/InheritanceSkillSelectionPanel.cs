@@ -57,7 +57,7 @@ public sealed class InheritanceSkillSelectionPanel : Component
 
     public void SetTextColor(Color color) => _skillNameText.Color = color;
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 _button = Tappable(
                     Strip(

@@ -12,7 +12,7 @@ partial class SkillInheritanceBaseSelectUIScript
     Node _noEquipmentText = null!;
     UserEquipmentItemListGenerator _equipmentList = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var tab = Tab("[EQUIPMENT_ARMOR]");
         _equipmentTabLabel = tab.Node.GetInChildren<Label>()!;

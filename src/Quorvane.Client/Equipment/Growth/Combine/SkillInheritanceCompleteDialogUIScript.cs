@@ -61,7 +61,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
         panel.CreateScrollItem(_passiveSkillList[index], SkillPanelWidth);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SKILL_INHERITANCE_COMPLETE_TITLE]",
             body: Column(

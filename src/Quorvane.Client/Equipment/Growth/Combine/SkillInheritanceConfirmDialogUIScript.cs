@@ -138,7 +138,7 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         return cell;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[SKILL_INHERITANCE_CONFIRM_DIALOG_TITLE]",
             body: Column(

@@ -10,7 +10,7 @@ partial class ElementConvertAnimation
     List<Image> _thumbnailImages = [];
     Animator _animator = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var picture = Picture().Size(PictureSize);
         var echo = Picture().Size(PictureSize).ClickThrough();

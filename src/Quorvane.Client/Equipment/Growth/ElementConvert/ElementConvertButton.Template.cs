@@ -21,7 +21,7 @@ partial class ElementConvertButton
     Label _elementText = null!;
     Label _possessionNumText = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         (
             _button = Tappable(
                 Plate(

@@ -54,7 +54,7 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ELEMENT_CONVERT_COMPLETE_TITLE]",
             body: Column(

@@ -123,7 +123,7 @@ public sealed class ElementConvertConfirmDialogUIScript : DialogBase
             )
             .Gap(Theme.SmallGap);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ELEMENT_CONVERT_CONFIRM_TITLE]",
             body: Column(

@@ -71,7 +71,7 @@ public sealed class ElementConvertDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[ELEMENT_CONVERT_SELECT_TITLE]",
             body: Column(

@@ -12,7 +12,7 @@ partial class EquipmentExtractionCompleteDialog
     Node _materialItemThumbnailPlaceholder = null!;
     float _materialThumbnailResizeScale = 0.8f;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[EXTRACTION_COMPLETE_TITLE]",
             body: Column(

@@ -26,7 +26,7 @@ partial class EquipmentExtractionConfirmationDialog
     Node _consumeCurrencyDetail = null!;
     Node _lackCurrencyDetail = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[EXTRACTION_CONFIRM_TITLE]",
             body: Column(

@@ -17,7 +17,7 @@ partial class EquipmentExtractionMenuUIScript
     Label _armorPodCountText = null!;
     Label _accessoryPodCountText = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                     "[EXTRACTION_TITLE_TEXT]",

@@ -61,7 +61,7 @@ public sealed class LeafDetailDialogUIScript : DialogBase
         });
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: _nameText = Text(),
             body: Column(

@@ -29,7 +29,7 @@ partial class LeafListUIScript
         return _useLeafButton;
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Overlay(
             Window(
                     title: default,

@@ -33,7 +33,7 @@ public sealed class LeafStatusUpDetailDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _statusList = [.. LeafRules.TotalOrder.Select(_ => (Label)Text().Bold().Colored(Theme.Teal))];
         _statusIconList = [.. LeafRules.ElementOrder.Select(_ => Picture().Size(36))];

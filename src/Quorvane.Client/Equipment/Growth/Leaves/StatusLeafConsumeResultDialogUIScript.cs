@@ -43,7 +43,7 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[STATUS_LEAF_CONSUME_RESULT]",
             body: Column(

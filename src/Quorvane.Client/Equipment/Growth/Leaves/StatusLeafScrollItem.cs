@@ -56,7 +56,7 @@ public sealed class StatusLeafScrollItem : Component
         );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _thumbnailButton = Tappable(
             CardRow(
                     _presentIconPlaceholder = Stack().Size(Theme.TileSize),

@@ -31,7 +31,7 @@ public sealed class StatusUpParamScrollItem : Component
             _statusImage.Sprite = SpriteAt(icon);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 _statusImage = Picture().Size(40),
                 _nameText = Text().Bold(),

@@ -8,7 +8,7 @@ partial class EquipmentLimitBreakUIScript
     LimitBreakInfoPanel _limitBreakInfoPanel = null!;
     LimitBreakMaterialListPanel _limitBreakMaterialPanel = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Scrim(
                 Frame(
                     "[LIMIT_BREAK]",

@@ -12,7 +12,7 @@ partial class LimitBreakConfirmationDialog
     Button _okButton = null!;
     Box _dialogBase = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: default,
             body: Column(

@@ -27,7 +27,7 @@ partial class LimitBreakInfoPanel
             )
             .Gap(Theme.SmallGap);
 
-    Node Template()
+    protected override Node Template()
     {
         var bars = Area(
                 Plate(Theme.DeepNight, BarHeight / 2).Fill(),

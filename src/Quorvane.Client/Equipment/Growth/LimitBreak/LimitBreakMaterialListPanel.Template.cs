@@ -14,7 +14,7 @@ partial class LimitBreakMaterialListPanel
     /// <summary>The information panel that judges each choice; the window hands it over.</summary>
     public LimitBreakInfoPanel? _limitBreakInfoPanel;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         Section("[LIMIT_BREAK_MATERIAL_LIST]").Grow(),

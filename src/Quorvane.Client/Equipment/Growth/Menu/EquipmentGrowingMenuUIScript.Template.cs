@@ -35,7 +35,7 @@ partial class EquipmentGrowingMenuUIScript
     Node _jobQualificationEndTimeObj = null!;
     Label _textJobQualificationEndTime = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _leafBadge = Embed<BadgeUIPartsScript>();
         _jobQualificationBadge = Embed<BadgeUIPartsScript>();

@@ -23,7 +23,7 @@ partial class EquipmentReinforcementConfirmationUIScript
     Node _skillReinforcementTab = null!;
     TabMenuSelector _tabs = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _userEquipmentPanel = Embed<UserEquipmentInfoPanel>();
         _reinforcementDetailPanel = Embed<ReinforcementDetailPanel>();

@@ -13,7 +13,6 @@ public sealed partial class EquipmentReinforcementConfirmationUIScript : WindowB
     public const string ANIMATION_STATE_SKILL_FINISHED = "SkillUpgrade_end";
 
     const int LevelTab = 0;
-    const int SkillTab = 1;
 
     UserEquipmentItemInfo _userEquipmentItemInfo = null!;
     EquipmentItemMB _equipmentItem = null!;

@@ -19,7 +19,7 @@ partial class LvUpSettingPanel
     Label _startButtonLabel = null!;
     ReinforcementDetailPanel? _reinforcementDetailPanel;
 
-    Node Template()
+    protected override Node Template()
     {
         _leftArrowButton = IconButton(Icons.Left, Theme.Teal).Named("LevelDown");
         _rightArrowButton = IconButton(Icons.Right, Theme.Teal).Named("LevelUp");

@@ -11,7 +11,7 @@ partial class ReinforcementAnimation
     List<Image> _thumbnailImages = [];
     Animator _animator = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var picture = Picture().Size(PictureSize);
         var echo = Picture().Size(PictureSize).ClickThrough();

@@ -40,7 +40,7 @@ partial class ReinforcementDetailPanel
     Node _upHitItem = null!;
     Node _upAvoidanceItem = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var names = Column().Gap(6);
         var before = Column().Gap(6);

@@ -7,7 +7,7 @@ partial class SkillDetailInfoPanel
     Label _limitLevel = null!;
     Label _name = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Row(
                 Column(Caption("[SKILL_LEVEL]"), _name = Heading()).Gap(2).Grow(),
                 Text("Lv.").Bold(),

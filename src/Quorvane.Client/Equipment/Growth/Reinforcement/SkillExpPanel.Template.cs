@@ -10,7 +10,7 @@ partial class SkillExpPanel
     Label _sumExp = null!;
     SkillDetailInfoPanel? _skillDetailInfoPanel;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         Caption("[SKILL_EXP]"),

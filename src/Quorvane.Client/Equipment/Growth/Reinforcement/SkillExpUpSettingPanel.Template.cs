@@ -43,7 +43,7 @@ partial class SkillExpUpSettingPanel
     public Button skillReinforcementStartButton => _skillReinforcementStartButton;
     Label _skillReinforcementStartButtonLabel = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 MaterialRow(
                     out _materialButtonS,

@@ -99,7 +99,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[EQUIPMENT_ARRANGEMENT]",
             body: Column(

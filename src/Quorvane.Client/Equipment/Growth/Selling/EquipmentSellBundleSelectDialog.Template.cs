@@ -26,7 +26,7 @@ partial class EquipmentSellBundleSelectDialog
     static Button Element(ElementAffinity element) =>
         Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[BUNDLE_SELECT_TITLE]",
             body: Column(

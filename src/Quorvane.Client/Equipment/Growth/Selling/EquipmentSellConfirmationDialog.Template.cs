@@ -22,7 +22,7 @@ partial class EquipmentSellConfirmationDialog
     Node _materialScrollContents = null!;
     InfiniteScroll _infiniteScroll = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var cell = Theme.TileSize * _equipmentThumbnailScale;
         var dialog = Dialog(

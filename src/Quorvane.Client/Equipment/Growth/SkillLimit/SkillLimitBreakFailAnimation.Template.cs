@@ -4,7 +4,7 @@ partial class SkillLimitBreakFailAnimation
 {
     const string IdleState = "idle";
 
-    Node Template()
+    protected override Node Template()
     {
         var count = Figure("0").Sized(40).Colored(Theme.Coral).Outlined();
         var glow = Disc(Theme.Gold.WithAlpha(0.6f), 72).ClickThrough();

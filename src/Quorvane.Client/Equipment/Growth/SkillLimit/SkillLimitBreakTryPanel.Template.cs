@@ -7,7 +7,7 @@ partial class SkillLimitBreakTryPanel
     Label? _maxNum;
     Label _selectNum = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Strip(
                 Theme.Sand,
                 _infoTitle = Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),

@@ -18,7 +18,7 @@ partial class EquipmentStockConfirmationDialog
     InfiniteScroll _infiniteScrollSelectedItem = null!;
     InfiniteScroll _InfiniteScrollRewardItem = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         var chosen = Theme.TileSize * _equipmentThumbnailScale;
         var result = Theme.TileSize * _resultThumbnailScale;

@@ -43,7 +43,7 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
                 .Tall(128)
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

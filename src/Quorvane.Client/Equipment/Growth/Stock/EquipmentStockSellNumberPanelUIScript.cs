@@ -149,7 +149,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     static Button Arrow(VectorShape icon, out VectorImage image) =>
         RaisedButton(Theme.Teal, image = Icon(icon, 36).Colored(Color.White)).Size(72);
 
-    Node Template() =>
+    protected override Node Template() =>
         CardRow(
                 _thumbnailButton = Tappable(_equipmentSlot = Stack().Size(Theme.TileSize)),
                 Spacer(),

@@ -98,7 +98,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
         UI.CloseWindow();
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

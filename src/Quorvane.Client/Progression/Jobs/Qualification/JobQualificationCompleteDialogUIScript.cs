@@ -75,7 +75,7 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
         _textEquipmentLevel.Text = Texts.Get("[LV_NUM]", 1, row.initialLevelLimit);
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var stars = Row().Gap(2);
         for (var k = 0; k < 4; k++)

@@ -30,7 +30,7 @@ public sealed class JobQualificationDetailDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[JOB_QUALIFICATION_DETAIL]",
             body: Column(

@@ -13,7 +13,7 @@ public sealed partial class JobQualificationPanelUIScript
     Image _imageJobIcon = null!;
     Label _textReward = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 Card(
                     Row(

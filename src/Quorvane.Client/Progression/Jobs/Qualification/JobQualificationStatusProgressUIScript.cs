@@ -40,7 +40,7 @@ public sealed class JobQualificationStatusProgressUIScript : Component
         _statusBaseObj.SetActive(isActiveStatusBar);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Column(
                 Row(
                         _textStatusName = Caption().Bold().Grow(),

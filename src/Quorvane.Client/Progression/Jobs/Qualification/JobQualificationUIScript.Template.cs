@@ -10,7 +10,7 @@ public sealed partial class JobQualificationUIScript
     Node _objEndTime = null!;
     Label _textEndTime = null!;
 
-    Node Template() =>
+    protected override Node Template() =>
         Window(
                 title: default,
                 body: Column(

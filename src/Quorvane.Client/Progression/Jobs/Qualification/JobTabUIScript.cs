@@ -45,7 +45,7 @@ public sealed class JobTabUIScript : Component
         base.OnDestroy();
     }
 
-    Node Template()
+    protected override Node Template()
     {
         _textJobName = Text().Bold().Colored(Theme.Muted).Centered();
         _textJobNameOn = Text().Bold().OnDark().Centered();

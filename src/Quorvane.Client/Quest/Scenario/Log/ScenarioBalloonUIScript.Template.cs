@@ -15,42 +15,42 @@ public sealed partial class ScenarioBalloonUIScript
     FrameType _shape;
 
     [ResourcePath("UI/Parts/Scenario/Balloon-Normal")]
-    static Node Normal() => Of("Paper", FrameType.Normal);
+    internal static Node Normal() => Of("Paper", FrameType.Normal);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-Thought")]
-    static Node Thought() => Of("Paper", FrameType.Thought);
+    internal static Node Thought() => Of("Paper", FrameType.Thought);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-Surprised")]
-    static Node Surprised() => Of("Paper", FrameType.Surprised);
+    internal static Node Surprised() => Of("Paper", FrameType.Surprised);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-Narration")]
-    static Node Narration() => Of("Paper", FrameType.Narration);
+    internal static Node Narration() => Of("Paper", FrameType.Narration);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-MistNormal")]
-    static Node MistNormal() => Of("Mist", FrameType.Normal);
+    internal static Node MistNormal() => Of("Mist", FrameType.Normal);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-MistSurprised")]
-    static Node MistSurprised() => Of("Mist", FrameType.Surprised);
+    internal static Node MistSurprised() => Of("Mist", FrameType.Surprised);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-MistNarration")]
-    static Node MistNarration() => Of("Mist", FrameType.Narration);
+    internal static Node MistNarration() => Of("Mist", FrameType.Narration);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-EmberNormal")]
-    static Node EmberNormal() => Of("Ember", FrameType.Normal);
+    internal static Node EmberNormal() => Of("Ember", FrameType.Normal);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-EmberThought")]
-    static Node EmberThought() => Of("Ember", FrameType.Thought);
+    internal static Node EmberThought() => Of("Ember", FrameType.Thought);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-EmberSurprised")]
-    static Node EmberSurprised() => Of("Ember", FrameType.Surprised);
+    internal static Node EmberSurprised() => Of("Ember", FrameType.Surprised);
 
     [ResourcePath("UI/Parts/Scenario/Balloon-EmberNarration")]
-    static Node EmberNarration() => Of("Ember", FrameType.Narration);
+    internal static Node EmberNarration() => Of("Ember", FrameType.Narration);
 
     static Node Of(string palette, FrameType shape) =>
         TemplateRegistry.Build(new ScenarioBalloonUIScript { _palette = palette, _shape = shape }).Node;
 
-    Node Template()
+    protected override Node Template()
     {
         var isNarration = _shape == FrameType.Narration;
         var feed = Icon(Icons.Down).Colored(isNarration ? Theme.Gold : Theme.Teal).At(Align.BottomRight, -40, 20);

@@ -46,5 +46,5 @@ public sealed class ScenarioBalloonUnitUIScript : Component
         return balloon;
     }
 
-    Node Template() => Column().Pad(Theme.Gap, 0);
+    protected override Node Template() => Column().Pad(Theme.Gap, 0);
 }

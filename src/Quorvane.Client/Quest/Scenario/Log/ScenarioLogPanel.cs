@@ -28,5 +28,5 @@ public sealed class ScenarioLogPanel : Component
 
     protected override void OnCreate() => _scrollController.Initialize(PlayerPrefsUtil.GetVoiceVolume());
 
-    Node Template() => Area(VariableList(_scrollController = new(), gap: 0).Fill());
+    protected override Node Template() => Area(VariableList(_scrollController = new(), gap: 0).Fill());
 }

@@ -69,7 +69,7 @@ public sealed class ScenarioTransitionEffect : Component
         MaxDuration = _slideEffect.Current.Length;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var curtain = Plate(Theme.DeepNight, 0).Fill().ClickThrough();
         var graph = new AnimatorGraph().State("Idle").Key(curtain, "alpha", $"0 0, {SlideSeconds} 0");

@@ -24,7 +24,7 @@ public sealed class ProgressSymbolMark : FieldObject
             _animator.Enabled = false;
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node();
         root.Add(new PickBox { Offset = new(0, 0.45f), Size = new(0.9f) });

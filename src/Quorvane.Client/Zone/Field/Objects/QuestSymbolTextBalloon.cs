@@ -42,7 +42,7 @@ public sealed class QuestSymbolTextBalloon : FieldObject
     public override void SwitchDisplaySymbolMark(bool isDisplay) => SetActive(isDisplay);
 
     // Beneath the avatars, who walk in front of it.
-    Node Template()
+    protected override Node Template()
     {
         _plate = FieldArt.Picture("Zone/Marks/NamePlate", SortingLayers.CharacterBackground).Get<SpriteRenderer>()!;
         _label = WorldText().Sized(20).Bold().Colored(Theme.Paper);

@@ -16,5 +16,5 @@ public sealed class ZoneLeaveEffectInvoker : ParticleInvoker
         InvokeAsObservable(particles).Subscribe();
     }
 
-    Node Template() => new();
+    protected override Node Template() => new();
 }

@@ -149,7 +149,7 @@ public sealed class ZoneNpcObject : Component
         balloon.ResizeTextBalloon(NameSize, 1, "<size=");
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var root = new Node();
         _symbol = new("Symbol", root);

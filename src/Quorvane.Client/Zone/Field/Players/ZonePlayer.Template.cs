@@ -3,7 +3,7 @@ namespace Quorvane.Client.Zone;
 partial class ZonePlayer
 {
     [ResourcePath(NameLabelPath)]
-    static Node NameLabel()
+    internal static Node NameLabel()
     {
         var label = FieldArt.Text("", 22, SortingLayers.Character).Plain();
         label.Node.LocalPosition = new(0, -0.24f, -0.01f);
@@ -11,7 +11,7 @@ partial class ZonePlayer
     }
 
     [ResourcePath(ReadyIconPath)]
-    static Node ReadyIcon()
+    internal static Node ReadyIcon()
     {
         var root = FieldArt.Picture("Zone/Marks/Ready", SortingLayers.CharacterUI);
         var word = FieldArt.Text("[ZONE_READY_MARK]", 20, SortingLayers.CharacterUI).Node;

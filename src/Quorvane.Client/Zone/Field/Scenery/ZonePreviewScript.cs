@@ -184,7 +184,7 @@ public sealed class ZonePreviewScript : Component
         _blackBGImage.SetActive(true);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Area(
             _blackBGImage = Plate(Color.Black).Rounded(0).Fill(),
             _titleImage = Picture().Size(640, 280).At(Align.Center, 0, 280),

@@ -28,7 +28,7 @@ partial class EventZoneMenuUIScript
     Node _possessionTicketBadgeObj = null!;
     Node _noQuestMessageObj = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         Toggle ticketTab;
         var tabs = new[]

@@ -80,7 +80,7 @@ public sealed class EventZoneSelectButton : Component
             child.SetActive(false);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Stack(
                     _buttonBG = Picture().Set(image => image.Fit = ImageFit.Stretch).Fill(),

@@ -32,7 +32,7 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
         );
     }
 
-    Node Template()
+    protected override Node Template()
     {
         var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(MATERIAL_ITEM_ID);
         return Dialog(

@@ -42,5 +42,5 @@ public sealed class RaidStockButtonPartsUIScript : Component
 
     bool IsNews(TimeSpan left) => _shownSeconds != (_shownSeconds = (long)left.TotalSeconds);
 
-    Node Template() => Row(Icon(Icons.Clock, 24), _textTime = Text().Bold()).Gap(6).Centered();
+    protected override Node Template() => Row(Icon(Icons.Clock, 24), _textTime = Text().Bold()).Gap(6).Centered();
 }

@@ -54,7 +54,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
             })
             .AddTo(this);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[BULK_SEARCH]",
             body: Column(

@@ -94,7 +94,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
 
     void OnClickOkAction() => SearchRewards.Leave(this, _resp?.raidStockInfo, UIManager.Instance.CloseAllDialog);
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[BULK_SEARCH_RESULT]",
             body: Column(
@@ -119,5 +119,6 @@ public sealed class ZoneSearchBulkCollectionResult : Component
 
     public void SetRoundText(string text) => _round.Text = text;
 
-    Node Template() => CardRow(_round = Text().Bold().Wide(88), _rewardContants = Grid(4).Grow()).Pad(Theme.Gap, 8);
+    protected override Node Template() =>
+        CardRow(_round = Text().Bold().Wide(88), _rewardContants = Grid(4).Grow()).Pad(Theme.Gap, 8);
 }

@@ -37,7 +37,7 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
                 );
             });
 
-    Node Template() =>
+    protected override Node Template() =>
         PurchaseLayout(
             "[SEARCH_POINT_EXTENSION]",
             "[SEARCH_POINT_EXTEND]",

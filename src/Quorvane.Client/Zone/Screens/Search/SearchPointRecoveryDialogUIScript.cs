@@ -27,5 +27,5 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
                 );
             });
 
-    Node Template() => PurchaseLayout("[SEARCH_POINT_RECOVERY]", "[SEARCH_POINT_RECOVER]");
+    protected override Node Template() => PurchaseLayout("[SEARCH_POINT_RECOVERY]", "[SEARCH_POINT_RECOVER]");
 }

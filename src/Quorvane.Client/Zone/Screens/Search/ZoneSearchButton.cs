@@ -52,7 +52,7 @@ public sealed class ZoneSearchButton : Component
 
     protected override void OnUpdate() => UpdateSearchPointButton();
 
-    Node Template() =>
+    protected override Node Template() =>
         HudTile
             .Build(
                 "UI/Image/Zone/Hud/Search",

@@ -55,7 +55,7 @@ partial class ZoneSearchMenuUIScript
     Button _searchPointBulkCollectionButton = null!;
     Button _itemExchangeButton = null!;
 
-    Node Template()
+    protected override Node Template()
     {
         _letterSprite = SpriteAt("UI/Image/Raid/Letter");
         _abyssModeLetterSprite = SpriteAt("UI/Image/Raid/AbyssLetter");

@@ -38,7 +38,7 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
     void OnClickAction() =>
         SearchRewards.Leave(this, _searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
 
-    Node Template()
+    protected override Node Template()
     {
         var list = Scroll().Gap(Theme.SmallGap).AtMost(height: 640);
         _content = list.Content!;

@@ -38,7 +38,7 @@ public sealed class ChapterIcon : Component
 
     protected override void OnCreate() => _button.OnTap(() => Tapped?.Invoke());
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Area(
                     _icon = Picture(),

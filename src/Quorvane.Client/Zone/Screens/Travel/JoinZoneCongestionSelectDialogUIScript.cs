@@ -30,7 +30,7 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
             intent: ButtonClickIntent.IntervalTap
         );
 
-    Node Template() =>
+    protected override Node Template() =>
         Dialog(
             title: "[CONGESTION_SETTING_TITLE]",
             body: Column(

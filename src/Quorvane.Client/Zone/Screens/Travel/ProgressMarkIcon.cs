@@ -17,7 +17,7 @@ public sealed class ProgressMarkIcon : Component
         _completeMark.SetActive(type == QuestClearType.Complete);
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         Stack(
                 _notClearMark = Disc(Theme.DeepNight, 36).Bordered(Theme.Muted),
                 _normalClearMark = Disc(Theme.Teal, 36, Icon(Icons.Check, 24)),

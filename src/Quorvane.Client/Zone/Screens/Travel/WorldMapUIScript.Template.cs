@@ -11,7 +11,7 @@ public sealed partial class WorldMapUIScript
     Node _currentMark = null!;
 
     [ResourcePath("UI/Parts/WorldMap/line")]
-    static Node LineTemplate() =>
+    internal static Node LineTemplate() =>
         Picture("UI/Image/WorldMap/Track")
             .Set(line => (line.Fit, line.Node.Pivot) = (ImageFit.Stretch, new(0, 0.5f)))
             .Size(392, 16);
@@ -30,9 +30,9 @@ public sealed partial class WorldMapUIScript
     }
 
     [ResourcePath("Effect/ChapterEffect/ChapterEffect")]
-    static Node ChapterEffectTemplate() => Proclamation.Build("[WORLD_MAP_AREA_OPENED]", Theme.Gold);
+    internal static Node ChapterEffectTemplate() => Proclamation.Build("[WORLD_MAP_AREA_OPENED]", Theme.Gold);
 
-    Node Template() =>
+    protected override Node Template() =>
         Plate(
                 Theme.Sand,
                 0,

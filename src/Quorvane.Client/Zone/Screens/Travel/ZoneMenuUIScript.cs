@@ -93,7 +93,7 @@ public class ZoneMenuUIScript : WindowBase
         );
     }
 
-    protected Node Template()
+    protected override Node Template()
     {
         var list = Scroll();
         _scrollViewContent = list.Content!;

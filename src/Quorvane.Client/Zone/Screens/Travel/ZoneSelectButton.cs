@@ -56,7 +56,7 @@ public sealed class ZoneSelectButton : Component
             );
     }
 
-    Node Template() =>
+    protected override Node Template() =>
         _button = Tappable(
             Stack(
                     Stack(

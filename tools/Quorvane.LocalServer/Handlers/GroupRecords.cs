@@ -1,0 +1,28 @@
+namespace Quorvane.LocalServer.Handlers;
+
+/// <summary>What a group's leader set, kept under the id of the group's members record.</summary>
+[StoredAs("GroupDetails")]
+public sealed class GroupDetails
+{
+    public string Name = "";
+    public long LeaderId;
+    public string Comment = "";
+    public GroupActiveTime ActiveTime;
+    public GroupPlayStance PlayStance;
+    public GroupTargetMember TargetMember;
+    public DateTime CreatedAt;
+}
+
+/// <summary>A request to join a group, or an invitation into one, while it waits for its answer.</summary>
+[StoredAs("GroupProcess")]
+public sealed class GroupProcess
+{
+    public long GroupId;
+
+    /// <summary>Who asked to join, or who is invited.</summary>
+    public long UserId;
+
+    public bool IsInvitation;
+    public long InviterId;
+    public DateTime CreatedAt;
+}
