@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Realtime;
 using Quorvane.Journeys.Running;
 
 return args switch
@@ -6,6 +7,7 @@ return args switch
     ["--content"] => ContentCheck.Run(),
     ["--window"] => WindowSmoke.Run(),
     [WindowRoad.Flag, var walk] => WindowRoad.Run(walk),
+    [Partner.Flag, var folder, var apiBase, var brokerPassword] => Partner.Serve(folder, apiBase, brokerPassword),
     [JourneyProcess.Flag, var name, var launch, .. var rest] => JourneyProcess.Run(
         name,
         int.Parse(launch),

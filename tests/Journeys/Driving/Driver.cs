@@ -25,9 +25,11 @@ public sealed partial class Driver : IDisposable
     readonly ConcurrentDictionary<string, bool> _allowedErrors = [];
     readonly TextWriter _log;
     readonly Quiescence _quiescence;
+    readonly LocalServerHost? _server;
 
     /// <param name="folder">Takes the log, the pictures and the saved data of client and server.</param>
-    public Driver(string folder, int launch = 1)
+    /// <param name="remote">A server that another process runs, to play against in place of one of this driver's own.</param>
+    public Driver(string folder, int launch = 1, RemoteServer? remote = null)
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         Launch = launch;
@@ -43,6 +45,13 @@ public sealed partial class Driver : IDisposable
         Application.PicturesPath = Path.Combine(data, "pictures");
         KeyValueStore.Open(Path.Combine(Application.DataPath, KeyValueStore.FileName));
 
+        if (remote != null)
+        {
+            Environment.SetEnvironmentVariable("QUORVANE_API_URL", remote.ApiBase);
+            Environment.SetEnvironmentVariable("QUORVANE_BROKER_PASSWORD", remote.BrokerPassword);
+            _quiescence = new Quiescence();
+            return;
+        }
         var options = new LocalServerOptions
         {
             DataFolder = Path.Combine(data, "server"),
@@ -52,7 +61,7 @@ public sealed partial class Driver : IDisposable
             LogError = error =>
                 Record(new LogEntry(LogType.Exception, $"In the server: {error.Message}", error.ToString())),
         };
-        Server = Task.Run(() => LocalServerHost.StartAsync(options)).GetAwaiter().GetResult();
+        _server = Task.Run(() => LocalServerHost.StartAsync(options)).GetAwaiter().GetResult();
         Server.RequestReceived += path =>
         {
             Requests.Enqueue(path);
@@ -81,7 +90,11 @@ public sealed partial class Driver : IDisposable
     /// <summary>Counts from 1; see <see cref="JourneyAttribute.Launches"/>.</summary>
     public int Launch { get; }
     public SteppedClock Clock { get; }
-    public LocalServerHost Server { get; }
+    public LocalServerHost Server =>
+        _server ?? throw new InvalidOperationException("This driver plays against the server of another process.");
+
+    /// <summary>Where another process can reach this driver's server, to play a second client against it.</summary>
+    public RemoteServer Address => new(Server.ApiBase, Server.BrokerPassword);
 
     /// <summary>The path of every HTTP request that the server has received.</summary>
     public ConcurrentQueue<string> Requests { get; } = [];
@@ -213,7 +226,7 @@ public sealed partial class Driver : IDisposable
     public void Dispose()
     {
         Log.Received -= Record;
-        Server.Store.Dispose();
+        _server?.Store.Dispose();
     }
 
     void Note(string text) => _log.WriteLine($"{Time.RealNow, 7:0.00} {text}");
@@ -250,3 +263,6 @@ public sealed partial class Driver : IDisposable
             throw new JourneyFailure(failure);
     }
 }
+
+/// <summary>The addresses and the shared secret of a local server that another process runs.</summary>
+public sealed record RemoteServer(string ApiBase, string BrokerPassword);

@@ -20,7 +20,7 @@ static class HelperJourneys
         Held.UserQuestTicketList.Find(ticket => ticket.ticketId == ConstHelper.HELPER_TICKET_ID)?.count ?? 0;
 
     // The rows on screen, the highest first.
-    static List<HelperInformationPanel> Rows(HelperSelectionListUIScript list) =>
+    internal static List<HelperInformationPanel> Rows(HelperSelectionListUIScript list) =>
         [
             .. Sight
                 .Running<HelperInformationPanel>(list.Node)
@@ -29,7 +29,7 @@ static class HelperJourneys
 
     // Leaves one job without its helper, through the remove button of that job's list. A party of five would stand its
     // lowest fighter under the battle's chat log.
-    static void EmptyOneSlot(this Driver game, HelperConfirmUIScript confirm, long keptJob)
+    internal static void EmptyOneSlot(this Driver game, HelperConfirmUIScript confirm, long keptJob)
     {
         var slot = Sight
             .Running<SelectHelperPanel>(confirm.Node)
@@ -43,7 +43,7 @@ static class HelperJourneys
         Assert.True(game.Sees("[HELPER_NONE_SELECTED]", confirm.Node));
     }
 
-    static HelperConfirmUIScript OpenHelperConfirm(this Driver game)
+    internal static HelperConfirmUIScript OpenHelperConfirm(this Driver game)
     {
         game.TravelTo(1);
         game.OpenQuestDetail(FarmQuestGiver, FarmQuest);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Party;
@@ -34,9 +35,38 @@ public static class RaidRoad
         game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any());
         Assert.False(game.Sees("[RAID_HUB_NOT_RELEASED]"));
         Assert.True(game.Sees("[RAID_HUB_ABYSS_TAB]"));
+        game.AssertRaidsArranged(hub);
         game.Wait(1);
         picture("hunt-from-rank");
         game.Tap("[CLOSE]");
         game.WaitUntilGone<ZoneSearchMenuUIScript>();
+    }
+
+    /// <summary>
+    /// Checks the hub's rows against the open raids that the room service lists: those that the player's battle power
+    /// reaches first, the oldest first, and then the others by level.
+    /// </summary>
+    public static void AssertRaidsArranged(this Driver game, ZoneSearchMenuUIScript hub)
+    {
+        var raid = RaidUtil.GetCurrentRaidEvent()!;
+        int Required(int level) =>
+            raid.challengeConditions.Find(condition => condition.raidLevel == level)!.battlePower;
+        var open = game.Await(
+            RoomSteps.Link.GetBattleMatchingRoomList(new() { raidEventId = raid.id }, displayLoadingView: false)
+        )!;
+        var power = Held.BattlePower;
+        int[] expected =
+        [
+            .. open.Where(room => Required(room.RaidLevel) <= power)
+                .OrderBy(room => room.RoomCreateTime)
+                .Select(room => room.RaidLevel),
+            .. open.Where(room => Required(room.RaidLevel) > power).Select(room => room.RaidLevel).Order(),
+        ];
+        var shown = Sight
+            .Running<RaidJoinPanelPartsUIScript>(hub.Node)
+            .Select(row => Sight.Running<Label>(row.Node).First().Text)
+            .Select(title => int.Parse(title.Split(' ')[1], CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.Equal(expected, shown);
     }
 }

@@ -45,4 +45,31 @@ public sealed class TransitTests
         Transit.Untracked.Sent();
         Assert.Equal(before, Transit.InFlight);
     }
+
+    /// <summary>
+    /// A server end whose client plays in another process waits for its other end in vain, and nothing that it sends or
+    /// reads is counted; a message queued before the other end opened here is counted from then on.
+    /// </summary>
+    [Fact]
+    public void AnEndCountsOnlyOnceItsOtherEndHasOpenedHere()
+    {
+        var before = Transit.InFlight;
+        var elsewhere = new IPEndPoint(IPAddress.Loopback, 61019);
+        var lonely = Transit.Open(Server, elsewhere);
+        lonely.Sent();
+        lonely.Sent();
+        lonely.Received();
+        Assert.Equal(before, Transit.InFlight);
+
+        var far = new IPEndPoint(IPAddress.Loopback, 61020);
+        var early = Transit.Open(Server, far);
+        early.Sent();
+        Assert.Equal(before, Transit.InFlight);
+        var late = Transit.Open(far, Server);
+        Assert.Equal(before + 1, Transit.InFlight);
+        late.Received();
+        Assert.Equal(before, Transit.InFlight);
+        lonely.Close();
+        early.Close();
+    }
 }

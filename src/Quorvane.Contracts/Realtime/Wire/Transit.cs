@@ -6,7 +6,8 @@ namespace Quorvane.Contracts.Realtime;
 /// <summary>
 /// Counts the messages on their way over the links of which this program holds both ends, as when a client and a
 /// server share one process: each is counted from the moment one end queues it until the other end has read it. A link
-/// is found by the ports of its two ends. When either end closes, what is still on its way is given up for lost.
+/// is found by the ports of its two ends, and counts once both have opened here: one whose other end lies in another
+/// process never does. When either end closes, what is still on its way is given up for lost.
 /// </summary>
 public static class Transit
 {
@@ -28,7 +29,10 @@ public static class Transit
         var link = Meeting.GetOrAdd(key, _ => new Link());
         // The second end to arrive takes the link away, so that a later link on the same ports starts afresh.
         if (Interlocked.Increment(ref link.Ends) == 2)
+        {
             Meeting.TryRemove(new KeyValuePair<(int, int), Link>(key, link));
+            link.Meet();
+        }
         return new End(link, key);
     }
 
@@ -56,6 +60,7 @@ public static class Transit
     {
         public int Ends;
         int _pending;
+        bool _isMet;
         bool _isClosed;
 
         public void Add(int count)
@@ -65,7 +70,20 @@ public static class Transit
                 if (_isClosed)
                     return;
                 _pending += count;
-                Interlocked.Add(ref _inFlight, count);
+                if (_isMet)
+                    Interlocked.Add(ref _inFlight, count);
+            }
+        }
+
+        /// <summary>Both ends are here: what the first end queued alone is on its way from now on.</summary>
+        public void Meet()
+        {
+            lock (this)
+            {
+                if (_isClosed)
+                    return;
+                _isMet = true;
+                Interlocked.Add(ref _inFlight, _pending);
             }
         }
 
@@ -76,7 +94,8 @@ public static class Transit
                 if (_isClosed)
                     return;
                 _isClosed = true;
-                Interlocked.Add(ref _inFlight, -_pending);
+                if (_isMet)
+                    Interlocked.Add(ref _inFlight, -_pending);
                 _pending = 0;
             }
         }
