@@ -29,7 +29,7 @@ public static partial class APIConnection
             case WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi:
                 return RenewSession<T>(call, refusal);
             case var _ when call.OnErrorHandler is { } handler && SelfHandledPaths.Contains(call.Path):
-                handler(refusal);
+                KeepDialogOf(() => handler(refusal));
                 break;
             case WebApiStatusCode.Maintenance:
                 ShowBackToTitle("[NOW_MAINTENANCE]", "[API_ERROR_FOR_MAINTANANCE_CONTENT]");
@@ -77,9 +77,9 @@ public static partial class APIConnection
                 _ => resend,
             };
         }
-        if (call.OnErrorHandler == null)
+        if (call.OnErrorHandler is not { } handler)
             return AskBefore(resend);
-        call.OnErrorHandler(refusal);
+        KeepDialogOf(() => handler(refusal));
         return Observable.Never<T>();
     }
 
@@ -87,16 +87,18 @@ public static partial class APIConnection
         Observable.Create<T>(observer =>
         {
             var subscription = new SerialDisposable();
-            UIManager.Instance.ShowTwoButtonDialog(
-                Texts.Get("[COMMUNICATION_ERROR]"),
-                Texts.Get("[API_ERROR_RETRY_CONTENT]"),
-                () =>
-                {
-                    UIManager.Instance.CloseDialog();
-                    if (!subscription.IsDisposed)
-                        subscription.Disposable = resend.Subscribe(observer);
-                },
-                GoToTitle
+            KeepDialogOf(() =>
+                UIManager.Instance.ShowTwoButtonDialog(
+                    Texts.Get("[COMMUNICATION_ERROR]"),
+                    Texts.Get("[API_ERROR_RETRY_CONTENT]"),
+                    () =>
+                    {
+                        UIManager.Instance.CloseDialog();
+                        if (!subscription.IsDisposed)
+                            subscription.Disposable = resend.Subscribe(observer);
+                    },
+                    GoToTitle
+                )
             );
             return subscription;
         });
@@ -132,7 +134,7 @@ public static partial class APIConnection
             Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]")
         );
         // The lower dialog keeps the screen covered from the moment the upper one closes until the title is back.
-        UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle);
+        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle));
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, title, body, () => OnErrorInvalidClientVersion(refusal));
     }
 
@@ -148,23 +150,49 @@ public static partial class APIConnection
         switch (handlingType)
         {
             case ApiErrorHandlingType.Maintenance:
-                onErrorAction?.Invoke();
+                KeepDialogOf(onErrorAction);
                 break;
             case ApiErrorHandlingType.JustOkButton:
-                UIManager.Instance.CloseDialog();
-                UIManager.Instance.ShowOneButtonDialog(title, body, Acknowledge);
+                // The dialog on top is most often the screen that made the call. Another failure's dialog stays below
+                // this one: the player would lose the only way on that it offers, such as the way back to the title.
+                if (!IsFailureDialog(UIManager.Instance.currentDialogInfo))
+                    UIManager.Instance.CloseDialog();
+                ShowFailureDialog(title, body, Acknowledge);
                 break;
             case ApiErrorHandlingType.BackToTitle:
                 UIManager.Instance.DropLoadingView();
-                UIManager.Instance.ShowOneButtonDialog(title, body, (Action)Acknowledge + GoToTitle);
+                ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle);
                 break;
         }
 
         void Acknowledge()
         {
             UIManager.Instance.CloseDialog();
-            onErrorAction?.Invoke();
+            KeepDialogOf(onErrorAction);
         }
+    }
+
+    /// <summary>The dialogs that tell of a failure, or that a caller opened on hearing of one.</summary>
+    static readonly HashSet<DialogBase> FailureDialogs = [];
+
+    static bool IsFailureDialog(DialogInfo? dialog)
+    {
+        FailureDialogs.RemoveWhere(each => !each.IsAlive());
+        return dialog?.component is { } top && FailureDialogs.Contains(top);
+    }
+
+    static void ShowFailureDialog(string title, string body, Action onClickOKButton) =>
+        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, onClickOKButton));
+
+    /// <summary>Runs a failure's action and keeps the dialog that it leaves on top, if it opened one.</summary>
+    static void KeepDialogOf(Action? action)
+    {
+        if (action == null)
+            return;
+        var before = UIManager.Instance.currentDialogInfo;
+        action();
+        if (UIManager.Instance.currentDialogInfo is { } after && after != before && after.component.IsAlive())
+            FailureDialogs.Add(after.component);
     }
 
     static void GoToTitle() => SceneLoader.ChangeScene(SceneType.Title);

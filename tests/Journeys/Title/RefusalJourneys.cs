@@ -103,6 +103,30 @@ static class RefusalJourneys
     }
 
     /// <summary>
+    /// A refusal that the player only acknowledges closes the dialog on top, which is most often the screen that made
+    /// the call. When another call's failure has just offered the way back to the title there, that way must stay.
+    /// </summary>
+    [Journey]
+    static void AnotherCallsRefusalKeepsTheWayBackToTheTitle(Driver game)
+    {
+        game.SignUp();
+        game.AllowError("endpoint/ failed");
+        game.Server.Faults.Drop("endpoint/");
+        game.TapTitle();
+        game.WaitForText("[BACK_TITLE]");
+
+        game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
+        APIConnection.RequestEndPoint().Subscribe(_ => { });
+        game.WaitForText("Not just now.");
+        game.Tap("[OK]");
+        game.WaitForText("[BACK_TITLE]");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
     /// The title can start again while a start-up is still on its way, as when a dialog leads back to it. What the old
     /// start-up was waiting for must then come to nothing: it may not fill the avatar pool from the content that the
     /// title has reset, nor go on over the new title.
