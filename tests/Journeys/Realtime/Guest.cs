@@ -10,12 +10,14 @@ public sealed class Guest
     readonly Driver _game;
     readonly RoomClientSource _source;
 
-    public Guest(Driver game, string name = "Wren")
+    /// <param name="prepare">Changes the new player before they connect, such as their job.</param>
+    public Guest(Driver game, string name = "Wren", Action<Player>? prepare = null)
     {
         _game = game;
         (UserId, var jobId) = game.Server.Transact(world =>
         {
             var player = NewPlayer.Create(world, name, GenderType.Female);
+            prepare?.Invoke(player);
             return (player.Id, player.Equipment.Worn.jobId);
         });
         var session = game.Server.Sessions.Open(UserId);
