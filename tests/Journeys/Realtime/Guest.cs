@@ -12,14 +12,22 @@ public sealed class Guest
 
     /// <param name="prepare">Changes the new player before they connect, such as their job.</param>
     public Guest(Driver game, string name = "Wren", Action<Player>? prepare = null)
+        : this(
+            game,
+            game.Server.Transact(world =>
+            {
+                var player = NewPlayer.Create(world, name, GenderType.Female);
+                prepare?.Invoke(player);
+                return player.Id;
+            })
+        ) { }
+
+    /// <summary>Plays an account that exists already, such as a resident's.</summary>
+    public Guest(Driver game, long userId)
     {
         _game = game;
-        (UserId, var jobId) = game.Server.Transact(world =>
-        {
-            var player = NewPlayer.Create(world, name, GenderType.Female);
-            prepare?.Invoke(player);
-            return (player.Id, player.Equipment.Worn.jobId);
-        });
+        UserId = userId;
+        var jobId = game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId);
         var session = game.Server.Sessions.Open(UserId);
         _source = new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash);
         NewConnection();
