@@ -19,6 +19,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node _stepButton = null!;
     Node? _tapGuideParent;
     Node? _targetRectTransform;
+    Node? _tapWord;
+    Vector2 _tapWordPlace;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -56,6 +58,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        _tapWord = finger?.Find(TapImageName);
+        _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
         if (isHorizontal)
@@ -95,6 +99,31 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.Position = _target.Position;
         if (_targetRectTransform is { IsDestroyed: false } rect)
             _stepButton.RectSize = rect.RectSize;
+        KeepTapWordOnScreen();
+    }
+
+    /// <summary>
+    /// The word beside the finger stays on the screen over a control at its edge: where its own place runs off, it
+    /// goes to the finger's other side, and where it would run off below or above, it stands level with the fingertip
+    /// beyond the hand.
+    /// </summary>
+    void KeepTapWordOnScreen()
+    {
+        if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
+            return;
+        var shown = Canvas.ScreenRectOf(word);
+        var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
+        var (x, y) = (_tapWordPlace.X, _tapWordPlace.Y);
+        Span<Vector2> places = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0)];
+        foreach (var place in places)
+        {
+            var min = shown.Min + Canvas.LocalToScreen(holder, place) - now;
+            if (min.X >= 0 && min.Y >= 0 && min.X + shown.Width <= Screen.Width && min.Y + shown.Height <= Screen.Height)
+            {
+                word.AnchoredPosition = place;
+                return;
+            }
+        }
     }
 
     /// <summary>The control that took the destroyed one's place in its list.</summary>

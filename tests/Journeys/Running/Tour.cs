@@ -1,3 +1,4 @@
+using Quorvane.Client.Shop;
 using Quorvane.ContentBuilder.Art;
 
 namespace Quorvane.Journeys.Running;
@@ -57,8 +58,9 @@ static class Tour
         return problems.Count;
     }
 
-    /// <summary>Every window and dialog class of the game.</summary>
-    public static IEnumerable<string> Screens() => ScreenTypes().Select(type => type.Name);
+    /// <summary>Every window and dialog class of the game, and the store's sheet, which stands outside their stacks.</summary>
+    public static IEnumerable<string> Screens() =>
+        ScreenTypes().Select(type => type.Name).Append(nameof(StorePurchaseSheet));
 
     public static IEnumerable<Type> ScreenTypes() =>
         typeof(Game)

@@ -1,3 +1,5 @@
+using Quorvane.Client.Shop;
+
 namespace Quorvane.Journeys.Running;
 
 /// <summary>Goes along on a journey, takes pictures of the screens that come to the front and notes their faults.</summary>
@@ -23,10 +25,11 @@ sealed class TourCamera(Driver game)
             Shown().ForEach(screen => camera.Look(screen, Sight.OpacityOf(screen) < 1 ? 0 : ActedOnBonus));
     }
 
+    // The store's sheet stands above every window and dialog while it asks.
     static List<Component> Shown() =>
-        UIManager.Existing?.currentDialogInfo?.component is { IsRunning: true } dialog
-            ? [dialog]
-            : [.. Sight.Running<Component>().Where(each => each is WindowBase or DialogBase)];
+        Sight.Running<StorePurchaseSheet>().FirstOrDefault() is { } sheet ? [sheet]
+        : UIManager.Existing?.currentDialogInfo?.component is { IsRunning: true } dialog ? [dialog]
+        : [.. Sight.Running<Component>().Where(each => each is WindowBase or DialogBase)];
 
     void LookInPassing()
     {

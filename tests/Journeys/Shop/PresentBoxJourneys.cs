@@ -1,3 +1,4 @@
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Progression;
 using Quorvane.Journeys.Home;
 using Quorvane.LocalServer.Players;
@@ -69,5 +70,35 @@ static class PresentBoxJourneys
         Assert.True(game.Sees("[SORT_TIME_LIMIT]", box.Node) && game.Sees("[SORT_ASCENDING]", box.Node));
         Assert.False(game.Sees(first, box.Node));
         Assert.True(ApplicationContext.UserData.currency.free >= before);
+
+        // A filter lets only equipment of its kind through, over every page.
+        var books = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var fire = game.OnServer(player =>
+            player
+                .Presents()
+                .Count(present =>
+                    present.type == RewardType.EquipmentItem
+                    && books.Get(present.itemId)?.elementAffinity == ElementAffinity.Fire
+                )
+        );
+        Assert.InRange(fire, 1, count - 2);
+        game.Tap("[NO_FILTER]", box.Node);
+        game.WaitFor<FilterSelectDialog>();
+        game.Tap("[FIRE]");
+        game.Tap("[OK]");
+        game.WaitUntilGone<FilterSelectDialog>();
+        game.WaitForText($"1/{(fire - 1) / PresentBoxUIScript.PageSize + 1}");
+        Assert.True(game.Sees("[FIRE]", box.Node));
+        list = Sight.Running<PresentScrollController>(box.Node).Single();
+        Assert.Equal(Math.Min(fire, PresentBoxUIScript.PageSize), list.GetContentDataCount());
+        var fireNames = books
+            .ById.Values.Where(row => row.elementAffinity == ElementAffinity.Fire)
+            .Select(row => row.name)
+            .ToHashSet();
+        Assert.All(
+            Sight.Running<PresentScrollItem>(box.Node).Where(row => row.Node.ActiveInHierarchy),
+            row => Assert.Contains(fireNames, name => game.Sees(name, row.Node))
+        );
+        game.Picture("filtered");
     }
 }

@@ -29,7 +29,11 @@ public static class ShopSteps
         return shop;
     }
 
-    /// <summary>What purchases change, against a fresh "user/data/": currency and materials.</summary>
+    /// <summary>
+    /// What purchases change, against the server's fresh answers: currency and materials as "user/data/" has them, and
+    /// the pass rewards due, once the client holds the passes' state, as the my page has them. The rest of that state
+    /// is taken again at the next my page, so a pass just bought may still count as on sale until then.
+    /// </summary>
     public static void AssertPurchasesMatchServer(this Driver game)
     {
         var fresh = game.Await(APIConnection.GetUserData())!;
@@ -39,6 +43,11 @@ public static class ShopSteps
             GameJson.Serialize(fresh.materialItemList.OrderBy(item => item.itemId)),
             GameJson.Serialize(held.MaterialItemList.OrderBy(item => item.itemId))
         );
+        if (held.PassportState is { } passes)
+            Assert.Equal(
+                game.Await(APIConnection.RequestMyPageData())!.passportStateInfo.receivablePassportRewardCount,
+                passes.receivablePassportRewardCount
+            );
     }
 
     /// <summary>From the zone, through the my page, to the present box with its first page shown.</summary>

@@ -269,6 +269,35 @@ public sealed class EquipmentListTests : GameTest
     }
 
     [Fact]
+    public void AnItemInSeveralSetsShowsTheLowestSetThatWearsIt()
+    {
+        static UserEquipmentDeckInfo Set(int number, long weapon, long upperBody = 0, List<long>? support = null) =>
+            new()
+            {
+                deckNo = number,
+                weaponIdList = [weapon, 0, 0],
+                upperBodyId = upperBody,
+                supportWeaponIdList = support ?? [],
+                supportArmorIdList = [],
+                supportAccessoryIdList = [],
+            };
+        // 101 is worn by sets 5 and 2; 103 by set 4 only; 106 sits in a support slot of set 1, which is no label.
+        Held.UserEquipmentDeckInfoList = [Set(5, 101, 103), Set(2, 101, support: [106]), Set(4, 102)];
+        var option = new EquipmentThumbnailOption { showSettingLable = true, isDeckEntriedItemUntouchable = true };
+        var list = Open(CaptionAndSortType.GetTime, true, option, _ => { });
+        string Label(long id) => list.FilteredThumbnailInfos.First(cell => cell!.userItemInfo.id == id)!.middleLable;
+        Assert.Equal(
+            [Texts.Get("[SET_NO]", 2), Texts.Get("[SET_NO]", 4), Texts.Get("[SET_NO]", 5), ""],
+            [Label(101), Label(102), Label(103), Label(106)]
+        );
+
+        // Sets changed since: the next refresh reads them again.
+        Held.UserEquipmentDeckInfoList = [Set(7, 106)];
+        list.Refresh(false);
+        Assert.Equal(["", Texts.Get("[SET_NO]", 7)], [Label(101), Label(106)]);
+    }
+
+    [Fact]
     public void ABundleTakesFreeLevelOneItemsOfTheKindsInDisplayOrder()
     {
         Own((1, 10, 1), (2, 10, 3), (3, 11, 1), (4, 12, 1), (5, 10, 1), (6, 14, 1), (7, 10, 1), (8, 12, 1));

@@ -2,6 +2,13 @@ namespace Quorvane.Client.Equipment;
 
 partial class UserEquipmentItemListGenerator
 {
+    /// <summary>The saved sets by the items they hold, for the length of one refresh; outside one, every set is asked.</summary>
+    SavedSetIndex? _savedSets;
+
+    /// <summary>The saved sets that may hold an item: those that hold it in any slot, or all of them.</summary>
+    IReadOnlyList<UserEquipmentDeckInfo> SetsThatMayHold(long id) =>
+        _savedSets?.Holding(id) ?? Held.UserEquipmentDeckInfoList;
+
     /// <summary>The cell of one owned item: its label, lock state and the marks that decide what a tap may do.</summary>
     public virtual EquipmentThumbnailInfo CreateThumbnailInfo(
         EquipmentItemMB masterItemInfo,
@@ -19,7 +26,7 @@ partial class UserEquipmentItemListGenerator
                 (info.middleLable, inUse) = (Texts.Get("[EQUIPPED]"), true);
             else
             {
-                var deckNo = Held.UserEquipmentDeckInfoList.GetDeckNo(slot, id);
+                var deckNo = SetsThatMayHold(id).GetDeckNo(slot, id);
                 if (equipment.CheckSupportInCurrentUse(slot, id))
                     (info.middleLable, inUse) = (Texts.Get("[SUPPORT]"), true);
                 else if (equipment.CheckHighClassSupportInCurrentUse(slot, id))
@@ -253,7 +260,7 @@ partial class UserEquipmentItemListGenerator
             return;
         if (!kinds.Contains(BundleSelectType.IncludingMoreLv2) && item.level > 1)
             return;
-        var decks = Held.UserEquipmentDeckInfoList;
+        var decks = SetsThatMayHold(id);
         var inDeck = kinds.Contains(BundleSelectType.IncludingSupportSlotInDeck)
             ? decks.GetDeckNo(slot, id) >= 1
             : decks.GetDeckNo(slot, id) > 0

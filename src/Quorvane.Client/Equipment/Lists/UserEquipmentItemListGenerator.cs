@@ -201,12 +201,20 @@ public partial class UserEquipmentItemListGenerator : Component
     public void RebuildCells(bool isFromFilterSelectDialog)
     {
         ChangeCacheArrangementSetting(isFromFilterSelectDialog);
-        BuildCells(ChooseSource());
-        Sort();
-        if (_option.enableMultipleSelection)
+        _savedSets = new(Held.UserEquipmentDeckInfoList);
+        try
         {
-            foreach (var cell in _filteredThumbnailInfos)
-                AddMatchedEquipmentToSelectList(cell);
+            BuildCells(ChooseSource());
+            Sort();
+            if (_option.enableMultipleSelection)
+            {
+                foreach (var cell in _filteredThumbnailInfos)
+                    AddMatchedEquipmentToSelectList(cell);
+            }
+        }
+        finally
+        {
+            _savedSets = null;
         }
     }
 
@@ -260,6 +268,7 @@ public partial class UserEquipmentItemListGenerator : Component
         _poolScroll.linePadding = SCROLL_ITEM_LINE_PADDING;
         _poolScroll.inlineItemPadding = SCROLL_ITEM_INLINE_PADDING;
         _poolScroll.lastItemMargin = SCROLL_ITEM_LAST_MARGIN;
+        _poolScroll.FitLinesToView();
         _poolScroll.Refill(_filteredThumbnailInfos.Count, binding);
     }
 

@@ -127,4 +127,35 @@ public sealed class InfiniteScrollTests : GameTest
             _list.Items.Select(item => item.AnchoredPosition.Y)
         );
     }
+
+    [Fact]
+    public void AFittedPoolCoversItsViewWhereverItIsScrolledAndGrowsWithTheView()
+    {
+        Build(
+            1000,
+            list =>
+            {
+                list.lineCount = 20;
+                list.FitLinesToView();
+            }
+        );
+        // Five lines in view, one partly shown at each end and one that recycling keeps ahead.
+        Assert.Equal(8, _list.Node.ChildCount);
+        void AssertCovered(float view)
+        {
+            foreach (var distance in (float[])[0, 150, 2_350, 49_990, 2_350, 40])
+            {
+                FilledByScrollingTo(distance);
+                var placed = _list.Items.Select(item => -item.AnchoredPosition.Y / Pitch).ToHashSet();
+                var inView = Enumerable.Range((int)(distance / Pitch), (int)MathF.Ceiling(view / Pitch) + 1);
+                Assert.All(inView, index => Assert.Contains(index, placed));
+            }
+        }
+        AssertCovered(500);
+
+        _area.Size(500, 900);
+        Step(2);
+        Assert.Equal(12, _list.Node.ChildCount);
+        AssertCovered(900);
+    }
 }

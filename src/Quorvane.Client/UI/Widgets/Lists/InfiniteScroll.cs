@@ -27,6 +27,9 @@ public sealed class InfiniteScroll : Component
     const float STOP_SCROLL_TRIGGER_INSENSETIVITY = 0.01f;
     const float Unknown = -1;
 
+    /// <summary>Lines beyond those in view: one partly shown at each end, and the one that recycling keeps ahead.</summary>
+    const int SpareLines = 3;
+
     public NodeTemplate? itemPrototype;
 
     /// <summary>The size of a cell. In a list of one column a width of 0 spans the list.</summary>
@@ -52,6 +55,9 @@ public sealed class InfiniteScroll : Component
     float _animatableDistance;
     int _maxDataCount;
     Vector3 _oldPosition;
+
+    /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
+    int _mostLines = -1;
 
     /// <summary>The data index of the first cell; negative while the pool reaches before the first item.</summary>
     public int FirstItemIndex { get; private set; }
@@ -151,6 +157,47 @@ public sealed class InfiniteScroll : Component
         return length;
     }
 
+    /// <summary>
+    /// Makes the pool as small as its viewport allows, laid out first if it has not been yet: the lines in view and the
+    /// spares, never more than were asked for. Called before a fill; a view that grows later gets its lines as it grows.
+    /// </summary>
+    public void FitLinesToView()
+    {
+        if (_mostLines < 0)
+            _mostLines = lineCount;
+        if (Node.Parent is not { } viewport)
+            return;
+        if (viewport.Rect.Size.Along(direction) <= 0)
+            Layout.RebuildNow(viewport);
+        if (LinesInView(viewport) is > 0 and var lines)
+            lineCount = Math.Min(_mostLines, lines);
+    }
+
+    int LinesInView(Node viewport)
+    {
+        var length = viewport.Rect.Size.Along(direction);
+        return length > 0 ? (int)MathF.Ceiling(length / lineSpace) + SpareLines : 0;
+    }
+
+    // A fitted pool whose view has grown since takes the lines it now lacks at its far end.
+    void GrowToView()
+    {
+        if (_mostLines < 0 || itemPrototype == null || Node.Parent is not { } viewport)
+            return;
+        var needed = Math.Min(_mostLines, LinesInView(viewport));
+        while (lineCount < needed)
+        {
+            lineCount++;
+            for (int i = 0; i < inlineItemCount; i++)
+            {
+                var item = CreateItem(itemPrototype, itemList.Count);
+                itemList.AddLast(item);
+                Show(item, FirstItemIndex + itemList.Count - 1, -1);
+            }
+            LastItemIndex = FirstItemIndex + PoolSize;
+        }
+    }
+
     public void UpdateCurrentDisplayItems()
     {
         for (int i = 0; i < PoolSize && itemList.Count > 0; i++)
@@ -203,6 +250,7 @@ public sealed class InfiniteScroll : Component
     {
         if (!isInitialized || (Node.HasMoved && !Recycle()))
             return;
+        GrowToView();
         IsStopped = Vector3.DistanceSquared(Node.Position, _oldPosition) < STOP_SCROLL_TRIGGER_INSENSETIVITY;
         _oldPosition = Node.Position;
         if (_animatableDistance > 0)
