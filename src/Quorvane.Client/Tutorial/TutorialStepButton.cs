@@ -19,6 +19,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node _stepButton = null!;
     Node? _tapGuideParent;
     Node? _targetRectTransform;
+    Node? _tapWord;
+    Vector2 _tapWordPlace;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -56,6 +58,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        _tapWord = finger?.Find(TapImageName);
+        _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
         if (isHorizontal)
@@ -95,6 +99,22 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.Position = _target.Position;
         if (_targetRectTransform is { IsDestroyed: false } rect)
             _stepButton.RectSize = rect.RectSize;
+        KeepTapWordOnScreen();
+    }
+
+    /// <summary>
+    /// The word beside the finger goes to the finger's other side where its own side would run off the screen, as
+    /// it does over a control at the screen's edge.
+    /// </summary>
+    void KeepTapWordOnScreen()
+    {
+        if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
+            return;
+        var shown = Canvas.ScreenRectOf(word);
+        var toOwnPlace = Canvas.LocalToScreen(holder, _tapWordPlace) - Canvas.LocalToScreen(holder, word.AnchoredPosition);
+        var left = shown.X + toOwnPlace.X;
+        var fits = left >= 0 && left + shown.Width <= Screen.Width;
+        word.AnchoredPosition = fits ? _tapWordPlace : _tapWordPlace with { X = -_tapWordPlace.X };
     }
 
     /// <summary>The control that took the destroyed one's place in its list.</summary>

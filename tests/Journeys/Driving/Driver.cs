@@ -175,9 +175,13 @@ public sealed partial class Driver : IDisposable
     /// <summary>From now on, errors that hold this text do not fail the journey.</summary>
     public void AllowError(string text) => _allowedErrors[text] = true;
 
-    /// <summary>Saves the screen as "name.png" in the journey's folder.</summary>
     /// <summary>Set while the tour goes along, so that a journey can add pictures of its own to it.</summary>
     public bool IsTouring { get; set; }
+
+    /// <summary>
+    /// Called with the name of each tour picture, touring or not: a walk in a real window takes some of its own there.
+    /// </summary>
+    public Action<string>? AtTourPicture { get; set; }
 
     /// <summary>
     /// On a tour, a picture of the screen as it is now under the name of one of its uses, beside the one picture that
@@ -185,12 +189,14 @@ public sealed partial class Driver : IDisposable
     /// </summary>
     public void TourPicture(string name)
     {
+        AtTourPicture?.Invoke(name);
         if (!IsTouring)
             return;
         Layout.RebuildNow(UIManager.Instance.Node);
         Picture($"tour/{name}.{int.MaxValue}");
     }
 
+    /// <summary>Saves the screen as "name.png" in the journey's folder.</summary>
     public void Picture(string name)
     {
         using var screen = FrameRenderer.Capture();

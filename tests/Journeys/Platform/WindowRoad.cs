@@ -5,7 +5,6 @@ using Quorvane.Journeys.Exchange;
 using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
-using Quorvane.Journeys.Tutorial;
 
 namespace Quorvane.Journeys.Platform;
 
@@ -71,10 +70,6 @@ static class WindowRoad
         game.Wait(1);
         picture("half-way");
     }
-
-    /// <summary>The first steps of a newcomer.</summary>
-    [WindowWalk("first-run", "The first run", Order = 1)]
-    static void FirstRunWalk(Driver game, Action<string> picture) => FirstRunRoad.Walk(game, picture);
 
     static int Play(string name, string what, Action<Driver, Action<string>> walk)
     {

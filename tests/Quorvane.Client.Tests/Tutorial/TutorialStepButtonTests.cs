@@ -86,4 +86,22 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.False(guide.Node.IsDestroyed);
         Assert.Empty(LoggedFailures);
     }
+
+    // The word beside the finger keeps to the finger's right unless that runs off the screen, and follows a
+    // control that moves to or from the edge.
+    [Fact]
+    public void TheTapWordStaysOnTheScreenBesideTheFinger()
+    {
+        var (list, guide, _, _) = Guided(0);
+        var row = list.Children[0];
+        foreach (var (centre, toTheLeft) in new[] { (360f, false), (690f, true), (30f, false), (360f, false) })
+        {
+            row.AnchoredPosition += new Vector2(centre - Canvas.ScreenRectOf(row).Center.X, 0);
+            Step(2);
+            var word = Canvas.ScreenRectOf(guide.TapGuideParent!.GetInChildren<Label>()!.Node);
+            var finger = Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero).X;
+            Assert.True(word.X >= 0 && word.XMax <= Screen.Width, $"{word} at {centre}");
+            Assert.Equal(toTheLeft, word.Center.X < finger);
+        }
+    }
 }

@@ -82,10 +82,11 @@ static class LoginCampaignHandlers
                 gradientColorLeft = "#FFFFFF",
                 gradientColorRight = "#FFE8A0",
                 outlineColor = "#2B2440",
-                outlineDilate = 1.2f,
-                shadowColor = "#000000A0",
-                shadowOffsetX = 2,
-                shadowOffsetY = -2,
+                outlineDilate = 0.6f,
+                // A colour's alpha is not kept: the shadow is a dark edge just below the outline, not a veil.
+                shadowColor = "#000000",
+                shadowOffsetX = 0.4f,
+                shadowOffsetY = -0.4f,
                 textSoftness = 0.1f,
             },
             [
