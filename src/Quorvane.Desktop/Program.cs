@@ -32,8 +32,10 @@ public static class Program
         }
     }
 
-    // The preview draws only on content already on the device, and replaces the player record of its process.
-    static void StartEffectTool(LaunchOptions options)
+    /// <summary>Opens the skill effect preview as its launch option asks, in place of the title.</summary>
+    /// <remarks>The preview draws only on content already on the device, and replaces the player record of its process.</remarks>
+    /// <exception cref="LaunchException">The profile has not downloaded the content.</exception>
+    public static void StartEffectTool(LaunchOptions options)
     {
         if (!File.Exists(Quorvane.Client.Core.LocalFiles.CATALOGASSETBUNDLE_PATH))
             throw new LaunchException(

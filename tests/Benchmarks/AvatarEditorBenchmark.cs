@@ -56,7 +56,8 @@ sealed class AvatarEditorBenchmark : SceneBenchmark
                 SwitchTabs();
                 Scroll();
             },
-            garbageGoal: int.MaxValue
+            garbageGoal: int.MaxValue,
+            profile: Scroll
         );
     }
 }

@@ -10,7 +10,7 @@ using Quorvane.LocalServer.Players;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// The friend window's follow tab with a full follow list of 600: a page of 100 rows with their thumbnails scrolled
+/// The friend window's follow tab, opened from the menu page, with a full follow list of 600: a page of 100 rows with their thumbnails scrolled
 /// through, then every page turned to, on software OpenGL once the thumbnails are drawn.
 /// </summary>
 sealed class FriendListBenchmark : SceneBenchmark
@@ -34,7 +34,16 @@ sealed class FriendListBenchmark : SceneBenchmark
                     NewPlayer.Create(world, $"Walker {i}", (GenderType)(1 + i % 2)).Id
                 );
         });
-        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = DateTime.MinValue });
+        // As a player comes to it, from the menu page, with the zone closed in on the player behind.
+        Driver.Tap("[ZONE_MENU]");
+        var page = Driver.WaitFor<MyPageUIScript>();
+        Driver.Wait(2);
+        while (UI.currentDialogInfo != null)
+        {
+            Driver.Back();
+            Driver.Wait(0.5);
+        }
+        Driver.Tap(Icons.People, page.Node);
         var friends = Driver.WaitFor<FriendUIScript>();
         Driver.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
         Driver.WaitUntil(() => friends.Rows.Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown);
@@ -74,7 +83,8 @@ sealed class FriendListBenchmark : SceneBenchmark
                 Scroll();
                 TurnPages();
             },
-            garbageGoal: int.MaxValue
+            garbageGoal: int.MaxValue,
+            profile: Scroll
         );
     }
 }

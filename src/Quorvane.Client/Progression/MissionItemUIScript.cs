@@ -133,8 +133,8 @@ public sealed partial class MissionItemUIScript : Component
         _imageBlackFilter.SetActive(false);
         _imageCompleteStamp.SetActive(false);
         _textRemainTime.Text = "";
-        _thumbnail?.Node.Destroy();
-        _thumbnail = null;
+        // The thumbnail is kept for the next fill, so that a recycled row makes no new cell as the list scrolls.
+        _thumbnail?.Node.SetActive(false);
         rewardItem = null;
     }
 
@@ -225,10 +225,15 @@ public sealed partial class MissionItemUIScript : Component
         rewardItem = step.rewardItem;
         if (step.rewardItem == null)
             return;
-        _thumbnail = RewardThumbnailUIScript.Create(
-            _transformThumbnail,
-            CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true)
-        );
+        var data = CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true);
+        if (_thumbnail == null)
+            _thumbnail = RewardThumbnailUIScript.Create(_transformThumbnail, data);
+        else
+        {
+            _thumbnail.ResetData();
+            _thumbnail.Init(data);
+            _thumbnail.Node.SetActive(true);
+        }
     }
 
     static UserConditionMB? ConditionOf(MissionMB mission) =>

@@ -63,7 +63,7 @@ public sealed class DrawCache : Component
         return DrewPicture = true;
     }
 
-    static GRRecordingContext? GpuOf(SKCanvas canvas)
+    internal static GRRecordingContext? GpuOf(SKCanvas canvas)
     {
         if (_lastGpu.Canvas != canvas || _lastGpu.Handle != canvas.Handle)
             _lastGpu = (canvas, canvas.Handle, canvas.Context);

@@ -43,12 +43,25 @@ public sealed class Camera : Component
     /// <summary>Draws this camera's view alone, even while it is disabled, onto a transparent ground.</summary>
     public Texture Capture(int width, int height) => FrameRenderer.Capture(width, height, [this]);
 
+    /// <summary>
+    /// How many renderers the last frame drew from pictures of runs of them that hold still, the camera's ground with
+    /// the first. Captures are always drawn renderer by renderer.
+    /// </summary>
+    public int DrawnFromPictures { get; internal set; }
+
+    /// <summary>The pictures of runs of renderers that hold still, from the back of the view; the first holds the ground.</summary>
+    internal List<Backdrop> Backdrops { get; } = [];
+
     private protected override void OnRunningChanged()
     {
         if (IsRunning)
             Running.Add(this);
         else
+        {
             Running.Remove(this);
+            foreach (var backdrop in Backdrops)
+                backdrop.Forget();
+        }
     }
 }
 

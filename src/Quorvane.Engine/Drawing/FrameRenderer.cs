@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Drawing;
@@ -24,16 +25,17 @@ public static class FrameRenderer
         using var surface = Texture.CreateSurface(width, height);
         if (cameras == null)
             surface.Canvas.Clear(SKColors.Black);
-        // A capture is drawn in memory, where the driver has nothing to finish, and no part of a frame's runs.
+        // A capture is drawn in memory, where the driver has nothing to finish, and no part of a frame's runs. It is
+        // drawn as usual, rather than from a camera's backdrop, which is kept for the surface of the frames.
         var profile = Profile;
-        Profile = null;
+        (Profile, _capturing) = (null, true);
         try
         {
             Draw(surface, SKRectI.Create(width, height), cameras ?? Camera.All);
         }
         finally
         {
-            Profile = profile;
+            (Profile, _capturing) = (profile, false);
         }
         return new(surface.Snapshot());
     }
@@ -62,9 +64,6 @@ public static class FrameRenderer
     {
         var profile = Profile;
         profile?.Enter(FrameProfile.Ordering);
-        if (camera.ClearColor is { } ground)
-            canvas.Clear(ground.ToSkia());
-
         var scale = viewport.Height / (2 * camera.OrthographicSize);
         Context.Canvas = canvas;
         Context.Camera = camera;
@@ -84,8 +83,149 @@ public static class FrameRenderer
                 Entries.Add(EntryOf(renderer));
         CollectionsMarshal.AsSpan(Entries).Sort();
 
+        if (!_capturing)
+            camera.DrawnFromPictures = 0;
+        FindStillRuns(camera, viewport);
+        var (next, run) = (0, 0);
+        if (camera.ClearColor is { } ground)
+        {
+            if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport))
+                (next, run) = (StillRuns[0].To, 1);
+            else
+            {
+                canvas.Clear(ground.ToSkia());
+                run = StillRuns is [{ From: 0 }, ..] ? 1 : 0;
+            }
+        }
+        for (; run < StillRuns.Count; run++)
+        {
+            DrawEntries(camera, canvas, next, StillRuns[run].From);
+            next = TryDrawRun(camera, run, null, viewport) ? StillRuns[run].To : StillRuns[run].From;
+        }
+        DrawEntries(camera, canvas, next, Entries.Count);
+        for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
+            camera.Backdrops[i].Pass();
+        Entries.Clear();
+    }
+
+    /// <summary>
+    /// Fewer renderers than this that hold still are drawn as usual, as a picture would save little and hold as much
+    /// memory; the ground counts as one.
+    /// </summary>
+    const int ShortestStillRun = 3;
+
+    /// <summary>Room around a picture's sprites for their smoothed edges, in pixels.</summary>
+    const int Margin = 2;
+
+    static readonly List<(int From, int To, int Look, SKRectI Area)> StillRuns = [];
+    static readonly Action<SKCanvas, Matrix3x2> DrawStillOnce = DrawStill;
+    static bool _capturing;
+    static (int From, int To) _still;
+    static Camera? _stillCamera;
+
+    // The longest run of renderers that can vouch for their look, with its look and the part of the view it covers. Each
+    // picture holds a whole view's pixels, so a camera keeps one, of the run that spares the most drawing. A run over
+    // the camera's ground also replaces clearing the view.
+    static void FindStillRuns(Camera camera, SKRectI viewport)
+    {
+        StillRuns.Clear();
+        if (_capturing)
+            return;
+        var profile = Profile;
+        for (var i = 0; i < Entries.Count; )
+        {
+            var hash = new HashCode();
+            hash.Add(Context.View);
+            hash.Add(viewport);
+            hash.Add(i == 0 ? camera.ClearColor : null);
+            var bounds = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            var to = i;
+            for (; to < Entries.Count; to++)
+            {
+                var renderer = Entries[to].Renderer;
+                if (profile != null && profile.Leaves(profile.LayerOf(renderer, camera)))
+                    break;
+                hash.Add(RuntimeHelpers.GetHashCode(renderer));
+                if (!renderer.AddStillLook(ref hash))
+                    break;
+                bounds = Union(bounds, renderer is SpriteRenderer sprite ? OnView(sprite.Bounds) : viewport);
+            }
+            var length = to - i + (i == 0 && camera.ClearColor != null ? 1 : 0);
+            if (length >= ShortestStillRun && (StillRuns.Count == 0 || to - i > StillRuns[0].To - StillRuns[0].From))
+            {
+                var area = i == 0 && camera.ClearColor != null ? viewport : Area(bounds, viewport);
+                if (!area.IsEmpty)
+                {
+                    StillRuns.Clear();
+                    StillRuns.Add((i, to, hash.ToHashCode(), area));
+                }
+            }
+            i = Math.Max(to, i + 1);
+        }
+    }
+
+    static SKRect OnView(Rect world)
+    {
+        var (a, b) = (Vector2.Transform(world.Min, Context.View), Vector2.Transform(world.Max, Context.View));
+        return new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    static SKRect Union(SKRect a, SKRect b) =>
+        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
+
+    static SKRectI Area(SKRect bounds, SKRectI viewport)
+    {
+        var area = new SKRectI(
+            (int)MathF.Floor(bounds.Left) - Margin,
+            (int)MathF.Floor(bounds.Top) - Margin,
+            (int)MathF.Ceiling(bounds.Right) + Margin,
+            (int)MathF.Ceiling(bounds.Bottom) + Margin
+        );
+        return SKRectI.Intersect(area, viewport);
+    }
+
+    static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport)
+    {
+        var (from, to, look, area) = StillRuns[run];
+        while (camera.Backdrops.Count <= run)
+            camera.Backdrops.Add(new());
+        if (Profile is { } profile)
+            profile.Enter(profile.LayerOf(Entries[from].Renderer, camera));
+        (_still, _stillCamera) = ((from, to), camera);
+        try
+        {
+            if (!camera.Backdrops[run].TryDraw(Context, ground, area, viewport, look, DrawStillOnce))
+                return false;
+            camera.DrawnFromPictures += to - from;
+            return true;
+        }
+        finally
+        {
+            _stillCamera = null;
+        }
+    }
+
+    // Draws a run of renderers that hold still onto a picture of them, moved by a shift of the view.
+    static void DrawStill(SKCanvas target, Matrix3x2 shift)
+    {
+        var (canvas, view) = (Context.Canvas, Context.View);
+        (Context.Canvas, Context.View) = (target, view * shift);
+        try
+        {
+            DrawEntries(_stillCamera!, target, _still.From, _still.To);
+        }
+        finally
+        {
+            (Context.Canvas, Context.View) = (canvas, view);
+        }
+    }
+
+    static void DrawEntries(Camera camera, SKCanvas canvas, int from, int to)
+    {
+        var profile = Profile;
+        (_from, _to) = (from, to);
         var saveCount = canvas.SaveCount;
-        for (var i = 0; i < Entries.Count; i++)
+        for (var i = from; i < to; i++)
         {
             try
             {
@@ -112,8 +252,10 @@ public static class FrameRenderer
         }
         Context.Batching = false;
         SpriteBatch.Flush(Context);
-        Entries.Clear();
     }
+
+    static int _from;
+    static int _to;
 
     // A lone sprite draws faster as a picture than as a mesh of its own, so only sprites in a run join the batch.
     static bool JoinsBatch(int i) =>
@@ -121,8 +263,8 @@ public static class FrameRenderer
         && (Entries[i].Renderer is not SpriteRenderer sprite || SharesMesh(sprite, i - 1) || SharesMesh(sprite, i + 1));
 
     static bool SharesMesh(SpriteRenderer sprite, int i) =>
-        i >= 0
-        && i < Entries.Count
+        i >= _from
+        && i < _to
         && Entries[i].Renderer is SpriteRenderer { JoinsBatch: true } other
         && other.Sprite?.Texture == sprite.Sprite?.Texture
         && (other.Material ?? Material.Default) == (sprite.Material ?? Material.Default);

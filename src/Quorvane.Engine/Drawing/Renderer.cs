@@ -69,6 +69,12 @@ public abstract class Renderer : SortedComponent
 
     public abstract void Draw(DrawContext context);
 
+    /// <summary>
+    /// Adds everything that its drawing depends on, apart from the camera's view; false while it cannot vouch for its
+    /// look, such as when it moves or changes by itself. Only what can vouch for it is drawn from a picture.
+    /// </summary>
+    public virtual bool AddStillLook(ref HashCode look) => false;
+
     private protected override void OnRunningChanged()
     {
         var isListed = IsRunning && !Inline;

@@ -25,6 +25,20 @@ public sealed class SpriteRenderer : Renderer, ITinted
     // A shader's colours would come before the tint in a mesh and after it in a picture.
     internal override bool JoinsBatch => Material?.Shader == null;
 
+    public override bool AddStillLook(ref HashCode look)
+    {
+        if (Material?.Shader != null)
+            return false;
+        look.Add(Sprite);
+        // A texture whose contents are replaced keeps its sprites.
+        look.Add(Sprite?.Texture.Image.Handle);
+        look.Add(Color);
+        look.Add(Material);
+        look.Add(Size);
+        look.Add(Transform);
+        return true;
+    }
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)

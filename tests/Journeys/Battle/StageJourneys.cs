@@ -164,6 +164,37 @@ static class StageJourneys
         Assert.Equal(Brim, surface.Node.AnchoredPosition.Y, 0.01);
     }
 
+    // The battle as the window draws it, with what holds still drawn from pictures of it, against a capture of the same
+    // frame drawn renderer by renderer.
+    [Journey]
+    static void TheBattleLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
+    {
+        StillStage(game);
+        var view = SkiaSharp.SKRectI.Create(Screen.Width, Screen.Height);
+        using var frame = Texture.CreateSurface(view.Width, view.Height);
+        for (var i = 0; i < 4; i++)
+        {
+            game.Wait(1.0 / 60);
+            frame.Canvas.Clear(SkiaSharp.SKColors.Black);
+            FrameRenderer.Draw(frame, view);
+        }
+        Assert.True(CameraController.Instance.GetMainCamera().DrawnFromPictures > 0);
+        using var shown = new Texture(frame.Snapshot());
+        using var captured = FrameRenderer.Capture();
+        // The drawing cache's tolerance for smoothed edges that round a little differently on a picture of their own.
+        const float Tolerance = 12f / 255;
+        var differing = shown
+            .GetPixels()
+            .Zip(captured.GetPixels())
+            .Count(pair =>
+                Math.Abs(pair.First.R - pair.Second.R) > Tolerance
+                || Math.Abs(pair.First.G - pair.Second.G) > Tolerance
+                || Math.Abs(pair.First.B - pair.Second.B) > Tolerance
+                || Math.Abs(pair.First.A - pair.Second.A) > Tolerance
+            );
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
     {
         game.EnterBattle(1012);

@@ -235,10 +235,10 @@ static class FishingJourneys
         game.WaitUntil(() => !game.Sees("[MISSION_REWARD_RECEIVED]"));
     }
 
-    static long LocalWeapon() =>
+    internal static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 
-    static void SetCatchRates(float rate) =>
+    internal static void SetCatchRates(float rate) =>
         MasterRecord.Tables.SetRows([
             .. MasterRecord
                 .GetMasterOf<FishingRouletteAreaMB>()
@@ -261,7 +261,7 @@ static class FishingJourneys
         game.Tap("[FISHING_STOP]");
     }
 
-    static void DismissRankUp(Driver game)
+    internal static void DismissRankUp(Driver game)
     {
         game.Wait(2.5);
         if (Ui.currentDialogInfo?.component is FishingRankUpDialog)

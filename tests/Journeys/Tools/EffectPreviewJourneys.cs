@@ -33,10 +33,15 @@ static class EffectPreviewJourneys
             Assert.All(controller.monsters, monster => Assert.Equal("70", monster.StatusUI.hpText.Text));
         }
 
-        // A request acts once and clears itself, in the file too.
+        // A request acts once and clears itself, in the file too: the dummies fall, the gauge fills.
         Edit(game, values => values["setDummyAllDie"] = true);
         game.WaitUntil(() => controller.players.Skip(1).All(dummy => dummy.Info.currentHp == 0), 5);
         game.WaitUntil(() => !Read(game)["setDummyAllDie"]!.GetValue<bool>(), 2);
+        var charge = ui.skillEnhancementGauge.SkillEnhancementChargeProperty;
+        Assert.NotEqual(EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT, charge.Value);
+        Edit(game, values => values["setDragonizerGaugeFull"] = true);
+        game.WaitUntil(() => charge.Value == EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT, 2);
+        game.WaitUntil(() => !Read(game)["setDragonizerGaugeFull"]!.GetValue<bool>(), 2);
         game.Wait(3);
         // The fourth weapon strikes every foe; the settings make its next use a revival.
         Edit(

@@ -108,9 +108,12 @@ public sealed class FishingTests : ServerTest
         );
         var first = ResultOf(await PostAsync("fishing/rod/reward", "{}", player));
         Assert.Equal(
-            """{"prevMissionInfo":{"fishingRodId":1,"receivedMissionIdList":[1101]},"receivedMissionList":[{"fishingRodId":1,"receivedMissionIdList":[1102,1103,1104,1105,1106]},{"fishingRodId":2,"receivedMissionIdList":[1201]}],"presentCount":0,"receivableMissionCountInfo":{"category":1,"normalMissionCount":0,"panelMissionCount":0}}""",
+            """{"prevMissionInfo":{"fishingRodId":1,"receivedMissionIdList":[1101]},"receivedMissionList":[{"fishingRodId":1,"receivedMissionIdList":[1102,1103,1104,1105,1106]},{"fishingRodId":2,"receivedMissionIdList":[1201]}],"presentCount":6,"receivableMissionCountInfo":{"category":1,"normalMissionCount":0,"panelMissionCount":0}}""",
             first
         );
+        // The rewards wait in the present box, which is all the answer tells the client of.
+        var state = await AskAsync(UserData(), player);
+        Assert.Equal((1000, 0), (state.currency.free, state.currency.paid));
         var info = await AskAsync(new GetFishingInfoApiRequest(), player);
         Assert.Equal((2, 100), (info.fishingRod.currentRodId, info.totalExpertPoint));
         var again = await AskAsync(new ReceiveFishingRodMissionRewardApiRequest(), player);

@@ -1,8 +1,10 @@
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Missions;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -103,6 +105,42 @@ public sealed class MissionTests : ServerTest
         var tomorrow = (await DataAsync(player)).missionList.Single(entry => entry.missionId == ClearThreeToday);
         Assert.Equal((0, false), (tomorrow.progress, tomorrow.isReceived));
         await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
+    }
+
+    /// <summary>
+    /// The day's progress is measured against the first offer still to receive: once both one-purchase offers are
+    /// taken, one purchase no longer reads as a reward that waits; with every offer taken the day is complete.
+    /// </summary>
+    [Fact]
+    public async Task TheDailyOffersProgressCountsTowardsTheFirstOfferStillToReceive()
+    {
+        var player = await SignUpAsync();
+        Change(player, who => who.Get<PlayerStoreSpending>().PurchasesOfDay = 1);
+        Change(player, who => who.Get<PlayerStoreSpending>().Day = who.World.Now.Date);
+        async Task<(int, int, bool)> ProgressAsync()
+        {
+            var info = (await AskAsync(new GetDailyPayMissionListApiRequest(), player)).dailyPayMissionProgressInfo;
+            var state = (await AskAsync(UserData(), player)).dailyPayMissionProgressInfo;
+            Assert.Equal(GameJson.Serialize(info), GameJson.Serialize(state));
+            return (info.progress, info.requiredCount, info.isEveryMissionCompleted);
+        }
+        Task<ReceiveMissionRewardApiResponse> ReceiveOffersAsync(params long[] ids) =>
+            AskAsync(
+                new ReceiveMissionRewardApiRequest
+                {
+                    category = MissionCategoryType.DailyPay,
+                    receivingType = ReceivingType.All,
+                    receiveMissionIdList = [.. ids],
+                },
+                player
+            );
+
+        Assert.Equal((1, 1, false), await ProgressAsync());
+        await ReceiveOffersAsync(2401, 2402);
+        Assert.Equal((1, 2, false), await ProgressAsync());
+        Change(player, who => who.Get<PlayerStoreSpending>().PurchasesOfDay = 2);
+        await ReceiveOffersAsync(2403);
+        Assert.Equal((2, 2, true), await ProgressAsync());
     }
 
     [Fact]

@@ -159,7 +159,6 @@ static class FishingHandlers
             receivedMissionIdList = [.. state.ReceivedOf(state.RodId)],
         };
         List<FishingRodMissionInfo> received = [];
-        var grant = new Grant(player);
         while (world.Book<FishingRodMB>().Get(state.RodId) is { } rod)
         {
             var due = FishingRules.Due(player, state, rod);
@@ -169,7 +168,8 @@ static class FishingHandlers
                 if (entry == null)
                     state.Received.Add(entry = new() { fishingRodId = rod.id, receivedMissionIdList = [] });
                 entry.receivedMissionIdList.AddRange(due.Select(mission => mission.id));
-                due.ForEach(mission => grant.Add(mission.missionSteps[0].rewardItem, RodMissionNote));
+                // The answer tells only of the present box, so the rewards wait there, as a panel's do.
+                due.ForEach(mission => player.SendPresent(mission.missionSteps[0].rewardItem, RodMissionNote));
                 received.Add(
                     new() { fishingRodId = rod.id, receivedMissionIdList = [.. due.Select(mission => mission.id)] }
                 );

@@ -79,9 +79,6 @@ static class MissionHandlers
         var now = player.World.Now;
         var missions = MissionRules.Running(player, MissionCategoryType.DailyPay);
         var progress = StoreReceipts.DailyProgress(player);
-        progress.hasAnyMissions = missions.Count > 0;
-        progress.isEveryMissionCompleted =
-            missions.Count > 0 && missions.All(mission => state.IsReceivedToday(mission.id, now));
         return new()
         {
             missionList =

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvane.Contracts.Store;
+using Quorvane.LocalServer.Missions;
 
 namespace Quorvane.LocalServer.Purchases;
 
@@ -84,14 +85,25 @@ public static class StoreReceipts
         return Math.Max(0, cap.monthlyLimit - (int)decimal.Truncate(spending.Spent));
     }
 
+    /// <summary>
+    /// The day's purchases against the count of the first offer not yet received today, the cheapest first, so that a
+    /// received offer no longer reads as a reward that waits; once all are received, against the dearest.
+    /// </summary>
     public static ReceivableMissionProgressInfo DailyProgress(Player player)
     {
         var spending = SpendingNow(player);
+        var (state, now) = (player.Get<PlayerMissions>(), player.World.Now);
+        var offers = MissionRules.Running(player, MissionCategoryType.DailyPay);
+        var open = offers.Where(mission => !state.IsReceivedToday(mission.id, now)).ToList();
+        var counts = (open.Count > 0 ? open : offers).Select(mission => mission.missionSteps[0].requireCount).ToList();
         return new()
         {
             category = MissionCategoryType.DailyPay,
-            hasAnyMissions = true,
-            requiredCount = PurchasesForTheDay,
+            hasAnyMissions = offers.Count > 0,
+            isEveryMissionCompleted = offers.Count > 0 && open.Count == 0,
+            requiredCount = counts.Count == 0 ? PurchasesForTheDay
+                : open.Count > 0 ? counts.Min()
+                : counts.Max(),
             progress = spending.PurchasesOfDay,
         };
     }

@@ -14,6 +14,18 @@ public sealed class SceneryBand : Renderer
     /// <summary>World units a second, for clouds and mist.</summary>
     public float Drift { get; set; }
 
+    public override bool AddStillLook(ref HashCode look)
+    {
+        if (Drift != 0)
+            return false;
+        look.Add(Sprite);
+        // A texture whose contents are replaced keeps its sprites.
+        look.Add(Sprite?.Texture.Image.Handle);
+        look.Add(Distance);
+        look.Add(Node.Position);
+        return true;
+    }
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)
