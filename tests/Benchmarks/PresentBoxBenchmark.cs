@@ -22,16 +22,24 @@ sealed class PresentBoxBenchmark : SceneBenchmark
 
         // A page change, with the frame that shows it: the rows in view are filled again with the page's presents.
         List<double> turns = [];
+        List<double> works = [];
+        List<double> drawings = [];
+        Action draw = () => drawings.Add(Milliseconds(Window.DrawCameras));
         for (var turn = 0; turn < PageTurns; turn++)
             turns.Add(
                 Milliseconds(() =>
                 {
-                    box.UpdateScroll(
-                        turn % 6 < 5
-                            ? PresentBoxUIScript.PagerArrowType.Right
-                            : PresentBoxUIScript.PagerArrowType.EndLeft
+                    works.Add(
+                        Milliseconds(() =>
+                            box.UpdateScroll(
+                                turn % 6 < 5
+                                    ? PresentBoxUIScript.PagerArrowType.Right
+                                    : PresentBoxUIScript.PagerArrowType.EndLeft
+                            )
+                        )
                     );
-                    DrawFrame();
+                    Window.PumpEvents();
+                    GameLoop.Step(FrameSeconds, draw);
                 })
             );
         Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms");
@@ -43,6 +51,10 @@ sealed class PresentBoxBenchmark : SceneBenchmark
             "ms",
             atMost: 16.7
         );
+        Report("page change before its frame, first", works[0], "ms");
+        Report("page change before its frame, later visits, median", works.Skip(6).Order().ElementAt(2), "ms");
+        Report("page change, drawing of its frame, first", drawings[0], "ms");
+        Report("page change, drawing of its frame, later visits, median", drawings.Skip(6).Order().ElementAt(2), "ms");
 
         var frames = (int)MathF.Ceiling(PresentBoxUIScript.PageSize * 144 / UnitsPerFrame);
         void Sweep()

@@ -103,18 +103,27 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>
-    /// The word beside the finger goes to the finger's other side where its own side would run off the screen, as
-    /// it does over a control at the screen's edge.
+    /// The word beside the finger stays on the screen over a control at its edge: where its own place runs off, it
+    /// goes to the finger's other side, and where it would run off below or above, it stands level with the fingertip
+    /// beyond the hand.
     /// </summary>
     void KeepTapWordOnScreen()
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return;
         var shown = Canvas.ScreenRectOf(word);
-        var toOwnPlace = Canvas.LocalToScreen(holder, _tapWordPlace) - Canvas.LocalToScreen(holder, word.AnchoredPosition);
-        var left = shown.X + toOwnPlace.X;
-        var fits = left >= 0 && left + shown.Width <= Screen.Width;
-        word.AnchoredPosition = fits ? _tapWordPlace : _tapWordPlace with { X = -_tapWordPlace.X };
+        var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
+        var (x, y) = (_tapWordPlace.X, _tapWordPlace.Y);
+        Span<Vector2> places = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0)];
+        foreach (var place in places)
+        {
+            var min = shown.Min + Canvas.LocalToScreen(holder, place) - now;
+            if (min.X >= 0 && min.Y >= 0 && min.X + shown.Width <= Screen.Width && min.Y + shown.Height <= Screen.Height)
+            {
+                word.AnchoredPosition = place;
+                return;
+            }
+        }
     }
 
     /// <summary>The control that took the destroyed one's place in its list.</summary>

@@ -110,7 +110,7 @@ static class GrowthLessonJourneys
             game.ReachLesson(TutorialType.System6, 1051, zone: 2);
             game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System7);
             game.AssertTutorialAsOnServer(TutorialType.System7);
-            game.ReadLesson("too much for one");
+            game.ReadLesson("too much for one", "SystemTutorial-Together");
             game.WaitUntil(() => InputSource.isEnabled);
             game.Quit();
             return;

@@ -106,8 +106,8 @@ static class LessonSteps
             if (game.Find<GachaResultUIScript>() is { } result && result._resultEffect is { ActiveSelf: true })
                 game.TapAt(Screen.Size / 2);
         }
-        game.ReadLesson("Ten new weapons");
-        game.FollowGuide();
+        game.ReadLesson("Ten new weapons", "SystemTutorial-GachaResult");
+        game.FollowGuide("SystemTutorial-GachaBack");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-EquipmentPage");
 
@@ -115,13 +115,13 @@ static class LessonSteps
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
         game.FollowGuide("SystemTutorial-NoElement");
-        game.FollowGuide();
-        game.ReadLesson("One more blade");
+        game.FollowGuide("SystemTutorial-NoElementDecide");
+        game.ReadLesson("One more blade", "SystemTutorial-Support");
         game.FollowGuide("SystemTutorial-SupportButton");
-        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-SupportSlot");
         game.WaitFor<SupportEquipmentSelectUIScript>();
         game.FollowGuide("SystemTutorial-SupportPick");
-        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-SupportDecide");
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System2);
         game.AssertTutorialAsOnServer(TutorialType.System2);
         Assert.Contains(Player.UserEquipmentInfo.supportWeaponIdList, id => id != 0);
@@ -140,7 +140,7 @@ static class LessonSteps
         game.ReadLesson("new coat", "SystemTutorial-Avatar");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-AvatarButton");
-        game.ReadLesson("Change whatever you like");
+        game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");
         var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
         game.Wait(1);
         Assert.False(editor.appearanceDeckButton.Node.ActiveInHierarchy);
@@ -167,7 +167,7 @@ static class LessonSteps
         game.Tap(close.Node);
 
         game.ReadLesson("Duskwood is open", "SystemTutorial-ZoneList");
-        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-ZoneButton");
         var list = game.WaitFor<ZoneMenuUIScript>();
         game.FollowGuide("SystemTutorial-SecondZone");
         game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.System4, 60);
@@ -188,13 +188,13 @@ static class LessonSteps
         game.WaitFor<EquipmentBaseSelectUIScript>();
         game.FollowGuide("SystemTutorial-BaseWeapon");
         game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
-        game.ReadLesson("enough for one");
+        game.ReadLesson("enough for one", "SystemTutorial-ReinforcementAmount");
         game.FollowGuide("SystemTutorial-ReinforcementStart");
         game.FollowGuide("SystemTutorial-ReinforcementConfirm");
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System5, 60);
         game.AssertTutorialAsOnServer(TutorialType.System5);
         Assert.Equal(level + 1, game.OnServer(player => player.Equipment.Items[weaponId].level));
-        game.FollowGuide(seconds: 60);
+        game.FollowGuide("SystemTutorial-ReinforcementClose", seconds: 60);
         game.WaitFor<ZoneUIScript>();
         game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf);
     }
@@ -203,7 +203,7 @@ static class LessonSteps
     public static void FollowSkillLesson(this Driver game)
     {
         var large = Player.UserReinforcementPointInfo.weaponSkillLarge;
-        game.ReadLesson("Every weapon knows a skill");
+        game.ReadLesson("Every weapon knows a skill", "SystemTutorial-Skill");
         game.FollowGuide();
         game.FollowGuide();
         game.FollowGuide();
@@ -213,11 +213,11 @@ static class LessonSteps
         game.ReadLesson("large skill stone");
         game.FollowGuide("SystemTutorial-SkillStone");
         game.FollowGuide("SystemTutorial-SkillStart");
-        game.FollowGuide();
+        game.FollowGuide("SystemTutorial-SkillConfirm");
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System6, 60);
         game.AssertTutorialAsOnServer(TutorialType.System6);
         Assert.Equal(large - 1, game.OnServer(player => player.Goods.Points.weaponSkillLarge));
-        game.FollowGuide(seconds: 60);
+        game.FollowGuide("SystemTutorial-SkillClose", seconds: 60);
         game.WaitFor<ZoneUIScript>();
     }
 }

@@ -87,21 +87,42 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Empty(LoggedFailures);
     }
 
-    // The word beside the finger keeps to the finger's right unless that runs off the screen, and follows a
-    // control that moves to or from the edge.
+    // The word beside the finger keeps its own place unless that runs off the screen: at the side edges it goes to
+    // the finger's other side, at the top or bottom edge (whichever its place runs off) level with the fingertip;
+    // it follows a control that moves to or from an edge.
     [Fact]
     public void TheTapWordStaysOnTheScreenBesideTheFinger()
     {
         var (list, guide, _, _) = Guided(0);
         var row = list.Children[0];
-        foreach (var (centre, toTheLeft) in new[] { (360f, false), (690f, true), (30f, false), (360f, false) })
+        var own = Place(guide);
+        var places = new List<Vector2>();
+        foreach (var centre in new Vector2[] { new(360, 640), new(690, 640), new(30, 640), new(360, 1260), new(360, 20), new(690, 1260), new(690, 20), new(360, 640) })
         {
-            row.AnchoredPosition += new Vector2(centre - Canvas.ScreenRectOf(row).Center.X, 0);
+            var at = Canvas.ScreenRectOf(row).Center;
+            row.AnchoredPosition += Canvas.ScreenToLocal(list, centre) - Canvas.ScreenToLocal(list, at);
             Step(2);
-            var word = Canvas.ScreenRectOf(guide.TapGuideParent!.GetInChildren<Label>()!.Node);
-            var finger = Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero).X;
-            Assert.True(word.X >= 0 && word.XMax <= Screen.Width, $"{word} at {centre}");
-            Assert.Equal(toTheLeft, word.Center.X < finger);
+            var word = Canvas.ScreenRectOf(WordOf(guide));
+            Assert.True(
+                word.X >= 0 && word.XMax <= Screen.Width && word.Y >= 0 && word.YMax <= Screen.Height,
+                $"{word} at {centre}"
+            );
+            places.Add(Place(guide));
         }
+        Assert.Equal(
+            [true, false, true, true, true, false, false, true],
+            places.Select(place => Math.Sign(place.X) == Math.Sign(own.X))
+        );
+        bool Level(Vector2 place) => MathF.Abs(place.Y) < MathF.Abs(own.Y) / 4;
+        Assert.Equal([false, false, false], places.Take(3).Select(Level));
+        Assert.NotEqual(Level(places[3]), Level(places[4]));
+        Assert.Equal((Level(places[3]), Level(places[4])), (Level(places[5]), Level(places[6])));
+        Assert.Equal(own, places[^1]);
     }
+
+    static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;
+
+    /// <summary>Where the word stands from the finger, on the screen.</summary>
+    static Vector2 Place(TutorialStepButton guide) =>
+        Canvas.ScreenRectOf(WordOf(guide)).Center - Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 }

@@ -15,6 +15,11 @@ public sealed class RewardThumbnailUIScript : Component
     /// <summary>One thumbnail of each kind, made on first need.</summary>
     readonly List<Component> _kinds = [];
     CommonItemData? _commonItemData;
+
+    /// <summary>What a touch of the cell does for the item it shows now, if anything.</summary>
+    Action? _touch;
+
+    /// <summary>Made on the first fill that takes touches and kept, so that a recycled cell subscribes once.</summary>
     IDisposable? _touches;
 
     public StatusLeafThumbnailUIScript? LeafThumbnail => _kinds.OfType<StatusLeafThumbnailUIScript>().FirstOrDefault();
@@ -39,7 +44,10 @@ public sealed class RewardThumbnailUIScript : Component
         _commonItemData = itemData;
         var touch = Fill(itemData, detailEnabled, parameter);
         if (touch != null && detailEnabled && _button.Enabled)
-            _touches ??= _button.OnTapOrHold(touch);
+        {
+            _touch = touch;
+            _touches ??= new CompositeDisposable(_button.OnTap(Touch, sound: null), _button.OnHold(Touch));
+        }
         SetNumLabel(itemData.itemCount);
     }
 
@@ -51,8 +59,13 @@ public sealed class RewardThumbnailUIScript : Component
         SetSelectFilterVisible(false);
         _commonItemData = null;
         _button.Enabled = true;
-        _touches?.Dispose();
-        _touches = null;
+        _touch = null;
+    }
+
+    void Touch()
+    {
+        if (_touch is { } touch)
+            Tiles.Tapped(touch);
     }
 
     public void SetNumLabel(int count) => Tiles.Show(_textNum.Node, _textNum, count > 1 ? $"x{count}" : "");
