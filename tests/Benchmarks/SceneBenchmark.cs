@@ -78,12 +78,14 @@ abstract class SceneBenchmark : Benchmark
             Profile(window, profile);
     }
 
-    // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, and one with each
-    // layer of the picture left out, whose difference to the usual one is what that layer costs.
+    // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, one with each layer
+    // of the picture left out, whose difference to the usual one is what that layer costs, and one with what holds
+    // still drawn renderer by renderer rather than from its picture.
     void Profile(GameWindow window, Action play)
     {
         var split = new FrameProfile(PictureLayers, LayerOf, window.FinishDrawing);
-        var kinds = PictureLayers.Length + 2;
+        var kinds = PictureLayers.Length + 3;
+        var withoutPictures = kinds - 1;
         var wholes = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
         Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
         Action update = () => GameLoop.Step(FrameSeconds, submit);
@@ -93,7 +95,11 @@ abstract class SceneBenchmark : Benchmark
         {
             window.PumpEvents();
             var kind = frame++ % kinds;
-            (split.FinishesRuns, split.LeftOut) = (kind == 0, kind - 2);
+            (split.FinishesRuns, split.LeftOut, split.DrawsStillRunsAsUsual) = (
+                kind == 0,
+                kind < withoutPictures ? kind - 2 : -1,
+                kind == withoutPictures
+            );
             var drawing = split.Total;
             var stepped = Milliseconds(update);
             var shown = Milliseconds(present);
@@ -133,6 +139,7 @@ abstract class SceneBenchmark : Benchmark
         Report("whole frame drawn as usual", usual, "ms");
         for (var i = 0; i < PictureLayers.Length; i++)
             Report($"whole frame less the {PictureLayers[i]}", usual - Median(wholes[i + 2]), "ms");
+        Report("whole frame more with what holds still drawn one by one", Median(wholes[withoutPictures]) - usual, "ms");
     }
 
     static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);

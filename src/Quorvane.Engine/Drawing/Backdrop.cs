@@ -48,8 +48,13 @@ sealed class Backdrop
         if (look != _look)
         {
             (_look, _steady) = (look, 0);
-            Pass();
-            return false;
+            // A look that comes back to the one pictured, such as after a passing effect split the run for a frame,
+            // is drawn from the picture at once.
+            if (_pictured != look)
+            {
+                Pass();
+                return false;
+            }
         }
         _restless = 0;
         if (_steady < SteadyFrames)

@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Drawing;
 /// While set as <see cref="FrameRenderer.Profile"/>, cuts each frame's drawing into runs of renderers of one layer and
 /// has the driver finish each run before the next is built, so that the time of building draw calls and of the driver's
 /// drawing can be told apart, layer by layer. Frames drawn so are slower than usual, and meant for measuring only.
-/// It can also draw frames as usual but for one layer left out, which shows what that layer costs a whole frame.
+/// It can also draw frames as usual but for one layer left out, which shows what that layer costs a whole frame, or with
+/// no picture of what holds still, which shows what those pictures save.
 /// </summary>
 /// <param name="layers">The names of the layers that <paramref name="layerOf"/> sorts renderers into.</param>
 /// <param name="layerOf">The layer of a renderer, as an index into <paramref name="layers"/>.</param>
@@ -45,6 +46,9 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
 
     /// <summary>The given layer whose renderers are passed over, or -1.</summary>
     public int LeftOut { get; set; } = -1;
+
+    /// <summary>Draws runs of renderers that hold still one by one, rather than from a picture of them.</summary>
+    public bool DrawsStillRunsAsUsual { get; set; }
 
     internal void BeginFrame()
     {

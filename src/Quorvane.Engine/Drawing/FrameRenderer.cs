@@ -129,9 +129,9 @@ public static class FrameRenderer
     static void FindStillRuns(Camera camera, SKRectI viewport)
     {
         StillRuns.Clear();
-        if (_capturing)
-            return;
         var profile = Profile;
+        if (_capturing || profile?.DrawsStillRunsAsUsual == true)
+            return;
         for (var i = 0; i < Entries.Count; )
         {
             var hash = new HashCode();

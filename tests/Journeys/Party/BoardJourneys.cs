@@ -8,7 +8,7 @@ static class BoardJourneys
 {
     static ZonePropertyInfo PrivateRoom => new() { zoneId = 1, isPrivateRoom = true };
 
-    static BattleTogetherBoardUIScript OpenBoard(this Driver game)
+    internal static BattleTogetherBoardUIScript OpenBoard(this Driver game)
     {
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
@@ -20,7 +20,7 @@ static class BoardJourneys
     static bool ShowsPlainly(string text) =>
         Scenes.FindAll<Label>().Any(label => label.Text == text && !label.Markup && label.Node.ActiveInHierarchy);
 
-    static string? CountdownText() =>
+    internal static string? CountdownText() =>
         Scenes
             .FindAll<Label>()
             .FirstOrDefault(label =>

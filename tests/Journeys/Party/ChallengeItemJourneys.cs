@@ -83,7 +83,7 @@ static class ChallengeItemJourneys
     }
 
     [Journey]
-    static void AnAbyssDescentFromTheHubAtAChosenLevelAsksEachJobItsPowerInTheRoom(Driver game)
+    static void AnAbyssDescentFromTheHubAsksEachJobItsPowerInTheRoomAndIsGivenUpOnReturn(Driver game)
     {
         game.EnterZoneAsVeteran(player =>
         {
@@ -149,6 +149,36 @@ static class ChallengeItemJourneys
         Assert.Equal([29000, 29000, 29000, 29000, 29000], room.BattlePowers!);
         // The candle burns with the fight, not at the start.
         Assert.Equal(10, Candles());
+
+        // A battle with company goes on without its player, so a strong friend of another job comes along; then the
+        // player, asked as on coming back to the game whether to go on with the descent, gives it up. That burns the
+        // candle, on the server as in the client.
+        var veteranJob = ApplicationContext.UserData.UserEquipmentInfo.jobId;
+        var friend = new Guest(
+            game,
+            prepare: player =>
+            {
+                player.Equipment.Worn.jobId = player.World.Book<JobMB>().GetAll().First(job => job.id != veteranJob).id;
+                player.Profile.BattlePower = 30_000;
+            }
+        );
+        friend.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
+        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.WaitUntil(() => PlayerPrefsUtil.GetLastBattlePropertyInfo() != "", what: "the battle recorded");
+        ApplicationInitialization.ResumeOrJoinZone();
+        var cost = Texts.Get("[BATTLE_CONTINUE_CONTENT_ABYSS]");
+        game.WaitUntil(
+            () => Sight.Labels().Any(label => label.Text.EndsWith("\n" + cost, StringComparison.Ordinal)),
+            what: "the cost of giving up"
+        );
+        game.Picture("give up");
+        game.Tap("[no]");
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(1, game.RequestCount("raid/discard/"));
+        Assert.Equal(9, Candles());
+        var fresh = game.Await(APIConnection.GetUserData())!;
+        Assert.Equal(9, fresh.userQuestTicketList.Single(held => held.ticketId == Candle).count);
+        Assert.Null(game.OnServer(player => player.Get<RoomIntent>().Raids.GetValueOrDefault(Snuffer)));
     }
 
     [Journey]

@@ -56,7 +56,7 @@ public static class PartyRoad
         picture("post");
         game.Tap("[RECRUIT_POST]", editor.Node);
         game.WaitUntilGone<RecruitmentInformationEditDialogUIScript>();
-        game.WaitUntil(() => CountdownText() != null, what: "the post's countdown");
+        game.WaitUntil(() => BoardJourneys.CountdownText() != null, what: "the post's countdown");
         Assert.Equal(FirstComment, Link.PrivateRoomRecruitmentInfo?.Comment);
         game.Wait(1);
         picture("posted");
@@ -132,23 +132,6 @@ public static class PartyRoad
         game.Wait(1);
         picture("kept");
     }
-
-    static BattleTogetherBoardUIScript OpenBoard(this Driver game)
-    {
-        game.Tap("[CHAT_BUTTON]");
-        game.Tap("[CHAT_PANEL_INPUT]");
-        game.Tap("[CHAT_TAB_WORLD]");
-        game.Tap("[CHAT_TOGETHER_BOARD]");
-        return game.WaitFor<BattleTogetherBoardUIScript>();
-    }
-
-    static string? CountdownText() =>
-        Scenes
-            .FindAll<Label>()
-            .FirstOrDefault(label =>
-                label.Node.ActiveInHierarchy && label.Text.StartsWith("Open for", StringComparison.Ordinal)
-            )
-            ?.Text;
 
     static void OnServer(this Driver game, long userId, Action<Player> change) =>
         game.Server.Transact(world => change(new Player(world, userId)));

@@ -10,8 +10,17 @@ public sealed class Guest
     readonly Driver _game;
     readonly RoomClientSource _source;
 
-    public Guest(Driver game, string name = "Wren")
-        : this(game, game.Server.Transact(world => NewPlayer.Create(world, name, GenderType.Female).Id)) { }
+    /// <param name="prepare">Changes the new player before they connect, such as their job.</param>
+    public Guest(Driver game, string name = "Wren", Action<Player>? prepare = null)
+        : this(
+            game,
+            game.Server.Transact(world =>
+            {
+                var player = NewPlayer.Create(world, name, GenderType.Female);
+                prepare?.Invoke(player);
+                return player.Id;
+            })
+        ) { }
 
     /// <summary>Plays an account that exists already, such as a resident's.</summary>
     public Guest(Driver game, long userId)

@@ -123,9 +123,23 @@ public sealed class BackdropTests : EngineTest
         Assert.Equal(3, _camera.DrawnFromPictures);
     }
 
-    void FramesMatchCaptures(string because)
+    // A passing change, such as an effect that splits the run for a frame, costs no new picture once it has gone.
+    [Fact]
+    public void ALookThatComesBackIsDrawnFromItsPictureAtOnce()
     {
-        for (var i = 0; i < Frames; i++)
+        var (_, hills, _, _) = Scene();
+        FramesMatchCaptures("still");
+        hills.Node.SetActive(false);
+        FramesMatchCaptures("hidden for a frame", frames: 1);
+        Assert.Equal(0, _camera.DrawnFromPictures);
+        hills.Node.SetActive(true);
+        FramesMatchCaptures("shown again", frames: 1);
+        Assert.Equal(3, _camera.DrawnFromPictures);
+    }
+
+    void FramesMatchCaptures(string because, int frames = Frames)
+    {
+        for (var i = 0; i < frames; i++)
         {
             Step();
             _frame.Canvas.Clear(SKColors.Black);
