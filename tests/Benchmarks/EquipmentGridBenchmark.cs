@@ -102,7 +102,10 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
     internal static void Stock()
     {
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
-        var rows = book.GetAll().Where(row => row.slot != SlotType.None).ToList();
+        // Only what the grids list: fishing gear never is.
+        var rows = book.GetAll()
+            .Where(row => row.slot != SlotType.None && !EquipmentFilterRules.IsFishingGear(row))
+            .ToList();
         var copies = Enumerable
             .Range(0, Math.Max(0, StockEntries - rows.Count))
             .Select(i =>

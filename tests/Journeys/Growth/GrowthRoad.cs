@@ -30,7 +30,9 @@ static class GrowthRoad
     static void ReinforceWalk(Driver game, Action<string> picture)
     {
         game.EnterZoneAsVeteran();
-        var piece = Held.UserEquipmentItemInfoList.Values.Where(item => item.limitBreakCount > 0).MinBy(item => item.id)!;
+        var piece = Held
+            .UserEquipmentItemInfoList.Values.Where(item => item.limitBreakCount > 0)
+            .MinBy(item => item.id)!;
         var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(piece.equipmentItemId)!;
         var menu = OpenMenu(game);
         picture("growth-menu");

@@ -21,6 +21,9 @@ public sealed class EquipmentFilterRules(
 
     List<long>? _weaponTypeIdList;
 
+    /// <summary>Fish and fishing rods, which no preset ever lists.</summary>
+    public static bool IsFishingGear(EquipmentItemMB row) => row.typeId is FishWeaponTypeId or FishingRodWeaponTypeId;
+
     /// <summary>The job's weapon types; made at the first job test unless the owner set them first.</summary>
     public List<long>? WeaponTypeIdList
     {
@@ -35,7 +38,7 @@ public sealed class EquipmentFilterRules(
             return true;
         if (equipmentItemRecords.Get(userEquipmentItemInfo.equipmentItemId) is not { } row)
             return false;
-        if (row.typeId is FishWeaponTypeId or FishingRodWeaponTypeId)
+        if (IsFishingGear(row))
             return false;
         foreach (var filter in filterList)
         {
