@@ -229,12 +229,12 @@ public static class TrainingRoad
     {
         game.OpenQuestDetail(Tam, "The Strayed Flock");
         game.Tap("[QUEST_DEPART]");
-        // The veteran departs with the helpers offered.
+        // The veteran departs alone: five fighters would put the last one's name under the battle's chat log.
         game.WaitUntil(() => game.Find<HelperConfirmUIScript>() != null || SceneLoader.loadedSceneType == SceneType.Battle);
         if (game.Find<HelperConfirmUIScript>() != null)
         {
+            game.Tap("[HELPER_REMOVE_ALL]");
             game.Tap("[HELPER_DEPARTURE]");
-            game.Tap("[OK]", game.WaitFor<TicketConsumptionComfirmDialogUIScript>().Node);
         }
         game.WinTheBattle();
         game.TapOnUntil(() => game.Find<MonsterTrainingRewardDialogUIScript>() != null);
