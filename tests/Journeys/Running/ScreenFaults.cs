@@ -14,12 +14,15 @@ static partial class ScreenFaults
         TextProblems(screen)
             .Concat(UnwiredFields(screen))
             .Concat(
-                screen switch
-                {
-                    ZoneUIScript => NameProblems(),
-                    BattleUIScript => FighterNameProblems(),
-                    _ => [],
-                }
+                // A change of scene covers the whole screen with its tip, names and chat alike.
+                Sight.Running<Quorvane.Client.Title.LoadingUIScript>().Any()
+                    ? []
+                    : screen switch
+                    {
+                        ZoneUIScript => NameProblems(),
+                        BattleUIScript => FighterNameProblems(),
+                        _ => [],
+                    }
             );
 
     /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
