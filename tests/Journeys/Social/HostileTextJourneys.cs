@@ -23,6 +23,9 @@ static class HostileTextJourneys
         ("ten thousand characters", new string('W', 10_000)),
     ];
 
+    /// <summary>The longest comment that the room service posts.</summary>
+    const int MaxPostComment = 200;
+
     /// <summary>The text, filled up with wide letters to the length given.</summary>
     static string Filled(string text, int length) => text + new string('W', length - text.Length);
 
@@ -262,5 +265,60 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(Markup, detail.Node);
         game.Wait(1);
         game.Picture("deck");
+    }
+
+    /// <summary>The room service's answer to a post: null when it is taken, else its return code.</summary>
+    static int? PostRefusal(this Driver game, Guest owner, string comment)
+    {
+        var (done, refusal) = (false, (int?)null);
+        using var _ = owner
+            .Net.OpCustomAsObservable(
+                CustomOperationCode.EditRecruitmentInfo,
+                new()
+                {
+                    [RoomParameterCode.RoomProperties] = new RoomTable
+                    {
+                        [RoomPropertyKey.Comment] = comment,
+                        [RoomPropertyKey.Quest] = 1011L,
+                        [RoomPropertyKey.MinimumBattlePower] = 0,
+                    },
+                    [RoomParameterCode.IsPostOrDelete] = true,
+                }
+            )
+            .Subscribe(
+                reply => refusal = reply.ReturnCode == 0 ? null : reply.ReturnCode,
+                error => (done, refusal) = (true, (error as RoomlinkErrorException)?.returnCode ?? -1),
+                () => done = true
+            );
+        game.WaitUntil(() => done, what: "the room service's answer");
+        return refusal;
+    }
+
+    [Journey]
+    static void RecruitmentCommentsAreShownAsTyped(Driver game)
+    {
+        var comment = Filled("<color=#E8604C><size=120>JOIN</size></color> \\n [OK] ", MaxPostComment);
+        game.EnterZoneAsVeteran();
+        game.AllowError(" Roomlink ERROR");
+        var owner = new Guest(game).Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
+        foreach (var (what, text) in NeverKept)
+            Assert.True(game.PostRefusal(owner, text) != null, $"A comment with {what} was posted");
+        Assert.Equal((int)RoomErrorCode.Including4ByteCharacter, game.PostRefusal(owner, "Fox run \U0001F98A"));
+        Assert.NotNull(game.PostRefusal(owner, new string('W', MaxPostComment + 1)));
+        Assert.Null(game.PostRefusal(owner, comment));
+
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        var board = game.WaitFor<BattleTogetherBoardUIScript>();
+        game.AssertShownAsTyped(comment, board.Node, shownLength: 40);
+        game.Wait(1);
+        game.Picture("board");
+        game.Tap(Sight.Plain(comment)[..20], board.Node);
+        var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
+        game.AssertShownAsTyped(comment, join.Node, shownLength: 40);
+        game.Wait(1);
+        game.Picture("join");
     }
 }
