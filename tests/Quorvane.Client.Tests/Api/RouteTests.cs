@@ -30,13 +30,13 @@ public sealed class RouteTests
     }
 
     static SortedSet<string> ServedPaths() =>
-    [
-        .. typeof(ApiHandlerAttribute)
-            .Assembly.GetTypes()
-            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Where(method => method.IsDefined(typeof(ApiHandlerAttribute)))
-            .Select(method => ApiPathAttribute.Of(method.GetParameters()[1].ParameterType)),
-    ];
+        [
+            .. typeof(ApiHandlerAttribute)
+                .Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                .Where(method => method.IsDefined(typeof(ApiHandlerAttribute)))
+                .Select(method => ApiPathAttribute.Of(method.GetParameters()[1].ParameterType)),
+        ];
 
     [Fact]
     public void EveryPathTheClientCanCallHasAHandler()
