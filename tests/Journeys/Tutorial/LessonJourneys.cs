@@ -1,12 +1,12 @@
+using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
+using Quorvane.Client.Home;
+using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
-using Quorvane.Client.Avatar;
-using Quorvane.Client.Home;
-using Quorvane.Client.Zone;
 
 namespace Quorvane.Journeys.Tutorial;
 
