@@ -1,7 +1,9 @@
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Chat;
+using Quorvane.Client.Shop;
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Avatar;
+using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Tutorial;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
@@ -23,6 +25,8 @@ static class HostileTextJourneys
         ("a right-to-left mark", "Rose\u200F"),
         ("ten thousand characters", new string('W', 10_000)),
     ];
+
+    static UIManager UI => UIManager.Instance;
 
     /// <summary>The longest comment that the room service posts.</summary>
     const int MaxPostComment = 200;
@@ -370,5 +374,37 @@ static class HostileTextJourneys
         game.Tap("[yes]");
         game.Tap("[GAME_START]", seconds: 120);
         game.WaitUntil(() => game.OnServer(player => player.Profile.User.name) == Kept, what: "the name kept");
+    }
+
+    [Journey]
+    static void ANewNameThatTheServerRefusesCostsNothing(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 0, paid = 150 });
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Wait(0.5);
+        string[] refused = ["Fox\U0001F98A", "Rose\u200F"];
+        foreach (var name in refused)
+        {
+            game.Tap("[CHANGE_NAME]");
+            var dialog = game.WaitFor<ChangeNameDialogUIScript>();
+            game.Type(name, enter: false);
+            game.Tap("[CHANGE_NAME_DECIDE]", dialog.Node);
+            var confirm = game.WaitFor<ChangeNameConfirmDialogUIScript>();
+            game.AssertShownAsTyped(name, confirm.Node);
+            game.Tap("[CHANGE_NAME_DECIDE]", confirm.Node);
+            game.WaitUntil(() => game.Find<ChangeNameConfirmDialogUIScript>() == null && UI.currentDialogInfo != null);
+            game.Wait(0.5);
+            game.Picture("refused");
+            game.Tap("[OK]");
+            // The name dialog comes back for another try.
+            var again = game.WaitFor<ChangeNameDialogUIScript>();
+            game.Tap("[CANCEL]", again.Node);
+            game.WaitUntil(() => UI.currentDialogInfo == null);
+        }
+        Assert.Equal(150, game.OnServer(player => player.Goods.Currency.paid));
+        Assert.Equal(150, ApplicationContext.UserData.currency.paid);
+        Assert.Equal(ApplicationContext.UserData.UserInfo.name, game.OnServer(player => player.Profile.User.name));
     }
 }
