@@ -236,6 +236,32 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(comment, apply.Node);
         game.Wait(1);
         game.Picture("apply");
+        game.Tap("[APPLY_JOIN_GROUP]", apply.Node);
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+
+        // Taken in, the player meets the group's texts in its list, its details and its chat.
+        var application = Assert.Single(leader.Ask(new GetJoiningRequestListApiRequest()).joining);
+        leader.Ask(
+            new ReplyGroupJoiningApiRequest { groupProcessId = application.id, status = GroupProcessStatus.Approved }
+        );
+        groups = game.OpenGroups();
+        game.AssertShownAsTyped(Name, groups.Node);
+        game.Tap(Sight.Plain(Name), groups.Node);
+        game.WaitUntilGone<GroupChatDialogUIScript>();
+        const string Line = "<size=300><b>LOUD</b></size>\\n\U0001F989";
+        leader.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = Line });
+        game.AssertShownAsTyped(Line);
+        game.AssertShownAsTyped(Name);
+        game.Wait(1);
+        game.Picture("chat");
+        groups = game.OpenGroups();
+        game.Tap("[GROUP_DETAIL]", groups.Node);
+        var detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.AssertShownAsTyped(Name, detail.Node);
+        game.AssertShownAsTyped(comment, detail.Node);
+        game.Wait(1);
+        game.Picture("detail");
     }
 
     /// <summary>Deck names sent by hand, past the client's field, are shown at the next launch as they were sent.</summary>
