@@ -68,7 +68,6 @@ static class LessonJourneys
 
 static class GrowthLessonJourneys
 {
-    static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
     /// <summary>

@@ -154,8 +154,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
             .AddTo(this);
     }
 
-    public void SetPanels(SkillDetailInfoPanel detail, SkillExpPanel exp) =>
-        (_skillDetailInfoPanel, _skillExpPanel) = (detail, exp);
+    public void SetPanels(SkillExpPanel exp) => _skillExpPanel = exp;
 
     /// <summary>No material chosen, from the item's experience and the materials held now.</summary>
     public void UpdateMaterialInfo(UserEquipmentItemInfo userEquipmentItemInfo)
