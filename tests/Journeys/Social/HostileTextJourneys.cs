@@ -136,6 +136,16 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(name);
         game.Wait(1);
         game.Picture("chat");
+
+        // And the friend window lists them among the players of the zone, introduction and all.
+        game.Tap(Icons.People, game.OpenMyPage().Node);
+        var friends = game.WaitFor<FriendUIScript>();
+        game.AssertShownAsTyped(name, friends.Node);
+        game.AssertShownAsTyped(introduction, friends.Node, shownLength: 20);
+        // A row has room for one line of it, whatever breaks it holds.
+        Assert.Single(Sight.Labels(friends.Node).Single(label => label.Text.StartsWith(introduction[..20])).Lines);
+        game.Wait(1);
+        game.Picture("friends");
     }
 
     static void ChatWorld(Driver game)
