@@ -5,6 +5,7 @@ namespace Quorvane.Client.Progression;
 public sealed class PanelMissionButton : Component
 {
     const float CellSize = 190;
+    const float StampSize = 76;
 
     public Button _button = null!;
     public Label _missionDescription = null!;
@@ -20,19 +21,20 @@ public sealed class PanelMissionButton : Component
 
     protected override Node Template()
     {
+        // The stamp keeps to the foot of the cell, below the mission's words, which stay readable.
         var stamp = Disc(
                 Theme.Coral.WithAlpha(0.85f),
-                120,
-                Kit.Title("[MISSION_CLEAR_STAMP]").Sized(28).OnDark().Aligned(Align.Center)
+                StampSize,
+                Kit.Title("[MISSION_CLEAR_STAMP]").Sized(22).OnDark().Aligned(Align.Center)
             )
-            .Bordered(Color.White, 5)
+            .Bordered(Color.White, 4)
             .Rotated(-12)
-            .At(Align.Center)
+            .At(Align.Bottom, 0, 8)
             .Named("Stamp");
         var cell = Plate(
                 Color.White,
                 Theme.Radius,
-                _missionDescription = Paragraph().Sized(22).Centered().Fill(),
+                _missionDescription = Paragraph().Sized(22).Centered().Fill(0, 0, 0, StampSize),
                 stamp
             )
             .Bordered(Theme.Line, 3)

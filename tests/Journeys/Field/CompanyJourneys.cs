@@ -283,9 +283,9 @@ static class CompanyJourneys
         game.WaitForScene(SceneType.Title);
     }
 
-    /// <summary>A bare window over the zone.</summary>
+    /// <summary>A window that dims the zone and shows nothing else.</summary>
     sealed class CoveringWindow : WindowBase
     {
-        protected override Node Template() => new();
+        protected override Node Template() => Kit.Scrim();
     }
 }

@@ -82,18 +82,40 @@ static class DriverJourneys
     static void TheTourFindsFaults(Driver game)
     {
         var screen = new Node().Add<Faulty>();
-        new Node("", screen) { SizeDelta = new(50, 30) }.Add(new Label { Text = "Far too long for this" });
-        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "[RAW]" });
-        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Fine" });
+        _ = new Node("Frame", screen);
+        game.Step();
+        Assert.Equal(
+            ["draws nothing in its content area", "Faulty.Forgotten is not wired"],
+            ScreenFaults.Of(screen, isSettled: true)
+        );
+
+        Label Text(string text, float y, Node? on = null, float width = 500, float height = 50) =>
+            new Node("", on ?? screen) { SizeDelta = new(width, height), AnchoredPosition = new(0, y) }.Add(
+                new Label { Text = text }
+            );
+        Text("Far too long for this", 500, width: 50, height: 30);
+        Text("[RAW]", 200);
+        Text("Fine", 100);
+        Text("Over", 90);
+        // A shadow is the same words a little below.
+        Text("Shaded", 0);
+        Text("Shaded", -2);
+        // Words on an opaque sheet hide those drawn before it.
+        Text("Hidden", -100);
+        var sheet = new Node("", screen) { SizeDelta = new(500, 50), AnchoredPosition = new(0, -100) }.Add(new Box());
+        Text("On the sheet", 0, sheet.Node);
         game.Step();
         Assert.Equal(
             [
                 "\"Far too long for this\" overflows its 50 x 30 box",
                 "shows the key [RAW]",
+                "\"Fine\" and \"Over\" are drawn over each other",
                 "Faulty.Forgotten is not wired",
             ],
-            ScreenFaults.Of(screen)
+            ScreenFaults.Of(screen, isSettled: true)
         );
+        // While a screen opens, its parts may cross one another.
+        Assert.DoesNotContain(ScreenFaults.Of(screen, isSettled: false), fault => fault.Contains("over each other"));
 
         // The game speaks English; a player may type what they like.
         new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "ダウンロード" });

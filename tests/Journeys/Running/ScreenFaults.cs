@@ -10,8 +10,13 @@ static partial class ScreenFaults
 {
     static readonly NullabilityInfoContext Nullability = new();
 
-    public static IEnumerable<string> Of(Component screen) =>
+    /// <param name="isSettled">
+    /// The player acts on the screen, so it has finished opening: what it draws is judged as it stands, not in the
+    /// middle of an animation.
+    /// </param>
+    public static IEnumerable<string> Of(Component screen, bool isSettled) =>
         TextProblems(screen)
+            .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
             .Concat(
                 // A change of scene covers the whole screen with its tip, names and chat alike.

@@ -63,7 +63,7 @@ sealed class TourCamera(Driver game)
         if (score > _bestScores.GetValueOrDefault(type, -1))
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 
-        foreach (var problem in ScreenFaults.Of(screen))
+        foreach (var problem in ScreenFaults.Of(screen, bonus == ActedOnBonus))
             Note($"{type.Name}: {problem}");
         foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels(screen)))
             Note(problem);

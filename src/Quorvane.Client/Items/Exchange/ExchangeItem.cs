@@ -63,7 +63,7 @@ public sealed partial class ExchangeItem : ExchangeItemBase
         {
             _stockText.Text = Texts.Get("[STOCK_NUM]", 0);
             _stockFrameImage.Color = _stockText.Color = _soldOutColor;
-            _filterMessageText.SetActive(false);
+            _filterMessage.SetActive(false);
             return true;
         }
         _stockText.Text = Texts.Get("[STOCK_NUM]", limit - record.count);
@@ -111,7 +111,16 @@ public sealed partial class ExchangeItem : ExchangeItemBase
                     )
                 ),
                 _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
-                _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize).Fill().ClickThrough().Hidden()
+                // The message stands on its own plate, so that it does not mix with the words of the row beneath.
+                _filterMessage = Plate(
+                        Theme.DeepNight,
+                        Theme.Radius,
+                        _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize)
+                    )
+                    .Pad(Theme.Gap, 4)
+                    .Aligned(Align.Center)
+                    .ClickThrough()
+                    .Hidden()
             )
             .Tall(Height);
 }

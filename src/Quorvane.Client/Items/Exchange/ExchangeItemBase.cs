@@ -8,6 +8,7 @@ public abstract class ExchangeItemBase : Component
 {
     protected Node _iconPlaceholder = null!;
     protected Node _filterImage = null!;
+    protected Node _filterMessage = null!;
     protected Label _filterMessageText = null!;
     protected Label _stockText = null!;
 
@@ -26,7 +27,7 @@ public abstract class ExchangeItemBase : Component
         _commonItemData = CommonItemData.Conversion(zoneExchangeItem);
         _itemId = _commonItemData.itemId;
         _filterImage.SetActive(false);
-        _filterMessageText.SetActive(false);
+        _filterMessage.SetActive(false);
         // A recycled cell fills its reward cell again rather than making another.
         if (_rewardThumbnail.IsAlive())
         {
@@ -56,7 +57,7 @@ public abstract class ExchangeItemBase : Component
         if (!IsSoldOut())
             return;
         _filterImage.SetActive(true);
-        _filterMessageText.SetActive(false);
+        _filterMessage.SetActive(false);
         BringFilterToFront();
     }
 
@@ -113,13 +114,13 @@ public abstract class ExchangeItemBase : Component
     protected void BringFilterToFront()
     {
         _filterImage.SetAsLastSibling();
-        _filterMessageText.Node.SetAsLastSibling();
+        _filterMessage.SetAsLastSibling();
     }
 
     protected void ShowFilterMessage(string text)
     {
         _filterImage.SetActive(true);
-        _filterMessageText.SetActive(true);
+        _filterMessage.SetActive(true);
         _filterMessageText.Text = text;
     }
 

@@ -249,6 +249,11 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
                 )
                 .Gap(Theme.SmallGap),
             _filterImage = Plate(Theme.DeepNight.WithAlpha(0.4f), Theme.Radius).Fill().ClickThrough().Hidden(),
-            _filterMessageText = OverlayText().Centered().Fill().ClickThrough().Hidden()
+            // The message stands on its own plate, so that it does not mix with the words of the row beneath.
+            _filterMessage = Plate(Theme.DeepNight, Theme.Radius, _filterMessageText = OverlayText().Centered())
+                .Pad(Theme.Gap, 4)
+                .Aligned(Align.Center)
+                .ClickThrough()
+                .Hidden()
         );
 }

@@ -72,6 +72,15 @@ public sealed class ExchangeItemResult : ExchangeItemBase
                     .Gap(Theme.Gap)
             ),
             _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
-            _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize).Fill().ClickThrough().Hidden()
+            // The message stands on its own plate, so that it does not mix with the words of the row beneath.
+            _filterMessage = Plate(
+                    Theme.DeepNight,
+                    Theme.Radius,
+                    _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize)
+                )
+                .Pad(Theme.Gap, 4)
+                .Aligned(Align.Center)
+                .ClickThrough()
+                .Hidden()
         );
 }

@@ -67,7 +67,8 @@ public sealed class RichLoginBonusItemUIScript : Component
             )
             .Bordered(Color.White, 4)
             .Rotated(-14)
-            .At(Align.Center)
+            // Above the middle, so that its word keeps clear of the reward's count.
+            .At(Align.Center, 0, 16)
             .Named("Stamp");
         var root = Area(stamp).Fill().Named("GetStamp");
         root.Add(new AnimationFinishedHandler());

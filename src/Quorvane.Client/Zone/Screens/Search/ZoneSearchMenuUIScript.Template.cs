@@ -168,7 +168,7 @@ partial class ZoneSearchMenuUIScript
                 Column(_tabMenu.Node, panel, Section("[RAID_HUB_ROOMS]"), rooms).Gap(Theme.SmallGap),
                 _raidNotReleased = Card(
                         Picture("UI/Image/Raid/Cover"),
-                        Heading("[RAID_HUB_NOT_RELEASED]"),
+                        Heading("[RAID_HUB_NOT_RELEASED]").Centered(),
                         Message("[RAID_HUB_NOT_RELEASED_NOTE]")
                     )
                     .Centered()
