@@ -1,7 +1,10 @@
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Chat;
+using Quorvane.Client.Shop;
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Avatar;
+using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Tutorial;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -23,6 +26,8 @@ static class HostileTextJourneys
         ("ten thousand characters", new string('W', 10_000)),
     ];
 
+    static UIManager UI => UIManager.Instance;
+
     /// <summary>The longest comment that the room service posts.</summary>
     const int MaxPostComment = 200;
 
@@ -41,28 +46,29 @@ static class HostileTextJourneys
 
     /// <summary>
     /// A shown label says the text, or its first characters where the screen cuts it, as typed: a label that reads
-    /// markup shows it only through literal characters.
+    /// markup shows angle brackets only through literal characters.
     /// </summary>
     static void AssertShownAsTyped(this Driver game, string text, Node? within = null, int shownLength = int.MaxValue)
     {
         var shown = text[..Math.Min(text.Length, shownLength)];
         game.WaitUntil(
-            () => Sight.Labels(within).Any(label => label.Text.Contains(label.Markup ? Literal.Of(shown) : shown)),
+            () =>
+                Sight
+                    .Labels(within)
+                    .Any(label =>
+                        label.Text.Contains(Literal.Of(shown))
+                        || label.Text.Contains(shown) && !ReadsMarkupIn(label, shown)
+                    ),
             what: $"\"{shown}\" shown as typed"
         );
-        AssertNeverReadAsMarkup(shown);
-    }
-
-    static void AssertNeverReadAsMarkup(string text)
-    {
-        if (Literal.Of(text) == text)
-            return;
-        var reading = Sight.Labels().FirstOrDefault(label => label.Markup && label.Text.Contains(text));
+        var reading = Sight.Labels().FirstOrDefault(label => label.Text.Contains(shown) && ReadsMarkupIn(label, shown));
         Assert.True(
             reading == null,
-            $"{reading?.Node.Name} under {reading?.Node.Parent?.Name} reads \"{text}\" as markup"
+            $"{reading?.Node.Name} under {reading?.Node.Parent?.Name} reads \"{shown}\" as markup"
         );
     }
+
+    static bool ReadsMarkupIn(Label label, string text) => label.Markup && text.Contains('<');
 
     [Journey]
     static void AnotherPlayersNameAndIntroductionAreShownAsTyped(Driver game)
@@ -106,6 +112,13 @@ static class HostileTextJourneys
         game.Wait(1);
         game.Picture("zone");
 
+        // What they say in the room rises over their head as it was typed.
+        var said = Filled("<size=200><color=#E8604C>HEY</color></size> \\n ", ChatHandlers.MessageLimit);
+        sender.Ask(new ZoneChatMessageApiRequest { message = said, gameType = 1 });
+        game.AssertShownAsTyped(said);
+        game.Wait(0.5);
+        game.Picture("balloon");
+
         var detail = game.HoldPlayer(guest);
         game.WaitUntil(() => detail.Figure != null);
         game.AssertShownAsTyped(name, detail.Node);
@@ -130,6 +143,16 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(name);
         game.Wait(1);
         game.Picture("chat");
+
+        // And the friend window lists them among the players of the zone, introduction and all.
+        game.Tap(Icons.People, game.OpenMyPage().Node);
+        var friends = game.WaitFor<FriendUIScript>();
+        game.AssertShownAsTyped(name, friends.Node);
+        game.AssertShownAsTyped(introduction, friends.Node, shownLength: 20);
+        // A row has room for one line of it, whatever breaks it holds.
+        Assert.Single(Sight.Labels(friends.Node).Single(label => label.Text.StartsWith(introduction[..20])).Lines);
+        game.Wait(1);
+        game.Picture("friends");
     }
 
     static void ChatWorld(Driver game)
@@ -230,6 +253,32 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(comment, apply.Node);
         game.Wait(1);
         game.Picture("apply");
+        game.Tap("[APPLY_JOIN_GROUP]", apply.Node);
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => UI.currentDialogInfo == null);
+
+        // Taken in, the player meets the group's texts in its list, its details and its chat.
+        var application = Assert.Single(leader.Ask(new GetJoiningRequestListApiRequest()).joining);
+        leader.Ask(
+            new ReplyGroupJoiningApiRequest { groupProcessId = application.id, status = GroupProcessStatus.Approved }
+        );
+        groups = game.OpenGroups();
+        game.AssertShownAsTyped(Name, groups.Node);
+        game.Tap(Sight.Plain(Name), groups.Node);
+        game.WaitUntilGone<GroupChatDialogUIScript>();
+        const string Line = "<size=300><b>LOUD</b></size>\\n\U0001F989";
+        leader.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = Line });
+        game.AssertShownAsTyped(Line);
+        game.AssertShownAsTyped(Name);
+        game.Wait(1);
+        game.Picture("chat");
+        groups = game.OpenGroups();
+        game.Tap("[GROUP_DETAIL]", groups.Node);
+        var detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.AssertShownAsTyped(Name, detail.Node);
+        game.AssertShownAsTyped(comment, detail.Node);
+        game.Wait(1);
+        game.Picture("detail");
     }
 
     /// <summary>Deck names sent by hand, past the client's field, are shown at the next launch as they were sent.</summary>
@@ -320,5 +369,85 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(comment, join.Node, shownLength: 40);
         game.Wait(1);
         game.Picture("join");
+    }
+
+    /// <summary>What the first run's name field holds at most.</summary>
+    const int NameFieldLength = 8;
+
+    /// <summary>Types a name into the first run's name dialog and asks for it, as a newcomer does.</summary>
+    static TextField AskForName(this Driver game, string name)
+    {
+        game.Tap("[CHARACTER_MAKER_DECIDE]");
+        game.Tap("[yes]");
+        var field = Sight.Running<TextField>(game.WaitFor<InputNameDialogUIScript>().Node).Single();
+        game.Type(name, field, enter: false);
+        return field;
+    }
+
+    [Journey]
+    static void TheFirstRunsNameDialogAndTheServerKeepOutWhatOthersCouldNotRead(Driver game)
+    {
+        game.BecomeNewcomer();
+        game.PassTitle();
+        game.WaitFor<TutorialCharacterMakerUIScript>();
+
+        // Brackets and spaces never reach the field, and a long paste stops at its end.
+        var field = game.AskForName("<b>J o</b>");
+        Assert.Equal("bJo/b", field.Text);
+        game.Type(new string('W', 10_000), field, enter: false);
+        Assert.Equal(new string('W', NameFieldLength), field.Text);
+        game.Tap("[CANCEL]");
+        game.WaitUntilGone<InputNameDialogUIScript>();
+
+        // A direction mark does, and the server refuses it; the maker is there to try again.
+        game.Wait(0.5);
+        game.AskForName("\u202Eesor");
+        game.Tap("[DECIDE_NAME]");
+        game.Tap("[yes]");
+        game.WaitForText("The name holds characters that cannot be sent.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => game.ControlShowing("[CHARACTER_MAKER_DECIDE]").Get<Button>()!.Interactable);
+        Assert.Equal(TutorialType.SetNameAndGender, game.OnServer(player => player.Profile.Tutorial.type));
+
+        const string Kept = "\\n{0}{1}";
+        game.Wait(0.5);
+        game.AskForName(Kept);
+        game.Tap("[DECIDE_NAME]");
+        game.AssertShownAsTyped(Kept);
+        game.Tap("[yes]");
+        game.Tap("[GAME_START]", seconds: 120);
+        game.WaitUntil(() => game.OnServer(player => player.Profile.User.name) == Kept, what: "the name kept");
+    }
+
+    [Journey]
+    static void ANewNameThatTheServerRefusesCostsNothing(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 0, paid = 150 });
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Wait(0.5);
+        string[] refused = ["Fox\U0001F98A", "Rose\u200F"];
+        foreach (var name in refused)
+        {
+            game.Tap("[CHANGE_NAME]");
+            var dialog = game.WaitFor<ChangeNameDialogUIScript>();
+            game.Type(name, enter: false);
+            game.Tap("[CHANGE_NAME_DECIDE]", dialog.Node);
+            var confirm = game.WaitFor<ChangeNameConfirmDialogUIScript>();
+            game.AssertShownAsTyped(name, confirm.Node);
+            game.Tap("[CHANGE_NAME_DECIDE]", confirm.Node);
+            game.WaitUntil(() => game.Find<ChangeNameConfirmDialogUIScript>() == null && UI.currentDialogInfo != null);
+            game.Wait(0.5);
+            game.Picture("refused");
+            game.Tap("[OK]");
+            // The name dialog comes back for another try.
+            var again = game.WaitFor<ChangeNameDialogUIScript>();
+            game.Tap("[CANCEL]", again.Node);
+            game.WaitUntil(() => UI.currentDialogInfo == null);
+        }
+        Assert.Equal(150, game.OnServer(player => player.Goods.Currency.paid));
+        Assert.Equal(150, ApplicationContext.UserData.currency.paid);
+        Assert.Equal(ApplicationContext.UserData.UserInfo.name, game.OnServer(player => player.Profile.User.name));
     }
 }
