@@ -45,6 +45,9 @@ static class PayingKillJourneys
     [Journey(Launches = Launches)]
     static void APassRewardReceipt(Driver game) => Play(game, PayingMoments.PassReceipt);
 
+    [Journey(Launches = Launches)]
+    static void ARaidStart(Driver game) => Play(game, PayingMoments.RaidStart);
+
     /// <summary>Where a launch cuts the flow; the first plays it whole and the last only looks.</summary>
     enum Cut
     {
@@ -219,7 +222,9 @@ static class PayingKillJourneys
     static void Judge(Driver game, PayingMoment moment, PayingLog log, Player player)
     {
         var moved = Moved(moment.Tally(player), log.Before);
-        if (IsNothing(moved) || log.Stages.Any(stage => Same(stage, moved)))
+        // A flow that the next launch resumes must have been finished by it: a purchase charged and never credited
+        // is lost, however far the go came.
+        if (IsNothing(moved) || (moment.Resume == null && log.Stages.Any(stage => Same(stage, moved))))
             return;
         if (!Same(moved, log.OneGo))
             throw new JourneyFailure(

@@ -119,4 +119,42 @@ static partial class PayingMoments
             counts["fish caught"] = state.Counts.Sum(entry => (long)entry.count);
         },
     };
+
+    /// <summary>
+    /// The veteran's monster found by searching, offered afresh at every go, is fought in a raid of their own. A kill
+    /// takes the raid's room with it, so the next start finds the battle gone; the monster must not have got away.
+    /// </summary>
+    public static readonly PayingMoment RaidStart = new(
+        "a raid start",
+        [APIConstants.RAID_BATTLESTART],
+        game =>
+        {
+            game.Tap("[ZONE_HUNT]");
+            game.WaitFor<ZoneSearchMenuUIScript>();
+            game.Tap("[RAID_HUB_STOCK]");
+            game.Tap("[RAID_START]", game.WaitFor<RaidStartOrDiscardDialogUIScript>().Node);
+            game.Tap("[RAID_START]", game.WaitFor<RaidRecruitmentConfirmationDialogUIScript>().Node);
+            game.WaitForScene(SceneType.Battle);
+        }
+    )
+    {
+        Stock = player =>
+        {
+            var raid = RaidHandlers.CurrentEvent(player.World)!;
+            var standing = player.Get<RaidStanding>();
+            standing.Stock = new()
+            {
+                raidEventId = raid.id,
+                encountType = RaidEncountType.Normal,
+                level = RaidHandlers.NextLevel(raid, standing.ProgressIn(raid.id)),
+                timeToGetAway = player.World.Now.AddHours(6),
+            };
+            player.Get<RoomIntent>().Raids.Remove(raid.id);
+        },
+        Counts = (player, counts) =>
+        {
+            counts["raid monsters found"] = player.Get<RaidStanding>().Stock == null ? 0 : 1;
+            counts["raids set out on"] = player.Get<RoomIntent>().Raids.Count;
+        },
+    };
 }

@@ -65,7 +65,15 @@ static partial class PayingMoments
     )
     {
         AsVeteran = false,
-        Counts = (player, counts) => counts["store receipts"] = player.Get<PlayerStoreSpending>().PurchasesOfDay,
+        // What the store charged must all have been credited once the launch after a kill has delivered it.
+        Counts = (player, counts) =>
+        {
+            var state = player.World.State;
+            counts["bought at the store"] = state
+                .OwnersOf<Quorvane.LocalServer.Purchases.StoreAccount>()
+                .Sum(owner => (long)state.Get<Quorvane.LocalServer.Purchases.StoreAccount>(owner).Transactions.Count);
+            counts["store receipts"] = player.Get<PlayerStoreSpending>().PurchasesOfDay;
+        },
         Resume = game =>
         {
             var store = game.Server.Module<StoreModule>();
