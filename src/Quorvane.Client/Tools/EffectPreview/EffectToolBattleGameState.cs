@@ -80,14 +80,14 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
     }
 
     public void InvalidatePlayerTargetSelection() =>
-        LocalBattleTargets.InvalidatePlayer(_controller.players, _controller.localPlayer);
+        LocalBattleFighters.InvalidatePlayer(_controller.players, _controller.localPlayer);
 
-    public void InvalidateMonsterTargetSelection() => LocalBattleTargets.InvalidateMonster(_controller.monsters);
+    public void InvalidateMonsterTargetSelection() => LocalBattleFighters.InvalidateMonster(_controller.monsters);
 
-    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleTargets.SelectMonster(_controller.monsters);
+    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleFighters.SelectMonster(_controller.monsters);
 
     public void CheckShiledGimmick(EffectToolBattleCharacter? mainTarget) =>
-        LocalBattleTargets.CheckShield(_controller.monsters, mainTarget);
+        LocalBattleFighters.CheckShield(_controller.monsters, mainTarget);
 
     public void UpdateHateTarget(byte monsterId, byte targetId)
     {
@@ -107,13 +107,13 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
 
     public void UpdateTargetPlayer(byte id)
     {
-        LocalBattleTargets.Retarget(_controller.players, id);
+        LocalBattleFighters.Retarget(_controller.players, id);
         QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
     }
 
     public void UpdateTargetMonster(byte id)
     {
-        LocalBattleTargets.Retarget(_controller.monsters, id);
+        LocalBattleFighters.Retarget(_controller.monsters, id);
         QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
     }
 

@@ -76,24 +76,24 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
     }
 
     public void InvalidatePlayerTargetSelection() =>
-        LocalBattleTargets.InvalidatePlayer(_controller.players, _controller.localPlayer);
+        LocalBattleFighters.InvalidatePlayer(_controller.players, _controller.localPlayer);
 
-    public void InvalidateMonsterTargetSelection() => LocalBattleTargets.InvalidateMonster(_controller.monsters);
+    public void InvalidateMonsterTargetSelection() => LocalBattleFighters.InvalidateMonster(_controller.monsters);
 
-    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleTargets.SelectMonster(_controller.monsters);
+    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleFighters.SelectMonster(_controller.monsters);
 
     public void CheckShiledGimmick(TutorialBattleCharacter? mainTarget) =>
-        LocalBattleTargets.CheckShield(_controller.monsters, mainTarget);
+        LocalBattleFighters.CheckShield(_controller.monsters, mainTarget);
 
     public void UpdateTargetPlayer(byte id)
     {
-        LocalBattleTargets.Retarget(_controller.players, id);
+        LocalBattleFighters.Retarget(_controller.players, id);
         QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
     }
 
     public void UpdateTargetMonster(byte id)
     {
-        LocalBattleTargets.Retarget(_controller.monsters, id);
+        LocalBattleFighters.Retarget(_controller.monsters, id);
         QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
     }
 

@@ -1,20 +1,40 @@
 namespace Quorvane.Client.Battle;
 
-/// <summary>A fighter of a battle fought without a room, the first battle or the effect preview, as its marks see it.</summary>
+/// <summary>A fighter of a battle fought without a room, the first battle or the effect preview.</summary>
 public interface ILocalBattleFighter
 {
     BattleCharacterInfo Info { get; }
     bool IsTarget { get; set; }
     BattleTargetMark TargetMark { get; }
     void PlayShieldEffect();
+    void SetMustDie();
+    void CutSkillSequence();
 }
 
 /// <summary>
-/// The target marks of the battles fought without a room: a fallen target hands its mark on, and a monster is chosen
-/// shield monsters first, then by the lowest id.
+/// What the battles fought without a room do with their fighters: a fallen target hands its mark on, a monster is
+/// chosen shield monsters first, then by the lowest id, and a wave that would stall is ended by force.
 /// </summary>
-public static class LocalBattleTargets
+public static class LocalBattleFighters
 {
+    /// <summary>After the given time every performance is cut and every monster falls, unless the handle is disposed first.</summary>
+    public static IDisposable KillAllMonstersAfter<T>(int sec, List<T> players, List<T> monsters)
+        where T : ILocalBattleFighter =>
+        FrameStreams
+            .Timer(sec)
+            .Subscribe(
+                _ =>
+                {
+                    players.ForEach(player => player.CutSkillSequence());
+                    foreach (var monster in monsters)
+                    {
+                        monster.SetMustDie();
+                        monster.CutSkillSequence();
+                    }
+                },
+                () => QuorvaLogger.Log($"Killing monster proccess is time out. Time {sec}sec")
+            );
+
     public static void Mark(ILocalBattleFighter fighter, bool isTarget)
     {
         fighter.IsTarget = isTarget;
