@@ -14,10 +14,6 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     const double BurstMilliseconds = 1000;
     const double QuietMilliseconds = 2000;
 
-    static readonly Vector2 PlayerAnchor = new(-0.55f, 0.4f);
-    static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.5f), new(0.14f, 0.265f));
-    static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, -0.6f), new(-0.34f, 0.915f));
-
     public Box hpBar = null!;
     public Label hpText = null!;
     public Label characterName = null!;
@@ -53,7 +49,10 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     }
 
     public void SetPosition(float x, float y, bool isPlayerSide) =>
-        Node.Position = new(new Vector2(x, y) + (isPlayerSide ? PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
+        Node.Position = new(
+            new Vector2(x, y) + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)),
+            0
+        );
 
     public void SetMonsterElement(bool isShieldMonster, ElementAffinity element)
     {
@@ -183,7 +182,11 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
 
     Vector2 BasePosition =>
         hpBar.Node.Position.XY()
-        + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
+        + (
+            _battleCharacterInfo is { isPlayerSide: true }
+                ? LocalBattlePlate.PlayerOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop
+        );
 
     public void CreateTextEffect(DamageEffectData data) => PlayCommonEffect(data, BasePosition.X, BasePosition.Y, 0, 0);
 
@@ -227,7 +230,11 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
 
         var iconBase =
             hpBar.Node.Position.XY()
-            + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
+            + (
+                _battleCharacterInfo is { isPlayerSide: true }
+                    ? LocalBattlePlate.PlayerOffsets.Icon
+                    : LocalBattlePlate.MonsterOffsets.Icon
+            );
         foreach (var (i, path) in (data.statusChangingIconPaths ?? []).Index())
         {
             var icon = controller.TemporalEmitEffectPool.Spawn();

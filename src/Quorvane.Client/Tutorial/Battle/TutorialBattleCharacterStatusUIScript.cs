@@ -22,10 +22,6 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     const float FillSpeed = 0.1f;
     const float SnapDistance = 0.01f;
 
-    static readonly Vector2 PlayerMargin = new(-0.55f, 0.4f);
-    static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.5f), new(0.14f, 0.265f));
-    static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, -0.6f), new(-0.34f, 0.915f));
-
     public Box hpBar = null!;
     public Label hpText = null!;
     public Label characterName = null!;
@@ -64,7 +60,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     }
 
     public void SetPosition(Vector2 position, bool isPlayerSide) =>
-        Node.Position = new(position + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)), 0);
+        Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text, Color color)
     {
@@ -163,7 +159,11 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
 
     Vector2 BasePosition =>
         hpBar.Node.Position.XY()
-        + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
+        + (
+            _battleCharacterInfo is { isPlayerSide: true }
+                ? LocalBattlePlate.PlayerOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop
+        );
 
     public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData, BasePosition, 0);
 
@@ -212,7 +212,11 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
 
         var iconBase =
             hpBar.Node.Position.XY()
-            + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
+            + (
+                _battleCharacterInfo is { isPlayerSide: true }
+                    ? LocalBattlePlate.PlayerOffsets.Icon
+                    : LocalBattlePlate.MonsterOffsets.Icon
+            );
         var paths = damage.statusChangingIconPaths;
         for (int i = 0; i < (paths?.Count ?? 0); i++)
         {

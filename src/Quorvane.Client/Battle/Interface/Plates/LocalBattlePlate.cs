@@ -12,6 +12,13 @@ public static class LocalBattlePlate
     static readonly Color Normal = Color.FromBytes(255, 238, 52);
     static readonly Color Bad = Color.FromBytes(255, 94, 83);
 
+    /// <summary>Where a player's plate stands from the player.</summary>
+    public static readonly Vector2 PlayerAnchor = new(-0.55f, 0.4f);
+
+    /// <summary>Where the pop-up numbers and the effect icons start, on a player's plate and on a monster's.</summary>
+    public static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.5f), new(0.14f, 0.265f));
+    public static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, -0.6f), new(-0.34f, 0.915f));
+
     public static readonly Vector2[] SpreadOffsets =
     [
         new(0.48f, 0),
