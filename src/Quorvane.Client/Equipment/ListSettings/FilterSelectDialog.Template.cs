@@ -224,21 +224,14 @@ partial class FilterSelectDialog
         Plate(
                 Theme.ColorOf(element),
                 Theme.Pill,
-                Row(Icon(Icons.Of(element), 26).Colored(Color.White), FilterLabel(ElementKey(element)), check)
+                Row(
+                        Icon(Icons.Of(element), 26).Colored(Color.White),
+                        FilterLabel(EquipmentItemUtil.ElementFilterKey(element)),
+                        check
+                    )
                     .Gap(6)
                     .Centered()
             )
             .Pad(Theme.Gap, 0)
             .AtLeast(96, Theme.ControlHeight);
-
-    static string ElementKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
 }

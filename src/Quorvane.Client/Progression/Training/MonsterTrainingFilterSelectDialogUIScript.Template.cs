@@ -66,22 +66,14 @@ partial class MonsterTrainingFilterSelectDialogUIScript
         Plate(
                 Color.White,
                 Theme.Pill,
-                Row(ElementIcon(element, 26), Text(ElementKey(element)).Bold().Colored(Theme.ColorOf(element)))
+                Row(
+                        ElementIcon(element, 26),
+                        Text(EquipmentItemUtil.ElementFilterKey(element)).Bold().Colored(Theme.ColorOf(element))
+                    )
                     .Gap(6)
                     .Centered()
             )
             .Bordered(Theme.ColorOf(element), 3)
             .Pad(Theme.Gap, 0)
             .AtLeast(96, Theme.ControlHeight);
-
-    static string ElementKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
 }
