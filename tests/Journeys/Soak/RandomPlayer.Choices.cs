@@ -35,20 +35,27 @@ partial class RandomPlayer
 
     int StepsOnTopSinceNew(string screen) => screen == _lastScreen ? _stepsSinceNew : 0;
 
+    /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
     static List<Choice> ControlsInReach(string screen)
     {
         var choices = new List<Choice>();
-        foreach (var control in Sight.Running<Selectable>())
+        var nodes = new HashSet<Node>();
+        foreach (var component in Sight.Running<Component>())
         {
-            if (Sight.PointOn(control.Node) is not { } point)
+            if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
                 continue;
-            var caption = Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
+            if (Sight.PointOn(component.Node) is not { } point)
+                continue;
+            var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
             if (caption.Length > LongestKeyText)
                 caption = caption[..LongestKeyText];
-            choices.Add(new($"{screen}|{control.Node.Name}|{caption}", control.Node, point));
+            choices.Add(new($"{screen}|{component.Node.Name}|{caption}", component.Node, point));
         }
         return choices;
     }
+
+    static bool TakesPresses(IPointerHandler handler) =>
+        handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
 
     double WeightOf(Choice choice)
     {

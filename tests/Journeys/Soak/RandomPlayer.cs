@@ -26,6 +26,9 @@ sealed partial class RandomPlayer(
     const int StepsBetweenTroubles = 60;
     const double LongestStallSeconds = 8;
 
+    /// <summary>Between one return home and the next, the player is away this long: days pass over a soak.</summary>
+    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromHours(6);
+
     /// <summary>Long enough to sit out a whole battle or story.</summary>
     public const double SecondsToGetHome = 900;
 
@@ -268,5 +271,6 @@ sealed partial class RandomPlayer(
             else
                 Press(ControlsInReach(TopScreen()));
         }
+        game.Clock.Skip(TimeAwayAtEachReturn);
     }
 }

@@ -17,11 +17,13 @@ static class SoakJourneys
             .Select(int.Parse)
             .ToArray();
         var log = new ScreenLog(game);
+        // As the server that the game ships with.
+        game.StartServices();
+        game.Server.GivesLoginCampaigns = true;
         if (settings[0] % 2 == 1)
             game.EnterZoneAsVeteran();
         else if (settings[0] % 4 == 0)
         {
-            game.StartServices();
             game.Server.StartsNewPlayersAtFirstRun = true;
             game.Start();
         }
