@@ -7,6 +7,7 @@ partial class RandomPlayer
     const double LeadsOnWeight = 4;
     const int StepsThatMakeAScreenFamiliar = 20;
     const int LongestKeyText = 40;
+    const int FreshThatMakeAScreenWorthIt = 4;
     const double HoldSeconds = 1.2;
 
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
@@ -14,6 +15,7 @@ partial class RandomPlayer
 
     readonly Dictionary<string, int> _presses = [];
     readonly Dictionary<string, string> _leadsTo = [];
+    readonly Dictionary<string, int> _freshLeft = [];
     string? _lastPressed;
     string _lastScreen = "";
     int _stepsSinceNew;
@@ -61,9 +63,15 @@ partial class RandomPlayer
     {
         var presses = Presses(choice.Key);
         var weight = presses == 0 ? FreshWeight : 1.0 / presses;
+        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
             weight *=
-                1 + LeadsOnWeight / (1 + log.StepsOnTop.GetValueOrDefault(next) / (double)StepsThatMakeAScreenFamiliar);
+                1
+                + LeadsOnWeight
+                    * Math.Max(
+                        Math.Min(1, _freshLeft.GetValueOrDefault(next) / (double)FreshThatMakeAScreenWorthIt),
+                        1 / (1 + log.StepsOnTop.GetValueOrDefault(next) / (double)StepsThatMakeAScreenFamiliar)
+                    );
         return weight;
     }
 

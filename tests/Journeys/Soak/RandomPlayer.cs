@@ -24,6 +24,10 @@ sealed partial class RandomPlayer(
 {
     const int StepsBetweenChecks = 400;
     const int StepsBetweenTroubles = 60;
+    const double MostWeariness = 1;
+    const double ShareForNewControls = 0.7;
+    const double ShareForBackWhenWorn = 0.5;
+    const double StepsThatWearAScreenOut = 150;
     const double LongestStallSeconds = 8;
 
     /// <summary>Between one return home and the next, the player is away this long: days pass over a soak.</summary>
@@ -87,14 +91,14 @@ sealed partial class RandomPlayer(
         var screen = TopScreen();
         var controls = ControlsInReach(screen);
         var fresh = controls.Count(control => Presses(control.Key) == 0);
+        _freshLeft[screen] = fresh;
         // The longer a screen has offered nothing new, the likelier the player leaves it.
-        var weariness = Math.Min(0.4, StepsOnTopSinceNew(screen) / 400.0);
-        var draw = random.NextDouble();
+        var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (fresh > 0 && draw < 0.7)
+        else if (fresh > 0 && random.NextDouble() < ShareForNewControls)
             Press(controls);
-        else if (draw < 0.7 + weariness * 0.5)
+        else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
         else
             ActAtRandom(controls);
@@ -247,18 +251,21 @@ sealed partial class RandomPlayer(
             UI.dialogParant.Children.Select(child => $"{child.Name}{(child.ActiveSelf ? "" : " (hidden)")}")
         );
 
-    /// <summary>Before the end of the tutorial, the way on is the first run itself, which a newcomer plays at their own pace.</summary>
+    /// <summary>
+    /// Before the end of the tutorial the way on is the first run itself, which a newcomer plays at their own pace: it
+    /// need only come to rest with something to press.
+    /// </summary>
     static bool IsInFirstRun =>
         PlayerPrefsUtil.GetUserId() == null || ApplicationContext.UserData.TutorialInfo.type != TutorialType.End;
+
+    static bool IsAtRest => InputSource.isEnabled && !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
 
     // As a player would: back where that does something, and otherwise whatever is on offer.
     void GetHome(int step)
     {
         EndStall();
         game.Server.Faults.Clear();
-        if (IsInFirstRun)
-            return;
-        for (var end = Time.RealNow + secondsToGetHome; !IsHome; game.Wait(0.5))
+        for (var end = Time.RealNow + secondsToGetHome; !(IsInFirstRun ? IsAtRest : IsHome); game.Wait(0.5))
         {
             if (Time.RealNow > end)
                 throw new JourneyFailure($"After step {step} there is no way back to the zone. " + DialogLayer());
