@@ -258,7 +258,8 @@ sealed partial class RandomPlayer(
     static bool IsInFirstRun =>
         PlayerPrefsUtil.GetUserId() == null || ApplicationContext.UserData.TutorialInfo.type != TutorialType.End;
 
-    static bool IsAtRest => InputSource.isEnabled && !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
+    // A lesson holds the zone's own input while it points at one control, so only what can be pressed counts.
+    static bool IsAtRest => !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
 
     // As a player would: back where that does something, and otherwise whatever is on offer.
     void GetHome(int step)
