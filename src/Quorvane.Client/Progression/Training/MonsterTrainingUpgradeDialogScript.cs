@@ -7,7 +7,6 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     Label currentGradeText = null!;
     Label nextGradeText = null!;
     Label requiredCurrencyText = null!;
-    Node currencyTrans = null!;
     Label requiredItemCount = null!;
     Button useItemButton = null!;
     Button useCurrencyButton = null!;
@@ -99,7 +98,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                         .Gap(Theme.SmallGap),
                     CardRow(
                             Caption("[MONSTER_TRAINING_PRICE]").Grow(),
-                            currencyTrans = Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
+                            Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
                             requiredCurrencyText = Figure()
                         )
                         .Gap(Theme.SmallGap)
