@@ -25,6 +25,9 @@ static class PayingKillJourneys
     static void AStorePurchase(Driver game) => Play(game, PayingMoments.StorePurchase);
 
     [Journey(Launches = Launches)]
+    static void APackBoughtAtTheStore(Driver game) => Play(game, PayingMoments.StorePackPurchase);
+
+    [Journey(Launches = Launches)]
     static void AnExchange(Driver game) => Play(game, PayingMoments.Exchange);
 
     [Journey(Launches = Launches)]

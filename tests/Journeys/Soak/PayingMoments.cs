@@ -7,6 +7,7 @@ using Quorvane.Journeys.Shop;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Purchases;
+using StoreAccount = Quorvane.LocalServer.Purchases.StoreAccount;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -15,6 +16,7 @@ static partial class PayingMoments
 {
     const int TenDraws = 300;
     const string Parcel = "A parcel from the lantern fair";
+    const long HoneyForTheRoad = 23;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -65,32 +67,74 @@ static partial class PayingMoments
     )
     {
         AsVeteran = false,
-        // What the store charged must all have been credited once the launch after a kill has delivered it.
+        Counts = CountStorePurchases,
+        Resume = DeliverLeftOverPurchase,
+    };
+
+    /// <summary>
+    /// A pack of the item shop bought at the store; at the next launch the currency shop hands a purchase left over
+    /// to the item shop, which receives it.
+    /// </summary>
+    public static readonly PayingMoment StorePackPurchase = new(
+        "a pack bought at the store",
+        ["/store/buy", APIConstants.ITEMPACK_PURCHASE, "/store/finish"],
+        game =>
+        {
+            PlayerPrefsUtil.SetAgeClassification(AgeClassification.TwentyAndOver);
+            game.OpenItemShop();
+            game.Tap("[ITEM_SHOP_TAB_ITEM]");
+            game.Tap<ItemPackButton>(panel => panel.Info.id == HoneyForTheRoad);
+            game.Tap("[BUY]");
+            game.Tap("[DECIDE]", game.WaitFor<CommonBuyConfirmationDialogUIScript>().Node);
+            game.Tap("[STORE_SHEET_BUY]");
+            game.WaitFor<RewardDialogUIScript>();
+        }
+    )
+    {
+        AsVeteran = false,
         Counts = (player, counts) =>
         {
-            var state = player.World.State;
-            counts["bought at the store"] = state
-                .OwnersOf<Quorvane.LocalServer.Purchases.StoreAccount>()
-                .Sum(owner => (long)state.Get<Quorvane.LocalServer.Purchases.StoreAccount>(owner).Transactions.Count);
-            counts["store receipts"] = player.Get<PlayerStoreSpending>().PurchasesOfDay;
+            CountStorePurchases(player, counts);
+            counts["packs bought"] = player.Get<PlayerItemPacks>().Packs.Sum(pack => (long)pack.purchaseCount);
         },
-        Resume = game =>
-        {
-            var store = game.Server.Module<StoreModule>();
-            game.OpenCurrencyShop();
-            game.WaitUntil(
-                () =>
-                {
-                    if (game.Sees("[UNTREATE_PURCHASE_SUCCESS_TITLE]"))
-                        game.TapAt(Screen.Size / 2);
-                    return store.UnfinishedCount() == 0 && Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown;
-                },
-                what: "the purchase left over delivered"
-            );
-            game.Back();
-            game.WaitUntilGone<CurrencyPurchaseUIScript>();
-        },
+        Resume = DeliverLeftOverPurchase,
     };
+
+    /// <summary>What the store charged must all have been credited once the launch after a kill has delivered it.</summary>
+    static void CountStorePurchases(Player player, SortedDictionary<string, long> counts)
+    {
+        var state = player.World.State;
+        counts["bought at the store"] = state
+            .OwnersOf<StoreAccount>()
+            .Sum(owner => (long)state.Get<StoreAccount>(owner).Transactions.Count);
+        counts["store receipts"] = player.Get<PlayerStoreSpending>().PurchasesOfDay;
+    }
+
+    /// <summary>
+    /// Opens the currency shop, where the store hands over what it has not finished: a purchase of that shop is
+    /// received there, one of another shop leads to its own; then back to the zone with nothing left at the store.
+    /// </summary>
+    static void DeliverLeftOverPurchase(Driver game)
+    {
+        var store = game.Server.Module<StoreModule>();
+        game.OpenCurrencyShop();
+        game.WaitUntil(
+            () =>
+            {
+                if (game.Sees("[UNTREAT_TRANSACTION_RESTART_DETAIL]"))
+                    game.TapIfThere("[OK]");
+                else if (game.Sees("[UNTREATE_PURCHASE_SUCCESS_TITLE]"))
+                    game.TapAt(Screen.Size / 2);
+                return store.UnfinishedCount() == 0 && Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown;
+            },
+            what: "the purchase left over delivered"
+        );
+        while (Ui.currentWindowInfo?.component is { } shop and not ZoneUIScript)
+        {
+            game.Back();
+            game.WaitUntil(() => Ui.currentWindowInfo?.component != shop && !Ui.IsLoadingViewShown);
+        }
+    }
 
     public static readonly PayingMoment Exchange = new(
         "an exchange",

@@ -112,6 +112,13 @@ static class HostileTextJourneys
         game.Wait(1);
         game.Picture("zone");
 
+        // What they say in the room rises over their head as it was typed.
+        var said = Filled("<size=200><color=#E8604C>HEY</color></size> \\n ", ChatHandlers.MessageLimit);
+        sender.Ask(new ZoneChatMessageApiRequest { message = said, gameType = 1 });
+        game.AssertShownAsTyped(said);
+        game.Wait(0.5);
+        game.Picture("balloon");
+
         var detail = game.HoldPlayer(guest);
         game.WaitUntil(() => detail.Figure != null);
         game.AssertShownAsTyped(name, detail.Node);
@@ -136,6 +143,16 @@ static class HostileTextJourneys
         game.AssertShownAsTyped(name);
         game.Wait(1);
         game.Picture("chat");
+
+        // And the friend window lists them among the players of the zone, introduction and all.
+        game.Tap(Icons.People, game.OpenMyPage().Node);
+        var friends = game.WaitFor<FriendUIScript>();
+        game.AssertShownAsTyped(name, friends.Node);
+        game.AssertShownAsTyped(introduction, friends.Node, shownLength: 20);
+        // A row has room for one line of it, whatever breaks it holds.
+        Assert.Single(Sight.Labels(friends.Node).Single(label => label.Text.StartsWith(introduction[..20])).Lines);
+        game.Wait(1);
+        game.Picture("friends");
     }
 
     static void ChatWorld(Driver game)
