@@ -139,7 +139,11 @@ abstract class SceneBenchmark : Benchmark
         Report("whole frame drawn as usual", usual, "ms");
         for (var i = 0; i < PictureLayers.Length; i++)
             Report($"whole frame less the {PictureLayers[i]}", usual - Median(wholes[i + 2]), "ms");
-        Report("whole frame more with what holds still drawn one by one", Median(wholes[withoutPictures]) - usual, "ms");
+        Report(
+            "whole frame more with what holds still drawn one by one",
+            Median(wholes[withoutPictures]) - usual,
+            "ms"
+        );
     }
 
     static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);

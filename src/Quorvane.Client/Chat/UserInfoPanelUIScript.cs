@@ -21,8 +21,12 @@ public class UserInfoPanelUIScript : Component
     public Button panelButton = null!;
     public long userId;
 
+    /// <summary>A comment for a row of one line: its line breaks read as spaces, which keeps its length.</summary>
     public static string ShortComment(string? comment) =>
-        comment is { Length: > CommentLength } ? comment[..(CommentLength - 1)] + "..." : comment ?? "";
+        OneLine(comment is { Length: > CommentLength } ? comment[..(CommentLength - 1)] + "..." : comment ?? "");
+
+    /// <summary>What a player typed on several lines, for a place that shows one.</summary>
+    public static string OneLine(string? text) => (text ?? "").Replace('\n', ' ');
 
     public virtual void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
     {

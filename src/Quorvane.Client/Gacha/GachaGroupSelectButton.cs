@@ -10,7 +10,6 @@ public sealed class GachaGroupSelectButton : Component
     public Image bannerImage => _bannerImage;
     Node _remainingImageObj = null!;
     Label _remainingTimeText = null!;
-    Node _newIcon = null!;
     Node _npIcon = null!;
 
     /// <summary>The box that the banner opens.</summary>
@@ -48,7 +47,7 @@ public sealed class GachaGroupSelectButton : Component
                         .Pad(Theme.SmallGap, 4)
                         .At(Align.BottomRight, -8, 8),
                     _npIcon = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopLeft, 8, -8).Hidden(),
-                    _newIcon = Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -8).Hidden()
+                    Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -8).Hidden()
                 )
                 .Clipped()
         );

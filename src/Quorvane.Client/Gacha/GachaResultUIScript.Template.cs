@@ -10,7 +10,6 @@ public sealed partial class GachaResultUIScript
     Button _skipButton = null!;
     Node _gachaPointBaseObject = null!;
     Label _gachaPointNumText = null!;
-    Node _gainGachaPointBaseObject = null!;
     Label _gainGachaPointNumText = null!;
     Label _gainGachaPointNumLightText = null!;
     Button _exchangeGachaPointButton = null!;
@@ -44,10 +43,7 @@ public sealed partial class GachaResultUIScript
                     Row(
                             _gachaPointBaseObject = Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold())
                                 .Hidden(),
-                            _gainGachaPointBaseObject = Stack(
-                                _gainGachaPointNumText = Text().Bold().OnDark(),
-                                gain.Node
-                            ),
+                            Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node),
                             Spacer(),
                             _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()
                         )

@@ -13,7 +13,6 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     GachaBoxInfo _gachaBoxInfo = null!;
     List<GachaBoxDetailInfo>? _boxDetailInfoList;
-    Dictionary<long, UserGachaBoxDetailInfo> _userGachaBoxDetailList = [];
     GachaTabInfo? _gachaTabInfo;
     List<GachaTabInfoMI>? _tabList;
     List<string>? _tabInfo;
@@ -57,7 +56,6 @@ public sealed partial class GachaSelectUIScript : WindowBase
         );
         if (info.param.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
         {
-            _userGachaBoxDetailList = counts;
             GetGacahGroupUI()?.UserGachaBoxDetailList = counts;
         }
         _exchangeGachaPointButton.SetActive(_gachaBoxInfo.enableGachaPoint);
@@ -178,7 +176,6 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 }
                 counts = (_gachaTabInfo.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
             }
-            _userGachaBoxDetailList = counts;
             _boxDetailInfoList = details;
             if (GetGacahGroupUI()?.UserGachaBoxDetailList is { } cache)
                 foreach (var (key, value) in counts)

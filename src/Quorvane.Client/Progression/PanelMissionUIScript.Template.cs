@@ -10,7 +10,6 @@ public sealed partial class PanelMissionUIScript
     Label _balloon = null!;
     Node _npcParent = null!;
     Button _npcButton = null!;
-    Node _missionsParent = null!;
     Box _panelTitle = null!;
     Label _panelMissionTitle = null!;
     readonly Color _beginnerBaseImage = Theme.Teal;
@@ -25,7 +24,6 @@ public sealed partial class PanelMissionUIScript
         var board = Grid(PanelsPerRow)
             .Gap(Theme.SmallGap)
             .Holding([.. _missions.Select(cell => Area(cell.Node.At(Align.Center).Scaled(CellScale)).Size(CellSlot))]);
-        _missionsParent = board.Node;
         var title = Area(
                 (
                     _panelTitle = Plate(

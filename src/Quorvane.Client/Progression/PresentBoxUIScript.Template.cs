@@ -20,7 +20,6 @@ partial class PresentBoxUIScript
     Node _imageRightArrowFilter = null!;
     Button _buttonRightEndArrow = null!;
     Node _imageRightEndArrowFilter = null!;
-    Node _content = null!;
     ScrollArea _scrollBar = null!;
     PresentScrollController _presentScroll = null!;
     Button _buttonEquipmentArrangement = null!;
@@ -42,7 +41,7 @@ partial class PresentBoxUIScript
                     )
                     .Gap(Theme.SmallGap),
                 Stack(
-                        _scrollBar = VariableList(_presentScroll = new()).Set(area => _content = area.Content!),
+                        _scrollBar = VariableList(_presentScroll = new()),
                         _textNothing = Message("[PRESENT_BOX_EMPTY]").Aligned(Align.Center).Hidden()
                     )
                     .Tall(720),

@@ -7,7 +7,6 @@ public sealed class ChangeNameDialogUIScript : DialogBase
     InputFieldButton _inputFieldButton = null!;
     Button _decideButton = null!;
     Button _cancelButtom = null!;
-    Node _possessionPayChargeNumber = null!;
     Label _textWarning = null!;
     Label _textCurrencyNum = null!;
 
@@ -38,7 +37,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
                     Message("[CHANGE_NAME_CONTENT]"),
                     _inputFieldButton = Embed<InputFieldButton>(),
                     _textWarning = Note().Centered(),
-                    _possessionPayChargeNumber = Row(
+                    Row(
                             Picture(ConfigData.Instance.currencyIconPath).Size(40),
                             Caption("[PAID_CURRENCY_POSSESSION_NUM]").Grow(),
                             _textCurrencyNum = Text().Bold()

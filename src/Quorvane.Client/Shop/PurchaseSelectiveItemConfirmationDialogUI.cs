@@ -5,7 +5,6 @@ namespace Quorvane.Client.Shop;
 public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
 {
     Label _title = null!;
-    Node _thunmbnailPos = null!;
     float _thumbnailScale = 0.75f;
     Label _possesionInfo = null!;
     Label _detailFreeNum = null!;
@@ -21,7 +20,6 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
     Node _itemContainer = null!;
     Button _cancelButton = null!;
     Button _okButton = null!;
-    Node _dialogBase = null!;
     Image _imageCost = null!;
     Image _imagePossession = null!;
 
@@ -87,11 +85,11 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
     }
 
     protected override Node Template() =>
-        _dialogBase = Dialog(
+        Dialog(
             title: _title = Text(),
             body: Column(
                 _itemContainer = Column(),
-                _thunmbnailPos = Area().Hidden(),
+                Area().Hidden(),
                 _possesionInfo = Caption().Centered(),
                 Well(
                         _costTextContainer = Row(

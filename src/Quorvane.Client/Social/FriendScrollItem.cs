@@ -40,7 +40,7 @@ public sealed class FriendScrollItem : Component
         _classImg.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _classText.Text = job?.name ?? "";
         _characterNameText.Text = info.userName ?? "";
-        _descriptionText.Text = info.introduction ?? "";
+        _descriptionText.Text = UserInfoPanelUIScript.OneLine(info.introduction);
         _attackText.Text = info.battlePower.ToString(CultureInfo.InvariantCulture);
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
 
@@ -116,7 +116,8 @@ public sealed class FriendScrollItem : Component
                                 _attackText = Text().Bold()
                             )
                             .Gap(6),
-                        Row(_descriptionText = Caption().Plain().Grow(), loginText = Caption()).Gap(Theme.SmallGap)
+                        Row(_descriptionText = Caption().Plain().OneLine().Grow(), loginText = Caption())
+                            .Gap(Theme.SmallGap)
                     )
                     .Gap(2)
                     .Grow()

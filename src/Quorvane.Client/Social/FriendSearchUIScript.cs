@@ -15,7 +15,6 @@ public sealed class FriendSearchUIScript : WindowBase
     Label _infomationText = null!;
     ContentOperator? _contentOperator;
     int _accessDay;
-    FriendScrollItem? _searchedFriendItem;
 
     static UIManager UI => UIManager.Instance;
 
@@ -71,7 +70,7 @@ public sealed class FriendSearchUIScript : WindowBase
     {
         _accessDay = info.accessDay;
         _infomationText.SetActive(false);
-        var row = _searchedFriendItem = UI.CreateContent<FriendScrollItem>(_scrollItemContents);
+        var row = UI.CreateContent<FriendScrollItem>(_scrollItemContents);
         var image = row.Initialize(info);
         row.SetActive(true);
         RoomlinkConnection.Instance.GetLoginUser(

@@ -35,7 +35,6 @@ public sealed partial class FriendUIScript : WindowBase
     CompositeDisposable _tabSubscriptions = [];
     CompositeDisposable _pagerSubscriptions = [];
     ContentOperator? _contentOperator;
-    WindowInfo? _info;
 
     public FriendTabType CurrentTab => _currentTabType;
     public IReadOnlyList<FriendInfo> Rows => _currentFriendInfoList ?? [];
@@ -49,7 +48,6 @@ public sealed partial class FriendUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _info = info;
         (_tabSubscriptions, _pagerSubscriptions, _loginStateCache) = ([], [], []);
         _tabSubscriptions.AddTo(this);
         _pagerSubscriptions.AddTo(this);
@@ -93,7 +91,6 @@ public sealed partial class FriendUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        _info = info;
         if (Node.GetInParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         else if (_contentOperator == null && !info.param.ContainsKey("friendRefresh"))

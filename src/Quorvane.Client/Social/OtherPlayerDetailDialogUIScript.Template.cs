@@ -5,6 +5,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
     const float ActionHeight = 72;
     const float LookSize = 72;
 
+    /// <summary>Room for a few lines of introduction beside the figure; a longer one shrinks, then ends in "…".</summary>
+    const float CommentHeight = 120;
+
     protected override Node Template() =>
         Dialog(
             title: "[PLAYER_DETAIL]",
@@ -40,7 +43,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                                     Well(_textRankingNum = Text(), StatRow("[BATTLE_POWER]", _textPowerNum = Text()))
                                         .Gap(2)
                                         .Pad(Theme.Gap, Theme.SmallGap),
-                                    _textComment = Note().Plain().Wrapped()
+                                    _textComment = Note().Plain().Wrapped().AtMost(height: CommentHeight)
                                 )
                                 .Gap(Theme.SmallGap)
                                 .Grow()

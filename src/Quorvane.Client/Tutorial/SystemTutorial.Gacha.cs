@@ -79,7 +79,9 @@ public sealed partial class SystemTutorial
             })
             .Then(_ => CheckWindowAndReturnInstance<GachaSelectUIScript>())
             .Then(select =>
-                select.ScrollContent.GetAllInChildren<GachaExcuteButton>().FirstOrDefault(b => b.GachaCount == LessonDraws)
+                select
+                    .ScrollContent.GetAllInChildren<GachaExcuteButton>()
+                    .FirstOrDefault(b => b.GachaCount == LessonDraws)
                     is { } draw
                     ? SetTapGuide(draw.Node.GetInChildren<Button>()!.Node)
                     : Observable.Empty<Unit>()
@@ -95,7 +97,9 @@ public sealed partial class SystemTutorial
             })
             .Then(_ => CheckWindowAndReturnInstance<GachaResultUIScript>())
             .Then(result =>
-                CheckInstanceAsObservable(() => result._resultEffect is { IsDestroyed: false } effect && !effect.ActiveSelf)
+                CheckInstanceAsObservable(() =>
+                    result._resultEffect is { IsDestroyed: false } effect && !effect.ActiveSelf
+                )
             )
             .Do(_ => ObjectLayer.SetActive(true))
             .Then(_ => SetGeneralDescription(GachaResultDescription))
@@ -193,7 +197,9 @@ public sealed partial class SystemTutorial
             .Then(menu =>
                 SetTapGuide(menu.supportEquipmentUpdateButton.Node)
                     .Then(_ =>
-                        menu.supportEquipmentUpdatePanel.weaponContents.Children.FirstOrDefault()?.GetInChildren<Button>()
+                        menu
+                            .supportEquipmentUpdatePanel.weaponContents.Children.FirstOrDefault()
+                            ?.GetInChildren<Button>()
                             is { } slot
                             ? SetTapGuide(slot.Node)
                             : Observable.Empty<Unit>()
@@ -222,12 +228,12 @@ public sealed partial class SystemTutorial
 
     // The picker's cells in the order shown: its list lends out pooled cells, so their order among siblings says nothing.
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
-    [
-        .. picker
-            .equipmentScrollContent.Node.GetAllInChildren<EquipmentItemThumbnail>()
-            .Where(cell => cell.Node.ActiveInHierarchy)
-            .Select(cell => cell.Node)
-            .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
-            .ThenBy(cell => cell.Position.X),
-    ];
+        [
+            .. picker
+                .equipmentScrollContent.Node.GetAllInChildren<EquipmentItemThumbnail>()
+                .Where(cell => cell.Node.ActiveInHierarchy)
+                .Select(cell => cell.Node)
+                .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
+                .ThenBy(cell => cell.Position.X),
+        ];
 }

@@ -205,10 +205,7 @@ public sealed partial class SystemTutorial
 
     /// <summary>Makes sure the tutorial box's button shows its banner before a guide copies it.</summary>
     public static IObservable<Unit> CheckGachaBanner(GachaGroupSelectButton button) =>
-        CheckBanner(
-            button.bannerImage,
-            MasterRecord.GetMasterOf<GachaBoxMB>().Get(Config.tutorialGachaId)?.bannerPath
-        );
+        CheckBanner(button.bannerImage, MasterRecord.GetMasterOf<GachaBoxMB>().Get(Config.tutorialGachaId)?.bannerPath);
 
     /// <summary>Makes sure the second tutorial zone's button shows its banner before a guide copies it.</summary>
     public static IObservable<Unit> CheckZoneBanner(ZoneSelectButton button) =>
@@ -221,7 +218,9 @@ public sealed partial class SystemTutorial
     {
         var content = ResourceManager.Instance;
         var isWaiting =
-            image?.Sprite == null || image.Sprite == content.defaultBanner || image.Sprite == content.defaultSmallBanner;
+            image?.Sprite == null
+            || image.Sprite == content.defaultBanner
+            || image.Sprite == content.defaultSmallBanner;
         if (image == null || string.IsNullOrEmpty(path) || !isWaiting)
             return FrameStreams.Once;
         return Observable.Create<Unit>(observer =>

@@ -118,7 +118,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var place in places)
         {
             var min = shown.Min + Canvas.LocalToScreen(holder, place) - now;
-            if (min.X >= 0 && min.Y >= 0 && min.X + shown.Width <= Screen.Width && min.Y + shown.Height <= Screen.Height)
+            if (
+                min.X >= 0
+                && min.Y >= 0
+                && min.X + shown.Width <= Screen.Width
+                && min.Y + shown.Height <= Screen.Height
+            )
             {
                 word.AnchoredPosition = place;
                 return;

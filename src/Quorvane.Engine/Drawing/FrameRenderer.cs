@@ -53,14 +53,15 @@ public static class FrameRenderer
                 first = i;
         for (var i = first; i < cameras.Count; i++)
         {
-            DrawCamera(cameras[i], canvas, viewport);
+            DrawCamera(cameras[i], canvas, viewport, ScreenCover.HiddenPart(cameras, i, viewport));
             ApplyEffects(cameras[i], surface, viewport);
         }
         canvas.RestoreToCount(saved);
         Profile?.EndFrame();
     }
 
-    static void DrawCamera(Camera camera, SKCanvas canvas, SKRectI viewport)
+    /// <param name="hidden">The part of the view that a later camera covers with opaque pixels, or empty.</param>
+    static void DrawCamera(Camera camera, SKCanvas canvas, SKRectI viewport, SKRectI hidden)
     {
         var profile = Profile;
         profile?.Enter(FrameProfile.Ordering);
@@ -86,10 +87,54 @@ public static class FrameRenderer
         if (!_capturing)
             camera.DrawnFromPictures = 0;
         FindStillRuns(camera, viewport);
+        // What is hidden is left out by drawing the rest of the view in up to four bands, each clipped to a rectangle,
+        // which the driver draws for the pixels within it alone.
+        Span<SKRectI> bands = stackalloc SKRectI[4];
+        var count = Bands(viewport, hidden, bands);
+        for (var band = 0; band < count; band++)
+        {
+            var saved = canvas.Save();
+            if (count > 1 || bands[0] != viewport)
+                canvas.ClipRect(bands[band]);
+            DrawOrdered(camera, canvas, viewport, again: band > 0);
+            canvas.RestoreToCount(saved);
+        }
+        for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
+            camera.Backdrops[i].Pass();
+        Entries.Clear();
+    }
+
+    /// <summary>The parts of the view around a hidden rectangle, or the whole view.</summary>
+    static int Bands(SKRectI view, SKRectI hidden, Span<SKRectI> bands)
+    {
+        hidden = SKRectI.Intersect(hidden, view);
+        if (hidden.IsEmpty)
+        {
+            bands[0] = view;
+            return 1;
+        }
+        var count = 0;
+        foreach (
+            var band in (ReadOnlySpan<SKRectI>)
+                [
+                    new(view.Left, view.Top, view.Right, hidden.Top),
+                    new(view.Left, hidden.Bottom, view.Right, view.Bottom),
+                    new(view.Left, hidden.Top, hidden.Left, hidden.Bottom),
+                    new(hidden.Right, hidden.Top, view.Right, hidden.Bottom),
+                ]
+        )
+            if (!band.IsEmpty)
+                bands[count++] = band;
+        return count;
+    }
+
+    /// <param name="again">Whether the same frame's renderers were drawn before, in another part of the view.</param>
+    static void DrawOrdered(Camera camera, SKCanvas canvas, SKRectI viewport, bool again)
+    {
         var (next, run) = (0, 0);
         if (camera.ClearColor is { } ground)
         {
-            if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport))
+            if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport, again))
                 (next, run) = (StillRuns[0].To, 1);
             else
             {
@@ -100,12 +145,9 @@ public static class FrameRenderer
         for (; run < StillRuns.Count; run++)
         {
             DrawEntries(camera, canvas, next, StillRuns[run].From);
-            next = TryDrawRun(camera, run, null, viewport) ? StillRuns[run].To : StillRuns[run].From;
+            next = TryDrawRun(camera, run, null, viewport, again) ? StillRuns[run].To : StillRuns[run].From;
         }
         DrawEntries(camera, canvas, next, Entries.Count);
-        for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
-            camera.Backdrops[i].Pass();
-        Entries.Clear();
     }
 
     /// <summary>
@@ -184,7 +226,7 @@ public static class FrameRenderer
         return SKRectI.Intersect(area, viewport);
     }
 
-    static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport)
+    static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport, bool again)
     {
         var (from, to, look, area) = StillRuns[run];
         while (camera.Backdrops.Count <= run)
@@ -194,6 +236,8 @@ public static class FrameRenderer
         (_still, _stillCamera) = ((from, to), camera);
         try
         {
+            if (again)
+                return camera.Backdrops[run].TryDrawAgain(Context, ground, area, viewport, look);
             if (!camera.Backdrops[run].TryDraw(Context, ground, area, viewport, look, DrawStillOnce))
                 return false;
             camera.DrawnFromPictures += to - from;

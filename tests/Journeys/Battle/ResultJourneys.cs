@@ -2,9 +2,9 @@ using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
-using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Battle;
 

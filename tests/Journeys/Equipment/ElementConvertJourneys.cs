@@ -7,7 +7,6 @@ namespace Quorvane.Journeys.Equipment;
 static class ElementConvertJourneys
 {
     static UserData Held => ApplicationContext.UserData;
-    static UIManager UI => UIManager.Instance;
 
     /// <summary>
     /// An unlocked piece of a group without an earth variant is changed to fire: the dialog offers the five variants

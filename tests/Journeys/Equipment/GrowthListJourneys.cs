@@ -9,7 +9,6 @@ namespace Quorvane.Journeys.Equipment;
 static class GrowthListJourneys
 {
     static UserData Held => ApplicationContext.UserData;
-    static UIManager UI => UIManager.Instance;
 
     /// <summary>
     /// The plain equipment list, opened from the growth menu, counts what it shows against the box, narrows to one kind

@@ -8,7 +8,6 @@ namespace Quorvane.Journeys.Equipment;
 static class LimitBreakJourneys
 {
     static UserData Held => ApplicationContext.UserData;
-    static UIManager UI => UIManager.Instance;
 
     /// <summary>The base selection over the growth menu, sorted so that the most limit-broken item comes first.</summary>
     static EquipmentLimitBreakBaseSelectUIScript OpenBaseSelection(Driver game)

@@ -131,7 +131,10 @@ static class GachaLimitJourneys
         Assert.True(game.Sees(Texts.Get("[GACHA_REMAINING_TIME]", 1), button.Node));
         Assert.Equal(lists, game.Requests.Count(path => path.Contains("gacha/list/")));
         game.OnServer(player =>
-            Assert.Equal(1, player.Get<PlayerGacha>().Details.Find(c => c.gachaBoxDetailId == FreeMorningDraw)!.dailyCount)
+            Assert.Equal(
+                1,
+                player.Get<PlayerGacha>().Details.Find(c => c.gachaBoxDetailId == FreeMorningDraw)!.dailyCount
+            )
         );
         AssertCountsMatchServer(game);
     }
@@ -179,7 +182,10 @@ static class GachaLimitJourneys
         }
         var held = ApplicationContext.UserData.UserReinforcementPointInfo;
         Assert.Equal((70, 70, 70), (held.weapon, held.armor, held.accessory));
-        Assert.Equal(3, ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == HeatherHoney)!.itemCount);
+        Assert.Equal(
+            3,
+            ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == HeatherHoney)!.itemCount
+        );
     }
 
     static readonly (string Display, long Detail)[] Barters =

@@ -20,7 +20,6 @@ namespace Quorvane.Journeys.Progression;
 /// </summary>
 public static class MissionRoad
 {
-    static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
 
     [Journey]

@@ -117,8 +117,9 @@ public static class TrainingRoad
                 Held.UserTrainingBySubjugationInfoList.Where(record =>
                         record.trainingPageId == page.id
                         && record.subjugationCount > 0
-                        && page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel)!
-                            .grades.Count
+                        && page.trainings.Find(level =>
+                            level.displayMonsterLevel == record.displayMonsterLevel
+                        )!.grades.Count
                             >= record.gradeProgress + 2
                     )
                     .Select(record => (page, record))
@@ -209,10 +210,7 @@ public static class TrainingRoad
                     )
             );
         var fresh = game.Await(APIConnection.GetUserData())!;
-        Assert.Equal(
-            Records(fresh.userTrainingBySubjugationInfoList),
-            Records(Held.UserTrainingBySubjugationInfoList)
-        );
+        Assert.Equal(Records(fresh.userTrainingBySubjugationInfoList), Records(Held.UserTrainingBySubjugationInfoList));
         Assert.Equal(fresh.battlePower, Held.BattlePower);
     }
 
@@ -230,7 +228,9 @@ public static class TrainingRoad
         game.OpenQuestDetail(Tam, "The Strayed Flock");
         game.Tap("[QUEST_DEPART]");
         // The veteran departs alone: five fighters would put the last one's name under the battle's chat log.
-        game.WaitUntil(() => game.Find<HelperConfirmUIScript>() != null || SceneLoader.loadedSceneType == SceneType.Battle);
+        game.WaitUntil(() =>
+            game.Find<HelperConfirmUIScript>() != null || SceneLoader.loadedSceneType == SceneType.Battle
+        );
         if (game.Find<HelperConfirmUIScript>() != null)
         {
             game.Tap("[HELPER_REMOVE_ALL]");

@@ -11,8 +11,6 @@ static class ChapterJourneys
         Duskwood = 202,
         Heartwood = 203;
 
-    static UIManager Ui => UIManager.Instance;
-
     /// <summary>The quest givers of the first chapter, each with the normal quests that are theirs, in order.</summary>
     static readonly (long Zone, long Npc, long Group, (long Id, string Title)[] Quests)[] FirstChapter =
     [

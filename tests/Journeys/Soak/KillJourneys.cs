@@ -93,7 +93,7 @@ static class KillJourneys
     }
 
     /// <summary>From launch into the zone, answering whatever the start-up asks in whatever state it was left.</summary>
-    static void ReachZone(Driver game)
+    internal static void ReachZone(Driver game)
     {
         string[] answers =
         [

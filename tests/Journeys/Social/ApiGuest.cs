@@ -23,6 +23,15 @@ public sealed class ApiGuest : IDisposable
         _token = game.Server.Sessions.Open(UserId);
     }
 
+    /// <summary>Another session of a player who is there already, such as a room guest or the player's own.</summary>
+    public ApiGuest(Driver game, long userId)
+    {
+        _game = game;
+        UserId = userId;
+        Name = game.Server.Transact(world => world.FindPlayer(userId)!.Profile.User.name);
+        _token = game.Server.Sessions.Open(UserId);
+    }
+
     public long UserId { get; }
     public string Name { get; }
 

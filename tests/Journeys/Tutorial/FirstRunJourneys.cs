@@ -160,7 +160,8 @@ static class FirstRunJourneys
                 game.Requests.Clear();
                 game.AssertTutorialAsOnServer(TutorialType.Battle1);
                 var ui = game.WaitFor<Quorvane.Client.Tutorial.Battle.TutorialBattleUIScript>();
-                var battle = (Quorvane.Client.Tutorial.Battle.TutorialBattleGameController)SceneLoader.loadedController!;
+                var battle = (Quorvane.Client.Tutorial.Battle.TutorialBattleGameController)
+                    SceneLoader.loadedController!;
                 game.WaitUntil(() => battle.localPlayer.HasAnimation, 10, "the avatar");
                 TutorialBattleJourneys.FightThrough(game, ui, battle);
                 game.WaitForScene(SceneType.Tutorial);

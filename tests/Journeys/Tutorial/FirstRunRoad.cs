@@ -1,11 +1,11 @@
 using System.Reactive.Disposables;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Quest;
 using Quorvane.Client.Tutorial.Battle;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
-using Quorvane.Client.Progression;
 
 namespace Quorvane.Journeys.Tutorial;
 
@@ -176,7 +176,10 @@ public static class FirstRunRoad
     static void ComeBack(this Driver game)
     {
         game.WaitUntil(
-            () => InputSource.isEnabled && Ui.currentDialogInfo == null && Ui.currentWindowInfo?.component is ZoneUIScript,
+            () =>
+                InputSource.isEnabled
+                && Ui.currentDialogInfo == null
+                && Ui.currentWindowInfo?.component is ZoneUIScript,
             30,
             "the zone at rest"
         );

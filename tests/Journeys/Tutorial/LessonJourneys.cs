@@ -1,12 +1,12 @@
+using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
+using Quorvane.Client.Home;
+using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
-using Quorvane.Client.Avatar;
-using Quorvane.Client.Home;
-using Quorvane.Client.Zone;
 
 namespace Quorvane.Journeys.Tutorial;
 
@@ -68,7 +68,6 @@ static class LessonJourneys
 
 static class GrowthLessonJourneys
 {
-    static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
     /// <summary>

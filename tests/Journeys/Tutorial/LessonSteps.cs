@@ -131,7 +131,9 @@ static class LessonSteps
         game.AssertTutorialAsOnServer(TutorialType.System3);
         game.ReadLesson("Follow the pointing finger", "SystemTutorial-Zone");
         game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf && InputSource.isEnabled);
-        Assert.NotNull(FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(g => g.Node.ActiveSelf));
+        Assert.NotNull(
+            FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(g => g.Node.ActiveSelf)
+        );
     }
 
     /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>

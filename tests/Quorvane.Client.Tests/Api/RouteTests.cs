@@ -17,8 +17,7 @@ public sealed class RouteTests
         using var image = new PEReader(file);
         var metadata = image.GetMetadataReader();
         var named = metadata
-            .TypeReferences.Select(handle => metadata.GetTypeReference(handle))
-            .Select(reference => $"{metadata.GetString(reference.Namespace)}.{metadata.GetString(reference.Name)}")
+            .TypeReferences.Select(handle => FullName(metadata, metadata.GetTypeReference(handle)))
             .ToHashSet(StringComparer.Ordinal);
         return
         [
@@ -29,14 +28,22 @@ public sealed class RouteTests
         ];
     }
 
+    /// <summary>The name as reflection writes it, a nested type after its outer one and a plus.</summary>
+    static string FullName(MetadataReader metadata, TypeReference reference) =>
+        reference.ResolutionScope.Kind == HandleKind.TypeReference
+            ? FullName(metadata, metadata.GetTypeReference((TypeReferenceHandle)reference.ResolutionScope))
+                + "+"
+                + metadata.GetString(reference.Name)
+            : $"{metadata.GetString(reference.Namespace)}.{metadata.GetString(reference.Name)}";
+
     static SortedSet<string> ServedPaths() =>
-    [
-        .. typeof(ApiHandlerAttribute)
-            .Assembly.GetTypes()
-            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Where(method => method.IsDefined(typeof(ApiHandlerAttribute)))
-            .Select(method => ApiPathAttribute.Of(method.GetParameters()[1].ParameterType)),
-    ];
+        [
+            .. typeof(ApiHandlerAttribute)
+                .Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                .Where(method => method.IsDefined(typeof(ApiHandlerAttribute)))
+                .Select(method => ApiPathAttribute.Of(method.GetParameters()[1].ParameterType)),
+        ];
 
     [Fact]
     public void EveryPathTheClientCanCallHasAHandler()

@@ -80,7 +80,7 @@ public class AvatarThumbnailTests : AvatarTest
     }
 
     [ResourcePath("Test/Operator")]
-    static Node Operator() =>
+    internal static Node Operator() =>
         new Node().Add(
             new DressedModel
             {

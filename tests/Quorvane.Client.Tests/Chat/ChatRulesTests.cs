@@ -192,6 +192,12 @@ public class ChatRulesTests : GameTest
         );
         Assert.Equal(new string('c', 28), UserInfoPanelUIScript.ShortComment(new string('c', 28)));
         Assert.Equal(new string('c', 27) + "...", UserInfoPanelUIScript.ShortComment(new string('c', 29)));
+        // A row has one line, so the breaks of a comment typed on several read as spaces.
+        Assert.Equal("a b c", UserInfoPanelUIScript.ShortComment("a\nb\nc"));
+        Assert.Equal(
+            "ab " + new string('c', 24) + "...",
+            UserInfoPanelUIScript.ShortComment("ab\n" + new string('c', 30))
+        );
     }
 
     [Fact]

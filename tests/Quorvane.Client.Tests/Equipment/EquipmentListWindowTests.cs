@@ -81,8 +81,6 @@ public sealed class EquipmentListWindowTests : GameTest
         }
     }
 
-    static string ShownText(string name) => Scenes.FindAll<Label>().Single(label => label.Node.Name == name).Text;
-
     [Fact]
     public void EachTabFiltersTheGridMovesItsMarkAndCountsWhatIsLeft()
     {

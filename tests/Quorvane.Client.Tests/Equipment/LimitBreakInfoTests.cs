@@ -66,9 +66,6 @@ public sealed class LimitBreakInfoTests : GameTest
         base.Dispose();
     }
 
-    static string Plain(string text) =>
-        text.Replace("<color=white>", "").Replace("<color=#02BEDDFF>", "").Replace("</color>", "");
-
     static (LimitBreakInfoPanel Panel, List<Label> Labels, List<Image> Bars) Panel(float progress, int breaks = 0)
     {
         var item = new UserEquipmentItemInfo

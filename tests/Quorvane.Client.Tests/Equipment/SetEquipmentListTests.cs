@@ -85,9 +85,25 @@ public sealed class SetEquipmentListTests : GameTest
     {
         var row = UIManager.Instance.CreateContent<SetEquipmentSelectButton>();
         var texts = () => row.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
-        row.SetData(new() { deckInfo = Set(3, 1, "Three"), setNumber = 3, isRegistered = true, battlePower = 120 });
+        row.SetData(
+            new()
+            {
+                deckInfo = Set(3, 1, "Three"),
+                setNumber = 3,
+                isRegistered = true,
+                battlePower = 120,
+            }
+        );
         Assert.Contains("Three", texts());
-        row.SetData(new() { deckInfo = Set(7, 2, ""), setNumber = 7, isRegistered = true, battlePower = 80 });
+        row.SetData(
+            new()
+            {
+                deckInfo = Set(7, 2, ""),
+                setNumber = 7,
+                isRegistered = true,
+                battlePower = 80,
+            }
+        );
         Assert.DoesNotContain("Three", texts());
         Assert.Contains(Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]"), texts());
         Assert.Contains("Warden", texts());

@@ -97,7 +97,19 @@ public sealed class TutorialStepButtonTests : GameTest
         var row = list.Children[0];
         var own = Place(guide);
         var places = new List<Vector2>();
-        foreach (var centre in new Vector2[] { new(360, 640), new(690, 640), new(30, 640), new(360, 1260), new(360, 20), new(690, 1260), new(690, 20), new(360, 640) })
+        foreach (
+            var centre in new Vector2[]
+            {
+                new(360, 640),
+                new(690, 640),
+                new(30, 640),
+                new(360, 1260),
+                new(360, 20),
+                new(690, 1260),
+                new(690, 20),
+                new(360, 640),
+            }
+        )
         {
             var at = Canvas.ScreenRectOf(row).Center;
             row.AnchoredPosition += Canvas.ScreenToLocal(list, centre) - Canvas.ScreenToLocal(list, at);

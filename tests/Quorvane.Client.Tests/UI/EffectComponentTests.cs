@@ -5,7 +5,7 @@ public class EffectComponentTests : GameTest
     const string ClipPath = "Test/Clip";
 
     [ResourcePath(ClipPath)]
-    static Node Clip() =>
+    internal static Node Clip() =>
         VectorClipData.Read(new AssetFile(ClipPath, """{ "length": 0.5, "events": ".2 Impact Hard" }""")).Instantiate();
 
     static EffectComponentTests() => TemplateRegistry.Scan(typeof(EffectComponentTests).Assembly);

@@ -82,8 +82,8 @@ public class AnimatorTests : EngineTest
     {
         public List<string> Calls { get; } = [];
 
-        void Note(string text) => Calls.Add(text);
+        internal void Note(string text) => Calls.Add(text);
 
-        void Pick(DayOfWeek day) => Calls.Add(day.ToString());
+        internal void Pick(DayOfWeek day) => Calls.Add(day.ToString());
     }
 }

@@ -101,4 +101,70 @@ public sealed class GraphicTests : CanvasTest
         Assert.Equal((Color.Black, Color.Red), (pixel(200, 25), pixel(200, 75)));
         Assert.Equal((null, popup.Node), (Pointer.Raycast(new(200, 25)), Pointer.Raycast(new(200, 75))));
     }
+
+    // Icons at odd places and sizes, stroked, two-coloured, tinted and mirrored: drawn from their pictures they must
+    // look as drawn path by path, and follow every change of colour, tint, size and place.
+    [Fact]
+    public void ShapesDrawnFromPicturesLookAsTheirPathsAndFollowEveryChange()
+    {
+        VectorShape ring = new(new VectorPath("M12 3a9 9 0 1 0 0 18a9 9 0 1 0 0-18z", 2.5f), new("M8 12H16"));
+        VectorShape gem = new(new("M7 3.5H17L22 9.5L12 22L2 9.5z"), new("M7 3.5H12L8.5 9.5L12 22", 0, Color.White));
+        List<VectorImage> icons = [];
+        for (int i = 0; i < 12; i++)
+            icons.Add(
+                At(20.3f + i * 57.37f, 40.6f + i * 91.13f, 24 + i * 3.7f, 24 + i * 3.7f)
+                    .Add(
+                        new VectorImage
+                        {
+                            Shape = i % 2 == 0 ? ring : gem,
+                            Color = Color.FromRgb(0x2B2440 + i * 0x0F1010),
+                        }
+                    )
+            );
+        icons[3].Node.LocalScale = new(-1, 1);
+        List<(string Change, Action Make)> changes =
+        [
+            ("none", () => { }),
+            ("colour", () => icons[0].Color = Color.FromRgb(0xE8604C)),
+            ("tint", () => icons[1].Tint = new Color(0.8f, 0.8f, 0.84f, 0.6f)),
+            ("fade", () => icons[2].Color = icons[2].Color.WithAlpha(0.5f)),
+            ("size", () => icons[4].Node.SizeDelta += new Vector2(7.3f, 7.3f)),
+            ("place", () => icons[5].Node.AnchoredPosition += new Vector2(0.4f, -13.77f)),
+        ];
+        foreach (var (change, make) in changes)
+        {
+            make();
+            var (paths, pictures) = (Shot(inPictures: false), Shot(inPictures: true));
+            int differing = 0;
+            for (int i = 0; i < paths.Length; i++)
+                if (Distance(paths[i], pictures[i]) > Tolerance)
+                    differing++;
+            Assert.True(differing == 0, $"{differing} pixels differ after a change of {change}");
+        }
+    }
+
+    // A picture may stand up to an eighth of a pixel off, which shades a slanted smoothed edge a little differently; a
+    // whole pixel off would differ by far more.
+    const float Tolerance = 96f / 255;
+
+    static float Distance(Color a, Color b) =>
+        Math.Max(
+            Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)),
+            Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))
+        );
+
+    static Color[] Shot(bool inPictures)
+    {
+        ShapePictures.InMemoryToo = inPictures;
+        try
+        {
+            Step();
+            using var picture = FrameRenderer.Capture();
+            return picture.GetPixels();
+        }
+        finally
+        {
+            ShapePictures.InMemoryToo = false;
+        }
+    }
 }

@@ -51,7 +51,7 @@ sealed class SecondLantern : Component
 static class LanternScenes
 {
     [ResourcePath("UI/Parts/Lantern")]
-    static Node Glow() => new();
+    internal static Node Glow() => new();
 }
 
 [ResourcePath("UI/Parts/Beacon")]

@@ -51,11 +51,15 @@ public sealed class EventRankingTests : ServerTest
             status["borderLineList"]!.ToJsonString()
         );
 
-        var top = (await AskAsync(new GetScoreAttackStatusApiRequest { questId = RelayQuest, groupId = Relay }, caller))
-            .topRankingUserList;
+        var top = (
+            await AskAsync(new GetScoreAttackStatusApiRequest { questId = RelayQuest, groupId = Relay }, caller)
+        ).topRankingUserList;
         Assert.Equal(13, top.Count);
         Assert.Equal([1, 1, 3, 4, 4, 4, 7], top.Take(7).Select(row => row.ranking));
-        Assert.Equal(top.OrderByDescending(row => row.highScore).Select(row => row.userId), top.Select(row => row.userId));
+        Assert.Equal(
+            top.OrderByDescending(row => row.highScore).Select(row => row.userId),
+            top.Select(row => row.userId)
+        );
         Assert.Contains(top, row => row.userId == caller.UserId && row.ranking == 4);
         Assert.All(top, row => Assert.False(string.IsNullOrEmpty(row.thumbnail.userName)));
 
@@ -78,7 +82,12 @@ public sealed class EventRankingTests : ServerTest
             // Level 9 twice at the same time, then 9 slower, then 8; the caller's 8 is quicker than the other 8.
             (int Level, int Time)[] clears = [(9, 70_000), (9, 70_000), (9, 90_000), (8, 95_000), (5, 60_000)];
             foreach (var (level, time) in clears)
-                EventRankingHandlers.RecordRaidClear(NewPlayer.Create(world, "Warden", GenderType.Female), Snuffer, level, time);
+                EventRankingHandlers.RecordRaidClear(
+                    NewPlayer.Create(world, "Warden", GenderType.Female),
+                    Snuffer,
+                    level,
+                    time
+                );
             var player = new Player(world, caller.UserId);
             EventRankingHandlers.RecordRaidClear(player, Snuffer, 8, 80_000);
             // A worse clear later changes nothing.
@@ -97,12 +106,17 @@ public sealed class EventRankingTests : ServerTest
         );
 
         // Without the detail the top list is left out; the standing after a battle says the same.
-        Assert.Empty((await AskAsync(new GetRaidRankingApiRequest { raidEventId = Snuffer }, caller)).topRankingUserList);
+        Assert.Empty(
+            (await AskAsync(new GetRaidRankingApiRequest { raidEventId = Snuffer }, caller)).topRankingUserList
+        );
         Host.Transact(world =>
         {
             var after = EventRankingHandlers.RaidRankingAfterBattle(new Player(world, caller.UserId), Snuffer)!;
             Assert.Equal((4, 8), (after.ranking, after.clearLevel));
-            Assert.Equal(GameJson.Serialize(ranking.borderLineList), GameJson.Serialize(after.rankingBorderLineInfoList));
+            Assert.Equal(
+                GameJson.Serialize(ranking.borderLineList),
+                GameJson.Serialize(after.rankingBorderLineInfoList)
+            );
             Assert.Null(EventRankingHandlers.RaidRankingAfterBattle(new Player(world, caller.UserId), 2));
         });
         await RefusalAsync(new GetRaidRankingApiRequest { raidEventId = 99 }, caller);

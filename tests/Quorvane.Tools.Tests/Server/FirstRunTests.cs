@@ -124,7 +124,9 @@ public sealed class FirstRunTests : ServerTest
     {
         var player = await SignUpAsync();
         foreach (var id in new long[] { 11, 12 })
-            Assert.NotEmpty((await AskAsync(new GetScenarioDataApiRequest { scenarioId = id }, player)).scenarioDetailList);
+            Assert.NotEmpty(
+                (await AskAsync(new GetScenarioDataApiRequest { scenarioId = id }, player)).scenarioDetailList
+            );
         await RefusalAsync(new GetScenarioDataApiRequest { scenarioId = 999_999 }, player);
     }
 
@@ -133,7 +135,10 @@ public sealed class FirstRunTests : ServerTest
     {
         var player = await SignUpAsync();
         var guided = new List<TutorialType>();
-        foreach (var type in Enum.GetValues<TutorialType>().Where(type => type is > TutorialType.Scenario1 and < TutorialType.End))
+        foreach (
+            var type in Enum.GetValues<TutorialType>()
+                .Where(type => type is > TutorialType.Scenario1 and < TutorialType.End)
+        )
         {
             Change(player, state => state.Profile.Tutorial.type = type);
             if ((await AskAsync(Step, player)).zoneTransitionGuideInfo is { zoneId: > 0 })

@@ -59,7 +59,11 @@ public sealed class RaidTests : ServerTest
                 );
                 (attempt.RoomName, attempt.Milliseconds) = ("rbattle_9", 61_000);
                 var stock = player.Get<RaidStanding>().Stock!;
-                player.Get<RoomIntent>().Raids[Snuffer] = new(stock.level, (byte)stock.encountType, stock.timeToGetAway.Ticks);
+                player.Get<RoomIntent>().Raids[Snuffer] = new(
+                    stock.level,
+                    (byte)stock.encountType,
+                    stock.timeToGetAway.Ticks
+                );
             }
         );
         var end = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, veteran);

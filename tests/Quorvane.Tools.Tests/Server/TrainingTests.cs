@@ -25,12 +25,12 @@ public sealed class TrainingTests : ServerTest
             {
                 var levels = held.World.Book<TrainingBySubjugationPageMB>().Get(CaplingPage)!.trainings;
                 HashSet<long> MonstersOf(QuestMB quest) =>
-                [
-                    .. (held.World.Books.GetMasterOf<BattleMB>().Get(quest.battleId)?.waveList ?? [])
-                        .SelectMany(wave => wave.formationCandidateList)
-                        .SelectMany(formation => formation.enemyList)
-                        .Select(enemy => enemy.monsterId),
-                ];
+                    [
+                        .. (held.World.Books.GetMasterOf<BattleMB>().Get(quest.battleId)?.waveList ?? [])
+                            .SelectMany(wave => wave.formationCandidateList)
+                            .SelectMany(formation => formation.enemyList)
+                            .Select(enemy => enemy.monsterId),
+                    ];
                 var quests = held.World.Book<QuestMB>().GetAll().ToList();
                 questId = quests.First(quest => levels[0].memberMonsterIds.Exists(MonstersOf(quest).Contains)).id;
                 otherQuestId = quests

@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Handlers;
 /// </summary>
 public static class ChatHandlers
 {
-    const int MessageLimit = 50;
+    public const int MessageLimit = 50;
     const string PenPalName = "Mirelle";
 
     static readonly string[] PenPalLetter =

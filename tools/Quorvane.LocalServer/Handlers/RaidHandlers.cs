@@ -118,7 +118,7 @@ public static class RaidHandlers
     /// fought there: the one found by searching, or the abyss level they descended to.
     /// </summary>
     [Observer]
-    static void TellLeftRaid(Player player, AskBattleStateApiResponse answer)
+    internal static void TellLeftRaid(Player player, AskBattleStateApiResponse answer)
     {
         var attempt = player.Get<QuestAttempt>();
         if (answer.roomState == BattleRoomState.Error || attempt.RoomName is not { } roomName)

@@ -101,7 +101,8 @@ public static class StoreReceipts
             category = MissionCategoryType.DailyPay,
             hasAnyMissions = offers.Count > 0,
             isEveryMissionCompleted = offers.Count > 0 && open.Count == 0,
-            requiredCount = counts.Count == 0 ? PurchasesForTheDay
+            requiredCount =
+                counts.Count == 0 ? PurchasesForTheDay
                 : open.Count > 0 ? counts.Min()
                 : counts.Max(),
             progress = spending.PurchasesOfDay,

@@ -6,9 +6,7 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
 {
     const int MAX_NAME_LENGTH = ConstUserAvatarDeck.MAX_NAME_LENGTH;
 
-    Label _titleText = null!;
     Label _bodyText = null!;
-    Label _decideButtonText = null!;
     Button _cancelButton = null!;
     Button _decideButton = null!;
     InputFieldButton _inputFieldButton = null!;
@@ -96,12 +94,12 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: _titleText = Kit.Title("[SAVE_SET_AVATAR_TITLE]"),
+            title: Kit.Title("[SAVE_SET_AVATAR_TITLE]"),
             body: Column(_bodyText = Message(), _inputFieldButton = Embed<InputFieldButton>()).Gap(Theme.Gap),
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),
-                _decideButton = PrimaryButton(_decideButtonText = Text("[REGISTRATION]").Bold()),
+                _decideButton = PrimaryButton(Text("[REGISTRATION]").Bold()),
             ]
         );
 }

@@ -4,17 +4,6 @@ partial class FilterSelectDialog
 {
     const float ScrollHeight = 800;
 
-    /// <summary>The element buttons' order: the flag values ascending, which puts Earth before Wind.</summary>
-    static readonly ElementAffinity[] ElementOrder =
-    [
-        ElementAffinity.Fire,
-        ElementAffinity.Water,
-        ElementAffinity.Earth,
-        ElementAffinity.Wind,
-        ElementAffinity.Light,
-        ElementAffinity.Dark,
-    ];
-
     Button _okButton = null!;
     Button _resetButton = null!;
 
@@ -81,8 +70,11 @@ partial class FilterSelectDialog
     {
         _jobTexts = [.. Enumerable.Range(0, 5).Select(_ => (Label)FilterLabel())];
         _jobButtons = [.. _jobTexts.Select(label => FilterButton.Create(label))];
-        _attributeChecks = [.. ElementOrder.Select(_ => Icon(Icons.Check, 22).Colored(Color.White))];
-        _attributeFaces = [.. ElementOrder.Select((element, index) => ElementFace(element, _attributeChecks[index]))];
+        _attributeChecks = [.. Theme.ElementOrder.Select(_ => Icon(Icons.Check, 22).Colored(Color.White))];
+        _attributeFaces =
+        [
+            .. Theme.ElementOrder.Select((element, index) => ElementFace(element, _attributeChecks[index])),
+        ];
         _attributeButtons = [.. _attributeFaces.Select(face => Tappable(face))];
         _equipmentButtons = Options(
             "[UPPER_BODY]",

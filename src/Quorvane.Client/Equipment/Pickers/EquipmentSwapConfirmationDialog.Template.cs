@@ -6,7 +6,6 @@ partial class EquipmentSwapConfirmationDialog
 
     Node _beforeEquipmentPlaceholder = null!;
     Node _afterEquipmentPlaceholder = null!;
-    Node _detailPanel = null!;
     Label _battlePower = null!;
     Label _battlePowerDifference = null!;
     Label _hp = null!;
@@ -135,7 +134,7 @@ partial class EquipmentSwapConfirmationDialog
                         )
                         .Gap(Theme.Gap * 2)
                         .Centered(),
-                    _detailPanel = Well(
+                    Well(
                             Figure("[BATTLE_POWER]", out _battlePower, out _battlePowerDifference, true),
                             Grid(
                                     2,

@@ -8,7 +8,6 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
     const int Columns = 5;
 
     Node _searchedSkillPlaceholder = null!;
-    Node _hitEquipmentPlaceholder = null!;
     InfiniteScroll _scroll = null!;
     float _equipmentThumbnailScale = 0.85f;
     Button _closeButton = null!;
@@ -87,7 +86,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             title: "[INHERIT_SEARCH_RESULT_TITLE]",
             body: Column(
                 _searchedSkillPlaceholder = Column().Aligned(Align.Center),
-                _hitEquipmentPlaceholder = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Tall(440).Node
+                ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Tall(440).Node
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 720

@@ -80,7 +80,6 @@ partial class SetEquipmentSelectionDialogUIScript
         _helperHandlersAttached = true;
         _editButton.OnTap(() =>
         {
-            _helperComment = _commentField.Text;
             _commentField.Interactable = true;
             _commentField.Focus();
         });
@@ -90,7 +89,6 @@ partial class SetEquipmentSelectionDialogUIScript
             {
                 _commentField.Interactable = false;
                 _editButton.Interactable = false;
-                _helperComment = text;
                 _commentField.Text = text;
                 _commentText.Text = text;
                 _editButton.Interactable = true;

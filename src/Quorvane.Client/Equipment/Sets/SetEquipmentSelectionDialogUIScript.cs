@@ -17,7 +17,6 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     ReactiveProperty<long> _filterJobId = null!;
     List<DisplayDeckButtonInfo> _rows = [];
     Dictionary<int, int> _myDeckBattlePowerDic = [];
-    string _helperComment = "";
     IDisposable? _disposableRewardReceive;
     bool _isSkipSe;
     bool _helperHandlersAttached;

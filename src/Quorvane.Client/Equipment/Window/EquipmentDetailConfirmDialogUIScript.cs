@@ -11,9 +11,6 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     Button _decideButton = null!;
     Button _cancelButton = null!;
-    CustomText _textTitle = null!;
-    CustomText _textBody = null!;
-    Label _textDecide = null!;
     Node _equipmentScrollContents = null!;
 
     public override void Init(DialogInfo info)
@@ -62,8 +59,8 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
         Dialog(
             title: default,
             body: Column(
-                    _textTitle = Kit.Title("[EQUIPMENT_CONSUME_CONFIRM_TITLE]"),
-                    _textBody = Paragraph("[EQUIPMENT_CONSUME_CONFIRM_BODY]"),
+                    Kit.Title("[EQUIPMENT_CONSUME_CONFIRM_TITLE]"),
+                    Paragraph("[EQUIPMENT_CONSUME_CONFIRM_BODY]"),
                     // The padding leaves room for the labels that stand out of the cells.
                     Scroll(_equipmentScrollContents = Grid(5).Gap(20).Centered().Pad(8, 20)).AtMost(height: 420)
                 )
@@ -71,9 +68,7 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),
-                (_decideButton = PrimaryButton("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]")).Set(button =>
-                    _textDecide = button.Label!
-                ),
+                _decideButton = PrimaryButton("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]"),
             ]
         );
 }

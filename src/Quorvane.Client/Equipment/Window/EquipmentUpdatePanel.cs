@@ -6,9 +6,6 @@ public sealed class EquipmentUpdatePanel : Component
     public static readonly int MAX_WEAPON_NUM = ConstUserEquipment.WEAPON_COUNT;
     const int Columns = 4;
 
-    Toggle _weaponTab = null!;
-    Toggle _armorTab = null!;
-    Toggle _accessoryTab = null!;
     Node _weaponThumbnailContainer = null!;
     Node _armorThumbnailcontainer = null!;
     Node _accessoryThumbnailcontainer = null!;
@@ -76,11 +73,7 @@ public sealed class EquipmentUpdatePanel : Component
         _armorThumbnailcontainer = Slots();
         _accessoryThumbnailcontainer = Slots();
         Tabs = TabBar(
-            [
-                _weaponTab = Tab("[EQUIPMENT_WEAPON]"),
-                _armorTab = Tab("[EQUIPMENT_ARMOR]"),
-                _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]"),
-            ],
+            [Tab("[EQUIPMENT_WEAPON]"), Tab("[EQUIPMENT_ARMOR]"), Tab("[EQUIPMENT_ACCESSORY]")],
             _weaponThumbnailContainer,
             _armorThumbnailcontainer,
             _accessoryThumbnailcontainer

@@ -5,9 +5,6 @@ partial class SupportEquipmentUpdatePanel
     const int Columns = 5;
     const float Cell = Theme.TileSize * SlotScale;
 
-    Toggle _weaponTab = null!;
-    Toggle _armorTab = null!;
-    Toggle _accessoryTab = null!;
     Node _weaponContents = null!;
 
     /// <summary>The support weapon slots.</summary>
@@ -49,11 +46,7 @@ partial class SupportEquipmentUpdatePanel
             .Hidden();
         _weapons = Stack(_normalWeaponContainer, _highclassWeaponContainer).Grow();
         _tabMenuSelector = TabBar(
-            [
-                _weaponTab = Tab("[EQUIPMENT_WEAPON]"),
-                _armorTab = Tab("[EQUIPMENT_ARMOR]"),
-                _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]"),
-            ],
+            [Tab("[EQUIPMENT_WEAPON]"), Tab("[EQUIPMENT_ARMOR]"), Tab("[EQUIPMENT_ACCESSORY]")],
             _weapons,
             armors,
             accessories

@@ -8,8 +8,6 @@ namespace Quorvane.Client.Party;
 public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
 {
     InfiniteScroll _scroll = null!;
-    ScrollArea _scrollRect = null!;
-    Node _content = null!;
     Button _cancelButton = null!;
     Button _nextButton = null!;
     RaidEventMB? _raidEventData;
@@ -114,14 +112,13 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
             body: Column(
                     Message("[ABYSS_MODE_LEVEL_SELECTION_CONTENT]"),
                     (
-                        _scrollRect = ScrollList<AbyssModeLevelSelectionPanelUIScript>(
+                        ScrollList<AbyssModeLevelSelectionPanelUIScript>(
                             out _scroll,
                             AbyssModeLevelSelectionPanelUIScript.Height
                         )
                     ).Tall(520)
                 )
-                .Gap(Theme.Gap)
-                .Set(_ => _content = _scroll.Node),
+                .Gap(Theme.Gap),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _nextButton = PrimaryButton("[NEXT]")]
         );
 }

@@ -8,7 +8,6 @@ public sealed class FreeCommentInputContent : Component
     TextField _input = null!;
     Button _buttonBeforeComment = null!;
     Button _buttonEdit = null!;
-    string _comment = "";
 
     public string Comment => _input.Text;
 
@@ -18,7 +17,6 @@ public sealed class FreeCommentInputContent : Component
         _input.Interactable = false;
         _buttonEdit.OnTap(() =>
         {
-            _comment = _input.Text;
             _input.Interactable = true;
             _input.Focus();
         });
@@ -27,11 +25,11 @@ public sealed class FreeCommentInputContent : Component
             .Subscribe(text =>
             {
                 (_input.Interactable, _buttonEdit.Interactable) = (false, false);
-                _comment = _input.Text = text;
+                _input.Text = text;
                 _buttonEdit.Interactable = true;
             })
             .AddTo(this);
-        _buttonBeforeComment.OnTap(() => _comment = _input.Text = PlayerPrefsUtil.GetRecruitComment() ?? "");
+        _buttonBeforeComment.OnTap(() => _input.Text = PlayerPrefsUtil.GetRecruitComment() ?? "");
     }
 
     public void SetComment(string comment) => _input.Text = comment;

@@ -11,7 +11,6 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
 {
     Node _scrollContents = null!;
     Button _closeButton = null!;
-    Label _informationText = null!;
     Action? _callBack;
 
     public IReadOnlyList<MonsterTrainingRewardPartsUIScript> Rows =>
@@ -121,7 +120,7 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_REWARD]",
             body: Column(
-                    _informationText = Message("[MONSTER_TRAINING_REWARD_MESSAGE]"),
+                    Message("[MONSTER_TRAINING_REWARD_MESSAGE]"),
                     Scroll(_scrollContents = Column().Gap(Theme.SmallGap)).AtMost(height: 640)
                 )
                 .Gap(Theme.SmallGap),

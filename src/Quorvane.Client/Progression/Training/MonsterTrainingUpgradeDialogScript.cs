@@ -7,7 +7,6 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     Label currentGradeText = null!;
     Label nextGradeText = null!;
     Label requiredCurrencyText = null!;
-    Node currencyTrans = null!;
     Label requiredItemCount = null!;
     Button useItemButton = null!;
     Button useCurrencyButton = null!;
@@ -84,13 +83,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_RAISE]",
             body: Column(
-                    Row(
-                            currentGradeText = Heading(),
-                            Icon(Icons.Arrow, 28),
-                            nextGradeText = Heading().Colored(Theme.Teal)
-                        )
-                        .Gap(Theme.Gap)
-                        .Centered(),
+                    MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
                     CardRow(
                             Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(),
                             _materialIcon = Picture().Size(40),
@@ -99,7 +92,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                         .Gap(Theme.SmallGap),
                     CardRow(
                             Caption("[MONSTER_TRAINING_PRICE]").Grow(),
-                            currencyTrans = Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
+                            Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
                             requiredCurrencyText = Figure()
                         )
                         .Gap(Theme.SmallGap)

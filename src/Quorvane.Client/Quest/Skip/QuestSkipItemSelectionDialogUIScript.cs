@@ -13,7 +13,6 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     Label _detailInfoText1 = null!;
     Label _detailInfoText2 = null!;
-    Label _detailInfoText3 = null!;
     Label _bottomInfoText = null!;
     Image _questTicketBase = null!;
     Node _selectContainer = null!;
@@ -96,7 +95,7 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
                             Row(_questTicketBase = Picture().Size(44).Hidden(), _detailInfoText2 = Text().Sized(26))
                                 .Gap(0)
                                 .Centered(),
-                            _detailInfoText3 = Message("[SKIP_ITEM_SELECT_DETAIL_INFO3]")
+                            Message("[SKIP_ITEM_SELECT_DETAIL_INFO3]")
                         )
                         .Gap(2),
                     _selectionButtonUI = Embed<SelectionNumButtonPartsUIScript>(),

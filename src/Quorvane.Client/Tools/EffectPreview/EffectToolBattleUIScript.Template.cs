@@ -21,7 +21,6 @@ public sealed class EffectToolBattleHeaderUIScript : Component
 {
     public const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
 
-    Image _menuImage = null!;
     Label _waveText = null!;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
@@ -30,7 +29,7 @@ public sealed class EffectToolBattleHeaderUIScript : Component
     protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
-                _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                Icon(Icons.Flag, 30).Colored(Theme.Gold),
                 Text("[EFFECT_TOOL_TITLE]").Bold(),
                 Spacer(),
                 Text("[BATTLE_WAVE]").Bold(),

@@ -120,7 +120,6 @@ public sealed class TutorialBattleHeaderUIScript : Component
 {
     public const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
 
-    Image _menuImage = null!;
     Label _waveText = null!;
 
     public string WaveText => _waveText.Text;
@@ -136,7 +135,7 @@ public sealed class TutorialBattleHeaderUIScript : Component
     protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
-                _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                Icon(Icons.Flag, 30).Colored(Theme.Gold),
                 Text("[TUTORIAL_BATTLE_TITLE]").Bold(),
                 Spacer(),
                 Text("[BATTLE_WAVE]").Bold(),

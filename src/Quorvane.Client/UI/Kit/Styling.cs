@@ -55,6 +55,9 @@ public static class Styling
         /// <summary>Shows markup as it stands: for names and messages that players typed.</summary>
         public T Plain() => label.Set(it => it.Markup = false);
 
+        /// <summary>Keeps to one line, which ends with an ellipsis where it is too long.</summary>
+        public T OneLine() => label.Set(it => (it.Wrap, it.Overflow) = (false, TextOverflow.Ellipsis));
+
         /// <summary>Wraps, and in a box too small shrinks and then ends with an ellipsis.</summary>
         public T Wrapped() =>
             label.Set(it => (it.Wrap, it.MinFontSize, it.Overflow) = (true, Theme.SmallestSize, TextOverflow.Ellipsis));

@@ -89,7 +89,15 @@ public sealed class NameTags : Component
         ];
     }
 
-    protected override void OnLateUpdate()
+    IDisposable? _beforeDrawing;
+
+    // Just before drawing: by then the camera has followed its target and eased its zoom, the walkers have moved and
+    // the chat has been laid out, so the names are placed against what is drawn.
+    protected override void OnEnable() => _beforeDrawing = GameLoop.LayoutPhase.Add(LayOut);
+
+    protected override void OnDisable() => _beforeDrawing?.Dispose();
+
+    static void LayOut()
     {
         Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);

@@ -27,7 +27,10 @@ public sealed class VectorShape(params VectorPath[] paths)
     internal VectorPath[] Paths => paths;
 }
 
-/// <summary>Shows a vector shape, centred and in proportion. A sprite, when set, takes its place.</summary>
+/// <summary>
+/// Shows a vector shape, centred and in proportion. A sprite, when set, takes its place. On a GPU the shape is drawn
+/// from a picture of it (<see cref="ShapePictures"/>).
+/// </summary>
 public sealed class VectorImage : Image
 {
     public VectorShape? Shape { get; set; }
@@ -52,14 +55,14 @@ public sealed class VectorImage : Image
         context.Canvas.Save();
         context.Canvas.Translate(rect.MidX - side / 2, rect.MidY - side / 2);
         context.Canvas.Scale(side / VectorShape.GridSize);
-        foreach (var path in Shape.Paths)
-        {
-            var ink = path.Color is { } own ? Shade(own, color) : color;
-            context.Canvas.DrawPath(
-                path.Path,
-                path.StrokeWidth > 0 ? Brushes.Stroke(ink, path.StrokeWidth) : Brushes.Fill(ink)
-            );
-        }
+        if (!ShapePictures.TryDraw(context.Canvas, this, Shape, color))
+            foreach (var path in Shape.Paths)
+                DrawPath(context.Canvas, path, InkOf(path, color));
         context.Canvas.Restore();
     }
+
+    internal Color InkOf(VectorPath path, Color color) => path.Color is { } own ? Shade(own, color) : color;
+
+    internal static void DrawPath(SKCanvas canvas, VectorPath path, Color ink) =>
+        canvas.DrawPath(path.Path, path.StrokeWidth > 0 ? Brushes.Stroke(ink, path.StrokeWidth) : Brushes.Fill(ink));
 }

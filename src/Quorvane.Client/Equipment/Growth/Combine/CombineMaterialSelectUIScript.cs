@@ -15,7 +15,6 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
 
     UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;
     EquipmentItemMB _baseEquipmentItemInfo = null!;
-    ListArrangementSetting _listArrangementSettings = null!;
     UniversalEquipmentCategory _userEquipmentItemCategory = UniversalEquipmentCategory.All;
     int _slotNumber;
 
@@ -60,7 +59,6 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
 
     public void InitGeneratorList()
     {
-        _listArrangementSettings = _generatorList[0].GetListArrangementSettings(ContentName);
         var presets = new[]
         {
             FilterType.WithCombinedPassiveSkillEffect,

@@ -15,7 +15,6 @@ public sealed partial class LvUpSettingPanel : Component
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
     static readonly Color Red = new(1f, 0f, 0f);
 
-    EquipmentItemMB? _equipmentItemData;
     List<RequiredPointMI> _requiredPointList = [];
     int _currentMaxLevel;
     int _maxSettingValue = MIN_SETTING_VALUE;
@@ -37,7 +36,6 @@ public sealed partial class LvUpSettingPanel : Component
         Action OnStartButtonClick
     )
     {
-        _equipmentItemData = equipmentItemData;
         _equipmentType = EquipmentItemUtil.GetEquipmentItemType(equipmentItemData.slot);
         _requiredPointList =
             MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(equipmentItemData.reinforcementMapId)?.requiredPointList

@@ -6,7 +6,6 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class ReinforcementDetailPanel : Component
 {
     BaseStatSP? _beforeParameter;
-    UserEquipmentItemInfo? _userEquipmentItemInfoData;
     EquipmentItemMB? _equipmentItemData;
     bool _isMaxLevel;
 
@@ -14,7 +13,6 @@ public sealed partial class ReinforcementDetailPanel : Component
 
     public void InitializeParameterList(UserEquipmentItemInfo userEquipmentItemInfo)
     {
-        _userEquipmentItemInfoData = userEquipmentItemInfo;
         if (_equipmentItemData == null)
             return;
         _beforeParameter = AttributeCalculator.Compute(userEquipmentItemInfo.level, _equipmentItemData) ?? new();

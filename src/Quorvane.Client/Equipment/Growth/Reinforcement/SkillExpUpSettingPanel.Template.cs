@@ -36,12 +36,10 @@ partial class SkillExpUpSettingPanel
     public Image rightCountButtonImgL => _rightCountButtonImgL;
 
     public Button rightCountButtonL => _rightCountButtonL;
-    SkillDetailInfoPanel? _skillDetailInfoPanel;
     SkillExpPanel? _skillExpPanel;
     Button _skillReinforcementStartButton = null!;
 
     public Button skillReinforcementStartButton => _skillReinforcementStartButton;
-    Label _skillReinforcementStartButtonLabel = null!;
 
     protected override Node Template() =>
         Column(
@@ -78,9 +76,7 @@ partial class SkillExpUpSettingPanel
                     out _rightCountButtonL,
                     out _rightCountButtonImgL
                 ),
-                _skillReinforcementStartButton = PrimaryButton(
-                    _skillReinforcementStartButtonLabel = Text("[REINFORCEMENT_START]")
-                )
+                _skillReinforcementStartButton = PrimaryButton(Text("[REINFORCEMENT_START]"))
             )
             .Gap(Theme.SmallGap);
 

@@ -2,7 +2,6 @@ namespace Quorvane.Client.Equipment;
 
 partial class SkillLimitBreakTryPanel
 {
-    Label _infoTitle = null!;
     Label? _currentNum;
     Label? _maxNum;
     Label _selectNum = null!;
@@ -10,7 +9,7 @@ partial class SkillLimitBreakTryPanel
     protected override Node Template() =>
         Strip(
                 Theme.Sand,
-                _infoTitle = Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
+                Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
                 Spacer(),
                 _currentNum = Figure("0"),
                 _maxNum = Text("/  0").Bold().Colored(Theme.Muted),

@@ -29,7 +29,6 @@ partial class ZoneSearchMenuUIScript
     Label _clearLevelNumText = null!;
     Button _detailButton = null!;
     TabMenuSelector _tabMenu = null!;
-    ScrollArea _scrollView = null!;
     Node _scrollViewContent = null!;
     Label _noticeMessageText = null!;
     Button _levelResetItemButton = null!;
@@ -156,7 +155,7 @@ partial class ZoneSearchMenuUIScript
             .Tall(PanelHeight);
 
         var rooms = Stack(
-                _scrollView = Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap)).Grow(),
+                Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap)).Grow(),
                 _noticeMessageText = Message().Aligned(Align.Center).Hidden(),
                 Plate(Color.White, 0)
                     .With(_bottomGradientColor = new GradientColor())

@@ -1,0 +1,61 @@
+namespace Quorvane.Client.Equipment;
+
+// What each kind of item takes as skill material: the level limit it grows to, the material kind, the counts held and
+// their icons.
+public sealed partial class SkillExpUpSettingPanel
+{
+    /// <summary>The skill's level limit (its first limit raised by the item's skill-limit breaks) and its map id.</summary>
+    public static (int LimitLevel, long MapId) SkillLimit(EquipmentItemMB row, UserEquipmentItemInfo item)
+    {
+        var (initial, mapId) =
+            row.slot == SlotType.Weapon
+                ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
+                    ? (command.initialLevelLimit, command.skillReinforcementMapId)
+                    : (0, 0L)
+                : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is { } passive
+                    ? (passive.initialLevelLimit, passive.skillReinforcementMapId)
+                    : (0, 0L);
+        return (initial + item.limitBreakSkillCount, mapId);
+    }
+
+    public static RewardType MaterialType(EquipmentType type) =>
+        type switch
+        {
+            EquipmentType.Weapon => RewardType.WeaponSkillMaterial,
+            EquipmentType.Armor => RewardType.ArmorSkillMaterial,
+            EquipmentType.Accessory => RewardType.AccessorySkillMaterial,
+            _ => RewardType.None,
+        };
+
+    public static (int Small, int Medium, int Large) Possessed(UserReinforcementPointInfo held, EquipmentType type) =>
+        type switch
+        {
+            EquipmentType.Weapon => (held.weaponSkillSmall, held.weaponSkillMedium, held.weaponSkillLarge),
+            EquipmentType.Armor => (held.armorSkillSmall, held.armorSkillMedium, held.armorSkillLarge),
+            EquipmentType.Accessory => (held.accessorySkillSmall, held.accessorySkillMedium, held.accessorySkillLarge),
+            _ => (0, 0, 0),
+        };
+
+    static string[] IconPaths(EquipmentType type) =>
+        type switch
+        {
+            EquipmentType.Weapon =>
+            [
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp1",
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp2",
+                "UI/Image/Icon/CUI08_icon_weaponSkillUp3",
+            ],
+            EquipmentType.Armor =>
+            [
+                "UI/Image/Icon/CUI08_icon_armorSkillUp1",
+                "UI/Image/Icon/CUI08_icon_armorSkillUp2",
+                "UI/Image/Icon/CUI08_icon_armorSkillUp3",
+            ],
+            _ =>
+            [
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp1",
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp2",
+                "UI/Image/Icon/CUI08_icon_accessorySkillUp3",
+            ],
+        };
+}
