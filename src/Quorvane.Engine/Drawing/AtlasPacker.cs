@@ -86,7 +86,7 @@ public static class AtlasPacker
             {
                 if (edge + spanX > width)
                     continue;
-                int top = new ArraySegment<int>(filled, edge, spanX).Max();
+                int top = Highest(filled.AsSpan(edge, spanX));
                 if (top < y)
                     (x, y) = (edge, top);
             }
@@ -97,5 +97,14 @@ public static class AtlasPacker
             places[index] = SKRectI.Create(x + padding, y + padding, w, h);
         }
         return true;
+    }
+
+    // A loop over the span: through LINQ every number of the sheet's width would be fetched by an enumerator.
+    static int Highest(ReadOnlySpan<int> heights)
+    {
+        int highest = int.MinValue;
+        foreach (int height in heights)
+            highest = Math.Max(highest, height);
+        return highest;
     }
 }

@@ -53,23 +53,31 @@ sealed partial class RandomPlayer(
     /// <summary>How many requests the server failed, cut or held, and how many room links it dropped.</summary>
     public (int Requests, int Links) TroubleThatStruck => (game.Server.Faults.Struck, _linksDropped);
 
+    /// <summary>Plays, and says what it saw also when it runs into a fault, so that a failed soak still counts.</summary>
     public void Play(int steps)
     {
         game.ExpectsTrouble = true;
-        for (var step = 1; step <= steps; step++)
+        var step = 1;
+        try
         {
-            if (random.Next(StepsBetweenTroubles) == 0)
-                CauseTrouble();
-            Act();
-            if (step % StepsBetweenChecks == 0 || step == steps)
-                GetHome(step);
+            for (; step <= steps; step++)
+            {
+                if (random.Next(StepsBetweenTroubles) == 0)
+                    CauseTrouble();
+                Act();
+                if (step % StepsBetweenChecks == 0 || step == steps)
+                    GetHome(step);
+            }
         }
-        Console.WriteLine(
-            $"{steps} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, cut or held, "
-                + $"{_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {log.Count} screens, "
-                + $"{Time.RealNow / 60:0} minutes of play"
-        );
-        log.Report();
+        finally
+        {
+            Console.WriteLine(
+                $"{Math.Min(step, steps)} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, "
+                    + $"cut or held, {_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {log.Count} "
+                    + $"screens, {Time.RealNow / 60:0} minutes of play"
+            );
+            log.Report();
+        }
     }
 
     /// <summary>Saying yes would end the program, which a journey cannot go on from. The question counts while it fades in.</summary>
