@@ -3,8 +3,8 @@ namespace Quorvane.Engine.Controls;
 /// <summary>
 /// Marks an image that may hide the whole screen, such as a window's own backdrop, or a box that hides much of it, such
 /// as a window's frame. While the image shows an opaque picture over every pixel, nothing that the cameras before its
-/// own draw could be seen, so they are left out; while the box is opaque, they leave out the part of the view that lies
-/// wholly within its rounded corners.
+/// own draw could be seen, so they are left out; while the box is opaque, they, and the canvases that its own camera
+/// draws before the box's, leave out the part of the view that lies wholly within its rounded corners.
 /// </summary>
 public sealed class ScreenCover : Component
 {
@@ -42,6 +42,29 @@ public sealed class ScreenCover : Component
                 best = part;
         }
         return best;
+    }
+
+    /// <summary>
+    /// The largest part of the view that a box drawn by the camera itself hides from what the camera draws before the
+    /// canvas that holds the box, and that canvas.
+    /// </summary>
+    internal static bool HiddenWithin(Camera camera, SKRectI viewport, out SKRectI part, out Canvas holder)
+    {
+        (part, holder) = (SKRectI.Empty, null!);
+        foreach (var cover in Running)
+        {
+            if (cover.Node.Get<Box>() is not { } box || !IsOpaque(box) || !cover.IsPlain())
+                continue;
+            if (cover.Node.GetInParent<Canvas>() is not { } canvas || canvas.RootCanvas.ViewingCamera != camera)
+                continue;
+            // The canvas that the camera sorts with the others: the nearest one that is not drawn by another.
+            while (canvas.Inline && canvas.Node.Parent?.GetInParent<Canvas>() is { } outer)
+                canvas = outer;
+            var hidden = cover.Interior(box, viewport);
+            if ((long)hidden.Width * hidden.Height > (long)part.Width * part.Height)
+                (part, holder) = (hidden, canvas);
+        }
+        return !part.IsEmpty;
     }
 
     static int IndexOf(IReadOnlyList<Camera> cameras, Camera camera)

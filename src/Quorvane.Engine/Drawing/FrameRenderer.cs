@@ -89,16 +89,26 @@ public static class FrameRenderer
         FindStillRuns(camera, viewport);
         // What is hidden is left out by drawing the rest of the view in up to four bands, each clipped to a rectangle,
         // which the driver draws for the pixels within it alone.
+        // A cover of this camera's own hides what the camera draws before the canvas that holds it.
         Span<SKRectI> bands = stackalloc SKRectI[4];
         var count = Bands(viewport, hidden, bands);
+        var beneath = Entries.Count;
+        if (
+            count == 1
+            && StillRuns.Count == 0
+            && ScreenCover.HiddenWithin(camera, viewport, out var part, out var holder)
+            && IndexOf(holder) is > 0 and var at
+        )
+            (count, beneath) = (Bands(viewport, part, bands), at);
         for (var band = 0; band < count; band++)
         {
             var saved = canvas.Save();
             if (count > 1 || bands[0] != viewport)
                 canvas.ClipRect(bands[band]);
-            DrawOrdered(camera, canvas, viewport, again: band > 0);
+            DrawOrdered(camera, canvas, viewport, again: band > 0, beneath);
             canvas.RestoreToCount(saved);
         }
+        DrawEntries(camera, canvas, beneath, Entries.Count);
         for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
             camera.Backdrops[i].Pass();
         Entries.Clear();
@@ -128,8 +138,17 @@ public static class FrameRenderer
         return count;
     }
 
+    static int IndexOf(Renderer renderer)
+    {
+        for (var i = 0; i < Entries.Count; i++)
+            if (Entries[i].Renderer == renderer)
+                return i;
+        return -1;
+    }
+
     /// <param name="again">Whether the same frame's renderers were drawn before, in another part of the view.</param>
-    static void DrawOrdered(Camera camera, SKCanvas canvas, SKRectI viewport, bool again)
+    /// <param name="to">The end of the renderers to draw; short of them all only where no run holds still.</param>
+    static void DrawOrdered(Camera camera, SKCanvas canvas, SKRectI viewport, bool again, int to)
     {
         var (next, run) = (0, 0);
         if (camera.ClearColor is { } ground)
@@ -147,7 +166,7 @@ public static class FrameRenderer
             DrawEntries(camera, canvas, next, StillRuns[run].From);
             next = TryDrawRun(camera, run, null, viewport, again) ? StillRuns[run].To : StillRuns[run].From;
         }
-        DrawEntries(camera, canvas, next, Entries.Count);
+        DrawEntries(camera, canvas, next, to);
     }
 
     /// <summary>

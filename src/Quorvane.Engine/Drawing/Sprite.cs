@@ -29,6 +29,12 @@ public sealed class Sprite(Texture texture, Rect? region = null)
     /// <summary>As a share of the region, from its bottom-left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f);
 
+    /// <summary>
+    /// The part of the texture, in pixels from its bottom-left, outside which the region's pixels are fully clear; by
+    /// default the texture's own, where it is known.
+    /// </summary>
+    public Rect? Occupied { get; init; }
+
     /// <summary>The edges, in pixels, that a sliced image does not stretch.</summary>
     public Insets Border { get; init; }
 
@@ -53,7 +59,12 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         get
         {
             var whole = Region;
-            if (texture.Occupied is not { } occupied || texture.UseMipmaps || whole.Width <= 0 || whole.Height <= 0)
+            if (
+                (Occupied ?? texture.Occupied) is not { } occupied
+                || texture.UseMipmaps
+                || whole.Width <= 0
+                || whole.Height <= 0
+            )
                 return (Vector2.Zero, Vector2.One);
             if (occupied.Width <= 0)
                 return null;

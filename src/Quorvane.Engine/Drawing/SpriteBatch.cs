@@ -74,6 +74,8 @@ static unsafe partial class SpriteBatch
     {
         if (_count == 0)
             return;
+        if (FrameRenderer.Profile is { } profile)
+            profile.CountMesh(CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix));
         if (_inPixels)
             context.Canvas.ResetMatrix();
         (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
@@ -105,6 +107,18 @@ static unsafe partial class SpriteBatch
         }
         Paint.Shader = null;
         (_count, _texture) = (0, null);
+    }
+
+    // The area of the quads on the target, for the frame profile.
+    static double CoveredPixels(in SKMatrix canvas)
+    {
+        double area = 0;
+        for (var i = 0; i < _count; i += VerticesPerSprite)
+        {
+            var (a, b, d) = (Positions[i], Positions[i + 1], Positions[i + 3]);
+            area += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X));
+        }
+        return area * Math.Abs(canvas.ScaleX * canvas.ScaleY - canvas.SkewX * canvas.SkewY);
     }
 
     [LibraryImport(Skia)]

@@ -159,6 +159,31 @@ public sealed class ScreenCoverTests : CanvasTest
         Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
     }
 
+    // What the window's own camera draws before the window's canvas, such as the zone's buttons, is beneath the frame
+    // too; the canvas itself, and what comes after it, is drawn whole.
+    [Fact]
+    public void AnOpaqueFrameLeavesWhatItsOwnCameraDrewBeforeItsCanvasUndrawn()
+    {
+        Root.Get<Canvas>()!.Camera!.ClearColor = Color.FromRgb(0x2E8B57);
+        var beneath = new Node().Add(new Counted { SortingOrder = -1 });
+        var above = new Node().Add(new Counted { SortingOrder = 1 });
+        var scrim = At(0, 0, Screen.Width, Screen.Height).Add(new Box { Color = Color.Black.WithAlpha(0.6f) });
+        var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
+            .Add(new Box { Color = Color.FromRgb(0xFBF4E4), Radius = 28 });
+        var cover = frame.Node.Add<ScreenCover>();
+        var whole = SKRectI.Create(Screen.Width, Screen.Height);
+
+        var around = Screenshot();
+        Assert.Equal(4, beneath.Clips.Count);
+        Assert.Equal([whole], above.Clips);
+        cover.Enabled = false;
+        beneath.Clips.Clear();
+        above.Clips.Clear();
+        var drawn = Screenshot();
+        Assert.Equal([whole], beneath.Clips);
+        Assert.Equal(0, Differing(around, drawn));
+    }
+
     static int Differing(Func<int, int, Color> first, Func<int, int, Color> second)
     {
         var count = 0;

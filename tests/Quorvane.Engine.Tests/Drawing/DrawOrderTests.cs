@@ -147,14 +147,29 @@ public sealed class DrawOrderTests : EngineTest
             (sprite.Size, sprite.Node.LocalPosition) = (new(4 + i, 2.4f), new(i * 0.7f - 0.3f, i * 0.9f, 0));
             sprite.Node.Rotation = 30 + 57 * i;
         }
-        Color[] Drawn(Texture texture)
+        Color[] Drawn(Func<Sprite> make)
         {
             foreach (var sprite in run)
-                sprite.Sprite = new(texture);
+                sprite.Sprite = make();
             return _camera.Capture(360, 640).GetPixels();
         }
-        var (shown, expected) = (Drawn(trimmed), Drawn(whole));
+        var expected = Drawn(() => new(whole));
         Assert.Contains(expected, pixel => pixel.A > 0 && pixel != Color.Black);
+        // The same picture packed into an atlas beside another keeps its clear part as its own.
+        var atlas = AtlasPacker.Pack([Texture.Solid(30, 30, Color.White), trimmed], 2, 64, 256);
+        var region = atlas.Regions[1];
+        Assert.Equal(new Rect(region.Min + new Vector2(9, 5), new(18, 11)), atlas.Occupied[1]);
+        Assert.Null(AtlasPacker.Pack([whole], 2, 64, 256).Occupied[0]);
+        foreach (
+            var shown in (Color[][])
+                [Drawn(() => new(trimmed)), Drawn(() => new(atlas.Texture, region) { Occupied = atlas.Occupied[1] })]
+        )
+            AssertLooksLike(expected, shown);
+        Assert.Empty(LoggedFailures);
+    }
+
+    static void AssertLooksLike(Color[] expected, Color[] shown)
+    {
         // Only the split of each quad into triangles moves, which may round a texel's share a little differently: the
         // drawing cache's tolerance, on the colours as they are blended.
         const float Tolerance = 12f / 255;
@@ -166,6 +181,5 @@ public sealed class DrawOrderTests : EngineTest
                 && MathF.Max(MathF.Max(change.X, change.Y), MathF.Max(change.Z, change.W)) > Tolerance
             );
         Assert.Equal(0, differing);
-        Assert.Empty(LoggedFailures);
     }
 }
