@@ -26,8 +26,10 @@ case $job in
   journey) journeys "$@" ;;
   tour) journeys --tour "$@" ;;
   soak)
-    rm -rf artifacts/journeys/SoakJourneys.*
-    QUORVANE_SOAK="${1:-1} ${2:-20000}" journeys --play SoakJourneys.ARandomPlayerAlwaysHasAWayOn 1
+    # Each seed has a folder of its own, so that soaks of several seeds can play side by side and be summed.
+    rm -rf "artifacts/journeys/SoakJourneys.ARandomPlayerAlwaysHasAWayOn.${1:-1}"
+    QUORVANE_SOAK="${1:-1} ${2:-20000}" QUORVANE_FOLDER_SUFFIX=".${1:-1}" \
+      journeys --play SoakJourneys.ARandomPlayerAlwaysHasAWayOn 1
     ;;
   publish)
     # The content builder runs on this machine, so it is built for this machine first.

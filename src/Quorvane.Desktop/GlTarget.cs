@@ -43,8 +43,16 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         Texture.DecodesOnDemand = true;
         SKGraphics.SetResourceCacheTotalByteLimit(DecodedBudgetBytes);
         SDL_GL_SetSwapInterval(1);
-        return new(window, context, skia);
+        var target = new GlTarget(window, context, skia);
+        NativeHeap.Trimming += target.LetGoOfUnused;
+        return target;
     }
+
+    /// <summary>
+    /// At a change of scene the pictures of the scene left behind are not drawn again, and would hold their copies
+    /// until they had gone unseen for <see cref="UnusedMilliseconds"/>, beside the new scene's.
+    /// </summary>
+    void LetGoOfUnused() => skia.PurgeUnusedResources(0);
 
     public SKSurface CreateSurface(int width, int height)
     {
@@ -77,6 +85,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     public void Dispose()
     {
+        NativeHeap.Trimming -= LetGoOfUnused;
         Texture.DecodesOnDemand = false;
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();

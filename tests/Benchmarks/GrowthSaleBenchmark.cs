@@ -25,10 +25,34 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         Driver.EnterZoneAsVeteran();
         EquipmentGridBenchmark.Stock();
         var chosen = ApplicationContext.UserData.UserEquipmentItemInfoList.Keys.Take(Chosen).ToList();
+        Cell();
 
         Confirmation<EquipmentSellConfirmationDialog>("sell confirmation", chosen);
         Confirmation<EquipmentStockConfirmationDialog>("stock confirmation", chosen);
         SellWindow();
+    }
+
+    // What one equipment cell costs to make, which every list and dialog of them pays for each cell of its pool.
+    static void Cell()
+    {
+        var holder = new Node();
+        var template = NodeTemplate.Of<EquipmentItemThumbnail>();
+        Report("one equipment cell made, median", Medians(Turns * 10, () => template.Instantiate(holder))[0], "ms");
+        Report(
+            "garbage of making one equipment cell",
+            BytesPerCall(Turns * 10, () => template.Instantiate(holder)),
+            "bytes"
+        );
+        Report("objects in one equipment cell", Count(template.Instantiate(holder)), "");
+        holder.DestroyImmediate();
+    }
+
+    static int Count(Node node)
+    {
+        var count = 1;
+        foreach (var child in node.Children)
+            count += Count(child);
+        return count;
     }
 
     void Confirmation<T>(string name, List<long> chosen)
@@ -51,26 +75,20 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
             UI.CloseDialog();
             Driver.Step();
         }
-        List<double> opens = [];
-        for (var i = 0; i < Turns; i++)
-        {
-            opens.Add(
-                Milliseconds(() =>
-                {
-                    UI.OpenDialog<T>(Param());
-                    DrawFrame();
-                })
-            );
-            UI.CloseDialog();
-            Driver.Step();
-        }
+        var opens = TimedOpens(() => UI.OpenDialog<T>(Param()), () => UI.CloseDialog());
         Report(
             $"{name} with {Chosen} chosen items, opened and first drawn, median",
-            opens.Order().ElementAt(Turns / 2),
+            Median(opens.Whole),
             "ms",
             atMost: 100
         );
-        Report($"{name} with {Chosen} chosen items, opened and first drawn, slowest", opens.Max(), "ms", atMost: 100);
+        Report(
+            $"{name} with {Chosen} chosen items, opened and first drawn, slowest",
+            opens.Whole.Max(),
+            "ms",
+            atMost: 100
+        );
+        ReportSplit(name, opens);
 
         var dialog = UI.OpenDialog<T>(Param());
         Driver.Wait(1);
@@ -86,10 +104,58 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
                 }
         }
         Console.WriteLine($"-- {name}, its list of chosen items scrolled");
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
         UI.CloseDialog();
         Driver.Step();
     }
+
+    /// <summary>
+    /// Each turn opens a screen and draws its first frame, timing both parts, and counts the equipment cells that it
+    /// made; then closes it.
+    /// </summary>
+    (List<double> Whole, List<double> Open, List<double> Frame, List<long> Bytes, int Cells) TimedOpens(
+        Action open,
+        Action close
+    )
+    {
+        (List<double> Whole, List<double> Open, List<double> Frame, List<long> Bytes, int Cells) times = (
+            [],
+            [],
+            [],
+            [],
+            0
+        );
+        for (var i = 0; i < Turns; i++)
+        {
+            var before = Scenes.FindAll<EquipmentItemThumbnail>(includeInactive: true).Count;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var opened = Milliseconds(open);
+            times.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+            var drawn = Milliseconds(DrawFrame);
+            times.Cells = Scenes.FindAll<EquipmentItemThumbnail>(includeInactive: true).Count - before;
+            (times.Whole, times.Open, times.Frame) = (
+                [.. times.Whole, opened + drawn],
+                [.. times.Open, opened],
+                [.. times.Frame, drawn]
+            );
+            close();
+            Driver.Step();
+        }
+        return times;
+    }
+
+    static void ReportSplit(
+        string name,
+        (List<double> Whole, List<double> Open, List<double> Frame, List<long> Bytes, int Cells) opens
+    )
+    {
+        Report($"{name}: opening alone, median", Median(opens.Open), "ms");
+        Report($"{name}: its first frame alone, median", Median(opens.Frame), "ms");
+        Report($"{name}: garbage of opening, median", opens.Bytes.Order().ElementAt(opens.Bytes.Count / 2), "bytes");
+        Report($"{name}: equipment cells made", opens.Cells, "");
+    }
+
+    static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
     void SellWindow()
     {
@@ -100,25 +166,14 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
             UI.CloseWindow();
             Driver.Step();
         }
-        List<double> opens = [];
-        for (var i = 0; i < Turns; i++)
-        {
-            opens.Add(
-                Milliseconds(() =>
-                {
-                    UI.OpenWindow<EquipmentSellUIScript>();
-                    DrawFrame();
-                })
-            );
-            UI.CloseWindow();
-            Driver.Step();
-        }
+        var opens = TimedOpens(() => UI.OpenWindow<EquipmentSellUIScript>(), () => UI.CloseWindow());
         Report(
             "sell window with 2,000 owned items, opened and first drawn, median",
-            opens.Order().ElementAt(Turns / 2),
+            Median(opens.Whole),
             "ms",
             atMost: 50
         );
+        ReportSplit("sell window", opens);
 
         var window = UI.OpenWindow<EquipmentSellUIScript>();
         Driver.Wait(1);
@@ -143,9 +198,18 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
             {
                 list.SetBundleSelectType(Kinds());
                 DrawFrame();
-            }
-        )[0];
-        Report("bundle choice applied to 2,000 owned items and drawn, median", bundles, "ms", atMost: 50);
+            },
+            () => list.SetBundleSelectType(Kinds()),
+            DrawFrame
+        );
+        Report("bundle choice applied to 2,000 owned items and drawn, median", bundles[0], "ms", atMost: 50);
+        Report("bundle choice applied alone, median", bundles[1], "ms");
+        Report("a frame drawn alone beside the bundle choice, median", bundles[2], "ms");
+        Report(
+            "garbage of applying the bundle choice",
+            BytesPerCall(Turns, () => list.SetBundleSelectType(Kinds())),
+            "bytes"
+        );
         Report("items that the bundle choice selected", list.SelectedEquipmentList.Count, "", atLeast: 1);
 
         list.SelectedEquipmentList.Clear();
@@ -163,7 +227,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
                 }
         }
         Console.WriteLine("-- sell window, its grid scrolled");
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, submissionGoalAtP99: 4);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, submissionGoalAtP99: 4);
         UI.CloseWindow();
     }
 }

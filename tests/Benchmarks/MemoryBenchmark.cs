@@ -9,8 +9,9 @@ using SkiaSharp;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// Rounds of zone, battle and zone in a real window, with the monsters made weak so that each battle is short. The
-/// process holds the local server and the driver as well. The client's figure leaves out the pages of the libraries
+/// Rounds of zone, battle and zone in a real window, with the monsters made weak so that each battle is short, and then
+/// every window and dialog of the game opened and closed in the zone. The process holds the local server and the driver
+/// as well. The client's figure leaves out the pages of the libraries
 /// that only they load; their heaps, compiled code and threads stay counted, so it is still an upper bound.
 /// </summary>
 sealed class MemoryBenchmark : Benchmark
@@ -20,6 +21,8 @@ sealed class MemoryBenchmark : Benchmark
     /// <summary>Every frame is stepped and only some drawn: enough to hold what drawing holds, in a bearable time.</summary>
     const int FramesPerDrawing = 20;
     const double Megabyte = 1024 * 1024;
+
+    EveryScreen? _screens;
 
     public override void Run()
     {
@@ -64,7 +67,13 @@ sealed class MemoryBenchmark : Benchmark
         );
         Report("live memory after the first round", before / Megabyte, "MB");
         Report($"live memory growth over {Rounds} rounds", 100.0 * (after - before) / before, "%", atMost: 5);
-        Report("a round of zone, battle and zone", watch.Elapsed.TotalSeconds / Rounds, "s");
+        Report("a round of zone, battle, zone and every screen", watch.Elapsed.TotalSeconds / Rounds, "s");
+        var complaining = _screens!.Complaining;
+        Console.WriteLine(
+            $"  {EveryScreen.Count} windows and dialogs opened in each round; {complaining.Count} of them threw or "
+                + "logged an error without their callers' parameters: "
+                + string.Join(", ", complaining.Order(StringComparer.Ordinal))
+        );
     }
 
     void PlayRound()
@@ -73,6 +82,8 @@ sealed class MemoryBenchmark : Benchmark
         Driver.Stage.RequestToggleAuto();
         Driver.WaitFor<BattleResultUIScript>(seconds: 300);
         MainRoad.LeaveTheResults(Driver);
+        Driver.Wait(1);
+        (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1)).OpenEach();
         Driver.Wait(1);
     }
 

@@ -126,6 +126,8 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
         }
+        Report("split: sprite meshes", (double)split.Meshes / frames, "");
+        Report("split: pixels filled by sprite meshes", split.MeshPixels / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
         Report(
             "split: whole frame drawn in runs",

@@ -58,9 +58,10 @@ public static partial class APIConnection
     static IObservable<T> RenewSession<T>(ApiCall call, APIResponseException refusal)
         where T : CarrowApiResponse
     {
-        // Signing up is resent as it is: signing in on its behalf would sign up again, without end.
+        // Signing up is resent as it is: signing in on its behalf would sign up again, without end. A refused look-up
+        // of the addresses is the call's own failure, so its caller hears of it too: left out, it would wait for ever.
         var resend = Observable
-            .Defer(() => RequestEndPoint(retry: false))
+            .Defer(() => RequestEndPoint(retry: false, call.OnErrorHandler))
             .Then(_ =>
                 call.Request is CreateUserApiRequest
                     ? FrameStreams.Once

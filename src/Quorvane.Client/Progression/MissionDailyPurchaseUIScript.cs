@@ -1,3 +1,5 @@
+using Quorvane.Client.Items;
+
 namespace Quorvane.Client.Progression;
 
 /// <summary>
@@ -7,21 +9,6 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-MissionDailyPurchase")]
 public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 {
-    const long NpcAssetId = 10;
-    const float NpcScale = 80;
-    const string NpcSkin = "normal";
-    const string NpcIdle = "idle_motion";
-
-    static readonly string[] VOICE_LIST =
-    [
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000005",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_00007",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000021",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000028",
-    ];
-
     int _totalReceivableCount;
     MissionCategoryType _missionCategory;
     List<long>? _receivableMissionIdList;
@@ -125,13 +112,6 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
             });
     }
 
-    public void PlayVoice()
-    {
-        var voice = SoundManager.Instance.Voice;
-        voice.Stop();
-        voice.Play(VOICE_LIST[Random.Shared.Next(VOICE_LIST.Length)], 1);
-    }
-
     void OnReceived(long missionId)
     {
         if (--_totalReceivableCount == 0)
@@ -157,24 +137,10 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 
     void CreateNpc(bool skipGreeting)
     {
-        if (
-            MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(NpcAssetId) is not { } row
-            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform)
-                is not { } model
-        )
+        if (!ShopkeeperNpc.Stand(_npcTransform, "Background"))
             return;
-        model.LocalScale = new(NpcScale, NpcScale);
-        model.SetLayerRecursively(LayerMaskUtil.UILayer);
-        if (model.GetInChildren<SkeletonRenderer>() is not { } npc)
-            return;
-        npc.SortingLayer = "Background";
-        npc.SortingOrder = 0;
-        npc.Inline = true;
-        npc.Skeleton.SetSkin(NpcSkin);
-        npc.Skeleton.SetSlotsToSetupPose();
-        npc.Tracks.Play(0, NpcIdle, loop: true);
         if (!skipGreeting)
-            PlayVoice();
-        _npcButton.OnTap(PlayVoice, sound: null);
+            ShopkeeperNpc.Speak();
+        _npcButton.OnTap(ShopkeeperNpc.Speak, sound: null);
     }
 }

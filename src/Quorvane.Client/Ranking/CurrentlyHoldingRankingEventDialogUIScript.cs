@@ -26,6 +26,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     Button _checkButton = null!;
     Node _checkMarkImage = null!;
     Button _okButton = null!;
+    Action? _leave;
 
     public (string Current, string CurrentRight, string Next, string NextRight) Captions =>
         (
@@ -88,16 +89,24 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
 
         _checkMarkImage.SetActive(false);
         _checkButton.OnTap(() => _checkMarkImage.SetActive(!_checkMarkImage.ActiveSelf));
-        _okButton.OnTap(
-            () =>
-            {
-                UIManager.Instance.CloseDialog();
-                if (_checkMarkImage.ActiveSelf)
-                    PlayerPrefsUtil.SetCurrentlyRankingEventLastShowedDate(APIConnection.CurrentTime);
-                callback?.Invoke();
-            },
-            intent: ButtonClickIntent.IntervalTap
-        );
+        _leave = () =>
+        {
+            UIManager.Instance.CloseDialog();
+            if (_checkMarkImage.ActiveSelf)
+                PlayerPrefsUtil.SetCurrentlyRankingEventLastShowedDate(APIConnection.CurrentTime);
+            callback?.Invoke();
+        };
+        _okButton.OnTap(_leave, intent: ButtonClickIntent.IntervalTap);
+    }
+
+    /// <summary>
+    /// The back key leaves as OK does: the result behind has already spent its one tap on opening this dialog, so a
+    /// close that skipped the way back to the zone would leave the player there with nothing to press.
+    /// </summary>
+    public override void BackButton()
+    {
+        Sfx.Play(Sfx.Cancel);
+        _leave?.Invoke();
     }
 
     /// <summary>"Ranks 11-20", or "Ranks 3" for a band one rank wide.</summary>

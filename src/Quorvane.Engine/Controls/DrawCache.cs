@@ -29,6 +29,7 @@ public sealed class DrawCache : Component
     SKRectI _area;
     int _look;
     int _steady;
+    long _countedFrame = -1;
     int? _pictured;
 
     /// <summary>Whether the last frame was drawn from the picture.</summary>
@@ -48,9 +49,11 @@ public sealed class DrawCache : Component
             (_look, _steady) = (look, 0);
             return false;
         }
+        // A view drawn in parts draws the object more than once a frame, and only frames count.
         if (_steady < SteadyFrames)
         {
-            _steady++;
+            if (_countedFrame != Time.FrameCount)
+                (_steady, _countedFrame) = (_steady + 1, Time.FrameCount);
             if (_pictured != look)
                 return false;
         }

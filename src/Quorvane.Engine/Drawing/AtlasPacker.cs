@@ -1,7 +1,10 @@
 namespace Quorvane.Engine.Drawing;
 
-/// <summary>A packed texture and where each picture lies in it, in pixels from the bottom-left.</summary>
-public sealed record Atlas(Texture Texture, Rect[] Regions);
+/// <summary>
+/// A packed texture and where each picture lies in it, in pixels from the bottom-left, with the part of each outside
+/// which its pixels are clear where that is known (see <see cref="Sprite.Occupied"/>).
+/// </summary>
+public sealed record Atlas(Texture Texture, Rect[] Regions, Rect?[] Occupied);
 
 /// <summary>Packs whole textures, unrotated, into one.</summary>
 public static class AtlasPacker
@@ -37,10 +40,25 @@ public static class AtlasPacker
                     canvas.DrawImage(textures[i].Image, places[i], sampling, copy);
             }
         );
-        return new(
-            packed,
-            Array.ConvertAll(places, place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height))
+        var regions = Array.ConvertAll(
+            places,
+            place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height)
         );
+        return new(packed, regions, [.. regions.Select((region, i) => OccupiedIn(region, textures[i]))]);
+    }
+
+    /// <summary>How many pixels a shrunk picture's smoothing may spread its edges.</summary>
+    const int ShrunkSpread = 2;
+
+    static Rect? OccupiedIn(Rect region, Texture texture)
+    {
+        if (texture.Occupied is not { } occupied)
+            return null;
+        var scale = region.Size / new Vector2(texture.Width, texture.Height);
+        var spread = scale == Vector2.One ? 0 : ShrunkSpread;
+        var from = Vector2.Max(region.Min, region.Min + occupied.Min * scale - new Vector2(spread));
+        var to = Vector2.Min(region.Max, region.Min + occupied.Max * scale + new Vector2(spread));
+        return occupied.Width <= 0 || from.X >= to.X || from.Y >= to.Y ? default(Rect) : new Rect(from, to - from);
     }
 
     // Tallest first, each at the highest free spot whose left edge is the sheet's or another picture's right edge.
@@ -68,7 +86,7 @@ public static class AtlasPacker
             {
                 if (edge + spanX > width)
                     continue;
-                int top = new ArraySegment<int>(filled, edge, spanX).Max();
+                int top = Highest(filled.AsSpan(edge, spanX));
                 if (top < y)
                     (x, y) = (edge, top);
             }
@@ -79,5 +97,14 @@ public static class AtlasPacker
             places[index] = SKRectI.Create(x + padding, y + padding, w, h);
         }
         return true;
+    }
+
+    // A loop over the span: through LINQ every number of the sheet's width would be fetched by an enumerator.
+    static int Highest(ReadOnlySpan<int> heights)
+    {
+        int highest = int.MinValue;
+        foreach (int height in heights)
+            highest = Math.Max(highest, height);
+        return highest;
     }
 }

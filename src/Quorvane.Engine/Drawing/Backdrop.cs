@@ -70,11 +70,28 @@ sealed class Backdrop
         )
             return false;
         _pictured = look;
+        DrawPicture(context, ground, area, view);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the run again in the same frame, in another part of the view, from the picture that it was drawn from;
+    /// false when it was drawn as usual.
+    /// </summary>
+    public bool TryDrawAgain(DrawContext context, Color? ground, SKRectI area, SKRectI view, int look)
+    {
+        if (_pictured != look || _picture == null || _view != view)
+            return false;
+        DrawPicture(context, ground, area, view);
+        return true;
+    }
+
+    void DrawPicture(DrawContext context, Color? ground, SKRectI area, SKRectI view)
+    {
         context.Canvas.ResetMatrix();
         var source = area;
         source.Offset(-view.Left, -view.Top);
         context.Canvas.DrawImage(_picture!, source, area, SKSamplingOptions.Default, ground != null ? Copy : null);
-        return true;
     }
 
     bool Picture(Color? ground, SKRectI area, SKRectI view, GRRecordingContext? gpu, Action<SKCanvas, Matrix3x2> draw)

@@ -38,6 +38,12 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>How many runs of each layer were drawn, added up over the frames drawn.</summary>
     public int[] Runs { get; } = new int[layers.Count + 2];
 
+    /// <summary>How many sprite meshes the frames drawn in runs sent to the driver, added up.</summary>
+    public int Meshes { get; private set; }
+
+    /// <summary>The pixels of the target that their sprites covered, added up: what the driver fills and blends.</summary>
+    public double MeshPixels { get; private set; }
+
     /// <summary>The frames drawn in runs.</summary>
     public int Frames { get; private set; }
 
@@ -57,6 +63,14 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         Frames++;
         _current = Ordering;
         _since = Stopwatch.GetTimestamp();
+    }
+
+    internal void CountMesh(double pixels)
+    {
+        if (!FinishesRuns)
+            return;
+        Meshes++;
+        MeshPixels += pixels;
     }
 
     /// <summary>The run in which a renderer is drawn.</summary>

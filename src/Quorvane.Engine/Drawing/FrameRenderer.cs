@@ -53,14 +53,15 @@ public static class FrameRenderer
                 first = i;
         for (var i = first; i < cameras.Count; i++)
         {
-            DrawCamera(cameras[i], canvas, viewport);
+            DrawCamera(cameras[i], canvas, viewport, ScreenCover.HiddenPart(cameras, i, viewport));
             ApplyEffects(cameras[i], surface, viewport);
         }
         canvas.RestoreToCount(saved);
         Profile?.EndFrame();
     }
 
-    static void DrawCamera(Camera camera, SKCanvas canvas, SKRectI viewport)
+    /// <param name="hidden">The part of the view that a later camera covers with opaque pixels, or empty.</param>
+    static void DrawCamera(Camera camera, SKCanvas canvas, SKRectI viewport, SKRectI hidden)
     {
         var profile = Profile;
         profile?.Enter(FrameProfile.Ordering);
@@ -86,10 +87,73 @@ public static class FrameRenderer
         if (!_capturing)
             camera.DrawnFromPictures = 0;
         FindStillRuns(camera, viewport);
+        // What is hidden is left out by drawing the rest of the view in up to four bands, each clipped to a rectangle,
+        // which the driver draws for the pixels within it alone.
+        // A cover of this camera's own hides what the camera draws before the canvas that holds it.
+        Span<SKRectI> bands = stackalloc SKRectI[4];
+        var count = Bands(viewport, hidden, bands);
+        var beneath = Entries.Count;
+        if (
+            count == 1
+            && StillRuns.Count == 0
+            && ScreenCover.HiddenWithin(camera, viewport, out var part, out var holder)
+            && IndexOf(holder) is > 0 and var at
+        )
+            (count, beneath) = (Bands(viewport, part, bands), at);
+        for (var band = 0; band < count; band++)
+        {
+            var saved = canvas.Save();
+            if (count > 1 || bands[0] != viewport)
+                canvas.ClipRect(bands[band]);
+            DrawOrdered(camera, canvas, viewport, again: band > 0, beneath);
+            canvas.RestoreToCount(saved);
+        }
+        DrawEntries(camera, canvas, beneath, Entries.Count);
+        for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
+            camera.Backdrops[i].Pass();
+        Entries.Clear();
+    }
+
+    /// <summary>The parts of the view around a hidden rectangle, or the whole view.</summary>
+    static int Bands(SKRectI view, SKRectI hidden, Span<SKRectI> bands)
+    {
+        hidden = SKRectI.Intersect(hidden, view);
+        if (hidden.IsEmpty)
+        {
+            bands[0] = view;
+            return 1;
+        }
+        var count = 0;
+        foreach (
+            var band in (ReadOnlySpan<SKRectI>)
+                [
+                    new(view.Left, view.Top, view.Right, hidden.Top),
+                    new(view.Left, hidden.Bottom, view.Right, view.Bottom),
+                    new(view.Left, hidden.Top, hidden.Left, hidden.Bottom),
+                    new(hidden.Right, hidden.Top, view.Right, hidden.Bottom),
+                ]
+        )
+            if (!band.IsEmpty)
+                bands[count++] = band;
+        return count;
+    }
+
+    static int IndexOf(Renderer renderer)
+    {
+        for (var i = 0; i < Entries.Count; i++)
+            if (Entries[i].Renderer == renderer)
+                return i;
+        return -1;
+    }
+
+    /// <param name="again">Whether the same frame's renderers were drawn before, in another part of the view.</param>
+    /// <param name="to">The end of the renderers to draw; short of them all only where no run holds still.</param>
+    static void DrawOrdered(Camera camera, SKCanvas canvas, SKRectI viewport, bool again, int to)
+    {
         var (next, run) = (0, 0);
         if (camera.ClearColor is { } ground)
         {
-            if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport))
+            if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport, again))
                 (next, run) = (StillRuns[0].To, 1);
             else
             {
@@ -100,12 +164,9 @@ public static class FrameRenderer
         for (; run < StillRuns.Count; run++)
         {
             DrawEntries(camera, canvas, next, StillRuns[run].From);
-            next = TryDrawRun(camera, run, null, viewport) ? StillRuns[run].To : StillRuns[run].From;
+            next = TryDrawRun(camera, run, null, viewport, again) ? StillRuns[run].To : StillRuns[run].From;
         }
-        DrawEntries(camera, canvas, next, Entries.Count);
-        for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
-            camera.Backdrops[i].Pass();
-        Entries.Clear();
+        DrawEntries(camera, canvas, next, to);
     }
 
     /// <summary>
@@ -184,7 +245,7 @@ public static class FrameRenderer
         return SKRectI.Intersect(area, viewport);
     }
 
-    static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport)
+    static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport, bool again)
     {
         var (from, to, look, area) = StillRuns[run];
         while (camera.Backdrops.Count <= run)
@@ -194,6 +255,8 @@ public static class FrameRenderer
         (_still, _stillCamera) = ((from, to), camera);
         try
         {
+            if (again)
+                return camera.Backdrops[run].TryDrawAgain(Context, ground, area, viewport, look);
             if (!camera.Backdrops[run].TryDraw(Context, ground, area, viewport, look, DrawStillOnce))
                 return false;
             camera.DrawnFromPictures += to - from;

@@ -29,6 +29,12 @@ public sealed class Sprite(Texture texture, Rect? region = null)
     /// <summary>As a share of the region, from its bottom-left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f);
 
+    /// <summary>
+    /// The part of the texture, in pixels from its bottom-left, outside which the region's pixels are fully clear; by
+    /// default the texture's own, where it is known.
+    /// </summary>
+    public Rect? Occupied { get; init; }
+
     /// <summary>The edges, in pixels, that a sliced image does not stretch.</summary>
     public Insets Border { get; init; }
 
@@ -42,4 +48,31 @@ public sealed class Sprite(Texture texture, Rect? region = null)
 
     /// <summary>The region as Skia counts it, from the top.</summary>
     public SKRect Source => SKRect.Create(Region.X, texture.Height - Region.YMax, Region.Width, Region.Height);
+
+    /// <summary>
+    /// The share of the region, from its bottom-left, outside which a smoothed drawing leaves no mark: the texture's
+    /// pixels that are not fully clear, with one more on each side for the smoothing to blend with. Null when nothing
+    /// shows. Mipmaps blend wider, so a mipmapped texture is taken whole.
+    /// </summary>
+    internal (Vector2 From, Vector2 To)? Shown
+    {
+        get
+        {
+            var whole = Region;
+            if (
+                (Occupied ?? texture.Occupied) is not { } occupied
+                || texture.UseMipmaps
+                || whole.Width <= 0
+                || whole.Height <= 0
+            )
+                return (Vector2.Zero, Vector2.One);
+            if (occupied.Width <= 0)
+                return null;
+            var from = Vector2.Max(whole.Min, occupied.Min - Vector2.One);
+            var to = Vector2.Min(whole.Max, occupied.Max + Vector2.One);
+            if (from.X >= to.X || from.Y >= to.Y)
+                return null;
+            return ((from - whole.Min) / whole.Size, (to - whole.Min) / whole.Size);
+        }
+    }
 }

@@ -47,16 +47,21 @@ static unsafe partial class SpriteBatch
         Material material
     )
     {
-        if (tint.A <= 0 || sprite.Texture.IsDisposed)
+        // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins. A
+        // shader may colour clear pixels, so its sprites are filled whole.
+        var part = material.Shader == null ? sprite.Shown : (Vector2.Zero, Vector2.One);
+        if (tint.A <= 0 || sprite.Texture.IsDisposed || part is not { } shown)
             return;
+        var (from, to) = shown;
         var inPixels = context.Batching;
         if (sprite.Texture != _texture || material != _material || _count == Positions.Length || inPixels != _inPixels)
             Flush(context);
         (_texture, _material, _inPixels) = (sprite.Texture, material, inPixels);
 
         var (source, color) = (sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
-        foreach (var corner in Corners)
+        foreach (var whole in Corners)
         {
+            var corner = from + whole * (to - from);
             var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
             Positions[_count] = inPixels ? at : new(at.X, -at.Y);
             Sources[_count] = new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
@@ -69,6 +74,8 @@ static unsafe partial class SpriteBatch
     {
         if (_count == 0)
             return;
+        if (FrameRenderer.Profile is { } profile)
+            profile.CountMesh(CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix));
         if (_inPixels)
             context.Canvas.ResetMatrix();
         (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
@@ -100,6 +107,18 @@ static unsafe partial class SpriteBatch
         }
         Paint.Shader = null;
         (_count, _texture) = (0, null);
+    }
+
+    // The area of the quads on the target, for the frame profile.
+    static double CoveredPixels(in SKMatrix canvas)
+    {
+        double area = 0;
+        for (var i = 0; i < _count; i += VerticesPerSprite)
+        {
+            var (a, b, d) = (Positions[i], Positions[i + 1], Positions[i + 3]);
+            area += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X));
+        }
+        return area * Math.Abs(canvas.ScaleX * canvas.ScaleY - canvas.SkewX * canvas.SkewY);
     }
 
     [LibraryImport(Skia)]

@@ -8,6 +8,12 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     SKShader? _pattern;
     bool? _opaque;
 
+    /// <summary>
+    /// The part of the picture, in pixels from its bottom left, outside which every pixel is fully clear; empty when all
+    /// are, and null when it is not known. Found while a picture is decoded.
+    /// </summary>
+    public Rect? Occupied { get; private set; }
+
     public static Texture White { get; } = Solid(4, 4, Color.White);
 
     public string Name { get; set; } = name;
@@ -58,35 +64,84 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         using var codec = SKCodec.Create(data);
         if (codec is not { Info: { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } })
             throw new InvalidDataException($"'{name}' is not a picture that can be read.");
+        var occupied = new Occupancy(codec.Info.Height);
         if (onDemand)
         {
-            if (!DecodesWhole(codec) || SKImage.FromEncodedData(data) is not { } image)
+            if (!DecodesWhole(codec, ref occupied) || SKImage.FromEncodedData(data) is not { } image)
                 throw new InvalidDataException($"The picture '{name}' is damaged.");
-            return new(image, name);
+            return new(image, name) { Occupied = occupied.Found };
         }
         using var bitmap = new SKBitmap(InfoOf(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             throw new InvalidDataException($"The picture '{name}' is damaged.");
+        for (var y = 0; y < bitmap.Height; y++)
+            occupied.Add(bitmap.GetPixelSpan().Slice(y * bitmap.RowBytes, bitmap.Width * 4), y);
         bitmap.SetImmutable();
-        return new(SKImage.FromBitmap(bitmap), name);
+        return new(SKImage.FromBitmap(bitmap), name) { Occupied = occupied.Found };
+    }
+
+    /// <summary>The rows and columns of a picture being decoded that hold a pixel that is not fully clear.</summary>
+    struct Occupancy(int height)
+    {
+        const int BytesPerPixel = 4;
+        const int AlphaByte = 3;
+
+        int _left = int.MaxValue,
+            _right = -1,
+            _top = int.MaxValue,
+            _bottom = -1;
+
+        /// <summary>Set for rows that come in another order than from the top.</summary>
+        public bool Unknown;
+
+        /// <param name="row">A row of premultiplied pixels of four bytes, alpha last.</param>
+        /// <param name="y">The row's number from the top.</param>
+        public void Add(ReadOnlySpan<byte> row, int y)
+        {
+            var width = row.Length / BytesPerPixel;
+            var first = 0;
+            while (first < width && row[first * BytesPerPixel + AlphaByte] == 0)
+                first++;
+            if (first == width)
+                return;
+            var last = width - 1;
+            while (row[last * BytesPerPixel + AlphaByte] == 0)
+                last--;
+            (_left, _right) = (Math.Min(_left, first), Math.Max(_right, last));
+            (_top, _bottom) = (Math.Min(_top, y), Math.Max(_bottom, y));
+        }
+
+        /// <summary>From the bottom left, as a texture counts its pixels.</summary>
+        public readonly Rect? Found =>
+            Unknown ? null
+            : _right < 0 ? default(Rect)
+            : new Rect(_left, height - 1 - _bottom, _right - _left + 1, _bottom - _top + 1);
     }
 
     /// <summary>Decodes every row into one row of memory, or the whole into a passing bitmap where rows cannot be had.</summary>
-    static unsafe bool DecodesWhole(SKCodec codec)
+    static unsafe bool DecodesWhole(SKCodec codec, ref Occupancy occupied)
     {
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         var info = InfoOf(width, height);
         if (codec.StartScanlineDecode(info) != SKCodecResult.Success)
         {
             using var whole = new SKBitmap(info);
-            return codec.GetPixels(info, whole.GetPixels()) == SKCodecResult.Success;
+            if (codec.GetPixels(info, whole.GetPixels()) != SKCodecResult.Success)
+                return false;
+            for (var y = 0; y < height; y++)
+                occupied.Add(whole.GetPixelSpan().Slice(y * whole.RowBytes, width * 4), y);
+            return true;
         }
+        occupied.Unknown = codec.ScanlineOrder != SKCodecScanlineOrder.TopDown;
         var row = new byte[info.RowBytes];
         fixed (byte* pixels = row)
         {
             for (var y = 0; y < height; y++)
+            {
                 if (codec.GetScanlines((IntPtr)pixels, 1, row.Length) != 1)
                     return false;
+                occupied.Add(row.AsSpan(0, width * 4), y);
+            }
         }
         return true;
     }
@@ -131,6 +186,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     {
         Dispose();
         (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
+        Occupied = source.Occupied;
         source.IsDisposed = true;
     }
 

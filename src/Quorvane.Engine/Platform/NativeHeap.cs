@@ -30,8 +30,18 @@ public static partial class NativeHeap
             _ = mallopt(TrimThresholdOption, KeptFreeBytes);
         });
 
+    /// <summary>
+    /// Before each <see cref="Trim"/>: the caches that can be filled again (the driver's copies of pictures) let go of
+    /// all that is not in use, so that their pages go back too.
+    /// </summary>
+    public static event Action? Trimming;
+
     /// <summary>Gives the system back the free pages inside the heap, after much was freed, as at a change of scene.</summary>
-    public static void Trim() => Call(() => _ = malloc_trim(0));
+    public static void Trim()
+    {
+        Trimming?.Invoke();
+        Call(() => _ = malloc_trim(0));
+    }
 
     static void Call(Action call)
     {

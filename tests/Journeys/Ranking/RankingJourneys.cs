@@ -210,7 +210,9 @@ static class RankingReminderJourneys
         var top = Open(game, 1, () => back++);
         Assert.False(top.NextBlock.ActiveSelf);
         Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", top.Captions.Current);
-        game.Tap("[OK]", top.Node);
+        // The back key leaves as OK does: after a raid, the way back to the zone waits on it.
+        game.Back();
         game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
+        Assert.Equal(3, back);
     }
 }

@@ -23,5 +23,8 @@ sealed record Journey(MethodInfo Method, int Launches, string? TimeZone = null)
     public static string Artifacts { get; } = Path.Combine(ContentFolders.Find().Root, "artifacts");
 
     public string Name => $"{Method.DeclaringType!.Name}.{Method.Name}";
-    public string Folder => Path.Combine(Artifacts, "journeys", Name);
+
+    /// <summary>QUORVANE_FOLDER_SUFFIX sets apart runs of one journey that play side by side, such as soaks of several seeds.</summary>
+    public string Folder =>
+        Path.Combine(Artifacts, "journeys", Name + Environment.GetEnvironmentVariable("QUORVANE_FOLDER_SUFFIX"));
 }

@@ -46,6 +46,7 @@ static class Tour
             .SelectMany(File.ReadAllLines)
             .Distinct()
             .ToList();
+        problems.AddRange(ReadmePictures.Check(folder, pictures, isComplete));
         var shown = pictures.Select(picture => picture.Name).ToHashSet();
         if (isComplete)
             problems.AddRange(Screens().Except(shown).Except(Awaited).Select(name => $"{name}: no journey shows it"));

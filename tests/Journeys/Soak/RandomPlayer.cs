@@ -6,20 +6,36 @@ using Quorvane.LocalServer.Api;
 namespace Quorvane.Journeys.Soak;
 
 /// <summary>
-/// Taps, drags and presses back at random while the server fails, stalls and drops links. Now and then the trouble
-/// stops, and the player must be able to get back to a zone in which nothing is open.
+/// Taps, drags, scrolls, holds, types and presses back at random while the server fails, stalls and drops links. Now
+/// and then the trouble stops, and the player must be able to get back to a zone in which nothing is open.
 /// </summary>
+/// <remarks>
+/// Random, but curious: each choice is a seeded draw among what is on the screen, weighted towards controls not yet
+/// pressed on this screen and towards those that have led to screens little seen; back grows likelier the longer a
+/// screen has nothing new to offer.
+/// </remarks>
 /// <param name="secondsToGetHome">Of play, after which a state is taken to have no way on.</param>
-sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = RandomPlayer.SecondsToGetHome)
+sealed partial class RandomPlayer(
+    Driver game,
+    Random random,
+    ScreenLog log,
+    double secondsToGetHome = RandomPlayer.SecondsToGetHome
+)
 {
-    const int StepsBetweenChecks = 200;
+    const int StepsBetweenChecks = 400;
     const int StepsBetweenTroubles = 60;
+    const double MostWeariness = 1;
+    const double ShareForNewControls = 0.7;
+    const double ShareForBackWhenWorn = 0.5;
+    const double StepsThatWearAScreenOut = 150;
     const double LongestStallSeconds = 8;
+
+    /// <summary>Between one return home and the next, the player is away this long: days pass over a soak.</summary>
+    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromHours(6);
 
     /// <summary>Long enough to sit out a whole battle or story.</summary>
     public const double SecondsToGetHome = 900;
 
-    readonly HashSet<string> _screensSeen = [];
     (IDisposable Handle, double Until)? _stall;
     int _troubles;
     int _linksDropped;
@@ -37,32 +53,31 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
     /// <summary>How many requests the server failed, cut or held, and how many room links it dropped.</summary>
     public (int Requests, int Links) TroubleThatStruck => (game.Server.Faults.Struck, _linksDropped);
 
+    /// <summary>Plays, and says what it saw also when it runs into a fault, so that a failed soak still counts.</summary>
     public void Play(int steps)
     {
         game.ExpectsTrouble = true;
-        for (var step = 1; step <= steps; step++)
+        var step = 1;
+        try
         {
-            if (random.Next(StepsBetweenTroubles) == 0)
-                CauseTrouble();
-            Act();
-            if (step % StepsBetweenChecks == 0 || step == steps)
-                GetHome(step);
+            for (; step <= steps; step++)
+            {
+                if (random.Next(StepsBetweenTroubles) == 0)
+                    CauseTrouble();
+                Act();
+                if (step % StepsBetweenChecks == 0 || step == steps)
+                    GetHome(step);
+            }
         }
-        Console.WriteLine(
-            $"{steps} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, cut or held, "
-                + $"{_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {_screensSeen.Count} screens, "
-                + $"{Time.RealNow / 60:0} minutes of play"
-        );
-        // The effect preview tool is a developer's screen, which no player reaches.
-        var screens = Tour.ScreenTypes()
-            .Where(type => type.Namespace?.StartsWith("Quorvane.Client.Tools", StringComparison.Ordinal) != true)
-            .Select(type => type.Name)
-            .ToList();
-        var unseen = screens.Where(name => !_screensSeen.Contains(name)).Order(StringComparer.Ordinal).ToList();
-        Console.WriteLine(
-            $"{screens.Count - unseen.Count} of the game's {screens.Count} windows and dialogs seen; never reached: "
-                + (unseen.Count == 0 ? "none" : string.Join(", ", unseen))
-        );
+        finally
+        {
+            Console.WriteLine(
+                $"{Math.Min(step, steps)} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, "
+                    + $"cut or held, {_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {log.Count} "
+                    + $"screens, {Time.RealNow / 60:0} minutes of play"
+            );
+            log.Report();
+        }
     }
 
     /// <summary>Saying yes would end the program, which a journey cannot go on from. The question counts while it fades in.</summary>
@@ -71,7 +86,9 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
         var question = Sight.Plain(Texts.Get("[GAME_QUIT_CONTENT]"));
         if (!Sight.Running<Label>().Any(label => Sight.Plain(label.Text) == question))
             return false;
-        game.Back();
+        if (!game.TapIfThere("[no]"))
+            game.Back();
+        game.Step(random.Next(1, 20));
         return true;
     }
 
@@ -79,45 +96,87 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
     {
         if (DeclinesToQuit())
             return;
-        switch (random.Next(100))
-        {
-            case < 55:
-                TapAnyControl();
-                break;
-            case < 67:
-                TapAnyFieldObject();
-                break;
-            case < 77:
-                game.TapAt(AnyPoint());
-                break;
-            case < 85:
-                game.Drag(AnyPoint(), AnyPoint(), 0.1 + random.NextDouble());
-                break;
-            case < 93:
-                game.Back();
-                break;
-            case < 95:
-                game.HoldAt(AnyPoint(), 0.5);
-                break;
-            default:
-                game.Wait(2);
-                break;
-        }
+        var screen = TopScreen();
+        var controls = ControlsInReach(screen);
+        var fresh = controls.Count(control => Presses(control.Key) == 0);
+        _freshLeft[screen] = fresh;
+        // The longer a screen has offered nothing new, the likelier the player leaves it.
+        var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
+        if (WantsToPlay())
+            StartPlaying();
+        else if (fresh > 0 && random.NextDouble() < ShareForNewControls)
+            Press(controls);
+        else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
+            GoBack(controls);
+        else
+            ActAtRandom(controls);
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)
             throw new JourneyFailure("The player quit the game, which a journey cannot go on from.");
         if (Time.RealNow > _stall?.Until)
             EndStall();
-        _screensSeen.Add(
-            (UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component)?.GetType().Name ?? ""
-        );
+        NoteOutcome(screen);
+    }
+
+    void ActAtRandom(List<Choice> controls)
+    {
+        switch (random.Next(100))
+        {
+            case < 45:
+                Press(controls);
+                break;
+            case < 55:
+                TapAnyFieldObject();
+                break;
+            case < 62:
+                game.TapAt(AnyPoint());
+                break;
+            case < 74:
+                Scroll();
+                break;
+            case < 80:
+                game.Drag(AnyPoint(), AnyPoint(), 0.1 + random.NextDouble());
+                break;
+            case < 90:
+                GoBack(controls);
+                break;
+            case < 96:
+                Hold(controls);
+                break;
+            default:
+                game.Wait(2);
+                break;
+        }
+    }
+
+    /// <summary>On the title with nothing open, a player mostly wants to play, and the title's other offers are soon seen.</summary>
+    bool WantsToPlay() =>
+        SceneLoader.loadedSceneType == SceneType.Title
+        && UI.currentDialogInfo == null
+        && random.Next(3) != 0
+        && (game.CanTap("[GAME_START]") || game.Sees("[TAP_TO_START]"));
+
+    void StartPlaying()
+    {
+        if (!game.TapIfThere("[GAME_START]"))
+            game.TapAt(Screen.Size / 2);
+    }
+
+    /// <summary>
+    /// Back, but seldom where it only offers to leave: on the title it asks to quit, and in the zone with nothing open it
+    /// asks to go back to the title, both of which the player has seen soon enough.
+    /// </summary>
+    void GoBack(List<Choice> controls)
+    {
+        var onlyLeaves = SceneLoader.loadedSceneType == SceneType.Title || IsHome;
+        if (onlyLeaves && random.Next(20) != 0)
+            Press(controls);
+        else
+            game.Back();
     }
 
     Vector2 AnyPoint() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
-
-    void TapAnyControl() =>
-        TapOneOf(Sight.Running<Selectable>().Select(control => Sight.PointOn(control)).OfType<Vector2>());
 
     void TapAnyFieldObject() =>
         TapOneOf(
@@ -128,6 +187,34 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
 
     void TapOneOf(IEnumerable<Vector2> points) =>
         game.TapAt(points.ToList() is { Count: > 0 } list ? list[random.Next(list.Count)] : AnyPoint());
+
+    /// <summary>A list or page turned by a drag along it, or by the wheel.</summary>
+    void Scroll()
+    {
+        var areas = Sight
+            .Running<ScrollArea>()
+            .Select(area => (area, View: Canvas.ScreenRectOf(area.Viewport)))
+            .Where(each => Pointer.Raycast(each.View.Center)?.IsWithin(each.area.Node) == true)
+            .ToList();
+        if (areas.Count == 0)
+        {
+            game.Drag(AnyPoint(), AnyPoint(), 0.1 + random.NextDouble());
+            return;
+        }
+        var (area, view) = areas[random.Next(areas.Count)];
+        var sign = random.Next(3) == 0 ? -1 : 1;
+        if (random.Next(3) == 0)
+        {
+            game.Wheel(view.Center, -sign * (1 + random.Next(4)));
+            return;
+        }
+        var along = area.Vertical ? new Vector2(0, view.Height) : new Vector2(view.Width, 0);
+        game.Drag(
+            view.Center + along * 0.35f * sign,
+            view.Center - along * 0.35f * sign,
+            0.2 + random.NextDouble() / 2
+        );
+    }
 
     void CauseTrouble()
     {
@@ -172,23 +259,34 @@ sealed class RandomPlayer(Driver game, Random random, double secondsToGetHome = 
             UI.dialogParant.Children.Select(child => $"{child.Name}{(child.ActiveSelf ? "" : " (hidden)")}")
         );
 
+    /// <summary>
+    /// Before the end of the tutorial the way on is the first run itself, which a newcomer plays at their own pace: it
+    /// need only come to rest with something to press.
+    /// </summary>
+    static bool IsInFirstRun =>
+        PlayerPrefsUtil.GetUserId() == null || ApplicationContext.UserData.TutorialInfo.type != TutorialType.End;
+
+    // A lesson holds the zone's own input while it points at one control, so only what can be pressed counts.
+    static bool IsAtRest => !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
+
     // As a player would: back where that does something, and otherwise whatever is on offer.
     void GetHome(int step)
     {
         EndStall();
         game.Server.Faults.Clear();
-        for (var end = Time.RealNow + secondsToGetHome; !IsHome; game.Wait(0.5))
+        for (var end = Time.RealNow + secondsToGetHome; !(IsInFirstRun ? IsAtRest : IsHome); game.Wait(0.5))
         {
             if (Time.RealNow > end)
                 throw new JourneyFailure($"After step {step} there is no way back to the zone. " + DialogLayer());
             if (DeclinesToQuit())
                 continue;
-            if (random.Next(2) == 0)
+            if (SceneLoader.loadedSceneType != SceneType.Title && random.Next(2) == 0)
                 game.Back();
             else if (random.Next(4) == 0)
                 game.TapAt(AnyPoint());
             else
-                TapAnyControl();
+                Press(ControlsInReach(TopScreen()));
         }
+        game.Clock.Skip(TimeAwayAtEachReturn);
     }
 }

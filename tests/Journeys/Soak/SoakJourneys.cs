@@ -5,7 +5,10 @@ static class SoakJourneys
     const string ShortRun = "1 600";
     const int LongRun = 5000;
 
-    /// <summary>QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran.</summary>
+    /// <summary>
+    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran; seeds divisible by four a
+    /// newcomer from the very first launch, through the first run; the others a new player past it.
+    /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
     {
@@ -13,11 +16,20 @@ static class SoakJourneys
             .Split(' ')
             .Select(int.Parse)
             .ToArray();
+        var log = new ScreenLog(game);
+        // As the server that the game ships with.
+        game.StartServices();
+        game.Server.GivesLoginCampaigns = true;
         if (settings[0] % 2 == 1)
             game.EnterZoneAsVeteran();
+        else if (settings[0] % 4 == 0)
+        {
+            game.Server.StartsNewPlayersAtFirstRun = true;
+            game.Start();
+        }
         else
             game.EnterZone();
-        var player = new RandomPlayer(game, new Random(settings[0]));
+        var player = new RandomPlayer(game, new Random(settings[0]), log);
         player.Play(steps: settings[1]);
         // A short run may happen never to be in a room when a link is dropped; a long one has no such luck.
         var (requests, links) = player.TroubleThatStruck;
@@ -34,7 +46,7 @@ static class SoakJourneys
     {
         game.EnterZone();
         game.Stepped += () => InputSource.isEnabled = false;
-        var player = new RandomPlayer(game, new Random(1), secondsToGetHome: 20);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), secondsToGetHome: 20);
         var stuck = Assert.Throws<JourneyFailure>(() => player.Play(steps: 20));
         Assert.Contains("no way back", stuck.Message);
     }

@@ -112,6 +112,13 @@ static class HostileTextJourneys
         game.Wait(1);
         game.Picture("zone");
 
+        // What they say in the room rises over their head as it was typed.
+        var said = Filled("<size=200><color=#E8604C>HEY</color></size> \\n ", ChatHandlers.MessageLimit);
+        sender.Ask(new ZoneChatMessageApiRequest { message = said, gameType = 1 });
+        game.AssertShownAsTyped(said);
+        game.Wait(0.5);
+        game.Picture("balloon");
+
         var detail = game.HoldPlayer(guest);
         game.WaitUntil(() => detail.Figure != null);
         game.AssertShownAsTyped(name, detail.Node);

@@ -251,9 +251,7 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void TheBarShowsGoodAtFullNormalFromHalfAndBadBelow()
     {
-        var colors = new[] { 191f / 191, 163f / 191, 0.5f, 95f / 191 }.Select(
-            TutorialBattleCharacterStatusUIScript.BarColor
-        );
+        var colors = new[] { 191f / 191, 163f / 191, 0.5f, 95f / 191 }.Select(LocalBattlePlate.BarColor);
         Assert.Equal(
             [
                 Color.FromBytes(141, 255, 146),

@@ -96,6 +96,22 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(UI.IsLoadingViewShown);
     }
 
+    // A move holds the view while it waits for the answer to its failure's dialog; a request made meanwhile by the
+    // screen behind must not leave the view over that dialog, the only way on.
+    [Fact]
+    public void ADialogOpenedOverAHeldLoadingViewIsInReachAgainOnceALaterRequestEnds()
+    {
+        var answered = 0;
+        UI.OpenWindow<Window>(Named("R"));
+        UI.ShowLoadingView();
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++);
+        UI.ShowLoadingView();
+        UI.TryHideLoadingView();
+        Tap("OK");
+        Assert.Equal(1, answered);
+        Assert.True(UI.IsLoadingViewShown);
+    }
+
     [Fact]
     public void AFailedBackgroundOpenSaysSoAndUnblocksInput()
     {

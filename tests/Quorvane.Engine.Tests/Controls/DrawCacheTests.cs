@@ -77,6 +77,28 @@ public sealed class DrawCacheTests : CanvasTest
         }
     }
 
+    // A view drawn in parts, as around a window's frame, draws the object several times a frame: words that change in
+    // every frame must still never be pictured.
+    [Fact]
+    public void OnlyFramesCountTowardsAPictureNotDraws()
+    {
+        Root.Add(new Box { Color = Ground });
+        var words = Words(10);
+        var cache = words.Node.Parent!.Add<DrawCache>();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            words.Text = $"{frame}";
+            Step();
+            for (int part = 0; part < 6; part++)
+            {
+                using var picture = FrameRenderer.Capture();
+                Assert.False(cache.DrewPicture, $"frame {frame}, part {part}");
+            }
+        }
+        Screens(Frames);
+        Assert.True(cache.DrewPicture);
+    }
+
     [Theory]
     [InlineData("words with a picture")]
     [InlineData("words with a caret")]

@@ -98,6 +98,92 @@ public sealed class ScreenCoverTests : CanvasTest
         }
     }
 
+    // A window over the world: a half-clear scrim and an opaque rounded frame, which hides the middle of the view. The
+    // world is drawn around the frame alone, from its picture of the layers that hold still too, and looks as before.
+    [Fact]
+    public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore()
+    {
+        var (world, backdrop, full) = Scene();
+        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
+        var shades = backdrop.Sprite!;
+        for (var i = 0; i < 3; i++)
+            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = shades,
+                    Size = new(2.5f, 12),
+                    SortingOrder = -1,
+                }
+            );
+        var scrim = At(0, 0, Screen.Width, Screen.Height).Add(new Box { Color = Color.Black.WithAlpha(0.6f) });
+        var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
+            .Add(
+                new Box
+                {
+                    Color = Color.FromRgb(0xFBF4E4),
+                    Radius = 28,
+                    BorderWidth = 4,
+                    BorderColor = Color.FromRgb(0xF5B942),
+                }
+            );
+        var cover = frame.Node.Add<ScreenCover>();
+        using var surface = Texture.CreateSurface(Screen.Width, Screen.Height);
+        var camera = Camera.All[0];
+        var interior = SKRectI.Create(16 + 29, 120 + 29, Screen.Width - 32 - 58, Screen.Height - 240 - 58);
+
+        Color[] Frame()
+        {
+            world.Clips.Clear();
+            Step();
+            surface.Canvas.Clear(SKColors.Black);
+            FrameRenderer.Draw(surface, SKRectI.Create(Screen.Width, Screen.Height));
+            using var shown = new Texture(surface.Snapshot());
+            return shown.GetPixels();
+        }
+        Color[] around = [];
+        for (var i = 0; i < 4; i++)
+            around = Frame();
+        Assert.Equal(3, camera.DrawnFromPictures);
+        Assert.Equal(4, world.Clips.Count);
+        Assert.All(world.Clips, clip => Assert.False(clip.IntersectsWith(interior), $"{clip} reaches under the frame"));
+
+        cover.Enabled = false;
+        var whole = Frame();
+        Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
+        Assert.Equal(0, Differing((x, y) => around[y * Screen.Width + x], (x, y) => whole[y * Screen.Width + x]));
+
+        // A frame that lets the world show is drawn over the whole of it.
+        cover.Enabled = true;
+        frame.Color = frame.Color.WithAlpha(0.95f);
+        Frame();
+        Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
+    }
+
+    // What the window's own camera draws before the window's canvas, such as the zone's buttons, is beneath the frame
+    // too; the canvas itself, and what comes after it, is drawn whole.
+    [Fact]
+    public void AnOpaqueFrameLeavesWhatItsOwnCameraDrewBeforeItsCanvasUndrawn()
+    {
+        Root.Get<Canvas>()!.Camera!.ClearColor = Color.FromRgb(0x2E8B57);
+        var beneath = new Node().Add(new Counted { SortingOrder = -1 });
+        var above = new Node().Add(new Counted { SortingOrder = 1 });
+        var scrim = At(0, 0, Screen.Width, Screen.Height).Add(new Box { Color = Color.Black.WithAlpha(0.6f) });
+        var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
+            .Add(new Box { Color = Color.FromRgb(0xFBF4E4), Radius = 28 });
+        var cover = frame.Node.Add<ScreenCover>();
+        var whole = SKRectI.Create(Screen.Width, Screen.Height);
+
+        var around = Screenshot();
+        Assert.Equal(4, beneath.Clips.Count);
+        Assert.Equal([whole], above.Clips);
+        cover.Enabled = false;
+        beneath.Clips.Clear();
+        above.Clips.Clear();
+        var drawn = Screenshot();
+        Assert.Equal([whole], beneath.Clips);
+        Assert.Equal(0, Differing(around, drawn));
+    }
+
     static int Differing(Func<int, int, Color> first, Func<int, int, Color> second)
     {
         var count = 0;
@@ -120,9 +206,13 @@ public sealed class ScreenCoverTests : CanvasTest
     {
         public int Draws { get; private set; }
 
+        /// <summary>The part of the view that each draw could reach.</summary>
+        public List<SKRectI> Clips { get; } = [];
+
         public override void Draw(DrawContext context)
         {
             Draws++;
+            Clips.Add(context.Canvas.DeviceClipBounds);
             context.Place(Node.LocalToWorld);
             using var paint = new SKPaint { Color = SKColors.OrangeRed, IsAntialias = true };
             context.Canvas.DrawCircle(0, 0, 2, paint);

@@ -115,4 +115,71 @@ public sealed class DrawOrderTests : EngineTest
                 .Message
         );
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SpritesInAMeshFillOnlyWhatTheirPicturesShowAndLookAsWhole(bool onDemand)
+    {
+        // A soft blob of every opacity, in clear margins of unequal widths.
+        const int Width = 40,
+            Height = 24;
+        Color[] pixels =
+        [
+            .. Enumerable
+                .Range(0, Width * Height)
+                .Select(i =>
+                    (X: i % Width, Y: i / Width) is { X: >= 9 and < 27, Y: >= 5 and < 16 } at
+                        ? new Color(at.X / 26f, at.Y / 15f, 0.6f, (1 + (at.X + at.Y) % 7) / 7f)
+                        : default
+                ),
+        ];
+        var png = Texture.FromPixels(Width, Height, pixels).EncodePng();
+        var trimmed = Texture.Decode(png, "", onDemand);
+        Assert.Equal(new Rect(9, 5, 18, 11), trimmed.Occupied);
+        Assert.Equal(default(Rect), Texture.Decode(Texture.Solid(8, 8, default).EncodePng(), "", onDemand).Occupied);
+
+        var whole = Texture.FromPixels(Width, Height, pixels);
+        Assert.Null(whole.Occupied);
+        SpriteRenderer[] run = [Cover(Color.White), Cover(new Color(1, 0.8f, 0.9f, 0.9f))];
+        foreach (var (i, sprite) in run.Index())
+        {
+            (sprite.Size, sprite.Node.LocalPosition) = (new(4 + i, 2.4f), new(i * 0.7f - 0.3f, i * 0.9f, 0));
+            sprite.Node.Rotation = 30 + 57 * i;
+        }
+        Color[] Drawn(Func<Sprite> make)
+        {
+            foreach (var sprite in run)
+                sprite.Sprite = make();
+            return _camera.Capture(360, 640).GetPixels();
+        }
+        var expected = Drawn(() => new(whole));
+        Assert.Contains(expected, pixel => pixel.A > 0 && pixel != Color.Black);
+        // The same picture packed into an atlas beside another keeps its clear part as its own.
+        var atlas = AtlasPacker.Pack([Texture.Solid(30, 30, Color.White), trimmed], 2, 64, 256);
+        var region = atlas.Regions[1];
+        Assert.Equal(new Rect(region.Min + new Vector2(9, 5), new(18, 11)), atlas.Occupied[1]);
+        Assert.Null(AtlasPacker.Pack([whole], 2, 64, 256).Occupied[0]);
+        foreach (
+            var shown in (Color[][])
+                [Drawn(() => new(trimmed)), Drawn(() => new(atlas.Texture, region) { Occupied = atlas.Occupied[1] })]
+        )
+            AssertLooksLike(expected, shown);
+        Assert.Empty(LoggedFailures);
+    }
+
+    static void AssertLooksLike(Color[] expected, Color[] shown)
+    {
+        // Only the split of each quad into triangles moves, which may round a texel's share a little differently: the
+        // drawing cache's tolerance, on the colours as they are blended.
+        const float Tolerance = 12f / 255;
+        static Vector4 Blended(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        var differing = shown
+            .Zip(expected)
+            .Count(pair =>
+                Vector4.Abs(Blended(pair.First) - Blended(pair.Second)) is var change
+                && MathF.Max(MathF.Max(change.X, change.Y), MathF.Max(change.Z, change.W)) > Tolerance
+            );
+        Assert.Equal(0, differing);
+    }
 }

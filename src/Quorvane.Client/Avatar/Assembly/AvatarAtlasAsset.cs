@@ -21,7 +21,7 @@ public sealed class AvatarAtlasAsset
         var atlas = AtlasPacker.Pack([.. parts.Select(part => part.sprite.Texture)], Padding, StartSide, MaxSide);
         Page = atlas.Texture;
         Page.Name = "runtime skeleton";
-        regions = [.. parts.Zip(atlas.Regions, RegionOf)];
+        regions = [.. parts.Select((part, i) => RegionOf(part, atlas.Regions[i], atlas.Occupied[i]))];
     }
 
     public Texture Page { get; }
@@ -34,7 +34,7 @@ public sealed class AvatarAtlasAsset
 
     public void Clear() => Page.Dispose();
 
-    AtlasRegion RegionOf(AttachmentInfo part, Rect place)
+    AtlasRegion RegionOf(AttachmentInfo part, Rect place, Rect? occupied)
     {
         var source = part.sprite;
         var name = part.regionName.Length > 0 ? part.regionName : source.Texture.Name;
@@ -52,6 +52,7 @@ public sealed class AvatarAtlasAsset
                 Name = name,
                 Pivot = source.Pivot,
                 PixelsPerUnit = pixelsPerUnit,
+                Occupied = occupied,
             },
             index
         );

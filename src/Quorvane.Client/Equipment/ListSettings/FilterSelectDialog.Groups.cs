@@ -60,7 +60,7 @@ partial class FilterSelectDialog
                         isChosen =>
                         {
                             _attributeFaces[index].Color =
-                                Theme.ColorOf(ElementOrder[index]) * (isChosen ? ChosenTint : UnchosenTint);
+                                Theme.ColorOf(Theme.ElementOrder[index]) * (isChosen ? ChosenTint : UnchosenTint);
                             _attributeChecks[index].SetActive(isChosen);
                         },
                         step => button.OnTap(step)

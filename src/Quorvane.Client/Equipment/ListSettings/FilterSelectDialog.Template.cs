@@ -4,17 +4,6 @@ partial class FilterSelectDialog
 {
     const float ScrollHeight = 800;
 
-    /// <summary>The element buttons' order: the flag values ascending, which puts Earth before Wind.</summary>
-    static readonly ElementAffinity[] ElementOrder =
-    [
-        ElementAffinity.Fire,
-        ElementAffinity.Water,
-        ElementAffinity.Earth,
-        ElementAffinity.Wind,
-        ElementAffinity.Light,
-        ElementAffinity.Dark,
-    ];
-
     Button _okButton = null!;
     Button _resetButton = null!;
 
@@ -81,8 +70,11 @@ partial class FilterSelectDialog
     {
         _jobTexts = [.. Enumerable.Range(0, 5).Select(_ => (Label)FilterLabel())];
         _jobButtons = [.. _jobTexts.Select(label => FilterButton.Create(label))];
-        _attributeChecks = [.. ElementOrder.Select(_ => Icon(Icons.Check, 22).Colored(Color.White))];
-        _attributeFaces = [.. ElementOrder.Select((element, index) => ElementFace(element, _attributeChecks[index]))];
+        _attributeChecks = [.. Theme.ElementOrder.Select(_ => Icon(Icons.Check, 22).Colored(Color.White))];
+        _attributeFaces =
+        [
+            .. Theme.ElementOrder.Select((element, index) => ElementFace(element, _attributeChecks[index])),
+        ];
         _attributeButtons = [.. _attributeFaces.Select(face => Tappable(face))];
         _equipmentButtons = Options(
             "[UPPER_BODY]",
@@ -232,21 +224,14 @@ partial class FilterSelectDialog
         Plate(
                 Theme.ColorOf(element),
                 Theme.Pill,
-                Row(Icon(Icons.Of(element), 26).Colored(Color.White), FilterLabel(ElementKey(element)), check)
+                Row(
+                        Icon(Icons.Of(element), 26).Colored(Color.White),
+                        FilterLabel(EquipmentItemUtil.ElementFilterKey(element)),
+                        check
+                    )
                     .Gap(6)
                     .Centered()
             )
             .Pad(Theme.Gap, 0)
             .AtLeast(96, Theme.ControlHeight);
-
-    static string ElementKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
 }

@@ -2,16 +2,6 @@ namespace Quorvane.Client.Equipment;
 
 partial class SetEquipmentDetailDialogUIScript
 {
-    static readonly ElementAffinity[] ElementOrder =
-    [
-        ElementAffinity.Fire,
-        ElementAffinity.Water,
-        ElementAffinity.Earth,
-        ElementAffinity.Wind,
-        ElementAffinity.Light,
-        ElementAffinity.Dark,
-    ];
-
     void SetDeckFunction(UserEquipmentDeckInfo? setInfo)
     {
         if (setInfo == null)

@@ -50,9 +50,9 @@ partial class SetEquipmentDetailDialogUIScript
 
     protected override Node Template()
     {
-        _attributeIconList = [.. Enumerable.Range(0, ElementOrder.Length * 2).Select(_ => Picture().Size(32))];
-        _weaponCorrectionTexts = [.. ElementOrder.Select(_ => Text().Bold())];
-        _armorCorrectionTexts = [.. ElementOrder.Select(_ => Text().Bold())];
+        _attributeIconList = [.. Enumerable.Range(0, Theme.ElementOrder.Length * 2).Select(_ => Picture().Size(32))];
+        _weaponCorrectionTexts = [.. Theme.ElementOrder.Select(_ => Text().Bold())];
+        _armorCorrectionTexts = [.. Theme.ElementOrder.Select(_ => Text().Bold())];
         _weaponPlaceholders = [.. Enumerable.Range(0, ConstUserEquipment.WEAPON_COUNT).Select(_ => Slot())];
         _scrollContent = Column(
                 Section("[MAIN]"),

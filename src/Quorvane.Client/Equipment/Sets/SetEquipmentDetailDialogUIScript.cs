@@ -236,16 +236,16 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             Held.UserStatusLeafInfoList
         );
         var defence = AttributeCalculator.ComputeDefenceAffinities(info, armor, armorRows);
-        for (var index = 0; index < ElementOrder.Length; index++)
+        for (var index = 0; index < Theme.ElementOrder.Length; index++)
         {
             _weaponCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(
-                attack.Of(ElementOrder[index]),
+                attack.Of(Theme.ElementOrder[index]),
                 true,
                 false,
                 true
             );
             _armorCorrectionTexts[index].Text = TextUtil.GetAttibuteVariationValue(
-                defence.Of(ElementOrder[index]),
+                defence.Of(Theme.ElementOrder[index]),
                 false,
                 false,
                 true

@@ -9,7 +9,7 @@ public sealed partial class EquipmentItemThumbnail
             return;
         var owned = _userEquipmentItemInfo;
         _blankBaseImageObj.SetActive(false);
-        _ngObj.SetActive(false);
+        _ngObj?.SetActive(false);
         SetCombinedPassiveSkillSlotIcon(owned is null or { level: > 0 });
         LoadImage(_itemImage, ThumbnailPaths.Item(row, _genderType));
         LoadImage(_frameImage, ThumbnailPaths.Frame(row, owned?.limitBreakCount ?? 0));
@@ -18,8 +18,8 @@ public sealed partial class EquipmentItemThumbnail
 
         // Rods and fish are held like weapons but carry no skill.
         var isWeapon = row.slot == SlotType.Weapon && row.referenceType == EquipmentReferenceType.None;
-        _commandSkilImageObj.SetActive(false);
-        _rowObj.SetActive(isWeapon);
+        _commandSkilImageObj?.SetActive(false);
+        SetRowIconVisible(isWeapon);
         if (isWeapon)
             DrawSkill(row.skillId);
 
@@ -36,10 +36,13 @@ public sealed partial class EquipmentItemThumbnail
     {
         var slots = _equipmentItemMB?.combinedPassiveSkillSlotCount ?? 0;
         var skills = _userEquipmentItemInfo?.combinedPassiveSkillInfos ?? [];
-        isEnable &= slots > 0 && slots >= skills.Count && slots <= _combinedSlot.Count;
-        _combineSlotObj.SetActive(isEnable);
+        isEnable &= slots > 0 && slots >= skills.Count && slots <= PipCount;
         if (!isEnable)
+        {
+            _combineSlotObj?.SetActive(false);
             return;
+        }
+        CombineSlots().SetActive(true);
         var config = ConfigData.Instance;
         for (var index = 0; index < _combinedSlot.Count; index++)
         {
@@ -67,9 +70,14 @@ public sealed partial class EquipmentItemThumbnail
     /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>
     public void SetMaterialIconVisible(bool isActive)
     {
-        _matImage.SetActive(isActive && _equipmentItemMB is { rarity: not RarityType.OneStar });
-        if (_matImage.Node.ActiveSelf)
-            LoadImage(_matImage, ThumbnailPaths.Material(_equipmentItemMB!));
+        if (!isActive || _equipmentItemMB is not { rarity: not RarityType.OneStar } row)
+        {
+            _matImage?.SetActive(false);
+            return;
+        }
+        var image = MaterialImage();
+        image.SetActive(true);
+        LoadImage(image, ThumbnailPaths.Material(row));
     }
 
     void DrawSkill(long skillId)
@@ -82,31 +90,36 @@ public sealed partial class EquipmentItemThumbnail
                 : ThumbnailPaths.SkillRangeIcon(skill.skillCategory, SkillCommandUtil.GetValidTargetType(skill));
         if (category.Length > 0 && range.Length > 0)
         {
-            _commandSkilImageObj.SetActive(true);
-            LoadImage(_skillTypeImage, category);
-            LoadImage(_skillRangeImage, range);
+            CommandSkill().SetActive(true);
+            LoadImage(_skillTypeImage!, category);
+            LoadImage(_skillRangeImage!, range);
         }
         else
             QuorvaLogger.LogError(
                 $"サムネイル生成中スキルアイコンのロードに失敗しました。 CommandSkillId: {skillId} skillCategoryPath: {category} skillRangePath: {range}"
             );
 
-        _frontImageObj.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Front);
-        _backImageObj.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Back);
+        Row();
+        _frontImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Front);
+        _backImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Back);
         if (skill == null)
             QuorvaLogger.LogError($"CommandSkillMBから該当するデータが見つかりませんでした。 ID: {skillId}");
     }
 
     void DrawPlusMarks(EquipmentItemMB row)
     {
-        _plusImage.SetActive(row.plusItemType == PlusEquipmentItemType.Plus);
-        _plusMaterialImage.SetActive(false);
+        if (row.plusItemType == PlusEquipmentItemType.Plus)
+            PlusImage().SetActive(true);
+        else
+            _plusImage?.SetActive(false);
+        _plusMaterialImage?.SetActive(false);
         if (row.plusItemType != PlusEquipmentItemType.PlusMaterial)
             return;
         if (ThumbnailPaths.PlusMaterial(row.slot) is { Length: > 0 } path)
         {
-            LoadImage(_plusMaterialImage, path);
-            _plusMaterialImage.SetActive(true);
+            var image = PlusMaterialImage();
+            LoadImage(image, path);
+            image.SetActive(true);
         }
         else
             QuorvaLogger.LogError(

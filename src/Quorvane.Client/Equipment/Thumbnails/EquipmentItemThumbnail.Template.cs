@@ -5,6 +5,35 @@ public sealed partial class EquipmentItemThumbnail
     const int PipCount = 4;
     const float MarkSize = 24;
 
+    /// <summary>The cell's layers in drawing order. The first four, the count and the status rate are made with the cell.</summary>
+    enum Layer
+    {
+        BlankBase,
+        Attribute,
+        Item,
+        Frame,
+        CommandSkill,
+        Row,
+        CombineSlots,
+        Plus,
+        PlusMaterial,
+        Material,
+        Ng,
+        Shadow,
+        Sealed,
+        Selection,
+        Favorite,
+        Stock,
+        Present,
+        New,
+        PossessionNumber,
+        RemainNumber,
+        MiddleText,
+        Setting,
+        StatusRate,
+        Bottom,
+    }
+
     /// <summary>Holds the share of its stats that the item gives in a support slot. Callers show it.</summary>
     public Node StatusRateObj = null!;
 
@@ -12,92 +41,196 @@ public sealed partial class EquipmentItemThumbnail
     Image _itemImage = null!;
     Image _frameImage = null!;
     Image _attributeImage = null!;
-    Image _matImage = null!;
-    Image _skillTypeImage = null!;
-    Image _skillRangeImage = null!;
     Image _blankBaseImageObj = null!;
-    Image _plusImage = null!;
-    Image _plusMaterialImage = null!;
-    List<Image> _combinedSlot = [];
-    Node _combineSlotObj = null!;
-    Node _shadowFilterObj = null!;
-    Node _selectFilterObj = null!;
-    Node _ngObj = null!;
-    Node _rowObj = null!;
-    Node _stockObj = null!;
-    Node _frontImageObj = null!;
-    Node _backImageObj = null!;
-    Node _bottomLable = null!;
-    Node _sealedObj = null!;
-    Node _settingObj = null!;
-    Node _favObj = null!;
-    Node _presentObj = null!;
-    Node _newObj = null!;
-    Node _commandSkilImageObj = null!;
-    Label _middleCenterText = null!;
-    Label _bottomText = null!;
-    Label _sealedText = null!;
-    Label _settingText = null!;
-    Label _remainNumText = null!;
-    Label _possessionNumText = null!;
     Label _statusRateText = null!;
+    Label _possessionNumText = null!;
 
-    protected override Node Template()
-    {
-        _combinedSlot = [.. Enumerable.Range(0, PipCount).Select(_ => Picture().Size(13))];
-        return _button = Tappable(
+    // The layers that most cells never show are made the first time they are shown, in their place among the others.
+    Image? _matImage;
+    Image? _skillTypeImage;
+    Image? _skillRangeImage;
+    Image? _plusImage;
+    Image? _plusMaterialImage;
+    List<Image> _combinedSlot = [];
+    Node? _combineSlotObj;
+    Node? _shadowFilterObj;
+    Node? _selectFilterObj;
+    Node? _ngObj;
+    Node? _rowObj;
+    Node? _stockObj;
+    Node? _frontImageObj;
+    Node? _backImageObj;
+    Node? _bottomLable;
+    Node? _sealedObj;
+    Node? _settingObj;
+    Node? _favObj;
+    Node? _presentObj;
+    Node? _newObj;
+    Node? _commandSkilImageObj;
+    Label? _middleCenterText;
+    Label? _bottomText;
+    Label? _sealedText;
+    Label? _settingText;
+    Label? _remainNumText;
+
+    /// <summary>The layers made so far, in drawing order.</summary>
+    readonly List<Layer> _layers =
+    [
+        Layer.BlankBase,
+        Layer.Attribute,
+        Layer.Item,
+        Layer.Frame,
+        Layer.PossessionNumber,
+        Layer.StatusRate,
+    ];
+
+    protected override Node Template() =>
+        _button = Tappable(
             Tiles.Tile(
                 _blankBaseImageObj = Picture().Fill().Hidden(),
                 _attributeImage = Picture().Fill(),
                 _itemImage = Picture().Fill(10),
                 _frameImage = Picture().Fill(),
-                _commandSkilImageObj = Column(
-                        _skillTypeImage = Picture().Size(20),
-                        _skillRangeImage = Picture().Size(20)
-                    )
-                    .Gap(1)
-                    .At(Align.TopLeft, 7, -32)
-                    .Hidden(),
-                _rowObj = Area(
-                        _frontImageObj = Picture("UI/Image/ThumbnailParts/RowFront").Fill(),
-                        _backImageObj = Picture("UI/Image/ThumbnailParts/RowBack").Fill()
-                    )
-                    .Size(20)
-                    .At(Align.TopLeft, 32, -12)
-                    .Hidden(),
-                _combineSlotObj = Column([.. _combinedSlot]).Gap(0).At(Align.TopRight, -6, -32).Hidden(),
-                _plusImage = Picture("UI/Image/ThumbnailParts/Plus").Size(MarkSize).At(Align.Left, 6).Hidden(),
-                _plusMaterialImage = Picture().Size(MarkSize + 4).At(Align.Left, 6).Hidden(),
-                _matImage = Picture().Size(40).At(Align.BottomRight, -4, 4).Hidden(),
-                _ngObj = Icon(Icons.Close, 56).Colored(Theme.Coral).At(Align.Center, 0, 4).Hidden(),
-                _shadowFilterObj = Tiles.Shadow(),
-                _sealedObj = Panel(
-                        Theme.DeepNight.WithAlpha(0.85f),
-                        Icon(Icons.Lock, 32).Aligned(Align.Center),
-                        _sealedText = Tiles.Small()
-                    )
-                    .Rounded(Tiles.Radius)
-                    .Pad(4)
-                    .Gap(0)
-                    .Centered()
-                    .Fill()
-                    .ClickThrough()
-                    .Hidden(),
-                _selectFilterObj = Tiles.Selection(),
-                _favObj = Picture("UI/Image/ThumbnailParts/Lock")
-                    .Size(MarkSize + 4)
-                    .At(Align.Center, LockOffset, LockOffset)
-                    .Hidden(),
-                _stockObj = Tiles.Tag("[THUMBNAIL_STOCK]", Theme.Teal).At(Align.TopRight, 2, 2).Hidden(),
-                _presentObj = Tiles.PresentMark().Hidden(),
-                _newObj = Tiles.Tag("[THUMBNAIL_NEW]", Theme.Coral).At(Align.Top, 0, 8).Hidden(),
                 _possessionNumText = Tiles.Count(),
-                _remainNumText = Tiles.Small().Outlined(Theme.Ink).Size(104, 24).At(Align.Top, 0, -4).Hidden(),
-                _middleCenterText = Tiles.MiddleText(),
-                _settingObj = Tiles.Band(out _settingText).Colored(Theme.GoodText).At(Align.Top, 0, 8),
-                StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20),
-                _bottomLable = Tiles.Band(out _bottomText).At(Align.Bottom, 0, -14)
+                StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20)
             )
         );
+
+    /// <summary>Puts a layer made late into the cell, above those made before it that come before it.</summary>
+    T Place<T>(Layer layer, T part)
+        where T : Component
+    {
+        Place(layer, part.Node);
+        return part;
+    }
+
+    Node Place(Layer layer, Node node)
+    {
+        var below = 0;
+        while (below < _layers.Count && _layers[below] < layer)
+            below++;
+        _layers.Insert(below, layer);
+        node.SetParent(Node);
+        node.SiblingIndex = below;
+        node.SetLayerRecursively(Node.Layer);
+        return node;
+    }
+
+    Node CommandSkill() =>
+        _commandSkilImageObj ??= Place(
+            Layer.CommandSkill,
+            Column(_skillTypeImage = Picture().Size(20), _skillRangeImage = Picture().Size(20))
+                .Gap(1)
+                .At(Align.TopLeft, 7, -32)
+                .Hidden()
+        ).Node;
+
+    Node Row() =>
+        _rowObj ??= Place(
+            Layer.Row,
+            Area(
+                    _frontImageObj = Picture("UI/Image/ThumbnailParts/RowFront").Fill(),
+                    _backImageObj = Picture("UI/Image/ThumbnailParts/RowBack").Fill()
+                )
+                .Size(20)
+                .At(Align.TopLeft, 32, -12)
+                .Hidden()
+        );
+
+    Node CombineSlots()
+    {
+        if (_combineSlotObj != null)
+            return _combineSlotObj;
+        _combinedSlot = [.. Enumerable.Range(0, PipCount).Select(_ => Picture().Size(13))];
+        return _combineSlotObj = Place(
+            Layer.CombineSlots,
+            Column([.. _combinedSlot]).Gap(0).At(Align.TopRight, -6, -32).Hidden()
+        ).Node;
+    }
+
+    Image PlusImage() =>
+        _plusImage ??= Place(
+            Layer.Plus,
+            Picture("UI/Image/ThumbnailParts/Plus").Size(MarkSize).At(Align.Left, 6).Hidden()
+        );
+
+    Image PlusMaterialImage() =>
+        _plusMaterialImage ??= Place(Layer.PlusMaterial, Picture().Size(MarkSize + 4).At(Align.Left, 6).Hidden());
+
+    Image MaterialImage() =>
+        _matImage ??= Place(Layer.Material, Picture().Size(40).At(Align.BottomRight, -4, 4).Hidden());
+
+    Node Ng() =>
+        _ngObj ??= Place(Layer.Ng, Icon(Icons.Close, 56).Colored(Theme.Coral).At(Align.Center, 0, 4).Hidden()).Node;
+
+    Node ShadowFilter() => _shadowFilterObj ??= Place(Layer.Shadow, Tiles.Shadow()).Node;
+
+    Node Sealed() =>
+        _sealedObj ??= Place(
+            Layer.Sealed,
+            Panel(
+                    Theme.DeepNight.WithAlpha(0.85f),
+                    Icon(Icons.Lock, 32).Aligned(Align.Center),
+                    _sealedText = Tiles.Small()
+                )
+                .Rounded(Tiles.Radius)
+                .Pad(4)
+                .Gap(0)
+                .Centered()
+                .Fill()
+                .ClickThrough()
+                .Hidden()
+        ).Node;
+
+    Node SelectFilter() => _selectFilterObj ??= Place(Layer.Selection, Tiles.Selection()).Node;
+
+    Node Favorite()
+    {
+        if (_favObj != null)
+            return _favObj;
+        _favObj = Place(
+            Layer.Favorite,
+            Picture("UI/Image/ThumbnailParts/Lock").Size(MarkSize + 4).At(Align.Center, LockOffset, LockOffset).Hidden()
+        ).Node;
+        if (_favoritePosition is { } position)
+            _favObj.AnchoredPosition = position;
+        return _favObj;
+    }
+
+    Node Stock() =>
+        _stockObj ??= Place(
+            Layer.Stock,
+            Tiles.Tag("[THUMBNAIL_STOCK]", Theme.Teal).At(Align.TopRight, 2, 2).Hidden()
+        ).Node;
+
+    Node Present() => _presentObj ??= Place(Layer.Present, Tiles.PresentMark().Hidden()).Node;
+
+    Node New() =>
+        _newObj ??= Place(Layer.New, Tiles.Tag("[THUMBNAIL_NEW]", Theme.Coral).At(Align.Top, 0, 8).Hidden()).Node;
+
+    Label RemainNumber() =>
+        _remainNumText ??= Place(
+            Layer.RemainNumber,
+            Tiles.Small().Outlined(Theme.Ink).Size(104, 24).At(Align.Top, 0, -4).Hidden()
+        );
+
+    Label MiddleText() => _middleCenterText ??= Place(Layer.MiddleText, Tiles.MiddleText());
+
+    Node Setting()
+    {
+        if (_settingObj != null)
+            return _settingObj;
+        var band = Tiles.Band(out var text).Colored(Theme.GoodText).At(Align.Top, 0, 8);
+        _settingText = text;
+        return _settingObj = Place(Layer.Setting, band).Node;
+    }
+
+    Node Bottom()
+    {
+        if (_bottomLable != null)
+            return _bottomLable;
+        var band = Tiles.Band(out var text).At(Align.Bottom, 0, -14);
+        _bottomText = text;
+        return _bottomLable = Place(Layer.Bottom, band).Node;
     }
 }

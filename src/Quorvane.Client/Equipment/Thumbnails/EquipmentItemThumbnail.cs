@@ -21,12 +21,13 @@ public sealed partial class EquipmentItemThumbnail : Component
     Action<bool>? _showLock;
     int _possessionCount;
     bool _isUseMasterData;
+    Vector2? _favoritePosition;
 
     /// <summary>The item that the cell shows; none for the unset look and a blank.</summary>
     public UserEquipmentItemInfo? ShownItem => _userEquipmentItemInfo;
 
     /// <summary>Whether the cell is shaded as one that cannot be taken.</summary>
-    public bool IsShaded => _shadowFilterObj.ActiveSelf;
+    public bool IsShaded => _shadowFilterObj?.ActiveSelf == true;
 
     /// <summary>What the lock mark shows. Each item gets a new property, so read it after creation.</summary>
     public ReactiveProperty<bool> IsLocked { get; private set; } = new();
@@ -103,7 +104,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     {
         Empty();
         _displayFavIconInDetail = false;
-        _ngObj.SetActive(true);
+        Ng().SetActive(true);
         SetBottomLabel(Texts.Get("[UNSET]"));
     }
 
@@ -121,23 +122,37 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public void SetButtonEnabled(bool isEnabled) => _button.Enabled = isEnabled;
 
-    public void SetShadowFilterVisible(bool isVisible) => Tiles.Dim(_shadowFilterObj, _possessionNumText, isVisible);
+    public void SetShadowFilterVisible(bool isVisible)
+    {
+        if (isVisible || _shadowFilterObj != null)
+            Tiles.Dim(ShadowFilter(), _possessionNumText, isVisible);
+        else
+            _possessionNumText.Color = _possessionNumText.Color.WithAlpha(1);
+    }
 
-    public void SetSelectFilterVisible(bool isVisible) => _selectFilterObj.SetActive(isVisible);
+    public void SetSelectFilterVisible(bool isVisible) => Show(_selectFilterObj, Layer.Selection, isVisible);
 
     public void SetMiddleCenterTextLabel(bool isVisible, string text = "")
     {
-        _shadowFilterObj.SetActive(isVisible);
-        Tiles.Show(_middleCenterText.Node, _middleCenterText, isVisible ? text : "");
+        Show(_shadowFilterObj, Layer.Shadow, isVisible);
+        ShowText(_middleCenterText, Layer.MiddleText, isVisible ? text : "");
     }
 
     public void SetShortageLabel(bool isVisible) => SetMiddleCenterTextLabel(isVisible, Texts.Get("[SHORTAGE]"));
 
-    public void SetBottomLabel(string? text) => Tiles.Show(_bottomLable, _bottomText, text);
+    public void SetBottomLabel(string? text)
+    {
+        if (_bottomLable != null || !string.IsNullOrEmpty(text))
+            Tiles.Show(Bottom(), _bottomText!, text);
+    }
 
-    public void SetSettingLable(string? text) => Tiles.Show(_settingObj, _settingText, text);
+    public void SetSettingLable(string? text)
+    {
+        if (_settingObj != null || !string.IsNullOrEmpty(text))
+            Tiles.Show(Setting(), _settingText!, text);
+    }
 
-    public void SetRemainNum(string? text) => Tiles.Show(_remainNumText.Node, _remainNumText, text);
+    public void SetRemainNum(string? text) => ShowText(_remainNumText, Layer.RemainNumber, text);
 
     public void SetPossessionNum(int count)
     {
@@ -147,28 +162,64 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public int GetPossessionCount() => _possessionCount;
 
-    public void SetPresentIcon(bool isVisible) => _presentObj.SetActive(isVisible);
+    public void SetPresentIcon(bool isVisible) => Show(_presentObj, Layer.Present, isVisible);
 
-    public void SetNewIcon(bool isVisible) => _newObj.SetActive(isVisible);
+    public void SetNewIcon(bool isVisible) => Show(_newObj, Layer.New, isVisible);
 
-    public void SetStockIconVisible(bool isVisible) => _stockObj.SetActive(isVisible);
+    public void SetStockIconVisible(bool isVisible) => Show(_stockObj, Layer.Stock, isVisible);
 
-    public void SetRowIconVisible(bool isVisible) => _rowObj.SetActive(isVisible);
+    public void SetRowIconVisible(bool isVisible) => Show(_rowObj, Layer.Row, isVisible);
 
-    public void SetCommandSkillIconVisible(bool isVisible) => _commandSkilImageObj.SetActive(isVisible);
+    public void SetCommandSkillIconVisible(bool isVisible) => Show(_commandSkilImageObj, Layer.CommandSkill, isVisible);
 
-    public void SetFavoriteIconVisible(bool isVisible) => _favObj.SetActive(isVisible);
+    public void SetFavoriteIconVisible(bool isVisible) => Show(_favObj, Layer.Favorite, isVisible);
 
     /// <summary>From the centre of the cell.</summary>
-    public void SetFavoriteIconPosition(float x, float y) => _favObj.AnchoredPosition = new(x, y);
+    public void SetFavoriteIconPosition(float x, float y)
+    {
+        _favoritePosition = new(x, y);
+        _favObj?.AnchoredPosition = new(x, y);
+    }
 
     public void SetLockState(bool isLocked) => IsLocked.SetValueAndForceNotify(isLocked);
 
     public void SetUnreleasedIconImage(int level) =>
-        Tiles.Show(_sealedObj, _sealedText, Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", level));
+        Tiles.Show(Sealed(), _sealedText!, Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", level));
 
     public void SetUnreleasedBattlePowerIconImage(int battlePower) =>
-        Tiles.Show(_sealedObj, _sealedText, Texts.Get("[BATTLE_POWER_NEW_LINE]", battlePower));
+        Tiles.Show(Sealed(), _sealedText!, Texts.Get("[BATTLE_POWER_NEW_LINE]", battlePower));
+
+    /// <summary>Shows a layer, made for it if need be, or hides it if it was ever made.</summary>
+    void Show(Node? made, Layer layer, bool isVisible)
+    {
+        if (isVisible)
+            (made ?? Make(layer)).SetActive(true);
+        else
+            made?.SetActive(false);
+    }
+
+    /// <summary>Sets a text layer as <see cref="Tiles.Show"/> does; no text needs no layer.</summary>
+    void ShowText(Label? made, Layer layer, string? text)
+    {
+        if (made == null && string.IsNullOrEmpty(text))
+            return;
+        var label = made ?? (layer == Layer.MiddleText ? MiddleText() : RemainNumber());
+        Tiles.Show(label.Node, label, text);
+    }
+
+    Node Make(Layer layer) =>
+        layer switch
+        {
+            Layer.Selection => SelectFilter(),
+            Layer.Shadow => ShadowFilter(),
+            Layer.Present => Present(),
+            Layer.New => New(),
+            Layer.Stock => Stock(),
+            Layer.Row => Row(),
+            Layer.CommandSkill => CommandSkill(),
+            Layer.Favorite => Favorite(),
+            _ => throw new ArgumentOutOfRangeException(nameof(layer), layer, "Not a layer that a switch shows."),
+        };
 
     public Sprite? GetItemSprite() => _itemImage.Sprite;
 

@@ -3,16 +3,6 @@ namespace Quorvane.Client.Equipment;
 /// <summary>How much more or less the equipment makes each element hurt: dealt by weapons, taken through armor.</summary>
 public sealed class UserAttributeCorrectionPanel : Component
 {
-    static readonly ElementAffinity[] Order =
-    [
-        ElementAffinity.Fire,
-        ElementAffinity.Water,
-        ElementAffinity.Earth,
-        ElementAffinity.Wind,
-        ElementAffinity.Light,
-        ElementAffinity.Dark,
-    ];
-
     Label _textWeaponCorrectionFire = null!;
     Label _textWeaponCorrectionWater = null!;
     Label _textWeaponCorrectionEarth = null!;
@@ -27,7 +17,7 @@ public sealed class UserAttributeCorrectionPanel : Component
     Label _textArmorAccessoryCorrectionLight = null!;
     Label _textArmorAccessoryCorrectionDark = null!;
     Button _buttonArmorAccessoryCorrectionHelp = null!;
-    readonly Image[] _icons = new Image[Order.Length * 2];
+    readonly Image[] _icons = new Image[Theme.ElementOrder.Length * 2];
 
     /// <summary>The element pictures, attack first, then defence, in the order of the labels.</summary>
     public Image[] ElementIcons => _icons;
@@ -97,10 +87,20 @@ public sealed class UserAttributeCorrectionPanel : Component
             _textArmorAccessoryCorrectionLight,
             _textArmorAccessoryCorrectionDark,
         ];
-        for (var index = 0; index < Order.Length; index++)
+        for (var index = 0; index < Theme.ElementOrder.Length; index++)
         {
-            weaponLabels[index].Text = TextUtil.GetAttibuteVariationValue(attack.Of(Order[index]), true, false, true);
-            armorLabels[index].Text = TextUtil.GetAttibuteVariationValue(defence.Of(Order[index]), false, false, true);
+            weaponLabels[index].Text = TextUtil.GetAttibuteVariationValue(
+                attack.Of(Theme.ElementOrder[index]),
+                true,
+                false,
+                true
+            );
+            armorLabels[index].Text = TextUtil.GetAttibuteVariationValue(
+                defence.Of(Theme.ElementOrder[index]),
+                false,
+                false,
+                true
+            );
         }
     }
 

@@ -76,34 +76,25 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
         }
     }
 
-    static Button Choice(Color color, VectorShape icon, string text) =>
-        RaisedButton(color, Icon(icon, 28), Text(text).Bold().Outlined(Theme.Ink, 2)).Pad(Theme.SmallGap, 0).Tall(72);
-
-    static Button Rarity(string text) => Choice(Theme.Teal, Icons.Star, text);
-
-    static Button Element(ElementAffinity element) =>
-        Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
-
     protected override Node Template() =>
         Dialog(
             title: "[CONDITION_SPECIFICATION_TITLE]",
-            body: Column(
-                Section("[CONDITION_RARITY]"),
-                EvenRow(_rarity1 = Rarity("1"), _rarity2 = Rarity("2"), _rarity3 = Rarity("3")),
-                EvenRow(_rarity4 = Rarity("4"), _rarity4Rainbow = Rarity("[CONDITION_FOUR_STAR_UNIQUE]")),
-                Section("[CONDITION_ELEMENT]"),
-                EvenRow(
-                    _attributeFire = Element(ElementAffinity.Fire),
-                    _attributeWater = Element(ElementAffinity.Water),
-                    _attributeEarth = Element(ElementAffinity.Earth)
+            body: Column([
+                .. ConditionChoices.Rows(
+                    out _rarity1,
+                    out _rarity2,
+                    out _rarity3,
+                    out _rarity4,
+                    out _rarity4Rainbow,
+                    out _attributeFire,
+                    out _attributeWater,
+                    out _attributeEarth,
+                    out _attributeWind,
+                    out _attributeLight,
+                    out _attributeDark
                 ),
-                EvenRow(
-                    _attributeWind = Element(ElementAffinity.Wind),
-                    _attributeLight = Element(ElementAffinity.Light),
-                    _attributeDark = Element(ElementAffinity.Dark)
-                ),
-                Well(_textWarning = Message())
-            ),
+                Well(_textWarning = Message()),
+            ]),
             buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonNext = PrimaryButton(_textNext = Text())]
         );
 }

@@ -24,22 +24,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         AvatarItem,
     }
 
-    const long NpcAssetId = 10;
-    const float NpcScale = 80;
-    const string NpcSkin = "normal";
-    const string NpcIdle = "idle_motion";
     const float EquipmentTabMargin = 110;
     const float OtherTabMargin = 40;
-
-    static readonly string[] VOICE_LIST =
-    [
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000005",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_00007",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000021",
-        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000028",
-    ];
 
     SourceType _sourceType;
     ExchangeItemShopType _currentShopType;
@@ -371,30 +357,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
 
     void CreateNpc()
     {
-        if (
-            MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(NpcAssetId) is not { } row
-            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform)
-                is not { } model
-        )
+        if (!ShopkeeperNpc.Stand(_npcTransform, "FrontUI"))
             return;
-        model.LocalScale = new(NpcScale, NpcScale);
-        model.SetLayerRecursively(LayerMaskUtil.UILayer);
-        if (model.GetInChildren<SkeletonRenderer>() is not { } npc)
-            return;
-        npc.SortingLayer = "FrontUI";
-        npc.SortingOrder = 0;
-        npc.Inline = true;
-        npc.Skeleton.SetSkin(NpcSkin);
-        npc.Skeleton.SetSlotsToSetupPose();
-        npc.Tracks.Play(0, NpcIdle, loop: true);
-        PlayVoice();
-        _npcButton.OnTap(PlayVoice, sound: null);
-    }
-
-    void PlayVoice()
-    {
-        var voice = SoundManager.Instance.Voice;
-        voice.Stop();
-        voice.Play(VOICE_LIST[Random.Shared.Next(VOICE_LIST.Length)], 1);
+        ShopkeeperNpc.Speak();
+        _npcButton.OnTap(ShopkeeperNpc.Speak, sound: null);
     }
 }

@@ -3,17 +3,6 @@ namespace Quorvane.Client.Progression;
 // Three groups, each with its all-button at the right of its heading: statuses, completion, elements.
 partial class MonsterTrainingFilterSelectDialogUIScript
 {
-    /// <summary>The element buttons' order: the flag values ascending, which puts Earth before Wind.</summary>
-    static readonly ElementAffinity[] ElementOrder =
-    [
-        ElementAffinity.Fire,
-        ElementAffinity.Water,
-        ElementAffinity.Earth,
-        ElementAffinity.Wind,
-        ElementAffinity.Light,
-        ElementAffinity.Dark,
-    ];
-
     Button _okButton = null!;
     Button _resetButton = null!;
     FilterButton[] _acquirableStatusButtons = null!;
@@ -41,7 +30,7 @@ partial class MonsterTrainingFilterSelectDialogUIScript
             FilterButton.Create("50-99%"),
             FilterButton.Create("100%"),
         ];
-        _attributeTints = [.. ElementOrder.Select(ElementFace)];
+        _attributeTints = [.. Theme.ElementOrder.Select(ElementFace)];
         _attributeButtons = [.. _attributeTints.Select(face => Tappable(face))];
         return Dialog(
             title: "[FILTER_SELECT_DIALOG_TITLE]",
@@ -77,22 +66,14 @@ partial class MonsterTrainingFilterSelectDialogUIScript
         Plate(
                 Color.White,
                 Theme.Pill,
-                Row(ElementIcon(element, 26), Text(ElementKey(element)).Bold().Colored(Theme.ColorOf(element)))
+                Row(
+                        ElementIcon(element, 26),
+                        Text(EquipmentItemUtil.ElementFilterKey(element)).Bold().Colored(Theme.ColorOf(element))
+                    )
                     .Gap(6)
                     .Centered()
             )
             .Bordered(Theme.ColorOf(element), 3)
             .Pad(Theme.Gap, 0)
             .AtLeast(96, Theme.ControlHeight);
-
-    static string ElementKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
 }

@@ -71,13 +71,7 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_USE_CURRENCY]",
             body: Column(
-                    Row(
-                            currentGradeText = Heading(),
-                            Icon(Icons.Arrow, 28),
-                            nextGradeText = Heading().Colored(Theme.Teal)
-                        )
-                        .Gap(Theme.Gap)
-                        .Centered(),
+                    MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
                     CardRow(Caption("[MONSTER_TRAINING_PRICE]").Grow(), needCount = Figure().Colored(Theme.Coral)),
                     CardRow(Caption("[MONSTER_TRAINING_CURRENCY_HELD]").Grow(), currencyAmountText = Figure()),
                     Row(

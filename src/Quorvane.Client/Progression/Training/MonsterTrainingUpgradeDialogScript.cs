@@ -83,13 +83,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_RAISE]",
             body: Column(
-                    Row(
-                            currentGradeText = Heading(),
-                            Icon(Icons.Arrow, 28),
-                            nextGradeText = Heading().Colored(Theme.Teal)
-                        )
-                        .Gap(Theme.Gap)
-                        .Centered(),
+                    MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
                     CardRow(
                             Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(),
                             _materialIcon = Picture().Size(40),

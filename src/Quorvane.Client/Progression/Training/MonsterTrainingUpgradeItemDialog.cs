@@ -58,13 +58,7 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
             title: "[MONSTER_TRAINING_USE_ITEM]",
             body: Column(
                     Message("[MONSTER_TRAINING_ITEM_CONFIRM]"),
-                    Row(
-                            currentGradeText = Heading(),
-                            Icon(Icons.Arrow, 28),
-                            nextGradeText = Heading().Colored(Theme.Teal)
-                        )
-                        .Gap(Theme.Gap)
-                        .Centered(),
+                    MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
                     CardRow(Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(), availableCountText = Figure())
                 )
                 .Gap(Theme.Gap),

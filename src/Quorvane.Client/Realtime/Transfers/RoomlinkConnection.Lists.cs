@@ -51,16 +51,29 @@ partial class RoomlinkConnection
             onComplete
         );
 
-    // The view is hidden with the one value, since a caller may unsubscribe before the completion that follows it.
+    // The view is hidden once: with the one value, since a caller may unsubscribe before the completion that follows
+    // it; with the error; or when the caller gives up first, as a screen closed while it waits does.
     static IObservable<T> WithLoadingViewEnd<T>(IObservable<T> request, Action<Exception> onError) =>
-        request.Do(
-            _ => UIManager.Instance.TryHideLoadingView(),
-            error =>
+        Observable.Defer(() =>
+        {
+            var isShown = true;
+            void End()
             {
-                UIManager.Instance.TryHideLoadingView();
-                onError(error);
+                if (isShown)
+                    UIManager.Instance.TryHideLoadingView();
+                isShown = false;
             }
-        );
+            return request
+                .Do(
+                    _ => End(),
+                    error =>
+                    {
+                        End();
+                        onError(error);
+                    }
+                )
+                .Finally(End);
+        });
 
     void OnErrorGetRoomList(Exception error)
     {

@@ -2,66 +2,48 @@ namespace Quorvane.Client.Social;
 
 /// <summary>The requests to join that the player answers, as leader. It loads again whenever a dialog above it closes.</summary>
 [ResourcePath("UI/Dialog/Dialog-GroupApplyList")]
-public sealed class GroupApplyListDialogUIScript : DialogBase
+public sealed class GroupApplyListDialogUIScript : GroupApplyListDialog<GroupApplyInfoPanelUIScript>
 {
-    Label _notFoundInfoText = null!;
-    Button _closeButton = null!;
-    InfiniteScroll _poolGroupScroll = null!;
-    List<UserGroupApplyInfo> _applyInfoList = [];
+    public IReadOnlyList<UserGroupApplyInfo> Requests => Rows;
 
-    public IReadOnlyList<UserGroupApplyInfo> Requests => _applyInfoList;
+    protected override string TitleKey => "[GROUP_REQUEST_LIST]";
 
-    public override void Init(DialogInfo info)
-    {
-        _applyInfoList = [];
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-    }
+    protected override string NoneKey => "[GROUP_REQUEST_NONE]";
 
-    public override void Open(DialogInfo info)
-    {
-        _applyInfoList.Clear();
-        APIConnection
-            .RequestGetJoiningRequestList()
-            .Subscribe(answer =>
-                GroupApplyRows.Show(answer.joining, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
-            )
-            .AddTo(this);
-
-        void Build(int count) => _poolGroupScroll.Init<GroupApplyInfoPanelUIScript>(count, OnUpdateItem);
-    }
-
-    public void OnUpdateItem(int index, GroupApplyInfoPanelUIScript item)
-    {
-        if (index < 0 || index >= _applyInfoList.Count)
-        {
-            item.SetActive(false);
-            return;
-        }
-        item.SetActive(true);
-        item.CreateScrollItem(_applyInfoList[index]);
-    }
-
-    protected override Node Template() =>
-        GroupApplyRows.Frame(
-            "[GROUP_REQUEST_LIST]",
-            out _poolGroupScroll,
-            out _notFoundInfoText,
-            "[GROUP_REQUEST_NONE]",
-            out _closeButton,
-            typeof(GroupApplyInfoPanelUIScript)
-        );
+    protected override IObservable<List<UserGroupApplyInfo>?> Fetch() =>
+        APIConnection.RequestGetJoiningRequestList().Select(answer => answer.joining);
 }
 
 /// <summary>The invitations that the player received. It loads again whenever a dialog above it closes.</summary>
 [ResourcePath("UI/Dialog/Dialog-GroupInviteList")]
-public sealed class GroupInviteListDialogUIScript : DialogBase
+public sealed class GroupInviteListDialogUIScript : GroupApplyListDialog<GroupInviteInfoPanelUIScript>
+{
+    public IReadOnlyList<UserGroupApplyInfo> Invitations => Rows;
+
+    protected override string TitleKey => "[GROUP_INVITE_LIST]";
+
+    protected override string NoneKey => "[GROUP_INVITE_NONE]";
+
+    protected override IObservable<List<UserGroupApplyInfo>?> Fetch() =>
+        APIConnection.RequestGetInvitationRequestList().Select(answer => answer.invitation);
+}
+
+/// <summary>A list of requests between a player and a group, with one kind of row, loaded again on every open.</summary>
+public abstract class GroupApplyListDialog<TRow> : DialogBase
+    where TRow : Component, IGroupApplyRow
 {
     Label _notFoundInfoText = null!;
     Button _closeButton = null!;
     InfiniteScroll _poolGroupScroll = null!;
     List<UserGroupApplyInfo> _applyInfoList = [];
 
-    public IReadOnlyList<UserGroupApplyInfo> Invitations => _applyInfoList;
+    protected IReadOnlyList<UserGroupApplyInfo> Rows => _applyInfoList;
+
+    protected abstract string TitleKey { get; }
+
+    protected abstract string NoneKey { get; }
+
+    protected abstract IObservable<List<UserGroupApplyInfo>?> Fetch();
 
     public override void Init(DialogInfo info)
     {
@@ -72,17 +54,16 @@ public sealed class GroupInviteListDialogUIScript : DialogBase
     public override void Open(DialogInfo info)
     {
         _applyInfoList.Clear();
-        APIConnection
-            .RequestGetInvitationRequestList()
+        Fetch()
             .Subscribe(answer =>
-                GroupApplyRows.Show(answer.invitation, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
+                GroupApplyRows.Show(answer, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
             )
             .AddTo(this);
 
-        void Build(int count) => _poolGroupScroll.Init<GroupInviteInfoPanelUIScript>(count, OnUpdateItem);
+        void Build(int count) => _poolGroupScroll.Init<TRow>(count, OnUpdateItem);
     }
 
-    public void OnUpdateItem(int index, GroupInviteInfoPanelUIScript item)
+    public void OnUpdateItem(int index, TRow item)
     {
         if (index < 0 || index >= _applyInfoList.Count)
         {
@@ -94,14 +75,20 @@ public sealed class GroupInviteListDialogUIScript : DialogBase
     }
 
     protected override Node Template() =>
-        GroupApplyRows.Frame(
-            "[GROUP_INVITE_LIST]",
-            out _poolGroupScroll,
-            out _notFoundInfoText,
-            "[GROUP_INVITE_NONE]",
-            out _closeButton,
-            typeof(GroupInviteInfoPanelUIScript)
+        Dialog(
+            title: TitleKey,
+            body: Stack(
+                ScrollList<TRow>(out _poolGroupScroll, GroupApplyRows.RowHeight).Tall(640),
+                (_notFoundInfoText = Note(NoneKey).Centered()).Hidden()
+            ),
+            buttons: [_closeButton = NightButton("[CLOSE]")]
         );
+}
+
+/// <summary>A row of a request list.</summary>
+public interface IGroupApplyRow
+{
+    void CreateScrollItem(UserGroupApplyInfo info);
 }
 
 /// <summary>What the request list and the invitation list share.</summary>
@@ -127,26 +114,6 @@ static class GroupApplyRows
         kept.AddRange(answer);
         list.Clear();
         build(kept.Count);
-    }
-
-    public static Node Frame(
-        string title,
-        out InfiniteScroll list,
-        out Label none,
-        string noneText,
-        out Button close,
-        Type row
-    )
-    {
-        var scroll =
-            row == typeof(GroupApplyInfoPanelUIScript)
-                ? ScrollList<GroupApplyInfoPanelUIScript>(out list, RowHeight)
-                : ScrollList<GroupInviteInfoPanelUIScript>(out list, RowHeight);
-        return Dialog(
-            title: title,
-            body: Stack(scroll.Tall(640), (none = Note(noneText).Centered()).Hidden()),
-            buttons: [close = NightButton("[CLOSE]")]
-        );
     }
 
     /// <summary>Asks first, sends the answer, and tells the outcome; the list below loads again as each dialog closes.</summary>
@@ -198,7 +165,7 @@ static class GroupApplyRows
 
 /// <summary>One request to join one of the player's groups.</summary>
 [ResourcePath("UI/Parts/Group/GroupApplyInfoPanel")]
-public sealed class GroupApplyInfoPanelUIScript : Component
+public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
 {
     const int ThumbnailPixels = 100;
 
@@ -267,7 +234,7 @@ public sealed class GroupApplyInfoPanelUIScript : Component
 
 /// <summary>One invitation into a group; a tap on it shows the group.</summary>
 [ResourcePath("UI/Parts/Group/GroupInviteInfoPanel")]
-public sealed class GroupInviteInfoPanelUIScript : Component
+public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
 {
     const int ThumbnailPixels = 100;
 

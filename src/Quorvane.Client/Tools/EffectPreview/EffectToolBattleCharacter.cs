@@ -3,7 +3,7 @@ using static Quorvane.Client.Battle.BattleDamagePop;
 namespace Quorvane.Client.Tools;
 
 /// <summary>A player or monster of the preview battle; it shows what the local state hands it.</summary>
-public sealed partial class EffectToolBattleCharacter : BaseCharacter
+public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBattleFighter
 {
     public const byte PlaceholderId = 255;
     const string AwakeningEffectPath = "Effect/BattleEffect/awakingEffect/awakening_0001";

@@ -9,18 +9,10 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
 {
     public const float MONSTER_UI_MARGIN_Y = -0.16f;
     public const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
-    const float BarWidth = 96;
     const float NameShift = 0.3f;
     const float IconStep = 0.35f;
     const double BurstMilliseconds = 1000;
     const double QuietMilliseconds = 2000;
-
-    static readonly Color _hpColorGood = Color.FromBytes(141, 255, 146);
-    static readonly Color _hpColorNormal = Color.FromBytes(255, 238, 52);
-    static readonly Color _hpColorBad = Color.FromBytes(255, 94, 83);
-    static readonly Vector2 PlayerAnchor = new(-0.55f, 0.4f);
-    static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.5f), new(0.14f, 0.265f));
-    static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, -0.6f), new(-0.34f, 0.915f));
 
     public Box hpBar = null!;
     public Label hpText = null!;
@@ -57,7 +49,10 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     }
 
     public void SetPosition(float x, float y, bool isPlayerSide) =>
-        Node.Position = new(new Vector2(x, y) + (isPlayerSide ? PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
+        Node.Position = new(
+            new Vector2(x, y) + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)),
+            0
+        );
 
     public void SetMonsterElement(bool isShieldMonster, ElementAffinity element)
     {
@@ -111,10 +106,7 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
                 ? fill + (target - fill) * Math.Clamp(Time.Delta * speed * 100, 0, 1)
                 : target;
         hpBar.FillAmount = fill;
-        hpBar.Color =
-            fill >= 1 ? _hpColorGood
-            : fill >= 0.5f ? _hpColorNormal
-            : _hpColorBad;
+        hpBar.Color = LocalBattlePlate.BarColor(fill);
     }
 
     public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
@@ -190,7 +182,11 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
 
     Vector2 BasePosition =>
         hpBar.Node.Position.XY()
-        + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
+        + (
+            _battleCharacterInfo is { isPlayerSide: true }
+                ? LocalBattlePlate.PlayerOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop
+        );
 
     public void CreateTextEffect(DamageEffectData data) => PlayCommonEffect(data, BasePosition.X, BasePosition.Y, 0, 0);
 
@@ -234,7 +230,11 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
 
         var iconBase =
             hpBar.Node.Position.XY()
-            + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
+            + (
+                _battleCharacterInfo is { isPlayerSide: true }
+                    ? LocalBattlePlate.PlayerOffsets.Icon
+                    : LocalBattlePlate.MonsterOffsets.Icon
+            );
         foreach (var (i, path) in (data.statusChangingIconPaths ?? []).Index())
         {
             var icon = controller.TemporalEmitEffectPool.Spawn();
@@ -267,35 +267,16 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
     {
         _displayDamagePopPosList ??= [];
         _displayDamagePopPosList.Clear();
-        _displayDamagePopPosList.AddRange([
-            new(0.48f, 0),
-            new(0.29f, 0.34f),
-            new(0.64f, 0.65f),
-            new(0.16f, 0.98f),
-            new(0.58f, 1.33f),
-            new(0.62f, 0.14f),
-            new(0.42f, 0.52f),
-            new(0.72f, 0.84f),
-            new(0.36f, 1.18f),
-        ]);
+        _displayDamagePopPosList.AddRange(LocalBattlePlate.SpreadOffsets);
     }
 
     protected override Node Template() =>
-        Area(
-                container = Area(
-                        hpBar = Gauge(_hpColorGood, 14).Fill(),
-                        characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
-                        shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
-                            .Size(44)
-                            .At(Align.Left, -35, -4)
-                            .Holding(elementIcon = Picture().Size(26).At(Align.Center))
-                            .Hidden()
-                    )
-                    .Size(BarWidth, 14)
-                    .At(Align.Center)
-            )
-            .Size(0);
-
-    static Label Small() => OverlayText().Sized(18).Set(label => label.MinFontSize = 14);
+        LocalBattlePlate.Template(
+            out container,
+            out hpBar,
+            out characterName,
+            out hpText,
+            out shieldIcon,
+            out elementIcon
+        );
 }

@@ -118,20 +118,7 @@ public sealed partial class EffectToolBattleGameController
     public IDisposable ReserveToKillAllofMonsters(int sec)
     {
         waveTimerDisposable?.Dispose();
-        return FrameStreams
-            .Timer(sec)
-            .Subscribe(
-                _ =>
-                {
-                    players.ForEach(player => player.CutSkillSequence());
-                    foreach (var monster in monsters)
-                    {
-                        monster.SetMustDie();
-                        monster.CutSkillSequence();
-                    }
-                },
-                () => QuorvaLogger.Log($"Killing monster proccess is time out. Time {sec}sec")
-            );
+        return LocalBattleFighters.KillAllMonstersAfter(sec, players, monsters);
     }
 
     public void PlayFinishAniamtion(bool isWin)

@@ -79,48 +79,15 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
         }
     }
 
-    public void InvalidatePlayerTargetSelection()
-    {
-        if (_controller.players.Find(player => player.IsTarget && player.Info.currentHp <= 0) is not { } fallen)
-            return;
-        Mark(fallen, false);
-        if (_controller.localPlayer is { } local)
-            Mark(local, true);
-    }
+    public void InvalidatePlayerTargetSelection() =>
+        LocalBattleFighters.InvalidatePlayer(_controller.players, _controller.localPlayer);
 
-    public void InvalidateMonsterTargetSelection()
-    {
-        if (_controller.monsters.Find(monster => monster.IsTarget && monster.Info.currentHp <= 0) is not { } fallen)
-            return;
-        Mark(fallen, false);
-        ExecuteAutoMonsterTargetSeletion();
-    }
+    public void InvalidateMonsterTargetSelection() => LocalBattleFighters.InvalidateMonster(_controller.monsters);
 
-    public void ExecuteAutoMonsterTargetSeletion()
-    {
-        var chosen = _controller
-            .monsters.Where(monster => monster.Info.currentHp > 0)
-            .OrderBy(monster => monster.Info.isShieldMonster ? 0 : 1)
-            .ThenBy(monster => monster.Info.batteCharacterId)
-            .FirstOrDefault();
-        if (chosen != null)
-            Mark(chosen, true);
-    }
+    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleFighters.SelectMonster(_controller.monsters);
 
-    public void CheckShiledGimmick(EffectToolBattleCharacter? mainTarget)
-    {
-        if (mainTarget is not { Info.isShieldMonster: true })
-            return;
-        var current = _controller.monsters.Find(monster => monster.IsTarget);
-        if (current is { Info.isShieldMonster: true })
-            return;
-        if (current != null)
-        {
-            mainTarget.PlayShieldEffect();
-            Mark(current, false);
-        }
-        ExecuteAutoMonsterTargetSeletion();
-    }
+    public void CheckShiledGimmick(EffectToolBattleCharacter? mainTarget) =>
+        LocalBattleFighters.CheckShield(_controller.monsters, mainTarget);
 
     public void UpdateHateTarget(byte monsterId, byte targetId)
     {
@@ -140,15 +107,13 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
 
     public void UpdateTargetPlayer(byte id)
     {
-        foreach (var player in _controller.players)
-            player.IsTarget = player.Info.batteCharacterId == id;
+        LocalBattleFighters.Retarget(_controller.players, id);
         QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
     }
 
     public void UpdateTargetMonster(byte id)
     {
-        foreach (var monster in _controller.monsters)
-            monster.IsTarget = monster.Info.batteCharacterId == id;
+        LocalBattleFighters.Retarget(_controller.monsters, id);
         QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
     }
 
@@ -169,11 +134,5 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
             if (entry.procEffectData is { } proc)
                 QuorvaLogger.Log("Proc: " + proc);
         }
-    }
-
-    static void Mark(EffectToolBattleCharacter character, bool isTarget)
-    {
-        character.IsTarget = isTarget;
-        character.TargetMark.UpdateTargetingMark(isTarget);
     }
 }

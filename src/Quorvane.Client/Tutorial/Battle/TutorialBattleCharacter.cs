@@ -6,7 +6,7 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// A player or monster of the tutorial battle. It shows what the tutorial's local state hands it, with the battle
 /// scene's skeleton, effects, marks and camera; no server or room stands behind it.
 /// </summary>
-public sealed partial class TutorialBattleCharacter : BaseCharacter
+public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattleFighter
 {
     public const byte DummyId = 255;
     const string AvatarShadowPath = "System/AvatarShadow";

@@ -13,7 +13,6 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
 {
     public const float MONSTER_UI_MARGIN_Y = -0.16f;
     public const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
-    const float BarWidth = 96;
     const float NameShift = 0.3f;
     const float IconStep = 0.35f;
     const float DepthStep = -0.001f;
@@ -22,26 +21,6 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     const float FirstFillSpeed = 1;
     const float FillSpeed = 0.1f;
     const float SnapDistance = 0.01f;
-
-    static readonly Color _hpColorGood = Color.FromBytes(141, 255, 146, 255);
-    static readonly Color _hpColorNormal = Color.FromBytes(255, 238, 52, 255);
-    static readonly Color _hpColorBad = Color.FromBytes(255, 94, 83, 255);
-    static readonly Vector2 PlayerMargin = new(-0.55f, 0.4f);
-    static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.5f), new(0.14f, 0.265f));
-    static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, -0.6f), new(-0.34f, 0.915f));
-
-    static readonly Vector2[] SpreadOffsets =
-    [
-        new(0.48f, 0),
-        new(0.29f, 0.34f),
-        new(0.64f, 0.65f),
-        new(0.16f, 0.98f),
-        new(0.58f, 1.33f),
-        new(0.62f, 0.14f),
-        new(0.42f, 0.52f),
-        new(0.72f, 0.84f),
-        new(0.36f, 1.18f),
-    ];
 
     public Box hpBar = null!;
     public Label hpText = null!;
@@ -81,7 +60,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     }
 
     public void SetPosition(Vector2 position, bool isPlayerSide) =>
-        Node.Position = new(position + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)), 0);
+        Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text, Color color)
     {
@@ -137,13 +116,8 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
                 ? fill + (targetFillAmount - fill) * Math.Clamp(Time.Delta * lerpSpeed * 100, 0, 1)
                 : targetFillAmount;
         hpBar.FillAmount = fill;
-        hpBar.Color = BarColor(fill);
+        hpBar.Color = LocalBattlePlate.BarColor(fill);
     }
-
-    public static Color BarColor(float fill) =>
-        fill >= 1 ? _hpColorGood
-        : fill >= 0.5f ? _hpColorNormal
-        : _hpColorBad;
 
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
     {
@@ -185,7 +159,11 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
 
     Vector2 BasePosition =>
         hpBar.Node.Position.XY()
-        + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Pop : MonsterOffsets.Pop);
+        + (
+            _battleCharacterInfo is { isPlayerSide: true }
+                ? LocalBattlePlate.PlayerOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop
+        );
 
     public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData, BasePosition, 0);
 
@@ -209,7 +187,8 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
         var now = Clock();
         if (prevTicks == 0)
             prevTicks = now;
-        var slot = now < prevTicks + BurstMilliseconds ? (prevDisplayIndex + 1) % SpreadOffsets.Length : 0;
+        var slot =
+            now < prevTicks + BurstMilliseconds ? (prevDisplayIndex + 1) % LocalBattlePlate.SpreadOffsets.Length : 0;
         if (now > prevTicks + QuietMilliseconds)
             _zCount = 0;
         (prevTicks, prevDisplayIndex) = (now, slot);
@@ -233,7 +212,11 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
 
         var iconBase =
             hpBar.Node.Position.XY()
-            + (_battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets.Icon : MonsterOffsets.Icon);
+            + (
+                _battleCharacterInfo is { isPlayerSide: true }
+                    ? LocalBattlePlate.PlayerOffsets.Icon
+                    : LocalBattlePlate.MonsterOffsets.Icon
+            );
         var paths = damage.statusChangingIconPaths;
         for (int i = 0; i < (paths?.Count ?? 0); i++)
         {
@@ -266,7 +249,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     public void SetDisplayDamagePosition()
     {
         _displayDamagePopPosList.Clear();
-        _displayDamagePopPosList.AddRange(SpreadOffsets);
+        _displayDamagePopPosList.AddRange(LocalBattlePlate.SpreadOffsets);
     }
 
     List<Vector2> Offsets()
@@ -277,21 +260,12 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
     }
 
     protected override Node Template() =>
-        Area(
-                container = Area(
-                        hpBar = Gauge(_hpColorGood, 14).Fill(),
-                        characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
-                        shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
-                            .Size(44)
-                            .At(Align.Left, -35, -4)
-                            .Holding(elementIcon = Picture().Size(26).At(Align.Center))
-                            .Hidden()
-                    )
-                    .Size(BarWidth, 14)
-                    .At(Align.Center)
-            )
-            .Size(0);
-
-    static Label Small() => OverlayText().Sized(18).Set(label => label.MinFontSize = 14);
+        LocalBattlePlate.Template(
+            out container,
+            out hpBar,
+            out characterName,
+            out hpText,
+            out shieldIcon,
+            out elementIcon
+        );
 }

@@ -24,21 +24,7 @@ partial class TutorialBattleGameController
     public IDisposable ReserveToKillAllofMonsters(int sec)
     {
         waveTimerDisposable?.Dispose();
-        return FrameStreams
-            .Timer(sec)
-            .Subscribe(
-                _ =>
-                {
-                    players.ForEach(player => player.CutSkillSequence());
-                    foreach (var monster in monsters)
-                    {
-                        monster.SetMustDie();
-                        monster.CutSkillSequence();
-                    }
-                },
-                () => QuorvaLogger.Log($"Killing monster proccess is time out. Time {sec}sec")
-            )
-            .AddTo(battleUI);
+        return LocalBattleFighters.KillAllMonstersAfter(sec, players, monsters).AddTo(battleUI);
     }
 
     public void StartNextWave()

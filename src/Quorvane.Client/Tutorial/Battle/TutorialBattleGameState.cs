@@ -75,67 +75,25 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
         }
     }
 
-    public void InvalidatePlayerTargetSelection()
-    {
-        var fallen = _controller.players.Find(player => player.IsTarget && player.Info.currentHp <= 0);
-        if (fallen == null)
-            return;
-        Mark(fallen, false);
-        Mark(_controller.localPlayer, true);
-    }
+    public void InvalidatePlayerTargetSelection() =>
+        LocalBattleFighters.InvalidatePlayer(_controller.players, _controller.localPlayer);
 
-    public void InvalidateMonsterTargetSelection()
-    {
-        var fallen = _controller.monsters.Find(monster => monster.IsTarget && monster.Info.currentHp <= 0);
-        if (fallen == null)
-            return;
-        Mark(fallen, false);
-        ExecuteAutoMonsterTargetSeletion();
-    }
+    public void InvalidateMonsterTargetSelection() => LocalBattleFighters.InvalidateMonster(_controller.monsters);
 
-    /// <summary>Marks the living monster that is preferred: shield monsters first, then the lowest id.</summary>
-    public void ExecuteAutoMonsterTargetSeletion()
-    {
-        TutorialBattleCharacter? chosen = null;
-        foreach (var monster in _controller.monsters)
-            if (monster.Info.currentHp > 0 && (chosen == null || Precedes(monster, chosen)))
-                chosen = monster;
-        if (chosen != null)
-            Mark(chosen, true);
+    public void ExecuteAutoMonsterTargetSeletion() => LocalBattleFighters.SelectMonster(_controller.monsters);
 
-        static bool Precedes(TutorialBattleCharacter a, TutorialBattleCharacter b) =>
-            a.Info.isShieldMonster != b.Info.isShieldMonster
-                ? a.Info.isShieldMonster
-                : a.Info.batteCharacterId < b.Info.batteCharacterId;
-    }
-
-    /// <summary>While shield monsters live, a single-target blow on one pulls the mark onto the shield monsters.</summary>
-    public void CheckShiledGimmick(TutorialBattleCharacter? mainTarget)
-    {
-        if (mainTarget is not { Info.isShieldMonster: true })
-            return;
-        var marked = _controller.monsters.Find(monster => monster.IsTarget);
-        if (marked is { Info.isShieldMonster: true })
-            return;
-        if (marked != null)
-        {
-            mainTarget.PlayShieldEffect();
-            Mark(marked, false);
-        }
-        ExecuteAutoMonsterTargetSeletion();
-    }
+    public void CheckShiledGimmick(TutorialBattleCharacter? mainTarget) =>
+        LocalBattleFighters.CheckShield(_controller.monsters, mainTarget);
 
     public void UpdateTargetPlayer(byte id)
     {
-        foreach (var player in _controller.players)
-            player.IsTarget = player.Info.batteCharacterId == id;
+        LocalBattleFighters.Retarget(_controller.players, id);
         QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
     }
 
     public void UpdateTargetMonster(byte id)
     {
-        foreach (var monster in _controller.monsters)
-            monster.IsTarget = monster.Info.batteCharacterId == id;
+        LocalBattleFighters.Retarget(_controller.monsters, id);
         QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
     }
 
@@ -172,11 +130,5 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
             : actor.Info.isPlayerSide ? SkillNamePlate.TargetType.Self
             : SkillNamePlate.TargetType.Other;
         plate.SetSkillInfo(type, isEnhanced, skill.name, skill.elementAffinity, level, actor.Info.isPlayerSide);
-    }
-
-    static void Mark(TutorialBattleCharacter character, bool isTarget)
-    {
-        character.IsTarget = isTarget;
-        character.TargetMark.UpdateTargetingMark(isTarget);
     }
 }

@@ -52,7 +52,8 @@ public static partial class Kit
             .Bordered(Theme.Gold, FrameBorder)
             .Pad(FrameBorder - 1)
             .Gap(0)
-            .Named(nameof(Frame));
+            .Named(nameof(Frame))
+            .With(new ScreenCover());
     }
 
     static Box TitleBar(Wording title, Wording overline, Node? corner)

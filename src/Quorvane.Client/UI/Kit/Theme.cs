@@ -59,6 +59,17 @@ public static class Theme
     public static readonly Color Light = Color.FromRgb(0xF2D55C);
     public static readonly Color Dark = Color.FromRgb(0x8A62D0);
 
+    /// <summary>The order in which screens list the six elements: that of the filter flags, Earth before Wind.</summary>
+    public static readonly ElementAffinity[] ElementOrder =
+    [
+        ElementAffinity.Fire,
+        ElementAffinity.Water,
+        ElementAffinity.Earth,
+        ElementAffinity.Wind,
+        ElementAffinity.Light,
+        ElementAffinity.Dark,
+    ];
+
     public static Color ColorOf(ElementAffinity element) =>
         element switch
         {

@@ -5,6 +5,9 @@ public sealed partial class UIManager
     Node? _loadingView;
     int _loadingViewCallStackCount;
 
+    /// <summary>Where the view lay before each show still held brought it to the front, earliest first.</summary>
+    readonly List<int> _loadingViewPlaces = [];
+
     public bool IsLoadingViewShown => _loadingView.IsAlive() && _loadingView.ActiveSelf;
 
     /// <summary>Blocks input behind the loading indicator until each show has had its <see cref="TryHideLoadingView"/>.</summary>
@@ -19,6 +22,7 @@ public sealed partial class UIManager
             ).Instantiate(dialogParant);
             _loadingView.SetLayerRecursively(dialogParant.Layer);
         }
+        _loadingViewPlaces.Add(_loadingViewCallStackCount == 0 ? int.MaxValue : _loadingView.SiblingIndex);
         _loadingViewCallStackCount++;
         _loadingView.SetActive(true);
         _loadingView.SetAsLastSibling();
@@ -31,12 +35,24 @@ public sealed partial class UIManager
     public void DropLoadingView()
     {
         _loadingViewCallStackCount = 0;
+        _loadingViewPlaces.Clear();
         _loadingView?.SetActive(false);
     }
 
+    /// <summary>
+    /// Lets go of one show. While others still hold the view, it goes back behind what opened after the last of them
+    /// brought it to the front, such as a failure's dialog that one of them waits on.
+    /// </summary>
     public void TryHideLoadingView()
     {
         _loadingViewCallStackCount = Math.Max(_loadingViewCallStackCount - 1, 0);
+        if (_loadingViewPlaces.Count > _loadingViewCallStackCount)
+        {
+            var place = _loadingViewPlaces[^1];
+            _loadingViewPlaces.RemoveAt(_loadingViewPlaces.Count - 1);
+            if (_loadingViewCallStackCount > 0 && _loadingView.IsAlive() && place < _loadingView.SiblingIndex)
+                _loadingView.SiblingIndex = place;
+        }
         if (_loadingViewCallStackCount == 0)
             _loadingView?.SetActive(false);
     }

@@ -1,3 +1,5 @@
+using Quorvane.Client.Items;
+
 namespace Quorvane.Client.Equipment;
 
 partial class EquipmentSellBundleSelectDialog
@@ -18,37 +20,28 @@ partial class EquipmentSellBundleSelectDialog
     Toggle _level = null!;
     Toggle _support = null!;
 
-    static Button Choice(Color color, VectorShape icon, string text) =>
-        RaisedButton(color, Icon(icon, 28), Text(text).Bold().Outlined(Theme.Ink, 2)).Pad(Theme.SmallGap, 0).Tall(72);
-
-    static Button Rarity(string text) => Choice(Theme.Teal, Icons.Star, text);
-
-    static Button Element(ElementAffinity element) =>
-        Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
-
     protected override Node Template() =>
         Dialog(
             title: "[BUNDLE_SELECT_TITLE]",
-            body: Column(
-                    Section("[CONDITION_RARITY]"),
-                    EvenRow(_rarity1 = Rarity("1"), _rarity2 = Rarity("2"), _rarity3 = Rarity("3")),
-                    EvenRow(_rarity4 = Rarity("4"), _rarity4Rainbow = Rarity("[CONDITION_FOUR_STAR_UNIQUE]")),
-                    Section("[CONDITION_ELEMENT]"),
-                    EvenRow(
-                        _attributeFire = Element(ElementAffinity.Fire),
-                        _attributeWater = Element(ElementAffinity.Water),
-                        _attributeEarth = Element(ElementAffinity.Earth)
-                    ),
-                    EvenRow(
-                        _attributeWind = Element(ElementAffinity.Wind),
-                        _attributeLight = Element(ElementAffinity.Light),
-                        _attributeDark = Element(ElementAffinity.Dark)
+            body: Column([
+                    .. ConditionChoices.Rows(
+                        out _rarity1,
+                        out _rarity2,
+                        out _rarity3,
+                        out _rarity4,
+                        out _rarity4Rainbow,
+                        out _attributeFire,
+                        out _attributeWater,
+                        out _attributeEarth,
+                        out _attributeWind,
+                        out _attributeLight,
+                        out _attributeDark
                     ),
                     Section("[BUNDLE_SELECT_ALSO]"),
                     _level = CheckBox("[BUNDLE_SELECT_INCLUDING_LEVEL]"),
                     _support = CheckBox("[BUNDLE_SELECT_INCLUDING_SUPPORT]"),
-                    Note("[BUNDLE_SELECT_NOTE]")
-                )
+                    Note("[BUNDLE_SELECT_NOTE]"),
+                ])
                 .Gap(Theme.SmallGap),
             buttons: [_cancel = NightButton("[CANCEL]"), _select = PrimaryButton("[BUNDLE_SELECT_DECIDE]")]
         );

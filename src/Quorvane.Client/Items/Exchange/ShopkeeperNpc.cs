@@ -1,0 +1,49 @@
+namespace Quorvane.Client.Items;
+
+/// <summary>The shopkeeper who stands beside the exchange and the daily purchases, idling, and speaks when tapped.</summary>
+static class ShopkeeperNpc
+{
+    const long AssetId = 10;
+    const float Scale = 80;
+    const string Skin = "normal";
+    const string Idle = "idle_motion";
+
+    static readonly string[] Voices =
+    [
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000005",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_00007",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000021",
+        "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000028",
+    ];
+
+    /// <summary>Puts the shopkeeper under the node, drawn in the sorting layer; false when there is none to put.</summary>
+    public static bool Stand(Node parent, string sortingLayer)
+    {
+        if (
+            MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(AssetId) is not { } row
+            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(parent) is not { } model
+        )
+            return false;
+        model.LocalScale = new(Scale, Scale);
+        model.SetLayerRecursively(LayerMaskUtil.UILayer);
+        if (model.GetInChildren<SkeletonRenderer>() is not { } npc)
+            return false;
+        npc.SortingLayer = sortingLayer;
+        npc.SortingOrder = 0;
+        npc.Inline = true;
+        npc.Skeleton.SetSkin(Skin);
+        npc.Skeleton.SetSlotsToSetupPose();
+        npc.Tracks.Play(0, Idle, loop: true);
+        return true;
+    }
+
+    /// <summary>One of the shopkeeper's lines, at random, in place of any that is playing.</summary>
+    public static void Speak()
+    {
+        var voice = SoundManager.Instance.Voice;
+        voice.Stop();
+        voice.Play(Voices[Random.Shared.Next(Voices.Length)], 1);
+    }
+}

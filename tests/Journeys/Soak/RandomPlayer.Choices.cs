@@ -1,0 +1,146 @@
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>What the random player remembers of the controls it pressed, and how it weighs them.</summary>
+partial class RandomPlayer
+{
+    const double FreshWeight = 8;
+    const double LeadsOnWeight = 4;
+    const int StepsThatMakeAScreenFamiliar = 20;
+    const int LongestKeyText = 40;
+    const int FreshThatMakeAScreenWorthIt = 4;
+    const double HoldSeconds = 1.2;
+
+    /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
+    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", ""];
+
+    readonly Dictionary<string, int> _presses = [];
+    readonly Dictionary<string, string> _leadsTo = [];
+    readonly Dictionary<string, int> _freshLeft = [];
+    string? _lastPressed;
+    string _lastScreen = "";
+    int _stepsSinceNew;
+
+    /// <summary>A control in reach, named by the screen on top, its object and its caption.</summary>
+    readonly record struct Choice(string Key, Node Control, Vector2 Point);
+
+    /// <summary>The scene and the screen on top; a common dialog is told apart by its title, as a player would.</summary>
+    static string TopScreen()
+    {
+        var top = UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component;
+        var name = top?.GetType().Name ?? "";
+        if (top is CommonDialogUIScript dialog)
+            name += ":" + (Sight.Labels(dialog.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "");
+        return $"{SceneLoader.loadedSceneType}/{name}";
+    }
+
+    int Presses(string key) => _presses.GetValueOrDefault(key);
+
+    int StepsOnTopSinceNew(string screen) => screen == _lastScreen ? _stepsSinceNew : 0;
+
+    /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
+    static List<Choice> ControlsInReach(string screen)
+    {
+        var choices = new List<Choice>();
+        var nodes = new HashSet<Node>();
+        foreach (var component in Sight.Running<Component>())
+        {
+            if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
+                continue;
+            if (Sight.PointOn(component.Node) is not { } point)
+                continue;
+            var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
+            if (caption.Length > LongestKeyText)
+                caption = caption[..LongestKeyText];
+            choices.Add(new($"{screen}|{component.Node.Name}|{caption}", component.Node, point));
+        }
+        return choices;
+    }
+
+    static bool TakesPresses(IPointerHandler handler) =>
+        handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
+
+    double WeightOf(Choice choice)
+    {
+        var presses = Presses(choice.Key);
+        var weight = presses == 0 ? FreshWeight : 1.0 / presses;
+        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
+        if (_leadsTo.TryGetValue(choice.Key, out var next))
+            weight *=
+                1
+                + LeadsOnWeight
+                    * Math.Max(
+                        Math.Min(1, _freshLeft.GetValueOrDefault(next) / (double)FreshThatMakeAScreenWorthIt),
+                        1 / (1 + log.StepsOnTop.GetValueOrDefault(next) / (double)StepsThatMakeAScreenFamiliar)
+                    );
+        return weight;
+    }
+
+    Choice? Pick(List<Choice> choices)
+    {
+        if (choices.Count == 0)
+            return null;
+        var weights = choices.ConvertAll(WeightOf);
+        var draw = random.NextDouble() * weights.Sum();
+        for (var i = 0; i < choices.Count; i++)
+            if ((draw -= weights[i]) <= 0)
+                return choices[i];
+        return choices[^1];
+    }
+
+    void Press(List<Choice> controls)
+    {
+        if (Pick(controls) is not { } choice)
+        {
+            game.TapAt(AnyPoint());
+            return;
+        }
+        Remember(choice);
+        game.TapAt(choice.Point);
+        if (choice.Control.Get<TextField>() != null)
+            TypeOver(Typings[random.Next(Typings.Length)]);
+    }
+
+    // As the driver types, without waiting for the field: it may be gone by now.
+    void TypeOver(string text)
+    {
+        Input.FeedKey(Key.A, command: true);
+        Input.FeedKey(Key.Backspace);
+        Input.FeedText(text);
+        game.Step();
+        if (random.Next(2) == 0)
+            game.Press(Key.Enter);
+    }
+
+    /// <summary>A long press, which cells and icons answer with their details.</summary>
+    void Hold(List<Choice> controls)
+    {
+        if (controls.Count == 0)
+        {
+            game.HoldAt(AnyPoint(), HoldSeconds);
+            return;
+        }
+        var choice = controls[random.Next(controls.Count)];
+        game.HoldAt(choice.Point, HoldSeconds);
+    }
+
+    void Remember(Choice choice)
+    {
+        if (Presses(choice.Key) == 0)
+            _stepsSinceNew = 0;
+        _presses[choice.Key] = Presses(choice.Key) + 1;
+        _lastPressed = choice.Key;
+    }
+
+    void NoteOutcome(string screenBefore)
+    {
+        var screen = TopScreen();
+        log.StepsOnTop[screen] = log.StepsOnTop.GetValueOrDefault(screen) + 1;
+        if (_lastPressed != null && screen != screenBefore)
+            _leadsTo[_lastPressed] = screen;
+        _lastPressed = null;
+        if (screen != _lastScreen)
+            (_lastScreen, _stepsSinceNew) = (screen, 0);
+        else
+            _stepsSinceNew++;
+    }
+}

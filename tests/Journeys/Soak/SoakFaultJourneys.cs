@@ -1,0 +1,30 @@
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>Faults that the random player ran into, each played again on purpose.</summary>
+static class SoakFaultJourneys
+{
+    /// <summary>
+    /// The title's first call meets a broken proxy, and the call sent again after it is refused. Once the player has
+    /// read the refusal, the title must start again rather than wait for ever with "Connecting to the server".
+    /// </summary>
+    [Journey]
+    static void ARefusedResendOfTheTitlesFirstCallLeadsToAFreshTitle(Driver game)
+    {
+        game.StartServices();
+        game.ExpectsTrouble = true;
+        game.SignUp();
+        game.WaitForTitle();
+        game.Server.Faults.FailHttp("/endpoint/");
+        game.Server.Faults.Fail("/endpoint/", new ApiException("The server is having a bad day."));
+        game.TapTitle();
+        game.WaitForText("The server is having a bad day.");
+        game.Wait(1);
+        game.Picture("refusal");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+}

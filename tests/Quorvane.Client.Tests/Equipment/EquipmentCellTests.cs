@@ -1,0 +1,51 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Client.Tests.Equipment;
+
+/// <summary>The equipment cell makes its rarer marks only when they are first shown, each in its place among the layers.</summary>
+public sealed class EquipmentCellTests : GameTest
+{
+    [Fact]
+    public void MarksMadeWhenShownTakeTheirPlaceInTheDrawingOrder()
+    {
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        var first = cell.Node.Children.ToList();
+
+        // Hiding a mark that was never shown makes nothing, and a position set meanwhile waits for the mark.
+        cell.SetStockIconVisible(false);
+        cell.SetBottomLabel("");
+        cell.SetShadowFilterVisible(false);
+        cell.SetFavoriteIconPosition(5, 6);
+        Assert.Equal(first, cell.Node.Children);
+        Assert.False(cell.IsShaded);
+
+        // Shown out of their drawing order, each mark is made by its call.
+        Node MadeBy(Action show)
+        {
+            var before = cell.Node.Children.ToList();
+            show();
+            return Assert.Single(cell.Node.Children.Except(before));
+        }
+        var bottom = MadeBy(() => cell.SetBottomLabel("Lv.3"));
+        var stock = MadeBy(() => cell.SetStockIconVisible(true));
+        var setting = MadeBy(() => cell.SetSettingLable("Set 2"));
+        var shade = MadeBy(() => cell.SetShadowFilterVisible(true));
+        var favorite = MadeBy(() => cell.SetFavoriteIconVisible(true));
+
+        // The cell is made with its ground, element, picture and frame, then the count and the status rate.
+        Assert.Equal(6, first.Count);
+        var (count, rate) = (first[4], first[5]);
+        Assert.Same(cell.StatusRateObj, rate);
+        var children = cell.Node.Children.ToList();
+        Assert.Equal([.. first[..4], shade, favorite, stock, count, setting, rate, bottom], children);
+        Assert.True(cell.IsShaded);
+        Assert.Equal(new Vector2(5, 6), favorite.AnchoredPosition);
+
+        // Made once: hiding and showing again uses the same mark.
+        cell.SetBottomLabel(null);
+        Assert.False(bottom.ActiveSelf);
+        cell.SetBottomLabel("Lv.4");
+        Assert.True(bottom.ActiveSelf);
+        Assert.Equal(children, cell.Node.Children);
+    }
+}
