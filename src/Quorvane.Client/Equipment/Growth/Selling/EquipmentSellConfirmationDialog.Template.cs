@@ -40,7 +40,13 @@ partial class EquipmentSellConfirmationDialog
                             StatTile("[ACCESSORY_POINT]", _accessoryPoint = Figure())
                         )
                         .Gap(Theme.SmallGap),
-                    _materialScrollContents = Row().Gap(Theme.SmallGap).Centered().AtLeast(height: cell)
+                    // Up to nine kinds of material: past the dialog's width the row scrolls.
+                    ScrollOver(
+                            _materialScrollContents = Row().Gap(Theme.SmallGap).AtLeast(height: cell),
+                            Axis.Horizontal
+                        )
+                        .Set(area => area.PrefersContentSize = true)
+                        .Node.Centered()
                 )
                 .Gap(Theme.SmallGap),
             buttons:
