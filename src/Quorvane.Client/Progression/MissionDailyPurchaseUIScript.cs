@@ -140,7 +140,10 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
         if (!ShopkeeperNpc.Stand(_npcTransform, "Background"))
             return;
         if (!skipGreeting)
-            ShopkeeperNpc.Speak();
-        _npcButton.OnTap(ShopkeeperNpc.Speak, sound: null);
+            PlayVoice();
+        _npcButton.OnTap(PlayVoice, sound: null);
     }
+
+    /// <summary>One of the shopkeeper's greetings.</summary>
+    public void PlayVoice() => ShopkeeperNpc.Speak();
 }

@@ -359,7 +359,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     {
         if (!ShopkeeperNpc.Stand(_npcTransform, "FrontUI"))
             return;
-        ShopkeeperNpc.Speak();
-        _npcButton.OnTap(ShopkeeperNpc.Speak, sound: null);
+        PlayVoice();
+        _npcButton.OnTap(PlayVoice, sound: null);
     }
+
+    void PlayVoice() => ShopkeeperNpc.Speak();
 }

@@ -8,7 +8,7 @@ static class ShopkeeperNpc
     const string Skin = "normal";
     const string Idle = "idle_motion";
 
-    static readonly string[] Voices =
+    static readonly string[] VOICE_LIST =
     [
         "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
         "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
@@ -44,6 +44,6 @@ static class ShopkeeperNpc
     {
         var voice = SoundManager.Instance.Voice;
         voice.Stop();
-        voice.Play(Voices[Random.Shared.Next(Voices.Length)], 1);
+        voice.Play(VOICE_LIST[Random.Shared.Next(VOICE_LIST.Length)], 1);
     }
 }
