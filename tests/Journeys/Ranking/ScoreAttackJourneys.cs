@@ -22,6 +22,14 @@ static class ScoreAttackJourneys
             player.Get<ScoreAttackChoices>().Choices.Select(choice => (choice.groupId, choice.scoreAttackId)).ToList()
         );
 
+    /// <summary>The class choices of a fresh "user/data/".</summary>
+    static List<(long Group, long Class)> FreshChoices(this Driver game)
+    {
+        var fresh = new UserData();
+        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        return [.. fresh.scoreAttackChoiceInfoList.Select(choice => (choice.groupId, choice.scoreAttackId))];
+    }
+
     static List<(long Group, long Class)> CachedChoices =>
         [
             .. ApplicationContext.UserData.scoreAttackChoiceInfoList.Select(choice =>
@@ -39,6 +47,8 @@ static class ScoreAttackJourneys
         game.WaitUntil(() => game.ServerChoices().Contains((Dash, DashWayfarers)));
         game.WaitForText("[SCORE_ATTACK_CLASS]");
         Assert.Equal(game.ServerChoices(), CachedChoices);
+        Assert.Equal(game.FreshChoices(), CachedChoices);
+        game.AssertStateMatchesServer();
 
         game.Tap("[SCORE_ATTACK_CLASS]");
         var induction = game.WaitFor<ScoreAttackClassInductionDialogUIScript>();
@@ -70,6 +80,8 @@ static class ScoreAttackJourneys
         Assert.Null(UI.FindWindow<ScoreAttackClassSelectUIScript>());
         Assert.Equal([(Relay, RelaySeasoned), (Dash, DashWayfarers)], game.ServerChoices().Order());
         Assert.Equal(game.ServerChoices().Order(), CachedChoices.Order());
+        Assert.Equal(game.FreshChoices().Order(), CachedChoices.Order());
+        game.AssertStateMatchesServer();
         game.WaitUntil(() => !game.Sees("[SCORE_ATTACK_CLASS]"));
         Assert.Contains(41L, Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId));
 
