@@ -30,14 +30,18 @@ public static partial class AttributeCalculator
         JobMB mJob,
         IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
         IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
-    )
-    {
-        var sum = new StatTotals();
-        AddAttributes(ref sum, info, uItemList, mItemDict, subStatusRatePatternDict);
-        sum.Add(ComputeAttributesByLinearForJob(currRankLevel, mJob));
-        sum.Add(TrainingBonuses(trainingPageMBMap, trainingInfos));
-        return sum.ToStat();
-    }
+    ) =>
+        BaseStatTotals(
+                info,
+                uItemList,
+                mItemDict,
+                subStatusRatePatternDict,
+                currRankLevel,
+                mJob,
+                trainingPageMBMap,
+                trainingInfos
+            )
+            .ToStat();
 
     public static BaseStatSP ComputeBaseStat(
         UserEquipmentInfo info,
@@ -52,10 +56,16 @@ public static partial class AttributeCalculator
         IEnumerable<UserStatusLeafInfo> userStatusLeafInfos
     )
     {
-        var sum = new StatTotals();
-        AddAttributes(ref sum, info, uItemList, mItemDict, subStatusRatePatternDict);
-        sum.Add(ComputeAttributesByLinearForJob(currRankLevel, mJob));
-        sum.Add(TrainingBonuses(trainingPageMBMap, trainingInfos));
+        var sum = BaseStatTotals(
+            info,
+            uItemList,
+            mItemDict,
+            subStatusRatePatternDict,
+            currRankLevel,
+            mJob,
+            trainingPageMBMap,
+            trainingInfos
+        );
         sum.Add(LeafBonuses(statusLeafMBMap, userStatusLeafInfos));
         return sum.ToStat();
     }
@@ -92,6 +102,24 @@ public static partial class AttributeCalculator
     }
 
     // The loops below are the queries above written out, as battle power is worked out for many sets at a time.
+
+    static StatTotals BaseStatTotals(
+        UserEquipmentInfo info,
+        IEnumerable<UserEquipmentItemInfo> uItemList,
+        IReadOnlyDictionary<long, EquipmentItemMB> mItemDict,
+        IReadOnlyDictionary<long, SubEquipmentStatusRatePatternMB> subStatusRatePatternDict,
+        int currRankLevel,
+        JobMB mJob,
+        IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
+        IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
+    )
+    {
+        var sum = new StatTotals();
+        AddAttributes(ref sum, info, uItemList, mItemDict, subStatusRatePatternDict);
+        sum.Add(ComputeAttributesByLinearForJob(currRankLevel, mJob));
+        sum.Add(TrainingBonuses(trainingPageMBMap, trainingInfos));
+        return sum;
+    }
 
     static void AddAttributes(
         ref StatTotals sum,
