@@ -24,15 +24,18 @@ sealed partial class RandomPlayer(
     SoakProgress? resumed = null
 )
 {
-    const int StepsBetweenChecks = 400;
-    const int StepsBetweenTroubles = 60;
+    const int StepsBetweenChecks = 800;
+    const int StepsBetweenTroubles = 75;
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
-    /// <summary>Between one return home and the next, the player is away this long: days pass over a soak.</summary>
-    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromHours(6);
+    /// <summary>
+    /// Between one return home and the next, the player is away this long: some two months pass over a long soak, so
+    /// that what the sample world starts later in the season (the shop's appeals) comes round too.
+    /// </summary>
+    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromDays(3);
 
     /// <summary>Long enough to sit out a whole battle or story.</summary>
     public const double SecondsToGetHome = 900;
