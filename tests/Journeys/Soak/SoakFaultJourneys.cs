@@ -27,4 +27,26 @@ static class SoakFaultJourneys
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
+
+    /// <summary>
+    /// A lost zone link is found again, but the chat's new queue is refused on the way. Once the player has read the
+    /// refusal, the reconnection must end in the connection dialog and its way to the title, not wait for ever behind the
+    /// loading view.
+    /// </summary>
+    [Journey]
+    static void ARefusedChatQueueDuringAReconnectionLeadsToTheTitle(Driver game)
+    {
+        game.EnterZone();
+        game.ExpectsTrouble = true;
+        game.Server.Faults.Fail("chat/createQueue/", new ApiException("The chat has lost its way."));
+        game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+        game.WaitForText("The chat has lost its way.");
+        game.Tap("[OK]");
+        game.WaitForText("[CONNECTION_CONFIRMATION]");
+        game.Picture("connection");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
 }

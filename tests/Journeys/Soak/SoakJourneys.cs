@@ -4,10 +4,12 @@ static class SoakJourneys
 {
     const string ShortRun = "1 600";
     const int LongRun = 5000;
+    const int FreshDrawsEachLaunch = 7919;
 
     /// <summary>
     /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran; seeds divisible by four a
-    /// newcomer from the very first launch, through the first run; the others a new player past it.
+    /// newcomer from the very first launch, through the first run; the others a new player past it. A long soak also
+    /// bans the player now and then, who must then close the game: the launch ends, and the next one plays on.
     /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
@@ -16,20 +18,31 @@ static class SoakJourneys
             .Split(' ')
             .Select(int.Parse)
             .ToArray();
+        var resumed = game.Launch > 1 ? SoakProgress.Take(game.Folder) : null;
+        if (game.Launch > 1 && resumed == null)
+            return;
         var log = new ScreenLog(game);
         // As the server that the game ships with.
         game.StartServices();
         game.Server.GivesLoginCampaigns = true;
-        if (settings[0] % 2 == 1)
+        game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
+        if (resumed != null)
+            game.Start();
+        else if (settings[0] % 2 == 1)
             game.EnterZoneAsVeteran();
         else if (settings[0] % 4 == 0)
-        {
-            game.Server.StartsNewPlayersAtFirstRun = true;
             game.Start();
-        }
         else
             game.EnterZone();
-        var player = new RandomPlayer(game, new Random(settings[0]), log);
+        var player = new RandomPlayer(
+            game,
+            new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),
+            log,
+            resumed: resumed
+        )
+        {
+            Bans = settings[1] >= LongRun,
+        };
         player.Play(steps: settings[1]);
         // A short run may happen never to be in a room when a link is dropped; a long one has no such luck.
         var (requests, links) = player.TroubleThatStruck;
