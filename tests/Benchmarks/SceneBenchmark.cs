@@ -49,11 +49,12 @@ abstract class SceneBenchmark : Benchmark
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
                 _bare.Add(Milliseconds(bareFrame));
         };
+        using var sampler = new AllocationSampler();
         warmUp();
         _frames.Clear();
-        measuring = true;
+        (measuring, sampler.Listening) = (true, true);
         play();
-        measuring = false;
+        (measuring, sampler.Listening) = (false, false);
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
@@ -65,6 +66,7 @@ abstract class SceneBenchmark : Benchmark
         Report("whole frame, median", Percentile(frame => frame.Whole, 50), "ms", atMost: 16.7);
         Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms");
         Report("garbage of a frame, mean", _frames.Average(frame => frame.Bytes), "bytes", atMost: garbageGoal);
+        ReportGarbage(sampler);
         var bareMedian = Median(_bare);
         Report("bare Skia frame drawn in between, median", bareMedian, "ms");
         Report("whole frame to bare frame, median", Percentile(frame => frame.Whole, 50) / bareMedian, "x", toBare);
@@ -146,6 +148,18 @@ abstract class SceneBenchmark : Benchmark
             Median(wholes[withoutPictures]) - usual,
             "ms"
         );
+    }
+
+    // What the frames' garbage is made of, by the runtime's samples of about every 100 KB.
+    void ReportGarbage(AllocationSampler sampler)
+    {
+        const int Types = 12;
+        if (sampler.Total == 0)
+            return;
+        var perSample = _frames.Sum(frame => (double)frame.Bytes) / sampler.Total / _frames.Count;
+        Console.WriteLine($"  garbage of a frame by type, from {sampler.Total} samples (bytes):");
+        foreach (var (type, samples) in sampler.Most(Types))
+            Report($"garbage: {type}", samples * perSample, "bytes");
     }
 
     static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
