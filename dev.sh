@@ -27,9 +27,17 @@ case $job in
   tour) journeys --tour "$@" ;;
   soak)
     # Each seed has a folder of its own, so that soaks of several seeds can play side by side and be summed.
-    rm -rf "artifacts/journeys/SoakJourneys.ARandomPlayerAlwaysHasAWayOn.${1:-1}"
-    QUORVANE_SOAK="${1:-1} ${2:-20000}" QUORVANE_FOLDER_SUFFIX=".${1:-1}" \
-      journeys --play SoakJourneys.ARandomPlayerAlwaysHasAWayOn 1
+    soak_folder="artifacts/journeys/SoakJourneys.ARandomPlayerAlwaysHasAWayOn.${1:-1}"
+    rm -rf "$soak_folder"
+    build Debug tests/Journeys
+    # A banned player closes the game, which ends the launch; the next launch plays on from there.
+    launch=1
+    until QUORVANE_SOAK="${1:-1} ${2:-20000}" QUORVANE_FOLDER_SUFFIX=".${1:-1}" \
+      dotnet artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll --play SoakJourneys.ARandomPlayerAlwaysHasAWayOn $launch; do
+      [ "$(cat "$soak_folder/killed" 2>/dev/null)" = "$launch" ] || exit 1
+      rm "$soak_folder/killed"
+      launch=$((launch + 1))
+    done
     ;;
   publish)
     # The content builder runs on this machine, so it is built for this machine first.

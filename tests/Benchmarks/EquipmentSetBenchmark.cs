@@ -41,6 +41,15 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
             atMost: 50
         );
 
+        Report(
+            "garbage of working out one set's battle power, mean",
+            BytesPerCall(
+                Turns,
+                () => held.UserEquipmentDeckInfoList.ForEach(deck => SetEquipmentPowers.GetDeckBattlePower(deck))
+            ) / held.UserEquipmentDeckInfoList.Count,
+            "bytes"
+        );
+
         var worn = held.UserEquipmentInfo;
         var candidate = held.UserEquipmentItemInfoList.Values.First(item =>
             !worn.GetAllItemIdList().Contains(item.id)

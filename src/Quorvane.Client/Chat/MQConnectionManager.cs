@@ -29,14 +29,23 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                 );
             });
 
-    /// <summary>Yields at once while connected, and otherwise connects anew.</summary>
+    /// <summary>
+    /// Yields at once while connected, and otherwise connects anew. A refused queue fails the stream, also one whose
+    /// refusal the API client has shown: once the player has read it, so that a caller that waits can go on.
+    /// </summary>
     public IObservable<Unit> ReconnectMQ() =>
         IsConnected()
             ? FrameStreams.Once
-            : EstablishMQConnection()
-                .Do(_ =>
-                    QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed")
-                );
+            : Observable.Defer(() =>
+            {
+                var refused = new Subject<Unit>();
+                return EstablishMQConnection(refused.OnError)
+                    .Merge(refused)
+                    .Take(1)
+                    .Do(_ =>
+                        QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed")
+                    );
+            });
 
     public void Close()
     {

@@ -19,7 +19,10 @@ public static class AtlasPacker
         int width = Math.Min(startSide, maxSide),
             height = width;
         float scale = 1;
-        while (!TryPlace(textures, order, scale, padding, width, height, places))
+        while (
+            !FitsByArea(textures, scale, padding, width, height)
+            || !TryPlace(textures, order, scale, padding, width, height, places)
+        )
         {
             if (height < width || (height == width && height < maxSide))
                 height = Math.Min(height * 2, maxSide);
@@ -29,22 +32,74 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = Texture.Paint(
-            width,
-            height,
-            canvas =>
-            {
-                using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
-                var sampling = scale == 1 ? SKSamplingOptions.Default : new(SKFilterMode.Linear, SKMipmapMode.Linear);
-                for (int i = 0; i < textures.Count; i++)
-                    canvas.DrawImage(textures[i].Image, places[i], sampling, copy);
-            }
-        );
+        var packed = Copy(textures, places, scale, width, height);
         var regions = Array.ConvertAll(
             places,
             place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height)
         );
         return new(packed, regions, [.. regions.Select((region, i) => OccupiedIn(region, textures[i]))]);
+    }
+
+    /// <summary>
+    /// Each picture copied into one bitmap: a picture kept encoded is decoded straight into its place, and one already
+    /// decoded has its pixels read there, which spares a decoded copy of each and a draw. Shrunk pictures are drawn.
+    /// </summary>
+    static Texture Copy(IReadOnlyList<Texture> textures, SKRectI[] places, float scale, int width, int height)
+    {
+        var bitmap = new SKBitmap(Texture.InfoOf(width, height));
+        bitmap.Erase(SKColors.Transparent);
+        if (scale == 1)
+        {
+            // Each picture lands in a part of the bitmap of its own, so they can be decoded side by side.
+            var failed = -1;
+            Parallel.For(
+                0,
+                textures.Count,
+                i =>
+                {
+                    if (!CopyInto(bitmap, textures[i].Image, places[i]))
+                        failed = i;
+                }
+            );
+            if (failed >= 0)
+            {
+                bitmap.Dispose();
+                throw new InvalidDataException($"The picture '{textures[failed].Name}' cannot be read.");
+            }
+        }
+        else
+        {
+            using var canvas = new SKCanvas(bitmap);
+            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+            var shrunk = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            for (int i = 0; i < textures.Count; i++)
+                canvas.DrawImage(textures[i].Image, places[i], shrunk, copy);
+        }
+        bitmap.SetImmutable();
+        using (bitmap)
+            return new(SKImage.FromBitmap(bitmap));
+    }
+
+    static bool CopyInto(SKBitmap bitmap, SKImage image, SKRectI place)
+    {
+        var info = Texture.InfoOf(place.Width, place.Height);
+        var at = bitmap.GetAddress(place.Left, place.Top);
+        if (image.EncodedData is not { } encoded)
+            return image.ReadPixels(info, at, bitmap.RowBytes, 0, 0);
+        using (encoded)
+        using (var codec = SKCodec.Create(encoded))
+            return codec?.GetPixels(info, at, bitmap.RowBytes, new SKCodecOptions()) == SKCodecResult.Success;
+    }
+
+    /// <summary>Whether the pictures with their padding cover no more than the sheet, without which none can fit.</summary>
+    static bool FitsByArea(IReadOnlyList<Texture> textures, float scale, int padding, int width, int height)
+    {
+        long area = 0;
+        foreach (var texture in textures)
+            area +=
+                (long)(Math.Max((int)(texture.Width * scale), 1) + 2 * padding)
+                * (Math.Max((int)(texture.Height * scale), 1) + 2 * padding);
+        return area <= (long)width * height;
     }
 
     /// <summary>How many pixels a shrunk picture's smoothing may spread its edges.</summary>

@@ -191,14 +191,25 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     }
 
     /// <summary>A new texture: this one drawn through a material.</summary>
-    public Texture Bake(Material material)
+    public Texture Bake(Material material) => Bake(material.FilterFor(Color.White));
+
+    /// <summary>Each texture drawn through one material, side by side on the processor's cores, in the same order.</summary>
+    public static Texture[] BakeAll(IReadOnlyList<Texture> textures, Material material)
+    {
+        var filter = material.FilterFor(Color.White);
+        var baked = new Texture[textures.Count];
+        Parallel.For(0, baked.Length, i => baked[i] = textures[i].Bake(filter));
+        return baked;
+    }
+
+    Texture Bake(SKColorFilter? filter)
     {
         var baked = Paint(
             Width,
             Height,
             canvas =>
             {
-                using var paint = new SKPaint { ColorFilter = material.FilterFor(Color.White) };
+                using var paint = new SKPaint { ColorFilter = filter };
                 canvas.DrawImage(Image, 0, 0, SKSamplingOptions.Default, paint);
             }
         );
@@ -222,5 +233,6 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         Image.Dispose();
     }
 
-    static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    internal static SKImageInfo InfoOf(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

@@ -13,9 +13,10 @@ partial class RandomPlayer
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
     static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", ""];
 
-    readonly Dictionary<string, int> _presses = [];
-    readonly Dictionary<string, string> _leadsTo = [];
-    readonly Dictionary<string, int> _freshLeft = [];
+    // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
+    readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
+    readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
+    readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
     string? _lastPressed;
     string _lastScreen = "";
     int _stepsSinceNew;

@@ -15,31 +15,36 @@ namespace Quorvane.Journeys.Soak;
 /// screen has nothing new to offer.
 /// </remarks>
 /// <param name="secondsToGetHome">Of play, after which a state is taken to have no way on.</param>
+/// <param name="resumed">Where the last launch left off, when its player had to close the game.</param>
 sealed partial class RandomPlayer(
     Driver game,
     Random random,
     ScreenLog log,
-    double secondsToGetHome = RandomPlayer.SecondsToGetHome
+    double secondsToGetHome = RandomPlayer.SecondsToGetHome,
+    SoakProgress? resumed = null
 )
 {
-    const int StepsBetweenChecks = 400;
-    const int StepsBetweenTroubles = 60;
+    const int StepsBetweenChecks = 800;
+    const int StepsBetweenTroubles = 75;
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
-    const double LongestStallSeconds = 8;
 
-    /// <summary>Between one return home and the next, the player is away this long: days pass over a soak.</summary>
-    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromHours(6);
+    /// <summary>Steps on top after which a screen draws only half as keen a player to what it has not pressed on it.</summary>
+    const double StepsThatMakeAScreenStale = 300;
+
+    /// <summary>
+    /// Between one return home and the next, the player is away this long: some two months pass over a long soak, so
+    /// that what the sample world starts later in the season (the shop's appeals) comes round too.
+    /// </summary>
+    static readonly TimeSpan TimeAwayAtEachReturn = TimeSpan.FromDays(3);
 
     /// <summary>Long enough to sit out a whole battle or story.</summary>
     public const double SecondsToGetHome = 900;
 
-    (IDisposable Handle, double Until)? _stall;
-    int _troubles;
-    int _linksDropped;
-    int _sessionsEnded;
+    readonly SoakProgress earlier = resumed ?? new();
+    int _troubles = resumed?.Troubles ?? 0;
 
     static UIManager UI => UIManager.Instance;
 
@@ -51,30 +56,35 @@ sealed partial class RandomPlayer(
         && Pointer.Raycast(FieldSteps.OpenSky) == null;
 
     /// <summary>How many requests the server failed, cut or held, and how many room links it dropped.</summary>
-    public (int Requests, int Links) TroubleThatStruck => (game.Server.Faults.Struck, _linksDropped);
+    public (int Requests, int Links) TroubleThatStruck => (game.Server.Faults.Struck + earlier.Struck, _linksDropped);
 
     /// <summary>Plays, and says what it saw also when it runs into a fault, so that a failed soak still counts.</summary>
     public void Play(int steps)
     {
         game.ExpectsTrouble = true;
-        var step = 1;
+        foreach (var (screen, count) in earlier.StepsOnTop)
+            log.StepsOnTop[screen] = count;
+        var step = earlier.Step;
         try
         {
             for (; step <= steps; step++)
             {
                 if (random.Next(StepsBetweenTroubles) == 0)
-                    CauseTrouble();
+                    CauseTrouble(step);
                 Act();
+                MindTheBan(step);
                 if (step % StepsBetweenChecks == 0 || step == steps)
                     GetHome(step);
             }
         }
         finally
         {
+            var played = Tally(Math.Min(step, steps));
             Console.WriteLine(
-                $"{Math.Min(step, steps)} steps, {_troubles} troubles ({TroubleThatStruck.Requests} requests failed, "
-                    + $"cut or held, {_linksDropped} links dropped, {_sessionsEnded} sign-ins ended), {log.Count} "
-                    + $"screens, {Time.RealNow / 60:0} minutes of play"
+                $"{played.Step} steps, {played.Troubles} troubles ({played.Struck} requests failed, cut or held, "
+                    + $"{played.LinksDropped} links dropped, {played.SessionsEnded} sign-ins ended, {played.Warnings} "
+                    + $"warnings, {played.Bans} bans), {log.Count} screens, {played.Minutes:0} minutes of play in "
+                    + $"{played.Launches} launches"
             );
             log.Report();
         }
@@ -104,7 +114,7 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (fresh > 0 && random.NextDouble() < ShareForNewControls)
+        else if (fresh > 0 && random.NextDouble() < KeennessOn(screen))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
@@ -118,6 +128,13 @@ sealed partial class RandomPlayer(
             EndStall();
         NoteOutcome(screen);
     }
+
+    /// <summary>
+    /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
+    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of.
+    /// </summary>
+    double KeennessOn(string screen) =>
+        ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
 
     void ActAtRandom(List<Choice> controls)
     {
@@ -216,41 +233,6 @@ sealed partial class RandomPlayer(
         );
     }
 
-    void CauseTrouble()
-    {
-        const string AnyCall = "/api/";
-        var faults = game.Server.Faults;
-        _troubles++;
-        switch (random.Next(7))
-        {
-            case 0:
-                faults.Fail(AnyCall, new ApiException("The server is having a bad day."));
-                break;
-            case 1:
-                faults.FailHttp(AnyCall);
-                break;
-            case 2:
-                faults.Drop(AnyCall);
-                break;
-            case 3:
-                game.Server.Sessions.EndAll();
-                _sessionsEnded++;
-                break;
-            case 4:
-                _stall ??= (faults.Stall(AnyCall), Time.RealNow + random.NextDouble() * LongestStallSeconds);
-                break;
-            default:
-                _linksDropped += game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
-                break;
-        }
-    }
-
-    void EndStall()
-    {
-        _stall?.Handle.Dispose();
-        _stall = null;
-    }
-
     /// <summary>The dialog layer from back to front, which tells what covers what when nothing can be tapped.</summary>
     static string DialogLayer() =>
         "Dialogs, back to front: "
@@ -280,6 +262,8 @@ sealed partial class RandomPlayer(
                 throw new JourneyFailure($"After step {step} there is no way back to the zone. " + DialogLayer());
             if (DeclinesToQuit())
                 continue;
+            if (IsShutOut)
+                CloseTheGame(step);
             if (SceneLoader.loadedSceneType != SceneType.Title && random.Next(2) == 0)
                 game.Back();
             else if (random.Next(4) == 0)

@@ -17,6 +17,9 @@ sealed class ScreenLog
     public ScreenLog(Driver game)
     {
         _game = game;
+        // A launch that plays on after the game was closed goes on counting from what the launches before it saw.
+        if (game.Launch > 1 && File.Exists(Kept))
+            _seen.UnionWith(File.ReadAllLines(Kept));
         game.Stepped += () =>
         {
             if (Time.FrameCount % FramesBetweenLooks == 0)
@@ -47,12 +50,20 @@ sealed class ScreenLog
                 .Order(StringComparer.Ordinal),
         ];
 
+    string Kept => Path.Combine(_game.Folder, FileName);
+
+    /// <summary>Writes down what was seen, for the summing of soaks and for the next launch.</summary>
+    public void Keep()
+    {
+        Look();
+        File.WriteAllLines(Kept, _seen.Order(StringComparer.Ordinal));
+    }
+
     /// <summary>Prints what this soak saw, and what the soaks of every seed kept beside it saw together.</summary>
     public void Report()
     {
-        Look();
+        Keep();
         var all = All();
-        File.WriteAllLines(Path.Combine(_game.Folder, FileName), _seen.Order(StringComparer.Ordinal));
         Console.WriteLine(
             "Most steps on top: "
                 + string.Join(
@@ -76,7 +87,21 @@ sealed class ScreenLog
     static string Summary(string who, List<string> all, HashSet<string> seen)
     {
         var unseen = all.Where(name => !seen.Contains(name)).ToList();
+        var unopened = unseen.Where(Unopened.ContainsKey).ToList();
+        var missed = unseen.Except(unopened).ToList();
         return $"{who}: {all.Count - unseen.Count} of the game's {all.Count} windows and dialogs seen; never reached: "
-            + (unseen.Count == 0 ? "none" : string.Join(", ", unseen));
+            + (missed.Count == 0 ? "none" : string.Join(", ", missed))
+            + (unopened.Count == 0 ? "" : "; not opened in play: ")
+            + string.Join("; ", unopened.Select(name => $"{name} ({Unopened[name]})"));
     }
+
+    /// <summary>Screens that the game has, and that nothing in play opens on this machine, with the reason.</summary>
+    static readonly Dictionary<string, string> Unopened = new()
+    {
+        ["AppTrackingDialogUIScript"] =
+            "asks leave to track for advertising, which a desktop never asks: the step ends at once",
+        ["SkipConfirmDialogUIScript"] = "no screen of the game opens the ticket skip",
+        ["PossessionNumOverUIScript"] =
+            "no flow of the game opens it: goods beyond a holding limit go to the present box",
+    };
 }

@@ -1,13 +1,19 @@
+using Quorvane.Journeys.Party;
+using Quorvane.LocalServer.Players;
+
 namespace Quorvane.Journeys.Soak;
 
 static class SoakJourneys
 {
     const string ShortRun = "1 600";
     const int LongRun = 5000;
+    const int FreshDrawsEachLaunch = 7919;
 
     /// <summary>
-    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran; seeds divisible by four a
-    /// newcomer from the very first launch, through the first run; the others a new player past it.
+    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran (3, 7 and so on one further
+    /// along); seeds divisible by four a newcomer from the very first launch, through the first run; the others a new
+    /// player past the first run. A long soak also bans the player now and then, who must then close the game: the
+    /// launch ends, and the next one plays on.
     /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
@@ -16,20 +22,31 @@ static class SoakJourneys
             .Split(' ')
             .Select(int.Parse)
             .ToArray();
+        var resumed = game.Launch > 1 ? SoakProgress.Take(game.Folder) : null;
+        if (game.Launch > 1 && resumed == null)
+            return;
         var log = new ScreenLog(game);
         // As the server that the game ships with.
         game.StartServices();
         game.Server.GivesLoginCampaigns = true;
-        if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran();
-        else if (settings[0] % 4 == 0)
-        {
-            game.Server.StartsNewPlayersAtFirstRun = true;
+        game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
+        if (resumed != null)
             game.Start();
-        }
+        else if (settings[0] % 2 == 1)
+            game.EnterZoneAsVeteran(settings[0] % 4 == 3 ? FurtherAlong : null);
+        else if (settings[0] % 4 == 0)
+            game.Start();
         else
             game.EnterZone();
-        var player = new RandomPlayer(game, new Random(settings[0]), log);
+        var player = new RandomPlayer(
+            game,
+            new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),
+            log,
+            resumed: resumed
+        )
+        {
+            Bans = settings[1] >= LongRun,
+        };
         player.Play(steps: settings[1]);
         // A short run may happen never to be in a room when a link is dropped; a long one has no such luck.
         var (requests, links) = player.TroubleThatStruck;
@@ -38,6 +55,16 @@ static class SoakJourneys
             settings[1] < LongRun || (requests > 0 && links > 0),
             "Some of the trouble never reached the game."
         );
+    }
+
+    /// <summary>
+    /// The veteran of seeds 3, 7 and so on is further along than the one the server seeds: the raid's top level beaten
+    /// and the worn gear grown to its limit, which is what the abyss asks before it opens.
+    /// </summary>
+    static void FurtherAlong(Player player)
+    {
+        player.BeatTheTop();
+        player.GrowWornGear();
     }
 
     /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>

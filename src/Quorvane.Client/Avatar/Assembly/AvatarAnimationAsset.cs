@@ -102,11 +102,21 @@ public sealed partial class AvatarAnimationAsset
             return;
         }
 
-        var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
         var mask = GetDisplayHairPartsValue(_genderType, ItemOf(headGearId));
+        List<Sprite> shown = [];
         foreach (var sprite in sprites)
             if (int.TryParse(sprite.Name, out int number) && mask.ElementAtOrDefault(number - 1) != '0')
-                AddColored(part, sprite, material, "Hair_" + sprite.Name);
+                shown.Add(sprite);
+        if (part.isFixedColor)
+        {
+            foreach (var sprite in shown)
+                attachments.Add(new(sprite, Color.White, "Hair_" + sprite.Name));
+            return;
+        }
+        var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
+        var colored = TextureUtil.CreateSpritesWithMaterialApplied(shown, material);
+        for (int i = 0; i < shown.Count; i++)
+            attachments.Add(new(colored[i], Color.White, "Hair_" + shown[i].Name, isRuntime: true));
     }
 
     static string GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)

@@ -7,10 +7,13 @@ namespace Quorvane.Contracts.Api;
 /// </remarks>
 public sealed class PlayerStrength
 {
+    /// <summary>The armour and accessory slots that hold one item each.</summary>
+    const int MainSlots = 5;
+
     readonly MasterTables _books;
     readonly UserEquipmentInfo _worn;
-    readonly Dictionary<long, UserEquipmentItemInfo> _known = [];
-    readonly List<UserEquipmentItemInfo> _items = [];
+    readonly Dictionary<long, UserEquipmentItemInfo> _known;
+    readonly List<UserEquipmentItemInfo> _items;
     readonly int _rankLevel;
     readonly JobMB _job;
     readonly List<UserTrainingBySubjugationInfo> _trainings;
@@ -27,16 +30,50 @@ public sealed class PlayerStrength
     )
     {
         (_books, _job, _rankLevel) = (books, job, rankLevel);
-        foreach (var id in worn.GetAllItemIdList())
+        var slots = SlotCount(worn);
+        (_known, _items) = (new(slots), new(slots));
+        // The slots in the order of GetAllItemIdList, whose order the sums keep, without its lists.
+        var rows = Rows<EquipmentItemMB>();
+        Take(worn.upperBodyId);
+        Take(worn.lowerBodyId);
+        TakeAll(worn.supportArmorIdList);
+        TakeAll(worn.weaponIdList);
+        TakeAll(worn.supportWeaponIdList);
+        TakeAll(worn.highClassSupportWeaponIdList);
+        Take(worn.headAccessoryId);
+        Take(worn.upperAccessoryId);
+        Take(worn.lowerAccessoryId);
+        TakeAll(worn.supportAccessoryIdList);
+        _worn = WithKnownItemsOnly(worn);
+
+        var pages = Rows<TrainingBySubjugationPageMB>();
+        _trainings = new(trainings.Count);
+        foreach (var training in trainings)
         {
-            if (ownedItems.TryGetValue(id, out var item) && Rows<EquipmentItemMB>().ContainsKey(item.equipmentItemId))
+            if (pages.ContainsKey(training.trainingPageId))
+                _trainings.Add(training);
+        }
+        var leafRows = Rows<StatusLeafMB>();
+        _leaves = new(leaves.Count);
+        foreach (var leaf in leaves)
+        {
+            if (leafRows.ContainsKey(leaf.leafId))
+                _leaves.Add(leaf);
+        }
+
+        void TakeAll(List<long>? ids)
+        {
+            if (ids == null)
+                return;
+            foreach (var id in ids)
+                Take(id);
+        }
+
+        void Take(long id)
+        {
+            if (id != 0 && ownedItems.TryGetValue(id, out var item) && rows.ContainsKey(item.equipmentItemId))
                 _items.Add(_known[id] = item);
         }
-        _worn = WithKnownItemsOnly(worn);
-        _trainings = trainings.FindAll(training =>
-            Rows<TrainingBySubjugationPageMB>().ContainsKey(training.trainingPageId)
-        );
-        _leaves = leaves.FindAll(leaf => Rows<StatusLeafMB>().ContainsKey(leaf.leafId));
     }
 
     public BaseStatSP BaseStat =>
@@ -106,13 +143,25 @@ public sealed class PlayerStrength
     IReadOnlyDictionary<long, T> Rows<T>()
         where T : MasterBookBase => _books.GetMasterOf<T>().ById;
 
+    static int SlotCount(UserEquipmentInfo worn)
+    {
+        return MainSlots
+            + Count(worn.weaponIdList)
+            + Count(worn.supportWeaponIdList)
+            + Count(worn.supportArmorIdList)
+            + Count(worn.supportAccessoryIdList)
+            + Count(worn.highClassSupportWeaponIdList);
+
+        static int Count(List<long>? ids) => ids?.Count ?? 0;
+    }
+
     // Only the main slots need it: the calculator looks their items up by id.
     UserEquipmentInfo WithKnownItemsOnly(UserEquipmentInfo worn)
     {
         return new()
         {
             jobId = worn.jobId,
-            weaponIdList = worn.weaponIdList?.ConvertAll(Known) ?? [],
+            weaponIdList = KnownWeapons(),
             upperBodyId = Known(worn.upperBodyId),
             lowerBodyId = Known(worn.lowerBodyId),
             headAccessoryId = Known(worn.headAccessoryId),
@@ -125,5 +174,13 @@ public sealed class PlayerStrength
         };
 
         long Known(long id) => _known.ContainsKey(id) ? id : 0;
+
+        List<long> KnownWeapons()
+        {
+            var weapons = new List<long>(worn.weaponIdList?.Count ?? 0);
+            foreach (var id in worn.weaponIdList ?? [])
+                weapons.Add(Known(id));
+            return weapons;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Contracts.Master;
 
 public static partial class AttributeCalculator
@@ -59,8 +61,21 @@ public static partial class AttributeCalculator
     )
     {
         var (levelSum, rankSum, combinedSum) = (1f, 1f, 0f);
-        foreach (var id in ExtractUserEquipmentIdsFrom(info))
+        foreach (var id in info.weaponIdList)
+            Count(id);
+        Count(info.upperBodyId);
+        Count(info.lowerBodyId);
+        Count(info.headAccessoryId);
+        Count(info.upperAccessoryId);
+        Count(info.lowerAccessoryId);
+        RuleLog.Info?.Invoke(string.Create(CultureInfo.InvariantCulture, $"【合成スキル係数】 {combinedSum}"));
+        return levelSum * (rankSum + combinedSum);
+
+        // The slots in the order of ExtractUserEquipmentIdsFrom, without its list.
+        void Count(long id)
         {
+            if (id == 0)
+                return;
             var item = uItemDict[id];
             var (rank, levelMap) = GetSkill(mItemDict[item.equipmentItemId]);
             foreach (var combined in item.combinedPassiveSkillInfos)
@@ -68,8 +83,6 @@ public static partial class AttributeCalculator
             levelSum += GetSkillLevelCoefficient(levelMap, item.skillXp);
             rankSum += GetSkillRankCoefficient(rank);
         }
-        RuleLog.Info?.Invoke(FormattableString.Invariant($"【合成スキル係数】 {combinedSum}"));
-        return levelSum * (rankSum + combinedSum);
 
         (SkillRank, SkillReinforcementMapMB) GetSkill(EquipmentItemMB master)
         {

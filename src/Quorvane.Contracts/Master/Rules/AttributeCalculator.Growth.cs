@@ -6,15 +6,22 @@ public static partial class AttributeCalculator
 {
     /// <summary>An item's stats at a level, which is not clamped; null when the item has no growth type.</summary>
     public static BaseStatSP? Compute(int currLv, EquipmentItemMB master) =>
-        master.growthType switch
+        TryCompute(currLv, master, out var stats) ? stats.ToStat() : null;
+
+    /// <summary>A job's stats at a rank level, which is not clamped.</summary>
+    public static BaseStatSP Compute(int currLv, JobMB master) =>
+        ComputeAttributesByLinearForJob(currLv, master).ToStat();
+
+    static bool TryCompute(int currLv, EquipmentItemMB master, out StatTotals stats)
+    {
+        stats = master.growthType switch
         {
             GrowthType.Linear => ComputeAttributesByLinear(currLv, master),
             GrowthType.Quadratic => ComputeAttributesByQuadratic(currLv, master),
-            _ => null,
+            _ => default,
         };
-
-    /// <summary>A job's stats at a rank level, which is not clamped.</summary>
-    public static BaseStatSP Compute(int currLv, JobMB master) => ComputeAttributesByLinearForJob(currLv, master);
+        return master.growthType is GrowthType.Linear or GrowthType.Quadratic;
+    }
 
     /// <summary>The first segment alone. Whole-number stats divide first, so they can end short of their maximum.</summary>
     public static T ComputeByLinear<T>(T init, T max, int initLvLimit, int currLv)
@@ -60,21 +67,21 @@ public static partial class AttributeCalculator
         return sum;
     }
 
-    static BaseStatSP ComputeAttributesByLinear(int currLv, EquipmentItemMB master) =>
+    static StatTotals ComputeAttributesByLinear(int currLv, EquipmentItemMB master) =>
         new Curve(false, master.initialLevelLimit, master.maxLevelLimit, currLv).Apply(
             master.initialStat,
             master.maxStat,
             master.limitBreakMaxStat
         );
 
-    static BaseStatSP ComputeAttributesByQuadratic(int currLv, EquipmentItemMB master) =>
+    static StatTotals ComputeAttributesByQuadratic(int currLv, EquipmentItemMB master) =>
         new Curve(true, master.initialLevelLimit, master.maxLevelLimit, currLv).Apply(
             master.initialStat,
             master.maxStat,
             master.limitBreakMaxStat
         );
 
-    static BaseStatSP ComputeAttributesByLinearForJob(int currLv, JobMB master) =>
+    static StatTotals ComputeAttributesByLinearForJob(int currLv, JobMB master) =>
         new Curve(false, master.maxLevel, MaxLimit: null, currLv).Apply(
             master.initialStat,
             master.maxStat,
@@ -89,7 +96,7 @@ public static partial class AttributeCalculator
     /// <summary>One point of a growth curve. Without a MaxLimit the first segment goes on for ever.</summary>
     readonly record struct Curve(bool IsQuadratic, int InitialLimit, int? MaxLimit, int Level)
     {
-        public BaseStatSP Apply(BaseStatSP init, BaseStatSP max, BaseStatSP top) =>
+        public StatTotals Apply(BaseStatSP init, BaseStatSP max, BaseStatSP top) =>
             new()
             {
                 critChance = At(init.critChance, max.critChance, top.critChance),

@@ -15,24 +15,9 @@ public static partial class AttributeCalculator
         IReadOnlyDictionary<long, SubEquipmentStatusRatePatternMB> subStatusRatePatternDict
     )
     {
-        HashSet<long> supportIds =
-        [
-            .. info.supportWeaponIdList ?? [],
-            .. info.supportArmorIdList ?? [],
-            .. info.supportAccessoryIdList ?? [],
-            .. info.highClassSupportWeaponIdList ?? [],
-        ];
-        var sum = new BaseStatSP();
-        foreach (var item in uItemList)
-        {
-            var master = mItemDict[item.equipmentItemId];
-            var stats =
-                Compute(item.level, master) ?? throw new InvalidDataException($"Item {master.id} has no growth type.");
-            sum += supportIds.Contains(item.id)
-                ? stats * GetSupportRate(item, master, subStatusRatePatternDict)
-                : stats;
-        }
-        return sum;
+        var sum = new StatTotals();
+        AddAttributes(ref sum, info, uItemList, mItemDict, subStatusRatePatternDict);
+        return sum.ToStat();
     }
 
     /// <summary>Equipment, job and training, without the status leaves.</summary>
@@ -46,9 +31,17 @@ public static partial class AttributeCalculator
         IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
         IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
     ) =>
-        SumAttributes(info, uItemList, mItemDict, subStatusRatePatternDict)
-        + Compute(currRankLevel, mJob)
-        + ComputeTrainingAddonStatus(trainingPageMBMap, trainingInfos);
+        BaseStatTotals(
+                info,
+                uItemList,
+                mItemDict,
+                subStatusRatePatternDict,
+                currRankLevel,
+                mJob,
+                trainingPageMBMap,
+                trainingInfos
+            )
+            .ToStat();
 
     public static BaseStatSP ComputeBaseStat(
         UserEquipmentInfo info,
@@ -61,8 +54,9 @@ public static partial class AttributeCalculator
         IEnumerable<UserTrainingBySubjugationInfo> trainingInfos,
         IReadOnlyDictionary<long, StatusLeafMB> statusLeafMBMap,
         IEnumerable<UserStatusLeafInfo> userStatusLeafInfos
-    ) =>
-        ComputeBaseStat(
+    )
+    {
+        var sum = BaseStatTotals(
             info,
             uItemList,
             mItemDict,
@@ -71,37 +65,20 @@ public static partial class AttributeCalculator
             mJob,
             trainingPageMBMap,
             trainingInfos
-        ) + ComputeStatusLeafBaseStatus(statusLeafMBMap, userStatusLeafInfos);
+        );
+        sum.Add(LeafBonuses(statusLeafMBMap, userStatusLeafInfos));
+        return sum.ToStat();
+    }
 
     public static BaseStatSP ComputeTrainingAddonStatus(
         IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
         IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
-    ) =>
-        ComputeTrainingAddonStatusFrom(
-            trainingInfos.SelectMany(training =>
-                GetStatusRewardsFrom(
-                    trainingPageMBMap[training.trainingPageId],
-                    training.displayMonsterLevel,
-                    training.gradeProgress
-                )
-            )
-        );
+    ) => TrainingBonuses(trainingPageMBMap, trainingInfos).ToStat();
 
     public static BaseStatSP ComputeStatusLeafBaseStatus(
         IReadOnlyDictionary<long, StatusLeafMB> statusLeafMBMap,
         IEnumerable<UserStatusLeafInfo> statusLeafInfos
-    ) =>
-        ComputeTrainingAddonStatusFrom(
-            statusLeafInfos.Select(owned =>
-            {
-                var leaf = GetLeaf(statusLeafMBMap, owned.leafId);
-                return new RewardStatusMI
-                {
-                    statusType = leaf.statusType,
-                    value = leaf.statusValue * Math.Min(owned.usedCount, leaf.maxUsageCount),
-                };
-            })
-        );
+    ) => LeafBonuses(statusLeafMBMap, statusLeafInfos).ToStat();
 
     /// <summary>The stat bonuses of the grades that a training has reached.</summary>
     public static IEnumerable<RewardStatusMI> GetStatusRewardsFrom(
@@ -109,7 +86,7 @@ public static partial class AttributeCalculator
         int monsterLevel,
         int currentGrade
     ) =>
-        (trainingPage.trainings.Find(training => training.displayMonsterLevel == monsterLevel)?.grades ?? [])
+        (FindTraining(trainingPage, monsterLevel)?.grades ?? [])
             .Take(currentGrade)
             .Select(grade => grade.rewardStatus)
             .OfType<RewardStatusMI>()
@@ -118,21 +95,100 @@ public static partial class AttributeCalculator
     /// <summary>Each type is summed before it is truncated.</summary>
     public static BaseStatSP ComputeTrainingAddonStatusFrom(IEnumerable<RewardStatusMI> statusRewards)
     {
-        var sums = new Dictionary<EffectStatType, double>();
+        var sums = new BonusTotals();
         foreach (var reward in statusRewards)
-            sums[reward.statusType] = sums.GetValueOrDefault(reward.statusType) + reward.value;
-        return new()
+            sums.Add(reward.statusType, reward.value);
+        return sums.ToTotals().ToStat();
+    }
+
+    // The loops below are the queries above written out, as battle power is worked out for many sets at a time.
+
+    static StatTotals BaseStatTotals(
+        UserEquipmentInfo info,
+        IEnumerable<UserEquipmentItemInfo> uItemList,
+        IReadOnlyDictionary<long, EquipmentItemMB> mItemDict,
+        IReadOnlyDictionary<long, SubEquipmentStatusRatePatternMB> subStatusRatePatternDict,
+        int currRankLevel,
+        JobMB mJob,
+        IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
+        IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
+    )
+    {
+        var sum = new StatTotals();
+        AddAttributes(ref sum, info, uItemList, mItemDict, subStatusRatePatternDict);
+        sum.Add(ComputeAttributesByLinearForJob(currRankLevel, mJob));
+        sum.Add(TrainingBonuses(trainingPageMBMap, trainingInfos));
+        return sum;
+    }
+
+    static void AddAttributes(
+        ref StatTotals sum,
+        UserEquipmentInfo info,
+        IEnumerable<UserEquipmentItemInfo> uItemList,
+        IReadOnlyDictionary<long, EquipmentItemMB> mItemDict,
+        IReadOnlyDictionary<long, SubEquipmentStatusRatePatternMB> subStatusRatePatternDict
+    )
+    {
+        foreach (var item in uItemList)
         {
-            critChance = sums.GetValueOrDefault(EffectStatType.CriticalChance),
-            critMultiplier = sums.GetValueOrDefault(EffectStatType.CriticalMultiplier),
-            evasionRating = sums.GetValueOrDefault(EffectStatType.EvasionRating),
-            hitRating = sums.GetValueOrDefault(EffectStatType.HitRating),
-            maxHitPoint = (long)sums.GetValueOrDefault(EffectStatType.MaxHitPoint),
-            physicalPower = (int)sums.GetValueOrDefault(EffectStatType.PhysicalPower),
-            physicalResist = (int)sums.GetValueOrDefault(EffectStatType.PhysicalResist),
-            spellPower = (int)sums.GetValueOrDefault(EffectStatType.SpellPower),
-            spellResist = (int)sums.GetValueOrDefault(EffectStatType.SpellResist),
-        };
+            var master = mItemDict[item.equipmentItemId];
+            if (!TryCompute(item.level, master, out var stats))
+                throw new InvalidDataException($"Item {master.id} has no growth type.");
+            if (IsSupport(info, item.id))
+                sum.AddScaled(stats, GetSupportRate(item, master, subStatusRatePatternDict));
+            else
+                sum.Add(stats);
+        }
+    }
+
+    static bool IsSupport(UserEquipmentInfo info, long id) =>
+        info.supportWeaponIdList?.Contains(id) == true
+        || info.supportArmorIdList?.Contains(id) == true
+        || info.supportAccessoryIdList?.Contains(id) == true
+        || info.highClassSupportWeaponIdList?.Contains(id) == true;
+
+    static StatTotals TrainingBonuses(
+        IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
+        IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
+    )
+    {
+        var sums = new BonusTotals();
+        foreach (var training in trainingInfos)
+        {
+            var grades = FindTraining(trainingPageMBMap[training.trainingPageId], training.displayMonsterLevel)?.grades;
+            if (grades == null)
+                continue;
+            for (var i = 0; i < Math.Min(training.gradeProgress, grades.Count); i++)
+            {
+                if (grades[i].rewardStatus is { } reward && reward.statusType != EffectStatType.None)
+                    sums.Add(reward.statusType, reward.value);
+            }
+        }
+        return sums.ToTotals();
+    }
+
+    static StatTotals LeafBonuses(
+        IReadOnlyDictionary<long, StatusLeafMB> statusLeafMBMap,
+        IEnumerable<UserStatusLeafInfo> statusLeafInfos
+    )
+    {
+        var sums = new BonusTotals();
+        foreach (var owned in statusLeafInfos)
+        {
+            var leaf = GetLeaf(statusLeafMBMap, owned.leafId);
+            sums.Add(leaf.statusType, leaf.statusValue * Math.Min(owned.usedCount, leaf.maxUsageCount));
+        }
+        return sums.ToTotals();
+    }
+
+    static TrainingBySubjugationMI? FindTraining(TrainingBySubjugationPageMB trainingPage, int monsterLevel)
+    {
+        foreach (var training in trainingPage.trainings)
+        {
+            if (training.displayMonsterLevel == monsterLevel)
+                return training;
+        }
+        return null;
     }
 
     static float GetSupportRate(
@@ -142,10 +198,25 @@ public static partial class AttributeCalculator
     ) =>
         master.subEquipmentStatusRatePatternId == 0
             ? ConstUserEquipmentItem.DEFAULT_SUB_EQUIPMENT_STATUS_RATE
-            : patterns[master.subEquipmentStatusRatePatternId]
-                .pattern.OrderBy(row => row.limitBreakCount)
-                .Last(row => row.limitBreakCount <= item.limitBreakCount)
-                .statusRate;
+            : LastReached(patterns[master.subEquipmentStatusRatePatternId].pattern, item.limitBreakCount).statusRate;
+
+    // The row with the most limit breaks that the item has reached; of rows with as many, the last.
+    static SubEquipmentStatusRatePatternItemMI LastReached(
+        List<SubEquipmentStatusRatePatternItemMI> pattern,
+        int limitBreakCount
+    )
+    {
+        SubEquipmentStatusRatePatternItemMI? reached = null;
+        foreach (var row in pattern)
+        {
+            if (
+                row.limitBreakCount <= limitBreakCount
+                && (reached == null || row.limitBreakCount >= reached.limitBreakCount)
+            )
+                reached = row;
+        }
+        return reached ?? throw new InvalidOperationException("No status rate applies to these limit breaks.");
+    }
 
     static StatusLeafMB GetLeaf(IReadOnlyDictionary<long, StatusLeafMB> leaves, long leafId) =>
         leaves.GetValueOrDefault(leafId) ?? throw new ArgumentException($"leaf info not found. id:{leafId}");

@@ -1,0 +1,154 @@
+using Quorvane.LocalServer.Api;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// The server's trouble: failed, broken, cut and held requests, ended sign-ins and dropped room links, and now and then
+/// a word to the account (a warning, read at the next sign-in) or a ban for a while. A banned player can only close the
+/// game, as the ban asks: the soak ends the launch and plays on in the next, once the ban is lifted.
+/// </summary>
+partial class RandomPlayer
+{
+    const double LongestStallSeconds = 8;
+
+    /// <summary>Of so many troubles one, on average, is a warning, and of so many a ban.</summary>
+    const int TroublesPerWarning = 30;
+    const int TroublesPerBan = 60;
+
+    /// <summary>The k-th ban of a soak comes no sooner than k times so many steps: a soak is not all bans.</summary>
+    const int StepsBetweenBans = 4000;
+
+    /// <summary>A ban that the player never met ends after so many steps.</summary>
+    const int StepsABanLasts = 300;
+
+    /// <summary>Steps that the player reads the ban for, and presses what it offers, before closing the game.</summary>
+    const int StepsSpentOnTheBan = 15;
+
+    static readonly UserWarningMessageInfo Warning = new()
+    {
+        warningTitle = "A word from the wardens",
+        warningText =
+            "Other travellers have said that this account was rude in the chat. Please read the manners again.",
+    };
+
+    const string BanReason = "This account was seen selling lanterns that it did not own. It is suspended for a while.";
+
+    (IDisposable Handle, double Until)? _stall;
+    int _linksDropped = resumed?.LinksDropped ?? 0;
+    int _sessionsEnded = resumed?.SessionsEnded ?? 0;
+    int _warnings = resumed?.Warnings ?? 0;
+    int _bans = resumed?.Bans ?? 0;
+    int? _bannedAtStep;
+    int _stepsOnTheBan;
+
+    /// <summary>Bans make the player close the game, so only a soak that starts it again gives them.</summary>
+    public bool Bans { get; init; }
+
+    static bool HasAccount => PlayerPrefsUtil.GetUserId() != null;
+
+    void CauseTrouble(int step)
+    {
+        const string AnyCall = "/api/";
+        var faults = game.Server.Faults;
+        _troubles++;
+        if (HasAccount && random.Next(TroublesPerWarning) == 0)
+        {
+            game.OnServer(player => player.Account.Warnings.Add(Warning));
+            _warnings++;
+            return;
+        }
+        if (
+            Bans
+            && HasAccount
+            && _bannedAtStep == null
+            && step >= (_bans + 1) * StepsBetweenBans
+            && random.Next(TroublesPerBan) == 0
+        )
+        {
+            game.OnServer(player => player.Account.BanReason = BanReason);
+            (_bannedAtStep, _stepsOnTheBan) = (step, 0);
+            _bans++;
+            return;
+        }
+        switch (random.Next(7))
+        {
+            case 0:
+                faults.Fail(AnyCall, new ApiException("The server is having a bad day."));
+                break;
+            case 1:
+                faults.FailHttp(AnyCall);
+                break;
+            case 2:
+                faults.Drop(AnyCall);
+                break;
+            case 3:
+                game.Server.Sessions.EndAll();
+                _sessionsEnded++;
+                break;
+            case 4:
+                _stall ??= (faults.Stall(AnyCall), Time.RealNow + random.NextDouble() * LongestStallSeconds);
+                break;
+            default:
+                _linksDropped += game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
+                break;
+        }
+    }
+
+    void EndStall()
+    {
+        _stall?.Handle.Dispose();
+        _stall = null;
+    }
+
+    static bool IsShutOut => UI.currentDialogInfo?.component is BanMessageDialogUIScript;
+
+    /// <summary>
+    /// After each step: a ban the player has read for a while sends it out of the game, and one that it never met ends.
+    /// </summary>
+    void MindTheBan(int step)
+    {
+        if (IsShutOut && ++_stepsOnTheBan >= StepsSpentOnTheBan)
+            CloseTheGame(step);
+        else if (step - _bannedAtStep >= StepsABanLasts)
+            LiftTheBan();
+    }
+
+    void LiftTheBan()
+    {
+        if (_bannedAtStep == null)
+            return;
+        game.OnServer(player => player.Account.BanReason = null);
+        _bannedAtStep = null;
+    }
+
+    /// <summary>The ban is lifted while the game is closed; the next launch plays on from the next step.</summary>
+    void CloseTheGame(int step)
+    {
+        LiftTheBan();
+        var progress = Tally(step);
+        progress.Step = step + 1;
+        SoakProgress.Keep(game.Folder, progress);
+        Console.WriteLine($"Banned at step {step}: the game is closed and started again.");
+        log.Keep();
+        game.Kill();
+    }
+
+    /// <summary>What this and the earlier launches of the soak have played and met.</summary>
+    SoakProgress Tally(int step) =>
+        new()
+        {
+            Step = step,
+            Troubles = _troubles,
+            Struck = game.Server.Faults.Struck + earlier.Struck,
+            LinksDropped = _linksDropped,
+            SessionsEnded = _sessionsEnded,
+            Warnings = _warnings,
+            Bans = _bans,
+            Minutes = Time.RealNow / 60 + earlier.Minutes,
+            Launches = earlier.Launches + 1,
+            Presses = _presses,
+            LeadsTo = _leadsTo,
+            FreshLeft = _freshLeft,
+            StepsOnTop = log.StepsOnTop,
+        };
+}
