@@ -43,16 +43,7 @@ sealed class FrameSpikes : IDisposable
         _hooks.Add(GameLoop.LayoutPhase.Add(() => Stamp(3)));
     }
 
-    public bool Recording
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value)
-                _compiledMethods.Mark();
-        }
-    }
+    public bool Recording { get; set; }
 
     readonly record struct Frame(
         int Index,

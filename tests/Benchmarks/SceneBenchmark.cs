@@ -15,6 +15,9 @@ abstract class SceneBenchmark : Benchmark
 
     static readonly string[] PictureLayers = ["backgrounds", "characters", "effects", "plates", "interface"];
 
+    /// <summary>The parts of the picture that the split tells apart; a scene may tell more.</summary>
+    protected virtual string[] Layers => PictureLayers;
+
     readonly List<(double Submitted, double Whole, long Bytes)> _frames = new(10_000);
     readonly List<double> _bare = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
@@ -58,11 +61,12 @@ abstract class SceneBenchmark : Benchmark
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
                 _bare.Add(Milliseconds(bareFrame));
         };
+        using var sampler = new AllocationSampler();
         warmUp();
         _frames.Clear();
-        measuring = spikes.Recording = true;
+        (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
         play();
-        measuring = spikes.Recording = false;
+        (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
@@ -74,6 +78,7 @@ abstract class SceneBenchmark : Benchmark
         Report("whole frame, median", Percentile(frame => frame.Whole, 50), "ms", atMost: 16.7);
         Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms");
         Report("garbage of a frame, mean", _frames.Average(frame => frame.Bytes), "bytes", atMost: garbageGoal);
+        ReportGarbage(sampler);
         var bareMedian = Median(_bare);
         Report("bare Skia frame drawn in between, median", bareMedian, "ms");
         Report("whole frame to bare frame, median", Percentile(frame => frame.Whole, 50) / bareMedian, "x", toBare);
@@ -116,10 +121,10 @@ abstract class SceneBenchmark : Benchmark
     // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
     void Profile(GameWindow window, Action play)
     {
-        var split = new FrameProfile(PictureLayers, LayerOf, window.FinishDrawing);
+        var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
         var parts = Parts().ToList();
-        var kinds = PictureLayers.Length + 3 + parts.Count;
-        var withoutPictures = PictureLayers.Length + 2;
+        var kinds = Layers.Length + 3 + parts.Count;
+        var withoutPictures = Layers.Length + 2;
         var wholes = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
         var processors = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
         Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
@@ -185,8 +190,8 @@ abstract class SceneBenchmark : Benchmark
             Report($"whole frame {what}", sign * (usual - Median(wholes[kind])), "ms");
             Report($"whole frame {what}, processor time", sign * (usualProcessor - Median(processors[kind])), "ms");
         }
-        for (var i = 0; i < PictureLayers.Length; i++)
-            Less($"less the {PictureLayers[i]}", i + 2);
+        for (var i = 0; i < Layers.Length; i++)
+            Less($"less the {Layers[i]}", i + 2);
         Less("more with what holds still drawn one by one", withoutPictures, -1);
         for (var i = 0; i < parts.Count; i++)
             Less($"less the {parts[i].Name}", withoutPictures + 1 + i);
@@ -198,11 +203,23 @@ abstract class SceneBenchmark : Benchmark
     /// </summary>
     static double ProcessorMilliseconds() => Environment.CpuUsage.TotalTime.TotalMilliseconds;
 
+    // What the frames' garbage is made of, by the runtime's samples of about every 100 KB.
+    void ReportGarbage(AllocationSampler sampler)
+    {
+        const int Types = 12;
+        if (sampler.Total == 0)
+            return;
+        var perSample = _frames.Sum(frame => (double)frame.Bytes) / sampler.Total / _frames.Count;
+        Console.WriteLine($"  garbage of a frame by type, from {sampler.Total} samples (bytes):");
+        foreach (var (type, samples) in sampler.Most(Types))
+            Report($"garbage: {type}", samples * perSample, "bytes");
+    }
+
     static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
     // The part of the battle or zone picture that a renderer belongs to. Plates are the canvas over the characters and
     // what the interface camera shows outside a canvas, such as damage numbers.
-    static int LayerOf(Renderer renderer, Camera camera)
+    protected virtual int LayerOf(Renderer renderer, Camera camera)
     {
         if (renderer is Canvas canvas)
             return canvas == CameraController.Instance._CharacterCanvas ? 3 : 4;
