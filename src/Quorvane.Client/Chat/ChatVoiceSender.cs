@@ -78,8 +78,11 @@ static class ChatVoiceSender
     }
 
     /// <summary>A text fitted to a label: one line, cut with dots past the given number of font sizes.</summary>
-    public static string Fit(Label label, string text, int widthFactor) =>
-        TextUtil.ToPutInOrderText(label.Font, (int)label.FontSize, ref text, widthFactor);
+    public static string Fit(Label label, string text, int widthFactor)
+    {
+        label.Node.GetOrAdd<IntendedCut>();
+        return TextUtil.ToPutInOrderText(label.Font, (int)label.FontSize, ref text, widthFactor);
+    }
 
     /// <summary>The player's voice, from the profile.</summary>
     public static RPVoiceTypeMB? PlayerVoiceType =>

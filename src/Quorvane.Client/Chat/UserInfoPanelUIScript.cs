@@ -100,7 +100,7 @@ public class UserInfoPanelUIScript : Component
                                 battlePowerText = Text()
                             )
                             .Gap(6),
-                        commentText = Caption().Plain()
+                        commentText = Caption().Plain().CutOnPurpose()
                     )
                     .Gap(2)
                     .Grow()

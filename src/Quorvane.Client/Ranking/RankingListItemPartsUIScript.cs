@@ -10,6 +10,9 @@ public sealed class RankingListItemPartsUIScript : Component
     const int ThumbnailPixels = 75;
     const float ThumbnailSize = 92;
 
+    /// <summary>Leaves a name of two words room for each on a line of its own.</summary>
+    const float RankWidth = 176;
+
     Node _topRanker = null!;
     Node _normalRanker = null!;
     Label _textRankNum = null!;
@@ -124,13 +127,13 @@ public sealed class RankingListItemPartsUIScript : Component
                 Plate(Theme.Sand, Theme.Radius).Fill(),
                 _textRankNum = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
             )
-            .Size(190, 64)
+            .Size(RankWidth, 64)
             .Named("NormalRanker")
             .Node;
         var row = Row(
-                Stack(_topRanker, _normalRanker).Size(190, 96),
+                Stack(_topRanker, _normalRanker).Size(RankWidth, 96),
                 Disc(Theme.Dusk, ThumbnailSize, _imagePlayerAvatar),
-                _textPlayerName = Text().Bold().Plain().Grow(),
+                _textPlayerName = Text().Bold().Plain().Wrapped().Grow(),
                 Column(
                         _rankLabel = Caption("[EQUIPMENT_BATTLE-POWER]").Colored(Theme.Muted),
                         _textBattlePowerNum = Figure()
@@ -138,7 +141,7 @@ public sealed class RankingListItemPartsUIScript : Component
                     .Gap(0)
                     .Wide(130)
             )
-            .Gap(12)
+            .Gap(Theme.SmallGap)
             .Pad(12, 8);
         return _itemButton = Tappable(Card(row).Rounded(Theme.Radius)).Tall(Height - 8);
     }

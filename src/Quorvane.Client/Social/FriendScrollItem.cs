@@ -116,7 +116,7 @@ public sealed class FriendScrollItem : Component
                                 _attackText = Text().Bold()
                             )
                             .Gap(6),
-                        Row(_descriptionText = Caption().Plain().OneLine().Grow(), loginText = Caption())
+                        Row(_descriptionText = Caption().Plain().OneLine().CutOnPurpose().Grow(), loginText = Caption())
                             .Gap(Theme.SmallGap)
                     )
                     .Gap(2)

@@ -5,7 +5,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
     const float ActionHeight = 72;
     const float LookSize = 72;
 
-    /// <summary>Room for a few lines of introduction beside the figure; a longer one shrinks, then ends in "…".</summary>
+    /// <summary>Room for a few lines of introduction beside the figure; a longer one scrolls.</summary>
     const float CommentHeight = 120;
 
     protected override Node Template() =>
@@ -43,7 +43,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                                     Well(_textRankingNum = Text(), StatRow("[BATTLE_POWER]", _textPowerNum = Text()))
                                         .Gap(2)
                                         .Pad(Theme.Gap, Theme.SmallGap),
-                                    _textComment = Note().Plain().Wrapped().AtMost(height: CommentHeight)
+                                    Scroll(_textComment = Note().Plain()).AtMost(height: CommentHeight)
                                 )
                                 .Gap(Theme.SmallGap)
                                 .Grow()

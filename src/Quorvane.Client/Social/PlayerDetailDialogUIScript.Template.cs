@@ -10,7 +10,7 @@ public abstract partial class PlayerDetailDialogUIScript
     /// <summary>Name, title, rank, player id and job.</summary>
     protected Node PlayerBlock(Node? trailing = null) =>
         Column(
-                Row(_textPlayerName = Heading().Plain().Grow(), trailing).Gap(Theme.SmallGap),
+                Row(_textPlayerName = Heading().Plain().Wrapped().Grow(), trailing).Gap(Theme.SmallGap),
                 _userTitleParent = Row().AtLeast(height: 40).Named("UserTitle"),
                 Row(
                         Caption("[RANK]"),

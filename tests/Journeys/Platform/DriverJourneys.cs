@@ -124,6 +124,38 @@ static class DriverJourneys
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
     }
 
+    [Journey]
+    static void TheTourFindsCutTexts(Driver game)
+    {
+        game.StartServices();
+        var screen = new Node().Add<Bare>();
+        void Put(IHasNode item, float y) => item.At(Align.Center, 0, y).Node.SetParent(screen);
+
+        Put(Kit.Text("A name far too long for its box").Size(120, 40), 400);
+        Put(Kit.Text("Words that wrap past the lines their box holds").Wrapped().Size(160, 40), 300);
+        Put(
+            Kit.Area(Kit.Text("Wider than the strip that clips it").Size(420, 40).At(Align.Left))
+                .Clipped()
+                .Size(200, 48)
+                .Named("Strip"),
+            200
+        );
+        // A list hides the rows that lie past its ends, and a rule of the game may cut a text on purpose.
+        Put(Kit.Scroll(Kit.Text("First row"), Kit.Text("Second row"), Kit.Text("Third row")).Size(300, 60), 100);
+        Put(Kit.Text("Every lantern in the valley").CutOnPurpose().Size(120, 40), 0);
+        game.Step();
+        Assert.Equal(
+            [
+                "\"A name far too long for its box\" is cut to fit its 120 x 40 box",
+                "\"Words that wrap past the lines their box holds\" is cut to fit its 160 x 40 box",
+                "\"Wider than the strip that clips it\" is partly hidden by the edge of Strip",
+            ],
+            ScreenFaults.Of(screen, isSettled: true)
+        );
+    }
+
+    sealed class Bare : Component;
+
     sealed class Faulty : Component
     {
         public Button Forgotten = null!;

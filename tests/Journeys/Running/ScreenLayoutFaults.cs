@@ -1,7 +1,9 @@
 namespace Quorvane.Journeys.Running;
 
-/// <summary>Texts of a screen that are drawn over one another, and a screen that draws nothing in its frame.</summary>
-static class ScreenLayoutFaults
+/// <summary>
+/// Texts of a screen that are drawn over one another or cut to fit, and a screen that draws nothing in its frame.
+/// </summary>
+static partial class ScreenLayoutFaults
 {
     /// <summary>Texts that share less than this many pixels each way only touch, at an edge or in an antialiased seam.</summary>
     const float Touching = 2;
@@ -20,7 +22,8 @@ static class ScreenLayoutFaults
     /// <summary>The parts of the kit's frames that are not the screen's content.</summary>
     static readonly HashSet<string> FrameParts = ["Window", "Dialog", "Frame", "TitleBar"];
 
-    public static IEnumerable<string> Of(Component screen) => OverlappingLabels(screen).Concat(EmptyContent(screen));
+    public static IEnumerable<string> Of(Component screen) =>
+        OverlappingLabels(screen).Concat(CutLabels(screen)).Concat(EmptyContent(screen));
 
     static IEnumerable<string> OverlappingLabels(Component screen)
     {
@@ -102,8 +105,8 @@ static class ScreenLayoutFaults
     }
 
     /// <summary>
-    /// Whether an animation that ends is still moving, scaling or fading the label: a tap may cut it short, and the
-    /// label is judged where it comes to rest.
+    /// Whether an animation that ends is still moving, scaling or fading the label, or a list is still sliding its
+    /// cells in: a tap may cut it short, and the label is judged where it comes to rest.
     /// </summary>
     static bool IsInMotion(Label label, Node screen)
     {
@@ -112,6 +115,8 @@ static class ScreenLayoutFaults
                 node.Get<Animator>() is { IsRunning: true, Current: { Length: > 0, NormalizedTime: < 1 } } animator
                 && animator.Graph?.Find(animator.Current.Name) is { Loop: false }
             )
+                return true;
+            else if (node.Get<InfiniteScroll>() is { IsSlidingIn: true })
                 return true;
         return false;
     }

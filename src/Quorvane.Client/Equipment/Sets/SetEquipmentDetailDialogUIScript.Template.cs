@@ -95,8 +95,7 @@ partial class SetEquipmentDetailDialogUIScript
                         .Gap(Theme.SmallGap),
                     _fixedHeader = Row(
                             _fixedJobIcon = Picture().Size(40),
-                            _fixedJobName = Heading(),
-                            _fixedViewTitle = Text().Bold().Grow(),
+                            Column(_fixedJobName = Heading(), _fixedViewTitle = Caption().Bold()).Gap(0).Grow(),
                             _helpButton = IconButton(Icons.Help, Theme.Dusk, 48).Hidden(),
                             _viewButton = QuietButton(_viewButtonLabel = Text().Bold()).Small()
                         )
@@ -131,7 +130,8 @@ partial class SetEquipmentDetailDialogUIScript
                     StatRow("[HIT]", _hitText = Text().Bold()),
                     StatRow("[AVOIDANCE]", _evasionText = Text().Bold())
                 )
-                .Gap(4)
+                // The columns stand apart, so that a figure does not run into the next name.
+                .Set(grid => grid.Spacing = new(Theme.Margin, 4))
         );
 
     static Node Corrections(Image[] icons, Label[] values) =>

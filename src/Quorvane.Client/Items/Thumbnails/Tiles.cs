@@ -65,8 +65,8 @@ public static class Tiles
     /// <summary>A dark band with one short line, across the cell.</summary>
     public static Box Band(out Label text) =>
         Plate(Theme.DeepNight.WithAlpha(0.9f), Theme.Pill, text = Small())
-            .Pad(4, 0)
-            .Size(Theme.TileSize - 8, 24)
+            .Pad(2, 0)
+            .Size(Theme.TileSize, 24)
             .ClickThrough()
             .Hidden();
 

@@ -25,6 +25,6 @@ public sealed class UserTitleThumbnailUIScript : Component
             Tiles.Ground(),
             _iconImage = Picture().Fill(16, 8, 16, 24),
             Tiles.Rim(BoxType.Gold),
-            _text = Tiles.Small().Sized(18).Outlined(Theme.Ink).Size(100, 28).At(Align.Bottom, 0, 6)
+            _text = Tiles.Small().Sized(18).Outlined(Theme.Ink).CutOnPurpose().Size(100, 28).At(Align.Bottom, 0, 6)
         );
 }

@@ -252,7 +252,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                                         _battlePowerText = Text()
                                     )
                                     .Gap(6),
-                                _commentText = Caption().Plain()
+                                _commentText = Caption().Plain().CutOnPurpose()
                             )
                             .Gap(2)
                             .Grow(),

@@ -267,7 +267,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
                         _groupNameText = Text().Bold().Plain(),
                         Row(Icon(Icons.Crown, 22).Colored(Theme.Bronze), _leaderNameText = Caption().Plain()).Gap(6),
                         Row(_memberCountText = Caption(), _lastChatTimeText = Caption()).Gap(Theme.Gap),
-                        _commentText = Caption().Plain(),
+                        _commentText = Caption().Plain().CutOnPurpose(),
                         Row(_activeTimeText = Caption(), _playStanceText = Caption(), _targetMemberText = Caption())
                             .Gap(Theme.SmallGap)
                     )

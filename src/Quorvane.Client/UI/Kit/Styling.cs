@@ -58,6 +58,9 @@ public static class Styling
         /// <summary>Keeps to one line, which ends with an ellipsis where it is too long.</summary>
         public T OneLine() => label.Set(it => (it.Wrap, it.Overflow) = (false, TextOverflow.Ellipsis));
 
+        /// <summary>Says that the text is meant to end early, by the rule that fills it (see <see cref="IntendedCut"/>).</summary>
+        public T CutOnPurpose() => label.With(new IntendedCut());
+
         /// <summary>Wraps, and in a box too small shrinks and then ends with an ellipsis.</summary>
         public T Wrapped() =>
             label.Set(it => (it.Wrap, it.MinFontSize, it.Overflow) = (true, Theme.SmallestSize, TextOverflow.Ellipsis));

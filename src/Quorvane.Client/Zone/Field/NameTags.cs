@@ -72,21 +72,26 @@ public sealed class NameTags : Component
     /// </summary>
     public static List<Rect> ChatAreas()
     {
+        var areas = new List<Rect>();
+        AddChatAreas(areas);
+        return areas;
+    }
+
+    static void AddChatAreas(List<Rect> areas)
+    {
         if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
-            return [];
+            return;
         var camera = CameraController.Instance.GetMainCamera();
-        Node?[] parts =
-        [
-            chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect,
-            chat.chatCommandUI.inputForm,
-        ];
-        return
-        [
-            .. parts
-                .Where(part => part is { ActiveInHierarchy: true } && Sees(part))
-                .Select(part => Canvas.ScreenRectOf(part!))
-                .Select(area => Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max))),
-        ];
+        AddChatArea(areas, camera, chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect);
+        AddChatArea(areas, camera, chat.chatCommandUI.inputForm);
+    }
+
+    static void AddChatArea(List<Rect> areas, Camera camera, Node? part)
+    {
+        if (part is not { ActiveInHierarchy: true } || !Sees(part))
+            return;
+        var area = Canvas.ScreenRectOf(part);
+        areas.Add(Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max)));
     }
 
     IDisposable? _beforeDrawing;
@@ -97,19 +102,28 @@ public sealed class NameTags : Component
 
     protected override void OnDisable() => _beforeDrawing?.Dispose();
 
+    /// <summary>What the names laid out so far in this frame cover, kept from frame to frame for its room.</summary>
+    static readonly List<Rect> Taken = [];
+
+    static readonly Rank[] Ranks = [Rank.Person, Rank.Own, Rank.Other];
+
+    // Runs before every drawn frame, so it makes no garbage: the ranks are taken in turn, which keeps the order in
+    // which the names came within each.
     static void LayOut()
     {
         Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);
-        var taken = ChatAreas();
-        foreach (var tag in Registered.OrderBy(tag => tag.Rank))
+        Taken.Clear();
+        AddChatAreas(Taken);
+        foreach (var rank in Ranks)
+        foreach (var tag in Registered)
         {
-            if (!IsShown(tag.Label))
+            if (tag.Rank != rank || !IsShown(tag.Label))
                 continue;
             if (tag.Rank == Rank.Person)
-                taken.Add(AreaOf(tag.Label));
-            else if (Place(tag, taken) is { } area)
-                taken.Add(area);
+                Taken.Add(AreaOf(tag.Label));
+            else if (Place(tag, Taken) is { } area)
+                Taken.Add(area);
         }
     }
 
@@ -122,10 +136,13 @@ public sealed class NameTags : Component
         CrowdedOut.Remove(tag.Label);
         var home = AreaOf(tag.Label);
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
-        foreach (var shift in Shifts(home.Height + Gap, home.Width))
+        for (var i = 0; i < Shifts; i++)
         {
+            var shift = ShiftAt(i, home.Height + Gap, home.Width);
             var area = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
-            var cover = taken.Sum(other => Overlap(area, other));
+            var cover = 0f;
+            foreach (var other in taken)
+                cover += Overlap(area, other);
             if (cover < bestCover)
                 (best, bestCover) = (shift, cover);
             if (cover == 0)
@@ -142,20 +159,17 @@ public sealed class NameTags : Component
         return home with { X = home.X + best.X, Y = home.Y + best.Y };
     }
 
-    /// <summary>The lines beneath the feet and then over the head, each straight and then a little to either side.</summary>
-    static IEnumerable<Vector2> Shifts(float line, float width)
-    {
-        IEnumerable<float> Lines()
-        {
-            for (var below = 0; below <= LinesBelow; below++)
-                yield return -below * line;
-            for (var above = 0; above < LinesAbove; above++)
-                yield return OverTheHead + above * line;
-        }
+    static readonly int Shifts = (LinesBelow + 1 + LinesAbove) * Sides.Length;
 
-        foreach (var y in Lines())
-        foreach (var side in Sides)
-            yield return new(side * width, y);
+    /// <summary>
+    /// The lines beneath the feet and then over the head, each straight and then a little to either side, in the order
+    /// they are tried.
+    /// </summary>
+    static Vector2 ShiftAt(int index, float line, float width)
+    {
+        var (row, side) = Math.DivRem(index, Sides.Length);
+        var y = row <= LinesBelow ? -row * line : OverTheHead + (row - LinesBelow - 1) * line;
+        return new(Sides[side] * width, y);
     }
 
     static float Overlap(Rect a, Rect b) =>

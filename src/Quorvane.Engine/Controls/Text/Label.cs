@@ -21,6 +21,7 @@ public partial class Label : Graphic, ILayoutSource
     TextLayout? _layout;
     Vector2 _laidOutSize;
     bool _laidOut;
+    bool _isCut;
     float _preferredWidth = -1;
     (float Width, float Height) _measured = (-1, 0);
 
@@ -108,6 +109,16 @@ public partial class Label : Graphic, ILayoutSource
     /// <summary>Whether the text, as drawn, leaves its rectangle.</summary>
     public virtual bool IsOverflowing => Text.Length > 0 && !LaidOut.Fits(Node.Rect.Size);
 
+    /// <summary>Whether lines or characters of the text were left out, or given way to an ellipsis, to fit its rectangle.</summary>
+    public bool IsCut
+    {
+        get
+        {
+            _ = LaidOut;
+            return _isCut;
+        }
+    }
+
     public IReadOnlyList<TextLine> Lines => LaidOut.Lines;
 
     float SmallestScale => MinFontSize > 0 ? Math.Min(1, MinFontSize / FontSize) : 1;
@@ -150,8 +161,8 @@ public partial class Label : Graphic, ILayoutSource
         layout.BreakLines(width, 1, LineSpacing);
         while (!layout.Fits(box) && layout.Scale > SmallestScale)
             layout.BreakLines(width, Math.Max(SmallestScale, layout.Scale - ShrinkStep), LineSpacing);
-        if (Overflow != TextOverflow.Visible && !layout.Fits(box))
-            layout.Cut(box, Overflow == TextOverflow.Ellipsis);
+        _isCut =
+            Overflow != TextOverflow.Visible && !layout.Fits(box) && layout.Cut(box, Overflow == TextOverflow.Ellipsis);
         layout.Place(box, Alignment.FromTopLeft());
     }
 

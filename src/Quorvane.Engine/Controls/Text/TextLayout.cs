@@ -148,9 +148,11 @@ sealed class TextLayout
     static float Slack(TextLine line) => Math.Max(0, line.Height - line.FontSize);
 
     /// <summary>Drops the lines below the box and the characters beyond it. Changes the shaped text.</summary>
-    public void Cut(Vector2 box, bool withEllipsis)
+    /// <returns>Whether anything was left out.</returns>
+    public bool Cut(Vector2 box, bool withEllipsis)
     {
         bool dropped = false;
+        bool shortened = false;
         while (Lines.Count > 1 && Height - Slack(Lines[^1]) > box.Y + Tolerance)
         {
             Height -= Lines[^1].Height;
@@ -161,9 +163,10 @@ sealed class TextLayout
         for (int i = 0; i < Lines.Count; i++)
         {
             if (Lines[i].Width > box.X + Tolerance || (dropped && withEllipsis && i == Lines.Count - 1))
-                Lines[i] = CutLine(Lines[i], box.X, withEllipsis);
+                (Lines[i], shortened) = (CutLine(Lines[i], box.X, withEllipsis), true);
             Width = Math.Max(Width, Lines[i].Width);
         }
+        return dropped || shortened;
     }
 
     TextLine CutLine(TextLine line, float maxWidth, bool withEllipsis)

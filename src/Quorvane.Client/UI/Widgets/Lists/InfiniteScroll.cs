@@ -63,6 +63,9 @@ public sealed class InfiniteScroll : Component
     public int FirstItemIndex { get; private set; }
     public int LastItemIndex { get; private set; }
     public bool IsStopped { get; private set; }
+
+    /// <summary>Whether the cells are still flying in from outside the view, as the list does when it is filled.</summary>
+    public bool IsSlidingIn => _animatableDistance > 0;
     public bool isInitialized { get; private set; }
 
     /// <summary>The cells in display order, shown or not.</summary>

@@ -42,10 +42,24 @@ partial class EventZoneMenuUIScript
         var term = Page(out _termEventScroll, out _termEventContent);
         var weekly = Page(out _weeklyEventScroll, out _weeklyEventContent);
         var daily = Page(out _dailyEventScroll, out _dailyEventContent);
-        var ticket = Scroll(
-                _ticketEventContent = Column().Gap(Theme.SmallGap),
-                _noQuestMessageObj = Callout("[EVENT_NO_TICKET_ZONE]").Hidden()
+        // The ticket zones' help and the player's tickets head their own page, which leaves the row below room.
+        var ticket = Column(
+                Row(
+                        Spacer(),
+                        _ticketHelpButton = IconButton(Icons.Help, Theme.Dusk).Hidden(),
+                        _possessionAmuletButton = NightButton("[EVENT_TICKETS]", Icons.Gift)
+                            .Small()
+                            .Holding(_possessionTicketBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden())
+                            .Hidden()
+                    )
+                    .Gap(Theme.SmallGap),
+                Scroll(
+                        _ticketEventContent = Column().Gap(Theme.SmallGap),
+                        _noQuestMessageObj = Callout("[EVENT_NO_TICKET_ZONE]").Hidden()
+                    )
+                    .Grow()
             )
+            .Gap(Theme.SmallGap)
             .Grow();
         _tab = TabBar(tabs, term, weekly, daily, ticket);
         var window = Window(
@@ -59,13 +73,7 @@ partial class EventZoneMenuUIScript
                                 .Small()
                                 .Holding(_specialButtonBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden()),
                             _classButton = SecondaryButton("[SCORE_ATTACK_CLASS]", Icons.Flag).Small().Hidden(),
-                            _congestionButton = QuietButton(_congestionText = Text(), Icons.People).Small(),
-                            Spacer(),
-                            _ticketHelpButton = IconButton(Icons.Help, Theme.Dusk).Hidden(),
-                            _possessionAmuletButton = NightButton("[EVENT_TICKETS]", Icons.Gift)
-                                .Small()
-                                .Holding(_possessionTicketBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden())
-                                .Hidden()
+                            _congestionButton = QuietButton(_congestionText = Text(), Icons.People).Small()
                         )
                         .Gap(Theme.SmallGap)
                 )
