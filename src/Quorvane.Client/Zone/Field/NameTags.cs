@@ -121,13 +121,14 @@ public sealed class NameTags : Component
         node.LocalScale = tag.Scale;
         CrowdedOut.Remove(tag.Label);
         var home = AreaOf(tag.Label);
+        var view = FieldInView();
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
         foreach (var shift in Shifts(home.Height + Gap, home.Width))
         {
-            var area = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
+            var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
             var cover = taken.Sum(other => Overlap(area, other));
             if (cover < bestCover)
-                (best, bestCover) = (shift, cover);
+                (best, bestCover) = (new(area.X - home.X, area.Y - home.Y), cover);
             if (cover == 0)
                 break;
         }
@@ -157,6 +158,19 @@ public sealed class NameTags : Component
         foreach (var side in Sides)
             yield return new(side * width, y);
     }
+
+    /// <summary>The part of the field that the screen shows.</summary>
+    static Rect FieldInView()
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        return Rect.FromCorners(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size));
+    }
+
+    /// <summary>The area moved sideways as little as keeps it on the screen: a long name near an edge stays whole.</summary>
+    static Rect Within(Rect view, Rect area) =>
+        area.X < view.X ? area with { X = view.X }
+        : area.XMax > view.XMax ? area with { X = Math.Max(view.X, view.XMax - area.Width) }
+        : area;
 
     static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
