@@ -19,22 +19,38 @@ sealed class ItemShopBenchmark : SceneBenchmark
     {
         _ = Window;
         Driver.EnterZoneAsVeteran();
+        // The shop is drawn while it opens and while the player looks at its first tab, as in play.
+        Driver.RunFrame = DrawFrame;
         var shop = Driver.OpenItemShop();
         var answer = Driver.Await(APIConnection.GetItemPackList())!;
         var packs = Lineup(answer.itemPackList);
         shop.CreateContents(packs, answer.userItemPackList, 0);
         Driver.Wait(1);
+        Driver.RunFrame = () => GameLoop.Step(FrameSeconds);
         var tabs = shop.Node.GetAllInChildren<TabMenuSelector>()[0];
 
-        // A tab change, with the frame that shows it; each tab is visited once first.
+        // A tab change, with the frame that shows it; each tab is visited once first, the one shown at the start last.
         var listed = 0;
-        for (var tab = 0; tab < Tabs.Length; tab++)
+        List<double> firsts = [];
+        long uploaded = 0;
+        var shown = tabs.GetSelectedTabIndex();
+        foreach (var tab in Enumerable.Range(0, Tabs.Length).OrderBy(tab => tab == shown))
         {
-            tabs.ChangeTab(tab);
-            DrawFrame();
+            firsts.Add(
+                Milliseconds(() =>
+                {
+                    var held = Window.TextureBytes;
+                    tabs.ChangeTab(tab);
+                    DrawFrame();
+                    uploaded = Math.Max(uploaded, Window.TextureBytes - held);
+                })
+            );
             listed += shop.Node.GetAllInChildren<ItemPackButton>().Count(panel => panel.Node.ActiveInHierarchy);
         }
         Report("packs listed in the three tabs", listed, "");
+        Report("tab change with its frame, first visits, slowest", firsts.Take(2).Max(), "ms", atMost: 16.7);
+        // What the driver had to take in while drawing a first visit, rather than before it.
+        Report("tab change, pictures uploaded in its frame, first visits, most", uploaded / 1024.0, "KB");
         List<double> changes = [];
         List<double> works = [];
         List<double> drawings = [];

@@ -14,7 +14,10 @@ sealed class PresentBoxBenchmark : SceneBenchmark
     {
         _ = Window;
         Driver.EnterZoneAsVeteran();
+        // The box is drawn while it opens and while the player looks at its first page, as in play.
+        Driver.RunFrame = DrawFrame;
         var box = Driver.OpenPresentBox();
+        Driver.RunFrame = () => GameLoop.Step(FrameSeconds);
         var area = Quorvane
             .Journeys.Driving.Sight.Running<PresentScrollItem>(box.Node)
             .First()
@@ -24,7 +27,13 @@ sealed class PresentBoxBenchmark : SceneBenchmark
         List<double> turns = [];
         List<double> works = [];
         List<double> drawings = [];
-        Action draw = () => drawings.Add(Milliseconds(Window.DrawCameras));
+        List<long> uploads = [];
+        Action draw = () =>
+        {
+            var held = Window.TextureBytes;
+            drawings.Add(Milliseconds(Window.DrawCameras));
+            uploads.Add(Window.TextureBytes - held);
+        };
         for (var turn = 0; turn < PageTurns; turn++)
             turns.Add(
                 Milliseconds(() =>
@@ -42,7 +51,7 @@ sealed class PresentBoxBenchmark : SceneBenchmark
                     GameLoop.Step(FrameSeconds, draw);
                 })
             );
-        Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms");
+        Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms", atMost: 16.7);
         // The very first change also draws the kinds of picture that the first page did not show for the first time.
         Report("page change with its frame, first visits but the first, slowest", turns.Skip(1).Take(4).Max(), "ms");
         Report(
@@ -51,10 +60,13 @@ sealed class PresentBoxBenchmark : SceneBenchmark
             "ms",
             atMost: 16.7
         );
+        Report("page change with its frame, later visits, slowest", turns.Skip(5).Max(), "ms", atMost: 16.7);
         Report("page change before its frame, first", works[0], "ms");
         Report("page change before its frame, later visits, median", works.Skip(6).Order().ElementAt(2), "ms");
         Report("page change, drawing of its frame, first", drawings[0], "ms");
         Report("page change, drawing of its frame, later visits, median", drawings.Skip(6).Order().ElementAt(2), "ms");
+        // What the driver had to take in while drawing the change, rather than before it.
+        Report("page change, pictures uploaded in its frame, first visits, most", uploads.Take(5).Max() / 1024.0, "KB");
 
         var frames = (int)MathF.Ceiling(PresentBoxUIScript.PageSize * 144 / UnitsPerFrame);
         void Sweep()

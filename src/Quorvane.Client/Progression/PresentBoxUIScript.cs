@@ -10,6 +10,9 @@ public sealed partial class PresentBoxUIScript : DialogBase
 {
     public const int PageSize = 100;
     const int CountShownInFull = 500;
+
+    /// <summary>How many pages away from the one shown the top rows are filled ahead, besides the first and last.</summary>
+    const int PagesFilledAheadAway = 5;
     const string ContentName = "Quorvane.UI." + nameof(PresentBoxUIScript);
 
     public enum PresentSortType
@@ -201,12 +204,31 @@ public sealed partial class PresentBoxUIScript : DialogBase
     /// </summary>
     public void CreateScrollContents(int startIndex)
     {
-        var end = Math.Min(_presentCount, startIndex + PageSize);
-        _presentScroll.Show(
-            _filterPresentList.GetRange(Math.Min(startIndex, end), Math.Max(0, end - startIndex)),
-            OnReceiveTapped
-        );
+        _presentScroll.Show(PageAt(startIndex), OnReceiveTapped);
         _scrollBar.VerticalNormalizedPosition = 1;
+        _presentScroll.FillAhead(PagesAhead(startIndex / PageSize));
+    }
+
+    List<PresentBoxInfo> PageAt(int startIndex)
+    {
+        var end = Math.Min(_presentCount, startIndex + PageSize);
+        return _filterPresentList.GetRange(Math.Min(startIndex, end), Math.Max(0, end - startIndex));
+    }
+
+    /// <summary>
+    /// The pages that the arrows lead to, the next first, then those further off in turn, up to a few pages away.
+    /// </summary>
+    IEnumerable<List<PresentBoxInfo>> PagesAhead(int page)
+    {
+        var last = LastPageIndex;
+        HashSet<int> pages = [];
+        foreach (var ahead in (int[])[page + 1, last, page - 1, 0])
+            if (ahead >= 0 && ahead <= last && ahead != page && pages.Add(ahead))
+                yield return PageAt(ahead * PageSize);
+        for (var away = 2; away <= PagesFilledAheadAway; away++)
+            foreach (var ahead in (int[])[page + away, page - away])
+                if (ahead >= 0 && ahead <= last && pages.Add(ahead))
+                    yield return PageAt(ahead * PageSize);
     }
 
     void OnReceiveTapped(long itemId, RewardType type)

@@ -1,10 +1,27 @@
 namespace Quorvane.Client.Progression;
 
-/// <summary>The present box's page of rows, recycled as it scrolls; a long description makes its row taller.</summary>
+/// <summary>
+/// The present box's page of rows, recycled as it scrolls; a long description makes its row taller. In the frames
+/// after a page is shown, the top rows of the pages that the arrows lead to are filled ahead, a few a frame, in a row of
+/// their own that is never shown: their cells are made, their pictures loaded and handed to the driver, so that the
+/// first visit to a page costs its frame no more than a later one.
+/// </summary>
 public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem, PresentBoxInfo>
 {
+    const int RowsAheadPerFrame = 2;
+
     Action<long, RewardType>? _onReceive;
     bool _isInitialized;
+
+    /// <summary>Pages whose top rows are to be filled ahead, and how far the first of them is.</summary>
+    readonly Queue<List<PresentBoxInfo>> _pagesAhead = [];
+    int _rowOfPageAhead;
+
+    /// <summary>Presents whose row has been filled, shown or ahead: their cells and pictures are ready.</summary>
+    readonly HashSet<long> _filled = [];
+    readonly List<Image> _pictures = [];
+    PresentScrollItem? _rowAhead;
+    long _shownInFrame = -1;
 
     /// <summary>Replaces the rows with a page of presents, each of whose receive button reports to the action.</summary>
     public void Show(List<PresentBoxInfo> page, Action<long, RewardType> onReceive)
@@ -16,15 +33,66 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
             InitScrollView(OnUpdateScroll);
         }
         SetupScrollView(page);
+        _shownInFrame = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// Fills the top rows of these pages ahead, most likely first, from the frame after the next; what was asked for
+    /// before and is not yet filled is dropped.
+    /// </summary>
+    public void FillAhead(IEnumerable<List<PresentBoxInfo>> pages)
+    {
+        _pagesAhead.Clear();
+        _rowOfPageAhead = 0;
+        foreach (var page in pages)
+            _pagesAhead.Enqueue(page);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The frame that shows a page fills its rows and is left alone; a change made between frames shows in the next.
+        if (_shownInFrame >= Time.FrameCount - 1)
+            return;
+        // A page opens at its top, with as many rows in view as now, give or take one.
+        var rows = VisibleItems.Count + 1;
+        for (var filled = 0; filled < RowsAheadPerFrame && _pagesAhead.TryPeek(out var page); )
+        {
+            if (_rowOfPageAhead >= Math.Min(rows, page.Count))
+            {
+                _pagesAhead.Dequeue();
+                _rowOfPageAhead = 0;
+                continue;
+            }
+            var present = page[_rowOfPageAhead++];
+            if (_filled.Add(present.id))
+            {
+                FillAhead(present);
+                filled++;
+            }
+        }
+    }
+
+    void FillAhead(PresentBoxInfo present)
+    {
+        if (_rowAhead == null)
+        {
+            _rowAhead = UIManager.Instance.CreateContent<PresentScrollItem>(Node);
+            _rowAhead.SetActive(false);
+        }
+        _rowAhead.CreateScrollItem(present, _onReceive, disableReceivableDateLimit: false);
+        AvatarThumbnailManager.Instance.CreateAll();
+        _pictures.Clear();
+        // The pictures that the row would show, as though it were shown.
+        foreach (var picture in _rowAhead.Node.GetAllInChildren(includeInactive: false, _pictures))
+            if (picture.Sprite is { } sprite)
+                PictureWarming.Ahead(sprite.Texture);
     }
 
     void OnUpdateScroll(ListViewHolder<PresentScrollItem> holder)
     {
-        holder.Content.CreateScrollItem(
-            GetContentData(holder.ItemIndex),
-            _onReceive,
-            disableReceivableDateLimit: false
-        );
+        var present = GetContentData(holder.ItemIndex);
+        _filled.Add(present.id);
+        holder.Content.CreateScrollItem(present, _onReceive, disableReceivableDateLimit: false);
         holder.SetChangedSize();
         // An avatar reward queues its picture with the fill.
         AvatarThumbnailManager.Instance.CreateAll();
@@ -33,6 +101,7 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
     protected override void OnDestroy()
     {
         _onReceive = null;
+        _pagesAhead.Clear();
         base.OnDestroy();
     }
 }

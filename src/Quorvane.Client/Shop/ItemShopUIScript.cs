@@ -135,6 +135,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         else
             _tabMenu.Init(startTab, OnChangedTab);
         _enableBackKey = true;
+        ReadyTabsAhead();
     }
 
     void CreateScrollContents(

@@ -12,8 +12,12 @@ public static class FrameRenderer
     /// <summary>While set, frames are drawn in timed runs, one layer at a time.</summary>
     public static FrameProfile? Profile { get; set; }
 
-    /// <summary>Draws every running camera into a part of a surface.</summary>
-    public static void Draw(SKSurface surface, SKRectI viewport) => Draw(surface, viewport, Camera.All);
+    /// <summary>Draws every running camera into a part of a surface, and hands a few pictures asked for ahead to its driver.</summary>
+    public static void Draw(SKSurface surface, SKRectI viewport)
+    {
+        Draw(surface, viewport, Camera.All);
+        PictureWarming.HandOver(surface);
+    }
 
     /// <summary>The screen as the cameras (by default all running ones) show it now, drawn in software.</summary>
     public static Texture Capture(
