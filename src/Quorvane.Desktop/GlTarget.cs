@@ -21,6 +21,14 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
     const long DecodedBudgetBytes = 4L << 20;
 
+    /// <summary>
+    /// Smoothed paths that are not plain shapes, such as the outlines of effects, are filled as triangles with smoothed
+    /// edges or through a mask drawn on the CPU, rather than through the stencil. With a driver that draws in software
+    /// the stencil's way costs several times as much, and its edges stray from those of a picture drawn in memory by up
+    /// to a third; these match it within a few levels.
+    /// </summary>
+    static readonly GRContextOptions Options = new() { AvoidStencilBuffers = true };
+
     long _nextCleanup;
 
     /// <returns>Null when OpenGL is missing or too old.</returns>
@@ -34,7 +42,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         using var functions = GRGlInterface.Create(name =>
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
         );
-        if (functions == null || GRContext.CreateGl(functions) is not { } skia)
+        if (functions == null || GRContext.CreateGl(functions, Options) is not { } skia)
         {
             SDL_GL_DestroyContext(context);
             return null;
