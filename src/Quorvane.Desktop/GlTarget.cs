@@ -10,9 +10,10 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     /// <summary>
     /// A picture not drawn for this long gives up its copy in the driver, and is decoded and uploaded again when shown.
-    /// Pictures of the scene left behind and of closed windows go within a few seconds of being last seen.
+    /// Pictures of closed windows go within a few seconds of being last seen, so that they do not pile up while one
+    /// screen after another is opened; a picture held still in a cached part of a view is also let go after this long.
     /// </summary>
-    const long UnusedMilliseconds = 8_000;
+    const long UnusedMilliseconds = 3_000;
 
     /// <summary>How often the driver's copies are looked over, rather than at every frame.</summary>
     const long CleanupMilliseconds = 1_000;
