@@ -16,8 +16,14 @@ public abstract class Benchmark : IDisposable
     /// <summary>A real window, opened on first use, whose frames do not wait for the display.</summary>
     protected GameWindow Window => _window ??= OpenWindow();
 
-    /// <summary>The journeys' driver, with its local server, made on first use.</summary>
-    protected Driver Driver => _driver ??= new Driver(Path.Combine(Scratch, "journey"));
+    /// <summary>The journeys' driver, made on first use: with a local server of its own unless <see cref="ServerElsewhere"/> gives one.</summary>
+    protected Driver Driver => _driver ??= new Driver(Path.Combine(Scratch, "journey"), remote: ServerElsewhere());
+
+    /// <summary>A server that another process runs, for the driver to play against; asked once, before the driver is made.</summary>
+    protected virtual RemoteServer? ServerElsewhere() => null;
+
+    /// <summary>Stops what <see cref="ServerElsewhere"/> started; called after the driver has gone.</summary>
+    protected virtual void StopServerElsewhere() { }
 
     /// <summary>A folder that is deleted afterwards.</summary>
     protected string Scratch => (_scratch ??= Directory.CreateTempSubdirectory("quorvane-bench-")).FullName;
@@ -28,6 +34,7 @@ public abstract class Benchmark : IDisposable
     {
         _window?.Dispose();
         _driver?.Dispose();
+        StopServerElsewhere();
         _scratch?.Delete(recursive: true);
     }
 

@@ -3,26 +3,34 @@ using System.Globalization;
 using System.Runtime;
 using Quorvane.Client.Battle;
 using Quorvane.Journeys.Platform;
-using Quorvane.LocalServer.Quests;
 using SkiaSharp;
 
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// Rounds of zone, battle and zone in a real window, with the monsters made weak so that each battle is short, and then
-/// every window and dialog of the game opened and closed in the zone. The process holds the local server and the driver
-/// as well. The client's figure leaves out the pages of the libraries
-/// that only they load; their heaps, compiled code and threads stay counted, so it is still an upper bound.
+/// Rounds of zone, battle and zone in a real window as the veteran, and then every window and dialog of the game opened
+/// and closed in the zone. The local server runs in a process of its own, as the game runs it, so the figure is the
+/// client's with only the journeys' driver beside it.
 /// </summary>
 sealed class MemoryBenchmark : Benchmark
 {
     const int Rounds = 20;
 
+    /// <summary>
+    /// In the driver's seconds. The server's fight runs in real time on a clock of its own, and the driver's frames run
+    /// far ahead of it (a battle of about 30 s takes 250 to 400 of its seconds).
+    /// </summary>
+    const double BattlePatience = 3000;
+
     /// <summary>Every frame is stepped and only some drawn: enough to hold what drawing holds, in a bearable time.</summary>
     const int FramesPerDrawing = 20;
     const double Megabyte = 1024 * 1024;
 
+    /// <summary>More than the daily gift and the stamp cards that greet a day's first zone.</summary>
+    const int MaxGreetings = 8;
+
     EveryScreen? _screens;
+    SeparateServer? _server;
 
     public override void Run()
     {
@@ -36,12 +44,10 @@ sealed class MemoryBenchmark : Benchmark
             else
                 GameLoop.Step(FrameSeconds);
         };
-        Driver.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
-        Driver.Stepped += () =>
-        {
-            if (Driver.Server.Module<LocalServer.Battles.BattleModule>().Fights.FirstOrDefault() is { } fight)
-                fight.Monsters.ForEach(monster => monster.Hp = Math.Min(monster.Hp, 1));
-        };
+        var (id, password) = _server!.Veteran;
+        Driver.BecomeVeteran(id, password);
+        Driver.EnterZone();
+        CloseGreetings();
 
         // The first round loads what every later one finds already there.
         PlayRound();
@@ -57,14 +63,8 @@ sealed class MemoryBenchmark : Benchmark
         Describe($"after {Rounds + 1} rounds");
 
         using var process = Process.GetCurrentProcess();
-        var peak = process.PeakWorkingSet64 / Megabyte;
-        Report("client and local server, largest resident size", peak, "MB");
-        Report(
-            "client, largest resident size, less the server's libraries",
-            peak - ResidentMemory.KilobytesOf(ResidentMemory.NotTheClients) * 1024 / Megabyte,
-            "MB",
-            atMost: 400
-        );
+        Report("client, largest resident size", process.PeakWorkingSet64 / Megabyte, "MB", atMost: 400);
+        Report("the local server's own process, largest resident size", _server.PeakResidentBytes() / Megabyte, "MB");
         Report("live memory after the first round", before / Megabyte, "MB");
         Report($"live memory growth over {Rounds} rounds", 100.0 * (after - before) / before, "%", atMost: 5);
         Report("a round of zone, battle, zone and every screen", watch.Elapsed.TotalSeconds / Rounds, "s");
@@ -76,11 +76,36 @@ sealed class MemoryBenchmark : Benchmark
         );
     }
 
+    protected override RemoteServer ServerElsewhere()
+    {
+        _server = new SeparateServer(Path.Combine(Scratch, "server"), Driver.FirstMoment, seed: 1);
+        return _server.Address;
+    }
+
+    protected override void StopServerElsewhere() => _server?.Dispose();
+
+    /// <summary>The first zone of the server's day greets the veteran with the login gifts, one dialog after another.</summary>
+    void CloseGreetings()
+    {
+        Driver.Wait(2);
+        for (var closed = 0; UIManager.Instance.currentDialogInfo != null; closed++)
+        {
+            if (closed == MaxGreetings)
+                throw new InvalidOperationException(
+                    $"The zone still shows {UIManager.Instance.currentDialogInfo.component.GetType().Name}."
+                );
+            Driver.Back();
+            Driver.Wait(2);
+        }
+    }
+
     void PlayRound()
     {
         Driver.StartBattle(MainRoad.FirstBattle);
-        Driver.Stage.RequestToggleAuto();
-        Driver.WaitFor<BattleResultUIScript>(seconds: 300);
+        // The choice is kept from battle to battle.
+        if (!PlayerPrefsUtil.GetIsAutoSkill())
+            Driver.Stage.RequestToggleAuto();
+        Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
         (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1)).OpenEach();

@@ -9,7 +9,16 @@ var all = typeof(Benchmark)
 if (args is ["--measure", var name])
 {
     using var benchmark = (Benchmark)Activator.CreateInstance(all.Single(type => type.Name == name))!;
-    benchmark.Run();
+    // Caught, so that disposing stops what the benchmark started, such as a server of its own.
+    try
+    {
+        benchmark.Run();
+    }
+    catch (Exception error)
+    {
+        Console.Error.WriteLine(error);
+        return 1;
+    }
     return 0;
 }
 

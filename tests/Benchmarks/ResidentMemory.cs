@@ -50,28 +50,10 @@ static class ResidentMemory
 
     const string Anonymous = "other anonymous";
 
-    /// <summary>What the local server and the driver load and a client of its own would not.</summary>
-    public const string NotTheClients = "the local server's and the driver's libraries";
-
-    static readonly string[] NotTheClientsFiles =
-    [
-        "/Microsoft.AspNetCore.App/",
-        "Sqlite",
-        "sqlite",
-        "Quorvane.LocalServer",
-        "Quorvane.ContentBuilder",
-        "Quorvane.Journeys",
-        "Quorvane.Benchmarks",
-    ];
-
-    /// <summary>Resident kilobytes of one kind.</summary>
-    public static long KilobytesOf(string kind) => ByKind().FirstOrDefault(pair => pair.Kind == kind).Kilobytes;
-
     static string KindOf(string path) =>
         path switch
         {
             "" => Anonymous,
-            _ when NotTheClientsFiles.Any(path.Contains) => NotTheClients,
             "[heap]" => "native heap",
             "[stack]" => "stacks",
             _ when path.Contains("doublemapper") => "runtime code and stubs",

@@ -35,12 +35,14 @@ public static class BattleSteps
 
         public BattlePropertyInfo BattleRoomOf(long questId)
         {
-            var quest = game.Server.Module<RoomModule>().FindQuest(questId)!;
+            // From the client's own books, so that it also serves against the server of another process.
+            var groupId = QuestRules.GroupIdOf(questId);
             return new()
             {
                 joinQuestId = questId,
-                questGroupId = quest.QuestGroupId,
-                zoneId = quest.ZoneId,
+                questGroupId = groupId,
+                zoneId =
+                    MasterRecord.GetMasterOf<ZoneMB>().Find(zone => zone.questGroupIdList.Contains(groupId))?.id ?? 0,
             };
         }
     }

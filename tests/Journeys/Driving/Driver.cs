@@ -16,7 +16,7 @@ public sealed partial class Driver : IDisposable
     const int Seed = 1;
 
     /// <summary>A Wednesday noon on the server's clock.</summary>
-    static readonly DateTimeOffset FirstMoment = new(2027, 1, 6, 12, 0, 0, TimeSpan.FromHours(9));
+    public static readonly DateTimeOffset FirstMoment = new(2027, 1, 6, 12, 0, 0, TimeSpan.FromHours(9));
 
     /// <summary>The content manager reports a missing asset as a mere warning.</summary>
     static readonly string[] MissingAssetWarnings = ["Fail LoadAsset", "Fail LoadAllAssets", "Unabled to load"];

@@ -38,9 +38,16 @@ public static class StartUpSteps
 
         public void BecomeVeteran()
         {
+            if (game.Server.VeteranLogin is var (id, password))
+                game.BecomeVeteran(id, password);
+            else
+                game.StartServices();
+        }
+
+        /// <summary>Moves the account of the veteran whose login a server printed, as the title's account move does.</summary>
+        public void BecomeVeteran(string id, string password)
+        {
             game.StartServices();
-            if (game.Server.VeteranLogin is not var (id, password))
-                return;
             var key = ApplicationContext.CreateClientKey();
             game.Await(APIConnection.RequestEndPoint());
             var moved = game.Await(APIConnection.RequestAccountMigration(id, password, key, "journey"))!;
