@@ -63,7 +63,7 @@ sealed class AllocationSampler : EventListener
     }
 
     // The system's number of the calling thread, which the events carry; -1 where it cannot be read.
-    static long ThisThread() =>
+    public static long ThisThread() =>
         new FileInfo("/proc/thread-self").LinkTarget is { } target
         && long.TryParse(Path.GetFileName(target), out var id)
             ? id

@@ -115,6 +115,7 @@ public sealed class NameTags : Component
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);
         Taken.Clear();
         AddChatAreas(Taken);
+        var view = FieldInView();
         foreach (var rank in Ranks)
         foreach (var tag in Registered)
         {
@@ -122,13 +123,14 @@ public sealed class NameTags : Component
                 continue;
             if (tag.Rank == Rank.Person)
                 Taken.Add(AreaOf(tag.Label));
-            else if (Place(tag, Taken) is { } area)
+            else if (Place(tag, Taken, view) is { } area)
                 Taken.Add(area);
         }
     }
 
     /// <returns>Where the name now lies, or nothing when it is folded away.</returns>
-    static Rect? Place(Tag tag, List<Rect> taken)
+    /// <param name="view">The part of the field in sight, which the name keeps within.</param>
+    static Rect? Place(Tag tag, List<Rect> taken, Rect view)
     {
         var node = tag.Label.Node;
         node.LocalPosition = tag.Home;
@@ -139,12 +141,12 @@ public sealed class NameTags : Component
         for (var i = 0; i < Shifts; i++)
         {
             var shift = ShiftAt(i, home.Height + Gap, home.Width);
-            var area = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
+            var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
             var cover = 0f;
             foreach (var other in taken)
                 cover += Overlap(area, other);
             if (cover < bestCover)
-                (best, bestCover) = (shift, cover);
+                (best, bestCover) = (new(area.X - home.X, area.Y - home.Y), cover);
             if (cover == 0)
                 break;
         }
@@ -171,6 +173,19 @@ public sealed class NameTags : Component
         var y = row <= LinesBelow ? -row * line : OverTheHead + (row - LinesBelow - 1) * line;
         return new(Sides[side] * width, y);
     }
+
+    /// <summary>The part of the field that the screen shows.</summary>
+    static Rect FieldInView()
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        return Rect.FromCorners(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size));
+    }
+
+    /// <summary>The area moved sideways as little as keeps it on the screen: a long name near an edge stays whole.</summary>
+    static Rect Within(Rect view, Rect area) =>
+        area.X < view.X ? area with { X = view.X }
+        : area.XMax > view.XMax ? area with { X = Math.Max(view.X, view.XMax - area.Width) }
+        : area;
 
     static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
