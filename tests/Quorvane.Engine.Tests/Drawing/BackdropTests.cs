@@ -103,14 +103,17 @@ public sealed class BackdropTests : EngineTest
     }
 
     // A run that does not start the view is pictured on a clear ground and drawn over what lies beneath it, where a sprite
-    // that adds its light to what lies beneath would add it to nothing; so such a sprite is drawn as usual.
+    // that adds its light to what lies beneath would add it to nothing; so there such a sprite is drawn as usual. Over
+    // the ground, the picture holds all that lies beneath it.
     [Fact]
-    public void ASpriteThatAddsToWhatLiesBeneathIsDrawnAsUsual()
+    public void ASpriteThatAddsToWhatLiesBeneathIsPicturedOnlyOverTheGround()
     {
         var (_, hills, _, figure) = Scene();
-        figure.Get<Wobbling>()!.SortingOrder = -5;
         hills.Material = Material.Additive;
-        FramesMatchCaptures("additive among the layers");
+        FramesMatchCaptures("additive over the ground");
+        Assert.Equal(3, _camera.DrawnFromPictures);
+        figure.Get<Wobbling>()!.SortingOrder = -5;
+        FramesMatchCaptures("additive over the figure");
         Assert.Equal(0, _camera.DrawnFromPictures);
     }
 
