@@ -13,15 +13,22 @@ public sealed partial class ResourceManager
     /// <summary>The bundle map has been built since the last visit to the title.</summary>
     public bool isInited { get; private set; }
 
+    /// <summary>
+    /// A visit to the title has cleared the map since it was built. The title lowers <see cref="isInited"/> only once it
+    /// has settled, and a start-up begun before then must build the map all the same.
+    /// </summary>
+    bool _isClearedByTitle;
+
     public static string GetPathWithoutExtension(string path) =>
         Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
 
     /// <summary>Builds the bundle map from the downloaded index, unless it is built.</summary>
     public void Init()
     {
-        if (isInited)
+        if (isInited && !_isClearedByTitle)
             return;
         isInited = true;
+        _isClearedByTitle = false;
         InitAssetBundleHolder(GetAllAssetNames());
     }
 

@@ -33,6 +33,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
         OverrideCatalog = null;
         ResetDownloader();
         ClearAssetHolder();
+        _isClearedByTitle = true;
     }
 
     /// <summary>The file's MD5 as the catalog writes it, or null when it cannot be read.</summary>

@@ -195,6 +195,37 @@ static class StageJourneys
         Assert.True(differing == 0, $"{differing} pixels differ");
     }
 
+    // The clock ticks every second over the header's bar, which stays drawn from its one picture meanwhile.
+    [Journey]
+    static void TheHeaderKeepsItsPictureWhileTheClockTicks(Driver game)
+    {
+        StillStage(game);
+        var header = game.Find<BattleHeaderUIScript>()!;
+        var cache = header.Node.GetInChildren<DrawCache>()!;
+        var clock = Sight.Running<Label>(header.TimerUI).Single();
+        var view = SkiaSharp.SKRectI.Create(Screen.Width, Screen.Height);
+        using var frame = Texture.CreateSurface(view.Width, view.Height);
+        void Step()
+        {
+            game.Wait(1.0 / 60);
+            FrameRenderer.Draw(frame, view);
+        }
+        // The first frames picture the bar.
+        for (var i = 0; !cache.DrewPicture; i++)
+        {
+            Assert.True(i < 10, "The bar is never pictured.");
+            Step();
+        }
+        HashSet<string> shown = [clock.Text];
+        for (var frames = 0; shown.Count < 3; frames++)
+        {
+            Assert.True(frames < 200, "The clock stands still.");
+            Step();
+            Assert.True(cache.DrewPicture, $"The bar was drawn afresh at {clock.Text}.");
+            shown.Add(clock.Text);
+        }
+    }
+
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
     {
         game.EnterBattle(1012);

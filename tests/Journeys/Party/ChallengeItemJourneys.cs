@@ -27,7 +27,7 @@ static class ChallengeItemJourneys
             player.Goods.Currency = currency;
     }
 
-    static void BeatTheTop(this Player player) =>
+    internal static void BeatTheTop(this Player player) =>
         player.Get<RaidStanding>().ProgressIn(Snuffer).maxClearedMonsterLevel = 10;
 
     // As the hub opens it, with the recommendations that it fetched.
@@ -50,7 +50,7 @@ static class ChallengeItemJourneys
     /// The rarest spare pieces worn in the support slots and everything worn broken through and grown to its limit, and every
     /// status leaf used, which takes the veteran past the abyss's power.
     /// </summary>
-    static void GrowWornGear(this Player player)
+    internal static void GrowWornGear(this Player player)
     {
         var rows = player.World.Book<EquipmentItemMB>();
         var worn = player.Equipment.Worn;

@@ -13,18 +13,16 @@ partial class RandomPlayer
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
     static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", ""];
 
-    readonly Dictionary<string, int> _presses = [];
-    readonly Dictionary<string, string> _leadsTo = [];
-    readonly Dictionary<string, int> _freshLeft = [];
+    // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
+    readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
+    readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
+    readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
     string? _lastPressed;
     string _lastScreen = "";
     int _stepsSinceNew;
 
-    /// <summary>
-    /// A control in reach, named by the screen on top, its object and its caption. Controls of one kind in one list are
-    /// kin: together they weigh as one control, so that a long list does not drown the buttons that take a choice on.
-    /// </summary>
-    readonly record struct Choice(string Key, Node Control, Vector2 Point, (ScrollArea, Type)? Kin);
+    /// <summary>A control in reach, named by the screen on top, its object and its caption.</summary>
+    readonly record struct Choice(string Key, Node Control, Vector2 Point);
 
     /// <summary>The scene and the screen on top; a common dialog is told apart by its title, as a player would.</summary>
     static string TopScreen()
@@ -54,10 +52,7 @@ partial class RandomPlayer
             var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
             if (caption.Length > LongestKeyText)
                 caption = caption[..LongestKeyText];
-            var kin = component.Node.GetInParent<ScrollArea>() is { } list
-                ? (list, component.GetType())
-                : default((ScrollArea, Type)?);
-            choices.Add(new($"{screen}|{component.Node.Name}|{caption}", component.Node, point, kin));
+            choices.Add(new($"{screen}|{component.Node.Name}|{caption}", component.Node, point));
         }
         return choices;
     }
@@ -85,11 +80,7 @@ partial class RandomPlayer
     {
         if (choices.Count == 0)
             return null;
-        var kinCounts = choices
-            .Where(choice => choice.Kin != null)
-            .CountBy(choice => choice.Kin!.Value)
-            .ToDictionary(each => each.Key, each => each.Value);
-        var weights = choices.ConvertAll(choice => WeightOf(choice) / (choice.Kin is { } kin ? kinCounts[kin] : 1));
+        var weights = choices.ConvertAll(WeightOf);
         var draw = random.NextDouble() * weights.Sum();
         for (var i = 0; i < choices.Count; i++)
             if ((draw -= weights[i]) <= 0)

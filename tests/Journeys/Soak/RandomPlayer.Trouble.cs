@@ -13,7 +13,10 @@ partial class RandomPlayer
 
     /// <summary>Of so many troubles one, on average, is a warning, and of so many a ban.</summary>
     const int TroublesPerWarning = 30;
-    const int TroublesPerBan = 70;
+    const int TroublesPerBan = 60;
+
+    /// <summary>The k-th ban of a soak comes no sooner than k times so many steps: a soak is not all bans.</summary>
+    const int StepsBetweenBans = 4000;
 
     /// <summary>A ban that the player never met ends after so many steps.</summary>
     const int StepsABanLasts = 300;
@@ -54,7 +57,13 @@ partial class RandomPlayer
             _warnings++;
             return;
         }
-        if (Bans && HasAccount && _bannedAtStep == null && random.Next(TroublesPerBan) == 0)
+        if (
+            Bans
+            && HasAccount
+            && _bannedAtStep == null
+            && step >= (_bans + 1) * StepsBetweenBans
+            && random.Next(TroublesPerBan) == 0
+        )
         {
             game.OnServer(player => player.Account.BanReason = BanReason);
             (_bannedAtStep, _stepsOnTheBan) = (step, 0);
@@ -137,5 +146,9 @@ partial class RandomPlayer
             Bans = _bans,
             Minutes = Time.RealNow / 60 + earlier.Minutes,
             Launches = earlier.Launches + 1,
+            Presses = _presses,
+            LeadsTo = _leadsTo,
+            FreshLeft = _freshLeft,
+            StepsOnTop = log.StepsOnTop,
         };
 }

@@ -31,6 +31,9 @@ sealed partial class RandomPlayer(
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
+    /// <summary>Steps on top after which a screen draws only half as keen a player to what it has not pressed on it.</summary>
+    const double StepsThatMakeAScreenStale = 300;
+
     /// <summary>
     /// Between one return home and the next, the player is away this long: some two months pass over a long soak, so
     /// that what the sample world starts later in the season (the shop's appeals) comes round too.
@@ -59,6 +62,8 @@ sealed partial class RandomPlayer(
     public void Play(int steps)
     {
         game.ExpectsTrouble = true;
+        foreach (var (screen, count) in earlier.StepsOnTop)
+            log.StepsOnTop[screen] = count;
         var step = earlier.Step;
         try
         {
@@ -109,7 +114,7 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (fresh > 0 && random.NextDouble() < ShareForNewControls)
+        else if (fresh > 0 && random.NextDouble() < KeennessOn(screen))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
@@ -123,6 +128,13 @@ sealed partial class RandomPlayer(
             EndStall();
         NoteOutcome(screen);
     }
+
+    /// <summary>
+    /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
+    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of.
+    /// </summary>
+    double KeennessOn(string screen) =>
+        ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
 
     void ActAtRandom(List<Choice> controls)
     {

@@ -1,4 +1,7 @@
+using Quorvane.Client.Battle;
+using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -44,6 +47,35 @@ static class SoakFaultJourneys
         game.Tap("[OK]");
         game.WaitForText("[CONNECTION_CONFIRMATION]");
         game.Picture("connection");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The battle is won and its results lead back to the zone, but the content check on the way is refused. The
+    /// results' ways out are spent by then: once the player has read the refusal, the title must take them on.
+    /// </summary>
+    [Journey]
+    static void ARefusedContentCheckOnTheWayBackFromABattleLeadsToTheTitle(Driver game)
+    {
+        const string Refusal = "The signposts are being painted.";
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        game.ExpectsTrouble = true;
+        MainRoad.OpenQuest(game, MainRoad.FirstBattle);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle);
+        game.Tap("[BATTLE_AUTO]");
+        game.WaitFor<BattleResultUIScript>(seconds: 300);
+        game.Server.Faults.Fail("info/hashSummary/", new ApiException(Refusal));
+        for (var end = Time.RealNow + 120; !game.Sees(Refusal); game.Wait(0.5))
+        {
+            if (Time.RealNow > end)
+                throw new JourneyFailure("The way back never checked the content.");
+            if (MainRoad.WaysOut.FirstOrDefault(way => game.CanTap(way)) is { } way)
+                game.Tap(way);
+        }
         game.Tap("[OK]");
         game.WaitForTitle();
         game.SetOut();

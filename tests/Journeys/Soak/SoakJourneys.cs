@@ -1,3 +1,6 @@
+using Quorvane.Journeys.Party;
+using Quorvane.LocalServer.Players;
+
 namespace Quorvane.Journeys.Soak;
 
 static class SoakJourneys
@@ -7,9 +10,10 @@ static class SoakJourneys
     const int FreshDrawsEachLaunch = 7919;
 
     /// <summary>
-    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran; seeds divisible by four a
-    /// newcomer from the very first launch, through the first run; the others a new player past it. A long soak also
-    /// bans the player now and then, who must then close the game: the launch ends, and the next one plays on.
+    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran (3, 7 and so on one further
+    /// along); seeds divisible by four a newcomer from the very first launch, through the first run; the others a new
+    /// player past the first run. A long soak also bans the player now and then, who must then close the game: the
+    /// launch ends, and the next one plays on.
     /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
@@ -29,7 +33,7 @@ static class SoakJourneys
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran();
+            game.EnterZoneAsVeteran(settings[0] % 4 == 3 ? FurtherAlong : null);
         else if (settings[0] % 4 == 0)
             game.Start();
         else
@@ -51,6 +55,16 @@ static class SoakJourneys
             settings[1] < LongRun || (requests > 0 && links > 0),
             "Some of the trouble never reached the game."
         );
+    }
+
+    /// <summary>
+    /// The veteran of seeds 3, 7 and so on is further along than the one the server seeds: the raid's top level beaten
+    /// and the worn gear grown to its limit, which is what the abyss asks before it opens.
+    /// </summary>
+    static void FurtherAlong(Player player)
+    {
+        player.BeatTheTop();
+        player.GrowWornGear();
     }
 
     /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>

@@ -25,6 +25,14 @@ sealed class SoakProgress
     /// <summary>The launches played so far.</summary>
     public int Launches { get; set; }
 
+    /// <summary>What the player remembers of the controls: how often each was pressed, and where it led.</summary>
+    public Dictionary<string, int> Presses { get; set; } = [];
+    public Dictionary<string, string> LeadsTo { get; set; } = [];
+    public Dictionary<string, int> FreshLeft { get; set; } = [];
+
+    /// <summary>Steps spent with each screen on top.</summary>
+    public Dictionary<string, int> StepsOnTop { get; set; } = [];
+
     public static void Keep(string folder, SoakProgress progress) =>
         File.WriteAllText(Path.Combine(folder, FileName), JsonSerializer.Serialize(progress));
 

@@ -53,6 +53,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.False(File.Exists(OnDisk("h")));
     }
 
+    /// <summary>
+    /// The way back to the title clears the map at once but marks it unbuilt only when the title has settled, so a
+    /// player who starts again at once builds it while it still reads as built: the map must be built all the same.
+    /// </summary>
+    [Fact]
+    public void AStartMadeBeforeTheTitleHasSettledBuildsTheClearedMapAgain()
+    {
+        Update();
+        Content.Init();
+        Content.Reset();
+        Content.Init();
+        Assert.Equal("first", Content.LoadAsset<TextAsset>("notes/a")?.Text);
+    }
+
     [Theory]
     [InlineData("corrupt")]
     [InlineData("truncated")]

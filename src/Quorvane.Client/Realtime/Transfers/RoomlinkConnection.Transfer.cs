@@ -142,10 +142,11 @@ partial class RoomlinkConnection
                 if (error is RefusedUpdateCheck)
                 {
                     // The player has been told already. A move with a way back of its own takes it, one from the
-                    // title starts the title again, whose start button was spent, and others stay where they were.
+                    // title starts the title again, whose start button was spent, and so does one from a battle,
+                    // whose results spent their ways out; others stay where they were.
                     if (additoryErrorHandler?.Invoke() == false)
                         return;
-                    if (SceneLoader.loadedSceneType == SceneType.Title)
+                    if (SceneLoader.loadedSceneType is SceneType.Title or SceneType.Battle)
                         SceneLoader.ChangeScene(SceneType.Title);
                 }
                 else if (error is not RoomlinkErrorException refusal)
