@@ -14,6 +14,21 @@ sealed class EffectToolBenchmark : SceneBenchmark
     const int ProfiledSeconds = 6;
     const double LocalSkillSeconds = 3;
 
+    EffectToolBattleGameController? _controller;
+
+    protected override IEnumerable<(string Name, Action<bool> LeaveOut)> Parts()
+    {
+        if (_controller?._battleUI is not { } ui)
+            yield break;
+        var commands = ui.controllerUI.Node.GetAllInChildren<EffectToolSkillCommand>();
+        yield return Objects("header", ui.headerUI.Node);
+        yield return Objects("skill panel", ui.controllerUI.Node);
+        yield return Objects("skill buttons", commands[0].Node.Parent!);
+        // A button's face holds the weapon's picture first.
+        yield return Objects("weapon pictures", [.. commands.Select(command => command.Node.Children[0].Children[0])]);
+        yield return Objects("gauge", ui.skillEnhancementGauge.Node);
+    }
+
     public override void Run()
     {
         _ = Window;
@@ -42,7 +57,7 @@ sealed class EffectToolBenchmark : SceneBenchmark
             () => SceneLoader.loadedController is EffectToolBattleGameController { IsBattleStarted: true },
             60
         );
-        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+        var controller = _controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         var next = Time.RealNow;
         var slot = 0;
         Driver.Stepped += () =>
@@ -56,7 +71,8 @@ sealed class EffectToolBenchmark : SceneBenchmark
             () => Driver.Wait(WarmUpSeconds),
             () => Driver.Wait(MeasuredSeconds),
             garbageGoal: 4096,
-            profile: () => Driver.Wait(ProfiledSeconds)
+            profile: () => Driver.Wait(ProfiledSeconds),
+            moment: () => $"after local skill {(slot + 2) % 3}"
         );
     }
 }

@@ -15,7 +15,10 @@ abstract class SceneBenchmark : Benchmark
 
     static readonly string[] PictureLayers = ["backgrounds", "characters", "effects", "plates", "interface"];
 
-    readonly List<(double Submitted, double Whole, long Bytes)> _frames = new(10_000);
+    /// <summary>The parts of the picture that the split tells apart; a scene may tell more.</summary>
+    protected virtual string[] Layers => PictureLayers;
+
+    readonly List<Frame> _frames = new(10_000);
     readonly List<double> _bare = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
@@ -29,12 +32,18 @@ abstract class SceneBenchmark : Benchmark
         Action? profile = null,
         double submissionGoalAtP99 = 4,
         double? toBare = null,
-        double? toBareAtP99 = null
+        double? toBareAtP99 = null,
+        Func<string>? moment = null
     )
     {
         var window = Window;
         using var bare = new BareFrame(window);
-        Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+        using var spikes = new FrameSpikes(moment);
+        Action submit = () =>
+        {
+            FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+            spikes.Drawn();
+        };
         Action update = () => GameLoop.Step(FrameSeconds, submit);
         Action present = window.Present;
         Action bareFrame = bare.Draw;
@@ -42,18 +51,22 @@ abstract class SceneBenchmark : Benchmark
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
+            spikes.Begin();
             var submitted = Milliseconds(update);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
-            _frames.Add((submitted, whole, GC.GetAllocatedBytesForCurrentThread() - before));
+            _frames.Add(new(submitted, whole, bytes, Work.Now - counted));
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
                 _bare.Add(Milliseconds(bareFrame));
         };
+        using var sampler = new AllocationSampler();
         warmUp();
         _frames.Clear();
-        measuring = true;
+        (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
         play();
-        measuring = false;
+        (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
@@ -65,6 +78,7 @@ abstract class SceneBenchmark : Benchmark
         Report("whole frame, median", Percentile(frame => frame.Whole, 50), "ms", atMost: 16.7);
         Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms");
         Report("garbage of a frame, mean", _frames.Average(frame => frame.Bytes), "bytes", atMost: garbageGoal);
+        ReportGarbage(sampler);
         var bareMedian = Median(_bare);
         Report("bare Skia frame drawn in between, median", bareMedian, "ms");
         Report("whole frame to bare frame, median", Percentile(frame => frame.Whole, 50) / bareMedian, "x", toBare);
@@ -74,19 +88,73 @@ abstract class SceneBenchmark : Benchmark
             "x",
             toBareAtP99
         );
+        ReportWork();
+        spikes.Print(submissionGoalAtP99);
         if (profile != null)
             Profile(window, profile);
     }
 
+    // Counts that do not depend on the machine's load, over every frame and over the slowest hundredth of them, which
+    // shows what makes a frame slow.
+    void ReportWork()
+    {
+        var slowest = _frames.OrderByDescending(frame => frame.Whole).Take(Math.Max(1, _frames.Count / 100)).ToList();
+        foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
+        {
+            Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
+            Report(
+                $"{name}pictures of what holds still made, a frame",
+                frames.Average(frame => frame.Work.Pictures),
+                ""
+            );
+            Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
+        }
+    }
+
+    readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
+
+    readonly record struct Work(long Paths, long Pictures, int Collections)
+    {
+        public static Work Now => new(DrawCounts.Paths, DrawCounts.Pictures, GC.CollectionCount(0));
+
+        public static Work operator -(Work a, Work b) =>
+            new(a.Paths - b.Paths, a.Pictures - b.Pictures, a.Collections - b.Collections);
+    }
+
+    /// <summary>
+    /// Parts of the scene whose cost to a whole frame the profile prints one by one: each is left out of the frames of
+    /// its own kind by its action, called with true before such a frame and with false after it.
+    /// </summary>
+    protected virtual IEnumerable<(string Name, Action<bool> LeaveOut)> Parts() => [];
+
+    /// <summary>A part made of objects that are left out of their canvas's drawing.</summary>
+    protected static (string Name, Action<bool> LeaveOut) Objects(string name, params Node[] objects)
+    {
+        var were = new bool[objects.Length];
+        return (
+            name,
+            leave =>
+            {
+                for (var i = 0; i < objects.Length; i++)
+                    if (leave)
+                        (were[i], objects[i].OutOfView) = (objects[i].OutOfView, true);
+                    else
+                        objects[i].OutOfView = were[i];
+            }
+        );
+    }
+
     // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, one with each layer
-    // of the picture left out, whose difference to the usual one is what that layer costs, and one with what holds
-    // still drawn renderer by renderer rather than from its picture.
+    // of the picture left out, whose difference to the usual one is what that layer costs, one with what holds
+    // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
     void Profile(GameWindow window, Action play)
     {
-        var split = new FrameProfile(PictureLayers, LayerOf, window.FinishDrawing);
-        var kinds = PictureLayers.Length + 3;
-        var withoutPictures = kinds - 1;
+        var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
+        var parts = Parts().ToList();
+        var kinds = Layers.Length + 3 + parts.Count;
+        var withoutPictures = Layers.Length + 2;
         var wholes = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
+        var processors = Enumerable.Range(0, kinds).Select(_ => new List<double>()).ToArray();
         Action submit = () => FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
         Action update = () => GameLoop.Step(FrameSeconds, submit);
         Action present = window.Present;
@@ -100,9 +168,14 @@ abstract class SceneBenchmark : Benchmark
                 kind < withoutPictures ? kind - 2 : -1,
                 kind == withoutPictures
             );
+            var leftOut = kind > withoutPictures ? parts[kind - withoutPictures - 1].LeaveOut : null;
+            leftOut?.Invoke(true);
             var drawing = split.Total;
+            var processor = ProcessorMilliseconds();
             var stepped = Milliseconds(update);
             var shown = Milliseconds(present);
+            processors[kind].Add(ProcessorMilliseconds() - processor);
+            leftOut?.Invoke(false);
             wholes[kind].Add(stepped + shown);
             if (kind == 0)
                 _profiled.Add((stepped - (split.Total - drawing), shown));
@@ -134,25 +207,47 @@ abstract class SceneBenchmark : Benchmark
             _profiled.Average(frame => frame.Update + frame.Shown) + split.Total / frames,
             "ms"
         );
-        var usual = Median(wholes[1]);
+        var (usual, usualProcessor) = (Median(wholes[1]), Median(processors[1]));
         Console.WriteLine(
-            $"  what each layer costs a whole frame, over {wholes[1].Count} frames of each kind (medians):"
+            $"  what each layer costs a whole frame, over {wholes[1].Count} frames of each kind (medians; on the clock, and of the processors):"
         );
         Report("whole frame drawn as usual", usual, "ms");
-        for (var i = 0; i < PictureLayers.Length; i++)
-            Report($"whole frame less the {PictureLayers[i]}", usual - Median(wholes[i + 2]), "ms");
-        Report(
-            "whole frame more with what holds still drawn one by one",
-            Median(wholes[withoutPictures]) - usual,
-            "ms"
-        );
+        Report("whole frame drawn as usual, processor time", usualProcessor, "ms");
+        void Less(string what, int kind, double sign = 1)
+        {
+            Report($"whole frame {what}", sign * (usual - Median(wholes[kind])), "ms");
+            Report($"whole frame {what}, processor time", sign * (usualProcessor - Median(processors[kind])), "ms");
+        }
+        for (var i = 0; i < Layers.Length; i++)
+            Less($"less the {Layers[i]}", i + 2);
+        Less("more with what holds still drawn one by one", withoutPictures, -1);
+        for (var i = 0; i < parts.Count; i++)
+            Less($"less the {parts[i].Name}", withoutPictures + 1 + i);
+    }
+
+    /// <summary>
+    /// The processor time that all of the process's threads have used so far, the driver's among them. On a busy
+    /// machine it drifts far less than the time on the clock, as waiting for a processor adds none.
+    /// </summary>
+    static double ProcessorMilliseconds() => Environment.CpuUsage.TotalTime.TotalMilliseconds;
+
+    // What the frames' garbage is made of, by the runtime's samples of about every 100 KB.
+    void ReportGarbage(AllocationSampler sampler)
+    {
+        const int Types = 12;
+        if (sampler.Total == 0)
+            return;
+        var perSample = _frames.Sum(frame => (double)frame.Bytes) / sampler.Total / _frames.Count;
+        Console.WriteLine($"  garbage of a frame by type, from {sampler.Total} samples (bytes):");
+        foreach (var (type, samples) in sampler.Most(Types))
+            Report($"garbage: {type}", samples * perSample, "bytes");
     }
 
     static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
     // The part of the battle or zone picture that a renderer belongs to. Plates are the canvas over the characters and
     // what the interface camera shows outside a canvas, such as damage numbers.
-    static int LayerOf(Renderer renderer, Camera camera)
+    protected virtual int LayerOf(Renderer renderer, Camera camera)
     {
         if (renderer is Canvas canvas)
             return canvas == CameraController.Instance._CharacterCanvas ? 3 : 4;
@@ -164,6 +259,6 @@ abstract class SceneBenchmark : Benchmark
         return renderer is SkeletonRenderer or SkeletonGhosts ? 1 : 2;
     }
 
-    double Percentile(Func<(double Submitted, double Whole, long Bytes), double> figure, int percent) =>
+    double Percentile(Func<Frame, double> figure, int percent) =>
         _frames.Select(figure).Order().ElementAt(_frames.Count * percent / 100);
 }

@@ -1,3 +1,4 @@
+using Quorvane.Client.Chat;
 using Quorvane.Client.Tutorial;
 using Quorvane.Client.Tutorial.Battle;
 using Quorvane.Contracts.Api;
@@ -14,6 +15,23 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
     const double MeasuredSeconds = 3;
     const double ProfiledSeconds = 1.8;
 
+    TutorialBattleUIScript? _ui;
+
+    protected override IEnumerable<(string Name, Action<bool> LeaveOut)> Parts()
+    {
+        if (_ui == null)
+            yield break;
+        var commands = _ui.controllerUI.SkillCommands;
+        yield return Objects("header", _ui.headerUI.Node);
+        yield return Objects("skill panel", _ui.controllerUI.Node);
+        yield return Objects("skill buttons", commands[0].Node.Parent!);
+        // A button's face holds the weapon's picture first.
+        yield return Objects("weapon pictures", [.. commands.Select(command => command.Node.Children[0].Children[0])]);
+        yield return Objects("gauge", _ui.skillEnhancementGauge.Node);
+        if (ChatManager.Instance.ExistingChatUI is { } chat)
+            yield return Objects("chat", chat.Node);
+    }
+
     public override void Run()
     {
         _ = Window;
@@ -22,7 +40,7 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
         Driver.SignUp(player => player.Profile.Tutorial.type = TutorialType.Battle1);
         Driver.SetOut();
         Driver.WaitForScene(SceneType.TutorialBattle);
-        var ui = Driver.WaitFor<TutorialBattleUIScript>();
+        var ui = _ui = Driver.WaitFor<TutorialBattleUIScript>();
         MeasureFrames(
             () => PlayUntil(ui, MultiHitStep),
             () =>
@@ -31,7 +49,8 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
                 Driver.Wait(MeasuredSeconds);
             },
             garbageGoal: 4096,
-            profile: () => Driver.Wait(ProfiledSeconds)
+            profile: () => Driver.Wait(ProfiledSeconds),
+            moment: () => ui.CurrentStep
         );
     }
 

@@ -12,6 +12,10 @@ public sealed class ChatBalloonAnimation : Component
 
     Image _balloonCenter = null!;
     Image _balloonRight = null!;
+    Node _body = null!;
+
+    /// <summary>How far the balloon reaches to the right of its speaker, in its own units.</summary>
+    float _reach;
     Label _text = null!;
     float _defaultWidth;
     IDisposable? _disableTimerDisposable;
@@ -75,6 +79,7 @@ public sealed class ChatBalloonAnimation : Component
         };
         var center = _balloonCenter.Node.LocalPosition;
         _balloonRight.Node.LocalPosition = _balloonRight.Node.LocalPosition with { X = center.X + 2 * half };
+        _reach = center.X + 2 * half + CapWidth;
         _text.Text = "";
         _textDisplayDisposable?.Dispose();
         var shown = 0;
@@ -89,6 +94,17 @@ public sealed class ChatBalloonAnimation : Component
             .TakeWhile(_ => shown < elements.Count)
             .Subscribe(_ => _text.Text += elements[shown++])
             .AddTo(this);
+    }
+
+    /// <summary>
+    /// Slides the balloon, but not its tail, sideways as little as keeps it within this much room on either side of the
+    /// speaker, in its own units: a speaker near the right edge gets a balloon that opens to the left.
+    /// </summary>
+    public void KeepWithin(float left, float right)
+    {
+        var shift = Math.Max(Math.Min(0, right - _reach), CapWidth - left);
+        if (_body.AnchoredPosition.X != shift)
+            _body.AnchoredPosition = _body.AnchoredPosition with { X = shift };
     }
 
     public void Stop()
@@ -114,12 +130,14 @@ public sealed class ChatBalloonAnimation : Component
         _text = Text().Plain().Sized(22).Colored(Theme.Ink);
         var leftCap = Plate(_color, Theme.Pill).Size(2 * CapWidth, height).Anchor(new(0.5f), left, -CapWidth, lift);
         _balloonCenter = Plate(_color, 0).Size(MiddleSpriteWidth, height).Anchor(new(0.5f), left, 0, lift);
-        _balloonRight = Plate(_color, Theme.Pill).Size(2 * CapWidth, height).Anchor(new(0.5f), left, -CapWidth, lift);
+        // Each cap is centred on an end of the middle, which the text stretches.
+        _balloonRight = Plate(_color, Theme.Pill).Size(2 * CapWidth, height).Anchor(new(0.5f), new(0.5f), 0, lift);
         var text = Row(_mark == null ? null : Icon(_mark, 22).Colored(Theme.Teal), _text)
             .Gap(4)
             .Anchor(new(0.5f), left, -CapWidth + 14, lift);
         var tail = Icon(Icons.Down, 30).Colored(_color).Anchor(new(0.5f), new(0.5f), 0, lift - height / 2 - 4);
-        return Area(leftCap, _balloonRight, _balloonCenter, tail, text)
+        _body = Area(leftCap, _balloonRight, _balloonCenter, text).Size(0).Anchor(new(0.5f), new(0.5f)).Named("Body");
+        return Area(_body, tail)
             .Size(0)
             .ClickThrough()
             .Animated(

@@ -184,6 +184,11 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         var zoom = cameras.CurrentZoomRatio;
         Node.LocalPosition = new(local.X, local.Y, 0);
         Node.LocalScale = new(zoom, zoom);
+        var room = _canvasRect!.Rect;
+        _currentBalloon?.KeepWithin(
+            (local.X - room.X - Theme.SmallGap) / zoom,
+            (room.XMax - local.X - Theme.SmallGap) / zoom
+        );
     }
 
     protected override Node Template()

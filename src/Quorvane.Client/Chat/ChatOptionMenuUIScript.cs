@@ -141,7 +141,8 @@ public sealed class ChatOptionMenuUIScript : Component
             .Small()
             .AtLeast(96, ChatUIScript.CompactHeight);
         secretChatOption = Row(secretText = Text().Bold().Plain().Grow(), secretButton).Node;
-        iconBadge = Badge().At(Align.TopRight, 0, 4).Hidden().Node;
+        // On the button's corner, clear of its words.
+        iconBadge = Badge().At(Align.TopRight, 10, 12).Hidden().Node;
         var body = Stack(worldChatOption, groupChatOption, secretChatOption, iconBadge).Named("Body");
         return Column(body.Tall(ChatUIScript.CompactHeight))
             .Node.Animated(

@@ -119,6 +119,19 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
             UpdateScrollRect();
         }
         base.OnLateUpdate();
+        LeaveOutCutRows();
+    }
+
+    /// <summary>
+    /// At rest on the newest message, a row that the top edge of the log would cut is left out of drawing, so that no
+    /// message lies half under the tabs; scrolled back, every row shows as it passes.
+    /// </summary>
+    void LeaveOutCutRows()
+    {
+        var atRest = !ScrollArea.IsDragging && IsAtEnd;
+        var top = ScrollArea.Content!.AnchoredPosition.Y;
+        foreach (var holder in VisibleItems)
+            holder.Root.OutOfView = atRest && -holder.Root.AnchoredPosition.Y < top - 1;
     }
 
     public void UpdateAutoScrollRect()

@@ -25,9 +25,11 @@ public sealed class SpriteRenderer : Renderer, ITinted
     // A shader's colours would come before the tint in a mesh and after it in a picture.
     internal override bool JoinsBatch => Material?.Shader == null;
 
+    // A picture of a run may be drawn over what lies beneath it, to which a blend other than the usual one would have
+    // had to add its colours.
     public override bool AddStillLook(ref HashCode look)
     {
-        if (Material?.Shader != null)
+        if (Material is { Shader: not null } or { Blend: not SKBlendMode.SrcOver })
             return false;
         look.Add(Sprite);
         // A texture whose contents are replaced keeps its sprites.

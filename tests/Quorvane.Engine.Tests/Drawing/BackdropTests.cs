@@ -102,6 +102,18 @@ public sealed class BackdropTests : EngineTest
         Assert.Equal(0, _camera.DrawnFromPictures);
     }
 
+    // A run that does not start the view is pictured on a clear ground and drawn over what lies beneath it, where a sprite
+    // that adds its light to what lies beneath would add it to nothing; so such a sprite is drawn as usual.
+    [Fact]
+    public void ASpriteThatAddsToWhatLiesBeneathIsDrawnAsUsual()
+    {
+        var (_, hills, _, figure) = Scene();
+        figure.Get<Wobbling>()!.SortingOrder = -5;
+        hills.Material = Material.Additive;
+        FramesMatchCaptures("additive among the layers");
+        Assert.Equal(0, _camera.DrawnFromPictures);
+    }
+
     // Each picture holds a whole view, so a camera pictures only its longest run: here the three in front of the figure,
     // rather than the two over the ground behind it.
     [Fact]

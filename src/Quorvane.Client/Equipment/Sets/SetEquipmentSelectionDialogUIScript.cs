@@ -129,11 +129,19 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     /// <summary>Stores every shown set's power, then shows the rows.</summary>
     void UpdateDisplay(List<DisplayDeckButtonInfo> rows, string label)
     {
-        _rows = rows;
-        _filterLabel.Text = label;
+        StorePowers(rows);
+        ShowRows(rows, label);
+    }
+
+    static void StorePowers(List<DisplayDeckButtonInfo> rows) =>
         PlayerPrefsUtil.SetDeckBattlePowerDic(
             rows.Where(row => row.deckInfo != null).Select(row => (row.deckInfo!.deckNo, row.battlePower))
         );
+
+    void ShowRows(List<DisplayDeckButtonInfo> rows, string label)
+    {
+        _rows = rows;
+        _filterLabel.Text = label;
         // The cells already made are filled again rather than made anew.
         _list.Refill(rows.Count, (index, cell) => OnUpdateItem(index, cell.Get<SetEquipmentSelectButton>()!));
     }
@@ -168,7 +176,10 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 result =>
                 {
                     UI.TryHideLoadingView();
-                    UpdateDisplay(result.Rows, result.Label);
+                    ShowRows(result.Rows, result.Label);
+                    // The frame that shows the powers does no more than that: they are stored in the next one, also
+                    // when the dialog has closed by then.
+                    FrameStreams.NextFrame().Subscribe(_ => StorePowers(result.Rows));
                 },
                 error =>
                 {

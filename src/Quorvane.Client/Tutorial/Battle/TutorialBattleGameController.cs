@@ -58,6 +58,8 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
             "Quorvane.Client.Battle"
         );
         CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
+        // The drawing library's calls too: the first blade of an effect would compile them in its frame.
+        CodeWarming.Begin(typeof(SkiaSharp.SKPath).Assembly, "SkiaSharp");
         ChatManager.Instance.SwitchChatUIInteractable(false);
         tutorialAvatarData = new();
         // The name and gender step always comes first; without a gender the avatar falls back to the first look.

@@ -12,6 +12,9 @@ public sealed partial class UIManager
         if (player.BattlePower == player.PreBattlePower)
             return;
         _toastCombatPower = CreateContent<ToastCombatPower>(currentDialogInfo == null ? windowParent : dialogParant);
+        // The battle result's ribbon fills the top; its buttons leave room above them.
+        if (FindWindow<BattleResultUIScript>() != null)
+            _toastCombatPower.StandAbove(BattleResultUIScript.ToastBottom);
         _toastCombatPower.Display(forcedInvisibleNewRecord);
         if (player.UseBattlePowerOnHeader)
             FindWindow<ZoneUIScript>()?.zoneHeader?.SetBattlePower(player.BattlePower);

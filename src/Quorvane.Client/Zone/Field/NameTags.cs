@@ -72,21 +72,26 @@ public sealed class NameTags : Component
     /// </summary>
     public static List<Rect> ChatAreas()
     {
+        var areas = new List<Rect>();
+        AddChatAreas(areas);
+        return areas;
+    }
+
+    static void AddChatAreas(List<Rect> areas)
+    {
         if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
-            return [];
+            return;
         var camera = CameraController.Instance.GetMainCamera();
-        Node?[] parts =
-        [
-            chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect,
-            chat.chatCommandUI.inputForm,
-        ];
-        return
-        [
-            .. parts
-                .Where(part => part is { ActiveInHierarchy: true } && Sees(part))
-                .Select(part => Canvas.ScreenRectOf(part!))
-                .Select(area => Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max))),
-        ];
+        AddChatArea(areas, camera, chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect);
+        AddChatArea(areas, camera, chat.chatCommandUI.inputForm);
+    }
+
+    static void AddChatArea(List<Rect> areas, Camera camera, Node? part)
+    {
+        if (part is not { ActiveInHierarchy: true } || !Sees(part))
+            return;
+        var area = Canvas.ScreenRectOf(part);
+        areas.Add(Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max)));
     }
 
     IDisposable? _beforeDrawing;
@@ -97,24 +102,35 @@ public sealed class NameTags : Component
 
     protected override void OnDisable() => _beforeDrawing?.Dispose();
 
+    /// <summary>What the names laid out so far in this frame cover, kept from frame to frame for its room.</summary>
+    static readonly List<Rect> Taken = [];
+
+    static readonly Rank[] Ranks = [Rank.Person, Rank.Own, Rank.Other];
+
+    // Runs before every drawn frame, so it makes no garbage: the ranks are taken in turn, which keeps the order in
+    // which the names came within each.
     static void LayOut()
     {
         Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);
-        var taken = ChatAreas();
-        foreach (var tag in Registered.OrderBy(tag => tag.Rank))
+        Taken.Clear();
+        AddChatAreas(Taken);
+        var view = FieldInView();
+        foreach (var rank in Ranks)
+        foreach (var tag in Registered)
         {
-            if (!IsShown(tag.Label))
+            if (tag.Rank != rank || !IsShown(tag.Label))
                 continue;
             if (tag.Rank == Rank.Person)
-                taken.Add(AreaOf(tag.Label));
-            else if (Place(tag, taken) is { } area)
-                taken.Add(area);
+                Taken.Add(AreaOf(tag.Label));
+            else if (Place(tag, Taken, view) is { } area)
+                Taken.Add(area);
         }
     }
 
     /// <returns>Where the name now lies, or nothing when it is folded away.</returns>
-    static Rect? Place(Tag tag, List<Rect> taken)
+    /// <param name="view">The part of the field in sight, which the name keeps within.</param>
+    static Rect? Place(Tag tag, List<Rect> taken, Rect view)
     {
         var node = tag.Label.Node;
         node.LocalPosition = tag.Home;
@@ -122,12 +138,15 @@ public sealed class NameTags : Component
         CrowdedOut.Remove(tag.Label);
         var home = AreaOf(tag.Label);
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
-        foreach (var shift in Shifts(home.Height + Gap, home.Width))
+        for (var i = 0; i < Shifts; i++)
         {
-            var area = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
-            var cover = taken.Sum(other => Overlap(area, other));
+            var shift = ShiftAt(i, home.Height + Gap, home.Width);
+            var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
+            var cover = 0f;
+            foreach (var other in taken)
+                cover += Overlap(area, other);
             if (cover < bestCover)
-                (best, bestCover) = (shift, cover);
+                (best, bestCover) = (new(area.X - home.X, area.Y - home.Y), cover);
             if (cover == 0)
                 break;
         }
@@ -142,21 +161,31 @@ public sealed class NameTags : Component
         return home with { X = home.X + best.X, Y = home.Y + best.Y };
     }
 
-    /// <summary>The lines beneath the feet and then over the head, each straight and then a little to either side.</summary>
-    static IEnumerable<Vector2> Shifts(float line, float width)
-    {
-        IEnumerable<float> Lines()
-        {
-            for (var below = 0; below <= LinesBelow; below++)
-                yield return -below * line;
-            for (var above = 0; above < LinesAbove; above++)
-                yield return OverTheHead + above * line;
-        }
+    static readonly int Shifts = (LinesBelow + 1 + LinesAbove) * Sides.Length;
 
-        foreach (var y in Lines())
-        foreach (var side in Sides)
-            yield return new(side * width, y);
+    /// <summary>
+    /// The lines beneath the feet and then over the head, each straight and then a little to either side, in the order
+    /// they are tried.
+    /// </summary>
+    static Vector2 ShiftAt(int index, float line, float width)
+    {
+        var (row, side) = Math.DivRem(index, Sides.Length);
+        var y = row <= LinesBelow ? -row * line : OverTheHead + (row - LinesBelow - 1) * line;
+        return new(Sides[side] * width, y);
     }
+
+    /// <summary>The part of the field that the screen shows.</summary>
+    static Rect FieldInView()
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        return Rect.FromCorners(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size));
+    }
+
+    /// <summary>The area moved sideways as little as keeps it on the screen: a long name near an edge stays whole.</summary>
+    static Rect Within(Rect view, Rect area) =>
+        area.X < view.X ? area with { X = view.X }
+        : area.XMax > view.XMax ? area with { X = Math.Max(view.X, view.XMax - area.Width) }
+        : area;
 
     static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))

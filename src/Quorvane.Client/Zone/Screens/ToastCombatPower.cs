@@ -10,6 +10,7 @@ public sealed class ToastCombatPower : Component
     const string Falling = "combatPower_toast_minus";
 
     Animator _animator = null!;
+    Node _toast = null!;
     Node _newRecord = null!;
     Label _combatPowerText = null!;
     Label _differentPowerText = null!;
@@ -28,6 +29,9 @@ public sealed class ToastCombatPower : Component
         Node.SetAsLastSibling();
         FrameStreams.Timer(StartDelay).Subscribe(_ => StartToast()).AddTo(this);
     }
+
+    /// <summary>Stands the toast this high above the bottom of the screen instead of near its top.</summary>
+    public void StandAbove(float bottom) => _toast.At(Align.Bottom, 0, bottom);
 
     public void Disable()
     {
@@ -66,6 +70,7 @@ public sealed class ToastCombatPower : Component
             .Pad(32, 14)
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
             .At(Align.Center, 0, 320);
+        _toast = toast.Node;
         return Overlay(toast)
             .Animated(
                 out _animator,

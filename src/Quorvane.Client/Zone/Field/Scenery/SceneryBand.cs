@@ -1,10 +1,28 @@
+using SkiaSharp;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>A picture that repeats sideways across the whole view, such as a range of hills or the ground.</summary>
+/// <remarks>
+/// Bands lie over one another across the whole width of the view, and drawing in software is bound by the pixels it
+/// fills, so a band leaves out the lines of the view that a band drawn after it covers with opaque pixels: what it would
+/// have drawn there could never be seen.
+/// </remarks>
 public sealed class SceneryBand : Renderer
 {
     /// <summary>Tiles overlap by this much, or their blended edges would show as seams.</summary>
     const float Overlap = 0.015f;
+
+    /// <summary>Pixels of the view kept on either side of a covered stretch, for smoothed edges that round either way.</summary>
+    const int Margin = 1;
+
+    /// <summary>The bands that are drawn, in the order they came.</summary>
+    static readonly List<SceneryBand> Running = [];
+
+    /// <summary>The stretches of the view, top and bottom in its pixels, that later bands cover; kept for its room.</summary>
+    static readonly List<(int Top, int Bottom)> Covered = [];
+
+    readonly OpaqueLines _opaque = new();
 
     public Sprite? Sprite { get; set; }
 
@@ -26,15 +44,103 @@ public sealed class SceneryBand : Renderer
         return true;
     }
 
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)
             return;
-        var (view, tile) = (context.Camera.WorldRect, Sprite.Bounds);
+        var tile = Sprite.Bounds;
+        if (!IsUpright(context.View))
+        {
+            DrawTiles(context);
+            return;
+        }
+        var (top, bottom) = OnView(context.View, Node.Position.Y + tile.Y, Node.Position.Y + tile.YMax);
+        FindCovered(context, top - Margin, bottom + Margin);
+        if (Covered.Count == 0)
+        {
+            DrawTiles(context);
+            return;
+        }
+        // What is left between the covered stretches is drawn a stretch at a time, each clipped to its lines.
+        var canvas = context.Canvas;
+        var (left, right) = (canvas.DeviceClipBounds.Left, canvas.DeviceClipBounds.Right);
+        var from = (int)MathF.Floor(top) - Margin;
+        foreach (var (coveredTop, coveredBottom) in Covered)
+        {
+            DrawBetween(context, left, right, from, coveredTop);
+            from = Math.Max(from, coveredBottom);
+        }
+        DrawBetween(context, left, right, from, (int)MathF.Ceiling(bottom) + Margin);
+    }
+
+    void DrawBetween(DrawContext context, int left, int right, int top, int bottom)
+    {
+        if (bottom <= top)
+            return;
+        var canvas = context.Canvas;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(new SKRect(left, top, right, bottom));
+        DrawTiles(context);
+        canvas.RestoreToCount(saved);
+    }
+
+    void DrawTiles(DrawContext context)
+    {
+        var (view, tile) = (context.Camera.WorldRect, Sprite!.Bounds);
         var origin = Node.Position.X + view.Center.X * Distance + (float)(Time.Now * Drift % tile.Width);
         var x = origin + MathF.Floor((view.X - origin) / tile.Width) * tile.Width;
         context.Place(Matrix3x2.CreateTranslation(0, Node.Position.Y));
         for (; x < view.XMax; x += tile.Width)
             context.DrawSprite(Sprite, new(x, tile.Y, tile.Width + Overlap, tile.Height), Color.White, null);
     }
+
+    // The stretches within this band's lines that the bands drawn after it by the same camera cover, in order from the
+    // top, each shrunk to the whole pixels it covers.
+    void FindCovered(DrawContext context, float top, float bottom)
+    {
+        Covered.Clear();
+        foreach (var band in Running)
+        {
+            if (
+                band == this
+                || band.Sprite == null
+                || band.SortKey.CompareTo(SortKey) <= 0
+                || !context.Camera.Sees(band.Node)
+                || band._opaque.Of(band.Sprite) is not { } lines
+            )
+                continue;
+            var (low, high) = lines;
+            var (coveredTop, coveredBottom) = OnView(
+                context.View,
+                band.Node.Position.Y + band.Sprite.Bounds.Y + high,
+                band.Node.Position.Y + band.Sprite.Bounds.Y + low
+            );
+            var (from, to) = ((int)MathF.Ceiling(coveredTop) + Margin, (int)MathF.Floor(coveredBottom) - Margin);
+            if (to > from && to > top && from < bottom)
+                Insert(from, to);
+        }
+    }
+
+    static void Insert(int top, int bottom)
+    {
+        var at = Covered.Count;
+        while (at > 0 && Covered[at - 1].Top > top)
+            at--;
+        Covered.Insert(at, (top, bottom));
+    }
+
+    // The lines of the view between two heights of the world, from the top.
+    static (float Top, float Bottom) OnView(in Matrix3x2 view, float low, float high)
+    {
+        var (a, b) = (Vector2.Transform(new(0, low), view).Y, Vector2.Transform(new(0, high), view).Y);
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
+    // A view that turns the world would turn the lines of a band too, which are then drawn whole.
+    static bool IsUpright(in Matrix3x2 view) => view.M12 == 0 && view.M21 == 0;
 }

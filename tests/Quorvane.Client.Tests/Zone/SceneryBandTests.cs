@@ -1,0 +1,105 @@
+using Quorvane.Client.Zone;
+using SkiaSharp;
+
+namespace Quorvane.Client.Tests.Zone;
+
+public sealed class SceneryBandTests : GameTest
+{
+    const int Together = 8;
+    const int Apart = 9;
+
+    // A sky of stripes, half of them half clear, under hills whose lower part is opaque and whose tops are smoothed and
+    // partly clear, and a ground under them whose upper edge is ragged.
+    static readonly (string Name, float Y, float Distance)[] Bands =
+    [
+        ("sky", -2, 1),
+        ("hills", -2.6f, 0.6f),
+        ("ground", -4.6f, 0),
+    ];
+
+    // With the bands in one camera, a band leaves out what a later one covers; with each in a camera of its own, none
+    // knows of the others, so each is drawn whole. The two pictures must be the same, wherever the camera stands and
+    // however near it is.
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1.37f, 0.213f, 1)]
+    [InlineData(-4.05f, -0.731f, 0.83f)]
+    [InlineData(2.5f, 1.1f, 1.37f)]
+    public void ABandLooksTheSameWithTheLinesThatLaterBandsCoverLeftOut(float x, float y, float nearness)
+    {
+        var together = Camera(Together, 0, x, y, nearness);
+        var apart = Enumerable.Range(0, Bands.Length).Select(i => Camera(Apart + i, 1 + i, x, y, nearness)).ToList();
+        for (var i = 0; i < Bands.Length; i++)
+        {
+            Band(i, Together);
+            Band(i, Apart + i);
+        }
+
+        using var shown = together.Capture(Screen.Width, Screen.Height);
+        using var expected = FrameRenderer.Capture(cameras: [.. apart]);
+        var differing = shown.GetPixels().Zip(expected.GetPixels()).Count(pair => pair.First != pair.Second);
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
+    static Camera Camera(int layer, int depth, float x, float y, float nearness) =>
+        new Node { LocalPosition = new(x, y, -10) }.Add(
+            new Camera
+            {
+                CullingMask = 1 << layer,
+                Depth = depth,
+                OrthographicSize = Engine.Drawing.Camera.DefaultSize / nearness,
+            }
+        );
+
+    static void Band(int index, int layer)
+    {
+        var (name, y, distance) = Bands[index];
+        new Node { Layer = layer, LocalPosition = new(-3, y, 0) }.Add(
+            new SceneryBand
+            {
+                Sprite = new(Picture(name), new(0, 0, 300, 200)) { Pivot = Vector2.Zero, PixelsPerUnit = 60 },
+                Distance = distance,
+                SortingOrder = index,
+            }
+        );
+    }
+
+    // Each band's picture lies in a corner of a larger texture, whose other pixels are opaque and must not count.
+    static Texture Picture(string name) =>
+        Texture.Paint(
+            320,
+            230,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Orange);
+                canvas.ClipRect(SKRect.Create(0, 30, 300, 200));
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(0, 30);
+                using var paint = new SKPaint { IsAntialias = true };
+                switch (name)
+                {
+                    case "sky":
+                        for (var line = 0; line < 200; line += 10)
+                        {
+                            paint.Color = new SKColor((byte)(line + 40), 120, 220, (byte)(line % 20 == 0 ? 255 : 130));
+                            canvas.DrawRect(0, line, 300, 10, paint);
+                        }
+                        break;
+                    case "hills":
+                        paint.Color = new SKColor(60, 140, 80, 200);
+                        canvas.DrawCircle(90, 120, 80, paint);
+                        paint.Color = new SKColor(40, 110, 60);
+                        canvas.DrawRect(0, 110, 300, 90, paint);
+                        paint.Color = new SKColor(250, 240, 200);
+                        canvas.DrawRect(140, 150, 60, 13, paint);
+                        break;
+                    default:
+                        paint.Color = new SKColor(150, 110, 70);
+                        canvas.DrawRect(0, 34, 300, 166, paint);
+                        for (var at = 0; at <= 300; at += 50)
+                            canvas.DrawCircle(at, 34, 15, paint);
+                        break;
+                }
+            }
+        );
+}
