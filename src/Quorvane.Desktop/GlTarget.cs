@@ -10,15 +10,24 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     /// <summary>
     /// A picture not drawn for this long gives up its copy in the driver, and is decoded and uploaded again when shown.
-    /// Pictures of the scene left behind and of closed windows go within a few seconds of being last seen.
+    /// Pictures of closed windows go within a few seconds of being last seen, so that they do not pile up while one
+    /// screen after another is opened; a picture held still in a cached part of a view is also let go after this long.
     /// </summary>
-    const long UnusedMilliseconds = 8_000;
+    const long UnusedMilliseconds = 3_000;
 
     /// <summary>How often the driver's copies are looked over, rather than at every frame.</summary>
     const long CleanupMilliseconds = 1_000;
 
     /// <summary>Skia's cache of decoded pictures, which an upload of a picture kept encoded passes through.</summary>
     const long DecodedBudgetBytes = 4L << 20;
+
+    /// <summary>
+    /// Smoothed paths that are not plain shapes, such as the outlines of effects, are filled as triangles with smoothed
+    /// edges or through a mask drawn on the CPU, rather than through the stencil. With a driver that draws in software
+    /// the stencil's way costs several times as much, and its edges stray from those of a picture drawn in memory by up
+    /// to a third; these match it within a few levels.
+    /// </summary>
+    static readonly GRContextOptions Options = new() { AvoidStencilBuffers = true };
 
     long _nextCleanup;
 
@@ -33,7 +42,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         using var functions = GRGlInterface.Create(name =>
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
         );
-        if (functions == null || GRContext.CreateGl(functions) is not { } skia)
+        if (functions == null || GRContext.CreateGl(functions, Options) is not { } skia)
         {
             SDL_GL_DestroyContext(context);
             return null;

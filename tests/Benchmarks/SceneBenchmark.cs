@@ -18,7 +18,7 @@ abstract class SceneBenchmark : Benchmark
     /// <summary>The parts of the picture that the split tells apart; a scene may tell more.</summary>
     protected virtual string[] Layers => PictureLayers;
 
-    readonly List<(double Submitted, double Whole, long Bytes)> _frames = new(10_000);
+    readonly List<Frame> _frames = new(10_000);
     readonly List<double> _bare = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
@@ -51,13 +51,13 @@ abstract class SceneBenchmark : Benchmark
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
             var submitted = Milliseconds(update);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
-            _frames.Add((submitted, whole, bytes));
+            _frames.Add(new(submitted, whole, bytes, Work.Now - counted));
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
                 _bare.Add(Milliseconds(bareFrame));
         };
@@ -88,9 +88,37 @@ abstract class SceneBenchmark : Benchmark
             "x",
             toBareAtP99
         );
+        ReportWork();
         spikes.Print(submissionGoalAtP99);
         if (profile != null)
             Profile(window, profile);
+    }
+
+    // Counts that do not depend on the machine's load, over every frame and over the slowest hundredth of them, which
+    // shows what makes a frame slow.
+    void ReportWork()
+    {
+        var slowest = _frames.OrderByDescending(frame => frame.Whole).Take(Math.Max(1, _frames.Count / 100)).ToList();
+        foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
+        {
+            Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
+            Report(
+                $"{name}pictures of what holds still made, a frame",
+                frames.Average(frame => frame.Work.Pictures),
+                ""
+            );
+            Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
+        }
+    }
+
+    readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
+
+    readonly record struct Work(long Paths, long Pictures, int Collections)
+    {
+        public static Work Now => new(DrawCounts.Paths, DrawCounts.Pictures, GC.CollectionCount(0));
+
+        public static Work operator -(Work a, Work b) =>
+            new(a.Paths - b.Paths, a.Pictures - b.Pictures, a.Collections - b.Collections);
     }
 
     /// <summary>
@@ -231,6 +259,6 @@ abstract class SceneBenchmark : Benchmark
         return renderer is SkeletonRenderer or SkeletonGhosts ? 1 : 2;
     }
 
-    double Percentile(Func<(double Submitted, double Whole, long Bytes), double> figure, int percent) =>
+    double Percentile(Func<Frame, double> figure, int percent) =>
         _frames.Select(figure).Order().ElementAt(_frames.Count * percent / 100);
 }

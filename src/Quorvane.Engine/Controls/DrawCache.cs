@@ -103,6 +103,7 @@ public sealed class DrawCache : Component
         }
         // Drawing one lasting picture of the surface spares making a new one in every frame.
         _picture = _surface.Snapshot();
+        DrawCounts.Pictures++;
         return _picture != null;
     }
 

@@ -117,6 +117,7 @@ sealed class Backdrop
         draw(canvas, Matrix3x2.CreateTranslation(-view.Left, -view.Top));
         canvas.RestoreToCount(saved);
         _picture = _surface.Snapshot();
+        DrawCounts.Pictures++;
         return _picture != null;
     }
 

@@ -40,6 +40,7 @@ public static class CodeWarming
 
     static void Compile(Assembly assembly, string[] namespaces)
     {
+        HashSet<Type> collections = [];
         foreach (var type in TypesOf(assembly))
         {
             // Open generic code is compiled only for its arguments, which are not known here.
@@ -49,19 +50,76 @@ public static class CodeWarming
                 || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal))
             )
                 continue;
-            foreach (var method in MethodsOf(type))
+            Prepare(type);
+            foreach (var field in FieldsOf(type))
+                if (SharesNoCode(field.FieldType) && collections.Add(field.FieldType))
+                    PrepareWithArguments(field.FieldType);
+        }
+    }
+
+    // A generic type over a value type, such as a table keyed by a tuple, has code of its own, which the library's
+    // own warming never made; its arguments' code and their default comparer are made with it.
+    static bool SharesNoCode(Type type) =>
+        type.IsConstructedGenericType
+        && !type.ContainsGenericParameters
+        && type.GenericTypeArguments.Any(argument => argument.IsValueType);
+
+    static void PrepareWithArguments(Type type)
+    {
+        Prepare(type);
+        foreach (var argument in type.GenericTypeArguments)
+        {
+            if (!argument.IsValueType)
+                continue;
+            if (argument.IsConstructedGenericType)
+                Prepare(argument);
+            try
             {
-                try
-                {
-                    if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // Whatever cannot be compiled ahead is compiled at its first call, as it would have been; a
-                    // failure here must never end the game, since this thread has nobody to report to.
-                }
+                if (
+                    typeof(EqualityComparer<>).MakeGenericType(argument).GetProperty("Default")?.GetValue(null) is
+                    { } comparer
+                )
+                    Prepare(comparer.GetType());
             }
+            catch (Exception)
+            {
+                // As for any method below: it is then made at its first use.
+            }
+        }
+    }
+
+    static void Prepare(Type type)
+    {
+        foreach (var method in MethodsOf(type))
+        {
+            try
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, TypeHandlesOf(method.DeclaringType));
+            }
+            catch (Exception)
+            {
+                // Whatever cannot be compiled ahead is compiled at its first call, as it would have been; a
+                // failure here must never end the game, since this thread has nobody to report to.
+            }
+        }
+    }
+
+    // The code of a method of a constructed generic type is made for that type's arguments.
+    static RuntimeTypeHandle[]? TypeHandlesOf(Type? type) =>
+        type is { IsConstructedGenericType: true }
+            ? Array.ConvertAll(type.GenericTypeArguments, argument => argument.TypeHandle)
+            : null;
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        try
+        {
+            return type.GetFields(Declared);
+        }
+        catch (Exception)
+        {
+            return [];
         }
     }
 

@@ -170,29 +170,39 @@ static class StageJourneys
     static void TheBattleLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
     {
         StillStage(game);
+        var differing = game.PixelsDifferingFromPictures(CameraController.Instance.GetMainCamera());
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
+    // The clock ticks every second over the header's bar, which stays drawn from its one picture meanwhile.
+    [Journey]
+    static void TheHeaderKeepsItsPictureWhileTheClockTicks(Driver game)
+    {
+        StillStage(game);
+        var header = game.Find<BattleHeaderUIScript>()!;
+        var cache = header.Node.GetInChildren<DrawCache>()!;
+        var clock = Sight.Running<Label>(header.TimerUI).Single();
         var view = SkiaSharp.SKRectI.Create(Screen.Width, Screen.Height);
         using var frame = Texture.CreateSurface(view.Width, view.Height);
-        for (var i = 0; i < 4; i++)
+        void Step()
         {
             game.Wait(1.0 / 60);
-            frame.Canvas.Clear(SkiaSharp.SKColors.Black);
             FrameRenderer.Draw(frame, view);
         }
-        Assert.True(CameraController.Instance.GetMainCamera().DrawnFromPictures > 0);
-        using var shown = new Texture(frame.Snapshot());
-        using var captured = FrameRenderer.Capture();
-        // The drawing cache's tolerance for smoothed edges that round a little differently on a picture of their own.
-        const float Tolerance = 12f / 255;
-        var differing = shown
-            .GetPixels()
-            .Zip(captured.GetPixels())
-            .Count(pair =>
-                Math.Abs(pair.First.R - pair.Second.R) > Tolerance
-                || Math.Abs(pair.First.G - pair.Second.G) > Tolerance
-                || Math.Abs(pair.First.B - pair.Second.B) > Tolerance
-                || Math.Abs(pair.First.A - pair.Second.A) > Tolerance
-            );
-        Assert.True(differing == 0, $"{differing} pixels differ");
+        // The first frames picture the bar.
+        for (var i = 0; !cache.DrewPicture; i++)
+        {
+            Assert.True(i < 10, "The bar is never pictured.");
+            Step();
+        }
+        HashSet<string> shown = [clock.Text];
+        for (var frames = 0; shown.Count < 3; frames++)
+        {
+            Assert.True(frames < 200, "The clock stands still.");
+            Step();
+            Assert.True(cache.DrewPicture, $"The bar was drawn afresh at {clock.Text}.");
+            shown.Add(clock.Text);
+        }
     }
 
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)

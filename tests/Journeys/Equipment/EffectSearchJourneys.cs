@@ -132,9 +132,13 @@ static class EffectSearchJourneys
         var banners = result.Node.GetAllInChildren<GachaGroupSelectButton>();
         Assert.Equal(3, banners.Count);
         game.Tap(banners[0].Node);
-        game.WaitFor<GachaGroupUIScript>();
+        // The banner opens the gacha window on its box, which goes straight on to the box's draw screen.
+        var draws = game.WaitFor<GachaSelectUIScript>();
+        Assert.NotNull(draws.GetGacahGroupUI());
         game.WaitUntilGone<CombineEquipmentSearchResultDialogUIScript>();
         Assert.Null(game.Find<EffectOnMaterialSearchDialogUIScript>());
+        game.Tap("[BACK]");
+        game.WaitFor<GachaGroupUIScript>();
         Assert.True(game.SeesTicked("[GACHA]", footer.Node));
     }
 

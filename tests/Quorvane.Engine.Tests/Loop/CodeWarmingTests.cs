@@ -16,6 +16,12 @@ namespace Quorvane.Engine.Tests.Loop
             var result = Seldom.Status.Land(3);
             var compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
             Assert.Equal((10, 0L), (result, compiledSince));
+
+            // A table keyed by a tuple has code of its own, which its first lookup would otherwise make.
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var found = Seldom.Ribbons.Find(2, 3);
+            compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal(("2-3", 0L), (found, compiledSince));
         }
     }
 }
@@ -37,6 +43,22 @@ namespace Quorvane.Engine.Tests.Loop.Seldom
     readonly struct Hit(int number)
     {
         public int Damage => number * 2;
+    }
+
+    static class Ribbons
+    {
+        static readonly Dictionary<(int From, short To), string> Made = [];
+
+        public static string Find(int from, short to)
+        {
+            if (!Made.TryGetValue((from, to), out var ribbon))
+                Made[(from, to)] = ribbon = string.Concat(
+                    from.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "-",
+                    to.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+            return ribbon;
+        }
     }
 
     // Open generic code cannot be compiled ahead: warming passes it over.

@@ -72,13 +72,21 @@ public sealed class BattleHeaderUIScript : Component
         );
 
     protected override Node Template() =>
-        Strip(
-                Theme.Night.WithAlpha(0.9f),
-                Icon(Icons.Flag, 30).Colored(Theme.Gold),
-                Text("[BATTLE_WAVE]").Bold(),
-                _waveText = Text().Bold(),
-                Spacer(),
-                retireButton = SecondaryButton("[BATTLE_MENU_BUTTON]").Small(),
+        Area(
+                Strip(
+                        Theme.Night.WithAlpha(0.9f),
+                        Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                        Text("[BATTLE_WAVE]").Bold(),
+                        _waveText = Text().Bold(),
+                        Spacer(),
+                        retireButton = SecondaryButton("[BATTLE_MENU_BUTTON]").Small()
+                    )
+                    .Rounded(24)
+                    .Gap(Theme.SmallGap)
+                    .Pad(20, 12, 12, 12)
+                    .Fill()
+                    // The bar changes with the wave; the clock over it ticks every second and is drawn apart.
+                    .With(new DrawCache()),
                 TimerUI = Row(
                         _timerImage = Icon(Icons.Clock, 32).Colored(Theme.Gold),
                         _timerText = Figure().Sized(40).Colored(Theme.Gold).Wide(88)
@@ -87,11 +95,6 @@ public sealed class BattleHeaderUIScript : Component
                     .At(Align.Center, 8)
                     .Hidden()
             )
-            .Rounded(24)
-            .Gap(Theme.SmallGap)
-            .Pad(20, 12, 12, 12)
             .Tall(88)
-            .Dock(Align.Top, 12, -12)
-            // The bar changes once a second, when the clock ticks.
-            .With(new DrawCache());
+            .Dock(Align.Top, 12, -12);
 }

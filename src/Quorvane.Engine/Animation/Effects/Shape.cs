@@ -73,7 +73,7 @@ sealed class Shape
             context.DrawSprite(_sprite, new(-_sprite.Pivot * size, size), color, _additive ? Material.Additive : null);
         }
         else if (_path != null)
-            context.Canvas.DrawPath(_path, PaintFor(context, color, 0));
+            DrawPath(context.Canvas, _path, PaintFor(context, color, 0));
         else
             context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
     }
@@ -102,10 +102,10 @@ sealed class Shape
         if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
         {
             paint.IsStroke = false;
-            context.Canvas.DrawPath(outline, paint);
+            DrawPath(context.Canvas, outline, paint);
         }
         else
-            context.Canvas.DrawPath(_path, paint);
+            DrawPath(context.Canvas, _path, paint);
     }
 
     /// <summary>
@@ -160,7 +160,13 @@ sealed class Shape
             return;
         if (!_ribbons.TryGetValue(key, out var ribbon))
             _ribbons[key] = ribbon = MakeRibbon(key.From / (float)TrimSteps, key.To / (float)TrimSteps, key.Width);
-        context.Canvas.DrawPath(ribbon, PaintFor(context, color, 0));
+        DrawPath(context.Canvas, ribbon, PaintFor(context, color, 0));
+    }
+
+    static void DrawPath(SKCanvas canvas, SKPath path, SKPaint paint)
+    {
+        DrawCounts.Paths++;
+        canvas.DrawPath(path, paint);
     }
 
     void DropOutlines()

@@ -116,6 +116,7 @@ public static class ShapePictures
         canvas.Scale(key.ScaleX, key.ScaleY);
         foreach (var path in key.Shape.Paths)
             VectorImage.DrawPath(canvas, path, image.InkOf(path, key.Color));
+        DrawCounts.Pictures++;
         return surface.Snapshot() is { } picture ? new Entry(picture, offset) : null;
     }
 

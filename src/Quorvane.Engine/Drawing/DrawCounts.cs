@@ -1,0 +1,16 @@
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>
+/// Counts of the drawing work that costs most in software, since the process began: what a benchmark takes apart frame
+/// by frame, whatever the machine's load.
+/// </summary>
+public static class DrawCounts
+{
+    /// <summary>Outlines of effects drawn as paths, which a GPU fills through its own path rendering.</summary>
+    public static long Paths { get; internal set; }
+
+    /// <summary>
+    /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
+    /// </summary>
+    public static long Pictures { get; internal set; }
+}
