@@ -51,7 +51,8 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
     protected override void OnUpdate()
     {
         // The frame that shows a page fills its rows and is left alone; a change made between frames shows in the next.
-        if (_shownInFrame >= Time.FrameCount - 1)
+        // So are the frames of a scroll, which fill rows of their own.
+        if (_shownInFrame >= Time.FrameCount - 1 || ScrollArea.IsDragging || ScrollArea.Velocity != Vector2.Zero)
             return;
         // A page opens at its top, with as many rows in view as now, give or take one.
         var rows = VisibleItems.Count + 1;

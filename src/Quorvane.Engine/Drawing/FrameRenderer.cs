@@ -210,6 +210,9 @@ public static class FrameRenderer
                 var renderer = Entries[to].Renderer;
                 if (profile != null && profile.Leaves(profile.LayerOf(renderer, camera)))
                     break;
+                // Only a run over the ground holds everything that lies beneath it.
+                if (renderer.BlendsWithBeneath && (i > 0 || camera.ClearColor == null))
+                    break;
                 hash.Add(RuntimeHelpers.GetHashCode(renderer));
                 if (!renderer.AddStillLook(ref hash))
                     break;

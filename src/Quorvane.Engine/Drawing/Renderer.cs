@@ -64,6 +64,12 @@ public abstract class Renderer : SortedComponent
     /// <summary>True while a draw would leave no mark, so that a frame can pass the renderer over unsorted.</summary>
     public virtual bool IsBlank => false;
 
+    /// <summary>
+    /// True while it blends with what lies beneath otherwise than by laying its colours over it, such as a glow that adds
+    /// its light: a picture of it on a clear ground would not look the same.
+    /// </summary>
+    internal virtual bool BlendsWithBeneath => false;
+
     /// <summary>True while a draw would only add to the sprite batch, with no canvas state of its own.</summary>
     internal virtual bool JoinsBatch => false;
 

@@ -25,6 +25,8 @@ public sealed class SpriteRenderer : Renderer, ITinted
     // A shader's colours would come before the tint in a mesh and after it in a picture.
     internal override bool JoinsBatch => Material?.Shader == null;
 
+    internal override bool BlendsWithBeneath => Material is { Blend: not SKBlendMode.SrcOver };
+
     public override bool AddStillLook(ref HashCode look)
     {
         if (Material?.Shader != null)

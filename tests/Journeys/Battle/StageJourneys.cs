@@ -170,28 +170,7 @@ static class StageJourneys
     static void TheBattleLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
     {
         StillStage(game);
-        var view = SkiaSharp.SKRectI.Create(Screen.Width, Screen.Height);
-        using var frame = Texture.CreateSurface(view.Width, view.Height);
-        for (var i = 0; i < 4; i++)
-        {
-            game.Wait(1.0 / 60);
-            frame.Canvas.Clear(SkiaSharp.SKColors.Black);
-            FrameRenderer.Draw(frame, view);
-        }
-        Assert.True(CameraController.Instance.GetMainCamera().DrawnFromPictures > 0);
-        using var shown = new Texture(frame.Snapshot());
-        using var captured = FrameRenderer.Capture();
-        // The drawing cache's tolerance for smoothed edges that round a little differently on a picture of their own.
-        const float Tolerance = 12f / 255;
-        var differing = shown
-            .GetPixels()
-            .Zip(captured.GetPixels())
-            .Count(pair =>
-                Math.Abs(pair.First.R - pair.Second.R) > Tolerance
-                || Math.Abs(pair.First.G - pair.Second.G) > Tolerance
-                || Math.Abs(pair.First.B - pair.Second.B) > Tolerance
-                || Math.Abs(pair.First.A - pair.Second.A) > Tolerance
-            );
+        var differing = game.PixelsDifferingFromPictures(CameraController.Instance.GetMainCamera());
         Assert.True(differing == 0, $"{differing} pixels differ");
     }
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Quorvane.Journeys.Driving;
 
@@ -7,6 +8,38 @@ public sealed partial class Driver
     /// <summary>The last running component of a type, which among siblings is the front one.</summary>
     public T? Find<T>()
         where T : Component => Sight.Running<T>().LastOrDefault();
+
+    /// <summary>
+    /// Plays a few frames drawn as the window draws them, with what holds still drawn from pictures of it, and counts
+    /// the pixels of the last that differ from a capture of the same frame, which is always drawn renderer by renderer,
+    /// by more than the drawing cache's tolerance for smoothed edges that round a little differently on a picture of
+    /// their own. The frames must have drawn something from a picture.
+    /// </summary>
+    public int PixelsDifferingFromPictures(Camera camera)
+    {
+        const int Frames = 4;
+        const float Tolerance = 12f / 255;
+        var view = SKRectI.Create(Screen.Width, Screen.Height);
+        using var frame = Texture.CreateSurface(view.Width, view.Height);
+        for (var i = 0; i < Frames; i++)
+        {
+            Wait(1.0 / 60);
+            frame.Canvas.Clear(SKColors.Black);
+            FrameRenderer.Draw(frame, view);
+        }
+        Assert.True(camera.DrawnFromPictures > 0, "Nothing was drawn from a picture");
+        using var shown = new Texture(frame.Snapshot());
+        using var captured = FrameRenderer.Capture();
+        return shown
+            .GetPixels()
+            .Zip(captured.GetPixels())
+            .Count(pair =>
+                Math.Abs(pair.First.R - pair.Second.R) > Tolerance
+                || Math.Abs(pair.First.G - pair.Second.G) > Tolerance
+                || Math.Abs(pair.First.B - pair.Second.B) > Tolerance
+                || Math.Abs(pair.First.A - pair.Second.A) > Tolerance
+            );
+    }
 
     /// <summary>Whether a shown label holds a text. A key such as "[OK]" stands for its text, here and everywhere.</summary>
     public bool Sees(string text, Node? within = null) => LabelsWith(text, within).Any();

@@ -33,4 +33,15 @@ static class SceneryJourneys
             game.Picture($"zone-{zone.id}-east");
         }
     }
+
+    // The zone as the window draws it, with the still part of its background drawn from a picture and its bands leaving
+    // out what later bands cover, against a capture of the same frame drawn renderer by renderer.
+    [Journey]
+    static void TheZoneLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
+    {
+        game.EnterZone();
+        game.Wait(1);
+        var differing = game.PixelsDifferingFromPictures(CameraController.Instance.GetMainCamera());
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
 }

@@ -4,15 +4,19 @@ namespace Quorvane.Journeys.Soak;
 
 /// <summary>
 /// The server's trouble: failed, broken, cut and held requests, ended sign-ins and dropped room links, and now and then
-/// a word to the account (a warning, read at the next sign-in) or a ban for a while. A banned player can only close the
+/// a word to the account (a warning, read at the next sign-in, or an invitation to review) or a ban for a while. A banned player can only close the
 /// game, as the ban asks: the soak ends the launch and plays on in the next, once the ban is lifted.
 /// </summary>
 partial class RandomPlayer
 {
     const double LongestStallSeconds = 8;
 
-    /// <summary>Of so many troubles one, on average, is a warning, and of so many a ban.</summary>
+    /// <summary>
+    /// Of so many troubles one, on average, is a warning, of so many an invitation to review (offered at the end of the
+    /// next story), and of so many a ban.
+    /// </summary>
     const int TroublesPerWarning = 30;
+    const int TroublesPerInvitation = 40;
     const int TroublesPerBan = 60;
 
     /// <summary>The k-th ban of a soak comes no sooner than k times so many steps: a soak is not all bans.</summary>
@@ -29,6 +33,18 @@ partial class RandomPlayer
         warningTitle = "A word from the wardens",
         warningText =
             "Other travellers have said that this account was rude in the chat. Please read the manners again.",
+    };
+
+    static readonly AppReviewInfo Invitation = new()
+    {
+        enqueteTitle = "Enjoying the road?",
+        enqueteBody = "Are the lanterns of Lanternfold burning bright for you?",
+        enqueteDecide = "Yes",
+        enqueteCancel = "Not really",
+        reviewRequestTitle = "A few kind words?",
+        reviewRequestBody = "Other travellers would like to hear of your journey. Leave a word at {0}.",
+        reviewRequestDecide = "Gladly",
+        reviewRequestCancel = "Later",
     };
 
     const string BanReason = "This account was seen selling lanterns that it did not own. It is suspended for a while.";
@@ -55,6 +71,11 @@ partial class RandomPlayer
         {
             game.OnServer(player => player.Account.Warnings.Add(Warning));
             _warnings++;
+            return;
+        }
+        if (HasAccount && random.Next(TroublesPerInvitation) == 0)
+        {
+            game.OnServer(player => player.Account.ReviewInvitation ??= Invitation);
             return;
         }
         if (

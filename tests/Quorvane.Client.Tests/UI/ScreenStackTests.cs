@@ -31,6 +31,14 @@ public sealed class ScreenStackTests : GameTest
     [ResourcePath("UI/Dialog/Dialog-Missing")]
     sealed class MissingDialog : DialogBase;
 
+    /// <summary>As a chain of notices: closing one asks for the next.</summary>
+    sealed class ChainedDialog : DialogBase
+    {
+        public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"));
+
+        protected override Node Template() => new();
+    }
+
     static void Note(string call, ParamTable param) => Calls.Add($"{param["name"]}.{call}");
 
     static ParamTable Named(string name) => new() { ["name"] = name };
@@ -122,10 +130,16 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(InputSource.isEnabled);
     }
 
-    [Fact]
-    public void AScreenStillLoadingDoesNotLandInTheNextScene()
+    // Asked for before the screen is emptied, or by a screen that the emptying closes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreenStillLoadingDoesNotLandInTheNextScene(bool isAskedWhileClosing)
     {
-        UI.OpenDialogAsync<Dialog>(Named("late"));
+        if (isAskedWhileClosing)
+            UI.OpenDialog<ChainedDialog>();
+        else
+            UI.OpenDialogAsync<Dialog>(Named("late"));
         UI.DestoryAll();
         Step(2);
         Assert.Null(UI.currentDialogInfo);

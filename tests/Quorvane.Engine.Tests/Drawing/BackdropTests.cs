@@ -102,6 +102,21 @@ public sealed class BackdropTests : EngineTest
         Assert.Equal(0, _camera.DrawnFromPictures);
     }
 
+    // A run that does not start the view is pictured on a clear ground and drawn over what lies beneath it, where a sprite
+    // that adds its light to what lies beneath would add it to nothing; so there such a sprite is drawn as usual. Over
+    // the ground, the picture holds all that lies beneath it.
+    [Fact]
+    public void ASpriteThatAddsToWhatLiesBeneathIsPicturedOnlyOverTheGround()
+    {
+        var (_, hills, _, figure) = Scene();
+        hills.Material = Material.Additive;
+        FramesMatchCaptures("additive over the ground");
+        Assert.Equal(3, _camera.DrawnFromPictures);
+        figure.Get<Wobbling>()!.SortingOrder = -5;
+        FramesMatchCaptures("additive over the figure");
+        Assert.Equal(0, _camera.DrawnFromPictures);
+    }
+
     // Each picture holds a whole view, so a camera pictures only its longest run: here the three in front of the figure,
     // rather than the two over the ground behind it.
     [Fact]

@@ -37,7 +37,12 @@ static class QuestAttemptHandlers
             attempt.State != BattleRoomState.None && attempt.QuestId == request.questId,
             "You have not started this quest."
         );
-        return attempt.Settle(player);
+        var isStory = player.World.Quest(attempt.QuestId).questCategory == QuestCategory.Scenario;
+        var answer = attempt.Settle(player);
+        // The story's screen is the one that offers the invitation: a battle's end leaves it waiting.
+        if (isStory && player.Account.ReviewInvitation is { } invitation && !player.Account.HasReviewed)
+            (answer.appReview, player.Account.ReviewInvitation) = (invitation, null);
+        return answer;
     }
 
     [ApiHandler]

@@ -17,6 +17,9 @@ public sealed class PlayerAccount
     public List<UserWarningMessageInfo> Warnings = [];
     public List<PushNotificationType> MutedNotifications = [];
     public bool HasReviewed;
+
+    /// <summary>An invitation to review the game, offered once with the end of the next story, unless reviewed.</summary>
+    public AppReviewInfo? ReviewInvitation;
 }
 
 /// <summary>Who a player is and how far they have come.</summary>

@@ -172,9 +172,11 @@ public sealed partial class UIManager
     /// <summary>Empties the screen: every dialog, window, floating object and battle object.</summary>
     public void DestoryAll()
     {
-        _generation++;
         currentDialogInfo?.Root.DestoryRecursively();
         currentWindowInfo?.Root.DestoryRecursively();
+        // Counted once the screens are closed: what their closing asks for, such as the next of a chain of notices,
+        // belongs to the scene that is going, as much as what was still loading.
+        _generation++;
         foreach (var layer in (ReadOnlySpan<Node>)[floatingObjectParent, floatingDialogObjectParent])
         {
             layer.DestroyChildren();
