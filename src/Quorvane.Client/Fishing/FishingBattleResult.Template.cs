@@ -132,7 +132,8 @@ partial class FishingBattleResult
                 _tapImage = Caption("[FISHING_TAP_TO_GO_ON]").OnDark().Centered().Named("Tap").Hidden()
             )
             .Gap(Theme.Gap)
-            .At(Align.Top, 0, -Theme.HeaderHeight)
+            // Below the angler, who holds up the catch over the middle of the screen.
+            .At(Align.Bottom, 0, Theme.FooterHeight)
             .Wide(600);
         _fishingInfoBase = presentation.Node.Animated(out _nameAndRankAnimator, NameAndRank());
         _fishRarityBase.Animated(out _rarityAndNewAnimator, RarityAndNew());

@@ -2,6 +2,9 @@ namespace Quorvane.Client.Home;
 
 partial class HeaderUIScript
 {
+    const float GradeMedalSize = 48;
+    const float GradeWidth = 96;
+
     Button _changeJobButton = null!;
     Button _addCurrencyButton = null!;
 
@@ -39,20 +42,23 @@ partial class HeaderUIScript
                     )
                     .Gap(4)
                     .Grow(),
+                // The grade's name takes two lines under its medal, so that a name of two words shows whole.
                 _growthGradeButton = Tappable(
                     Plate(
                             Color.Clear,
                             0,
                             _growthGradeImage = Picture(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH)
-                                .Size(64),
+                                .Size(GradeMedalSize)
+                                .At(Align.Top),
                             _growthGradeText = OverlayText()
-                                .Sized(Theme.CaptionSize)
+                                .Sized(Theme.SmallestSize)
+                                .Wrapped()
                                 .Centered()
-                                .Size(80, 26)
-                                .At(Align.Bottom, 0, -6),
-                            _growthGradeBadge = Embed<BadgeUIPartsScript>().Scaled(0.6f).At(Align.TopRight, 10, 8)
+                                .Size(GradeWidth, 40)
+                                .At(Align.Bottom),
+                            _growthGradeBadge = Embed<BadgeUIPartsScript>().Scaled(0.6f).At(Align.TopRight, -6, 8)
                         )
-                        .Size(64)
+                        .Size(GradeWidth, 88)
                 ),
                 Counter(
                         Icon(Icons.Gem, 32).Colored(Theme.Ice),

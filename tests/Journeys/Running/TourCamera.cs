@@ -21,9 +21,12 @@ sealed class TourCamera(Driver game)
         var camera = new TourCamera(game);
         game.IsTouring = true;
         game.Stepped += camera.LookInPassing;
-        game.Acting += () =>
-            Shown().ForEach(screen => camera.Look(screen, Sight.OpacityOf(screen) < 1 ? 0 : ActedOnBonus));
+        game.Acting += () => Shown().ForEach(screen => camera.Look(screen, IsOpening(screen) ? 0 : ActedOnBonus));
     }
+
+    /// <summary>Still fading in, or still sliding its list's rows in: what it shows is not yet what it settles to.</summary>
+    static bool IsOpening(Component screen) =>
+        Sight.OpacityOf(screen) < 1 || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn);
 
     // The store's sheet stands above every window and dialog while it asks.
     static List<Component> Shown() =>

@@ -122,6 +122,8 @@ public sealed partial class EffectToolSkillCommand : Component
         if (equipmentId == 0)
         {
             thumbnail.CreateAsBlank(SlotType.None);
+            // A plain tile costs less drawn as itself than drawn from a picture of its own.
+            _thumbnailPlaceholder.Get<DrawCache>()?.Enabled = false;
             return;
         }
         IsIdle = new(false);

@@ -57,6 +57,8 @@ public sealed class TutorialSkillCommand : Component
         if (equipmentId == 0)
         {
             thumbnail.CreateAsBlank(SlotType.None);
+            // A plain tile costs less drawn as itself than drawn from a picture of its own.
+            thumbnailPlaceholder.Get<DrawCache>()?.Enabled = false;
             return;
         }
         IsIdle = new(false);
