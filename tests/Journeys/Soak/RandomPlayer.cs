@@ -69,8 +69,9 @@ sealed partial class RandomPlayer(
         {
             for (; step <= steps; step++)
             {
-                if (random.Next(StepsBetweenTroubles) == 0)
+                if (TroubleStrikes())
                     CauseTrouble(step);
+                MapTheFrontier(step);
                 Act();
                 MindTheBan(step);
                 if (step % StepsBetweenChecks == 0 || step == steps)
@@ -114,7 +115,7 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (fresh > 0 && random.NextDouble() < KeennessOn(screen))
+        else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(screen))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
@@ -127,6 +128,7 @@ sealed partial class RandomPlayer(
         if (Time.RealNow > _stall?.Until)
             EndStall();
         NoteOutcome(screen);
+        NoteDiscoveries();
     }
 
     /// <summary>

@@ -1,5 +1,8 @@
 using Quorvane.Journeys.Party;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -8,6 +11,18 @@ static class SoakJourneys
     const string ShortRun = "1 600";
     const int LongRun = 5000;
     const int FreshDrawsEachLaunch = 7919;
+
+    /// <summary>
+    /// The soak starts some weeks into the season, so that the shop's appeals, which begin later, come round while its
+    /// new players are still new enough to be offered what suits a newcomer.
+    /// </summary>
+    const int DaysBeforeTheSoak = 40;
+
+    const long LastWintersBox = 103;
+    const int LastWintersPoints = 40;
+
+    /// <summary>The shipped server's residents walk each zone, list their raids and post on the board.</summary>
+    const int ShippedResidentsPerRoom = 4;
 
     /// <summary>
     /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran (3, 7 and so on one further
@@ -26,14 +41,28 @@ static class SoakJourneys
         if (game.Launch > 1 && resumed == null)
             return;
         var log = new ScreenLog(game);
+        // A launch after a ban goes on at the moment the last one was closed, not back at the season's start.
+        game.Clock.Skip(
+            resumed != null
+                ? TimeSpan.FromTicks(Math.Max(0, (resumed.Moment - game.Clock.GetUtcNow()).Ticks))
+                : TimeSpan.FromDays(DaysBeforeTheSoak)
+        );
         // As the server that the game ships with.
         game.StartServices();
         game.Server.GivesLoginCampaigns = true;
+        game.Server.Module<RoomModule>().ResidentsPerRoom = ShippedResidentsPerRoom;
         game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran(settings[0] % 4 == 3 ? FurtherAlong : null);
+            game.EnterZoneAsVeteran(player =>
+            {
+                KeptLastWintersPoints(player);
+                if (settings[0] % 4 == 3)
+                    FurtherAlong(player);
+                else
+                    SpentTheDaysTickets(player);
+            });
         else if (settings[0] % 4 == 0)
             game.Start();
         else
@@ -59,13 +88,46 @@ static class SoakJourneys
 
     /// <summary>
     /// The veteran of seeds 3, 7 and so on is further along than the one the server seeds: the raid's top level beaten
-    /// and the worn gear grown to its limit, which is what the abyss asks before it opens.
+    /// and the worn gear grown to its limit, which is what the abyss asks before it opens. The grown copy of every
+    /// weapon is grown as far, so that the power holds in whichever job the player takes up; the fresh copies stay
+    /// fresh, to grow or to feed.
     /// </summary>
     static void FurtherAlong(Player player)
     {
         player.BeatTheTop();
         player.GrowWornGear();
+        var working = Loadout
+            .WorkingItems(player.World)
+            .Where(row => row.slot == SlotType.Weapon)
+            .ToDictionary(row => row.id);
+        var grownCopies = player
+            .Equipment.Items.Values.Where(item => working.ContainsKey(item.equipmentItemId))
+            .GroupBy(item => item.equipmentItemId)
+            .Select(copies => copies.MaxBy(item => item.level)!);
+        foreach (var item in grownCopies)
+        {
+            var row = working[item.equipmentItemId];
+            (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
+        }
+        player.RefreshBattlePower();
     }
+
+    /// <summary>
+    /// The veteran of seeds 1, 5 and so on has played the day's matched quests already: no ticket is left until the
+    /// next day's refill.
+    /// </summary>
+    static void SpentTheDaysTickets(Player player)
+    {
+        var tickets = MatchedQuests.Tickets(player);
+        tickets.count = 0;
+    }
+
+    /// <summary>
+    /// Every soak veteran still holds points of a box that ended last winter, which the gacha's top turns into material
+    /// at the first visit.
+    /// </summary>
+    static void KeptLastWintersPoints(Player player) =>
+        player.Get<PlayerGacha>().Points[LastWintersBox] = LastWintersPoints;
 
     /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>
     [Journey]
