@@ -28,6 +28,7 @@ sealed partial class RandomPlayer(
     const int StepsBetweenTroubles = 75;
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
+    const double ShareForNewControlsInAFlow = 0.85;
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
@@ -133,10 +134,13 @@ sealed partial class RandomPlayer(
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
-    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of.
+    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of; in a
+    /// little-seen flow the player is keener than anywhere.
     /// </summary>
     double KeennessOn(string screen) =>
-        ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
+        IsInAFlow(screen)
+            ? ShareForNewControlsInAFlow
+            : ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
 
     void ActAtRandom(List<Choice> controls)
     {

@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Party;
+using Quorvane.LocalServer.Fishing;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
@@ -61,7 +62,10 @@ static class SoakJourneys
                 if (settings[0] % 4 == 3)
                     FurtherAlong(player);
                 else
+                {
                     SpentTheDaysTickets(player);
+                    NearlyUpAFishingRank(player);
+                }
             });
         else if (settings[0] % 4 == 0)
             game.Start();
@@ -120,6 +124,14 @@ static class SoakJourneys
     {
         var tickets = MatchedQuests.Tickets(player);
         tickets.count = 0;
+    }
+
+    /// <summary>One more fishing run takes the veteran of seeds 1, 5 and so on up a fishing rank.</summary>
+    static void NearlyUpAFishingRank(Player player)
+    {
+        var rank = player.Progress.FishingRank;
+        if (FishingRules.RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row)
+            rank.exp = row.requiredExpToNextRank - 1;
     }
 
     /// <summary>
