@@ -1,8 +1,4 @@
-using Quorvane.Journeys.Party;
-using Quorvane.LocalServer.Fishing;
-using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
-using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Soak;
@@ -19,16 +15,13 @@ static class SoakJourneys
     /// </summary>
     const int DaysBeforeTheSoak = 40;
 
-    const long LastWintersBox = 103;
-    const int LastWintersPoints = 40;
-
     /// <summary>The shipped server's residents walk each zone, list their raids and post on the board.</summary>
     const int ShippedResidentsPerRoom = 4;
 
     /// <summary>
-    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran (3, 7 and so on one further
-    /// along); seeds divisible by four a newcomer from the very first launch, through the first run; the others a new
-    /// player past the first run. A long soak also bans the player now and then, who must then close the game: the
+    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran, each holding what some flows
+    /// ask for (<see cref="SoakVeterans"/>); seeds divisible by four a newcomer from the very first launch, through the
+    /// first run; the others a new player past the first run. A long soak also bans the player now and then, who must then close the game: the
     /// launch ends, and the next one plays on.
     /// </summary>
     [Journey]
@@ -56,17 +49,7 @@ static class SoakJourneys
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran(player =>
-            {
-                KeptLastWintersPoints(player);
-                if (settings[0] % 4 == 3)
-                    FurtherAlong(player);
-                else
-                {
-                    SpentTheDaysTickets(player);
-                    NearlyUpAFishingRank(player);
-                }
-            });
+            game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, settings[0]));
         else if (settings[0] % 4 == 0)
             game.Start();
         else
@@ -89,57 +72,6 @@ static class SoakJourneys
             "Some of the trouble never reached the game."
         );
     }
-
-    /// <summary>
-    /// The veteran of seeds 3, 7 and so on is further along than the one the server seeds: the raid's top level beaten
-    /// and the worn gear grown to its limit, which is what the abyss asks before it opens. The grown copy of every
-    /// weapon is grown as far, so that the power holds in whichever job the player takes up; the fresh copies stay
-    /// fresh, to grow or to feed.
-    /// </summary>
-    static void FurtherAlong(Player player)
-    {
-        player.BeatTheTop();
-        player.GrowWornGear();
-        var working = Loadout
-            .WorkingItems(player.World)
-            .Where(row => row.slot == SlotType.Weapon)
-            .ToDictionary(row => row.id);
-        var grownCopies = player
-            .Equipment.Items.Values.Where(item => working.ContainsKey(item.equipmentItemId))
-            .GroupBy(item => item.equipmentItemId)
-            .Select(copies => copies.MaxBy(item => item.level)!);
-        foreach (var item in grownCopies)
-        {
-            var row = working[item.equipmentItemId];
-            (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
-        }
-        player.RefreshBattlePower();
-    }
-
-    /// <summary>
-    /// The veteran of seeds 1, 5 and so on has played the day's matched quests already: no ticket is left until the
-    /// next day's refill.
-    /// </summary>
-    static void SpentTheDaysTickets(Player player)
-    {
-        var tickets = MatchedQuests.Tickets(player);
-        tickets.count = 0;
-    }
-
-    /// <summary>One more fishing run takes the veteran of seeds 1, 5 and so on up a fishing rank.</summary>
-    static void NearlyUpAFishingRank(Player player)
-    {
-        var rank = player.Progress.FishingRank;
-        if (FishingRules.RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row)
-            rank.exp = row.requiredExpToNextRank - 1;
-    }
-
-    /// <summary>
-    /// Every soak veteran still holds points of a box that ended last winter, which the gacha's top turns into material
-    /// at the first visit.
-    /// </summary>
-    static void KeptLastWintersPoints(Player player) =>
-        player.Get<PlayerGacha>().Points[LastWintersBox] = LastWintersPoints;
 
     /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>
     [Journey]
