@@ -11,8 +11,8 @@ partial class RandomPlayer
     const double HoldSeconds = 1.2;
     const string HeldMark = "held ";
 
-    /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
-    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", ""];
+    /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
+    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
 
     // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];

@@ -29,7 +29,6 @@ sealed partial class RandomPlayer(
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
     const double ShareForNewControlsInAFlow = 0.85;
-    const double ShareOfHoldsWhenKeen = 0.1;
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
@@ -118,13 +117,7 @@ sealed partial class RandomPlayer(
         if (WantsToPlay())
             StartPlaying();
         else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(screen))
-        {
-            // Now and then the keen player holds instead, as a player looks for what a cell shows when held.
-            if (random.NextDouble() < ShareOfHoldsWhenKeen)
-                Hold(controls);
-            else
-                Press(controls);
-        }
+            Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
         else

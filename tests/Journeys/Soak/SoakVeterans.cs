@@ -16,13 +16,14 @@ static class SoakVeterans
     const int LastWintersPoints = 40;
 
     /// <summary>
-    /// Every veteran keeps points of a box that ended last winter. Seeds 3, 7 and so on, and 5, 13 and so on, are
-    /// further along; the latter have burnt every candle of the abyss. Seeds 1, 5 and so on have spent the day's
-    /// matched-quest tickets and are one fishing run short of the next fishing rank.
+    /// Every veteran keeps points of a box that ended last winter, and the raid monster it has just found. Seeds 3, 7
+    /// and so on, and 5, 13 and so on, are further along; the latter have burnt every candle of the abyss. Seeds 1, 5
+    /// and so on have spent the day's matched-quest tickets and are one fishing run short of the next fishing rank.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
         KeptLastWintersPoints(player);
+        StillInSight(player);
         if (seed % 4 == 3 || seed % 8 == 5)
             FurtherAlong(player);
         if (seed % 8 == 5)
@@ -71,6 +72,16 @@ static class SoakVeterans
         var rank = player.Progress.FishingRank;
         if (FishingRules.RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row)
             rank.exp = row.requiredExpToNextRank - 1;
+    }
+
+    /// <summary>
+    /// The raid monster that the server's veteran has just found is still about: the soak starts weeks after the server
+    /// seeded it.
+    /// </summary>
+    static void StillInSight(Player player)
+    {
+        if (player.Get<RaidStanding>().Stock is { } stock)
+            stock.timeToGetAway = player.World.Now + ConstRaid.RAID_STOCK_INFO_TTL;
     }
 
     /// <summary>The gacha's top turns the points of an ended box into material at the first visit.</summary>
