@@ -10,6 +10,7 @@ namespace Quorvane.Engine.Drawing;
 static unsafe partial class SpriteBatch
 {
     const string Skia = "libSkiaSharp";
+
     /// <summary>Room for several of the largest outlines (<see cref="MeshOutline.MostPoints"/>).</summary>
     const int MaxVertices = 4096;
     const int MaxIndices = MaxVertices * 3;
