@@ -40,7 +40,7 @@ public sealed partial class AvatarAnimationAsset
                     WhenAll(GetCheckAvatarList(avatarInfo, avatarType).Select(content.ReserveGetAssetAndDownload))
                 )
                 .SelectMany(_ => LoadAvatarPartsByType(avatarInfo, avatarType));
-        List<string> absent = [.. GetCheckAvatarList(avatarInfo, avatarType).Where(content.IsAbsentFromDevice)];
+        List<string> absent = [.. PathsOf(avatarInfo, avatarType, logs: false).Where(content.IsAbsentFromDevice)];
         if (absent.Count == 0)
             return LoadAvatarPartsByType(avatarInfo, avatarType);
         // A piece whose download failed is left out like any other missing piece: the assembly itself never fails.
