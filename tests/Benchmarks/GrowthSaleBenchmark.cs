@@ -104,7 +104,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
                 }
         }
         Console.WriteLine($"-- {name}, its list of chosen items scrolled");
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
         UI.CloseDialog();
         Driver.Step();
     }
@@ -227,7 +227,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
                 }
         }
         Console.WriteLine("-- sell window, its grid scrolled");
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, submissionGoalAtP99: 4);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, submissionGoalAtP99: 4, settle: true);
         UI.CloseWindow();
     }
 }

@@ -88,7 +88,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
                     }
             }
         }
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
     }
 
     /// <summary>The sample world's packs of each tab, copied under new ids until the tab holds twenty.</summary>

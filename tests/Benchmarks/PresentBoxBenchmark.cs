@@ -17,6 +17,7 @@ sealed class PresentBoxBenchmark : SceneBenchmark
         // The box is drawn while it opens and while the player looks at its first page, as in play.
         Driver.RunFrame = DrawFrame;
         var box = Driver.OpenPresentBox();
+        DrawUntilCompiled();
         Driver.RunFrame = () => GameLoop.Step(FrameSeconds);
         var area = Quorvane
             .Journeys.Driving.Sight.Running<PresentScrollItem>(box.Node)
@@ -78,6 +79,6 @@ sealed class PresentBoxBenchmark : SceneBenchmark
                     Driver.Step();
                 }
         }
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
 using Quorvane.Engine.Animation;
@@ -23,6 +24,7 @@ abstract class SceneBenchmark : Benchmark
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
     /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
+    /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
     /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
     /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
     protected void MeasureFrames(
@@ -33,7 +35,8 @@ abstract class SceneBenchmark : Benchmark
         double submissionGoalAtP99 = 4,
         double? toBare = null,
         double? toBareAtP99 = null,
-        Func<string>? moment = null
+        Func<string>? moment = null,
+        bool settle = false
     )
     {
         var window = Window;
@@ -62,6 +65,8 @@ abstract class SceneBenchmark : Benchmark
                 _bare.Add(Milliseconds(bareFrame));
         };
         using var sampler = new AllocationSampler();
+        if (settle)
+            DrawUntilCompiled();
         warmUp();
         _frames.Clear();
         (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
@@ -94,6 +99,26 @@ abstract class SceneBenchmark : Benchmark
             Profile(window, profile);
     }
 
+    /// <summary>
+    /// Plays frames as <see cref="Driver"/> runs them until the runtime has compiled nothing for a while. A game draws
+    /// every frame from its title on, so by the time a player opens a screen the runtime has compiled its drawing code
+    /// in full; a benchmark that first draws when it measures would time the runtime's quick first compilation instead.
+    /// Those frames also let the screen ready what it shows next, as it does while the player looks at it.
+    /// </summary>
+    protected void DrawUntilCompiled()
+    {
+        const int QuietFrames = 30;
+        const int MostFrames = 600;
+        var (compiled, quiet, frames) = (JitInfo.GetCompiledMethodCount(), 0, 0);
+        for (; frames < MostFrames && quiet < QuietFrames; frames++)
+        {
+            Driver.Step();
+            var now = JitInfo.GetCompiledMethodCount();
+            (quiet, compiled) = now == compiled ? (quiet + 1, compiled) : (0, now);
+        }
+        Report("frames drawn before measuring, until nothing more was compiled", frames, "");
+    }
+
     // Counts that do not depend on the machine's load, over every frame and over the slowest hundredth of them, which
     // shows what makes a frame slow.
     void ReportWork()
@@ -102,6 +127,7 @@ abstract class SceneBenchmark : Benchmark
         foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
         {
             Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
+            Report($"{name}effect rings drawn without a path, a frame", frames.Average(frame => frame.Work.Rings), "");
             Report(
                 $"{name}pictures of what holds still made, a frame",
                 frames.Average(frame => frame.Work.Pictures),
@@ -113,12 +139,12 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Pictures, int Collections)
+    readonly record struct Work(long Paths, long Rings, long Pictures, int Collections)
     {
-        public static Work Now => new(DrawCounts.Paths, DrawCounts.Pictures, GC.CollectionCount(0));
+        public static Work Now => new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, GC.CollectionCount(0));
 
         public static Work operator -(Work a, Work b) =>
-            new(a.Paths - b.Paths, a.Pictures - b.Pictures, a.Collections - b.Collections);
+            new(a.Paths - b.Paths, a.Rings - b.Rings, a.Pictures - b.Pictures, a.Collections - b.Collections);
     }
 
     /// <summary>
@@ -198,9 +224,18 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, building draw calls", split.Building[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
+            if (split.Meshes[i] == 0)
+                continue;
+            Report($"split: {split.Layers[i]}, sprite meshes", (double)split.Meshes[i] / frames, "");
+            Report($"split: {split.Layers[i]}, pixels filled by sprite meshes", split.MeshPixels[i] / frames, "px");
+            Report(
+                $"split: {split.Layers[i]}, triangles of sprite meshes",
+                (double)split.MeshTriangles[i] / frames,
+                ""
+            );
         }
-        Report("split: sprite meshes", (double)split.Meshes / frames, "");
-        Report("split: pixels filled by sprite meshes", split.MeshPixels / frames, "px");
+        Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
+        Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
         Report(
             "split: whole frame drawn in runs",

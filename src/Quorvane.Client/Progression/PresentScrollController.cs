@@ -4,11 +4,15 @@ namespace Quorvane.Client.Progression;
 /// The present box's page of rows, recycled as it scrolls; a long description makes its row taller. In the frames
 /// after a page is shown, the top rows of the pages that the arrows lead to are filled ahead, a few a frame, in a row of
 /// their own that is never shown: their cells are made, their pictures loaded and handed to the driver, so that the
-/// first visit to a page costs its frame no more than a later one.
+/// first visit to a page costs its frame no more than a later one. The driver lets go of a picture that goes undrawn
+/// for a few seconds, so the pictures of those top rows are handed over again now and then while the page stays.
 /// </summary>
 public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem, PresentBoxInfo>
 {
     const int RowsAheadPerFrame = 2;
+
+    /// <summary>Well within the time after which the driver lets go of a picture not drawn.</summary>
+    const double KeepReadySeconds = 1;
 
     Action<long, RewardType>? _onReceive;
     bool _isInitialized;
@@ -16,6 +20,11 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
     /// <summary>Pages whose top rows are to be filled ahead, and how far the first of them is.</summary>
     readonly Queue<List<PresentBoxInfo>> _pagesAhead = [];
     int _rowOfPageAhead;
+
+    /// <summary>Every page that the arrows lead to now, and the pictures of each present filled ahead.</summary>
+    readonly List<List<PresentBoxInfo>> _pagesToKeep = [];
+    readonly Dictionary<long, Texture[]> _picturesAhead = [];
+    double _keptAt;
 
     /// <summary>Presents whose row has been filled, shown or ahead: their cells and pictures are ready.</summary>
     readonly HashSet<long> _filled = [];
@@ -43,9 +52,13 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
     public void FillAhead(IEnumerable<List<PresentBoxInfo>> pages)
     {
         _pagesAhead.Clear();
+        _pagesToKeep.Clear();
         _rowOfPageAhead = 0;
         foreach (var page in pages)
+        {
             _pagesAhead.Enqueue(page);
+            _pagesToKeep.Add(page);
+        }
     }
 
     protected override void OnUpdate()
@@ -56,6 +69,8 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
             return;
         // A page opens at its top, with as many rows in view as now, give or take one.
         var rows = VisibleItems.Count + 1;
+        if (Time.RealNow - _keptAt >= KeepReadySeconds)
+            KeepReady(rows);
         for (var filled = 0; filled < RowsAheadPerFrame && _pagesAhead.TryPeek(out var page); )
         {
             if (_rowOfPageAhead >= Math.Min(rows, page.Count))
@@ -84,9 +99,25 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
         AvatarThumbnailManager.Instance.CreateAll();
         _pictures.Clear();
         // The pictures that the row would show, as though it were shown.
+        List<Texture> textures = [];
         foreach (var picture in _rowAhead.Node.GetAllInChildren(includeInactive: false, _pictures))
             if (picture.Sprite is { } sprite)
+            {
+                textures.Add(sprite.Texture);
                 PictureWarming.Ahead(sprite.Texture);
+            }
+        _picturesAhead[present.id] = [.. textures];
+    }
+
+    /// <summary>Hands over again the pictures of the top rows of the pages ahead that were filled.</summary>
+    void KeepReady(int rows)
+    {
+        _keptAt = Time.RealNow;
+        foreach (var page in _pagesToKeep)
+            for (var row = 0; row < Math.Min(rows, page.Count); row++)
+                if (_picturesAhead.TryGetValue(page[row].id, out var textures))
+                    foreach (var texture in textures)
+                        PictureWarming.Ahead(texture);
     }
 
     void OnUpdateScroll(ListViewHolder<PresentScrollItem> holder)
@@ -103,6 +134,8 @@ public sealed class PresentScrollController : ListViewAdapter<PresentScrollItem,
     {
         _onReceive = null;
         _pagesAhead.Clear();
+        _pagesToKeep.Clear();
+        _picturesAhead.Clear();
         base.OnDestroy();
     }
 }

@@ -9,6 +9,9 @@ public static class DrawCounts
     /// <summary>Outlines of effects drawn as paths, which a GPU fills through its own path rendering.</summary>
     public static long Paths { get; internal set; }
 
+    /// <summary>Strokes of circles filled as the band between two ellipses, which takes no path.</summary>
+    public static long Rings { get; internal set; }
+
     /// <summary>
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
     /// </summary>

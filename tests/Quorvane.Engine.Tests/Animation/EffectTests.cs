@@ -86,6 +86,43 @@ public class EffectTests : EngineTest
         Assert.Equal(keyed, Draw($"{width}"));
     }
 
+    // A circle's stroke on a squashing canvas is filled as the band between two ellipses rather than stroked as a path.
+    [Theory]
+    [InlineData(80, 8, "1 .3")]
+    [InlineData(40, 30, ".25 1")]
+    [InlineData(20, 36, "1 .3")]
+    public void ACircleStrokedOnASquashedCanvasLooksLikeTheStrokeOfItsPath(float radius, float width, string scale)
+    {
+        _camera.OrthographicSize = 1.28f;
+        Color[] Draw(string shape)
+        {
+            var text = $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [
+                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] }
+                """;
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(256, 256).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+
+        var rings = DrawCounts.Rings;
+        var ring = Draw($"circle {radius}");
+        Assert.Equal(rings + 1, DrawCounts.Rings);
+        // The same circle as path data, which Skia strokes as a path.
+        var path = Draw($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z");
+        Assert.Equal(rings + 1, DrawCounts.Rings);
+        Assert.Equal(path[128 * 256 + 128].A, ring[128 * 256 + 128].A);
+        // Skia's outline of a stroke is an approximation, within a fraction of a pixel.
+        var (covered, most) = (
+            path.Sum(pixel => pixel.A),
+            ring.Zip(path).Max(pair => MathF.Abs(pair.First.A - pair.Second.A))
+        );
+        Assert.InRange(ring.Sum(pixel => pixel.A), covered * 0.98f, covered * 1.02f);
+        Assert.True(most < 0.4f, $"A pixel differs by {most * 255:0}.");
+    }
+
     [Fact]
     public void GlowParticlesLookLikeTheGlowOfAClipAndStayBelowLaterParticles()
     {

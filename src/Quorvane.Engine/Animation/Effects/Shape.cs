@@ -49,7 +49,12 @@ sealed class Shape
 
     // Strokes that Skia draws directly rather than as outlined paths.
     bool _isOval,
+        _isCircle,
         _isPlain;
+
+    // The two edges of a circle's stroke.
+    readonly SKRoundRect _outer = new(),
+        _inner = new();
 
     /// <summary>Reads the fields "shape", "image" and "blend"; null when there is nothing to show.</summary>
     public static Shape? Read(JsonElement json, Func<string, Sprite> loadImage)
@@ -99,7 +104,9 @@ sealed class Shape
         if (_path == null || width <= 0)
             return;
         var paint = PaintFor(context, color, width);
-        if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
+        if (_isCircle && width < _path.Bounds.Width && OutlinesStroke(context.Canvas.TotalMatrix, width))
+            DrawRing(context.Canvas, paint);
+        else if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
         {
             paint.IsStroke = false;
             DrawPath(context.Canvas, outline, paint);
@@ -169,6 +176,21 @@ sealed class Shape
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>
+    /// A circle's stroke is the band between two circles, and on a canvas that squashes it, the band between two
+    /// ellipses. The GPU fills that as a pair of ellipses of its own, where it would fill a squashed stroke's outline
+    /// through a mask drawn on the CPU.
+    /// </summary>
+    void DrawRing(SKCanvas canvas, SKPaint stroke)
+    {
+        var (bounds, half) = (_path!.Bounds, stroke.StrokeWidth / 2);
+        stroke.IsStroke = false;
+        _outer.SetOval(SKRect.Inflate(bounds, half, half));
+        _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
+        DrawCounts.Rings++;
+        canvas.DrawRoundRectDifference(_outer, _inner, stroke);
+    }
+
     void DropOutlines()
     {
         foreach (var outline in _outlines.Values)
@@ -228,6 +250,7 @@ sealed class Shape
     void Classify()
     {
         _isOval = _path!.IsOval;
+        _isCircle = _isOval && _path.Bounds.Width == _path.Bounds.Height;
         _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
     }
 
