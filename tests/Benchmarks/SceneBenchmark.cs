@@ -224,9 +224,18 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, building draw calls", split.Building[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
+            if (split.Meshes[i] == 0)
+                continue;
+            Report($"split: {split.Layers[i]}, sprite meshes", (double)split.Meshes[i] / frames, "");
+            Report($"split: {split.Layers[i]}, pixels filled by sprite meshes", split.MeshPixels[i] / frames, "px");
+            Report(
+                $"split: {split.Layers[i]}, triangles of sprite meshes",
+                (double)split.MeshTriangles[i] / frames,
+                ""
+            );
         }
-        Report("split: sprite meshes", (double)split.Meshes / frames, "");
-        Report("split: pixels filled by sprite meshes", split.MeshPixels / frames, "px");
+        Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
+        Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
         Report(
             "split: whole frame drawn in runs",

@@ -14,6 +14,10 @@ public sealed partial class ResourceManager
     /// <summary>The catalog entry of the bundle that holds a path.</summary>
     public LocalEntry? GetAssetBundleEntryData(string path) => Catalog?.GetFileInfo(GetAssetBundleKeyByPath(path));
 
+    /// <summary>Whether the bundle that holds a path is listed in the catalog but has no file on the device.</summary>
+    public bool IsAbsentFromDevice(string path) =>
+        GetAssetBundleEntryData(path) is { } entry && !File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath));
+
     /// <summary>A bundle's name inside the platform's folder, which the download operations take like any path.</summary>
     public static string BundleNameOf(string localRelativePath) => localRelativePath.Replace(BundleFolder + "/", "");
 

@@ -25,9 +25,10 @@ public sealed partial class ApplicationInitialization
             ApplicationContext.JoinZone();
     }
 
+    // The start button has been spent, so a refusal leads back to a title that offers it again.
     static void AskAboutBattle(BattlePropertyInfo room, bool isFirstAsk) =>
         APIConnection
-            .AskBattleState(room.RoomName!)
+            .AskBattleState(room.RoomName!, onError: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Subscribe(answer =>
             {
                 TakeProgress(answer);

@@ -97,17 +97,43 @@ public sealed class ScreenCover : Component
         && (box.Type != ImageType.Filled || box.FillAmount >= 1)
         && box.Node.ActiveInHierarchy;
 
-    // The part of the view within the box's corners, its edges moved inwards to whole pixels.
-    SKRectI Interior(Box box, SKRectI viewport)
+    /// <summary>
+    /// The part of the screen within the box's rounded corners while it paints it opaque; none while it does not, or
+    /// while something above it fades, clips or turns it.
+    /// </summary>
+    internal bool TryGetHidden(out Rect screen)
+    {
+        screen = default;
+        if (
+            Node.Get<Box>() is not { } box
+            || !IsOpaque(box)
+            || !IsPlain()
+            || !TryGetInterior(box, out var a, out var b)
+        )
+            return false;
+        screen = Rect.FromCorners(a, b);
+        return true;
+    }
+
+    bool TryGetInterior(Box box, out Vector2 a, out Vector2 b)
     {
         var inset = Math.Max(box.Radius, box.BottomRadius ?? 0) + box.Sink + 1;
         var rect = Node.Rect;
+        (a, b) = (default, default);
         if (rect.Width <= 2 * inset || rect.Height <= 2 * inset)
-            return SKRectI.Empty;
-        var (a, b) = (
+            return false;
+        (a, b) = (
             Canvas.LocalToScreen(Node, new(rect.X + inset, rect.Y + inset)),
             Canvas.LocalToScreen(Node, new(rect.XMax - inset, rect.YMax - inset))
         );
+        return true;
+    }
+
+    // The part of the view within the box's corners, its edges moved inwards to whole pixels.
+    SKRectI Interior(Box box, SKRectI viewport)
+    {
+        if (!TryGetInterior(box, out var a, out var b))
+            return SKRectI.Empty;
         float scale = (float)viewport.Height / Screen.Height;
         float Across(float x) => viewport.Left + viewport.Width / 2f + (x - Screen.Width / 2f) * scale;
         float Down(float y) => viewport.Top + viewport.Height / 2f - (y - Screen.Height / 2f) * scale;

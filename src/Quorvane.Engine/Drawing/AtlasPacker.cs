@@ -76,8 +76,9 @@ public static class AtlasPacker
                 canvas.DrawImage(textures[i].Image, places[i], shrunk, copy);
         }
         bitmap.SetImmutable();
+        // Its pictures are parts that move apart, in memory, so meshes of them can leave out their clear corners.
         using (bitmap)
-            return new(SKImage.FromBitmap(bitmap));
+            return new(SKImage.FromBitmap(bitmap)) { FitsMeshes = true };
     }
 
     static bool CopyInto(SKBitmap bitmap, SKImage image, SKRectI place)

@@ -38,11 +38,16 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>How many runs of each layer were drawn, added up over the frames drawn.</summary>
     public int[] Runs { get; } = new int[layers.Count + 2];
 
-    /// <summary>How many sprite meshes the frames drawn in runs sent to the driver, added up.</summary>
-    public int Meshes { get; private set; }
+    /// <summary>How many sprite meshes each layer of the frames drawn in runs sent to the driver, added up.</summary>
+    public int[] Meshes { get; } = new int[layers.Count + 2];
 
-    /// <summary>The pixels of the target that their sprites covered, added up: what the driver fills and blends.</summary>
-    public double MeshPixels { get; private set; }
+    /// <summary>
+    /// The pixels of the target that each layer's sprite meshes covered, added up: what the driver fills and blends.
+    /// </summary>
+    public double[] MeshPixels { get; } = new double[layers.Count + 2];
+
+    /// <summary>The triangles of each layer's sprite meshes, added up.</summary>
+    public int[] MeshTriangles { get; } = new int[layers.Count + 2];
 
     /// <summary>The frames drawn in runs.</summary>
     public int Frames { get; private set; }
@@ -65,12 +70,13 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         _since = Stopwatch.GetTimestamp();
     }
 
-    internal void CountMesh(double pixels)
+    internal void CountMesh(double pixels, int triangles)
     {
         if (!FinishesRuns)
             return;
-        Meshes++;
-        MeshPixels += pixels;
+        Meshes[_current]++;
+        MeshPixels[_current] += pixels;
+        MeshTriangles[_current] += triangles;
     }
 
     /// <summary>The run in which a renderer is drawn.</summary>

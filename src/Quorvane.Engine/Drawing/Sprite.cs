@@ -54,7 +54,39 @@ public sealed class Sprite(Texture texture, Rect? region = null)
     /// pixels that are not fully clear, with one more on each side for the smoothing to blend with. Null when nothing
     /// shows. Mipmaps blend wider, so a mipmapped texture is taken whole.
     /// </summary>
-    internal (Vector2 From, Vector2 To)? Shown
+    internal (Vector2 From, Vector2 To)? Shown =>
+        ShownTexels switch
+        {
+            null => null,
+            var (from, to) when from == Region.Min && to == Region.Max => (Vector2.Zero, Vector2.One),
+            var (from, to) => ((from - Region.Min) / Region.Size, (to - Region.Min) / Region.Size),
+        };
+
+    /// <summary>
+    /// Triangles that cover what <see cref="Shown"/> does but for its clear parts, found once for the texture's picture;
+    /// null where it is not known which parts of the texture are clear, or where the rectangle does as well.
+    /// </summary>
+    internal MeshOutline? Outline
+    {
+        get
+        {
+            if (texture.UseMipmaps)
+                return null;
+            if (_outlined != texture.Image)
+            {
+                (_outlined, _outline) = (texture.Image, null);
+                if (texture.Cover is { } cells && ShownTexels is var (from, to))
+                    _outline = MeshOutline.Of(cells, Region, from, to);
+            }
+            return _outline;
+        }
+    }
+
+    SKImage? _outlined;
+    MeshOutline? _outline;
+
+    /// <summary>What <see cref="Shown"/> says, in texels from the texture's bottom left.</summary>
+    (Vector2 From, Vector2 To)? ShownTexels
     {
         get
         {
@@ -65,14 +97,14 @@ public sealed class Sprite(Texture texture, Rect? region = null)
                 || whole.Width <= 0
                 || whole.Height <= 0
             )
-                return (Vector2.Zero, Vector2.One);
+                return (whole.Min, whole.Max);
             if (occupied.Width <= 0)
                 return null;
             var from = Vector2.Max(whole.Min, occupied.Min - Vector2.One);
             var to = Vector2.Min(whole.Max, occupied.Max + Vector2.One);
             if (from.X >= to.X || from.Y >= to.Y)
                 return null;
-            return ((from - whole.Min) / whole.Size, (to - whole.Min) / whole.Size);
+            return (from, to);
         }
     }
 }

@@ -10,27 +10,25 @@ namespace Quorvane.Engine.Drawing;
 static unsafe partial class SpriteBatch
 {
     const string Skia = "libSkiaSharp";
-    const int MaxSprites = 256;
-    const int VerticesPerSprite = 4;
+
+    /// <summary>Room for several of the largest outlines (<see cref="MeshOutline.MostPoints"/>).</summary>
+    const int MaxVertices = 4096;
+    const int MaxIndices = MaxVertices * 3;
 
     static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
-    // Two triangles a sprite, each corner shared by both where they meet.
-    static readonly ushort[] Indices =
-    [
-        .. Enumerable
-            .Range(0, MaxSprites)
-            .SelectMany(sprite =>
-                new[] { 0, 1, 2, 2, 3, 0 }.Select(corner => (ushort)(sprite * VerticesPerSprite + corner))
-            ),
-    ];
-    static readonly Vector2[] Positions = new Vector2[MaxSprites * VerticesPerSprite];
-    static readonly Vector2[] Sources = new Vector2[Positions.Length];
-    static readonly SKColor[] Colors = new SKColor[Positions.Length];
+    // Two triangles a rectangle, each corner shared by both where they meet.
+    static readonly ushort[] QuadTriangles = [0, 1, 2, 2, 3, 0];
+
+    static readonly Vector2[] Positions = new Vector2[MaxVertices];
+    static readonly Vector2[] Sources = new Vector2[MaxVertices];
+    static readonly SKColor[] Colors = new SKColor[MaxVertices];
+    static readonly ushort[] Indices = new ushort[MaxIndices];
     static readonly SKPaint Paint = new();
     static Texture? _texture;
     static Material? _material;
     static int _count;
+    static int _indexCount;
     static bool _inPixels;
 
     /// <param name="placement">From the sprite's own space to the batch's: see <see cref="DrawContext.PlaceBatch"/>.</param>
@@ -47,21 +45,33 @@ static unsafe partial class SpriteBatch
         Material material
     )
     {
-        // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins. A
-        // shader may colour clear pixels, so its sprites are filled whole.
+        // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins, and
+        // where the texture's clear parts are known, its clear corners and holes too. A shader may colour clear pixels,
+        // so its sprites are filled whole.
         var part = material.Shader == null ? sprite.Shown : (Vector2.Zero, Vector2.One);
         if (tint.A <= 0 || sprite.Texture.IsDisposed || part is not { } shown)
             return;
-        var (from, to) = shown;
+        var outline = material.Shader == null ? sprite.Outline : null;
+        var (corners, triangles) = outline is { } fitted ? (fitted.Points, fitted.Triangles) : (Corners, QuadTriangles);
         var inPixels = context.Batching;
-        if (sprite.Texture != _texture || material != _material || _count == Positions.Length || inPixels != _inPixels)
+        if (
+            sprite.Texture != _texture
+            || material != _material
+            || _count + corners.Length > Positions.Length
+            || _indexCount + triangles.Length > Indices.Length
+            || inPixels != _inPixels
+        )
             Flush(context);
         (_texture, _material, _inPixels) = (sprite.Texture, material, inPixels);
 
+        var first = _count;
+        foreach (var index in triangles)
+            Indices[_indexCount++] = (ushort)(first + index);
         var (source, color) = (sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
-        foreach (var whole in Corners)
+        var (from, to) = shown;
+        foreach (var point in corners)
         {
-            var corner = from + whole * (to - from);
+            var corner = outline == null ? from + point * (to - from) : point;
             var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
             Positions[_count] = inPixels ? at : new(at.X, -at.Y);
             Sources[_count] = new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
@@ -75,7 +85,10 @@ static unsafe partial class SpriteBatch
         if (_count == 0)
             return;
         if (FrameRenderer.Profile is { } profile)
-            profile.CountMesh(CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix));
+            profile.CountMesh(
+                CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix),
+                _indexCount / 3
+            );
         if (_inPixels)
             context.Canvas.ResetMatrix();
         (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
@@ -92,31 +105,30 @@ static unsafe partial class SpriteBatch
         fixed (SKColor* colors = Colors)
         fixed (ushort* indices = Indices)
         {
-            var indexCount = _count / VerticesPerSprite * 6;
             var mesh = sk_vertices_make_copy(
                 SKVertexMode.Triangles,
                 _count,
                 positions,
                 sources,
                 colors,
-                indexCount,
+                _indexCount,
                 indices
             );
             sk_canvas_draw_vertices(context.Canvas.Handle, mesh, SKBlendMode.Modulate, Paint.Handle);
             sk_vertices_unref(mesh);
         }
         Paint.Shader = null;
-        (_count, _texture) = (0, null);
+        (_count, _indexCount, _texture) = (0, 0, null);
     }
 
-    // The area of the quads on the target, for the frame profile.
+    // The area of the triangles on the target, for the frame profile.
     static double CoveredPixels(in SKMatrix canvas)
     {
         double area = 0;
-        for (var i = 0; i < _count; i += VerticesPerSprite)
+        for (var i = 0; i < _indexCount; i += 3)
         {
-            var (a, b, d) = (Positions[i], Positions[i + 1], Positions[i + 3]);
-            area += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X));
+            var (a, b, c) = (Positions[Indices[i]], Positions[Indices[i + 1]], Positions[Indices[i + 2]]);
+            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2;
         }
         return area * Math.Abs(canvas.ScaleX * canvas.ScaleY - canvas.SkewX * canvas.SkewY);
     }

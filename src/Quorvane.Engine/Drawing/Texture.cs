@@ -27,6 +27,30 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     /// <summary>Keeps the picture smooth when drawn at less than half its size, at some cost.</summary>
     public bool UseMipmaps { get; set; }
 
+    /// <summary>
+    /// Lets meshes fill only the parts of its sprites that can leave a mark, rather than each sprite's rectangle, where
+    /// that is not known from decoding. Set it on a picture whose pixels are kept in memory and whose sprites are drawn
+    /// in meshes often, as an atlas of the parts of moving characters is.
+    /// </summary>
+    public bool FitsMeshes { get; set; }
+
+    /// <summary>Which parts of the picture can leave a mark: found while it was decoded, or on first use where it fits meshes.</summary>
+    internal CoverCells? Cover
+    {
+        get
+        {
+            if (_covered != Image && FitsMeshes)
+            {
+                using var pixels = IsDisposed ? null : Image.PeekPixels();
+                (_covered, _cover) = (Image, CoverCells.Of(pixels));
+            }
+            return _covered == Image ? _cover : null;
+        }
+    }
+
+    SKImage? _covered;
+    CoverCells? _cover;
+
     /// <summary>Whether every pixel of the picture is opaque, found out on first use.</summary>
     public bool IsOpaque => _opaque ??= Image.AlphaType == SKAlphaType.Opaque || EveryPixelOpaque();
 
@@ -64,12 +88,12 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         using var codec = SKCodec.Create(data);
         if (codec is not { Info: { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } })
             throw new InvalidDataException($"'{name}' is not a picture that can be read.");
-        var occupied = new Occupancy(codec.Info.Height);
+        var occupied = new Occupancy(codec.Info.Width, codec.Info.Height);
         if (onDemand)
         {
             if (!DecodesWhole(codec, ref occupied) || SKImage.FromEncodedData(data) is not { } image)
                 throw new InvalidDataException($"The picture '{name}' is damaged.");
-            return new(image, name) { Occupied = occupied.Found };
+            return Decoded(new(image, name), occupied);
         }
         using var bitmap = new SKBitmap(InfoOf(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
@@ -77,14 +101,24 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         for (var y = 0; y < bitmap.Height; y++)
             occupied.Add(bitmap.GetPixelSpan().Slice(y * bitmap.RowBytes, bitmap.Width * 4), y);
         bitmap.SetImmutable();
-        return new(SKImage.FromBitmap(bitmap), name) { Occupied = occupied.Found };
+        return Decoded(new(SKImage.FromBitmap(bitmap), name), occupied);
+    }
+
+    static Texture Decoded(Texture texture, in Occupancy occupied)
+    {
+        texture.Occupied = occupied.Found;
+        (texture._covered, texture._cover) = (texture.Image, occupied.Cells);
+        return texture;
     }
 
     /// <summary>The rows and columns of a picture being decoded that hold a pixel that is not fully clear.</summary>
-    struct Occupancy(int height)
+    struct Occupancy(int width, int height)
     {
         const int BytesPerPixel = 4;
         const int AlphaByte = 3;
+
+        /// <summary>Null once the rows are known to come in another order.</summary>
+        public CoverCells? Cells = new(width, height);
 
         int _left = int.MaxValue,
             _right = -1,
@@ -98,6 +132,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         /// <param name="y">The row's number from the top.</param>
         public void Add(ReadOnlySpan<byte> row, int y)
         {
+            Cells?.Add(row, y);
             var width = row.Length / BytesPerPixel;
             var first = 0;
             while (first < width && row[first * BytesPerPixel + AlphaByte] == 0)
@@ -133,6 +168,8 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
             return true;
         }
         occupied.Unknown = codec.ScanlineOrder != SKCodecScanlineOrder.TopDown;
+        if (occupied.Unknown)
+            occupied.Cells = null;
         var row = new byte[info.RowBytes];
         fixed (byte* pixels = row)
         {
@@ -186,7 +223,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     {
         Dispose();
         (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
-        Occupied = source.Occupied;
+        (Occupied, _covered, _cover) = (source.Occupied, source._covered, source._cover);
         source.IsDisposed = true;
     }
 

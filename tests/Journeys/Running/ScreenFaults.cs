@@ -24,7 +24,7 @@ static partial class ScreenFaults
                     ? []
                     : screen switch
                     {
-                        ZoneUIScript => NameProblems(),
+                        ZoneUIScript zone => NameProblems(zone.Node),
                         BattleUIScript => FighterNameProblems(),
                         _ => [],
                     }
@@ -57,11 +57,15 @@ static partial class ScreenFaults
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
     }
 
-    /// <summary>Names on the field that cover one another, or that the chat covers.</summary>
-    public static IEnumerable<string> NameProblems()
+    /// <summary>
+    /// Names on the field that cover one another, or that the chat covers, or the party bar of a private room in
+    /// <paramref name="zone"/>.
+    /// </summary>
+    public static IEnumerable<string> NameProblems(Node? zone = null)
     {
         var names = NameTags.Shown().ToList();
         var chat = NameTags.ChatAreas();
+        var bars = PartyBarAreas(zone);
         for (var i = 0; i < names.Count; i++)
         {
             var (label, area) = names[i];
@@ -69,7 +73,26 @@ static partial class ScreenFaults
                 yield return $"the names \"{label.Text}\" and \"{other.Text}\" cover each other";
             if (chat.Any(area.Overlaps))
                 yield return $"the chat covers the name \"{label.Text}\"";
+            if (bars.Any(area.Overlaps))
+                yield return $"the party bar covers the name \"{label.Text}\"";
         }
+    }
+
+    /// <summary>The party bars shown over the field, as rectangles of the field.</summary>
+    static List<Rect> PartyBarAreas(Node? zone)
+    {
+        if (zone == null)
+            return [];
+        var camera = CameraController.Instance.GetMainCamera();
+        return
+        [
+            .. new[] { "OwnerPartyBar", "MemberPartyBar" }
+                .Select(zone.FindDeep)
+                .OfType<Node>()
+                .Where(bar => bar.ActiveInHierarchy)
+                .Select(Canvas.ScreenRectOf)
+                .Select(area => Rect.FromCorners(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max))),
+        ];
     }
 
     static IEnumerable<string> TextProblems(Component screen)

@@ -24,9 +24,14 @@ sealed class TourCamera(Driver game)
         game.Acting += () => Shown().ForEach(screen => camera.Look(screen, IsOpening(screen) ? 0 : ActedOnBonus));
     }
 
-    /// <summary>Still fading in, or still sliding its list's rows in: what it shows is not yet what it settles to.</summary>
+    /// <summary>
+    /// Still fading in, still sliding its list's rows in, or a battle behind the curtain between its waves: what it shows
+    /// is not yet what it settles to.
+    /// </summary>
     static bool IsOpening(Component screen) =>
-        Sight.OpacityOf(screen) < 1 || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn);
+        Sight.OpacityOf(screen) < 1
+        || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn)
+        || Sight.Running<BattleWaveShift>(screen).Any(curtain => Sight.Running<Animator>(curtain.Node).Any());
 
     // The store's sheet stands above every window and dialog while it asks.
     static List<Component> Shown() =>

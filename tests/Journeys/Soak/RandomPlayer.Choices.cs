@@ -9,9 +9,10 @@ partial class RandomPlayer
     const int LongestKeyText = 40;
     const int FreshThatMakeAScreenWorthIt = 4;
     const double HoldSeconds = 1.2;
+    const string HeldMark = "held ";
 
-    /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search and nothing.</summary>
-    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", ""];
+    /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
+    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
 
     // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
@@ -70,7 +71,7 @@ partial class RandomPlayer
                 1
                 + LeadsOnWeight
                     * Math.Max(
-                        Math.Min(1, _freshLeft.GetValueOrDefault(next) / (double)FreshThatMakeAScreenWorthIt),
+                        FrontierPull(next),
                         1 / (1 + log.StepsOnTop.GetValueOrDefault(next) / (double)StepsThatMakeAScreenFamiliar)
                     );
         return weight;
@@ -120,7 +121,9 @@ partial class RandomPlayer
             game.HoldAt(AnyPoint(), HoldSeconds);
             return;
         }
-        var choice = controls[random.Next(controls.Count)];
+        // Held controls are remembered apart from pressed ones: a cell that has been tapped may still hide its details.
+        var choice = Pick(controls.ConvertAll(control => control with { Key = HeldMark + control.Key }))!.Value;
+        Remember(choice);
         game.HoldAt(choice.Point, HoldSeconds);
     }
 

@@ -166,6 +166,7 @@ partial class RandomPlayer
             Warnings = _warnings,
             Bans = _bans,
             Minutes = Time.RealNow / 60 + earlier.Minutes,
+            Moment = game.Clock.GetUtcNow(),
             Launches = earlier.Launches + 1,
             Presses = _presses,
             LeadsTo = _leadsTo,

@@ -28,6 +28,7 @@ sealed partial class RandomPlayer(
     const int StepsBetweenTroubles = 75;
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
+    const double ShareForNewControlsInAFlow = 0.85;
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
@@ -69,8 +70,9 @@ sealed partial class RandomPlayer(
         {
             for (; step <= steps; step++)
             {
-                if (random.Next(StepsBetweenTroubles) == 0)
+                if (TroubleStrikes())
                     CauseTrouble(step);
+                MapTheFrontier(step);
                 Act();
                 MindTheBan(step);
                 if (step % StepsBetweenChecks == 0 || step == steps)
@@ -114,7 +116,7 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (fresh > 0 && random.NextDouble() < KeennessOn(screen))
+        else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(screen))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
@@ -127,14 +129,18 @@ sealed partial class RandomPlayer(
         if (Time.RealNow > _stall?.Until)
             EndStall();
         NoteOutcome(screen);
+        NoteDiscoveries();
     }
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
-    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of.
+    /// what is unpressed on it only in part, so that the soak goes on to the screens it has seen less of; in a
+    /// little-seen flow the player is keener than anywhere.
     /// </summary>
     double KeennessOn(string screen) =>
-        ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
+        IsInAFlow(screen)
+            ? ShareForNewControlsInAFlow
+            : ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
 
     void ActAtRandom(List<Choice> controls)
     {

@@ -32,6 +32,35 @@ static class SoakFaultJourneys
     }
 
     /// <summary>
+    /// The game last ended in a battle, and the question about it that follows the start button is refused. The start
+    /// button is spent by then: once the player has read the refusal, the title must offer it again, and the next start
+    /// asks again.
+    /// </summary>
+    [Journey]
+    static void ARefusedQuestionAboutTheLastBattleLeadsToAFreshTitle(Driver game)
+    {
+        const string Refusal = "The battle records are being copied out.";
+        game.StartServices();
+        game.ExpectsTrouble = true;
+        game.SignUp();
+        PlayerPrefsUtil.SetLastBattlePropertyInfo(
+            GameJson.Serialize(new BattlePropertyInfo { RoomName = "battle_gone" }.Serialize())
+        );
+        game.Server.Faults.Fail("quest/battleState/", new ApiException(Refusal));
+        game.WaitForTitle();
+        game.SetOut();
+        game.WaitForText(Refusal);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        game.SetOut();
+        // The server knows no such battle, which the game says before it goes on to the zone.
+        game.WaitForText("[BATTLE_RESTART_ERROR_CONTENT]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(2, game.RequestCount("quest/battleState/"));
+    }
+
+    /// <summary>
     /// A lost zone link is found again, but the chat's new queue is refused on the way. Once the player has read the
     /// refusal, the reconnection must end in the connection dialog and its way to the title, not wait for ever behind the
     /// loading view.

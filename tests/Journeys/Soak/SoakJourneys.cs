@@ -1,5 +1,5 @@
-using Quorvane.Journeys.Party;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -10,9 +10,18 @@ static class SoakJourneys
     const int FreshDrawsEachLaunch = 7919;
 
     /// <summary>
-    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran (3, 7 and so on one further
-    /// along); seeds divisible by four a newcomer from the very first launch, through the first run; the others a new
-    /// player past the first run. A long soak also bans the player now and then, who must then close the game: the
+    /// The soak starts some weeks into the season, so that the shop's appeals, which begin later, come round while its
+    /// new players are still new enough to be offered what suits a newcomer.
+    /// </summary>
+    const int DaysBeforeTheSoak = 40;
+
+    /// <summary>The shipped server's residents walk each zone, list their raids and post on the board.</summary>
+    const int ShippedResidentsPerRoom = 4;
+
+    /// <summary>
+    /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran, each holding what some flows
+    /// ask for (<see cref="SoakVeterans"/>); seeds divisible by four a newcomer from the very first launch, through the
+    /// first run; the others a new player past the first run. A long soak also bans the player now and then, who must then close the game: the
     /// launch ends, and the next one plays on.
     /// </summary>
     [Journey]
@@ -26,14 +35,21 @@ static class SoakJourneys
         if (game.Launch > 1 && resumed == null)
             return;
         var log = new ScreenLog(game);
+        // A launch after a ban goes on at the moment the last one was closed, not back at the season's start.
+        game.Clock.Skip(
+            resumed != null
+                ? TimeSpan.FromTicks(Math.Max(0, (resumed.Moment - game.Clock.GetUtcNow()).Ticks))
+                : TimeSpan.FromDays(DaysBeforeTheSoak)
+        );
         // As the server that the game ships with.
         game.StartServices();
         game.Server.GivesLoginCampaigns = true;
+        game.Server.Module<RoomModule>().ResidentsPerRoom = ShippedResidentsPerRoom;
         game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran(settings[0] % 4 == 3 ? FurtherAlong : null);
+            game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, settings[0]));
         else if (settings[0] % 4 == 0)
             game.Start();
         else
@@ -55,16 +71,6 @@ static class SoakJourneys
             settings[1] < LongRun || (requests > 0 && links > 0),
             "Some of the trouble never reached the game."
         );
-    }
-
-    /// <summary>
-    /// The veteran of seeds 3, 7 and so on is further along than the one the server seeds: the raid's top level beaten
-    /// and the worn gear grown to its limit, which is what the abyss asks before it opens.
-    /// </summary>
-    static void FurtherAlong(Player player)
-    {
-        player.BeatTheTop();
-        player.GrowWornGear();
     }
 
     /// <summary>Zone input that never comes back leaves the player nowhere to go, and the random player must say so.</summary>

@@ -22,6 +22,9 @@ sealed class SoakProgress
     public int Bans { get; set; }
     public double Minutes { get; set; }
 
+    /// <summary>The game's clock when the player closed the game.</summary>
+    public DateTimeOffset Moment { get; set; }
+
     /// <summary>The launches played so far.</summary>
     public int Launches { get; set; }
 

@@ -85,4 +85,40 @@ static class TitleMenuJourneys
             game.TapAt(Screen.Size / 2);
         }
     }
+
+    /// <summary>
+    /// The avatars of the zone are drawn whole after a partial download, also where a bundle that they need is not on
+    /// the device: it is fetched before it is used.
+    /// </summary>
+    [Journey]
+    static void APartialDownloadAfterACacheClearStillDrawsEveryAvatarWhole(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Tap("[CACHE_CLEAR_MENU]");
+        game.WaitFor<CacheClearDialogUI>();
+        game.Tap("[CACHE_CLEAR]");
+        game.Tap("[yes]");
+        game.WaitForText("[CACHE_CLEAR_COMPLETE]");
+        game.TapAt(Screen.Size / 2);
+
+        game.TapTitle();
+        game.Tap("[PARTIAL_DOWNLOAD_BUTTON]");
+        game.WaitUntil(() => game.CanTap("[GAME_START]"), seconds: 120);
+        string[] bodies =
+        [
+            .. new[] { "Avatar/AvatarParts/Base/M", "Avatar/AvatarParts/Base/F" }.Select(path =>
+                LocalFiles.GetContentPath(ResourceManager.Instance.GetAssetBundleEntryData(path)!.LocalRelativePath)
+            ),
+        ];
+        foreach (var body in bodies)
+            File.Delete(body);
+
+        game.Tap("[GAME_START]");
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(2);
+        Assert.Contains(bodies, File.Exists);
+        game.Picture("zone");
+    }
 }

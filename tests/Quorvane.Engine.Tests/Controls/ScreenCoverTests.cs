@@ -184,7 +184,45 @@ public sealed class ScreenCoverTests : CanvasTest
         Assert.Equal(0, Differing(around, drawn));
     }
 
-    static int Differing(Func<int, int, Color> first, Func<int, int, Color> second)
+    // A scrim that its frame covers fills only what lies around the frame's interior, in rectangles on whole pixels:
+    // wherever the frame stands, as it grows in, or when it lets the scrim show, the picture is exactly the whole fill's.
+    [Fact]
+    public void AScrimCoveredByItsFrameLooksExactlyAsWhenFilledWhole()
+    {
+        var (_, backdrop, full) = Scene();
+        full.Enabled = false;
+        var scrim = At(0, 0, Screen.Width, Screen.Height, backdrop.Node)
+            .Add(new Box { Color = Color.FromRgb(0x232A4D).WithAlpha(0.6f) });
+        var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
+            .Add(
+                new Box
+                {
+                    Color = Color.FromRgb(0xFBF4E4),
+                    Radius = 28,
+                    BorderWidth = 4,
+                    BorderColor = Color.FromRgb(0xF5B942),
+                }
+            );
+        var cover = frame.Node.Add<ScreenCover>();
+        List<(string Place, Action Make)> places =
+        [
+            ("on whole pixels", () => { }),
+            ("between pixels", () => frame.Node.AnchoredPosition = new(16.37f, 120.61f)),
+            ("growing in", () => frame.Node.LocalScale = new(0.83f, 0.83f)),
+            ("partly off the screen", () => frame.Node.AnchoredPosition = new(-200.5f, 700.25f)),
+            ("see-through", () => frame.Color = frame.Color.WithAlpha(0.9f)),
+        ];
+        foreach (var (place, make) in places)
+        {
+            make();
+            scrim.CoveredBy = cover;
+            var around = Screenshot();
+            scrim.CoveredBy = null;
+            Assert.True(0 == Differing(around, Screenshot(), tolerance: 0), place);
+        }
+    }
+
+    static int Differing(Func<int, int, Color> first, Func<int, int, Color> second, float tolerance = Tolerance)
     {
         var count = 0;
         for (var y = 0; y < Screen.Height; y++)
@@ -192,10 +230,10 @@ public sealed class ScreenCoverTests : CanvasTest
         {
             var (a, b) = (first(x, y), second(x, y));
             if (
-                Math.Abs(a.R - b.R) > Tolerance
-                || Math.Abs(a.G - b.G) > Tolerance
-                || Math.Abs(a.B - b.B) > Tolerance
-                || Math.Abs(a.A - b.A) > Tolerance
+                Math.Abs(a.R - b.R) > tolerance
+                || Math.Abs(a.G - b.G) > tolerance
+                || Math.Abs(a.B - b.B) > tolerance
+                || Math.Abs(a.A - b.A) > tolerance
             )
                 count++;
         }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quorvane.Engine.Tests.Drawing;
 
 public sealed class DrawOrderTests : EngineTest
@@ -166,6 +168,76 @@ public sealed class DrawOrderTests : EngineTest
         )
             AssertLooksLike(expected, shown);
         Assert.Empty(LoggedFailures);
+    }
+
+    public static TheoryData<string> OutlinedPictures => ["decoded", "kept encoded", "packed"];
+
+    [Theory]
+    [MemberData(nameof(OutlinedPictures))]
+    public void SpritesInAMeshLeaveOutTheClearPartsOfTheirPicturesAndLookAsWhole(string kind)
+    {
+        // A soft ring with a dot beside it: clear within, around and between, so that its outline is bands of several
+        // spans, whose seams cross the ring at many angles once it is turned.
+        const int Width = 96,
+            Height = 72;
+        static float Opacity(float distance, float edge) => Math.Clamp(edge - distance, 0, 1);
+        Color[] pixels =
+        [
+            .. Enumerable
+                .Range(0, Width * Height)
+                .Select(i =>
+                {
+                    var at = new Vector2(i % Width + 0.5f, i / Width + 0.5f);
+                    var ring = Vector2.Distance(at, new(33, 33));
+                    var alpha = MathF.Max(
+                        MathF.Min(Opacity(ring, 29), 1 - Opacity(ring, 13)),
+                        Opacity(Vector2.Distance(at, new(82, 60)), 8)
+                    );
+                    return alpha <= 0 ? default : new Color(at.X / Width, at.Y / Height, 0.5f, alpha);
+                }),
+        ];
+        var whole = Texture.FromPixels(Width, Height, pixels);
+        var png = whole.EncodePng();
+        var sprite = kind switch
+        {
+            "packed" => PackedBeside(Texture.Decode(png, "", onDemand: false)),
+            _ => new Sprite(Texture.Decode(png, "", onDemand: kind == "kept encoded")),
+        };
+        // A camera of the test's own world, which frames draw.
+        var camera = new Node().Add<Camera>();
+        SpriteRenderer[] run = [Cover(Color.White), Cover(new Color(1, 0.8f, 0.9f, 0.8f))];
+        foreach (var (i, renderer) in run.Index())
+        {
+            (renderer.Size, renderer.Node.LocalPosition) = (new(4.3f + i, 3.1f + i), new(i * 0.7f - 0.3f, i * 0.9f, 0));
+            renderer.Node.Rotation = 23 + 61 * i;
+        }
+        (Color[] Pixels, double Filled) Drawn(Func<Sprite> make)
+        {
+            foreach (var renderer in run)
+                renderer.Sprite = make();
+            // Drawn as a frame, whose profile counts what its meshes fill.
+            Step();
+            var profile = new FrameProfile(["sprites"], (_, _) => 0, () => { });
+            FrameRenderer.Profile = profile;
+            using var surface = Texture.CreateSurface(360, 640);
+            FrameRenderer.Draw(surface, SKRectI.Create(360, 640));
+            FrameRenderer.Profile = null;
+            return (camera.Capture(360, 640).GetPixels(), profile.MeshPixels.Sum());
+        }
+
+        var expected = Drawn(() => new(whole));
+        var trimmed = Drawn(() => new(whole) { Occupied = Texture.Decode(png, "", onDemand: false).Occupied });
+        var outlined = Drawn(() => sprite);
+        AssertLooksLike(expected.Pixels, outlined.Pixels);
+        // The rectangle around what shows would fill a good third more.
+        Assert.InRange(outlined.Filled, 0, trimmed.Filled * 0.75);
+        Assert.Empty(LoggedFailures);
+    }
+
+    static Sprite PackedBeside(Texture texture)
+    {
+        var atlas = AtlasPacker.Pack([Texture.Solid(30, 30, Color.White), texture], 2, 64, 256);
+        return new(atlas.Texture, atlas.Regions[1]) { Occupied = atlas.Occupied[1] };
     }
 
     static void AssertLooksLike(Color[] expected, Color[] shown)

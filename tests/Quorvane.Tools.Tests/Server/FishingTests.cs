@@ -81,6 +81,29 @@ public sealed class FishingTests : ServerTest
         Assert.Equal(price > 0 ? WebApiStatusCode.OK : WebApiStatusCode.Error, answer.status);
     }
 
+    // Three days regain far more than a bar holds: recovery stops at the rank's maximum (30), and stamina bought or
+    // granted above it stays as it is, recovering nothing.
+    [Theory]
+    [InlineData(4, 0, 25)]
+    [InlineData(30, 0, 25)]
+    [InlineData(30, 1500, 1525)]
+    public async Task DaysOfRestFillTheBarButNoMore(int stamina, int bought, int afterARun)
+    {
+        var player = await AnglerAsync(stamina);
+        if (bought > 0)
+            await AskAsync(new ChargeFishingStaminaApiRequest { chargeAmount = bought }, player);
+        Clock.Advance(TimeSpan.FromDays(3));
+        player = await SignInAsync(player.UserId, player.Key);
+        await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        var miss = await AskAsync(new EndFishingApiRequest { isSuccessful = false }, player);
+        Assert.Equal(afterARun, miss.fishingStamina.current);
+        Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(
+            Math.Max(afterARun, 30),
+            miss.fishingStamina.TotalAt(Clock.GetUtcNow().UtcDateTime + DateUtil.ServerOffset, maxStamina: 30)
+        );
+    }
+
     [Fact]
     public async Task BoughtStaminaMayPassTheRankMaximumButNotTheCap()
     {

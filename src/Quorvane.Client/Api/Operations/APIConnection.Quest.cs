@@ -58,8 +58,10 @@ public static partial class APIConnection
             }
         );
 
-    public static IObservable<AskBattleStateApiResponse> AskBattleState(string roomName) =>
-        Post(new AskBattleStateApiRequest { roomName = roomName });
+    public static IObservable<AskBattleStateApiResponse> AskBattleState(
+        string roomName,
+        Action<APIResponseException>? onError = null
+    ) => Post(new AskBattleStateApiRequest { roomName = roomName }, onError: onError);
 
     public static IObservable<WithdrawalQuestRewardCheckApiResponse> WithdrawalQuestRewardCheck(
         Action<APIResponseException>? onError = null

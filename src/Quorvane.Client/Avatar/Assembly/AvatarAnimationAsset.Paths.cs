@@ -7,7 +7,11 @@ public sealed partial class AvatarAnimationAsset
     string BasePath => $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_PARTS_BASE}/{_genderString}";
 
     /// <summary>The content paths that a load of this description will read.</summary>
-    public List<string> GetCheckAvatarList(AvatarInfo avatarInfo, AvatarAssetType avatarType)
+    public List<string> GetCheckAvatarList(AvatarInfo avatarInfo, AvatarAssetType avatarType) =>
+        PathsOf(avatarInfo, avatarType, logs: true);
+
+    /// <param name="logs">Whether a part or item missing from the books is logged; the load logs it anyway.</param>
+    List<string> PathsOf(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool logs)
     {
         SetGender(avatarInfo.gender);
         (long, AvatarType)[] parts =
@@ -21,12 +25,12 @@ public sealed partial class AvatarAnimationAsset
         ];
         List<string> paths = [BasePath];
         foreach (var (id, type) in parts)
-            if (TryGetAvatarPart(id, type) is { } part)
+            if (TryGetAvatarPart(id, type, logs) is { } part)
                 paths.Add(GetPartsPath(part, type));
-        paths.AddRange(UpperEquipmentPaths(avatarInfo));
+        paths.AddRange(UpperEquipmentPaths(avatarInfo, logs));
         if (avatarType == AvatarAssetType.Thumbnail)
             return paths;
-        paths.AddRange(LowerEquipmentPaths(avatarInfo));
+        paths.AddRange(LowerEquipmentPaths(avatarInfo, logs));
         paths.AddRange(
             WeaponIdsOf(avatarInfo, avatarType).Select(ItemOf).OfType<EquipmentItemMB>().Select(GetWeaponPath)
         );
@@ -49,15 +53,16 @@ public sealed partial class AvatarAnimationAsset
             ? $"{AVATAR_EQUIPMENTS_PATH}/{AVATAR_ITEM_WEAPON}/{item.imagePath}"
         : $"{AVATAR_EQUIPMENTS_PATH}/{item.imagePath}";
 
-    static AvatarPartMB? TryGetAvatarPart(long id, AvatarType type)
+    static AvatarPartMB? TryGetAvatarPart(long id, AvatarType type, bool logs = true)
     {
         var book = MasterRecord.GetMasterOf<AvatarPartMB>();
         var part = book.Get(id);
         if (part != null || id == 0)
             return part;
-        QuorvaLogger.LogError("AvatarPartMBに該当データが存在しません。デフォルトデータを表示します。ID：" + id);
+        if (logs)
+            QuorvaLogger.LogError("AvatarPartMBに該当データが存在しません。デフォルトデータを表示します。ID：" + id);
         part = book.Find(row => row.type == type);
-        if (part == null)
+        if (part == null && logs)
             QuorvaLogger.LogError("AvatarPartMBからデフォルトデータが取得できません。");
         return part;
     }
@@ -65,23 +70,23 @@ public sealed partial class AvatarAnimationAsset
     string GetPartsPath(AvatarPartMB part, AvatarType type) =>
         $"{AVATAR_PARTS_DATA_PATH}/{type}/{part.GetAvatarPartsGenderString(_genderType)}/{part.imagePath}";
 
-    IEnumerable<string> UpperEquipmentPaths(AvatarInfo info) =>
+    IEnumerable<string> UpperEquipmentPaths(AvatarInfo info, bool logs = true) =>
         new[]
         {
-            GetEquipmentPath(AVATAR_ITEM_HEAD, false, HeadGearOf(info)),
-            GetEquipmentPath(AVATAR_ITEM_UPPER_BODY, true, info.upperBodyId),
-            GetEquipmentPath(AVATAR_ITEM_UPPER_ACCESSORY, false, info.upperAccessoryId),
+            GetEquipmentPath(AVATAR_ITEM_HEAD, false, HeadGearOf(info), logs),
+            GetEquipmentPath(AVATAR_ITEM_UPPER_BODY, true, info.upperBodyId, logs),
+            GetEquipmentPath(AVATAR_ITEM_UPPER_ACCESSORY, false, info.upperAccessoryId, logs),
         }.OfType<string>();
 
-    IEnumerable<string> LowerEquipmentPaths(AvatarInfo info) =>
+    IEnumerable<string> LowerEquipmentPaths(AvatarInfo info, bool logs = true) =>
         new[]
         {
-            GetEquipmentPath(AVATAR_ITEM_LOWER_BODY, true, info.lowerBodyId),
-            GetEquipmentPath(AVATAR_ITEM_LOWER_ACCESSORY, false, info.lowerAccessoryId),
+            GetEquipmentPath(AVATAR_ITEM_LOWER_BODY, true, info.lowerBodyId, logs),
+            GetEquipmentPath(AVATAR_ITEM_LOWER_ACCESSORY, false, info.lowerAccessoryId, logs),
         }.OfType<string>();
 
     /// <param name="isUnequipable">The slot is never bare: without an item it shows the default clothes.</param>
-    string? GetEquipmentPath(string slot, bool isUnequipable, long id)
+    string? GetEquipmentPath(string slot, bool isUnequipable, long id, bool logs = true)
     {
         var item = ItemOf(id);
         if (id == 0 || item?.plusItemType == PlusEquipmentItemType.PlusMaterial)
@@ -90,7 +95,8 @@ public sealed partial class AvatarAnimationAsset
                 : null;
         if (item != null)
             return $"{AVATAR_EQUIPMENTS_PATH}/{slot}/{item.imagePath}/{(item.isUnisexual ? "C" : _genderString)}";
-        QuorvaLogger.LogError("EquipmentItemMBに該当データが存在しません：" + id);
+        if (logs)
+            QuorvaLogger.LogError("EquipmentItemMBに該当データが存在しません：" + id);
         return null;
     }
 }

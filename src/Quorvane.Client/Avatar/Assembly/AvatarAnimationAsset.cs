@@ -27,17 +27,30 @@ public sealed partial class AvatarAnimationAsset
 
     /// <summary>Yields once, when the atlas is built; at once unless skill effects or downloads are awaited.</summary>
     /// <param name="isLocalAVatar">Makes no difference: every avatar is packed at full quality.</param>
-    public IObservable<Unit> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool isLocalAVatar = false) =>
-        !ApplicationContext.IsReviewMode
-            ? LoadAvatarPartsByType(avatarInfo, avatarType)
-            : Observable
+    /// <remarks>
+    /// A store reviewer's device fetches every piece before it is used. Elsewhere only the pieces whose bundles are not
+    /// on the device are fetched first (a partial download leaves content for later), so that the avatar is drawn whole.
+    /// </remarks>
+    public IObservable<Unit> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool isLocalAVatar = false)
+    {
+        var content = ResourceManager.Instance;
+        if (ApplicationContext.IsReviewMode)
+            return Observable
                 .Defer(() =>
-                    WhenAll(
-                        GetCheckAvatarList(avatarInfo, avatarType)
-                            .Select(ResourceManager.Instance.ReserveGetAssetAndDownload)
-                    )
+                    WhenAll(GetCheckAvatarList(avatarInfo, avatarType).Select(content.ReserveGetAssetAndDownload))
                 )
                 .SelectMany(_ => LoadAvatarPartsByType(avatarInfo, avatarType));
+        List<string> absent = [.. PathsOf(avatarInfo, avatarType, logs: false).Where(content.IsAbsentFromDevice)];
+        if (absent.Count == 0)
+            return LoadAvatarPartsByType(avatarInfo, avatarType);
+        // A piece whose download failed is left out like any other missing piece: the assembly itself never fails.
+        return WhenAll(
+                absent.Select(path =>
+                    content.ReserveGetAssetAndDownload(path).Catch<Unit, Exception>(_ => FrameStreams.Once)
+                )
+            )
+            .SelectMany(_ => LoadAvatarPartsByType(avatarInfo, avatarType));
+    }
 
     static IObservable<Unit> WhenAll(IEnumerable<IObservable<Unit>> streams) => streams.Merge().LastOrDefaultAsync();
 

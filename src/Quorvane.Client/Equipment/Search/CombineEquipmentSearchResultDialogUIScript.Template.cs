@@ -3,7 +3,10 @@ namespace Quorvane.Client.Equipment;
 partial class CombineEquipmentSearchResultDialogUIScript
 {
     const int ThumbnailColumns = 5;
-    const float PageHeight = 470;
+    const float BannerHeight = 174;
+
+    // Two of the gachas' banners, which is also room for three rows of equipment; longer lists scroll.
+    const float PageHeight = 2 * BannerHeight + Theme.SmallGap;
 
     Node _searchedSkillPlaceholder = null!;
     Button _closeButton = null!;
@@ -27,7 +30,7 @@ partial class CombineEquipmentSearchResultDialogUIScript
     Node _gachaCautionObj = null!;
     Node _gachaBadgeObj = null!;
     Node _gachaBannerPlaceholder = null!;
-    Vector2 _bannerSize = new(600, 174);
+    Vector2 _bannerSize = new(600, BannerHeight);
 
     protected override Node Template()
     {

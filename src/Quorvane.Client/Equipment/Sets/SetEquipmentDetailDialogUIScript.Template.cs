@@ -33,7 +33,6 @@ partial class SetEquipmentDetailDialogUIScript
     Node _supportWeaponContainer = null!;
     Node _supportArmorContainer = null!;
     Node _supportAccessoryContainer = null!;
-    ScrollArea _scroll = null!;
     Node _scrollContent = null!;
     Button _applyButton = null!;
     Button _overwriteButton = null!;
@@ -102,7 +101,7 @@ partial class SetEquipmentDetailDialogUIScript
                         .Gap(Theme.SmallGap)
                         .Hidden(),
                     Stack(_viewObjects),
-                    _scroll = Scroll(_scrollContent).Tall(BodyHeight - 320)
+                    Scroll(_scrollContent).Tall(BodyHeight - 320)
                 )
                 .Gap(Theme.SmallGap),
             buttons:

@@ -10,7 +10,6 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 {
     public const float THUMBNAIL_SCALE = 0.57f;
-    const float _fixedEquipmentScrollBottom = 142;
     const int DisplayTypeCount = 3;
 
     public enum FixedEquipmentDisplayType
@@ -55,7 +54,6 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             _fixedHeader.SetActive(true);
             foreach (var button in (ReadOnlySpan<Button>)[_deleteButton, _overwriteButton, _applyButton, _renameButton])
                 button.SetActive(false);
-            _scroll.Node.Set(node => node.OffsetMin = node.OffsetMin with { Y = _fixedEquipmentScrollBottom });
             _userEquipmentInfoList = EquipmentItemUtil.GetFixedEquipmentInfoList(_fixedEquipmentDetailId);
             SetFixedEquipmentFunction();
         }

@@ -19,6 +19,9 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     Label _playStanceText = null!;
     Label _targetMemberText = null!;
     Label _introductionText = null!;
+
+    /// <summary>Shown only with an introduction to hold: a group without one has nothing to say there.</summary>
+    Node _introductionPanel = null!;
     Label _memberCountText = null!;
     RawImage _imagePlayerAvatar = null!;
     Button _managementButton = null!;
@@ -48,6 +51,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         _playStanceText.Text = GroupSearchCondition.PlayStanceOf(group);
         _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(group);
         _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
+        _introductionPanel.SetActive(_introductionText.Text.Length > 0);
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", group.memberCounts);
         if (joined)
         {
@@ -160,7 +164,9 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                             Pill(_targetMemberText = Text())
                         )
                         .Gap(6),
-                    Well(_introductionText = Paragraph().Plain()).Pad(Theme.Gap, Theme.SmallGap),
+                    _introductionPanel = Well(_introductionText = Paragraph().Plain())
+                        .Pad(Theme.Gap, Theme.SmallGap)
+                        .Node,
                     ScrollList<GroupDetailInfoPanelUIScript>(out _poolMemberScroll, MemberRowHeight).Tall(480)
                 )
                 .Gap(Theme.SmallGap),

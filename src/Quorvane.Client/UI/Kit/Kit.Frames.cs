@@ -32,8 +32,18 @@ public static partial class Kit
             .Pad(0, Theme.Margin * 2)
             .Named(nameof(Dialog));
 
-    /// <summary>Dims the whole screen, blocks the pointer and stacks its children.</summary>
-    public static Box Scrim(params ReadOnlySpan<Node?> children) => Plate(Theme.Scrim, 0, children).Fill();
+    /// <summary>
+    /// Dims the whole screen, blocks the pointer and stacks its children. Beneath a window's or dialog's frame among
+    /// them it fills only what the frame leaves in sight.
+    /// </summary>
+    public static Box Scrim(params ReadOnlySpan<Node?> children)
+    {
+        var scrim = Plate(Theme.Scrim, 0, children).Fill();
+        foreach (var child in children)
+            if (child?.Get<ScreenCover>() is { } cover)
+                scrim.CoveredBy = cover;
+        return scrim;
+    }
 
     /// <summary>The paper sheet with a gold rim, a title bar (unless there is no title) and a row of buttons.</summary>
     public static Box Frame(

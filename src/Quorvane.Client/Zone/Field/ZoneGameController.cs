@@ -33,6 +33,15 @@ public sealed partial class ZoneGameController : ISceneLoadable
 
     public override IObservable<Unit> Activate(ParamTable param)
     {
+        // A room's first chat lines, the first picture of a sender and a walker's first emote come once each; their
+        // code is ready before them, or the frame that meets them compiles it.
+        CodeWarming.Begin(
+            typeof(ZoneGameController).Assembly,
+            "Quorvane.Client.Chat",
+            "Quorvane.Client.Avatar",
+            "Quorvane.Client.Zone"
+        );
+        CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
         net = (ZoneNet)RoomlinkConnection.Instance.SwitchToNewPeer();
         _isReconnected = param.ContainsKey(ReconnectKey);
         ParamTable window = new() { ["zoneId"] = ZoneId, ["zoneUIType"] = WindowType };

@@ -4,8 +4,12 @@ public sealed partial class ZoneUIScript
 {
     // The bottom row has three slots. The chat takes the left one and puts its log above the row.
     const float SlotWidth = 219;
-    const float AboveChat = 288;
     const float SideTop = -Theme.HeaderHeight;
+
+    // Down the left side come the room's name, the way out of a private room and its party bar. The bar stays clear of
+    // the field below, where the walkers' names are.
+    const float LeaveTop = SideTop - 64;
+    const float PartyBarTop = LeaveTop - Theme.ControlHeight - Theme.Gap;
 
     Node _commonZoneObj = null!;
     Node _privateOnnerZoneObj = null!;
@@ -90,6 +94,7 @@ public sealed partial class ZoneUIScript
             _editMemberButton = MiddleSlot("[PRIVATE_ROOM_MEMBERS]", Icons.People),
             _destroyZoneButton = LeaveButton("[PRIVATE_ROOM_DISBAND]"),
             PartyBar(
+                "OwnerPartyBar",
                 _readyCountObjInOwnerUI = ReadyCount(out _readyCountTextInOnnerUI),
                 _matchingJobStateInOwnerUI = Embed<MatchingJobIcons>().Hidden(),
                 _readyButtonInOwnerUI = ReadyButton(out _readyImageInOwnerUI).Hidden()
@@ -101,6 +106,7 @@ public sealed partial class ZoneUIScript
             _memberButton = MiddleSlot("[PRIVATE_ROOM_MEMBERS]", Icons.People),
             _exitZoneButton = LeaveButton("[PRIVATE_ROOM_LEAVE]"),
             PartyBar(
+                "MemberPartyBar",
                 _readyCountObj = ReadyCount(out _readyCountTextInMemberUI),
                 _matchingJobState = Embed<MatchingJobIcons>().Hidden(),
                 _readyButton = ReadyButton(out _readyImage),
@@ -114,10 +120,13 @@ public sealed partial class ZoneUIScript
         NightButton(text, icon).Wide(SlotWidth).At(Align.Bottom, 0, Theme.Gap);
 
     static Button LeaveButton(string text) =>
-        NightButton(text, Icons.Close).Small().At(Align.TopLeft, Theme.Gap, SideTop - 64);
+        NightButton(text, Icons.Close).Small().At(Align.TopLeft, Theme.Gap, LeaveTop);
 
-    static Node PartyBar(Node count, Node jobs, params ReadOnlySpan<Node?> buttons) =>
-        Column(count, Row(jobs, Spacer(), Stack(buttons).Wide(288))).Gap(12).Dock(Align.Bottom, Theme.Gap, AboveChat);
+    static Node PartyBar(string name, Node count, Node jobs, params ReadOnlySpan<Node?> buttons) =>
+        Column(Row(jobs, Spacer(), Stack(buttons).Wide(288)), count)
+            .Gap(12)
+            .Dock(Align.Top, Theme.Gap, PartyBarTop)
+            .Named(name);
 
     static Node ReadyCount(out Label text) => Pill(text = Text()).Aligned(Align.Right).Hidden();
 

@@ -46,6 +46,12 @@ public class Box : Image
     /// <summary>The groove behind a partly filled box, which makes it a gauge.</summary>
     public Color? TrackColor { get; set; }
 
+    /// <summary>
+    /// An opaque box drawn after this one, such as a dialog's frame over its dimmed screen. While it hides part of this
+    /// plain rectangle, that part is left out, so that those pixels are filled once.
+    /// </summary>
+    public ScreenCover? CoveredBy { get; set; }
+
     public Box() => RaycastTarget = true;
 
     public override LayoutSize Measure(Axis axis) => default;
@@ -70,6 +76,8 @@ public class Box : Image
 
     protected override void Paint(DrawContext context, SKRect rect, Color color)
     {
+        if (CoveredBy != null && CoveredFills.TryPaint(this, context.Canvas, rect, color))
+            return;
         if (TrackColor is { } track)
         {
             DrawShape(context, rect, 0, Brushes.Fill(Shade(track, color)));

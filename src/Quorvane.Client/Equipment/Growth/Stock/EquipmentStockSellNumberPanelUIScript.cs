@@ -12,6 +12,10 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     const double DetailHoldMilliseconds = 350;
     static readonly Color Greyed = new(0.5f, 0.5f, 0.5f, 1);
 
+    // An arrow at its limit still taps, so it keeps its shape and only loses its colour.
+    static readonly Color LiveFace = Theme.Teal;
+    static readonly Color SpentFace = Theme.Sand;
+
     Node _equipmentSlot = null!;
     Button _thumbnailButton = null!;
     Button _leftArrowButton = null!;
@@ -141,20 +145,25 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     public void UpdateInfo()
     {
         var fixedNumber = _minNumber == _maxNumber;
-        _leftArrowImage.Color = fixedNumber || _currentNumber == _minNumber ? Greyed : Color.White;
-        _rightArrowImage.Color = fixedNumber || _currentNumber == _maxNumber ? Greyed : Color.White;
+        ShowArrow(_leftArrowButton, _leftArrowImage, isSpent: fixedNumber || _currentNumber == _minNumber);
+        ShowArrow(_rightArrowButton, _rightArrowImage, isSpent: fixedNumber || _currentNumber == _maxNumber);
         _countText.Text = _currentNumber.ToString(CultureInfo.InvariantCulture);
     }
 
+    static void ShowArrow(Button arrow, VectorImage image, bool isSpent)
+    {
+        image.Color = isSpent ? Greyed : Color.White;
+        arrow.TargetGraphic?.Color = isSpent ? SpentFace : LiveFace;
+    }
+
     static Button Arrow(VectorShape icon, out VectorImage image) =>
-        RaisedButton(Theme.Teal, image = Icon(icon, 36).Colored(Color.White)).Size(72);
+        RaisedButton(LiveFace, image = Icon(icon, 36).Colored(Color.White)).Size(72);
 
     protected override Node Template() =>
         CardRow(
                 _thumbnailButton = Tappable(_equipmentSlot = Stack().Size(Theme.TileSize)),
-                Spacer(),
                 _leftArrowButton = Arrow(Icons.Left, out _leftArrowImage),
-                Well(_countText = Figure("1").Centered()).Wide(120),
+                Well(_countText = Figure("1").Centered()).Grow(),
                 _rightArrowButton = Arrow(Icons.Right, out _rightArrowImage)
             )
             .Gap(Theme.SmallGap)

@@ -1,0 +1,265 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Drawing;
+
+/// <summary>
+/// Which cells of a picture, squares of <see cref="Side"/> texels counted from its bottom left, hold a pixel that is
+/// not fully clear or lie within a texel of one. A smoothed drawing samples a texel's neighbours, so outside the marked
+/// cells it leaves no mark.
+/// </summary>
+sealed class CoverCells(int width, int height)
+{
+    public const int Side = 4;
+
+    readonly ulong[] _marked = new ulong[((width + Side - 1) / Side * ((height + Side - 1) / Side) + 63) / 64];
+
+    public int Columns { get; } = (width + Side - 1) / Side;
+    public int Rows { get; } = (height + Side - 1) / Side;
+
+    public bool IsMarked(int column, int row) =>
+        (_marked[(row * Columns + column) >> 6] & 1UL << (row * Columns + column)) != 0;
+
+    /// <summary>The cells of premultiplied pixels of four bytes, rows from the top, or null where none can be read.</summary>
+    public static CoverCells? Of(SKPixmap? pixels)
+    {
+        if (pixels is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, Width: > 0, Height: > 0 })
+            return null;
+        var cells = new CoverCells(pixels.Width, pixels.Height);
+        var bytes = pixels.GetPixelSpan();
+        for (var top = 0; top < pixels.Height; top++)
+            cells.Add(bytes.Slice(top * pixels.RowBytes, pixels.Width * 4), top);
+        return cells;
+    }
+
+    /// <summary>Marks the cells around a row of premultiplied pixels of four bytes.</summary>
+    /// <param name="top">The row's number from the top.</param>
+    public void Add(ReadOnlySpan<byte> pixels, int top)
+    {
+        // A premultiplied pixel is fully clear when all four of its bytes are naught.
+        var row = MemoryMarshal.Cast<byte, uint>(pixels);
+        var fromBottom = height - 1 - top;
+        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, height - 1) / Side);
+        for (var x = 0; x < row.Length; )
+        {
+            var start = row[x..].IndexOfAnyExcept(0u);
+            if (start < 0)
+                break;
+            start += x;
+            var length = row[start..].IndexOf(0u);
+            var end = length < 0 ? row.Length : start + length;
+            var (first, last) = (Math.Max(start - 1, 0) / Side, Math.Min(end, row.Length - 1) / Side);
+            for (var cellRow = lowest; cellRow <= highest; cellRow++)
+            for (var cell = cellRow * Columns + first; cell <= cellRow * Columns + last; cell++)
+                _marked[cell >> 6] |= 1UL << cell;
+            x = end;
+        }
+    }
+}
+
+/// <summary>
+/// The triangles that cover the part of a sprite's region that can leave a mark, as shares of the region from its
+/// bottom left: bands of cell rows, each a few spans wide, so that a mesh fills little of a picture's clear parts.
+/// </summary>
+/// <remarks>
+/// Where two bands meet, each has a corner wherever the other's span ends, so that the triangles on either side share
+/// the same corners and no pixel along the seam is filled twice or left out.
+/// </remarks>
+sealed class MeshOutline(Vector2[] points, ushort[] triangles)
+{
+    /// <summary>A gap of clear cells in a span narrower than this is filled rather than cut out.</summary>
+    const int NarrowestGap = 2;
+
+    /// <summary>
+    /// How many clear texels a band may take in to join the next row rather than end there, tried from the finest
+    /// outline to the coarsest.
+    /// </summary>
+    static readonly float[] BandWastes = [64, 256, 1024, 4096];
+
+    /// <summary>
+    /// What a triangle costs the driver, in texels filled: each one is set up on its own, so an outline of many small
+    /// bands can cost more than the clear texels it leaves out.
+    /// </summary>
+    const float TexelsATriangle = 128;
+
+    /// <summary>The most corners of an outline, which one mesh must be able to hold.</summary>
+    public const int MostPoints = 1024;
+
+    public Vector2[] Points => points;
+
+    /// <summary>Three indices into <see cref="Points"/> a triangle.</summary>
+    public ushort[] Triangles => triangles;
+
+    /// <summary>
+    /// The cheapest outline within the texels from <paramref name="from"/> to <paramref name="to"/> of a region, counting
+    /// both the texels it fills and its triangles, or null where the rectangle is cheaper still.
+    /// </summary>
+    public static MeshOutline? Of(CoverCells cells, Rect region, Vector2 from, Vector2 to)
+    {
+        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * TexelsATriangle);
+        foreach (var waste in BandWastes)
+        {
+            var bands = Bands(cells, from, to, waste);
+            float area = 0;
+            foreach (var band in bands)
+            foreach (var (left, right) in band.Spans)
+                area += (right - left) * (band.Top - band.Bottom);
+            if (bands.Count == 0 || area >= cost)
+                continue;
+            var outline = Triangulated(bands, region);
+            var outlineCost = area + outline.Triangles.Length / 3 * TexelsATriangle;
+            if (outline.Points.Length <= MostPoints && outlineCost < cost)
+                (best, cost) = (outline, outlineCost);
+        }
+        return best;
+    }
+
+    static MeshOutline Triangulated(List<Band> bands, Rect region)
+    {
+        List<Vector2> points = [];
+        List<ushort> triangles = [];
+        for (var i = 0; i < bands.Count; i++)
+        {
+            var below = i > 0 && bands[i - 1].Top == bands[i].Bottom ? bands[i - 1].Spans : null;
+            var above = i + 1 < bands.Count && bands[i + 1].Bottom == bands[i].Top ? bands[i + 1].Spans : null;
+            foreach (var span in bands[i].Spans)
+                Zip(
+                    Corners(span, above),
+                    Corners(span, below),
+                    bands[i].Top,
+                    bands[i].Bottom,
+                    region,
+                    points,
+                    triangles
+                );
+        }
+        return new([.. points], [.. triangles]);
+    }
+
+    readonly record struct Band(float Bottom, float Top, List<(float Left, float Right)> Spans);
+
+    // Each row of cells cut to the rectangle, as spans of marked cells; rows join into a band while that takes in few
+    // clear texels.
+    static List<Band> Bands(CoverCells cells, Vector2 from, Vector2 to, float waste)
+    {
+        List<Band> bands = [];
+        var (firstColumn, lastColumn) = ((int)(from.X / CoverCells.Side), (int)MathF.Ceiling(to.X / CoverCells.Side));
+        var (firstRow, lastRow) = ((int)(from.Y / CoverCells.Side), (int)MathF.Ceiling(to.Y / CoverCells.Side));
+        (lastColumn, lastRow) = (Math.Min(lastColumn, cells.Columns), Math.Min(lastRow, cells.Rows));
+        for (var row = firstRow; row < lastRow; row++)
+        {
+            var bottom = Math.Max(row * CoverCells.Side, from.Y);
+            var top = Math.Min((row + 1) * CoverCells.Side, to.Y);
+            List<(float, float)> spans = [];
+            for (var column = firstColumn; column < lastColumn; )
+            {
+                if (!cells.IsMarked(column, row))
+                {
+                    column++;
+                    continue;
+                }
+                var end = column + 1;
+                while (end < lastColumn && (cells.IsMarked(end, row) || GapCloses(cells, row, end, lastColumn)))
+                    end++;
+                spans.Add((Math.Max(column * CoverCells.Side, from.X), Math.Min(end * CoverCells.Side, to.X)));
+                column = end;
+            }
+            if (top <= bottom || spans.Count == 0)
+                continue;
+            if (bands.Count > 0 && bands[^1].Top == bottom && Joined(bands[^1], spans, top, waste) is { } joined)
+                bands[^1] = joined;
+            else
+                bands.Add(new(bottom, top, spans));
+        }
+        return bands;
+    }
+
+    // Whether a clear cell starts a gap that a marked cell ends within the narrowest gap.
+    static bool GapCloses(CoverCells cells, int row, int column, int end)
+    {
+        for (var next = column; next < Math.Min(column + NarrowestGap, end); next++)
+            if (cells.IsMarked(next, row))
+                return true;
+        return false;
+    }
+
+    // The band grown by one row, with the union of both rows' spans, or null where that takes in too many clear texels.
+    static Band? Joined(Band band, List<(float Left, float Right)> row, float top, float waste)
+    {
+        List<(float Left, float Right)> union = [];
+        float exact = 0;
+        foreach (var (left, right) in band.Spans)
+            exact += (right - left) * (band.Top - band.Bottom);
+        foreach (var (left, right) in row)
+            exact += (right - left) * (top - band.Top);
+        int a = 0,
+            b = 0;
+        while (a < band.Spans.Count || b < row.Count)
+        {
+            var next =
+                b == row.Count || (a < band.Spans.Count && band.Spans[a].Left <= row[b].Left)
+                    ? band.Spans[a++]
+                    : row[b++];
+            if (union.Count > 0 && next.Left - union[^1].Right < NarrowestGap * CoverCells.Side)
+                union[^1] = (union[^1].Left, Math.Max(union[^1].Right, next.Right));
+            else
+                union.Add(next);
+        }
+        float joined = 0;
+        foreach (var (left, right) in union)
+            joined += (right - left) * (top - band.Bottom);
+        return joined - exact <= waste ? new(band.Bottom, top, union) : null;
+    }
+
+    // A span's ends and those of the neighbouring band's spans that end within it, from left to right.
+    static List<float> Corners((float Left, float Right) span, List<(float Left, float Right)>? neighbours)
+    {
+        List<float> corners = [span.Left];
+        if (neighbours != null)
+            foreach (var (left, right) in neighbours)
+            {
+                if (left > span.Left && left < span.Right)
+                    corners.Add(left);
+                if (right > span.Left && right < span.Right)
+                    corners.Add(right);
+            }
+        corners.Add(span.Right);
+        return corners;
+    }
+
+    // Fills the rectangle between two rows of corners with triangles, stepping along whichever row's next corner
+    // comes first.
+    static void Zip(
+        List<float> upper,
+        List<float> lower,
+        float top,
+        float bottom,
+        Rect region,
+        List<Vector2> points,
+        List<ushort> triangles
+    )
+    {
+        var first = points.Count;
+        foreach (var x in upper)
+            points.Add(Share(region, x, top));
+        var firstLower = points.Count;
+        foreach (var x in lower)
+            points.Add(Share(region, x, bottom));
+        int i = 0,
+            j = 0;
+        while (i < upper.Count - 1 || j < lower.Count - 1)
+        {
+            if (j == lower.Count - 1 || (i < upper.Count - 1 && upper[i + 1] <= lower[j + 1]))
+            {
+                triangles.AddRange([(ushort)(first + i), (ushort)(first + i + 1), (ushort)(firstLower + j)]);
+                i++;
+            }
+            else
+            {
+                triangles.AddRange([(ushort)(first + i), (ushort)(firstLower + j), (ushort)(firstLower + j + 1)]);
+                j++;
+            }
+        }
+    }
+
+    static Vector2 Share(Rect region, float x, float y) => (new Vector2(x, y) - region.Min) / region.Size;
+}
