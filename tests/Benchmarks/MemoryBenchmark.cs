@@ -16,6 +16,9 @@ sealed class MemoryBenchmark : Benchmark
 {
     const int Rounds = 20;
 
+    /// <summary>Fewer rounds, for a quicker look while a change is tried; the growth figure is then over these.</summary>
+    const string RoundsSetting = "QUORVANE_MEMORY_ROUNDS";
+
     /// <summary>
     /// In the driver's seconds. The server's fight runs in real time on a clock of its own, and the driver's frames run
     /// far ahead of it (a battle of about 30 s takes 250 to 400 of its seconds).
@@ -44,6 +47,10 @@ sealed class MemoryBenchmark : Benchmark
             else
                 GameLoop.Step(FrameSeconds);
         };
+        var rounds =
+            int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0
+                ? asked
+                : Rounds;
         var (id, password) = _server!.Veteran;
         Driver.BecomeVeteran(id, password);
         Driver.EnterZone();
@@ -54,20 +61,20 @@ sealed class MemoryBenchmark : Benchmark
         var before = LiveBytes();
         Describe("after the first round");
         var watch = Stopwatch.StartNew();
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
             PlayRound();
             Console.WriteLine($"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live");
         }
         var after = LiveBytes();
-        Describe($"after {Rounds + 1} rounds");
+        Describe($"after {rounds + 1} rounds");
 
         using var process = Process.GetCurrentProcess();
         Report("client, largest resident size", process.PeakWorkingSet64 / Megabyte, "MB", atMost: 400);
         Report("the local server's own process, largest resident size", _server.PeakResidentBytes() / Megabyte, "MB");
         Report("live memory after the first round", before / Megabyte, "MB");
-        Report($"live memory growth over {Rounds} rounds", 100.0 * (after - before) / before, "%", atMost: 5);
-        Report("a round of zone, battle, zone and every screen", watch.Elapsed.TotalSeconds / Rounds, "s");
+        Report($"live memory growth over {rounds} rounds", 100.0 * (after - before) / before, "%", atMost: 5);
+        Report("a round of zone, battle, zone and every screen", watch.Elapsed.TotalSeconds / rounds, "s");
         var complaining = _screens!.Complaining;
         Console.WriteLine(
             $"  {EveryScreen.Count} windows and dialogs opened in each round; {complaining.Count} of them threw or "
@@ -123,6 +130,10 @@ sealed class MemoryBenchmark : Benchmark
                 + $"{(GCSettings.IsServerGC ? "server" : "workstation")} GC, {GCSettings.LatencyMode}, "
                 + $"{GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte:0.0} MB committed, "
                 + $"young generation up to {Convert.ToDouble(GC.GetConfigurationVariables().GetValueOrDefault("GCGen0MaxBudget", 0L), CultureInfo.InvariantCulture) / Megabyte:0.0} MB"
+        );
+        Console.WriteLine(
+            $"  compiled {when}: {JitInfo.GetCompiledMethodCount():N0} methods of {JitInfo.GetCompiledILBytes() / Megabyte:0.0} MB "
+                + $"of IL in {JitInfo.GetCompilationTime().TotalSeconds:0.0} s"
         );
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Quorvane.Benchmarks;
 
@@ -6,7 +7,7 @@ namespace Quorvane.Benchmarks;
 /// Where the process's resident memory lies, read from the kernel's list of its mappings. Anonymous memory that the
 /// managed heap has not committed is the native heaps' (Skia, the GL driver, SQLite) and the threads' stacks.
 /// </summary>
-static class ResidentMemory
+static partial class ResidentMemory
 {
     const double Megabyte = 1024 * 1024;
     const string Mappings = "/proc/self/smaps";
@@ -17,14 +18,10 @@ static class ResidentMemory
         if (!File.Exists(Mappings))
             return [];
         var kinds = new Dictionary<string, long>();
-        var kind = "";
-        foreach (var line in File.ReadLines(Mappings))
+        foreach (var (path, kilobytes) in Mapped())
         {
-            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                kind = KindOf(fields.Length > 5 ? string.Join(' ', fields[5..]) : "");
-            else if (fields is ["Rss:", var size, ..])
-                kinds[kind] = kinds.GetValueOrDefault(kind) + long.Parse(size, CultureInfo.InvariantCulture);
+            var kind = KindOf(path);
+            kinds[kind] = kinds.GetValueOrDefault(kind) + kilobytes;
         }
         var managed = Math.Min(GC.GetGCMemoryInfo().TotalCommittedBytes / 1024, kinds.GetValueOrDefault(Anonymous));
         kinds["managed heap (committed)"] = managed;
@@ -38,6 +35,20 @@ static class ResidentMemory
         ];
     }
 
+    /// <summary>Each mapping's path (empty for anonymous memory) and the kilobytes of it that are resident.</summary>
+    static IEnumerable<(string Path, long Kilobytes)> Mapped()
+    {
+        var path = "";
+        foreach (var line in File.ReadLines(Mappings))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                path = fields.Length > 5 ? string.Join(' ', fields[5..]) : "";
+            else if (fields is ["Rss:", var size, ..])
+                yield return (path, long.Parse(size, CultureInfo.InvariantCulture));
+        }
+    }
+
     /// <summary>Prints the split under a heading.</summary>
     public static void Print(string when)
     {
@@ -46,7 +57,89 @@ static class ResidentMemory
             $"  resident {when}: {kinds.Sum(pair => pair.Kilobytes) * 1024 / Megabyte:0} MB, of which "
                 + string.Join(", ", kinds.Select(pair => $"{pair.Kind} {pair.Kilobytes * 1024 / Megabyte:0.0}"))
         );
+        PrintLargestFiles(when);
+        PrintNativeHeap(when);
+        PrintThreads(when);
     }
+
+    /// <summary>The files of which most is resident, such as the libraries whose pages were written to as they loaded.</summary>
+    static void PrintLargestFiles(string when)
+    {
+        const int Shown = 8;
+        if (!File.Exists(Mappings))
+            return;
+        var files = new Dictionary<string, long>();
+        foreach (var (path, kilobytes) in Mapped())
+        {
+            if (path.StartsWith('/'))
+                files[Path.GetFileName(path)] = files.GetValueOrDefault(Path.GetFileName(path)) + kilobytes;
+        }
+        Console.WriteLine(
+            $"  largest files {when}: "
+                + string.Join(
+                    ", ",
+                    files
+                        .OrderByDescending(pair => pair.Value)
+                        .Take(Shown)
+                        .Select(pair => $"{pair.Key} {pair.Value / 1024.0:0.0}")
+                )
+        );
+    }
+
+    /// <summary>What the C library's heaps hand out and hold free, over the main heap and every thread's arena.</summary>
+    static void PrintNativeHeap(string when)
+    {
+        HeapInfo heap;
+        try
+        {
+            heap = mallinfo2();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return;
+        }
+        Console.WriteLine(
+            $"  C heap {when}: {(double)heap.InUse / Megabyte:0.0} MB in use, {(double)heap.Free / Megabyte:0.0} free "
+                + $"inside its arenas of {(double)heap.Arenas / Megabyte:0.0}, {(double)heap.Mapped / Megabyte:0.0} in "
+                + $"{heap.MappedBlocks} blocks of their own"
+        );
+    }
+
+    /// <summary>The process's threads by name, digits left out.</summary>
+    static void PrintThreads(string when)
+    {
+        const string Tasks = "/proc/self/task";
+        if (!Directory.Exists(Tasks))
+            return;
+        var names = Directory
+            .EnumerateDirectories(Tasks)
+            .Select(task =>
+                File.Exists(Path.Combine(task, "comm")) ? File.ReadAllText(Path.Combine(task, "comm")).Trim() : ""
+            )
+            .Select(name => new string([.. name.Where(c => !char.IsAsciiDigit(c))]).TrimEnd('-', ' ', '#'))
+            .GroupBy(name => name)
+            .OrderByDescending(group => group.Count())
+            .Select(group => $"{group.Key} {group.Count()}");
+        Console.WriteLine($"  threads {when}: {string.Join(", ", names)}");
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly struct HeapInfo
+    {
+        public readonly nuint Arenas;
+        readonly nuint _freeChunks;
+        readonly nuint _fastBins;
+        public readonly nuint MappedBlocks;
+        public readonly nuint Mapped;
+        readonly nuint _highWater;
+        readonly nuint _fastBinBytes;
+        public readonly nuint InUse;
+        public readonly nuint Free;
+        readonly nuint _releasable;
+    }
+
+    [LibraryImport("libc")]
+    private static partial HeapInfo mallinfo2();
 
     const string Anonymous = "other anonymous";
 
