@@ -54,7 +54,9 @@ sealed class ChatFloodBenchmark : SceneBenchmark
                 Driver.Wait(2);
             },
             garbageGoal: 64 * 1024,
-            submissionGoalAtP99: 8
+            submissionGoalAtP99: 8,
+            // A flood meets a room whose code is compiled, as it is once a player has stood in it for a while.
+            settle: true
         );
         Report("frames until the whole flood is stored", frames, "", atMost: 60);
         Report("messages kept", store.Messages.Count, "", atMost: MQChatMessageAllData.CHAT_DATA_COUNT_LIMIT);

@@ -26,6 +26,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
         var packs = Lineup(answer.itemPackList);
         shop.CreateContents(packs, answer.userItemPackList, 0);
         Driver.Wait(1);
+        DrawUntilCompiled();
         Driver.RunFrame = () => GameLoop.Step(FrameSeconds);
         var tabs = shop.Node.GetAllInChildren<TabMenuSelector>()[0];
 

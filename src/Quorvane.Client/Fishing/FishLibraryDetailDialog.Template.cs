@@ -111,10 +111,10 @@ partial class FishLibraryDetailDialog
     static Node RankRow(string rank, Label count) =>
         Row(Picture($"UI/Image/Fishing/Rank/{rank}").Size(48), count.Grow()).Gap(Theme.SmallGap);
 
-    // Stars that turn slowly around the fish; rarer fish get more.
+    // Stars that turn slowly around the fish and glow as they go; rarer fish get more. The group is what fades.
     static Node Sparkle(Color color, int count)
     {
-        var ring = Area().Size(PictureHeight).At(Align.Center).Named("Ring");
+        var ring = Area().Size(PictureHeight).At(Align.Center).Named("Ring").With(new CanvasGroup());
         for (int i = 0; i < count; i++)
         {
             var angle = MathF.Tau * i / count;

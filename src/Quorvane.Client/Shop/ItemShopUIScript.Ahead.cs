@@ -3,14 +3,30 @@ namespace Quorvane.Client.Shop;
 // A tab that is shown for the first time would draw its panels' banners and item icons, and then the detail banner of
 // the pack it opens on, for the first time, which has the driver decode and upload each in that frame. Once the lists
 // are built, those pictures are loaded and handed to the driver ahead, a few a frame, while the first tab is looked at.
+// The driver lets go of a picture that goes undrawn for a few seconds, so they are handed over again now and then.
 partial class ItemShopUIScript
 {
     static readonly ItemPackType[] TabTypes = [ItemPackType.Campaign, ItemPackType.None, ItemPackType.Item];
 
+    /// <summary>Well within the time after which the driver lets go of a picture not drawn.</summary>
+    const double KeepReadySeconds = 1;
+
     readonly List<Image> _picturesAhead = [];
+    readonly HashSet<Texture> _texturesAhead = [];
+    double _keptAt;
+
+    protected override void OnUpdate()
+    {
+        if (_texturesAhead.Count == 0 || Time.RealNow - _keptAt < KeepReadySeconds)
+            return;
+        _keptAt = Time.RealNow;
+        foreach (var texture in _texturesAhead)
+            PictureWarming.Ahead(texture);
+    }
 
     void ReadyTabsAhead()
     {
+        _texturesAhead.Clear();
         HashSet<string> banners = [];
         foreach (var panel in _itemPackButtonList ?? [])
         {
@@ -18,7 +34,7 @@ partial class ItemShopUIScript
             _picturesAhead.Clear();
             foreach (var picture in panel.Node.GetAllInChildren(includeInactive: false, _picturesAhead))
                 if (picture.Sprite is { } sprite)
-                    PictureWarming.Ahead(sprite.Texture);
+                    HandOverAhead(sprite.Texture);
         }
         foreach (var type in TabTypes)
         {
@@ -30,12 +46,19 @@ partial class ItemShopUIScript
         }
         foreach (var path in banners)
             if (!string.IsNullOrEmpty(path))
-                ResourceManager.Instance.ReserveGetAssetAndDownload<Sprite>(path, HandOverAhead);
+                ResourceManager.Instance.ReserveGetAssetAndDownload<Sprite>(
+                    path,
+                    banner =>
+                    {
+                        if (banner != null && this.IsAlive())
+                            HandOverAhead(banner.Texture);
+                    }
+                );
     }
 
-    static void HandOverAhead(Sprite? banner)
+    void HandOverAhead(Texture texture)
     {
-        if (banner != null)
-            PictureWarming.Ahead(banner.Texture);
+        _texturesAhead.Add(texture);
+        PictureWarming.Ahead(texture);
     }
 }

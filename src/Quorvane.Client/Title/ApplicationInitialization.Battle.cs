@@ -26,9 +26,11 @@ public sealed partial class ApplicationInitialization
     }
 
     // The start button has been spent, so a refusal leads back to a title that offers it again.
+    static void BackToTitle(APIResponseException _) => SceneLoader.ChangeScene(SceneType.Title);
+
     static void AskAboutBattle(BattlePropertyInfo room, bool isFirstAsk) =>
         APIConnection
-            .AskBattleState(room.RoomName!, onError: _ => SceneLoader.ChangeScene(SceneType.Title))
+            .AskBattleState(room.RoomName!, onError: BackToTitle)
             .Subscribe(answer =>
             {
                 TakeProgress(answer);
@@ -107,9 +109,15 @@ public sealed partial class ApplicationInitialization
         var encounter = answer.raidStockInfo?.encountType ?? RaidEncountType.None;
         var discard =
             room.isOmakaseQuest
-                ? APIConnection.DiscardOmakaseQuest().Do(_ => SpendTicket(ConstQuest.OMAKASE_QUEST_TICKET_ID)).AsUnit()
+                ? APIConnection
+                    .DiscardOmakaseQuest(onError: BackToTitle)
+                    .Do(_ => SpendTicket(ConstQuest.OMAKASE_QUEST_TICKET_ID))
+                    .AsUnit()
             : answer.isRaidOwner
-                ? APIConnection.DiscardRaidMonster(answer.raidEventId, encounter).Do(_ => LoseRaid(encounter)).AsUnit()
+                ? APIConnection
+                    .DiscardRaidMonster(answer.raidEventId, encounter, onError: BackToTitle)
+                    .Do(_ => LoseRaid(encounter))
+                    .AsUnit()
             : FrameStreams.Once;
         discard.Subscribe(_ => GoToZone());
     }

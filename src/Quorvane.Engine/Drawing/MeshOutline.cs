@@ -69,11 +69,17 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     /// <summary>A gap of clear cells in a span narrower than this is filled rather than cut out.</summary>
     const int NarrowestGap = 2;
 
-    /// <summary>The clear texels that a band may take in to join the next row rather than end there.</summary>
-    const float BandWaste = 96;
+    /// <summary>
+    /// How many clear texels a band may take in to join the next row rather than end there, tried from the finest
+    /// outline to the coarsest.
+    /// </summary>
+    static readonly float[] BandWastes = [64, 256, 1024, 4096];
 
-    /// <summary>An outline that spares less than this share of the rectangle is not worth its triangles.</summary>
-    const float LeastSaving = 0.12f;
+    /// <summary>
+    /// What a triangle costs the driver, in texels filled: each one is set up on its own, so an outline of many small
+    /// bands can cost more than the clear texels it leaves out.
+    /// </summary>
+    const float TexelsATriangle = 128;
 
     /// <summary>The most corners of an outline, which one mesh must be able to hold.</summary>
     public const int MostPoints = 1024;
@@ -83,18 +89,32 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     /// <summary>Three indices into <see cref="Points"/> a triangle.</summary>
     public ushort[] Triangles => triangles;
 
-    /// <summary>An outline within the texels from <paramref name="from"/> to <paramref name="to"/> of a region, or null where the rectangle does as well.</summary>
+    /// <summary>
+    /// The cheapest outline within the texels from <paramref name="from"/> to <paramref name="to"/> of a region, counting
+    /// both the texels it fills and its triangles, or null where the rectangle is cheaper still.
+    /// </summary>
     public static MeshOutline? Of(CoverCells cells, Rect region, Vector2 from, Vector2 to)
     {
-        var bands = Bands(cells, from, to);
-        float area = 0;
-        foreach (var band in bands)
-        foreach (var (left, right) in band.Spans)
-            area += (right - left) * (band.Top - band.Bottom);
-        var whole = (to.X - from.X) * (to.Y - from.Y);
-        if (bands.Count == 0 || area > whole * (1 - LeastSaving))
-            return null;
+        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * TexelsATriangle);
+        foreach (var waste in BandWastes)
+        {
+            var bands = Bands(cells, from, to, waste);
+            float area = 0;
+            foreach (var band in bands)
+            foreach (var (left, right) in band.Spans)
+                area += (right - left) * (band.Top - band.Bottom);
+            if (bands.Count == 0 || area >= cost)
+                continue;
+            var outline = Triangulated(bands, region);
+            var outlineCost = area + outline.Triangles.Length / 3 * TexelsATriangle;
+            if (outline.Points.Length <= MostPoints && outlineCost < cost)
+                (best, cost) = (outline, outlineCost);
+        }
+        return best;
+    }
 
+    static MeshOutline Triangulated(List<Band> bands, Rect region)
+    {
         List<Vector2> points = [];
         List<ushort> triangles = [];
         for (var i = 0; i < bands.Count; i++)
@@ -112,14 +132,14 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
                     triangles
                 );
         }
-        return points.Count > MostPoints ? null : new([.. points], [.. triangles]);
+        return new([.. points], [.. triangles]);
     }
 
     readonly record struct Band(float Bottom, float Top, List<(float Left, float Right)> Spans);
 
     // Each row of cells cut to the rectangle, as spans of marked cells; rows join into a band while that takes in few
     // clear texels.
-    static List<Band> Bands(CoverCells cells, Vector2 from, Vector2 to)
+    static List<Band> Bands(CoverCells cells, Vector2 from, Vector2 to, float waste)
     {
         List<Band> bands = [];
         var (firstColumn, lastColumn) = ((int)(from.X / CoverCells.Side), (int)MathF.Ceiling(to.X / CoverCells.Side));
@@ -145,7 +165,7 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
             }
             if (top <= bottom || spans.Count == 0)
                 continue;
-            if (bands.Count > 0 && bands[^1].Top == bottom && Joined(bands[^1], spans, top) is { } joined)
+            if (bands.Count > 0 && bands[^1].Top == bottom && Joined(bands[^1], spans, top, waste) is { } joined)
                 bands[^1] = joined;
             else
                 bands.Add(new(bottom, top, spans));
@@ -163,7 +183,7 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     }
 
     // The band grown by one row, with the union of both rows' spans, or null where that takes in too many clear texels.
-    static Band? Joined(Band band, List<(float Left, float Right)> row, float top)
+    static Band? Joined(Band band, List<(float Left, float Right)> row, float top, float waste)
     {
         List<(float Left, float Right)> union = [];
         float exact = 0;
@@ -187,7 +207,7 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
         float joined = 0;
         foreach (var (left, right) in union)
             joined += (right - left) * (top - band.Bottom);
-        return joined - exact <= BandWaste ? new(band.Bottom, top, union) : null;
+        return joined - exact <= waste ? new(band.Bottom, top, union) : null;
     }
 
     // A span's ends and those of the neighbouring band's spans that end within it, from left to right.

@@ -180,6 +180,13 @@ static class FishingJourneys
         game.WaitUntilGone<FishLibraryDetailDialog>();
         Assert.Equal([1L], PlayerPrefsUtil.GetViewedFishLibraryID());
         Assert.True(library.IsAlive());
+
+        // A rarer fish has a ring of stars that turns and glows around it.
+        game.Tap("3 - 001");
+        game.WaitFor<FishLibraryDetailDialog>();
+        game.Wait(2);
+        game.Back();
+        game.WaitUntilGone<FishLibraryDetailDialog>();
         game.Tap("[BACK]");
         game.WaitFor<FishingMenuUIScript>();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Client.Shop;
 using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
@@ -172,9 +173,23 @@ static class ChallengeItemJourneys
             what: "the cost of giving up"
         );
         game.Picture("give up");
+        // A refused give-up leads to a title whose start button asks again; the candle burns only once.
+        const string Refusal = "The descent cannot be given up just now.";
+        game.ExpectsTrouble = true;
+        game.Server.Faults.Fail("raid/discard/", new ApiException(Refusal));
+        game.Tap("[no]");
+        game.WaitForText(Refusal);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        Assert.Equal(10, Candles());
+        game.SetOut();
+        game.WaitUntil(
+            () => Sight.Labels().Any(label => label.Text.EndsWith("\n" + cost, StringComparison.Ordinal)),
+            what: "the cost of giving up, asked again"
+        );
         game.Tap("[no]");
         game.WaitForScene(SceneType.Zone);
-        Assert.Equal(1, game.RequestCount("raid/discard/"));
+        Assert.Equal(2, game.RequestCount("raid/discard/"));
         Assert.Equal(9, Candles());
         var fresh = game.Await(APIConnection.GetUserData())!;
         Assert.Equal(9, fresh.userQuestTicketList.Single(held => held.ticketId == Candle).count);

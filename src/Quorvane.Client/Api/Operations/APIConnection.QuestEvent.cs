@@ -50,8 +50,9 @@ public static partial class APIConnection
     public static IObservable<GetAllOmakaseQuestListApiResponse> GetAllOmakaseQuestList() =>
         Post(new GetAllOmakaseQuestListApiRequest());
 
-    public static IObservable<DiscardOmakaseQuestApiResponse> DiscardOmakaseQuest() =>
-        Post(new DiscardOmakaseQuestApiRequest());
+    public static IObservable<DiscardOmakaseQuestApiResponse> DiscardOmakaseQuest(
+        Action<APIResponseException>? onError = null
+    ) => Post(new DiscardOmakaseQuestApiRequest(), onError: onError);
 
     public static IObservable<GetHelperListApiResponse> GetHelperList(
         long jobId,

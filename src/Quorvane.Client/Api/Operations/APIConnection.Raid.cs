@@ -30,8 +30,13 @@ public static partial class APIConnection
 
     public static IObservable<DiscardRaidMonsterApiResponse> DiscardRaidMonster(
         long raidEventId,
-        RaidEncountType raidEncountType
-    ) => Post(new DiscardRaidMonsterApiRequest { raidEventId = raidEventId, raidEncountType = raidEncountType });
+        RaidEncountType raidEncountType,
+        Action<APIResponseException>? onError = null
+    ) =>
+        Post(
+            new DiscardRaidMonsterApiRequest { raidEventId = raidEventId, raidEncountType = raidEncountType },
+            onError: onError
+        );
 
     public static IObservable<GetRaidRankingApiResponse> GetRaidRanking(long raidEventId, bool isDetail) =>
         Post(new GetRaidRankingApiRequest { raidEventId = raidEventId, isDetail = isDetail });

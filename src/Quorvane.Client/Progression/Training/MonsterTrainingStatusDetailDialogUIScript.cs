@@ -6,6 +6,10 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 {
     const int TextCount = 14;
 
+    // The names of the stats take a wider column than the figures, so that every name keeps the same size.
+    const float NameWidth = 124;
+    const float FigureWidth = 88;
+
     static readonly EffectStatType[] StatTypes =
     [
         EffectStatType.MaxHitPoint,
@@ -126,44 +130,56 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 
     protected override Node Template()
     {
-        Label[] Column() => [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right))];
+        Label[] Figures() => [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right))];
         (totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText) = (
-            Column(),
-            Column(),
-            Column(),
-            Column(),
-            Column()
+            Figures(),
+            Figures(),
+            Figures(),
+            Figures(),
+            Figures()
         );
         attributeImage = [.. Enumerable.Range(0, 6).Select(_ => Picture().Size(28))];
-        var grid = Grid(6).Gap(4);
-        grid.Holding(
-            Caption(""),
-            Caption("[STATUS_DETAIL_TOTAL]").Bold().Justify(Align.Right),
-            Caption("[STATUS_DETAIL_JOB]").Justify(Align.Right),
-            Caption("[STATUS_DETAIL_EQUIPMENT]").Justify(Align.Right),
-            Caption("[STATUS_DETAIL_TRAINING]").Justify(Align.Right),
-            Caption("[STATUS_DETAIL_LEAF]").Justify(Align.Right)
-        );
+        var table = Column(
+                Line(
+                    Caption(""),
+                    Caption("[STATUS_DETAIL_TOTAL]").Bold().Justify(Align.Right),
+                    Caption("[STATUS_DETAIL_JOB]").Justify(Align.Right),
+                    Caption("[STATUS_DETAIL_EQUIPMENT]").Justify(Align.Right),
+                    Caption("[STATUS_DETAIL_TRAINING]").Justify(Align.Right),
+                    Caption("[STATUS_DETAIL_LEAF]").Justify(Align.Right)
+                )
+            )
+            .Gap(4);
         for (var row = 0; row < TextCount; row++)
         {
             Node name =
                 row < RowKeys.Length
                     ? Caption(RowKeys[row]).Colored(Theme.Muted)
                     : attributeImage[row - RowKeys.Length];
-            grid.Holding(
-                name,
-                totalStatusText[row],
-                jobStatusText[row],
-                equipmentStatusText[row],
-                trainingStatusText[row],
-                leafStatusText[row]
+            table.Holding(
+                Line(
+                    name,
+                    totalStatusText[row],
+                    jobStatusText[row],
+                    equipmentStatusText[row],
+                    trainingStatusText[row],
+                    leafStatusText[row]
+                )
             );
         }
         return Dialog(
             title: "[STATUS_DETAIL]",
-            body: Scroll(Card(grid)).AtMost(height: 820),
+            body: Scroll(Card(table)).AtMost(height: 820),
             buttons: [closeButton = NightButton("[CLOSE]")],
             width: 680
         );
+    }
+
+    static Node Line(Node name, params ReadOnlySpan<Node> figures)
+    {
+        var line = Row(Row(name, Spacer()).Wide(NameWidth)).Gap(4);
+        foreach (var figure in figures)
+            line.Holding(figure.Wide(FigureWidth));
+        return line;
     }
 }
