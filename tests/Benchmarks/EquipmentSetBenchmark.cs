@@ -88,7 +88,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
             Driver.WaitUntil(() => !UI.IsLoadingViewShown);
             Driver.Wait(0.5);
         }
-        MeasureFrames(Recount, Recount, garbageGoal: int.MaxValue, profile: Recount, settle: true);
+        MeasureFrames(Recount, Recount, garbageGoal: int.MaxValue, profile: Recount, settle: true, wholeAtP99: 16.7);
     }
 
     // Sets as a player saves them: items of the right kind in each slot, one copy of a weapon in hand.

@@ -104,7 +104,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
                 }
         }
         Console.WriteLine($"-- {name}, its list of chosen items scrolled");
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true, wholeAtP99: 16.7);
         UI.CloseDialog();
         Driver.Step();
     }

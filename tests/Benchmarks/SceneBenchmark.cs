@@ -27,6 +27,7 @@ abstract class SceneBenchmark : Benchmark
     /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
     /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
     /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
+    /// <param name="wholeAtP99">The goal of the whole frame's 99th percentile, in milliseconds.</param>
     protected void MeasureFrames(
         Action warmUp,
         Action play,
@@ -36,7 +37,8 @@ abstract class SceneBenchmark : Benchmark
         double? toBare = null,
         double? toBareAtP99 = null,
         Func<string>? moment = null,
-        bool settle = false
+        bool settle = false,
+        double? wholeAtP99 = null
     )
     {
         var window = Window;
@@ -81,7 +83,7 @@ abstract class SceneBenchmark : Benchmark
             atMost: submissionGoalAtP99
         );
         Report("whole frame, median", Percentile(frame => frame.Whole, 50), "ms", atMost: 16.7);
-        Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms");
+        Report("whole frame, 99th percentile", Percentile(frame => frame.Whole, 99), "ms", wholeAtP99);
         Report("garbage of a frame, mean", _frames.Average(frame => frame.Bytes), "bytes", atMost: garbageGoal);
         ReportGarbage(sampler);
         var bareMedian = Median(_bare);
