@@ -81,8 +81,12 @@ public sealed partial class PassportShopUIScript : WindowBase
         var lineup = response.passportInfos ?? [];
         var owned = response.passportPurchasedInfos ?? [];
         _passportInfoList = [.. lineup.OrderByDescending(pass => pass.displayOrder).ThenBy(pass => pass.id)];
+        // The panels of an earlier answer are gone from the lineup, so none is left under its empty message.
         if (lineup.Count == 0)
+        {
             _noLineupItemMessageObj.SetActive(true);
+            DestroyPanels(_passportItemList);
+        }
         _passportPurchasedInfoList =
         [
             .. owned
@@ -93,7 +97,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 .ThenBy(held => held.passportInfo.id),
         ];
         if (owned.Count == 0)
+        {
             _noPurchasedItemMessageObj.SetActive(true);
+            DestroyPanels(_purchasedItemList);
+        }
         List<string> ids =
         [
             .. _passportInfoList.Select(pass => pass.productId),
@@ -149,14 +156,19 @@ public sealed partial class PassportShopUIScript : WindowBase
         CreateScrollContents(productList);
     }
 
+    static void DestroyPanels(List<PassportListPanelUIScript>? panels)
+    {
+        foreach (var panel in panels ?? [])
+            panel.Node.Destroy();
+        panels?.Clear();
+    }
+
     void CreateScrollContents(Dictionary<string, StoreProduct>? productList)
     {
-        foreach (var panel in _passportItemList ?? [])
-            panel.Node.Destroy();
-        (_passportItemList ??= []).Clear();
-        foreach (var panel in _purchasedItemList ?? [])
-            panel.Node.Destroy();
-        (_purchasedItemList ??= []).Clear();
+        DestroyPanels(_passportItemList);
+        _passportItemList ??= [];
+        DestroyPanels(_purchasedItemList);
+        _purchasedItemList ??= [];
 
         _passportInfoList?.Reverse();
         foreach (var pass in _passportInfoList ?? [])
