@@ -138,8 +138,8 @@ static class SoakVeterans
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
     /// <summary>
-    /// No matched-quest ticket is left, and the refill has been counted for weeks ahead, as for a player whose device
-    /// clock ran fast: the shortage stays for the soak's first few thousand steps, not only until the next day.
+    /// No matched-quest ticket is left, and the daily refill is marked as given for some weeks ahead: the shortage lasts
+    /// the soak's first few thousand steps, not only until the next day.
     /// </summary>
     static void SpentTheTicketsForWeeks(Player player)
     {
