@@ -21,8 +21,8 @@ static class SoakVeterans
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
-    /// of the abyss and spent their matched-quest tickets for some weeks ahead; seeds 5, 13 and so on every gem as well.
-    /// Seeds 3, 7 and so on hold candles and tickets, for the flows that spend them.
+    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for some weeks ahead, and seeds 5,
+    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -31,10 +31,9 @@ static class SoakVeterans
         FurtherAlong(player);
         ACatchShortOfAFishingRank(player);
         if (seed % 4 == 1)
-        {
             BurntEveryCandle(player);
+        if (seed % 8 == 1)
             SpentTheTicketsForWeeks(player);
-        }
         if (seed % 8 == 5)
             SpentEveryGem(player);
     }
