@@ -237,6 +237,7 @@ abstract class SceneBenchmark : Benchmark
             );
         }
         PrintShapes(split);
+        PrintRenderers(split);
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
@@ -283,6 +284,26 @@ abstract class SceneBenchmark : Benchmark
             Console.WriteLine(
                 Invariant(
                     $"    {milliseconds / split.Frames, 7:0.000} {(double)draws / split.Frames, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {kind}"
+                )
+            );
+    }
+
+    // The renderers that took longest to build draw calls for, with what they drew through the sprite batch left to
+    // whichever renderer flushed it.
+    static void PrintRenderers(FrameProfile split)
+    {
+        const int Shown = 16;
+        Console.WriteLine(
+            "  renderers, building their draw calls, the costliest (ms a frame, draws a frame, µs a draw; layer, type, object):"
+        );
+        foreach (
+            var ((layer, type, name), (draws, milliseconds)) in split
+                .Renderers.OrderByDescending(renderer => renderer.Value.Milliseconds)
+                .Take(Shown)
+        )
+            Console.WriteLine(
+                Invariant(
+                    $"    {milliseconds / split.Frames, 7:0.000} {(double)draws / split.Frames, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {split.Layers[layer]}, {type}, {name}"
                 )
             );
     }

@@ -101,7 +101,7 @@ sealed class Shape
             DrawPath(context.Canvas, _path, PaintFor(context, color, 0), Filled);
         else
         {
-            var since = Stopwatch.GetTimestamp();
+            var since = Timestamp();
             context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
             Counted(context.Canvas, AsGlow, since);
         }
@@ -197,10 +197,13 @@ sealed class Shape
     void DrawPath(SKCanvas canvas, SKPath path, SKPaint paint, int way)
     {
         DrawCounts.Paths++;
-        var since = Stopwatch.GetTimestamp();
+        var since = Timestamp();
         canvas.DrawPath(path, paint);
         Counted(canvas, way, since);
     }
+
+    // Taken only while frames are profiled.
+    static long Timestamp() => FrameRenderer.Profile != null ? Stopwatch.GetTimestamp() : 0;
 
     void Counted(SKCanvas canvas, int way, long since)
     {
@@ -222,7 +225,7 @@ sealed class Shape
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
         DrawCounts.Rings++;
-        var since = Stopwatch.GetTimestamp();
+        var since = Timestamp();
         canvas.DrawRoundRectDifference(_outer, _inner, stroke);
         Counted(canvas, AsRing, since);
     }
