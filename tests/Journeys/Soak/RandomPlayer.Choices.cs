@@ -19,6 +19,8 @@ partial class RandomPlayer
     const int FreshThatMakeAScreenWorthIt = 4;
     const double HoldSeconds = 1.2;
     const double SecondsToWatch = 0.6;
+    const double LongestWatch = 4;
+    const double SecondsBetweenLooks = 0.25;
     const string HeldMark = "held ";
     const int StepsForAPressToTell = 3;
 
@@ -144,10 +146,28 @@ partial class RandomPlayer
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
         else if (isNew && IsRare(_lastScreen))
-            // Curious what a new button of a little-seen screen does, the player waits for it to take hold (a use
-            // whose effect then covers the screen, a combine) before pressing on.
-            game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
+            WatchWhatItDoes(choice);
     }
+
+    /// <summary>
+    /// Curious what a new button of a little-seen screen does, the player waits for it to take hold, and while
+    /// something that it set off covers the button (a use's effect over the whole screen, a combine's presentation)
+    /// watches that to its end, or until the next screen comes up.
+    /// </summary>
+    void WatchWhatItDoes(Choice choice)
+    {
+        var screen = _lastScreen;
+        game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
+        var end = Time.RealNow + LongestWatch;
+        while (Time.RealNow < end && TopScreen() == screen && IsCovered(choice))
+            game.Wait(SecondsBetweenLooks);
+    }
+
+    static bool IsCovered(Choice choice) =>
+        choice.Control.ActiveInHierarchy
+        && Pointer.Raycast(choice.Point) is { } hit
+        && !hit.IsWithin(choice.Control)
+        && !choice.Control.IsWithin(hit);
 
     /// <summary>
     /// Something of its own, or half the time what it typed last into a field with the same hint: a player keeps to the
