@@ -236,6 +236,8 @@ abstract class SceneBenchmark : Benchmark
                 ""
             );
         }
+        PrintShapes(split);
+        PrintRenderers(split);
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
@@ -261,6 +263,52 @@ abstract class SceneBenchmark : Benchmark
         for (var i = 0; i < parts.Count; i++)
             Less($"less the {parts[i].Name}", withoutPictures + 1 + i);
     }
+
+    // The effects' shapes that took longest to build draw calls for, which are the first to make cheaper.
+    static void PrintShapes(FrameProfile split)
+    {
+        const int Shown = 12;
+        if (split.Shapes.Count == 0)
+            return;
+        var all = split.Shapes.Values.Sum(shape => shape.Milliseconds);
+        Console.WriteLine(
+            Invariant(
+                $"  effect shapes, building their draw calls, {all / split.Frames:0.000} ms a frame in all; the costliest (ms a frame, draws a frame, µs a draw):"
+            )
+        );
+        foreach (
+            var (kind, (draws, milliseconds)) in split
+                .Shapes.OrderByDescending(shape => shape.Value.Milliseconds)
+                .Take(Shown)
+        )
+            Console.WriteLine(
+                Invariant(
+                    $"    {milliseconds / split.Frames, 7:0.000} {(double)draws / split.Frames, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {kind}"
+                )
+            );
+    }
+
+    // The renderers that took longest to build draw calls for, with what they drew through the sprite batch left to
+    // whichever renderer flushed it.
+    static void PrintRenderers(FrameProfile split)
+    {
+        const int Shown = 16;
+        Console.WriteLine(
+            "  renderers, building their draw calls, the costliest (ms a frame, draws a frame, µs a draw; layer, type, object):"
+        );
+        foreach (
+            var ((layer, type, name), (draws, milliseconds)) in split
+                .Renderers.OrderByDescending(renderer => renderer.Value.Milliseconds)
+                .Take(Shown)
+        )
+            Console.WriteLine(
+                Invariant(
+                    $"    {milliseconds / split.Frames, 7:0.000} {(double)draws / split.Frames, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {split.Layers[layer]}, {type}, {name}"
+                )
+            );
+    }
+
+    static string Invariant(FormattableString text) => text.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The processor time that all of the process's threads have used so far, the driver's among them. On a busy

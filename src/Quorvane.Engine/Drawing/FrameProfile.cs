@@ -49,6 +49,18 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>The triangles of each layer's sprite meshes, added up.</summary>
     public int[] MeshTriangles { get; } = new int[layers.Count + 2];
 
+    /// <summary>
+    /// What building the draw calls of effects' shapes took in the frames drawn in runs, by the shape and the way it was
+    /// drawn: how many draws, and their milliseconds added up.
+    /// </summary>
+    public Dictionary<string, (int Draws, double Milliseconds)> Shapes { get; } = [];
+
+    /// <summary>
+    /// What building each kind of renderer's draw calls took in the frames drawn in runs, by its layer, its type and its
+    /// object's name: how many draws, and their milliseconds added up.
+    /// </summary>
+    public Dictionary<(int Layer, string Type, string Name), (int Draws, double Milliseconds)> Renderers { get; } = [];
+
     /// <summary>The frames drawn in runs.</summary>
     public int Frames { get; private set; }
 
@@ -77,6 +89,25 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         Meshes[_current]++;
         MeshPixels[_current] += pixels;
         MeshTriangles[_current] += triangles;
+    }
+
+    /// <param name="since">The timestamp at which the draw began.</param>
+    internal void CountShape(string kind, long since)
+    {
+        if (!FinishesRuns)
+            return;
+        Shapes.TryGetValue(kind, out var counted);
+        Shapes[kind] = (counted.Draws + 1, counted.Milliseconds + Stopwatch.GetElapsedTime(since).TotalMilliseconds);
+    }
+
+    /// <param name="since">The timestamp at which the renderer began to draw.</param>
+    internal void CountRenderer(Renderer renderer, int layer, long since)
+    {
+        if (!FinishesRuns)
+            return;
+        var key = (layer, renderer.GetType().Name, renderer.Node.Name);
+        Renderers.TryGetValue(key, out var counted);
+        Renderers[key] = (counted.Draws + 1, counted.Milliseconds + Stopwatch.GetElapsedTime(since).TotalMilliseconds);
     }
 
     /// <summary>The run in which a renderer is drawn.</summary>

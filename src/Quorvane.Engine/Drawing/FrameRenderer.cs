@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -300,7 +301,8 @@ public static class FrameRenderer
             try
             {
                 Context.Alpha = 1;
-                if (profile?.LayerOf(Entries[i].Renderer, camera) is { } layer)
+                var layer = profile?.LayerOf(Entries[i].Renderer, camera) ?? -1;
+                if (profile != null)
                 {
                     if (profile.Leaves(layer))
                         continue;
@@ -312,7 +314,9 @@ public static class FrameRenderer
                 }
                 if (!(Context.Batching = JoinsBatch(i)))
                     SpriteBatch.Flush(Context);
+                var since = profile != null ? Stopwatch.GetTimestamp() : 0;
                 Entries[i].Renderer.Draw(Context);
+                profile?.CountRenderer(Entries[i].Renderer, layer, since);
             }
             catch (Exception exception)
             {

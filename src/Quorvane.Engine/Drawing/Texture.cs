@@ -63,6 +63,26 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     SKImage? _covered;
     CoverCells? _cover;
 
+    /// <summary>
+    /// Which parts of the picture a smoothed drawing fills fully opaque, found on first use where it fits meshes and is
+    /// not mipmapped.
+    /// </summary>
+    internal CoverCells? Opaque
+    {
+        get
+        {
+            if (_opaqueOf != Image && FitsMeshes && !UseMipmaps)
+            {
+                using var pixels = IsDisposed ? null : Image.PeekPixels();
+                (_opaqueOf, _opaqueCells) = (Image, CoverCells.OpaqueOf(pixels));
+            }
+            return _opaqueOf == Image && !UseMipmaps ? _opaqueCells : null;
+        }
+    }
+
+    SKImage? _opaqueOf;
+    CoverCells? _opaqueCells;
+
     /// <summary>Whether every pixel of the picture is opaque, found out on first use.</summary>
     public bool IsOpaque => _opaque ??= Image.AlphaType == SKAlphaType.Opaque || EveryPixelOpaque();
 

@@ -58,12 +58,17 @@ static partial class ScreenFaults
     }
 
     /// <summary>
-    /// Names on the field that cover one another, or that the chat covers, or the party bar of a private room in
-    /// <paramref name="zone"/>.
+    /// Names and ready marks on the field that cover one another, or that the chat covers, or the party bar of a private
+    /// room in <paramref name="zone"/>.
     /// </summary>
     public static IEnumerable<string> NameProblems(Node? zone = null)
     {
-        var names = NameTags.Shown().ToList();
+        var marks = ReadyMarks().ToList();
+        var names = NameTags
+            .Shown()
+            .Where(name => !marks.Exists(mark => mark.Label == name.Label))
+            .Concat(marks)
+            .ToList();
         var chat = NameTags.ChatAreas();
         var bars = PartyBarAreas(zone);
         for (var i = 0; i < names.Count; i++)
@@ -77,6 +82,16 @@ static partial class ScreenFaults
                 yield return $"the party bar covers the name \"{label.Text}\"";
         }
     }
+
+    /// <summary>The ready marks shown under the walkers of a private room, their words and pictures, on the field.</summary>
+    static IEnumerable<(Label Label, Rect Area)> ReadyMarks() =>
+        from player in Sight.Running<ZonePlayer>()
+        let mark = player.Node.FindDeep("Parts-OK")
+        where mark is { ActiveInHierarchy: true, LocalScale.X: > 0 }
+        let words = mark.GetInChildren<Label>()
+        let picture = mark.Get<SpriteRenderer>()
+        where words != null && picture != null
+        select (words, picture.Bounds.Union(NameTags.AreaOf(words)));
 
     /// <summary>The party bars shown over the field, as rectangles of the field.</summary>
     static List<Rect> PartyBarAreas(Node? zone)

@@ -7,7 +7,10 @@ using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.Journeys.Shop;
 
-/// <summary>The veteran's passes: their rewards received on opening, one bought and one extended.</summary>
+/// <summary>
+/// The veteran's passes: their rewards received on opening, one bought and one extended; and a shop whose last pass
+/// leaves the sale while it is open.
+/// </summary>
 static class PassportJourneys
 {
     const long Lamplighter = 1;
@@ -81,5 +84,35 @@ static class PassportJourneys
         game.Back();
         game.WaitUntilGone<PassportDetailDialogUIScript>();
         game.AssertPurchasesMatchServer();
+    }
+
+    /// <summary>
+    /// The only pass on sale ends while the shop is open: its buy button says so, and the reload, which has nothing on
+    /// sale and nothing held, leaves no panel of the pass under the empty message.
+    /// </summary>
+    [Journey]
+    static void APassThatLeavesTheSaleLeavesTheShopEmpty(Driver game)
+    {
+        game.EnterZone();
+        var festival = game.Server.Books.GetMasterOf<PassportMB>().Get(Festival)!;
+        festival.endDate = game.OnServer(player => player.World.Now).AddMinutes(1);
+        game.Server.Books.SetRows(festival);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        var shop = game.WaitFor<PassportShopUIScript>();
+        game.WaitForText("Festival Pass");
+        Assert.False(game.Sees("[PASSPORT_LINEUP_EMPTY]", shop.Node));
+
+        game.Wait(60);
+        game.Tap("[BUY]", shop.Node);
+        game.WaitForText("[PASSPORT_SALES_END_DIALOG_CONTENT]");
+        game.Tap("[OK]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitForText("[PASSPORT_LINEUP_EMPTY]");
+        game.Wait(1);
+        Assert.False(game.Sees("Festival Pass", shop.Node));
+        Assert.Empty(Sight.Running<PassportListPanelUIScript>(shop.Node));
     }
 }

@@ -3,13 +3,24 @@ namespace Quorvane.Journeys.Soak;
 /// <summary>What the random player remembers of the controls it pressed, and how it weighs them.</summary>
 partial class RandomPlayer
 {
+    /// <summary>QUORVANE_SOAK_TRACE=1 prints each step: the screen, what was pressed and what was on top after it.</summary>
+    static readonly bool Traces = Environment.GetEnvironmentVariable("QUORVANE_SOAK_TRACE") == "1";
+
     const double FreshWeight = 8;
     const double LeadsOnWeight = 4;
+
+    /// <summary>Of a pressed control's pull on a screen seen often, what is left when it has never led anywhere.</summary>
+    const double ShareForWhatLeadsNowhere = 0.15;
+
+    /// <summary>Of an unpressed control's pull, what is left when controls like it have only led to spent screens.</summary>
+    const double ShareForALikeOfSpent = 0.2;
     const int StepsThatMakeAScreenFamiliar = 20;
     const int LongestKeyText = 40;
     const int FreshThatMakeAScreenWorthIt = 4;
     const double HoldSeconds = 1.2;
+    const double SecondsToWatch = 0.6;
     const string HeldMark = "held ";
+    const int StepsForAPressToTell = 3;
 
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
     static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
@@ -18,17 +29,28 @@ partial class RandomPlayer
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
+    readonly Dictionary<string, string> _typed = [];
     string? _lastPressed;
+    bool _lastPressedOwn;
+    int _stepsSincePress;
     string _lastScreen = "";
     int _stepsSinceNew;
 
-    /// <summary>A control in reach, named by the screen on top, its object and its caption.</summary>
-    readonly record struct Choice(string Key, Node Control, Vector2 Point);
+    /// <summary>
+    /// A control in reach, named by the screen on top, its object and its caption. What stands around the screen on top
+    /// rather than on it (the footer's pages, the zone's header) is the same control on every screen it shows with, and
+    /// is named once for all of them: the chrome.
+    /// </summary>
+    readonly record struct Choice(string Key, Node Control, Vector2 Point, bool IsChrome = false);
+
+    const string ChromeMark = "~";
+
+    static Component? Top => UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component;
 
     /// <summary>The scene and the screen on top; a common dialog is told apart by its title, as a player would.</summary>
     static string TopScreen()
     {
-        var top = UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component;
+        var top = Top;
         var name = top?.GetType().Name ?? "";
         if (top is CommonDialogUIScript dialog)
             name += ":" + (Sight.Labels(dialog.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "");
@@ -37,6 +59,8 @@ partial class RandomPlayer
 
     int Presses(string key) => _presses.GetValueOrDefault(key);
 
+    static string ScreenOf(string key) => key[..Math.Max(0, key.IndexOf('|', StringComparison.Ordinal))];
+
     int StepsOnTopSinceNew(string screen) => screen == _lastScreen ? _stepsSinceNew : 0;
 
     /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
@@ -44,6 +68,17 @@ partial class RandomPlayer
     {
         var choices = new List<Choice>();
         var nodes = new HashSet<Node>();
+        var keys = new Dictionary<string, int>();
+        var top = Top?.Node;
+        var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
+        void Add(Node control, Vector2 point, string caption)
+        {
+            var isChrome = top != null && !control.IsWithin(top);
+            var key = $"{(isChrome ? chrome : screen)}|{control.Name}|{caption}";
+            // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
+            var count = keys[key] = keys.GetValueOrDefault(key) + 1;
+            choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
+        }
         foreach (var component in Sight.Running<Component>())
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
@@ -51,9 +86,7 @@ partial class RandomPlayer
             if (Sight.PointOn(component.Node) is not { } point)
                 continue;
             var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
-            if (caption.Length > LongestKeyText)
-                caption = caption[..LongestKeyText];
-            choices.Add(new($"{screen}|{component.Node.Name}|{caption}", component.Node, point));
+            Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
         }
         return choices;
     }
@@ -64,7 +97,16 @@ partial class RandomPlayer
     double WeightOf(Choice choice)
     {
         var presses = Presses(choice.Key);
-        var weight = presses == 0 ? FreshWeight : 1.0 / presses;
+        var weight =
+            presses > 0 ? 1.0 / presses
+            : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
+            : FreshWeight;
+        if (choice.IsChrome && IsDeepening)
+            weight *= ChromeShareWhileDeepening;
+        // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
+        // way to what leads on.
+        else if (presses > 0 && !_leadsTo.ContainsKey(choice.Key) && !IsRare(ScreenOf(choice.Key)))
+            weight *= ShareForWhatLeadsNowhere;
         // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
             weight *=
@@ -96,10 +138,27 @@ partial class RandomPlayer
             game.TapAt(AnyPoint());
             return;
         }
+        var isNew = Presses(choice.Key) == 0 && !choice.IsChrome;
         Remember(choice);
         game.TapAt(choice.Point);
-        if (choice.Control.Get<TextField>() != null)
-            TypeOver(Typings[random.Next(Typings.Length)]);
+        if (choice.Control.Get<TextField>() is { } field)
+            TypeInto(field);
+        else if (isNew && IsRare(_lastScreen))
+            // Curious what a new button of a little-seen screen does, the player waits for it to take hold (a use
+            // whose effect then covers the screen, a combine) before pressing on.
+            game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
+    }
+
+    /// <summary>
+    /// Something of its own, or half the time what it typed last into a field with the same hint: a player keeps to the
+    /// account name and password it gave.
+    /// </summary>
+    void TypeInto(TextField field)
+    {
+        var hint = field.Placeholder?.Text ?? field.Node.Name;
+        if (!_typed.TryGetValue(hint, out var text) || random.Next(2) == 0)
+            _typed[hint] = text = Typings[random.Next(Typings.Length)];
+        TypeOver(text);
     }
 
     // As the driver types, without waiting for the field: it may be gone by now.
@@ -129,11 +188,13 @@ partial class RandomPlayer
 
     void Remember(Choice choice)
     {
-        if (Presses(choice.Key) == 0)
+        if (Presses(choice.Key) == 0 && !IsStale(_lastScreen))
             _stepsSinceNew = 0;
         _presses[choice.Key] = Presses(choice.Key) + 1;
-        _lastPressed = choice.Key;
+        (_lastPressed, _lastPressedOwn, _stepsSincePress) = (choice.Key, !choice.IsChrome, 0);
     }
+
+    void ForgetThePress() => (_lastPressed, _lastPressedOwn) = (null, false);
 
     void NoteOutcome(string screenBefore)
     {
@@ -141,7 +202,17 @@ partial class RandomPlayer
         log.StepsOnTop[screen] = log.StepsOnTop.GetValueOrDefault(screen) + 1;
         if (_lastPressed != null && screen != screenBefore)
             _leadsTo[_lastPressed] = screen;
-        _lastPressed = null;
+        if (Traces)
+            Console.WriteLine($"T {screenBefore} :: {_lastPressed} -> {screen}");
+        // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
+        // comes up a few steps on, unless the player has done something else meanwhile.
+        if (screen != screenBefore)
+        {
+            _deepeningOn = _lastPressedOwn && !IsHome ? screen : null;
+            ForgetThePress();
+        }
+        else if (++_stepsSincePress > StepsForAPressToTell)
+            ForgetThePress();
         if (screen != _lastScreen)
             (_lastScreen, _stepsSinceNew) = (screen, 0);
         else

@@ -24,8 +24,21 @@ partial class RandomPlayer
     /// <summary>So many times fewer troubles strike while a little-seen flow is under way.</summary>
     const int QuietSpell = 3;
 
+    /// <summary>Steps without trouble after which it strikes as often as anywhere, flow or not.</summary>
+    const int LongestQuietSpell = 150;
+
+    int _stepsSinceTrouble;
+
     /// <summary>Pull of a screen's best control above which a screen with nothing new still draws the keen player on.</summary>
     const double PullWorthFollowing = 0.3;
+
+    /// <summary>While a flow is being followed, the chrome around it draws so many times less than it would.</summary>
+    const double ChromeShareWhileDeepening = 0.1;
+
+    const double ShareForNewControlsWhileDeepening = 0.9;
+
+    /// <summary>The screen that a press of the screen before it has just led to, while the player stays on it.</summary>
+    string? _deepeningOn;
 
     Dictionary<string, double> _pulls = [];
     int _stepsSinceDiscovery;
@@ -35,8 +48,7 @@ partial class RandomPlayer
     double FrontierPull(string screen) => _pulls.GetValueOrDefault(screen);
 
     double NewOn(string screen) =>
-        Math.Min(1, _freshLeft.GetValueOrDefault(screen) / (double)FreshThatMakeAScreenWorthIt)
-        / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
+        Math.Min(1, _freshLeft.GetValueOrDefault(screen) / (double)FreshThatMakeAScreenWorthIt) * Freshness(screen);
 
     /// <summary>
     /// Each screen's pull is what is new on it, or what is new a few presses on, less for each press: the map of where
@@ -50,11 +62,15 @@ partial class RandomPlayer
         foreach (var (key, next) in _leadsTo)
         {
             var control = key.StartsWith(HeldMark, StringComparison.Ordinal) ? key[HeldMark.Length..] : key;
-            var from = control[..Math.Max(0, control.IndexOf('|', StringComparison.Ordinal))];
+            var from = ScreenOf(control);
             if (!ways.TryGetValue(from, out var list))
                 ways[from] = list = [];
             list.Add(next);
         }
+        _likeLeadsTo = _leadsTo
+            .Where(way => !way.Key.StartsWith(HeldMark, StringComparison.Ordinal))
+            .GroupBy(way => Likeness(way.Key))
+            .ToDictionary(ways => ways.Key, ways => ways.Select(way => way.Value).ToHashSet());
         var pulls = new Dictionary<string, double>();
         foreach (var screen in ways.Keys.Concat(_freshLeft.Keys))
             pulls[screen] = NewOn(screen);
@@ -73,6 +89,25 @@ partial class RandomPlayer
         _pulls = pulls;
     }
 
+    /// <summary>
+    /// Where controls like an unpressed one (by object and caption, such as the help button of every window) have led on
+    /// other screens: when each of those places is spent (long worn, or seen often with little new), the unpressed one
+    /// most likely leads there too.
+    /// </summary>
+    Dictionary<string, HashSet<string>> _likeLeadsTo = [];
+
+    static string Likeness(string key)
+    {
+        var control = key[(key.IndexOf('|', StringComparison.Ordinal) + 1)..];
+        var order = control.LastIndexOf('#');
+        return order < 0 ? control : control[..order];
+    }
+
+    bool SeemsSpent(string key) =>
+        _likeLeadsTo.TryGetValue(Likeness(key), out var places)
+        && !places.Contains(ScreenOf(key))
+        && places.All(place => IsStale(place) || (FrontierPull(place) <= PullWorthFollowing && !IsRare(place)));
+
     /// <summary>On a screen with nothing new, a control that leads on towards the frontier is still worth a keen press.</summary>
     bool LeadsToTheFrontier(List<Choice> controls) =>
         controls.Exists(control =>
@@ -80,13 +115,35 @@ partial class RandomPlayer
         );
 
     bool IsInAFlow(string screen) =>
-        (
-            log.StepsOnTop.GetValueOrDefault(screen) < StepsThatMakeAScreenRare
-            || _stepsSinceDiscovery < StepsAfterADiscovery
-        ) && !IsHome;
+        (IsRare(screen) || _stepsSinceDiscovery < StepsAfterADiscovery || IsDeepening) && !IsHome;
 
-    /// <summary>Trouble still comes while a little-seen flow is under way, only less often.</summary>
-    bool TroubleStrikes() => random.Next(StepsBetweenTroubles * (IsInAFlow(TopScreen()) ? QuietSpell : 1)) == 0;
+    /// <summary>
+    /// A press has led deeper into a screen, and the screen still has something of its own unpressed or leading on: the
+    /// player goes on with the flow rather than off along the footer or back.
+    /// </summary>
+    bool IsDeepening => _deepeningOn != null && _deepeningOn == _lastScreen && IsRare(_deepeningOn);
+
+    bool IsRare(string screen) => log.StepsOnTop.GetValueOrDefault(screen) < StepsThatMakeAScreenRare;
+
+    bool GoesOnDeeper(List<Choice> controls) =>
+        IsDeepening
+        && controls.Exists(control =>
+            !control.IsChrome
+            && (
+                Presses(control.Key) == 0
+                || _leadsTo.TryGetValue(control.Key, out var next) && FrontierPull(next) > PullWorthFollowing
+            )
+        );
+
+    /// <summary>
+    /// Trouble still comes while a little-seen flow is under way, only less often, and a quiet spell ends after so many
+    /// steps without trouble: early in a soak nearly every screen is little seen.
+    /// </summary>
+    bool TroubleStrikes()
+    {
+        var quiet = _stepsSinceTrouble++ < LongestQuietSpell && IsInAFlow(TopScreen());
+        return random.Next(StepsBetweenTroubles * (quiet ? QuietSpell : 1)) == 0;
+    }
 
     void NoteDiscoveries()
     {

@@ -32,7 +32,8 @@ sealed partial class RandomPlayer(
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
-    /// <summary>Steps on top after which a screen draws only half as keen a player to what it has not pressed on it.</summary>
+    /// <summary>Steps on top after which a screen draws only half as keen a player to what it has not pressed on it, and
+    /// a new press there no longer keeps the player from wearying of it.</summary>
     const double StepsThatMakeAScreenStale = 300;
 
     /// <summary>
@@ -110,12 +111,18 @@ sealed partial class RandomPlayer(
             return;
         var screen = TopScreen();
         var controls = ControlsInReach(screen);
-        var fresh = controls.Count(control => Presses(control.Key) == 0);
+        // What stands around every screen, and what looks like controls that have only led to spent screens, is not
+        // what a screen still has to offer.
+        var fresh = controls.Count(control =>
+            Presses(control.Key) == 0 && !control.IsChrome && !SeemsSpent(control.Key)
+        );
         _freshLeft[screen] = fresh;
         // The longer a screen has offered nothing new, the likelier the player leaves it.
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
+        else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)
+            Press(controls);
         else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(screen))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
@@ -138,12 +145,24 @@ sealed partial class RandomPlayer(
     /// little-seen flow the player is keener than anywhere.
     /// </summary>
     double KeennessOn(string screen) =>
-        IsInAFlow(screen)
-            ? ShareForNewControlsInAFlow
-            : ShareForNewControls / (1 + log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale);
+        IsInAFlow(screen) ? ShareForNewControlsInAFlow : ShareForNewControls * Freshness(screen);
+
+    /// <summary>
+    /// From 1 down: how much a screen's unpressed controls still draw, by the steps spent on it. It falls ever faster,
+    /// so that a dialog shown from everywhere with ever other captions (an item's details, a filter) does not keep
+    /// the player for good.
+    /// </summary>
+    double Freshness(string screen)
+    {
+        var worn = log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale;
+        return 1 / (1 + worn * worn);
+    }
+
+    bool IsStale(string screen) => log.StepsOnTop.GetValueOrDefault(screen) >= StepsThatMakeAScreenStale;
 
     void ActAtRandom(List<Choice> controls)
     {
+        ForgetThePress();
         switch (random.Next(100))
         {
             case < 45:
@@ -196,7 +215,10 @@ sealed partial class RandomPlayer(
         if (onlyLeaves && random.Next(20) != 0)
             Press(controls);
         else
+        {
+            ForgetThePress();
             game.Back();
+        }
     }
 
     Vector2 AnyPoint() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());

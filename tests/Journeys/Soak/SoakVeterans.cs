@@ -15,30 +15,33 @@ static class SoakVeterans
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
 
+    /// <summary>About a fifth of a long soak, at three days away from each return home.</summary>
+    static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(15);
+
     /// <summary>
-    /// Every veteran keeps points of a box that ended last winter, and the raid monster it has just found. Seeds 3, 7
-    /// and so on, and 5, 13 and so on, are further along; the latter have burnt every candle of the abyss. Seeds 1, 5
-    /// and so on have spent the day's matched-quest tickets and are one fishing run short of the next fishing rank.
+    /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
+    /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
+    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for some weeks ahead, and seeds 5,
+    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
         KeptLastWintersPoints(player);
         StillInSight(player);
-        if (seed % 4 == 3 || seed % 8 == 5)
-            FurtherAlong(player);
-        if (seed % 8 == 5)
-            BurntEveryCandle(player);
+        FurtherAlong(player);
+        ACatchShortOfAFishingRank(player);
         if (seed % 4 == 1)
-        {
-            SpentTheDaysTickets(player);
-            NearlyUpAFishingRank(player);
-        }
+            BurntEveryCandle(player);
+        if (seed % 8 == 1)
+            SpentTheTicketsForWeeks(player);
+        if (seed % 8 == 5)
+            SpentEveryGem(player);
     }
 
     /// <summary>
     /// The raid's top level beaten and the worn gear grown to its limit, which is what the abyss asks before it opens.
-    /// The grown copy of every weapon is grown as far, so that the power holds in whichever job the player takes up;
-    /// the fresh copies stay fresh, to grow or to feed.
+    /// The grown copy of every weapon is grown as far, and every support slot is filled, so that the power stays above
+    /// the abyss's in whichever job the player takes up with whichever weapon.
     /// </summary>
     static void FurtherAlong(Player player)
     {
@@ -58,20 +61,108 @@ static class SoakVeterans
             (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
         }
         player.RefreshBattlePower();
+        BackedInEverySupportSlot(player);
+    }
+
+    /// <summary>
+    /// Every support slot that the rank and the best power have opened holds a grown piece: a job change empties only
+    /// the main weapon slots that the new job cannot wield, so the support slots carry the power into every job.
+    /// </summary>
+    static void BackedInEverySupportSlot(Player player)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        var worn = player.Equipment.Worn;
+        var open = Loadout.OpenSlots(player);
+        var taken = worn.GetAllItemIdList().ToHashSet();
+        var working = Loadout.WorkingItems(player.World).Select(row => row.id).ToHashSet();
+        // The grown copy of each piece before the fresh one, which is left to grow or to feed where it can be.
+        var spares = player
+            .Equipment.Items.Values.Where(item => working.Contains(item.equipmentItemId))
+            .GroupBy(item => item.equipmentItemId)
+            .SelectMany(copies => copies.OrderByDescending(item => item.level).Select((item, rank) => (item, rank)))
+            .Where(copy => !taken.Contains(copy.item.id))
+            .OrderBy(copy => copy.rank)
+            .ThenByDescending(copy => rows.Get(copy.item.equipmentItemId)!.rarity)
+            .Select(copy => copy.item)
+            .ToList();
+        List<long> Filled(List<long>? held, int count, Func<SlotType, bool> fits)
+        {
+            List<long> slots = [.. (held ?? []).Take(count)];
+            while (slots.Count < count)
+                slots.Add(0);
+            for (var slot = 0; slot < count; slot++)
+            {
+                if (slots[slot] != 0)
+                    continue;
+                var spare = spares.Find(item => fits(rows.Get(item.equipmentItemId)!.slot));
+                if (spare == null)
+                    break;
+                spares.Remove(spare);
+                var row = rows.Get(spare.equipmentItemId)!;
+                (spare.level, spare.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
+                slots[slot] = spare.id;
+            }
+            return slots;
+        }
+        worn.supportWeaponIdList = Filled(
+            worn.supportWeaponIdList,
+            open.supportWeapon,
+            slot => slot == SlotType.Weapon
+        );
+        worn.supportArmorIdList = Filled(
+            worn.supportArmorIdList,
+            open.supportArmor,
+            slot => slot.ToEquipmentType() == EquipmentType.Armor
+        );
+        worn.supportAccessoryIdList = Filled(
+            worn.supportAccessoryIdList,
+            open.supportAccessory,
+            slot => slot.ToEquipmentType() == EquipmentType.Accessory
+        );
+        player.RefreshBattlePower();
+        worn.highClassSupportWeaponIdList = Filled(
+            worn.highClassSupportWeaponIdList,
+            Loadout.OpenHighClassSlots(player),
+            slot => slot == SlotType.Weapon
+        );
+        player.RefreshBattlePower();
     }
 
     /// <summary>No candle is left to descend with, so the abyss asks for more first.</summary>
     static void BurntEveryCandle(Player player) =>
         player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
 
-    /// <summary>No matched-quest ticket is left until the next day's refill.</summary>
-    static void SpentTheDaysTickets(Player player) => MatchedQuests.Tickets(player).count = 0;
+    /// <summary>Nothing to buy candles with, nor a draw of the gacha, nor a pack of the shop.</summary>
+    static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
-    static void NearlyUpAFishingRank(Player player)
+    /// <summary>
+    /// No matched-quest ticket is left, and the daily refill is marked as given for some weeks ahead: the shortage lasts
+    /// the soak's first few thousand steps, not only until the next day.
+    /// </summary>
+    static void SpentTheTicketsForWeeks(Player player)
+    {
+        MatchedQuests.Tickets(player).count = 0;
+        player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date + TicketsSpentAhead;
+    }
+
+    /// <summary>
+    /// A miss in the shallowest open water leaves the veteran one point short of the next rank, so that a first run
+    /// that misses does not rank up where no one sees it, and any catch there ranks up on the catch's result.
+    /// </summary>
+    static void ACatchShortOfAFishingRank(Player player)
     {
         var rank = player.Progress.FishingRank;
-        if (FishingRules.RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row)
-            rank.exp = row.requiredExpToNextRank - 1;
+        var shallowest = player
+            .World.Book<FishingDifficultyMB>()
+            .FindAll(depth => depth.unlockFishingRank <= rank.rank)
+            .MinBy(depth => depth.requiredStamina);
+        if (
+            shallowest == null
+            || FishingRules.RankRow(player.World, rank.rank) is not { requiredExpToNextRank: > 0 } row
+        )
+            return;
+        var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
+        rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
     }
 
     /// <summary>

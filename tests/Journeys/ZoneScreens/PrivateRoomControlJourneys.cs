@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Realtime;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Handlers;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -29,6 +30,8 @@ static class PrivateRoomControlJourneys
         game.WaitForText("2 of 2 ready");
         game.Wait(1);
         game.Picture("all-jobs-taken");
+        // The guest stands low on the field: its ready mark keeps out from under the chat, as the names do.
+        Assert.Empty(ScreenFaults.NameProblems(Hud.Node));
         Assert.False(IsMenuFree(game));
         game.Tap("[CANCEL_KATAKANA]");
         game.WaitUntil(() => IsMenuFree(game));

@@ -36,7 +36,11 @@ partial class CombineEquipmentSearchResultDialogUIScript
     {
         var equipmentPage = Stack(
             _equipmentListObj = Scroll(
-                _hitEquipmentPlaceholder = Grid(ThumbnailColumns).Gap(Theme.SmallGap).Aligned(Align.Center)
+                // Cells of their own width, so that a short last row stands in the middle like the heading.
+                _hitEquipmentPlaceholder = Grid(ThumbnailColumns)
+                    .Gap(Theme.SmallGap)
+                    .Set(grid => grid.CellSize = new(Theme.TileSize, 0))
+                    .Centered()
             ).Node,
             _equipmentCautionObj = Message("[SEARCH_RESULT_NO_EQUIPMENT]").Colored(Theme.Muted).Hidden()
         ).Node;

@@ -9,6 +9,9 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     const int LeaderPixels = 120;
     const float MemberRowHeight = 128;
 
+    /// <summary>The member list grows with its members up to this height, and scrolls past it.</summary>
+    const float MemberListMaxHeight = 480;
+
     Label _groupNameText = null!;
     Label _groupLeaderNameText = null!;
     Label _createDateText = null!;
@@ -28,6 +31,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     Button _leaveButton = null!;
     Button _closeButton = null!;
     InfiniteScroll _poolMemberScroll = null!;
+    ScrollArea _memberListArea = null!;
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
     GroupInfo _groupInfo = null!;
@@ -53,6 +57,8 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
         _introductionPanel.SetActive(_introductionText.Text.Length > 0);
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", group.memberCounts);
+        // Sized before the members come, so that the buttons below stay where they first stood.
+        FitMemberList(group.memberCounts);
         if (joined)
         {
             _isOwner = group.leaderUserId == ApplicationContext.UserData.UserInfo.id;
@@ -92,9 +98,19 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                         return;
                     _memberInfoList.AddRange(members);
                     _poolMemberScroll.Clear();
+                    FitMemberList(_memberInfoList.Count);
                     _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
                 })
         );
+    }
+
+    /// <summary>A group of few members shows no empty rows under them.</summary>
+    void FitMemberList(int count)
+    {
+        var list = _poolMemberScroll;
+        var rows = Math.Max(1, count);
+        var height = (MemberRowHeight + list.linePadding) * rows + list.firstItemMargin + list.lastItemMargin;
+        _memberListArea.Tall(Math.Min(height, MemberListMaxHeight));
     }
 
     public void OnUpdateItem(int index, GroupDetailInfoPanelUIScript item)
@@ -167,7 +183,8 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                     _introductionPanel = Well(_introductionText = Paragraph().Plain())
                         .Pad(Theme.Gap, Theme.SmallGap)
                         .Node,
-                    ScrollList<GroupDetailInfoPanelUIScript>(out _poolMemberScroll, MemberRowHeight).Tall(480)
+                    _memberListArea = ScrollList<GroupDetailInfoPanelUIScript>(out _poolMemberScroll, MemberRowHeight)
+                        .Tall(MemberListMaxHeight)
                 )
                 .Gap(Theme.SmallGap),
             buttons:

@@ -7,7 +7,8 @@ namespace Quorvane.Client.Zone;
 /// laid out in turn: those of the zone's people stay where they are, the player's own comes next and then the others,
 /// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
 /// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; a
-/// walker's name with no free place is folded away until one comes free, so that names never cover each other.
+/// walker's name with no free place is folded away until one comes free, so that names never cover each other. A
+/// walker's badge, such as the ready mark of a private room, is laid out after its name in the same way.
 /// </summary>
 public sealed class NameTags : Component
 {
@@ -34,7 +35,20 @@ public sealed class NameTags : Component
         Other,
     }
 
-    sealed record Tag(Label Label, Rank Rank, Vector3 Home, Vector2 Scale);
+    /// <param name="Rise">How far the tag rises from its home to stand over its owner's head.</param>
+    /// <param name="Plate">The picture that a badge's words stand on; it moves with them. None for a name.</param>
+    sealed record Tag(
+        Label Label,
+        Rank Rank,
+        Vector3 Home,
+        Vector2 Scale,
+        float Rise = OverTheHead,
+        SpriteRenderer? Plate = null
+    )
+    {
+        /// <summary>What is moved to lay the tag out.</summary>
+        public Node Mover => Plate?.Node ?? Label.Node;
+    }
 
     /// <summary>A name of one of the zone's people; it never moves, so the others give way to it.</summary>
     public static void AddFixed(Label label) =>
@@ -44,17 +58,24 @@ public sealed class NameTags : Component
     public static void AddWalker(Label label, bool isOwn) =>
         Add(new(label, isOwn ? Rank.Own : Rank.Other, label.Node.LocalPosition, label.Node.LocalScale));
 
+    /// <summary>A badge of a walker: its words on the picture beneath them, which is moved with them.</summary>
+    /// <param name="rise">How far it rises from its home to stand over the head, where a name would.</param>
+    public static void AddBadge(SpriteRenderer plate, Label words, bool isOwn, float rise) =>
+        Add(new(words, isOwn ? Rank.Own : Rank.Other, plate.Node.LocalPosition, plate.Node.LocalScale, rise, plate));
+
     static void Add(Tag tag)
     {
         Registered.RemoveAll(old => old.Label == tag.Label || old.Label.Node.IsDestroyed);
         Registered.Add(tag);
     }
 
-    /// <summary>The names that are shown, as rectangles of the field.</summary>
+    /// <summary>The names and badges that are shown, as rectangles of the field.</summary>
     public static IEnumerable<(Label Label, Rect Area)> Shown() =>
         Registered
             .Where(tag => IsShown(tag.Label) && !CrowdedOut.Contains(tag.Label))
-            .Select(tag => (tag.Label, AreaOf(tag.Label)));
+            .Select(tag => (tag.Label, AreaOf(tag)));
+
+    static Rect AreaOf(Tag tag) => tag.Plate is { } plate ? plate.Bounds.Union(AreaOf(tag.Label)) : AreaOf(tag.Label);
 
     /// <summary>Where a shown name lies on the field: the extent of its text around the middle of its box.</summary>
     public static Rect AreaOf(Label label)
@@ -122,7 +143,7 @@ public sealed class NameTags : Component
             if (tag.Rank != rank || !IsShown(tag.Label))
                 continue;
             if (tag.Rank == Rank.Person)
-                Taken.Add(AreaOf(tag.Label));
+                Taken.Add(AreaOf(tag));
             else if (Place(tag, Taken, view) is { } area)
                 Taken.Add(area);
         }
@@ -132,15 +153,15 @@ public sealed class NameTags : Component
     /// <param name="view">The part of the field in sight, which the name keeps within.</param>
     static Rect? Place(Tag tag, List<Rect> taken, Rect view)
     {
-        var node = tag.Label.Node;
+        var node = tag.Mover;
         node.LocalPosition = tag.Home;
         node.LocalScale = tag.Scale;
         CrowdedOut.Remove(tag.Label);
-        var home = AreaOf(tag.Label);
+        var home = AreaOf(tag);
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
         for (var i = 0; i < Shifts; i++)
         {
-            var shift = ShiftAt(i, home.Height + Gap, home.Width);
+            var shift = ShiftAt(i, home.Height + Gap, home.Width, tag.Rise);
             var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
             var cover = 0f;
             foreach (var other in taken)
@@ -167,10 +188,11 @@ public sealed class NameTags : Component
     /// The lines beneath the feet and then over the head, each straight and then a little to either side, in the order
     /// they are tried.
     /// </summary>
-    static Vector2 ShiftAt(int index, float line, float width)
+    /// <param name="rise">From the tag's home to over the head.</param>
+    static Vector2 ShiftAt(int index, float line, float width, float rise)
     {
         var (row, side) = Math.DivRem(index, Sides.Length);
-        var y = row <= LinesBelow ? -row * line : OverTheHead + (row - LinesBelow - 1) * line;
+        var y = row <= LinesBelow ? -row * line : rise + (row - LinesBelow - 1) * line;
         return new(Sides[side] * width, y);
     }
 

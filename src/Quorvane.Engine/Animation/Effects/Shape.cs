@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -9,6 +10,9 @@ sealed class Shape
     const int GlowSide = 128;
     const int TrimSteps = 48;
     const int RibbonSamples = 24;
+
+    /// <summary>The characters of a shape's text that name it in the frame profile.</summary>
+    const int NameLength = 24;
 
     /// <summary>Outlines kept at once, for the copies of a layer and the sizes at which it is shown.</summary>
     const int MaxOutlines = 16;
@@ -40,7 +44,19 @@ sealed class Shape
         )
     );
 
+    // How a shape may be drawn, as the frame profile tells its draws apart.
+    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow"];
+    const int Filled = 0,
+        Stroked = 1,
+        FromOutline = 2,
+        AsRibbon = 3,
+        AsRing = 4,
+        AsGlow = 5;
+
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
+
+    // For each way, upright and turned or skewed.
+    string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
     Sprite? _sprite;
@@ -63,7 +79,11 @@ sealed class Shape
         if (json.Text("image") is { } image)
             shape._sprite = loadImage(image);
         else if (json.Text("shape") is { } text)
+        {
             shape.Parse(text);
+            var name = text.Length > NameLength ? text[..NameLength] + "…" : text;
+            shape._kinds = [.. Ways.SelectMany(way => (string[])[$"{name}, {way}", $"{name}, {way}, turned"])];
+        }
         else
             return null;
         return shape;
@@ -78,9 +98,13 @@ sealed class Shape
             context.DrawSprite(_sprite, new(-_sprite.Pivot * size, size), color, _additive ? Material.Additive : null);
         }
         else if (_path != null)
-            DrawPath(context.Canvas, _path, PaintFor(context, color, 0));
+            DrawPath(context.Canvas, _path, PaintFor(context, color, 0), Filled);
         else
+        {
+            var since = Timestamp();
             context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
+            Counted(context.Canvas, AsGlow, since);
+        }
     }
 
     /// <summary>A glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
@@ -109,10 +133,10 @@ sealed class Shape
         else if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
         {
             paint.IsStroke = false;
-            DrawPath(context.Canvas, outline, paint);
+            DrawPath(context.Canvas, outline, paint, FromOutline);
         }
         else
-            DrawPath(context.Canvas, _path, paint);
+            DrawPath(context.Canvas, _path, paint, Stroked);
     }
 
     /// <summary>
@@ -167,13 +191,26 @@ sealed class Shape
             return;
         if (!_ribbons.TryGetValue(key, out var ribbon))
             _ribbons[key] = ribbon = MakeRibbon(key.From / (float)TrimSteps, key.To / (float)TrimSteps, key.Width);
-        DrawPath(context.Canvas, ribbon, PaintFor(context, color, 0));
+        DrawPath(context.Canvas, ribbon, PaintFor(context, color, 0), AsRibbon);
     }
 
-    static void DrawPath(SKCanvas canvas, SKPath path, SKPaint paint)
+    void DrawPath(SKCanvas canvas, SKPath path, SKPaint paint, int way)
     {
         DrawCounts.Paths++;
+        var since = Timestamp();
         canvas.DrawPath(path, paint);
+        Counted(canvas, way, since);
+    }
+
+    // Taken only while frames are profiled.
+    static long Timestamp() => FrameRenderer.Profile != null ? Stopwatch.GetTimestamp() : 0;
+
+    void Counted(SKCanvas canvas, int way, long since)
+    {
+        if (FrameRenderer.Profile is not { } profile)
+            return;
+        var matrix = canvas.TotalMatrix;
+        profile.CountShape(_kinds[way * 2 + (matrix.SkewX == 0 && matrix.SkewY == 0 ? 0 : 1)], since);
     }
 
     /// <summary>
@@ -188,7 +225,9 @@ sealed class Shape
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
         DrawCounts.Rings++;
+        var since = Timestamp();
         canvas.DrawRoundRectDifference(_outer, _inner, stroke);
+        Counted(canvas, AsRing, since);
     }
 
     void DropOutlines()

@@ -6,7 +6,7 @@ partial class ZonePlayer
     internal static Node NameLabel()
     {
         var label = FieldArt.Text("", 22, SortingLayers.Character).Plain();
-        label.Node.LocalPosition = new(0, -0.24f, -0.01f);
+        label.Node.LocalPosition = new(0, NameY, -0.01f);
         return label;
     }
 

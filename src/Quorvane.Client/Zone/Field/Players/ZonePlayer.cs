@@ -8,6 +8,9 @@ public sealed partial class ZonePlayer : BaseCharacter
     const string ReadyIconPath = "UI/Parts/PrivateRoom/Parts-OK";
     const float ReadyIconY = -0.6f;
 
+    /// <summary>Where the name stands under the feet.</summary>
+    const float NameY = -0.24f;
+
     readonly SerialDisposable _animationLoader = new();
     IMovementStateHandler? _stateHandler;
     Label? _characterNameTextMesh;
@@ -103,6 +106,9 @@ public sealed partial class ZonePlayer : BaseCharacter
         {
             _readyIcon.LocalPosition = new(0, ReadyIconY, 0);
             _readyIcon.SetLayerRecursively(OwnLayer);
+            // Kept out from under the chat and clear of the names, as the name is.
+            if (_readyIcon.Get<SpriteRenderer>() is { } plate && _readyIcon.GetInChildren<Label>() is { } words)
+                NameTags.AddBadge(plate, words, _isLocalPlayer, NameTags.OverTheHead + NameY - ReadyIconY);
         }
         _readyIcon?.SetActive(visible);
         IsReady = visible;

@@ -1,0 +1,115 @@
+using Quorvane.Client.Fishing;
+using Quorvane.Client.Progression;
+using Quorvane.Client.Shop;
+using static Quorvane.Journeys.Fishing.FishingJourneys;
+
+namespace Quorvane.Journeys.Soak;
+
+static class SoakVeteranJourneys
+{
+    const int NoCandleNorGem = 5;
+    const int ACatchShort = 1;
+
+    /// <summary>
+    /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
+    /// weapon that the job's picker offers, its battle power stays above what the abyss asks, and the hub still lets it
+    /// choose a level; without a candle or a gem, the abyss then asks for a candle, and the candle's price for gems.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranStaysFitForTheAbyssInEveryJob(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        var held = ApplicationContext.UserData;
+        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        Assert.True(required > 0, "The running raid asks no power of the abyss.");
+        var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
+        foreach (var job in jobs.Where(job => job.id != held.UserEquipmentInfo.jobId))
+        {
+            var weakest = PickableWeapons(held, job).MinBy(item => (item.level, item.limitBreakCount))!;
+            var weapons = JobChange.ArrangeWeapons(
+                held.UserEquipmentInfo.weaponIdList,
+                weakest.id,
+                job,
+                held.UserEquipmentItemInfoList
+            );
+            var answer = game.Await(APIConnection.RequestChangeJob(job.id, weapons))!;
+            (held.UserEquipmentInfo, held.BattlePower) = (answer.equipment, answer.battlePower);
+            Assert.True(answer.battlePower >= required, $"As {job.name}: {answer.battlePower} against {required}.");
+        }
+
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        game.Tap("[RAID_HUB_STOCK]", hub.Node);
+        var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
+        game.Tap("[NEXT]", selection.Node);
+        var shortage = game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
+        game.Tap("[BUY]", shortage.Node);
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        game.Tap("[NEXT]", purchase.Node);
+        game.WaitFor<CurrencyShortageDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A soak veteran's first run in the shallows may miss, which leaves it short of the next fishing rank still; the
+    /// catch after it ranks up on the catch's own result.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
+        var rank = ApplicationContext.UserData.FishingRank.rank;
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        SetCatchRates(0);
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        game.Tap("[yes]");
+        Strike(game);
+        game.WaitForText("[FISHING_MISSED]", seconds: 30);
+        Assert.Equal(rank, ApplicationContext.UserData.FishingRank.rank);
+
+        SetCatchRates(1);
+        game.Tap("[FISHING_BATTLE_CONTINUE]");
+        Strike(game);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        Assert.Equal(rank + 1, ApplicationContext.UserData.FishingRank.rank);
+    }
+
+    // The stop button answers only once the arrow cruises.
+    static void Strike(Driver game)
+    {
+        game.WaitForText("[FISHING_STOP]", seconds: 30);
+        game.Wait(2);
+        game.Tap("[FISHING_STOP]");
+    }
+
+    // As the job change's picker lists them: weapons of the job's kinds, outside the support slots, and none that
+    // another main slot holds a copy of.
+    static IEnumerable<UserEquipmentItemInfo> PickableWeapons(UserData held, JobMB job)
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var worn = held.UserEquipmentInfo;
+        var inHand = worn
+            .weaponIdList.Skip(1)
+            .Where(held.UserEquipmentItemInfoList.ContainsKey)
+            .Select(id => held.UserEquipmentItemInfoList[id].equipmentItemId)
+            .ToHashSet();
+        var support = worn.supportWeaponIdList.Concat(worn.highClassSupportWeaponIdList ?? []).ToHashSet();
+        return held.UserEquipmentItemInfoList.Values.Where(item =>
+            !support.Contains(item.id)
+            && !inHand.Contains(item.equipmentItemId)
+            && rows.Get(item.equipmentItemId)
+                is {
+                    slot: SlotType.Weapon,
+                    functionType: EquipmentFunctionType.Default,
+                    referenceType: EquipmentReferenceType.None,
+                } row
+            && row.plusItemType != PlusEquipmentItemType.PlusMaterial
+            && job.weaponTypeIdList.Contains(row.typeId)
+        );
+    }
+}
