@@ -253,8 +253,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.SmallGap)
-                // The close button stands below the area, over its edge.
-                .Pad(0, 0, 0, Theme.ButtonHeight)
+                // The area reaches the frame's foot, where the close button stands over it.
+                .Pad(0, 0, 0, Theme.Margin + Theme.ButtonHeight + Theme.Gap)
         );
     }
 

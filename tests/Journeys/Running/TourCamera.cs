@@ -60,6 +60,13 @@ sealed class TourCamera(Driver game)
         File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [problem]);
     }
 
+    /// <summary>
+    /// A window with another in front of it, such as the battle under the party board that it opened: of two pictures
+    /// with as much on them, the one with nothing in front is kept.
+    /// </summary>
+    static bool IsBehind(Component screen) =>
+        screen is WindowBase && UIManager.Existing?.currentWindowInfo?.component is { } front && front != screen;
+
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
     void Look(Component screen, int bonus)
     {
@@ -67,7 +74,9 @@ sealed class TourCamera(Driver game)
         Layout.RebuildNow(screen);
         var type = screen.GetType();
         var score =
-            bonus + Sight.Running<Graphic>(screen).Count(graphic => graphic.Alpha * Sight.OpacityOf(graphic) > 0);
+            bonus
+            + Sight.Running<Graphic>(screen).Count(graphic => graphic.Alpha * Sight.OpacityOf(graphic) > 0)
+            - (IsBehind(screen) ? 1 : 0);
         if (score > _bestScores.GetValueOrDefault(type, -1))
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 

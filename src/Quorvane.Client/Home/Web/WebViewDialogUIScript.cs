@@ -69,7 +69,9 @@ public class WebViewDialogUIScript : DialogBase
 
         var foot = _webViewInfo.EnableCloseButton ? innerMargin : Theme.Margin;
         _innerObj.Fill(Theme.Margin, hasBar ? BarHeight + Theme.Gap : Theme.Margin, Theme.Margin, foot);
-        _closeButton.At(Align.Bottom, 0, (foot - Theme.ButtonHeight) / 2).SetActive(_webViewInfo.EnableCloseButton);
+        // Centred in the foot; a foot too short for it leaves the button inside the frame, over the inner area.
+        var lift = foot >= Theme.ButtonHeight ? (foot - Theme.ButtonHeight) / 2 : Theme.Margin;
+        _closeButton.At(Align.Bottom, 0, lift).SetActive(_webViewInfo.EnableCloseButton);
         _screenButton.SetActive(_webViewInfo.EnableScreenButton);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
