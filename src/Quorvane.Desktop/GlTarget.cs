@@ -27,9 +27,25 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// the stencil's way costs several times as much, and its edges stray from those of a picture drawn in memory by up
     /// to a third; these match it within a few levels.
     /// </summary>
-    static readonly GRContextOptions Options = new() { AvoidStencilBuffers = true };
+    /// <remarks>
+    /// The driver compiles each of Skia's drawing programs into machine code of its own and keeps it, with a variant for
+    /// each state it was drawn in, for as long as the program lives: after the zone, a battle and every screen, about
+    /// 50 MB. Keeping <see cref="ProgramsKept"/> rather than Skia's 256 lets those of screens long closed go, to be
+    /// made again when shown: 18 MB less after two rounds of them, and the zone's and the battle's frames, measured
+    /// side by side, as fast. With 64 the memory was no lower, and their frames looked a little slower.
+    /// </remarks>
+    static readonly GRContextOptions Options = new()
+    {
+        AvoidStencilBuffers = true,
+        RuntimeProgramCacheSize = ProgramsKept,
+    };
+
+    const int ProgramsKept = 128;
 
     long _nextCleanup;
+
+    /// <summary>The moments of the last few look-overs, with the frame drawn at each, oldest first.</summary>
+    readonly Queue<(long Moment, long Frame)> _cleanups = [];
 
     /// <returns>Null when OpenGL is missing or too old.</returns>
     public static GlTarget? Create(SDL_Window* window)
@@ -76,9 +92,24 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         if (Environment.TickCount64 >= _nextCleanup)
         {
             skia.PurgeUnusedResources(UnusedMilliseconds);
+            LetGoOfDecoders(Environment.TickCount64);
             _nextCleanup = Environment.TickCount64 + CleanupMilliseconds;
         }
         SDL_GL_SwapWindow(window);
+    }
+
+    /// <summary>
+    /// Pictures unused since a look-over longer ago than the driver keeps their copies give up their decoders too, so
+    /// that no copy the driver still holds is dropped with them.
+    /// </summary>
+    void LetGoOfDecoders(long now)
+    {
+        _cleanups.Enqueue((now, Time.FrameCount));
+        long? since = null;
+        while (_cleanups.TryPeek(out var oldest) && oldest.Moment <= now - UnusedMilliseconds)
+            since = _cleanups.Dequeue().Frame;
+        if (since is { } frame)
+            Texture.LetGoOfDecoders(frame);
     }
 
     public void Finish() => skia.Flush(submit: true, synchronous: true);

@@ -1,3 +1,5 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Chat;
 using Quorvane.LocalServer.Battles;
 
 namespace Quorvane.Benchmarks;
@@ -10,6 +12,18 @@ sealed class BattleBenchmark : SceneBenchmark
     const int WarmUpSeconds = 15;
     const int MeasuredSeconds = 20;
     const int ProfiledSeconds = 6;
+
+    protected override IEnumerable<(string Name, Action<bool> LeaveOut)> Parts()
+    {
+        if (Driver.Find<BattleUIScript>() is not { } ui)
+            yield break;
+        yield return Objects("header", ui.headerUI.Node);
+        yield return Objects("skill panel", ui.controllerUI.Node);
+        yield return Objects("skill buttons", [.. ui.controllerUI.skillCommand.Select(command => command.Node)]);
+        yield return Objects("gauge", ui.skillEnhancementGauge.Node);
+        if (ChatManager.Instance.ExistingChatUI is { } chat)
+            yield return Objects("chat", chat.Node);
+    }
 
     public override void Run()
     {

@@ -8,7 +8,7 @@ namespace Quorvane.Benchmarks;
 /// parameters that their callers would give, so a screen that needs some may log its complaint and show less: it still
 /// loads its template and its pictures, which is what memory is about.
 /// </summary>
-sealed class EveryScreen(Driver driver, int framesOpen)
+sealed class EveryScreen(Driver driver, int framesOpen, ResidentPeak peak)
 {
     static readonly MethodInfo OpenWindow = typeof(UIManager).GetMethod(nameof(UIManager.OpenWindow))!;
     static readonly MethodInfo OpenDialog = typeof(UIManager).GetMethod(nameof(UIManager.OpenDialog))!;
@@ -37,6 +37,7 @@ sealed class EveryScreen(Driver driver, int framesOpen)
         foreach (var type in Screens)
         {
             var complained = false;
+            peak.Doing = $"showing {type.Name}";
             try
             {
                 var open = (type.IsSubclassOf(typeof(WindowBase)) ? OpenWindow : OpenDialog).MakeGenericMethod(type);
@@ -55,6 +56,7 @@ sealed class EveryScreen(Driver driver, int framesOpen)
                 Complaining.Remove(type.Name);
         }
         // What the screens logged comes out one failure a frame; the zone must be quiet again before play goes on.
+        peak.Doing = "back in the zone";
         while (Step(1)) { }
     }
 

@@ -34,16 +34,21 @@ sealed class MemoryBenchmark : Benchmark
 
     EveryScreen? _screens;
     SeparateServer? _server;
+    ResidentPeak? _peak;
 
     public override void Run()
     {
         var window = Window;
+        var peak = _peak = new ResidentPeak(() => window.TextureBytes) { Doing = "entering the zone" };
         Action draw = window.DrawCameras;
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
             if (Time.FrameCount % FramesPerDrawing == 0)
+            {
                 GameLoop.Step(FrameSeconds, draw);
+                peak.Sample();
+            }
             else
                 GameLoop.Step(FrameSeconds);
         };
@@ -69,6 +74,7 @@ sealed class MemoryBenchmark : Benchmark
         var after = LiveBytes();
         Describe($"after {rounds + 1} rounds");
 
+        peak.Print();
         using var process = Process.GetCurrentProcess();
         Report("client, largest resident size", process.PeakWorkingSet64 / Megabyte, "MB", atMost: 400);
         Report("the local server's own process, largest resident size", _server.PeakResidentBytes() / Megabyte, "MB");
@@ -108,14 +114,16 @@ sealed class MemoryBenchmark : Benchmark
 
     void PlayRound()
     {
+        _peak!.Doing = "in battle";
         Driver.StartBattle(MainRoad.FirstBattle);
         // The choice is kept from battle to battle.
         if (!PlayerPrefsUtil.GetIsAutoSkill())
             Driver.Stage.RequestToggleAuto();
         Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
+        _peak.Doing = "leaving the battle's results";
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
-        (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1)).OpenEach();
+        (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1, _peak)).OpenEach();
         Driver.Wait(1);
     }
 

@@ -31,6 +31,57 @@ sealed class CoverCells(int width, int height)
         return cells;
     }
 
+    /// <summary>A copy whose marks can be taken away without touching these.</summary>
+    public CoverCells Copy()
+    {
+        var copy = new CoverCells(width, height);
+        _marked.CopyTo(copy._marked);
+        return copy;
+    }
+
+    public void Unmark(int column, int row) =>
+        _marked[(row * Columns + column) >> 6] &= ~(1UL << (row * Columns + column));
+
+    /// <summary>
+    /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
+    /// everywhere: those whose texels and the texels around them are all opaque. Null where none can be read.
+    /// </summary>
+    public static CoverCells? OpaqueOf(SKPixmap? pixels)
+    {
+        if (pixels is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, Width: > 0, Height: > 0 })
+            return null;
+        var (width, height) = (pixels.Width, pixels.Height);
+        var cells = new CoverCells(width, height);
+        var bytes = pixels.GetPixelSpan();
+        // Whether each column's texels in the rows that the cells of one row sample are all opaque.
+        var opaque = new bool[width];
+        for (var row = 0; row < cells.Rows; row++)
+        {
+            var (lowest, highest) = (row * Side - 1, row * Side + Side);
+            if (lowest < 0 || highest >= height)
+                continue;
+            opaque.AsSpan().Fill(true);
+            for (var fromBottom = lowest; fromBottom <= highest; fromBottom++)
+            {
+                var line = MemoryMarshal.Cast<byte, uint>(
+                    bytes.Slice((height - 1 - fromBottom) * pixels.RowBytes, width * 4)
+                );
+                // Alpha is the last of the four bytes, so the highest of a pixel read as a number.
+                for (var x = 0; x < width; x++)
+                    opaque[x] &= line[x] >= OpaqueAlpha;
+            }
+            for (var column = 0; column < cells.Columns; column++)
+            {
+                var (left, right) = (column * Side - 1, column * Side + Side);
+                if (left >= 0 && right < width && !opaque.AsSpan(left, right - left + 1).Contains(false))
+                    cells._marked[(row * cells.Columns + column) >> 6] |= 1UL << (row * cells.Columns + column);
+            }
+        }
+        return cells;
+    }
+
+    const uint OpaqueAlpha = 0xFF000000;
+
     /// <summary>Marks the cells around a row of premultiplied pixels of four bytes.</summary>
     /// <param name="top">The row's number from the top.</param>
     public void Add(ReadOnlySpan<byte> pixels, int top)
@@ -80,6 +131,9 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     /// bands can cost more than the clear texels it leaves out.
     /// </summary>
     const float TexelsATriangle = 128;
+
+    /// <summary>Fills nothing.</summary>
+    public static MeshOutline Empty { get; } = new([], []);
 
     /// <summary>The most corners of an outline, which one mesh must be able to hold.</summary>
     public const int MostPoints = 1024;

@@ -86,7 +86,7 @@ public sealed class Sprite(Texture texture, Rect? region = null)
     MeshOutline? _outline;
 
     /// <summary>What <see cref="Shown"/> says, in texels from the texture's bottom left.</summary>
-    (Vector2 From, Vector2 To)? ShownTexels
+    internal (Vector2 From, Vector2 To)? ShownTexels
     {
         get
         {

@@ -43,6 +43,17 @@ static unsafe partial class SpriteBatch
         in Matrix3x2 placement,
         Color tint,
         Material material
+    ) => Add(context, sprite, bounds, placement, tint, material, sprite.Outline);
+
+    /// <param name="outline">What is filled of the sprite's shown part, where no shader colours its clear pixels; null fills the whole.</param>
+    public static void Add(
+        DrawContext context,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement,
+        Color tint,
+        Material material,
+        MeshOutline? outline
     )
     {
         // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins, and
@@ -51,7 +62,7 @@ static unsafe partial class SpriteBatch
         var part = material.Shader == null ? sprite.Shown : (Vector2.Zero, Vector2.One);
         if (tint.A <= 0 || sprite.Texture.IsDisposed || part is not { } shown)
             return;
-        var outline = material.Shader == null ? sprite.Outline : null;
+        outline = material.Shader == null ? outline : null;
         var (corners, triangles) = outline is { } fitted ? (fitted.Points, fitted.Triangles) : (Corners, QuadTriangles);
         var inPixels = context.Batching;
         if (

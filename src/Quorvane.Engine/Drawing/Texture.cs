@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>A picture in memory. Its contents can be replaced while sprites refer to it. Pixel row 0 is the bottom.</summary>
-public sealed class Texture(SKImage image, string name = "") : IDisposable
+public sealed partial class Texture(SKImage image, string name = "") : IDisposable
 {
     const int MaxSide = 8192;
 
@@ -17,7 +17,19 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     public static Texture White { get; } = Solid(4, 4, Color.White);
 
     public string Name { get; set; } = name;
-    public SKImage Image { get; private set; } = image;
+
+    /// <summary>The picture itself; asking for it counts as a use (see <see cref="LetGoOfDecoders"/>).</summary>
+    public SKImage Image
+    {
+        get
+        {
+            _usedFrame = Time.FrameCount;
+            return _image;
+        }
+        private set => _image = value;
+    }
+
+    SKImage _image = image;
     public int Width { get; private set; } = image.Width;
     public int Height { get; private set; } = image.Height;
 
@@ -50,6 +62,26 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
 
     SKImage? _covered;
     CoverCells? _cover;
+
+    /// <summary>
+    /// Which parts of the picture a smoothed drawing fills fully opaque, found on first use where it fits meshes and is
+    /// not mipmapped.
+    /// </summary>
+    internal CoverCells? Opaque
+    {
+        get
+        {
+            if (_opaqueOf != Image && FitsMeshes && !UseMipmaps)
+            {
+                using var pixels = IsDisposed ? null : Image.PeekPixels();
+                (_opaqueOf, _opaqueCells) = (Image, CoverCells.OpaqueOf(pixels));
+            }
+            return _opaqueOf == Image && !UseMipmaps ? _opaqueCells : null;
+        }
+    }
+
+    SKImage? _opaqueOf;
+    CoverCells? _opaqueCells;
 
     /// <summary>Whether every pixel of the picture is opaque, found out on first use.</summary>
     public bool IsOpaque => _opaque ??= Image.AlphaType == SKAlphaType.Opaque || EveryPixelOpaque();
@@ -93,7 +125,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         {
             if (!DecodesWhole(codec, ref occupied) || SKImage.FromEncodedData(data) is not { } image)
                 throw new InvalidDataException($"The picture '{name}' is damaged.");
-            return Decoded(new(image, name), occupied);
+            return Decoded(new(image, name), occupied).KeptEncoded();
         }
         using var bitmap = new SKBitmap(InfoOf(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
@@ -107,7 +139,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     static Texture Decoded(Texture texture, in Occupancy occupied)
     {
         texture.Occupied = occupied.Found;
-        (texture._covered, texture._cover) = (texture.Image, occupied.Cells);
+        (texture._covered, texture._cover) = (texture._image, occupied.Cells);
         return texture;
     }
 
@@ -223,6 +255,7 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
     {
         Dispose();
         (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
+        _isKeptEncoded = false;
         (Occupied, _covered, _cover) = (source.Occupied, source._covered, source._cover);
         source.IsDisposed = true;
     }

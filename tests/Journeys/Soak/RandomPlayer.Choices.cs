@@ -18,7 +18,7 @@ partial class RandomPlayer
     const int LongestKeyText = 40;
     const int FreshThatMakeAScreenWorthIt = 4;
     const double HoldSeconds = 1.2;
-    const double SecondsToWatch = 2;
+    const double SecondsToWatch = 0.6;
     const string HeldMark = "held ";
     const int StepsForAPressToTell = 3;
 
@@ -29,6 +29,7 @@ partial class RandomPlayer
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
+    readonly Dictionary<string, string> _typed = [];
     string? _lastPressed;
     bool _lastPressedOwn;
     int _stepsSincePress;
@@ -70,6 +71,14 @@ partial class RandomPlayer
         var keys = new Dictionary<string, int>();
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
+        void Add(Node control, Vector2 point, string caption)
+        {
+            var isChrome = top != null && !control.IsWithin(top);
+            var key = $"{(isChrome ? chrome : screen)}|{control.Name}|{caption}";
+            // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
+            var count = keys[key] = keys.GetValueOrDefault(key) + 1;
+            choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
+        }
         foreach (var component in Sight.Running<Component>())
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
@@ -77,13 +86,7 @@ partial class RandomPlayer
             if (Sight.PointOn(component.Node) is not { } point)
                 continue;
             var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
-            if (caption.Length > LongestKeyText)
-                caption = caption[..LongestKeyText];
-            var isChrome = top != null && !component.Node.IsWithin(top);
-            var key = $"{(isChrome ? chrome : screen)}|{component.Node.Name}|{caption}";
-            // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
-            var count = keys[key] = keys.GetValueOrDefault(key) + 1;
-            choices.Add(new(count == 1 ? key : $"{key}#{count}", component.Node, point, isChrome));
+            Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
         }
         return choices;
     }
@@ -138,12 +141,24 @@ partial class RandomPlayer
         var isNew = Presses(choice.Key) == 0 && !choice.IsChrome;
         Remember(choice);
         game.TapAt(choice.Point);
-        if (choice.Control.Get<TextField>() != null)
-            TypeOver(Typings[random.Next(Typings.Length)]);
+        if (choice.Control.Get<TextField>() is { } field)
+            TypeInto(field);
         else if (isNew && IsRare(_lastScreen))
-            // Curious what a new button of a little-seen screen does, the player watches it play out (a use, a
-            // combine) before pressing on.
+            // Curious what a new button of a little-seen screen does, the player waits for it to take hold (a use
+            // whose effect then covers the screen, a combine) before pressing on.
             game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
+    }
+
+    /// <summary>
+    /// Something of its own, or half the time what it typed last into a field with the same hint: a player keeps to the
+    /// account name and password it gave.
+    /// </summary>
+    void TypeInto(TextField field)
+    {
+        var hint = field.Placeholder?.Text ?? field.Node.Name;
+        if (!_typed.TryGetValue(hint, out var text) || random.Next(2) == 0)
+            _typed[hint] = text = Typings[random.Next(Typings.Length)];
+        TypeOver(text);
     }
 
     // As the driver types, without waiting for the field: it may be gone by now.

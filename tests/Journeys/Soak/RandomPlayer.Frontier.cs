@@ -24,6 +24,11 @@ partial class RandomPlayer
     /// <summary>So many times fewer troubles strike while a little-seen flow is under way.</summary>
     const int QuietSpell = 3;
 
+    /// <summary>Steps without trouble after which it strikes as often as anywhere, flow or not.</summary>
+    const int LongestQuietSpell = 150;
+
+    int _stepsSinceTrouble;
+
     /// <summary>Pull of a screen's best control above which a screen with nothing new still draws the keen player on.</summary>
     const double PullWorthFollowing = 0.3;
 
@@ -130,8 +135,15 @@ partial class RandomPlayer
             )
         );
 
-    /// <summary>Trouble still comes while a little-seen flow is under way, only less often.</summary>
-    bool TroubleStrikes() => random.Next(StepsBetweenTroubles * (IsInAFlow(TopScreen()) ? QuietSpell : 1)) == 0;
+    /// <summary>
+    /// Trouble still comes while a little-seen flow is under way, only less often, and a quiet spell ends after so many
+    /// steps without trouble: early in a soak nearly every screen is little seen.
+    /// </summary>
+    bool TroubleStrikes()
+    {
+        var quiet = _stepsSinceTrouble++ < LongestQuietSpell && IsInAFlow(TopScreen());
+        return random.Next(StepsBetweenTroubles * (quiet ? QuietSpell : 1)) == 0;
+    }
 
     void NoteDiscoveries()
     {

@@ -67,6 +67,7 @@ partial class RandomPlayer
         const string AnyCall = "/api/";
         var faults = game.Server.Faults;
         _troubles++;
+        _stepsSinceTrouble = 0;
         if (HasAccount && random.Next(TroublesPerWarning) == 0)
         {
             game.OnServer(player => player.Account.Warnings.Add(Warning));

@@ -19,21 +19,19 @@ static class SoakVeterans
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(15);
 
     /// <summary>
-    /// Every veteran keeps points of a box that ended last winter, and the raid monster it has just found, and is far
-    /// enough along for the abyss. Seeds 1, 9 and so on have burnt every candle of the abyss, and seeds 5, 13 and so on
-    /// every candle and every gem as well. Seeds 1, 5 and so on are a catch short of the next fishing rank, and seeds 1,
-    /// 9 and so on have spent their matched-quest tickets for some weeks ahead.
+    /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
+    /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
+    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for some weeks ahead, and seeds 5,
+    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
         KeptLastWintersPoints(player);
         StillInSight(player);
         FurtherAlong(player);
+        ACatchShortOfAFishingRank(player);
         if (seed % 4 == 1)
-        {
             BurntEveryCandle(player);
-            ACatchShortOfAFishingRank(player);
-        }
         if (seed % 8 == 1)
             SpentTheTicketsForWeeks(player);
         if (seed % 8 == 5)

@@ -240,7 +240,7 @@ public sealed class DrawOrderTests : EngineTest
         return new(atlas.Texture, atlas.Regions[1]) { Occupied = atlas.Occupied[1] };
     }
 
-    static void AssertLooksLike(Color[] expected, Color[] shown)
+    internal static void AssertLooksLike(Color[] expected, Color[] shown)
     {
         // Only the split of each quad into triangles moves, which may round a texel's share a little differently: the
         // drawing cache's tolerance, on the colours as they are blended.

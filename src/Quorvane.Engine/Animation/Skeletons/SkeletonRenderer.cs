@@ -16,6 +16,7 @@ public sealed class SkeletonRenderer : AnimatedRenderer
                 return;
             Skeleton = new(value);
             Tracks = new(Skeleton);
+            _hidden = null;
             if (value.StartSkin != null)
                 Skeleton.SetSkin(value.StartSkin);
             StartMotion ??= value.StartMotion;
@@ -43,6 +44,8 @@ public sealed class SkeletonRenderer : AnimatedRenderer
             Restart();
         }
     } = true;
+
+    HiddenParts? _hidden;
 
     public Skeleton Skeleton { get; private set; } = null!;
     public MotionTracks Tracks { get; private set; } = null!;
@@ -98,6 +101,9 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     {
         var tint = Color.WithAlpha(1);
         var toBatch = context.PlaceBatch(Node.LocalToWorld);
+        var material = Material ?? Material.Default;
+        var hidden = _hidden ??= new(Skeleton);
+        hidden.Begin(Skeleton, material, context.Alpha);
         foreach (var slot in Skeleton.Slots)
         {
             // Pictures of a pixel or two only stand in for an empty slot.
@@ -107,9 +113,11 @@ public sealed class SkeletonRenderer : AnimatedRenderer
             SpriteBatch.Add(
                 context,
                 sprite,
+                sprite.Bounds,
                 attachment.Placement * slot.Bone.Matrix * toBatch,
                 color,
-                slot.Additive ? Material.Additive : Material ?? Material.Default
+                slot.Additive ? Material.Additive : material,
+                hidden.OutlineOf(slot, attachment)
             );
         }
         if (!context.Batching)

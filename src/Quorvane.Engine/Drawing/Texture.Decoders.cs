@@ -1,0 +1,64 @@
+namespace Quorvane.Engine.Drawing;
+
+// A picture kept encoded holds the decoder that read it for as long as it lives. Once the driver has decoded it for an
+// upload, that is the decompressor's window and row buffers, tens of kilobytes a picture, and hundreds of pictures are
+// loaded. A picture that has gone unused for longer than the driver keeps its copy is made again from its bytes, which
+// costs the reading of its header; the next upload would have decoded it anyway.
+public sealed partial class Texture
+{
+    static readonly List<WeakReference<Texture>> KeptEncodedTextures = [];
+
+    long _usedFrame = -1;
+
+    /// <summary>The frame at which the picture was last made from its bytes.</summary>
+    long _readFrame;
+    bool _isKeptEncoded;
+
+    Texture KeptEncoded()
+    {
+        (_isKeptEncoded, _readFrame) = (true, Time.FrameCount);
+        lock (KeptEncodedTextures)
+            KeptEncodedTextures.Add(new(this));
+        return this;
+    }
+
+    /// <summary>
+    /// Makes each picture kept encoded that was used after it was last made, but not since <paramref name="frame"/>,
+    /// again from its bytes, so that what decoding it left behind goes. Call it where the driver's copies of pictures
+    /// unused since that frame are gone.
+    /// </summary>
+    public static void LetGoOfDecoders(long frame)
+    {
+        lock (KeptEncodedTextures)
+        {
+            var kept = 0;
+            for (var i = 0; i < KeptEncodedTextures.Count; i++)
+            {
+                var reference = KeptEncodedTextures[i];
+                if (!reference.TryGetTarget(out var texture) || texture.IsDisposed || !texture._isKeptEncoded)
+                    continue;
+                KeptEncodedTextures[kept++] = reference;
+                if (texture._usedFrame >= texture._readFrame && texture._usedFrame < frame)
+                    texture.ReadAgain();
+            }
+            KeptEncodedTextures.RemoveRange(kept, KeptEncodedTextures.Count - kept);
+        }
+    }
+
+    void ReadAgain()
+    {
+        var old = _image;
+        using var encoded = old.EncodedData;
+        if (encoded == null || SKImage.FromEncodedData(encoded) is not { } fresh)
+        {
+            _isKeptEncoded = false;
+            return;
+        }
+        (_image, _readFrame) = (fresh, Time.FrameCount);
+        if (_covered == old)
+            _covered = fresh;
+        _pattern?.Dispose();
+        _pattern = null;
+        old.Dispose();
+    }
+}

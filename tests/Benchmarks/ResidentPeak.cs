@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>
+/// The largest resident size read at the frames that were drawn, with what the game was doing then and what the
+/// driver held of uploaded pictures, so that a peak can be put down to a part of the round.
+/// </summary>
+sealed class ResidentPeak(Func<long> uploadedBytes)
+{
+    const string Status = "/proc/self/status";
+    const string ResidentLine = "VmRSS:";
+    const double Megabyte = 1024 * 1024;
+
+    long _largest;
+    string _during = "";
+    long _uploaded;
+
+    /// <summary>What the game is doing, named as the printout names it.</summary>
+    public string Doing { get; set; } = "";
+
+    /// <summary>Reads the resident size now, keeping it where it is the largest yet.</summary>
+    public void Sample()
+    {
+        var resident = Resident();
+        if (resident <= _largest)
+            return;
+        (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
+    }
+
+    public void Print() =>
+        Console.WriteLine(
+            $"  largest resident size at a drawn frame: {_largest / Megabyte:0.0} MB, while {_during}, with "
+                + $"{_uploaded / Megabyte:0.0} MB of uploaded pictures"
+        );
+
+    static long Resident()
+    {
+        if (!File.Exists(Status))
+            return 0;
+        foreach (var line in File.ReadLines(Status))
+            if (line.StartsWith(ResidentLine, StringComparison.Ordinal))
+                return long.Parse(line[ResidentLine.Length..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture)
+                    * 1024;
+        return 0;
+    }
+}

@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.Animation;
+
+public sealed class HiddenPartsTests : EngineTest
+{
+    // Two bones that stand in the same place, turned; the arm's sleeve can be drawn on either.
+    const string Rig = """
+        {
+          "bones": { "Root": "", "Arm": "Root 10 -20 33", "Twin": "Root 10 -20 33" },
+          "slots": { "Arm": "Arm", "Sleeve": "Arm", "TwinSleeve": "Twin" }
+        }
+        """;
+
+    const int Side = 128;
+
+    // A striped picture with a soft edge, and a soft disc that covers its middle: whatever of the stripes showed
+    // through the disc would change the picture.
+    static readonly Texture Arm = Painted(
+        (x, y) =>
+            new(0.2f + 0.6f * ((x / 3 + y / 5) % 2), 0.3f, y / Side, Math.Clamp(61f - Distance(x, y, 64, 64), 0, 1))
+    );
+    static readonly Texture Sleeve = Painted(
+        (x, y) => new(0.9f, 0.7f, 0.1f, Math.Clamp(52.6f - Distance(x, y, 60, 66), 0, 1))
+    );
+
+    static float Distance(int x, int y, float cx, float cy) => Vector2.Distance(new(x + 0.5f, y + 0.5f), new(cx, cy));
+
+    static Texture Painted(Func<int, int, Color> paint) =>
+        Texture.FromPixels(Side, Side, [.. Enumerable.Range(0, Side * Side).Select(i => paint(i % Side, i / Side))]);
+
+    public static TheoryData<string, bool> Sleeves =>
+        new()
+        {
+            { "opaque, on the arm's bone", true },
+            { "faded a little", false },
+            { "on a twin bone", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Sleeves))]
+    public void APictureCoveredOpaquelyOnItsOwnBoneLeavesOutWhatIsHiddenAndLooksTheSame(string sleeve, bool cuts)
+    {
+        var camera = new Node().Add<Camera>();
+        var atlas = AtlasPacker.Pack([Sleeve, Arm], 2, 128, 512);
+        // Unpacked pictures say nothing of their clear or opaque parts, and are drawn whole.
+        var plain = Drawn(camera, sleeve, new(Arm), new(Sleeve));
+        var packed = Drawn(
+            camera,
+            sleeve,
+            new(atlas.Texture, atlas.Regions[1]) { Occupied = atlas.Occupied[1] },
+            new(atlas.Texture, atlas.Regions[0]) { Occupied = atlas.Occupied[0] }
+        );
+        var beside = Drawn(
+            camera,
+            "on a twin bone",
+            new(atlas.Texture, atlas.Regions[1]) { Occupied = atlas.Occupied[1] },
+            new(atlas.Texture, atlas.Regions[0]) { Occupied = atlas.Occupied[0] }
+        );
+        Drawing.DrawOrderTests.AssertLooksLike(plain.Pixels, packed.Pixels);
+        // The disc's opaque middle is about half of the arm.
+        if (cuts)
+            Assert.InRange(packed.Filled, 0, beside.Filled * 0.85);
+        else
+            Assert.Equal(beside.Filled, packed.Filled, 3);
+        Assert.Empty(LoggedFailures);
+    }
+
+    static (Color[] Pixels, double Filled) Drawn(Camera camera, string sleeve, Sprite arm, Sprite cover)
+    {
+        foreach (var root in Scenes.AllRoots.ToArray())
+            if (root != camera.Node)
+                root.DestroyImmediate();
+        var renderer = RigReader.Read(new AssetFile("Test", Rig)).Instantiate<SkeletonRenderer>();
+        renderer.Node.LocalScale = new(1.7f);
+        var slots = renderer.Skeleton.Slots;
+        slots[0].Attachment = new("Arm", arm);
+        var on = slots[sleeve == "on a twin bone" ? 2 : 1];
+        // Placed off the cells of four texels, so that the hidden cells must be found across them.
+        on.Attachment = new("Sleeve", cover) { Placement = Matrix3x2.CreateTranslation(0.05f, 0.03f) };
+        if (sleeve == "faded a little")
+            on.Color = Color.White.WithAlpha(0.99f);
+        Step();
+        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => { });
+        FrameRenderer.Profile = profile;
+        using var surface = Texture.CreateSurface(720, 1280);
+        FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
+        FrameRenderer.Profile = null;
+        return (camera.Capture(720, 1280).GetPixels(), profile.MeshPixels.Sum());
+    }
+}
