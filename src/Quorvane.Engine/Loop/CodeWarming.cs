@@ -67,6 +67,7 @@ public static class CodeWarming
     static void PrepareWithArguments(Type type)
     {
         Prepare(type);
+        PrepareWalking(type);
         foreach (var argument in type.GenericTypeArguments)
         {
             if (!argument.IsValueType)
@@ -85,6 +86,47 @@ public static class CodeWarming
             {
                 // As for any method below: it is then made at its first use.
             }
+        }
+    }
+
+    // Walking such a table runs code of its own too: its enumerators, of the whole and of its keys and values, and the
+    // pairs they yield.
+    static void PrepareWalking(Type type)
+    {
+        var arguments = type.GenericTypeArguments;
+        List<Type> nested = [.. NestedOf(type.GetGenericTypeDefinition())];
+        for (var i = 0; i < nested.Count; i++)
+        {
+            if (nested[i].GetGenericArguments().Length != arguments.Length)
+                continue;
+            try
+            {
+                Prepare(nested[i].MakeGenericType(arguments));
+                nested.AddRange(NestedOf(nested[i]));
+            }
+            catch (Exception)
+            {
+                // Its code is made at its first use.
+            }
+        }
+        foreach (var face in type.GetInterfaces())
+            if (
+                face.IsConstructedGenericType
+                && face.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+                && face.GenericTypeArguments[0] is { IsValueType: true, IsConstructedGenericType: true } item
+            )
+                Prepare(item);
+    }
+
+    static Type[] NestedOf(Type type)
+    {
+        try
+        {
+            return type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic);
+        }
+        catch (Exception)
+        {
+            return [];
         }
     }
 

@@ -112,6 +112,10 @@ static class EffectSearchJourneys
         Assert.True(game.SeesBadgeOn("[SEARCH_RESULT_TAB_GACHA]"));
         game.Wait(1);
         game.TourPicture("CombineEquipmentSearchResultDialogUIScript-Equipment");
+        // A row of fewer than five stands in the middle, under its heading.
+        var found = Sight.Running<EquipmentItemThumbnail>(result.Node).Select(tile => Canvas.ScreenRectOf(tile.Node));
+        var heading = Canvas.ScreenRectOf(game.LabelShowing("[HIT_EQUIPMENT_TITLE]", result.Node).Node);
+        Assert.InRange((found.Min(tile => tile.X) + found.Max(tile => tile.XMax)) / 2 - heading.Center.X, -4, 4);
         game.Tap(result.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
         game.WaitUntil(() => chosen.Count == 1);
         Assert.Equal(20003, chosen[0].masterItemInfo.id);

@@ -110,6 +110,12 @@ static class GroupJourneys
         game.WaitUntil(() => detail.Members.Count == 2);
         game.WaitForText("Fern");
         game.Wait(1);
+        // Two members leave no empty rows between the last of them and the buttons.
+        var lowest = Sight
+            .Running<GroupDetailInfoPanelUIScript>(detail.Node)
+            .Select(row => Canvas.ScreenRectOf(row.Node));
+        var buttons = Canvas.ScreenRectOf(game.ControlShowing("[GROUP_MANAGEMENT]", detail.Node));
+        Assert.InRange(lowest.Min(row => Math.Abs(row.Center.Y - buttons.Center.Y)), 0, 200);
         game.Tap("[GROUP_MANAGEMENT]", detail.Node);
         var manage = game.WaitFor<GroupManagementDialogUIScript>();
         game.Tap("[EDIT]", manage.Node);

@@ -128,6 +128,8 @@ static class PlayerDetailJourneys
         game.Tap(Icons.Person, game.OpenMyPage().Node);
         var profile = game.WaitFor<ProfileDialogUIScript>();
         game.WaitUntil(() => profile.Figure != null);
+        // The figure's dressed look comes a moment after it stands; the tour's picture is taken at the first tap.
+        game.Wait(1);
         var field = game.FieldHinting("[PROFILE_INTRODUCTION_PLACEHOLDER]", profile.Node);
         Assert.False(field.Interactable);
 

@@ -22,6 +22,13 @@ namespace Quorvane.Engine.Tests.Loop
             var found = Seldom.Ribbons.Find(2, 3);
             compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
             Assert.Equal(("2-3", 0L), (found, compiledSince));
+
+            // So has walking such a table, with its enumerator and the pairs it yields, from code that is not warmed:
+            // only that code is made at its first call.
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var walked = Elsewhere.Walker.Longest(Seldom.Ribbons.Ends);
+            compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal((3, 1L), (walked, compiledSince));
         }
     }
 }
@@ -59,11 +66,33 @@ namespace Quorvane.Engine.Tests.Loop.Seldom
                 );
             return ribbon;
         }
+
+        internal enum Side
+        {
+            Near,
+            Far,
+        }
+
+        internal static readonly Dictionary<Side, string> Ends = new() { [Side.Near] = "a", [Side.Far] = "abc" };
     }
 
     // Open generic code cannot be compiled ahead: warming passes it over.
     sealed class Pool<T>
     {
         public T? Last { get; set; }
+    }
+}
+
+namespace Quorvane.Engine.Tests.Loop.Elsewhere
+{
+    static class Walker
+    {
+        public static int Longest(Dictionary<Seldom.Ribbons.Side, string> ends)
+        {
+            var longest = 0;
+            foreach (var (side, end) in ends)
+                longest = Math.Max(longest, end.Length + (int)side - (int)side);
+            return longest;
+        }
     }
 }
