@@ -14,7 +14,6 @@ static class SoakVeterans
 {
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
-    const int SparesToConvert = 3;
 
     /// <summary>The login that every veteran has set up for moving its account, and remembers.</summary>
     public const string AccountId = "Rowan";
@@ -136,7 +135,7 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// An unlocked spare of a few armour pieces that come in other elements, outside every slot: what the veteran owns of
+    /// An unlocked spare of every armour piece that comes in other elements, outside every slot: what the veteran owns of
     /// them otherwise is worn, backs a slot or is locked, and the element conversion takes none of that.
     /// </summary>
     static void SpareArmourToConvert(Player player)
@@ -144,8 +143,7 @@ static class SoakVeterans
         var rows = player
             .World.Book<EquipmentItemMB>()
             .GetAll()
-            .Where(row => row.equipmentGroupId > 0 && row.slot.ToEquipmentType() == EquipmentType.Armor)
-            .Take(SparesToConvert);
+            .Where(row => row.equipmentGroupId > 0 && row.slot.ToEquipmentType() == EquipmentType.Armor);
         foreach (var row in rows)
             player.AddEquipment(row).isLocked = false;
     }
