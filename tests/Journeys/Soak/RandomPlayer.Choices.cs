@@ -25,13 +25,27 @@ partial class RandomPlayer
     const int StepsForAPressToTell = 3;
 
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
-    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
+    static readonly string[] Typings =
+    [
+        SoakVeterans.AccountId,
+        "3",
+        "12000",
+        "Lantern",
+        SoakVeterans.AccountPassword,
+        "",
+    ];
 
     // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
-    readonly Dictionary<string, string> _typed = [];
+
+    // A player knows the login it set up for moving its account (a newcomer has none yet, and types it in vain).
+    readonly Dictionary<string, string> _typed = new()
+    {
+        [Texts.Get("[ACCOUNT_ID_HINT]")] = SoakVeterans.AccountId,
+        [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = SoakVeterans.AccountPassword,
+    };
     string? _lastPressed;
     bool _lastPressedOwn;
     int _stepsSincePress;
@@ -73,10 +87,11 @@ partial class RandomPlayer
         var keys = new Dictionary<string, int>();
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
+        var tabs = ChosenTabs(top);
         void Add(Node control, Vector2 point, string caption)
         {
             var isChrome = top != null && !control.IsWithin(top);
-            var key = $"{(isChrome ? chrome : screen)}|{control.Name}|{caption}";
+            var key = isChrome ? $"{chrome}|{control.Name}|{caption}" : $"{screen}|{control.Name}|{caption}{tabs}";
             // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
             var count = keys[key] = keys.GetValueOrDefault(key) + 1;
             choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
@@ -91,6 +106,22 @@ partial class RandomPlayer
             Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
         }
         return choices;
+    }
+
+    /// <summary>
+    /// The tab chosen in each tab bar of the screen on top: the same button under another tab (the hub's fight button
+    /// on the normal and the abyss tab) is another control, as it leads somewhere else.
+    /// </summary>
+    static string ChosenTabs(Node? top)
+    {
+        if (top == null)
+            return "";
+        var chosen = Sight
+            .Running<TabMenuSelector>(top)
+            .Where(bar => bar.Node.ActiveInHierarchy)
+            .Select(bar => bar.GetSelectedTabIndex())
+            .ToList();
+        return chosen.Count == 0 ? "" : "|tab " + string.Join(",", chosen);
     }
 
     static bool TakesPresses(IPointerHandler handler) =>
@@ -141,6 +172,13 @@ partial class RandomPlayer
             return;
         }
         var isNew = Presses(choice.Key) == 0 && !choice.IsChrome;
+        // A control whose tap has led nowhere may answer a long press instead (a saved set's panel opens its details):
+        // the player tries that once.
+        if (!isNew && !choice.IsChrome && !_leadsTo.ContainsKey(choice.Key) && Presses(HeldMark + choice.Key) == 0)
+        {
+            HoldDown(choice with { Key = HeldMark + choice.Key });
+            return;
+        }
         Remember(choice);
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
@@ -201,9 +239,13 @@ partial class RandomPlayer
             return;
         }
         // Held controls are remembered apart from pressed ones: a cell that has been tapped may still hide its details.
-        var choice = Pick(controls.ConvertAll(control => control with { Key = HeldMark + control.Key }))!.Value;
-        Remember(choice);
-        game.HoldAt(choice.Point, HoldSeconds);
+        HoldDown(Pick(controls.ConvertAll(control => control with { Key = HeldMark + control.Key }))!.Value);
+    }
+
+    void HoldDown(Choice held)
+    {
+        Remember(held);
+        game.HoldAt(held.Point, HoldSeconds);
     }
 
     void Remember(Choice choice)

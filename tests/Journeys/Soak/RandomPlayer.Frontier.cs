@@ -96,17 +96,36 @@ partial class RandomPlayer
     /// </summary>
     Dictionary<string, HashSet<string>> _likeLeadsTo = [];
 
+    /// <summary>
+    /// A control by object and caption, whatever screen it is on; a row of a list (named by its place in the list) by
+    /// its list's screen, as the rows of one list mostly lead to the same place whatever they show.
+    /// </summary>
     static string Likeness(string key)
     {
         var control = key[(key.IndexOf('|', StringComparison.Ordinal) + 1)..];
+        var name = control[..Math.Max(0, control.IndexOf('|', StringComparison.Ordinal))];
+        if (name.Length > 0 && name.All(char.IsAsciiDigit))
+            return ScreenOf(key) + RowMark;
         var order = control.LastIndexOf('#');
         return order < 0 ? control : control[..order];
     }
 
-    bool SeemsSpent(string key) =>
-        _likeLeadsTo.TryGetValue(Likeness(key), out var places)
-        && !places.Contains(ScreenOf(key))
-        && places.All(place => IsStale(place) || (FrontierPull(place) <= PullWorthFollowing && !IsRare(place)));
+    const string RowMark = "|row";
+
+    /// <summary>
+    /// So an unpressed control seems when like ones have only led to spent places; an unpressed row of a list, only when
+    /// its list's rows have all led to places long worn (an item's details), as each row may be a pick of its own.
+    /// </summary>
+    bool SeemsSpent(string key)
+    {
+        var likeness = Likeness(key);
+        var isRow = likeness.EndsWith(RowMark, StringComparison.Ordinal);
+        return _likeLeadsTo.TryGetValue(likeness, out var places)
+            && !places.Contains(ScreenOf(key))
+            && places.All(place =>
+                IsStale(place) || (!isRow && FrontierPull(place) <= PullWorthFollowing && !IsRare(place))
+            );
+    }
 
     /// <summary>On a screen with nothing new, a control that leads on towards the frontier is still worth a keen press.</summary>
     bool LeadsToTheFrontier(List<Choice> controls) =>

@@ -1,6 +1,8 @@
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Home;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
 namespace Quorvane.Journeys.Soak;
@@ -49,6 +51,44 @@ static class SoakVeteranJourneys
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<CurrencyShortageDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Every armour piece that the element conversion lists has a copy that a soak veteran may change: unlocked, worn
+    /// nowhere and in no saved set, and a tap on it in the conversion's list of copies opens the choice of elements.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranHasArmourThatTheConversionTakes(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        var held = ApplicationContext.UserData;
+        var taken = held
+            .UserEquipmentDeckInfoList.SelectMany(deck => deck.GetAllItemIdList())
+            .Concat(held.UserEquipmentInfo.GetAllItemIdList())
+            .ToHashSet();
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var convertible = rows.GetAll().Where(row => row.equipmentGroupId > 0).ToList();
+        Assert.NotEmpty(convertible);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        game.Tap("[GROWTH_ELEMENT_CONVERT]", game.WaitFor<EquipmentGrowingMenuUIScript>().Node);
+        foreach (var row in convertible)
+        {
+            var spare = held.UserEquipmentItemInfoList.Values.FirstOrDefault(item =>
+                item.equipmentItemId == row.id && !item.isLocked && !taken.Contains(item.id)
+            );
+            Assert.True(spare != null, $"No copy of {row.name} is free to change.");
+            game.WaitFor<ItemElementConvertUIScript>();
+            game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == row.id);
+            game.WaitFor<ItemElementConvertBaseSelectUIScript>();
+            game.Tap<EquipmentItemThumbnail>(cell =>
+                cell.ShownItem?.id == spare!.id && cell.Node.GetInParent<ItemElementConvertBaseSelectUIScript>() != null
+            );
+            game.WaitFor<ElementConvertDialogUIScript>();
+            game.Back();
+            game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
+            game.Back();
+        }
     }
 
     /// <summary>

@@ -15,6 +15,10 @@ static class SoakVeterans
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
 
+    /// <summary>The login that every veteran has set up for moving its account, and remembers.</summary>
+    public const string AccountId = "Rowan";
+    public const string AccountPassword = "fell-lamp-27";
+
     /// <summary>About a fifth of a long soak, at three days away from each return home.</summary>
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(15);
 
@@ -29,6 +33,8 @@ static class SoakVeterans
         KeptLastWintersPoints(player);
         StillInSight(player);
         FurtherAlong(player);
+        SpareArmourToConvert(player);
+        Logins.Register(player, AccountId, AccountPassword);
         ACatchShortOfAFishingRank(player);
         if (seed % 4 == 1)
             BurntEveryCandle(player);
@@ -126,6 +132,20 @@ static class SoakVeterans
             slot => slot == SlotType.Weapon
         );
         player.RefreshBattlePower();
+    }
+
+    /// <summary>
+    /// An unlocked spare of every armour piece that comes in other elements, outside every slot: what the veteran owns of
+    /// them otherwise is worn, backs a slot or is locked, and the element conversion takes none of that.
+    /// </summary>
+    static void SpareArmourToConvert(Player player)
+    {
+        var rows = player
+            .World.Book<EquipmentItemMB>()
+            .GetAll()
+            .Where(row => row.equipmentGroupId > 0 && row.slot.ToEquipmentType() == EquipmentType.Armor);
+        foreach (var row in rows)
+            player.AddEquipment(row).isLocked = false;
     }
 
     /// <summary>No candle is left to descend with, so the abyss asks for more first.</summary>
