@@ -102,6 +102,8 @@ public sealed class Canvas : Renderer
                 mask = found;
             else if (components[i] is DrawCache picture && useCache)
                 cache = picture;
+            else if (components[i] is DrawnAfresh && context.LeavesOutAfresh)
+                return;
             else if (components[i] is Canvas { Inline: false } other && other != this)
                 return;
         }

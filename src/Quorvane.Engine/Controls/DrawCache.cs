@@ -1,14 +1,13 @@
-using System.Runtime.CompilerServices;
-
 namespace Quorvane.Engine.Controls;
 
 /// <summary>
 /// Draws its object and everything below it on a canvas from a picture of them, made again once they have stood still
 /// for a few frames after a change. For parts of a screen that seldom change, words and numbers among them. Whatever
 /// the picture cannot vouch for (a graphic with mesh effects or of an unknown kind, a label with inline pictures, a
-/// fade from above) is drawn afresh as usual.
+/// fade from above) is drawn afresh as usual. Parts marked <see cref="DrawnAfresh"/> are left out of the picture and
+/// drawn over it.
 /// </summary>
-public sealed class DrawCache : Component
+public sealed partial class DrawCache : Component
 {
     /// <summary>How many frames in a row the look must stay the same before it is pictured.</summary>
     const int SteadyFrames = 2;
@@ -31,6 +30,9 @@ public sealed class DrawCache : Component
     int _steady;
     long _countedFrame = -1;
     int? _pictured;
+
+    // The parts drawn over the picture, in the order of the tree, with the opacity handed down to each.
+    readonly List<(Node Part, float Alpha)> _afresh = [];
 
     /// <summary>Whether the last frame was drawn from the picture.</summary>
     public bool DrewPicture { get; private set; }
@@ -63,6 +65,8 @@ public sealed class DrawCache : Component
         _pictured = look;
         context.Canvas.ResetMatrix();
         context.Canvas.DrawImage(_picture!, _area.Left, _area.Top, SKSamplingOptions.Default);
+        foreach (var (part, partAlpha) in _afresh)
+            canvas.DrawTree(part, context, partAlpha);
         return DrewPicture = true;
     }
 
@@ -89,17 +93,18 @@ public sealed class DrawCache : Component
         // The picture of the surface must go before the surface is drawn on, or drawing would copy it first.
         _picture?.Dispose();
         _picture = null;
-        var (outer, view) = (context.Canvas, context.View);
+        var (outer, view, leaves) = (context.Canvas, context.View, context.LeavesOutAfresh);
         _surface.Canvas.Clear(SKColors.Transparent);
         context.Canvas = _surface.Canvas;
         context.View = view * Matrix3x2.CreateTranslation(-area.Left, -area.Top);
+        context.LeavesOutAfresh = true;
         try
         {
             canvas.DrawTree(Node, context, 1, useCache: false);
         }
         finally
         {
-            (context.Canvas, context.View) = (outer, view);
+            (context.Canvas, context.View, context.LeavesOutAfresh) = (outer, view, leaves);
         }
         // Drawing one lasting picture of the surface spares making a new one in every frame.
         _picture = _surface.Snapshot();
@@ -111,10 +116,12 @@ public sealed class DrawCache : Component
     bool Fingerprint(Canvas canvas, in Matrix3x2 view, out int look, out SKRectI area)
     {
         var hash = new HashCode();
-        var bounds = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var walk = new Walker(canvas, view, _afresh);
         (look, area) = (0, default);
-        if (!Walk(Node, canvas, view, ref hash, ref bounds))
+        _afresh.Clear();
+        if (!walk.Still(Node, 1, ref hash))
             return false;
+        var bounds = walk.Bounds;
         look = hash.ToHashCode();
         if (bounds.Left > bounds.Right)
             return false;
@@ -125,78 +132,6 @@ public sealed class DrawCache : Component
             (int)MathF.Ceiling(bounds.Height) + 1 + 2 * Margin
         );
         return area.Width <= LargestSide && area.Height <= LargestSide;
-    }
-
-    static bool Walk(Node node, Canvas canvas, in Matrix3x2 view, ref HashCode look, ref SKRect bounds)
-    {
-        look.Add(RuntimeHelpers.GetHashCode(node));
-        var components = node.Components;
-        float alpha = 1;
-        bool placed = false,
-            drawn = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsRunning)
-                continue;
-            switch (component)
-            {
-                case CanvasGroup group:
-                    alpha *= group.Alpha;
-                    look.Add(group.Alpha);
-                    break;
-                case Mask mask:
-                    look.Add(mask.Radius);
-                    look.Add(mask.Margin);
-                    placed = true;
-                    break;
-                case Canvas { Inline: false } other when other != canvas:
-                    look.Add(other.GetHashCode());
-                    return true;
-                case Graphic graphic:
-                    if (!graphic.AddLook(ref look))
-                        return false;
-                    placed = drawn = true;
-                    break;
-                case Renderer { Inline: true } and not Canvas:
-                    return false;
-            }
-        }
-        if (alpha <= 0)
-            return true;
-        if (placed)
-        {
-            var matrix = node.LocalToWorld * view;
-            look.Add(matrix);
-            look.Add(node.Rect);
-            if (drawn)
-                foreach (
-                    var corner in (ReadOnlySpan<Vector2>)
-                        [
-                            node.Rect.Min,
-                            node.Rect.Max,
-                            new(node.Rect.X, node.Rect.YMax),
-                            new(node.Rect.XMax, node.Rect.Y),
-                        ]
-                )
-                {
-                    var at = Vector2.Transform(corner, matrix);
-                    bounds = new(
-                        Math.Min(bounds.Left, at.X),
-                        Math.Min(bounds.Top, at.Y),
-                        Math.Max(bounds.Right, at.X),
-                        Math.Max(bounds.Bottom, at.Y)
-                    );
-                }
-        }
-        for (int i = 0; i < node.ChildCount; i++)
-            if (
-                node.Children[i] is { ActiveSelf: true, OutOfView: false } child
-                && !Walk(child, canvas, view, ref look, ref bounds)
-            )
-                return false;
-        look.Add(node.ChildCount);
-        return true;
     }
 
     void ForgetPicture()

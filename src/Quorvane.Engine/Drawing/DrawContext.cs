@@ -26,6 +26,9 @@ public sealed class DrawContext
     /// </summary>
     internal bool Batching { get; set; }
 
+    /// <summary>Set while a drawing cache pictures its object, which leaves out the parts drawn over the picture.</summary>
+    internal bool LeavesOutAfresh { get; set; }
+
     /// <summary>A local rectangle (y up) as it lies on a placed canvas (y down).</summary>
     public static SKRect ToCanvas(Rect rect) => new(rect.X, -rect.YMax, rect.XMax, -rect.Y);
 

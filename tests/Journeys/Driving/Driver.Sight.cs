@@ -18,7 +18,6 @@ public sealed partial class Driver
     public int PixelsDifferingFromPictures(Camera camera)
     {
         const int Frames = 4;
-        const float Tolerance = 12f / 255;
         var view = SKRectI.Create(Screen.Width, Screen.Height);
         using var frame = Texture.CreateSurface(view.Width, view.Height);
         for (var i = 0; i < Frames; i++)
@@ -30,6 +29,13 @@ public sealed partial class Driver
         Assert.True(camera.DrawnFromPictures > 0, "Nothing was drawn from a picture");
         using var shown = new Texture(frame.Snapshot());
         using var captured = FrameRenderer.Capture();
+        return PixelsDiffering(shown, captured);
+    }
+
+    /// <summary>How many pixels of two pictures of the screen differ by more than smoothed edges may round apart.</summary>
+    public static int PixelsDiffering(Texture shown, Texture captured)
+    {
+        const float Tolerance = 12f / 255;
         return shown
             .GetPixels()
             .Zip(captured.GetPixels())

@@ -99,6 +99,42 @@ public sealed class DrawCacheTests : CanvasTest
         Assert.True(cache.DrewPicture);
     }
 
+    // A part that moves in every frame is drawn over the picture, which it does not keep from being used; where
+    // something still that is drawn after it would lie over it, the object is drawn as usual.
+    [Fact]
+    public void APartDrawnAfreshMovesOverThePictureAndKeepsItsPlaceInTheOrder()
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Panel(10), Panel(Screen.Width / 2 + 10));
+        var cache = pictured.Panel.Add<DrawCache>();
+        // Between the face and the mark in the order of drawing.
+        Node Moving((Node Panel, Box Face, Image Mark) panel) =>
+            At(20, 40, 60, 60, panel.Face.Node).Add(new Box { Color = Color.FromRgb(0xC0392B), Radius = 10 }).Node;
+        var (moving, movingTwin) = (Moving(pictured), Moving(twin));
+        moving.Add<DrawnAfresh>();
+
+        List<(string Where, float From, bool Pictured)> runs =
+        [
+            ("clear of the mark", 20, true),
+            ("under the mark", 150, false),
+            ("clear again", 60, true),
+        ];
+        foreach (var (where, from, usesPicture) in runs)
+            for (int frame = 0; frame < 2 * Frames; frame++)
+            {
+                foreach (var part in (ReadOnlySpan<Node>)[moving, movingTwin])
+                {
+                    part.AnchoredPosition = new(from + 3 * frame, 40 + frame);
+                    part.Get<Box>()!.Color = Color.Lerp(Color.Red, Color.FromRgb(0x2E5CB8), frame / (2f * Frames));
+                }
+                Step();
+                using var picture = FrameRenderer.Capture();
+                HalvesAlike(picture.GetPixels(), $"{where}, frame {frame}");
+                if (frame >= Frames)
+                    Assert.Equal(usesPicture, cache.DrewPicture);
+            }
+    }
+
     [Theory]
     [InlineData("words with a picture")]
     [InlineData("words with a caret")]

@@ -22,7 +22,7 @@ sealed class HiddenParts
     readonly Slot[] _slots;
     readonly int[][] _laterOnBone;
     readonly bool[] _covers;
-    readonly Cut[] _last;
+    readonly (Cut Cut, MeshOutline? Outline)[] _last;
     readonly Dictionary<Cut, MeshOutline?> _outlines = [];
 
     public HiddenParts(Skeleton skeleton)
@@ -35,7 +35,7 @@ sealed class HiddenParts
             ),
         ];
         _covers = new bool[slots.Length];
-        _last = new Cut[slots.Length];
+        _last = new (Cut, MeshOutline?)[slots.Length];
     }
 
     /// <summary>Notes which slots cover what lies beneath them in the frame about to be drawn.</summary>
@@ -64,8 +64,9 @@ sealed class HiddenParts
                 cut = cut.With(found++, _slots[later].Attachment!);
         if (found == 0 || sprite.Texture.Cover == null || sprite.Texture.UseMipmaps)
             return sprite.Outline;
-        if (_last[slot.Index] is { Hidden: not null } last && last.Equals(cut))
-            return _outlines[last];
+        ref var last = ref _last[slot.Index];
+        if (last.Cut.Hidden != null && last.Cut.Equals(cut))
+            return last.Outline;
         if (!_outlines.TryGetValue(cut, out var outline))
         {
             if (_outlines.Count >= MostOutlines)
@@ -75,7 +76,7 @@ sealed class HiddenParts
             }
             _outlines[cut] = outline = Outlined(cut);
         }
-        _last[slot.Index] = cut;
+        last = (cut, outline);
         return outline;
     }
 

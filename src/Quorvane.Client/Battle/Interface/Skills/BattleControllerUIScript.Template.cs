@@ -12,7 +12,9 @@ public sealed partial class BattleControllerUIScript
     Animator _autoAnimator = null!;
     Node _detailContainer = null!;
 
-    // The corner under the auto button is left to the chat.
+    // The corner under the auto button is left to the chat. The panel and the auto button's face are drawn from a
+    // picture of them; the turning wheel, the skill buttons, the gauge and a held skill's details change on their own
+    // and are drawn over it.
     protected override Node Template()
     {
         skillCommand = [.. Enumerable.Range(0, MAX_WEAPON_NUM).Select(_ => Embed<SkillCommand>())];
@@ -20,11 +22,16 @@ public sealed partial class BattleControllerUIScript
                 Theme.Night,
                 32,
                 AutoButton().At(Align.TopLeft, 12, -20),
-                Grid(MAX_WEAPON_NUM / 2, [.. skillCommand]).Gap(7).Wide(469).At(Align.TopLeft, 114, -20),
-                (Gauge = Embed<SkillEnhancementGauge>()).At(Align.Right, -4),
-                _detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12)
+                Grid(MAX_WEAPON_NUM / 2, [.. skillCommand])
+                    .Gap(7)
+                    .Wide(469)
+                    .At(Align.TopLeft, 114, -20)
+                    .With(new DrawnAfresh()),
+                (Gauge = Embed<SkillEnhancementGauge>()).At(Align.Right, -4).With(new DrawnAfresh()),
+                _detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12).With(new DrawnAfresh())
             )
             .Fading(Theme.DeepNight)
+            .With(new DrawCache())
             .Set(panel => panel.BottomRadius = 0)
             .Tall(Height)
             .Dock(Align.Bottom);
@@ -35,7 +42,9 @@ public sealed partial class BattleControllerUIScript
         var wheel = Icon(Icons.Refresh, 40).Colored(Color.White).Aligned(Align.Center);
         _autoButton = RaisedButton(
                 Theme.Dusk,
-                Column(wheel, Text("[BATTLE_AUTO]").Sized(22).Heavy().Colored(Color.White).Centered()).Gap(2)
+                Column(wheel, Text("[BATTLE_AUTO]").Sized(22).Heavy().Colored(Color.White).Centered())
+                    .Gap(2)
+                    .With(new DrawnAfresh())
             )
             .Pad(0)
             .Set(button => button.Node.Get<Box>()!.Gloss = 0)

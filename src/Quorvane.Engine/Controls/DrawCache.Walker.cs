@@ -1,0 +1,153 @@
+using System.Runtime.CompilerServices;
+
+namespace Quorvane.Engine.Controls;
+
+public sealed partial class DrawCache
+{
+    /// <summary>Room around a still part in which a part drawn afresh counts as overlapping it, in pixels.</summary>
+    const float Overlap = Margin;
+
+    static readonly SKRect Nothing = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+    static readonly SKRect Anywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    // Walks the object as the canvas draws it: adds up everything that the look of its still parts depends on, and
+    // gathers the parts drawn afresh with where they may draw.
+    ref struct Walker(Canvas canvas, Matrix3x2 view, List<(Node Part, float Alpha)> afresh)
+    {
+        /// <summary>Where the still parts draw.</summary>
+        public SKRect Bounds = Nothing;
+
+        SKRect _afreshBounds = Nothing;
+
+        /// <param name="handed">The opacity that the canvas groups above hand down to the object.</param>
+        /// <returns>False when the picture cannot vouch for the object.</returns>
+        public bool Still(Node node, float handed, ref HashCode look, bool clipped = false)
+        {
+            look.Add(RuntimeHelpers.GetHashCode(node));
+            var components = node.Components;
+            float alpha = 1;
+            bool placed = false,
+                drawn = false;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsRunning)
+                    continue;
+                switch (component)
+                {
+                    case CanvasGroup group:
+                        alpha *= group.Alpha;
+                        look.Add(group.Alpha);
+                        break;
+                    case Mask mask:
+                        look.Add(mask.Radius);
+                        look.Add(mask.Margin);
+                        placed = clipped = true;
+                        break;
+                    case Canvas { Inline: false } other when other != canvas:
+                        look.Add(other.GetHashCode());
+                        return true;
+                    case Graphic graphic:
+                        if (!graphic.AddLook(ref look))
+                            return false;
+                        placed = drawn = true;
+                        break;
+                    case Renderer { Inline: true } and not Canvas:
+                        return false;
+                }
+            }
+            if (alpha <= 0)
+                return true;
+            if (placed)
+            {
+                var matrix = node.LocalToWorld * view;
+                look.Add(matrix);
+                look.Add(node.Rect);
+                if (drawn)
+                {
+                    var at = Extent(node, matrix);
+                    // What is still and drawn after a part drawn afresh would lie over it.
+                    if (Touches(SKRect.Inflate(at, Overlap, Overlap), _afreshBounds))
+                        return false;
+                    Bounds = Union(Bounds, at);
+                }
+            }
+            for (int i = 0; i < node.ChildCount; i++)
+            {
+                if (node.Children[i] is not { ActiveSelf: true, OutOfView: false } child)
+                    continue;
+                if (child.Get<DrawnAfresh>() is not { IsRunning: true })
+                {
+                    if (!Still(child, handed * alpha, ref look, clipped))
+                        return false;
+                    continue;
+                }
+                // A clip would have to be made again around it.
+                if (clipped)
+                    return false;
+                afresh.Add((child, handed * alpha));
+                Moving(child, handed * alpha);
+            }
+            look.Add(node.ChildCount);
+            return true;
+        }
+
+        // Adds where a part drawn afresh may draw to the bounds that no still part after it may touch.
+        void Moving(Node node, float alpha)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsRunning)
+                    continue;
+                switch (component)
+                {
+                    case CanvasGroup group:
+                        alpha *= group.Alpha;
+                        break;
+                    case Canvas { Inline: false } other when other != canvas:
+                        return;
+                    case Graphic graphic:
+                        if (graphic.Color.A * graphic.Tint.A * alpha > 0)
+                            _afreshBounds = Union(_afreshBounds, Extent(node, node.LocalToWorld * view));
+                        break;
+                    // A renderer of another kind may draw anywhere.
+                    case Renderer { Inline: true } and not Canvas:
+                        _afreshBounds = Anywhere;
+                        break;
+                }
+            }
+            if (alpha <= 0)
+                return;
+            for (int i = 0; i < node.ChildCount; i++)
+                if (node.Children[i] is { ActiveSelf: true, OutOfView: false } child)
+                    Moving(child, alpha);
+        }
+
+        static SKRect Extent(Node node, in Matrix3x2 matrix)
+        {
+            var extent = Nothing;
+            foreach (
+                var corner in (ReadOnlySpan<Vector2>)
+                    [node.Rect.Min, node.Rect.Max, new(node.Rect.X, node.Rect.YMax), new(node.Rect.XMax, node.Rect.Y)]
+            )
+            {
+                var at = Vector2.Transform(corner, matrix);
+                extent = Union(extent, new SKRect(at.X, at.Y, at.X, at.Y));
+            }
+            return extent;
+        }
+
+        static SKRect Union(SKRect a, SKRect b) =>
+            new(
+                Math.Min(a.Left, b.Left),
+                Math.Min(a.Top, b.Top),
+                Math.Max(a.Right, b.Right),
+                Math.Max(a.Bottom, b.Bottom)
+            );
+
+        static bool Touches(SKRect a, SKRect b) =>
+            a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+    }
+}
