@@ -87,6 +87,33 @@ static class PassportJourneys
     }
 
     /// <summary>
+    /// The back key pressed as a pass's details come up, before their page is set up, neither breaks the dialog nor
+    /// is lost on a later one: the details stay until the next back closes them.
+    /// </summary>
+    [Journey]
+    static void APassDetailsDialogTakesTheBackKeyOnlyOnceSetUp(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        game.Tap("[OK]", game.WaitFor<PassportBonusReceiveDialogUIScript>().Node);
+        var shop = game.WaitFor<PassportShopUIScript>();
+        game.WaitForText("Festival Pass");
+        var festival = Sight
+            .Running<PassportListPanelUIScript>(shop.Node)
+            .First(panel => panel.GetPassportInfo()?.id == Festival);
+        game.Tap(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First());
+        game.WaitUntil(() => Ui.currentDialogInfo?.component is PassportDetailDialogUIScript);
+        game.Back();
+        game.Wait(1);
+        Assert.True(Ui.currentDialogInfo?.component is PassportDetailDialogUIScript, "The details closed half set up.");
+        game.Back();
+        game.WaitUntilGone<PassportDetailDialogUIScript>();
+    }
+
+    /// <summary>
     /// The only pass on sale ends while the shop is open: its buy button says so, and the reload, which has nothing on
     /// sale and nothing held, leaves no panel of the pass under the empty message.
     /// </summary>

@@ -38,6 +38,9 @@ public class WebViewDialogUIScript : DialogBase
 
     public override void BackButton()
     {
+        // The back key may come while the dialog is still being set up (its page comes last); it waits for the frame.
+        if (_webViewInfo == null)
+            return;
         if (Interlocked.Exchange(ref _webViewInfo.BackKeyAction, null) is { } action)
         {
             Sfx.Play(Sfx.Cancel);
