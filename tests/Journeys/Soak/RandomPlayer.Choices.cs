@@ -25,27 +25,17 @@ partial class RandomPlayer
     const int StepsForAPressToTell = 3;
 
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
-    static readonly string[] Typings =
-    [
-        SoakVeterans.AccountId,
-        "3",
-        "12000",
-        "Lantern",
-        SoakVeterans.AccountPassword,
-        "",
-    ];
+    static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
 
     // What the player remembers outlives a launch: it comes back to the game knowing what it has pressed.
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
 
-    // A player knows the login it set up for moving its account (a newcomer has none yet, and types it in vain).
-    readonly Dictionary<string, string> _typed = new()
-    {
-        [Texts.Get("[ACCOUNT_ID_HINT]")] = SoakVeterans.AccountId,
-        [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = SoakVeterans.AccountPassword,
-    };
+    // A veteran knows the login it set up for moving its account.
+    readonly Dictionary<string, string> _typed = login is var (id, password)
+        ? new() { [Texts.Get("[ACCOUNT_ID_HINT]")] = id, [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = password }
+        : [];
     string? _lastPressed;
     bool _lastPressedOwn;
     int _stepsSincePress;

@@ -16,12 +16,14 @@ namespace Quorvane.Journeys.Soak;
 /// </remarks>
 /// <param name="secondsToGetHome">Of play, after which a state is taken to have no way on.</param>
 /// <param name="resumed">Where the last launch left off, when its player had to close the game.</param>
+/// <param name="login">The id and password by which the account played can be moved to another device.</param>
 sealed partial class RandomPlayer(
     Driver game,
     Random random,
     ScreenLog log,
     double secondsToGetHome = RandomPlayer.SecondsToGetHome,
-    SoakProgress? resumed = null
+    SoakProgress? resumed = null,
+    (string Id, string Password)? login = null
 )
 {
     const int StepsBetweenChecks = 800;

@@ -58,7 +58,8 @@ static class SoakJourneys
             game,
             new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),
             log,
-            resumed: resumed
+            resumed: resumed,
+            login: settings[0] % 2 == 1 ? game.Server.VeteranLogin : null
         )
         {
             Bans = settings[1] >= LongRun,

@@ -15,10 +15,6 @@ static class SoakVeterans
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
 
-    /// <summary>The login that every veteran has set up for moving its account, and remembers.</summary>
-    public const string AccountId = "Rowan";
-    public const string AccountPassword = "fell-lamp-27";
-
     /// <summary>About a fifth of a long soak, at three days away from each return home.</summary>
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(15);
 
@@ -34,7 +30,6 @@ static class SoakVeterans
         StillInSight(player);
         FurtherAlong(player);
         SpareArmourToConvert(player);
-        Logins.Register(player, AccountId, AccountPassword);
         ACatchShortOfAFishingRank(player);
         if (seed % 4 == 1)
             BurntEveryCandle(player);

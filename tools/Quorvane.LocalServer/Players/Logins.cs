@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Players;
 /// The login ids and passwords by which accounts move between devices. Ids are compared in their
 /// <see cref="PlayerText.IdKey"/> form; passwords are checked by <see cref="PasswordProof"/>.
 /// </summary>
-public static class Logins
+static class Logins
 {
     const int MaxIdLength = 254;
     const int MinPasswordLength = 6;
