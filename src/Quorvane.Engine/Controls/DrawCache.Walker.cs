@@ -19,6 +19,9 @@ public sealed partial class DrawCache
 
         SKRect _afreshBounds = Nothing;
 
+        // The parts drawn afresh whose bounds are added up, which is put off until a still part after them draws.
+        int _bounded;
+
         /// <param name="handed">The opacity that the canvas groups above hand down to the object.</param>
         /// <returns>False when the picture cannot vouch for the object.</returns>
         public bool Still(Node node, float handed, ref HashCode look, bool clipped = false)
@@ -66,6 +69,8 @@ public sealed partial class DrawCache
                 if (drawn)
                 {
                     var at = Extent(node, matrix);
+                    for (; _bounded < afresh.Count; _bounded++)
+                        Moving(afresh[_bounded].Part, afresh[_bounded].Alpha);
                     // What is still and drawn after a part drawn afresh would lie over it.
                     if (Touches(SKRect.Inflate(at, Overlap, Overlap), _afreshBounds))
                         return false;
@@ -86,7 +91,6 @@ public sealed partial class DrawCache
                 if (clipped)
                     return false;
                 afresh.Add((child, handed * alpha));
-                Moving(child, handed * alpha);
             }
             look.Add(node.ChildCount);
             return true;
