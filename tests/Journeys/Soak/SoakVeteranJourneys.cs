@@ -154,6 +154,27 @@ static class SoakVeteranJourneys
         game.WaitFor<OmakaseQuestItemShortageDialogUIScript>();
     }
 
+    /// <summary>
+    /// A soak veteran that has gone back to the title finds its own account by the login it set up, as a player that
+    /// types the name and word it keeps to.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranFindsItsAccountByTheLoginItSetUp(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandleNorGem);
+        Assert.Equal(SoakVeterans.Login.Id, ApplicationContext.UserData.AccountInfo.mail);
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_TO_TITLE]");
+        game.Tap("[yes]");
+        game.WaitForScene(SceneType.Title);
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
+        game.Type(SoakVeterans.Login.Id, game.FieldHinting("[ACCOUNT_ID_HINT]", dialog.Node));
+        game.Type(SoakVeterans.Login.Password, game.FieldHinting("[ACCOUNT_PASSWORD_HINT]", dialog.Node));
+        game.Tap("[LOGIN_TO_CONTINUE_FIND]");
+        game.WaitFor<LoginToContinueConfirmDialogUIScript>();
+    }
+
     /// <summary>A soak veteran who has not heard of the festival is guided there as it arrives in the zone.</summary>
     [Journey]
     static void ASoakVeteranIsGuidedToTheFestivalOnArrival(Driver game)

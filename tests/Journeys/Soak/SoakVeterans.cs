@@ -20,6 +20,25 @@ static class SoakVeterans
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(90);
 
     /// <summary>
+    /// The login that a soak veteran has set up for moving its account: a name and a word that the player types into
+    /// other fields too, so that one who has since typed something else there may still hit on it again.
+    /// </summary>
+    public static readonly (string Id, string Password) Login = ("Rowan", "fell-lamp-27");
+
+    /// <summary>
+    /// From launch into the zone as the veteran of the seed, who has set up its own login, through the game's own
+    /// request, before it sets out.
+    /// </summary>
+    public static void EnterZone(Driver game, int seed)
+    {
+        game.BecomeVeteran();
+        game.SignUp(player => Prepare(player, seed));
+        game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
     /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole soak, and seeds 5,
