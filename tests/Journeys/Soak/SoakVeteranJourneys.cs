@@ -178,7 +178,9 @@ static class SoakVeteranJourneys
         game.WaitFor<LoginToContinueConfirmDialogUIScript>();
     }
 
-    /// <summary>Once the dash has closed, a soak veteran's look at the special events announces its ranking reward.</summary>
+    /// <summary>
+    /// Once the dash has closed, a soak veteran's look at the special events announces its ranking reward.
+    /// </summary>
     [Journey]
     static void ASoakVeteranHearsOfItsDashRankingRewardOnceTheDashHasClosed(Driver game)
     {

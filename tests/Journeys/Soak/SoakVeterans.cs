@@ -44,10 +44,10 @@ static class SoakVeterans
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have burnt every candle
-    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole soak, and seeds 5,
-    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, and
-    /// have not yet been told of the festival that a finished story leads to.
+    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
+    /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
+    /// soak, and seeds 5, 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
+    /// that spend them, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {

@@ -155,7 +155,8 @@ public sealed class ScoreAttackTests : ServerTest
 
     /// <summary>
     /// Once an event has closed, the special events list sends each scorer of a class the ranking reward of their
-    /// bracket to the present box, once, and announces it while it waits there; one who joined without a score has none.
+    /// bracket to the present box, once, and announces it while it waits there; one who joined without a score has
+    /// none.
     /// </summary>
     [Fact]
     public async Task AClosedEventSendsEachScorerTheRewardOfTheirRankOnce()

@@ -21,9 +21,10 @@ public sealed class ScoreAttackScores
     public Dictionary<string, int> Best = [];
     public Dictionary<string, int> PaidPoint = [];
 
-    /// <summary>The score attacks whose ranking reward has gone to the present box, and the presents it went as.</summary>
+    /// <summary>The score attacks whose ranking reward has gone to the present box.</summary>
     public List<long> PaidRanking = [];
 
+    /// <summary>The presents that ranking rewards went as, while they wait in the box.</summary>
     public List<long> RankingPresents = [];
 
     public static string KeyOf(long questId) => questId.ToString(CultureInfo.InvariantCulture);
