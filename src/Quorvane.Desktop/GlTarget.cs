@@ -53,8 +53,9 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     const int FramesAfterClosing = 2;
 
     /// <summary>
-    /// Letting go of this much of the driver's copies at once is worth a trim of the C heap. The driver takes most
-    /// pictures from the heap, whose freed pages would otherwise stay resident for the next pictures, which are fewer.
+    /// Letting go of this much of the driver's copies after a window closed is worth a trim of the C heap: the driver
+    /// takes most pictures from the heap, whose freed pages would otherwise stay resident for the next screen's
+    /// pictures, which are fewer. A zone or a battle that plays on, closing nothing, is never trimmed under its feet.
     /// </summary>
     const long TrimmedAfterBytes = 1L << 20;
 
@@ -125,15 +126,10 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     {
         if (_closedAt is not { } closed || ++_drawnSinceClosing <= FramesAfterClosing)
             return;
-        LetGoOfUnusedFor(Math.Max(1, Environment.TickCount64 - closed));
-        (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
-    }
-
-    void LetGoOfUnusedFor(long milliseconds)
-    {
         var held = TextureBytes;
-        skia.PurgeUnusedResources(milliseconds);
-        _isTrimDue |= held - TextureBytes >= TrimmedAfterBytes;
+        skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
+        _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
+        (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
     }
 
     public SKSurface CreateSurface(int width, int height)
@@ -154,7 +150,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         LetGoOfClosedViews();
         if (Environment.TickCount64 >= _nextCleanup)
         {
-            LetGoOfUnusedFor(UnusedMilliseconds);
+            skia.PurgeUnusedResources(UnusedMilliseconds);
             LetGoOfDecoders(Environment.TickCount64);
             _nextCleanup = Environment.TickCount64 + CleanupMilliseconds;
         }
