@@ -42,6 +42,30 @@ static class QuestJourneys
         game.AssertStateMatchesServer();
     }
 
+    /// <summary>
+    /// The training that a rematch shows on the way belongs to the results: when the game goes back to the title while
+    /// its effect plays (the link lost on the way), the training is not shown over the title, whose pictures are not
+    /// loaded yet, and the title takes taps.
+    /// </summary>
+    [Journey]
+    static void TheTrainingOnTheWayToARematchIsDroppedWhenTheGameGoesBackToTheTitle(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(Flock));
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.DepartAndWin();
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.Tap("[QUEST_DEPART]");
+        game.WinTheBattle();
+        game.TapOnUntil(() => game.CanTap("[REMATCH]"));
+        game.Tap("[REMATCH]");
+        game.WaitUntil(() => !InputSource.isEnabled);
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Wait(5);
+        Assert.Null(game.Find<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>());
+        Assert.True(InputSource.isEnabled);
+    }
+
     [Journey]
     static void AnotherPlayersRoomIsFoundAndJoined(Driver game)
     {
