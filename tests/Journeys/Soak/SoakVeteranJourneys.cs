@@ -2,6 +2,7 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
@@ -11,6 +12,13 @@ static class SoakVeteranJourneys
 {
     const int NoCandleNorGem = 5;
     const int ACatchShort = 1;
+    const int NoMatchedQuestTicket = 1;
+    const string EverydayBundle = "Road Patrol";
+    const string LentGearQuest = "Hold the Causeway";
+    const long PrivateRoomHost = 104;
+    const int NotYetGuided = 3;
+
+    static UIManager Ui => UIManager.Instance;
 
     /// <summary>
     /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
@@ -117,6 +125,62 @@ static class SoakVeteranJourneys
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitFor<FishingRankUpDialog>(seconds: 10);
         Assert.Equal(rank + 1, ApplicationContext.UserData.FishingRank.rank);
+    }
+
+    /// <summary>
+    /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
+    /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranMeetsTheLentGearTheTrainingsAndTheTicketShortage(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoMatchedQuestTicket));
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap(EverydayBundle);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Tap(LentGearQuest);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.Tap(game.CanTap("[QUEST_TRAINING]") ? "[QUEST_TRAINING]" : "[QUEST_TRAINING_COMPLETE]", detail.Node);
+        game.Tap("[CLOSE]", game.WaitFor<MonsterTrainingConfirmDialogUIScript>().Node);
+        game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
+        game.Tap("[DETAIL]", Sight.Running<QuestRuleLine>(detail.Node).Single().Node.Parent!);
+        game.Tap("[OK]", game.WaitFor<FixedEquipmentDialog>().Node);
+        game.WaitUntilGone<FixedEquipmentDialog>();
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<OmakaseQuestItemShortageDialogUIScript>();
+    }
+
+    /// <summary>A soak veteran who has not heard of the festival is guided there as it arrives in the zone.</summary>
+    [Journey]
+    static void ASoakVeteranIsGuidedToTheFestivalOnArrival(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NotYetGuided));
+        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
+        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Where there is no co-op board, the soak's new player past the first run makes a private room with the older
+    /// dialog, announces it to a group and finds its own group to choose.
+    /// </summary>
+    [Journey]
+    static void ASoakPlayerWithoutTheBoardAnnouncesItsRoomToItsGroup(Driver game)
+    {
+        game.StartServices();
+        game.Server.HasTogetherBoard = false;
+        game.EnterZone(SoakVeterans.LeadAGroup);
+        game.TapZoneObject(PrivateRoomHost);
+        game.ReadDescription();
+        var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
+        game.Tap("[NEXT]", create.Node);
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+        game.Tap(SoakVeterans.FiresideTales);
+        game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
 
     // The stop button answers only once the arrow cruises.
