@@ -15,8 +15,8 @@ static class QuestJourneys
     static int ClearsOf(Driver game, long questId) =>
         game.OnServer(player => player.ClearCount(player.World.Quest(questId)));
 
-    [Journey]
-    static void ARematchPlaysTheSameQuestAgainFromItsResults(Driver game)
+    /// <summary>Clears the flock twice and asks for another go from the second clear's results.</summary>
+    static void WinTwiceAndRematch(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(Flock));
         game.OpenQuestDetail(Tam, "The Strayed Flock");
@@ -28,6 +28,12 @@ static class QuestJourneys
         game.WinTheBattle();
         game.TapOnUntil(() => game.CanTap("[REMATCH]"));
         game.Tap("[REMATCH]");
+    }
+
+    [Journey]
+    static void ARematchPlaysTheSameQuestAgainFromItsResults(Driver game)
+    {
+        WinTwiceAndRematch(game);
         // The training that the battle raised is shown on the way.
         var training = game.WaitFor<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>();
         game.Tap("[OK]", training.Node);
@@ -50,14 +56,7 @@ static class QuestJourneys
     [Journey]
     static void TheTrainingOnTheWayToARematchIsDroppedWhenTheGameGoesBackToTheTitle(Driver game)
     {
-        game.EnterZone(player => player.OpenQuest(Flock));
-        game.OpenQuestDetail(Tam, "The Strayed Flock");
-        game.DepartAndWin();
-        game.OpenQuestDetail(Tam, "The Strayed Flock");
-        game.Tap("[QUEST_DEPART]");
-        game.WinTheBattle();
-        game.TapOnUntil(() => game.CanTap("[REMATCH]"));
-        game.Tap("[REMATCH]");
+        WinTwiceAndRematch(game);
         game.WaitUntil(() => !InputSource.isEnabled);
         SceneLoader.ChangeScene(SceneType.Title);
         game.WaitForTitle();
