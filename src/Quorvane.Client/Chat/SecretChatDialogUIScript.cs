@@ -8,9 +8,13 @@ public sealed class SecretChatDialogUIScript : DialogBase
 {
     const float RowHeight = 128;
 
+    /// <summary>The list grows with its players up to this height, and scrolls past it.</summary>
+    const float ListMaxHeight = 640;
+
     Button _closeButton = null!;
     Label _noneTargetText = null!;
     InfiniteScroll _poolMemberScroll = null!;
+    ScrollArea _listArea = null!;
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
 
@@ -57,6 +61,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             return;
         if (users.Count == 0)
         {
+            _listArea.FitRows(_poolMemberScroll, 0, ListMaxHeight);
             _noneTargetText.SetActive(true);
             return;
         }
@@ -70,6 +75,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             _loginInfo.Add(online.ElementAtOrDefault(i));
         }
         _poolMemberScroll.Clear();
+        _listArea.FitRows(_poolMemberScroll, _memberInfoList.Count, ListMaxHeight);
         if (_memberInfoList.Count > 0)
             _poolMemberScroll.Init<SecretChatUserInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
     }
@@ -78,7 +84,8 @@ public sealed class SecretChatDialogUIScript : DialogBase
         Dialog(
             title: "[SECRET_CHAT_MEMBER_TITLE]",
             body: Stack(
-                ScrollList<SecretChatUserInfoPanelUIScript>(out _poolMemberScroll, RowHeight).Tall(640),
+                _listArea = ScrollList<SecretChatUserInfoPanelUIScript>(out _poolMemberScroll, RowHeight)
+                    .Tall(ListMaxHeight),
                 _noneTargetText = Note("[SECRET_CHAT_NO_MEMBER]").Centered()
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")]

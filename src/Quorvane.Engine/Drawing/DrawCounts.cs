@@ -9,7 +9,10 @@ public static class DrawCounts
     /// <summary>Outlines of effects drawn as paths, which a GPU fills through its own path rendering.</summary>
     public static long Paths { get; internal set; }
 
-    /// <summary>Strokes of circles filled as the band between two ellipses, which takes no path.</summary>
+    /// <summary>
+    /// Strokes of ovals drawn without a path: those of circles filled as the band between two ellipses, and those whose
+    /// cover a shader works out.
+    /// </summary>
     public static long Rings { get; internal set; }
 
     /// <summary>

@@ -112,10 +112,12 @@ static class EffectSearchJourneys
         Assert.True(game.SeesBadgeOn("[SEARCH_RESULT_TAB_GACHA]"));
         game.Wait(1);
         game.TourPicture("CombineEquipmentSearchResultDialogUIScript-Equipment");
-        // A row of fewer than five stands in the middle, under its heading.
+        // The title bar names the open tab, and a row of fewer than five stands in the middle, under the tabs.
+        var title = game.LabelShowing("[HIT_EQUIPMENT_TITLE]", result.Node).Node;
+        Assert.True(InTitleBar(title));
         var found = Sight.Running<EquipmentItemThumbnail>(result.Node).Select(tile => Canvas.ScreenRectOf(tile.Node));
-        var heading = Canvas.ScreenRectOf(game.LabelShowing("[HIT_EQUIPMENT_TITLE]", result.Node).Node);
-        Assert.InRange((found.Min(tile => tile.X) + found.Max(tile => tile.XMax)) / 2 - heading.Center.X, -4, 4);
+        var tabs = Canvas.ScreenRectOf(result.Node.GetInChildren<TabMenuSelector>()!.Node);
+        Assert.InRange((found.Min(tile => tile.X) + found.Max(tile => tile.XMax)) / 2 - tabs.Center.X, -4, 4);
         game.Tap(result.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
         game.WaitUntil(() => chosen.Count == 1);
         Assert.Equal(20003, chosen[0].masterItemInfo.id);
@@ -181,4 +183,6 @@ static class EffectSearchJourneys
         game.Tap(cells.Single().Node);
         game.WaitFor<InheritanceSkillSelectionDialogUIScript>();
     }
+
+    static bool InTitleBar(Node node) => node.Parent is { } parent && (parent.Name == "TitleBar" || InTitleBar(parent));
 }

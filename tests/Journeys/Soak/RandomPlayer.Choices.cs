@@ -1,3 +1,5 @@
+using Quorvane.Journeys.Field;
+
 namespace Quorvane.Journeys.Soak;
 
 /// <summary>What the random player remembers of the controls it pressed, and how it weighs them.</summary>
@@ -31,6 +33,8 @@ partial class RandomPlayer
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
+    readonly HashSet<string> _bringsUp = resumed?.BringsUp ?? [];
+    (string Key, string Place, int Fresh)? _justPressed;
 
     // A veteran knows the login it set up for moving its account.
     readonly Dictionary<string, string> _typed = login is var (id, password)
@@ -40,7 +44,11 @@ partial class RandomPlayer
     bool _lastPressedOwn;
     int _stepsSincePress;
     string _lastScreen = "";
+    string _lastPlace = "";
     int _stepsSinceNew;
+
+    /// <summary>Steps spent in each place that is more than its screen: under a choice of tabs, or in a zone.</summary>
+    readonly Dictionary<string, int> _stepsInPlaces = resumed?.StepsInPlaces ?? [];
 
     /// <summary>
     /// A control in reach, named by the screen on top, its object and its caption. What stands around the screen on top
@@ -67,7 +75,34 @@ partial class RandomPlayer
 
     static string ScreenOf(string key) => key[..Math.Max(0, key.IndexOf('|', StringComparison.Ordinal))];
 
-    int StepsOnTopSinceNew(string screen) => screen == _lastScreen ? _stepsSinceNew : 0;
+    int StepsOnTopSinceNew(string place) => place == _lastPlace ? _stepsSinceNew : 0;
+
+    /// <summary>
+    /// The screen on top under the tabs chosen on it: a press that chooses another tab keeps the player on the same
+    /// screen, but leads somewhere all the same, to what that tab shows. The zone's own screen is told apart by the
+    /// zone it shows, as each zone has a field of its own.
+    /// </summary>
+    static string TopPlace() => TopScreen() + (IsHome ? ZoneMark() : ChosenTabs(Top?.Node));
+
+    static string ZoneMark() =>
+        UI.currentWindowInfo?.component is ZoneUIScript zone ? $"{PlaceMark}zone {zone.CurrentZoneId}" : "";
+
+    /// <summary>Where a control stands: its screen, under the tabs that were chosen when it was seen, or in its zone.</summary>
+    static string PlaceOf(string key)
+    {
+        var control = key.StartsWith(HeldMark, StringComparison.Ordinal) ? key[HeldMark.Length..] : key;
+        var tabs = control.LastIndexOf(PlaceMark, StringComparison.Ordinal);
+        if (tabs < 0)
+            return ScreenOf(control);
+        var order = control.IndexOf('#', tabs);
+        return ScreenOf(control) + (order < 0 ? control[tabs..] : control[tabs..order]);
+    }
+
+    /// <summary>Steps spent on a screen, or in a place of it.</summary>
+    int StepsOn(string place) =>
+        place.Contains(PlaceMark, StringComparison.Ordinal)
+            ? _stepsInPlaces.GetValueOrDefault(place)
+            : log.StepsOnTop.GetValueOrDefault(place);
 
     /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
     static List<Choice> ControlsInReach(string screen)
@@ -78,10 +113,13 @@ partial class RandomPlayer
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
         var tabs = ChosenTabs(top);
-        void Add(Node control, Vector2 point, string caption)
+        void Add(Node control, Vector2 point, string caption, bool onField = false)
         {
-            var isChrome = top != null && !control.IsWithin(top);
-            var key = isChrome ? $"{chrome}|{control.Name}|{caption}" : $"{screen}|{control.Name}|{caption}{tabs}";
+            var isChrome = !onField && top != null && !control.IsWithin(top);
+            var key =
+                isChrome ? $"{chrome}|{control.Name}|{caption}"
+                : onField ? $"{screen}|{control.Name}|{caption}{ZoneMark()}"
+                : $"{screen}|{control.Name}|{caption}{tabs}";
             // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
             var count = keys[key] = keys.GetValueOrDefault(key) + 1;
             choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
@@ -95,7 +133,30 @@ partial class RandomPlayer
             var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
             Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
         }
+        // In the zone with nothing open, what stands on the field and answers a tap (a quest's sign, a merchant, a way
+        // to another place) is on offer as much as the buttons around it; a quest's sign is known by its quests.
+        if (IsHome)
+            foreach (var thing in FieldObject.FieldObjectList)
+                if (PointOnTheField(thing) is { } point)
+                    Add(thing.Node, point, FieldCaption(thing), onField: true);
         return choices;
+    }
+
+    /// <summary>A quest's sign, or the mark over it, by the quests it offers; anything else on the field by its kind.</summary>
+    static string FieldCaption(FieldObject thing) =>
+        (thing is ProgressSymbolMark mark ? mark.TargetSymbol : thing) switch
+        {
+            QuestSymbol quest => $"quests {quest.QuestGroupId}",
+            var other => other?.GetType().Name ?? "",
+        };
+
+    /// <summary>Where a field object shows, when it is in view and nothing of the screen stands over it.</summary>
+    static Vector2? PointOnTheField(FieldObject thing)
+    {
+        if (!thing.Node.ActiveInHierarchy || thing.Node.Get<PickBox>() is not { } box)
+            return null;
+        var point = FieldSteps.OnScreen(box.Bounds.Center);
+        return Screen.SafeArea.Contains(point) && Pointer.Raycast(point) == null ? point : null;
     }
 
     /// <summary>
@@ -111,8 +172,10 @@ partial class RandomPlayer
             .Where(bar => bar.Node.ActiveInHierarchy)
             .Select(bar => bar.GetSelectedTabIndex())
             .ToList();
-        return chosen.Count == 0 ? "" : "|tab " + string.Join(",", chosen);
+        return chosen.Count == 0 ? "" : PlaceMark + "tab " + string.Join(",", chosen);
     }
+
+    const string PlaceMark = "|in ";
 
     static bool TakesPresses(IPointerHandler handler) =>
         handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
@@ -128,17 +191,14 @@ partial class RandomPlayer
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
         // way to what leads on.
-        else if (presses > 0 && !_leadsTo.ContainsKey(choice.Key) && !IsRare(ScreenOf(choice.Key)))
+        else if (presses > 0 && LeadsNowhere(choice.Key) && !IsRare(ScreenOf(choice.Key)))
             weight *= ShareForWhatLeadsNowhere;
         // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
             weight *=
                 1
                 + LeadsOnWeight
-                    * Math.Max(
-                        FrontierPull(next),
-                        1 / (1 + log.StepsOnTop.GetValueOrDefault(next) / (double)StepsThatMakeAScreenFamiliar)
-                    );
+                    * Math.Max(FrontierPull(next), 1 / (1 + StepsOn(next) / (double)StepsThatMakeAScreenFamiliar));
         return weight;
     }
 
@@ -164,7 +224,7 @@ partial class RandomPlayer
         var isNew = Presses(choice.Key) == 0 && !choice.IsChrome;
         // A control whose tap has led nowhere may answer a long press instead (a saved set's panel opens its details):
         // the player tries that once.
-        if (!isNew && !choice.IsChrome && !_leadsTo.ContainsKey(choice.Key) && Presses(HeldMark + choice.Key) == 0)
+        if (!isNew && !choice.IsChrome && LeadsNowhere(choice.Key) && Presses(HeldMark + choice.Key) == 0)
         {
             HoldDown(choice with { Key = HeldMark + choice.Key });
             return;
@@ -173,7 +233,7 @@ partial class RandomPlayer
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
-        else if (isNew && IsRare(_lastScreen))
+        else if (isNew && IsRare(_lastPlace))
             WatchWhatItDoes(choice);
     }
 
@@ -240,33 +300,51 @@ partial class RandomPlayer
 
     void Remember(Choice choice)
     {
-        if (Presses(choice.Key) == 0 && !IsStale(_lastScreen))
+        if (Presses(choice.Key) == 0 && !IsStale(_lastPlace))
             _stepsSinceNew = 0;
         _presses[choice.Key] = Presses(choice.Key) + 1;
         (_lastPressed, _lastPressedOwn, _stepsSincePress) = (choice.Key, !choice.IsChrome, 0);
     }
 
+    /// <summary>
+    /// A press that kept the player where it was, but brought up controls not pressed before (the high-class slots in
+    /// place of the normal ones, a list filled), has led somewhere all the same.
+    /// </summary>
+    void NoteWhatTheLastPressBroughtUp(string place, int fresh)
+    {
+        if (_justPressed is var (key, where, freshBefore) && where == place && fresh > freshBefore)
+            _bringsUp.Add(key);
+        _justPressed = null;
+    }
+
+    bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.Contains(key);
+
     void ForgetThePress() => (_lastPressed, _lastPressedOwn) = (null, false);
 
-    void NoteOutcome(string screenBefore)
+    void NoteOutcome(string screenBefore, string placeBefore)
     {
         var screen = TopScreen();
+        var place = TopPlace();
         log.StepsOnTop[screen] = log.StepsOnTop.GetValueOrDefault(screen) + 1;
-        if (_lastPressed != null && screen != screenBefore)
-            _leadsTo[_lastPressed] = screen;
+        if (place != screen)
+            _stepsInPlaces[place] = _stepsInPlaces.GetValueOrDefault(place) + 1;
+        // A press that chose another tab has led to what that tab shows; one that opened another screen, to that screen.
+        if (_lastPressed != null && place != placeBefore)
+            _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
         if (Traces)
-            Console.WriteLine($"T {screenBefore} :: {_lastPressed} -> {screen}");
+            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}");
         // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
         // comes up a few steps on, unless the player has done something else meanwhile.
-        if (screen != screenBefore)
+        if (place != placeBefore)
         {
-            _deepeningOn = _lastPressedOwn && !IsHome ? screen : null;
+            _deepeningOn = _lastPressedOwn && !IsHome ? place : null;
             ForgetThePress();
         }
         else if (++_stepsSincePress > StepsForAPressToTell)
             ForgetThePress();
-        if (screen != _lastScreen)
-            (_lastScreen, _stepsSinceNew) = (screen, 0);
+        _lastScreen = screen;
+        if (place != _lastPlace)
+            (_lastPlace, _stepsSinceNew) = (place, 0);
         else
             _stepsSinceNew++;
     }

@@ -61,12 +61,18 @@ partial class RandomPlayer
         var ways = new Dictionary<string, List<string>>();
         foreach (var (key, next) in _leadsTo)
         {
-            var control = key.StartsWith(HeldMark, StringComparison.Ordinal) ? key[HeldMark.Length..] : key;
-            var from = ScreenOf(control);
+            var from = PlaceOf(key);
             if (!ways.TryGetValue(from, out var list))
                 ways[from] = list = [];
             list.Add(next);
         }
+        // A screen with tabs offers what each of its tabs shows, one press away at most; the zone's screen, each zone.
+        var tabbed = ways
+            .Keys.Concat(_freshLeft.Keys)
+            .Where(place => place.Contains(PlaceMark, StringComparison.Ordinal))
+            .Distinct()
+            .GroupBy(ScreenOf)
+            .ToList();
         _likeLeadsTo = _leadsTo
             .Where(way => !way.Key.StartsWith(HeldMark, StringComparison.Ordinal))
             .GroupBy(way => Likeness(way.Key))
@@ -82,6 +88,12 @@ partial class RandomPlayer
                 var further = PullFurtherAway * nexts.Max(next => pulls.GetValueOrDefault(next));
                 if (further > pulls.GetValueOrDefault(from))
                     (pulls[from], changed) = (further, true);
+            }
+            foreach (var places in tabbed)
+            {
+                var under = places.Max(place => pulls.GetValueOrDefault(place));
+                if (under > pulls.GetValueOrDefault(places.Key))
+                    (pulls[places.Key], changed) = (under, true);
             }
             if (!changed)
                 break;
@@ -121,7 +133,7 @@ partial class RandomPlayer
         var likeness = Likeness(key);
         var isRow = likeness.EndsWith(RowMark, StringComparison.Ordinal);
         return _likeLeadsTo.TryGetValue(likeness, out var places)
-            && !places.Contains(ScreenOf(key))
+            && !places.Any(place => ScreenOf(place) == ScreenOf(key))
             && places.All(place =>
                 IsStale(place) || (!isRow && FrontierPull(place) <= PullWorthFollowing && !IsRare(place))
             );
@@ -140,9 +152,9 @@ partial class RandomPlayer
     /// A press has led deeper into a screen, and the screen still has something of its own unpressed or leading on: the
     /// player goes on with the flow rather than off along the footer or back.
     /// </summary>
-    bool IsDeepening => _deepeningOn != null && _deepeningOn == _lastScreen && IsRare(_deepeningOn);
+    bool IsDeepening => _deepeningOn != null && _deepeningOn == _lastPlace && IsRare(_deepeningOn);
 
-    bool IsRare(string screen) => log.StepsOnTop.GetValueOrDefault(screen) < StepsThatMakeAScreenRare;
+    bool IsRare(string screen) => StepsOn(screen) < StepsThatMakeAScreenRare;
 
     bool GoesOnDeeper(List<Choice> controls) =>
         IsDeepening

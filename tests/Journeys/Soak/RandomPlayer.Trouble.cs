@@ -172,6 +172,8 @@ partial class RandomPlayer
             Presses = _presses,
             LeadsTo = _leadsTo,
             FreshLeft = _freshLeft,
+            BringsUp = _bringsUp,
             StepsOnTop = log.StepsOnTop,
+            StepsInPlaces = _stepsInPlaces,
         };
 }

@@ -112,32 +112,35 @@ sealed partial class RandomPlayer(
         if (DeclinesToQuit())
             return;
         var screen = TopScreen();
+        var place = TopPlace();
         var controls = ControlsInReach(screen);
         // What stands around every screen, and what looks like controls that have only led to spent screens, is not
         // what a screen still has to offer.
         var fresh = controls.Count(control =>
             Presses(control.Key) == 0 && !control.IsChrome && !SeemsSpent(control.Key)
         );
-        _freshLeft[screen] = fresh;
-        // The longer a screen has offered nothing new, the likelier the player leaves it.
-        var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(screen) / StepsThatWearAScreenOut);
+        _freshLeft[screen] = _freshLeft[place] = fresh;
+        NoteWhatTheLastPressBroughtUp(place, fresh);
+        // The longer a place has offered nothing new, the likelier the player leaves it.
+        var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
         else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)
             Press(controls);
-        else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(screen))
+        else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(place))
             Press(controls);
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
         else
             ActAtRandom(controls);
+        _justPressed = _lastPressed != null && _stepsSincePress == 0 ? (_lastPressed, place, fresh) : null;
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)
             throw new JourneyFailure("The player quit the game, which a journey cannot go on from.");
         if (Time.RealNow > _stall?.Until)
             EndStall();
-        NoteOutcome(screen);
+        NoteOutcome(screen, place);
         NoteDiscoveries();
     }
 
@@ -156,11 +159,11 @@ sealed partial class RandomPlayer(
     /// </summary>
     double Freshness(string screen)
     {
-        var worn = log.StepsOnTop.GetValueOrDefault(screen) / StepsThatMakeAScreenStale;
+        var worn = StepsOn(screen) / StepsThatMakeAScreenStale;
         return 1 / (1 + worn * worn);
     }
 
-    bool IsStale(string screen) => log.StepsOnTop.GetValueOrDefault(screen) >= StepsThatMakeAScreenStale;
+    bool IsStale(string screen) => StepsOn(screen) >= StepsThatMakeAScreenStale;
 
     void ActAtRandom(List<Choice> controls)
     {

@@ -21,8 +21,9 @@ static class SoakJourneys
     /// <summary>
     /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran, each holding what some flows
     /// ask for (<see cref="SoakVeterans"/>); seeds divisible by four a newcomer from the very first launch, through the
-    /// first run; the others a new player past the first run. A long soak also bans the player now and then, who must then close the game: the
-    /// launch ends, and the next one plays on.
+    /// first run; the others a new player past the first run, on a server without the co-op board, who leads a group of
+    /// its own. A long soak also bans the player now and then, who must then close the game: the launch ends, and the
+    /// next one plays on.
     /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
@@ -46,20 +47,22 @@ static class SoakJourneys
         game.Server.GivesLoginCampaigns = true;
         game.Server.Module<RoomModule>().ResidentsPerRoom = ShippedResidentsPerRoom;
         game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
+        // One kind of player plays where the board was never built, and announces its private rooms in the chat.
+        game.Server.HasTogetherBoard = settings[0] % 4 != 2;
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, settings[0]));
+            SoakVeterans.EnterZone(game, settings[0]);
         else if (settings[0] % 4 == 0)
             game.Start();
         else
-            game.EnterZone();
+            game.EnterZone(SoakVeterans.LeadAGroup);
         var player = new RandomPlayer(
             game,
             new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),
             log,
             resumed: resumed,
-            login: settings[0] % 2 == 1 ? game.Server.VeteranLogin : null
+            login: settings[0] % 2 == 1 ? SoakVeterans.Login : null
         )
         {
             Bans = settings[1] >= LongRun,

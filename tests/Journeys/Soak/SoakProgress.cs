@@ -33,8 +33,12 @@ sealed class SoakProgress
     public Dictionary<string, string> LeadsTo { get; set; } = [];
     public Dictionary<string, int> FreshLeft { get; set; } = [];
 
-    /// <summary>Steps spent with each screen on top.</summary>
+    /// <summary>The presses that kept the player where it was but brought up controls it had not pressed.</summary>
+    public HashSet<string> BringsUp { get; set; } = [];
+
+    /// <summary>Steps spent with each screen on top, and in each place that is more than its screen (a tab, a zone).</summary>
     public Dictionary<string, int> StepsOnTop { get; set; } = [];
+    public Dictionary<string, int> StepsInPlaces { get; set; } = [];
 
     public static void Keep(string folder, SoakProgress progress) =>
         File.WriteAllText(Path.Combine(folder, FileName), JsonSerializer.Serialize(progress));

@@ -1,8 +1,11 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Players;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
 namespace Quorvane.Journeys.Soak;
@@ -11,6 +14,14 @@ static class SoakVeteranJourneys
 {
     const int NoCandleNorGem = 5;
     const int ACatchShort = 1;
+    const int NoMatchedQuestTicket = 1;
+    const string EverydayBundle = "Road Patrol";
+    const string LentGearQuest = "Hold the Causeway";
+    const long PrivateRoomHost = 104;
+    const int NotYetGuided = 3;
+    static readonly DateTimeOffset DashClosedSince = new(2027, 3, 2, 12, 0, 0, TimeSpan.FromHours(9));
+
+    static UIManager Ui => UIManager.Instance;
 
     /// <summary>
     /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
@@ -117,6 +128,104 @@ static class SoakVeteranJourneys
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitFor<FishingRankUpDialog>(seconds: 10);
         Assert.Equal(rank + 1, ApplicationContext.UserData.FishingRank.rank);
+    }
+
+    /// <summary>
+    /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
+    /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranMeetsTheLentGearTheTrainingsAndTheTicketShortage(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoMatchedQuestTicket));
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap(EverydayBundle);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Tap(LentGearQuest);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.Tap(game.CanTap("[QUEST_TRAINING]") ? "[QUEST_TRAINING]" : "[QUEST_TRAINING_COMPLETE]", detail.Node);
+        game.Tap("[CLOSE]", game.WaitFor<MonsterTrainingConfirmDialogUIScript>().Node);
+        game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
+        game.Tap("[DETAIL]", Sight.Running<QuestRuleLine>(detail.Node).Single().Node.Parent!);
+        game.Tap("[OK]", game.WaitFor<FixedEquipmentDialog>().Node);
+        game.WaitUntilGone<FixedEquipmentDialog>();
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<OmakaseQuestItemShortageDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A soak veteran that has gone back to the title finds its own account by the login it set up, as a player that
+    /// types the name and word it keeps to.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranFindsItsAccountByTheLoginItSetUp(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandleNorGem);
+        Assert.Equal(SoakVeterans.Login.Id, ApplicationContext.UserData.AccountInfo.mail);
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_TO_TITLE]");
+        game.Tap("[yes]");
+        game.WaitForScene(SceneType.Title);
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
+        game.Type(SoakVeterans.Login.Id, game.FieldHinting("[ACCOUNT_ID_HINT]", dialog.Node));
+        game.Type(SoakVeterans.Login.Password, game.FieldHinting("[ACCOUNT_PASSWORD_HINT]", dialog.Node));
+        game.Tap("[LOGIN_TO_CONTINUE_FIND]");
+        game.WaitFor<LoginToContinueConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Once the dash has closed, a soak veteran's look at the special events announces its ranking reward.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranHearsOfItsDashRankingRewardOnceTheDashHasClosed(Driver game)
+    {
+        game.Clock.Skip(DashClosedSince - game.Clock.GetUtcNow());
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        // By then the shop has an appeal to show first.
+        game.Tap("[CLOSE]", game.WaitFor<PurchaseRecommendUIScript>().Node);
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<ScoreAttackSummaryUIScript>();
+        game.WaitFor<RewardScrollDialogUIScript>();
+        Assert.Contains(
+            game.OnServer(player => player.Presents()),
+            present => present.display.StartsWith("Barrow Dash: ranked", StringComparison.Ordinal)
+        );
+    }
+
+    /// <summary>A soak veteran who has not heard of the festival is guided there as it arrives in the zone.</summary>
+    [Journey]
+    static void ASoakVeteranIsGuidedToTheFestivalOnArrival(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NotYetGuided));
+        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
+        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Where there is no co-op board, the soak's new player past the first run makes a private room with the older
+    /// dialog, announces it to a group and finds its own group to choose.
+    /// </summary>
+    [Journey]
+    static void ASoakPlayerWithoutTheBoardAnnouncesItsRoomToItsGroup(Driver game)
+    {
+        game.StartServices();
+        game.Server.HasTogetherBoard = false;
+        game.EnterZone(SoakVeterans.LeadAGroup);
+        game.TapZoneObject(PrivateRoomHost);
+        game.ReadDescription();
+        var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
+        game.Tap("[NEXT]", create.Node);
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+        game.Tap(SoakVeterans.FiresideTales);
+        game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
 
     // The stop button answers only once the arrow cruises.

@@ -8,21 +8,46 @@ namespace Quorvane.Journeys.Soak;
 
 /// <summary>
 /// What the soak's veterans hold beyond the server's own veteran, so that the flows that ask for it can be met in play:
-/// each seed's veteran has lived a little differently.
+/// each seed's veteran has lived a little differently. The new player past the first run holds a little more too.
 /// </summary>
 static class SoakVeterans
 {
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
+    public const string FiresideTales = "Fireside Tales";
+    const long Dash = 2;
+    const long DashWayfarers = 303;
+    const long DashQuest = 42011;
+    const int DashScore = 3_200;
 
-    /// <summary>About a fifth of a long soak, at three days away from each return home.</summary>
-    static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(15);
+    /// <summary>Longer than a long soak, at three days away from each return home.</summary>
+    static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(90);
+
+    /// <summary>
+    /// The login that a soak veteran has set up for moving its account: a name and a word that the player types into
+    /// other fields too, so that one who has since typed something else there may still hit on it again.
+    /// </summary>
+    public static readonly (string Id, string Password) Login = ("Rowan", "fell-lamp-27");
+
+    /// <summary>
+    /// From launch into the zone as the veteran of the seed, who has set up its own login, through the game's own
+    /// request, before it sets out.
+    /// </summary>
+    public static void EnterZone(Driver game, int seed)
+    {
+        game.BecomeVeteran();
+        game.SignUp(player => Prepare(player, seed));
+        game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
-    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for some weeks ahead, and seeds 5,
-    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them.
+    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
+    /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
+    /// soak, and seeds 5, 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
+    /// that spend them, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -31,6 +56,9 @@ static class SoakVeterans
         FurtherAlong(player);
         SpareArmourToConvert(player);
         ACatchShortOfAFishingRank(player);
+        RanTheDash(player);
+        if (seed % 4 == 3)
+            NotYetGuidedToTheFestival(player);
         if (seed % 4 == 1)
             BurntEveryCandle(player);
         if (seed % 8 == 1)
@@ -38,6 +66,13 @@ static class SoakVeterans
         if (seed % 8 == 5)
             SpentEveryGem(player);
     }
+
+    /// <summary>
+    /// The new player past the first run, whose server has no co-op board, leads a group that may hear of its private
+    /// rooms.
+    /// </summary>
+    public static void LeadAGroup(Player player) =>
+        GroupHandlers.Found(player.World, FiresideTales, player.Id, [], "Stories by the lamp, most evenings.");
 
     /// <summary>
     /// The raid's top level beaten and the worn gear grown to its limit, which is what the abyss asks before it opens.
@@ -151,8 +186,8 @@ static class SoakVeterans
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
     /// <summary>
-    /// No matched-quest ticket is left, and the daily refill is marked as given for some weeks ahead: the shortage lasts
-    /// the soak's first few thousand steps, not only until the next day.
+    /// No matched-quest ticket is left, and the daily refill is marked as given for months ahead: every departure on a
+    /// bundle meets the shortage, not only those of the first day.
     /// </summary>
     static void SpentTheTicketsForWeeks(Player player)
     {
@@ -179,6 +214,31 @@ static class SoakVeterans
         var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
         rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
     }
+
+    /// <summary>
+    /// The veteran ran the dash in its class and set a score, so that the dash's ranking reward comes to it once the
+    /// event closes, some two weeks into a long soak.
+    /// </summary>
+    static void RanTheDash(Player player)
+    {
+        player
+            .Get<ScoreAttackChoices>()
+            .Choices.Add(
+                new()
+                {
+                    userId = player.Id,
+                    groupId = Dash,
+                    scoreAttackId = DashWayfarers,
+                }
+            );
+        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(DashQuest)] = DashScore;
+    }
+
+    /// <summary>
+    /// The story was finished after the server last looked: the first arrival in a zone guides the veteran to the
+    /// festival where others gather for co-op battles.
+    /// </summary>
+    static void NotYetGuidedToTheFestival(Player player) => player.Get<CoopGuide>().ClearedZones.Clear();
 
     /// <summary>
     /// The raid monster that the server's veteran has just found is still about: the soak starts weeks after the server

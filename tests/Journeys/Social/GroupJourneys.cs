@@ -26,6 +26,15 @@ static class GroupJourneys
         return groups;
     }
 
+    /// <summary>A list of few rows is as tall as they are, so the button below stands close under the last.</summary>
+    internal static void AssertButtonCloseUnderRows<TRow>(this Driver game, Node dialog, string button)
+        where TRow : Component
+    {
+        var rows = Sight.Running<TRow>(dialog).Select(row => Canvas.ScreenRectOf(row.Node));
+        var under = Canvas.ScreenRectOf(game.ControlShowing(button, dialog));
+        Assert.InRange(rows.Min(row => Math.Abs(row.Center.Y - under.Center.Y)), 0, 200);
+    }
+
     static List<long> GroupsOnServer(this Driver game, long userId) =>
         game.Server.Transact(world => ChatStore.MembershipsOf(world, userId).Groups.ToList());
 
@@ -57,6 +66,8 @@ static class GroupJourneys
         game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
         var groupId = groups.Groups[0].id;
         Assert.Equal([groupId], game.GroupsOnServer(PlayerId));
+        game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupInfoPanelUIScript>(groups.Node, "[GROUP_REQUEST_LIST]");
 
         // Fern finds it by part of its name and asks to join; the request waits for the leader.
         var found = fern.Ask(
@@ -79,6 +90,7 @@ static class GroupJourneys
         var requests = game.WaitFor<GroupApplyListDialogUIScript>();
         game.WaitForText("Fern");
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupApplyInfoPanelUIScript>(requests.Node, "[CLOSE]");
         game.Tap("[APPROVE]", requests.Node);
         game.Tap("[yes]");
         game.WaitForText("[REPLY_JOIN_GROUP_OK_MESSAGE]");
@@ -111,11 +123,7 @@ static class GroupJourneys
         game.WaitForText("Fern");
         game.Wait(1);
         // Two members leave no empty rows between the last of them and the buttons.
-        var lowest = Sight
-            .Running<GroupDetailInfoPanelUIScript>(detail.Node)
-            .Select(row => Canvas.ScreenRectOf(row.Node));
-        var buttons = Canvas.ScreenRectOf(game.ControlShowing("[GROUP_MANAGEMENT]", detail.Node));
-        Assert.InRange(lowest.Min(row => Math.Abs(row.Center.Y - buttons.Center.Y)), 0, 200);
+        game.AssertButtonCloseUnderRows<GroupDetailInfoPanelUIScript>(detail.Node, "[GROUP_MANAGEMENT]");
         game.Tap("[GROUP_MANAGEMENT]", detail.Node);
         var manage = game.WaitFor<GroupManagementDialogUIScript>();
         game.Tap("[EDIT]", manage.Node);
@@ -194,6 +202,7 @@ static class GroupInvitationJourneys
         var picker = game.WaitFor<SelectInviteGroupDialogUIScript>();
         game.WaitForText("Hearth");
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupInfoPanelUIScript>(picker.Node, "[CLOSE]");
         game.Tap("Hearth", picker.Node);
         game.Tap("[yes]");
         game.WaitForText("[RESULT_GROUP_INVITE]".Replace("{0}", "Hearth"));
@@ -214,6 +223,7 @@ static class GroupInvitationJourneys
         var invitations = game.WaitFor<GroupInviteListDialogUIScript>();
         game.WaitForText("Far Walkers");
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupInviteInfoPanelUIScript>(invitations.Node, "[CLOSE]");
         game.Tap("Far Walkers", invitations.Node);
         var shown = game.WaitFor<GroupDetailDialogUIScript>();
         game.WaitUntil(() => shown.Members.Count == 2);
@@ -261,6 +271,7 @@ static class GroupInvitationJourneys
         Assert.Equal(groupId, Assert.Single(result.Found).id);
         Assert.True(game.Sees("[NIGHT]", result.Node));
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupSearchInfoPanelUIScript>(result.Node, "[GROUP_SEARCH_SETTING]");
         game.Tap("Night Owls", result.Node);
         var apply = game.WaitFor<ApplyJoinGroupDialogUIScript>();
         game.WaitForText("[AVARAGE_RANK]".Replace("{0}", "1"));

@@ -123,6 +123,58 @@ public class EffectTests : EngineTest
         Assert.True(most < 0.4f, $"A pixel differs by {most * 255:0}.");
     }
 
+    // The stroke of an ellipse that Skia would outline and fill through a mask is covered by a shader instead. Its
+    // pixels must be covered as the true stroke covers them: the stroke of the same ellipse as path data, drawn eight
+    // times as large and averaged down, within the tolerance of smoothed edges.
+    [Theory]
+    [InlineData(120, 36, 16, "0.2", "0")] // thicker than the ellipse's ends are round
+    [InlineData(120, 36, 9, "1", "0")]
+    [InlineData(120, 36, 2.2f, "1.4", "0")]
+    [InlineData(70, 21, 6, "1", "37")] // turned
+    [InlineData(60, 60, 5, "1 .35", "25")] // a circle turned, then squashed
+    [InlineData(50, 20, 1.4f, ".8 1.6", "-70")]
+    public void AnOvalsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
+        float wide,
+        float high,
+        float width,
+        string scale,
+        string angle
+    )
+    {
+        const int Side = 256,
+            Finer = 8;
+        const float Tolerance = 12f / 255;
+        _camera.OrthographicSize = 1.28f;
+        Color[] Draw(string shape, int side)
+        {
+            var text = $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
+                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
+                """;
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(side, side).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+
+        var (rings, paths) = (DrawCounts.Rings, DrawCounts.Paths);
+        var covered = Draw($"circle {wide} {high}", Side);
+        Assert.Equal((rings + 1, paths), (DrawCounts.Rings, DrawCounts.Paths));
+        var fine = Draw($"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z", Side * Finer);
+        var truth = new float[Side * Side];
+        for (var i = 0; i < fine.Length; i++)
+            truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] += fine[i].A / (Finer * Finer);
+        Assert.InRange(truth.Sum(), 100, float.MaxValue);
+        var (differing, most) = (0, 0f);
+        for (var i = 0; i < truth.Length; i++)
+        {
+            var difference = MathF.Abs(covered[i].A - truth[i]);
+            (differing, most) = (differing + (difference > Tolerance ? 1 : 0), MathF.Max(most, difference));
+        }
+        Assert.True(differing <= 2 && most < 16f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
+    }
+
     [Fact]
     public void GlowParticlesLookLikeTheGlowOfAClipAndStayBelowLaterParticles()
     {

@@ -121,17 +121,17 @@ public sealed class FishingTests : ServerTest
         var player = await AnglerAsync(prepare: who =>
         {
             var state = who.Get<FishingState>();
-            foreach (var id in new long[] { 1101, 1102, 1103, 1104, 1105, 1106, 1201 })
+            foreach (var id in new long[] { 1101, 1102, 1103, 1104, 1105, 1106, 1107, 1108, 1109, 1201 })
                 state.Progress[id] = 99;
             state.Received.Add(new() { fishingRodId = 1, receivedMissionIdList = [1101] });
         });
         Assert.Equal(
-            5,
+            8,
             (await AskAsync(new GetFishingInfoApiRequest(), player)).receivableMissionCountInfo.panelMissionCount
         );
         var first = ResultOf(await PostAsync("fishing/rod/reward", "{}", player));
         Assert.Equal(
-            """{"prevMissionInfo":{"fishingRodId":1,"receivedMissionIdList":[1101]},"receivedMissionList":[{"fishingRodId":1,"receivedMissionIdList":[1102,1103,1104,1105,1106]},{"fishingRodId":2,"receivedMissionIdList":[1201]}],"presentCount":6,"receivableMissionCountInfo":{"category":1,"normalMissionCount":0,"panelMissionCount":0}}""",
+            """{"prevMissionInfo":{"fishingRodId":1,"receivedMissionIdList":[1101]},"receivedMissionList":[{"fishingRodId":1,"receivedMissionIdList":[1102,1103,1104,1105,1106,1107,1108,1109]},{"fishingRodId":2,"receivedMissionIdList":[1201]}],"presentCount":9,"receivableMissionCountInfo":{"category":1,"normalMissionCount":0,"panelMissionCount":0}}""",
             first
         );
         // The rewards wait in the present box, which is all the answer tells the client of.

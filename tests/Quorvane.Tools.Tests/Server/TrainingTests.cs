@@ -62,6 +62,54 @@ public sealed class TrainingTests : ServerTest
         Assert.Empty((await AskAsync(new GetUpgradableApiRequest { questId = otherQuestId }, player)).upgradableInfos!);
     }
 
+    /// <summary>
+    /// A quest's details list every met training of its monsters, the finished ones too, which the details mark as
+    /// complete: the kale field's caplings (met once) and mistlings (finished), not its bristlebacks (never met) nor the
+    /// capling page's other levels.
+    /// </summary>
+    [Fact]
+    public async Task AQuestsDetailsListTheMetTrainingsOfItsMonstersFinishedOrNot()
+    {
+        const long KaleField = 1012;
+        const long MistlingPage = 5;
+        var player = await SignUpAsync();
+        Change(
+            player,
+            held =>
+                held.Progress.Trainings = [
+                    new()
+                    {
+                        trainingPageId = MistlingPage,
+                        displayMonsterLevel = 1,
+                        subjugationCount = 9,
+                        gradeProgress = 3,
+                    },
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = 2,
+                        subjugationCount = 4,
+                        gradeProgress = 1,
+                    },
+                    new()
+                    {
+                        trainingPageId = CaplingPage,
+                        displayMonsterLevel = 1,
+                        subjugationCount = 1,
+                    },
+                ]
+        );
+        var answer = await AskAsync(new GetQuestInfoApiRequest { questId = KaleField }, player);
+        Assert.Equal(
+            """[{"trainingPageId":1,"displayMonsterLevel":1,"gradeProgress":0,"subjugationCount":1},{"trainingPageId":5,"displayMonsterLevel":1,"gradeProgress":3,"subjugationCount":9}]""",
+            GameJson.Serialize(answer.upgradableTrainingList)
+        );
+        Change(player, held => held.Progress.Trainings = []);
+        Assert.Empty(
+            (await AskAsync(new GetQuestInfoApiRequest { questId = KaleField }, player)).upgradableTrainingList
+        );
+    }
+
     [Fact]
     public async Task ARaiseGoesOneGradeAtATimeAndIsPaidOnceWithTheMaterialOrTheGradesPrice()
     {

@@ -6,12 +6,15 @@ static class QuestHandlers
     const int MostSkips = 10;
 
     [ApiHandler]
-    internal static GetQuestInfoApiResponse Describe(Player player, GetQuestInfoApiRequest request) =>
-        new()
+    internal static GetQuestInfoApiResponse Describe(Player player, GetQuestInfoApiRequest request)
+    {
+        var quest = player.World.Quest(request.questId);
+        return new()
         {
-            lootItemList = Spoils.PossibleLoot(player.World.Books, player.World.Quest(request.questId)),
-            upgradableTrainingList = [],
+            lootItemList = Spoils.PossibleLoot(player.World.Books, quest),
+            upgradableTrainingList = TrainingHandlers.AdvancedBy(player, quest),
         };
+    }
 
     /// <summary>The story and event progress alone, as the player's data holds it.</summary>
     [ApiHandler]

@@ -105,24 +105,42 @@ static class TrainingHandlers
     {
         var quest = player.World.Book<QuestMB>().Get(request.questId);
         ApiException.Require(quest != null, "There is no such quest.");
-        var battle = player.World.Books.GetMasterOf<BattleMB>().Get(quest!.battleId);
+        return new()
+        {
+            upgradableInfos =
+            [
+                .. from met in Met(player, quest!)
+                where met.record.gradeProgress < MaxGrade(met.level)
+                select Copy(met.record),
+            ],
+        };
+    }
+
+    /// <summary>
+    /// The records that a quest advances, which its details list: of every training that its monsters belong to and
+    /// that the player has met, also those already at their highest grade.
+    /// </summary>
+    public static List<UserTrainingBySubjugationInfo> AdvancedBy(Player player, QuestMB quest) =>
+        [.. Met(player, quest).Select(met => Copy(met.record))];
+
+    /// <summary>The player's records of the levels that the quest's monsters belong to, in book order.</summary>
+    static IEnumerable<(TrainingBySubjugationMI level, UserTrainingBySubjugationInfo record)> Met(
+        Player player,
+        QuestMB quest
+    )
+    {
+        var battle = player.World.Books.GetMasterOf<BattleMB>().Get(quest.battleId);
         var monsters = (battle?.waveList ?? [])
             .SelectMany(wave => wave.formationCandidateList)
             .SelectMany(formation => formation.enemyList)
             .Select(enemy => enemy.monsterId)
             .ToHashSet();
-        return new()
-        {
-            upgradableInfos =
-            [
-                .. from page in player.World.Book<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.id)
-                from level in page.trainings
-                where level.memberMonsterIds.Exists(monsters.Contains)
-                let record = Record(player, page.id, level.displayMonsterLevel)
-                where record is { subjugationCount: > 0 } && record.gradeProgress < MaxGrade(level)
-                select Copy(record),
-            ],
-        };
+        return from page in player.World.Book<TrainingBySubjugationPageMB>().GetAll().OrderBy(page => page.id)
+            from level in page.trainings
+            where level.memberMonsterIds.Exists(monsters.Contains)
+            let record = Record(player, page.id, level.displayMonsterLevel)
+            where record is { subjugationCount: > 0 }
+            select (level, record!);
     }
 
     /// <summary>A won quest counts its defeated monsters and answers the records that they moved.</summary>

@@ -54,7 +54,7 @@ static class UserHandlers
             account = player.Account.Login,
             pushNotificationSetting = new() { ignoreList = player.Account.MutedNotifications },
             userWarningMessageList = warnings,
-            isExistTogetherBattleBoard = true,
+            isExistTogetherBattleBoard = player.World.Host.HasTogetherBoard,
             useBattlePowerOnHeader = true,
         };
     }

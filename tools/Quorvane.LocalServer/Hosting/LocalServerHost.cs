@@ -44,6 +44,12 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <inheritdoc cref="LocalServerOptions.GivesLoginCampaigns"/>
     public bool GivesLoginCampaigns { get; set; }
 
+    /// <summary>
+    /// Whether players have the co-op recruitment board, as the game's server does. Without it the game announces a
+    /// new private room in the chat instead: to the world or to one of the owner's groups.
+    /// </summary>
+    public bool HasTogetherBoard { get; set; } = true;
+
     /// <summary>What clients sign in to the chat broker with.</summary>
     public string BrokerPassword { get; }
 

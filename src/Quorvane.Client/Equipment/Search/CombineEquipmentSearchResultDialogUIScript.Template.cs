@@ -72,12 +72,12 @@ partial class CombineEquipmentSearchResultDialogUIScript
             currencyPage,
             gachaPage
         );
+        // The title bar names the tab that is open.
         return Dialog(
-            title: default,
+            title: _tabTitleText = Text(),
             body: Column(
                 _searchedSkillPlaceholder = Column().Aligned(Align.Center),
                 _tabMenuSelector,
-                (_tabTitleText = Heading()).Centered(),
                 Stack(equipmentPage, currencyPage, gachaPage).Tall(PageHeight)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],

@@ -17,6 +17,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
     Node _noneGroupText = null!;
     Label _memberCountText = null!;
     InfiniteScroll _poolGroupScroll = null!;
+    ScrollArea _listArea = null!;
     Node _requestBadge = null!;
     Node _invitationBadge = null!;
     List<GroupInfo> _groupInfoList = [];
@@ -63,6 +64,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
     void Show(GetUserGroupListApiResponse answer)
     {
         var groups = answer.groupList ?? [];
+        _listArea.FitRows(_poolGroupScroll, groups.Count, GroupInfoPanelUIScript.ListMaxHeight);
         if (groups.Count == 0)
             _poolGroupScroll.Clear();
         else
@@ -147,8 +149,11 @@ public sealed class GroupChatDialogUIScript : DialogBase
                         )
                         .Gap(Theme.SmallGap),
                     Stack(
-                        ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height)
-                            .Tall(560),
+                        _listArea = ScrollList<GroupInfoPanelUIScript>(
+                                out _poolGroupScroll,
+                                GroupInfoPanelUIScript.Height
+                            )
+                            .Tall(GroupInfoPanelUIScript.ListMaxHeight),
                         _noneGroupText = Note("[GROUP_NONE]").Centered().Node
                     ),
                     EvenRow(

@@ -105,13 +105,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     }
 
     /// <summary>A group of few members shows no empty rows under them.</summary>
-    void FitMemberList(int count)
-    {
-        var list = _poolMemberScroll;
-        var rows = Math.Max(1, count);
-        var height = (MemberRowHeight + list.linePadding) * rows + list.firstItemMargin + list.lastItemMargin;
-        _memberListArea.Tall(Math.Min(height, MemberListMaxHeight));
-    }
+    void FitMemberList(int count) => _memberListArea.FitRows(_poolMemberScroll, count, MemberListMaxHeight);
 
     public void OnUpdateItem(int index, GroupDetailInfoPanelUIScript item)
     {

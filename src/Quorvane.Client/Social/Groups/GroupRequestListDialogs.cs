@@ -35,6 +35,7 @@ public abstract class GroupApplyListDialog<TRow> : DialogBase
     Label _notFoundInfoText = null!;
     Button _closeButton = null!;
     InfiniteScroll _poolGroupScroll = null!;
+    ScrollArea _listArea = null!;
     List<UserGroupApplyInfo> _applyInfoList = [];
 
     protected IReadOnlyList<UserGroupApplyInfo> Rows => _applyInfoList;
@@ -56,8 +57,10 @@ public abstract class GroupApplyListDialog<TRow> : DialogBase
         _applyInfoList.Clear();
         Fetch()
             .Subscribe(answer =>
-                GroupApplyRows.Show(answer, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build)
-            )
+            {
+                _listArea.FitRows(_poolGroupScroll, answer?.Count ?? 0, GroupApplyRows.ListMaxHeight);
+                GroupApplyRows.Show(answer, _applyInfoList, _poolGroupScroll, _notFoundInfoText, Build);
+            })
             .AddTo(this);
 
         void Build(int count) => _poolGroupScroll.Init<TRow>(count, OnUpdateItem);
@@ -78,7 +81,8 @@ public abstract class GroupApplyListDialog<TRow> : DialogBase
         Dialog(
             title: TitleKey,
             body: Stack(
-                ScrollList<TRow>(out _poolGroupScroll, GroupApplyRows.RowHeight).Tall(640),
+                _listArea = ScrollList<TRow>(out _poolGroupScroll, GroupApplyRows.RowHeight)
+                    .Tall(GroupApplyRows.ListMaxHeight),
                 (_notFoundInfoText = Note(NoneKey).Centered()).Hidden()
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")]
@@ -95,6 +99,9 @@ public interface IGroupApplyRow
 static class GroupApplyRows
 {
     public const float RowHeight = 128;
+
+    /// <summary>A list grows with its rows up to this height, and scrolls past it.</summary>
+    public const float ListMaxHeight = 640;
 
     public static void Show(
         List<UserGroupApplyInfo>? answer,

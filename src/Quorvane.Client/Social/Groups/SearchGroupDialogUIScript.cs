@@ -83,10 +83,14 @@ public sealed class SearchGroupResultDialogScript : DialogBase
 {
     const double RefreshPauseSeconds = 5;
 
+    /// <summary>The list grows with the groups found up to this height, and scrolls past it.</summary>
+    const float ListMaxHeight = 620;
+
     Button _searchSettingButton = null!;
     Button _refreshButton = null!;
     Button _closeButton = null!;
     InfiniteScroll _poolGroupScroll = null!;
+    ScrollArea _listArea = null!;
     Label _notFoundExceptionText = null!;
     Label _searchWord = null!;
     Label _labelActiveTime = null!;
@@ -157,6 +161,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
             .Subscribe(answer =>
             {
                 var found = answer.searchedGroupList ?? [];
+                _listArea.FitRows(_poolGroupScroll, found.Count, ListMaxHeight);
                 if (found.Count == 0)
                 {
                     _notFoundExceptionText.SetActive(true);
@@ -197,11 +202,11 @@ public sealed class SearchGroupResultDialogScript : DialogBase
                         )
                         .Pad(Theme.Gap, Theme.SmallGap),
                     Stack(
-                        ScrollList<GroupSearchInfoPanelUIScript>(
+                        _listArea = ScrollList<GroupSearchInfoPanelUIScript>(
                                 out _poolGroupScroll,
                                 GroupSearchInfoPanelUIScript.Height
                             )
-                            .Tall(620),
+                            .Tall(ListMaxHeight),
                         _notFoundExceptionText = Note("[GROUP_SEARCH_NONE]").Centered().Hidden()
                     ),
                     EvenRow(

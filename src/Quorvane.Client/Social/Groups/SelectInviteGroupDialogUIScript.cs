@@ -5,6 +5,7 @@ namespace Quorvane.Client.Social;
 public sealed class SelectInviteGroupDialogUIScript : DialogBase
 {
     InfiniteScroll _poolGroupScroll = null!;
+    ScrollArea _listArea = null!;
     Button _closeButton = null!;
     long _toUserId;
     List<GroupInfo> _groupInfoList = [];
@@ -15,6 +16,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
         _toUserId = info.param.GetLong("toUserId");
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _poolGroupScroll.Clear();
+        _listArea.FitRows(_poolGroupScroll, _groupInfoList.Count, GroupInfoPanelUIScript.ListMaxHeight);
         _poolGroupScroll.Init<GroupInfoPanelUIScript>(_groupInfoList.Count, OnUpdateItem);
     }
 
@@ -53,7 +55,8 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[GROUP_INVITATION_SELECT]",
-            body: ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height).Tall(560),
+            body: _listArea = ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height)
+                .Tall(GroupInfoPanelUIScript.ListMaxHeight),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

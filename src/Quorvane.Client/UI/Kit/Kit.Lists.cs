@@ -47,6 +47,17 @@ public static partial class Kit
         return axis == Axis.Vertical ? area : area.Tall(perLine * (cellSize.Y + gap));
     }
 
+    /// <summary>
+    /// Makes a recycling list as tall as its rows, so that a list of few rows shows no empty room under them; it is at
+    /// least one line tall, and past <paramref name="maxHeight"/> it scrolls.
+    /// </summary>
+    public static ScrollArea FitRows(this ScrollArea area, InfiniteScroll list, int rows, float maxHeight)
+    {
+        var lines = Math.Max(1, (rows + list.inlineItemCount - 1) / Math.Max(1, list.inlineItemCount));
+        var height = list.lineSpace * lines + list.firstItemMargin + list.lastItemMargin;
+        return area.Tall(Math.Min(height, maxHeight));
+    }
+
     /// <summary>Puts a list adapter, whose rows may differ in height, on a scroll area.</summary>
     /// <param name="row">By default the template of the row's class.</param>
     public static ScrollArea VariableList<TRow, TData>(

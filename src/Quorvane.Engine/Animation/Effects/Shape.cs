@@ -128,9 +128,17 @@ sealed class Shape
         if (_path == null || width <= 0)
             return;
         var paint = PaintFor(context, color, width);
-        if (_isCircle && width < _path.Bounds.Width && OutlinesStroke(context.Canvas.TotalMatrix, width))
+        var canvas = context.Canvas.TotalMatrix;
+        if (_isCircle && width < _path.Bounds.Width && OutlinesStroke(canvas, width))
             DrawRing(context.Canvas, paint);
-        else if (still && KeptOutline(context.Canvas.TotalMatrix, paint) is { } outline)
+        else if (_isOval && OvalStroke.Replaces(canvas, _path.Bounds, width, OutlinesStroke(canvas, width)))
+        {
+            DrawCounts.Rings++;
+            var since = Timestamp();
+            OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
+            Counted(context.Canvas, AsRing, since);
+        }
+        else if (still && KeptOutline(canvas, paint) is { } outline)
         {
             paint.IsStroke = false;
             DrawPath(context.Canvas, outline, paint, FromOutline);

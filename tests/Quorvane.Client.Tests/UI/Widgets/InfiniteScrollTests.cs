@@ -57,6 +57,20 @@ public sealed class InfiniteScrollTests : GameTest
     }
 
     [Theory]
+    [InlineData(0, 1, 150)]
+    [InlineData(2, 1, 250)]
+    [InlineData(7, 3, 350)]
+    [InlineData(9, 3, 350)]
+    [InlineData(40, 1, 600)]
+    public void AListOfFewRowsIsAsTallAsItsRowsAndScrollsPastItsLargestHeight(int rows, int perLine, float height)
+    {
+        Build(rows, list => (list.inlineItemCount, list.firstItemMargin, list.lastItemMargin) = (perLine, 20, 30));
+        _area.FitRows(_list, rows, maxHeight: 600);
+        Step();
+        Assert.Equal(height, _area.Node.Rect.Height);
+    }
+
+    [Theory]
     [InlineData(Axis.Vertical, 1)]
     [InlineData(Axis.Horizontal, -1)]
     public void JumpsAgreeOnBothAxes(Axis axis, float sign)

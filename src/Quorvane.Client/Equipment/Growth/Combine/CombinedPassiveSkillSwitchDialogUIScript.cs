@@ -10,6 +10,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
     /// <summary>The name that the filter is stored under.</summary>
     public const string ContentName = "Quorvane.UI.CombinedPassiveSkillSwitchDialogUIScript";
 
+    const float ListMaxHeight = 560;
+
     UserEquipmentItemInfo _itemInfo = null!;
     int _slotNumber;
     List<CombinedPassiveSkillMB> _passiveSkillInfoList = [];
@@ -292,14 +294,14 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
                             _filterButton = SecondaryButton("[FILTER]").Small()
                         )
                         .Gap(Theme.SmallGap),
+                    // As tall as the skills it lists, up to a height past which it scrolls.
                     Stack(
-                            Scroll(_scrollContents = Column().Gap(Theme.SmallGap).Node).Node,
-                            _noItemText = Message("[NO_SWITCHABLE_COMBINED_PASSIVE_SKILL]")
-                                .Colored(Theme.Muted)
-                                .Hidden()
-                                .Node
-                        )
-                        .Tall(560)
+                        Scroll(_scrollContents = Column().Gap(Theme.SmallGap).Node).AtMost(height: ListMaxHeight).Node,
+                        _noItemText = Message("[NO_SWITCHABLE_COMBINED_PASSIVE_SKILL]")
+                            .Colored(Theme.Muted)
+                            .Hidden()
+                            .Node
+                    )
                 )
                 .Gap(Theme.Gap),
             buttons: [_closeButton = NightButton("[CLOSE]")],

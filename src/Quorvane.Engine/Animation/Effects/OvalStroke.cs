@@ -1,0 +1,158 @@
+namespace Quorvane.Engine.Animation;
+
+/// <summary>
+/// The stroke of an ellipse that Skia would outline as a path, such as a thick one on a narrow ellipse or one on a
+/// turned canvas, whose outline the GPU fills through a mask drawn on the CPU at every draw. Here a shader finds, for
+/// each pixel of the stroke's box, how much of it lies within half the width of the ellipse, so that the driver does the
+/// work instead.
+/// </summary>
+/// <remarks>
+/// Each pixel is taken as crossed by straight edges parallel to the ellipse where it is nearest, and covered by the
+/// exact area between them, as Skia's smoothing covers the pixels of an outline. The stroke is the band around the
+/// ellipse in the shape's own units, as Skia strokes before the canvas's matrix turns or squashes it.
+/// </remarks>
+static class OvalStroke
+{
+    const string Program = """
+        uniform float2 radii;
+        uniform float halfWidth;
+        // The canvas's matrix, inverted and transposed, which turns a normal of the shape into one of the screen.
+        uniform float4 normals;
+        uniform half4 color;
+
+        // The nearest point of the ellipse to a point in its first quadrant, refined from the diagonal.
+        float2 nearest(float2 p, float2 ab) {
+            float2 t = float2(0.70710678);
+            for (int i = 0; i < 4; i++) {
+                float2 at = ab * t;
+                float2 e = float2(ab.x * ab.x - ab.y * ab.y, ab.y * ab.y - ab.x * ab.x) * t * t * t / ab;
+                float2 r = at - e;
+                float2 q = p - e;
+                t = clamp((q * length(r) / max(length(q), 1e-6) + e) / ab, 0, 1);
+                t /= max(length(t), 1e-6);
+            }
+            return ab * t;
+        }
+
+        // The share of a pixel on the inner side of an edge at a distance from its centre, for an edge whose normal
+        // has the larger and smaller parts a and b.
+        float cover(float x, float a, float b) {
+            float u = x + 0.5 * (a + b);
+            if (u <= 0) return 0;
+            if (u >= a + b) return 1;
+            if (u < b) return u * u / (2 * a * b);
+            if (u > a) { float v = a + b - u; return 1 - v * v / (2 * a * b); }
+            return (u - 0.5 * b) / a;
+        }
+
+        half4 main(float2 at) {
+            float2 corner = nearest(abs(at), radii);
+            float2 c = float2(at.x < 0 ? -corner.x : corner.x, at.y < 0 ? -corner.y : corner.y);
+            float2 n = normalize(c / (radii * radii));
+            float2 screen = float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
+            float g = length(screen);
+            float2 parts = abs(screen / g);
+            float a = max(parts.x, parts.y), b = max(min(parts.x, parts.y), 1e-4);
+            float off = dot(at - c, n) / g, hw = halfWidth / g;
+            float covered = cover(hw - off, a, b) - cover(-hw - off, a, b);
+            return color * half(saturate(covered));
+        }
+        """;
+
+    /// <summary>Pixels of the screen around the stroke, so that its smoothed edge is never cut.</summary>
+    const float Margin = 2;
+
+    /// <summary>
+    /// Pieces of the band of triangles that holds the stroke, few enough that its edges stray inside the margin by a
+    /// tenth of a pixel at most on the ellipses of effects.
+    /// </summary>
+    const int Pieces = 96;
+
+    static readonly SKPoint[] Band = new SKPoint[2 * (Pieces + 1)];
+
+    static readonly SKRuntimeEffect Effect =
+        SKRuntimeEffect.CreateShader(Program, out var errors)
+        ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
+    static readonly SKRuntimeEffectUniforms Uniforms = new(Effect);
+    static readonly float[] Radii = new float[2],
+        Normals = new float[4],
+        Premultiplied = new float[4];
+    static readonly SKPaint Paint = new() { Color = SKColors.White };
+
+    /// <summary>
+    /// Whether Skia's GPU drawing would fill this stroke of an ellipse through a mask: it strokes an ellipse itself only
+    /// on a canvas that keeps rectangles upright, and a thick stroke only on an ellipse that is not narrow, and a circle's
+    /// on a canvas that turns without squashing.
+    /// </summary>
+    public static bool Replaces(in SKMatrix canvas, SKRect bounds, float width, bool outlined)
+    {
+        if (canvas.Persp0 != 0 || canvas.Persp1 != 0)
+            return false;
+        bool upright = canvas.SkewX == 0 && canvas.SkewY == 0;
+        if (upright)
+            return outlined;
+        bool similar = canvas.ScaleX == canvas.ScaleY && canvas.SkewX == -canvas.SkewY;
+        // Thinner strokes Skia draws as hairlines.
+        bool thin =
+            float.Hypot(canvas.ScaleX, canvas.SkewY) * width <= 1
+            && float.Hypot(canvas.SkewX, canvas.ScaleY) * width <= 1;
+        return !(similar && bounds.Width == bounds.Height) && !thin;
+    }
+
+    /// <param name="paint">The stroke's paint, whose colour, opacity and blending the shader takes.</param>
+    public static void Draw(SKCanvas canvas, SKRect bounds, SKPaint paint)
+    {
+        var m = canvas.TotalMatrix;
+        float determinant = m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
+        if (determinant == 0 || bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        (Radii[0], Radii[1]) = (bounds.Width / 2, bounds.Height / 2);
+        (Normals[0], Normals[1]) = (m.ScaleY / determinant, -m.SkewY / determinant);
+        (Normals[2], Normals[3]) = (-m.SkewX / determinant, m.ScaleX / determinant);
+        var color = paint.Color;
+        float alpha = color.Alpha / 255f;
+        (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
+        (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
+        Uniforms["radii"] = Radii;
+        Uniforms["halfWidth"] = paint.StrokeWidth / 2;
+        Uniforms["normals"] = Normals;
+        Uniforms["color"] = Premultiplied;
+
+        // The largest length in the shape's units of a step of one pixel on the screen.
+        float step = MathF.Sqrt(
+            Normals[0] * Normals[0] + Normals[1] * Normals[1] + Normals[2] * Normals[2] + Normals[3] * Normals[3]
+        );
+        float reach = paint.StrokeWidth / 2 + Margin * step;
+        using var shader = Effect.ToShader(Uniforms);
+        Paint.Shader = shader;
+        Paint.BlendMode = paint.BlendMode;
+        // The shader takes the ellipse about its own centre.
+        canvas.Save();
+        canvas.Translate(bounds.MidX, bounds.MidY);
+        var (wide, high) = (Radii[0], Radii[1]);
+        if (reach < MathF.Min(wide, high) * MathF.Min(wide, high) / MathF.Max(wide, high))
+            DrawBand(canvas, wide, high, reach);
+        else
+            canvas.DrawRect(SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)), Paint);
+        canvas.Restore();
+        Paint.Shader = null;
+    }
+
+    /// <summary>
+    /// Shades only the band around the ellipse that the stroke and its margin cover, rather than the whole box: its
+    /// inner edge, drawn in as far, stays clear of itself where the ellipse bends most.
+    /// </summary>
+    static void DrawBand(SKCanvas canvas, float wide, float high, float reach)
+    {
+        for (int i = 0; i <= Pieces; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Pieces);
+            var at = new SKPoint(wide * cos, high * sin);
+            var normal = new Vector2(high * cos, wide * sin);
+            var outward = Vector2.Normalize(normal) * reach;
+            var offset = new SKPoint(outward.X, outward.Y);
+            (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
+        }
+        canvas.DrawVertices(SKVertexMode.TriangleStrip, Band, null, Paint);
+    }
+}
