@@ -5,7 +5,11 @@ namespace Quorvane.Engine.Drawing;
 /// one mesh. A page keeps its height and grows in width, which leaves every region already handed out where it is; a
 /// place given back is taken by a later atlas that fits it, and a page with no place left in use is let go.
 /// </summary>
-/// <remarks>Each change of a page makes its picture anew, which the driver takes up again in whole.</remarks>
+/// <remarks>
+/// A page changed makes its picture anew once before it is next drawn, however many atlases came in the meantime, and
+/// the driver takes that picture up again in whole. Which of its cells can leave a mark is worked out only around what
+/// changed.
+/// </remarks>
 public sealed class SharedPages(int height, int maxWidth, string name)
 {
     /// <summary>
@@ -18,6 +22,14 @@ public sealed class SharedPages(int height, int maxWidth, string name)
 
     /// <summary>How many pages are held, for the benchmark's counts.</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>How many pictures of pages have been made, each taken up by the driver in whole; for the counts.</summary>
+    public int PicturesMade => _counts.Pictures;
+
+    /// <summary>How many cells of pages have been worked out for the places that changed; for the counts.</summary>
+    public long CellsWorkedOut => _counts.Cells;
+
+    readonly Counts _counts = new();
 
     /// <summary>
     /// Copies the part of an atlas that its regions and their margins take onto a page, and disposes the atlas's own
@@ -39,7 +51,7 @@ public sealed class SharedPages(int height, int maxWidth, string name)
         foreach (var page in _pages)
             if (page.Place(width, tall, maxWidth) is { } at)
                 return Placed(page, at, atlas);
-        var fresh = new Page(height, name);
+        var fresh = new Page(height, name, _counts);
         _pages.Add(fresh);
         return Placed(fresh, fresh.Place(width, tall, maxWidth)!.Value, atlas);
     }
@@ -81,12 +93,19 @@ public sealed class SharedPages(int height, int maxWidth, string name)
     {
         readonly List<Column> _columns = [];
         readonly int _height;
+        readonly Counts _counts;
         SKBitmap _pixels;
 
-        public Page(int height, string name)
+        // Which cells of the pixels can leave a mark and which are opaque, kept up to date around each change.
+        CoverCells _cover,
+            _opaque;
+
+        public Page(int height, string name, Counts counts)
         {
-            (_height, _pixels) = (height, Blank(Step, height));
+            (_height, _counts, _pixels) = (height, counts, Blank(Step, height));
+            (_cover, _opaque) = (new(Step, height), new(Step, height));
             Texture = new(ImageOf(_pixels), name) { FitsMeshes = true };
+            Texture.KnowCells(_cover, _opaque);
         }
 
         public Texture Texture { get; }
@@ -120,6 +139,7 @@ public sealed class SharedPages(int height, int maxWidth, string name)
             column.Taken.Remove((at.Top, at.Height));
             // What was drawn there is cleared, so that the page shows what its places hold and nothing else.
             _pixels.Erase(SKColors.Transparent, at);
+            Changed(at);
             return _columns.TrueForAll(each => each.Taken.Count == 0);
         }
 
@@ -128,7 +148,18 @@ public sealed class SharedPages(int height, int maxWidth, string name)
             var info = Drawing.Texture.InfoOf(at.Width, at.Height);
             if (!image.ReadPixels(info, _pixels.GetAddress(at.Left, at.Top), _pixels.RowBytes, 0, 0))
                 throw new InvalidDataException("An atlas cannot be read onto its page.");
-            Publish();
+            Changed(at);
+            Texture.ChangeBeforeUse(Publish);
+        }
+
+        /// <summary>
+        /// Works out the cells around a change; the picture as it is shares the pixels, and takes the cells at once.
+        /// </summary>
+        void Changed(SKRectI at)
+        {
+            using var pixels = _pixels.PeekPixels();
+            _counts.Cells += _cover.Redo(pixels, at, CoverCells.Of) + _opaque.Redo(pixels, at, CoverCells.OpaqueOf);
+            Texture.KnowCells(_cover, _opaque);
         }
 
         /// <summary>Doubles the width until the columns fit, keeping what is drawn.</summary>
@@ -142,13 +173,24 @@ public sealed class SharedPages(int height, int maxWidth, string name)
             var wider = Blank(width, _height);
             using (var drawn = _pixels.PeekPixels())
                 drawn.ReadPixels(drawn.Info, wider.GetPixels(), wider.RowBytes, 0, 0);
-            _pixels.Dispose();
+            (_cover, _opaque) = (_cover.Widened(width), _opaque.Widened(width));
+            var old = _pixels;
             _pixels = wider;
+            // The cells along the old edge now have texels beside them.
+            Changed(SKRectI.Create(old.Width - Step, 0, Step, _height));
+            // The picture as it was shares the old pixels, so it gives way before they go.
+            Publish();
+            old.Dispose();
         }
 
         // The texture's picture shares the bitmap's memory; a page only changes where no region yet lies, and makes
-        // a new picture after each change, so nothing that was drawn from an older one could see the change.
-        void Publish() => Texture.Replace(new Texture(ImageOf(_pixels)));
+        // a new picture before it is next drawn, so nothing that was drawn from an older one could see the change.
+        void Publish()
+        {
+            Texture.Replace(new Texture(ImageOf(_pixels)));
+            Texture.KnowCells(_cover, _opaque);
+            _counts.Pictures++;
+        }
 
         static SKImage ImageOf(SKBitmap bitmap)
         {
@@ -168,6 +210,12 @@ public sealed class SharedPages(int height, int maxWidth, string name)
             Texture.Dispose();
             _pixels.Dispose();
         }
+    }
+
+    sealed class Counts
+    {
+        public int Pictures;
+        public long Cells;
     }
 
     sealed class Column(int left, int width, int height)
