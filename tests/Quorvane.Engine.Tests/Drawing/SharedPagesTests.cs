@@ -163,5 +163,44 @@ public sealed class SharedPagesTests : EngineTest
         Assert.Empty(LoggedFailures);
     }
 
+    [Fact]
+    public void PicturesDrawnFromAPageLookAsFromAPictureOfTheWholePageAfterItWidenedAndAPlaceWasTakenAgain()
+    {
+        var camera = new Node().Add<Camera>();
+        var pages = new SharedPages(256, 512, "test");
+        List<(SharedPlace Place, Atlas Atlas)> added = [];
+        for (var seed = 0; seed < 7; seed++)
+            added.Add((pages.Add(Packed(seed), Padding), Packed(seed)));
+        added[2].Place.Release();
+        added[2] = (pages.Add(Packed(9), Padding), Packed(9));
+        var page = added[0].Place.Texture;
+        Assert.Equal(1, pages.PageCount);
+        // The same pixels, with the cells that can leave a mark found over the whole picture at once.
+        var whole = Texture.FromPixels(page.Width, page.Height, page.GetPixels());
+        whole.FitsMeshes = true;
+        List<(SpriteRenderer Renderer, Rect Region)> drawn = [];
+        foreach (var (place, atlas) in added)
+        foreach (var region in atlas.Regions)
+        {
+            var i = drawn.Count;
+            var renderer = new Node { LocalPosition = new(i % 4 * 0.6f - 0.9f, i / 4 * 0.5f - 1.5f, 0) }.Add(
+                new SpriteRenderer()
+            );
+            drawn.Add((renderer, Moved(region, place.Offset)));
+        }
+        Color[] Drawn(Texture from)
+        {
+            foreach (var (renderer, region) in drawn)
+                renderer.Sprite = new(from, region);
+            Step();
+            return camera.Capture(360, 640).GetPixels();
+        }
+
+        var fromPage = Drawn(page);
+        Assert.Contains(fromPage, pixel => pixel.A > 0);
+        Assert.Equal(Drawn(whole), fromPage);
+        Assert.Empty(LoggedFailures);
+    }
+
     const string Rig = """{ "bones": { "Root": "" }, "slots": { "Part": "Root" } }""";
 }
