@@ -14,8 +14,8 @@ static class PolygonStroke
         // The corners, the first again after the last.
         uniform float2 corners[21];
         uniform float count;
-        // How near, in pixels of the screen, the edge of a second side's band must come for a pixel to be sampled
-        // rather than taken as crossed by one straight edge.
+        // How near a side must come, in the shape's units, for a pixel to be sampled rather than taken as crossed by
+        // one straight edge.
         uniform float reach;
 
         // The distance to the nearest side, with the normal and the distance along it, and how many sides come near.
@@ -30,13 +30,12 @@ static class PolygonStroke
                     float t = saturate(dot(at - from, side) / dot(side, side));
                     float2 c = from + side * t;
                     float d = length(at - c);
-                    float2 across = normalize(float2(-side.y, side.x));
-                    float2 away = t > 0 && t < 1 || d <= 1e-5 ? across : (at - c) / d;
-                    near += d - halfWidth < reach * length(onScreen(away)) ? 1 : 0;
+                    near += d < reach ? 1 : 0;
                     if (d < best) {
                         best = d;
-                        n = away;
-                        along = t > 0 && t < 1 ? dot(at - c, n) : d;
+                        float2 across = normalize(float2(-side.y, side.x));
+                        if (t > 0 && t < 1) { n = across; along = dot(at - c, n); }
+                        else { n = d > 1e-5 ? (at - c) / d : across; along = d; }
                     }
                 }
             }
@@ -63,7 +62,7 @@ static class PolygonStroke
     /// <summary>Pixels of the screen around the stroke, so that its smoothed edge is never cut.</summary>
     const float Margin = 2;
 
-    /// <summary>Pixels of the screen from the edge of a side's band within which a second side makes a pixel sampled.</summary>
+    /// <summary>Pixels of the screen from a side within which a second side makes a pixel sampled.</summary>
     const float Sampled = 1.5f;
 
     static readonly StrokeCover Cover = new(Program);
@@ -79,7 +78,7 @@ static class PolygonStroke
             (Corners[2 * i], Corners[2 * i + 1]) = (corners[i % corners.Length].X, corners[i % corners.Length].Y);
         Cover.Uniforms["corners"] = Corners;
         Cover.Uniforms["count"] = (float)corners.Length;
-        Cover.Uniforms["reach"] = Sampled;
+        Cover.Uniforms["reach"] = paint.StrokeWidth / 2 + Sampled * step;
         float grow = paint.StrokeWidth / 2 + Margin * step;
         using var shader = Cover.Shade();
         canvas.DrawRect(SKRect.Inflate(bounds, grow, grow), Cover.Paint);

@@ -29,14 +29,9 @@ sealed class StrokeCover
             return (u - 0.5 * b) / a;
         }
 
-        // A normal of the shape as one of the screen, whose length is that of a pixel in the shape's units.
-        float2 onScreen(float2 n) {
-            return float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
-        }
-
         // The share of a pixel within the band, for a pixel at a distance along the shape's normal from its line.
         half band(float along, float2 n) {
-            float2 screen = onScreen(n);
+            float2 screen = float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
             float g = length(screen);
             float2 parts = abs(screen / g);
             float a = max(parts.x, parts.y), b = max(min(parts.x, parts.y), 1e-4);
