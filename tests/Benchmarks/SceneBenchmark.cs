@@ -129,11 +129,7 @@ abstract class SceneBenchmark : Benchmark
         foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
         {
             Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
-            Report(
-                $"{name}effect strokes drawn without a path, a frame",
-                frames.Average(frame => frame.Work.Rings),
-                ""
-            );
+            Report($"{name}effect rings drawn without a path, a frame", frames.Average(frame => frame.Work.Rings), "");
             Report(
                 $"{name}pictures of what holds still made, a frame",
                 frames.Average(frame => frame.Work.Pictures),
@@ -147,8 +143,7 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Work(long Paths, long Rings, long Pictures, int Collections)
     {
-        public static Work Now =>
-            new(DrawCounts.Paths, DrawCounts.PathlessStrokes, DrawCounts.Pictures, GC.CollectionCount(0));
+        public static Work Now => new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, GC.CollectionCount(0));
 
         public static Work operator -(Work a, Work b) =>
             new(a.Paths - b.Paths, a.Rings - b.Rings, a.Pictures - b.Pictures, a.Collections - b.Collections);

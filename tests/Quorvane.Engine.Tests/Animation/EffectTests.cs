@@ -107,12 +107,12 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var rings = DrawCounts.PathlessStrokes;
+        var rings = DrawCounts.Rings;
         var ring = Draw($"circle {radius}");
-        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
+        Assert.Equal(rings + 1, DrawCounts.Rings);
         // The same circle as path data, which Skia strokes as a path.
         var path = Draw($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z");
-        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
+        Assert.Equal(rings + 1, DrawCounts.Rings);
         Assert.Equal(path[128 * 256 + 128].A, ring[128 * 256 + 128].A);
         // Skia's outline of a stroke is an approximation, within a fraction of a pixel.
         var (covered, most) = (
@@ -123,22 +123,19 @@ public class EffectTests : EngineTest
         Assert.True(most < 0.4f, $"A pixel differs by {most * 255:0}.");
     }
 
-    // The stroke of an ellipse or a star that Skia would outline and fill through a mask is covered by a shader instead.
-    // Its pixels must be covered as the true stroke covers them: the stroke of the same outline as path data, drawn
-    // eight times as large and averaged down, within the tolerance of smoothed edges.
+    // The stroke of an ellipse that Skia would outline and fill through a mask is covered by a shader instead. Its
+    // pixels must be covered as the true stroke covers them: the stroke of the same ellipse as path data, drawn eight
+    // times as large and averaged down, within the tolerance of smoothed edges.
     [Theory]
-    [InlineData("circle 120 36", 16, "0.2", "0")] // thicker than the ellipse's ends are round
-    [InlineData("circle 120 36", 9, "1", "0")]
-    [InlineData("circle 120 36", 2.2f, "1.4", "0")]
-    [InlineData("circle 70 21", 6, "1", "37")] // turned
-    [InlineData("circle 60", 5, "1 .35", "25")] // a circle turned, then squashed
-    [InlineData("circle 50 20", 1.4f, ".8 1.6", "-70")]
-    [InlineData("star 6 76 44", 4, "1 .3", "20")] // turned, then squashed
-    [InlineData("star 6 76 44", 4, "1", "13")]
-    [InlineData("star 8 110 34", 6, "1 .5", "30")] // narrow points, whose sides come near each other
-    [InlineData("star 5 90 40", 10, "1", "0")]
-    public void AStrokeCoveredByAShaderCoversItsPixelsAsTheTrueStrokeDoes(
-        string shape,
+    [InlineData(120, 36, 16, "0.2", "0")] // thicker than the ellipse's ends are round
+    [InlineData(120, 36, 9, "1", "0")]
+    [InlineData(120, 36, 2.2f, "1.4", "0")]
+    [InlineData(70, 21, 6, "1", "37")] // turned
+    [InlineData(60, 60, 5, "1 .35", "25")] // a circle turned, then squashed
+    [InlineData(50, 20, 1.4f, ".8 1.6", "-70")]
+    public void AnOvalsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
+        float wide,
+        float high,
         float width,
         string scale,
         string angle
@@ -148,11 +145,11 @@ public class EffectTests : EngineTest
             Finer = 8;
         const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
-        Color[] Draw(string outline, int side)
+        Color[] Draw(string shape, int side)
         {
             var text = $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "{{outline}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
+                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
                 """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(side, side).GetPixels();
@@ -161,11 +158,10 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var (strokes, paths) = (DrawCounts.PathlessStrokes, DrawCounts.Paths);
-        var covered = Draw(shape, Side);
-        Assert.Equal((strokes + 1, paths), (DrawCounts.PathlessStrokes, DrawCounts.Paths));
-        var fine = Draw(AsPathData(shape), Side * Finer);
-        Assert.Equal(paths + 1, DrawCounts.Paths);
+        var (rings, paths) = (DrawCounts.Rings, DrawCounts.Paths);
+        var covered = Draw($"circle {wide} {high}", Side);
+        Assert.Equal((rings + 1, paths), (DrawCounts.Rings, DrawCounts.Paths));
+        var fine = Draw($"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z", Side * Finer);
         var truth = new float[Side * Side];
         for (var i = 0; i < fine.Length; i++)
             truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] += fine[i].A / (Finer * Finer);
@@ -177,27 +173,6 @@ public class EffectTests : EngineTest
             (differing, most) = (differing + (difference > Tolerance ? 1 : 0), MathF.Max(most, difference));
         }
         Assert.True(differing <= 2 && most < 16f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
-    }
-
-    // The same outline as path data, which Skia strokes as a path.
-    static string AsPathData(string shape)
-    {
-        var words = shape.Split(' ');
-        var numbers = Array.ConvertAll(words[1..], float.Parse);
-        if (words[0] == "circle")
-        {
-            var (x, y) = (numbers[0], numbers[^1]);
-            return $"M{-x} 0A{x} {y} 0 1 0 {x} 0A{x} {y} 0 1 0 {-x} 0Z";
-        }
-        var points = (int)numbers[0];
-        var corners = Enumerable
-            .Range(0, points * 2)
-            .Select(i =>
-            {
-                var (angle, radius) = (i * MathF.PI / points, i % 2 == 0 ? numbers[1] : numbers[2]);
-                return FormattableString.Invariant($"{MathF.Sin(angle) * radius} {-MathF.Cos(angle) * radius}");
-            });
-        return $"M{string.Join(" L", corners)}Z";
     }
 
     [Fact]

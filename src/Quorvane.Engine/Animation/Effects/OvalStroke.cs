@@ -2,12 +2,23 @@ namespace Quorvane.Engine.Animation;
 
 /// <summary>
 /// The stroke of an ellipse that Skia would outline as a path, such as a thick one on a narrow ellipse or one on a
-/// turned canvas, covered by a shader over a band of triangles around it (<see cref="StrokeCover"/>).
+/// turned canvas, whose outline the GPU fills through a mask drawn on the CPU at every draw. Here a shader finds, for
+/// each pixel of the stroke's box, how much of it lies within half the width of the ellipse, so that the driver does the
+/// work instead.
 /// </summary>
+/// <remarks>
+/// Each pixel is taken as crossed by straight edges parallel to the ellipse where it is nearest, and covered by the
+/// exact area between them, as Skia's smoothing covers the pixels of an outline. The stroke is the band around the
+/// ellipse in the shape's own units, as Skia strokes before the canvas's matrix turns or squashes it.
+/// </remarks>
 static class OvalStroke
 {
     const string Program = """
         uniform float2 radii;
+        uniform float halfWidth;
+        // The canvas's matrix, inverted and transposed, which turns a normal of the shape into one of the screen.
+        uniform float4 normals;
+        uniform half4 color;
 
         // The nearest point of the ellipse to a point in its first quadrant, refined from the diagonal.
         float2 nearest(float2 p, float2 ab) {
@@ -23,11 +34,28 @@ static class OvalStroke
             return ab * t;
         }
 
+        // The share of a pixel on the inner side of an edge at a distance from its centre, for an edge whose normal
+        // has the larger and smaller parts a and b.
+        float cover(float x, float a, float b) {
+            float u = x + 0.5 * (a + b);
+            if (u <= 0) return 0;
+            if (u >= a + b) return 1;
+            if (u < b) return u * u / (2 * a * b);
+            if (u > a) { float v = a + b - u; return 1 - v * v / (2 * a * b); }
+            return (u - 0.5 * b) / a;
+        }
+
         half4 main(float2 at) {
             float2 corner = nearest(abs(at), radii);
             float2 c = float2(at.x < 0 ? -corner.x : corner.x, at.y < 0 ? -corner.y : corner.y);
             float2 n = normalize(c / (radii * radii));
-            return color * band(dot(at - c, n), n);
+            float2 screen = float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
+            float g = length(screen);
+            float2 parts = abs(screen / g);
+            float a = max(parts.x, parts.y), b = max(min(parts.x, parts.y), 1e-4);
+            float off = dot(at - c, n) / g, hw = halfWidth / g;
+            float covered = cover(hw - off, a, b) - cover(-hw - off, a, b);
+            return color * half(saturate(covered));
         }
         """;
 
@@ -42,8 +70,14 @@ static class OvalStroke
 
     static readonly SKPoint[] Band = new SKPoint[2 * (Pieces + 1)];
 
-    static readonly StrokeCover Cover = new(Program);
-    static readonly float[] Radii = new float[2];
+    static readonly SKRuntimeEffect Effect =
+        SKRuntimeEffect.CreateShader(Program, out var errors)
+        ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
+    static readonly SKRuntimeEffectUniforms Uniforms = new(Effect);
+    static readonly float[] Radii = new float[2],
+        Normals = new float[4],
+        Premultiplied = new float[4];
+    static readonly SKPaint Paint = new() { Color = SKColors.White };
 
     /// <summary>
     /// Whether Skia's GPU drawing would fill this stroke of an ellipse through a mask: it strokes an ellipse itself only
@@ -58,31 +92,50 @@ static class OvalStroke
         if (upright)
             return outlined;
         bool similar = canvas.ScaleX == canvas.ScaleY && canvas.SkewX == -canvas.SkewY;
-        return !(similar && bounds.Width == bounds.Height) && !StrokeCover.IsThin(canvas, width);
+        // Thinner strokes Skia draws as hairlines.
+        bool thin =
+            float.Hypot(canvas.ScaleX, canvas.SkewY) * width <= 1
+            && float.Hypot(canvas.SkewX, canvas.ScaleY) * width <= 1;
+        return !(similar && bounds.Width == bounds.Height) && !thin;
     }
 
     /// <param name="paint">The stroke's paint, whose colour, opacity and blending the shader takes.</param>
     public static void Draw(SKCanvas canvas, SKRect bounds, SKPaint paint)
     {
-        float step = Cover.Prepare(canvas.TotalMatrix, paint);
-        if (step == 0 || bounds.Width <= 0 || bounds.Height <= 0)
+        var m = canvas.TotalMatrix;
+        float determinant = m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
+        if (determinant == 0 || bounds.Width <= 0 || bounds.Height <= 0)
             return;
-        var (wide, high) = (Radii[0], Radii[1]) = (bounds.Width / 2, bounds.Height / 2);
-        Cover.Uniforms["radii"] = Radii;
+        (Radii[0], Radii[1]) = (bounds.Width / 2, bounds.Height / 2);
+        (Normals[0], Normals[1]) = (m.ScaleY / determinant, -m.SkewY / determinant);
+        (Normals[2], Normals[3]) = (-m.SkewX / determinant, m.ScaleX / determinant);
+        var color = paint.Color;
+        float alpha = color.Alpha / 255f;
+        (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
+        (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
+        Uniforms["radii"] = Radii;
+        Uniforms["halfWidth"] = paint.StrokeWidth / 2;
+        Uniforms["normals"] = Normals;
+        Uniforms["color"] = Premultiplied;
+
+        // The largest length in the shape's units of a step of one pixel on the screen.
+        float step = MathF.Sqrt(
+            Normals[0] * Normals[0] + Normals[1] * Normals[1] + Normals[2] * Normals[2] + Normals[3] * Normals[3]
+        );
         float reach = paint.StrokeWidth / 2 + Margin * step;
-        using var shader = Cover.Shade();
+        using var shader = Effect.ToShader(Uniforms);
+        Paint.Shader = shader;
+        Paint.BlendMode = paint.BlendMode;
         // The shader takes the ellipse about its own centre.
         canvas.Save();
         canvas.Translate(bounds.MidX, bounds.MidY);
+        var (wide, high) = (Radii[0], Radii[1]);
         if (reach < MathF.Min(wide, high) * MathF.Min(wide, high) / MathF.Max(wide, high))
             DrawBand(canvas, wide, high, reach);
         else
-            canvas.DrawRect(
-                SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)),
-                Cover.Paint
-            );
+            canvas.DrawRect(SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)), Paint);
         canvas.Restore();
-        Cover.Paint.Shader = null;
+        Paint.Shader = null;
     }
 
     /// <summary>
@@ -100,6 +153,6 @@ static class OvalStroke
             var offset = new SKPoint(outward.X, outward.Y);
             (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
         }
-        canvas.DrawVertices(SKVertexMode.TriangleStrip, Band, null, Cover.Paint);
+        canvas.DrawVertices(SKVertexMode.TriangleStrip, Band, null, Paint);
     }
 }

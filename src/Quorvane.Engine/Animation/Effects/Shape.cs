@@ -45,14 +45,13 @@ sealed class Shape
     );
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
-    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow", "shaded stroke"];
+    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow"];
     const int Filled = 0,
         Stroked = 1,
         FromOutline = 2,
         AsRibbon = 3,
         AsRing = 4,
-        AsGlow = 5,
-        Shaded = 6;
+        AsGlow = 5;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -60,9 +59,6 @@ sealed class Shape
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
-
-    // A star's, whose stroke a shader covers.
-    SKPoint[]? _corners;
     Sprite? _sprite;
     SKRect _glow;
     bool _additive;
@@ -137,17 +133,10 @@ sealed class Shape
             DrawRing(context.Canvas, paint);
         else if (_isOval && OvalStroke.Replaces(canvas, _path.Bounds, width, OutlinesStroke(canvas, width)))
         {
-            DrawCounts.PathlessStrokes++;
+            DrawCounts.Rings++;
             var since = Timestamp();
             OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
-            Counted(context.Canvas, Shaded, since);
-        }
-        else if (_corners?.Length <= PolygonStroke.MaxCorners && !StrokeCover.IsThin(canvas, width))
-        {
-            DrawCounts.PathlessStrokes++;
-            var since = Timestamp();
-            PolygonStroke.Draw(context.Canvas, _corners, _path.Bounds, paint);
-            Counted(context.Canvas, Shaded, since);
+            Counted(context.Canvas, AsRing, since);
         }
         else if (still && KeptOutline(canvas, paint) is { } outline)
         {
@@ -243,7 +232,7 @@ sealed class Shape
         stroke.IsStroke = false;
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
-        DrawCounts.PathlessStrokes++;
+        DrawCounts.Rings++;
         var since = Timestamp();
         canvas.DrawRoundRectDifference(_outer, _inner, stroke);
         Counted(canvas, AsRing, since);
@@ -292,13 +281,11 @@ sealed class Shape
                 );
                 break;
             case ("star", [var points, var outer, var inner]):
-                _corners =
-                [
+                builder.AddPoly([
                     .. Enumerable
                         .Range(0, (int)points * 2)
                         .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
-                ];
-                builder.AddPoly(_corners);
+                ]);
                 break;
             default:
                 throw new InvalidDataException($"\"{text}\" is no shape.");
