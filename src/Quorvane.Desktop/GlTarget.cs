@@ -5,13 +5,17 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 {
     public const int StencilBits = 8;
 
-    /// <summary>A zone or a battle draws from about a hundred megabytes of pictures.</summary>
-    const long TextureBudgetBytes = 192L << 20;
+    /// <summary>
+    /// Past this the pictures drawn longest ago give up their copies first. A full zone, sixteen others walking in view,
+    /// holds at most 71 MB of pictures drawn within the last few seconds, and a battle of five against a full wave 47 MB,
+    /// so neither uploads a picture again; what is left is room for a screen shown over the zone.
+    /// </summary>
+    const long TextureBudgetBytes = 128L << 20;
 
     /// <summary>
     /// A picture not drawn for this long gives up its copy in the driver, and is decoded and uploaded again when shown.
-    /// Pictures of closed windows go within a few seconds of being last seen, so that they do not pile up while one
-    /// screen after another is opened; a picture held still in a cached part of a view is also let go after this long.
+    /// Pictures of a closed window go sooner, once what it covered has been drawn again; a picture held still in a
+    /// cached part of a view is also let go after this long.
     /// </summary>
     const long UnusedMilliseconds = 3_000;
 
@@ -42,7 +46,30 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     const int ProgramsKept = 128;
 
+    /// <summary>
+    /// Frames drawn after a view closed before the pictures not drawn since are let go of: by then what the view
+    /// covered has been drawn again, and keeps its copies.
+    /// </summary>
+    const int FramesAfterClosing = 2;
+
+    /// <summary>
+    /// Letting go of this much of the driver's copies after a window closed is worth a trim of the C heap: the driver
+    /// takes most pictures from the heap, whose freed pages would otherwise stay resident for the next screen's
+    /// pictures, which are fewer. A zone or a battle that plays on, closing nothing, is never trimmed under its feet.
+    /// </summary>
+    const long TrimmedAfterBytes = 1L << 20;
+
     long _nextCleanup;
+
+    /// <summary>The first closing of a view that has not been seen to yet, and the frames drawn since.</summary>
+    long? _closedAt;
+    int _drawnSinceClosing;
+
+    /// <summary>The last closing of a view.</summary>
+    long _lastClosedAt;
+
+    /// <summary>Whether the heap is to be trimmed after the next frame, once the driver has freed what it let go of.</summary>
+    bool _isTrimDue;
 
     /// <summary>The moments of the last few look-overs, with the frame drawn at each, oldest first.</summary>
     readonly Queue<(long Moment, long Frame)> _cleanups = [];
@@ -70,6 +97,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         SDL_GL_SetSwapInterval(1);
         var target = new GlTarget(window, context, skia);
         NativeHeap.Trimming += target.LetGoOfUnused;
+        Texture.ViewClosed += target.OnViewClosed;
         return target;
     }
 
@@ -78,6 +106,31 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// until they had gone unseen for <see cref="UnusedMilliseconds"/>, beside the new scene's.
     /// </summary>
     void LetGoOfUnused() => skia.PurgeUnusedResources(0);
+
+    /// <summary>
+    /// Otherwise a closed window's pictures would keep their copies until unseen for <see cref="UnusedMilliseconds"/>,
+    /// beside those of the screens that follow it, while a player goes from screen to screen.
+    /// </summary>
+    void OnViewClosed()
+    {
+        _lastClosedAt = Environment.TickCount64;
+        if (_closedAt == null)
+            (_closedAt, _drawnSinceClosing) = (_lastClosedAt, 0);
+    }
+
+    /// <summary>
+    /// Lets go of the pictures not drawn since the first closing not yet seen to. While one view closes after another,
+    /// as a player goes from screen to screen, each time takes those closed before the last time.
+    /// </summary>
+    void LetGoOfClosedViews()
+    {
+        if (_closedAt is not { } closed || ++_drawnSinceClosing <= FramesAfterClosing)
+            return;
+        var held = TextureBytes;
+        skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
+        _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
+        (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
+    }
 
     public SKSurface CreateSurface(int width, int height)
     {
@@ -89,6 +142,12 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Present(SKSurface surface)
     {
         skia.Flush();
+        if (_isTrimDue)
+        {
+            NativeHeap.GiveBackFreePagesAside();
+            _isTrimDue = false;
+        }
+        LetGoOfClosedViews();
         if (Environment.TickCount64 >= _nextCleanup)
         {
             skia.PurgeUnusedResources(UnusedMilliseconds);
@@ -126,6 +185,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Dispose()
     {
         NativeHeap.Trimming -= LetGoOfUnused;
+        Texture.ViewClosed -= OnViewClosed;
         Texture.DecodesOnDemand = false;
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();

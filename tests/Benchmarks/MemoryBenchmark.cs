@@ -73,6 +73,12 @@ sealed class MemoryBenchmark : Benchmark
         }
         var after = LiveBytes();
         Describe($"after {rounds + 1} rounds");
+        // What lies free but resident inside the C heap's arenas, which only a trim gives back.
+        var untrimmed = ResidentPeak.Resident();
+        NativeHeap.GiveBackFreePages();
+        Console.WriteLine(
+            $"  a trim of the C heap after {rounds + 1} rounds gave back {(untrimmed - ResidentPeak.Resident()) / Megabyte:0.0} MB"
+        );
 
         peak.Print();
         using var process = Process.GetCurrentProcess();

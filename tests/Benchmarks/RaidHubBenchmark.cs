@@ -24,13 +24,14 @@ sealed class RaidHubBenchmark : Benchmark
         Driver.Tap("[ZONE_HUNT]");
         var hub = Driver.WaitFor<ZoneSearchMenuUIScript>();
         Driver.Wait(1);
-        var (rooms, creators) = Answers();
 
-        // Each build makes its panels anew, as the hub does at every fetch; the frame after it lays them out and draws.
+        // Each build lists the answers of a fetch, whose rooms have other creators and levels than the last, as rooms
+        // come and go between fetches; the frame after it lays them out and draws.
         List<double> builds = [],
             frames = [];
         for (var i = 0; i < Builds; i++)
         {
+            var (rooms, creators) = Answers(i);
             builds.Add(Milliseconds(() => hub.ShowRooms(rooms, creators)));
             frames.Add(Milliseconds(() => Driver.Step()));
         }
@@ -45,7 +46,7 @@ sealed class RaidHubBenchmark : Benchmark
         Report("rooms listed", Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Count(), "");
     }
 
-    static (List<BattleRoomInfo>, List<UserMatchMakingInfo>) Answers()
+    static (List<BattleRoomInfo>, List<UserMatchMakingInfo>) Answers(int fetch)
     {
         var now = APIConnection.CurrentTime;
         List<UserMatchMakingInfo> creators =
@@ -73,9 +74,9 @@ sealed class RaidHubBenchmark : Benchmark
                     RoomName = $"rbattle_{i}",
                     QuestId = SnufferQuest,
                     RaidEventId = Snuffer,
-                    RaidLevel = 1 + i % 10,
+                    RaidLevel = 1 + (i + fetch) % 10,
                     RaidEncountType = (byte)RaidEncountType.Normal,
-                    RoomCreator = creators[i % Creators].userId,
+                    RoomCreator = creators[(i + fetch) % Creators].userId,
                     RoomCreateTime = (now - TimeSpan.FromSeconds(i * 7 % 600)).Ticks,
                     JoinedJobs = [1, 2],
                     PlayerCount = 2,

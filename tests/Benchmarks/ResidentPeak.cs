@@ -34,7 +34,8 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
                 + $"{_uploaded / Megabyte:0.0} MB of uploaded pictures"
         );
 
-    static long Resident()
+    /// <summary>The resident size now, in bytes; 0 where the system does not say.</summary>
+    public static long Resident()
     {
         if (!File.Exists(Status))
             return 0;

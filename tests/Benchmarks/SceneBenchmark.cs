@@ -23,6 +23,10 @@ abstract class SceneBenchmark : Benchmark
     readonly List<double> _bare = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
+    /// <summary>What the driver holds of uploaded pictures after each measured frame, and what frames added to it.</summary>
+    readonly List<long> _held = new(10_000);
+    long _uploaded;
+
     /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
     /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
     /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
@@ -56,6 +60,7 @@ abstract class SceneBenchmark : Benchmark
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
+            var held = window.TextureBytes;
             var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
             var submitted = Milliseconds(update);
@@ -63,6 +68,11 @@ abstract class SceneBenchmark : Benchmark
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
             _frames.Add(new(submitted, whole, bytes, Work.Now - counted));
+            if (measuring)
+            {
+                _uploaded += Math.Max(0, window.TextureBytes - held);
+                _held.Add(window.TextureBytes);
+            }
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
                 _bare.Add(Milliseconds(bareFrame));
         };
@@ -96,6 +106,7 @@ abstract class SceneBenchmark : Benchmark
             toBareAtP99
         );
         ReportWork();
+        ReportPictures();
         spikes.Print(submissionGoalAtP99);
         if (profile != null)
             Profile(window, profile);
@@ -135,18 +146,39 @@ abstract class SceneBenchmark : Benchmark
                 frames.Average(frame => frame.Work.Pictures),
                 ""
             );
+            Report($"{name}sprite meshes drawn, a frame", frames.Average(frame => frame.Work.Meshes), "");
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
         }
     }
 
+    // What the scene draws from, which a budget for uploaded pictures must hold without making any frame upload again.
+    // The driver lets a picture go once it has not been drawn for a few seconds, so what it holds is the scene's
+    // pictures of the last few seconds; what the frames added shows whether pictures were uploaded again meanwhile.
+    void ReportPictures()
+    {
+        const double Megabyte = 1024 * 1024;
+        if (_held.Count == 0)
+            return;
+        Report("uploaded pictures held, median", _held.Order().ElementAt(_held.Count / 2) / Megabyte, "MB");
+        Report("uploaded pictures held, most", _held.Max() / Megabyte, "MB");
+        Report("pictures uploaded while measured, a frame", _uploaded / 1024.0 / _held.Count, "KB");
+    }
+
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Rings, long Pictures, int Collections)
+    readonly record struct Work(long Paths, long Rings, long Pictures, long Meshes, int Collections)
     {
-        public static Work Now => new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, GC.CollectionCount(0));
+        public static Work Now =>
+            new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, DrawCounts.Meshes, GC.CollectionCount(0));
 
         public static Work operator -(Work a, Work b) =>
-            new(a.Paths - b.Paths, a.Rings - b.Rings, a.Pictures - b.Pictures, a.Collections - b.Collections);
+            new(
+                a.Paths - b.Paths,
+                a.Rings - b.Rings,
+                a.Pictures - b.Pictures,
+                a.Meshes - b.Meshes,
+                a.Collections - b.Collections
+            );
     }
 
     /// <summary>

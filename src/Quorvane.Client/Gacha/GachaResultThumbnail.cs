@@ -7,7 +7,9 @@ public sealed class GachaResultThumbnail : Component
     public const string SILVER_END_IDLE_TRIGGER_NAME = "silver_idle";
     public const string GOLD_END_IDLE_TRIGGER_NAME = "gold_idle";
     public const string RAINBOW_END_IDLE_TRIGGER_NAME = "rainbow_idle";
-    const float Size = 168;
+
+    /// <summary>Four rows of these, a draw of ten, fit the result screen without scrolling.</summary>
+    const float Size = 144;
 
     Animator _animator = null!;
     Node _thumbnailParent = null!;

@@ -14,6 +14,16 @@ public sealed partial class Texture
     long _readFrame;
     bool _isKeptEncoded;
 
+    /// <summary>
+    /// Raised when a view has closed for good, such as a window or a dialog: the pictures that only it drew are not
+    /// drawn again soon. A host that keeps a copy of each picture it draws can then let go of those not drawn since,
+    /// once what was under the view has been drawn again.
+    /// </summary>
+    public static event Action? ViewClosed;
+
+    /// <summary>Says that a view has closed for good (see <see cref="ViewClosed"/>).</summary>
+    public static void CloseView() => ViewClosed?.Invoke();
+
     Texture KeptEncoded()
     {
         (_isKeptEncoded, _readFrame) = (true, Time.FrameCount);

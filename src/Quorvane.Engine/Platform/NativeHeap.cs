@@ -40,7 +40,38 @@ public static partial class NativeHeap
     public static void Trim()
     {
         Trimming?.Invoke();
-        Call(() => _ = malloc_trim(0));
+        GiveBackFreePages();
+    }
+
+    /// <summary>
+    /// Gives the system back the free pages inside the heap and every thread's arena, leaving the caches as they are.
+    /// </summary>
+    public static void GiveBackFreePages() => Call(() => _ = malloc_trim(0));
+
+    static int _isGivingBack;
+
+    /// <summary>
+    /// As <see cref="GiveBackFreePages"/>, on a worker and one at a time, for a trim during play: it walks every arena
+    /// and takes each one's lock in turn, so a thread that allocates meanwhile waits at most for its own arena.
+    /// </summary>
+    public static void GiveBackFreePagesAside()
+    {
+        if (_isMissing || Interlocked.Exchange(ref _isGivingBack, 1) == 1)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(
+            _ =>
+            {
+                try
+                {
+                    GiveBackFreePages();
+                }
+                finally
+                {
+                    Volatile.Write(ref _isGivingBack, 0);
+                }
+            },
+            null
+        );
     }
 
     static void Call(Action call)

@@ -57,7 +57,19 @@ static class ListSettingJourneys
         {
             host.Buttons.ChangeDisplayAndEquipmentCategory(kind, UniversalEquipmentCategory.All);
             game.Tap(RowButton(game, host, 1));
-            game.WaitFor<FilterSelectDialog>();
+            var dialog = game.WaitFor<FilterSelectDialog>();
+            if (kind == CaptionAndSortDisplayType.CombinedPassiveSkillSwitch)
+            {
+                // Its short list shows the elements alone, and all of them, none cut off at its foot.
+                game.Wait(0.5);
+                var view = Canvas.ScreenRectOf(dialog.Node.GetInChildren<ScrollArea>()!.Node);
+                foreach (var element in Theme.ElementOrder)
+                {
+                    var key = EquipmentItemUtil.ElementFilterKey(element);
+                    var label = Canvas.ScreenRectOf(game.LabelShowing(key, dialog.Node).Node);
+                    Assert.True(view.Contains(label.Min) && view.Contains(label.Max), $"{key} outside {view}");
+                }
+            }
             game.Tap("[FIRE]");
             if (kind == CaptionAndSortDisplayType.LimitBreak)
                 game.Tap("[FILTER_LIMIT_BREAK_LOCKED_MATERIAL]");

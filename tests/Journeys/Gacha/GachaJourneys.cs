@@ -76,6 +76,12 @@ static class GachaJourneys
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count == 10);
         game.Wait(1);
         game.TourPicture("GachaResultUIScript");
+        // All ten stand in sight at once, none cut off at the foot of the list.
+        var view = Canvas.ScreenRectOf(result.Node.GetInChildren<ScrollArea>()!.Node);
+        Assert.All(
+            result.Node.GetAllInChildren<GachaResultThumbnail>().Select(drawn => Canvas.ScreenRectOf(drawn.Node)),
+            drawn => Assert.True(view.Contains(drawn.Min) && view.Contains(drawn.Max), $"{drawn} outside {view}")
+        );
         // Drawing again from the result screen starts the next draw.
         game.Tap(result.Node.GetInChildren<GachaExcuteButton>()!.Button.Node);
         game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);

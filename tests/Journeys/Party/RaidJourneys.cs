@@ -86,6 +86,82 @@ static class RaidJourneys
         game.Picture("abyss");
     }
 
+    // A fetch fills the panels of the last list again. Each must show its new room as a panel made for it would: the
+    // first list's job icons, lock, rewards and names must not linger, in a panel the list keeps or in one it drops.
+    [Journey]
+    static void AListFetchedAgainLooksAsOneMadeForIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var hub = game.OpenHub();
+        game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any());
+        game.Wait(1);
+        var creators = Enumerable.Range(0, 3).Select(Creator).ToList();
+        // One room that the veteran may join and then rooms beyond the veteran's power, of levels not yet cleared: all
+        // job slots taken, one of each job.
+        List<BattleRoomInfo> first =
+        [
+            .. Enumerable.Range(0, 8).Select(i => Room(i == 0 ? 1 : 8 + i % 3, [1, 2, 3, 4, 5], true, i)),
+        ];
+        // Fewer rooms, all open to the veteran, some of levels cleared: one job in each, any job welcome.
+        List<BattleRoomInfo> second = [.. Enumerable.Range(0, 5).Select(i => Room(7 - i, [2], false, i + 1))];
+        BattleRoomInfo Room(int level, byte[] jobs, bool unique, int creator) =>
+            new()
+            {
+                RoomName = $"rbattle_{level}_{creator}",
+                QuestId = 30011,
+                RaidEventId = Snuffer,
+                RaidLevel = level,
+                RaidEncountType = (byte)RaidEncountType.Normal,
+                RoomCreator = creators[creator % creators.Count].userId,
+                RoomCreateTime = (APIConnection.CurrentTime - TimeSpan.FromMinutes(level)).Ticks,
+                JoinedJobs = jobs,
+                PlayerCount = (byte)jobs.Length,
+                IsUniqueRoom = unique,
+            };
+        // What each panel shows, part by part: the glints that sweep over a list keep its pixels from matching.
+        List<string> Shown(List<BattleRoomInfo> rooms)
+        {
+            hub.ShowRooms(rooms, creators);
+            game.Wait(1);
+            List<string> parts = [];
+            foreach (var panel in Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node))
+                Describe(panel.Node, parts);
+            return parts;
+        }
+
+        Shown(first);
+        var refilled = Shown(second);
+        Assert.Equal(second.Count, Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Count());
+        hub.ShowRooms([], creators);
+        game.Step();
+        Assert.Equal(Shown(second), refilled);
+    }
+
+    // A hidden part shows nothing, whether it was made or not.
+    static void Describe(Node node, List<string> parts)
+    {
+        if (!node.ActiveSelf)
+            return;
+        var label = node.Get<Label>()?.Text;
+        var sprite = node.Get<Image>()?.Sprite is { } picture ? $"{picture.Texture.Name} {picture.Source}" : null;
+        parts.Add($"{node.Name}: {node.Rect.Size} at {node.AnchoredPosition} {label} {sprite}");
+        foreach (var child in node.Children)
+            Describe(child, parts);
+    }
+
+    static UserMatchMakingInfo Creator(int i)
+    {
+        var creator = new UserMatchMakingInfo();
+        creator.OnMappingAsMine();
+        (creator.userId, creator.userName, creator.battlePower, creator.rankLevel) = (
+            3_000_000 + i,
+            i == 0 ? "Wanderer of the Long Tarn" : $"Hunter {i}",
+            1000 + 700 * i,
+            20 + 15 * i
+        );
+        return creator;
+    }
+
     [Journey]
     static void ASearchFindsARaidMonsterThatShakesTheCameraAndIsFoughtAloneAndListed(Driver game)
     {

@@ -15,8 +15,8 @@ static class QuestJourneys
     static int ClearsOf(Driver game, long questId) =>
         game.OnServer(player => player.ClearCount(player.World.Quest(questId)));
 
-    [Journey]
-    static void ARematchPlaysTheSameQuestAgainFromItsResults(Driver game)
+    /// <summary>Clears the flock twice and asks for another go from the second clear's results.</summary>
+    static void WinTwiceAndRematch(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(Flock));
         game.OpenQuestDetail(Tam, "The Strayed Flock");
@@ -28,6 +28,12 @@ static class QuestJourneys
         game.WinTheBattle();
         game.TapOnUntil(() => game.CanTap("[REMATCH]"));
         game.Tap("[REMATCH]");
+    }
+
+    [Journey]
+    static void ARematchPlaysTheSameQuestAgainFromItsResults(Driver game)
+    {
+        WinTwiceAndRematch(game);
         // The training that the battle raised is shown on the way.
         var training = game.WaitFor<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>();
         game.Tap("[OK]", training.Node);
@@ -40,6 +46,23 @@ static class QuestJourneys
         game.DepartAndWin();
         Assert.Equal(3, ClearsOf(game, Flock));
         game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
+    /// The training that a rematch shows on the way belongs to the results: when the game goes back to the title while
+    /// its effect plays (the link lost on the way), the training is not shown over the title, whose pictures are not
+    /// loaded yet, and the title takes taps.
+    /// </summary>
+    [Journey]
+    static void TheTrainingOnTheWayToARematchIsDroppedWhenTheGameGoesBackToTheTitle(Driver game)
+    {
+        WinTwiceAndRematch(game);
+        game.WaitUntil(() => !InputSource.isEnabled);
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Wait(5);
+        Assert.Null(game.Find<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>());
+        Assert.True(InputSource.isEnabled);
     }
 
     [Journey]

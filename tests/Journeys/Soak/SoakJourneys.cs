@@ -52,7 +52,7 @@ static class SoakJourneys
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)
-            game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, settings[0]));
+            SoakVeterans.EnterZone(game, settings[0]);
         else if (settings[0] % 4 == 0)
             game.Start();
         else
@@ -62,7 +62,7 @@ static class SoakJourneys
             new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),
             log,
             resumed: resumed,
-            login: settings[0] % 2 == 1 ? game.Server.VeteranLogin : null
+            login: settings[0] % 2 == 1 ? SoakVeterans.Login : null
         )
         {
             Bans = settings[1] >= LongRun,

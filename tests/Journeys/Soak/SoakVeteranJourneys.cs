@@ -1,9 +1,11 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Players;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
 namespace Quorvane.Journeys.Soak;
@@ -17,6 +19,7 @@ static class SoakVeteranJourneys
     const string LentGearQuest = "Hold the Causeway";
     const long PrivateRoomHost = 104;
     const int NotYetGuided = 3;
+    static readonly DateTimeOffset DashClosedSince = new(2027, 3, 2, 12, 0, 0, TimeSpan.FromHours(9));
 
     static UIManager Ui => UIManager.Instance;
 
@@ -152,6 +155,48 @@ static class SoakVeteranJourneys
 
         game.Tap("[QUEST_DEPART]");
         game.WaitFor<OmakaseQuestItemShortageDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A soak veteran that has gone back to the title finds its own account by the login it set up, as a player that
+    /// types the name and word it keeps to.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranFindsItsAccountByTheLoginItSetUp(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandleNorGem);
+        Assert.Equal(SoakVeterans.Login.Id, ApplicationContext.UserData.AccountInfo.mail);
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_TO_TITLE]");
+        game.Tap("[yes]");
+        game.WaitForScene(SceneType.Title);
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
+        game.Type(SoakVeterans.Login.Id, game.FieldHinting("[ACCOUNT_ID_HINT]", dialog.Node));
+        game.Type(SoakVeterans.Login.Password, game.FieldHinting("[ACCOUNT_PASSWORD_HINT]", dialog.Node));
+        game.Tap("[LOGIN_TO_CONTINUE_FIND]");
+        game.WaitFor<LoginToContinueConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Once the dash has closed, a soak veteran's look at the special events announces its ranking reward.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranHearsOfItsDashRankingRewardOnceTheDashHasClosed(Driver game)
+    {
+        game.Clock.Skip(DashClosedSince - game.Clock.GetUtcNow());
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        // By then the shop has an appeal to show first.
+        game.Tap("[CLOSE]", game.WaitFor<PurchaseRecommendUIScript>().Node);
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<ScoreAttackSummaryUIScript>();
+        game.WaitFor<RewardScrollDialogUIScript>();
+        Assert.Contains(
+            game.OnServer(player => player.Presents()),
+            present => present.display.StartsWith("Barrow Dash: ranked", StringComparison.Ordinal)
+        );
     }
 
     /// <summary>A soak veteran who has not heard of the festival is guided there as it arrives in the zone.</summary>

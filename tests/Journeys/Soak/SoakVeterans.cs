@@ -15,16 +15,39 @@ static class SoakVeterans
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
     public const string FiresideTales = "Fireside Tales";
+    const long Dash = 2;
+    const long DashWayfarers = 303;
+    const long DashQuest = 42011;
+    const int DashScore = 3_200;
 
     /// <summary>Longer than a long soak, at three days away from each return home.</summary>
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(90);
 
     /// <summary>
+    /// The login that a soak veteran has set up for moving its account: a name and a word that the player types into
+    /// other fields too, so that one who has since typed something else there may still hit on it again.
+    /// </summary>
+    public static readonly (string Id, string Password) Login = ("Rowan", "fell-lamp-27");
+
+    /// <summary>
+    /// From launch into the zone as the veteran of the seed, who has set up its own login, through the game's own
+    /// request, before it sets out.
+    /// </summary>
+    public static void EnterZone(Driver game, int seed)
+    {
+        game.BecomeVeteran();
+        game.SignUp(player => Prepare(player, seed));
+        game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, and is a catch short of the next fishing rank. Seeds 1, 5 and so on have burnt every candle
-    /// of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole soak, and seeds 5,
-    /// 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, and
-    /// have not yet been told of the festival that a finished story leads to.
+    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
+    /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
+    /// soak, and seeds 5, 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
+    /// that spend them, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -33,6 +56,7 @@ static class SoakVeterans
         FurtherAlong(player);
         SpareArmourToConvert(player);
         ACatchShortOfAFishingRank(player);
+        RanTheDash(player);
         if (seed % 4 == 3)
             NotYetGuidedToTheFestival(player);
         if (seed % 4 == 1)
@@ -189,6 +213,25 @@ static class SoakVeterans
             return;
         var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
         rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
+    }
+
+    /// <summary>
+    /// The veteran ran the dash in its class and set a score, so that the dash's ranking reward comes to it once the
+    /// event closes, some two weeks into a long soak.
+    /// </summary>
+    static void RanTheDash(Player player)
+    {
+        player
+            .Get<ScoreAttackChoices>()
+            .Choices.Add(
+                new()
+                {
+                    userId = player.Id,
+                    groupId = Dash,
+                    scoreAttackId = DashWayfarers,
+                }
+            );
+        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(DashQuest)] = DashScore;
     }
 
     /// <summary>

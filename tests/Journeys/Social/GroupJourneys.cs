@@ -27,7 +27,7 @@ static class GroupJourneys
     }
 
     /// <summary>A list of few rows is as tall as they are, so the button below stands close under the last.</summary>
-    static void AssertButtonCloseUnderRows<TRow>(this Driver game, Node dialog, string button)
+    internal static void AssertButtonCloseUnderRows<TRow>(this Driver game, Node dialog, string button)
         where TRow : Component
     {
         var rows = Sight.Running<TRow>(dialog).Select(row => Canvas.ScreenRectOf(row.Node));
@@ -202,6 +202,7 @@ static class GroupInvitationJourneys
         var picker = game.WaitFor<SelectInviteGroupDialogUIScript>();
         game.WaitForText("Hearth");
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupInfoPanelUIScript>(picker.Node, "[CLOSE]");
         game.Tap("Hearth", picker.Node);
         game.Tap("[yes]");
         game.WaitForText("[RESULT_GROUP_INVITE]".Replace("{0}", "Hearth"));
@@ -222,6 +223,7 @@ static class GroupInvitationJourneys
         var invitations = game.WaitFor<GroupInviteListDialogUIScript>();
         game.WaitForText("Far Walkers");
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupInviteInfoPanelUIScript>(invitations.Node, "[CLOSE]");
         game.Tap("Far Walkers", invitations.Node);
         var shown = game.WaitFor<GroupDetailDialogUIScript>();
         game.WaitUntil(() => shown.Members.Count == 2);
@@ -269,6 +271,7 @@ static class GroupInvitationJourneys
         Assert.Equal(groupId, Assert.Single(result.Found).id);
         Assert.True(game.Sees("[NIGHT]", result.Node));
         game.Wait(1);
+        game.AssertButtonCloseUnderRows<GroupSearchInfoPanelUIScript>(result.Node, "[GROUP_SEARCH_SETTING]");
         game.Tap("Night Owls", result.Node);
         var apply = game.WaitFor<ApplyJoinGroupDialogUIScript>();
         game.WaitForText("[AVARAGE_RANK]".Replace("{0}", "1"));

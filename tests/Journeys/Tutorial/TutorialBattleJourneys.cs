@@ -161,6 +161,12 @@ static class TutorialBattleJourneys
     static void ThroughDescription(Driver game)
     {
         var dialog = game.WaitFor<GeneralDescription>(20);
+        // Pictured once its first sentence has been typed out.
+        game.WaitUntil(() =>
+            dialog
+                .Node.GetAllInChildren<GeneralDescriptionBalloon>()
+                .All(balloon => !balloon.Node.ActiveInHierarchy || balloon.IsScenarioFinished)
+        );
         game.TourPicture("TutorialBattleUIScript-Description");
         for (var taps = 0; dialog.IsAlive() && taps < 12; taps++)
         {

@@ -94,6 +94,30 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // The window's driver lets go of the pictures that a closed screen alone drew; every way of closing one says so,
+    // once the screen is gone.
+    [Fact]
+    public void EveryClosedScreenSaysSoOnceItIsGone()
+    {
+        static void Closed() => Calls.Add("gone");
+        Texture.ViewClosed += Closed;
+        try
+        {
+            foreach (var name in "RAB")
+                UI.OpenWindow<Window>(Named($"{name}"));
+            foreach (var name in "CD")
+                UI.OpenDialog<Dialog>(Named($"{name}"));
+            Assert.Equal("D.Close gone C.Open", CallsOf(PressBack));
+            Assert.Equal("C.Back C.Close gone", CallsOf(UI.CloseAllDialog));
+            Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow()));
+            Assert.Equal("A.Back A.Close gone R.Back R.Close gone", CallsOf(UI.DestoryAll));
+        }
+        finally
+        {
+            Texture.ViewClosed -= Closed;
+        }
+    }
+
     [Fact]
     public void ASpareHideDoesNotCancelALaterShow()
     {

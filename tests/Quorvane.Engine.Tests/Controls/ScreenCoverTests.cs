@@ -99,9 +99,25 @@ public sealed class ScreenCoverTests : CanvasTest
     }
 
     // A window over the world: a half-clear scrim and an opaque rounded frame, which hides the middle of the view. The
-    // world is drawn around the frame alone, from its picture of the layers that hold still too, and looks as before.
-    [Fact]
-    public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore()
+    // world is drawn around the frame alone, from its picture of the layers that hold still too, and looks as before:
+    // band by band, or once into a recording that each band plays back, as frames on the driver are drawn.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore(bool recorded)
+    {
+        FrameRenderer.RecordsBandsInMemory = recorded;
+        try
+        {
+            FrameAroundTheWorld(recorded);
+        }
+        finally
+        {
+            FrameRenderer.RecordsBandsInMemory = false;
+        }
+    }
+
+    void FrameAroundTheWorld(bool recorded)
     {
         var (world, backdrop, full) = Scene();
         (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
@@ -144,8 +160,16 @@ public sealed class ScreenCoverTests : CanvasTest
         for (var i = 0; i < 4; i++)
             around = Frame();
         Assert.Equal(3, camera.DrawnFromPictures);
-        Assert.Equal(4, world.Clips.Count);
-        Assert.All(world.Clips, clip => Assert.False(clip.IntersectsWith(interior), $"{clip} reaches under the frame"));
+        if (recorded)
+            Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
+        else
+        {
+            Assert.Equal(4, world.Clips.Count);
+            Assert.All(
+                world.Clips,
+                clip => Assert.False(clip.IntersectsWith(interior), $"{clip} reaches under the frame")
+            );
+        }
 
         cover.Enabled = false;
         var whole = Frame();

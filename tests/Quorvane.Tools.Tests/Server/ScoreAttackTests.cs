@@ -153,6 +153,58 @@ public sealed class ScoreAttackTests : ServerTest
         Assert.Equal([RelaySeasonedQuest, 42011], after.scoreAttackList.Select(entry => entry.questId));
     }
 
+    /// <summary>
+    /// Once an event has closed, the special events list sends each scorer of a class the ranking reward of their
+    /// bracket to the present box, once, and announces it while it waits there; one who joined without a score has
+    /// none.
+    /// </summary>
+    [Fact]
+    public async Task AClosedEventSendsEachScorerTheRewardOfTheirRankOnce()
+    {
+        const int AboveEveryResident = 9_000;
+        var (scorer, idle) = (await SignUpAsync(), await SignUpAsync());
+        foreach (var (caller, best) in new[] { (scorer, AboveEveryResident), (idle, 0) })
+            Change(
+                caller,
+                player =>
+                {
+                    player
+                        .Get<ScoreAttackChoices>()
+                        .Choices.Add(
+                            new()
+                            {
+                                userId = player.Id,
+                                groupId = Relay,
+                                scoreAttackId = RelayOpen,
+                            }
+                        );
+                    if (best > 0)
+                        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(RelayQuest)] = best;
+                }
+            );
+        async Task<List<(RewardType, string, int)>> AnnouncedAsync(Caller caller) =>
+            [
+                .. (await AskAsync(new GetSpecialEventListApiRequest(), caller)).rankingRewardPresentList.Select(
+                    present => (present.type, present.display, present.itemCount)
+                ),
+            ];
+        Assert.Empty(await AnnouncedAsync(scorer));
+
+        Clock.Advance(Host.Books.GetMasterOf<ScoreAttackGroupMB>().Get(Relay)!.endDate.AddDays(1) - Host.Now);
+        (scorer, idle) = (await SignInAsync(scorer.UserId, scorer.Key), await SignInAsync(idle.UserId, idle.Key));
+        List<(RewardType, string, int)> paid = [(RewardType.Currency, "Relay of Lamps: ranked 1", 500)];
+        Assert.Equal(paid, await AnnouncedAsync(scorer));
+        Assert.Equal(paid, await AnnouncedAsync(scorer));
+        List<PresentBoxInfo> Sent() =>
+            Host.Transact(world =>
+                world.FindPlayer(scorer.UserId)!.Presents().FindAll(present => present.display == paid[0].Item2)
+            );
+        Assert.Single(Sent());
+        Change(scorer, player => player.Presents().RemoveAll(present => present.display == paid[0].Item2));
+        Assert.Empty(await AnnouncedAsync(scorer));
+        Assert.Empty(await AnnouncedAsync(idle));
+    }
+
     async Task<EndQuestApiResponse> FightAsync(Caller caller, BattleRoomState state, int milliseconds)
     {
         Change(

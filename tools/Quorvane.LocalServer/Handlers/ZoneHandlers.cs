@@ -65,7 +65,7 @@ static class ZoneHandlers
         new()
         {
             scoreAttackList = ScoreAttackHandlers.Standings(player),
-            rankingRewardPresentList = [],
+            rankingRewardPresentList = ScoreAttacks.PayRankings(player),
             scoreAttackInfoList = ScoreAttackHandlers.Records(player),
             raidRankingInfoList = [],
             collectionEventList = [],

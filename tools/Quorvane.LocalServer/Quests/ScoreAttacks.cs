@@ -21,6 +21,12 @@ public sealed class ScoreAttackScores
     public Dictionary<string, int> Best = [];
     public Dictionary<string, int> PaidPoint = [];
 
+    /// <summary>The score attacks whose ranking reward has gone to the present box.</summary>
+    public List<long> PaidRanking = [];
+
+    /// <summary>The presents that ranking rewards went as, while they wait in the box.</summary>
+    public List<long> RankingPresents = [];
+
     public static string KeyOf(long questId) => questId.ToString(CultureInfo.InvariantCulture);
 
     public int BestOf(long questId) => Best.GetValueOrDefault(KeyOf(questId));
@@ -136,6 +142,42 @@ public static class ScoreAttacks
                     );
         scores.PaidPoint[key] = Math.Max(paid, result.currentScore);
         return result;
+    }
+
+    /// <summary>
+    /// Sends the ranking reward of every class that the player joined and scored in, of the events that have closed
+    /// and are still on show, to the present box: the reward of the bracket that the player's place falls in, or the
+    /// reward for a place below every bracket. Each class pays once. Returned, to be announced, are the ranking rewards
+    /// still waiting in the box: the game asks for the list on the way to the events as well as for their summary.
+    /// </summary>
+    public static List<PresentBoxInfo> PayRankings(Player player)
+    {
+        var (world, scores) = (player.World, player.Get<ScoreAttackScores>());
+        foreach (var group in world.Book<ScoreAttackGroupMB>().GetAll())
+        {
+            if (
+                IsRunning(group, world.Now)
+                || !IsOnShow(group, world.Now)
+                || ChoiceIn(player, group.id) is not { } choice
+                || world.Book<ScoreAttackMB>().Get(choice.scoreAttackId) is not { } scoreAttack
+                || scores.PaidRanking.Contains(scoreAttack.id)
+                || scores.BestOf(scoreAttack.questId) is not (> 0 and var best)
+            )
+                continue;
+            var place = PlaceOf(world, scoreAttack.questId, best);
+            var rewards =
+                scoreAttack
+                    .rankingReward.Find(bracket => bracket.topRanking <= place && place <= bracket.bottomRanking)
+                    ?.rewardItemList
+                ?? scoreAttack.overflowRankingReward;
+            var note = string.Create(CultureInfo.InvariantCulture, $"{group.name}: ranked {place}");
+            foreach (var item in rewards)
+                scores.RankingPresents.AddRange(player.SendPresent(item, note).Select(present => present.id));
+            scores.PaidRanking.Add(scoreAttack.id);
+        }
+        var waiting = player.Presents().FindAll(present => scores.RankingPresents.Contains(present.id));
+        scores.RankingPresents.RemoveAll(id => !waiting.Exists(present => present.id == id));
+        return waiting;
     }
 
     /// <summary>A skipped score attack repeats the best score without a battle: no new record and nothing paid.</summary>

@@ -99,7 +99,8 @@ partial class FilterSelectDialog
                         )
                         .Gap(Theme.Margin)
                 ),
-                Group("[ATTRIBUTE]", _attributeAllButton = AllButton(), Options(3, _attributeButtons)),
+                // One row of six, so that a dialog that shows the elements alone fits them in its short list.
+                Group("[ATTRIBUTE]", _attributeAllButton = AllButton(), Options(6, _attributeButtons)),
                 _availableEquipmentObj = OptionGroup(
                     "[FILTER_AVAILABLE_EQUIPMENT]",
                     out _availableEquipmentAllButton,
@@ -220,18 +221,18 @@ partial class FilterSelectDialog
 
     static Node SubGroup(Label heading, Node buttons) => Column(heading, buttons).Gap(4);
 
+    /// <summary>The element's shape over its name, ticked in the corner when chosen.</summary>
     static Box ElementFace(ElementAffinity element, VectorImage check) =>
         Plate(
                 Theme.ColorOf(element),
-                Theme.Pill,
-                Row(
-                        Icon(Icons.Of(element), 26).Colored(Color.White),
-                        FilterLabel(EquipmentItemUtil.ElementFilterKey(element)),
-                        check
+                Theme.Radius,
+                Column(
+                        Icon(Icons.Of(element), 26).Colored(Color.White).Aligned(Align.Center),
+                        FilterLabel(EquipmentItemUtil.ElementFilterKey(element)).Aligned(Align.Center)
                     )
-                    .Gap(6)
-                    .Centered()
+                    .Gap(2)
+                    .Aligned(Align.Center),
+                check.At(Align.TopRight, -4, -4)
             )
-            .Pad(Theme.Gap, 0)
-            .AtLeast(96, Theme.ControlHeight);
+            .AtLeast(-1, Theme.ControlHeight);
 }

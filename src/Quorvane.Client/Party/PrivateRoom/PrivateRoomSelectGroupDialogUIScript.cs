@@ -8,6 +8,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
     Button _closeButton = null!;
     Label _joinedText = null!;
     InfiniteScroll _poolGroupScroll = null!;
+    ScrollArea _listArea = null!;
     List<GroupInfo> _groupInfoList = [];
     Action<GroupInfo>? _clickGroupCallBack;
     bool _isBound;
@@ -42,6 +43,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             .Subscribe(answer =>
             {
                 var groups = answer.groupList ?? [];
+                _listArea.FitRows(_poolGroupScroll, groups.Count, GroupInfoPanelUIScript.ListMaxHeight);
                 _noneGroupTextObj.SetActive(groups.Count == 0);
                 _poolGroupScroll.Clear();
                 if (groups.Count == 0)
@@ -71,10 +73,10 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             body: Column(
                 _joinedText = Caption().Centered(),
                 Stack(
-                        ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height),
-                        _noneGroupTextObj = Message("[PRIVATE_ROOM_NO_GROUP]").Aligned(Align.Center).Hidden()
-                    )
-                    .Tall(560)
+                    _listArea = ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height)
+                        .Tall(GroupInfoPanelUIScript.ListMaxHeight),
+                    _noneGroupTextObj = Message("[PRIVATE_ROOM_NO_GROUP]").Aligned(Align.Center).Hidden()
+                )
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );

@@ -27,34 +27,55 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     Node _unfixJobTextImage = null!;
     List<QuestRewardMI> nextRewardList = [];
 
+    // A panel is filled again when the list is fetched anew: what one fill set up, the next replaces.
+    readonly List<(Node Slot, RewardThumbnailUIScript Cell)> _rewardSlots = [];
+    Action? _tapped;
+    UserMatchMakingInfo? _creator;
+    bool _filled;
+
     /// <summary>Lists the rooms again when the player blocked or unblocked the room's creator, so that it shows at once.</summary>
     public static void UpdateZoneSearchMenuUI() =>
         UIManager.Instance.FindWindow<ZoneSearchMenuUIScript>()?.UpdateBattleMatchingRoomList();
 
-    /// <summary>The list's owner renders the queued thumbnails once all rows are filled.</summary>
+    /// <summary>
+    /// Shows a room, in a new panel or in one that showed another. The list's owner renders the queued thumbnails once
+    /// all rows are filled.
+    /// </summary>
     public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped = null)
     {
         var (raid, room, creator, requiredPower) = raidJoinRoomInfo;
         _textQuestName.Text = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
-        foreach (var (icon, jobId) in _jobIcons.Zip(room.JoinedJobs ?? []))
-            icon.Sprite = SpriteAt(
-                MasterRecord.GetMasterOf<JobMB>().Get(jobId)?.iconPath ?? ConfigData.Instance.blankJobIconPath
+        var joined = room.JoinedJobs ?? [];
+        for (var i = 0; i < _jobIcons.Count && (i < joined.Length || _filled); i++)
+            _jobIcons[i].Sprite = SpriteAt(
+                (i < joined.Length ? MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath : null)
+                    ?? ConfigData.Instance.blankJobIconPath
             );
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
         _textRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower;
-        if (raid.questMB is { timeLimit: > 0 } quest)
-        {
-            _timerObj.SetActive(true);
-            _timerText.Text = Texts.Get("[SECOND]", quest.timeLimit / LoopsPerSecond);
-        }
+        var timed = raid.questMB is { timeLimit: > 0 };
+        _timerObj.SetActive(timed);
+        if (timed)
+            _timerText.Text = Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond);
         ShowNextRewards(raid);
 
-        if (ApplicationContext.UserData.BattlePower < requiredPower)
-            _disableFilterObj.SetActive(true);
-        else if (onButtonTaped != null)
-            _button.OnTap(() => onButtonTaped(Describe(room, creator)), intent: ButtonClickIntent.IntervalTap);
+        var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
+        _disableFilterObj.SetActive(lacking);
+        _tapped = lacking || onButtonTaped == null ? null : () => onButtonTaped(Describe(room, creator));
+        // One binding serves every fill; a room the player may not join takes no tap, and so makes no sound.
+        if (!_filled)
+            _button.OnTap(Tapped, sound: null, intent: ButtonClickIntent.IntervalTap);
+        _filled = true;
+    }
+
+    void Tapped()
+    {
+        if (_tapped is not { } tapped)
+            return;
+        Sfx.Play(Sfx.Tap);
+        tapped();
     }
 
     void ShowCreator(UserMatchMakingInfo creator)
@@ -71,34 +92,49 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             $"{creator.battlePower}",
             $"{creator.rankLevel}"
         );
-        _avatarThumbnailButton
-            .OnHoldAsObservable(HoldMilliseconds)
-            .SelectMany(_ => APIConnection.RequestShowOtherUser(creator.userId))
-            .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
-                    new()
-                    {
-                        ["apiResponse"] = answer,
-                        ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
-                    }
+        // One hold binding serves every fill, asking about the creator shown when the hold ends.
+        if (_creator == null)
+            _avatarThumbnailButton
+                .OnHoldAsObservable(HoldMilliseconds)
+                .SelectMany(_ => APIConnection.RequestShowOtherUser(_creator!.userId))
+                .Subscribe(answer =>
+                    UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                        new()
+                        {
+                            ["apiResponse"] = answer,
+                            ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
+                        }
+                    )
                 )
-            )
-            .AddTo(this);
+                .AddTo(this);
+        _creator = creator;
     }
 
-    // In a raid quest a reward's clear count is the level that grants it.
+    // In a raid quest a reward's clear count is the level that grants it. The slots of an earlier fill are filled
+    // again, and those left over are hidden.
     void ShowNextRewards(RaidBattleData raid)
     {
-        if (RaidUtil.IsLevelCleared(raid.raidEventMB, raid.level))
-            return;
-        nextRewardList = raid.questMB?.rewardList.FindAll(reward => reward.clearCount == raid.level) ?? [];
-        foreach (var reward in nextRewardList.Take(ShownRewards))
+        nextRewardList = RaidUtil.IsLevelCleared(raid.raidEventMB, raid.level)
+            ? []
+            : raid.questMB?.rewardList.FindAll(reward => reward.clearCount == raid.level) ?? [];
+        var shown = Math.Min(ShownRewards, nextRewardList.Count);
+        for (var i = 0; i < shown; i++)
         {
-            var slot = Area().Size(Theme.TileSize / 2).Set(node => node.Layer = Node.Layer);
-            _rewardContainer.Holding(slot);
-            var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot).Scaled(0.5f);
-            cell.Init(CommonItemData.Conversion(reward));
+            if (i == _rewardSlots.Count)
+            {
+                var slot = Area().Size(Theme.TileSize / 2).Set(node => node.Layer = Node.Layer);
+                _rewardContainer.Holding(slot);
+                _rewardSlots.Add((slot, UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot).Scaled(0.5f)));
+            }
+            else
+            {
+                _rewardSlots[i].Slot.SetActive(true);
+                _rewardSlots[i].Cell.ResetData();
+            }
+            _rewardSlots[i].Cell.Init(CommonItemData.Conversion(nextRewardList[i]));
         }
+        for (var i = shown; i < _rewardSlots.Count; i++)
+            _rewardSlots[i].Slot.SetActive(false);
     }
 
     ParamTable Describe(BattleRoomInfo room, UserMatchMakingInfo creator) =>

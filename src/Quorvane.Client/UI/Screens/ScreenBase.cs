@@ -36,6 +36,7 @@ public abstract class ScreenInfo<TInfo, TScreen>
         parent?.child = null;
         parent = child = null;
         component.Node.Destroy();
+        Texture.CloseView();
     }
 
     /// <summary>Makes the link below the top of the stack.</summary>

@@ -261,15 +261,18 @@ public sealed partial class BattleResultUIScript
         return true;
     }
 
-    static void OpenAsyncTrainingRewardDailog(ParamTable param) =>
+    // The training belongs to these results: when they go first (the game sent back to the title while the effect
+    // plays), it is not shown over whatever comes next.
+    void OpenAsyncTrainingRewardDailog(ParamTable param) =>
         ResourceManager
             .Instance.LoadAssetAsyncObservable<NodeTemplate>(InspirationEffect.Path)
             .Catch(Observable.Return<NodeTemplate?>(null))
             .DefaultIfEmpty()
             .SelectMany(effect => effect == null ? FrameStreams.Once : PlayTrainingEffect(effect))
-            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param));
+            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param))
+            .AddTo(this);
 
-    // The effect covers the screen, and in this layer it also switches the back key off.
+    // The effect covers the screen, and in this layer it also switches the back key off, until it ends or is dropped.
     static IObservable<Unit> PlayTrainingEffect(NodeTemplate template)
     {
         InputSource.isEnabled = false;
@@ -278,7 +281,7 @@ public sealed partial class BattleResultUIScript
         effect.SetLayerRecursively(Ui.floatingDialogObjectParent.Layer);
         return FrameStreams
             .Timer(TrainingEffectSeconds)
-            .Do(_ =>
+            .Finally(() =>
             {
                 effect.Destroy();
                 InputSource.isEnabled = true;

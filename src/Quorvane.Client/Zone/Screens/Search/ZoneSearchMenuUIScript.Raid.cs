@@ -18,6 +18,7 @@ public sealed partial class ZoneSearchMenuUIScript
     const int MATERIAL_ITEM_MAX_NUM = 999999;
 
     readonly SerialDisposable _roomFetch = new();
+    readonly List<RaidJoinPanelPartsUIScript> _roomPanels = [];
 
     static DateTime Now => APIConnection.CurrentTime;
 
@@ -140,14 +141,17 @@ public sealed partial class ZoneSearchMenuUIScript
     {
         if (roomList == null)
             return;
-        _scrollViewContent.DestroyChildren();
         _noticeMessageText.SetActive(roomList.Count == 0);
         if (roomList.Count > 0)
             CreateRoomPanels(roomList);
         else
+        {
+            KeepRoomPanels(0);
             _noticeMessageText.Text = Texts.Get("[NOT_FOUND_MATCHING_LIST]");
+        }
     }
 
+    /// <summary>Lists the rooms in the panels of the last list, in their order, and in new ones past them.</summary>
     public void CreateRoomPanels(List<BattleRoomInfo> roomList)
     {
         var jobId = Player.UserEquipmentInfo.jobId;
@@ -165,9 +169,14 @@ public sealed partial class ZoneSearchMenuUIScript
                 )
             );
         }
-        foreach (var entry in Arrange(listed, Player.BattlePower))
+        var arranged = Arrange(listed, Player.BattlePower);
+        KeepRoomPanels(arranged.Count);
+        for (var i = 0; i < arranged.Count; i++)
         {
-            var panel = Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent);
+            var entry = arranged[i];
+            if (i == _roomPanels.Count)
+                _roomPanels.Add(Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent));
+            var panel = _roomPanels[i];
             var room = entry.BattleRoomInfo;
             panel.SetContents(
                 entry,
@@ -179,6 +188,17 @@ public sealed partial class ZoneSearchMenuUIScript
             );
         }
         AvatarThumbnailManager.Instance.CreateAll();
+    }
+
+    // The panels past a count go; what else the list's content held went with the first list.
+    void KeepRoomPanels(int count)
+    {
+        if (_roomPanels.Count == 0)
+            _scrollViewContent.DestroyChildren();
+        for (var i = count; i < _roomPanels.Count; i++)
+            _roomPanels[i].Node.Destroy();
+        if (count < _roomPanels.Count)
+            _roomPanels.RemoveRange(count, _roomPanels.Count - count);
     }
 
     public void DisplayTermOutView()
