@@ -63,14 +63,12 @@ static class EventZoneJourneys
         game.Wait(1.5);
         game.TourPicture("ZoneUIScript-HarvestMoonFair");
         game.OpenQuestDetail(2101, "Scarecrows Astir");
-        // The veteran calls helpers, who are confirmed, and paid for with a ticket, before the battle.
-        game.Tap("[QUEST_DEPART]");
-        game.WaitFor<HelperConfirmUIScript>();
-        game.Tap("[HELPER_DEPARTURE]");
-        var ticket = game.WaitFor<TicketConsumptionComfirmDialogUIScript>();
-        game.Tap("[OK]", ticket.Node);
-        game.WinTheBattle();
-        game.LeaveResults();
+        // The veteran would call helpers; this time they go alone.
+        game.Tap("[CALL_HELPER_START_BATTLE]");
+        game.WaitFor<DepartureMethodChangeDialogUIScript>();
+        game.Tap("[SKIP_MODE_START_BATTLE_ALONE]");
+        game.WaitUntilGone<DepartureMethodChangeDialogUIScript>();
+        game.DepartAndWin();
         Assert.True(QuestProgressUtil.FindRecordInTerm(2101, 21011)?.ClearCount > 0);
         Assert.Equal(21, Ui.FindWindow<ZoneUIScript>()?.CurrentZoneId);
     }
