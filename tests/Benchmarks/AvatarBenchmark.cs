@@ -23,20 +23,35 @@ sealed class AvatarBenchmark : Benchmark
         Report("one avatar assembled and dressed", Medians(100, () => Dress(character))[0], "ms", atMost: 8);
         character.Node.DestroyImmediate();
 
+        // The same crowd from a page of its own for each avatar, and from the pages that the zone's walkers share.
+        var apart = RunningCrowd(shared: false);
+        Report($"a frame with {Crowd} running avatars", Medians(200, DrawFrame)[0], "ms");
+        Report("allocated in such a frame", BytesPerCall(200, DrawFrame), "bytes");
+        foreach (var each in apart)
+            each.Node.DestroyImmediate();
+        _serial = 0;
+        RunningCrowd(shared: true);
+        Report($"a frame with {Crowd} running avatars from shared pages", Medians(200, DrawFrame)[0], "ms");
+        Report("pages that they share", AvatarAtlasAsset.Walkers.PageCount, "");
+    }
+
+    List<CharacterAnimationBase> RunningCrowd(bool shared)
+    {
+        List<CharacterAnimationBase> crowd = [];
         for (var i = 0; i < Crowd; i++)
         {
-            character = new Node
+            var character = new Node
             {
                 LocalPosition = new(i % 4 * 1.6f - 2.4f, i / 4 * 2.2f - 5.5f, 0),
             }.Add<CharacterAnimationBase>();
-            Dress(character);
+            Dress(character, shared);
             character.Play(character.animationNameInfo!.ZoneRun, loop: true);
+            crowd.Add(character);
         }
-        Report($"a frame with {Crowd} running avatars", Medians(200, DrawFrame)[0], "ms");
-        Report("allocated in such a frame", BytesPerCall(200, DrawFrame), "bytes");
+        return crowd;
     }
 
-    void Dress(CharacterAnimationBase character)
+    void Dress(CharacterAnimationBase character, bool shared = false)
     {
         var i = _serial++;
         var look = new AvatarInfo
@@ -58,7 +73,7 @@ sealed class AvatarBenchmark : Benchmark
             upperAccessoryId = 50001 + i % 4,
             lowerAccessoryId = 60001 + i % 4,
         };
-        var asset = new AvatarAnimationAsset();
+        var asset = new AvatarAnimationAsset { SharesPage = shared };
         asset.LoadAsync(look, AvatarAssetType.Zone).Subscribe(_ => character.SetAnimationObject(asset, false));
     }
 

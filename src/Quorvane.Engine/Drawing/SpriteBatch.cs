@@ -95,6 +95,7 @@ static unsafe partial class SpriteBatch
     {
         if (_count == 0)
             return;
+        DrawCounts.Meshes++;
         if (FrameRenderer.Profile is { } profile)
             profile.CountMesh(
                 CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix),

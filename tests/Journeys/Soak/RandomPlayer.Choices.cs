@@ -34,13 +34,14 @@ partial class RandomPlayer
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
     readonly HashSet<string> _bringsUp = resumed?.BringsUp ?? [];
-    (string Key, string Place, int Fresh)? _justPressed;
+    (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
 
     // A veteran knows the login it set up for moving its account.
     readonly Dictionary<string, string> _typed = login is var (id, password)
         ? new() { [Texts.Get("[ACCOUNT_ID_HINT]")] = id, [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = password }
         : [];
     string? _lastPressed;
+    Node? _lastPressedNode;
     bool _lastPressedOwn;
     int _stepsSincePress;
     string _lastScreen = "";
@@ -82,7 +83,7 @@ partial class RandomPlayer
     /// screen, but leads somewhere all the same, to what that tab shows. The zone's own screen is told apart by the
     /// zone it shows, as each zone has a field of its own.
     /// </summary>
-    static string TopPlace() => TopScreen() + (IsHome ? ZoneMark() : ChosenTabs(Top?.Node));
+    internal static string TopPlace() => TopScreen() + (IsHome ? ZoneMark() : ChosenTabs(Top?.Node));
 
     static string ZoneMark() =>
         UI.currentWindowInfo?.component is ZoneUIScript zone ? $"{PlaceMark}zone {zone.CurrentZoneId}" : "";
@@ -130,7 +131,7 @@ partial class RandomPlayer
                 continue;
             if (Sight.PointOn(component.Node) is not { } point)
                 continue;
-            var caption = Sight.Labels(component.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
+            var caption = CaptionOf(component);
             Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
         }
         // In the zone with nothing open, what stands on the field and answers a tap (a quest's sign, a merchant, a way
@@ -141,6 +142,15 @@ partial class RandomPlayer
                     Add(thing.Node, point, FieldCaption(thing), onField: true);
         return choices;
     }
+
+    /// <summary>
+    /// A field is known by its hint, whatever was typed into it: what it shows changes with each typing, and would
+    /// otherwise make a new control of it every time.
+    /// </summary>
+    static string CaptionOf(Component control) =>
+        control is TextField { Placeholder.Text: { Length: > 0 } hint }
+            ? Sight.Plain(hint)
+            : Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
 
     /// <summary>A quest's sign, or the mark over it, by the quests it offers; anything else on the field by its kind.</summary>
     static string FieldCaption(FieldObject thing) =>
@@ -161,16 +171,17 @@ partial class RandomPlayer
 
     /// <summary>
     /// The tab chosen in each tab bar of the screen on top: the same button under another tab (the hub's fight button
-    /// on the normal and the abyss tab) is another control, as it leads somewhere else.
+    /// on the normal and the abyss tab) is another control, as it leads somewhere else. A bar that is hidden counts too,
+    /// as one of no tab: a switch between views with bars of their own (the gear's main and support views) leads from
+    /// one to the other even when both show their first tab.
     /// </summary>
     static string ChosenTabs(Node? top)
     {
         if (top == null)
             return "";
-        var chosen = Sight
-            .Running<TabMenuSelector>(top)
-            .Where(bar => bar.Node.ActiveInHierarchy)
-            .Select(bar => bar.GetSelectedTabIndex())
+        var chosen = top.GetAllInChildren<TabMenuSelector>(includeInactive: true)
+            .Where(bar => !bar.Node.IsDoomed)
+            .Select(bar => bar.IsRunning && bar.Node.ActiveInHierarchy ? $"{bar.GetSelectedTabIndex()}" : "-")
             .ToList();
         return chosen.Count == 0 ? "" : PlaceMark + "tab " + string.Join(",", chosen);
     }
@@ -303,23 +314,34 @@ partial class RandomPlayer
         if (Presses(choice.Key) == 0 && !IsStale(_lastPlace))
             _stepsSinceNew = 0;
         _presses[choice.Key] = Presses(choice.Key) + 1;
-        (_lastPressed, _lastPressedOwn, _stepsSincePress) = (choice.Key, !choice.IsChrome, 0);
+        (_lastPressed, _lastPressedNode, _lastPressedOwn, _stepsSincePress) = (
+            choice.Key,
+            choice.Control,
+            !choice.IsChrome,
+            0
+        );
     }
 
     /// <summary>
     /// A press that kept the player where it was, but brought up controls not pressed before (the high-class slots in
-    /// place of the normal ones, a list filled), has led somewhere all the same.
+    /// place of the normal ones, a list filled), has led somewhere all the same. The pressed control itself showing
+    /// another caption (a lock turned, a filter's toggle) brings up nothing.
     /// </summary>
-    void NoteWhatTheLastPressBroughtUp(string place, int fresh)
+    void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
-        if (_justPressed is var (key, where, freshBefore) && where == place && fresh > freshBefore)
+        if (
+            _justPressed is var (key, pressed, where, freshBefore)
+            && where == place
+            && fresh.Count > freshBefore.Count
+            && fresh.Exists(control => control.Control != pressed && !freshBefore.Contains(control.Key))
+        )
             _bringsUp.Add(key);
         _justPressed = null;
     }
 
     bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.Contains(key);
 
-    void ForgetThePress() => (_lastPressed, _lastPressedOwn) = (null, false);
+    void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 
     void NoteOutcome(string screenBefore, string placeBefore)
     {

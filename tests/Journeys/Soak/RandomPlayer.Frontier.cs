@@ -77,6 +77,16 @@ partial class RandomPlayer
             .Where(way => !way.Key.StartsWith(HeldMark, StringComparison.Ordinal))
             .GroupBy(way => Likeness(way.Key))
             .ToDictionary(ways => ways.Key, ways => ways.Select(way => way.Value).ToHashSet());
+        _wornGroups = _presses
+            .Keys.Where(key => !key.StartsWith(HeldMark, StringComparison.Ordinal))
+            .GroupBy(GroupOf)
+            .Where(group =>
+                group.Count(LeadsNowhere) is var nowhere
+                && nowhere >= PressesThatWearAGroup
+                && nowhere >= NowhereForEachWayOn * (group.Count() - nowhere)
+            )
+            .Select(group => group.Key)
+            .ToHashSet();
         var pulls = new Dictionary<string, double>();
         foreach (var screen in ways.Keys.Concat(_freshLeft.Keys))
             pulls[screen] = NewOn(screen);
@@ -124,14 +134,39 @@ partial class RandomPlayer
 
     const string RowMark = "|row";
 
+    /// <summary>Alike controls of a place, pressed, that have only kept the player there: the rest of them will too.</summary>
+    const int PressesThatWearAGroup = 3;
+
+    /// <summary>
+    /// So many of a kind keeping the player where it was for each that led on still wear the kind out: of a filter's
+    /// many toggles one may show the options of another (the weapon kinds under the weapons).
+    /// </summary>
+    const int NowhereForEachWayOn = 5;
+
+    /// <summary>
+    /// Controls of one kind in one place (a filter's toggles, the stars of its rarity row) whose pressed ones have nearly
+    /// all led nowhere: the others are not what the place still has to offer.
+    /// </summary>
+    HashSet<string> _wornGroups = [];
+
+    /// <summary>A control's place and object, whatever its caption or order.</summary>
+    static string GroupOf(string key)
+    {
+        var control = key[(key.IndexOf('|', StringComparison.Ordinal) + 1)..];
+        return PlaceOf(key) + "|" + control[..Math.Max(0, control.IndexOf('|', StringComparison.Ordinal))];
+    }
+
     /// <summary>
     /// So an unpressed control seems when like ones have only led to spent places; an unpressed row of a list, only when
-    /// its list's rows have all led to places long worn (an item's details), as each row may be a pick of its own.
+    /// its list's rows have all led to places long worn (an item's details), as each row may be a pick of its own; and
+    /// on a place seen often, one of a kind whose pressed ones have never led anywhere.
     /// </summary>
     bool SeemsSpent(string key)
     {
         var likeness = Likeness(key);
         var isRow = likeness.EndsWith(RowMark, StringComparison.Ordinal);
+        if (_wornGroups.Contains(GroupOf(key)) && !IsRare(PlaceOf(key)))
+            return true;
         return _likeLeadsTo.TryGetValue(likeness, out var places)
             && !places.Any(place => ScreenOf(place) == ScreenOf(key))
             && places.All(place =>

@@ -116,11 +116,12 @@ sealed partial class RandomPlayer(
         var controls = ControlsInReach(screen);
         // What stands around every screen, and what looks like controls that have only led to spent screens, is not
         // what a screen still has to offer.
-        var fresh = controls.Count(control =>
+        var freshOnes = controls.FindAll(control =>
             Presses(control.Key) == 0 && !control.IsChrome && !SeemsSpent(control.Key)
         );
+        var fresh = freshOnes.Count;
         _freshLeft[screen] = _freshLeft[place] = fresh;
-        NoteWhatTheLastPressBroughtUp(place, fresh);
+        NoteWhatTheLastPressBroughtUp(place, freshOnes);
         // The longer a place has offered nothing new, the likelier the player leaves it.
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
@@ -133,7 +134,10 @@ sealed partial class RandomPlayer(
             GoBack(controls);
         else
             ActAtRandom(controls);
-        _justPressed = _lastPressed != null && _stepsSincePress == 0 ? (_lastPressed, place, fresh) : null;
+        _justPressed =
+            _lastPressed != null && _stepsSincePress == 0
+                ? (_lastPressed, _lastPressedNode, place, freshOnes.Select(control => control.Key).ToHashSet())
+                : null;
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)
