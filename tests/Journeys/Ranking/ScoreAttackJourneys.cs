@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Ranking;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
@@ -14,6 +15,8 @@ static class ScoreAttackJourneys
     const long RelaySeasoned = 302;
     const long DashWayfarers = 303;
     const long DashQuest = 42011;
+    const long DashZone = 42;
+    const long DashPost = 4201;
 
     static UIManager UI => UIManager.Instance;
 
@@ -134,22 +137,37 @@ static class ScoreAttackJourneys
         Assert.Equal(asked + 1, game.RequestCount("quest/scoreAttack/status/"));
     }
 
-    static void JoinTheDash(Player player) =>
-        player
-            .Get<ScoreAttackChoices>()
-            .Choices.Add(
-                new()
-                {
-                    userId = player.Id,
-                    groupId = Dash,
-                    scoreAttackId = DashWayfarers,
-                }
-            );
+    /// <summary>
+    /// From the zone to the dash as a newcomer plays it: the event menu joins its one fitting class and lists its zone,
+    /// whose start post holds its quest.
+    /// </summary>
+    static void TravelToTheDashAndDepart(Driver game)
+    {
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.WaitUntil(
+            () => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == DashZone),
+            30,
+            "the dash's zone in the event menu"
+        );
+        game.Tap<EventZoneSelectButton>(button => button.ZoneId == DashZone);
+        game.WaitUntil(() => UI.FindWindow<ZoneUIScript>() is { CurrentZoneId: DashZone }, 60, "arriving at the dash");
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(1.5);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.TourPicture("ZoneUIScript-BarrowDash");
+        game.OpenQuestDetail(DashPost, "Barrow Dash");
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle, 120);
+    }
 
     [Journey]
     static void AWonScoreAttackShowsItsScoreAndRewardRowsAndGoesOnToTheClearRewards(Driver game)
     {
-        game.EnterBattle(DashQuest, JoinTheDash);
+        game.EnterZone();
+        TravelToTheDashAndDepart(game);
         game.TapAuto();
         var fight = game.Fight;
         game.WaitUntil(() => fight.IsOver, 180);
@@ -193,14 +211,8 @@ static class ScoreAttackJourneys
     [Journey]
     static void ALostScoreAttackHalvesTheJobBonusAndPointsToTheNextReward(Driver game)
     {
-        game.EnterBattle(
-            DashQuest,
-            player =>
-            {
-                JoinTheDash(player);
-                player.Equipment.Worn.jobId = 1;
-            }
-        );
+        game.EnterZone(player => player.Equipment.Worn.jobId = 1);
+        TravelToTheDashAndDepart(game);
         var fight = game.Fight;
         game.WaitForWave(1);
         fight.Fighters[0].Hp = 1;

@@ -1,3 +1,4 @@
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.ZoneScreens;
@@ -57,5 +58,18 @@ static class EventZoneJourneys
 
         game.Tap<EventZoneSelectButton>(button => button.ZoneId == 21);
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: 21 }, seconds: 60);
+
+        // The fair's giver stands on its field with the fair's quest, which is played from there.
+        game.Wait(1.5);
+        game.TourPicture("ZoneUIScript-HarvestMoonFair");
+        game.OpenQuestDetail(2101, "Scarecrows Astir");
+        // The veteran would call helpers; this time they go alone.
+        game.Tap("[CALL_HELPER_START_BATTLE]");
+        game.WaitFor<DepartureMethodChangeDialogUIScript>();
+        game.Tap("[SKIP_MODE_START_BATTLE_ALONE]");
+        game.WaitUntilGone<DepartureMethodChangeDialogUIScript>();
+        game.DepartAndWin();
+        Assert.True(QuestProgressUtil.FindRecordInTerm(2101, 21011)?.ClearCount > 0);
+        Assert.Equal(21, Ui.FindWindow<ZoneUIScript>()?.CurrentZoneId);
     }
 }

@@ -127,12 +127,12 @@ public class EffectTests : EngineTest
     // pixels must be covered as the true stroke covers them: the stroke of the same ellipse as path data, drawn eight
     // times as large and averaged down, within the tolerance of smoothed edges.
     [Theory]
-    [InlineData(120, 36, 16, "0.2", "0")] // thicker than the ellipse's ends are round
+    [InlineData(120, 36, 40, ".5", "0")] // thicker than the ellipse's ends are round
     [InlineData(120, 36, 9, "1", "0")]
     [InlineData(120, 36, 2.2f, "1.4", "0")]
     [InlineData(70, 21, 6, "1", "37")] // turned
-    [InlineData(60, 60, 5, "1 .35", "25")] // a circle turned, then squashed
-    [InlineData(50, 20, 1.4f, ".8 1.6", "-70")]
+    [InlineData(60, 60, 5, "1.2 .4", "25")] // a circle turned, then squashed
+    [InlineData(60, 24, 1.4f, ".8 1.6", "-70")]
     public void AnOvalsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
         float wide,
         float high,

@@ -59,6 +59,13 @@ static class OvalStroke
         }
         """;
 
+    /// <summary>
+    /// The area in pixels of the screen of the smallest stroke's box that is shaded. Skia fills the mask of a smaller
+    /// one about as quickly as the shader's draw is made: 39 µs for the mask of an ellipse in a box of about 2,000
+    /// pixels against 48 µs for the shader, 84 µs for one in about 12,000 against 39.
+    /// </summary>
+    const float SmallestShaded = 6000;
+
     /// <summary>Pixels of the screen around the stroke, so that its smoothed edge is never cut.</summary>
     const float Margin = 2;
 
@@ -86,7 +93,8 @@ static class OvalStroke
     /// </summary>
     public static bool Replaces(in SKMatrix canvas, SKRect bounds, float width, bool outlined)
     {
-        if (canvas.Persp0 != 0 || canvas.Persp1 != 0)
+        float box = (bounds.Width + width) * (bounds.Height + width);
+        if (canvas.Persp0 != 0 || canvas.Persp1 != 0 || box * MathF.Abs(Determinant(canvas)) < SmallestShaded)
             return false;
         bool upright = canvas.SkewX == 0 && canvas.SkewY == 0;
         if (upright)
@@ -103,7 +111,7 @@ static class OvalStroke
     public static void Draw(SKCanvas canvas, SKRect bounds, SKPaint paint)
     {
         var m = canvas.TotalMatrix;
-        float determinant = m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
+        float determinant = Determinant(m);
         if (determinant == 0 || bounds.Width <= 0 || bounds.Height <= 0)
             return;
         (Radii[0], Radii[1]) = (bounds.Width / 2, bounds.Height / 2);
@@ -137,6 +145,8 @@ static class OvalStroke
         canvas.Restore();
         Paint.Shader = null;
     }
+
+    static float Determinant(in SKMatrix m) => m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
 
     /// <summary>
     /// Shades only the band around the ellipse that the stroke and its margin cover, rather than the whole box: its
