@@ -19,6 +19,16 @@ static class SoakVeterans
     const long DashWayfarers = 303;
     const long DashQuest = 42011;
     const int DashScore = 3_200;
+    const int HeldBeforeASlot = 2;
+    static readonly EffectStatType[] ElementBuffs =
+    [
+        EffectStatType.FireDamageBuff,
+        EffectStatType.WaterDamageBuff,
+        EffectStatType.WindDamageBuff,
+        EffectStatType.EarthDamageBuff,
+        EffectStatType.LightDamageBuff,
+        EffectStatType.DarkDamageBuff,
+    ];
 
     /// <summary>Longer than a long soak, at three days away from each return home.</summary>
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(90);
@@ -55,6 +65,7 @@ static class SoakVeterans
         StillInSight(player);
         FurtherAlong(player);
         SpareArmourToConvert(player);
+        SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
         if (seed % 4 == 3)
@@ -176,6 +187,56 @@ static class SoakVeterans
             .Where(row => row.equipmentGroupId > 0 && row.slot.ToEquipmentType() == EquipmentType.Armor);
         foreach (var row in rows)
             player.AddEquipment(row).isLocked = false;
+    }
+
+    /// <summary>
+    /// Every slot of every piece that takes combined skills once held two elemental buffs of the second rank or above,
+    /// which is what the switch lists by default: wherever the player opens the switch, it has a skill to switch back
+    /// to. The pieces take their two in turn from the skills that suit their slot, so that one copy holds what another
+    /// of the same slot lacks, and inheriting between them has something to choose.
+    /// </summary>
+    static void SkillsHeldBefore(Player player)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        var buffs = player
+            .World.Book<CombinedPassiveSkillMB>()
+            .GetAll()
+            .Where(skill =>
+                skill.rank >= SkillRank.C
+                && skill.effectStatList.FirstOrDefault()?.type is { } type
+                && ElementBuffs.Contains(type)
+            )
+            .OrderBy(skill => skill.id)
+            .ToList();
+        var history = player.Get<CombinedSkillHistory>().Entries;
+        var turn = 0;
+        foreach (var item in player.Equipment.Items.Values.OrderBy(item => item.id))
+        {
+            var row = rows.Get(item.equipmentItemId);
+            if (row is not { combinedPassiveSkillSlotCount: > 0 })
+                continue;
+            var suited = buffs.FindAll(skill => skill.validSlotList.Contains(row.slot));
+            if (suited.Count < HeldBeforeASlot)
+                continue;
+            for (var slot = 1; slot <= row.combinedPassiveSkillSlotCount; slot++)
+            for (var k = 0; k < HeldBeforeASlot; k++)
+            {
+                var skill = suited[turn++ % suited.Count];
+                if (
+                    !history.Exists(entry =>
+                        entry.userEquipmentItemId == item.id && entry.slotNo == slot && entry.skillId == skill.id
+                    )
+                )
+                    history.Add(
+                        new()
+                        {
+                            userEquipmentItemId = item.id,
+                            slotNo = (ushort)slot,
+                            skillId = skill.id,
+                        }
+                    );
+            }
+        }
     }
 
     /// <summary>No candle is left to descend with, so the abyss asks for more first.</summary>

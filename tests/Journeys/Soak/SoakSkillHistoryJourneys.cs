@@ -1,0 +1,84 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Home;
+using Quorvane.Journeys.Growth;
+
+namespace Quorvane.Journeys.Soak;
+
+static class SoakSkillHistoryJourneys
+{
+    const int AnyVeteran = 1;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    /// <summary>
+    /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
+    /// skill to switch back to and a sibling to inherit from: the switch asks to confirm and switches, and an
+    /// inheritance from the sibling goes through to its completion.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransPieceHasSkillsToSwitchBackToAndToInherit(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var pieces = Held
+            .UserEquipmentItemInfoList.Values.Where(item =>
+                rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
+            )
+            .ToList();
+        bool HasSibling(UserEquipmentItemInfo item) =>
+            pieces.Exists(other =>
+                other.id != item.id && rows.Get(other.equipmentItemId)!.slot == rows.Get(item.equipmentItemId)!.slot
+            );
+
+        var list = game.OpenGrowth<CombineEquipmentBaseSelectUIScript>(TransferSpotType.EquipmentCombine);
+        var cell = list
+            .Node.GetAllInChildren<EquipmentItemThumbnail>()
+            .First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem is { } item && HasSibling(item));
+        var piece = cell.ShownItem!;
+        game.Tap(cell.Node);
+        var window = game.WaitFor<CombineEquipmentUIScript>();
+        game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);
+        game.Wait(0.5);
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var perRow = slots.Count / 3;
+
+        game.Tap(slots[perRow].Node);
+        var switcher = game.WaitFor<CombinedPassiveSkillSwitchDialogUIScript>();
+        game.Wait(0.5);
+        var other = switcher
+            .Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>()
+            .First(panel => panel.Node.ActiveInHierarchy && !panel.IsCovered);
+        game.Tap(other.Node);
+        var ask = game.WaitFor<CombinedPassiveSkillSwitchConfirmDialogUIScript>();
+        game.Tap("[SWITCH]", ask.Node);
+        var switched = game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
+        game.AssertGrowthMatchesServer();
+        game.Tap("[OK]", switched.Node);
+        game.WaitUntilGone<CombineEquipmentCompleteDialogUIScript>();
+        game.WaitUntilGone<CombinedPassiveSkillSwitchDialogUIScript>();
+
+        game.Tap(slots[2 * perRow].Node);
+        var sources = game.WaitFor<SkillInheritanceBaseSelectUIScript>();
+        game.Wait(0.5);
+        var source = sources
+            .Node.GetAllInChildren<EquipmentItemThumbnail>()
+            .First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem is { } item && item.id != piece.id);
+        game.Tap(source.Node);
+        var selection = game.WaitFor<InheritanceSkillSelectionDialogUIScript>();
+        game.Wait(0.5);
+        var choice = selection
+            .Node.GetAllInChildren<InheritanceSkillSelectionPanel>()
+            .First(panel =>
+                panel.Node.ActiveInHierarchy
+                && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]", panel.Node)
+                && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]", panel.Node)
+            );
+        game.Tap(choice.Node);
+        game.WaitUntil(() => game.ControlShowing("[NEXT]", selection.Node).Get<Button>()!.Interactable);
+        game.Tap("[NEXT]", selection.Node);
+        var confirm = game.WaitFor<SkillInheritanceConfirmDialogUIScript>();
+        game.Tap("[SKILL_INHERITANCE]", confirm.Node);
+        game.WaitFor<SkillInheritanceCompleteDialogUIScript>();
+        game.AssertGrowthMatchesServer();
+    }
+}
