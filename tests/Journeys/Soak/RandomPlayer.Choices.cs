@@ -183,8 +183,21 @@ partial class RandomPlayer
             .Where(bar => !bar.Node.IsDoomed)
             .Select(bar => bar.IsRunning && bar.Node.ActiveInHierarchy ? $"{bar.GetSelectedTabIndex()}" : "-")
             .ToList();
-        return chosen.Count == 0 ? "" : PlaceMark + "tab " + string.Join(",", chosen);
+        var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
+        var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
+        return marks.Length == 0 ? "" : PlaceMark + marks;
     }
+
+    /// <summary>
+    /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and
+    /// anywhere else the same Post only warns. The player knows which room it stands in, and learns what Post does in
+    /// each apart, so a warning outside does not wear Post out inside its own room.
+    /// </summary>
+    static string RoomOfTheBoard() =>
+        RoomlinkConnection.Instance.netBase?.info is { isOnner: true } room
+        && (room.isPrivateRoom || SceneLoader.loadedSceneType == SceneType.Battle)
+            ? "own room"
+            : "open room";
 
     const string PlaceMark = "|in ";
 

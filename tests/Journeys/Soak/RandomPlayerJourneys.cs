@@ -1,5 +1,7 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Journeys.Equipment;
+using Quorvane.Journeys.Party;
+using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -21,5 +23,31 @@ static class RandomPlayerJourneys
         game.Tap("[MAIN]");
         game.WaitUntil(() => game.Find<EquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
         Assert.Equal(main, RandomPlayer.TopPlace());
+    }
+
+    /// <summary>
+    /// The co-op board's Post only warns outside one's own private room and leads to the quest choice inside it: the
+    /// board seen from each is another place, so that the warning outside does not wear Post out inside.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsTheBoardInItsOwnRoomFromTheBoardOutside(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenBoard();
+        game.Wait(1);
+        var outside = RandomPlayer.TopPlace();
+        game.Back();
+        game.WaitUntilGone<BattleTogetherBoardUIScript>();
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
+                SceneType.Zone
+            )
+        );
+        game.OpenBoard();
+        game.Wait(1);
+        Assert.NotEqual(outside, RandomPlayer.TopPlace());
+        game.Tap("[RECRUIT_POST]");
+        game.WaitFor<ParticipationPlanQuestSelectUIScript>();
     }
 }
