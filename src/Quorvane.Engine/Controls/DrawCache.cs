@@ -70,18 +70,8 @@ public sealed partial class DrawCache : Component
         return DrewPicture = true;
     }
 
-    // A canvas that records draw calls for a target, played back on the target's driver.
-    [ThreadStatic]
-    static (SKCanvas? Canvas, GRRecordingContext? Gpu) _recording;
-
-    /// <summary>Makes pictures drawn on a recording canvas for its target as they would be drawn on the target.</summary>
-    internal static void Records(SKCanvas? recording, SKCanvas target) =>
-        _recording = recording == null ? default : (recording, GpuOf(target));
-
     internal static GRRecordingContext? GpuOf(SKCanvas canvas)
     {
-        if (_recording.Canvas != null && _recording.Canvas == canvas)
-            return _recording.Gpu;
         if (_lastGpu.Canvas != canvas || _lastGpu.Handle != canvas.Handle)
             _lastGpu = (canvas, canvas.Handle, canvas.Context);
         return _lastGpu.Gpu;

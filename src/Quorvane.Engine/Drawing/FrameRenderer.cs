@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>Draws what the cameras see, in one order across every kind of renderer.</summary>
-public static partial class FrameRenderer
+public static class FrameRenderer
 {
     static readonly DrawContext Context = new();
     static readonly List<Entry> Entries = [];
@@ -105,11 +105,42 @@ public static partial class FrameRenderer
             && IndexOf(holder) is > 0 and var at
         )
             (count, beneath) = (Bands(viewport, part, bands), at);
-        DrawBands(camera, canvas, viewport, bands[..count], beneath);
+        for (var band = 0; band < count; band++)
+        {
+            var saved = canvas.Save();
+            if (count > 1 || bands[0] != viewport)
+                canvas.ClipRect(bands[band]);
+            DrawOrdered(camera, canvas, viewport, again: band > 0, beneath);
+            canvas.RestoreToCount(saved);
+        }
         DrawEntries(camera, canvas, beneath, Entries.Count);
         for (var i = StillRuns.Count; i < camera.Backdrops.Count; i++)
             camera.Backdrops[i].Pass();
         Entries.Clear();
+    }
+
+    /// <summary>The parts of the view around a hidden rectangle, or the whole view.</summary>
+    static int Bands(SKRectI view, SKRectI hidden, Span<SKRectI> bands)
+    {
+        hidden = SKRectI.Intersect(hidden, view);
+        if (hidden.IsEmpty)
+        {
+            bands[0] = view;
+            return 1;
+        }
+        var count = 0;
+        foreach (
+            var band in (ReadOnlySpan<SKRectI>)
+                [
+                    new(view.Left, view.Top, view.Right, hidden.Top),
+                    new(view.Left, hidden.Bottom, view.Right, view.Bottom),
+                    new(view.Left, hidden.Top, hidden.Left, hidden.Bottom),
+                    new(hidden.Right, hidden.Top, view.Right, hidden.Bottom),
+                ]
+        )
+            if (!band.IsEmpty)
+                bands[count++] = band;
+        return count;
     }
 
     static int IndexOf(Renderer renderer)

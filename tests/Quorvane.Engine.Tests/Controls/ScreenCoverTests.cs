@@ -99,25 +99,9 @@ public sealed class ScreenCoverTests : CanvasTest
     }
 
     // A window over the world: a half-clear scrim and an opaque rounded frame, which hides the middle of the view. The
-    // world is drawn around the frame alone, from its picture of the layers that hold still too, and looks as before:
-    // band by band, or once into a recording that each band plays back, as frames on the driver are drawn.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore(bool recorded)
-    {
-        FrameRenderer.RecordsBandsInMemory = recorded;
-        try
-        {
-            FrameAroundTheWorld(recorded);
-        }
-        finally
-        {
-            FrameRenderer.RecordsBandsInMemory = false;
-        }
-    }
-
-    void FrameAroundTheWorld(bool recorded)
+    // world is drawn around the frame alone, from its picture of the layers that hold still too, and looks as before.
+    [Fact]
+    public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore()
     {
         var (world, backdrop, full) = Scene();
         (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
@@ -160,16 +144,8 @@ public sealed class ScreenCoverTests : CanvasTest
         for (var i = 0; i < 4; i++)
             around = Frame();
         Assert.Equal(3, camera.DrawnFromPictures);
-        if (recorded)
-            Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
-        else
-        {
-            Assert.Equal(4, world.Clips.Count);
-            Assert.All(
-                world.Clips,
-                clip => Assert.False(clip.IntersectsWith(interior), $"{clip} reaches under the frame")
-            );
-        }
+        Assert.Equal(4, world.Clips.Count);
+        Assert.All(world.Clips, clip => Assert.False(clip.IntersectsWith(interior), $"{clip} reaches under the frame"));
 
         cover.Enabled = false;
         var whole = Frame();
