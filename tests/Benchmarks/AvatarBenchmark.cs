@@ -11,8 +11,6 @@ namespace Quorvane.Benchmarks;
 sealed class AvatarBenchmark : Benchmark
 {
     const int Crowd = 17;
-    const int Arriving = 30;
-    const int Cold = 3;
 
     int _serial;
 
@@ -25,79 +23,20 @@ sealed class AvatarBenchmark : Benchmark
         Report("one avatar assembled and dressed", Medians(100, () => Dress(character))[0], "ms", atMost: 8);
         character.Node.DestroyImmediate();
 
-        // The same crowd from a page of its own for each avatar, and from the pages that the zone's walkers share.
-        var apart = RunningCrowd(shared: false);
-        Report($"a frame with {Crowd} running avatars", Medians(200, DrawFrame)[0], "ms");
-        Report("allocated in such a frame", BytesPerCall(200, DrawFrame), "bytes");
-        ReportArrivals("", Arrivals(shared: false));
-        foreach (var each in apart)
-            each.Node.DestroyImmediate();
-        _serial = 0;
-        RunningCrowd(shared: true);
-        Report($"a frame with {Crowd} running avatars from shared pages", Medians(200, DrawFrame)[0], "ms");
-        Report("pages that they share", AvatarAtlasAsset.Walkers.PageCount, "");
-        var (pictures, cells) = (AvatarAtlasAsset.Walkers.PicturesMade, AvatarAtlasAsset.Walkers.CellsWorkedOut);
-        ReportArrivals(" on shared pages", Arrivals(shared: true));
-        Report(
-            "page pictures made for each such arrival (each taken up whole by the driver)",
-            (AvatarAtlasAsset.Walkers.PicturesMade - pictures) / (double)(Arriving + Cold),
-            ""
-        );
-        Report(
-            "page cells worked out for each such arrival",
-            (AvatarAtlasAsset.Walkers.CellsWorkedOut - cells) / (double)(Arriving + Cold),
-            ""
-        );
-    }
-
-    static void ReportArrivals(string where, double[] times)
-    {
-        Report(
-            $"a walker arriving{where}, dressed and drawn in its first frame (median)",
-            times[times.Length / 2],
-            "ms"
-        );
-        Report($"a walker arriving{where}, the slowest", times[^1], "ms");
-    }
-
-    /// <summary>
-    /// Walkers arriving one after another beside the running crowd, each dressed and drawn in one frame and gone again,
-    /// in order of time; the first few, which find code and pictures cold, are left out.
-    /// </summary>
-    double[] Arrivals(bool shared)
-    {
-        var times = new double[Cold + Arriving];
-        for (var i = 0; i < times.Length; i++)
-        {
-            var character = new Node { LocalPosition = new(0, 3, 0) }.Add<CharacterAnimationBase>();
-            times[i] = Milliseconds(() =>
-            {
-                Dress(character, shared);
-                character.Play(character.animationNameInfo!.ZoneRun, loop: true);
-                DrawFrame();
-            });
-            character.Node.DestroyImmediate();
-        }
-        return [.. times[Cold..].Order()];
-    }
-
-    List<CharacterAnimationBase> RunningCrowd(bool shared)
-    {
-        List<CharacterAnimationBase> crowd = [];
         for (var i = 0; i < Crowd; i++)
         {
-            var character = new Node
+            character = new Node
             {
                 LocalPosition = new(i % 4 * 1.6f - 2.4f, i / 4 * 2.2f - 5.5f, 0),
             }.Add<CharacterAnimationBase>();
-            Dress(character, shared);
+            Dress(character);
             character.Play(character.animationNameInfo!.ZoneRun, loop: true);
-            crowd.Add(character);
         }
-        return crowd;
+        Report($"a frame with {Crowd} running avatars", Medians(200, DrawFrame)[0], "ms");
+        Report("allocated in such a frame", BytesPerCall(200, DrawFrame), "bytes");
     }
 
-    void Dress(CharacterAnimationBase character, bool shared = false)
+    void Dress(CharacterAnimationBase character)
     {
         var i = _serial++;
         var look = new AvatarInfo
@@ -119,7 +58,7 @@ sealed class AvatarBenchmark : Benchmark
             upperAccessoryId = 50001 + i % 4,
             lowerAccessoryId = 60001 + i % 4,
         };
-        var asset = new AvatarAnimationAsset { SharesPage = shared };
+        var asset = new AvatarAnimationAsset();
         asset.LoadAsync(look, AvatarAssetType.Zone).Subscribe(_ => character.SetAnimationObject(asset, false));
     }
 

@@ -146,7 +146,6 @@ abstract class SceneBenchmark : Benchmark
                 frames.Average(frame => frame.Work.Pictures),
                 ""
             );
-            Report($"{name}sprite meshes drawn, a frame", frames.Average(frame => frame.Work.Meshes), "");
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
         }
     }
@@ -166,19 +165,12 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Rings, long Pictures, long Meshes, int Collections)
+    readonly record struct Work(long Paths, long Rings, long Pictures, int Collections)
     {
-        public static Work Now =>
-            new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, DrawCounts.Meshes, GC.CollectionCount(0));
+        public static Work Now => new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, GC.CollectionCount(0));
 
         public static Work operator -(Work a, Work b) =>
-            new(
-                a.Paths - b.Paths,
-                a.Rings - b.Rings,
-                a.Pictures - b.Pictures,
-                a.Meshes - b.Meshes,
-                a.Collections - b.Collections
-            );
+            new(a.Paths - b.Paths, a.Rings - b.Rings, a.Pictures - b.Pictures, a.Collections - b.Collections);
     }
 
     /// <summary>

@@ -19,7 +19,4 @@ public static class DrawCounts
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
     /// </summary>
     public static long Pictures { get; internal set; }
-
-    /// <summary>Meshes of sprites sent to the driver, each a draw of its own.</summary>
-    public static long Meshes { get; internal set; }
 }

@@ -42,53 +42,6 @@ sealed class CoverCells(int width, int height)
     public void Unmark(int column, int row) =>
         _marked[(row * Columns + column) >> 6] &= ~(1UL << (row * Columns + column));
 
-    void Mark(int column, int row, bool marked)
-    {
-        if (marked)
-            _marked[(row * Columns + column) >> 6] |= 1UL << (row * Columns + column);
-        else
-            Unmark(column, row);
-    }
-
-    /// <summary>These marks on a wider picture whose added columns are clear.</summary>
-    public CoverCells Widened(int wider)
-    {
-        var cells = new CoverCells(wider, height);
-        for (var row = 0; row < Rows; row++)
-        for (var column = 0; column < Columns; column++)
-            if (IsMarked(column, row))
-                cells.Mark(column, row, true);
-        return cells;
-    }
-
-    /// <summary>
-    /// Works out again, as <paramref name="find"/> does over a whole picture, the marks of the cells that a change of
-    /// the pixels within <paramref name="changed"/> can alter, and keeps the rest.
-    /// </summary>
-    /// <param name="pixels">The whole picture of which these are the cells, rows from the top.</param>
-    /// <param name="changed">From the top left, on whole cells of a picture whose height is too.</param>
-    /// <returns>How many cells were worked out.</returns>
-    public int Redo(SKPixmap pixels, SKRectI changed, Func<SKPixmap, CoverCells?> find)
-    {
-        // A cell's mark depends on its own texels and one texel around, so the cells next to the change can alter
-        // too, and finding them rightly needs the cells next to those.
-        var whole = SKRectI.Create(width, height);
-        var written = SKRectI.Intersect(SKRectI.Inflate(changed, Side, Side), whole);
-        var read = SKRectI.Intersect(SKRectI.Inflate(changed, 2 * Side, 2 * Side), whole);
-        using var part = new SKBitmap(new SKImageInfo(read.Width, read.Height, pixels.ColorType, pixels.AlphaType));
-        if (!pixels.ReadPixels(part.Info, part.GetPixels(), part.RowBytes, read.Left, read.Top))
-            throw new InvalidDataException("The changed pixels cannot be read.");
-        using var readable = part.PeekPixels();
-        var found = find(readable)!;
-        // Cell rows count from the bottom, on the picture and on the part alike.
-        var (columnOff, rowOff) = (read.Left / Side, (height - read.Bottom) / Side);
-        var (firstRow, lastRow) = ((height - written.Bottom) / Side, (height - written.Top) / Side - 1);
-        for (var row = firstRow; row <= lastRow; row++)
-        for (var column = written.Left / Side; column < written.Right / Side; column++)
-            Mark(column, row, found.IsMarked(column - columnOff, row - rowOff));
-        return (lastRow - firstRow + 1) * (written.Width / Side);
-    }
-
     /// <summary>
     /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
     /// everywhere: those whose texels and the texels around them are all opaque. Null where none can be read.

@@ -63,9 +63,8 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         };
 
     /// <summary>
-    /// Triangles that cover what <see cref="Shown"/> does but for its clear parts, found once for the cells of the
-    /// texture's picture; null where it is not known which parts of the texture are clear, or where the rectangle does
-    /// as well.
+    /// Triangles that cover what <see cref="Shown"/> does but for its clear parts, found once for the texture's picture;
+    /// null where it is not known which parts of the texture are clear, or where the rectangle does as well.
     /// </summary>
     internal MeshOutline? Outline
     {
@@ -73,19 +72,17 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         {
             if (texture.UseMipmaps)
                 return null;
-            // Cells are found anew for each new picture, but a picture that changed only elsewhere keeps them.
-            var cells = texture.Cover;
-            if (_outlined != cells)
+            if (_outlined != texture.Image)
             {
-                (_outlined, _outline) = (cells, null);
-                if (cells != null && ShownTexels is var (from, to))
+                (_outlined, _outline) = (texture.Image, null);
+                if (texture.Cover is { } cells && ShownTexels is var (from, to))
                     _outline = MeshOutline.Of(cells, Region, from, to);
             }
             return _outline;
         }
     }
 
-    CoverCells? _outlined;
+    SKImage? _outlined;
     MeshOutline? _outline;
 
     /// <summary>What <see cref="Shown"/> says, in texels from the texture's bottom left.</summary>

@@ -95,7 +95,6 @@ static unsafe partial class SpriteBatch
     {
         if (_count == 0)
             return;
-        DrawCounts.Meshes++;
         if (FrameRenderer.Profile is { } profile)
             profile.CountMesh(
                 CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix),

@@ -23,36 +23,10 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     {
         get
         {
-            Settle();
-            return Current;
-        }
-        private set => _image = value;
-    }
-
-    /// <summary>The picture as it is, without bringing a changed one up to date.</summary>
-    SKImage Current
-    {
-        get
-        {
             _usedFrame = Time.FrameCount;
             return _image;
         }
-    }
-
-    Action? _pending;
-
-    /// <summary>
-    /// Makes the picture anew before it is next drawn or read, after its pixels changed in memory; many changes before
-    /// that make one new picture.
-    /// </summary>
-    internal void ChangeBeforeUse(Action renew) => _pending = renew;
-
-    void Settle()
-    {
-        if (_pending is not { } renew)
-            return;
-        _pending = null;
-        renew();
+        private set => _image = value;
     }
 
     SKImage _image = image;
@@ -77,12 +51,12 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     {
         get
         {
-            if (_covered != Current && FitsMeshes)
+            if (_covered != Image && FitsMeshes)
             {
-                using var pixels = IsDisposed ? null : Current.PeekPixels();
-                (_covered, _cover) = (Current, CoverCells.Of(pixels));
+                using var pixels = IsDisposed ? null : Image.PeekPixels();
+                (_covered, _cover) = (Image, CoverCells.Of(pixels));
             }
-            return _covered == Current ? _cover : null;
+            return _covered == Image ? _cover : null;
         }
     }
 
@@ -97,12 +71,12 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     {
         get
         {
-            if (_opaqueOf != Current && FitsMeshes && !UseMipmaps)
+            if (_opaqueOf != Image && FitsMeshes && !UseMipmaps)
             {
-                using var pixels = IsDisposed ? null : Current.PeekPixels();
-                (_opaqueOf, _opaqueCells) = (Current, CoverCells.OpaqueOf(pixels));
+                using var pixels = IsDisposed ? null : Image.PeekPixels();
+                (_opaqueOf, _opaqueCells) = (Image, CoverCells.OpaqueOf(pixels));
             }
-            return _opaqueOf == Current && !UseMipmaps ? _opaqueCells : null;
+            return _opaqueOf == Image && !UseMipmaps ? _opaqueCells : null;
         }
     }
 
@@ -114,9 +88,7 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
 
     /// <summary>The picture as a paint's source, made on first use.</summary>
     internal SKShader Pattern =>
-        _pending == null && _pattern != null
-            ? _pattern
-            : _pattern = Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
+        _pattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
 
     public static Texture Solid(int width, int height, Color color) =>
         Paint(width, height, canvas => canvas.Clear(color.ToSkia()));
@@ -285,16 +257,8 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
         (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
         _isKeptEncoded = false;
         (Occupied, _covered, _cover) = (source.Occupied, source._covered, source._cover);
-        (_opaqueOf, _opaqueCells) = (source._opaqueOf, source._opaqueCells);
         source.IsDisposed = true;
     }
-
-    /// <summary>
-    /// Takes the cells of the picture as it is now, worked out by whoever changed its pixels, in place of finding them
-    /// over the whole picture on next use.
-    /// </summary>
-    internal void KnowCells(CoverCells cover, CoverCells opaque) =>
-        (_covered, _cover, _opaqueOf, _opaqueCells) = (_image, cover, _image, opaque);
 
     /// <summary>A new texture: this one drawn through a material.</summary>
     public Texture Bake(Material material) => Bake(material.FilterFor(Color.White));
@@ -333,7 +297,7 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     {
         if (IsDisposed || this == White)
             return;
-        (IsDisposed, _pending) = (true, null);
+        IsDisposed = true;
         _pattern?.Dispose();
         _pattern = null;
         Image.Dispose();

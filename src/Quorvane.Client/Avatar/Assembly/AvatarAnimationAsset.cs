@@ -25,9 +25,6 @@ public sealed partial class AvatarAnimationAsset
     /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
     public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
 
-    /// <summary>Packs the atlas onto the pages that the zone's walkers share, which are never mipmapped.</summary>
-    public bool SharesPage { get; init; }
-
     /// <summary>Yields once, when the atlas is built; at once unless skill effects or downloads are awaited.</summary>
     /// <param name="isLocalAVatar">Makes no difference: every avatar is packed at full quality.</param>
     /// <remarks>
@@ -243,7 +240,7 @@ public sealed partial class AvatarAnimationAsset
 
     AvatarAtlasAsset GetRuntimeAtlasAsset()
     {
-        var atlas = new AvatarAtlasAsset(attachments, SharesPage);
+        var atlas = new AvatarAtlasAsset(attachments);
         foreach (var part in attachments)
             if (part.isRuntime)
                 part.sprite.Texture.Dispose();

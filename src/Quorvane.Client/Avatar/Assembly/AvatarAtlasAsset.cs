@@ -8,7 +8,7 @@ public sealed record AtlasRegion(string name, Sprite sprite, int index)
     public const int MouthShape = 2;
 }
 
-/// <summary>All pictures of one avatar, packed into one texture, or into a part of one that walkers share.</summary>
+/// <summary>All pictures of one avatar, packed into one texture.</summary>
 public sealed class AvatarAtlasAsset
 {
     const int Padding = 2;
@@ -16,23 +16,11 @@ public sealed class AvatarAtlasAsset
     const int MaxSide = 2048;
     const int MaxEyeNameLength = 6;
 
-    // Sixteen avatars of the usual size to a page, so that a crowd is drawn as one mesh or few, with room below for
-    // their names.
-    const int SharedHeight = 2048 + 256;
-    const int SharedWidth = 4096;
-
-    /// <summary>The pages of the avatars that walk the zone, which are drawn side by side.</summary>
-    public static SharedPages Walkers { get; } = new(SharedHeight, SharedWidth, "walkers");
-
-    readonly SharedPlace _place;
-
-    /// <param name="shared">Packs the pictures onto the walkers' pages; the page is then never mipmapped.</param>
-    public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts, bool shared = false)
+    public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts)
     {
         var atlas = AtlasPacker.Pack([.. parts.Select(part => part.sprite.Texture)], Padding, StartSide, MaxSide);
-        atlas.Texture.Name = "runtime skeleton";
-        _place = shared ? Walkers.Add(atlas, Padding) : new(atlas.Texture, Vector2.Zero, null);
-        Page = _place.Texture;
+        Page = atlas.Texture;
+        Page.Name = "runtime skeleton";
         regions = [.. parts.Select((part, i) => RegionOf(part, atlas.Regions[i], atlas.Occupied[i]))];
     }
 
@@ -44,8 +32,7 @@ public sealed class AvatarAtlasAsset
     /// <summary>The first region of that name.</summary>
     public AtlasRegion? Find(string name) => regions.Find(region => region.name == name);
 
-    /// <summary>Lets the pictures go; none of its sprites may be drawn after.</summary>
-    public void Clear() => _place.Release();
+    public void Clear() => Page.Dispose();
 
     AtlasRegion RegionOf(AttachmentInfo part, Rect place, Rect? occupied)
     {
@@ -58,19 +45,16 @@ public sealed class AvatarAtlasAsset
 
         // A picture that had to shrink is drawn at its own size all the same, or the limbs would come apart.
         float pixelsPerUnit = source.PixelsPerUnit * place.Width / source.Texture.Width;
-        var offset = _place.Offset;
         return new(
             name,
-            new Sprite(Page, Moved(place, offset))
+            new Sprite(Page, place)
             {
                 Name = name,
                 Pivot = source.Pivot,
                 PixelsPerUnit = pixelsPerUnit,
-                Occupied = occupied is { } shown ? Moved(shown, offset) : null,
+                Occupied = occupied,
             },
             index
         );
     }
-
-    static Rect Moved(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
 }

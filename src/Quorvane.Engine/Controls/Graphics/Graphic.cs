@@ -61,9 +61,6 @@ public abstract class Graphic : Renderer, ITinted
 
     private protected Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(_mesh);
 
-    /// <summary>Whether mesh effects shape the drawing, as last built.</summary>
-    private protected bool HasMesh => _mesh != null;
-
     public void MarkMeshDirty() => _isMeshDirty = true;
 
     private protected override bool IsPointerTarget => RaycastTarget || base.IsPointerTarget;

@@ -14,9 +14,6 @@ public partial class Label
     const int ScratchStep = 256;
     const int LargestScratch = 1024;
 
-    /// <summary>Clear texels kept past a picture on a shared page; its own edges are clear already.</summary>
-    const int PageMargin = 1;
-
     static readonly SKSamplingOptions CacheSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     static readonly SKPaint CachePaint = new();
 
@@ -27,8 +24,6 @@ public partial class Label
     static SKSizeI _scratchSize;
 
     SKImage? _cache;
-    SharedPlace? _cachePlace;
-    Sprite? _cacheSprite;
     SKRect _cacheBounds;
     (Color Color, int Effects) _cacheKey;
     float _cacheScale;
@@ -47,80 +42,20 @@ public partial class Label
         }
     }
 
-    /// <summary>
-    /// Pages to keep the picture on, beside <see cref="CacheBeside"/>, so that a name drawn between the characters of
-    /// those pages goes out in their mesh.
-    /// </summary>
-    public SharedPages? CachePages
-    {
-        get;
-        set
-        {
-            field = value;
-            ReleaseCache();
-        }
-    }
-
-    /// <summary>The page of <see cref="CachePages"/> to keep the picture on where there is room.</summary>
-    public Texture? CacheBeside
-    {
-        get;
-        set
-        {
-            if (field != value)
-                ReleaseCache();
-            field = value;
-        }
-    }
-
-    // Only from a page, and with nothing else to paint; whether the picture is still right is only known in the draw.
-    internal override bool JoinsBatch => _cacheSprite != null && !_hasSprites && !HasMesh;
-
     void PaintCached(DrawContext context, SKRect rect, Color color)
     {
         var matrix = context.Canvas.TotalMatrix;
         var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
         // Drawn whole and then faded, so that a fading label is not made again in every frame.
         var key = (color.WithAlpha(1), EffectsKey());
-        if (
-            (_cache == null && _cacheSprite == null)
-            || _cacheKey != key
-            || scale > _cacheScale
-            || scale * 2 * CacheSharpness < _cacheScale
-        )
+        if (_cache == null || _cacheKey != key || scale > _cacheScale || scale * 2 * CacheSharpness < _cacheScale)
             Bake(key, scale * CacheSharpness);
-        var bounds = _cacheBounds;
-        bounds.Offset(rect.Location);
-        var alpha = Math.Clamp(color.A, 0, 1);
-        if (_cacheSprite is { } sprite)
-        {
-            if (context.Batching)
-            {
-                // The same rectangle in the label's own space, whose y points up.
-                var local = new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height);
-                var tint = Color.White.WithAlpha(alpha);
-                SpriteBatch.Add(context, sprite, local, context.PlaceBatch(Node.LocalToWorld), tint, Material.Default);
-                return;
-            }
-            DrawFrom(context, sprite, bounds, alpha);
-            return;
-        }
-        // Made again while it was to join a batch, and left on a picture of its own: what the batch holds goes first.
-        if (context.Batching)
-        {
-            SpriteBatch.Flush(context);
-            context.Canvas.SetMatrix(matrix);
-        }
         if (_cache == null)
             return;
-        CachePaint.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * 255));
+        var bounds = _cacheBounds;
+        bounds.Offset(rect.Location);
+        CachePaint.Color = SKColors.White.WithAlpha((byte)Math.Round(Math.Clamp(color.A, 0, 1) * 255));
         context.Canvas.DrawImage(_cache, bounds, CacheSampling, CachePaint);
-    }
-
-    static void DrawFrom(DrawContext context, Sprite sprite, SKRect bounds, float alpha)
-    {
-        CachePaint.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * 255));
-        context.Canvas.DrawImage(sprite.Texture.Image, sprite.Source, bounds, CacheSampling, CachePaint);
     }
 
     void Bake((Color Color, int Effects) key, float scale)
@@ -155,14 +90,6 @@ public partial class Label
             surface.Snapshot(area),
             SKRect.Create(bounds.Left, bounds.Top, width / scale, height / scale)
         );
-        if (CachePages is not { } pages || _cache == null)
-            return;
-        var picture = new Texture(_cache);
-        var place = pages.Add(new(picture, [new(0, 0, width, height)], [null]), PageMargin, CacheBeside);
-        if (place.Texture == picture)
-            return;
-        (_cache, _cachePlace) = (null, place);
-        _cacheSprite = new(place.Texture, new Rect(place.Offset.X, place.Offset.Y, width, height));
     }
 
     /// <summary>
@@ -216,7 +143,6 @@ public partial class Label
     void ReleaseCache()
     {
         _cache?.Dispose();
-        _cachePlace?.Release();
-        (_cache, _cachePlace, _cacheSprite) = (null, null, null);
+        _cache = null;
     }
 }

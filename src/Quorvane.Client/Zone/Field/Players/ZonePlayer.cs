@@ -69,7 +69,7 @@ public sealed partial class ZonePlayer : BaseCharacter
     )
     {
         currentAvatarInfo = info;
-        var asset = new AvatarAnimationAsset { SharesPage = true };
+        var asset = new AvatarAnimationAsset();
         _animationLoader.Disposable = FrameStreams
             .NextFrame()
             .SelectMany(_ => FrameStreams.EveryEndOfFrame().Take(1))
@@ -79,9 +79,6 @@ public sealed partial class ZonePlayer : BaseCharacter
                 CharacterAnimation ??= Node.Add<ZoneCharacterAnimation>();
                 CharacterAnimation.IsLocalUserAvatar = isLocalPlayer;
                 CharacterAnimation.SetAnimationObject(asset, initAnimation);
-                // The name is kept on its avatar's page, so that both go out in the mesh of the walkers.
-                if (_characterNameTextMesh is { } name)
-                    (name.CachePages, name.CacheBeside) = (AvatarAtlasAsset.Walkers, asset.runtimeAtlasAsset.Page);
                 SetCharacterNameText(info.userName, Color.White);
                 Node.Name = $"[UserId_{info.userId}]{info.userName}";
                 var isOperator = EventPlayerUtil.IsOperatoerId(info.userId);
