@@ -107,12 +107,12 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var rings = DrawCounts.Rings;
+        var rings = DrawCounts.PathlessStrokes;
         var ring = Draw($"circle {radius}");
-        Assert.Equal(rings + 1, DrawCounts.Rings);
+        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         // The same circle as path data, which Skia strokes as a path.
         var path = Draw($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z");
-        Assert.Equal(rings + 1, DrawCounts.Rings);
+        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         Assert.Equal(path[128 * 256 + 128].A, ring[128 * 256 + 128].A);
         // Skia's outline of a stroke is an approximation, within a fraction of a pixel.
         var (covered, most) = (
@@ -139,6 +139,61 @@ public class EffectTests : EngineTest
         float width,
         string scale,
         string angle
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"circle {wide} {high}",
+            $"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z",
+            width,
+            scale,
+            angle,
+            shaded: true
+        );
+
+    // The same for a star's stroke, whose round joins meet inside its points and in the notches between them. A star so
+    // thick that the band around a side would reach past the centre is still drawn as a path.
+    [Theory]
+    [InlineData(6, 76, 44, 4, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 4, "1", "13", true)]
+    [InlineData(8, 110, 34, 6, "1 .5", "30", true)] // narrow points
+    [InlineData(4, 120, 16, 3, "1", "10", true)] // needles
+    [InlineData(5, 90, 40, 10, "1", "0", true)]
+    [InlineData(5, 60, 10, 24, "1", "0", false)]
+    public void AStarsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
+        int points,
+        float outer,
+        float inner,
+        float width,
+        string scale,
+        string angle,
+        bool shaded
+    )
+    {
+        var corners = Enumerable
+            .Range(0, points * 2)
+            .Select(i =>
+            {
+                var (turn, radius) = (i * MathF.PI / points, i % 2 == 0 ? outer : inner);
+                return FormattableString.Invariant($"{MathF.Sin(turn) * radius} {-MathF.Cos(turn) * radius}");
+            });
+        CoversItsPixelsAsTheTrueStroke(
+            $"star {points} {outer} {inner}",
+            $"M{string.Join(" L", corners)}Z",
+            width,
+            scale,
+            angle,
+            shaded
+        );
+    }
+
+    /// <param name="outline">The same outline as path data, which Skia strokes as a path.</param>
+    /// <param name="shaded">Whether the shape's stroke is drawn without a path.</param>
+    void CoversItsPixelsAsTheTrueStroke(
+        string shape,
+        string outline,
+        float width,
+        string scale,
+        string angle,
+        bool shaded
     )
     {
         const int Side = 256,
@@ -158,10 +213,15 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var (rings, paths) = (DrawCounts.Rings, DrawCounts.Paths);
-        var covered = Draw($"circle {wide} {high}", Side);
-        Assert.Equal((rings + 1, paths), (DrawCounts.Rings, DrawCounts.Paths));
-        var fine = Draw($"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z", Side * Finer);
+        var (strokes, paths) = (DrawCounts.PathlessStrokes, DrawCounts.Paths);
+        var covered = Draw(shape, Side);
+        Assert.Equal(
+            shaded ? (strokes + 1, paths) : (strokes, paths + 1),
+            (DrawCounts.PathlessStrokes, DrawCounts.Paths)
+        );
+        if (!shaded)
+            return;
+        var fine = Draw(outline, Side * Finer);
         var truth = new float[Side * Side];
         for (var i = 0; i < fine.Length; i++)
             truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] += fine[i].A / (Finer * Finer);

@@ -80,7 +80,9 @@ static class OvalStroke
     static readonly SKRuntimeEffect Effect =
         SKRuntimeEffect.CreateShader(Program, out var errors)
         ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
-    static readonly SKRuntimeEffectUniforms Uniforms = new(Effect);
+
+    // The radii, the half width, the normals' matrix and the colour.
+    static readonly KeptShading Shading = new(Effect, 11);
     static readonly float[] Radii = new float[2],
         Normals = new float[4],
         Premultiplied = new float[4];
@@ -121,18 +123,23 @@ static class OvalStroke
         float alpha = color.Alpha / 255f;
         (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
         (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
-        Uniforms["radii"] = Radii;
-        Uniforms["halfWidth"] = paint.StrokeWidth / 2;
-        Uniforms["normals"] = Normals;
-        Uniforms["color"] = Premultiplied;
+        var uniforms = Shading.Uniforms;
+        uniforms["radii"] = Radii;
+        uniforms["halfWidth"] = paint.StrokeWidth / 2;
+        uniforms["normals"] = Normals;
+        uniforms["color"] = Premultiplied;
+        var values = Shading.Values;
+        Radii.CopyTo(values);
+        values[2] = paint.StrokeWidth / 2;
+        Normals.CopyTo(values[3..]);
+        Premultiplied.CopyTo(values[7..]);
 
         // The largest length in the shape's units of a step of one pixel on the screen.
         float step = MathF.Sqrt(
             Normals[0] * Normals[0] + Normals[1] * Normals[1] + Normals[2] * Normals[2] + Normals[3] * Normals[3]
         );
         float reach = paint.StrokeWidth / 2 + Margin * step;
-        using var shader = Effect.ToShader(Uniforms);
-        Paint.Shader = shader;
+        Paint.Shader = Shading.Shader();
         Paint.BlendMode = paint.BlendMode;
         // The shader takes the ellipse about its own centre.
         canvas.Save();
@@ -163,6 +170,6 @@ static class OvalStroke
             var offset = new SKPoint(outward.X, outward.Y);
             (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
         }
-        canvas.DrawVertices(SKVertexMode.TriangleStrip, Band, null, Paint);
+        canvas.DrawVertices(Shading.Strip(Band), SKBlendMode.Modulate, Paint);
     }
 }

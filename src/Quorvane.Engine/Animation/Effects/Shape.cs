@@ -45,13 +45,14 @@ sealed class Shape
     );
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
-    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow"];
+    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow", "shaded stroke"];
     const int Filled = 0,
         Stroked = 1,
         FromOutline = 2,
         AsRibbon = 3,
         AsRing = 4,
-        AsGlow = 5;
+        AsGlow = 5,
+        Shaded = 6;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -59,6 +60,9 @@ sealed class Shape
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
+
+    // A star's, whose stroke a shader may cover.
+    PolygonStroke? _star;
     Sprite? _sprite;
     SKRect _glow;
     bool _additive;
@@ -133,10 +137,17 @@ sealed class Shape
             DrawRing(context.Canvas, paint);
         else if (_isOval && OvalStroke.Replaces(canvas, _path.Bounds, width, OutlinesStroke(canvas, width)))
         {
-            DrawCounts.Rings++;
+            DrawCounts.PathlessStrokes++;
             var since = Timestamp();
             OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
             Counted(context.Canvas, AsRing, since);
+        }
+        else if (_star != null && _star.Replaces(canvas, width))
+        {
+            DrawCounts.PathlessStrokes++;
+            var since = Timestamp();
+            _star.Draw(context.Canvas, paint);
+            Counted(context.Canvas, Shaded, since);
         }
         else if (still && KeptOutline(canvas, paint) is { } outline)
         {
@@ -232,7 +243,7 @@ sealed class Shape
         stroke.IsStroke = false;
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
-        DrawCounts.Rings++;
+        DrawCounts.PathlessStrokes++;
         var since = Timestamp();
         canvas.DrawRoundRectDifference(_outer, _inner, stroke);
         Counted(canvas, AsRing, since);
@@ -281,11 +292,14 @@ sealed class Shape
                 );
                 break;
             case ("star", [var points, var outer, var inner]):
-                builder.AddPoly([
+                SKPoint[] corners =
+                [
                     .. Enumerable
                         .Range(0, (int)points * 2)
                         .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
-                ]);
+                ];
+                builder.AddPoly(corners);
+                _star = PolygonStroke.ForStar(corners);
                 break;
             default:
                 throw new InvalidDataException($"\"{text}\" is no shape.");
