@@ -3,32 +3,43 @@ namespace Quorvane.Engine.Animation;
 /// <summary>
 /// The shader of a stroke's runtime effect and the triangles that it covers, each made again only when what it is made
 /// of changes. The copies of an effect drawn in one frame mostly share their shader, a stroke that only turns keeps its
-/// triangles, and each of them made anew would be garbage of the frame.
+/// triangles, and each of them made anew, like each uniform set, is garbage of the frame.
 /// </summary>
-sealed class KeptShading(SKRuntimeEffect effect, int values)
+sealed class KeptShading(SKRuntimeEffect effect)
 {
-    readonly float[] _values = new float[values],
-        _made = new float[values];
+    readonly SKRuntimeEffectUniforms _uniforms = new(effect);
+    readonly Dictionary<string, float[]> _set = [];
     SKShader? _shader;
     SKVertices? _vertices;
     SKPoint[] _madeOf = [];
 
-    public SKRuntimeEffectUniforms Uniforms { get; } = new(effect);
-
-    /// <summary>The values of the uniforms, in the order the caller sets them, by which a made shader is known.</summary>
-    public Span<float> Values => _values;
-
-    /// <summary>The shader of the uniforms as they stand, once <see cref="Values"/> holds what they were set to.</summary>
-    public SKShader Shader()
+    /// <summary>Sets a uniform, unless it holds these values already.</summary>
+    public void Set(string name, float[] values)
     {
-        if (_shader == null || !_values.AsSpan().SequenceEqual(_made))
-        {
-            _shader?.Dispose();
-            _shader = effect.ToShader(Uniforms);
-            _values.CopyTo(_made, 0);
-        }
-        return _shader;
+        if (Changes(name, values))
+            _uniforms[name] = values;
     }
+
+    public void Set(string name, float value)
+    {
+        if (Changes(name, [value]))
+            _uniforms[name] = value;
+    }
+
+    bool Changes(string name, ReadOnlySpan<float> values)
+    {
+        if (_set.TryGetValue(name, out var were) && values.SequenceEqual(were))
+            return false;
+        if (were?.Length != values.Length)
+            _set[name] = were = new float[values.Length];
+        values.CopyTo(were);
+        _shader?.Dispose();
+        _shader = null;
+        return true;
+    }
+
+    /// <summary>The shader of the uniforms as they were last set.</summary>
+    public SKShader Shader() => _shader ??= effect.ToShader(_uniforms);
 
     /// <summary>A triangle strip through these points.</summary>
     public SKVertices Strip(SKPoint[] points)

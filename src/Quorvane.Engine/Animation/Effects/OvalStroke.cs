@@ -80,9 +80,7 @@ static class OvalStroke
     static readonly SKRuntimeEffect Effect =
         SKRuntimeEffect.CreateShader(Program, out var errors)
         ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
-
-    // The radii, the half width, the normals' matrix and the colour.
-    static readonly KeptShading Shading = new(Effect, 11);
+    static readonly KeptShading Shading = new(Effect);
     static readonly float[] Radii = new float[2],
         Normals = new float[4],
         Premultiplied = new float[4];
@@ -123,16 +121,10 @@ static class OvalStroke
         float alpha = color.Alpha / 255f;
         (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
         (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
-        var uniforms = Shading.Uniforms;
-        uniforms["radii"] = Radii;
-        uniforms["halfWidth"] = paint.StrokeWidth / 2;
-        uniforms["normals"] = Normals;
-        uniforms["color"] = Premultiplied;
-        var values = Shading.Values;
-        Radii.CopyTo(values);
-        values[2] = paint.StrokeWidth / 2;
-        Normals.CopyTo(values[3..]);
-        Premultiplied.CopyTo(values[7..]);
+        Shading.Set("radii", Radii);
+        Shading.Set("halfWidth", paint.StrokeWidth / 2);
+        Shading.Set("normals", Normals);
+        Shading.Set("color", Premultiplied);
 
         // The largest length in the shape's units of a step of one pixel on the screen.
         float step = MathF.Sqrt(

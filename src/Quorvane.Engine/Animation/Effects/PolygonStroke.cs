@@ -9,15 +9,14 @@ namespace Quorvane.Engine.Animation;
 /// </summary>
 /// <remarks>
 /// A pixel near one edge of the band is taken as crossed by a straight edge parallel to the side where it is nearest, and
-/// covered by the exact area on its inner side, as <see cref="OvalStroke"/> does. Where the edges of two sides' bands meet
-/// at a corner within the pixel, it is covered as sixteen smaller pixels, each by the nearer of the two sides. The band of
-/// each side is cut off where the corners' rays from the star's centre cross it, so that no pixel is shaded twice.
+/// covered by the exact area on its inner side, as <see cref="OvalStroke"/> does. Near a round join, or where the edges
+/// of two sides' bands meet, it is covered as sixteen parts, each by the share of it within either band, and a part that
+/// both edges cross is sampled at sixteen points. The sides that may be nearest are found by the star's symmetry: the two
+/// of the nearest point and the one beyond the notch on the pixel's side. The band of each side is cut off where the
+/// corners' rays from the star's centre cross it, so that no pixel is shaded twice.
 /// </remarks>
 sealed class PolygonStroke
 {
-    /// <summary>The most corners that a star's stroke may have to be shaded.</summary>
-    const int MaxCorners = 20;
-
     /// <summary>The area in pixels of the screen of the smallest stroke's box that is shaded, as for ellipses.</summary>
     const float SmallestShaded = 6000;
 
@@ -31,9 +30,9 @@ sealed class PolygonStroke
     const float Parted = 1.5f;
 
     const string Program = """
-        const int SIDES = {0};
-        // The corners, the first again after the last.
-        uniform float2 corners[SIDES + 1];
+        // The star's first point, the notch after it and the next point; and the turn from one point to the next.
+        uniform float2 tip, notch, next;
+        uniform float turn;
         uniform float halfWidth;
         // The canvas's matrix, inverted and transposed, which turns a normal of the shape into one of the screen; as
         // it stands, it is the inverse, which turns a step on the screen into one of the shape.
@@ -90,17 +89,26 @@ sealed class PolygonStroke
         }
 
         half4 main(float2 at) {
-            float best = 1e9, second = 1e9;
-            float2 a0 = corners[0], a1 = corners[1], b0 = a0, b1 = a1;
-            for (int i = 0; i < SIDES; i++) {
-                float2 from = corners[i], to = corners[i + 1];
-                float d = distance(at, nearest(at, from, to));
-                if (d < best) {
-                    second = best; b0 = a0; b1 = a1;
-                    best = d; a0 = from; a1 = to;
-                } else if (d < second) {
-                    second = d; b0 = from; b1 = to;
-                }
+            // The sides that may be nearest: those of the nearest point's half where the pixel lies, and the sides
+            // beyond the point and beyond the notch. They are found on the first point, then turned into place.
+            float k = floor(atan(at.x, -at.y) / turn + 0.5);
+            float mirror = atan(at.x, -at.y) - k * turn >= 0 ? 1 : -1;
+            float2 here = float2(notch.x * mirror, notch.y), there = float2(-here.x, here.y);
+            float2 beyond = float2(next.x * mirror, next.y);
+            float2x2 place = float2x2(cos(k * turn), sin(k * turn), -sin(k * turn), cos(k * turn));
+            float2 t = place * tip, h = place * here, o = place * there, b = place * beyond;
+            float2 a0 = t, a1 = h, b0 = o, b1 = t;
+            float best = distance(at, nearest(at, t, h)), second = distance(at, nearest(at, o, t));
+            if (second < best) {
+                a0 = o; a1 = t; b0 = t; b1 = h;
+                float was = best; best = second; second = was;
+            }
+            float d = distance(at, nearest(at, h, b));
+            if (d < best) {
+                b0 = a0; b1 = a1; second = best;
+                a0 = h; a1 = b; best = d;
+            } else if (d < second) {
+                b0 = h; b1 = b; second = d;
             }
             float ta = along(at, a0, a1);
             float2 ca = a0 + (a1 - a0) * ta, cb = nearest(at, b0, b1);
@@ -136,7 +144,11 @@ sealed class PolygonStroke
         }
         """;
 
-    static readonly Dictionary<int, SKRuntimeEffect> BySides = [];
+    static readonly SKRuntimeEffect Effect =
+        SKRuntimeEffect.CreateShader(
+            Program.Replace("PARTED", Parted.ToString("0.0###", CultureInfo.InvariantCulture)),
+            out var errors
+        ) ?? throw new InvalidOperationException($"The star stroke's shader does not compile: {errors}");
     static readonly float[] Normals = new float[4],
         Premultiplied = new float[4];
     static readonly SKPaint Paint = new() { Color = SKColors.White };
@@ -145,26 +157,21 @@ sealed class PolygonStroke
 
     // How far each corner's points on the band's edges lie from it along its ray, for a band a unit wide each way.
     readonly SKPoint[] _miters;
-    readonly float[] _cornerData;
     readonly SKPoint[] _band;
     readonly SKRect _bounds;
 
-    // The half width, the normals' matrix and the colour.
     readonly KeptShading _shading;
 
     PolygonStroke(SKPoint[] corners)
     {
         _corners = corners;
         _miters = new SKPoint[corners.Length];
-        _cornerData = new float[2 * (corners.Length + 1)];
         _band = new SKPoint[2 * (corners.Length + 1)];
-        _shading = new(Compiled(corners.Length), 9);
-        for (int i = 0; i <= corners.Length; i++)
-            (_cornerData[2 * i], _cornerData[2 * i + 1]) = (
-                corners[i % corners.Length].X,
-                corners[i % corners.Length].Y
-            );
-        _shading.Uniforms["corners"] = _cornerData;
+        _shading = new(Effect);
+        _shading.Set("tip", [corners[0].X, corners[0].Y]);
+        _shading.Set("notch", [corners[1].X, corners[1].Y]);
+        _shading.Set("next", [corners[2].X, corners[2].Y]);
+        _shading.Set("turn", 2 * MathF.Tau / corners.Length);
         for (int i = 0; i < corners.Length; i++)
         {
             Vector2 before = Outward(corners, i - 1),
@@ -180,9 +187,11 @@ sealed class PolygonStroke
         );
     }
 
-    /// <summary>The stroke of a star about its centre, or null for one with too many corners.</summary>
-    public static PolygonStroke? ForStar(SKPoint[] corners) =>
-        corners.Length is >= 6 and <= MaxCorners ? new PolygonStroke(corners) : null;
+    /// <summary>
+    /// The stroke of a star about its centre, its corners a point and a notch by turns from the point straight above
+    /// the centre; null for one of fewer than three points.
+    /// </summary>
+    public static PolygonStroke? ForStar(SKPoint[] corners) => corners.Length >= 6 ? new PolygonStroke(corners) : null;
 
     /// <summary>
     /// Whether the stroke is shaded: not when Skia would draw it as a hairline, when it is too small to be worth
@@ -227,14 +236,9 @@ sealed class PolygonStroke
         float alpha = color.Alpha / 255f;
         (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
         (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
-        var uniforms = _shading.Uniforms;
-        uniforms["halfWidth"] = width / 2;
-        uniforms["normals"] = Normals;
-        uniforms["color"] = Premultiplied;
-        var values = _shading.Values;
-        values[0] = width / 2;
-        Normals.CopyTo(values[1..]);
-        Premultiplied.CopyTo(values[5..]);
+        _shading.Set("halfWidth", width / 2);
+        _shading.Set("normals", Normals);
+        _shading.Set("color", Premultiplied);
         Paint.Shader = _shading.Shader();
         Paint.BlendMode = paint.BlendMode;
         canvas.DrawVertices(_shading.Strip(_band), SKBlendMode.Modulate, Paint);
@@ -245,7 +249,8 @@ sealed class PolygonStroke
 
     /// <summary>
     /// How far the band reaches each way from a side, in the shape's units: half the width and the margin, a step of
-    /// one pixel on the screen being at most as long as the inverse matrix's largest column.
+    /// one pixel on the screen being no longer than the inverse matrix's whole size. It is rounded up to a sixteenth,
+    /// so that a star that only turns keeps its triangles.
     /// </summary>
     static float Reach(in SKMatrix m, float width)
     {
@@ -253,21 +258,7 @@ sealed class PolygonStroke
         float step =
             MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY)
             / MathF.Abs(determinant);
-        return width / 2 + Margin * step;
-    }
-
-    static SKRuntimeEffect Compiled(int sides)
-    {
-        if (!BySides.TryGetValue(sides, out var effect))
-        {
-            var source = Program
-                .Replace("{0}", sides.ToString(CultureInfo.InvariantCulture))
-                .Replace("PARTED", Parted.ToString("0.0###", CultureInfo.InvariantCulture));
-            BySides[sides] = effect =
-                SKRuntimeEffect.CreateShader(source, out var errors)
-                ?? throw new InvalidOperationException($"The star stroke's shader does not compile: {errors}");
-        }
-        return effect;
+        return MathF.Ceiling((width / 2 + Margin * step) * 16) / 16;
     }
 
     // The normal of the side from a corner to the next, away from the star's centre.
