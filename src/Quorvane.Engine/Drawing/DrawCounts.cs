@@ -15,6 +15,9 @@ public static class DrawCounts
     /// </summary>
     public static long PathlessStrokes { get; internal set; }
 
+    /// <summary>Fills of stars drawn without a path, whose cover a shader works out at their edges.</summary>
+    public static long PathlessFills { get; internal set; }
+
     /// <summary>
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
     /// </summary>

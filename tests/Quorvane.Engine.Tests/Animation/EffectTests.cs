@@ -166,7 +166,42 @@ public class EffectTests : EngineTest
         string scale,
         string angle,
         bool shaded
-    )
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"star {points} {outer} {inner}",
+            StarAsPathData(points, outer, inner),
+            width,
+            scale,
+            angle,
+            shaded
+        );
+
+    // A star's fill, whose inside is plain and whose edges are shaded, against the same outline filled as a path. A small
+    // star is still filled as a path.
+    [Theory]
+    [InlineData(6, 76, 44, "1 .3", "20", true)]
+    [InlineData(8, 110, 34, "1 .5", "30", true)]
+    [InlineData(4, 120, 16, "1", "10", true)]
+    [InlineData(5, 90, 40, "1", "0", true)]
+    [InlineData(5, 16, 8, "1", "0", false)]
+    public void AStarsFillCoversItsPixelsAsTheTrueFillDoes(
+        int points,
+        float outer,
+        float inner,
+        string scale,
+        string angle,
+        bool shaded
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"star {points} {outer} {inner}",
+            StarAsPathData(points, outer, inner),
+            0,
+            scale,
+            angle,
+            shaded
+        );
+
+    static string StarAsPathData(int points, float outer, float inner)
     {
         var corners = Enumerable
             .Range(0, points * 2)
@@ -175,18 +210,12 @@ public class EffectTests : EngineTest
                 var (turn, radius) = (i * MathF.PI / points, i % 2 == 0 ? outer : inner);
                 return FormattableString.Invariant($"{MathF.Sin(turn) * radius} {-MathF.Cos(turn) * radius}");
             });
-        CoversItsPixelsAsTheTrueStroke(
-            $"star {points} {outer} {inner}",
-            $"M{string.Join(" L", corners)}Z",
-            width,
-            scale,
-            angle,
-            shaded
-        );
+        return $"M{string.Join(" L", corners)}Z";
     }
 
     /// <param name="outline">The same outline as path data, which Skia strokes as a path.</param>
-    /// <param name="shaded">Whether the shape's stroke is drawn without a path.</param>
+    /// <param name="width">The stroke's width, or 0 for the shape filled.</param>
+    /// <param name="shaded">Whether the shape is drawn without a path.</param>
     void CoversItsPixelsAsTheTrueStroke(
         string shape,
         string outline,
@@ -200,11 +229,12 @@ public class EffectTests : EngineTest
             Finer = 8;
         const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
+        var paint = width > 0 ? $"\"stroke\": \"#ffffff\", \"width\": {width}" : "\"fill\": \"#ffffff\"";
         Color[] Draw(string shape, int side)
         {
             var text = $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
+                  { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
                 """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(side, side).GetPixels();
@@ -213,12 +243,10 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var (strokes, paths) = (DrawCounts.PathlessStrokes, DrawCounts.Paths);
+        long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
+        var (pathless, paths) = (Pathless(), DrawCounts.Paths);
         var covered = Draw(shape, Side);
-        Assert.Equal(
-            shaded ? (strokes + 1, paths) : (strokes, paths + 1),
-            (DrawCounts.PathlessStrokes, DrawCounts.Paths)
-        );
+        Assert.Equal(shaded ? (pathless + 1, paths) : (pathless, paths + 1), (Pathless(), DrawCounts.Paths));
         if (!shaded)
             return;
         var fine = Draw(outline, Side * Finer);

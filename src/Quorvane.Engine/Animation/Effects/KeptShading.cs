@@ -1,17 +1,14 @@
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
-/// The shader of a stroke's runtime effect and the triangles that it covers, each made again only when what it is made
-/// of changes. The copies of an effect drawn in one frame mostly share their shader, a stroke that only turns keeps its
-/// triangles, and each of them made anew, like each uniform set, is garbage of the frame.
+/// The shader of a runtime effect, made again only when a uniform changes. The copies of an effect drawn in one frame
+/// mostly share their shader, and each made anew, like each uniform set, is garbage of the frame.
 /// </summary>
 sealed class KeptShading(SKRuntimeEffect effect)
 {
     readonly SKRuntimeEffectUniforms _uniforms = new(effect);
     readonly Dictionary<string, float[]> _set = [];
     SKShader? _shader;
-    SKVertices? _vertices;
-    SKPoint[] _madeOf = [];
 
     /// <summary>Sets a uniform, unless it holds these values already.</summary>
     public void Set(string name, float[] values)
@@ -40,18 +37,4 @@ sealed class KeptShading(SKRuntimeEffect effect)
 
     /// <summary>The shader of the uniforms as they were last set.</summary>
     public SKShader Shader() => _shader ??= effect.ToShader(_uniforms);
-
-    /// <summary>A triangle strip through these points.</summary>
-    public SKVertices Strip(SKPoint[] points)
-    {
-        if (_vertices == null || !points.AsSpan().SequenceEqual(_madeOf))
-        {
-            _vertices?.Dispose();
-            _vertices = SKVertices.CreateCopy(SKVertexMode.TriangleStrip, points, null);
-            if (_madeOf.Length != points.Length)
-                _madeOf = new SKPoint[points.Length];
-            points.CopyTo(_madeOf, 0);
-        }
-        return _vertices;
-    }
 }

@@ -81,6 +81,7 @@ static class OvalStroke
         SKRuntimeEffect.CreateShader(Program, out var errors)
         ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
     static readonly KeptShading Shading = new(Effect);
+    static readonly KeptVertices Strip = new();
     static readonly float[] Radii = new float[2],
         Normals = new float[4],
         Premultiplied = new float[4];
@@ -162,6 +163,6 @@ static class OvalStroke
             var offset = new SKPoint(outward.X, outward.Y);
             (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
         }
-        canvas.DrawVertices(Shading.Strip(Band), SKBlendMode.Modulate, Paint);
+        canvas.DrawVertices(Strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
     }
 }

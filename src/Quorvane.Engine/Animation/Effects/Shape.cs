@@ -45,14 +45,25 @@ sealed class Shape
     );
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
-    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow", "shaded stroke"];
+    static readonly string[] Ways =
+    [
+        "fill",
+        "stroke",
+        "kept outline",
+        "ribbon",
+        "ring",
+        "glow",
+        "shaded stroke",
+        "shaded fill",
+    ];
     const int Filled = 0,
         Stroked = 1,
         FromOutline = 2,
         AsRibbon = 3,
         AsRing = 4,
         AsGlow = 5,
-        Shaded = 6;
+        Shaded = 6,
+        ShadedFill = 7;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -61,8 +72,9 @@ sealed class Shape
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
 
-    // A star's, whose stroke a shader may cover.
-    PolygonStroke? _star;
+    // A star's, whose stroke and fill a shader may cover.
+    StarStroke? _starStroke;
+    StarFill? _starFill;
     Sprite? _sprite;
     SKRect _glow;
     bool _additive;
@@ -100,6 +112,13 @@ sealed class Shape
         {
             var size = _sprite.NativeSize;
             context.DrawSprite(_sprite, new(-_sprite.Pivot * size, size), color, _additive ? Material.Additive : null);
+        }
+        else if (_starFill != null && _starFill.Replaces(context.Canvas.TotalMatrix))
+        {
+            DrawCounts.PathlessFills++;
+            var since = Timestamp();
+            _starFill.Draw(context.Canvas, PaintFor(context, color, 0));
+            Counted(context.Canvas, ShadedFill, since);
         }
         else if (_path != null)
             DrawPath(context.Canvas, _path, PaintFor(context, color, 0), Filled);
@@ -142,11 +161,11 @@ sealed class Shape
             OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
             Counted(context.Canvas, AsRing, since);
         }
-        else if (_star != null && _star.Replaces(canvas, width))
+        else if (_starStroke != null && _starStroke.Replaces(canvas, width))
         {
             DrawCounts.PathlessStrokes++;
             var since = Timestamp();
-            _star.Draw(context.Canvas, paint);
+            _starStroke.Draw(context.Canvas, paint);
             Counted(context.Canvas, Shaded, since);
         }
         else if (still && KeptOutline(canvas, paint) is { } outline)
@@ -299,7 +318,8 @@ sealed class Shape
                         .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
                 ];
                 builder.AddPoly(corners);
-                _star = PolygonStroke.ForStar(corners);
+                if (points >= 3)
+                    (_starStroke, _starFill) = (new(corners), new(corners));
                 break;
             default:
                 throw new InvalidDataException($"\"{text}\" is no shape.");
