@@ -30,21 +30,6 @@ abstract class StarShading
         // The star's first point, the notch after it and the next point; and the turn from one point to the next.
         uniform float2 tip, notch, next;
         uniform float turn;
-        // The canvas's matrix, inverted and transposed, which turns a normal of the shape into one of the screen; as
-        // it stands, it is the inverse, which turns a step on the screen into one of the shape.
-        uniform float4 normals;
-        uniform half4 color;
-
-        // The share of a pixel on the inner side of an edge at a distance from its centre, for an edge whose normal
-        // has the larger and smaller parts a and b.
-        float cover(float x, float a, float b) {
-            float u = x + 0.5 * (a + b);
-            if (u <= 0) return 0;
-            if (u >= a + b) return 1;
-            if (u < b) return u * u / (2 * a * b);
-            if (u > a) { float v = a + b - u; return 1 - v * v / (2 * a * b); }
-            return (u - 0.5 * b) / a;
-        }
 
         // A normal of the shape as one of the screen, whose length is that of a pixel in the shape's units.
         float2 onScreen(float2 n) {
@@ -81,8 +66,6 @@ abstract class StarShading
         }
         """;
 
-    static readonly float[] Normals = new float[4],
-        Premultiplied = new float[4];
     static readonly SKPaint Paint = new() { Color = SKColors.White };
 
     readonly SKPoint[] _corners;
@@ -127,7 +110,10 @@ abstract class StarShading
 
     protected static SKRuntimeEffect Compile(string program, string what) =>
         SKRuntimeEffect.CreateShader(
-            $"{Prelude}\n{program}".Replace("PARTED", Parted.ToString("0.0###", CultureInfo.InvariantCulture)),
+            $"{KeptShading.Cover}\n{Prelude}\n{program}".Replace(
+                "PARTED",
+                Parted.ToString("0.0###", CultureInfo.InvariantCulture)
+            ),
             out var errors
         ) ?? throw new InvalidOperationException($"The shader of a star's {what} does not compile: {errors}");
 
@@ -138,7 +124,11 @@ abstract class StarShading
     protected bool Fits(in SKMatrix canvas, float width)
     {
         float box = (_bounds.Width + width) * (_bounds.Height + width);
-        if (canvas.Persp0 != 0 || canvas.Persp1 != 0 || box * MathF.Abs(Determinant(canvas)) < SmallestShaded)
+        if (
+            canvas.Persp0 != 0
+            || canvas.Persp1 != 0
+            || box * MathF.Abs(KeptShading.Determinant(canvas)) < SmallestShaded
+        )
             return false;
         float reach = Reach(canvas, width);
         for (int i = 0; i < _corners.Length; i++)
@@ -156,43 +146,26 @@ abstract class StarShading
     protected void DrawBand(SKCanvas canvas, SKPaint paint, float width)
     {
         var m = canvas.TotalMatrix;
-        float determinant = Determinant(m),
-            reach = Reach(m, width);
+        float reach = Reach(m, width);
         for (int i = 0; i <= _corners.Length; i++)
         {
             var (corner, miter) = (_corners[i % _corners.Length], _miters[i % _corners.Length]);
             var offset = new SKPoint(miter.X * reach, miter.Y * reach);
             (Band[2 * i], Band[2 * i + 1]) = (corner + offset, corner - offset);
         }
-        (Normals[0], Normals[1]) = (m.ScaleY / determinant, -m.SkewY / determinant);
-        (Normals[2], Normals[3]) = (-m.SkewX / determinant, m.ScaleX / determinant);
-        var color = paint.Color;
-        float alpha = color.Alpha / 255f;
-        (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
-        (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
-        _shading.Set("normals", Normals);
-        _shading.Set("color", Premultiplied);
+        _shading.SetCanvas(m, paint.Color);
         Paint.Shader = _shading.Shader();
         Paint.BlendMode = paint.BlendMode;
         canvas.DrawVertices(_strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
         Paint.Shader = null;
     }
 
-    static float Determinant(in SKMatrix m) => m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
-
     /// <summary>
-    /// How far the band reaches each way from a side, in the shape's units: half the width and the margin, a step of
-    /// one pixel on the screen being no longer than the inverse matrix's whole size. It is rounded up to a sixteenth,
-    /// so that a star that only turns keeps its triangles.
+    /// How far the band reaches each way from a side, in the shape's units: half the width and the margin. It is rounded
+    /// up to a sixteenth, so that a star that only turns keeps its triangles.
     /// </summary>
-    static float Reach(in SKMatrix m, float width)
-    {
-        float determinant = Determinant(m);
-        float step =
-            MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY)
-            / MathF.Abs(determinant);
-        return MathF.Ceiling((width / 2 + Margin * step) * 16) / 16;
-    }
+    static float Reach(in SKMatrix m, float width) =>
+        MathF.Ceiling((width / 2 + Margin * KeptShading.PixelStep(m)) * 16) / 16;
 
     // The normal of the side from a corner to the next, away from the star's centre.
     static Vector2 Outward(SKPoint[] corners, int side)
