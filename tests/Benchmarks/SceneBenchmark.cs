@@ -145,6 +145,7 @@ abstract class SceneBenchmark : Benchmark
                 frames.Average(frame => frame.Work.Strokes),
                 ""
             );
+            Report($"{name}effect fills drawn without a path, a frame", frames.Average(frame => frame.Work.Fills), "");
             Report(
                 $"{name}pictures of what holds still made, a frame",
                 frames.Average(frame => frame.Work.Pictures),
@@ -169,13 +170,25 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Strokes, long Pictures, int Collections)
+    readonly record struct Work(long Paths, long Strokes, long Fills, long Pictures, int Collections)
     {
         public static Work Now =>
-            new(DrawCounts.Paths, DrawCounts.PathlessStrokes, DrawCounts.Pictures, GC.CollectionCount(0));
+            new(
+                DrawCounts.Paths,
+                DrawCounts.PathlessStrokes,
+                DrawCounts.PathlessFills,
+                DrawCounts.Pictures,
+                GC.CollectionCount(0)
+            );
 
         public static Work operator -(Work a, Work b) =>
-            new(a.Paths - b.Paths, a.Strokes - b.Strokes, a.Pictures - b.Pictures, a.Collections - b.Collections);
+            new(
+                a.Paths - b.Paths,
+                a.Strokes - b.Strokes,
+                a.Fills - b.Fills,
+                a.Pictures - b.Pictures,
+                a.Collections - b.Collections
+            );
     }
 
     /// <summary>
