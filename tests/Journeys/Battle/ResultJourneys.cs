@@ -20,18 +20,32 @@ static class ResultJourneys
     static void AnUnrecordedEndStillLeadsIntoARoomOfTheZone(Driver game)
     {
         const string Refusal = "The battle could not be recorded.";
-        game.EnterBattle(Road);
-        game.Stepped += () => game.Server.Module<BattleModule>().Fights.FirstOrDefault()?.Monsters.ForEach(Weaken);
-        game.Server.Faults.Fail("quest/end/", new ApiException(Refusal));
+        game.EnterZone(player => player.OpenQuest(Road));
         game.AllowError("quest/end/");
-        game.TapAuto();
-        game.WaitForText(Refusal, 180);
-        game.Tap("[OK]");
-        game.WaitForScene(SceneType.Zone);
+        // The end itself, or the new sign-in before its resend once the session has ended.
+        foreach (var refused in (string[])["quest/end/", "session/new/"])
+        {
+            game.StartBattle(Road);
+            var fight = game.Fight;
+            game.Stepped += WeakenAll;
+            if (refused != "quest/end/")
+                game.Server.Faults.Fail("quest/end/", ApiException.SessionEnded());
+            game.Server.Faults.Fail(refused, new ApiException(Refusal));
+            // Automatic play, once chosen, is taken up again by the next battle.
+            game.WaitForWave(1);
+            if (!fight.Fighters[0].IsAuto)
+                game.TapAuto();
+            game.WaitForText(Refusal, 180);
+            game.Stepped -= WeakenAll;
+            game.Tap("[OK]");
+            game.WaitForScene(SceneType.Zone);
 
-        Assert.Null(game.Find<BattleResultUIScript>());
-        Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
-        Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
+            Assert.Null(game.Find<BattleResultUIScript>());
+            Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
+            Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
+
+            void WeakenAll() => fight.Monsters.ForEach(Weaken);
+        }
     }
 
     [Journey]
