@@ -83,8 +83,8 @@ static class LostOnTheWayJourneys
     }
 
     /// <summary>
-    /// A move leaves the room for the next room's game server, where it is turned away: that room filled meanwhile, or
-    /// its members were fixed. The player stays where they were, but the link to it has gone, so the room must be
+    /// A move leaves the room for the next room's game server, where it is turned away: that room or battle filled
+    /// meanwhile, or its members were fixed. The player stays where they were, but the link to it has gone, so the room must be
     /// found again as after a loss at rest: a zone reconnects, a party room says that it is lost and leads to the
     /// zone. So too when the links were cut while the move checked the content.
     /// </summary>
@@ -99,15 +99,18 @@ static class LostOnTheWayJourneys
         var owner = new Guest(game, "Osk");
         var fixedParty = owner.Create(Party()).RoomName;
         game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, owner.UserId));
+        var battle = new Guest(game, "Tam").Create(new BattlePropertyInfo { joinQuestId = 1021, questGroupId = 7 });
+        var fullBattle = new BattlePropertyInfo { RoomName = battle.RoomName, joinQuestId = 1021 };
 
-        (bool FromParty, ZonePropertyInfo To, short Refusal, bool IsCutMeanwhile)[] cases =
+        (bool FromParty, RoomlinkPropertyInfo To, short Refusal, string Says, bool IsCutMeanwhile)[] cases =
         [
-            (false, FirstZone(crowded), RoomErrorCode.GameFull, false),
-            (false, FirstZone(crowded), RoomErrorCode.GameFull, true),
-            (false, Party(fixedParty), RoomErrorCode.CantJoinedFixedRoom, false),
-            (true, FirstZone(crowded), RoomErrorCode.GameFull, false),
+            (false, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", false),
+            (false, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", true),
+            (false, Party(fixedParty), RoomErrorCode.CantJoinedFixedRoom, "[ZONE_LIMIT_MSG]", false),
+            (false, fullBattle, RoomErrorCode.GameFull, "[QUEST_LIMIT_MSG]", false),
+            (true, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", false),
         ];
-        foreach (var (fromParty, to, refusal, isCut) in cases)
+        foreach (var (fromParty, to, refusal, says, isCut) in cases)
         {
             var left = game.Move(() =>
                 Link.TransferCreateRoomAndChangeScene(fromParty ? Party() : FirstZone(), SceneType.Zone)
@@ -115,7 +118,10 @@ static class LostOnTheWayJourneys
             game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Refuse, refusal);
             using (game.Server.Faults.Stall(ContentCheck))
             {
-                Link.TransferJoinRoomAndChangeScene(to, SceneType.Zone);
+                Link.TransferJoinRoomAndChangeScene(
+                    to,
+                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle
+                );
                 if (isCut)
                 {
                     game.Rooms().DropLinks(PlayerId);
@@ -132,7 +138,7 @@ static class LostOnTheWayJourneys
             }
             else
             {
-                game.WaitForText("[ZONE_LIMIT_MSG]");
+                game.WaitForText(says);
                 game.Tap("[OK]");
                 game.WaitUntil(() => Link.netBase != left);
                 Assert.Equal(3_341, Link.errorCode / 1000);
