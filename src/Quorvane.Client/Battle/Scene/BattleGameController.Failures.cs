@@ -82,5 +82,15 @@ partial class BattleGameController
                 or { errorMessage.handlingType: ApiErrorHandlingType.JustOkButton }
         )
             GoToZone(PlayerPrefsUtil.GetLastZoneId());
+        else if (IsHandedOverWithoutAWayOn(failure))
+            RoomDialogs.Show("[ERROR]", Texts.Get("[BACK_TITLE]"), GoToTitle);
     }
+
+    /// <summary>
+    /// A resend refused for its sign-in again, or a refusal that shows nothing, reaches the handler with no dialog and
+    /// no way out: the battle would stay on its last frame. The title's start-up settles the battle left unrecorded.
+    /// </summary>
+    static bool IsHandedOverWithoutAWayOn(APIResponseException failure) =>
+        failure.responseStatusCode is WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi
+        || failure.Error?.errorMessage?.handlingType == ApiErrorHandlingType.Maintenance;
 }
