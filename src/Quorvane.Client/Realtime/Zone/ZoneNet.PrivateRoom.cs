@@ -43,20 +43,10 @@ partial class ZoneNet
 
     /// <summary>
     /// Tells the room that its quest has been set off. Over a lost link there is nobody left to tell: the owner's room
-    /// closed as the owner's link went, and a member's notice names no quest. So the departure counts as told.
+    /// closed as the owner's link went, and a member's notice names no quest. So the departure goes ahead regardless.
     /// </summary>
     public void SendGoToBattleInPrivateZone(long questId, long questGroupId) =>
-        OpCustomAsObservable(PrivateZoneOperationCode.GoToBattle, new() { [0] = questId, [1] = questGroupId })
-            .Subscribe(
-                _ => { },
-                error =>
-                {
-                    if (error is IOException)
-                        QuorvaLogger.LogWarning("The room hears nothing of the departure: " + error.Message);
-                    else
-                        onRoomlinkEventHandlerError(error);
-                }
-            );
+        Request(PrivateZoneOperationCode.GoToBattle, new() { [0] = questId, [1] = questGroupId });
 
     /// <summary>Fixes the members. The callback, given true, takes the place of closing the dialogs.</summary>
     public void SendFixUserInPrivateRoom(Action<bool>? deleteRecruitmentInfo) =>
