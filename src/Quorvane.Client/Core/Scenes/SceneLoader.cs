@@ -133,7 +133,7 @@ public static class SceneLoader
     {
         ISceneLoadable? controller = loadedSceneType switch
         {
-            SceneType.Title => new TitleLoader(),
+            SceneType.Title => new TitleLoader { IsLeavingAGame = true },
             SceneType.Tutorial => new TutorialGameController(),
             SceneType.TutorialBattle => new Tutorial.Battle.TutorialBattleGameController(),
             SceneType.Zone => new ZoneGameController(),
