@@ -56,7 +56,7 @@ static class SoakVeterans
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
     /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
-    /// soak, and seeds 5, 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
+    /// soak, and seeds 5, 13 and so on every gem and all but one ticket. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
     /// that spend them, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
@@ -75,7 +75,10 @@ static class SoakVeterans
         if (seed % 8 == 1)
             SpentTheTicketsForWeeks(player);
         if (seed % 8 == 5)
+        {
             SpentEveryGem(player);
+            DownToTheLastTicket(player);
+        }
     }
 
     /// <summary>
@@ -254,6 +257,16 @@ static class SoakVeterans
     {
         MatchedQuests.Tickets(player).count = 0;
         player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date + TicketsSpentAhead;
+    }
+
+    /// <summary>
+    /// One matched-quest ticket is left, and the daily refill is marked as given for months ahead: the first departure
+    /// sets out, and every one after it meets the shortage.
+    /// </summary>
+    static void DownToTheLastTicket(Player player)
+    {
+        SpentTheTicketsForWeeks(player);
+        MatchedQuests.Tickets(player).count = 1;
     }
 
     /// <summary>
