@@ -169,6 +169,25 @@ static class OutcomeJourneys
     }
 
     [Journey]
+    static void ALinkCutAsTheOptionsOpenIsToldAgainOnceTheyAreSaved(Driver game)
+    {
+        game.EnterBattle(Road);
+        game.WaitForWave(1);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.WaitFor<BattleMenuDialogUIScript>();
+        // The tap lands as the link goes, so the options open over the dialog that tells of it.
+        var options = Sight.PointOn(game.ControlShowing("[BATTLE_OPTION]"))!.Value;
+        game.Rooms().DropLinks(RoomSteps.PlayerId);
+        game.TapAt(options);
+        game.WaitFor<BattleOptionDialogUIScript>();
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        game.Tap("[BATTLE_OPTION_SAVE]");
+        game.WaitForText("[DISCONNECT_DIALOG_CONTENT]", 5);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+    }
+
+    [Journey]
     static void AfterARestartThePlayerRejoinsTheirPartyAndFinishes(Driver game)
     {
         game.EnterBattle(Road);

@@ -13,10 +13,15 @@ public sealed partial class AvatarThumbnailManager
     /// <summary>The requests that <see cref="CreateAll"/> has not started yet.</summary>
     readonly List<RequestDataContainer> _requestDataList = [];
     readonly CompositeDisposable _renders = [];
+
+    /// <summary>Models built and waiting for a frame's update to pose them.</summary>
+    readonly List<Posing> _posing = [];
+
     Camera _camera = null!;
     Node _avatarContainer = null!;
 
     /// <summary>Draws everything that is queued. Queue a whole list first, then call it once.</summary>
+    /// <remarks>Each model is drawn at the end of the frame after the one it was built in, once it has been posed.</remarks>
     public void CreateAll()
     {
         RequestDataContainer[] requests = [.. _requestDataList];
@@ -25,16 +30,35 @@ public sealed partial class AvatarThumbnailManager
         {
             var render = new SingleAssignmentDisposable().AddTo(_renders);
             render.Disposable = Build(request.avatarInfo)
-                .DelayFrame(1)
-                .SelectMany(model => FrameStreams.EveryEndOfFrame().Take(1).Select(_ => model))
                 .Finally(() => _renders.Remove(render))
-                .Subscribe(model => Render(model, request.texture), QuorvaLogger.LogException);
+                .Subscribe(
+                    model => _posing.Add(new(model, request.texture, Time.FrameCount)),
+                    QuorvaLogger.LogException
+                );
+        }
+    }
+
+    /// <summary>Draws the models that a frame's update has posed since they were built.</summary>
+    /// <remarks>
+    /// A plain list rather than a frame stream for each model: such streams compile code of their own when first used,
+    /// which would land on the frames in which a busy chat shows its first sender.
+    /// </remarks>
+    void RenderPosed()
+    {
+        for (var i = 0; i < _posing.Count; i++)
+        {
+            var posing = _posing[i];
+            if (posing.BuiltAt >= Time.FrameCount)
+                continue;
+            _posing.RemoveAt(i--);
+            Render(posing.Model, posing.Texture);
         }
     }
 
     protected override void OnSetUp()
     {
         _renders.AddTo(this);
+        GameLoop.EndOfFramePhase.Add(RenderPosed).AddTo(this);
         _avatarContainer = new Node("AvatarContainer", Node) { LocalPosition = StudioPosition };
         _camera = new Node("Camera", Node).Add(
             new Camera
@@ -91,4 +115,6 @@ public sealed partial class AvatarThumbnailManager
     }
 
     sealed record RequestDataContainer(AvatarInfo avatarInfo, Texture texture);
+
+    readonly record struct Posing(CharacterThumbnailBase Model, Texture Texture, long BuiltAt);
 }

@@ -148,6 +148,7 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         _thumbnailCache.Clear();
         _requestDataList.Clear();
         _renders.Clear();
+        _posing.Clear();
         _avatarContainer.DestroyChildren();
     }
 
