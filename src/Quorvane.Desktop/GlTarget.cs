@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvane.Desktop;
 
 /// <summary>Draws into the window's OpenGL frame buffer.</summary>
@@ -83,7 +85,9 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
         // Under X11 every name is "found", and Skia would call EGL functions that are not there.
         using var functions = GRGlInterface.Create(name =>
-            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0
+            : name == "glLinkProgram" ? CountingLinks(SDL_GL_GetProcAddress(name))
+            : SDL_GL_GetProcAddress(name)
         );
         if (functions == null || GRContext.CreateGl(functions, Options) is not { } skia)
         {
@@ -130,6 +134,24 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
         _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
         (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
+    }
+
+    static delegate* unmanaged<uint, void> _linkProgram;
+
+    /// <summary>The driver's linking of a program, counted on its way, so that frames that compile can be told.</summary>
+    static nint CountingLinks(nint link)
+    {
+        if (link == 0)
+            return 0;
+        _linkProgram = (delegate* unmanaged<uint, void>)link;
+        return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+    }
+
+    [UnmanagedCallersOnly]
+    static void LinkProgram(uint program)
+    {
+        DrawCounts.CountProgram();
+        _linkProgram(program);
     }
 
     public SKSurface CreateSurface(int width, int height)

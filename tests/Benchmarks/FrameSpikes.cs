@@ -31,6 +31,7 @@ sealed class FrameSpikes : IDisposable
     long _began;
     int _collections;
     long _compiled;
+    long _programs;
     TimeSpan _compiling;
 
     /// <param name="moment">What the scene is doing, noted with each frame.</param>
@@ -54,6 +55,7 @@ sealed class FrameSpikes : IDisposable
         int Collections,
         int Compiled,
         double Compiling,
+        int Programs,
         string Moment,
         DateTime From,
         DateTime To
@@ -76,6 +78,7 @@ sealed class FrameSpikes : IDisposable
         _collections = GC.CollectionCount(0);
         _compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         _compiling = JitInfo.GetCompilationTime(currentThread: true);
+        _programs = DrawCounts.Programs;
     }
 
     /// <summary>Just after the frame's draw calls were built.</summary>
@@ -106,6 +109,7 @@ sealed class FrameSpikes : IDisposable
                 GC.CollectionCount(0) - _collections,
                 (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled),
                 (JitInfo.GetCompilationTime(currentThread: true) - _compiling).TotalMilliseconds,
+                (int)(DrawCounts.Programs - _programs),
                 _moment?.Invoke() ?? "",
                 _beganAt,
                 DateTime.UtcNow
@@ -138,7 +142,7 @@ sealed class FrameSpikes : IDisposable
         }
         Console.WriteLine(
             Invariant(
-                $"    {"collections, compiled methods", -32} {_frames.Sum(frame => frame.Collections), 8} {slowest.Sum(frame => frame.Collections), 8} (all frames, slowest) / {_frames.Sum(frame => frame.Compiled)} {slowest.Sum(frame => frame.Compiled)}"
+                $"    {"collections, compiled methods", -32} {_frames.Sum(frame => frame.Collections), 8} {slowest.Sum(frame => frame.Collections), 8} (all frames, slowest) / {_frames.Sum(frame => frame.Compiled)} {slowest.Sum(frame => frame.Compiled)} / drawing programs linked {_frames.Sum(frame => frame.Programs)} {slowest.Sum(frame => frame.Programs)}, in {_frames.Count(frame => frame.Programs > 0)} frames"
             )
         );
         Console.WriteLine($"  the slowest {Shown} frames (ms; the pieces as above):");
@@ -146,7 +150,7 @@ sealed class FrameSpikes : IDisposable
         {
             Console.WriteLine(
                 Invariant(
-                    $"    #{frame.Index, -5} {frame.Seconds, 6:0.00}s {frame.Submitted, 7:0.00} = {string.Join(" + ", frame.Pieces.Select(piece => piece.ToString("0.00", CultureInfo.InvariantCulture)))}  {frame.Bytes, 7} B  gc {frame.Collections}  jit {frame.Compiled} ({frame.Compiling:0.00} ms)  {frame.Moment}"
+                    $"    #{frame.Index, -5} {frame.Seconds, 6:0.00}s {frame.Submitted, 7:0.00} = {string.Join(" + ", frame.Pieces.Select(piece => piece.ToString("0.00", CultureInfo.InvariantCulture)))}  {frame.Bytes, 7} B  gc {frame.Collections}  jit {frame.Compiled} ({frame.Compiling:0.00} ms)  programs {frame.Programs}  {frame.Moment}"
                 )
             );
             if (frame.Compiled > 0)

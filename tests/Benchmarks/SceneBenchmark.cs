@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime;
 using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
@@ -80,6 +81,7 @@ abstract class SceneBenchmark : Benchmark
         if (settle)
             DrawUntilCompiled();
         warmUp();
+        ReportWarmUp();
         _frames.Clear();
         (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
         play();
@@ -132,6 +134,33 @@ abstract class SceneBenchmark : Benchmark
         Report("frames drawn before measuring, until nothing more was compiled", frames, "");
     }
 
+    // The first frames of a scene meet its kinds of draws for the first time, and a frame in which the driver compiles
+    // a program for one waits for its compiler: a player sees those frames, though the measured ones come after.
+    void ReportWarmUp()
+    {
+        var compiling = _frames
+            .Select((frame, index) => (frame.Work.Programs, frame.Whole, Index: index))
+            .Where(frame => frame.Programs > 0)
+            .ToList();
+        Report("drawing programs linked while warming up", compiling.Sum(frame => frame.Programs), "");
+        Report("frames that linked programs while warming up", compiling.Count, "");
+        if (compiling.Count == 0)
+            return;
+        Report("slowest of those frames, whole", compiling.Max(frame => frame.Whole), "ms");
+        Console.WriteLine(
+            "    those frames (index: programs, whole ms): "
+                + string.Join(
+                    ", ",
+                    compiling.Select(frame =>
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"{frame.Index}: {frame.Programs}, {frame.Whole:0.0}"
+                        )
+                    )
+                )
+        );
+    }
+
     // Counts that do not depend on the machine's load, over every frame and over the slowest hundredth of them, which
     // shows what makes a frame slow.
     void ReportWork()
@@ -152,6 +181,7 @@ abstract class SceneBenchmark : Benchmark
                 ""
             );
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
+            Report($"{name}drawing programs linked, a frame", frames.Average(frame => frame.Work.Programs), "");
         }
     }
 
@@ -170,7 +200,7 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Strokes, long Fills, long Pictures, int Collections)
+    readonly record struct Work(long Paths, long Strokes, long Fills, long Pictures, int Collections, long Programs)
     {
         public static Work Now =>
             new(
@@ -178,7 +208,8 @@ abstract class SceneBenchmark : Benchmark
                 DrawCounts.PathlessStrokes,
                 DrawCounts.PathlessFills,
                 DrawCounts.Pictures,
-                GC.CollectionCount(0)
+                GC.CollectionCount(0),
+                DrawCounts.Programs
             );
 
         public static Work operator -(Work a, Work b) =>
@@ -187,7 +218,8 @@ abstract class SceneBenchmark : Benchmark
                 a.Strokes - b.Strokes,
                 a.Fills - b.Fills,
                 a.Pictures - b.Pictures,
-                a.Collections - b.Collections
+                a.Collections - b.Collections,
+                a.Programs - b.Programs
             );
     }
 

@@ -22,4 +22,15 @@ public static class DrawCounts
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
     /// </summary>
     public static long Pictures { get; internal set; }
+
+    /// <summary>
+    /// Drawing programs that the driver compiled and linked, each the first time that a kind of draw met it, or again
+    /// once the programs kept had let it go: a frame that makes one waits for the driver's compiler.
+    /// </summary>
+    public static long Programs => Interlocked.Read(ref _programs);
+
+    static long _programs;
+
+    /// <summary>Counts a program that the driver is asked to link.</summary>
+    public static void CountProgram() => Interlocked.Increment(ref _programs);
 }
