@@ -18,6 +18,7 @@ public static class FrameRenderer
     {
         Draw(surface, viewport, Camera.All);
         PictureWarming.HandOver(surface);
+        Animation.ShaderWarming.HandOver(surface);
     }
 
     /// <summary>The screen as the cameras (by default all running ones) show it now, drawn in software.</summary>

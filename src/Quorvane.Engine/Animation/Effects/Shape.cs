@@ -311,12 +311,7 @@ sealed class Shape
                 );
                 break;
             case ("star", [var points, var outer, var inner]):
-                SKPoint[] corners =
-                [
-                    .. Enumerable
-                        .Range(0, (int)points * 2)
-                        .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
-                ];
+                var corners = StarShading.Corners(points, outer, inner);
                 builder.AddPoly(corners);
                 if (points >= 3)
                     (_starStroke, _starFill) = (new(corners), new(corners));
@@ -334,8 +329,6 @@ sealed class Shape
         _isCircle = _isOval && _path.Bounds.Width == _path.Bounds.Height;
         _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
     }
-
-    static SKPoint Around(float angle, float radius) => new(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius);
 
     SKPath MakeRibbon(float from, float to, float width)
     {

@@ -108,6 +108,16 @@ abstract class StarShading
 
     protected KeptShading Shading => _shading;
 
+    /// <summary>The corners of a star of so many points, a point and a notch by turns from the point above the centre.</summary>
+    public static SKPoint[] Corners(float points, float outer, float inner) =>
+        [
+            .. Enumerable
+                .Range(0, (int)points * 2)
+                .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
+        ];
+
+    static SKPoint Around(float angle, float radius) => new(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius);
+
     protected static SKRuntimeEffect Compile(string program, string what) =>
         SKRuntimeEffect.CreateShader(
             $"{KeptShading.Cover}\n{Prelude}\n{program}".Replace(

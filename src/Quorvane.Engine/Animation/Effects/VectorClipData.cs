@@ -37,7 +37,9 @@ public sealed class VectorClipData : NodeTemplate
         var source = EffectSource.Read(file, path => file.Load<VectorClipData>(path)._source);
         var json = source.Resolve();
         json.AllowOnly("palette length fps loop events layers");
-        return new(file.Name, source, json);
+        var clip = new VectorClipData(file.Name, source, json);
+        ShaderWarming.Ahead();
+        return clip;
     }
 
     public override Node Instantiate(Node? parent = null) => new Node(Name, parent).Add(new VectorClip { Data = this });
