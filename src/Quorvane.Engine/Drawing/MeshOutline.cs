@@ -7,17 +7,72 @@ namespace Quorvane.Engine.Drawing;
 /// not fully clear or lie within a texel of one. A smoothed drawing samples a texel's neighbours, so outside the marked
 /// cells it leaves no mark.
 /// </summary>
-sealed class CoverCells(int width, int height)
+sealed class CoverCells
 {
     public const int Side = 4;
 
-    readonly ulong[] _marked = new ulong[((width + Side - 1) / Side * ((height + Side - 1) / Side) + 63) / 64];
+    readonly ulong[] _marked;
+    readonly int _height;
 
-    public int Columns { get; } = (width + Side - 1) / Side;
-    public int Rows { get; } = (height + Side - 1) / Side;
+    // The cells held, as a rectangle of them: all of the picture's, or those of one part of it copied out.
+    readonly int _firstColumn,
+        _firstRow,
+        _heldColumns,
+        _heldRows;
 
+    public CoverCells(int width, int height)
+        : this(CellsIn(width), CellsIn(height), height, 0, 0, CellsIn(width), CellsIn(height)) { }
+
+    CoverCells(int columns, int rows, int height, int firstColumn, int firstRow, int heldColumns, int heldRows)
+    {
+        (Columns, Rows, _height) = (columns, rows, height);
+        (_firstColumn, _firstRow, _heldColumns, _heldRows) = (firstColumn, firstRow, heldColumns, heldRows);
+        _marked = new ulong[(heldColumns * heldRows + 63) / 64];
+    }
+
+    /// <summary>The picture's columns and rows of cells, whether or not all of them are held.</summary>
+    public int Columns { get; }
+
+    public int Rows { get; }
+
+    /// <summary>Whether a cell is marked; a cell that is not held is not.</summary>
     public bool IsMarked(int column, int row) =>
-        (_marked[(row * Columns + column) >> 6] & 1UL << (row * Columns + column)) != 0;
+        Held(column, row) is var i and >= 0 && (_marked[i >> 6] & 1UL << i) != 0;
+
+    /// <summary>
+    /// A copy of the cells from the first column and row up to, not including, the last ones, whose marks can be taken
+    /// away without touching these. Cells outside it read as unmarked.
+    /// </summary>
+    public CoverCells Copy(int firstColumn, int firstRow, int lastColumn, int lastRow)
+    {
+        (firstColumn, firstRow) = (Math.Max(firstColumn, 0), Math.Max(firstRow, 0));
+        (lastColumn, lastRow) = (Math.Clamp(lastColumn, firstColumn, Columns), Math.Clamp(lastRow, firstRow, Rows));
+        var (columns, rows) = (lastColumn - firstColumn, lastRow - firstRow);
+        var copy = new CoverCells(Columns, Rows, _height, firstColumn, firstRow, columns, rows);
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+            if (IsMarked(firstColumn + column, firstRow + row))
+            {
+                var i = row * columns + column;
+                copy._marked[i >> 6] |= 1UL << i;
+            }
+        return copy;
+    }
+
+    public void Unmark(int column, int row)
+    {
+        if (Held(column, row) is var i and >= 0)
+            _marked[i >> 6] &= ~(1UL << i);
+    }
+
+    static int CellsIn(int texels) => (texels + Side - 1) / Side;
+
+    // The cell's place among those held, or -1.
+    int Held(int column, int row)
+    {
+        var (x, y) = (column - _firstColumn, row - _firstRow);
+        return (uint)x < (uint)_heldColumns && (uint)y < (uint)_heldRows ? y * _heldColumns + x : -1;
+    }
 
     /// <summary>The cells of premultiplied pixels of four bytes, rows from the top, or null where none can be read.</summary>
     public static CoverCells? Of(SKPixmap? pixels)
@@ -30,17 +85,6 @@ sealed class CoverCells(int width, int height)
             cells.Add(bytes.Slice(top * pixels.RowBytes, pixels.Width * 4), top);
         return cells;
     }
-
-    /// <summary>A copy whose marks can be taken away without touching these.</summary>
-    public CoverCells Copy()
-    {
-        var copy = new CoverCells(width, height);
-        _marked.CopyTo(copy._marked);
-        return copy;
-    }
-
-    public void Unmark(int column, int row) =>
-        _marked[(row * Columns + column) >> 6] &= ~(1UL << (row * Columns + column));
 
     /// <summary>
     /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
@@ -88,8 +132,8 @@ sealed class CoverCells(int width, int height)
     {
         // A premultiplied pixel is fully clear when all four of its bytes are naught.
         var row = MemoryMarshal.Cast<byte, uint>(pixels);
-        var fromBottom = height - 1 - top;
-        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, height - 1) / Side);
+        var fromBottom = _height - 1 - top;
+        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, _height - 1) / Side);
         for (var x = 0; x < row.Length; )
         {
             var start = row[x..].IndexOfAnyExcept(0u);
