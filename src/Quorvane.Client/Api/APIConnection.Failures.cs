@@ -59,13 +59,17 @@ public static partial class APIConnection
         where T : CarrowApiResponse
     {
         // Signing up is resent as it is: signing in on its behalf would sign up again, without end. A refused look-up
-        // of the addresses is the call's own failure, so its caller hears of it too: left out, it would wait for ever.
+        // of the addresses or sign-in is the call's own failure, so its caller hears of it too: left out, it would
+        // wait for ever.
         var resend = Observable
             .Defer(() => RequestEndPoint(retry: false, call.OnErrorHandler))
             .Then(_ =>
                 call.Request is CreateUserApiRequest
                     ? FrameStreams.Once
-                    : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title)
+                    : ApplicationContext.EstablishSession(
+                        SceneLoader.loadedSceneType == SceneType.Title,
+                        call.OnErrorHandler
+                    )
             )
             .Then(_ => SendRequest<T>(call with { TimeOut = ApiCall.DefaultTimeOut, Retry = false }));
 

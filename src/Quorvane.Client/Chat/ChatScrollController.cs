@@ -79,7 +79,10 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         if (msgCollector == null)
             return;
         var shown = GetAllContentDatas();
-        var latest = shown.Count == 0 ? DateTime.MinValue : shown.Max(message => message.sendTime);
+        var latest = DateTime.MinValue;
+        // A loop, as the comparer a query would take is compiled on the first busy frame of the chat.
+        for (var i = 0; i < shown.Count; i++)
+            latest = shown[i].sendTime > latest ? shown[i].sendTime : latest;
         var held = new HashSet<MQChatMessage>(shown, ReferenceEqualityComparer.Instance);
         MQChatMessage[] added =
         [

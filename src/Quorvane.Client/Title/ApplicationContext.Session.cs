@@ -20,11 +20,15 @@ public static partial class ApplicationContext
             .AsUnit();
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
-    public static IObservable<Unit> EstablishSession(bool isTitle) =>
+    /// <param name="onSignInError">Hears of a refused sign-in, as the handler of a call does of its own refusal.</param>
+    public static IObservable<Unit> EstablishSession(
+        bool isTitle,
+        Action<APIResponseException>? onSignInError = null
+    ) =>
         Observable.Defer(() =>
             PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key
             && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
-                ? SignIn(key, userId, isTitle)
+                ? SignIn(key, userId, isTitle, onSignInError)
                 : SignUp(isTitle)
         );
 
@@ -55,9 +59,14 @@ public static partial class ApplicationContext
             });
     }
 
-    static IObservable<Unit> SignIn(byte[] key, long userId, bool isTitle) =>
+    static IObservable<Unit> SignIn(
+        byte[] key,
+        long userId,
+        bool isTitle,
+        Action<APIResponseException>? onError = null
+    ) =>
         APIConnection
-            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog())
+            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError)
             .Do(session =>
             {
                 QuorvaLogger.Clear();

@@ -260,6 +260,13 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
         source.IsDisposed = true;
     }
 
+    /// <summary>A texture of its own with the same pixels.</summary>
+    public Texture Copy()
+    {
+        var image = Image;
+        return Paint(Width, Height, canvas => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default));
+    }
+
     /// <summary>A new texture: this one drawn through a material.</summary>
     public Texture Bake(Material material) => Bake(material.FilterFor(Color.White));
 

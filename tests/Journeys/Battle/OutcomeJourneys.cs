@@ -1,3 +1,5 @@
+using Quorvane.Client.Content;
+using Quorvane.Engine.Sound;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Battles;
@@ -10,6 +12,7 @@ namespace Quorvane.Journeys.Battle;
 static class OutcomeJourneys
 {
     const long Road = 1021;
+    const string BlowSound = "Sound/SE/Battle/Buff";
 
     [Journey]
     static void AWinPlayedByHandAndOnAutoLeadsThroughRankUpAndChestsBackToTheSameSpot(Driver game)
@@ -89,6 +92,26 @@ static class OutcomeJourneys
         game.AssertBattleStateMatchesServer();
     }
 
+    /// <summary>
+    /// The game goes back to the title in the middle of a fight (a failed request's dialog says so): the fight's last
+    /// blows, still arriving, find their sounds and effects until the title has taken over.
+    /// </summary>
+    [Journey]
+    static void LeavingAFightForTheTitleLetsItsLastBlowsFindTheirContent(Driver game)
+    {
+        game.EnterBattle(Road);
+        game.WaitForWave(1);
+        SceneLoader.ChangeScene(SceneType.Title);
+        var frames = 0;
+        for (; SceneLoader.loadedController is BattleGameController; frames++)
+        {
+            Assert.NotNull(ResourceManager.Instance.LoadAsset<SoundClip>(BlowSound));
+            game.Step();
+        }
+        Assert.True(frames > 0);
+        game.WaitForScene(SceneType.Title);
+    }
+
     [Journey]
     static void RetiringEndsTheBattleAtOnce(Driver game)
     {
@@ -143,6 +166,25 @@ static class OutcomeJourneys
         game.Tap(game.CanTap("[OK]") ? "[OK]" : "[CLOSE]");
         game.WaitForScene(SceneType.Zone);
         game.AssertBattleStateMatchesServer();
+    }
+
+    [Journey]
+    static void ALinkCutAsTheOptionsOpenIsToldAgainOnceTheyAreSaved(Driver game)
+    {
+        game.EnterBattle(Road);
+        game.WaitForWave(1);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.WaitFor<BattleMenuDialogUIScript>();
+        // The tap lands as the link goes, so the options open over the dialog that tells of it.
+        var options = Sight.PointOn(game.ControlShowing("[BATTLE_OPTION]"))!.Value;
+        game.Rooms().DropLinks(RoomSteps.PlayerId);
+        game.TapAt(options);
+        game.WaitFor<BattleOptionDialogUIScript>();
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        game.Tap("[BATTLE_OPTION_SAVE]");
+        game.WaitForText("[DISCONNECT_DIALOG_CONTENT]", 5);
+        game.Tap("[OK]");
+        game.WaitForTitle();
     }
 
     [Journey]

@@ -3,6 +3,7 @@ using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Hosting;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 
@@ -19,18 +20,85 @@ static class ResultJourneys
     static void AnUnrecordedEndStillLeadsIntoARoomOfTheZone(Driver game)
     {
         const string Refusal = "The battle could not be recorded.";
-        game.EnterBattle(Road);
-        game.Stepped += () => game.Server.Module<BattleModule>().Fights.FirstOrDefault()?.Monsters.ForEach(Weaken);
-        game.Server.Faults.Fail("quest/end/", new ApiException(Refusal));
+        game.EnterZone(player => player.OpenQuest(Road));
         game.AllowError("quest/end/");
-        game.TapAuto();
-        game.WaitForText(Refusal, 180);
-        game.Tap("[OK]");
-        game.WaitForScene(SceneType.Zone);
+        // The end itself, or the new sign-in before its resend once the session has ended.
+        foreach (var refused in (string[])["quest/end/", "session/new/"])
+        {
+            game.StartBattle(Road);
+            var fight = game.Fight;
+            game.Stepped += WeakenAll;
+            if (refused != "quest/end/")
+                game.Server.Faults.Fail("quest/end/", ApiException.SessionEnded());
+            game.Server.Faults.Fail(refused, new ApiException(Refusal));
+            // Automatic play, once chosen, is taken up again by the next battle.
+            game.WaitForWave(1);
+            if (!fight.Fighters[0].IsAuto)
+                game.TapAuto();
+            game.WaitForText(Refusal, 180);
+            game.Stepped -= WeakenAll;
+            game.Tap("[OK]");
+            game.WaitForScene(SceneType.Zone);
 
-        Assert.Null(game.Find<BattleResultUIScript>());
-        Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
-        Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
+            Assert.Null(game.Find<BattleResultUIScript>());
+            Assert.Equal(1, FieldSteps.Zone.net.zoneInfo.zoneId);
+            Assert.Equal(RoomSteps.Link.netBase!.CurrentRoomName, game.Rooms().RoomNameOf(RoomSteps.PlayerId));
+
+            void WeakenAll() => fight.Monsters.ForEach(Weaken);
+        }
+    }
+
+    [Journey]
+    static void AnEndRefusedWithoutADialogLeadsToTheTitleWhereTheWinIsSettled(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(Road));
+        (string Name, Action<Faults> Plant, int Calls)[] cases =
+        [
+            // The resend after a new sign-in is refused for its sign-in too.
+            ("sign-in ended twice", faults => faults.Fail("quest/end/", ApiException.SessionEnded(), times: 2), 2),
+            (
+                "a refusal that shows nothing",
+                faults =>
+                    faults.Fail(
+                        "quest/end/",
+                        new ApiException("Closed for the night.") { Handling = ApiErrorHandlingType.Maintenance }
+                    ),
+                1
+            ),
+        ];
+        foreach (var (name, plant, calls) in cases)
+        {
+            var (before, clears) = (game.RequestCount("quest/end/"), game.OnServer(ClearsOfTheRoad));
+            game.StartBattle(Road);
+            var fight = game.Fight;
+            game.Stepped += WeakenAll;
+            plant(game.Server.Faults);
+            // Automatic play, once chosen, is taken up again by the next battle.
+            game.WaitForWave(1);
+            if (!fight.Fighters[0].IsAuto)
+                game.TapAuto();
+            game.WaitForText("[BACK_TITLE]", 180);
+            game.Stepped -= WeakenAll;
+            Assert.Equal(FightPhase.Won, fight.Phase);
+            Assert.Null(game.Find<BattleResultUIScript>());
+            game.Tap("[OK]");
+            game.WaitForTitle();
+
+            game.SetOut();
+            game.WaitFor<WithdrawalQuestRewardUIScript>();
+            game.Wait(1);
+            game.Tap(game.CanTap("[OK]") ? "[OK]" : "[CLOSE]");
+            game.WaitForScene(SceneType.Zone);
+            Assert.Equal(
+                (name, calls, clears + 1),
+                (name, game.RequestCount("quest/end/") - before, game.OnServer(ClearsOfTheRoad))
+            );
+
+            void WeakenAll() => fight.Monsters.ForEach(Weaken);
+        }
+        game.AssertBattleStateMatchesServer();
+
+        static int ClearsOfTheRoad(Player player) => player.ClearCount(player.World.Quest(Road));
     }
 
     [Journey]

@@ -109,13 +109,13 @@ static class BrokenLinkJourneys
         game.AllowError(" Roomlink ERROR");
         var scene = new RecordingScene();
         SceneLoader.SetController(scene);
-        void ExpectRefusal(string? roomName, int returnCode)
+        void ExpectRefusal(string? roomName, int returnCode, params string[] heardAfter)
         {
             Link.TransferJoinRoomAndChangeScene(FirstZone(roomName), SceneType.Zone);
             game.AllowError($"errorCode = 226, returnCode = {returnCode}");
             game.WaitUntil(() => scene.Heard.Count > 0);
             game.Wait(1);
-            Assert.Equal([$"226 {returnCode}"], scene.Heard);
+            Assert.Equal([$"226 {returnCode}", .. heardAfter], scene.Heard);
             Assert.Null(Link.tempNetBase);
             scene.Heard.Clear();
         }
@@ -126,7 +126,8 @@ static class BrokenLinkJourneys
 
         var room = new Guest(game).Create(FirstZone()).RoomName;
         game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Refuse, RoomErrorCode.GameFull);
-        ExpectRefusal(room, RoomErrorCode.GameFull);
+        // The game server turns the player away once the zone has been left, so the zone hears that its link is gone.
+        ExpectRefusal(room, RoomErrorCode.GameFull, "disconnected");
         Assert.True(net.IsDisconnected);
 
         var wasHandled = false;
@@ -171,6 +172,18 @@ static class BrokenLinkJourneys
         game.Wait(1);
         game.Rooms().DropLinks(PlayerId);
         ExpectTheOneDialog(game, 3_341_002);
+    }
+
+    [Journey]
+    static void ALinkLostAsThePlayerLeavesForTheTitleLeadsToTheTitle(Driver game)
+    {
+        Begin(game);
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.Rooms().DropLinks(PlayerId);
+        game.Wait(3);
+        // The lost zone's reconnection offered at the title entered the zone around it, with its content let go.
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        Assert.Equal((SceneType.Title, null), (SceneLoader.loadedSceneType, Link.netBase));
     }
 
     [Journey]

@@ -70,6 +70,19 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((9, null), (_handled.Single().Error!.errorCode, DialogTitle));
     }
 
+    [Theory]
+    [InlineData("endpoint/")]
+    [InlineData("session/new/")]
+    public void ARefusedStepOfTheRenewalReachesTheHandlerOnceAcknowledged(string step)
+    {
+        Server.Answer(step, Failure(2, code: 9));
+        var seen = CallAnswered(Failure(3));
+        // The call is not sent again once a step before it fails.
+        Assert.Equal((true, "Nope", 0), (Server.Paths.EndsWith(step), DialogTitle, _handled.Count));
+        PressOkOrNo();
+        Assert.Equal((9, null, 0), (_handled.Single().Error!.errorCode, DialogTitle, seen.Count));
+    }
+
     [Fact]
     public void WithoutAHandlerThePlayerIsAskedAsOftenAsItFails()
     {

@@ -29,6 +29,33 @@ public class AvatarThumbnailTests : AvatarTest
         Assert.Empty(Scenes.FindAll<CharacterThumbnailBase>());
     }
 
+    [Fact]
+    public void ALookDrawnAtTheSizeIsCopiedButNotFromAPictureDrawnAgainSince()
+    {
+        var look = Look();
+        var first = Manager.CreateUserThumbnail(look, 60);
+        var solo = Manager.CreateUserThumbnail(look, 90);
+        Step(2);
+
+        var alike = Manager.RequestUserThumbnail(look, 8, 60);
+        Manager.CreateAll();
+        Assert.Empty(Scenes.FindAll<CharacterThumbnailBase>());
+        Step(2);
+        Assert.Equal(first.GetPixels(), alike.GetPixels());
+        Assert.NotSame(first.Image, alike.Image);
+
+        var blue = Look();
+        blue.hairColorId = BlueHair;
+        Manager.CreateUserThumbnail(blue, 90);
+        Step(2);
+        var late = Manager.RequestUserThumbnail(look, 9, 90);
+        Manager.CreateAll();
+        Step(2);
+        Assert.Equal((true, false), (IsBlue(solo), IsBlue(late)));
+        Assert.NotEqual(Color.Clear, HairOf(late));
+        Assert.Empty(LoggedFailures);
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(1, true)]

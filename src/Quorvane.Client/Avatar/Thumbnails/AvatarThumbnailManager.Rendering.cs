@@ -13,28 +13,64 @@ public sealed partial class AvatarThumbnailManager
     /// <summary>The requests that <see cref="CreateAll"/> has not started yet.</summary>
     readonly List<RequestDataContainer> _requestDataList = [];
     readonly CompositeDisposable _renders = [];
+
+    /// <summary>Models built and waiting for a frame's update to pose them.</summary>
+    readonly List<Posing> _posing = [];
+
     Camera _camera = null!;
     Node _avatarContainer = null!;
 
     /// <summary>Draws everything that is queued. Queue a whole list first, then call it once.</summary>
+    /// <remarks>
+    /// Each model is drawn at the end of the frame after the one it was built in, once it has been posed. A look that a
+    /// picture of the same size already shows is copied from it then, without building the avatar again.
+    /// </remarks>
     public void CreateAll()
     {
         RequestDataContainer[] requests = [.. _requestDataList];
         _requestDataList.Clear();
         foreach (var request in requests)
+            if (DrawnAlike(request) is { } drawn)
+                _posing.Add(new(null, request, Time.FrameCount, drawn));
+            else
+                Start(request);
+    }
+
+    void Start(RequestDataContainer request)
+    {
+        var render = new SingleAssignmentDisposable().AddTo(_renders);
+        render.Disposable = Build(request.avatarInfo)
+            .Finally(() => _renders.Remove(render))
+            .Subscribe(model => _posing.Add(new(model, request, Time.FrameCount, null)), QuorvaLogger.LogException);
+    }
+
+    /// <summary>Draws the models that a frame's update has posed since they were built, and copies the looks alike.</summary>
+    /// <remarks>
+    /// A plain list rather than a frame stream for each model: such streams compile code of their own when first used,
+    /// which would land on the frames in which a busy chat shows its first sender.
+    /// </remarks>
+    void RenderPosed()
+    {
+        for (var i = 0; i < _posing.Count; i++)
         {
-            var render = new SingleAssignmentDisposable().AddTo(_renders);
-            render.Disposable = Build(request.avatarInfo)
-                .DelayFrame(1)
-                .SelectMany(model => FrameStreams.EveryEndOfFrame().Take(1).Select(_ => model))
-                .Finally(() => _renders.Remove(render))
-                .Subscribe(model => Render(model, request.texture), QuorvaLogger.LogException);
+            var posing = _posing[i];
+            if (posing.Since >= Time.FrameCount)
+                continue;
+            _posing.RemoveAt(i--);
+            if (posing.Model != null)
+                Render(posing.Model, posing.Request);
+            else if (Shows(posing.Alike!, posing.Request.look))
+                Copy(posing.Alike!, posing.Request);
+            else
+                // The picture to copy was let go of or drawn with another look meanwhile.
+                Start(posing.Request);
         }
     }
 
     protected override void OnSetUp()
     {
         _renders.AddTo(this);
+        GameLoop.EndOfFramePhase.Add(RenderPosed).AddTo(this);
         _avatarContainer = new Node("AvatarContainer", Node) { LocalPosition = StudioPosition };
         _camera = new Node("Camera", Node).Add(
             new Camera
@@ -75,8 +111,9 @@ public sealed partial class AvatarThumbnailManager
         return model;
     }
 
-    void Render(CharacterThumbnailBase model, Texture texture)
+    void Render(CharacterThumbnailBase model, RequestDataContainer request)
     {
+        var texture = request.texture;
         if (!texture.IsDisposed)
         {
             // Ready-made models differ in height, so they are framed from the top of the head.
@@ -86,9 +123,18 @@ public sealed partial class AvatarThumbnailManager
             _camera.Node.Position = new(center, 0);
             model.Node.SetLayerRecursively(LayerMaskUtil.AvatarThumbnailCameraLayer);
             texture.Replace(_camera.Capture(texture.Width, texture.Height));
+            Drawn(texture, request.look);
         }
         model.Node.DestroyImmediate();
     }
 
-    sealed record RequestDataContainer(AvatarInfo avatarInfo, Texture texture);
+    sealed record RequestDataContainer(AvatarInfo avatarInfo, Texture texture, Look look);
+
+    /// <summary>A model built, or with none, a picture of the same look to copy; either waits for the frame after.</summary>
+    readonly record struct Posing(
+        CharacterThumbnailBase? Model,
+        RequestDataContainer Request,
+        long Since,
+        Texture? Alike
+    );
 }

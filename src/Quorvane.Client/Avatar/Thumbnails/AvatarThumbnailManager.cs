@@ -137,7 +137,10 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         if (!_thumbnailCache.TryGetValue(cacheTypeKey, out var cache))
             return;
         foreach (var entry in cache.Values)
+        {
+            Forget(entry.texture);
             entry.texture.Dispose();
+        }
         cache.Clear();
     }
 
@@ -148,6 +151,8 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         _thumbnailCache.Clear();
         _requestDataList.Clear();
         _renders.Clear();
+        _posing.Clear();
+        (_drawnLooks, _looksDrawn) = ([], []);
         _avatarContainer.DestroyChildren();
     }
 
@@ -170,7 +175,13 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         entry.avatarHash = hash;
 
         // A copy, since callers go on changing one description while they queue a list.
-        _requestDataList.Add(new(avatarInfo.Clone(), entry.texture));
+        var look = new Look(
+            hash,
+            entry.texture.Width,
+            entry.texture.Height,
+            EventPlayerUtil.IsOperatoerId(avatarInfo.userId)
+        );
+        _requestDataList.Add(new(avatarInfo.Clone(), entry.texture, look));
     }
 
     sealed class ThumbanilCacheContainer(Texture picture)

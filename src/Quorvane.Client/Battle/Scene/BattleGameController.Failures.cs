@@ -36,7 +36,30 @@ partial class BattleGameController
     {
         QuorvaLogger.LogWarning($"OnRoomlinkDisconnected _net.isFinish: {_net?.isFinish}, _net.isWin: {_net?.isWin}");
         if (_net is not { isFinish: true })
-            RoomDialogs.Show("[CONNECTION_CONFIRMATION]", Texts.Get("[DISCONNECT_DIALOG_CONTENT]"), GoToTitle);
+            ShowTheWayOn("[CONNECTION_CONFIRMATION]", "[DISCONNECT_DIALOG_CONTENT]", GoToTitle);
+    }
+
+    /// <summary>
+    /// Shows a dialog that is the battle's only way on. A dialog asked for just before it can open over it and close
+    /// every dialog on its way out (the options' save, the retire), so it comes back until its OK has been pressed.
+    /// </summary>
+    void ShowTheWayOn(string titleKey, string contentKey, Action onOk)
+    {
+        var isTaken = false;
+        RoomDialogs.Show(
+            titleKey,
+            Texts.Get(contentKey),
+            () =>
+            {
+                isTaken = true;
+                onOk();
+            }
+        );
+        Ui.currentDialogInfo?.component.Node.OnDestroyAsObservable()
+            .ObserveOnMainThread()
+            .Where(_ => !isTaken && SceneLoader.loadedSceneType == SceneType.Battle)
+            .Subscribe(_ => ShowTheWayOn(titleKey, contentKey, onOk))
+            .AddTo(_lifetime);
     }
 
     static void GoToTitle()
@@ -82,5 +105,15 @@ partial class BattleGameController
                 or { errorMessage.handlingType: ApiErrorHandlingType.JustOkButton }
         )
             GoToZone(PlayerPrefsUtil.GetLastZoneId());
+        else if (IsHandedOverWithoutAWayOn(failure))
+            ShowTheWayOn("[ERROR]", "[BACK_TITLE]", GoToTitle);
     }
+
+    /// <summary>
+    /// A resend refused for its sign-in again, or a refusal that shows nothing, reaches the handler with no dialog and
+    /// no way out: the battle would stay on its last frame. The title's start-up settles the battle left unrecorded.
+    /// </summary>
+    static bool IsHandedOverWithoutAWayOn(APIResponseException failure) =>
+        failure.responseStatusCode is WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi
+        || failure.Error?.errorMessage?.handlingType == ApiErrorHandlingType.Maintenance;
 }

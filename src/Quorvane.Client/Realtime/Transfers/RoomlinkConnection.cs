@@ -69,7 +69,9 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     /// <summary>Leaves the current room. Its connection stays in place, for its description.</summary>
     public void DisconnectCurrent()
     {
-        _isLossUnreported = false;
+        // A move leaves the room for the next one's game server; should it be turned away there, the player stays in
+        // a room without a link, as after a loss.
+        _isLossUnreported = _activity == Activity.Moving && (_isLossUnreported || netBase is { IsDisconnected: false });
         netBase?.Disconnect();
         netBase?.Dispose();
     }

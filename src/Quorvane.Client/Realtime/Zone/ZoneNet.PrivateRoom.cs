@@ -41,6 +41,10 @@ partial class ZoneNet
             }
         );
 
+    /// <summary>
+    /// Tells the room that its quest has been set off. Over a lost link there is nobody left to tell: the owner's room
+    /// closed as the owner's link went, and a member's notice names no quest. So the departure goes ahead regardless.
+    /// </summary>
     public void SendGoToBattleInPrivateZone(long questId, long questGroupId) =>
         Request(PrivateZoneOperationCode.GoToBattle, new() { [0] = questId, [1] = questGroupId });
 

@@ -1,0 +1,190 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Quest;
+using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
+using static Quorvane.Journeys.Realtime.RoomSteps;
+
+namespace Quorvane.Journeys.Realtime;
+
+/// <summary>Links lost while the player moves from one room to another, and the way on from there.</summary>
+static class LostOnTheWayJourneys
+{
+    const string ContentCheck = "info/hashSummary/";
+
+    static ZonePropertyInfo Party(string? roomName = null) =>
+        new()
+        {
+            zoneId = 1,
+            isPrivateRoom = true,
+            RoomName = roomName,
+        };
+
+    /// <summary>
+    /// The links are cut at each step of a move into another zone room and into a new party room, and then at the first
+    /// request of the reconnection that a lost zone makes. Wherever the cut falls, the player ends in a room whose link
+    /// is alive or reads that the connection was lost, and its OK leads on: never in a room without a link and with
+    /// nothing said.
+    /// </summary>
+    [Journey]
+    static void ALinkCutAtAnyStepOfAMoveLeavesAWayOn(Driver game)
+    {
+        game.SignInWithContent();
+        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError("ChangeScene Error");
+        game.AllowError("Unable to send");
+        // Past the start of the move: the content check, the master, the entry, the registration, the scene change
+        // up to the new room's first request, and after its answer.
+        int[] steps = [0, 1001, 1002, 1004, 1005, 1007, 1008];
+        foreach (var toParty in new[] { false, true })
+        {
+            foreach (var step in steps)
+            {
+                if (Link.netBase is not { ClientState: RoomClientState.Joined })
+                    game.EnterFirstZone();
+                var start = 3_300_000 + (toParty ? 30_000 : 10_000);
+                if (toParty)
+                    Link.TransferCreateRoomAndChangeScene(Party(), SceneType.Zone);
+                else
+                    Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                game.WaitUntil(() => Link.errorCode >= start + step);
+                game.Rooms().DropLinks(PlayerId);
+                ExpectAWayOn(game, $"{(toParty ? "party" : "zone")} {step}");
+            }
+        }
+
+        game.EnterFirstZone();
+        game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo, LinkFault.Drop);
+        game.Rooms().DropLinks(PlayerId);
+        ExpectAWayOn(game, "reconnection");
+        Assert.Equal(3_341, Link.errorCode / 1000);
+    }
+
+    static void ExpectAWayOn(Driver game, string when)
+    {
+        const double Settle = 20;
+        game.Wait(Settle);
+        if (game.Sees("[DISCONNECT_DIALOG_CONTENT]"))
+        {
+            game.Tap("[OK]");
+            game.WaitUntil(
+                () =>
+                    SceneLoader.loadedSceneType == SceneType.Title
+                    || Link.netBase is { ClientState: RoomClientState.Joined },
+                what: $"a way on after the cut ({when})"
+            );
+            game.Wait(Settle);
+        }
+        Assert.True(
+            SceneLoader.loadedSceneType == SceneType.Title
+                || (Link.netBase is { ClientState: RoomClientState.Joined } && !UIManager.Instance.IsLoadingViewShown),
+            $"After the cut ({when}) the player was left in {SceneLoader.loadedSceneType} without a link."
+        );
+    }
+
+    /// <summary>
+    /// A move leaves the room for the next room's game server, where it is turned away: that room or battle filled
+    /// meanwhile, or its members were fixed. The player stays where they were, but the link to it has gone, so the room must be
+    /// found again as after a loss at rest: a zone reconnects, a party room says that it is lost and leads to the
+    /// zone. So too when the links were cut while the move checked the content.
+    /// </summary>
+    [Journey]
+    static void AMoveTurnedAwayAfterLeavingTheRoomLeadsOnAsALossAtRest(Driver game)
+    {
+        game.SignInWithContent();
+        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError("TransferPeer Error");
+        game.AllowError(" Roomlink ERROR");
+        var crowded = new Guest(game).Create(FirstZone()).RoomName;
+        var owner = new Guest(game, "Osk");
+        var fixedParty = owner.Create(Party()).RoomName;
+        game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, owner.UserId));
+        var battle = new Guest(game, "Tam").Create(new BattlePropertyInfo { joinQuestId = 1021, questGroupId = 7 });
+        var fullBattle = new BattlePropertyInfo { RoomName = battle.RoomName, joinQuestId = 1021 };
+
+        (bool FromParty, RoomlinkPropertyInfo To, short Refusal, string Says, bool IsCutMeanwhile)[] cases =
+        [
+            (false, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", false),
+            (false, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", true),
+            (false, Party(fixedParty), RoomErrorCode.CantJoinedFixedRoom, "[ZONE_LIMIT_MSG]", false),
+            (false, fullBattle, RoomErrorCode.GameFull, "[QUEST_LIMIT_MSG]", false),
+            (true, FirstZone(crowded), RoomErrorCode.GameFull, "[ZONE_LIMIT_MSG]", false),
+        ];
+        foreach (var (fromParty, to, refusal, says, isCut) in cases)
+        {
+            var left = game.Move(() =>
+                Link.TransferCreateRoomAndChangeScene(fromParty ? Party() : FirstZone(), SceneType.Zone)
+            );
+            game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Refuse, refusal);
+            using (game.Server.Faults.Stall(ContentCheck))
+            {
+                Link.TransferJoinRoomAndChangeScene(
+                    to,
+                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle
+                );
+                if (isCut)
+                {
+                    game.Rooms().DropLinks(PlayerId);
+                    game.WaitUntil(() => left.IsDisconnected);
+                }
+            }
+            if (fromParty)
+            {
+                // Over the refusal.
+                game.WaitForText("[DISCONNECT_DIALOG_CONTENT]");
+                game.Picture("party-lost");
+                var zone = game.Move(() => game.Tap("[OK]"));
+                Assert.Equal((1L, false), (((ZoneNet)zone).zoneInfo.zoneId, zone.info.isPrivateRoom));
+            }
+            else
+            {
+                game.WaitForText(says);
+                game.Tap("[OK]");
+                game.WaitUntil(() => Link.netBase != left);
+                Assert.Equal(3_341, Link.errorCode / 1000);
+                Assert.Same(left.info, Link.netBase!.info);
+            }
+            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+            Assert.Equal(RoomClientState.Joined, Link.netBase!.ClientState);
+            Assert.Null(UIManager.Instance.currentDialogInfo);
+        }
+    }
+
+    /// <summary>
+    /// The party room's link is lost while its owner reads a quest's details, so the loss waits for the zone window.
+    /// Departing from there cannot tell the room, which closed as its owner's link went: the owner goes into the battle
+    /// alone, and on the way back hears that the room is gone.
+    /// </summary>
+    [Journey]
+    static void ADepartureFromAPartyRoomWhoseLinkIsLostGoesAheadAlone(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        game.AllowError(" Roomlink ERROR");
+        game.AllowError("TransferPeer Error");
+        var party = Party();
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
+        MainRoad.OpenQuest(game, MainRoad.FirstBattle);
+        game.WaitFor<QuestDetailUIScript>();
+        game.Rooms().DropLinks(PlayerId);
+        game.WaitUntil(() => Link.netBase!.IsDisconnected);
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle);
+        Assert.Equal($"pbattle-{PlayerId}", Link.netBase!.CurrentRoomName);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.Tap("[RETIRE]", game.WaitFor<BattleMenuDialogUIScript>().Node);
+        game.Tap("[yes]", game.WaitFor<BattleRetireDialogUIScript>().Node);
+        for (var end = Time.RealNow + 120; !game.Sees("[NOT_EXIST_PRIVATE_ZONE_DIALOG_CONTENT]"); game.Wait(0.5))
+        {
+            if (Time.RealNow > end)
+                throw new JourneyFailure("The results never said that the party room is gone.");
+            if (MainRoad.WaysOut.FirstOrDefault(way => game.CanTap(way)) is { } way)
+                game.Tap(way);
+        }
+        game.Picture("party-gone");
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Zone);
+        Assert.False(((ZoneNet)Link.netBase!).zoneInfo.isPrivateRoom);
+    }
+}
