@@ -94,6 +94,4 @@ if [[ -z ${QUORVANE_API_URL:-} ]]; then
   fi
 fi
 
-# The C heap's arenas are limited before the first thread makes one, as NativeHeap.Arenas has it.
-export MALLOC_ARENA_MAX=4
 dotnet "$game" "$@"

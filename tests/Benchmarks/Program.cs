@@ -22,9 +22,6 @@ if (args is ["--measure", var name])
     return 0;
 }
 
-// Each child is the client as the game's launcher starts it, with the C heap's arenas limited before any thread runs.
-Environment.SetEnvironmentVariable(NativeHeap.ArenasSetting, NativeHeap.Arenas.ToString(CultureInfo.InvariantCulture));
-
 // One after another, each in a fresh process. A missed goal is reported; only a benchmark that breaks fails the run.
 var broken = 0;
 var figures = new List<string[]>();

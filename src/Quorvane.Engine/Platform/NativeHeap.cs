@@ -5,32 +5,18 @@ namespace Quorvane.Engine.Platform;
 /// <summary>
 /// The C library's heap, from which Skia and the GL driver take their pictures. By default it raises the size above
 /// which blocks come straight from the system each time a large block is freed, so that after a few changes of scene
-/// every picture lands in the heap and its pages stay resident once freed. It also gives each new thread an arena of
-/// its own, up to eight for each processor, and an arena's free pages stay resident beside the others' until a trim.
-/// Only the GNU C library is told anything.
+/// every picture lands in the heap and its pages stay resident once freed. Only the GNU C library is told anything.
 /// </summary>
+/// <remarks>
+/// Each thread that allocates gets an arena of its own (26 after a round of zone, battle and every screen). Four at
+/// most, fixed before the process started, held no less after 21 rounds (497.8 MB at the largest against 491.0); two
+/// made the zone's draw submission about a tenth slower, as the main thread's arena is then shared.
+/// </remarks>
 public static partial class NativeHeap
 {
     const string CLibrary = "libc";
     const int TrimThresholdOption = -1;
     const int MapThresholdOption = -3;
-    const int ArenaLimitOption = -8;
-
-    /// <summary>
-    /// The arenas that the threads share, the main one included, where the heap would make one for each new thread up
-    /// to eight for each processor (26 after a round of zone, battle and every screen). The threads that allocate much
-    /// are few (the main one, the picture decoders, the runtime's compiler) and hold their locks briefly. With four the
-    /// zone's and the battle's frames were as fast as before; with two the zone's draw submission was about a tenth
-    /// slower, as the main thread's arena is then shared with every other thread.
-    /// </summary>
-    public const int Arenas = 4;
-
-    /// <summary>
-    /// The heap reads its limit from this when the process starts, before any thread has made an arena. Told only once
-    /// the runtime runs, it keeps the arenas that the runtime's first threads made (7 in a trial), so the game's
-    /// launcher sets this as well.
-    /// </summary>
-    public const string ArenasSetting = "MALLOC_ARENA_MAX";
 
     /// <summary>Blocks of this size and more are mapped from the system and given back when freed.</summary>
     const int LargeBlockBytes = 256 << 10;
@@ -40,15 +26,11 @@ public static partial class NativeHeap
 
     static bool _isMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>
-    /// Fixes the sizes for the rest of the process. Call it once, as early as can be: the arenas that threads have made
-    /// before it stay, unless <see cref="ArenasSetting"/> limited them from the start.
-    /// </summary>
+    /// <summary>Fixes the sizes for the rest of the process. Call it once, early.</summary>
     public static void Configure() =>
         Call(() =>
         {
             // An allocator that refuses a size keeps its own, which is no worse than before.
-            _ = mallopt(ArenaLimitOption, Arenas);
             _ = mallopt(MapThresholdOption, LargeBlockBytes);
             _ = mallopt(TrimThresholdOption, KeptFreeBytes);
         });
