@@ -56,14 +56,14 @@ partial class RandomPlayer
     /// rather than on it (the footer's pages, the zone's header) is the same control on every screen it shows with, and
     /// is named once for all of them: the chrome.
     /// </summary>
-    readonly record struct Choice(string Key, Node Control, Vector2 Point, bool IsChrome = false);
+    internal readonly record struct Choice(string Key, Node Control, Vector2 Point, bool IsChrome = false);
 
     const string ChromeMark = "~";
 
     static Component? Top => UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component;
 
     /// <summary>The scene and the screen on top; a common dialog is told apart by its title, as a player would.</summary>
-    static string TopScreen()
+    internal static string TopScreen()
     {
         var top = Top;
         var name = top?.GetType().Name ?? "";
@@ -106,7 +106,7 @@ partial class RandomPlayer
             : log.StepsOnTop.GetValueOrDefault(place);
 
     /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
-    static List<Choice> ControlsInReach(string screen)
+    internal static List<Choice> ControlsInReach(string screen)
     {
         var choices = new List<Choice>();
         var nodes = new HashSet<Node>();
@@ -185,7 +185,29 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
+        marks = (marks + " " + PurposeOfTheTop()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
+    }
+
+    /// <summary>
+    /// What the screen on top was opened for, when its class serves more than one flow and names them in a kind of its
+    /// own (the skill search, opened to combine or to inherit): the same row leads somewhere else in each flow, so
+    /// rows pressed in one must not look spent when the screen opens for the other.
+    /// </summary>
+    static string PurposeOfTheTop()
+    {
+        var screen = Top;
+        var table = UI.currentDialogInfo is { } dialog ? dialog.param : UI.currentWindowInfo?.param;
+        if (screen == null || table == null)
+            return "";
+        var purposes = table
+            .Values.Where(value =>
+                value is Enum && value.GetType().DeclaringType is { } owner && owner.IsInstanceOfType(screen)
+            )
+            .Select(value => $"{value}")
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        return purposes.Count == 0 ? "" : "for " + string.Join(",", purposes);
     }
 
     /// <summary>
