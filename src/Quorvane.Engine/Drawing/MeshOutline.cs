@@ -243,11 +243,13 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
         var (firstColumn, lastColumn) = ((int)(from.X / CoverCells.Side), (int)MathF.Ceiling(to.X / CoverCells.Side));
         var (firstRow, lastRow) = ((int)(from.Y / CoverCells.Side), (int)MathF.Ceiling(to.Y / CoverCells.Side));
         (lastColumn, lastRow) = (Math.Min(lastColumn, cells.Columns), Math.Min(lastRow, cells.Rows));
+        // One row's spans, read anew for each row; a band keeps a list of its own.
+        List<(float Left, float Right)> spans = [];
         for (var row = firstRow; row < lastRow; row++)
         {
             var bottom = Math.Max(row * CoverCells.Side, from.Y);
             var top = Math.Min((row + 1) * CoverCells.Side, to.Y);
-            List<(float, float)> spans = [];
+            spans.Clear();
             for (var column = firstColumn; column < lastColumn; )
             {
                 if (!cells.IsMarked(column, row))
@@ -266,7 +268,7 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
             if (bands.Count > 0 && bands[^1].Top == bottom && Joined(bands[^1], spans, top, waste) is { } joined)
                 bands[^1] = joined;
             else
-                bands.Add(new(bottom, top, spans));
+                bands.Add(new(bottom, top, [.. spans]));
         }
         return bands;
     }
@@ -283,29 +285,52 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     // The band grown by one row, with the union of both rows' spans, or null where that takes in too many clear texels.
     static Band? Joined(Band band, List<(float Left, float Right)> row, float top, float waste)
     {
-        List<(float Left, float Right)> union = [];
         float exact = 0;
         foreach (var (left, right) in band.Spans)
             exact += (right - left) * (band.Top - band.Bottom);
         foreach (var (left, right) in row)
             exact += (right - left) * (top - band.Top);
-        int a = 0,
-            b = 0;
-        while (a < band.Spans.Count || b < row.Count)
+        // Measured first, so that a join turned down makes no list.
+        if (Union(band.Spans, row, top - band.Bottom, null) - exact > waste)
+            return null;
+        List<(float Left, float Right)> union = [];
+        Union(band.Spans, row, top - band.Bottom, union);
+        return new(band.Bottom, top, union);
+    }
+
+    // The spans of both lists merged from left to right, those less than the narrowest gap apart as one, into the list
+    // where one is given; the texels they cover over the height.
+    static float Union(
+        List<(float Left, float Right)> a,
+        List<(float Left, float Right)> b,
+        float height,
+        List<(float Left, float Right)>? into
+    )
+    {
+        float covered = 0;
+        var (i, j, started) = (0, 0, false);
+        (float Left, float Right) last = default;
+        while (i < a.Count || j < b.Count)
         {
-            var next =
-                b == row.Count || (a < band.Spans.Count && band.Spans[a].Left <= row[b].Left)
-                    ? band.Spans[a++]
-                    : row[b++];
-            if (union.Count > 0 && next.Left - union[^1].Right < NarrowestGap * CoverCells.Side)
-                union[^1] = (union[^1].Left, Math.Max(union[^1].Right, next.Right));
-            else
-                union.Add(next);
+            var next = j == b.Count || (i < a.Count && a[i].Left <= b[j].Left) ? a[i++] : b[j++];
+            if (started && next.Left - last.Right < NarrowestGap * CoverCells.Side)
+            {
+                last = (last.Left, Math.Max(last.Right, next.Right));
+                continue;
+            }
+            if (started)
+            {
+                covered += (last.Right - last.Left) * height;
+                into?.Add(last);
+            }
+            (last, started) = (next, true);
         }
-        float joined = 0;
-        foreach (var (left, right) in union)
-            joined += (right - left) * (top - band.Bottom);
-        return joined - exact <= waste ? new(band.Bottom, top, union) : null;
+        if (started)
+        {
+            covered += (last.Right - last.Left) * height;
+            into?.Add(last);
+        }
+        return covered;
     }
 
     // A span's ends and those of the neighbouring band's spans that end within it, from left to right.
