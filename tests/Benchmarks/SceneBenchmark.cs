@@ -28,6 +28,9 @@ abstract class SceneBenchmark : Benchmark
     long _uploaded;
 
     /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
+    /// <param name="toProfile">
+    /// Brings the scene back to what was measured, drawn as usual, where what was measured happens once.
+    /// </param>
     /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
     /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
     /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
@@ -42,7 +45,8 @@ abstract class SceneBenchmark : Benchmark
         double? toBareAtP99 = null,
         Func<string>? moment = null,
         bool settle = false,
-        double? wholeAtP99 = null
+        double? wholeAtP99 = null,
+        Action? toProfile = null
     )
     {
         var window = Window;
@@ -108,8 +112,10 @@ abstract class SceneBenchmark : Benchmark
         ReportWork();
         ReportPictures();
         spikes.Print(submissionGoalAtP99);
-        if (profile != null)
-            Profile(window, profile);
+        if (profile == null)
+            return;
+        toProfile?.Invoke();
+        Profile(window, profile);
     }
 
     /// <summary>
