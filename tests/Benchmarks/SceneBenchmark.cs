@@ -111,11 +111,11 @@ abstract class SceneBenchmark : Benchmark
         );
         ReportWork();
         ReportPictures();
-        spikes.Print(submissionGoalAtP99);
+        spikes.Print(submissionGoalAtP99, sampler);
         if (profile == null)
             return;
         toProfile?.Invoke();
-        Profile(window, profile);
+        Profile(window, profile, moment);
     }
 
     /// <summary>
@@ -205,9 +205,10 @@ abstract class SceneBenchmark : Benchmark
     // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, one with each layer
     // of the picture left out, whose difference to the usual one is what that layer costs, one with what holds
     // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
-    void Profile(GameWindow window, Action play)
+    void Profile(GameWindow window, Action play, Func<string>? moment)
     {
         var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
+        var oneByOne = new ProfiledFrames(split, moment);
         var parts = Parts().ToList();
         var kinds = Layers.Length + 3 + parts.Count;
         var withoutPictures = Layers.Length + 2;
@@ -229,6 +230,8 @@ abstract class SceneBenchmark : Benchmark
             var leftOut = kind > withoutPictures ? parts[kind - withoutPictures - 1].LeaveOut : null;
             leftOut?.Invoke(true);
             var drawing = split.Total;
+            if (kind == 0)
+                oneByOne.Begin();
             var processor = ProcessorMilliseconds();
             var stepped = Milliseconds(update);
             var shown = Milliseconds(present);
@@ -236,7 +239,10 @@ abstract class SceneBenchmark : Benchmark
             leftOut?.Invoke(false);
             wholes[kind].Add(stepped + shown);
             if (kind == 0)
+            {
                 _profiled.Add((stepped - (split.Total - drawing), shown));
+                oneByOne.End(frame - 1, _profiled[^1].Update);
+            }
         };
         FrameRenderer.Profile = split;
         try
@@ -268,6 +274,7 @@ abstract class SceneBenchmark : Benchmark
         }
         PrintShapes(split);
         PrintRenderers(split);
+        oneByOne.Print();
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
