@@ -66,7 +66,13 @@ sealed class MissionListBenchmark : SceneBenchmark
         Driver.Wait(2);
         var list = window.Node.GetAllInChildren<InfiniteScroll>().Single(scroll => scroll.Node.ActiveInHierarchy);
         var sweep = new ListSweep(Driver, list, Missions, MissionItemUIScript.Height);
-        MeasureFrames(sweep.Short, sweep.EndToEnd, garbageGoal: ListSweep.GarbageGoal, profile: sweep.EndToEnd);
+        MeasureFrames(
+            sweep.Short,
+            sweep.EndToEnd,
+            garbageGoal: ListSweep.GarbageGoal,
+            profile: sweep.EndToEnd,
+            settle: true
+        );
     }
 }
 

@@ -50,6 +50,12 @@ sealed class RankingListBenchmark : SceneBenchmark
         Driver.Wait(3);
         var list = window.Node.GetAllInChildren<InfiniteScroll>().Single(scroll => scroll.Node.ActiveInHierarchy);
         var sweep = new ListSweep(Driver, list, Rows, RankingListItemPartsUIScript.Height);
-        MeasureFrames(sweep.Short, sweep.EndToEnd, garbageGoal: ListSweep.GarbageGoal, profile: sweep.EndToEnd);
+        MeasureFrames(
+            sweep.Short,
+            sweep.EndToEnd,
+            garbageGoal: ListSweep.GarbageGoal,
+            profile: sweep.EndToEnd,
+            settle: true
+        );
     }
 }

@@ -146,7 +146,12 @@ abstract class SceneBenchmark : Benchmark
         foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
         {
             Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
-            Report($"{name}effect rings drawn without a path, a frame", frames.Average(frame => frame.Work.Rings), "");
+            Report(
+                $"{name}effect strokes drawn without a path, a frame",
+                frames.Average(frame => frame.Work.Strokes),
+                ""
+            );
+            Report($"{name}effect fills drawn without a path, a frame", frames.Average(frame => frame.Work.Fills), "");
             Report(
                 $"{name}pictures of what holds still made, a frame",
                 frames.Average(frame => frame.Work.Pictures),
@@ -171,12 +176,25 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Rings, long Pictures, int Collections)
+    readonly record struct Work(long Paths, long Strokes, long Fills, long Pictures, int Collections)
     {
-        public static Work Now => new(DrawCounts.Paths, DrawCounts.Rings, DrawCounts.Pictures, GC.CollectionCount(0));
+        public static Work Now =>
+            new(
+                DrawCounts.Paths,
+                DrawCounts.PathlessStrokes,
+                DrawCounts.PathlessFills,
+                DrawCounts.Pictures,
+                GC.CollectionCount(0)
+            );
 
         public static Work operator -(Work a, Work b) =>
-            new(a.Paths - b.Paths, a.Rings - b.Rings, a.Pictures - b.Pictures, a.Collections - b.Collections);
+            new(
+                a.Paths - b.Paths,
+                a.Strokes - b.Strokes,
+                a.Fills - b.Fills,
+                a.Pictures - b.Pictures,
+                a.Collections - b.Collections
+            );
     }
 
     /// <summary>
@@ -218,6 +236,7 @@ abstract class SceneBenchmark : Benchmark
         Action update = () => GameLoop.Step(FrameSeconds, submit);
         Action present = window.Present;
         var frame = 0;
+        var shapesOfFrames = new List<Dictionary<string, (int Draws, double Milliseconds)>>();
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
@@ -230,6 +249,8 @@ abstract class SceneBenchmark : Benchmark
             var leftOut = kind > withoutPictures ? parts[kind - withoutPictures - 1].LeaveOut : null;
             leftOut?.Invoke(true);
             var drawing = split.Total;
+            var shapesBefore =
+                kind == 0 ? new Dictionary<string, (int Draws, double Milliseconds)>(split.Shapes) : null;
             if (kind == 0)
                 oneByOne.Begin();
             var processor = ProcessorMilliseconds();
@@ -241,6 +262,15 @@ abstract class SceneBenchmark : Benchmark
             if (kind == 0)
             {
                 _profiled.Add((stepped - (split.Total - drawing), shown));
+                shapesOfFrames.Add(
+                    split.Shapes.ToDictionary(
+                        shape => shape.Key,
+                        shape =>
+                            shapesBefore!.TryGetValue(shape.Key, out var before)
+                                ? (shape.Value.Draws - before.Draws, shape.Value.Milliseconds - before.Milliseconds)
+                                : shape.Value
+                    )
+                );
                 oneByOne.End(frame - 1, _profiled[^1].Update);
             }
         };
@@ -273,6 +303,7 @@ abstract class SceneBenchmark : Benchmark
             );
         }
         PrintShapes(split);
+        PrintShapesOfSlowestFrames(shapesOfFrames);
         PrintRenderers(split);
         oneByOne.Print();
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
@@ -321,6 +352,44 @@ abstract class SceneBenchmark : Benchmark
             Console.WriteLine(
                 Invariant(
                     $"    {milliseconds / split.Frames, 7:0.000} {(double)draws / split.Frames, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {kind}"
+                )
+            );
+    }
+
+    // What the effects' shapes cost in the tenth of the frames drawn in runs in which they cost most, as the slowest
+    // frames of a scene are the ones in which most effects play at once.
+    static void PrintShapesOfSlowestFrames(List<Dictionary<string, (int Draws, double Milliseconds)>> frames)
+    {
+        const int Shown = 12;
+        var slowest = frames
+            .OrderByDescending(shapes => shapes.Values.Sum(shape => shape.Milliseconds))
+            .Take(Math.Max(1, frames.Count / 10))
+            .ToList();
+        if (slowest.Count == 0 || slowest[0].Count == 0)
+            return;
+        var all = slowest.Average(shapes => shapes.Values.Sum(shape => shape.Milliseconds));
+        var kinds = slowest
+            .SelectMany(shapes => shapes)
+            .GroupBy(shape => shape.Key, shape => shape.Value)
+            .Select(kind =>
+                (
+                    Kind: kind.Key,
+                    Draws: kind.Sum(shape => shape.Draws),
+                    Milliseconds: kind.Sum(shape => shape.Milliseconds)
+                )
+            )
+            .Where(kind => kind.Draws > 0)
+            .OrderByDescending(kind => kind.Milliseconds)
+            .Take(Shown);
+        Console.WriteLine(
+            Invariant(
+                $"  effect shapes in the {slowest.Count} of those frames where they cost most, {all:0.000} ms a frame in all; the costliest:"
+            )
+        );
+        foreach (var (kind, draws, milliseconds) in kinds)
+            Console.WriteLine(
+                Invariant(
+                    $"    {milliseconds / slowest.Count, 7:0.000} {(double)draws / slowest.Count, 6:0.0} {milliseconds * 1000 / draws, 7:0.0}  {kind}"
                 )
             );
     }

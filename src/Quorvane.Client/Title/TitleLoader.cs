@@ -8,10 +8,17 @@ public sealed class TitleLoader : ISceneLoadable
 
     static UIManager UI => UIManager.Instance;
 
+    /// <summary>
+    /// The title is being entered from a game. Until it has dropped that game's links, a link lost is the game's, and
+    /// nothing is rebuilt: the player has asked for the title.
+    /// </summary>
+    public bool IsLeavingAGame { get; set; }
+
     public override IObservable<Unit> Activate(ParamTable param)
     {
         RoomlinkConnection.Instance.DisconnectAllPeer();
         RoomlinkConnection.Instance.DisposeAll();
+        IsLeavingAGame = false;
         MQChatMessageAllData.Instance.Clear();
         UI.OnLowMemory();
         ApplicationContext.ChatSettingData.Reset();
@@ -45,7 +52,10 @@ public sealed class TitleLoader : ISceneLoadable
         }
     }
 
-    public override void OnRoomlinkDisconnected() =>
+    public override void OnRoomlinkDisconnected()
+    {
+        if (IsLeavingAGame)
+            return;
         UI.ShowOneButtonDialog(
             Texts.Get("[CONNECTION_CONFIRMATION]"),
             Texts.Get("[DISCONNECT_DIALOG_CONTENT]"),
@@ -60,6 +70,7 @@ public sealed class TitleLoader : ISceneLoadable
                     }
                 )
         );
+    }
 
     [Scene(nameof(SceneType.Title))]
     internal static void BuildScene()

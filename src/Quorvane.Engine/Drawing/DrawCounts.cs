@@ -10,10 +10,13 @@ public static class DrawCounts
     public static long Paths { get; internal set; }
 
     /// <summary>
-    /// Strokes of ovals drawn without a path: those of circles filled as the band between two ellipses, and those whose
-    /// cover a shader works out.
+    /// Strokes of effects drawn without a path: those of circles filled as the band between two ellipses, and those of
+    /// ellipses and stars whose cover a shader works out.
     /// </summary>
-    public static long Rings { get; internal set; }
+    public static long PathlessStrokes { get; internal set; }
+
+    /// <summary>Fills of stars drawn without a path, whose cover a shader works out at their edges.</summary>
+    public static long PathlessFills { get; internal set; }
 
     /// <summary>
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.

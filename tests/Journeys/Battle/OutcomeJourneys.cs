@@ -1,3 +1,5 @@
+using Quorvane.Client.Content;
+using Quorvane.Engine.Sound;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Battles;
@@ -10,6 +12,7 @@ namespace Quorvane.Journeys.Battle;
 static class OutcomeJourneys
 {
     const long Road = 1021;
+    const string BlowSound = "Sound/SE/Battle/Buff";
 
     [Journey]
     static void AWinPlayedByHandAndOnAutoLeadsThroughRankUpAndChestsBackToTheSameSpot(Driver game)
@@ -87,6 +90,26 @@ static class OutcomeJourneys
         game.WaitForText("[RESULT_LOSE]", 60);
         game.LeaveTheResult();
         game.AssertBattleStateMatchesServer();
+    }
+
+    /// <summary>
+    /// The game goes back to the title in the middle of a fight (a failed request's dialog says so): the fight's last
+    /// blows, still arriving, find their sounds and effects until the title has taken over.
+    /// </summary>
+    [Journey]
+    static void LeavingAFightForTheTitleLetsItsLastBlowsFindTheirContent(Driver game)
+    {
+        game.EnterBattle(Road);
+        game.WaitForWave(1);
+        SceneLoader.ChangeScene(SceneType.Title);
+        var frames = 0;
+        for (; SceneLoader.loadedController is BattleGameController; frames++)
+        {
+            Assert.NotNull(ResourceManager.Instance.LoadAsset<SoundClip>(BlowSound));
+            game.Step();
+        }
+        Assert.True(frames > 0);
+        game.WaitForScene(SceneType.Title);
     }
 
     [Journey]

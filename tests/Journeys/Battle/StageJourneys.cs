@@ -205,6 +205,20 @@ static class StageJourneys
         }
     }
 
+    [Journey]
+    static void ABattleLeftForTheTitleEndsItsPerformancesAsItGoes(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        Strike(game, player, monster, player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First());
+        game.Wait(0.2);
+
+        // The title's start drops the content at once, so a step of the performance left for the frame's end would
+        // ask for a sound that is no longer there.
+        SceneLoader.ChangeScene(SceneType.Title);
+        Assert.False(player.IsAlive() || monster.IsAlive());
+        game.WaitForTitle();
+    }
+
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
     {
         game.EnterBattle(1012);

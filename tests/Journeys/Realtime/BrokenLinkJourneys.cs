@@ -175,6 +175,18 @@ static class BrokenLinkJourneys
     }
 
     [Journey]
+    static void ALinkLostAsThePlayerLeavesForTheTitleLeadsToTheTitle(Driver game)
+    {
+        Begin(game);
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.Rooms().DropLinks(PlayerId);
+        game.Wait(3);
+        // The lost zone's reconnection offered at the title entered the zone around it, with its content let go.
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+        Assert.Equal((SceneType.Title, null), (SceneLoader.loadedSceneType, Link.netBase));
+    }
+
+    [Journey]
     static void AZoneUnderMaintenanceLeadsBackToWhereThePlayerWas(Driver game)
     {
         void RefuseRegistration() =>

@@ -56,14 +56,14 @@ partial class RandomPlayer
     /// rather than on it (the footer's pages, the zone's header) is the same control on every screen it shows with, and
     /// is named once for all of them: the chrome.
     /// </summary>
-    readonly record struct Choice(string Key, Node Control, Vector2 Point, bool IsChrome = false);
+    internal readonly record struct Choice(string Key, Node Control, Vector2 Point, bool IsChrome = false);
 
     const string ChromeMark = "~";
 
     static Component? Top => UI.currentDialogInfo?.component ?? (Component?)UI.currentWindowInfo?.component;
 
     /// <summary>The scene and the screen on top; a common dialog is told apart by its title, as a player would.</summary>
-    static string TopScreen()
+    internal static string TopScreen()
     {
         var top = Top;
         var name = top?.GetType().Name ?? "";
@@ -106,7 +106,7 @@ partial class RandomPlayer
             : log.StepsOnTop.GetValueOrDefault(place);
 
     /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
-    static List<Choice> ControlsInReach(string screen)
+    internal static List<Choice> ControlsInReach(string screen)
     {
         var choices = new List<Choice>();
         var nodes = new HashSet<Node>();

@@ -34,6 +34,12 @@ sealed partial class RandomPlayer(
     const double ShareForBackWhenWorn = 0.5;
     const double StepsThatWearAScreenOut = 150;
 
+    /// <summary>With nothing new in view, how often the player turns a list that goes on below towards its foot.</summary>
+    const double ShareForTurningAListOn = 0.5;
+
+    /// <summary>How near its foot a list may stop short and still count as shown to the end.</summary>
+    const float ListFootReached = 0.01f;
+
     /// <summary>Steps on top after which a screen draws only half as keen a player to what it has not pressed on it, and
     /// a new press there no longer keeps the player from wearying of it.</summary>
     const double StepsThatMakeAScreenStale = 300;
@@ -130,6 +136,8 @@ sealed partial class RandomPlayer(
             Press(controls);
         else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(place))
             Press(controls);
+        else if (fresh == 0 && random.NextDouble() < ShareForTurningAListOn && TurnsAListOn())
+            ForgetThePress();
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
             GoBack(controls);
         else
@@ -268,6 +276,25 @@ sealed partial class RandomPlayer(
             view.Center - along * 0.35f * sign,
             0.2 + random.NextDouble() / 2
         );
+    }
+
+    /// <summary>
+    /// A list on the screen on top that goes on below what it shows may hold what the screen still has to offer (the
+    /// last section of a long form, the rows past the first page): with nothing new in view, the player turns it on
+    /// towards its foot before giving up on the screen. False when every list in view shows its foot.
+    /// </summary>
+    internal bool TurnsAListOn()
+    {
+        var lists = (Top is { } top ? Sight.Running<ScrollArea>(top.Node) : [])
+            .Where(area => area.Vertical && area.VerticalNormalizedPosition > ListFootReached)
+            .Select(area => (area, Middle: Canvas.ScreenRectOf(area.Viewport).Center))
+            .Where(each => Pointer.Raycast(each.Middle)?.IsWithin(each.area.Node) == true)
+            .Select(each => each.Middle)
+            .ToList();
+        if (lists.Count == 0)
+            return false;
+        game.Wheel(lists[random.Next(lists.Count)], -(1 + random.Next(3)));
+        return true;
     }
 
     /// <summary>The dialog layer from back to front, which tells what covers what when nothing can be tapped.</summary>

@@ -50,4 +50,29 @@ static class RandomPlayerJourneys
         game.Tap("[RECRUIT_POST]");
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
     }
+
+    /// <summary>
+    /// The combine window's inheritance slots stand at the foot of its form, below the combine and switch slots that
+    /// look alike: the player turns the form on to its foot, where the slots it finds are new controls.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTurnsAFormOnToItsFootAndFindsNewControls(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var inheritance = slots[2 * (slots.Count / 3)].Node;
+        var screen = RandomPlayer.TopScreen();
+        var first = RandomPlayer.ControlsInReach(screen);
+        Assert.DoesNotContain(first, control => control.Control.IsWithin(inheritance));
+
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        for (var turns = 0; player.TurnsAListOn(); turns++)
+        {
+            Assert.True(turns < 30, "The form never showed its foot.");
+            game.Wait(0.5);
+        }
+        var atTheFoot = RandomPlayer.ControlsInReach(screen);
+        var found = Assert.Single(atTheFoot, control => control.Control.IsWithin(inheritance));
+        Assert.DoesNotContain(first, control => control.Key == found.Key);
+    }
 }

@@ -10,13 +10,10 @@ static class SoakSkillHistoryJourneys
 
     static UserData Held => ApplicationContext.UserData;
 
-    /// <summary>
-    /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
-    /// skill to switch back to and a sibling to inherit from: the switch asks to confirm and switches, and an
-    /// inheritance from the sibling goes through to its completion.
-    /// </summary>
-    [Journey]
-    static void ASoakVeteransPieceHasSkillsToSwitchBackToAndToInherit(Driver game)
+    /// <summary>As a soak veteran, the combine window of the first piece in the list that has a sibling of its slot.</summary>
+    internal static (CombineEquipmentUIScript Window, UserEquipmentItemInfo Piece) OpenACombineWithASibling(
+        this Driver game
+    )
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
@@ -39,6 +36,18 @@ static class SoakSkillHistoryJourneys
         var window = game.WaitFor<CombineEquipmentUIScript>();
         game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);
         game.Wait(0.5);
+        return (window, piece);
+    }
+
+    /// <summary>
+    /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
+    /// skill to switch back to and a sibling to inherit from: the switch asks to confirm and switches, and an
+    /// inheritance from the sibling goes through to its completion.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransPieceHasSkillsToSwitchBackToAndToInherit(Driver game)
+    {
+        var (window, piece) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
         var perRow = slots.Count / 3;
 

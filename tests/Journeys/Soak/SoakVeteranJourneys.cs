@@ -5,6 +5,7 @@ using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Players;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
@@ -19,6 +20,9 @@ static class SoakVeteranJourneys
     const string LentGearQuest = "Hold the Causeway";
     const long PrivateRoomHost = 104;
     const int NotYetGuided = 3;
+    const int InTheRelay = 3;
+    const long RelayZone = 40;
+    const long RelayPost = 4001;
     static readonly DateTimeOffset DashClosedSince = new(2027, 3, 2, 12, 0, 0, TimeSpan.FromHours(9));
 
     static UIManager Ui => UIManager.Instance;
@@ -206,6 +210,31 @@ static class SoakVeteranJourneys
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NotYetGuided));
         game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
         game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A veteran in the relay, which runs all season, goes to its zone from the event menu without being asked to join,
+    /// and sets out on the relay from its start post.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranInTheRelayRunsItFromItsStartPost(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, InTheRelay));
+        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
+        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == RelayZone), 30);
+        game.Tap<EventZoneSelectButton>(button => button.ZoneId == RelayZone);
+        game.WaitUntil(() => UIManager.Instance.FindWindow<ZoneUIScript>() is { CurrentZoneId: RelayZone }, 60);
+        game.WaitForScene(SceneType.Zone);
+        game.Wait(1.5);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.OpenQuestDetail(RelayPost, "Relay of Lamps");
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle, 120);
     }
 
     /// <summary>

@@ -15,6 +15,8 @@ static class SoakVeterans
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
     public const string FiresideTales = "Fireside Tales";
+    const long Relay = 1;
+    const long RelayFirstLeg = 301;
     const long Dash = 2;
     const long DashWayfarers = 303;
     const long DashQuest = 42011;
@@ -56,8 +58,9 @@ static class SoakVeterans
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
     /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
-    /// soak, and seeds 5, 13 and so on every gem. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows
-    /// that spend them, and have not yet been told of the festival that a finished story leads to.
+    /// soak, and seeds 5, 13 and so on every gem and all but one ticket. Seeds 3, 7 and so on hold candles, tickets and
+    /// gems, for the flows that spend them, run in the relay's first leg, and have not yet been told of the festival
+    /// that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -69,13 +72,19 @@ static class SoakVeterans
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
         if (seed % 4 == 3)
+        {
             NotYetGuidedToTheFestival(player);
+            RunsTheRelay(player);
+        }
         if (seed % 4 == 1)
             BurntEveryCandle(player);
         if (seed % 8 == 1)
             SpentTheTicketsForWeeks(player);
         if (seed % 8 == 5)
+        {
             SpentEveryGem(player);
+            DownToTheLastTicket(player);
+        }
     }
 
     /// <summary>
@@ -257,6 +266,16 @@ static class SoakVeterans
     }
 
     /// <summary>
+    /// One matched-quest ticket is left, and the daily refill is marked as given for months ahead: the first departure
+    /// sets out, and every one after it meets the shortage.
+    /// </summary>
+    static void DownToTheLastTicket(Player player)
+    {
+        SpentTheTicketsForWeeks(player);
+        MatchedQuests.Tickets(player).count = 1;
+    }
+
+    /// <summary>
     /// A miss in the shallowest open water leaves the veteran one point short of the next rank, so that a first run
     /// that misses does not rank up where no one sees it, and any catch there ranks up on the catch's result.
     /// </summary>
@@ -282,18 +301,27 @@ static class SoakVeterans
     /// </summary>
     static void RanTheDash(Player player)
     {
+        Chose(player, Dash, DashWayfarers);
+        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(DashQuest)] = DashScore;
+    }
+
+    /// <summary>
+    /// The veteran joined the relay's first leg long ago: the relay runs all season, so its zone is open to it from the
+    /// event menu and its start post offers the relay's run on any day of the soak, also after the dash has closed.
+    /// </summary>
+    static void RunsTheRelay(Player player) => Chose(player, Relay, RelayFirstLeg);
+
+    static void Chose(Player player, long group, long scoreAttack) =>
         player
             .Get<ScoreAttackChoices>()
             .Choices.Add(
                 new()
                 {
                     userId = player.Id,
-                    groupId = Dash,
-                    scoreAttackId = DashWayfarers,
+                    groupId = group,
+                    scoreAttackId = scoreAttack,
                 }
             );
-        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(DashQuest)] = DashScore;
-    }
 
     /// <summary>
     /// The story was finished after the server last looked: the first arrival in a zone guides the veteran to the

@@ -107,12 +107,12 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var rings = DrawCounts.Rings;
+        var rings = DrawCounts.PathlessStrokes;
         var ring = Draw($"circle {radius}");
-        Assert.Equal(rings + 1, DrawCounts.Rings);
+        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         // The same circle as path data, which Skia strokes as a path.
         var path = Draw($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z");
-        Assert.Equal(rings + 1, DrawCounts.Rings);
+        Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         Assert.Equal(path[128 * 256 + 128].A, ring[128 * 256 + 128].A);
         // Skia's outline of a stroke is an approximation, within a fraction of a pixel.
         var (covered, most) = (
@@ -139,17 +139,102 @@ public class EffectTests : EngineTest
         float width,
         string scale,
         string angle
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"circle {wide} {high}",
+            $"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z",
+            width,
+            scale,
+            angle,
+            shaded: true
+        );
+
+    // The same for a star's stroke, whose round joins meet inside its points and in the notches between them. A star so
+    // thick that the band around a side would reach past the centre is still drawn as a path.
+    [Theory]
+    [InlineData(6, 76, 44, 4, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 4, "1", "13", true)]
+    [InlineData(8, 110, 34, 6, "1 .5", "30", true)] // narrow points
+    [InlineData(4, 120, 16, 3, "1", "10", true)] // needles
+    [InlineData(5, 90, 40, 10, "1", "0", true)]
+    [InlineData(5, 60, 10, 24, "1", "0", false)]
+    public void AStarsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
+        int points,
+        float outer,
+        float inner,
+        float width,
+        string scale,
+        string angle,
+        bool shaded
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"star {points} {outer} {inner}",
+            StarAsPathData(points, outer, inner),
+            width,
+            scale,
+            angle,
+            shaded
+        );
+
+    // A star's fill, whose inside is plain and whose edges are shaded, against the same outline filled as a path. A small
+    // star is still filled as a path.
+    [Theory]
+    [InlineData(6, 76, 44, "1 .3", "20", true)]
+    [InlineData(8, 110, 34, "1 .5", "30", true)]
+    [InlineData(4, 120, 16, "1", "10", true)]
+    [InlineData(5, 90, 40, "1", "0", true)]
+    [InlineData(5, 16, 8, "1", "0", false)]
+    public void AStarsFillCoversItsPixelsAsTheTrueFillDoes(
+        int points,
+        float outer,
+        float inner,
+        string scale,
+        string angle,
+        bool shaded
+    ) =>
+        CoversItsPixelsAsTheTrueStroke(
+            $"star {points} {outer} {inner}",
+            StarAsPathData(points, outer, inner),
+            0,
+            scale,
+            angle,
+            shaded
+        );
+
+    static string StarAsPathData(int points, float outer, float inner)
+    {
+        var corners = Enumerable
+            .Range(0, points * 2)
+            .Select(i =>
+            {
+                var (turn, radius) = (i * MathF.PI / points, i % 2 == 0 ? outer : inner);
+                return FormattableString.Invariant($"{MathF.Sin(turn) * radius} {-MathF.Cos(turn) * radius}");
+            });
+        return $"M{string.Join(" L", corners)}Z";
+    }
+
+    /// <param name="outline">The same outline as path data, which Skia strokes as a path.</param>
+    /// <param name="width">The stroke's width, or 0 for the shape filled.</param>
+    /// <param name="shaded">Whether the shape is drawn without a path.</param>
+    void CoversItsPixelsAsTheTrueStroke(
+        string shape,
+        string outline,
+        float width,
+        string scale,
+        string angle,
+        bool shaded
     )
     {
         const int Side = 256,
             Finer = 8;
         const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
+        var paint = width > 0 ? $"\"stroke\": \"#ffffff\", \"width\": {width}" : "\"fill\": \"#ffffff\"";
         Color[] Draw(string shape, int side)
         {
             var text = $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
+                  { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
                 """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(side, side).GetPixels();
@@ -158,10 +243,13 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var (rings, paths) = (DrawCounts.Rings, DrawCounts.Paths);
-        var covered = Draw($"circle {wide} {high}", Side);
-        Assert.Equal((rings + 1, paths), (DrawCounts.Rings, DrawCounts.Paths));
-        var fine = Draw($"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z", Side * Finer);
+        long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
+        var (pathless, paths) = (Pathless(), DrawCounts.Paths);
+        var covered = Draw(shape, Side);
+        Assert.Equal(shaded ? (pathless + 1, paths) : (pathless, paths + 1), (Pathless(), DrawCounts.Paths));
+        if (!shaded)
+            return;
+        var fine = Draw(outline, Side * Finer);
         var truth = new float[Side * Side];
         for (var i = 0; i < fine.Length; i++)
             truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] += fine[i].A / (Finer * Finer);

@@ -164,10 +164,12 @@ public sealed partial class BattleGameController : ISceneLoadable
         BattleChat.ShowFinishedPanel(false);
         DamagePopPool?.Clean();
         _emplacedbattleFinished?.Destroy();
-        foreach (var character in _battleCharacterDictionary.Values.Where(character => character.IsAlive()))
+        // At once, not at the frame's end: a visit to the title has already dropped the content, and a performance
+        // that took one more step would ask for its sounds and pictures.
+        foreach (var character in _battleCharacterDictionary.Values.Where(character => character.IsAlive()).ToArray())
         {
             character.ClearTreasureBox();
-            character.Node.Destroy();
+            character.Node.DestroyImmediate();
         }
         _battleCharacterDictionary.Clear();
         players.Clear();

@@ -20,11 +20,10 @@ public static class SceneLoader
     {
         var (ui, content) = (UIManager.Instance, ResourceManager.Instance);
         loadedSceneType = changeSceneType;
-        // Screens that close may still draw on the content (the quest details refresh the marks of the field), so
-        // they are closed before a visit to the title resets it.
+        // Screens that close may still draw on the content (the quest details refresh the marks of the field), and the
+        // scene left plays out its last frames on it (a fight's blows already under way), so a visit to the title
+        // resets it only as the scene is replaced.
         ui.DestoryAll();
-        if (changeSceneType == SceneType.Title)
-            content.Reset();
         var loadingScreen = content.isInited ? ui.CreateContent<LoadingUIScript>(ui.dialogParant) : null;
         AvatarThumbnailManager.Instance.DisposeAllCache();
         var param = loadedController?.param ?? [];
@@ -33,7 +32,12 @@ public static class SceneLoader
         Observable
             .Defer(() => DeactiveScene(param))
             .ObserveOnMainThread()
-            .Do(_ => LoadScene())
+            .Do(_ =>
+            {
+                if (changeSceneType == SceneType.Title)
+                    content.Reset();
+                LoadScene();
+            })
             .ObserveOnMainThread()
             .Then(_ =>
             {
@@ -133,7 +137,7 @@ public static class SceneLoader
     {
         ISceneLoadable? controller = loadedSceneType switch
         {
-            SceneType.Title => new TitleLoader(),
+            SceneType.Title => new TitleLoader { IsLeavingAGame = true },
             SceneType.Tutorial => new TutorialGameController(),
             SceneType.TutorialBattle => new Tutorial.Battle.TutorialBattleGameController(),
             SceneType.Zone => new ZoneGameController(),

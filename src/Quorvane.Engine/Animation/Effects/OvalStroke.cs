@@ -13,51 +13,39 @@ namespace Quorvane.Engine.Animation;
 /// </remarks>
 static class OvalStroke
 {
-    const string Program = """
-        uniform float2 radii;
-        uniform float halfWidth;
-        // The canvas's matrix, inverted and transposed, which turns a normal of the shape into one of the screen.
-        uniform float4 normals;
-        uniform half4 color;
+    const string Program =
+        KeptShading.Cover
+        + """
+            uniform float2 radii;
+            uniform float halfWidth;
 
-        // The nearest point of the ellipse to a point in its first quadrant, refined from the diagonal.
-        float2 nearest(float2 p, float2 ab) {
-            float2 t = float2(0.70710678);
-            for (int i = 0; i < 4; i++) {
-                float2 at = ab * t;
-                float2 e = float2(ab.x * ab.x - ab.y * ab.y, ab.y * ab.y - ab.x * ab.x) * t * t * t / ab;
-                float2 r = at - e;
-                float2 q = p - e;
-                t = clamp((q * length(r) / max(length(q), 1e-6) + e) / ab, 0, 1);
-                t /= max(length(t), 1e-6);
+            // The nearest point of the ellipse to a point in its first quadrant, refined from the diagonal.
+            float2 nearest(float2 p, float2 ab) {
+                float2 t = float2(0.70710678);
+                for (int i = 0; i < 4; i++) {
+                    float2 at = ab * t;
+                    float2 e = float2(ab.x * ab.x - ab.y * ab.y, ab.y * ab.y - ab.x * ab.x) * t * t * t / ab;
+                    float2 r = at - e;
+                    float2 q = p - e;
+                    t = clamp((q * length(r) / max(length(q), 1e-6) + e) / ab, 0, 1);
+                    t /= max(length(t), 1e-6);
+                }
+                return ab * t;
             }
-            return ab * t;
-        }
 
-        // The share of a pixel on the inner side of an edge at a distance from its centre, for an edge whose normal
-        // has the larger and smaller parts a and b.
-        float cover(float x, float a, float b) {
-            float u = x + 0.5 * (a + b);
-            if (u <= 0) return 0;
-            if (u >= a + b) return 1;
-            if (u < b) return u * u / (2 * a * b);
-            if (u > a) { float v = a + b - u; return 1 - v * v / (2 * a * b); }
-            return (u - 0.5 * b) / a;
-        }
-
-        half4 main(float2 at) {
-            float2 corner = nearest(abs(at), radii);
-            float2 c = float2(at.x < 0 ? -corner.x : corner.x, at.y < 0 ? -corner.y : corner.y);
-            float2 n = normalize(c / (radii * radii));
-            float2 screen = float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
-            float g = length(screen);
-            float2 parts = abs(screen / g);
-            float a = max(parts.x, parts.y), b = max(min(parts.x, parts.y), 1e-4);
-            float off = dot(at - c, n) / g, hw = halfWidth / g;
-            float covered = cover(hw - off, a, b) - cover(-hw - off, a, b);
-            return color * half(saturate(covered));
-        }
-        """;
+            half4 main(float2 at) {
+                float2 corner = nearest(abs(at), radii);
+                float2 c = float2(at.x < 0 ? -corner.x : corner.x, at.y < 0 ? -corner.y : corner.y);
+                float2 n = normalize(c / (radii * radii));
+                float2 screen = float2(normals.x * n.x + normals.y * n.y, normals.z * n.x + normals.w * n.y);
+                float g = length(screen);
+                float2 parts = abs(screen / g);
+                float a = max(parts.x, parts.y), b = max(min(parts.x, parts.y), 1e-4);
+                float off = dot(at - c, n) / g, hw = halfWidth / g;
+                float covered = cover(hw - off, a, b) - cover(-hw - off, a, b);
+                return color * half(saturate(covered));
+            }
+            """;
 
     /// <summary>
     /// The area in pixels of the screen of the smallest stroke's box that is shaded. Skia fills the mask of a smaller
@@ -80,10 +68,9 @@ static class OvalStroke
     static readonly SKRuntimeEffect Effect =
         SKRuntimeEffect.CreateShader(Program, out var errors)
         ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
-    static readonly SKRuntimeEffectUniforms Uniforms = new(Effect);
-    static readonly float[] Radii = new float[2],
-        Normals = new float[4],
-        Premultiplied = new float[4];
+    static readonly KeptShading Shading = new(Effect);
+    static readonly KeptVertices Strip = new();
+    static readonly float[] Radii = new float[2];
     static readonly SKPaint Paint = new() { Color = SKColors.White };
 
     /// <summary>
@@ -94,7 +81,11 @@ static class OvalStroke
     public static bool Replaces(in SKMatrix canvas, SKRect bounds, float width, bool outlined)
     {
         float box = (bounds.Width + width) * (bounds.Height + width);
-        if (canvas.Persp0 != 0 || canvas.Persp1 != 0 || box * MathF.Abs(Determinant(canvas)) < SmallestShaded)
+        if (
+            canvas.Persp0 != 0
+            || canvas.Persp1 != 0
+            || box * MathF.Abs(KeptShading.Determinant(canvas)) < SmallestShaded
+        )
             return false;
         bool upright = canvas.SkewX == 0 && canvas.SkewY == 0;
         if (upright)
@@ -111,28 +102,14 @@ static class OvalStroke
     public static void Draw(SKCanvas canvas, SKRect bounds, SKPaint paint)
     {
         var m = canvas.TotalMatrix;
-        float determinant = Determinant(m);
-        if (determinant == 0 || bounds.Width <= 0 || bounds.Height <= 0)
+        if (bounds.Width <= 0 || bounds.Height <= 0 || !Shading.SetCanvas(m, paint.Color))
             return;
         (Radii[0], Radii[1]) = (bounds.Width / 2, bounds.Height / 2);
-        (Normals[0], Normals[1]) = (m.ScaleY / determinant, -m.SkewY / determinant);
-        (Normals[2], Normals[3]) = (-m.SkewX / determinant, m.ScaleX / determinant);
-        var color = paint.Color;
-        float alpha = color.Alpha / 255f;
-        (Premultiplied[0], Premultiplied[1]) = (color.Red / 255f * alpha, color.Green / 255f * alpha);
-        (Premultiplied[2], Premultiplied[3]) = (color.Blue / 255f * alpha, alpha);
-        Uniforms["radii"] = Radii;
-        Uniforms["halfWidth"] = paint.StrokeWidth / 2;
-        Uniforms["normals"] = Normals;
-        Uniforms["color"] = Premultiplied;
-
-        // The largest length in the shape's units of a step of one pixel on the screen.
-        float step = MathF.Sqrt(
-            Normals[0] * Normals[0] + Normals[1] * Normals[1] + Normals[2] * Normals[2] + Normals[3] * Normals[3]
-        );
+        Shading.Set("radii", Radii);
+        Shading.Set("halfWidth", paint.StrokeWidth / 2);
+        float step = KeptShading.PixelStep(m);
         float reach = paint.StrokeWidth / 2 + Margin * step;
-        using var shader = Effect.ToShader(Uniforms);
-        Paint.Shader = shader;
+        Paint.Shader = Shading.Shader();
         Paint.BlendMode = paint.BlendMode;
         // The shader takes the ellipse about its own centre.
         canvas.Save();
@@ -145,8 +122,6 @@ static class OvalStroke
         canvas.Restore();
         Paint.Shader = null;
     }
-
-    static float Determinant(in SKMatrix m) => m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
 
     /// <summary>
     /// Shades only the band around the ellipse that the stroke and its margin cover, rather than the whole box: its
@@ -163,6 +138,6 @@ static class OvalStroke
             var offset = new SKPoint(outward.X, outward.Y);
             (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
         }
-        canvas.DrawVertices(SKVertexMode.TriangleStrip, Band, null, Paint);
+        canvas.DrawVertices(Strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
     }
 }

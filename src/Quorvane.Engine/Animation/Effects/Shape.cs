@@ -45,13 +45,25 @@ sealed class Shape
     );
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
-    static readonly string[] Ways = ["fill", "stroke", "kept outline", "ribbon", "ring", "glow"];
+    static readonly string[] Ways =
+    [
+        "fill",
+        "stroke",
+        "kept outline",
+        "ribbon",
+        "ring",
+        "glow",
+        "shaded stroke",
+        "shaded fill",
+    ];
     const int Filled = 0,
         Stroked = 1,
         FromOutline = 2,
         AsRibbon = 3,
         AsRing = 4,
-        AsGlow = 5;
+        AsGlow = 5,
+        Shaded = 6,
+        ShadedFill = 7;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -59,6 +71,10 @@ sealed class Shape
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
+
+    // A star's, whose stroke and fill a shader may cover.
+    StarStroke? _starStroke;
+    StarFill? _starFill;
     Sprite? _sprite;
     SKRect _glow;
     bool _additive;
@@ -97,6 +113,13 @@ sealed class Shape
             var size = _sprite.NativeSize;
             context.DrawSprite(_sprite, new(-_sprite.Pivot * size, size), color, _additive ? Material.Additive : null);
         }
+        else if (_starFill != null && _starFill.Replaces(context.Canvas.TotalMatrix))
+        {
+            DrawCounts.PathlessFills++;
+            var since = Timestamp();
+            _starFill.Draw(context.Canvas, PaintFor(context, color, 0));
+            Counted(context.Canvas, ShadedFill, since);
+        }
         else if (_path != null)
             DrawPath(context.Canvas, _path, PaintFor(context, color, 0), Filled);
         else
@@ -133,10 +156,17 @@ sealed class Shape
             DrawRing(context.Canvas, paint);
         else if (_isOval && OvalStroke.Replaces(canvas, _path.Bounds, width, OutlinesStroke(canvas, width)))
         {
-            DrawCounts.Rings++;
+            DrawCounts.PathlessStrokes++;
             var since = Timestamp();
             OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
             Counted(context.Canvas, AsRing, since);
+        }
+        else if (_starStroke != null && _starStroke.Replaces(canvas, width))
+        {
+            DrawCounts.PathlessStrokes++;
+            var since = Timestamp();
+            _starStroke.Draw(context.Canvas, paint);
+            Counted(context.Canvas, Shaded, since);
         }
         else if (still && KeptOutline(canvas, paint) is { } outline)
         {
@@ -232,7 +262,7 @@ sealed class Shape
         stroke.IsStroke = false;
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));
-        DrawCounts.Rings++;
+        DrawCounts.PathlessStrokes++;
         var since = Timestamp();
         canvas.DrawRoundRectDifference(_outer, _inner, stroke);
         Counted(canvas, AsRing, since);
@@ -281,11 +311,15 @@ sealed class Shape
                 );
                 break;
             case ("star", [var points, var outer, var inner]):
-                builder.AddPoly([
+                SKPoint[] corners =
+                [
                     .. Enumerable
                         .Range(0, (int)points * 2)
                         .Select(i => Around(i * MathF.PI / points, i % 2 == 0 ? outer : inner)),
-                ]);
+                ];
+                builder.AddPoly(corners);
+                if (points >= 3)
+                    (_starStroke, _starFill) = (new(corners), new(corners));
                 break;
             default:
                 throw new InvalidDataException($"\"{text}\" is no shape.");
