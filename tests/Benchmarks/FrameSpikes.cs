@@ -161,7 +161,9 @@ sealed class FrameSpikes : IDisposable
         foreach (var frame in _frames.OrderByDescending(frame => frame.Bytes).Take(GarbageShown))
         {
             Console.WriteLine(
-                Invariant($"    #{frame.Index, -5} {frame.Seconds, 6:0.00}s {frame.Submitted, 7:0.00} {frame.Bytes, 8} B  {frame.Moment}")
+                Invariant(
+                    $"    #{frame.Index, -5} {frame.Seconds, 6:0.00}s {frame.Submitted, 7:0.00} {frame.Bytes, 8} B  {frame.Moment}"
+                )
             );
             PrintSamples(frame, sampler);
         }
