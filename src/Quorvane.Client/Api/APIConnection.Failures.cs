@@ -92,18 +92,20 @@ public static partial class APIConnection
         Observable.Create<T>(observer =>
         {
             var subscription = new SerialDisposable();
-            KeepDialogOf(() =>
-                UIManager.Instance.ShowTwoButtonDialog(
-                    Texts.Get("[COMMUNICATION_ERROR]"),
-                    Texts.Get("[API_ERROR_RETRY_CONTENT]"),
-                    () =>
-                    {
-                        UIManager.Instance.CloseDialog();
-                        if (!subscription.IsDisposed)
-                            subscription.Disposable = resend.Subscribe(observer);
-                    },
-                    GoToTitle
-                )
+            ShowUntilAnswered(
+                taking =>
+                    UIManager.Instance.ShowTwoButtonDialog(
+                        Texts.Get("[COMMUNICATION_ERROR]"),
+                        Texts.Get("[API_ERROR_RETRY_CONTENT]"),
+                        taking(() =>
+                        {
+                            UIManager.Instance.CloseDialog();
+                            if (!subscription.IsDisposed)
+                                subscription.Disposable = resend.Subscribe(observer);
+                        }),
+                        taking(GoToTitle)
+                    ),
+                isOwed: () => !subscription.IsDisposed
             );
             return subscription;
         });
@@ -162,11 +164,11 @@ public static partial class APIConnection
                 // this one: the player would lose the only way on that it offers, such as the way back to the title.
                 if (!IsFailureDialog(UIManager.Instance.currentDialogInfo))
                     UIManager.Instance.CloseDialog();
-                ShowFailureDialog(title, body, Acknowledge);
+                ShowFailureDialog(title, body, Acknowledge, leadsOn: onErrorAction != null);
                 break;
             case ApiErrorHandlingType.BackToTitle:
                 UIManager.Instance.DropLoadingView();
-                ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle);
+                ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle, leadsOn: true);
                 break;
         }
 
@@ -186,8 +188,38 @@ public static partial class APIConnection
         return dialog?.component is { } top && FailureDialogs.Contains(top);
     }
 
-    static void ShowFailureDialog(string title, string body, Action onClickOKButton) =>
-        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, onClickOKButton));
+    static void ShowFailureDialog(string title, string body, Action onClickOKButton, bool leadsOn) =>
+        ShowUntilAnswered(
+            taking => UIManager.Instance.ShowOneButtonDialog(title, body, taking(onClickOKButton)),
+            isOwed: () => leadsOn
+        );
+
+    /// <summary>
+    /// Shows a failure's dialog whose buttons are the only way on. A dialog asked for just before it (a tap already on
+    /// its way, a screen that opens late) can open over it and close every dialog on its way out; so, as long as the
+    /// way on is still owed and the scene has not been left, it comes back until one of its buttons has been pressed.
+    /// <paramref name="show"/> opens it, wrapping each button's action in the function that it is given.
+    /// </summary>
+    static void ShowUntilAnswered(Action<Func<Action, Action>> show, Func<bool> isOwed)
+    {
+        var ui = UIManager.Instance;
+        var (isAnswered, timesEmptied, before) = (false, ui.timesEmptied, ui.currentDialogInfo);
+        KeepDialogOf(() =>
+            show(action =>
+                () =>
+                {
+                    isAnswered = true;
+                    action();
+                }
+            )
+        );
+        if (ui.currentDialogInfo is not { } shown || shown == before)
+            return;
+        shown.component.Node.OnDestroyAsObservable()
+            .ObserveOnMainThread()
+            .Where(_ => !isAnswered && ui.timesEmptied == timesEmptied && isOwed())
+            .Subscribe(_ => ShowUntilAnswered(show, isOwed));
+    }
 
     /// <summary>Runs a failure's action and keeps the dialog that it leaves on top, if it opened one.</summary>
     static void KeepDialogOf(Action? action)
