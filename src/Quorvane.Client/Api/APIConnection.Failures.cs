@@ -92,18 +92,20 @@ public static partial class APIConnection
         Observable.Create<T>(observer =>
         {
             var subscription = new SerialDisposable();
-            ShowUntilAnswered(
+            UIManager.Instance.ShowUntilAnswered(
                 taking =>
-                    UIManager.Instance.ShowTwoButtonDialog(
-                        Texts.Get("[COMMUNICATION_ERROR]"),
-                        Texts.Get("[API_ERROR_RETRY_CONTENT]"),
-                        taking(() =>
-                        {
-                            UIManager.Instance.CloseDialog();
-                            if (!subscription.IsDisposed)
-                                subscription.Disposable = resend.Subscribe(observer);
-                        }),
-                        taking(GoToTitle)
+                    KeepDialogOf(() =>
+                        UIManager.Instance.ShowTwoButtonDialog(
+                            Texts.Get("[COMMUNICATION_ERROR]"),
+                            Texts.Get("[API_ERROR_RETRY_CONTENT]"),
+                            taking(() =>
+                            {
+                                UIManager.Instance.CloseDialog();
+                                if (!subscription.IsDisposed)
+                                    subscription.Disposable = resend.Subscribe(observer);
+                            }),
+                            taking(GoToTitle)
+                        )
                     ),
                 isOwed: () => !subscription.IsDisposed
             );
@@ -189,37 +191,10 @@ public static partial class APIConnection
     }
 
     static void ShowFailureDialog(string title, string body, Action onClickOKButton, bool leadsOn) =>
-        ShowUntilAnswered(
-            taking => UIManager.Instance.ShowOneButtonDialog(title, body, taking(onClickOKButton)),
+        UIManager.Instance.ShowUntilAnswered(
+            taking => KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, taking(onClickOKButton))),
             isOwed: () => leadsOn
         );
-
-    /// <summary>
-    /// Shows a failure's dialog whose buttons are the only way on. A dialog asked for just before it (a tap already on
-    /// its way, a screen that opens late) can open over it and close every dialog on its way out; so, as long as the
-    /// way on is still owed and the scene has not been left, it comes back until one of its buttons has been pressed.
-    /// <paramref name="show"/> opens it, wrapping each button's action in the function that it is given.
-    /// </summary>
-    static void ShowUntilAnswered(Action<Func<Action, Action>> show, Func<bool> isOwed)
-    {
-        var ui = UIManager.Instance;
-        var (isAnswered, timesEmptied, before) = (false, ui.timesEmptied, ui.currentDialogInfo);
-        KeepDialogOf(() =>
-            show(action =>
-                () =>
-                {
-                    isAnswered = true;
-                    action();
-                }
-            )
-        );
-        if (ui.currentDialogInfo is not { } shown || shown == before)
-            return;
-        shown.component.Node.OnDestroyAsObservable()
-            .ObserveOnMainThread()
-            .Where(_ => !isAnswered && ui.timesEmptied == timesEmptied && isOwed())
-            .Subscribe(_ => ShowUntilAnswered(show, isOwed));
-    }
 
     /// <summary>Runs a failure's action and keeps the dialog that it leaves on top, if it opened one.</summary>
     static void KeepDialogOf(Action? action)

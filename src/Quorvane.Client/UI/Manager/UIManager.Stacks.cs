@@ -198,9 +198,6 @@ public sealed partial class UIManager
     /// <summary>Counts the times the screen was emptied, so that a screen still loading does not land in the next scene.</summary>
     int _generation;
 
-    /// <summary>How many times the screen has been emptied; it changes as a scene is left.</summary>
-    public int timesEmptied => _generation;
-
     WindowInfo Push(WindowBase window, ParamTable? param, bool keepBelowShown)
     {
         if (currentWindowInfo != null)
