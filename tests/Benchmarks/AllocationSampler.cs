@@ -13,6 +13,7 @@ sealed class AllocationSampler : EventListener
     const EventKeywords GarbageCollection = (EventKeywords)0x1;
 
     readonly Dictionary<string, int> _samples = [];
+    readonly System.Collections.Concurrent.ConcurrentQueue<(DateTime At, string Type)> _times = new();
     readonly long _thread = ThisThread();
     volatile bool _listening;
 
@@ -32,6 +33,10 @@ sealed class AllocationSampler : EventListener
                 .. _samples.OrderByDescending(pair => pair.Value).Take(count).Select(pair => (pair.Key, pair.Value)),
             ];
     }
+
+    /// <summary>The types sampled between two moments, which name what a frame that made much garbage made.</summary>
+    public IEnumerable<string> Between(DateTime from, DateTime to) =>
+        _times.Where(sample => sample.At >= from && sample.At <= to).Select(sample => sample.Type);
 
     public int Total
     {
@@ -60,6 +65,7 @@ sealed class AllocationSampler : EventListener
         var type = index >= 0 ? written.Payload![index] as string ?? "?" : "?";
         lock (_samples)
             _samples[type] = _samples.GetValueOrDefault(type) + 1;
+        _times.Enqueue((written.TimeStamp.ToUniversalTime(), type));
     }
 
     // The system's number of the calling thread, which the events carry; -1 where it cannot be read.

@@ -46,7 +46,7 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
                 }
         }
 
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
         Report("cells made while scrolling", Made() - cells, "", atMost: 0);
     }
 

@@ -21,6 +21,7 @@ sealed class FrameSpikes : IDisposable
     ];
 
     const int Shown = 12;
+    const int GarbageShown = 4;
 
     readonly List<Frame> _frames = new(10_000);
     readonly List<IDisposable> _hooks = [];
@@ -121,7 +122,8 @@ sealed class FrameSpikes : IDisposable
     /// The median frame piece by piece beside the mean of the slowest hundredth, then the slowest frames one by one with
     /// their moment, and how the frames over the goal spread over the run.
     /// </summary>
-    public void Print(double goal)
+    /// <param name="sampler">Names what the slowest frames and those that made most garbage allocated.</param>
+    public void Print(double goal, AllocationSampler sampler)
     {
         if (_frames.Count == 0)
             return;
@@ -157,6 +159,17 @@ sealed class FrameSpikes : IDisposable
                 Console.WriteLine(
                     "      compiled: " + string.Join(", ", _compiledMethods.Between(frame.From, frame.To).Take(12))
                 );
+            PrintSamples(frame, sampler);
+        }
+        Console.WriteLine($"  the {GarbageShown} frames that made most garbage (ms, bytes, what the runtime sampled):");
+        foreach (var frame in _frames.OrderByDescending(frame => frame.Bytes).Take(GarbageShown))
+        {
+            Console.WriteLine(
+                Invariant(
+                    $"    #{frame.Index, -5} {frame.Seconds, 6:0.00}s {frame.Submitted, 7:0.00} {frame.Bytes, 8} B  {frame.Moment}"
+                )
+            );
+            PrintSamples(frame, sampler);
         }
         var over = _frames.Where(frame => frame.Submitted > goal).ToList();
         Console.WriteLine(
@@ -167,6 +180,13 @@ sealed class FrameSpikes : IDisposable
             "    at frames: "
                 + string.Join(" ", over.Select(frame => frame.Index.ToString(CultureInfo.InvariantCulture)))
         );
+    }
+
+    static void PrintSamples(Frame frame, AllocationSampler sampler)
+    {
+        var samples = sampler.Between(frame.From, frame.To).ToList();
+        if (samples.Count > 0)
+            Console.WriteLine("      sampled: " + string.Join(", ", samples));
     }
 
     static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

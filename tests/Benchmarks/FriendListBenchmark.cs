@@ -84,7 +84,8 @@ sealed class FriendListBenchmark : SceneBenchmark
                 TurnPages();
             },
             garbageGoal: int.MaxValue,
-            profile: Scroll
+            profile: Scroll,
+            settle: true
         );
     }
 }

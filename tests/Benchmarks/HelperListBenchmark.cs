@@ -67,6 +67,6 @@ sealed class HelperListBenchmark : SceneBenchmark
                 Driver.Wait(0.1);
             }
         }
-        MeasureFrames(Scroll, Scroll, garbageGoal: int.MaxValue, profile: Scroll);
+        MeasureFrames(Scroll, Scroll, garbageGoal: int.MaxValue, profile: Scroll, settle: true);
     }
 }

@@ -29,6 +29,9 @@ abstract class SceneBenchmark : Benchmark
     long _uploaded;
 
     /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
+    /// <param name="toProfile">
+    /// Brings the scene back to what was measured, drawn as usual, where what was measured happens once.
+    /// </param>
     /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
     /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
     /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
@@ -43,7 +46,8 @@ abstract class SceneBenchmark : Benchmark
         double? toBareAtP99 = null,
         Func<string>? moment = null,
         bool settle = false,
-        double? wholeAtP99 = null
+        double? wholeAtP99 = null,
+        Action? toProfile = null
     )
     {
         var window = Window;
@@ -109,9 +113,11 @@ abstract class SceneBenchmark : Benchmark
         );
         ReportWork();
         ReportPictures();
-        spikes.Print(submissionGoalAtP99);
-        if (profile != null)
-            Profile(window, profile);
+        spikes.Print(submissionGoalAtP99, sampler);
+        if (profile == null)
+            return;
+        toProfile?.Invoke();
+        Profile(window, profile, moment);
     }
 
     /// <summary>
@@ -249,9 +255,10 @@ abstract class SceneBenchmark : Benchmark
     // Frames take turns: one drawn in runs that the driver finishes one by one, one drawn as usual, one with each layer
     // of the picture left out, whose difference to the usual one is what that layer costs, one with what holds
     // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
-    void Profile(GameWindow window, Action play)
+    void Profile(GameWindow window, Action play, Func<string>? moment)
     {
         var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
+        var oneByOne = new ProfiledFrames(split, moment);
         var parts = Parts().ToList();
         var kinds = Layers.Length + 3 + parts.Count;
         var withoutPictures = Layers.Length + 2;
@@ -276,6 +283,8 @@ abstract class SceneBenchmark : Benchmark
             var drawing = split.Total;
             var shapesBefore =
                 kind == 0 ? new Dictionary<string, (int Draws, double Milliseconds)>(split.Shapes) : null;
+            if (kind == 0)
+                oneByOne.Begin();
             var processor = ProcessorMilliseconds();
             var stepped = Milliseconds(update);
             var shown = Milliseconds(present);
@@ -294,6 +303,7 @@ abstract class SceneBenchmark : Benchmark
                                 : shape.Value
                     )
                 );
+                oneByOne.End(frame - 1, _profiled[^1].Update);
             }
         };
         FrameRenderer.Profile = split;
@@ -327,6 +337,7 @@ abstract class SceneBenchmark : Benchmark
         PrintShapes(split);
         PrintShapesOfSlowestFrames(shapesOfFrames);
         PrintRenderers(split);
+        oneByOne.Print();
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");

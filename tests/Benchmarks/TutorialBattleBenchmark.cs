@@ -7,13 +7,14 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// The scripted first battle, played through its guided taps into the second wave; measured from the tap that strikes
-/// both shield monsters at once, through the two bursts of numbers and the falls that follow.
+/// both shield monsters at once, through the two bursts of numbers and the falls that follow. The battle is then set out
+/// on again from the title and played to the same tap, so that the profile is drawn over the same frames.
 /// </summary>
 sealed class TutorialBattleBenchmark : SceneBenchmark
 {
     const string MultiHitStep = "Wave2Sequence5";
     const double MeasuredSeconds = 3;
-    const double ProfiledSeconds = 1.8;
+    const double ProfiledSeconds = 2.4;
 
     TutorialBattleUIScript? _ui;
 
@@ -38,20 +39,33 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
         Driver.StartServices();
         Driver.Server.StartsNewPlayersAtFirstRun = true;
         Driver.SignUp(player => player.Profile.Tutorial.type = TutorialType.Battle1);
+        MeasureFrames(
+            SetOutToMultiHit,
+            () => TapAndWait(MeasuredSeconds),
+            garbageGoal: 4096,
+            profile: () => TapAndWait(ProfiledSeconds),
+            moment: () => _ui?.CurrentStep ?? "",
+            toProfile: () =>
+            {
+                SceneLoader.ChangeScene(SceneType.Title);
+                SetOutToMultiHit();
+            }
+        );
+    }
+
+    /// <summary>From the title into the battle, through its guided taps to the tap that strikes both monsters.</summary>
+    void SetOutToMultiHit()
+    {
         Driver.SetOut();
         Driver.WaitForScene(SceneType.TutorialBattle);
-        var ui = _ui = Driver.WaitFor<TutorialBattleUIScript>();
-        MeasureFrames(
-            () => PlayUntil(ui, MultiHitStep),
-            () =>
-            {
-                Driver.Tap(ui.CurrentGuide);
-                Driver.Wait(MeasuredSeconds);
-            },
-            garbageGoal: 4096,
-            profile: () => Driver.Wait(ProfiledSeconds),
-            moment: () => ui.CurrentStep
-        );
+        _ui = Driver.WaitFor<TutorialBattleUIScript>();
+        PlayUntil(_ui, MultiHitStep);
+    }
+
+    void TapAndWait(double seconds)
+    {
+        Driver.Tap(_ui!.CurrentGuide);
+        Driver.Wait(seconds);
     }
 
     /// <summary>Taps through each description and guide until the script waits for the guide of a step.</summary>

@@ -92,18 +92,22 @@ public static partial class APIConnection
         Observable.Create<T>(observer =>
         {
             var subscription = new SerialDisposable();
-            KeepDialogOf(() =>
-                UIManager.Instance.ShowTwoButtonDialog(
-                    Texts.Get("[COMMUNICATION_ERROR]"),
-                    Texts.Get("[API_ERROR_RETRY_CONTENT]"),
-                    () =>
-                    {
-                        UIManager.Instance.CloseDialog();
-                        if (!subscription.IsDisposed)
-                            subscription.Disposable = resend.Subscribe(observer);
-                    },
-                    GoToTitle
-                )
+            UIManager.Instance.ShowUntilAnswered(
+                taking =>
+                    KeepDialogOf(() =>
+                        UIManager.Instance.ShowTwoButtonDialog(
+                            Texts.Get("[COMMUNICATION_ERROR]"),
+                            Texts.Get("[API_ERROR_RETRY_CONTENT]"),
+                            taking(() =>
+                            {
+                                UIManager.Instance.CloseDialog();
+                                if (!subscription.IsDisposed)
+                                    subscription.Disposable = resend.Subscribe(observer);
+                            }),
+                            taking(GoToTitle)
+                        )
+                    ),
+                isOwed: () => !subscription.IsDisposed
             );
             return subscription;
         });
@@ -162,11 +166,11 @@ public static partial class APIConnection
                 // this one: the player would lose the only way on that it offers, such as the way back to the title.
                 if (!IsFailureDialog(UIManager.Instance.currentDialogInfo))
                     UIManager.Instance.CloseDialog();
-                ShowFailureDialog(title, body, Acknowledge);
+                ShowFailureDialog(title, body, Acknowledge, leadsOn: onErrorAction != null);
                 break;
             case ApiErrorHandlingType.BackToTitle:
                 UIManager.Instance.DropLoadingView();
-                ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle);
+                ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle, leadsOn: true);
                 break;
         }
 
@@ -186,8 +190,11 @@ public static partial class APIConnection
         return dialog?.component is { } top && FailureDialogs.Contains(top);
     }
 
-    static void ShowFailureDialog(string title, string body, Action onClickOKButton) =>
-        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, onClickOKButton));
+    static void ShowFailureDialog(string title, string body, Action onClickOKButton, bool leadsOn) =>
+        UIManager.Instance.ShowUntilAnswered(
+            taking => KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, taking(onClickOKButton))),
+            isOwed: () => leadsOn
+        );
 
     /// <summary>Runs a failure's action and keeps the dialog that it leaves on top, if it opened one.</summary>
     static void KeepDialogOf(Action? action)

@@ -7,17 +7,72 @@ namespace Quorvane.Engine.Drawing;
 /// not fully clear or lie within a texel of one. A smoothed drawing samples a texel's neighbours, so outside the marked
 /// cells it leaves no mark.
 /// </summary>
-sealed class CoverCells(int width, int height)
+sealed class CoverCells
 {
     public const int Side = 4;
 
-    readonly ulong[] _marked = new ulong[((width + Side - 1) / Side * ((height + Side - 1) / Side) + 63) / 64];
+    readonly ulong[] _marked;
+    readonly int _height;
 
-    public int Columns { get; } = (width + Side - 1) / Side;
-    public int Rows { get; } = (height + Side - 1) / Side;
+    // The cells held, as a rectangle of them: all of the picture's, or those of one part of it copied out.
+    readonly int _firstColumn,
+        _firstRow,
+        _heldColumns,
+        _heldRows;
 
+    public CoverCells(int width, int height)
+        : this(CellsIn(width), CellsIn(height), height, 0, 0, CellsIn(width), CellsIn(height)) { }
+
+    CoverCells(int columns, int rows, int height, int firstColumn, int firstRow, int heldColumns, int heldRows)
+    {
+        (Columns, Rows, _height) = (columns, rows, height);
+        (_firstColumn, _firstRow, _heldColumns, _heldRows) = (firstColumn, firstRow, heldColumns, heldRows);
+        _marked = new ulong[(heldColumns * heldRows + 63) / 64];
+    }
+
+    /// <summary>The picture's columns and rows of cells, whether or not all of them are held.</summary>
+    public int Columns { get; }
+
+    public int Rows { get; }
+
+    /// <summary>Whether a cell is marked; a cell that is not held is not.</summary>
     public bool IsMarked(int column, int row) =>
-        (_marked[(row * Columns + column) >> 6] & 1UL << (row * Columns + column)) != 0;
+        Held(column, row) is var i and >= 0 && (_marked[i >> 6] & 1UL << i) != 0;
+
+    /// <summary>
+    /// A copy of the cells from the first column and row up to, not including, the last ones, whose marks can be taken
+    /// away without touching these. Cells outside it read as unmarked.
+    /// </summary>
+    public CoverCells Copy(int firstColumn, int firstRow, int lastColumn, int lastRow)
+    {
+        (firstColumn, firstRow) = (Math.Max(firstColumn, 0), Math.Max(firstRow, 0));
+        (lastColumn, lastRow) = (Math.Clamp(lastColumn, firstColumn, Columns), Math.Clamp(lastRow, firstRow, Rows));
+        var (columns, rows) = (lastColumn - firstColumn, lastRow - firstRow);
+        var copy = new CoverCells(Columns, Rows, _height, firstColumn, firstRow, columns, rows);
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+            if (IsMarked(firstColumn + column, firstRow + row))
+            {
+                var i = row * columns + column;
+                copy._marked[i >> 6] |= 1UL << i;
+            }
+        return copy;
+    }
+
+    public void Unmark(int column, int row)
+    {
+        if (Held(column, row) is var i and >= 0)
+            _marked[i >> 6] &= ~(1UL << i);
+    }
+
+    static int CellsIn(int texels) => (texels + Side - 1) / Side;
+
+    // The cell's place among those held, or -1.
+    int Held(int column, int row)
+    {
+        var (x, y) = (column - _firstColumn, row - _firstRow);
+        return (uint)x < (uint)_heldColumns && (uint)y < (uint)_heldRows ? y * _heldColumns + x : -1;
+    }
 
     /// <summary>The cells of premultiplied pixels of four bytes, rows from the top, or null where none can be read.</summary>
     public static CoverCells? Of(SKPixmap? pixels)
@@ -30,17 +85,6 @@ sealed class CoverCells(int width, int height)
             cells.Add(bytes.Slice(top * pixels.RowBytes, pixels.Width * 4), top);
         return cells;
     }
-
-    /// <summary>A copy whose marks can be taken away without touching these.</summary>
-    public CoverCells Copy()
-    {
-        var copy = new CoverCells(width, height);
-        _marked.CopyTo(copy._marked);
-        return copy;
-    }
-
-    public void Unmark(int column, int row) =>
-        _marked[(row * Columns + column) >> 6] &= ~(1UL << (row * Columns + column));
 
     /// <summary>
     /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
@@ -88,8 +132,8 @@ sealed class CoverCells(int width, int height)
     {
         // A premultiplied pixel is fully clear when all four of its bytes are naught.
         var row = MemoryMarshal.Cast<byte, uint>(pixels);
-        var fromBottom = height - 1 - top;
-        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, height - 1) / Side);
+        var fromBottom = _height - 1 - top;
+        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, _height - 1) / Side);
         for (var x = 0; x < row.Length; )
         {
             var start = row[x..].IndexOfAnyExcept(0u);
@@ -199,11 +243,13 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
         var (firstColumn, lastColumn) = ((int)(from.X / CoverCells.Side), (int)MathF.Ceiling(to.X / CoverCells.Side));
         var (firstRow, lastRow) = ((int)(from.Y / CoverCells.Side), (int)MathF.Ceiling(to.Y / CoverCells.Side));
         (lastColumn, lastRow) = (Math.Min(lastColumn, cells.Columns), Math.Min(lastRow, cells.Rows));
+        // One row's spans, read anew for each row; a band keeps a list of its own.
+        List<(float Left, float Right)> spans = [];
         for (var row = firstRow; row < lastRow; row++)
         {
             var bottom = Math.Max(row * CoverCells.Side, from.Y);
             var top = Math.Min((row + 1) * CoverCells.Side, to.Y);
-            List<(float, float)> spans = [];
+            spans.Clear();
             for (var column = firstColumn; column < lastColumn; )
             {
                 if (!cells.IsMarked(column, row))
@@ -222,7 +268,7 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
             if (bands.Count > 0 && bands[^1].Top == bottom && Joined(bands[^1], spans, top, waste) is { } joined)
                 bands[^1] = joined;
             else
-                bands.Add(new(bottom, top, spans));
+                bands.Add(new(bottom, top, [.. spans]));
         }
         return bands;
     }
@@ -239,29 +285,52 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     // The band grown by one row, with the union of both rows' spans, or null where that takes in too many clear texels.
     static Band? Joined(Band band, List<(float Left, float Right)> row, float top, float waste)
     {
-        List<(float Left, float Right)> union = [];
         float exact = 0;
         foreach (var (left, right) in band.Spans)
             exact += (right - left) * (band.Top - band.Bottom);
         foreach (var (left, right) in row)
             exact += (right - left) * (top - band.Top);
-        int a = 0,
-            b = 0;
-        while (a < band.Spans.Count || b < row.Count)
+        // Measured first, so that a join turned down makes no list.
+        if (Union(band.Spans, row, top - band.Bottom, null) - exact > waste)
+            return null;
+        List<(float Left, float Right)> union = [];
+        Union(band.Spans, row, top - band.Bottom, union);
+        return new(band.Bottom, top, union);
+    }
+
+    // The spans of both lists merged from left to right, those less than the narrowest gap apart as one, into the list
+    // where one is given; the texels they cover over the height.
+    static float Union(
+        List<(float Left, float Right)> a,
+        List<(float Left, float Right)> b,
+        float height,
+        List<(float Left, float Right)>? into
+    )
+    {
+        float covered = 0;
+        var (i, j, started) = (0, 0, false);
+        (float Left, float Right) last = default;
+        while (i < a.Count || j < b.Count)
         {
-            var next =
-                b == row.Count || (a < band.Spans.Count && band.Spans[a].Left <= row[b].Left)
-                    ? band.Spans[a++]
-                    : row[b++];
-            if (union.Count > 0 && next.Left - union[^1].Right < NarrowestGap * CoverCells.Side)
-                union[^1] = (union[^1].Left, Math.Max(union[^1].Right, next.Right));
-            else
-                union.Add(next);
+            var next = j == b.Count || (i < a.Count && a[i].Left <= b[j].Left) ? a[i++] : b[j++];
+            if (started && next.Left - last.Right < NarrowestGap * CoverCells.Side)
+            {
+                last = (last.Left, Math.Max(last.Right, next.Right));
+                continue;
+            }
+            if (started)
+            {
+                covered += (last.Right - last.Left) * height;
+                into?.Add(last);
+            }
+            (last, started) = (next, true);
         }
-        float joined = 0;
-        foreach (var (left, right) in union)
-            joined += (right - left) * (top - band.Bottom);
-        return joined - exact <= waste ? new(band.Bottom, top, union) : null;
+        if (started)
+        {
+            covered += (last.Right - last.Left) * height;
+            into?.Add(last);
+        }
+        return covered;
     }
 
     // A span's ends and those of the neighbouring band's spans that end within it, from left to right.

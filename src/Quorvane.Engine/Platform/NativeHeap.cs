@@ -7,6 +7,11 @@ namespace Quorvane.Engine.Platform;
 /// which blocks come straight from the system each time a large block is freed, so that after a few changes of scene
 /// every picture lands in the heap and its pages stay resident once freed. Only the GNU C library is told anything.
 /// </summary>
+/// <remarks>
+/// Each thread that allocates gets an arena of its own (26 after a round of zone, battle and every screen). Four at
+/// most, fixed before the process started, held no less after 21 rounds (497.8 MB at the largest against 491.0); two
+/// made the zone's draw submission about a tenth slower, as the main thread's arena is then shared.
+/// </remarks>
 public static partial class NativeHeap
 {
     const string CLibrary = "libc";

@@ -185,7 +185,29 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
+        marks = (marks + " " + PurposeOfTheTop()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
+    }
+
+    /// <summary>
+    /// What the screen on top was opened for, when its class serves more than one flow and names them in a kind of its
+    /// own (the skill search, opened to combine or to inherit): the same row leads somewhere else in each flow, so
+    /// rows pressed in one must not look spent when the screen opens for the other.
+    /// </summary>
+    static string PurposeOfTheTop()
+    {
+        var screen = Top;
+        var table = UI.currentDialogInfo is { } dialog ? dialog.param : UI.currentWindowInfo?.param;
+        if (screen == null || table == null)
+            return "";
+        var purposes = table
+            .Values.Where(value =>
+                value is Enum && value.GetType().DeclaringType is { } owner && owner.IsInstanceOfType(screen)
+            )
+            .Select(value => $"{value}")
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        return purposes.Count == 0 ? "" : "for " + string.Join(",", purposes);
     }
 
     /// <summary>

@@ -52,6 +52,52 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// The skill search opens from the combine picker and from the inheritance list: it is one screen, but a skill row
+    /// leads to a draw in one and to the items that held the skill in the other, so the two are places apart. A soak
+    /// veteran's inheritance search has a row that leads to those items.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsTheSkillSearchForCombiningFromTheOneForInheriting(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        string SearchFrom<T>(bool followARow)
+            where T : Component
+        {
+            game.Tap("[SEARCH_BY_PASSIVE_SKILL]", game.WaitFor<T>().Node);
+            game.WaitFor<EffectOnMaterialSearchDialogUIScript>();
+            game.WaitUntil(() => !UIManager.Instance.asyncOpeningDialog);
+            game.Wait(0.5);
+            var place = RandomPlayer.TopPlace();
+            if (followARow)
+            {
+                var row = game.Find<EffectOnMaterialSearchDialogUIScript>()!
+                    .Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>()
+                    .First(panel => panel.Node.ActiveInHierarchy);
+                game.Tap(row.Node);
+                game.WaitFor<InheritEquipmentSearchResultUIScript>();
+                game.Back();
+                game.WaitUntilGone<InheritEquipmentSearchResultUIScript>();
+            }
+            game.Back();
+            game.WaitUntilGone<EffectOnMaterialSearchDialogUIScript>();
+            game.Back();
+            game.WaitUntilGone<T>();
+            return place;
+        }
+
+        game.Tap(slots[0].Node);
+        game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
+        var combining = SearchFrom<CombineMaterialSelectUIScript>(followARow: false);
+        game.Tap(slots[2 * (slots.Count / 3)].Node);
+        var inheriting = SearchFrom<SkillInheritanceBaseSelectUIScript>(followARow: true);
+        Assert.Equal(ScreenPart(combining), ScreenPart(inheriting));
+        Assert.NotEqual(combining, inheriting);
+    }
+
+    static string ScreenPart(string place) => place[..place.IndexOf('|', StringComparison.Ordinal)];
+
+    /// <summary>
     /// The combine window's inheritance slots stand at the foot of its form, below the combine and switch slots that
     /// look alike: the player turns the form on to its foot, where the slots it finds are new controls.
     /// </summary>

@@ -24,6 +24,17 @@ public sealed class HiddenPartsTests : EngineTest
         (x, y) => new(0.9f, 0.7f, 0.1f, Math.Clamp(52.6f - Distance(x, y, 60, 66), 0, 1))
     );
 
+    // Opaque stripes up to two texels from the picture's edges, so that an outline losing a row or column of cells shows.
+    static readonly Texture Block = Painted(
+        (x, y) =>
+            new(
+                0.2f + 0.6f * ((x / 3 + y / 5) % 2),
+                0.3f,
+                y / Side,
+                Math.Min(x, y) >= 2 && Math.Max(x, y) < Side - 2 ? 1 : 0
+            )
+    );
+
     static float Distance(int x, int y, float cx, float cy) => Vector2.Distance(new(x + 0.5f, y + 0.5f), new(cx, cy));
 
     static Texture Painted(Func<int, int, Color> paint) =>
@@ -66,7 +77,61 @@ public sealed class HiddenPartsTests : EngineTest
         Assert.Empty(LoggedFailures);
     }
 
-    static (Color[] Pixels, double Filled) Drawn(Camera camera, string sleeve, Sprite arm, Sprite cover)
+    [Fact]
+    public void APictureOnAPageFullOfOthersIsCutAsOnAPageOfItsOwn()
+    {
+        var camera = new Node().Add<Camera>();
+        // Each picture lies as far from the page's cells of four texels on both pages, with clear texels around it.
+        var own = Page(272, 136, (4, 4), (136, 4), (_, _) => default);
+        var shared = Page(
+            1024,
+            512,
+            (392, 164),
+            (260, 324),
+            (x, y) => new(0.5f, x % 5 / 4f, y % 3 / 2f, (x / 7 + y / 3) % 3 / 2f)
+        );
+
+        var alone = Drawn(camera, "opaque, on the arm's bone", own.Arm, own.Sleeve);
+        var among = Drawn(camera, "opaque, on the arm's bone", shared.Arm, shared.Sleeve);
+        var uncut = Drawn(camera, "on a twin bone", own.Arm, own.Sleeve);
+        var plain = Drawn(camera, "opaque, on the arm's bone", new(Block), new(Sleeve));
+
+        Assert.InRange(alone.Filled, 0, uncut.Filled * 0.85);
+        Drawing.DrawOrderTests.AssertLooksLike(plain.Pixels, among.Pixels);
+        // The same triangles over the same pixels, read through texture coordinates of another page size.
+        Assert.Equal((alone.Filled, alone.Triangles), (among.Filled, among.Triangles));
+        Drawing.DrawOrderTests.AssertLooksLike(alone.Pixels, among.Pixels);
+        Assert.Empty(LoggedFailures);
+    }
+
+    // A page with the arm and the sleeve at the given texels from its bottom left, two clear texels around each, and
+    // what the other pictures on it paint everywhere else.
+    static (Sprite Arm, Sprite Sleeve) Page(
+        int width,
+        int height,
+        (int X, int Y) arm,
+        (int X, int Y) sleeve,
+        Func<int, int, Color> others
+    )
+    {
+        var (armPixels, sleevePixels) = (Block.GetPixels(), Sleeve.GetPixels());
+        var pixels = new Color[width * height];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            pixels[y * width + x] =
+                Within(x, y, arm) ? armPixels[(y - arm.Y) * Side + x - arm.X]
+                : Within(x, y, sleeve) ? sleevePixels[(y - sleeve.Y) * Side + x - sleeve.X]
+                : Within(x, y, (arm.X - 2, arm.Y - 2), 4) || Within(x, y, (sleeve.X - 2, sleeve.Y - 2), 4) ? default
+                : others(x, y);
+        var page = Texture.FromPixels(width, height, pixels);
+        page.FitsMeshes = true;
+        return (new(page, new Rect(arm.X, arm.Y, Side, Side)), new(page, new Rect(sleeve.X, sleeve.Y, Side, Side)));
+    }
+
+    static bool Within(int x, int y, (int X, int Y) from, int more = 0) =>
+        x >= from.X && y >= from.Y && x < from.X + Side + more && y < from.Y + Side + more;
+
+    static (Color[] Pixels, double Filled, int Triangles) Drawn(Camera camera, string sleeve, Sprite arm, Sprite cover)
     {
         foreach (var root in Scenes.AllRoots.ToArray())
             if (root != camera.Node)
@@ -86,6 +151,6 @@ public sealed class HiddenPartsTests : EngineTest
         using var surface = Texture.CreateSurface(720, 1280);
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
         FrameRenderer.Profile = null;
-        return (camera.Capture(720, 1280).GetPixels(), profile.MeshPixels.Sum());
+        return (camera.Capture(720, 1280).GetPixels(), profile.MeshPixels.Sum(), profile.MeshTriangles.Sum());
     }
 }

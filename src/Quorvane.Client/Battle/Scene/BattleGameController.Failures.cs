@@ -39,28 +39,12 @@ partial class BattleGameController
             ShowTheWayOn("[CONNECTION_CONFIRMATION]", "[DISCONNECT_DIALOG_CONTENT]", GoToTitle);
     }
 
-    /// <summary>
-    /// Shows a dialog that is the battle's only way on. A dialog asked for just before it can open over it and close
-    /// every dialog on its way out (the options' save, the retire), so it comes back until its OK has been pressed.
-    /// </summary>
-    void ShowTheWayOn(string titleKey, string contentKey, Action onOk)
-    {
-        var isTaken = false;
-        RoomDialogs.Show(
-            titleKey,
-            Texts.Get(contentKey),
-            () =>
-            {
-                isTaken = true;
-                onOk();
-            }
+    /// <summary>Shows a dialog that is the battle's only way on; it comes back until its OK has been pressed.</summary>
+    static void ShowTheWayOn(string titleKey, string contentKey, Action onOk) =>
+        Ui.ShowUntilAnswered(
+            taking => RoomDialogs.Show(titleKey, Texts.Get(contentKey), taking(onOk)),
+            isOwed: () => SceneLoader.loadedSceneType == SceneType.Battle
         );
-        Ui.currentDialogInfo?.component.Node.OnDestroyAsObservable()
-            .ObserveOnMainThread()
-            .Where(_ => !isTaken && SceneLoader.loadedSceneType == SceneType.Battle)
-            .Subscribe(_ => ShowTheWayOn(titleKey, contentKey, onOk))
-            .AddTo(_lifetime);
-    }
 
     static void GoToTitle()
     {

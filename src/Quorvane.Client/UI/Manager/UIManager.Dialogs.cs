@@ -74,6 +74,30 @@ public sealed partial class UIManager
         OpenCommonDialog(CommonDialogInfo.DialogType.TwoButton, title, content, displayingOnDialog, pos, param);
     }
 
+    /// <summary>
+    /// Shows a dialog whose buttons are the only way on. A dialog asked for just before it (a tap already on its way, a
+    /// screen that opens late) can open over it and close every dialog on its way out; so, while the way on is still
+    /// owed and the screen has not been emptied for another scene, it comes back until one of its buttons is pressed.
+    /// <paramref name="show"/> opens it, wrapping each button's action in the function that it is given.
+    /// </summary>
+    public void ShowUntilAnswered(Action<Func<Action, Action>> show, Func<bool> isOwed)
+    {
+        var (isAnswered, timesEmptied, before) = (false, _generation, currentDialogInfo);
+        show(action =>
+            () =>
+            {
+                isAnswered = true;
+                action();
+            }
+        );
+        if (currentDialogInfo is not { } shown || shown == before)
+            return;
+        shown.component.Node.OnDestroyAsObservable()
+            .ObserveOnMainThread()
+            .Where(_ => !isAnswered && _generation == timesEmptied && isOwed())
+            .Subscribe(_ => ShowUntilAnswered(show, isOwed));
+    }
+
     public void OpenGeneralDescription(long descriptionId, Action? completeCallback = null) =>
         OpenDialogAsync<GeneralDescription>(
             new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }

@@ -35,8 +35,20 @@ public sealed partial class UIManager
             .DefaultIfEmpty()
             .Subscribe(component => Log.Guard(() => callback?.Invoke(component)));
 
-    // Placeholders and embedded pieces have no path: their template is found through the class alone.
-    static string? PathOf<T>() => typeof(T).GetCustomAttributes<ResourcePathAttribute>().FirstOrDefault()?.Path;
+    static string? PathOf<T>() => TemplatePath<T>.Path;
+
+    /// <summary>
+    /// Read once for each class: a battle makes a skill's name plate and numbers at every hit, and reading the attribute
+    /// makes its objects anew each time.
+    /// </summary>
+    static class TemplatePath<T>
+    {
+        // Placeholders and embedded pieces have no path: their template is found through the class alone.
+        public static readonly string? Path = typeof(T)
+            .GetCustomAttributes<ResourcePathAttribute>()
+            .FirstOrDefault()
+            ?.Path;
+    }
 
     T Instantiate<T>(NodeTemplate template, Node? parent)
         where T : Component

@@ -85,10 +85,11 @@ sealed class HiddenParts
         var sprite = cut.Hidden!.Sprite!;
         if (sprite.Texture.Cover is not { } marked || sprite.ShownTexels is not var (from, to))
             return sprite.Outline;
-        var cells = marked.Copy();
         var (firstColumn, lastColumn) = ((int)(from.X / CoverCells.Side), (int)MathF.Ceiling(to.X / CoverCells.Side));
         var (firstRow, lastRow) = ((int)(from.Y / CoverCells.Side), (int)MathF.Ceiling(to.Y / CoverCells.Side));
-        (lastColumn, lastRow) = (Math.Min(lastColumn, cells.Columns), Math.Min(lastRow, cells.Rows));
+        (lastColumn, lastRow) = (Math.Min(lastColumn, marked.Columns), Math.Min(lastRow, marked.Rows));
+        // Only the picture's own cells, as a page of an atlas holds many others that its outline never reads.
+        var cells = marked.Copy(firstColumn, firstRow, lastColumn, lastRow);
         var (left, hidden) = (0, 0);
         for (var i = 0; i < MostCovers && cut[i] is { } cover; i++)
         {
