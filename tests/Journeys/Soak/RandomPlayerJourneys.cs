@@ -1,5 +1,6 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Journeys.Equipment;
+using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -93,6 +94,40 @@ static class RandomPlayerJourneys
         var inheriting = SearchFrom<SkillInheritanceBaseSelectUIScript>(followARow: true);
         Assert.Equal(ScreenPart(combining), ScreenPart(inheriting));
         Assert.NotEqual(combining, inheriting);
+    }
+
+    /// <summary>
+    /// An unpressed button is judged by like ones only once several other screens agree on where they lead: the quest's
+    /// Depart, which has only led to a battle long worn, says nothing of the matched bundle's Depart, which looks for
+    /// companions first; like buttons of two other screens do.
+    /// </summary>
+    [Journey]
+    static void ThePlayerJudgesAButtonByLikeOnesOnlyWhereSeveralScreensAgree(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap<OmakaseQuestSelectButton>(_ => true);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        var depart = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
+        );
+        const string Worn = "Battle/BattleUIScript";
+        string[][] elsewhere = [["Zone/QuestDetailUIScript"], ["Zone/QuestDetailUIScript", "Zone/RaidQuestDetailUIScript"]];
+        foreach (var screens in elsewhere)
+        {
+            var memory = new SoakProgress
+            {
+                LeadsTo = screens.ToDictionary(screen => screen + depart.Key[depart.Key.IndexOf('|')..], _ => Worn),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.Equal(screens.Length > 1, player.SeemsSpent(depart.Key));
+        }
     }
 
     static string ScreenPart(string place) => place[..place.IndexOf('|', StringComparison.Ordinal)];
