@@ -44,7 +44,6 @@ partial class RandomPlayer
     Node? _lastPressedNode;
     bool _lastPressedOwn;
     int _stepsSincePress;
-    string _lastScreen = "";
     string _lastPlace = "";
     int _stepsSinceNew;
 
@@ -260,7 +259,7 @@ partial class RandomPlayer
         return choices[^1];
     }
 
-    void Press(List<Choice> controls)
+    internal void Press(List<Choice> controls)
     {
         if (Pick(controls) is not { } choice)
         {
@@ -276,26 +275,36 @@ partial class RandomPlayer
             return;
         }
         Remember(choice);
+        var watches = isNew && IsRare(_lastPlace);
+        var (screen, awaitedBefore) = watches ? (TopScreen(), AwaitedAnimations()) : ("", []);
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
-        else if (isNew && IsRare(_lastPlace))
-            WatchWhatItDoes(choice);
+        else if (watches)
+            WatchWhatItDoes(choice, screen, awaitedBefore);
     }
 
     /// <summary>
     /// Curious what a new button of a little-seen screen does, the player waits for it to take hold, and while
-    /// something that it set off covers the button (a use's effect over the whole screen, a combine's presentation)
-    /// watches that to its end, or until the next screen comes up.
+    /// something that it set off covers the button (a use's effect over the whole screen, a combine's presentation) or
+    /// plays an animation whose end the game waits on (the flourish of a rank gained, before its dialog), watches that
+    /// to its end, or until the next screen comes up.
     /// </summary>
-    void WatchWhatItDoes(Choice choice)
+    void WatchWhatItDoes(Choice choice, string screen, HashSet<AnimationFinishedHandler> awaitedBefore)
     {
-        var screen = _lastScreen;
         game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
         var end = Time.RealNow + LongestWatch;
-        while (Time.RealNow < end && TopScreen() == screen && IsCovered(choice))
+        while (
+            Time.RealNow < end
+            && TopScreen() == screen
+            && (IsCovered(choice) || !awaitedBefore.IsSupersetOf(AwaitedAnimations()))
+        )
             game.Wait(SecondsBetweenLooks);
     }
+
+    /// <summary>Animations playing whose end the game waits on to go on.</summary>
+    static HashSet<AnimationFinishedHandler> AwaitedAnimations() =>
+        [.. Sight.Running<AnimationFinishedHandler>().Where(handler => handler.OnAnimationFinishedCallback != null)];
 
     static bool IsCovered(Choice choice) =>
         choice.Control.ActiveInHierarchy
@@ -399,7 +408,6 @@ partial class RandomPlayer
         }
         else if (++_stepsSincePress > StepsForAPressToTell)
             ForgetThePress();
-        _lastScreen = screen;
         if (place != _lastPlace)
             (_lastPlace, _stepsSinceNew) = (place, 0);
         else

@@ -152,6 +152,28 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The random player who goes on from its first catch's result watches the flourish of the rank it gained to its
+    /// end, which the rank-up dialog waits on, rather than pressing on across the flourish and missing the dialog.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWatchesTheFishingRankUpToItsDialog(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        SetCatchRates(1);
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        game.Tap("[yes]");
+        Strike(game);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([.. RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control))]);
+        Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
     /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
     /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
     /// </summary>
