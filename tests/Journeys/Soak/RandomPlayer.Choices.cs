@@ -9,6 +9,9 @@ partial class RandomPlayer
     static readonly bool Traces = Environment.GetEnvironmentVariable("QUORVANE_SOAK_TRACE") == "1";
 
     const double FreshWeight = 8;
+
+    /// <summary>So many times an unpressed screen's main action draws, over another unpressed control.</summary>
+    const double MainActionWeight = 3;
     const double LeadsOnWeight = 4;
 
     /// <summary>Of a pressed control's pull on a screen seen often, what is left when it has never led anywhere.</summary>
@@ -222,16 +225,23 @@ partial class RandomPlayer
 
     const string PlaceMark = "|in ";
 
+    /// <summary>The screen's main action: a button with the gold face that the kit keeps for it.</summary>
+    static bool IsMainAction(Node control) =>
+        control.Get<Button>() is { TargetGraphic: Box { Color: var face } } && face == Theme.Gold;
+
     static bool TakesPresses(IPointerHandler handler) =>
         handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
 
-    double WeightOf(Choice choice)
+    internal double WeightOf(Choice choice)
     {
         var presses = Presses(choice.Key);
         var weight =
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
+        // The gold button of a screen's main action (Depart, OK, Next) catches the eye before the rest.
+        if (presses == 0 && IsMainAction(choice.Control))
+            weight *= MainActionWeight;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives

@@ -104,16 +104,7 @@ static class RandomPlayerJourneys
     [Journey]
     static void ThePlayerJudgesAButtonByLikeOnesOnlyWhereSeveralScreensAgree(Driver game)
     {
-        game.EnterZoneAsVeteran();
-        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
-        game.WaitFor<OmakaseQuestMenuUIScript>();
-        game.Tap<OmakaseQuestSelectButton>(_ => true);
-        game.WaitFor<OmakaseQuestDetailUIScript>();
-        game.Wait(1);
-        var depart = Assert.Single(
-            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
-            control => control.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
-        );
+        var depart = game.OpenAMatchedBundlesDeparture().Depart;
         const string Worn = "Battle/BattleUIScript";
         string[][] elsewhere = [["Zone/QuestDetailUIScript"], ["Zone/QuestDetailUIScript", "Zone/RaidQuestDetailUIScript"]];
         foreach (var screens in elsewhere)
@@ -128,6 +119,33 @@ static class RandomPlayerJourneys
             player.MapTheFrontier(step: 0);
             Assert.Equal(screens.Length > 1, player.SeemsSpent(depart.Key));
         }
+    }
+
+    /// <summary>
+    /// Of a screen's unpressed controls, its main action, the gold button (the matched bundle's Depart), draws the
+    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then.
+    /// </summary>
+    [Journey]
+    static void ThePlayerIsDrawnToAScreensMainAction(Driver game)
+    {
+        var (depart, options) = game.OpenAMatchedBundlesDeparture();
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        Assert.True(player.WeightOf(depart) > 2 * player.WeightOf(options));
+    }
+
+    /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
+    static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap<OmakaseQuestSelectButton>(_ => true);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
+        return (Showing("[QUEST_DEPART]"), Showing("[QUEST_OPTION_BUTTON]"));
     }
 
     static string ScreenPart(string place) => place[..place.IndexOf('|', StringComparison.Ordinal)];
