@@ -130,15 +130,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
-        var rank = ApplicationContext.UserData.FishingRank.rank;
-        game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        SetCatchRates(0);
-        game.Tap("[FISHING_START]");
-        game.WaitFor<FishingStartConfirmDialog>();
-        game.Tap("[yes]");
-        Strike(game);
+        var rank = SetOutFishingACatchShort(game, catchRate: 0);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
         Assert.Equal(rank, ApplicationContext.UserData.FishingRank.rank);
 
@@ -158,14 +150,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void TheRandomPlayerWatchesTheFishingRankUpToItsDialog(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
-        game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        SetCatchRates(1);
-        game.Tap("[FISHING_START]");
-        game.WaitFor<FishingStartConfirmDialog>();
-        game.Tap("[yes]");
-        Strike(game);
+        SetOutFishingACatchShort(game, catchRate: 1);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
         var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
@@ -315,6 +300,21 @@ static class SoakVeteranJourneys
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.Tap(SoakVeterans.FiresideTales);
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
+    }
+
+    /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
+    static int SetOutFishingACatchShort(Driver game, float catchRate)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
+        var rank = ApplicationContext.UserData.FishingRank.rank;
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        SetCatchRates(catchRate);
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        game.Tap("[yes]");
+        Strike(game);
+        return rank;
     }
 
     // The stop button answers only once the arrow cruises.
