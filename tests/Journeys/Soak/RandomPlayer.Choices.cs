@@ -36,7 +36,7 @@ partial class RandomPlayer
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
-    readonly HashSet<string> _bringsUp = resumed?.BringsUp ?? [];
+    readonly Dictionary<string, HashSet<string>> _bringsUp = resumed?.BringsUp ?? [];
     (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
 
     // A veteran knows the login it set up for moving its account.
@@ -248,12 +248,15 @@ partial class RandomPlayer
         // way to what leads on.
         else if (presses > 0 && LeadsNowhere(choice.Key) && !IsRare(ScreenOf(choice.Key)))
             weight *= ShareForWhatLeadsNowhere;
-        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
+        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more;
+        // so is a press that brings up controls in place of others while those are still unpressed.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
             weight *=
                 1
                 + LeadsOnWeight
                     * Math.Max(FrontierPull(next), 1 / (1 + StepsOn(next) / (double)StepsThatMakeAScreenFamiliar));
+        else
+            weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
 
@@ -383,17 +386,28 @@ partial class RandomPlayer
     /// </summary>
     void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
-        if (
-            _justPressed is var (key, pressed, where, freshBefore)
-            && where == place
-            && fresh.Count > freshBefore.Count
-            && fresh.Exists(control => control.Control != pressed && !freshBefore.Contains(control.Key))
-        )
-            _bringsUp.Add(key);
+        if (_justPressed is var (key, pressed, where, freshBefore) && where == place && fresh.Count > freshBefore.Count)
+        {
+            var brought = fresh
+                .Where(control => control.Control != pressed && !freshBefore.Contains(control.Key))
+                .Select(control => control.Key)
+                .ToList();
+            if (brought.Count > 0)
+                _bringsUp[key] = [.. _bringsUp.GetValueOrDefault(key) ?? [], .. brought];
+        }
         _justPressed = null;
     }
 
-    bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.Contains(key);
+    bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.ContainsKey(key);
+
+    /// <summary>
+    /// From 0 to 1: how much of what a press brought up in place of what was there is still unpressed, for the press
+    /// that must be made again to bring it back (the high-class slots behind their switch).
+    /// </summary>
+    double BroughtUpLeft(string key) =>
+        _bringsUp.TryGetValue(key, out var brought)
+            ? Math.Min(1, brought.Count(control => Presses(control) == 0) / (double)FreshThatMakeAScreenWorthIt)
+            : 0;
 
     void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 

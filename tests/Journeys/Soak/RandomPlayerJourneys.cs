@@ -133,6 +133,43 @@ static class RandomPlayerJourneys
         Assert.True(player.WeightOf(depart) > 2 * player.WeightOf(options));
     }
 
+    /// <summary>
+    /// The high-class slots stand behind a switch of the support view, in place of the normal ones: the switch, pressed
+    /// once, still draws the player while the slots it brought up are unpressed, and no longer once they are pressed.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesBackBehindASwitchForWhatItBroughtUp(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var high = Assert.Single(before, control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]")));
+        game.Tap(high.Control);
+        game.Wait(1);
+        List<string> slots =
+        [
+            .. RandomPlayer
+                .ControlsInReach(RandomPlayer.TopScreen())
+                .Select(control => control.Key)
+                .Except(before.Select(control => control.Key)),
+        ];
+        Assert.True(slots.Count >= 4, $"The switch brought up {slots.Count} controls.");
+        double Pull(bool slotsPressed)
+        {
+            var memory = new SoakProgress
+            {
+                Presses = new[] { high.Key }
+                    .Concat(slotsPressed ? slots : [])
+                    .ToDictionary(key => key, _ => 1),
+                BringsUp = new() { [high.Key] = [.. slots] },
+            };
+            return new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory).WeightOf(high);
+        }
+        Assert.True(Pull(slotsPressed: false) > 4 * Pull(slotsPressed: true));
+    }
+
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
     static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
     {
