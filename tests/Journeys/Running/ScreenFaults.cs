@@ -65,7 +65,11 @@ static partial class ScreenFaults
         var bars = Sight
             .Running<BattleCharacterStatusUIScript>()
             .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
-            .Concat(Sight.Running<TutorialBattleCharacterStatusUIScript>().Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node)));
+            .Concat(
+                Sight
+                    .Running<TutorialBattleCharacterStatusUIScript>()
+                    .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
+            );
         var window = new Rect(Vector2.Zero, Screen.Size);
         foreach (var (name, bar) in bars)
             if (bar.ActiveInHierarchy && Canvas.ScreenRectOf(bar) is var area && area.Union(window) != window)

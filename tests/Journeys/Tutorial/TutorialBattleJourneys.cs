@@ -1,6 +1,6 @@
 using Quorvane.Client.Tutorial.Battle;
-using Quorvane.LocalServer.Api;
 using Quorvane.Journeys.Running;
+using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Tutorial;
 
