@@ -106,7 +106,11 @@ static class RandomPlayerJourneys
     {
         var depart = game.OpenAMatchedBundlesDeparture().Depart;
         const string Worn = "Battle/BattleUIScript";
-        string[][] elsewhere = [["Zone/QuestDetailUIScript"], ["Zone/QuestDetailUIScript", "Zone/RaidQuestDetailUIScript"]];
+        string[][] elsewhere =
+        [
+            ["Zone/QuestDetailUIScript"],
+            ["Zone/QuestDetailUIScript", "Zone/RaidQuestDetailUIScript"],
+        ];
         foreach (var screens in elsewhere)
         {
             var memory = new SoakProgress
@@ -145,7 +149,10 @@ static class RandomPlayerJourneys
         game.Tap("[SUPPORT]");
         game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
         var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
-        var high = Assert.Single(before, control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]")));
+        var high = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
         game.Tap(high.Control);
         game.Wait(1);
         List<string> slots =
@@ -160,9 +167,7 @@ static class RandomPlayerJourneys
         {
             var memory = new SoakProgress
             {
-                Presses = new[] { high.Key }
-                    .Concat(slotsPressed ? slots : [])
-                    .ToDictionary(key => key, _ => 1),
+                Presses = new[] { high.Key }.Concat(slotsPressed ? slots : []).ToDictionary(key => key, _ => 1),
                 BringsUp = new() { [high.Key] = [.. slots] },
             };
             return new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory).WeightOf(high);
