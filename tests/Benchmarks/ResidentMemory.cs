@@ -36,17 +36,39 @@ static partial class ResidentMemory
     }
 
     /// <summary>Each mapping's path (empty for anonymous memory) and the kilobytes of it that are resident.</summary>
-    static IEnumerable<(string Path, long Kilobytes)> Mapped()
+    static IEnumerable<(string Path, long Kilobytes)> Mapped() =>
+        Regions().Select(region => (region.Path, region.ResidentKilobytes));
+
+    /// <summary>A mapping: its addresses, access, path (empty for anonymous memory) and the kilobytes of it resident.</summary>
+    public readonly record struct Region(ulong Start, ulong End, string Access, string Path, long ResidentKilobytes)
     {
-        var path = "";
+        public double SizeMegabytes => (End - Start) / Megabyte;
+    }
+
+    /// <summary>The process's mappings, as the kernel lists them; empty where the system has no such list.</summary>
+    public static List<Region> Regions()
+    {
+        var regions = new List<Region>();
+        if (!File.Exists(Mappings))
+            return regions;
+        (ulong Start, ulong End, string Access, string Path)? current = null;
         foreach (var line in File.ReadLines(Mappings))
         {
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                path = fields.Length > 5 ? string.Join(' ', fields[5..]) : "";
-            else if (fields is ["Rss:", var size, ..])
-                yield return (path, long.Parse(size, CultureInfo.InvariantCulture));
+            {
+                var bounds = fields[0].Split('-');
+                current = (
+                    ulong.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                    ulong.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                    fields[1],
+                    fields.Length > 5 ? string.Join(' ', fields[5..]) : ""
+                );
+            }
+            else if (fields is ["Rss:", var size, ..] && current is var (start, end, access, path))
+                regions.Add(new(start, end, access, path, long.Parse(size, CultureInfo.InvariantCulture)));
         }
+        return regions;
     }
 
     /// <summary>Prints the split under a heading.</summary>
@@ -60,6 +82,7 @@ static partial class ResidentMemory
         PrintLargestFiles(when);
         PrintNativeHeap(when);
         PrintThreads(when);
+        AnonymousRegions.Print(when);
     }
 
     /// <summary>The files of which most is resident, such as the libraries whose pages were written to as they loaded.</summary>
