@@ -30,6 +30,7 @@ static class SoakVeteranJourneys
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>
+    /// A soak veteran's main slots alone hold the abyss's power, for a player who takes every support off.
     /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
     /// weapon that the job's picker offers, its battle power stays above what the abyss asks, and the hub still lets it
     /// choose a level; with a candle held, the choice goes on to the level's confirmation.
@@ -41,6 +42,11 @@ static class SoakVeteranJourneys
         var held = ApplicationContext.UserData;
         var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
         Assert.True(required > 0, "The running raid asks no power of the abyss.");
+        var bare = held.UserEquipmentInfo.Copy();
+        bare.supportWeaponIdList = bare.supportArmorIdList = bare.supportAccessoryIdList = [];
+        bare.highClassSupportWeaponIdList = [];
+        var barePower = held.StrengthWith(bare)!.BattlePower;
+        Assert.True(barePower >= required, $"With every support taken off: {barePower} against {required}.");
         var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
         foreach (var job in jobs.Where(job => job.id != held.UserEquipmentInfo.jobId))
         {
