@@ -17,6 +17,7 @@ static class SoakVeteranJourneys
     const int NoGem = 5;
     const int LastTicket = 5;
     const int ACatchShort = 1;
+    const int ChancesToGoBack = 30;
     const int NoMatchedQuestTicket = 1;
     const string EverydayBundle = "Road Patrol";
     const string LentGearQuest = "Hold the Causeway";
@@ -165,6 +166,19 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The random player who has set a fishing run going mostly stays with it when it would go back, as trouble strikes
+    /// less often there: a run under way is seen to its end more often than the back key leaves it.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerMostlyStaysWithAFishingRunUnderWay(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1, strikes: false);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        var stays = Enumerable.Range(0, ChancesToGoBack).Count(_ => player.StaysRatherThanGoingBack());
+        Assert.True(stays > ChancesToGoBack / 2, $"Stayed {stays} times of {ChancesToGoBack}.");
+    }
+
+    /// <summary>
     /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
     /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
     /// </summary>
@@ -309,7 +323,7 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
-    static int SetOutFishingACatchShort(Driver game, float catchRate)
+    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
         var rank = ApplicationContext.UserData.FishingRank.rank;
@@ -319,7 +333,10 @@ static class SoakVeteranJourneys
         game.Tap("[FISHING_START]");
         game.WaitFor<FishingStartConfirmDialog>();
         game.Tap("[yes]");
-        Strike(game);
+        if (strikes)
+            Strike(game);
+        else
+            game.WaitFor<FishingBattleUIScript>();
         return rank;
     }
 
