@@ -146,7 +146,7 @@ public sealed class HiddenPartsTests : EngineTest
         if (sleeve == "faded a little")
             on.Color = Color.White.WithAlpha(0.99f);
         Step();
-        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => { });
+        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
         FrameRenderer.Profile = profile;
         using var surface = Texture.CreateSurface(720, 1280);
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
