@@ -72,7 +72,7 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     public override void Draw(DrawContext context)
     {
         float alpha = Color.A * context.Alpha;
-        if (Data == null || !Visible || alpha <= 0)
+        if (Data == null || !Visible || alpha <= 0 || !IsInView(context))
             return;
         if (alpha >= 1)
         {
@@ -89,6 +89,18 @@ public sealed class SkeletonRenderer : AnimatedRenderer
         DrawSlots(context);
         context.Alpha = handedDown;
         context.Canvas.Restore();
+    }
+
+    /// <summary>Pixels around a skeleton's box that still count as in view, against rounding.</summary>
+    const float ViewSlack = 1;
+
+    // A skeleton wholly outside what the target shows leaves no mark, and its meshes would cost the driver a draw and
+    // their triangles each, as the folk of a zone that stand out of view do.
+    bool IsInView(DrawContext context)
+    {
+        var shown = context.Canvas.DeviceClipBounds;
+        var box = Skeleton.Bounds.Transform(Node.LocalToWorld * context.View).Inflate(ViewSlack);
+        return box.X < shown.Right && box.XMax > shown.Left && box.Y < shown.Bottom && box.YMax > shown.Top;
     }
 
     private protected override void Tick(float seconds)
