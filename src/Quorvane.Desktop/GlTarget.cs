@@ -263,6 +263,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         NativeHeap.Trimming -= LetGoOfUnused;
         Texture.ViewClosed -= OnViewClosed;
         Texture.DecodesOnDemand = false;
+        PictureWarming.LetGoOfDriver();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);

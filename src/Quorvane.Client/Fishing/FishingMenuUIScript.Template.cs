@@ -5,6 +5,7 @@ partial class FishingMenuUIScript
 {
     const float SideButtonSize = 96;
     const float LureSize = 72;
+    const float TitleBarRoom = 72;
 
     Button _helpButton = null!;
     Button _topTradeButton = null!;
@@ -202,7 +203,8 @@ partial class FishingMenuUIScript
                         .Rounded(Theme.Radius)
                 )
                 .Gap(Theme.Gap)
-                .Pad(Theme.Gap, Theme.HeaderHeight, Theme.Gap, Theme.FooterHeight)
+                // Below the title ribbon that the zone shows over the menu, as the fishing screens opened from it.
+                .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight)
                 .Fill()
         );
 

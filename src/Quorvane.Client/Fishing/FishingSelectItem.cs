@@ -13,6 +13,7 @@ public sealed class FishingSelectItem : Component
     const string DepthIconPath = "UI/Image/Fishing/Depth";
     const int StarCount = 5;
     const float IconSize = 88;
+    const float LockInset = 24;
 
     Button _button = null!;
     Image _fishingIcon = null!;
@@ -101,10 +102,11 @@ public sealed class FishingSelectItem : Component
                     _currentImage = Pill("[FISHING_IN_USE]", Theme.Teal).Hidden()
                 )
                 .Holding(
+                    // The lock stands where the in-use mark would, clear of the name and the hint beneath it.
                     _lockedImage = Plate(
                             Theme.DeepNight.WithAlpha(0.45f),
                             Theme.Radius,
-                            Icon(Icons.Lock, 40).Colored(Color.White).Aligned(Align.Center)
+                            Icon(Icons.Lock, 40).Colored(Color.White).At(Align.Right, -LockInset, 0)
                         )
                         .Fill()
                         .ClickThrough()

@@ -41,13 +41,18 @@ public sealed partial class RankingUIScript
         _tabList.Add(powerTab);
         var fishTab = TabOf("[FISHING_EXPERT_POINT]", Icons.Crown);
         _tabList.Add(fishTab);
+        // The locked look of the tab: the lock stands in the crown's place, clear of the caption.
         _expertPointTabLoceckedImage = Plate(
-                Theme.DeepNight.WithAlpha(0.55f),
+                Theme.Muted,
                 Theme.Radius,
-                Icon(Icons.Lock, 28).Colored(Color.White)
+                Row(
+                        Icon(Icons.Lock, 26).Colored(Color.White),
+                        Text("[FISHING_EXPERT_POINT]").Bold().Colored(Theme.Mist)
+                    )
+                    .Gap(8)
+                    .Centered()
             )
             .Fill()
-            .Centered()
             .Hidden()
             .Node;
         var fishGroup = Stack(fishTab, _expertPointTabLoceckedImage).With(out _fishRankingTab);

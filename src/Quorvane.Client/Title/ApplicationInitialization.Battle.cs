@@ -5,7 +5,7 @@ public sealed partial class ApplicationInitialization
 {
     public static void GoToZone()
     {
-        UI.CloseAllDialog();
+        UI.CloseAllDialogForNextScene();
         ApplicationContext.JoinZone();
     }
 

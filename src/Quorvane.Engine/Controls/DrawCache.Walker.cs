@@ -11,8 +11,9 @@ public sealed partial class DrawCache
     static readonly SKRect Anywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     // Walks the object as the canvas draws it: adds up everything that the look of its still parts depends on, and
-    // gathers the parts drawn afresh with where they may draw.
-    ref struct Walker(Canvas canvas, Matrix3x2 view, List<(Node Part, float Alpha)> afresh)
+    // gathers the parts drawn afresh with where they may draw. Places count from the shift, a whole number of pixels,
+    // so that the object moved by whole pixels looks the same and draws from the same picture where it now lies.
+    ref struct Walker(Canvas canvas, Matrix3x2 view, Vector2 shift, List<(Node Part, float Alpha)> afresh)
     {
         /// <summary>Where the still parts draw.</summary>
         public SKRect Bounds = Nothing;
@@ -64,7 +65,7 @@ public sealed partial class DrawCache
             if (placed)
             {
                 var matrix = node.LocalToWorld * view;
-                look.Add(matrix);
+                look.Add(matrix with { Translation = Snapped(matrix.Translation - shift) });
                 look.Add(node.Rect);
                 if (drawn)
                 {

@@ -23,7 +23,6 @@ public sealed partial class DrawCache : Component
     static (SKCanvas? Canvas, nint Handle, GRRecordingContext? Gpu) _lastGpu;
 
     SKSurface? _surface;
-    SKImage? _picture;
     nint _surfaceContext;
     SKRectI _area;
     int _look;
@@ -60,11 +59,13 @@ public sealed partial class DrawCache : Component
                 return false;
         }
         var gpu = GpuOf(context.Canvas);
-        if ((_pictured != look || _surfaceContext != (gpu?.Handle ?? 0)) && !Picture(canvas, context, area, gpu))
+        var pictured = _pictured == look && _surfaceContext == (gpu?.Handle ?? 0) && _area.Size == area.Size;
+        if (!pictured && !Picture(canvas, context, area, gpu))
             return false;
         _pictured = look;
         context.Canvas.ResetMatrix();
-        context.Canvas.DrawImage(_picture!, _area.Left, _area.Top, SKSamplingOptions.Default);
+        // The surface keeps one picture of itself until it is drawn on again, rather than a new one in every frame.
+        _surface!.Draw(context.Canvas, area.Left, area.Top, null);
         foreach (var (part, partAlpha) in _afresh)
             canvas.DrawTree(part, context, partAlpha);
         return DrewPicture = true;
@@ -90,9 +91,6 @@ public sealed partial class DrawCache : Component
                 return false;
         }
         _area = area;
-        // The picture of the surface must go before the surface is drawn on, or drawing would copy it first.
-        _picture?.Dispose();
-        _picture = null;
         var (outer, view, leaves) = (context.Canvas, context.View, context.LeavesOutAfresh);
         _surface.Canvas.Clear(SKColors.Transparent);
         context.Canvas = _surface.Canvas;
@@ -106,17 +104,17 @@ public sealed partial class DrawCache : Component
         {
             (context.Canvas, context.View, context.LeavesOutAfresh) = (outer, view, leaves);
         }
-        // Drawing one lasting picture of the surface spares making a new one in every frame.
-        _picture = _surface.Snapshot();
         DrawCounts.Pictures++;
-        return _picture != null;
+        return true;
     }
 
     // Walks the object as the canvas draws it, and adds up everything that the look depends on.
     bool Fingerprint(Canvas canvas, in Matrix3x2 view, out int look, out SKRectI area)
     {
         var hash = new HashCode();
-        var walk = new Walker(canvas, view, _afresh);
+        var placed = Node.LocalToWorld * view;
+        var shift = new Vector2(WholePixels(placed.M31), WholePixels(placed.M32));
+        var walk = new Walker(canvas, view, shift, _afresh);
         (look, area) = (0, default);
         _afresh.Clear();
         if (!walk.Still(Node, 1, ref hash))
@@ -125,19 +123,34 @@ public sealed partial class DrawCache : Component
         look = hash.ToHashCode();
         if (bounds.Left > bounds.Right)
             return false;
+        // Where the picture lies counts from the shift too, so that it keeps its size while the object moves.
+        var (left, top) = (Snapped(bounds.Left - shift.X), Snapped(bounds.Top - shift.Y));
+        var (right, bottom) = (Snapped(bounds.Right - shift.X), Snapped(bounds.Bottom - shift.Y));
         area = SKRectI.Create(
-            (int)MathF.Floor(bounds.Left) - Margin,
-            (int)MathF.Floor(bounds.Top) - Margin,
-            (int)MathF.Ceiling(bounds.Width) + 1 + 2 * Margin,
-            (int)MathF.Ceiling(bounds.Height) + 1 + 2 * Margin
+            (int)MathF.Floor(left) - Margin + (int)shift.X,
+            (int)MathF.Floor(top) - Margin + (int)shift.Y,
+            (int)MathF.Ceiling(right - left) + 1 + 2 * Margin,
+            (int)MathF.Ceiling(bottom - top) + 1 + 2 * Margin
         );
         return area.Width <= LargestSide && area.Height <= LargestSide;
     }
 
+    /// <summary>Places are told apart to this part of a pixel, finer than any drawing shows.</summary>
+    const float Step = 1f / 64;
+
+    /// <summary>
+    /// A place to the nearest <see cref="Step"/>: a move by whole pixels whose sum is rounded a little differently in
+    /// each frame still leaves the look the same.
+    /// </summary>
+    static float Snapped(float place) => MathF.Round(place / Step) * Step;
+
+    /// <summary>The whole pixels of a place, a place just short of a whole pixel counting as on it.</summary>
+    static float WholePixels(float place) => MathF.Floor(place + Step / 2);
+
+    static Vector2 Snapped(Vector2 place) => new(Snapped(place.X), Snapped(place.Y));
+
     void ForgetPicture()
     {
-        _picture?.Dispose();
-        _picture = null;
         _surface?.Dispose();
         (_surface, _surfaceContext, _pictured, _steady) = (null, 0, null, 0);
     }

@@ -2,9 +2,9 @@ namespace Quorvane.Engine.Drawing;
 
 /// <summary>
 /// Pictures that a screen is about to show, handed to the driver ahead of time. After each frame a few of them are
-/// drawn into one pixel of a surface of the driver's own, which has the driver decode and upload each whole, so that
-/// the frame that first shows one draws it from the copy already made. A picture that the driver holds costs next to
-/// nothing here; a frame drawn in memory drops what waits.
+/// drawn into one pixel of a surface of the driver's own, which has the driver decode and upload each whole as that
+/// frame is shown, so that the frame that first shows one draws it from the copy already made. A picture that the
+/// driver holds costs next to nothing here; a frame drawn in memory drops what waits.
 /// </summary>
 public static class PictureWarming
 {
@@ -29,6 +29,14 @@ public static class PictureWarming
             Waiting.Enqueue(texture);
     }
 
+    /// <summary>
+    /// The pixel that pictures are drawn into, kept from frame to frame on the driver it was made for. Its drawing is
+    /// left for the driver to carry out with the frame when it is shown: a flush of its own here would have the driver
+    /// carry out the whole frame's drawing too, inside the frame's submission.
+    /// </summary>
+    static SKSurface? _pixel;
+    static nint _pixelDriver;
+
     /// <summary>Hands over the next few waiting pictures, after a frame was drawn on the surface.</summary>
     internal static void HandOver(SKSurface frame)
     {
@@ -40,13 +48,31 @@ public static class PictureWarming
             Queued.Clear();
             return;
         }
-        using var pixel = SKSurface.Create(driver, true, Pixel);
+        var pixel = PixelOf(driver);
         for (var handed = 0; handed < PerFrame && Waiting.TryDequeue(out var texture); handed++)
         {
             Queued.Remove(texture);
             if (!texture.IsDisposed && pixel != null)
                 pixel.Canvas.DrawImage(texture.Image, Into, DrawContext.SamplingOf(texture));
         }
-        pixel?.Flush();
+    }
+
+    /// <summary>Before the driver is let go of: what waits is dropped with the pixel that was kept on it.</summary>
+    public static void LetGoOfDriver()
+    {
+        Waiting.Clear();
+        Queued.Clear();
+        _pixel?.Dispose();
+        (_pixel, _pixelDriver) = (null, 0);
+    }
+
+    static SKSurface? PixelOf(GRRecordingContext driver)
+    {
+        if (_pixel != null && _pixelDriver == driver.Handle)
+            return _pixel;
+        _pixel?.Dispose();
+        _pixel = SKSurface.Create(driver, true, Pixel);
+        _pixelDriver = driver.Handle;
+        return _pixel;
     }
 }

@@ -54,6 +54,47 @@ static class CoveredFailureJourneys
         Assert.False(game.Sees("[BACK_TITLE]"));
     }
 
+    /// <summary>
+    /// At the title, a call fails while the question about the last battle is on its way, and the answer's dialog
+    /// opens over the failure's. Its OK sets out for the zone and closes every dialog, the failure's too: that belonged
+    /// to the title and must not come back over the way to the zone, saying that the game returns to the title.
+    /// </summary>
+    [Journey]
+    static void TheJoinFromTheTitleLeavesTheTitlesFailureBehind(Driver game)
+    {
+        game.StartServices();
+        game.SignUp();
+        PlayerPrefsUtil.SetLastBattlePropertyInfo(
+            GameJson.Serialize(new BattlePropertyInfo { RoomName = "battle_gone" }.Serialize())
+        );
+        game.WaitForTitle();
+        game.AllowError($"{Path} failed");
+        using (game.Server.Faults.Stall("quest/battleState/"))
+        {
+            game.SetOut();
+            game.WaitUntil(() => game.RequestCount("quest/battleState/") > 0, 10, "the question");
+            game.Server.Faults.Drop(Path);
+            APIConnection.GetHelperRewardInfo().Subscribe(_ => { });
+            game.WaitForText("[BACK_TITLE]");
+        }
+        game.WaitForText("[BATTLE_RESTART_ERROR_CONTENT]");
+        game.TapAt(Screen.Size / 2);
+        var isToldAgain = false;
+        game.WaitUntil(
+            () =>
+            {
+                isToldAgain |= game.Sees("[BACK_TITLE]");
+                return SceneLoader.loadedSceneType == SceneType.Zone && !UIManager.Instance.IsLoadingViewShown;
+            },
+            20,
+            "the zone"
+        );
+        Assert.False(isToldAgain);
+        game.Wait(1);
+        Assert.Equal(SceneType.Zone, SceneLoader.loadedSceneType);
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+    }
+
     /// <summary>Opens, over the failure's dialog, a dialog whose OK closes every dialog, and presses it.</summary>
     static void CoverAndCloseEveryDialog(Driver game)
     {

@@ -85,8 +85,8 @@ static class LostOnTheWayJourneys
     /// <summary>
     /// A move leaves the room for the next room's game server, where it is turned away: that room or battle filled
     /// meanwhile, or its members were fixed. The player stays where they were, but the link to it has gone, so the room must be
-    /// found again as after a loss at rest: a zone reconnects, a party room says that it is lost and leads to the
-    /// zone. So too when the links were cut while the move checked the content.
+    /// found again as after a loss at rest, once the refusal has been read: a zone reconnects, a party room says that
+    /// it is lost and leads to the zone. So too when the links were cut while the move checked the content.
     /// </summary>
     [Journey]
     static void AMoveTurnedAwayAfterLeavingTheRoomLeadsOnAsALossAtRest(Driver game)
@@ -128,17 +128,21 @@ static class LostOnTheWayJourneys
                     game.WaitUntil(() => left.IsDisconnected);
                 }
             }
+            game.WaitForText(says);
             if (fromParty)
             {
-                // Over the refusal.
+                // The refusal is read first; the loss, which leads on, once it has been answered.
+                Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+                game.Picture("party-refused");
+                game.Tap("[OK]");
                 game.WaitForText("[DISCONNECT_DIALOG_CONTENT]");
+                Assert.False(game.Sees(says));
                 game.Picture("party-lost");
                 var zone = game.Move(() => game.Tap("[OK]"));
                 Assert.Equal((1L, false), (((ZoneNet)zone).zoneInfo.zoneId, zone.info.isPrivateRoom));
             }
             else
             {
-                game.WaitForText(says);
                 game.Tap("[OK]");
                 game.WaitUntil(() => Link.netBase != left);
                 Assert.Equal(3_341, Link.errorCode / 1000);

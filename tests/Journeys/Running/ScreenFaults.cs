@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Quorvane.Client.Chat;
+using Quorvane.Client.Tutorial.Battle;
 
 namespace Quorvane.Journeys.Running;
 
@@ -25,7 +26,8 @@ static partial class ScreenFaults
                     : screen switch
                     {
                         ZoneUIScript zone => NameProblems(zone.Node),
-                        BattleUIScript => FighterNameProblems(),
+                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
+                        TutorialBattleUIScript => PlateProblems(),
                         _ => [],
                     }
             );
@@ -55,6 +57,23 @@ static partial class ScreenFaults
         foreach (var (skill, banner) in skills)
         foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+    }
+
+    /// <summary>Fighters' HP bars that run past an edge of the window.</summary>
+    public static IEnumerable<string> PlateProblems()
+    {
+        var bars = Sight
+            .Running<BattleCharacterStatusUIScript>()
+            .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
+            .Concat(
+                Sight
+                    .Running<TutorialBattleCharacterStatusUIScript>()
+                    .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
+            );
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var (name, bar) in bars)
+            if (bar.ActiveInHierarchy && Canvas.ScreenRectOf(bar) is var area && area.Union(window) != window)
+                yield return $"the HP bar of \"{name}\" runs past the window's edge ({area.X:0} to {area.XMax:0} across)";
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ partial class RandomPlayer
     static readonly bool Traces = Environment.GetEnvironmentVariable("QUORVANE_SOAK_TRACE") == "1";
 
     const double FreshWeight = 8;
+
+    /// <summary>So many times an unpressed screen's main action draws, over another unpressed control.</summary>
+    const double MainActionWeight = 3;
     const double LeadsOnWeight = 4;
 
     /// <summary>Of a pressed control's pull on a screen seen often, what is left when it has never led anywhere.</summary>
@@ -33,7 +36,7 @@ partial class RandomPlayer
     readonly Dictionary<string, int> _presses = resumed?.Presses ?? [];
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
-    readonly HashSet<string> _bringsUp = resumed?.BringsUp ?? [];
+    readonly Dictionary<string, HashSet<string>> _bringsUp = resumed?.BringsUp ?? [];
     (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
 
     // A veteran knows the login it set up for moving its account.
@@ -44,7 +47,6 @@ partial class RandomPlayer
     Node? _lastPressedNode;
     bool _lastPressedOwn;
     int _stepsSincePress;
-    string _lastScreen = "";
     string _lastPlace = "";
     int _stepsSinceNew;
 
@@ -223,28 +225,38 @@ partial class RandomPlayer
 
     const string PlaceMark = "|in ";
 
+    /// <summary>The screen's main action: a button with the gold face that the kit keeps for it.</summary>
+    static bool IsMainAction(Node control) =>
+        control.Get<Button>() is { TargetGraphic: Box { Color: var face } } && face == Theme.Gold;
+
     static bool TakesPresses(IPointerHandler handler) =>
         handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
 
-    double WeightOf(Choice choice)
+    internal double WeightOf(Choice choice)
     {
         var presses = Presses(choice.Key);
         var weight =
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
+        // The gold button of a screen's main action (Depart, OK, Next) catches the eye before the rest.
+        if (presses == 0 && IsMainAction(choice.Control))
+            weight *= MainActionWeight;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
         // way to what leads on.
         else if (presses > 0 && LeadsNowhere(choice.Key) && !IsRare(ScreenOf(choice.Key)))
             weight *= ShareForWhatLeadsNowhere;
-        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more.
+        // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more;
+        // so is a press that brings up controls in place of others while those are still unpressed.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
             weight *=
                 1
                 + LeadsOnWeight
                     * Math.Max(FrontierPull(next), 1 / (1 + StepsOn(next) / (double)StepsThatMakeAScreenFamiliar));
+        else
+            weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
 
@@ -260,7 +272,7 @@ partial class RandomPlayer
         return choices[^1];
     }
 
-    void Press(List<Choice> controls)
+    internal void Press(List<Choice> controls)
     {
         if (Pick(controls) is not { } choice)
         {
@@ -276,26 +288,36 @@ partial class RandomPlayer
             return;
         }
         Remember(choice);
+        var watches = isNew && IsRare(_lastPlace);
+        var (screen, awaitedBefore) = watches ? (TopScreen(), AwaitedAnimations()) : ("", []);
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
-        else if (isNew && IsRare(_lastPlace))
-            WatchWhatItDoes(choice);
+        else if (watches)
+            WatchWhatItDoes(choice, screen, awaitedBefore);
     }
 
     /// <summary>
     /// Curious what a new button of a little-seen screen does, the player waits for it to take hold, and while
-    /// something that it set off covers the button (a use's effect over the whole screen, a combine's presentation)
-    /// watches that to its end, or until the next screen comes up.
+    /// something that it set off covers the button (a use's effect over the whole screen, a combine's presentation) or
+    /// plays an animation whose end the game waits on (the flourish of a rank gained, before its dialog), watches that
+    /// to its end, or until the next screen comes up.
     /// </summary>
-    void WatchWhatItDoes(Choice choice)
+    void WatchWhatItDoes(Choice choice, string screen, HashSet<AnimationFinishedHandler> awaitedBefore)
     {
-        var screen = _lastScreen;
         game.Wait(SecondsToWatch * (0.5 + random.NextDouble()));
         var end = Time.RealNow + LongestWatch;
-        while (Time.RealNow < end && TopScreen() == screen && IsCovered(choice))
+        while (
+            Time.RealNow < end
+            && TopScreen() == screen
+            && (IsCovered(choice) || !awaitedBefore.IsSupersetOf(AwaitedAnimations()))
+        )
             game.Wait(SecondsBetweenLooks);
     }
+
+    /// <summary>Animations playing whose end the game waits on to go on.</summary>
+    static HashSet<AnimationFinishedHandler> AwaitedAnimations() =>
+        [.. Sight.Running<AnimationFinishedHandler>().Where(handler => handler.OnAnimationFinishedCallback != null)];
 
     static bool IsCovered(Choice choice) =>
         choice.Control.ActiveInHierarchy
@@ -364,17 +386,28 @@ partial class RandomPlayer
     /// </summary>
     void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
-        if (
-            _justPressed is var (key, pressed, where, freshBefore)
-            && where == place
-            && fresh.Count > freshBefore.Count
-            && fresh.Exists(control => control.Control != pressed && !freshBefore.Contains(control.Key))
-        )
-            _bringsUp.Add(key);
+        if (_justPressed is var (key, pressed, where, freshBefore) && where == place && fresh.Count > freshBefore.Count)
+        {
+            var brought = fresh
+                .Where(control => control.Control != pressed && !freshBefore.Contains(control.Key))
+                .Select(control => control.Key)
+                .ToList();
+            if (brought.Count > 0)
+                _bringsUp[key] = [.. _bringsUp.GetValueOrDefault(key) ?? [], .. brought];
+        }
         _justPressed = null;
     }
 
-    bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.Contains(key);
+    bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.ContainsKey(key);
+
+    /// <summary>
+    /// From 0 to 1: how much of what a press brought up in place of what was there is still unpressed, for the press
+    /// that must be made again to bring it back (the high-class slots behind their switch).
+    /// </summary>
+    double BroughtUpLeft(string key) =>
+        _bringsUp.TryGetValue(key, out var brought)
+            ? Math.Min(1, brought.Count(control => Presses(control) == 0) / (double)FreshThatMakeAScreenWorthIt)
+            : 0;
 
     void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 
@@ -399,7 +432,6 @@ partial class RandomPlayer
         }
         else if (++_stepsSincePress > StepsForAPressToTell)
             ForgetThePress();
-        _lastScreen = screen;
         if (place != _lastPlace)
             (_lastPlace, _stepsSinceNew) = (place, 0);
         else

@@ -54,7 +54,7 @@ partial class RandomPlayer
     /// Each screen's pull is what is new on it, or what is new a few presses on, less for each press: the map of where
     /// controls lead is walked back from the frontier.
     /// </summary>
-    void MapTheFrontier(int step)
+    internal void MapTheFrontier(int step)
     {
         if (step % StepsBetweenFrontierMaps != 0 && _pulls.Count > 0)
             return;
@@ -76,7 +76,10 @@ partial class RandomPlayer
         _likeLeadsTo = _leadsTo
             .Where(way => !way.Key.StartsWith(HeldMark, StringComparison.Ordinal))
             .GroupBy(way => Likeness(way.Key))
-            .ToDictionary(ways => ways.Key, ways => ways.Select(way => way.Value).ToHashSet());
+            .ToDictionary(
+                ways => ways.Key,
+                ways => new LikeWays([.. ways.Select(way => way.Value)], [.. ways.Select(way => ScreenOf(way.Key))])
+            );
         _wornGroups = _presses
             .Keys.Where(key => !key.StartsWith(HeldMark, StringComparison.Ordinal))
             .GroupBy(GroupOf)
@@ -116,7 +119,17 @@ partial class RandomPlayer
     /// other screens: when each of those places is spent (long worn, or seen often with little new), the unpressed one
     /// most likely leads there too.
     /// </summary>
-    Dictionary<string, HashSet<string>> _likeLeadsTo = [];
+    Dictionary<string, LikeWays> _likeLeadsTo = [];
+
+    /// <summary>Where controls of one likeness have led, and the screens they were pressed on.</summary>
+    sealed record LikeWays(HashSet<string> Places, HashSet<string> From);
+
+    /// <summary>
+    /// Other screens on which like controls must have been pressed before an unpressed one is judged by them: what one
+    /// other screen's button did is no rule (the quest's Depart sets out on a quest, the matched bundle's looks for
+    /// companions first), what the Close of many screens did is.
+    /// </summary>
+    const int ScreensThatMakeALikeness = 2;
 
     /// <summary>
     /// A control by object and caption, whatever screen it is on; a row of a list (named by its place in the list) by
@@ -157,19 +170,21 @@ partial class RandomPlayer
     }
 
     /// <summary>
-    /// So an unpressed control seems when like ones have only led to spent places; an unpressed row of a list, only when
+    /// So an unpressed control seems when like ones on a few other screens have only led to spent places; an unpressed
+    /// row of a list, only when
     /// its list's rows have all led to places long worn (an item's details), as each row may be a pick of its own; and
     /// on a place seen often, one of a kind whose pressed ones have never led anywhere.
     /// </summary>
-    bool SeemsSpent(string key)
+    internal bool SeemsSpent(string key)
     {
         var likeness = Likeness(key);
         var isRow = likeness.EndsWith(RowMark, StringComparison.Ordinal);
         if (_wornGroups.Contains(GroupOf(key)) && !IsRare(PlaceOf(key)))
             return true;
-        return _likeLeadsTo.TryGetValue(likeness, out var places)
-            && !places.Any(place => ScreenOf(place) == ScreenOf(key))
-            && places.All(place =>
+        return _likeLeadsTo.TryGetValue(likeness, out var like)
+            && (isRow || like.From.Count(screen => screen != ScreenOf(key)) >= ScreensThatMakeALikeness)
+            && !like.Places.Any(place => ScreenOf(place) == ScreenOf(key))
+            && like.Places.All(place =>
                 IsStale(place) || (!isRow && FrontierPull(place) <= PullWorthFollowing && !IsRare(place))
             );
     }

@@ -49,7 +49,11 @@ partial class RandomPlayer
 
     const string BanReason = "This account was seen selling lanterns that it did not own. It is suspended for a while.";
 
-    (IDisposable Handle, double Until)? _stall;
+    /// <summary>
+    /// A stall holds requests for some seconds from the first one it holds: one that ran out while the player was on
+    /// screens that ask nothing of the server would have held nothing at all.
+    /// </summary>
+    (IDisposable Handle, double Seconds, int StruckBefore, double? Until)? _stall;
     int _linksDropped = resumed?.LinksDropped ?? 0;
     int _sessionsEnded = resumed?.SessionsEnded ?? 0;
     int _warnings = resumed?.Warnings ?? 0;
@@ -108,12 +112,22 @@ partial class RandomPlayer
                 _sessionsEnded++;
                 break;
             case 4:
-                _stall ??= (faults.Stall(AnyCall), Time.RealNow + random.NextDouble() * LongestStallSeconds);
+                _stall ??= (faults.Stall(AnyCall), random.NextDouble() * LongestStallSeconds, faults.Struck, null);
                 break;
             default:
                 _linksDropped += game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
                 break;
         }
+    }
+
+    void MindTheStall()
+    {
+        if (_stall is not { } stall)
+            return;
+        if (stall.Until == null && game.Server.Faults.Struck > stall.StruckBefore)
+            _stall = stall with { Until = Time.RealNow + stall.Seconds };
+        else if (Time.RealNow > stall.Until)
+            EndStall();
     }
 
     void EndStall()

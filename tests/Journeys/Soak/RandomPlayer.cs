@@ -150,8 +150,7 @@ sealed partial class RandomPlayer(
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)
             throw new JourneyFailure("The player quit the game, which a journey cannot go on from.");
-        if (Time.RealNow > _stall?.Until)
-            EndStall();
+        MindTheStall();
         NoteOutcome(screen, place);
         NoteDiscoveries();
     }

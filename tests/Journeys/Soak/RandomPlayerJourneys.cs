@@ -1,5 +1,6 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Journeys.Equipment;
+using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -93,6 +94,100 @@ static class RandomPlayerJourneys
         var inheriting = SearchFrom<SkillInheritanceBaseSelectUIScript>(followARow: true);
         Assert.Equal(ScreenPart(combining), ScreenPart(inheriting));
         Assert.NotEqual(combining, inheriting);
+    }
+
+    /// <summary>
+    /// An unpressed button is judged by like ones only once several other screens agree on where they lead: the quest's
+    /// Depart, which has only led to a battle long worn, says nothing of the matched bundle's Depart, which looks for
+    /// companions first; like buttons of two other screens do.
+    /// </summary>
+    [Journey]
+    static void ThePlayerJudgesAButtonByLikeOnesOnlyWhereSeveralScreensAgree(Driver game)
+    {
+        var depart = game.OpenAMatchedBundlesDeparture().Depart;
+        const string Worn = "Battle/BattleUIScript";
+        string[][] elsewhere =
+        [
+            ["Zone/QuestDetailUIScript"],
+            ["Zone/QuestDetailUIScript", "Zone/RaidQuestDetailUIScript"],
+        ];
+        foreach (var screens in elsewhere)
+        {
+            var memory = new SoakProgress
+            {
+                LeadsTo = screens.ToDictionary(screen => screen + depart.Key[depart.Key.IndexOf('|')..], _ => Worn),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.Equal(screens.Length > 1, player.SeemsSpent(depart.Key));
+        }
+    }
+
+    /// <summary>
+    /// Of a screen's unpressed controls, its main action, the gold button (the matched bundle's Depart), draws the
+    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then.
+    /// </summary>
+    [Journey]
+    static void ThePlayerIsDrawnToAScreensMainAction(Driver game)
+    {
+        var (depart, options) = game.OpenAMatchedBundlesDeparture();
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        Assert.True(player.WeightOf(depart) > 2 * player.WeightOf(options));
+    }
+
+    /// <summary>
+    /// The high-class slots stand behind a switch of the support view, in place of the normal ones: the switch, pressed
+    /// once, still draws the player while the slots it brought up are unpressed, and no longer once they are pressed.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesBackBehindASwitchForWhatItBroughtUp(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var high = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
+        game.Tap(high.Control);
+        game.Wait(1);
+        List<string> slots =
+        [
+            .. RandomPlayer
+                .ControlsInReach(RandomPlayer.TopScreen())
+                .Select(control => control.Key)
+                .Except(before.Select(control => control.Key)),
+        ];
+        Assert.True(slots.Count >= 4, $"The switch brought up {slots.Count} controls.");
+        double Pull(bool slotsPressed)
+        {
+            var memory = new SoakProgress
+            {
+                Presses = new[] { high.Key }.Concat(slotsPressed ? slots : []).ToDictionary(key => key, _ => 1),
+                BringsUp = new() { [high.Key] = [.. slots] },
+            };
+            return new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory).WeightOf(high);
+        }
+        Assert.True(Pull(slotsPressed: false) > 4 * Pull(slotsPressed: true));
+    }
+
+    /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
+    static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap<OmakaseQuestSelectButton>(_ => true);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
+        return (Showing("[QUEST_DEPART]"), Showing("[QUEST_OPTION_BUTTON]"));
     }
 
     static string ScreenPart(string place) => place[..place.IndexOf('|', StringComparison.Ordinal)];

@@ -33,8 +33,8 @@ sealed class SoakProgress
     public Dictionary<string, string> LeadsTo { get; set; } = [];
     public Dictionary<string, int> FreshLeft { get; set; } = [];
 
-    /// <summary>The presses that kept the player where it was but brought up controls it had not pressed.</summary>
-    public HashSet<string> BringsUp { get; set; } = [];
+    /// <summary>The presses that kept the player where it was but brought up controls it had not pressed, and those.</summary>
+    public Dictionary<string, HashSet<string>> BringsUp { get; set; } = [];
 
     /// <summary>Steps spent with each screen on top, and in each place that is more than its screen (a tab, a zone).</summary>
     public Dictionary<string, int> StepsOnTop { get; set; } = [];

@@ -13,7 +13,9 @@ namespace Quorvane.Journeys.Soak;
 
 static class SoakVeteranJourneys
 {
-    const int NoCandleNorGem = 5;
+    const int NoCandle = 1;
+    const int NoGem = 5;
+    const int LastTicket = 5;
     const int ACatchShort = 1;
     const int NoMatchedQuestTicket = 1;
     const string EverydayBundle = "Road Patrol";
@@ -30,12 +32,12 @@ static class SoakVeteranJourneys
     /// <summary>
     /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
     /// weapon that the job's picker offers, its battle power stays above what the abyss asks, and the hub still lets it
-    /// choose a level; without a candle or a gem, the abyss then asks for a candle, and the candle's price for gems.
+    /// choose a level; with a candle held, the choice goes on to the level's confirmation.
     /// </summary>
     [Journey]
     static void ASoakVeteranStaysFitForTheAbyssInEveryJob(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
         var held = ApplicationContext.UserData;
         var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
         Assert.True(required > 0, "The running raid asks no power of the abyss.");
@@ -54,18 +56,33 @@ static class SoakVeteranJourneys
             Assert.True(answer.battlePower >= required, $"As {job.name}: {answer.battlePower} against {required}.");
         }
 
-        game.Tap("[ZONE_HUNT]");
-        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
-        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
-        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
-        game.Tap("[RAID_HUB_STOCK]", hub.Node);
-        var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
+        var selection = ChooseAnAbyssLevel(game);
+        game.Tap("[NEXT]", selection.Node);
+        game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
+    }
+
+    /// <summary>Without a candle, the abyss's level choice asks for one first, and offers to sell it for gems.</summary>
+    [Journey]
+    static void ASoakVeteranWithoutACandleIsOfferedOne(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandle));
+        var selection = ChooseAnAbyssLevel(game);
         game.Tap("[NEXT]", selection.Node);
         var shortage = game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
         game.Tap("[BUY]", shortage.Node);
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
-        game.WaitFor<CurrencyShortageDialogUIScript>();
+        game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+    }
+
+    static AbyssModeLevelSelectionDialogUIScript ChooseAnAbyssLevel(Driver game)
+    {
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        game.Tap("[RAID_HUB_STOCK]", hub.Node);
+        return game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
     }
 
     /// <summary>
@@ -75,7 +92,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void ASoakVeteranHasArmourThatTheConversionTakes(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
         var held = ApplicationContext.UserData;
         var taken = held
             .UserEquipmentDeckInfoList.SelectMany(deck => deck.GetAllItemIdList())
@@ -113,15 +130,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
-        var rank = ApplicationContext.UserData.FishingRank.rank;
-        game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        SetCatchRates(0);
-        game.Tap("[FISHING_START]");
-        game.WaitFor<FishingStartConfirmDialog>();
-        game.Tap("[yes]");
-        Strike(game);
+        var rank = SetOutFishingACatchShort(game, catchRate: 0);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
         Assert.Equal(rank, ApplicationContext.UserData.FishingRank.rank);
 
@@ -135,6 +144,21 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The random player who goes on from its first catch's result watches the flourish of the rank it gained to its
+    /// end, which the rank-up dialog waits on, rather than pressing on across the flourish and missing the dialog.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWatchesTheFishingRankUpToItsDialog(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([.. RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control))]);
+        Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
     /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
     /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
     /// </summary>
@@ -142,10 +166,7 @@ static class SoakVeteranJourneys
     static void ASoakVeteranMeetsTheLentGearTheTrainingsAndTheTicketShortage(Driver game)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoMatchedQuestTicket));
-        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
-        game.WaitFor<OmakaseQuestMenuUIScript>();
-        game.Tap(EverydayBundle);
-        game.WaitFor<OmakaseQuestDetailUIScript>();
+        OpenTheEverydayBundle(game);
         game.Tap(LentGearQuest);
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.Tap(game.CanTap("[QUEST_TRAINING]") ? "[QUEST_TRAINING]" : "[QUEST_TRAINING_COMPLETE]", detail.Node);
@@ -162,13 +183,37 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// A soak veteran down to its last matched-quest ticket sets out on a bundle: the search for companions shows its
+    /// progress until the battle comes up, long enough for the soak's count of screens to see it.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransLastTicketSetsOutAndTheSearchIsSeen(Driver game)
+    {
+        var log = new ScreenLog(game);
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, LastTicket));
+        OpenTheEverydayBundle(game);
+        game.Tap("[QUEST_DEPART]");
+        game.Tap("[OK]", game.WaitFor<OmakaseQuestDepartureConfirmDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Battle, 120);
+        Assert.True(log.Saw(nameof(MatchingProgressDialogUIScript)), "The soak's count missed the search.");
+    }
+
+    static void OpenTheEverydayBundle(Driver game)
+    {
+        game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
+        game.WaitFor<OmakaseQuestMenuUIScript>();
+        game.Tap(EverydayBundle);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+    }
+
+    /// <summary>
     /// A soak veteran that has gone back to the title finds its own account by the login it set up, as a player that
     /// types the name and word it keeps to.
     /// </summary>
     [Journey]
     static void ASoakVeteranFindsItsAccountByTheLoginItSetUp(Driver game)
     {
-        SoakVeterans.EnterZone(game, NoCandleNorGem);
+        SoakVeterans.EnterZone(game, NoGem);
         Assert.Equal(SoakVeterans.Login.Id, ApplicationContext.UserData.AccountInfo.mail);
         game.Tap(Icons.Gear, game.OpenMyPage().Node);
         game.Tap("[SUBMENU_TO_TITLE]");
@@ -189,7 +234,7 @@ static class SoakVeteranJourneys
     static void ASoakVeteranHearsOfItsDashRankingRewardOnceTheDashHasClosed(Driver game)
     {
         game.Clock.Skip(DashClosedSince - game.Clock.GetUtcNow());
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandleNorGem));
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
         // By then the shop has an appeal to show first.
         game.Tap("[CLOSE]", game.WaitFor<PurchaseRecommendUIScript>().Node);
         game.Tap("[ZONE_EVENTS]");
@@ -255,6 +300,21 @@ static class SoakVeteranJourneys
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.Tap(SoakVeterans.FiresideTales);
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
+    }
+
+    /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
+    static int SetOutFishingACatchShort(Driver game, float catchRate)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
+        var rank = ApplicationContext.UserData.FishingRank.rank;
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        SetCatchRates(catchRate);
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        game.Tap("[yes]");
+        Strike(game);
+        return rank;
     }
 
     // The stop button answers only once the arrow cruises.

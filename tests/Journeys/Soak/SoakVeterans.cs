@@ -56,11 +56,11 @@ static class SoakVeterans
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 5 and so on have
-    /// burnt every candle of the abyss: seeds 1, 9 and so on have also spent their matched-quest tickets for the whole
-    /// soak, and seeds 5, 13 and so on every gem and all but one ticket. Seeds 3, 7 and so on hold candles, tickets and
-    /// gems, for the flows that spend them, run in the relay's first leg, and have not yet been told of the festival
-    /// that a finished story leads to.
+    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 9 and so on have
+    /// burnt every candle of the abyss and spent their matched-quest tickets for the whole soak, and seeds 5, 13 and so
+    /// on every gem and all but one ticket, but hold candles: the abyss's level choice is open to two veterans of three.
+    /// Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the relay's first leg,
+    /// and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -76,10 +76,11 @@ static class SoakVeterans
             NotYetGuidedToTheFestival(player);
             RunsTheRelay(player);
         }
-        if (seed % 4 == 1)
-            BurntEveryCandle(player);
         if (seed % 8 == 1)
+        {
+            BurntEveryCandle(player);
             SpentTheTicketsForWeeks(player);
+        }
         if (seed % 8 == 5)
         {
             SpentEveryGem(player);

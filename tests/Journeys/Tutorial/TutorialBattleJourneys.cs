@@ -1,4 +1,5 @@
 using Quorvane.Client.Tutorial.Battle;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Tutorial;
@@ -95,6 +96,8 @@ static class TutorialBattleJourneys
         // The mark goes to the monster at the back, then the shield monsters pull it onto themselves.
         ThroughDescription(game);
         WaitForGuide(game, ui, "Wave2Sequence2");
+        // The heal has sent the player to the back row, near the window's left edge.
+        Assert.Empty(ScreenFaults.PlateProblems());
         game.TourPicture("TutorialBattleUIScript-Target");
         Guided(game, ui);
         Assert.True(Monster(battle, 14).IsTarget);

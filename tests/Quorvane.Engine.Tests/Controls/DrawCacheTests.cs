@@ -164,6 +164,35 @@ public sealed class DrawCacheTests : CanvasTest
         Assert.False(cache.DrewPicture);
     }
 
+    // A cell of a list that scrolls moves by whole pixels in every frame, also from a place between pixels: it keeps
+    // drawing from the picture that it has, where it now lies, and looks as it would. A move by part of a pixel would
+    // show the picture out of place, so the cell is drawn as usual.
+    [Theory]
+    [InlineData(0, -7, 0, true)]
+    [InlineData(3, 5, 0.5f, true)]
+    [InlineData(0, 2.5f, 0, false)]
+    public void APictureFollowsMovesByWholePixels(float right, float down, float from, bool followed)
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Panel(10 + from), Panel(Screen.Width / 2 + 10 + from));
+        foreach (var panel in (ReadOnlySpan<Node>)[pictured.Panel, twin.Panel])
+            At(16, 16, 180, 40, panel).Add(new Label { Text = "Sword +3", FontSize = 28, Color = Color.White });
+        var cache = pictured.Panel.Add<DrawCache>();
+        Screens(Frames);
+        Assert.True(cache.DrewPicture);
+        var made = DrawCounts.Pictures;
+        for (int frame = 0; frame < 2 * Frames; frame++)
+        {
+            foreach (var panel in (ReadOnlySpan<Node>)[pictured.Panel, twin.Panel])
+                panel.AnchoredPosition += new Vector2(right, -down);
+            Step();
+            using var picture = FrameRenderer.Capture();
+            HalvesAlike(picture.GetPixels(), $"frame {frame}");
+            Assert.Equal(followed, cache.DrewPicture);
+        }
+        Assert.Equal(made, DrawCounts.Pictures);
+    }
+
     (Node Panel, Box Face, Image Mark) Panel(float x)
     {
         var panel = At(x, 200, 300, 160);

@@ -94,7 +94,7 @@ public sealed partial class EquipmentItemThumbnail
                 _possessionNumText = Tiles.Count(),
                 StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20)
             )
-        );
+        ).With(new DrawCache());
 
     /// <summary>Puts a layer made late into the cell, above those made before it that come before it.</summary>
     T Place<T>(Layer layer, T part)

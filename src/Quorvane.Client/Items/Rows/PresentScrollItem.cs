@@ -74,5 +74,5 @@ public sealed class PresentScrollItem : Component
                 .Gap(2)
                 .Grow(),
             _receiveButton = SecondaryButton("[RECEIVE]").Small()
-        );
+        ).With(new DrawCache());
 }

@@ -203,13 +203,25 @@ partial class RoomlinkConnection
         _activity = Activity.Idle;
     }
 
-    // The player stays where they were, so the scene must now hear of a link that was lost during the move.
+    // The player stays where they were, so the scene must now hear of a link that was lost during the move: once the
+    // dialog that says why the move failed has been answered, so that the loss does not cover it. A scene left on its
+    // way out (to the title) has no more need of it.
     void ReportDeferredLoss()
     {
         if (_activity != Activity.Idle || !_isLossUnreported)
             return;
+        var (scene, sceneType) = (SceneLoader.loadedController, SceneLoader.loadedSceneType);
+        if (UIManager.Instance.currentDialogInfo is { } telling)
+        {
+            telling
+                .component.Node.OnDestroyAsObservable()
+                .ObserveOnMainThread()
+                .Where(_ => SceneLoader.loadedController == scene && SceneLoader.loadedSceneType == sceneType)
+                .Subscribe(_ => ReportDeferredLoss());
+            return;
+        }
         _isLossUnreported = false;
-        SceneLoader.loadedController?.OnRoomlinkDisconnected();
+        scene?.OnRoomlinkDisconnected();
     }
 
     void MqRegistRoomInfo(RoomlinkPropertyInfo info)

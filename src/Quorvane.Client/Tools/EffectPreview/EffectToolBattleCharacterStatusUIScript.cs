@@ -45,6 +45,7 @@ public sealed partial class EffectToolBattleCharacterStatusUIScript : Component
             characterName.Justify(Align.Left);
             characterName.Node.Position += new Vector3(NameShift, 0, 0);
         }
+        LocalBattlePlate.Stand(container, info.isPlayerSide);
         SetPosition(info.originalPosition.X, info.originalPosition.Y, info.isPlayerSide);
     }
 

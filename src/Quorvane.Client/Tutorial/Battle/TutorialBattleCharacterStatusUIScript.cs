@@ -56,6 +56,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : Component
             characterName.Justify(Align.Left);
             characterName.Node.Position += new Vector3(NameShift, 0, 0);
         }
+        LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
         SetPosition(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
     }
 

@@ -155,6 +155,17 @@ public sealed partial class UIManager
         isDialogAtLast = false;
     }
 
+    /// <summary>
+    /// Closes every dialog as the player sets out for another scene. What it closes belongs to the screen being left, as
+    /// when the screen is emptied, so a dialog still owed an answer (<see cref="ShowUntilAnswered"/>) does not come back
+    /// over the way there.
+    /// </summary>
+    public void CloseAllDialogForNextScene()
+    {
+        CloseAllDialog();
+        _generation++;
+    }
+
     /// <summary>Closes down to the root window, or with <paramref name="isForce"/> that too, reopening each on the way.</summary>
     public void CloseAllWindow(bool isForce = false, bool openLastWindow = true)
     {

@@ -32,6 +32,13 @@ public static class LocalBattlePlate
         new(0.36f, 1.18f),
     ];
 
+    /// <summary>
+    /// A player's bar begins at the plate's anchor and runs right, as in the battle with a room, so that a player in
+    /// the back row near the window's left edge keeps the whole bar in the window; a monster's is centred on it.
+    /// </summary>
+    public static void Stand(Node container, bool isPlayerSide) =>
+        container.AnchoredPosition = isPlayerSide ? new(BarWidth / 2, 0) : Vector2.Zero;
+
     public static Color BarColor(float fill) =>
         fill >= 1 ? Good
         : fill >= 0.5f ? Normal
