@@ -72,8 +72,13 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     public override void Draw(DrawContext context)
     {
         float alpha = Color.A * context.Alpha;
-        if (Data == null || !Visible || alpha <= 0 || !IsInView(context))
+        if (Data == null || !Visible || alpha <= 0)
             return;
+        if (!IsInView(context))
+        {
+            KeepOutlines(alpha >= 1 ? context.Alpha : 1);
+            return;
+        }
         if (alpha >= 1)
         {
             DrawSlots(context);
@@ -101,6 +106,17 @@ public sealed class SkeletonRenderer : AnimatedRenderer
         var shown = context.Canvas.DeviceClipBounds;
         var box = Skeleton.Bounds.Transform(Node.LocalToWorld * context.View).Inflate(ViewSlack);
         return box.X < shown.Right && box.XMax > shown.Left && box.Y < shown.Bottom && box.YMax > shown.Top;
+    }
+
+    // Out of view, the outlines of the parts are still found as the pose changes, in the frames in which they would be
+    // found in view: a skeleton coming into view then has them at hand, rather than making all of them in one frame.
+    void KeepOutlines(float alpha)
+    {
+        var hidden = _hidden ??= new(Skeleton);
+        hidden.Begin(Skeleton, Material ?? Material.Default, alpha);
+        foreach (var slot in Skeleton.Slots)
+            if (slot.Attachment is { Sprite.Region.Width: > 2 } attachment)
+                hidden.OutlineOf(slot, attachment);
     }
 
     private protected override void Tick(float seconds)
