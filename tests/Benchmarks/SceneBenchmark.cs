@@ -22,6 +22,9 @@ abstract class SceneBenchmark : Benchmark
 
     readonly List<Frame> _frames = new(10_000);
     readonly List<double> _bare = new(3_000);
+
+    /// <summary>The scene's frame after which each bare frame was drawn.</summary>
+    readonly List<int> _bareAt = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
     /// <summary>What the driver holds of uploaded pictures after each measured frame, and what frames added to it.</summary>
@@ -79,7 +82,10 @@ abstract class SceneBenchmark : Benchmark
                 _held.Add(window.TextureBytes);
             }
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
+            {
                 _bare.Add(Milliseconds(bareFrame));
+                _bareAt.Add(_frames.Count - 1);
+            }
         };
         using var sampler = new AllocationSampler();
         if (settle)
@@ -112,6 +118,7 @@ abstract class SceneBenchmark : Benchmark
             toBareAtP99
         );
         ReportWork();
+        ReportSlowestWhole(bareMedian);
         ReportPictures();
         spikes.Print(submissionGoalAtP99, sampler);
         if (profile == null)
@@ -188,6 +195,33 @@ abstract class SceneBenchmark : Benchmark
             );
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
             Report($"{name}drawing programs linked, a frame", frames.Average(frame => frame.Work.Programs), "");
+        }
+    }
+
+    // The slowest whole frames, with the bare frame drawn nearest to each: a bare frame as slow tells of the machine's
+    // load at that moment rather than of what the scene drew.
+    void ReportSlowestWhole(double bareMedian)
+    {
+        const int Shown = 12;
+        if (_bare.Count == 0)
+            return;
+        Console.WriteLine(
+            $"  the slowest {Shown} whole frames (index: whole = submitted + shown ms; paths, shaded strokes and fills; nearest bare frame to its median):"
+        );
+        var slowest = _frames
+            .Select((frame, index) => (Frame: frame, Index: index))
+            .OrderByDescending(frame => frame.Frame.Whole)
+            .Take(Shown);
+        foreach (var (frame, index) in slowest)
+        {
+            var nearest = _bareAt.BinarySearch(index);
+            nearest = Math.Clamp(nearest < 0 ? ~nearest : nearest, 0, _bare.Count - 1);
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"    #{index, -5} {frame.Whole, 6:0.00} = {frame.Submitted, 5:0.00} + {frame.Whole - frame.Submitted, 6:0.00}   paths {frame.Work.Paths, 4}, shaded {frame.Work.Strokes + frame.Work.Fills, 3}   bare {_bare[nearest] / bareMedian:0.00}x"
+                )
+            );
         }
     }
 
