@@ -22,6 +22,9 @@ abstract class SceneBenchmark : Benchmark
 
     readonly List<Frame> _frames = new(10_000);
     readonly List<double> _bare = new(3_000);
+
+    /// <summary>The scene's frame after which each bare frame was drawn.</summary>
+    readonly List<int> _bareAt = new(3_000);
     readonly List<(double Update, double Shown)> _profiled = new(1_000);
 
     /// <summary>What the driver holds of uploaded pictures after each measured frame, and what frames added to it.</summary>
@@ -79,7 +82,10 @@ abstract class SceneBenchmark : Benchmark
                 _held.Add(window.TextureBytes);
             }
             if (measuring && _frames.Count % FramesPerBareFrame == 0)
+            {
                 _bare.Add(Milliseconds(bareFrame));
+                _bareAt.Add(_frames.Count - 1);
+            }
         };
         using var sampler = new AllocationSampler();
         if (settle)
@@ -112,6 +118,7 @@ abstract class SceneBenchmark : Benchmark
             toBareAtP99
         );
         ReportWork();
+        ReportSlowestWhole(bareMedian);
         ReportPictures();
         spikes.Print(submissionGoalAtP99, sampler);
         if (profile == null)
@@ -191,6 +198,33 @@ abstract class SceneBenchmark : Benchmark
         }
     }
 
+    // The slowest whole frames, with the bare frame drawn nearest to each: a bare frame as slow tells of the machine's
+    // load at that moment rather than of what the scene drew.
+    void ReportSlowestWhole(double bareMedian)
+    {
+        const int Shown = 12;
+        if (_bare.Count == 0)
+            return;
+        Console.WriteLine(
+            $"  the slowest {Shown} whole frames (index: whole = submitted + shown ms; paths, shaded strokes and fills; nearest bare frame to its median):"
+        );
+        var slowest = _frames
+            .Select((frame, index) => (Frame: frame, Index: index))
+            .OrderByDescending(frame => frame.Frame.Whole)
+            .Take(Shown);
+        foreach (var (frame, index) in slowest)
+        {
+            var nearest = _bareAt.BinarySearch(index);
+            nearest = Math.Clamp(nearest < 0 ? ~nearest : nearest, 0, _bare.Count - 1);
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"    #{index, -5} {frame.Whole, 6:0.00} = {frame.Submitted, 5:0.00} + {frame.Whole - frame.Submitted, 6:0.00}   paths {frame.Work.Paths, 4}, shaded {frame.Work.Strokes + frame.Work.Fills, 3}   bare {_bare[nearest] / bareMedian:0.00}x"
+                )
+            );
+        }
+    }
+
     // What the scene draws from, which a budget for uploaded pictures must hold without making any frame upload again.
     // The driver lets a picture go once it has not been drawn for a few seconds, so what it holds is the scene's
     // pictures of the last few seconds; what the frames added shows whether pictures were uploaded again meanwhile.
@@ -257,7 +291,7 @@ abstract class SceneBenchmark : Benchmark
     // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
     void Profile(GameWindow window, Action play, Func<string>? moment)
     {
-        var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
+        var split = new FrameProfile(Layers, LayerOf, window.FinishCountingPixels);
         var oneByOne = new ProfiledFrames(split, moment);
         var parts = Parts().ToList();
         var kinds = Layers.Length + 3 + parts.Count;
@@ -324,6 +358,8 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, building draw calls", split.Building[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
+            if (split.ShadedPixels.Length > 0)
+                Report($"split: {split.Layers[i]}, pixels shaded", split.ShadedPixels[i] / frames, "px");
             if (split.Meshes[i] == 0)
                 continue;
             Report($"split: {split.Layers[i]}, sprite meshes", (double)split.Meshes[i] / frames, "");
@@ -340,6 +376,8 @@ abstract class SceneBenchmark : Benchmark
         oneByOne.Print();
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
+        if (split.ShadedPixels.Length > 0)
+            Report("split: pixels shaded", split.ShadedPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
         Report(
             "split: whole frame drawn in runs",

@@ -86,6 +86,48 @@ public class EffectTests : EngineTest
         Assert.Equal(keyed, Draw($"{width}"));
     }
 
+    // A fill whose edge an opaque stroke hides is drawn unsmoothed, and must look as the smoothed fill does under a stroke
+    // that lets a little through. Where half the stroke reaches less than a pixel and a half inwards on the screen, in
+    // the direction that the canvas squashes most, the fill keeps its smoothing.
+    [Theory]
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", 3, "2.5", "-35")] // turned
+    [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", 16, "1.3 .4", "60")] // squashed, then turned
+    [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", 5, "1.3 .4", "60")] // too thin across where it is squashed
+    [InlineData("M-80-40L80-40 80 40-80 40Z", 10, "1 .1", "3")] // too thin across its long sides
+    [InlineData("circle 40", 6, "1", "0")]
+    [InlineData("circle 40 20", 2.4f, "2", "20")] // too thin
+    public void AFillUnderAnOpaqueStrokeLooksAsThoughSmoothed(string shape, float width, string scale, string angle)
+    {
+        const float Tolerance = 4f / 255;
+        _camera.OrthographicSize = 1.28f;
+        Color[] Draw(string stroke)
+        {
+            var text = $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+                  { "shape": "{{shape}}", "fill": "#2B2440", "stroke": "{{stroke}}", "width": {{width}} } ] } ] }
+                """;
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(128, 128).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+
+        var (hiding, showing) = (Draw("#F5DCA8"), Draw("#F5DCA8FE"));
+        Assert.InRange(hiding.Sum(pixel => pixel.A), 200, float.MaxValue);
+        // Premultiplied, as a pixel that is nearly clear holds hardly any colour.
+        var most = hiding
+            .Zip(showing)
+            .Max(pair =>
+            {
+                var off = Vector4.Abs(Premultiplied(pair.First) - Premultiplied(pair.Second));
+                return MathF.Max(MathF.Max(off.X, off.Y), MathF.Max(off.Z, off.W));
+            });
+        Assert.True(most <= Tolerance, $"A pixel differs by {most * 255:0}.");
+    }
+
+    static Vector4 Premultiplied(Color pixel) => new Vector4(pixel.R, pixel.G, pixel.B, 1) * pixel.A;
+
     // A circle's stroke on a squashing canvas is filled as the band between two ellipses rather than stroked as a path.
     [Theory]
     [InlineData(80, 8, "1 .3")]

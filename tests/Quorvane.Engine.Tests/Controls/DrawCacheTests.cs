@@ -176,7 +176,15 @@ public sealed class DrawCacheTests : CanvasTest
         Root.Add(new Box { Color = Ground });
         var (pictured, twin) = (Panel(10 + from), Panel(Screen.Width / 2 + 10 + from));
         foreach (var panel in (ReadOnlySpan<Node>)[pictured.Panel, twin.Panel])
-            At(16, 16, 180, 40, panel).Add(new Label { Text = "Sword +3", FontSize = 28, Color = Color.White });
+            At(16, 16, 180, 40, panel)
+                .Add(
+                    new Label
+                    {
+                        Text = "Sword +3",
+                        FontSize = 28,
+                        Color = Color.White,
+                    }
+                );
         var cache = pictured.Panel.Add<DrawCache>();
         Screens(Frames);
         Assert.True(cache.DrewPicture);

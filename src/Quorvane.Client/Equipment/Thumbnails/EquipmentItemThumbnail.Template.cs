@@ -86,15 +86,16 @@ public sealed partial class EquipmentItemThumbnail
 
     protected override Node Template() =>
         _button = Tappable(
-            Tiles.Tile(
-                _blankBaseImageObj = Picture().Fill().Hidden(),
-                _attributeImage = Picture().Fill(),
-                _itemImage = Picture().Fill(10),
-                _frameImage = Picture().Fill(),
-                _possessionNumText = Tiles.Count(),
-                StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20)
+                Tiles.Tile(
+                    _blankBaseImageObj = Picture().Fill().Hidden(),
+                    _attributeImage = Picture().Fill(),
+                    _itemImage = Picture().Fill(10),
+                    _frameImage = Picture().Fill(),
+                    _possessionNumText = Tiles.Count(),
+                    StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20)
+                )
             )
-        ).With(new DrawCache());
+            .With(new DrawCache());
 
     /// <summary>Puts a layer made late into the cell, above those made before it that come before it.</summary>
     T Place<T>(Layer layer, T part)

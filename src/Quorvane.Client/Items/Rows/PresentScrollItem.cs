@@ -64,15 +64,16 @@ public sealed class PresentScrollItem : Component
 
     protected override Node Template() =>
         CardRow(
-            _presentIconPlaceholder = Stack().Size(Theme.TileSize),
-            Column(
-                    Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
-                    _itemDescription = Note(),
-                    _deadlineRow = Row(Caption("[PRESENT_DEADLINE]"), _itemReceivableDateLimit = Caption().Grow())
-                        .Gap(Theme.SmallGap)
-                )
-                .Gap(2)
-                .Grow(),
-            _receiveButton = SecondaryButton("[RECEIVE]").Small()
-        ).With(new DrawCache());
+                _presentIconPlaceholder = Stack().Size(Theme.TileSize),
+                Column(
+                        Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
+                        _itemDescription = Note(),
+                        _deadlineRow = Row(Caption("[PRESENT_DEADLINE]"), _itemReceivableDateLimit = Caption().Grow())
+                            .Gap(Theme.SmallGap)
+                    )
+                    .Gap(2)
+                    .Grow(),
+                _receiveButton = SecondaryButton("[RECEIVE]").Small()
+            )
+            .With(new DrawCache());
 }

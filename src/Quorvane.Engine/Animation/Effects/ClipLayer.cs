@@ -94,12 +94,14 @@ sealed class ClipLayer
 
     void DrawShape(DrawContext context, Shape shape, Color tint, float time)
     {
+        var color = tint * (_stroke?.At(time).ToColor() ?? default);
+        float width = _width?[time] ?? 1;
+        // A stroke of the whole outline that nothing shows through may hide the fill's edge.
+        bool hiding = _stroke != null && _trim == null && color.A * context.Alpha >= 1;
         if (_fill != null || _stroke == null)
-            shape.Fill(context, tint * (_fill?.At(time).ToColor() ?? Color.White));
+            shape.Fill(context, tint * (_fill?.At(time).ToColor() ?? Color.White), hiding ? width : 0);
         if (_stroke == null)
             return;
-        var color = tint * _stroke.At(time).ToColor();
-        float width = _width?[time] ?? 1;
         if (_trim == null)
             shape.Stroke(context, color, width, _steadyStroke);
         else

@@ -17,6 +17,13 @@ sealed class Shape
     /// <summary>Outlines kept at once, for the copies of a layer and the sizes at which it is shown.</summary>
     const int MaxOutlines = 16;
 
+    /// <summary>
+    /// Pixels of the screen that half an opaque stroke must reach inwards at least for the fill's edge under it to be
+    /// drawn unsmoothed: the fill's smoothing reaches half a pixel from its edge, and a pixel that the stroke covers
+    /// whole reaches half its diagonal from its centre, 1.2 pixels in all, and a margin.
+    /// </summary>
+    const float HidingReach = 1.5f;
+
     /// <summary>An ellipse narrower than this share of its length has its thick strokes outlined as paths.</summary>
     const float NarrowEllipse = 0.49f;
 
@@ -106,7 +113,11 @@ sealed class Shape
     }
 
     /// <summary>Draws on a placed canvas.</summary>
-    public void Fill(DrawContext context, Color color)
+    /// <param name="hiddenBy">
+    /// The width of an opaque stroke of the whole outline drawn next over the fill, or 0. Where it hides the fill's edge,
+    /// the fill is drawn without smoothing, which the driver fills far more cheaply and which looks the same.
+    /// </param>
+    public void Fill(DrawContext context, Color color, float hiddenBy = 0)
     {
         if (_sprite != null)
         {
@@ -121,13 +132,35 @@ sealed class Shape
             Counted(context.Canvas, ShadedFill, since);
         }
         else if (_path != null)
-            DrawPath(context.Canvas, _path, PaintFor(context, color, 0), Filled);
+        {
+            var paint = PaintFor(context, color, 0);
+            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy);
+            DrawPath(context.Canvas, _path, paint, Filled);
+            paint.IsAntialias = true;
+        }
         else
         {
             var since = Timestamp();
             context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
             Counted(context.Canvas, AsGlow, since);
         }
+    }
+
+    /// <summary>
+    /// Whether an opaque stroke of this width reaches far enough inwards on the screen, however the canvas squashes it,
+    /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
+    /// </summary>
+    bool HidesEdge(in SKMatrix m, float width)
+    {
+        if (width <= 0 || _additive || m.Persp0 != 0 || m.Persp1 != 0)
+            return false;
+        // The least that the canvas stretches a length in any direction.
+        float sum = m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY,
+            determinant = KeptShading.Determinant(m);
+        float least = MathF.Sqrt(
+            MathF.Max(0, (sum - MathF.Sqrt(MathF.Max(0, sum * sum - 4 * determinant * determinant))) / 2)
+        );
+        return least * width / 2 >= HidingReach;
     }
 
     /// <summary>A glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
