@@ -108,6 +108,9 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     /// <summary>Waits until the driver has drawn everything asked of it so far, for timing the drawing apart.</summary>
     public void FinishDrawing() => _target.Finish();
 
+    /// <summary>As <see cref="FinishDrawing"/>, and the pixels the driver shaded meanwhile; null where it cannot tell.</summary>
+    public long? FinishCountingPixels() => _target.FinishCounting();
+
     /// <summary>Lets frames follow each other without waiting for the display, so that they can be timed.</summary>
     public void StopWaitingForDisplay() => SDL_GL_SetSwapInterval(0);
 

@@ -195,6 +195,60 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     public void Finish() => skia.Flush(submit: true, synchronous: true);
 
+    /// <summary>The driver's query of the samples that pass its tests: without depth or stencil, every pixel it shades.</summary>
+    const uint SamplesPassed = 0x8914;
+
+    /// <summary>Asks a query for its count, waiting for it.</summary>
+    const uint QueryResult = 0x8866;
+
+    PixelQuery? _pixels;
+
+    public long? FinishCounting()
+    {
+        if ((_pixels ??= PixelQuery.Create()) is not { } query)
+        {
+            Finish();
+            return null;
+        }
+        query.Begin(SamplesPassed, query.Id);
+        Finish();
+        query.End(SamplesPassed);
+        uint samples;
+        query.Result(query.Id, QueryResult, &samples);
+        return samples;
+    }
+
+    /// <summary>The driver's count of the pixels it shades, where it has one.</summary>
+    sealed class PixelQuery
+    {
+        public uint Id;
+        public delegate* unmanaged<uint, uint, void> Begin;
+        public delegate* unmanaged<uint, void> End;
+        public delegate* unmanaged<uint, uint, uint*, void> Result;
+
+        public static PixelQuery? Create()
+        {
+            var (make, begin, end, result) = (
+                SDL_GL_GetProcAddress("glGenQueries"),
+                SDL_GL_GetProcAddress("glBeginQuery"),
+                SDL_GL_GetProcAddress("glEndQuery"),
+                SDL_GL_GetProcAddress("glGetQueryObjectuiv")
+            );
+            if (make == 0 || begin == 0 || end == 0 || result == 0)
+                return null;
+            var query = new PixelQuery
+            {
+                Begin = (delegate* unmanaged<uint, uint, void>)begin,
+                End = (delegate* unmanaged<uint, void>)end,
+                Result = (delegate* unmanaged<uint, uint, uint*, void>)result,
+            };
+            uint id;
+            ((delegate* unmanaged<int, uint*, void>)make)(1, &id);
+            query.Id = id;
+            return id == 0 ? null : query;
+        }
+    }
+
     public long TextureBytes
     {
         get

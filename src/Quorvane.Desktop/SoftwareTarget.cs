@@ -29,6 +29,8 @@ sealed unsafe class SoftwareTarget(SDL_Window* window) : IFrameTarget
     // Drawing in memory is done when the call returns.
     public void Finish() { }
 
+    public long? FinishCounting() => null;
+
     public long TextureBytes => 0;
 
     public void Dispose() => _pixels.Dispose();

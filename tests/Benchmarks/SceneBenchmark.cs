@@ -291,7 +291,7 @@ abstract class SceneBenchmark : Benchmark
     // still drawn renderer by renderer rather than from its picture, and one with each part of a screen left out.
     void Profile(GameWindow window, Action play, Func<string>? moment)
     {
-        var split = new FrameProfile(Layers, LayerOf, window.FinishDrawing);
+        var split = new FrameProfile(Layers, LayerOf, window.FinishCountingPixels);
         var oneByOne = new ProfiledFrames(split, moment);
         var parts = Parts().ToList();
         var kinds = Layers.Length + 3 + parts.Count;
@@ -358,6 +358,8 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, building draw calls", split.Building[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, driver's drawing", split.Drawing[i] / frames, "ms");
             Report($"split: {split.Layers[i]}, runs", (double)split.Runs[i] / frames, "");
+            if (split.ShadedPixels.Length > 0)
+                Report($"split: {split.Layers[i]}, pixels shaded", split.ShadedPixels[i] / frames, "px");
             if (split.Meshes[i] == 0)
                 continue;
             Report($"split: {split.Layers[i]}, sprite meshes", (double)split.Meshes[i] / frames, "");
@@ -374,6 +376,8 @@ abstract class SceneBenchmark : Benchmark
         oneByOne.Print();
         Report("split: sprite meshes", (double)split.Meshes.Sum() / frames, "");
         Report("split: pixels filled by sprite meshes", split.MeshPixels.Sum() / frames, "px");
+        if (split.ShadedPixels.Length > 0)
+            Report("split: pixels shaded", split.ShadedPixels.Sum() / frames, "px");
         Report("split: showing the frame", _profiled.Average(frame => frame.Shown), "ms");
         Report(
             "split: whole frame drawn in runs",

@@ -92,7 +92,7 @@ public sealed partial class ChatUIScript
 
     static Toggle LogTab(string key)
     {
-        var tab = Chip(key).AtLeast(96, CompactHeight);
+        var tab = Chip(key).AtLeast(88, CompactHeight);
         tab.Label?.FontSize = Theme.CaptionSize;
         return tab;
     }

@@ -23,6 +23,12 @@ public sealed partial class ChatUIScript : Component
     /// </summary>
     internal const float BattleLogHeight = 120;
 
+    /// <summary>
+    /// In a battle the log starts right of the players' plates, so that the lowest of a party of five, whose slot lies
+    /// level with the log, keeps its name and bar in sight.
+    /// </summary>
+    internal const float BattleLogLeft = 256;
+
     /// <summary>The height the log had in the zone, given back when the battle is over.</summary>
     float? _zoneLogHeight;
 
@@ -37,7 +43,8 @@ public sealed partial class ChatUIScript : Component
     protected override void OnEnable()
     {
         var log = chatWindowSizeChangeUI.chatLogPartsRect;
-        log.AnchoredPosition = log.AnchoredPosition with { Y = IsBattle ? BattleLogBottom : LogBottom };
+        log.AnchoredPosition = IsBattle ? new(BattleLogLeft, BattleLogBottom) : new(Theme.Gap, LogBottom);
+        log.SizeDelta = log.SizeDelta with { X = IsBattle ? Theme.Gap + LogWidth - BattleLogLeft : LogWidth };
         if (IsBattle)
         {
             _zoneLogHeight ??= log.SizeDelta.Y;

@@ -11,8 +11,11 @@ namespace Quorvane.Engine.Drawing;
 /// </summary>
 /// <param name="layers">The names of the layers that <paramref name="layerOf"/> sorts renderers into.</param>
 /// <param name="layerOf">The layer of a renderer, as an index into <paramref name="layers"/>.</param>
-/// <param name="finish">Waits until the driver has drawn everything asked of it so far.</param>
-public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Camera, int> layerOf, Action finish)
+/// <param name="finish">
+/// Waits until the driver has drawn everything asked of it so far, and says how many pixels it shaded meanwhile, or null
+/// where it cannot tell.
+/// </param>
+public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Camera, int> layerOf, Func<long?> finish)
 {
     /// <summary>The cameras' clearing and the collecting and ordering of renderers.</summary>
     public const int Ordering = 0;
@@ -45,6 +48,13 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// The pixels of the target that each layer's sprite meshes covered, added up: what the driver fills and blends.
     /// </summary>
     public double[] MeshPixels { get; } = new double[layers.Count + 2];
+
+    /// <summary>
+    /// The pixels that the driver shaded for each layer's draws, whatever drew them, added up; a clear shades none. In
+    /// software they are most of what drawing costs, and unlike the time they are the same on a busy machine. Empty
+    /// where the driver cannot count them.
+    /// </summary>
+    public double[] ShadedPixels { get; private set; } = new double[layers.Count + 2];
 
     /// <summary>The triangles of each layer's sprite meshes, added up.</summary>
     public int[] MeshTriangles { get; } = new int[layers.Count + 2];
@@ -131,8 +141,12 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         if (!Changes(layer))
             return;
         var built = Stopwatch.GetTimestamp();
-        finish();
+        var shaded = finish();
         var drawn = Stopwatch.GetTimestamp();
+        if (shaded is { } pixels && _current >= 0 && ShadedPixels.Length > 0)
+            ShadedPixels[_current] += pixels;
+        else if (shaded == null)
+            ShadedPixels = [];
         Building[_current] += Stopwatch.GetElapsedTime(_since, built).TotalMilliseconds;
         Drawing[_current] += Stopwatch.GetElapsedTime(built, drawn).TotalMilliseconds;
         if (layer >= 0)

@@ -13,7 +13,8 @@ static class ChatInBattleJourneys
     static void SkillNamesAndTheLowerFieldStayClearOfTheChat(Driver game)
     {
         game.EnterBattle(MainRoad.FirstBattle);
-        var allies = new[] { ("Wren", 2L), ("Linnet", 3L), ("Bracken", 4L) }
+        // A party of five: the lowest slot lies level with the log.
+        var allies = new[] { ("Wren", 2L), ("Linnet", 3L), ("Bracken", 4L), ("Sorrel", 1L) }
             .Select(ally => game.BringAlly(ally.Item1, ally.Item2))
             .ToList();
         foreach (var (line, ally) in Lines.Zip(allies))

@@ -23,7 +23,39 @@ static partial class ScreenLayoutFaults
     static readonly HashSet<string> FrameParts = ["Window", "Dialog", "Frame", "TitleBar"];
 
     public static IEnumerable<string> Of(Component screen) =>
-        OverlappingLabels(screen).Concat(CutLabels(screen)).Concat(EmptyContent(screen));
+        OverlappingLabels(screen)
+            .Concat(CutLabels(screen))
+            .Concat(EmptyContent(screen))
+            .Concat(WindowsBelowInFront(screen));
+
+    /// <summary>
+    /// Texts of a window below this one in the stack, kept shown, that are drawn over this one's frame: the window
+    /// that was opened last must stand in front of those that stay shown beneath it.
+    /// </summary>
+    static IEnumerable<string> WindowsBelowInFront(Component screen)
+    {
+        var info = UIManager.Existing?.currentWindowInfo;
+        while (info != null && info.component != screen)
+            info = info.parent;
+        var frame = Sight.Running<Box>(screen).FirstOrDefault(box => box.Node.Name == "Frame" && IsDrawn(box));
+        if (info == null || frame == null)
+            yield break;
+        var area = Canvas.ScreenRectOf(frame.Node);
+        for (var below = info.parent; below != null; below = below.parent)
+        {
+            var window = below.component;
+            if (!window.IsRunning || window.Node.Parent != screen.Node.Parent)
+                continue;
+            if (window.Node.SiblingIndex < screen.Node.SiblingIndex)
+                continue;
+            foreach (var label in Sight.Labels(window).Where(IsDrawn))
+                if (
+                    Clip(label, InkOf(label)) is { } ink
+                    && Shared(ink, area) is { Width: > Touching, Height: > Touching }
+                )
+                    yield return $"\"{Short(label.Text)}\" of {window.GetType().Name} below is drawn over the frame";
+        }
+    }
 
     static IEnumerable<string> OverlappingLabels(Component screen)
     {

@@ -223,18 +223,25 @@ sealed partial class RandomPlayer(
 
     /// <summary>
     /// Back, but seldom where it only offers to leave: on the title it asks to quit, and in the zone with nothing open it
-    /// asks to go back to the title, both of which the player has seen soon enough.
+    /// asks to go back to the title, both of which the player has seen soon enough. While a little-seen flow is under
+    /// way, the player leaves it as much less often as trouble strikes there, so that what it set going (a run, a
+    /// flourish, a search) is now and then seen to its end.
     /// </summary>
     void GoBack(List<Choice> controls)
     {
-        var onlyLeaves = SceneLoader.loadedSceneType == SceneType.Title || IsHome;
-        if (onlyLeaves && random.Next(20) != 0)
+        if (StaysRatherThanGoingBack())
             Press(controls);
         else
         {
             ForgetThePress();
             game.Back();
         }
+    }
+
+    internal bool StaysRatherThanGoingBack()
+    {
+        var onlyLeaves = SceneLoader.loadedSceneType == SceneType.Title || IsHome;
+        return onlyLeaves && random.Next(20) != 0 || IsInAFlow(TopScreen()) && random.Next(QuietSpell) != 0;
     }
 
     Vector2 AnyPoint() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());

@@ -17,6 +17,7 @@ static class SoakVeteranJourneys
     const int NoGem = 5;
     const int LastTicket = 5;
     const int ACatchShort = 1;
+    const int ChancesToGoBack = 30;
     const int NoMatchedQuestTicket = 1;
     const string EverydayBundle = "Road Patrol";
     const string LentGearQuest = "Hold the Causeway";
@@ -30,6 +31,7 @@ static class SoakVeteranJourneys
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>
+    /// A soak veteran's main slots alone hold the abyss's power, for a player who takes every support off.
     /// A soak veteran changes job early and at random. Through a change into every other job, each with the weakest
     /// weapon that the job's picker offers, its battle power stays above what the abyss asks, and the hub still lets it
     /// choose a level; with a candle held, the choice goes on to the level's confirmation.
@@ -41,6 +43,11 @@ static class SoakVeteranJourneys
         var held = ApplicationContext.UserData;
         var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
         Assert.True(required > 0, "The running raid asks no power of the abyss.");
+        var bare = held.UserEquipmentInfo.Copy();
+        bare.supportWeaponIdList = bare.supportArmorIdList = bare.supportAccessoryIdList = [];
+        bare.highClassSupportWeaponIdList = [];
+        var barePower = held.StrengthWith(bare)!.BattlePower;
+        Assert.True(barePower >= required, $"With every support taken off: {barePower} against {required}.");
         var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
         foreach (var job in jobs.Where(job => job.id != held.UserEquipmentInfo.jobId))
         {
@@ -156,6 +163,19 @@ static class SoakVeteranJourneys
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         player.Press([.. RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control))]);
         Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
+    /// The random player who has set a fishing run going mostly stays with it when it would go back, as trouble strikes
+    /// less often there: a run under way is seen to its end more often than the back key leaves it.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerMostlyStaysWithAFishingRunUnderWay(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1, strikes: false);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        var stays = Enumerable.Range(0, ChancesToGoBack).Count(_ => player.StaysRatherThanGoingBack());
+        Assert.True(stays > ChancesToGoBack / 2, $"Stayed {stays} times of {ChancesToGoBack}.");
     }
 
     /// <summary>
@@ -303,7 +323,7 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
-    static int SetOutFishingACatchShort(Driver game, float catchRate)
+    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
         var rank = ApplicationContext.UserData.FishingRank.rank;
@@ -313,7 +333,10 @@ static class SoakVeteranJourneys
         game.Tap("[FISHING_START]");
         game.WaitFor<FishingStartConfirmDialog>();
         game.Tap("[yes]");
-        Strike(game);
+        if (strikes)
+            Strike(game);
+        else
+            game.WaitFor<FishingBattleUIScript>();
         return rank;
     }
 

@@ -117,8 +117,31 @@ static class SoakVeterans
             var row = working[item.equipmentItemId];
             (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
         }
+        SkillsTrainedToTheTop(player);
         player.RefreshBattlePower();
         BackedInEverySupportSlot(player);
+    }
+
+    /// <summary>
+    /// The skill of every grown copy has been used to its top level over the veteran's long play: what the main slots'
+    /// skills multiply the power by keeps the veteran above the abyss's power also with every support taken off.
+    /// </summary>
+    static void SkillsTrainedToTheTop(Player player)
+    {
+        var (rows, maps) = (player.World.Book<EquipmentItemMB>(), player.World.Book<SkillReinforcementMapMB>());
+        var (commands, passives) = (player.World.Book<CommandSkillMB>(), player.World.Book<PassiveSkillMB>());
+        foreach (var item in player.Equipment.Items.Values)
+        {
+            var row = rows.Get(item.equipmentItemId)!;
+            if (item.level < row.maxLevelLimit)
+                continue;
+            var mapId =
+                row.slot == SlotType.Weapon
+                    ? commands.Get(row.skillId)?.skillReinforcementMapId
+                    : passives.Get(row.skillId)?.skillReinforcementMapId;
+            if (maps.Get(mapId ?? 0) is { requiredXpList: [_, ..] steps })
+                item.skillXp = Math.Max(item.skillXp, steps.Max(step => step.xp));
+        }
     }
 
     /// <summary>

@@ -68,6 +68,23 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(root.Node.ActiveSelf && InputSource.isEnabled);
     }
 
+    // The root kept shown, as the zone under the party board: what opens above it must not lie under its controls. The
+    // root hidden, as the zone under the footer: the footer kept shown frames the page that opens above it.
+    [Theory]
+    [InlineData(true, false, "R B A")]
+    [InlineData(false, true, "B A R")]
+    public void WindowsAreDrawnBeneathTheOthersButInFrontOfAShownRoot(bool keepsRoot, bool keepsA, string drawOrder)
+    {
+        var names = new Dictionary<Node, string>
+        {
+            [UI.OpenWindow<Window>(Named("R")).Node] = "R",
+            [UI.OpenWindow<Window>(Named("A"), previousActive: keepsRoot).Node] = "A",
+            [UI.OpenWindow<Window>(Named("B"), previousActive: keepsA).Node] = "B",
+        };
+        var drawn = UI.windowParent.Children.Where(names.ContainsKey).Select(node => names[node]);
+        Assert.Equal(drawOrder, string.Join(' ', drawn));
+    }
+
     [Theory]
     [InlineData(false, "B.Close A.Close R.Open")]
     [InlineData(true, "B.Close A.Open A.Close R.Open R.Close")]

@@ -19,20 +19,22 @@ public sealed class SceneryBandTests : GameTest
 
     // With the bands in one camera, a band leaves out what a later one covers; with each in a camera of its own, none
     // knows of the others, so each is drawn whole. The two pictures must be the same, wherever the camera stands and
-    // however near it is.
+    // however near it is, and also where each texel lands on a pixel.
     [Theory]
-    [InlineData(0, 0, 1)]
-    [InlineData(1.37f, 0.213f, 1)]
-    [InlineData(-4.05f, -0.731f, 0.83f)]
-    [InlineData(2.5f, 1.1f, 1.37f)]
-    public void ABandLooksTheSameWithTheLinesThatLaterBandsCoverLeftOut(float x, float y, float nearness)
+    [InlineData(0, 0, 1, 60)]
+    [InlineData(1.37f, 0.213f, 1, 60)]
+    [InlineData(-4.05f, -0.731f, 0.83f, 60)]
+    [InlineData(2.5f, 1.1f, 1.37f, 60)]
+    [InlineData(1.3749f, 0.2137f, 1, 100)]
+    [InlineData(-0.6251f, -0.0562f, 1, 100)]
+    public void ABandLooksTheSameWithTheLinesThatLaterBandsCoverLeftOut(float x, float y, float nearness, float ppu)
     {
         var together = Camera(Together, 0, x, y, nearness);
         var apart = Enumerable.Range(0, Bands.Length).Select(i => Camera(Apart + i, 1 + i, x, y, nearness)).ToList();
         for (var i = 0; i < Bands.Length; i++)
         {
-            Band(i, Together);
-            Band(i, Apart + i);
+            Band(i, Together, ppu);
+            Band(i, Apart + i, ppu);
         }
 
         using var shown = together.Capture(Screen.Width, Screen.Height);
@@ -40,6 +42,60 @@ public sealed class SceneryBandTests : GameTest
         var differing = shown.GetPixels().Zip(expected.GetPixels()).Count(pair => pair.First != pair.Second);
         Assert.True(differing == 0, $"{differing} pixels differ");
     }
+
+    // At the design size each texel of a band covers a pixel: its tiles stand on whole pixels, within half a pixel of
+    // where the camera puts them, and show their texels unblended, with no seam, gap or repeated column between tiles.
+    [Theory]
+    [InlineData(1.3749f, 0.2137f, 0)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f)]
+    [InlineData(0.4102f, 0.0913f, 1)]
+    public void ABandDrawnTexelOnPixelShowsItsTexelsOnWholePixels(float x, float y, float distance)
+    {
+        const int Width = 300;
+        const int Height = 200;
+        const float Y = -1;
+        var camera = Camera(Together, 0, x, y, 1);
+        var texture = Texture.Paint(
+            Width + 20,
+            Height + 30,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Orange);
+                using var paint = new SKPaint();
+                for (var row = 0; row < Height; row++)
+                for (var column = 0; column < Width; column++)
+                {
+                    paint.Color = Texel(column, row);
+                    canvas.DrawRect(column, 30 + row, 1, 1, paint);
+                }
+            }
+        );
+        new Node { Layer = Together, LocalPosition = new(-3, Y, 0) }.Add(
+            new SceneryBand
+            {
+                Sprite = new(texture, new(0, 0, Width, Height)) { Pivot = Vector2.Zero },
+                Distance = distance,
+            }
+        );
+
+        using var shown = camera.Capture(Screen.Width, Screen.Height);
+        using var pixels = SKBitmap.FromImage(shown.Image);
+        var perUnit = Sprite.DefaultPixelsPerUnit;
+        var left = Screen.Width / 2f + (-3 + x * distance - x) * perUnit;
+        var top = Screen.Height / 2f - (Y + Height / perUnit - y) * perUnit;
+        var (column0, row0) = ((int)MathF.Round(left), (int)MathF.Round(top));
+        var wrong = 0;
+        for (var row = 0; row < Height; row++)
+        for (var at = 0; at < Screen.Width; at++)
+            wrong += pixels.GetPixel(at, row0 + row) == Texel(((at - column0) % Width + Width) % Width, row) ? 0 : 1;
+        Assert.True(wrong == 0, $"{wrong} pixels are not the texels expected");
+        Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 - 1).Alpha);
+        Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 + Height).Alpha);
+    }
+
+    // No two texels of the band alike.
+    static SKColor Texel(int column, int row) =>
+        new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));
 
     static Camera Camera(int layer, int depth, float x, float y, float nearness) =>
         new Node { LocalPosition = new(x, y, -10) }.Add(
@@ -51,13 +107,13 @@ public sealed class SceneryBandTests : GameTest
             }
         );
 
-    static void Band(int index, int layer)
+    static void Band(int index, int layer, float ppu)
     {
         var (name, y, distance) = Bands[index];
         new Node { Layer = layer, LocalPosition = new(-3, y, 0) }.Add(
             new SceneryBand
             {
-                Sprite = new(Picture(name), new(0, 0, 300, 200)) { Pivot = Vector2.Zero, PixelsPerUnit = 60 },
+                Sprite = new(Picture(name), new(0, 0, 300, 200)) { Pivot = Vector2.Zero, PixelsPerUnit = ppu },
                 Distance = distance,
                 SortingOrder = index,
             }

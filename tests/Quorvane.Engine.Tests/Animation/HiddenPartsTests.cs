@@ -104,6 +104,30 @@ public sealed class HiddenPartsTests : EngineTest
         Assert.Empty(LoggedFailures);
     }
 
+    // Out of view, a skeleton still finds the outlines that its pose's cuts need, so that the frame in which it comes
+    // into view does not make them all at once.
+    [Fact]
+    public void ASkeletonOutOfViewFindsItsCutsAsItWouldInView()
+    {
+        var camera = new Node().Add<Camera>();
+        var own = Page(272, 136, (4, 4), (136, 4), (_, _) => default);
+        var renderer = RigReader.Read(new AssetFile("Test", Rig)).Instantiate<SkeletonRenderer>();
+        var slots = renderer.Skeleton.Slots;
+        slots[0].Attachment = new("Arm", own.Arm);
+        slots[1].Attachment = new("Sleeve", own.Sleeve) { Placement = Matrix3x2.CreateTranslation(0.05f, 0.03f) };
+        using var surface = Texture.CreateSurface(720, 1280);
+        renderer.Node.LocalPosition = new(20, 0, 0);
+        Step();
+        FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
+        renderer.Node.LocalPosition = Vector3.Zero;
+        Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(made < 512, $"{made} bytes made in the frame in which it came into view");
+        Assert.Contains(camera.Capture(720, 1280).GetPixels(), pixel => pixel.A > 0);
+    }
+
     // A page with the arm and the sleeve at the given texels from its bottom left, two clear texels around each, and
     // what the other pictures on it paint everywhere else.
     static (Sprite Arm, Sprite Sleeve) Page(
@@ -146,7 +170,7 @@ public sealed class HiddenPartsTests : EngineTest
         if (sleeve == "faded a little")
             on.Color = Color.White.WithAlpha(0.99f);
         Step();
-        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => { });
+        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
         FrameRenderer.Profile = profile;
         using var surface = Texture.CreateSurface(720, 1280);
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quorvane.Engine.Tests.Animation;
 
 public class SkeletonTests : EngineTest
@@ -24,6 +26,36 @@ public class SkeletonTests : EngineTest
 
     MotionTracks Tracks => _renderer.Tracks;
     float RootX => _renderer.Skeleton.Bones[0].Matrix.M31;
+
+    // A picture 1.28 units a side on a view 7.2 by 12.8 around the camera: a skeleton wholly outside the view sends the
+    // driver no mesh, and one that reaches a few pixels into it, flipped or turned, is drawn there.
+    [Theory]
+    [InlineData(0, 0, 0, false, 1)]
+    [InlineData(-4.2f, 0, 0, false, 1)]
+    [InlineData(-4.3f, 0, 0, false, 0)]
+    [InlineData(4.2f, 0, 0, true, 1)]
+    [InlineData(4.3f, 0, 0, true, 0)]
+    [InlineData(0, 7.0f, 0, false, 1)]
+    [InlineData(0, -7.1f, 0, false, 0)]
+    [InlineData(0, 7.2f, 45, false, 1)]
+    [InlineData(0, 7.4f, 45, false, 0)]
+    public void ASkeletonOutOfViewIsNotDrawn(float x, float y, float turn, bool flipped, int meshes)
+    {
+        var camera = new Node().Add<Camera>();
+        _renderer.Node.LocalPosition = new(x, y, 0);
+        _renderer.Node.Rotation = turn;
+        _renderer.Skeleton.FlipX = flipped;
+        _renderer.Skeleton.Slots[0].Attachment = new("Face", new(Texture.Solid(128, 128, Color.White)));
+        Step();
+        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
+        FrameRenderer.Profile = profile;
+        using var surface = Texture.CreateSurface(Screen.Width, Screen.Height);
+        FrameRenderer.Draw(surface, SKRectI.Create(Screen.Width, Screen.Height));
+        FrameRenderer.Profile = null;
+        Assert.Equal(meshes, profile.Meshes.Sum());
+        var lit = camera.Capture(Screen.Width, Screen.Height).GetPixels().Count(pixel => pixel.A > 0);
+        Assert.True(meshes > 0 ? lit > 0 : lit == 0, $"{lit} pixels drawn");
+    }
 
     [Fact]
     public void BonesFollowTheirParentsTheFlipAndTheObject()

@@ -217,7 +217,7 @@ public sealed class DrawOrderTests : EngineTest
                 renderer.Sprite = make();
             // Drawn as a frame, whose profile counts what its meshes fill.
             Step();
-            var profile = new FrameProfile(["sprites"], (_, _) => 0, () => { });
+            var profile = new FrameProfile(["sprites"], (_, _) => 0, () => null);
             FrameRenderer.Profile = profile;
             using var surface = Texture.CreateSurface(360, 640);
             FrameRenderer.Draw(surface, SKRectI.Create(360, 640));

@@ -209,12 +209,31 @@ public sealed partial class UIManager
     /// <summary>Counts the times the screen was emptied, so that a screen still loading does not land in the next scene.</summary>
     int _generation;
 
+    /// <summary>
+    /// A new window is drawn beneath the other windows, so that one kept shown below it, such as the footer, frames it.
+    /// The root window is the scene's own screen, with its controls spread over the field: while it stays shown, every
+    /// window above it is drawn in front of it, or its controls would lie over that window.
+    /// </summary>
     WindowInfo Push(WindowBase window, ParamTable? param, bool keepBelowShown)
     {
         if (currentWindowInfo != null)
             isWindowAtLast = true;
-        window.Node.SetAsFirstSibling();
+        var node = window.Node;
+        if (RootStayingShown(keepBelowShown) is { } root && root.Parent == node.Parent)
+            // Taken out first, a window before the root moves the root up by one.
+            node.SiblingIndex = root.SiblingIndex + (node.SiblingIndex < root.SiblingIndex ? 0 : 1);
+        else
+            node.SetAsFirstSibling();
         return currentWindowInfo = Link(currentWindowInfo, window, param, keepBelowShown);
+    }
+
+    /// <summary>The root window's object, when it stays shown beneath the window being opened.</summary>
+    Node? RootStayingShown(bool keepBelowShown)
+    {
+        if (currentWindowInfo is not { Root: var root } below)
+            return null;
+        var node = root.component.Node;
+        return (below == root ? keepBelowShown : node.ActiveSelf) ? node : null;
     }
 
     DialogInfo Push(DialogBase dialog, ParamTable? param, bool keepBelowShown)

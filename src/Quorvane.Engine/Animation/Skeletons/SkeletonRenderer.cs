@@ -74,6 +74,11 @@ public sealed class SkeletonRenderer : AnimatedRenderer
         float alpha = Color.A * context.Alpha;
         if (Data == null || !Visible || alpha <= 0)
             return;
+        if (!IsInView(context))
+        {
+            KeepOutlines(alpha >= 1 ? context.Alpha : 1);
+            return;
+        }
         if (alpha >= 1)
         {
             DrawSlots(context);
@@ -89,6 +94,29 @@ public sealed class SkeletonRenderer : AnimatedRenderer
         DrawSlots(context);
         context.Alpha = handedDown;
         context.Canvas.Restore();
+    }
+
+    /// <summary>Pixels around a skeleton's box that still count as in view, against rounding.</summary>
+    const float ViewSlack = 1;
+
+    // A skeleton wholly outside what the target shows leaves no mark, and its meshes would cost the driver a draw and
+    // their triangles each, as the folk of a zone that stand out of view do.
+    bool IsInView(DrawContext context)
+    {
+        var shown = context.Canvas.DeviceClipBounds;
+        var box = Skeleton.Bounds.Transform(Node.LocalToWorld * context.View).Inflate(ViewSlack);
+        return box.X < shown.Right && box.XMax > shown.Left && box.Y < shown.Bottom && box.YMax > shown.Top;
+    }
+
+    // Out of view, the outlines of the parts are still found as the pose changes, in the frames in which they would be
+    // found in view: a skeleton coming into view then has them at hand, rather than making all of them in one frame.
+    void KeepOutlines(float alpha)
+    {
+        var hidden = _hidden ??= new(Skeleton);
+        hidden.Begin(Skeleton, Material ?? Material.Default, alpha);
+        foreach (var slot in Skeleton.Slots)
+            if (slot.Attachment is { Sprite.Region.Width: > 2 } attachment)
+                hidden.OutlineOf(slot, attachment);
     }
 
     private protected override void Tick(float seconds)

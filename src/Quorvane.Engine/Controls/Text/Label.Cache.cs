@@ -11,6 +11,13 @@ public partial class Label
     const float CacheMargin = 2;
 
     const int LargestCache = 4096;
+
+    /// <summary>
+    /// Clear texels kept around the ink of a picture: a smoothed drawing blends at most the texels within one of where it
+    /// samples, so a pixel left out past them would have shown clear texels alone.
+    /// </summary>
+    const int InkMargin = 2;
+
     const int ScratchStep = 256;
     const int LargestScratch = 1024;
 
@@ -86,10 +93,52 @@ public partial class Label
         canvas.Translate(-bounds.Left, -bounds.Top);
         PaintText(canvas, SKPoint.Empty, key.Color);
         canvas.RestoreToCount(saved);
+        // The bounds of the words are the font's widest box around each glyph, and only the texels that the ink reaches
+        // are kept: the picture holds less, and the driver fills and blends less of the clear around the words.
+        var inked = InkWithin(surface, area);
         (_cache, _cacheBounds) = (
-            surface.Snapshot(area),
-            SKRect.Create(bounds.Left, bounds.Top, width / scale, height / scale)
+            surface.Snapshot(inked),
+            SKRect.Create(
+                bounds.Left + inked.Left / scale,
+                bounds.Top + inked.Top / scale,
+                inked.Width / scale,
+                inked.Height / scale
+            )
         );
+    }
+
+    /// <summary>The part of an area of a surface in memory where a texel is not clear, with a margin of clear ones.</summary>
+    static SKRectI InkWithin(SKSurface surface, SKRectI area)
+    {
+        using var pixels = surface.PeekPixels();
+        if (
+            pixels == null
+            || pixels.BytesPerPixel != 4
+            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888)
+        )
+            return area;
+        const int Alpha = 3;
+        const int Size = 4;
+        var texels = pixels.GetPixelSpan();
+        var (left, top, right, bottom) = (area.Right, area.Bottom, area.Left, area.Top);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            var row = texels.Slice(y * pixels.RowBytes + area.Left * Size, area.Width * Size);
+            var first = 0;
+            while (first < area.Width && row[first * Size + Alpha] == 0)
+                first++;
+            if (first == area.Width)
+                continue;
+            var last = area.Width - 1;
+            while (row[last * Size + Alpha] == 0)
+                last--;
+            (left, right) = (Math.Min(left, area.Left + first), Math.Max(right, area.Left + last + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+        if (right <= left)
+            return area;
+        var ink = new SKRectI(left - InkMargin, top - InkMargin, right + InkMargin, bottom + InkMargin);
+        return SKRectI.Intersect(ink, area);
     }
 
     /// <summary>

@@ -16,6 +16,11 @@ public sealed class SceneryBand : Renderer
     /// <summary>Pixels of the view kept on either side of a covered stretch, for smoothed edges that round either way.</summary>
     const int Margin = 1;
 
+    /// <summary>How far a tile's side in pixels may stray from its texels' and still count as drawn texel on pixel.</summary>
+    const float TexelSlack = 1e-3f;
+
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+
     /// <summary>The bands that are drawn, in the order they came.</summary>
     static readonly List<SceneryBand> Running = [];
 
@@ -94,9 +99,51 @@ public sealed class SceneryBand : Renderer
         var (view, tile) = (context.Camera.WorldRect, Sprite!.Bounds);
         var origin = Node.Position.X + view.Center.X * Distance + (float)(Time.Now * Drift % tile.Width);
         var x = origin + MathF.Floor((view.X - origin) / tile.Width) * tile.Width;
+        if (LandsTexelOnPixel(context.View, Sprite))
+        {
+            DrawTexelOnPixel(context, x, view.XMax);
+            return;
+        }
         context.Place(Matrix3x2.CreateTranslation(0, Node.Position.Y));
         for (; x < view.XMax; x += tile.Width)
             context.DrawSprite(Sprite, new(x, tile.Y, tile.Width + Overlap, tile.Height), Color.White, null);
+    }
+
+    // Where each texel of the band covers one pixel, as at the design size, tiles placed on whole pixels meet without a
+    // seam and sample the very texels that smoothing would blend with weights of one and none; the driver samples the
+    // nearest texel for about two thirds of what smoothing costs it. Placed on whole pixels, a band is at most half a
+    // pixel from where it would be smoothed.
+    void DrawTexelOnPixel(DrawContext context, float x, float right)
+    {
+        var (view, sprite) = (context.View, Sprite!);
+        var (tile, source) = (sprite.Bounds, sprite.Source);
+        var left = MathF.Round(Vector2.Transform(new(x, 0), view).X);
+        var top = MathF.Round(Vector2.Transform(new(0, Node.Position.Y + tile.YMax), view).Y);
+        var end = Vector2.Transform(new(right, 0), view).X;
+        var canvas = context.Canvas;
+        canvas.ResetMatrix();
+        var paint = context.ImagePaint(Color.White);
+        for (; left < end; left += source.Width)
+            if (!sprite.Texture.IsDisposed)
+                canvas.DrawImage(
+                    sprite.Texture.Image,
+                    source,
+                    SKRect.Create(left, top, source.Width, source.Height),
+                    Nearest,
+                    paint
+                );
+    }
+
+    static bool LandsTexelOnPixel(in Matrix3x2 view, Sprite sprite)
+    {
+        var (tile, source) = (sprite.Bounds, sprite.Source);
+        return IsUpright(view)
+            && MathF.Abs(view.M11 * tile.Width - source.Width) <= TexelSlack
+            && MathF.Abs(-view.M22 * tile.Height - source.Height) <= TexelSlack
+            && source.Left == MathF.Round(source.Left)
+            && source.Top == MathF.Round(source.Top)
+            && source.Width == MathF.Round(source.Width)
+            && source.Height == MathF.Round(source.Height);
     }
 
     // The stretches within this band's lines that the bands drawn after it by the same camera cover, in order from the
