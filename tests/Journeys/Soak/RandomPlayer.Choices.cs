@@ -289,12 +289,29 @@ partial class RandomPlayer
         }
         Remember(choice);
         var watches = isNew && IsRare(_lastPlace);
-        var (screen, awaitedBefore) = watches ? (TopScreen(), AwaitedAnimations()) : ("", []);
+        var (screen, awaitedBefore) = (TopScreen(), AwaitedAnimations());
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
         else if (watches)
             WatchWhatItDoes(choice, screen, awaitedBefore);
+        else
+            WaitOutWhatItSetOff(awaitedBefore);
+    }
+
+    /// <summary>
+    /// Whatever it pressed, the player does not press on across an animation that the press set playing and whose end
+    /// the game waits on (the flourish of a rank gained, before its dialog): it waits that out, on the screen the press
+    /// led to, until that screen gives way.
+    /// </summary>
+    void WaitOutWhatItSetOff(HashSet<AnimationFinishedHandler> awaitedBefore)
+    {
+        if (awaitedBefore.IsSupersetOf(AwaitedAnimations()))
+            return;
+        var screen = TopScreen();
+        var end = Time.RealNow + LongestWatch;
+        while (Time.RealNow < end && TopScreen() == screen && !awaitedBefore.IsSupersetOf(AwaitedAnimations()))
+            game.Wait(SecondsBetweenLooks);
     }
 
     /// <summary>

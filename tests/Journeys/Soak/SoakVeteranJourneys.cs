@@ -166,6 +166,27 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The random player who has pressed a catch's go-on before, on an earlier run, still waits out the flourish of the
+    /// rank it gained, which the rank-up dialog waits on: the press is not new, but it set an awaited animation playing.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
+        var choices = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control)).ToList();
+        var memory = new SoakProgress
+        {
+            Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
+            LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
+        };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        player.Press(choices);
+        Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
     /// The random player who has set a fishing run going mostly stays with it when it would go back, as trouble strikes
     /// less often there: a run under way is seen to its end more often than the back key leaves it.
     /// </summary>
