@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>Draws what the cameras see, in one order across every kind of renderer.</summary>
-public static class FrameRenderer
+public static partial class FrameRenderer
 {
     static readonly DrawContext Context = new();
     static readonly List<Entry> Entries = [];
@@ -163,7 +163,8 @@ public static class FrameRenderer
                 (next, run) = (StillRuns[0].To, 1);
             else
             {
-                canvas.Clear(ground.ToSkia());
+                if (!HidesGround(camera, SKRectI.Intersect(canvas.DeviceClipBounds, viewport), to))
+                    canvas.Clear(ground.ToSkia());
                 run = StillRuns is [{ From: 0 }, ..] ? 1 : 0;
             }
         }

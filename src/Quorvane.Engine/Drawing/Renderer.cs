@@ -76,6 +76,12 @@ public abstract class Renderer : SortedComponent
     public abstract void Draw(DrawContext context);
 
     /// <summary>
+    /// A part of the view, in its pixels, that the next draw in this context leaves wholly opaque for certain, such as the
+    /// lines of a band of scenery; empty where it cannot vouch for any. What lies beneath it there cannot be seen.
+    /// </summary>
+    public virtual SKRectI OpaqueOnView(DrawContext context) => SKRectI.Empty;
+
+    /// <summary>
     /// Adds everything that its drawing depends on, apart from the camera's view; false while it cannot vouch for its
     /// look, such as when it moves or changes by itself. Only what can vouch for it is drawn from a picture.
     /// </summary>

@@ -93,6 +93,51 @@ public sealed class SceneryBandTests : GameTest
         Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 + Height).Alpha);
     }
 
+    // A camera with a ground leaves clearing it to opaque bands that cover its view, and only where they do: nothing that
+    // the surface held before shows, however the bands lie, whether the view passes their edge and whichever are clear.
+    [Theory]
+    [InlineData("covered", 0, 1, false)]
+    [InlineData("covered, moved and nearer", 0.37f, 1.13f, false)]
+    [InlineData("past the top band", 6.5f, 1, false)]
+    [InlineData("farther, past the bottom band", 0, 0.55f, false)]
+    [InlineData("a band half clear", 0, 1, true)]
+    public void NothingFromBeforeShowsThroughTheBandsOfACameraWithAGround(
+        string name,
+        float y,
+        float nearness,
+        bool halfClear
+    )
+    {
+        foreach (var other in Engine.Drawing.Camera.All.ToList())
+            other.Enabled = false;
+        var camera = Camera(Together, 0, 0.21f, y, nearness);
+        camera.ClearColor = Color.FromRgb(0x232A4D);
+        var opaque = Texture.Paint(300, 200, canvas => canvas.Clear(new SKColor(90, 150, 210)));
+        var clear = Texture.Paint(300, 200, canvas => canvas.Clear(new SKColor(90, 150, 210, 200)));
+        foreach (var (at, order) in (ReadOnlySpan<(float, int)>)[(-7, 0), (-3.2f, 1), (0.6f, 2), (4.4f, 3)])
+            new Node { Layer = Together, LocalPosition = new(-3, at, 0) }.Add(
+                new SceneryBand
+                {
+                    Sprite = new(halfClear && order == 1 ? clear : opaque) { Pivot = Vector2.Zero, PixelsPerUnit = 50 },
+                    SortingOrder = order,
+                }
+            );
+        // The same frame drawn over two different surfaces.
+        var (first, second) = (Frame(SKColors.Magenta), Frame(SKColors.Lime));
+        var differing = first.Zip(second).Count(pair => pair.First != pair.Second);
+        Assert.True(differing == 0, $"{name}: {differing} pixels show what lay beneath");
+    }
+
+    static SKColor[] Frame(SKColor before)
+    {
+        using var surface = Texture.CreateSurface(Screen.Width, Screen.Height);
+        surface.Canvas.Clear(before);
+        FrameRenderer.Draw(surface, SKRectI.Create(Screen.Width, Screen.Height));
+        using var frame = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(frame);
+        return pixels.Pixels;
+    }
+
     // No two texels of the band alike.
     static SKColor Texel(int column, int row) =>
         new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));

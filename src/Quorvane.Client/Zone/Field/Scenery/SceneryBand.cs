@@ -82,6 +82,26 @@ public sealed class SceneryBand : Renderer
         DrawBetween(context, left, right, from, (int)MathF.Ceiling(bottom) + Margin);
     }
 
+    // Its opaque lines run across the whole view, as its tiles do, each shrunk to the whole pixels it covers.
+    public override SKRectI OpaqueOnView(DrawContext context)
+    {
+        if (
+            Sprite is not { Texture.IsDisposed: false } sprite
+            || !IsUpright(context.View)
+            || _opaque.Of(sprite) is not { } lines
+        )
+            return SKRectI.Empty;
+        var (low, high) = lines;
+        var (top, bottom) = OnView(
+            context.View,
+            Node.Position.Y + sprite.Bounds.Y + high,
+            Node.Position.Y + sprite.Bounds.Y + low
+        );
+        var (from, to) = ((int)MathF.Ceiling(top) + Margin, (int)MathF.Floor(bottom) - Margin);
+        var clip = context.Canvas.DeviceClipBounds;
+        return to > from ? new SKRectI(clip.Left, from, clip.Right, to) : SKRectI.Empty;
+    }
+
     void DrawBetween(DrawContext context, int left, int right, int top, int bottom)
     {
         if (bottom <= top)
@@ -153,23 +173,11 @@ public sealed class SceneryBand : Renderer
         Covered.Clear();
         foreach (var band in Running)
         {
-            if (
-                band == this
-                || band.Sprite == null
-                || band.SortKey.CompareTo(SortKey) <= 0
-                || !context.Camera.Sees(band.Node)
-                || band._opaque.Of(band.Sprite) is not { } lines
-            )
+            if (band == this || band.SortKey.CompareTo(SortKey) <= 0 || !context.Camera.Sees(band.Node))
                 continue;
-            var (low, high) = lines;
-            var (coveredTop, coveredBottom) = OnView(
-                context.View,
-                band.Node.Position.Y + band.Sprite.Bounds.Y + high,
-                band.Node.Position.Y + band.Sprite.Bounds.Y + low
-            );
-            var (from, to) = ((int)MathF.Ceiling(coveredTop) + Margin, (int)MathF.Floor(coveredBottom) - Margin);
-            if (to > from && to > top && from < bottom)
-                Insert(from, to);
+            var rows = band.OpaqueOnView(context);
+            if (!rows.IsEmpty && rows.Bottom > top && rows.Top < bottom)
+                Insert(rows.Top, rows.Bottom);
         }
     }
 
