@@ -90,4 +90,43 @@ static class SoakSkillHistoryJourneys
         game.WaitFor<SkillInheritanceCompleteDialogUIScript>();
         game.AssertGrowthMatchesServer();
     }
+
+    /// <summary>
+    /// Whichever piece a soak veteran opens the inheritance of, some other piece of its slot holds a skill that the
+    /// piece holds no equal or stronger of: the skill selection has a row to pick, wherever the player stands.
+    /// </summary>
+    [Journey]
+    static void EverySoakVeteransPieceHasASiblingToInheritFrom(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
+        var pieces = Held
+            .UserEquipmentItemInfoList.Values.Where(item =>
+                rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
+            )
+            .ToList();
+        List<string> blocked = [];
+        foreach (var piece in pieces)
+        {
+            var slot = rows.Get(piece.equipmentItemId)!.slot;
+            if (!pieces.Exists(other => other.id != piece.id && rows.Get(other.equipmentItemId)!.slot == slot))
+                continue;
+            var answer = game.Await(APIConnection.GetInheritUserEquipmentItem(slot, 1, piece.id))!;
+            var held = InheritanceRules.Rows(answer.baseUserCombinedPassiveSkillHistoryList, skills);
+            var open = (answer.targetUserCombinedPassiveSkillHistoryList ?? [])
+                .GroupBy(entry => entry.userEquipmentItemId)
+                .Any(source =>
+                    InheritanceRules
+                        .SourceSkills(InheritanceRules.Rows(source, skills), 0)
+                        .Exists(skill => !InheritanceRules.Judge(skill, held).Blocked)
+                );
+            if (!open)
+                blocked.Add($"{piece.id} ({rows.Get(piece.equipmentItemId)!.name})");
+        }
+        Assert.True(
+            blocked.Count == 0,
+            $"Nothing to inherit for {blocked.Count} of {pieces.Count}: {string.Join(", ", blocked)}"
+        );
+    }
 }

@@ -225,8 +225,9 @@ static class SoakVeterans
     /// <summary>
     /// Every slot of every piece that takes combined skills once held two elemental buffs of the second rank or above,
     /// which is what the switch lists by default: wherever the player opens the switch, it has a skill to switch back
-    /// to. The pieces take their two in turn from the skills that suit their slot, so that one copy holds what another
-    /// of the same slot lacks, and inheriting between them has something to choose.
+    /// to. The pieces take their two in turn from the skills that suit their slot, and the copies of a slot in turn never
+    /// held the strongest of one kind among them: where a piece's slots could hold every suited skill, it would
+    /// otherwise match each sibling, and inheriting between them would have nothing to choose.
     /// </summary>
     static void SkillsHeldBefore(Player player)
     {
@@ -243,12 +244,21 @@ static class SoakVeterans
             .ToList();
         var history = player.Get<CombinedSkillHistory>().Entries;
         var turn = 0;
+        Dictionary<SlotType, int> ofTheSlot = [];
         foreach (var item in player.Equipment.Items.Values.OrderBy(item => item.id))
         {
             var row = rows.Get(item.equipmentItemId);
             if (row is not { combinedPassiveSkillSlotCount: > 0 })
                 continue;
             var suited = buffs.FindAll(skill => skill.validSlotList.Contains(row.slot));
+            var strongest = suited
+                .GroupBy(skill => skill.type)
+                .Select(kind => kind.MaxBy(skill => skill.strength)!)
+                .OrderBy(skill => skill.id)
+                .ToList();
+            var copy = ofTheSlot[row.slot] = ofTheSlot.GetValueOrDefault(row.slot) + 1;
+            if (strongest.Count > 1)
+                suited.Remove(strongest[copy % strongest.Count]);
             if (suited.Count < HeldBeforeASlot)
                 continue;
             for (var slot = 1; slot <= row.combinedPassiveSkillSlotCount; slot++)
