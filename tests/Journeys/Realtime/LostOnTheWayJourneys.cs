@@ -95,7 +95,10 @@ static class LostOnTheWayJourneys
         game.AllowError(NetBase.DisconnectedMessage);
         game.AllowError("TransferPeer Error");
         game.AllowError(" Roomlink ERROR");
-        var crowded = new Guest(game).Create(FirstZone()).RoomName;
+        // The zone's other player stands aside, so that the player who comes in at last finds their names apart.
+        var guest = new Guest(game).Create(FirstZone());
+        guest.MoveTo(new(2, 0));
+        var crowded = guest.RoomName;
         var owner = new Guest(game, "Osk");
         var fixedParty = owner.Create(Party()).RoomName;
         game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, owner.UserId));
