@@ -6,7 +6,10 @@ namespace Quorvane.Engine.Animation;
 /// </summary>
 sealed class ConvexOutline
 {
-    /// <summary>Pixels of the screen that a curve's pieces may stray inside it.</summary>
+    /// <summary>
+    /// Pixels of the screen that a curve may bow out from one of its pieces; as the pieces are moved out by half that,
+    /// they stray half as far from it either way.
+    /// </summary>
     const float Tolerance = 0.05f;
 
     static readonly Vector2[] Corners = new Vector2[ShapeMesh.MostCorners];

@@ -112,18 +112,23 @@ static unsafe class ShapeMesh
             Vector2 from = Normal(corners[(i + n - 1) % n], corners[i], sign),
                 to = Normal(corners[i], corners[(i + 1) % n], sign);
             float turn = MathF.Atan2(Cross(from, to), Vector2.Dot(from, to));
-            int chords = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(turn) / step));
+            int chords = (int)MathF.Ceiling(MathF.Abs(turn) / step);
             if (outer + chords + 1 > Outer.Length)
                 return false;
-            for (int j = 0; j <= chords; j++)
-            {
-                var (sin, cos) = MathF.SinCos(turn * j / chords);
-                var normal = new Vector2(from.X * cos - from.Y * sin, from.X * sin + from.Y * cos);
-                Outer[outer++] = ToPixels(m, corners[i] + normal * half);
-            }
+            // Half the width outside both sides, and inside: the corners of a curve cut into pieces turn so little
+            // that their arcs are hardly wider than that.
+            var miter = (from + to) / (1 + Vector2.Dot(from, to)) * half;
+            if (chords <= 1)
+                Outer[outer++] = ToPixels(m, corners[i] + miter);
+            else
+                for (int j = 0; j <= chords; j++)
+                {
+                    var (sin, cos) = MathF.SinCos(turn * j / chords);
+                    var normal = new Vector2(from.X * cos - from.Y * sin, from.X * sin + from.Y * cos);
+                    Outer[outer++] = ToPixels(m, corners[i] + normal * half);
+                }
             ArcEnds[i] = outer;
-            // The inner edge meets itself at each corner, half the width within both sides.
-            Inner[i] = ToPixels(m, corners[i] - (from + to) / (1 + Vector2.Dot(from, to)) * half);
+            Inner[i] = ToPixels(m, corners[i] - miter);
         }
         var inner = Inner.AsSpan(0, n);
         // A hole too small for its bands, or none at all where the stroke covers the whole inside.
