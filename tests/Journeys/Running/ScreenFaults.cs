@@ -59,7 +59,7 @@ static partial class ScreenFaults
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
     }
 
-    /// <summary>Fighters' HP bars that run past an edge of the window.</summary>
+    /// <summary>Fighters' HP bars that run past an edge of the window or lie under the skill panel.</summary>
     public static IEnumerable<string> PlateProblems()
     {
         var bars = Sight
@@ -71,9 +71,23 @@ static partial class ScreenFaults
                     .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
             );
         var window = new Rect(Vector2.Zero, Screen.Size);
+        var panels = Sight
+            .Running<BattleControllerUIScript>()
+            .Select(panel => panel.Node)
+            .Concat(Sight.Running<TutorialBattleControllerUIScript>().Select(panel => panel.Node))
+            .Where(panel => panel.ActiveInHierarchy)
+            .Select(Canvas.ScreenRectOf)
+            .ToList();
         foreach (var (name, bar) in bars)
-            if (bar.ActiveInHierarchy && Canvas.ScreenRectOf(bar) is var area && area.Union(window) != window)
+        {
+            if (!bar.ActiveInHierarchy)
+                continue;
+            var area = Canvas.ScreenRectOf(bar);
+            if (area.Union(window) != window)
                 yield return $"the HP bar of \"{name}\" runs past the window's edge ({area.X:0} to {area.XMax:0} across)";
+            if (panels.Exists(area.Overlaps))
+                yield return $"the HP bar of \"{name}\" lies under the skill panel ({area.Y:0} to {area.YMax:0} down)";
+        }
     }
 
     /// <summary>
