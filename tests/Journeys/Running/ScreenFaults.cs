@@ -19,6 +19,7 @@ static partial class ScreenFaults
         TextProblems(screen)
             .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
+            .Concat(ZoneControlsBeneath(screen))
             .Concat(
                 // A change of scene covers the whole screen with its tip, names and chat alike.
                 Sight.Running<Quorvane.Client.Title.LoadingUIScript>().Any()
@@ -31,6 +32,15 @@ static partial class ScreenFaults
                         _ => [],
                     }
             );
+
+    /// <summary>
+    /// The zone's own controls that still show beneath a window over the zone, which keeps the field in sight: dimmed,
+    /// they would read through the window's gaps.
+    /// </summary>
+    static IEnumerable<string> ZoneControlsBeneath(Component screen) =>
+        screen is WindowBase and not ZoneUIScript && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
+            ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
+            : [];
 
     /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
     public static IEnumerable<string> FighterNameProblems()
