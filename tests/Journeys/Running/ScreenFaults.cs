@@ -106,6 +106,8 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> NameProblems(Node? zone = null)
     {
+        // Judged as the next drawn frame shows them, which lays out what came after this frame's layout.
+        NameTags.LayOut();
         var marks = ReadyMarks().ToList();
         var names = NameTags
             .Shown()
