@@ -58,9 +58,9 @@ static unsafe partial class SpriteBatch
     ) => Add(context, sprite, bounds, placement, tint, material, outline, nearest: false);
 
     /// <summary>
-    /// Adds a sprite that moves as a whole, such as a prop, which lands on whole pixels and is sampled nearest where its
-    /// texels cover a pixel each (<see cref="TexelOnPixel"/>). The parts of a skeleton move apart and are added otherwise,
-    /// or each part would round its own way.
+    /// Adds a sprite that moves as a whole, such as a ground shadow, which lands on whole pixels and is sampled nearest
+    /// where its texels cover a pixel each (<see cref="TexelOnPixel"/>). The parts of a skeleton move apart and are added
+    /// otherwise, or each part would round its own way.
     /// </summary>
     public static void AddWhole(
         DrawContext context,

@@ -1,9 +1,10 @@
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>
-/// Where each texel of a sprite that moves as a whole, such as a prop, covers one pixel of the target, as at the design
-/// size: placed on whole pixels it shows the very texels that smoothing would blend with weights of one and none, so it
-/// can be sampled nearest, which costs the driver less. It is then at most half a pixel from where it would be smoothed.
+/// Where each texel of a sprite that moves as a whole, such as a ground shadow, covers one pixel of the target, as at the
+/// design size: placed on whole pixels it shows the very texels that smoothing would blend with weights of one and none,
+/// so it can be sampled nearest, which costs the driver less. It is then at most half a pixel from where it would be
+/// smoothed.
 /// </summary>
 static class TexelOnPixel
 {
