@@ -418,6 +418,26 @@ public class EffectTests : EngineTest
         Assert.False(emitter.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("""{ "loop": true, "emitters": [ { "shape": "glow 9", "rate": 30, "life": ".6 1.2" } ] }""")]
+    [InlineData(
+        """{ "loop": true, "length": 0.5, "emitters": [ { "shape": "circle 4", "burst": 20, "rate": 8, "life": "1.4" } ] }"""
+    )]
+    public void APlayingEmitterMakesNoGarbageAsItsParticlesReachTheirMost(string text)
+    {
+        var emitter = ParticleData.Read(new AssetFile("Test", text)).Instantiate<ParticleEmitter>();
+        var most = 0;
+        StepSeconds(0.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            Step();
+            most = Math.Max(most, emitter.ParticleCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(most >= 20, $"{most} particles at most");
+    }
+
     [Fact]
     public void AMovieShowsItsCaptionsAndEndsOnItsLastFrameOrFails()
     {
