@@ -39,8 +39,10 @@ partial class RandomPlayer
     readonly Dictionary<string, HashSet<string>> _bringsUp = resumed?.BringsUp ?? [];
     (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
 
-    // A veteran knows the login it set up for moving its account.
-    readonly Dictionary<string, string> _typed = login is var (id, password)
+    readonly Dictionary<string, string> _typed = [];
+
+    // A veteran knows the login it set up for moving its account, and keeps to it whatever else it has typed since.
+    readonly Dictionary<string, string> _ownLogin = login is var (id, password)
         ? new() { [Texts.Get("[ACCOUNT_ID_HINT]")] = id, [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = password }
         : [];
     string? _lastPressed;
@@ -229,6 +231,12 @@ partial class RandomPlayer
     static bool IsMainAction(Node control) =>
         control.Get<Button>() is { TargetGraphic: Box { Color: var face } } && face == Theme.Gold;
 
+    /// <summary>A control with the kit's badge showing on it: the mark of something new or waiting.</summary>
+    static bool IsMarked(Node control) =>
+        control
+            .GetAllInChildren<Box>()
+            .Exists(box => box.Enabled && box.Node.Name == nameof(Kit.Badge) && box.Node.ActiveInHierarchy);
+
     static bool TakesPresses(IPointerHandler handler) =>
         handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
 
@@ -239,8 +247,9 @@ partial class RandomPlayer
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
-        // The gold button of a screen's main action (Depart, OK, Next) catches the eye before the rest.
-        if (presses == 0 && IsMainAction(choice.Control))
+        // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
+        // catch the eye before the rest.
+        if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
@@ -343,13 +352,16 @@ partial class RandomPlayer
         && !choice.Control.IsWithin(hit);
 
     /// <summary>
-    /// Something of its own, or half the time what it typed last into a field with the same hint: a player keeps to the
-    /// account name and password it gave.
+    /// Something of its own, or half the time what it keeps to for a field with the same hint: a player keeps to the
+    /// account name and password it gave, and a veteran to the login it set up, however often it typed something else.
     /// </summary>
     void TypeInto(TextField field)
     {
         var hint = field.Placeholder?.Text ?? field.Node.Name;
-        if (!_typed.TryGetValue(hint, out var text) || random.Next(2) == 0)
+        if (
+            !(_ownLogin.TryGetValue(hint, out var text) || _typed.TryGetValue(hint, out text))
+            || random.Next(2) == 0
+        )
             _typed[hint] = text = Typings[random.Next(Typings.Length)];
         TypeOver(text);
     }

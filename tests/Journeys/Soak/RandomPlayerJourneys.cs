@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Title;
 using Quorvane.Journeys.Equipment;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
@@ -175,6 +176,32 @@ static class RandomPlayerJourneys
         Assert.True(Pull(slotsPressed: false) > 4 * Pull(slotsPressed: true));
     }
 
+    /// <summary>
+    /// A soak veteran has yet to fill the high-class slot that its power opened last, so the switch to those slots shows
+    /// a badge, which draws the player as a main action does; behind it, the empty slot opens the high-class picker.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranIsDrawnToTheBadgeOfItsHighClassSlots(Driver game)
+    {
+        SoakVeterans.EnterZone(game, 1);
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
+        var (high, unset) = (Showing("[HIGH_CLASS_SUPPORT]"), Showing("[SUPPORT_EQUIPMENT_UNSET]"));
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        Assert.Equal(3 * player.WeightOf(unset), player.WeightOf(high));
+        game.Tap(high.Control);
+        var empty = game.Slots<SupportEquipmentUpdatePanel>()
+            .Where(cell => cell.Node.ActiveInHierarchy)
+            .Last(cell => cell.ShownItem == null);
+        game.Tap(empty.Node);
+        game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
+    }
+
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
     static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
     {
@@ -215,5 +242,37 @@ static class RandomPlayerJourneys
         var atTheFoot = RandomPlayer.ControlsInReach(screen);
         var found = Assert.Single(atTheFoot, control => control.Control.IsWithin(inheritance));
         Assert.DoesNotContain(first, control => control.Key == found.Key);
+    }
+
+    /// <summary>
+    /// A veteran types the login it set up into the move dialog's fields half the time, also after it has typed
+    /// something else there: what it typed last must not make it forget its own login.
+    /// </summary>
+    [Journey]
+    static void AVeteranKeepsToItsOwnLoginWhateverElseItTyped(Driver game)
+    {
+        game.WaitForTitle();
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
+        var player = new RandomPlayer(game, new Random(3), new ScreenLog(game), login: ("Wren", "mossy-gate-14"));
+        foreach (var (hint, own) in new[] { ("[ACCOUNT_ID_HINT]", "Wren"), ("[ACCOUNT_PASSWORD_HINT]", "mossy-gate-14") })
+        {
+            var field = game.FieldHinting(hint, dialog.Node);
+            var choice = Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                control => control.Control == field.Node
+            );
+            var (typings, ownOnes, otherBefore) = (0, 0, false);
+            for (; typings < 30; typings++)
+            {
+                player.Press([choice]);
+                game.Step(2);
+                if (field.Text == own)
+                    ownOnes += otherBefore ? 1 : 0;
+                else
+                    otherBefore = true;
+            }
+            Assert.True(ownOnes >= 8, $"{ownOnes} of {typings} typings into {hint} were the veteran's own after another.");
+        }
     }
 }

@@ -145,8 +145,9 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// Every support slot that the rank and the best power have opened holds a grown piece: a job change empties only
-    /// the main weapon slots that the new job cannot wield, so the support slots carry the power into every job.
+    /// Every support slot that the rank and the best power have opened holds a grown piece but the last high-class one,
+    /// which the best power opened lately: a job change empties only the main weapon slots that the new job cannot
+    /// wield, so the support slots carry the power into every job.
     /// </summary>
     static void BackedInEverySupportSlot(Player player)
     {
@@ -200,11 +201,16 @@ static class SoakVeterans
             slot => slot.ToEquipmentType() == EquipmentType.Accessory
         );
         player.RefreshBattlePower();
+        // The high-class slot that the veteran's power opened last it has yet to fill, which the switch to those slots
+        // marks with a badge.
+        var highClass = Loadout.OpenHighClassSlots(player);
         worn.highClassSupportWeaponIdList = Filled(
             worn.highClassSupportWeaponIdList,
-            Loadout.OpenHighClassSlots(player),
+            Math.Max(0, highClass - 1),
             slot => slot == SlotType.Weapon
         );
+        if (highClass > 0)
+            worn.highClassSupportWeaponIdList.Add(0);
         player.RefreshBattlePower();
     }
 
