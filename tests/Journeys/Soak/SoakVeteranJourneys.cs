@@ -3,6 +3,7 @@ using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Quest;
@@ -394,4 +395,35 @@ static class SoakVeteranJourneys
             && job.weaponTypeIdList.Contains(row.typeId)
         );
     }
+
+    /// <summary>
+    /// A soak veteran has kept many looks and outfits: a deck whose tap only chose it, pressed again, is held down, and
+    /// shows what it keeps, of both kinds.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransSavedDecksShowWhatTheyKeepToALongPress(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoGem);
+        var editor = game.OpenAvatarEditor();
+        game.Tap("[AVATAR_DECK]", editor.Node);
+        var window = game.WaitFor<AvatarDeckUpdateUIScript>().Node;
+        game.Wait(1);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        void PressTwice(int deckNo)
+        {
+            var deck = Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == deckNo).Node;
+            var row = Assert.Single(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()), control => control.Control == deck);
+            player.Press([row]);
+            game.Wait(0.6);
+            player.Press([row]);
+        }
+        PressTwice(5);
+        game.Tap("[CLOSE]", game.WaitFor<AvatarDeckConfirmDialog>().Node);
+        game.WaitUntilGone<AvatarDeckConfirmDialog>();
+        game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
+        game.Wait(1);
+        PressTwice(6);
+        game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
+    }
 }
+

@@ -71,6 +71,7 @@ static class SoakVeterans
         SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
+        SavedLooksAndOutfits(player);
         if (seed % 4 == 3)
         {
             NotYetGuidedToTheFestival(player);
@@ -333,6 +334,66 @@ static class SoakVeterans
             return;
         var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
         rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
+    }
+
+    /// <summary>
+    /// A player long on the road has kept many looks and outfits: a third of the decks of each kind hold one, so that a
+    /// long press on a deck, which shows what it holds, mostly finds one saved.
+    /// </summary>
+    static void SavedLooksAndOutfits(Player player)
+    {
+        const int SavedOfEachKind = 10;
+        string[] names =
+        [
+            "Market day",
+            "Rainy road",
+            "Night watch",
+            "Harvest",
+            "Lantern eve",
+            "Ferry crossing",
+            "Moorland",
+            "First frost",
+            "Tea house",
+            "Long march",
+        ];
+        var decks = player.Get<AvatarDecks>();
+        var looks = decks.Bodies.Where(deck => deck.hairId != 0).ToList();
+        var outfits = decks.Outfits.Where(deck => deck.weaponId != 0).ToList();
+        for (var number = 1; number <= SavedOfEachKind; number++)
+        {
+            var name = names[number - 1];
+            if (looks.Count > 0 && !decks.Bodies.Exists(deck => deck.deckNo == number))
+            {
+                var look = looks[number % looks.Count];
+                decks.Bodies.Add(
+                    new()
+                    {
+                        deckNo = number,
+                        name = name,
+                        gender = look.gender,
+                        skinColorId = look.skinColorId,
+                        hairId = look.hairId,
+                        hairColorId = look.hairColorId,
+                        eyeColorId = look.eyeColorId,
+                        eyeId = look.eyeId,
+                        earId = look.earId,
+                        mouthId = look.mouthId,
+                        eyebrowId = look.eyebrowId,
+                        makeupId = look.makeupId,
+                        voiceTypeId = look.voiceTypeId,
+                    }
+                );
+            }
+            if (outfits.Count > 0 && !decks.Outfits.Exists(deck => deck.deckNo == number))
+                decks.Outfits.Add(
+                    new()
+                    {
+                        deckNo = number,
+                        name = name,
+                        weaponId = outfits[number % outfits.Count].weaponId,
+                    }
+                );
+        }
     }
 
     /// <summary>
