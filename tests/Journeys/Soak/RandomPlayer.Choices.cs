@@ -37,7 +37,12 @@ partial class RandomPlayer
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
     readonly Dictionary<string, HashSet<string>> _bringsUp = resumed?.BringsUp ?? [];
-    (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
+    (string Key, Node? Control, string Place, List<Choice> InView)? _justPressed;
+
+    /// <summary>What the last press brought up on the place it kept the player on, which the player looks at next.</summary>
+    List<Choice> _broughtUpNow = [];
+
+    internal IReadOnlyList<Choice> BroughtUpNow => _broughtUpNow;
 
     readonly Dictionary<string, string> _typed = [];
 
@@ -358,10 +363,7 @@ partial class RandomPlayer
     void TypeInto(TextField field)
     {
         var hint = field.Placeholder?.Text ?? field.Node.Name;
-        if (
-            !(_ownLogin.TryGetValue(hint, out var text) || _typed.TryGetValue(hint, out text))
-            || random.Next(2) == 0
-        )
+        if (!(_ownLogin.TryGetValue(hint, out var text) || _typed.TryGetValue(hint, out text)) || random.Next(2) == 0)
             _typed[hint] = text = Typings[random.Next(Typings.Length)];
         TypeOver(text);
     }
@@ -410,19 +412,31 @@ partial class RandomPlayer
 
     /// <summary>
     /// A press that kept the player where it was, but brought up controls not pressed before (the high-class slots in
-    /// place of the normal ones, a list filled), has led somewhere all the same. The pressed control itself showing
-    /// another caption (a lock turned, a filter's toggle) brings up nothing.
+    /// place of the normal ones, a list filled), has led somewhere all the same, also when what it brought up is less
+    /// than what it put away. What was in view before, shown again under another caption (a lock turned, a filter's
+    /// toggle, rows sorted anew) or made anew (a panel redrawn), is brought up by nothing.
     /// </summary>
-    void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
+    /// <summary>After a press, what was in reach before it, to tell what it brought up.</summary>
+    internal void KeepInMindWhatWasInView(string place, List<Choice> controls) =>
+        _justPressed =
+            _lastPressed != null && _stepsSincePress == 0 ? (_lastPressed, _lastPressedNode, place, controls) : null;
+
+    internal void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
-        if (_justPressed is var (key, pressed, where, freshBefore) && where == place && fresh.Count > freshBefore.Count)
+        _broughtUpNow = [];
+        if (_justPressed is var (key, pressed, where, inView) && where == place)
         {
-            var brought = fresh
-                .Where(control => control.Control != pressed && !freshBefore.Contains(control.Key))
-                .Select(control => control.Key)
-                .ToList();
-            if (brought.Count > 0)
-                _bringsUp[key] = [.. _bringsUp.GetValueOrDefault(key) ?? [], .. brought];
+            var nodes = inView.Select(control => control.Control).ToHashSet();
+            var keys = inView.Select(control => control.Key).ToHashSet();
+            _broughtUpNow = fresh.FindAll(control =>
+                control.Control != pressed && !nodes.Contains(control.Control) && !keys.Contains(control.Key)
+            );
+            if (_broughtUpNow.Count > 0)
+                _bringsUp[key] =
+                [
+                    .. _bringsUp.GetValueOrDefault(key) ?? [],
+                    .. _broughtUpNow.Select(control => control.Key),
+                ];
         }
         _justPressed = null;
     }

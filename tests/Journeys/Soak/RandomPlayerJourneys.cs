@@ -202,6 +202,40 @@ static class RandomPlayerJourneys
         game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
     }
 
+    /// <summary>
+    /// The switch to the high-class slots puts away more unpressed normal slots than it brings up: what it brought up
+    /// is still known for what it is, the switch keeps pulling for it, and the player looks at it next.
+    /// </summary>
+    [Journey]
+    static void ThePlayerNotesWhatASwitchBroughtUpInPlaceOfMore(Driver game)
+    {
+        SoakVeterans.EnterZone(game, 1);
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Wait(1);
+        var place = RandomPlayer.TopPlace();
+        var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var high = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([high]);
+        player.KeepInMindWhatWasInView(place, before);
+        game.Wait(1);
+        var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.True(after.Count(control => !control.IsChrome) < before.Count(control => !control.IsChrome));
+        player.NoteWhatTheLastPressBroughtUp(
+            place,
+            after.FindAll(control => !control.IsChrome && control.Key != high.Key)
+        );
+        var slots = game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ToList();
+        Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
+        // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
+        Assert.Equal(5, player.WeightOf(high));
+    }
+
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
     static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
     {
@@ -255,7 +289,9 @@ static class RandomPlayerJourneys
         game.Tap("[TITLE_MOVE_ACCOUNT]");
         var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
         var player = new RandomPlayer(game, new Random(3), new ScreenLog(game), login: ("Wren", "mossy-gate-14"));
-        foreach (var (hint, own) in new[] { ("[ACCOUNT_ID_HINT]", "Wren"), ("[ACCOUNT_PASSWORD_HINT]", "mossy-gate-14") })
+        foreach (
+            var (hint, own) in new[] { ("[ACCOUNT_ID_HINT]", "Wren"), ("[ACCOUNT_PASSWORD_HINT]", "mossy-gate-14") }
+        )
         {
             var field = game.FieldHinting(hint, dialog.Node);
             var choice = Assert.Single(
@@ -272,7 +308,10 @@ static class RandomPlayerJourneys
                 else
                     otherBefore = true;
             }
-            Assert.True(ownOnes >= 8, $"{ownOnes} of {typings} typings into {hint} were the veteran's own after another.");
+            Assert.True(
+                ownOnes >= 8,
+                $"{ownOnes} of {typings} typings into {hint} were the veteran's own after another."
+            );
         }
     }
 }

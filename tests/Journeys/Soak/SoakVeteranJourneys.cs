@@ -176,7 +176,10 @@ static class SoakVeteranJourneys
         SetOutFishingACatchShort(game, catchRate: 1);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
         var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
-        var choices = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control)).ToList();
+        var choices = RandomPlayer
+            .ControlsInReach(RandomPlayer.TopScreen())
+            .Where(c => goOn.IsWithin(c.Control))
+            .ToList();
         var memory = new SoakProgress
         {
             Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
@@ -412,7 +415,10 @@ static class SoakVeteranJourneys
         void PressTwice(int deckNo)
         {
             var deck = Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == deckNo).Node;
-            var row = Assert.Single(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()), control => control.Control == deck);
+            var row = Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                control => control.Control == deck
+            );
             player.Press([row]);
             game.Wait(0.6);
             player.Press([row]);
@@ -426,4 +432,3 @@ static class SoakVeteranJourneys
         game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
     }
 }
-
