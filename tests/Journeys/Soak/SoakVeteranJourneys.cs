@@ -83,6 +83,23 @@ static class SoakVeteranJourneys
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
     }
 
+    /// <summary>
+    /// The veteran that burnt its candles and spent its matched-quest tickets finds none of them kept in its present
+    /// box either, which a first "receive all" would otherwise hand back.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutCandlesOrTicketsHasNoneKeptInItsPresents(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandle);
+        long[] spent = [ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, ConstQuest.OMAKASE_QUEST_TICKET_ID];
+        var presents = game.OnServer(player => player.Presents());
+        Assert.Contains(presents, present => present.type == RewardType.QuestTicket);
+        Assert.DoesNotContain(
+            presents,
+            present => present.type == RewardType.QuestTicket && spent.Contains(present.itemId)
+        );
+    }
+
     static AbyssModeLevelSelectionDialogUIScript ChooseAnAbyssLevel(Driver game)
     {
         game.Tap("[ZONE_HUNT]");

@@ -289,20 +289,35 @@ static class SoakVeterans
         }
     }
 
-    /// <summary>No candle is left to descend with, so the abyss asks for more first.</summary>
-    static void BurntEveryCandle(Player player) =>
+    /// <summary>
+    /// No candle is left to descend with, nor one kept in the present box, so the abyss asks for more first.
+    /// </summary>
+    static void BurntEveryCandle(Player player)
+    {
         player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        TookEveryPresentOf(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+    }
+
+    /// <summary>
+    /// The tickets of a kind that the present box kept have long been taken and spent: otherwise the first receipt of
+    /// every present would fill again what the veteran spent.
+    /// </summary>
+    static void TookEveryPresentOf(Player player, long ticketId) =>
+        player
+            .Get<PlayerPresents>()
+            .Entries.RemoveAll(present => present.type == RewardType.QuestTicket && present.itemId == ticketId);
 
     /// <summary>Nothing to buy candles with, nor a draw of the gacha, nor a pack of the shop.</summary>
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
     /// <summary>
-    /// No matched-quest ticket is left, and the daily refill is marked as given for months ahead: every departure on a
-    /// bundle meets the shortage, not only those of the first day.
+    /// No matched-quest ticket is left, nor one kept in the present box, and the daily refill is marked as given for
+    /// months ahead: every departure on a bundle meets the shortage, not only those of the first day.
     /// </summary>
     static void SpentTheTicketsForWeeks(Player player)
     {
         MatchedQuests.Tickets(player).count = 0;
+        TookEveryPresentOf(player, ConstQuest.OMAKASE_QUEST_TICKET_ID);
         player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date + TicketsSpentAhead;
     }
 
