@@ -353,11 +353,10 @@ static class SoakVeterans
 
     /// <summary>
     /// A player long on the road has kept many looks and outfits: a third of the decks of each kind hold one, so that a
-    /// long press on a deck, which shows what it holds, mostly finds one saved.
+    /// long press on a deck, which shows what it holds, often finds one saved.
     /// </summary>
     static void SavedLooksAndOutfits(Player player)
     {
-        const int SavedOfEachKind = 10;
         string[] names =
         [
             "Market day",
@@ -374,30 +373,14 @@ static class SoakVeterans
         var decks = player.Get<AvatarDecks>();
         var looks = decks.Bodies.Where(deck => deck.hairId != 0).ToList();
         var outfits = decks.Outfits.Where(deck => deck.weaponId != 0).ToList();
-        for (var number = 1; number <= SavedOfEachKind; number++)
+        for (var number = 1; number <= names.Length; number++)
         {
             var name = names[number - 1];
             if (looks.Count > 0 && !decks.Bodies.Exists(deck => deck.deckNo == number))
             {
-                var look = looks[number % looks.Count];
-                decks.Bodies.Add(
-                    new()
-                    {
-                        deckNo = number,
-                        name = name,
-                        gender = look.gender,
-                        skinColorId = look.skinColorId,
-                        hairId = look.hairId,
-                        hairColorId = look.hairColorId,
-                        eyeColorId = look.eyeColorId,
-                        eyeId = look.eyeId,
-                        earId = look.earId,
-                        mouthId = look.mouthId,
-                        eyebrowId = look.eyebrowId,
-                        makeupId = look.makeupId,
-                        voiceTypeId = look.voiceTypeId,
-                    }
-                );
+                var look = looks[number % looks.Count].GetCopy();
+                (look.deckNo, look.name) = (number, name);
+                decks.Bodies.Add(look);
             }
             if (outfits.Count > 0 && !decks.Outfits.Exists(deck => deck.deckNo == number))
                 decks.Outfits.Add(
