@@ -19,6 +19,7 @@ static partial class ScreenFaults
         TextProblems(screen)
             .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
+            .Concat(ZoneControlsBeneath(screen))
             .Concat(
                 // A change of scene covers the whole screen with its tip, names and chat alike.
                 Sight.Running<Quorvane.Client.Title.LoadingUIScript>().Any()
@@ -31,6 +32,15 @@ static partial class ScreenFaults
                         _ => [],
                     }
             );
+
+    /// <summary>
+    /// The zone's own controls that still show beneath a window over the zone, which keeps the field in sight: dimmed,
+    /// they would read through the window's gaps.
+    /// </summary>
+    static IEnumerable<string> ZoneControlsBeneath(Component screen) =>
+        screen is WindowBase and not ZoneUIScript && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
+            ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
+            : [];
 
     /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
     public static IEnumerable<string> FighterNameProblems()
@@ -59,7 +69,7 @@ static partial class ScreenFaults
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
     }
 
-    /// <summary>Fighters' HP bars that run past an edge of the window.</summary>
+    /// <summary>Fighters' HP bars that run past an edge of the window or lie under the skill panel.</summary>
     public static IEnumerable<string> PlateProblems()
     {
         var bars = Sight
@@ -71,9 +81,23 @@ static partial class ScreenFaults
                     .Select(plate => (plate.Node.Name, Bar: plate.hpBar.Node))
             );
         var window = new Rect(Vector2.Zero, Screen.Size);
+        var panels = Sight
+            .Running<BattleControllerUIScript>()
+            .Select(panel => panel.Node)
+            .Concat(Sight.Running<TutorialBattleControllerUIScript>().Select(panel => panel.Node))
+            .Where(panel => panel.ActiveInHierarchy)
+            .Select(Canvas.ScreenRectOf)
+            .ToList();
         foreach (var (name, bar) in bars)
-            if (bar.ActiveInHierarchy && Canvas.ScreenRectOf(bar) is var area && area.Union(window) != window)
+        {
+            if (!bar.ActiveInHierarchy)
+                continue;
+            var area = Canvas.ScreenRectOf(bar);
+            if (area.Union(window) != window)
                 yield return $"the HP bar of \"{name}\" runs past the window's edge ({area.X:0} to {area.XMax:0} across)";
+            if (panels.Exists(area.Overlaps))
+                yield return $"the HP bar of \"{name}\" lies under the skill panel ({area.Y:0} to {area.YMax:0} down)";
+        }
     }
 
     /// <summary>
@@ -82,6 +106,8 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> NameProblems(Node? zone = null)
     {
+        // Judged as the next drawn frame shows them, which lays out what came after this frame's layout.
+        NameTags.LayOut();
         var marks = ReadyMarks().ToList();
         var names = NameTags
             .Shown()

@@ -70,8 +70,11 @@ sealed class TourCamera(Driver game)
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
     void Look(Component screen, int bonus)
     {
-        // A screen may be acted on in the very frame in which it opened.
+        // A screen may be acted on in the very frame in which it opened, and a name on the field may come after the
+        // frame's layout: the picture shows them as the next drawn frame does.
         Layout.RebuildNow(screen);
+        if (screen is ZoneUIScript)
+            NameTags.LayOut();
         var type = screen.GetType();
         var score =
             bonus

@@ -128,9 +128,14 @@ public sealed class NameTags : Component
 
     static readonly Rank[] Ranks = [Rank.Person, Rank.Own, Rank.Other];
 
+    /// <summary>
+    /// Lays the names out against where everyone stands now, as before every frame is drawn. A name that comes, grows
+    /// or moves after that in a frame, as a look loaded at the frame's end names its walker, is laid out before the next
+    /// frame is drawn; a picture taken in between lays the names out first, to show them as that frame will.
+    /// </summary>
     // Runs before every drawn frame, so it makes no garbage: the ranks are taken in turn, which keeps the order in
     // which the names came within each.
-    static void LayOut()
+    public static void LayOut()
     {
         Registered.RemoveAll(tag => tag.Label.Node.IsDestroyed);
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);

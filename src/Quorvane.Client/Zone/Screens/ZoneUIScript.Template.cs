@@ -55,7 +55,12 @@ public sealed partial class ZoneUIScript
     Button _startButton = null!;
     Button _fixJobStartButton = null!;
 
-    protected override Node Template() =>
+    /// <summary>Every control of the HUD, put away while a window stands over the zone.</summary>
+    Node _controls = null!;
+
+    protected override Node Template() => Overlay(_controls = Controls());
+
+    Node Controls() =>
         Overlay(
             Strip(Theme.Night.WithAlpha(0.85f), _zoneName = Text().Bold(), _uniqueRoomNo = Caption())
                 .Rounded(Theme.Pill)

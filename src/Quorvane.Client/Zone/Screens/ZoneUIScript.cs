@@ -85,6 +85,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
+        _controls.SetActive(true);
         var net = RoomlinkConnection.Instance.netBase;
         _titleBar?.PlayAnimation(TitleBarAnimation.Close);
         PlayZoneMusic();
@@ -110,8 +111,11 @@ public sealed partial class ZoneUIScript : WindowBase
         _controller?.StartUpdateAvatar();
     }
 
+    // A window that keeps the field in sight beneath it, such as the party board, stands on the zone's own controls:
+    // they are put away until the zone is on top again, so that none reads through the window's gaps.
     public override void Back(WindowInfo info)
     {
+        _controls.SetActive(false);
         Ui.DisableLocalToast();
         _controller?.StopUpdateAvatar();
     }

@@ -2,8 +2,14 @@ namespace Quorvane.Client.Battle;
 
 public sealed partial class BattleControllerUIScript
 {
-    /// <summary>Low enough to leave the lowest row of the stage in view.</summary>
-    public const float Height = 272;
+    /// <summary>
+    /// Low enough to leave the lowest row of the stage in view, with the HP bar and number of the fighter in the lowest
+    /// slot over the panel's top edge.
+    /// </summary>
+    public const float Height = 248;
+
+    /// <summary>From the panel's top edge to its buttons.</summary>
+    const float Inset = 12;
 
     public List<SkillCommand> skillCommand = [];
     public SkillEnhancementGauge Gauge = null!;
@@ -21,11 +27,11 @@ public sealed partial class BattleControllerUIScript
         return Plate(
                 Theme.Night,
                 32,
-                AutoButton().At(Align.TopLeft, 12, -20),
+                AutoButton().At(Align.TopLeft, 12, -Inset),
                 Grid(MAX_WEAPON_NUM / 2, [.. skillCommand])
                     .Gap(7)
                     .Wide(469)
-                    .At(Align.TopLeft, 114, -20)
+                    .At(Align.TopLeft, 114, -Inset)
                     .With(new DrawnAfresh()),
                 (Gauge = Embed<SkillEnhancementGauge>()).At(Align.Right, -4).With(new DrawnAfresh()),
                 _detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12).With(new DrawnAfresh())
