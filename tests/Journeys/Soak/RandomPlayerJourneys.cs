@@ -183,11 +183,7 @@ static class RandomPlayerJourneys
     [Journey]
     static void ASoakVeteranIsDrawnToTheBadgeOfItsHighClassSlots(Driver game)
     {
-        SoakVeterans.EnterZone(game, 1);
-        game.OpenEquipmentPage();
-        game.Tap("[SUPPORT]");
-        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
-        game.Wait(1);
+        game.OpenASoakVeteransSupportView();
         var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
         RandomPlayer.Choice Showing(string caption) =>
             Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
@@ -209,11 +205,7 @@ static class RandomPlayerJourneys
     [Journey]
     static void ThePlayerNotesWhatASwitchBroughtUpInPlaceOfMore(Driver game)
     {
-        SoakVeterans.EnterZone(game, 1);
-        game.OpenEquipmentPage();
-        game.Tap("[SUPPORT]");
-        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
-        game.Wait(1);
+        game.OpenASoakVeteransSupportView();
         var place = RandomPlayer.TopPlace();
         var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
         var high = Assert.Single(
@@ -234,6 +226,15 @@ static class RandomPlayerJourneys
         Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
         // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
         Assert.Equal(5, player.WeightOf(high));
+    }
+
+    static void OpenASoakVeteransSupportView(this Driver game)
+    {
+        SoakVeterans.EnterZone(game, 1);
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Wait(1);
     }
 
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
