@@ -418,7 +418,8 @@ static class SoakVeteranJourneys
 
     /// <summary>
     /// A soak veteran has kept many looks and outfits: a deck whose tap only chose it, pressed again, is held down, and
-    /// shows what it keeps, of both kinds.
+    /// shows what it keeps, of both kinds. The outfit under the same number as a look held before is another control,
+    /// as it goes by another name.
     /// </summary>
     [Journey]
     static void ASoakVeteransSavedDecksShowWhatTheyKeepToALongPress(Driver game)
@@ -445,7 +446,7 @@ static class SoakVeteranJourneys
         game.WaitUntilGone<AvatarDeckConfirmDialog>();
         game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
         game.Wait(1);
-        PressTwice(6);
+        PressTwice(5);
         game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
     }
 }

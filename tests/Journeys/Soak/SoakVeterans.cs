@@ -357,7 +357,8 @@ static class SoakVeterans
     /// </summary>
     static void SavedLooksAndOutfits(Player player)
     {
-        string[] names =
+        // Each kind under names of its own, as the two lists show in one window.
+        string[] looksNames =
         [
             "Market day",
             "Rainy road",
@@ -370,16 +371,28 @@ static class SoakVeterans
             "Tea house",
             "Long march",
         ];
+        string[] outfitNames =
+        [
+            "Travelling",
+            "Hunting",
+            "Fair day",
+            "Wet weather",
+            "Old blade",
+            "Parade",
+            "Fishing",
+            "Night road",
+            "Guard duty",
+            "Homecoming",
+        ];
         var decks = player.Get<AvatarDecks>();
         var looks = decks.Bodies.Where(deck => deck.hairId != 0).ToList();
         var outfits = decks.Outfits.Where(deck => deck.weaponId != 0).ToList();
-        for (var number = 1; number <= names.Length; number++)
+        for (var number = 1; number <= looksNames.Length; number++)
         {
-            var name = names[number - 1];
             if (looks.Count > 0 && !decks.Bodies.Exists(deck => deck.deckNo == number))
             {
                 var look = looks[number % looks.Count].GetCopy();
-                (look.deckNo, look.name) = (number, name);
+                (look.deckNo, look.name) = (number, looksNames[number - 1]);
                 decks.Bodies.Add(look);
             }
             if (outfits.Count > 0 && !decks.Outfits.Exists(deck => deck.deckNo == number))
@@ -387,7 +400,7 @@ static class SoakVeterans
                     new()
                     {
                         deckNo = number,
-                        name = name,
+                        name = outfitNames[number - 1],
                         weaponId = outfits[number % outfits.Count].weaponId,
                     }
                 );
