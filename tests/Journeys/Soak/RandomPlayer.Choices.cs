@@ -12,6 +12,9 @@ partial class RandomPlayer
 
     /// <summary>So many times an unpressed screen's main action draws, over another unpressed control.</summary>
     const double MainActionWeight = 3;
+
+    /// <summary>So many times more again on a screen that the player has hardly seen, whose flow it is there to carry on.</summary>
+    const double MainActionWeightOnARareScreen = 2;
     const double LeadsOnWeight = 4;
 
     /// <summary>Of a pressed control's pull on a screen seen often, what is left when it has never led anywhere.</summary>
@@ -255,7 +258,7 @@ partial class RandomPlayer
         // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
-            weight *= MainActionWeight;
+            weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives

@@ -128,14 +128,22 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// Of a screen's unpressed controls, its main action, the gold button (the matched bundle's Depart), draws the
-    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then.
+    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then; on a
+    /// screen hardly seen, twice as much again.
     /// </summary>
     [Journey]
     static void ThePlayerIsDrawnToAScreensMainAction(Driver game)
     {
         var (depart, options) = game.OpenAMatchedBundlesDeparture();
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
-        Assert.True(player.WeightOf(depart) > 2 * player.WeightOf(options));
+        double Draw(int stepsOnTheScreen)
+        {
+            var log = new ScreenLog(game);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = stepsOnTheScreen;
+            var player = new RandomPlayer(game, new Random(1), log);
+            return player.WeightOf(depart) / player.WeightOf(options);
+        }
+        Assert.True(Draw(200) > 2);
+        Assert.Equal(2 * Draw(200), Draw(0));
     }
 
     /// <summary>
@@ -187,9 +195,14 @@ static class RandomPlayerJourneys
         var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
         RandomPlayer.Choice Showing(string caption) =>
             Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
-        var (high, unset) = (Showing("[HIGH_CLASS_SUPPORT]"), Showing("[SUPPORT_EQUIPMENT_UNSET]"));
+        var (high, unset, changeJob) = (
+            Showing("[HIGH_CLASS_SUPPORT]"),
+            Showing("[SUPPORT_EQUIPMENT_UNSET]"),
+            Showing("Change job")
+        );
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
-        Assert.Equal(3 * player.WeightOf(unset), player.WeightOf(high));
+        Assert.True(player.WeightOf(high) > 2 * player.WeightOf(unset));
+        Assert.Equal(player.WeightOf(changeJob), player.WeightOf(high));
         game.Tap(high.Control);
         var empty = game.Slots<SupportEquipmentUpdatePanel>()
             .Where(cell => cell.Node.ActiveInHierarchy)
