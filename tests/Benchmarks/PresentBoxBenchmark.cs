@@ -25,33 +25,38 @@ sealed class PresentBoxBenchmark : SceneBenchmark
             .Node.GetInParent<ScrollArea>()!;
 
         // A page change, with the frame that shows it: the rows in view are filled again with the page's presents.
-        List<double> turns = [];
-        List<double> works = [];
-        List<double> drawings = [];
-        List<long> uploads = [];
+        List<double> turns = new(PageTurns);
+        List<double> works = new(PageTurns);
+        List<double> drawings = new(PageTurns);
+        List<long> uploads = new(PageTurns);
         Action draw = () =>
         {
             var held = Window.TextureBytes;
             drawings.Add(Milliseconds(Window.DrawCameras));
             uploads.Add(Window.TextureBytes - held);
         };
-        for (var turn = 0; turn < PageTurns; turn++)
+        void Turn(PresentBoxUIScript.PagerArrowType? arrow) =>
             turns.Add(
                 Milliseconds(() =>
                 {
                     works.Add(
                         Milliseconds(() =>
-                            box.UpdateScroll(
-                                turn % 6 < 5
-                                    ? PresentBoxUIScript.PagerArrowType.Right
-                                    : PresentBoxUIScript.PagerArrowType.EndLeft
-                            )
-                        )
+                        {
+                            if (arrow is { } way)
+                                box.UpdateScroll(way);
+                        })
                     );
                     Window.PumpEvents();
                     GameLoop.Step(FrameSeconds, draw);
                 })
             );
+        // The timing code itself runs once around a frame that changes nothing, so that it is not compiled inside the
+        // first change that it times.
+        Turn(null);
+        foreach (var list in (System.Collections.IList[])[turns, works, drawings, uploads])
+            list.Clear();
+        for (var turn = 0; turn < PageTurns; turn++)
+            Turn(turn % 6 < 5 ? PresentBoxUIScript.PagerArrowType.Right : PresentBoxUIScript.PagerArrowType.EndLeft);
         Report("page change with its frame, first visits, slowest", turns.Take(5).Max(), "ms", atMost: 16.7);
         // The very first change also draws the kinds of picture that the first page did not show for the first time.
         Report("page change with its frame, first visits but the first, slowest", turns.Skip(1).Take(4).Max(), "ms");

@@ -48,6 +48,9 @@ public sealed partial class PresentBoxUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
+        // The first page turned runs code that showing the first page did not: the turn, a picture's frame found again
+        // and a row's words let go of. It is compiled while the box opens, not in the frame that shows the turn.
+        CodeWarming.Begin(typeof(PresentBoxUIScript), typeof(ThumbnailPaths), typeof(SkiaSharp.SKTextBlob));
         _arrangementSettingData =
             PlayerPrefsUtil.GetListArrangementSetting(ContentName)
             ?? new() { sort = (int)PresentSortType.Latest, isAsc = 1 };

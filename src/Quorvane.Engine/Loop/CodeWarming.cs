@@ -21,14 +21,32 @@ public static class CodeWarming
 
     /// <summary>Starts compiling the methods of the assembly's types whose namespace begins with one of the prefixes.</summary>
     /// <returns>The warming thread, or null when these namespaces were warmed before.</returns>
-    public static Thread? Begin(Assembly assembly, params string[] namespaces)
+    public static Thread? Begin(Assembly assembly, params string[] namespaces) =>
+        Start(
+            $"{assembly.FullName}|{string.Join('|', namespaces)}",
+            () =>
+                TypesOf(assembly)
+                    .Where(type =>
+                        namespaces.Any(prefix => (type.FullName ?? "").StartsWith(prefix, StringComparison.Ordinal))
+                    )
+        );
+
+    /// <summary>
+    /// Starts compiling the methods of these types alone, for a path that one screen takes now and then (a page turned)
+    /// through code of a namespace too large to warm whole.
+    /// </summary>
+    /// <returns>The warming thread, or null when these types were warmed before.</returns>
+    public static Thread? Begin(params Type[] types) =>
+        Start(string.Join('|', types.Select(type => type.AssemblyQualifiedName)), () => types);
+
+    static Thread? Start(string key, Func<IEnumerable<Type>> types)
     {
         lock (Started)
         {
-            if (!Started.Add($"{assembly.FullName}|{string.Join('|', namespaces)}"))
+            if (!Started.Add(key))
                 return null;
         }
-        var thread = new Thread(() => Compile(assembly, namespaces))
+        var thread = new Thread(() => Compile(types()))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -38,17 +56,13 @@ public static class CodeWarming
         return thread;
     }
 
-    static void Compile(Assembly assembly, string[] namespaces)
+    static void Compile(IEnumerable<Type> types)
     {
         HashSet<Type> collections = [];
-        foreach (var type in TypesOf(assembly))
+        foreach (var type in types)
         {
             // Open generic code is compiled only for its arguments, which are not known here.
-            var name = type.FullName ?? "";
-            if (
-                type.ContainsGenericParameters
-                || !namespaces.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal))
-            )
+            if (type.ContainsGenericParameters)
                 continue;
             Prepare(type);
             foreach (var field in FieldsOf(type))

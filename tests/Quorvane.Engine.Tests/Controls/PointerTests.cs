@@ -96,6 +96,29 @@ public sealed class PointerTests : CanvasTest
         Assert.Equal(0, area.VerticalNormalizedPosition, 0.0001f);
     }
 
+    // Content moved by whole pixels is drawn as it was, only further along, and can keep the pictures made of it.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1.3f, 0.5f)]
+    public void TheWheelMovesAListByWholePixelsToWhereItSends(float scale, float from)
+    {
+        var area = List();
+        area.Node.LocalScale = new(scale, scale);
+        area.Shift(new(0, from));
+        Mouse(TouchPhase.Moved, 100, 200);
+        Vector2 Seen() => Canvas.LocalToScreen(area.Content!, Vector2.Zero);
+        var (start, last) = (Seen(), Seen());
+        Input.FeedWheel(new(0, -1));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            var moved = Seen().Y - last.Y;
+            Assert.True(MathF.Abs(moved - MathF.Round(moved)) < 0.01f, $"frame {frame} moved {moved} pixels");
+            last = Seen();
+        }
+        Assert.Equal(110 * scale, MathF.Abs(last.Y - start.Y), 0.01f);
+    }
+
     [Fact]
     public void AGroupKeepsOneToggleOnAndItsStreamReplays()
     {

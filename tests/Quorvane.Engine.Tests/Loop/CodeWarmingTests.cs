@@ -30,6 +30,39 @@ namespace Quorvane.Engine.Tests.Loop
             compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
             Assert.Equal((3, 1L), (walked, compiledSince));
         }
+
+        [Fact]
+        public void TypesWarmedByNameCompileNothingOnTheirFirstCallAndTheirNeighboursStayCold()
+        {
+            var warming = CodeWarming.Begin(typeof(Picked.Warmed));
+            Assert.NotNull(warming);
+            warming.Join();
+            Assert.Null(CodeWarming.Begin(typeof(Picked.Warmed)));
+
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var warm = Picked.Warmed.Sum(3);
+            var compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal((6, 0L), (warm, compiledSince));
+
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var cold = Picked.Cold.Sum(3);
+            compiledSince = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal((6, 1L), (cold, compiledSince));
+        }
+    }
+}
+
+// Two types of one namespace, of which only the first is named for warming.
+namespace Quorvane.Engine.Tests.Loop.Picked
+{
+    static class Warmed
+    {
+        public static int Sum(int upTo) => upTo <= 0 ? 0 : upTo + Sum(upTo - 1);
+    }
+
+    static class Cold
+    {
+        public static int Sum(int upTo) => upTo <= 0 ? 0 : upTo + Sum(upTo - 1);
     }
 }
 

@@ -223,6 +223,8 @@ public sealed class HelperInformationPanel : Component
                 _buttonDetail = QuietButton("[DETAIL]", Icons.Info).Small().Wide(ActionWidth)
             )
             .Gap(Theme.SmallGap);
-        return Card(Row(avatar, who, actions).Gap(Theme.Gap)).Named(nameof(HelperInformationPanel));
+        return Card(Row(avatar, who, actions).Gap(Theme.Gap))
+            .Named(nameof(HelperInformationPanel))
+            .With(new DrawCache());
     }
 }

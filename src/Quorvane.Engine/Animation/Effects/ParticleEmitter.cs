@@ -40,7 +40,29 @@ public sealed class ParticleEmitter : AnimatedRenderer
     /// <summary>True while it emits or any of its own particles is left.</summary>
     public bool IsPlaying => IsEmitting || _particles.Count > 0;
 
-    public void Play() => (_time, IsEmitting, _burstDue) = (0, Data != null, true);
+    public void Play()
+    {
+        (_time, IsEmitting, _burstDue) = (0, Data != null, true);
+        if (Data != null)
+            _particles.EnsureCapacity(MostAlive(Data));
+    }
+
+    /// <summary>
+    /// How many particles the streams can keep alive at once, so that the list that holds them is made large enough
+    /// when the play starts rather than grown, and its old store thrown away, when a random run of long lives first
+    /// goes past what it held.
+    /// </summary>
+    static int MostAlive(ParticleData data)
+    {
+        double most = 0;
+        foreach (var stream in data.Streams)
+        {
+            // A burst comes at the start and at every new lap; the bursts of as many laps as a life spans live together.
+            var laps = data.Loop && data.Duration > 0 ? Math.Ceiling(stream.Life.Y / data.Duration) + 1 : 1;
+            most += Math.Ceiling(stream.Rate * stream.Life.Y) + 1 + stream.Burst * laps;
+        }
+        return (int)Math.Min(most, MaxParticles);
+    }
 
     /// <summary>Stops emitting; the particles live on unless cleared.</summary>
     public void Stop(bool clear = false)
@@ -85,7 +107,10 @@ public sealed class ParticleEmitter : AnimatedRenderer
             if (stream.Shape.IsGlow)
             {
                 if (!gathering)
+                {
+                    ShapeMesh.Flush();
                     context.Place(Matrix3x2.Identity);
+                }
                 gathering = true;
                 stream.Shape.Gather(context, matrix, color);
                 continue;
@@ -98,6 +123,7 @@ public sealed class ParticleEmitter : AnimatedRenderer
         }
         if (gathering)
             SpriteBatch.Flush(context);
+        ShapeMesh.Flush();
     }
 
     protected override void OnEnable()

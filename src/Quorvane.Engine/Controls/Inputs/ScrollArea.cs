@@ -204,7 +204,7 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
     {
         if (_wheelLeft != Vector2.Zero)
         {
-            var step = _wheelLeft.Length() < RestDistance ? _wheelLeft : _wheelLeft * Eased(WheelRate, seconds);
+            var step = WheelMove(seconds);
             Position += step;
             _wheelLeft = Overshoot.Length() > RestDistance ? Vector2.Zero : _wheelLeft - step;
             Position += Overshoot;
@@ -222,6 +222,30 @@ public sealed class ScrollArea : Control, IPointerHandler, ILayoutSource
     }
 
     static float Eased(float rate, float seconds) => 1 - MathF.Exp(-rate * seconds);
+
+    // The wheel's eased move in a frame, in whole pixels of the screen while more than a pixel of it is left, and then
+    // the rest at once: the content moves by whole pixels, so that its words and pictures are drawn as they were, only
+    // further along, until it comes to rest where the wheel sends it.
+    Vector2 WheelMove(float seconds)
+    {
+        var eased = _wheelLeft * Eased(WheelRate, seconds);
+        var origin = Canvas.LocalToScreen(Viewport, Vector2.Zero);
+        var pixel = new Vector2(
+            1 / Vector2.Distance(Canvas.LocalToScreen(Viewport, Vector2.UnitX), origin),
+            1 / Vector2.Distance(Canvas.LocalToScreen(Viewport, Vector2.UnitY), origin)
+        );
+        return new(Whole(_wheelLeft.X, eased.X, pixel.X), Whole(_wheelLeft.Y, eased.Y, pixel.Y));
+
+        static float Whole(float left, float eased, float pixel)
+        {
+            if (!float.IsFinite(pixel))
+                return MathF.Abs(left) < RestDistance ? left : eased;
+            if (MathF.Abs(left) <= pixel)
+                return left;
+            var pixels = Math.Max(1, MathF.Round(MathF.Abs(eased) / pixel));
+            return MathF.CopySign(Math.Min(pixels * pixel, MathF.Abs(left)), left);
+        }
+    }
 
     protected override void OnDisable()
     {
