@@ -35,9 +35,10 @@ public sealed class DrawContext
     public static SKSamplingOptions SamplingOf(Texture texture) => texture.UseMipmaps ? Mipmapped : Smooth;
 
     /// <summary>Puts the canvas's origin at a local space's origin. The canvas's y points down, as Skia expects.</summary>
-    public void Place(in Matrix3x2 localToWorld)
+    public void Place(in Matrix3x2 localToWorld) => PlaceOnTarget(localToWorld * View);
+
+    void PlaceOnTarget(in Matrix3x2 m)
     {
-        var m = localToWorld * View;
         var matrix = new SKMatrix44(m.M11, m.M12, 0, 0, -m.M21, -m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
         Canvas.SetMatrix(in matrix);
     }
@@ -54,6 +55,26 @@ public sealed class DrawContext
 
     public void DrawSprite(Sprite sprite, Rect local, Color tint, Material? material = null) =>
         DrawImage(sprite.Texture, sprite.Source, ToCanvas(local), tint, material);
+
+    /// <summary>
+    /// Places and draws a sprite that moves as a whole, on whole pixels and sampled nearest where its texels land on a
+    /// pixel each (<see cref="TexelOnPixel"/>), and smoothed otherwise.
+    /// </summary>
+    internal void DrawWholeSprite(in Matrix3x2 localToWorld, Sprite sprite, Rect local, Color tint, Material? material)
+    {
+        var placement = localToWorld * View;
+        var snapped = TexelOnPixel.Snap(placement, local, sprite, material);
+        PlaceOnTarget(snapped ?? placement);
+        var texture = sprite.Texture;
+        if (!texture.IsDisposed && tint.A * Alpha > 0)
+            Canvas.DrawImage(
+                texture.Image,
+                sprite.Source,
+                ToCanvas(local),
+                snapped != null ? TexelOnPixel.Nearest : SamplingOf(texture),
+                ImagePaint(tint, material)
+            );
+    }
 
     public void DrawImage(Texture texture, SKRect source, SKRect target, Color tint, Material? material = null)
     {

@@ -30,6 +30,7 @@ static unsafe partial class SpriteBatch
     static int _count;
     static int _indexCount;
     static bool _inPixels;
+    static bool _nearest;
 
     /// <param name="placement">From the sprite's own space to the batch's: see <see cref="DrawContext.PlaceBatch"/>.</param>
     public static void Add(DrawContext context, Sprite sprite, in Matrix3x2 placement, Color tint, Material material) =>
@@ -54,6 +55,37 @@ static unsafe partial class SpriteBatch
         Color tint,
         Material material,
         MeshOutline? outline
+    ) => Add(context, sprite, bounds, placement, tint, material, outline, nearest: false);
+
+    /// <summary>
+    /// Adds a sprite that moves as a whole, such as a ground shadow, which lands on whole pixels and is sampled nearest
+    /// where its texels cover a pixel each (<see cref="TexelOnPixel"/>). The parts of a skeleton move apart and are added
+    /// otherwise, or each part would round its own way.
+    /// </summary>
+    public static void AddWhole(
+        DrawContext context,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement,
+        Color tint,
+        Material material
+    )
+    {
+        if (context.Batching && TexelOnPixel.Snap(placement, bounds, sprite, material) is { } snapped)
+            Add(context, sprite, bounds, snapped, tint, material, sprite.Outline, nearest: true);
+        else
+            Add(context, sprite, bounds, placement, tint, material, sprite.Outline, nearest: false);
+    }
+
+    static void Add(
+        DrawContext context,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement,
+        Color tint,
+        Material material,
+        MeshOutline? outline,
+        bool nearest
     )
     {
         // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins, and
@@ -71,9 +103,10 @@ static unsafe partial class SpriteBatch
             || _count + corners.Length > Positions.Length
             || _indexCount + triangles.Length > Indices.Length
             || inPixels != _inPixels
+            || nearest != _nearest
         )
             Flush(context);
-        (_texture, _material, _inPixels) = (sprite.Texture, material, inPixels);
+        (_texture, _material, _inPixels, _nearest) = (sprite.Texture, material, inPixels, nearest);
 
         var first = _count;
         foreach (var index in triangles)
@@ -103,7 +136,7 @@ static unsafe partial class SpriteBatch
         if (_inPixels)
             context.Canvas.ResetMatrix();
         (Paint.Shader, Paint.ColorFilter, Paint.BlendMode) = (
-            _texture!.Pattern,
+            _nearest ? _texture!.NearestPattern : _texture!.Pattern,
             _material!.FilterFor(Color.White),
             _material.Blend
         );
@@ -145,7 +178,7 @@ static unsafe partial class SpriteBatch
     }
 
     [LibraryImport(Skia)]
-    private static partial nint sk_vertices_make_copy(
+    internal static partial nint sk_vertices_make_copy(
         SKVertexMode mode,
         int count,
         void* positions,
@@ -156,8 +189,8 @@ static unsafe partial class SpriteBatch
     );
 
     [LibraryImport(Skia)]
-    private static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode blend, nint paint);
+    internal static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode blend, nint paint);
 
     [LibraryImport(Skia)]
-    private static partial void sk_vertices_unref(nint vertices);
+    internal static partial void sk_vertices_unref(nint vertices);
 }

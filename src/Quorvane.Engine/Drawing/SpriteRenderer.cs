@@ -46,7 +46,7 @@ public sealed class SpriteRenderer : Renderer, ITinted
         if (Sprite == null)
             return;
         if (context.Batching)
-            SpriteBatch.Add(
+            SpriteBatch.AddWhole(
                 context,
                 Sprite,
                 LocalBounds,
@@ -55,9 +55,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
                 Material ?? Material.Default
             );
         else
-        {
-            context.Place(Transform);
-            context.DrawSprite(Sprite, LocalBounds, Color, Material);
-        }
+            context.DrawWholeSprite(Transform, Sprite, LocalBounds, Color, Material);
     }
 }

@@ -67,8 +67,7 @@ public sealed partial class Texture
         (_image, _readFrame) = (fresh, Time.FrameCount);
         if (_covered == old)
             _covered = fresh;
-        _pattern?.Dispose();
-        _pattern = null;
+        ForgetPatterns();
         old.Dispose();
     }
 }

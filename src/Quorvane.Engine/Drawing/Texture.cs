@@ -6,6 +6,7 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     const int MaxSide = 8192;
 
     SKShader? _pattern;
+    SKShader? _nearestPattern;
     bool? _opaque;
 
     /// <summary>
@@ -89,6 +90,17 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     /// <summary>The picture as a paint's source, made on first use.</summary>
     internal SKShader Pattern =>
         _pattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
+
+    /// <summary>The picture as a paint's source that takes the nearest texel, for drawing texel on pixel.</summary>
+    internal SKShader NearestPattern =>
+        _nearestPattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, TexelOnPixel.Nearest);
+
+    void ForgetPatterns()
+    {
+        _pattern?.Dispose();
+        _nearestPattern?.Dispose();
+        (_pattern, _nearestPattern) = (null, null);
+    }
 
     public static Texture Solid(int width, int height, Color color) =>
         Paint(width, height, canvas => canvas.Clear(color.ToSkia()));
@@ -305,8 +317,7 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
         if (IsDisposed || this == White)
             return;
         IsDisposed = true;
-        _pattern?.Dispose();
-        _pattern = null;
+        ForgetPatterns();
         Image.Dispose();
     }
 

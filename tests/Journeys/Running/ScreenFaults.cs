@@ -35,10 +35,13 @@ static partial class ScreenFaults
 
     /// <summary>
     /// The zone's own controls that still show beneath a window over the zone, which keeps the field in sight: dimmed,
-    /// they would read through the window's gaps.
+    /// they would read through the window's gaps. A window that a journey builds bare, outside the stack of windows,
+    /// does not stand over the zone.
     /// </summary>
     static IEnumerable<string> ZoneControlsBeneath(Component screen) =>
-        screen is WindowBase and not ZoneUIScript && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
+        screen is WindowBase and not ZoneUIScript
+        && UIManager.Instance.currentWindowInfo?.component is not ZoneUIScript
+        && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
             ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
             : [];
 
