@@ -178,7 +178,7 @@ static unsafe partial class SpriteBatch
     }
 
     [LibraryImport(Skia)]
-    private static partial nint sk_vertices_make_copy(
+    internal static partial nint sk_vertices_make_copy(
         SKVertexMode mode,
         int count,
         void* positions,
@@ -189,8 +189,8 @@ static unsafe partial class SpriteBatch
     );
 
     [LibraryImport(Skia)]
-    private static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode blend, nint paint);
+    internal static partial void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode blend, nint paint);
 
     [LibraryImport(Skia)]
-    private static partial void sk_vertices_unref(nint vertices);
+    internal static partial void sk_vertices_unref(nint vertices);
 }

@@ -12,6 +12,9 @@ partial class RandomPlayer
 
     /// <summary>So many times an unpressed screen's main action draws, over another unpressed control.</summary>
     const double MainActionWeight = 3;
+
+    /// <summary>So many times more again on a screen that the player has hardly seen, whose flow it is there to carry on.</summary>
+    const double MainActionWeightOnARareScreen = 2;
     const double LeadsOnWeight = 4;
 
     /// <summary>Of a pressed control's pull on a screen seen often, what is left when it has never led anywhere.</summary>
@@ -37,10 +40,17 @@ partial class RandomPlayer
     readonly Dictionary<string, string> _leadsTo = resumed?.LeadsTo ?? [];
     readonly Dictionary<string, int> _freshLeft = resumed?.FreshLeft ?? [];
     readonly Dictionary<string, HashSet<string>> _bringsUp = resumed?.BringsUp ?? [];
-    (string Key, Node? Control, string Place, HashSet<string> Fresh)? _justPressed;
+    (string Key, Node? Control, string Place, List<Choice> InView)? _justPressed;
 
-    // A veteran knows the login it set up for moving its account.
-    readonly Dictionary<string, string> _typed = login is var (id, password)
+    /// <summary>What the last press brought up on the place it kept the player on, which the player looks at next.</summary>
+    List<Choice> _broughtUpNow = [];
+
+    internal IReadOnlyList<Choice> BroughtUpNow => _broughtUpNow;
+
+    readonly Dictionary<string, string> _typed = [];
+
+    // A veteran knows the login it set up for moving its account, and keeps to it whatever else it has typed since.
+    readonly Dictionary<string, string> _ownLogin = login is var (id, password)
         ? new() { [Texts.Get("[ACCOUNT_ID_HINT]")] = id, [Texts.Get("[ACCOUNT_PASSWORD_HINT]")] = password }
         : [];
     string? _lastPressed;
@@ -229,6 +239,12 @@ partial class RandomPlayer
     static bool IsMainAction(Node control) =>
         control.Get<Button>() is { TargetGraphic: Box { Color: var face } } && face == Theme.Gold;
 
+    /// <summary>A control with the kit's badge showing on it: the mark of something new or waiting.</summary>
+    static bool IsMarked(Node control) =>
+        control
+            .GetAllInChildren<Box>()
+            .Exists(box => box.Enabled && box.Node.Name == nameof(Kit.Badge) && box.Node.ActiveInHierarchy);
+
     static bool TakesPresses(IPointerHandler handler) =>
         handler.Handles(new PointerEvent(PointerAction.Click)) || handler.Handles(new PointerEvent(PointerAction.Down));
 
@@ -239,9 +255,10 @@ partial class RandomPlayer
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
-        // The gold button of a screen's main action (Depart, OK, Next) catches the eye before the rest.
-        if (presses == 0 && IsMainAction(choice.Control))
-            weight *= MainActionWeight;
+        // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
+        // catch the eye before the rest.
+        if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
+            weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
@@ -343,13 +360,13 @@ partial class RandomPlayer
         && !choice.Control.IsWithin(hit);
 
     /// <summary>
-    /// Something of its own, or half the time what it typed last into a field with the same hint: a player keeps to the
-    /// account name and password it gave.
+    /// Something of its own, or half the time what it keeps to for a field with the same hint: a player keeps to the
+    /// account name and password it gave, and a veteran to the login it set up, however often it typed something else.
     /// </summary>
     void TypeInto(TextField field)
     {
         var hint = field.Placeholder?.Text ?? field.Node.Name;
-        if (!_typed.TryGetValue(hint, out var text) || random.Next(2) == 0)
+        if (!(_ownLogin.TryGetValue(hint, out var text) || _typed.TryGetValue(hint, out text)) || random.Next(2) == 0)
             _typed[hint] = text = Typings[random.Next(Typings.Length)];
         TypeOver(text);
     }
@@ -398,19 +415,31 @@ partial class RandomPlayer
 
     /// <summary>
     /// A press that kept the player where it was, but brought up controls not pressed before (the high-class slots in
-    /// place of the normal ones, a list filled), has led somewhere all the same. The pressed control itself showing
-    /// another caption (a lock turned, a filter's toggle) brings up nothing.
+    /// place of the normal ones, a list filled), has led somewhere all the same, also when what it brought up is less
+    /// than what it put away. What was in view before, shown again under another caption (a lock turned, a filter's
+    /// toggle, rows sorted anew) or made anew (a panel redrawn), is brought up by nothing.
     /// </summary>
-    void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
+    /// <summary>After a press, what was in reach before it, to tell what it brought up.</summary>
+    internal void KeepInMindWhatWasInView(string place, List<Choice> controls) =>
+        _justPressed =
+            _lastPressed != null && _stepsSincePress == 0 ? (_lastPressed, _lastPressedNode, place, controls) : null;
+
+    internal void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
-        if (_justPressed is var (key, pressed, where, freshBefore) && where == place && fresh.Count > freshBefore.Count)
+        _broughtUpNow = [];
+        if (_justPressed is var (key, pressed, where, inView) && where == place)
         {
-            var brought = fresh
-                .Where(control => control.Control != pressed && !freshBefore.Contains(control.Key))
-                .Select(control => control.Key)
-                .ToList();
-            if (brought.Count > 0)
-                _bringsUp[key] = [.. _bringsUp.GetValueOrDefault(key) ?? [], .. brought];
+            var nodes = inView.Select(control => control.Control).ToHashSet();
+            var keys = inView.Select(control => control.Key).ToHashSet();
+            _broughtUpNow = fresh.FindAll(control =>
+                control.Control != pressed && !nodes.Contains(control.Control) && !keys.Contains(control.Key)
+            );
+            if (_broughtUpNow.Count > 0)
+                _bringsUp[key] =
+                [
+                    .. _bringsUp.GetValueOrDefault(key) ?? [],
+                    .. _broughtUpNow.Select(control => control.Key),
+                ];
         }
         _justPressed = null;
     }

@@ -132,6 +132,8 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
+        else if (_broughtUpNow.Count > 0 && random.NextDouble() < ShareForNewControlsWhileDeepening)
+            Press(_broughtUpNow);
         else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)
             Press(controls);
         else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(place))
@@ -142,10 +144,7 @@ sealed partial class RandomPlayer(
             GoBack(controls);
         else
             ActAtRandom(controls);
-        _justPressed =
-            _lastPressed != null && _stepsSincePress == 0
-                ? (_lastPressed, _lastPressedNode, place, freshOnes.Select(control => control.Key).ToHashSet())
-                : null;
+        KeepInMindWhatWasInView(place, controls);
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)

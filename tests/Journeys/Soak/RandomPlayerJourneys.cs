@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Title;
 using Quorvane.Journeys.Equipment;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
@@ -127,14 +128,22 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// Of a screen's unpressed controls, its main action, the gold button (the matched bundle's Depart), draws the
-    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then.
+    /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then; on a
+    /// screen hardly seen, twice as much again.
     /// </summary>
     [Journey]
     static void ThePlayerIsDrawnToAScreensMainAction(Driver game)
     {
         var (depart, options) = game.OpenAMatchedBundlesDeparture();
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
-        Assert.True(player.WeightOf(depart) > 2 * player.WeightOf(options));
+        double Draw(int stepsOnTheScreen)
+        {
+            var log = new ScreenLog(game);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = stepsOnTheScreen;
+            var player = new RandomPlayer(game, new Random(1), log);
+            return player.WeightOf(depart) / player.WeightOf(options);
+        }
+        Assert.True(Draw(200) > 2);
+        Assert.Equal(2 * Draw(200), Draw(0));
     }
 
     /// <summary>
@@ -173,6 +182,72 @@ static class RandomPlayerJourneys
             return new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory).WeightOf(high);
         }
         Assert.True(Pull(slotsPressed: false) > 4 * Pull(slotsPressed: true));
+    }
+
+    /// <summary>
+    /// A soak veteran has yet to fill the high-class slot that its power opened last, so the switch to those slots shows
+    /// a badge, which draws the player as a main action does; behind it, the empty slot opens the high-class picker.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranIsDrawnToTheBadgeOfItsHighClassSlots(Driver game)
+    {
+        game.OpenASoakVeteransSupportView();
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, control => control.Control.IsWithin(game.ControlShowing(caption)));
+        var (high, unset, changeJob) = (
+            Showing("[HIGH_CLASS_SUPPORT]"),
+            Showing("[SUPPORT_EQUIPMENT_UNSET]"),
+            Showing("Change job")
+        );
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        Assert.True(player.WeightOf(high) > 2 * player.WeightOf(unset));
+        Assert.Equal(player.WeightOf(changeJob), player.WeightOf(high));
+        game.Tap(high.Control);
+        var empty = game.Slots<SupportEquipmentUpdatePanel>()
+            .Where(cell => cell.Node.ActiveInHierarchy)
+            .Last(cell => cell.ShownItem == null);
+        game.Tap(empty.Node);
+        game.WaitFor<HighClassSupportEquipmentSelectUIScript>();
+    }
+
+    /// <summary>
+    /// The switch to the high-class slots puts away more unpressed normal slots than it brings up: what it brought up
+    /// is still known for what it is, the switch keeps pulling for it, and the player looks at it next.
+    /// </summary>
+    [Journey]
+    static void ThePlayerNotesWhatASwitchBroughtUpInPlaceOfMore(Driver game)
+    {
+        game.OpenASoakVeteransSupportView();
+        var place = RandomPlayer.TopPlace();
+        var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var high = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([high]);
+        player.KeepInMindWhatWasInView(place, before);
+        game.Wait(1);
+        var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.True(after.Count(control => !control.IsChrome) < before.Count(control => !control.IsChrome));
+        player.NoteWhatTheLastPressBroughtUp(
+            place,
+            after.FindAll(control => !control.IsChrome && control.Key != high.Key)
+        );
+        var slots = game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ToList();
+        Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
+        // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
+        Assert.Equal(5, player.WeightOf(high));
+    }
+
+    static void OpenASoakVeteransSupportView(this Driver game)
+    {
+        SoakVeterans.EnterZone(game, 1);
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Wait(1);
     }
 
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
@@ -215,5 +290,42 @@ static class RandomPlayerJourneys
         var atTheFoot = RandomPlayer.ControlsInReach(screen);
         var found = Assert.Single(atTheFoot, control => control.Control.IsWithin(inheritance));
         Assert.DoesNotContain(first, control => control.Key == found.Key);
+    }
+
+    /// <summary>
+    /// A veteran types the login it set up into the move dialog's fields half the time, also after it has typed
+    /// something else there: what it typed last must not make it forget its own login.
+    /// </summary>
+    [Journey]
+    static void AVeteranKeepsToItsOwnLoginWhateverElseItTyped(Driver game)
+    {
+        game.WaitForTitle();
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        var dialog = game.WaitFor<LoginToContinueDialogUIScript>();
+        var player = new RandomPlayer(game, new Random(3), new ScreenLog(game), login: ("Wren", "mossy-gate-14"));
+        foreach (
+            var (hint, own) in new[] { ("[ACCOUNT_ID_HINT]", "Wren"), ("[ACCOUNT_PASSWORD_HINT]", "mossy-gate-14") }
+        )
+        {
+            var field = game.FieldHinting(hint, dialog.Node);
+            var choice = Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                control => control.Control == field.Node
+            );
+            var (typings, ownOnes, otherBefore) = (0, 0, false);
+            for (; typings < 30; typings++)
+            {
+                player.Press([choice]);
+                game.Step(2);
+                if (field.Text == own)
+                    ownOnes += otherBefore ? 1 : 0;
+                else
+                    otherBefore = true;
+            }
+            Assert.True(
+                ownOnes >= 8,
+                $"{ownOnes} of {typings} typings into {hint} were the veteran's own after another."
+            );
+        }
     }
 }

@@ -3,6 +3,7 @@ using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Quest;
@@ -80,6 +81,23 @@ static class SoakVeteranJourneys
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// The veteran that burnt its candles and spent its matched-quest tickets finds none of them kept in its present
+    /// box either, which a first "receive all" would otherwise hand back.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutCandlesOrTicketsHasNoneKeptInItsPresents(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandle);
+        long[] spent = [ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, ConstQuest.OMAKASE_QUEST_TICKET_ID];
+        var presents = game.OnServer(player => player.Presents());
+        Assert.Contains(presents, present => present.type == RewardType.QuestTicket);
+        Assert.DoesNotContain(
+            presents,
+            present => present.type == RewardType.QuestTicket && spent.Contains(present.itemId)
+        );
     }
 
     static AbyssModeLevelSelectionDialogUIScript ChooseAnAbyssLevel(Driver game)
@@ -175,7 +193,10 @@ static class SoakVeteranJourneys
         SetOutFishingACatchShort(game, catchRate: 1);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
         var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
-        var choices = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Where(c => goOn.IsWithin(c.Control)).ToList();
+        var choices = RandomPlayer
+            .ControlsInReach(RandomPlayer.TopScreen())
+            .Where(c => goOn.IsWithin(c.Control))
+            .ToList();
         var memory = new SoakProgress
         {
             Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
@@ -393,5 +414,39 @@ static class SoakVeteranJourneys
             && row.plusItemType != PlusEquipmentItemType.PlusMaterial
             && job.weaponTypeIdList.Contains(row.typeId)
         );
+    }
+
+    /// <summary>
+    /// A soak veteran has kept many looks and outfits: a deck whose tap only chose it, pressed again, is held down, and
+    /// shows what it keeps, of both kinds. The outfit under the same number as a look held before is another control,
+    /// as it goes by another name.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransSavedDecksShowWhatTheyKeepToALongPress(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoGem);
+        var editor = game.OpenAvatarEditor();
+        game.Tap("[AVATAR_DECK]", editor.Node);
+        var window = game.WaitFor<AvatarDeckUpdateUIScript>().Node;
+        game.Wait(1);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        void PressTwice(int deckNo)
+        {
+            var deck = Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == deckNo).Node;
+            var row = Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                control => control.Control == deck
+            );
+            player.Press([row]);
+            game.Wait(0.6);
+            player.Press([row]);
+        }
+        PressTwice(5);
+        game.Tap("[CLOSE]", game.WaitFor<AvatarDeckConfirmDialog>().Node);
+        game.WaitUntilGone<AvatarDeckConfirmDialog>();
+        game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
+        game.Wait(1);
+        PressTwice(5);
+        game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
     }
 }

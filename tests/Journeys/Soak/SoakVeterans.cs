@@ -71,6 +71,7 @@ static class SoakVeterans
         SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
+        SavedLooksAndOutfits(player);
         if (seed % 4 == 3)
         {
             NotYetGuidedToTheFestival(player);
@@ -145,8 +146,9 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// Every support slot that the rank and the best power have opened holds a grown piece: a job change empties only
-    /// the main weapon slots that the new job cannot wield, so the support slots carry the power into every job.
+    /// Every support slot that the rank and the best power have opened holds a grown piece but the last high-class one,
+    /// which the best power opened lately: a job change empties only the main weapon slots that the new job cannot
+    /// wield, so the support slots carry the power into every job.
     /// </summary>
     static void BackedInEverySupportSlot(Player player)
     {
@@ -200,11 +202,16 @@ static class SoakVeterans
             slot => slot.ToEquipmentType() == EquipmentType.Accessory
         );
         player.RefreshBattlePower();
+        // The high-class slot that the veteran's power opened last it has yet to fill, which the switch to those slots
+        // marks with a badge.
+        var highClass = Loadout.OpenHighClassSlots(player);
         worn.highClassSupportWeaponIdList = Filled(
             worn.highClassSupportWeaponIdList,
-            Loadout.OpenHighClassSlots(player),
+            Math.Max(0, highClass - 1),
             slot => slot == SlotType.Weapon
         );
+        if (highClass > 0)
+            worn.highClassSupportWeaponIdList.Add(0);
         player.RefreshBattlePower();
     }
 
@@ -282,20 +289,35 @@ static class SoakVeterans
         }
     }
 
-    /// <summary>No candle is left to descend with, so the abyss asks for more first.</summary>
-    static void BurntEveryCandle(Player player) =>
+    /// <summary>
+    /// No candle is left to descend with, nor one kept in the present box, so the abyss asks for more first.
+    /// </summary>
+    static void BurntEveryCandle(Player player)
+    {
         player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+        TookEveryPresentOf(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+    }
+
+    /// <summary>
+    /// The tickets of a kind that the present box kept have long been taken and spent: otherwise the first receipt of
+    /// every present would fill again what the veteran spent.
+    /// </summary>
+    static void TookEveryPresentOf(Player player, long ticketId) =>
+        player
+            .Get<PlayerPresents>()
+            .Entries.RemoveAll(present => present.type == RewardType.QuestTicket && present.itemId == ticketId);
 
     /// <summary>Nothing to buy candles with, nor a draw of the gacha, nor a pack of the shop.</summary>
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
     /// <summary>
-    /// No matched-quest ticket is left, and the daily refill is marked as given for months ahead: every departure on a
-    /// bundle meets the shortage, not only those of the first day.
+    /// No matched-quest ticket is left, nor one kept in the present box, and the daily refill is marked as given for
+    /// months ahead: every departure on a bundle meets the shortage, not only those of the first day.
     /// </summary>
     static void SpentTheTicketsForWeeks(Player player)
     {
         MatchedQuests.Tickets(player).count = 0;
+        TookEveryPresentOf(player, ConstQuest.OMAKASE_QUEST_TICKET_ID);
         player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date + TicketsSpentAhead;
     }
 
@@ -327,6 +349,62 @@ static class SoakVeterans
             return;
         var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
         rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
+    }
+
+    /// <summary>
+    /// A player long on the road has kept many looks and outfits: a third of the decks of each kind hold one, so that a
+    /// long press on a deck, which shows what it holds, often finds one saved.
+    /// </summary>
+    static void SavedLooksAndOutfits(Player player)
+    {
+        // Each kind under names of its own, as the two lists show in one window.
+        string[] looksNames =
+        [
+            "Market day",
+            "Rainy road",
+            "Night watch",
+            "Harvest",
+            "Lantern eve",
+            "Ferry crossing",
+            "Moorland",
+            "First frost",
+            "Tea house",
+            "Long march",
+        ];
+        string[] outfitNames =
+        [
+            "Travelling",
+            "Hunting",
+            "Fair day",
+            "Wet weather",
+            "Old blade",
+            "Parade",
+            "Fishing",
+            "Night road",
+            "Guard duty",
+            "Homecoming",
+        ];
+        var decks = player.Get<AvatarDecks>();
+        var looks = decks.Bodies.Where(deck => deck.hairId != 0).ToList();
+        var outfits = decks.Outfits.Where(deck => deck.weaponId != 0).ToList();
+        for (var number = 1; number <= looksNames.Length; number++)
+        {
+            if (looks.Count > 0 && !decks.Bodies.Exists(deck => deck.deckNo == number))
+            {
+                var look = looks[number % looks.Count].GetCopy();
+                (look.deckNo, look.name) = (number, looksNames[number - 1]);
+                decks.Bodies.Add(look);
+            }
+            if (outfits.Count > 0 && !decks.Outfits.Exists(deck => deck.deckNo == number))
+                decks.Outfits.Add(
+                    new()
+                    {
+                        deckNo = number,
+                        name = outfitNames[number - 1],
+                        weaponId = outfits[number % outfits.Count].weaponId,
+                    }
+                );
+        }
     }
 
     /// <summary>

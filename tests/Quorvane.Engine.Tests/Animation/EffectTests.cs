@@ -126,6 +126,77 @@ public class EffectTests : EngineTest
         Assert.True(most <= Tolerance, $"A pixel differs by {most * 255:0}.");
     }
 
+    // Runs of polygons go into one mesh, whose smoothing bands must cover the pixels as the paths do, on any canvas and
+    // in the painter's order: the second copy overlaps the first. The paths are drawn eight times as large and averaged
+    // down, as software smooths them in steps of a quarter of a pixel: drawn as they are shown, the paths themselves
+    // stray from that by more than 12/255 at 60 to 120 pixels of each picture, and by up to 48/255.
+    [Theory]
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", true, 3, "2.5", "-35", "ff")] // turned
+    [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", true, 16, "1.3 .4", "60", "ff")] // squashed, then turned
+    [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", false, 5, ".6", "10", "ff")] // a stroke alone, small
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", true, 2, "1.5 3", "20", "80")] // see-through
+    [InlineData("M-80-40L80-40 80 40-80 40Z", true, 10, "1 .5", "3", "c0")]
+    [InlineData("M-30-30L30-30 0 40Z", true, 0, "1.7", "-70", "ff")] // fills alone
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", true, 3, "2.2", "15", "ff")] // curves cut into pieces
+    [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", true, 4, "2 1.4", "-40", "d0")] // sharp tips, squashed
+    public void PolygonsInAMeshLookAsTheirPathsDo(
+        string shape,
+        bool filled,
+        float width,
+        string scale,
+        string angle,
+        string alpha
+    )
+    {
+        const int Side = 128,
+            Finer = 8;
+        const float Tolerance = 12f / 255;
+        _camera.OrthographicSize = 1.28f;
+        var fill = filled ? $"\"fill\": \"#2B2440{alpha}\"," : "";
+        var stroke = width > 0 ? $"\"stroke\": \"#F5DCA8{alpha}\", \"width\": {width}," : "";
+        var text = $$"""
+            { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+              { "shape": "{{shape}}", {{fill}} {{stroke}} "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
+            """;
+        Color[] Draw(bool meshed, int side)
+        {
+            VectorClip.MeshesPolygons = meshed;
+            try
+            {
+                var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+                var pixels = _camera.Capture(side, side).GetPixels();
+                clip.Node.Destroy();
+                Step();
+                return pixels;
+            }
+            finally
+            {
+                VectorClip.MeshesPolygons = true;
+            }
+        }
+
+        var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
+        var meshed = Draw(true, Side);
+        Assert.Equal(
+            (2 * ((filled ? 1 : 0) + (width > 0 ? 1 : 0)), paths),
+            (DrawCounts.MeshedOutlines - meshes, DrawCounts.Paths)
+        );
+        var fine = Draw(false, Side * Finer);
+        var truth = new Vector4[Side * Side];
+        for (var i = 0; i < fine.Length; i++)
+            truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] +=
+                Premultiplied(fine[i]) / (Finer * Finer);
+        Assert.InRange(truth.Sum(pixel => pixel.W), 200, float.MaxValue);
+        var (differing, most) = (0, 0f);
+        for (var i = 0; i < truth.Length; i++)
+        {
+            var off = Vector4.Abs(Premultiplied(meshed[i]) - truth[i]);
+            var difference = MathF.Max(MathF.Max(off.X, off.Y), MathF.Max(off.Z, off.W));
+            (differing, most) = (differing + (difference > Tolerance ? 1 : 0), MathF.Max(most, difference));
+        }
+        Assert.True(differing <= 20 && most < 48f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
+    }
+
     static Vector4 Premultiplied(Color pixel) => new Vector4(pixel.R, pixel.G, pixel.B, 1) * pixel.A;
 
     // A circle's stroke on a squashing canvas is filled as the band between two ellipses rather than stroked as a path.

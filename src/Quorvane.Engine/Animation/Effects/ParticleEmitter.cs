@@ -107,7 +107,10 @@ public sealed class ParticleEmitter : AnimatedRenderer
             if (stream.Shape.IsGlow)
             {
                 if (!gathering)
+                {
+                    ShapeMesh.Flush();
                     context.Place(Matrix3x2.Identity);
+                }
                 gathering = true;
                 stream.Shape.Gather(context, matrix, color);
                 continue;
@@ -120,6 +123,7 @@ public sealed class ParticleEmitter : AnimatedRenderer
         }
         if (gathering)
             SpriteBatch.Flush(context);
+        ShapeMesh.Flush();
     }
 
     protected override void OnEnable()

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Quorvane.Engine.Animation;
 
 /// <summary>What a clip layer or a particle shows: an outline, a soft glow or a picture. Its unit is the pixel.</summary>
-sealed class Shape
+sealed partial class Shape
 {
     const int GlowSide = 128;
     const int TrimSteps = 48;
@@ -62,6 +62,8 @@ sealed class Shape
         "glow",
         "shaded stroke",
         "shaded fill",
+        "meshed fill",
+        "meshed stroke",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -70,7 +72,9 @@ sealed class Shape
         AsRing = 4,
         AsGlow = 5,
         Shaded = 6,
-        ShadedFill = 7;
+        ShadedFill = 7,
+        Meshed = 8,
+        MeshedStroke = 9;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -78,6 +82,9 @@ sealed class Shape
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
+
+    // A convex outline's, which a mesh shared with the outlines drawn next to it may hold.
+    ConvexOutline? _convex;
 
     // A star's, whose stroke and fill a shader may cover.
     StarStroke? _starStroke;
@@ -119,6 +126,17 @@ sealed class Shape
     /// </param>
     public void Fill(DrawContext context, Color color, float hiddenBy = 0)
     {
+        if (_convex != null)
+        {
+            var since = Timestamp();
+            var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
+            if (ShapeMesh.Fill(canvas, _convex, paint.Color, paint.BlendMode, !HidesEdge(canvas.TotalMatrix, hiddenBy)))
+            {
+                Counted(canvas, Meshed, since);
+                return;
+            }
+        }
+        ShapeMesh.Flush();
         if (_sprite != null)
         {
             var size = _sprite.NativeSize;
@@ -154,13 +172,7 @@ sealed class Shape
     {
         if (width <= 0 || _additive || m.Persp0 != 0 || m.Persp1 != 0)
             return false;
-        // The least that the canvas stretches a length in any direction.
-        float sum = m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY,
-            determinant = KeptShading.Determinant(m);
-        float least = MathF.Sqrt(
-            MathF.Max(0, (sum - MathF.Sqrt(MathF.Max(0, sum * sum - 4 * determinant * determinant))) / 2)
-        );
-        return least * width / 2 >= HidingReach;
+        return ShapeMesh.LeastScale(m) * width / 2 >= HidingReach;
     }
 
     /// <summary>A glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
@@ -184,6 +196,13 @@ sealed class Shape
         if (_path == null || width <= 0)
             return;
         var paint = PaintFor(context, color, width);
+        var meshing = Timestamp();
+        if (_convex != null && ShapeMesh.Stroke(context.Canvas, _convex, paint.Color, paint.BlendMode, width))
+        {
+            Counted(context.Canvas, MeshedStroke, meshing);
+            return;
+        }
+        ShapeMesh.Flush();
         var canvas = context.Canvas.TotalMatrix;
         if (_isCircle && width < _path.Bounds.Width && OutlinesStroke(canvas, width))
             DrawRing(context.Canvas, paint);
@@ -260,6 +279,7 @@ sealed class Shape
         );
         if (_path == null || key.To <= key.From || key.Width <= 0)
             return;
+        ShapeMesh.Flush();
         if (!_ribbons.TryGetValue(key, out var ribbon))
             _ribbons[key] = ribbon = MakeRibbon(key.From / (float)TrimSteps, key.To / (float)TrimSteps, key.Width);
         DrawPath(context.Canvas, ribbon, PaintFor(context, color, 0), AsRibbon);
@@ -315,52 +335,6 @@ sealed class Shape
         Paint.IsStroke = strokeWidth > 0;
         Paint.StrokeWidth = strokeWidth;
         return Paint;
-    }
-
-    void Parse(string text)
-    {
-        if (text.StartsWith('M'))
-        {
-            _path = SKPath.ParseSvgPathData(text) ?? throw new InvalidDataException($"\"{text}\" is no path.");
-            Classify();
-            return;
-        }
-        var words = Curve.Words(text);
-        float[] numbers = Array.ConvertAll(words[1..], Curve.Number);
-        using var builder = new SKPathBuilder();
-        switch (words[0], numbers)
-        {
-            case ("glow", [var radius]):
-                _glow = new(-radius, -radius, radius, radius);
-                return;
-            case ("circle", [var x, ..]):
-                builder.AddOval(new(-x, -numbers[^1], x, numbers[^1]));
-                break;
-            case ("rect", [var width, var height, .. var rest]):
-                builder.AddRoundRect(
-                    new SKRect(-width / 2, -height / 2, width / 2, height / 2),
-                    rest.FirstOrDefault(),
-                    rest.FirstOrDefault()
-                );
-                break;
-            case ("star", [var points, var outer, var inner]):
-                var corners = StarShading.Corners(points, outer, inner);
-                builder.AddPoly(corners);
-                if (points >= 3)
-                    (_starStroke, _starFill) = (new(corners), new(corners));
-                break;
-            default:
-                throw new InvalidDataException($"\"{text}\" is no shape.");
-        }
-        _path = builder.Detach();
-        Classify();
-    }
-
-    void Classify()
-    {
-        _isOval = _path!.IsOval;
-        _isCircle = _isOval && _path.Bounds.Width == _path.Bounds.Height;
-        _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
     }
 
     SKPath MakeRibbon(float from, float to, float width)

@@ -23,6 +23,12 @@ public sealed class VectorClip : AnimatedRenderer
         }
     }
 
+    /// <summary>
+    /// Whether runs of the convex outlines of effects are drawn as shared meshes, as they are unless the picture of their
+    /// paths is wanted to compare with.
+    /// </summary>
+    public static bool MeshesPolygons { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
     public bool Loop => Data?.Loop == true;
     public float Duration => Data?.Duration ?? 0;

@@ -47,7 +47,15 @@ public sealed class VectorClipData : NodeTemplate
     internal void Draw(DrawContext context, in Matrix3x2 localToWorld, Color tint, float time)
     {
         var matrix = Matrix3x2.CreateScale(AnimatedRenderer.UnitsPerPixel) * localToWorld;
-        foreach (var layer in _layers)
-            layer.Draw(context, matrix, tint, time, Loop ? Duration : 0);
+        try
+        {
+            foreach (var layer in _layers)
+                layer.Draw(context, matrix, tint, time, Loop ? Duration : 0);
+        }
+        finally
+        {
+            // What is left of the polygons' mesh belongs before whatever is drawn next.
+            ShapeMesh.Flush();
+        }
     }
 }

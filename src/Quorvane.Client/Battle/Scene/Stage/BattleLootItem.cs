@@ -43,13 +43,24 @@ public sealed class BattleLootItem : Component
     public void StartAppearAnimation(Action? onAnimationComplete, int lootCount)
     {
         Sfx.Play("Sound/SE/Common/SE_System_000038_TreasureChest");
-        if (!Kinds.Contains(_boxType))
+        int number = NumberOf(_boxType);
+        if (number == 0)
         {
             QuorvaLogger.LogWarning("BoxType is Wrong. BoxType : " + _boxType);
             return;
         }
         (OnAnimationComplete, _completeMovedDistance) = (onAnimationComplete, DropPosition(lootCount));
-        _animator.SetTrigger($"treasureChest{Array.IndexOf(Kinds, _boxType) + 1}Appear");
+        _animator.SetTrigger($"treasureChest{number}Appear");
+    }
+
+    // The chest's number for the animator, or 0 for a kind that it has none for. Looked up by hand, as the generic
+    // lookups over an enum are compiled at their first call, which would be the frame of the first chest.
+    static int NumberOf(BoxType kind)
+    {
+        for (int i = 0; i < Kinds.Length; i++)
+            if (Kinds[i] == kind)
+                return i + 1;
+        return 0;
     }
 
     /// <summary>A chest that has not landed yet is taken as soon as it has.</summary>
@@ -65,13 +76,15 @@ public sealed class BattleLootItem : Component
     {
         var root = new Node("TreasureChest");
         var graph = new AnimatorGraph().State("none");
-        foreach (var (index, kind) in Kinds.Index())
+        for (int index = 0; index < Kinds.Length; index++)
         {
-            var chest = new Node(kind.ToString(), root).Hidden();
+            // Named without formatting the enum in a string, which is compiled for each enum at its first use.
+            var kind = Kinds[index].ToString();
+            var chest = new Node(kind, root).Hidden();
             chest.Add(
                 new SpriteRenderer
                 {
-                    Sprite = SpriteAt($"Battle/Chest/{kind}"),
+                    Sprite = SpriteAt("Battle/Chest/" + kind),
                     SortingLayer = nameof(SortingLayers.Character),
                 }
             );

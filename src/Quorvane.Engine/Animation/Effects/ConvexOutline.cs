@@ -1,0 +1,100 @@
+namespace Quorvane.Engine.Animation;
+
+/// <summary>
+/// A path that is one convex outline of straight sides and quadratic curves, which a mesh may hold: its curves are cut
+/// into as many straight pieces as their size on the screen asks for.
+/// </summary>
+sealed class ConvexOutline
+{
+    /// <summary>
+    /// Pixels of the screen that a curve may bow out from one of its pieces; as the pieces are moved out by half that,
+    /// they stray half as far from it either way.
+    /// </summary>
+    const float Tolerance = 0.05f;
+
+    static readonly Vector2[] Corners = new Vector2[ShapeMesh.MostCorners];
+
+    readonly Vector2 _start;
+
+    // The sign of the outline's area, which tells its outer side.
+    float _turn;
+
+    // Each side's end, and for a curve its control point; a straight side's control is its end.
+    readonly (Vector2 Control, Vector2 End)[] _sides;
+
+    ConvexOutline(Vector2 start, (Vector2, Vector2)[] sides) => (_start, _sides) = (start, sides);
+
+    /// <summary>The outline of a path, or null if it is not one convex outline of straight sides and curves.</summary>
+    public static ConvexOutline? Of(SKPath path)
+    {
+        if (!path.IsConvex || (path.SegmentMasks & ~(SKPathSegmentMask.Line | SKPathSegmentMask.Quad)) != 0)
+            return null;
+        Vector2? start = null;
+        List<(Vector2, Vector2)> sides = [];
+        var points = new SKPoint[4];
+        using var iterator = path.CreateRawIterator();
+        for (SKPathVerb verb; (verb = iterator.Next(points)) != SKPathVerb.Done; )
+        {
+            Vector2 At(int i) => new(points[i].X, points[i].Y);
+            switch (verb)
+            {
+                case SKPathVerb.Move when start == null:
+                    start = At(0);
+                    break;
+                case SKPathVerb.Move:
+                    return null;
+                case SKPathVerb.Line:
+                    sides.Add((At(1), At(1)));
+                    break;
+                case SKPathVerb.Quad:
+                    sides.Add((At(1), At(2)));
+                    break;
+            }
+        }
+        if (start is not { } first || sides.Count < 2)
+            return null;
+        if (sides[^1].Item2 != first)
+            sides.Add((first, first));
+        var outline = new ConvexOutline(first, [.. sides]);
+        if (outline.CornersAt(1).Length < 3)
+            return null;
+        outline._turn = MathF.Sign(ShapeMesh.Area(outline.CornersAt(1)));
+        return outline._turn != 0 ? outline : null;
+    }
+
+    /// <summary>
+    /// The corners at a scale to the screen, without repeats, valid until the next call; none when the curves would take
+    /// too many pieces.
+    /// </summary>
+    public ReadOnlySpan<Vector2> CornersAt(float scale)
+    {
+        int count = 0;
+        var from = Corners[count++] = _start;
+        foreach (var (control, end) in _sides)
+        {
+            // A quadratic curve in n pieces bows out from each by a quarter of its bend over n squared. The points
+            // between the pieces are moved out by half that, so that the pieces stray as far each way.
+            var bend = from - 2 * control + end;
+            int pieces =
+                control == end
+                    ? 1
+                    : Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(bend.Length() * scale / (4 * Tolerance))));
+            if (count + pieces > Corners.Length)
+                return [];
+            float bow = bend.Length() / (8 * pieces * pieces);
+            for (int i = 1; i <= pieces; i++)
+            {
+                float t = i / (float)pieces;
+                var at = (1 - t) * (1 - t) * from + 2 * t * (1 - t) * control + t * t * end;
+                var along = (1 - t) * (control - from) + t * (end - control);
+                if (i < pieces && along != Vector2.Zero)
+                    at += Vector2.Normalize(new Vector2(along.Y, -along.X)) * (bow * _turn);
+                if (Corners[count - 1] != at)
+                    Corners[count++] = at;
+            }
+            from = end;
+        }
+        // The last side ends where the first began.
+        return Corners.AsSpan(0, count - 1);
+    }
+}
