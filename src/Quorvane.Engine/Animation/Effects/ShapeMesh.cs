@@ -262,23 +262,17 @@ static unsafe class ShapeMesh
         return length > 0 ? new Vector2(side.Y, -side.X) * (sign / length) : Vector2.Zero;
     }
 
-    /// <summary>The narrowest that a convex outline is across, which is across one of its sides.</summary>
+    /// <summary>
+    /// No more than the narrowest that a convex outline is across: twice its area over its length around, which is no
+    /// more than twice the radius of the largest circle that it holds. Found in one pass, as the outlines of curves have
+    /// many corners.
+    /// </summary>
     static float Width(ReadOnlySpan<Vector2> points)
     {
-        int n = points.Length;
-        float narrowest = float.MaxValue;
-        for (int i = 0; i < n; i++)
-        {
-            var side = points[(i + 1) % n] - points[i];
-            float length = side.Length(),
-                widest = 0;
-            if (length <= 0)
-                continue;
-            foreach (var point in points)
-                widest = MathF.Max(widest, MathF.Abs(Cross(side, point - points[i])) / length);
-            narrowest = MathF.Min(narrowest, widest);
-        }
-        return narrowest;
+        float around = 0;
+        for (int i = 0; i < points.Length; i++)
+            around += Vector2.Distance(points[i], points[(i + 1) % points.Length]);
+        return around > 0 ? MathF.Abs(Area(points)) / around : 0;
     }
 
     /// <summary>Twice the signed area of an outline.</summary>
