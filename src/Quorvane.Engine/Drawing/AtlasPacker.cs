@@ -10,15 +10,22 @@ public sealed record Atlas(Texture Texture, Rect[] Regions, Rect?[] Occupied);
 public static class AtlasPacker
 {
     const float ShrinkStep = 0.9f;
+    const float SharpCubicLeast = 0.5f;
 
     /// <summary>The texture doubles from <paramref name="startSide"/> as needed; past <paramref name="maxSide"/> the pictures shrink.</summary>
-    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide)
+    /// <param name="scale">The size of the pictures in the atlas against their own, at most; less only if they do not fit.</param>
+    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide, float scale = 1)
     {
+        if (!(scale > 0 && scale <= 1))
+            throw new ArgumentOutOfRangeException(
+                nameof(scale),
+                scale,
+                "Pictures are packed at their size or smaller."
+            );
         int[] order = [.. Enumerable.Range(0, textures.Count).OrderByDescending(i => textures[i].Height)];
         var places = new SKRectI[textures.Count];
         int width = Math.Min(startSide, maxSide),
             height = width;
-        float scale = 1;
         while (
             !FitsByArea(textures, scale, padding, width, height)
             || !TryPlace(textures, order, scale, padding, width, height, places)
@@ -33,10 +40,12 @@ public static class AtlasPacker
         }
 
         var packed = Copy(textures, places, scale, width, height);
-        var regions = Array.ConvertAll(
-            places,
-            place => new Rect(place.Left, height - place.Bottom, place.Width, place.Height)
-        );
+        var regions = new Rect[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var size = DrawnSize(textures[i], scale);
+            regions[i] = new Rect(places[i].Left, height - places[i].Top - size.Y, size.X, size.Y);
+        }
         return new(packed, regions, [.. regions.Select((region, i) => OccupiedIn(region, textures[i]))]);
     }
 
@@ -70,16 +79,39 @@ public static class AtlasPacker
         else
         {
             using var canvas = new SKCanvas(bitmap);
-            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
-            var shrunk = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            using var copy = new SKPaint { BlendMode = SKBlendMode.Src, IsAntialias = true };
+            // A sharp cubic keeps thin outlines down to half size; below that only mipmaps leave out no texels.
+            var shrunk =
+                scale >= SharpCubicLeast
+                    ? new SKSamplingOptions(SKCubicResampler.CatmullRom)
+                    : new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
             for (int i = 0; i < textures.Count; i++)
-                canvas.DrawImage(textures[i].Image, places[i], shrunk, copy);
+            {
+                var size = DrawnSize(textures[i], scale);
+                canvas.DrawImage(
+                    textures[i].Image,
+                    SKRect.Create(places[i].Left, places[i].Top, size.X, size.Y),
+                    shrunk,
+                    copy
+                );
+            }
         }
         bitmap.SetImmutable();
         // Its pictures are parts that move apart, in memory, so meshes of them can leave out their clear corners.
         using (bitmap)
             return new(SKImage.FromBitmap(bitmap)) { FitsMeshes = true };
     }
+
+    /// <summary>
+    /// A shrunk picture keeps its exact size, which may end within its place's last pixel, so that the parts drawn from
+    /// it meet where they did at full size.
+    /// </summary>
+    static Vector2 DrawnSize(Texture texture, float scale) => new Vector2(texture.Width, texture.Height) * scale;
+
+    /// <summary>The whole pixels a picture takes at that scale: its drawn size rounded up.</summary>
+    static int SideAt(int side, float scale) => Math.Max((int)MathF.Ceiling(side * scale - RoundingSlack), 1);
+
+    const float RoundingSlack = 1e-3f;
 
     static bool CopyInto(SKBitmap bitmap, SKImage image, SKRectI place)
     {
@@ -97,9 +129,7 @@ public static class AtlasPacker
     {
         long area = 0;
         foreach (var texture in textures)
-            area +=
-                (long)(Math.Max((int)(texture.Width * scale), 1) + 2 * padding)
-                * (Math.Max((int)(texture.Height * scale), 1) + 2 * padding);
+            area += (long)(SideAt(texture.Width, scale) + 2 * padding) * (SideAt(texture.Height, scale) + 2 * padding);
         return area <= (long)width * height;
     }
 
@@ -132,8 +162,8 @@ public static class AtlasPacker
         List<int> edges = [0];
         foreach (int index in order)
         {
-            int w = Math.Max((int)(textures[index].Width * scale), 1),
-                h = Math.Max((int)(textures[index].Height * scale), 1);
+            int w = SideAt(textures[index].Width, scale),
+                h = SideAt(textures[index].Height, scale);
             int spanX = w + 2 * padding,
                 spanY = h + 2 * padding,
                 x = 0,

@@ -44,9 +44,13 @@ public abstract class AvatarTest : GameTest
             weaponIdList = [10101, 10501],
         };
 
-    protected AvatarAnimationAsset Assemble(AvatarInfo look, AvatarAssetType type = AvatarAssetType.Zone)
+    protected AvatarAnimationAsset Assemble(
+        AvatarInfo look,
+        AvatarAssetType type = AvatarAssetType.Zone,
+        float? closestPixelsPerUnit = null
+    )
     {
-        var asset = new AvatarAnimationAsset();
+        var asset = new AvatarAnimationAsset { closestPixelsPerUnit = closestPixelsPerUnit };
         var yields = 0;
         asset.LoadAsync(look, type).Subscribe(_ => yields++);
         StepUntil(() => yields == 1);

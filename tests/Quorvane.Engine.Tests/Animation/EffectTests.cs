@@ -475,8 +475,8 @@ public class EffectTests : EngineTest
 
     [Theory]
     [InlineData(1024, 128, 256, 60)]
-    [InlineData(128, 128, 128, 35)]
-    public void AnAtlasGrowsAndThenShrinksItsPicturesWithoutMixingThemUp(int maxSide, int width, int height, int side)
+    [InlineData(128, 128, 128, 35.43f)]
+    public void AnAtlasGrowsAndThenShrinksItsPicturesWithoutMixingThemUp(int maxSide, int width, int height, float side)
     {
         Texture[] textures =
         [
@@ -487,8 +487,8 @@ public class EffectTests : EngineTest
         var pixels = atlas.Texture.GetPixels();
         foreach (var (i, region) in atlas.Regions.Index())
         {
-            Assert.Equal(side, region.Width);
-            Assert.Equal(Color.FromBytes(i * 30, 0, 0), pixels[(int)region.Y * width + (int)region.X]);
+            Assert.Equal(side, region.Width, 0.01f);
+            Assert.Equal(Color.FromBytes(i * 30, 0, 0), pixels[(int)region.Center.Y * width + (int)region.Center.X]);
             Assert.Single(atlas.Regions, other => other.Inflate(2).Overlaps(region.Inflate(2)));
         }
     }

@@ -22,6 +22,13 @@ public sealed partial class AvatarAnimationAsset
     public Dictionary<long, SkillGFXPlayback> flickanimOperations { get; } = [];
     public float scale { get; private set; }
 
+    /// <summary>
+    /// The most screen pixels a unit of the world takes where this avatar is shown, if the scene knows it: the atlas
+    /// then holds the parts' pictures at no more than the size they land at (sampling a picture larger than it lands
+    /// costs the driver on every pixel). Otherwise, or if they land larger, the pictures keep their own size.
+    /// </summary>
+    public float? closestPixelsPerUnit { get; init; }
+
     /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
     public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
 
@@ -240,12 +247,16 @@ public sealed partial class AvatarAnimationAsset
 
     AvatarAtlasAsset GetRuntimeAtlasAsset()
     {
-        var atlas = new AvatarAtlasAsset(attachments);
+        var atlas = new AvatarAtlasAsset(attachments, AtlasScale(scale, closestPixelsPerUnit));
         foreach (var part in attachments)
             if (part.isRuntime)
                 part.sprite.Texture.Dispose();
         return atlas;
     }
+
+    /// <summary>The parts are drawn at the rig's scale, their art at the usual pixels per unit.</summary>
+    static float AtlasScale(float rigScale, float? closestPixelsPerUnit) =>
+        closestPixelsPerUnit is > 0 and var pixels ? Math.Min(1, rigScale * pixels / Sprite.DefaultPixelsPerUnit) : 1;
 
     readonly struct Colors
     {

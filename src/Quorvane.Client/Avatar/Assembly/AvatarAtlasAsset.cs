@@ -16,9 +16,16 @@ public sealed class AvatarAtlasAsset
     const int MaxSide = 2048;
     const int MaxEyeNameLength = 6;
 
-    public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts)
+    /// <param name="scale">The size of the pictures in the atlas against the parts' own, at most.</param>
+    public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts, float scale = 1)
     {
-        var atlas = AtlasPacker.Pack([.. parts.Select(part => part.sprite.Texture)], Padding, StartSide, MaxSide);
+        var atlas = AtlasPacker.Pack(
+            [.. parts.Select(part => part.sprite.Texture)],
+            Padding,
+            StartSide,
+            MaxSide,
+            scale
+        );
         Page = atlas.Texture;
         Page.Name = "runtime skeleton";
         regions = [.. parts.Select((part, i) => RegionOf(part, atlas.Regions[i], atlas.Occupied[i]))];

@@ -69,7 +69,7 @@ public sealed partial class ZonePlayer : BaseCharacter
     )
     {
         currentAvatarInfo = info;
-        var asset = new AvatarAnimationAsset();
+        var asset = new AvatarAnimationAsset { closestPixelsPerUnit = isLocalPlayer ? null : ClosestPixelsPerUnit };
         _animationLoader.Disposable = FrameStreams
             .NextFrame()
             .SelectMany(_ => FrameStreams.EveryEndOfFrame().Take(1))
@@ -89,6 +89,13 @@ public sealed partial class ZonePlayer : BaseCharacter
                 callback?.Invoke();
             });
     }
+
+    /// <summary>
+    /// The screen pixels a unit of the zone takes at its closest zoom. Only the player's own walker, whom fishing
+    /// brings closer still, is shown larger, and keeps its pictures' own size.
+    /// </summary>
+    static float ClosestPixelsPerUnit =>
+        Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.Instance.MaxZoomRatio;
 
     public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
 
