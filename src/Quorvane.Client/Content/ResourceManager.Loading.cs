@@ -96,7 +96,7 @@ public sealed partial class ResourceManager
             ? GetAssetBundle(info)?.Load<T>(info.WithExtensionPath)
             : BuiltInResources.Load<T>(path);
         if (asset == null)
-            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
+            LogMissing("Fail LoadAsset<T> Path : " + key);
         return asset;
     }
 
@@ -114,8 +114,18 @@ public sealed partial class ResourceManager
             ? GetAssetBundle(info)?.LoadAll<T>()
             : BuiltInResources.LoadAll<T>(path);
         if (assets is null or [])
-            QuorvaLogger.LogWarning("Fail LoadAllAssets<T> keyPath: " + key);
+            LogMissing("Fail LoadAllAssets<T> keyPath: " + key);
         return assets;
+    }
+
+    // A scene being left for the title plays out its last frames after the title has forgotten the content (a blow
+    // still landing asks for its effect): what it asks for then is not missing, only no longer to be had.
+    void LogMissing(string message)
+    {
+        if (_isClearedByTitle)
+            QuorvaLogger.Log(message + " (the title has cleared the content)");
+        else
+            QuorvaLogger.LogWarning(message);
     }
 
     /// <summary>Yields the asset, or null, in a later frame.</summary>
