@@ -4,7 +4,8 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// The anonymous mappings that hold most resident memory, and how much of it is the threads' stacks: each thread that
-/// waits in a call into the kernel says where its stack pointer is, and the mapping around it is that stack.
+/// waits in a call into the kernel says where its stack pointer is, and the mapping around it is that stack. The rest
+/// is told apart by the reservation it lies in, the C heap's arenas having a size and alignment of their own.
 /// </summary>
 static class AnonymousRegions
 {
@@ -55,6 +56,54 @@ static class AnonymousRegions
                 )
                 + $"; {anonymous.Count(region => region.ResidentKilobytes > 0)} resident regions in all"
         );
+        Console.WriteLine(
+            $"  anonymous memory but the stacks by what reserved it {when} (resident MB): "
+                + string.Join(
+                    ", ",
+                    ByReservation(regions, anonymous)
+                        .OrderByDescending(pair => pair.Value)
+                        .Select(pair => $"{pair.Key} {pair.Value / 1024.0:0.0}")
+                )
+        );
+    }
+
+    /// <summary>The C library reserves each thread's arena as this much, aligned to it, and maps no more into it.</summary>
+    const ulong ArenaBytes = 64 << 20;
+
+    /// <summary>A reservation at least this large is the managed heap's.</summary>
+    const ulong HeapReserveBytes = 1 << 30;
+
+    /// <summary>
+    /// The kilobytes resident in the regions by the reservation around them: a run of anonymous mappings that follow one
+    /// another without a gap, the inaccessible parts of a reservation included.
+    /// </summary>
+    static Dictionary<string, long> ByReservation(
+        List<ResidentMemory.Region> regions,
+        List<ResidentMemory.Region> shown
+    )
+    {
+        var runs = new List<(ulong Start, ulong End)>();
+        foreach (var region in regions.Where(region => region.Path == ""))
+        {
+            if (runs.Count > 0 && runs[^1].End == region.Start)
+                runs[^1] = (runs[^1].Start, region.End);
+            else
+                runs.Add((region.Start, region.End));
+        }
+        var kinds = new Dictionary<string, long>();
+        foreach (var region in shown)
+        {
+            var (start, end) = runs.First(run => run.Start <= region.Start && region.End <= run.End);
+            var arena = region.Start & ~(ArenaBytes - 1);
+            var kind =
+                end - start >= HeapReserveBytes ? "in the managed heap's reservation"
+                : arena >= start && arena + ArenaBytes <= end ? "in the C heap's arenas of threads"
+                : (start, end) == (region.Start, region.End)
+                    ? "standing alone (the C heap's blocks of their own among them)"
+                : "in other reservations";
+            kinds[kind] = kinds.GetValueOrDefault(kind) + region.ResidentKilobytes;
+        }
+        return kinds;
     }
 
     /// <summary>

@@ -74,16 +74,17 @@ static partial class ResidentMemory
     /// <summary>Prints the split under a heading.</summary>
     public static void Print(string when)
     {
-        var kinds = ByKind();
-        Console.WriteLine(
-            $"  resident {when}: {kinds.Sum(pair => pair.Kilobytes) * 1024 / Megabyte:0} MB, of which "
-                + string.Join(", ", kinds.Select(pair => $"{pair.Kind} {pair.Kilobytes * 1024 / Megabyte:0.0}"))
-        );
+        Console.WriteLine($"  resident {when}: {Describe(ByKind())}");
         PrintLargestFiles(when);
         PrintNativeHeap(when);
         PrintThreads(when);
         AnonymousRegions.Print(when);
     }
+
+    /// <summary>The whole and its kinds, as the printout shows them.</summary>
+    public static string Describe(List<(string Kind, long Kilobytes)> kinds) =>
+        $"{kinds.Sum(pair => pair.Kilobytes) * 1024 / Megabyte:0} MB, of which "
+        + string.Join(", ", kinds.Select(pair => $"{pair.Kind} {pair.Kilobytes * 1024 / Megabyte:0.0}"));
 
     /// <summary>The files of which most is resident, such as the libraries whose pages were written to as they loaded.</summary>
     static void PrintLargestFiles(string when)

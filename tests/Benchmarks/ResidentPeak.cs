@@ -12,9 +12,16 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
     const string ResidentLine = "VmRSS:";
     const double Megabyte = 1024 * 1024;
 
+    /// <summary>A peak is broken down again once it has risen this far above the last one broken down.</summary>
+    const long SplitAgainBytes = 1 << 20;
+
     long _largest;
     string _during = "";
     long _uploaded;
+
+    /// <summary>Where the resident memory lay at the last peak broken down, and that peak.</summary>
+    List<(string Kind, long Kilobytes)> _split = [];
+    long _splitAt;
 
     /// <summary>What the game is doing, named as the printout names it.</summary>
     public string Doing { get; set; } = "";
@@ -26,13 +33,21 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
         if (resident <= _largest)
             return;
         (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
+        if (resident - _splitAt >= SplitAgainBytes)
+            (_split, _splitAt) = (ResidentMemory.ByKind(), resident);
     }
 
-    public void Print() =>
+    public void Print()
+    {
         Console.WriteLine(
             $"  largest resident size at a drawn frame: {_largest / Megabyte:0.0} MB, while {_during}, with "
                 + $"{_uploaded / Megabyte:0.0} MB of uploaded pictures"
         );
+        if (_split.Count > 0)
+            Console.WriteLine(
+                $"  resident at the peak (broken down at {_splitAt / Megabyte:0.0} MB): {ResidentMemory.Describe(_split)}"
+            );
+    }
 
     /// <summary>The resident size now, in bytes; 0 where the system does not say.</summary>
     public static long Resident()

@@ -90,6 +90,20 @@ static class HomeJourneys
         game.WaitForScene(SceneType.Zone);
     }
 
+    /// <summary>A partial download at the title leaves out the credits' scenery, which the credits fetch before they show it.</summary>
+    [Journey]
+    static void TheCreditsFetchTheirSceneryAfterAPartialDownload(Driver game)
+    {
+        game.EnterZone(wholeDownload: false);
+        var scenery = QuorvaneCredit.Pictures.Select(ResourceManager.Instance.GetAssetBundleEntryData).ToList();
+        Assert.All(scenery, entry => Assert.False(File.Exists(LocalFiles.GetContentPath(entry!.LocalRelativePath))));
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_STAFF_ROLL]");
+        game.WaitFor<QuorvaneCredit>();
+        game.Wait(2);
+        Assert.All(scenery, entry => Assert.True(File.Exists(LocalFiles.GetContentPath(entry!.LocalRelativePath))));
+    }
+
     [Journey]
     static void DownloadAllFetchesWhatIsMissingOnce(Driver game)
     {

@@ -32,6 +32,9 @@ partial class RandomPlayer
     const string HeldMark = "held ";
     const int StepsForAPressToTell = 3;
 
+    /// <summary>How often a first tap that kept the player where it was is followed at once by a long press on it.</summary>
+    const double ShareForHoldingWhatLedNowhere = 0.5;
+
     /// <summary>Typed into whatever field is pressed: a name, numbers, a word to search, a password and nothing.</summary>
     static readonly string[] Typings = ["Rowan", "3", "12000", "Lantern", "fell-lamp-27", ""];
 
@@ -445,6 +448,25 @@ partial class RandomPlayer
     }
 
     bool LeadsNowhere(string key) => !_leadsTo.ContainsKey(key) && !_bringsUp.ContainsKey(key);
+
+    /// <summary>
+    /// The control of the screen's own whose first tap, just made, has kept the player where it was, while it is still
+    /// in reach and has never been held: a cell that only took a frame when tapped (a voice, a saved set) may answer a
+    /// long press with what it holds, which a player tries there and then.
+    /// </summary>
+    internal Choice? JustLedNowhere(string place, List<Choice> controls)
+    {
+        if (
+            _justPressed is not var (key, pressed, where, _)
+            || where != place
+            || key.StartsWith(HeldMark, StringComparison.Ordinal)
+            || Presses(key) != 1
+            || Presses(HeldMark + key) > 0
+        )
+            return null;
+        var index = controls.FindIndex(control => control.Key == key && control.Control == pressed);
+        return index >= 0 && !controls[index].IsChrome && pressed?.Get<TextField>() == null ? controls[index] : null;
+    }
 
     /// <summary>
     /// From 0 to 1: how much of what a press brought up in place of what was there is still unpressed, for the press

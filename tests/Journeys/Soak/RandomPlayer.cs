@@ -127,11 +127,18 @@ sealed partial class RandomPlayer(
         );
         var fresh = freshOnes.Count;
         _freshLeft[screen] = _freshLeft[place] = fresh;
+        var ledNowhere = JustLedNowhere(place, controls);
         NoteWhatTheLastPressBroughtUp(place, freshOnes);
         // The longer a place has offered nothing new, the likelier the player leaves it.
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
+        else if (
+            ledNowhere is { } tapped
+            && _broughtUpNow.Count == 0
+            && random.NextDouble() < ShareForHoldingWhatLedNowhere
+        )
+            HoldDown(tapped with { Key = HeldMark + tapped.Key });
         else if (_broughtUpNow.Count > 0 && random.NextDouble() < ShareForNewControlsWhileDeepening)
             Press(_broughtUpNow);
         else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)

@@ -1,5 +1,7 @@
+using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
+using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Equipment;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
@@ -239,6 +241,33 @@ static class RandomPlayerJourneys
         Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
         // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
         Assert.Equal(5, player.WeightOf(high));
+    }
+
+    /// <summary>
+    /// A voice of the voice choice only takes a frame when tapped, and plays its preview when held: the first tap on it
+    /// keeps the player where it was, so the voice is what the player may hold down next, which opens the preview.
+    /// </summary>
+    [Journey]
+    static void ThePlayerHoldsAVoiceWhoseFirstTapKeptItThere(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[AVATAR_VOICE]", game.OpenAvatarEditor().Node);
+        var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
+        game.Wait(0.6);
+        var place = RandomPlayer.TopPlace();
+        var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var voice = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing(choice.Offered[^1].display, choice.Node))
+        );
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([voice]);
+        player.KeepInMindWhatWasInView(place, before);
+        game.Wait(0.5);
+        var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.Equal(voice.Key, player.JustLedNowhere(RandomPlayer.TopPlace(), after)?.Key);
+        game.HoldAt(voice.Point, 1.2);
+        game.WaitFor<VoiceTypePreviewDialogUIScript>();
     }
 
     static void OpenASoakVeteransSupportView(this Driver game)

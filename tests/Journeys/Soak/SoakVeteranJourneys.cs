@@ -364,6 +364,28 @@ static class SoakVeteranJourneys
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
 
+    /// <summary>
+    /// A soak veteran took only what the game needs at the title's first download, which leaves out the staff roll:
+    /// the sub menu's download of everything offers to fetch it, and fetches it.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranFindsTheStaffRollLeftToDownload(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoGem);
+        List<LocalEntry> sheet =
+        [
+            .. ResourceManager.Instance.Catalog!.LocalEntries.Values.Where(entry =>
+                entry.LocalRelativePath.Contains("staffroll", StringComparison.Ordinal)
+            ),
+        ];
+        Assert.NotEmpty(sheet);
+        Assert.All(sheet, entry => Assert.False(File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))));
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_DOWNLOAD]");
+        game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
+        game.WaitUntil(() => sheet.All(entry => File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))));
+    }
+
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
     static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
     {

@@ -42,15 +42,22 @@ static class SoakVeterans
     public static readonly (string Id, string Password) Login = ("Rowan", "fell-lamp-27");
 
     /// <summary>
+    /// The players that the soak starts past the title took only what the game needs at its first download, to start
+    /// sooner, and meet the rest as they play: the sub menu's download of everything still has something to fetch.
+    /// </summary>
+    public const bool WholeDownload = false;
+
+    /// <summary>
     /// From launch into the zone as the veteran of the seed, who has set up its own login, through the game's own
-    /// request, before it sets out.
+    /// request, before it sets out. On this device it took only what the game needs at the title's first download
+    /// (<see cref="WholeDownload"/>).
     /// </summary>
     public static void EnterZone(Driver game, int seed)
     {
         game.BecomeVeteran();
         game.SignUp(player => Prepare(player, seed));
         game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
-        game.SetOut();
+        game.SetOut(WholeDownload);
         game.WaitForScene(SceneType.Zone);
     }
 

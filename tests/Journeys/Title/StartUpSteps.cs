@@ -10,10 +10,11 @@ public static class StartUpSteps
     {
         /// <summary>Takes a new player, or on a later launch the same one, into the zone where they last were.</summary>
         /// <param name="prepare">Changes the player on the server before the client loads their state.</param>
-        public void EnterZone(Action<Player>? prepare = null)
+        /// <param name="wholeDownload">Whether the title's first download takes everything or only what the game needs.</param>
+        public void EnterZone(Action<Player>? prepare = null, bool wholeDownload = true)
         {
             game.SignUp(prepare);
-            game.SetOut();
+            game.SetOut(wholeDownload);
             game.WaitForScene(SceneType.Zone);
         }
 
@@ -56,18 +57,18 @@ public static class StartUpSteps
         }
 
         /// <summary>From launch, or from the title, to the tap on the start button.</summary>
-        public void SetOut()
+        public void SetOut(bool wholeDownload = true)
         {
-            game.PassTitle();
+            game.PassTitle(wholeDownload);
             game.Tap("[GAME_START]", seconds: 120);
         }
 
-        /// <summary>Taps the title and, if it asks, chooses the whole download.</summary>
-        public void PassTitle()
+        /// <summary>Taps the title and, if it asks, chooses the whole download, or only what the game needs.</summary>
+        public void PassTitle(bool wholeDownload = true)
         {
             game.TapTitle();
             if (!File.Exists(LocalFiles.CATALOGASSETBUNDLE_PATH) && !PlayerPrefsUtil.GetFileCheckSumFlag())
-                game.Tap("[ALL_DOWNLOAD_BUTTON]");
+                game.Tap(wholeDownload ? "[ALL_DOWNLOAD_BUTTON]" : "[PARTIAL_DOWNLOAD_BUTTON]");
         }
 
         public void TapTitle()

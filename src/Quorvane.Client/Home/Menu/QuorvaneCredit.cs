@@ -6,6 +6,14 @@ public sealed class QuorvaneCredit : Component
 {
     const float RollSeconds = 30;
     const float StripWidth = 1440;
+    const string Hills = "UI/Image/StaffRoll/Hills";
+    const string Road = "UI/Image/StaffRoll/Road";
+
+    /// <summary>
+    /// The scenery that the credits draw, from a bundle that a partial download leaves for later: whoever opens the
+    /// credits fetches it first, as this template is built in and its bundle knows nothing of it.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures { get; } = [Hills, Road];
 
     Node _playerParent = null!;
 
@@ -33,7 +41,7 @@ public sealed class QuorvaneCredit : Component
         );
         _playerParent = new Node("Player", root);
 
-        var (hills, road) = (Scenery("UI/Image/StaffRoll/Hills", 200), Scenery("UI/Image/StaffRoll/Road", 0));
+        var (hills, road) = (Scenery(Hills, 200), Scenery(Road, 0));
         var roll = Column(
                 Picture(ConfigData.Instance.logoPath).Size(560, 260).Aligned(Align.Center),
                 Credit("[CREDIT_MADE_BY]", "[CREDIT_MAKERS]"),

@@ -38,7 +38,10 @@ public sealed class SubMenuDialogUIScript : DialogBase
 
     void OpenStaffRoll() =>
         ResourceManager
-            .Instance.CheckAndDownloadFileByPathList([ConfigData.Instance.staffRollAsset], checkDependencies: true)
+            .Instance.CheckAndDownloadFileByPathList(
+                [ConfigData.Instance.staffRollAsset, .. QuorvaneCredit.Pictures],
+                checkDependencies: true
+            )
             .Subscribe(_ => UI.OpenDialogAsync<StaffRollDialogUIScript>(), QuorvaLogger.LogException)
             .AddTo(this);
 
