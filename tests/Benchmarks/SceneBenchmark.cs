@@ -56,6 +56,8 @@ abstract class SceneBenchmark : Benchmark
         var window = Window;
         using var bare = new BareFrame(window);
         using var spikes = new FrameSpikes(moment);
+        var burst = new BurstSplit(window, Layers, LayerOf);
+        using var sampler = new AllocationSampler();
         Action submit = () =>
         {
             FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
@@ -85,9 +87,15 @@ abstract class SceneBenchmark : Benchmark
             {
                 _bare.Add(Milliseconds(bareFrame));
                 _bareAt.Add(_frames.Count - 1);
+                burst.Bare(_bare[^1]);
+            }
+            if (measuring)
+            {
+                sampler.Listening = false;
+                burst.After(_frames.Count - 1, whole);
+                sampler.Listening = true;
             }
         };
-        using var sampler = new AllocationSampler();
         if (settle)
             DrawUntilCompiled();
         warmUp();
@@ -119,6 +127,7 @@ abstract class SceneBenchmark : Benchmark
         );
         ReportWork();
         ReportSlowestWhole(bareMedian);
+        burst.Print();
         ReportPictures();
         spikes.Print(submissionGoalAtP99, sampler);
         if (profile == null)

@@ -83,6 +83,15 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>Draws runs of renderers that hold still one by one, rather than from a picture of them.</summary>
     public bool DrawsStillRunsAsUsual { get; set; }
 
+    /// <summary>
+    /// Where set, only the renderers that it picks, given each with its layer as an index into the layers given, are
+    /// drawn; the rest are passed over as a layer left out is.
+    /// </summary>
+    public Func<Renderer, int, bool>? Draws { get; set; }
+
+    /// <summary>Where set, only the shapes of vector clips that it picks by their name are drawn.</summary>
+    public Func<string, bool>? DrawsShape { get; set; }
+
     internal void BeginFrame()
     {
         if (!FinishesRuns)
@@ -130,7 +139,8 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         return layer;
     }
 
-    internal bool Leaves(int layer) => layer == LeftOut + 2;
+    internal bool Leaves(Renderer renderer, int layer) =>
+        layer == LeftOut + 2 || (Draws is { } draws && !draws(renderer, layer - 2));
 
     /// <summary>Whether a run of another layer begins, so that what waits to be drawn must go to the canvas first.</summary>
     internal bool Changes(int layer) => FinishesRuns && layer != _current;

@@ -19,7 +19,7 @@ public static partial class FrameRenderer
         for (var i = 0; i < to; i++)
         {
             var renderer = Entries[i].Renderer;
-            if (profile != null && profile.Leaves(profile.LayerOf(renderer, camera)))
+            if (profile != null && profile.Leaves(renderer, profile.LayerOf(renderer, camera)))
                 continue;
             var opaque = renderer.OpaqueOnView(Context);
             if (opaque.Left <= area.Left && opaque.Right >= area.Right && opaque.Bottom > opaque.Top)

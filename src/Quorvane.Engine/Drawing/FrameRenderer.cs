@@ -211,7 +211,7 @@ public static partial class FrameRenderer
             for (; to < Entries.Count; to++)
             {
                 var renderer = Entries[to].Renderer;
-                if (profile != null && profile.Leaves(profile.LayerOf(renderer, camera)))
+                if (profile != null && profile.Leaves(renderer, profile.LayerOf(renderer, camera)))
                     break;
                 // Only a run over the ground holds everything that lies beneath it.
                 if (renderer.BlendsWithBeneath && (i > 0 || camera.ClearColor == null))
@@ -306,7 +306,7 @@ public static partial class FrameRenderer
                 var layer = profile?.LayerOf(Entries[i].Renderer, camera) ?? -1;
                 if (profile != null)
                 {
-                    if (profile.Leaves(layer))
+                    if (profile.Leaves(Entries[i].Renderer, layer))
                         continue;
                     if (profile.Changes(layer))
                     {

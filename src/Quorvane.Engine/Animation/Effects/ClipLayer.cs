@@ -9,6 +9,9 @@ sealed class ClipLayer
         "shape image blend layers from to fill stroke width trim pos angle scale alpha copies turn step stagger scatter vary";
 
     readonly Shape? _shape;
+
+    /// <summary>The text of its shape, or its image's path, by which a frame profile may pick it.</summary>
+    readonly string _shapeName;
     readonly ClipLayer[] _layers;
     readonly Curve? _fill,
         _stroke,
@@ -28,6 +31,7 @@ sealed class ClipLayer
     {
         json.AllowOnly(Fields);
         _shape = Shape.Read(json, file.Load<Sprite>);
+        _shapeName = json.Text("shape") ?? json.Text("image") ?? "";
         _still = still && !IsKeyed("scale") && !IsKeyed("angle");
         _steadyStroke = _still && !IsKeyed("width");
         _layers = ReadAll(json, file, _still);
@@ -82,7 +86,7 @@ sealed class ClipLayer
             if (pose.Scale == Vector2.Zero)
                 continue;
             var matrix = pose.Matrix * placement * parent;
-            if (_shape != null)
+            if (_shape != null && FrameRenderer.Profile?.DrawsShape?.Invoke(_shapeName) != false)
             {
                 context.Place(matrix);
                 DrawShape(context, _shape, color, time);

@@ -126,7 +126,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         _runningTweenHolder = null;
         _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
 
-        var asset = new AvatarAnimationAsset();
+        var asset = new AvatarAnimationAsset { closestPixelsPerUnit = ClosestPixelsPerUnit };
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Battle)
             .Subscribe(_ =>
@@ -142,6 +142,10 @@ public sealed partial class BattleCharacter : BaseCharacter
             })
             .AddTo(this);
     }
+
+    /// <summary>The screen pixels a unit of the battle takes at its closest zoom, that of the final blow.</summary>
+    static float ClosestPixelsPerUnit =>
+        Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.DEFAULT_MAX_ZOOM_RATIO;
 
     public void SetMonsterAnimation(MonsterMB monsterMB)
     {

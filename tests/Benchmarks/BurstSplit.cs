@@ -1,0 +1,219 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorvane.Engine.Animation;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>
+/// Draws the slowest of the measured frames again as they stand, right after each was measured: as usual, with nothing
+/// but the cameras' clearing, with each layer alone and left out, and with each effect and each effects' shape alone,
+/// each finished by the driver apart. The slowest frames are those in which several effects play at once, which the
+/// profile's frames, drawn later, seldom meet; this tells what in them costs the driver its time and which pixels it
+/// shades. A few ordinary frames are split too, to compare with.
+/// </summary>
+/// <remarks>
+/// Nothing is left out of the view's controls, whose pictures of what holds still would then be made again in the
+/// frames measured next.
+/// </remarks>
+sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Renderer, Camera, int> layerOf)
+{
+    /// <summary>The frames kept: as many as lie over the 99th percentile of the measured frames.</summary>
+    const int SlowFrames = 12;
+
+    /// <summary>A frame is split only where it took at least this many times the bare frames drawn just before it.</summary>
+    const double SlowToBare = 1.6;
+
+    /// <summary>Bare frames over which the load of the moment is taken.</summary>
+    const int BareFramesAveraged = 8;
+
+    /// <summary>An ordinary frame is split after this many measured frames, to compare with.</summary>
+    const int OrdinaryEvery = 100;
+
+    /// <summary>Each way of drawing a frame is drawn this often, and its quickest draw is taken.</summary>
+    const int Draws = 2;
+
+    const int RenderersShown = 10;
+    const int ShapesShown = 8;
+
+    readonly double[] _bare = new double[BareFramesAveraged];
+    int _bareFrames;
+    readonly FrameProfile _profile = new(layers, layerOf, window.FinishCountingPixels) { FinishesRuns = false };
+    readonly int _effects = IndexOf(layers, "effects");
+
+    /// <summary>The frames split, those that a slower one replaced among them.</summary>
+    int _taken;
+    readonly List<Frame> _slow = [],
+        _ordinary = [];
+
+    /// <summary>A bare frame drawn in between, which tells of the machine's load of the moment.</summary>
+    public void Bare(double milliseconds) => _bare[_bareFrames++ % BareFramesAveraged] = milliseconds;
+
+    /// <summary>
+    /// Just after a measured frame was shown: splits it if it is slower for the load of the moment than the slowest
+    /// kept so far, which it then replaces, or if it is one of the ordinary ones.
+    /// </summary>
+    public void After(int index, double whole)
+    {
+        var load = _bareFrames == 0 ? 0 : _bare.Take(Math.Min(_bareFrames, BareFramesAveraged)).Average();
+        var slowness = load > 0 ? whole / load : 0;
+        var least = _slow.Count < SlowFrames ? SlowToBare : Math.Max(SlowToBare, _slow.Min(frame => frame.Slowness));
+        if (slowness > least)
+        {
+            if (_slow.Count == SlowFrames)
+                _slow.Remove(_slow.MinBy(frame => frame.Slowness)!);
+            _slow.Add(Take(index, slowness));
+        }
+        else if (index % OrdinaryEvery == OrdinaryEvery / 2)
+            _ordinary.Add(Take(index, slowness));
+    }
+
+    Frame Take(int index, double slowness)
+    {
+        _taken++;
+        var frame = new Frame(index, slowness);
+        var profile = FrameRenderer.Profile;
+        FrameRenderer.Profile = _profile;
+        try
+        {
+            var (drawn, shapes) = (new HashSet<(int, string)>(), new HashSet<string>());
+            _profile.DrawsShape = shape => shapes.Add(shape) | true;
+            var usual = Draw((renderer, layer) => drawn.Add((layer, NameOf(renderer))) | true);
+            _profile.DrawsShape = null;
+            var nothing = Draw((_, _) => false);
+            frame.Whole["as usual"] = usual;
+            frame.Whole["clearing alone"] = nothing;
+            for (var i = 0; i < layers.Count; i++)
+            {
+                var only = i;
+                frame.Alone[layers[i]] = Draw((_, layer) => layer == only) - nothing;
+                frame.LeftOut[layers[i]] = usual - Draw((_, layer) => layer != only);
+            }
+            foreach (var (only, name) in drawn)
+                frame.Renderers[$"{layers[only]}: {name}"] =
+                    Draw((renderer, layer) => layer == only && NameOf(renderer) == name) - nothing;
+            foreach (var shape in shapes)
+            {
+                _profile.DrawsShape = name => name == shape;
+                frame.Shapes[shape] = Draw((renderer, layer) => layer == _effects && renderer is VectorClip) - nothing;
+            }
+            _profile.DrawsShape = null;
+        }
+        finally
+        {
+            FrameRenderer.Profile = profile;
+        }
+        return frame;
+    }
+
+    static string NameOf(Renderer renderer) => $"{renderer.GetType().Name} {renderer.Node.Name}";
+
+    /// <summary>The quickest of a few draws of the frame as it stands, with only what is picked drawn.</summary>
+    Drawn Draw(Func<Renderer, int, bool> picked)
+    {
+        _profile.Draws = picked;
+        var quickest = new Drawn(double.MaxValue, 0);
+        for (var i = 0; i < Draws; i++)
+        {
+            FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+            var built = Stopwatch.GetTimestamp();
+            var pixels = window.FinishCountingPixels() ?? 0;
+            var driver = Stopwatch.GetElapsedTime(built).TotalMilliseconds;
+            if (driver < quickest.Driver)
+                quickest = new(driver, pixels);
+        }
+        _profile.Draws = null;
+        return quickest;
+    }
+
+    public void Print()
+    {
+        if (_slow.Count == 0)
+            return;
+        Console.WriteLine(
+            Invariant(
+                $"  the {_slow.Count} slowest frames for the load of the moment drawn again as they stand (of {_taken} split), beside {_ordinary.Count} ordinary ones (the driver's ms and the pixels it shaded, means; alone means less the clearing alone):"
+            )
+        );
+        Console.WriteLine(
+            "    frames (times the bare frames just before): "
+                + string.Join(
+                    ", ",
+                    _slow.OrderBy(frame => frame.Index).Select(f => Invariant($"{f.Index} {f.Slowness:0.00}"))
+                )
+        );
+        foreach (var row in _slow[0].Whole.Keys)
+            PrintRow(row, frame => frame.Whole, row);
+        foreach (var row in layers)
+        {
+            PrintRow(row + " alone", frame => frame.Alone, row);
+            PrintRow(row + " left out, saved", frame => frame.LeftOut, row);
+        }
+        PrintCostliest("renderer", frame => frame.Renderers, RenderersShown);
+        PrintCostliest("effects' shape", frame => frame.Shapes, ShapesShown);
+    }
+
+    void PrintCostliest(string what, Func<Frame, Dictionary<string, Drawn>> rows, int shown)
+    {
+        var costliest = _slow
+            .SelectMany(frame => rows(frame))
+            .GroupBy(row => row.Key, row => row.Value.Driver)
+            .OrderByDescending(row => row.Sum())
+            .Take(shown)
+            .ToList();
+        Console.WriteLine($"    each {what} alone, the costliest in the slowest frames (in how many of them):");
+        foreach (var row in costliest)
+            PrintRow($"{Shortened(row.Key)} ({row.Count()})", rows, row.Key);
+    }
+
+    void PrintRow(string name, Func<Frame, Dictionary<string, Drawn>> rows, string row)
+    {
+        var (slow, ordinary) = (Mean(_slow, rows, row), Mean(_ordinary, rows, row));
+        Console.WriteLine(
+            Invariant(
+                $"    {name, -46} {slow.Driver, 6:0.00} ms {slow.Pixels, 9:0} px   ordinary {ordinary.Driver, 6:0.00} ms {ordinary.Pixels, 9:0} px"
+            )
+        );
+    }
+
+    /// <summary>Over all frames given, counting as nothing those in which the row was not drawn.</summary>
+    static (double Driver, double Pixels) Mean(
+        List<Frame> frames,
+        Func<Frame, Dictionary<string, Drawn>> rows,
+        string row
+    )
+    {
+        if (frames.Count == 0)
+            return (0, 0);
+        var drawn = frames.Select(frame => rows(frame).GetValueOrDefault(row)).ToList();
+        return (drawn.Sum(d => d.Driver) / frames.Count, drawn.Sum(d => (double)d.Pixels) / frames.Count);
+    }
+
+    static string Shortened(string name) => name.Length > NameLength ? name[..NameLength] + "…" : name;
+
+    const int NameLength = 40;
+
+    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    static int IndexOf(IReadOnlyList<string> layers, string name)
+    {
+        for (var i = 0; i < layers.Count; i++)
+            if (layers[i] == name)
+                return i;
+        return -1;
+    }
+
+    readonly record struct Drawn(double Driver, long Pixels)
+    {
+        public static Drawn operator -(Drawn a, Drawn b) => new(a.Driver - b.Driver, a.Pixels - b.Pixels);
+    }
+
+    /// <summary>A frame split: what each way of drawing it took, by what was drawn.</summary>
+    sealed record Frame(int Index, double Slowness)
+    {
+        public Dictionary<string, Drawn> Whole { get; } = [];
+        public Dictionary<string, Drawn> Alone { get; } = [];
+        public Dictionary<string, Drawn> LeftOut { get; } = [];
+        public Dictionary<string, Drawn> Renderers { get; } = [];
+        public Dictionary<string, Drawn> Shapes { get; } = [];
+    }
+}
