@@ -5,6 +5,9 @@ public sealed partial class ChatCommandUIScript
 {
     const float SlotWidth = 219;
 
+    /// <summary>The height of the place of the text form, which stands on the chat log.</summary>
+    const float FormHeight = 88;
+
     Node _formParent = null!;
     Node _holder = null!;
 
@@ -30,7 +33,7 @@ public sealed partial class ChatCommandUIScript
         _battleFinishedChatUI = Embed<BattleFinishedChatUIScript>();
         _battleFinishedChatUI.Node.At(Align.Bottom, 0, 420).Hidden();
         _formParent = Area()
-            .Size(ChatUIScript.LogWidth, 88)
+            .Size(ChatUIScript.LogWidth, FormHeight)
             .At(Align.BottomLeft, Theme.Gap, ChatUIScript.LogBottom + ChatUIScript.LogHeight + Theme.SmallGap)
             .Named("FormParent");
         var root = Overlay(_closeArea, holder, menu, _formParent, _chatLimitBaseForMobile, _battleFinishedChatUI)

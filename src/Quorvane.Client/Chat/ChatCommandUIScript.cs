@@ -38,6 +38,9 @@ public sealed partial class ChatCommandUIScript : Component
     Button _closeArea = null!;
     public ChatTabMenuSelector _chatTabMenu = null!;
     public ChatPanelUIScript _chatPanel = null!;
+
+    /// <summary>The chat log, on which the text form stands.</summary>
+    public Node _log = null!;
     BattleFinishedChatUIScript _battleFinishedChatUI = null!;
     Label _chatLimitTextForMobile = null!;
     Node _chatLimitBaseForMobile = null!;
@@ -234,7 +237,26 @@ public sealed partial class ChatCommandUIScript : Component
             Activate();
     }
 
-    protected override void OnUpdate() => OnKeyboardAction();
+    protected override void OnUpdate()
+    {
+        OnKeyboardAction();
+        StandOnTheLog();
+    }
+
+    /// <summary>
+    /// The text form spans the chat log and stands on its top edge, whatever the scene made of the log's place and
+    /// width or the grip of its height; where the tallest log leaves no room above it, the form stays within the screen.
+    /// </summary>
+    void StandOnTheLog()
+    {
+        var log = _log;
+        var top = _formParent.Parent!.RectSize.Y - FormHeight;
+        _formParent.AnchoredPosition = new(
+            log.AnchoredPosition.X,
+            Math.Min(log.AnchoredPosition.Y + log.SizeDelta.Y + Theme.SmallGap, top)
+        );
+        _formParent.SizeDelta = _formParent.SizeDelta with { X = log.SizeDelta.X };
+    }
 
     bool CanSendNow() =>
         !Setting.sendingIsDisabled.Value
@@ -257,16 +279,6 @@ public sealed partial class ChatCommandUIScript : Component
         _holder.AnchoredPosition = _holder.AnchoredPosition with
         {
             X = inBattle ? BattleButtonCentre - BattleButtonX - FieldButtonWidth / 2 : Theme.Gap - FieldButtonX,
-        };
-        var formPlace = _formParent.AnchoredPosition;
-        _formParent.AnchoredPosition = formPlace with
-        {
-            Y =
-                (
-                    inBattle
-                        ? ChatUIScript.BattleLogBottom + ChatUIScript.BattleLogHeight
-                        : ChatUIScript.LogBottom + ChatUIScript.LogHeight
-                ) + Theme.SmallGap,
         };
         IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
         ClearKeboardTextForMobile();

@@ -1,6 +1,9 @@
 namespace Quorvane.Client.Chat;
 
-/// <summary>The game's own text form, over the input bar. Its counter shows how much of the limit a text takes.</summary>
+/// <summary>
+/// The game's own text form, over the input bar, as wide as the place it is put in. Its counter shows how much of the
+/// limit a text takes.
+/// </summary>
 [ResourcePath(ChatCommandUIScript.CHATFORM_FOR_STALLO)]
 public sealed class ChatInputFormUIScript : Component
 {
@@ -31,6 +34,6 @@ public sealed class ChatInputFormUIScript : Component
             )
             .Rounded(Theme.Radius)
             .Pad(Theme.SmallGap)
-            .Wide(688);
+            .Dock(Align.Center);
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class ChatUIScript
         chatTab.subscriptionController = option.subscriptionController = subscriptionController;
         chatCommandUI._chatTabMenu = chatTab;
         chatCommandUI._chatPanel = chatPanelUI;
+        chatCommandUI._log = log.Node;
         chatPanelUI.chatCommand = chatCommandUI;
         chatPanelUI.favoriteSelectPage._chatTabUI = chatTab;
         chatPanelUI.voiceSelectPage._chatTabUI = chatTab;

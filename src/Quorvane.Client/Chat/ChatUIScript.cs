@@ -45,6 +45,7 @@ public sealed partial class ChatUIScript : Component
         var log = chatWindowSizeChangeUI.chatLogPartsRect;
         log.AnchoredPosition = IsBattle ? new(BattleLogLeft, BattleLogBottom) : new(Theme.Gap, LogBottom);
         log.SizeDelta = log.SizeDelta with { X = IsBattle ? Theme.Gap + LogWidth - BattleLogLeft : LogWidth };
+        chatWindowSizeChangeUI.FitWidth(log.SizeDelta.X);
         if (IsBattle)
         {
             _zoneLogHeight ??= log.SizeDelta.Y;

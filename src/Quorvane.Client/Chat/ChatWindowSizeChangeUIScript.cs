@@ -82,6 +82,16 @@ public sealed class ChatWindowSizeChangeUIScript : Component
         Sfx.Play(Sfx.Tap);
     }
 
+    /// <summary>
+    /// The log is narrower over a battle than over the zone: the sizes that taps go round keep their heights and take
+    /// the width the log has now, as a drag does.
+    /// </summary>
+    public void FitWidth(float width)
+    {
+        touchBeginSize.X = width;
+        userAdjustSize.X = width;
+    }
+
     public bool ActiveScrollIsMovedToLastMsg() => scroll.IsAlive() && scroll.isScrolledLastMsg;
 
     public void NormalArrow() => arrowRect.Rotation = 0;

@@ -88,8 +88,8 @@ public sealed class NameTags : Component
 
     /// <summary>
     /// The parts of the chat that always lie over the field, the log and the input form, as rectangles of the field. The
-    /// panel of stamps and lines is left out, and so is a log that the player has raised over the field: the player
-    /// put them there.
+    /// panel of stamps and lines is left out, and so is a log that the player has raised over the field with the form
+    /// that stands on it: the player put them there.
     /// </summary>
     public static List<Rect> ChatAreas()
     {
@@ -102,8 +102,10 @@ public sealed class NameTags : Component
     {
         if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
             return;
+        if (chat.IsLogRaised)
+            return;
         var camera = CameraController.Instance.GetMainCamera();
-        AddChatArea(areas, camera, chat.IsLogRaised ? null : chat.chatWindowSizeChangeUI.chatLogPartsRect);
+        AddChatArea(areas, camera, chat.chatWindowSizeChangeUI.chatLogPartsRect);
         AddChatArea(areas, camera, chat.chatCommandUI.inputForm);
     }
 

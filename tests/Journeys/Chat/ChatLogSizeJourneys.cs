@@ -1,0 +1,122 @@
+using Quorvane.Client.Chat;
+using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Running;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Chat;
+
+/// <summary>The chat log at each of its heights, in the zone, in a battle, where it is narrower, and back.</summary>
+static class ChatLogSizeJourneys
+{
+    /// <summary>How far up the grip is dragged: the log grows by as much, less the way a press goes before it drags.</summary>
+    const float DragRise = 100;
+
+    /// <summary>Edges this close count as lined up: layout rounds to whole units.</summary>
+    const float Alignment = 1;
+
+    /// <summary>
+    /// Taps on the grip in a battle give the log the battle's width, not the zone's where the grip first started, so it
+    /// keeps within the screen with all four tabs; the input form spans the log and stands on it as it does in the
+    /// zone; and back in the zone the log takes the zone's width again. The third tap gives back the height last dragged
+    /// to, also when that was in the other place.
+    /// </summary>
+    [Journey]
+    static void TheLogAndItsFormKeepToTheScreenAtEveryHeight(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        var dragged = game.GoRoundTheLogHeights(
+            "Zone",
+            ChatManager.Instance.chatUI.chatWindowSizeChangeUI.chatLogPartsRect.SizeDelta.Y
+        );
+        game.StartBattle(MainRoad.FirstBattle);
+        game.WaitForWave(1);
+        dragged = game.GoRoundTheLogHeights("Battle", dragged);
+        game.TapAuto();
+        game.LeaveTheResult();
+        game.GoRoundTheLogHeights("ZoneAfterBattle", dragged);
+    }
+
+    extension(Driver game)
+    {
+        /// <summary>
+        /// Opens the input form, taps the grip round the tallest, the shortest and the height last dragged to, then drags
+        /// the log taller, checking the log at each and taking a tour picture.
+        /// </summary>
+        /// <returns>The height dragged to.</returns>
+        float GoRoundTheLogHeights(string place, float lastDragged)
+        {
+            var chat = ChatManager.Instance.chatUI;
+            var command = chat.chatCommandUI;
+            var log = chat.chatWindowSizeChangeUI.chatLogPartsRect;
+            var grip = chat.chatWindowSizeChangeUI.Node;
+            // The form stays open from one place to the next.
+            if (!command.IsInputFormShown)
+                game.Press(Key.Enter);
+            Assert.True(command.IsInputFormShown);
+            game.Type("Rowan", command.InputFormField, enter: false);
+            game.Wait(0.3);
+            game.CheckLog(chat, $"{place}, as it opened");
+
+            (string Name, float Height)[] rounds =
+            [
+                ("Tallest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT),
+                ("Shortest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MIN_HEIGHT),
+                ("LastDragged", lastDragged),
+            ];
+            foreach (var (name, height) in rounds)
+            {
+                game.Tap(grip);
+                game.Wait(0.3);
+                Assert.Equal(height, log.SizeDelta.Y, Alignment);
+                game.CheckLog(chat, $"{place}, {name}");
+                game.TourPicture($"ChatUIScript-{place}-{name}");
+            }
+
+            var start = log.SizeDelta.Y;
+            var from = Canvas.ScreenRectOf(grip).Center;
+            game.Drag(from, from - new Vector2(0, DragRise));
+            game.Wait(0.3);
+            var dragged = log.SizeDelta.Y;
+            Assert.InRange(dragged, start + DragRise / 2, start + DragRise);
+            game.CheckLog(chat, $"{place}, dragged");
+            return dragged;
+        }
+
+        /// <summary>
+        /// The log lies within the screen, its tabs within the log, and the input form spans it, above it; in the zone,
+        /// no name on the field lies under the chat where the player has not raised it.
+        /// </summary>
+        void CheckLog(ChatUIScript chat, string when)
+        {
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            var log = Canvas.ScreenRectOf(chat.chatWindowSizeChangeUI.chatLogPartsRect);
+            List<string> faults = [];
+            if (log.Union(screen) != screen)
+                faults.Add(
+                    $"the log runs past the screen ({log.X:0} to {log.XMax:0} across, {log.Y:0} to {log.YMax:0} down)"
+                );
+            foreach (
+                var key in (ReadOnlySpan<string>)
+                    ["[CHAT_TAB_WORLD]", "[CHAT_TAB_ROOM]", "[CHAT_TAB_GROUP]", "[CHAT_TAB_SECRET]"]
+            )
+            {
+                var tab = Canvas.ScreenRectOf(game.ControlShowing(key, chat.chatTab.Node));
+                if (tab.Union(log) != log)
+                    faults.Add($"the tab {key} lies outside the log ({tab.X:0} to {tab.XMax:0} across)");
+            }
+            var form = Canvas.ScreenRectOf(
+                chat.chatCommandUI.InputFormField!.Node.GetInParent<ChatInputFormUIScript>()!.Node
+            );
+            if (Math.Abs(form.X - log.X) > Alignment || Math.Abs(form.XMax - log.XMax) > Alignment)
+                faults.Add(
+                    $"the input form lies {form.X:0} to {form.XMax:0} across, the log {log.X:0} to {log.XMax:0}"
+                );
+            if (form.Overlaps(log))
+                faults.Add($"the input form lies {form.Y:0} to {form.YMax:0} down, over the log from {log.Y:0}");
+            faults.AddRange(ScreenLayoutFaults.Of(chat));
+            if (SceneLoader.loadedSceneType == SceneType.Zone)
+                faults.AddRange(ScreenFaults.NameProblems());
+            Assert.True(faults.Count == 0, $"{when}: {string.Join("; ", faults)}");
+        }
+    }
+}
