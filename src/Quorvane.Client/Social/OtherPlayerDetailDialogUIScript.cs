@@ -278,6 +278,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
             child.Destroy();
         var ui = UIManager.Instance;
         var thumbnail = ui.CreateContent<EquipmentItemThumbnail>(placeholder);
+        FitToSlot(thumbnail, LookSize);
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterEquipmentId) is { } row)
         {
             thumbnail.CreateFromMasterData(

@@ -120,6 +120,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             var item = GetUserEquipmentItemInfo(userEquipmentId, equipmentItemList);
             var row = GetEquipmentMB(item);
             var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(anchor);
+            FitToSlot(thumbnail, SlotSize);
             if (row == null)
             {
                 thumbnail.CreateAsBlank(slotType);
@@ -138,6 +139,10 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             SetTapObservable(thumbnail, row, item!, genderType, showFavaiteImage);
         }
     }
+
+    /// <summary>A tile is drawn at its own size; shrunk to its slot, it leaves its neighbours whole.</summary>
+    protected static void FitToSlot(EquipmentItemThumbnail thumbnail, float slotSize) =>
+        thumbnail.Node.LocalScale = new(slotSize / Theme.TileSize, slotSize / Theme.TileSize);
 
     public static UserEquipmentItemInfo? GetUserEquipmentItemInfo(
         long userEquipmentId,

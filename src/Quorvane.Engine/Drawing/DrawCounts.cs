@@ -15,7 +15,7 @@ public static class DrawCounts
     /// </summary>
     public static long PathlessStrokes { get; internal set; }
 
-    /// <summary>Fills and strokes of effects' convex outlines drawn in meshes shared with the outlines drawn next to them.</summary>
+    /// <summary>Fills and strokes of effects' simple outlines drawn in meshes shared with the outlines drawn next to them.</summary>
     public static long MeshedOutlines { get; internal set; }
 
     /// <summary>Fills of stars drawn without a path, whose cover a shader works out at their edges.</summary>

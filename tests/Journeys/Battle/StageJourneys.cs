@@ -142,6 +142,7 @@ static class StageJourneys
         }
         game.TapAt(game.PointOn(player));
         game.WaitUntil(() => game.Stage.currentTargetPlayerId == player.Info.batteCharacterId, 2);
+        game.TourPicture("BattleUIScript-Stage");
 
         var wasShown = false;
         game.Stepped += () => wasShown |= game.Find<TemporalEffectListForEnemyUIScript>() != null;

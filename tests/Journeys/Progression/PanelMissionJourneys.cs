@@ -59,7 +59,12 @@ static class PanelMissionJourneys
             description.ImageParent.GetInChildren<PanelMissionCompleteImage>() is { } image
             && image._thumbnailParent.GetInChildren<RewardThumbnailUIScript>() != null
         );
-        game.Wait(1.2);
+        // The picture waits for the guide's sentence to be typed to its end.
+        game.WaitUntil(() =>
+            description
+                .Node.GetAllInChildren<GeneralDescriptionBalloon>()
+                .All(balloon => !balloon.Node.ActiveInHierarchy || balloon.IsScenarioFinished)
+        );
         game.TourPicture("PanelMissionCompleteImage");
         game.WaitUntil(() =>
         {

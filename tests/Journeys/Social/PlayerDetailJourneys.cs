@@ -1,3 +1,4 @@
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Home;
@@ -24,6 +25,19 @@ static class PlayerDetailJourneys
     static void LeaveField(this Driver game, Node within) =>
         game.TapAt(Canvas.ScreenRectOf(game.LabelShowing("[STATUS_HP]", within).Node).Center);
 
+    /// <summary>Every equipment tile of the details is whole: none lies over another.</summary>
+    public static void AssertTilesApart(Node within)
+    {
+        var tiles = within
+            .GetAllInChildren<EquipmentItemThumbnail>()
+            .Where(tile => tile.Node.ActiveInHierarchy)
+            .Select(tile => Canvas.ScreenRectOf(tile.Node))
+            .ToList();
+        Assert.Equal(12, tiles.Count);
+        for (var i = 0; i < tiles.Count; i++)
+            Assert.DoesNotContain(tiles.Skip(i + 1), other => other.Overlaps(tiles[i]));
+    }
+
     static bool Enabled(this Driver game, string text, Node within) =>
         game.ControlShowing(text, within).Get<Button>()!.Interactable;
 
@@ -36,6 +50,7 @@ static class PlayerDetailJourneys
         var within = detail.Node;
         game.WaitUntil(() => detail.Figure != null);
         Assert.True(game.Sees("Wren", within));
+        AssertTilesApart(within);
 
         game.Tap("[FOLLOW_REGISTRATION]", within);
         game.WaitForText("[FOLLOW_REGISTRATION_IN]");

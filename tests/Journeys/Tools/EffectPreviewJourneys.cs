@@ -24,6 +24,7 @@ static class EffectPreviewJourneys
         Assert.Empty(game.Requests);
         Assert.Equal(4, controller.players.Count);
         Assert.Equal(3, controller.monsters.Count);
+        WaitForTheSummons(game, controller);
         game.TourPicture("EffectToolBattleUIScript-Started");
 
         // Every skill shows critical zeros: nothing loses HP.
@@ -190,6 +191,20 @@ static class EffectPreviewJourneys
         Assert.Equal(kindler.Info.originalPosition.XY(), kindler.Node.Position.XY());
         Assert.Equal(BattleCharacterAnimation.State.Idle, kindler.GetAnimationState());
     }
+
+    /// <summary>
+    /// The foes' plates stand from the start, their bodies only once they have come up: until every summon has played
+    /// to its end and the foe stands at rest.
+    /// </summary>
+    public static void WaitForTheSummons(Driver game, EffectToolBattleGameController controller) =>
+        game.WaitUntil(
+            () =>
+                controller.monsters.All(monster =>
+                    monster.HasAnimation && monster.GetAnimationState() == BattleCharacterAnimation.State.Idle
+                ),
+            10,
+            "the summons"
+        );
 
     static int TestEffects() =>
         Scenes

@@ -43,7 +43,7 @@ static class EffectPreviewRoad
         game.WaitUntil(() => controller.players.All(player => player.HasAnimation), 10, "the avatars");
         Assert.Empty(game.Requests);
         Assert.Equal((4, 3), (controller.players.Count, controller.monsters.Count));
-        game.Wait(1);
+        EffectPreviewJourneys.WaitForTheSummons(game, controller);
         picture("preview-started");
 
         var local = controller.localPlayer!;

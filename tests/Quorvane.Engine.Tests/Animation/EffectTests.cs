@@ -7,6 +7,10 @@ public class EffectTests : EngineTest
           "layers": [ { "shape": "circle 100", "fill": "$main", "from": 0.2, "pos": "0 0 300, 1 0 300" } ] }
         """;
 
+    const string Flame = "M0-30Q20-4 14 10Q0 24-14 10Q-18 0-8-10Q-6-2-2-4Q-6-16 0-30Z";
+    const string Splash =
+        "M-90 40Q-70 0-104-50Q-56-34-44-14Q-44-64-20-104Q-2-60 2-26Q22-70 58-88Q48-44 46-12Q74-36 108-36Q76 0 90 40Q0 70-90 40Z";
+
     readonly Camera _camera;
 
     public EffectTests() => _camera = new Node().Add<Camera>();
@@ -139,13 +143,23 @@ public class EffectTests : EngineTest
     [InlineData("M-30-30L30-30 0 40Z", true, 0, "1.7", "-70", "ff")] // fills alone
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", true, 3, "2.2", "15", "ff")] // curves cut into pieces
     [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", true, 4, "2 1.4", "-40", "d0")] // sharp tips, squashed
+    [InlineData(Flame, true, 0, "2.5", "-35", "ff")] // concave, turned
+    [InlineData(Splash, true, 0, ".4", "10", "f2")] // see-through, with sharp notches
+    [InlineData("M0-104Q14-70 32-48Q50-4 0 0Q-48-4-34-44L-20-34Q-22-72 0-104Z", true, 0, ".8 .5", "-20", "ff")]
+    [InlineData("M0-30Q30 0 0 30Q14 0 0-30Z", true, 0, "2 1.3", "30", "ff")] // a crescent
+    [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", true, 2, "3", "20", "c0")] // corners that turn back
+    // Where the hole within a stroke is thinner than its bands, or a join reaches past a side that turns the other way,
+    // the stroke stays a path.
+    [InlineData(Flame, true, 1.5f, "2.5", "20", "ff", false)]
+    [InlineData(Splash, true, 3, ".45", "10", "f2", false)]
     public void PolygonsInAMeshLookAsTheirPathsDo(
         string shape,
         bool filled,
         float width,
         string scale,
         string angle,
-        string alpha
+        string alpha,
+        bool strokeMeshed = true
     )
     {
         const int Side = 128,
@@ -177,10 +191,14 @@ public class EffectTests : EngineTest
 
         var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
         var meshed = Draw(true, Side);
+        int strokes = width > 0 ? 2 : 0;
         Assert.Equal(
-            (2 * ((filled ? 1 : 0) + (width > 0 ? 1 : 0)), paths),
-            (DrawCounts.MeshedOutlines - meshes, DrawCounts.Paths)
+            ((filled ? 2 : 0) + (strokeMeshed ? strokes : 0), strokeMeshed ? 0 : strokes),
+            (DrawCounts.MeshedOutlines - meshes, DrawCounts.Paths - paths)
         );
+        // Paths drawn as they are shown stray from the finer picture by more than meshes do.
+        if (!strokeMeshed)
+            return;
         var fine = Draw(false, Side * Finer);
         var truth = new Vector4[Side * Side];
         for (var i = 0; i < fine.Length; i++)
@@ -362,7 +380,16 @@ public class EffectTests : EngineTest
         Assert.Equal(shaded ? (pathless + 1, paths) : (pathless, paths + 1), (Pathless(), DrawCounts.Paths));
         if (!shaded)
             return;
-        var fine = Draw(outline, Side * Finer);
+        VectorClip.MeshesPolygons = false;
+        Color[] fine;
+        try
+        {
+            fine = Draw(outline, Side * Finer);
+        }
+        finally
+        {
+            VectorClip.MeshesPolygons = true;
+        }
         var truth = new float[Side * Side];
         for (var i = 0; i < fine.Length; i++)
             truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] += fine[i].A / (Finer * Finer);

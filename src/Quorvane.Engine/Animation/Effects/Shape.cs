@@ -83,8 +83,8 @@ sealed partial class Shape
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
     SKPath? _path;
 
-    // A convex outline's, which a mesh shared with the outlines drawn next to it may hold.
-    ConvexOutline? _convex;
+    // A simple outline's, which a mesh shared with the outlines drawn next to it may hold.
+    FlatOutline? _outline;
 
     // A star's, whose stroke and fill a shader may cover.
     StarStroke? _starStroke;
@@ -126,11 +126,11 @@ sealed partial class Shape
     /// </param>
     public void Fill(DrawContext context, Color color, float hiddenBy = 0)
     {
-        if (_convex != null)
+        if (_outline != null)
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
-            if (ShapeMesh.Fill(canvas, _convex, paint.Color, paint.BlendMode, !HidesEdge(canvas.TotalMatrix, hiddenBy)))
+            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !HidesEdge(canvas.TotalMatrix, hiddenBy)))
             {
                 Counted(canvas, Meshed, since);
                 return;
@@ -197,7 +197,7 @@ sealed partial class Shape
             return;
         var paint = PaintFor(context, color, width);
         var meshing = Timestamp();
-        if (_convex != null && ShapeMesh.Stroke(context.Canvas, _convex, paint.Color, paint.BlendMode, width))
+        if (_outline != null && ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width))
         {
             Counted(context.Canvas, MeshedStroke, meshing);
             return;

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
-/// Draws runs of the fills and strokes of convex outlines as one mesh of coloured triangles. The driver fills a small
+/// Draws runs of the fills and strokes of simple outlines as one mesh of coloured triangles. The driver fills a small
 /// path through passes of its own at every draw, which costs far more than its pixels; the triangles of one draw are
 /// blended in their order, so the painter's order holds across the run.
 /// </summary>
@@ -9,13 +9,13 @@ namespace Quorvane.Engine.Animation;
 /// The triangles lie in the target's pixels. Each edge is smoothed by a band one pixel wide about it, whose outer side
 /// is clear and whose inner side has the full colour, as the driver smooths the edges of a convex path.
 /// </remarks>
-static unsafe class ShapeMesh
+static unsafe partial class ShapeMesh
 {
     const int MaxVertices = 4096;
     const int MaxIndices = MaxVertices * 3;
 
     /// <summary>The most corners of an outline that is drawn in a mesh, its curves cut into pieces.</summary>
-    public const int MostCorners = 64;
+    public const int MostCorners = 192;
 
     /// <summary>
     /// Pixels that an outline, a stroke across and the hole within a stroke must be wide at least on the screen for their
@@ -28,6 +28,12 @@ static unsafe class ShapeMesh
     const float ArcTolerance = 0.1f;
 
     /// <summary>
+    /// Pixels that the edge of a side's smoothing band may run back at most, where a side shorter than a pixel lies
+    /// between corners that turn opposite ways: it covers hardly any of a pixel twice.
+    /// </summary>
+    const float Fold = 0.2f;
+
+    /// <summary>
     /// The most that a corner's smoothing band is drawn out along its bisector, in pixels: the band of a sharper corner is
     /// cut shorter, where hardly any of it would cover a pixel.
     /// </summary>
@@ -38,11 +44,8 @@ static unsafe class ShapeMesh
     static readonly ushort[] Indices = new ushort[MaxIndices];
     static readonly SKPaint Paint = new() { Color = SKColors.White };
 
-    // A stroke's outer edge, its corners' arcs one after another, and its inner edge, in the target's pixels.
-    static readonly Vector2[] Outer = new Vector2[MaxVertices / 4];
-    static readonly int[] ArcEnds = new int[MostCorners];
-    static readonly Vector2[] Inner = new Vector2[MostCorners];
-    static readonly int[] Inside = new int[MaxVertices / 4];
+    // For each corner of a fill, the vertex of full colour that the triangles within it meet at.
+    static readonly int[] Inside = new int[MostCorners];
 
     /// <summary>
     /// The cosine of the turn at a corner past which its band is cut off across the corner rather than drawn out to a
@@ -51,115 +54,51 @@ static unsafe class ShapeMesh
     const float SharpCorner = 0.866f;
 
     static SKCanvas? _canvas;
+
+    // For each corner of a fill, whether the smoothing band of the side after it was dropped.
+    static readonly bool[] Dropped = new bool[MostCorners];
+
     static SKBlendMode _blend;
     static int _count,
         _indexCount;
 
     /// <summary>Adds an outline's fill, unless it cannot be drawn as a mesh on this canvas.</summary>
     /// <param name="smooth">Whether its edges are smoothed; not where a stroke drawn next hides them.</param>
-    public static bool Fill(SKCanvas canvas, ConvexOutline outline, SKColor color, SKBlendMode blend, bool smooth)
+    public static bool Fill(SKCanvas canvas, FlatOutline outline, SKColor color, SKBlendMode blend, bool smooth)
     {
         var m = canvas.TotalMatrix;
         if (!VectorClip.MeshesPolygons || !Affine(m))
             return false;
         var corners = outline.CornersAt(MostScale(m));
         int n = corners.Length;
-        if (n < 3 || !Room(canvas, blend, 3 * n, 12 * n))
+        var triangles = outline.IsConvex || n < 3 ? null : outline.Triangles(corners);
+        if (n < 3 || !outline.IsConvex && triangles == null || !Room(canvas, blend, 5 * n, 21 * n))
             return false;
         Span<Vector2> points = stackalloc Vector2[n];
         for (int i = 0; i < n; i++)
             points[i] = ToPixels(m, corners[i]);
         if (Width(points) < Narrowest)
             return false;
-        DrawCounts.MeshedOutlines++;
-        if (!smooth)
-        {
-            int first = _count;
-            foreach (var point in points)
-                Add(point, color);
-            for (int i = 1; i < n - 1; i++)
-                Triangle(first, first + i, first + i + 1);
-            return true;
-        }
+        var (count, indexCount) = (_count, _indexCount);
         var inside = Inside.AsSpan(0, n);
-        Band(points, color, clearOutside: true, inside, inside);
-        for (int i = 1; i < n - 1; i++)
-            Triangle(inside[0], inside[i], inside[i + 1]);
-        return true;
-    }
-
-    /// <summary>Adds an outline's stroke with round joins, unless it cannot be drawn as a mesh on this canvas.</summary>
-    public static bool Stroke(SKCanvas canvas, ConvexOutline outline, SKColor color, SKBlendMode blend, float width)
-    {
-        var m = canvas.TotalMatrix;
-        if (!VectorClip.MeshesPolygons || !Affine(m) || LeastScale(m) * width < Narrowest)
-            return false;
-        var corners = outline.CornersAt(MostScale(m));
-        int n = corners.Length;
-        float half = width / 2;
-        if (n < 3)
-            return false;
-        float sign = MathF.Sign(Area(corners));
-        if (sign == 0)
-            return false;
-
-        // The joins' arcs, in chords that stray from them by no more than the tolerance on the screen.
-        float radius = MostScale(m) * half,
-            step = 2 * MathF.Acos(MathF.Max(0, 1 - ArcTolerance / radius));
-        int outer = 0;
-        for (int i = 0; i < n; i++)
+        // Where an outline is thinner than its band, the band and the triangles within lie over each other; convex
+        // outlines are let be, as they are thin only at their tips.
+        bool overlapping = outline.IsConvex;
+        var dropped = Dropped.AsSpan(0, n);
+        dropped.Clear();
+        if (!smooth)
+            for (int i = 0; i < n; i++)
+                Add(points[i], color, out inside[i]);
+        else
         {
-            Vector2 from = Normal(corners[(i + n - 1) % n], corners[i], sign),
-                to = Normal(corners[i], corners[(i + 1) % n], sign);
-            float turn = MathF.Atan2(Cross(from, to), Vector2.Dot(from, to));
-            int chords = (int)MathF.Ceiling(MathF.Abs(turn) / step);
-            if (outer + chords + 1 > Outer.Length)
-                return false;
-            // Half the width outside both sides, and inside: the corners of a curve cut into pieces turn so little
-            // that their arcs are hardly wider than that.
-            var miter = (from + to) / (1 + Vector2.Dot(from, to)) * half;
-            if (chords <= 1)
-                Outer[outer++] = ToPixels(m, corners[i] + miter);
-            else
-                for (int j = 0; j <= chords; j++)
-                {
-                    var (sin, cos) = MathF.SinCos(turn * j / chords);
-                    var normal = new Vector2(from.X * cos - from.Y * sin, from.X * sin + from.Y * cos);
-                    Outer[outer++] = ToPixels(m, corners[i] + normal * half);
-                }
-            ArcEnds[i] = outer;
-            Inner[i] = ToPixels(m, corners[i] - miter);
+            Span<int> from = stackalloc int[n],
+                to = stackalloc int[n];
+            if (!Band(points, color, clearOutside: true, from, to, inside, dropped) && !overlapping)
+                return Undo(count, indexCount);
         }
-        var inner = Inner.AsSpan(0, n);
-        // A hole too small for its bands, or none at all where the stroke covers the whole inside.
-        for (int i = 0; i < n; i++)
-            if (
-                Vector2.Dot(inner[(i + 1) % n] - inner[i], ToPixels(m, corners[(i + 1) % n]) - ToPixels(m, corners[i]))
-                <= 0
-            )
-                return false;
-        if (Width(inner) < Narrowest || !Room(canvas, blend, 3 * (outer + n), 3 * (7 * outer + 7 * n)))
-            return false;
+        if (!Within(outline, inside, triangles, MathF.Sign(Area(points)), dropped) && !overlapping)
+            return Undo(count, indexCount);
         DrawCounts.MeshedOutlines++;
-
-        var within = Inside.AsSpan(0, outer);
-        Band(Outer.AsSpan(0, outer), color, clearOutside: true, within, within);
-        // The hole's band the other way about: the stroke lies outside it, and where the hole's corner is sharp, the
-        // stroke's full colour reaches round it from both sides.
-        Span<int> holeFrom = stackalloc int[n],
-            holeTo = stackalloc int[n];
-        Band(inner, color, clearOutside: false, holeFrom, holeTo);
-        for (int i = 0, arc = 0; i < n; arc = ArcEnds[i++])
-        {
-            for (int j = arc; j < ArcEnds[i] - 1; j++)
-                Triangle(holeFrom[i], within[j], within[j + 1]);
-            int last = ArcEnds[i] - 1,
-                next = (i + 1) % n,
-                first = next == 0 ? 0 : ArcEnds[i];
-            if (holeFrom[i] != holeTo[i])
-                Triangle(holeFrom[i], within[last], holeTo[i]);
-            Quad(within[last], within[first], holeFrom[next], holeTo[i]);
-        }
         return true;
     }
 
@@ -209,23 +148,43 @@ static unsafe class ShapeMesh
     }
 
     /// <summary>
-    /// Adds the smoothing band about a convex outline: half a pixel within each side it has the full colour, and half a
-    /// pixel without it is clear, or the other way about. At a sharp corner the band is cut off across the corner, as
-    /// hardly any of the pixels there lie within both sides.
+    /// Adds the smoothing band about an outline: half a pixel within each side it has the full colour, and half a pixel
+    /// without it is clear, or the other way about. On the outer side of a sharp corner, without a convex one and within
+    /// one that turns back, the band is cut off across the corner, as hardly any of the pixels there lie on that side of
+    /// both sides; on the inner side, it reaches to where both sides' bands meet. Tells whether each side's band still
+    /// runs the side's way, as it does unless the sides are too short for it.
     /// </summary>
     /// <param name="from">For each corner, the band's vertex of full colour on the side before it.</param>
-    /// <param name="to">The same on the side after it: the same vertex, unless the full colour lies outside a sharp corner.</param>
-    static void Band(ReadOnlySpan<Vector2> points, SKColor color, bool clearOutside, Span<int> from, Span<int> to)
+    /// <param name="to">The same on the side after it: the same vertex, unless the full colour lies on a sharp corner's outer side.</param>
+    /// <param name="dropped">If given, for each corner whether the band of the side after it was dropped.</param>
+    /// <param name="joint">
+    /// If given, for each corner a vertex of full colour that reaches as far as both sides' bands within: where the band
+    /// is cut off within a corner, a triangle of full colour fills the notch between its cut and that vertex.
+    /// </param>
+    static bool Band(
+        ReadOnlySpan<Vector2> points,
+        SKColor color,
+        bool clearOutside,
+        Span<int> from,
+        Span<int> to,
+        Span<int> joint = default,
+        Span<bool> dropped = default
+    )
     {
         int n = points.Length;
         float sign = MathF.Sign(Area(points));
         SKColor clear = color.WithAlpha(0),
             outside = clearOutside ? clear : color,
             inside = clearOutside ? color : clear;
-        // For each corner, its vertex within and the first and last without.
-        Span<int> within = stackalloc int[n],
-            first = stackalloc int[n],
-            last = stackalloc int[n];
+        // For each corner, its first and last vertices without and within.
+        Span<int> firstOut = stackalloc int[n],
+            lastOut = stackalloc int[n],
+            firstIn = stackalloc int[n],
+            lastIn = stackalloc int[n];
+        // Where the sides' bands meet on the inner side of each corner.
+        Span<Vector2> meet = stackalloc Vector2[n];
+        Span<bool> gone = dropped.IsEmpty ? stackalloc bool[n] : dropped;
+        bool onward = Meet(points, sign, 0.5f, meet, gone, clearOutside ? 1 : -1);
         for (int i = 0; i < n; i++)
         {
             Vector2 before = Normal(points[(i + n - 1) % n], points[i], sign),
@@ -233,25 +192,81 @@ static unsafe class ShapeMesh
             float cos = Vector2.Dot(before, after);
             // Along the bisector, as far as to lie half a pixel within both sides.
             var miter = (before + after) / MathF.Max(1 + cos, 2 / (LongestMiter * LongestMiter));
-            within[i] = _count;
-            Add(points[i] - miter / 2, inside);
-            first[i] = _count;
-            if (cos >= SharpCorner)
-                Add(points[i] + miter / 2, outside);
+            var at = points[i];
+            bool sharp = cos < SharpCorner;
+            if (Cross(before, after) * sign >= 0)
+            {
+                Add(meet[i], inside, out firstIn[i]);
+                lastIn[i] = firstIn[i];
+                Cut(at, miter / 2, before / 2, after / 2, outside, sharp, firstIn[i], out firstOut[i], out lastOut[i]);
+            }
             else
             {
-                Add(points[i] + before / 2, outside);
-                Add(points[i] + after / 2, outside);
-                Triangle(within[i], first[i], first[i] + 1);
+                Add(meet[i], outside, out firstOut[i]);
+                lastOut[i] = firstOut[i];
+                if (!sharp)
+                    Cut(at, -miter / 2, default, default, inside, false, firstOut[i], out firstIn[i], out lastIn[i]);
+                else
+                {
+                    // Cut off across the corner, where the pixel about the corner itself is covered as far as the
+                    // outline reaches round it.
+                    Add(at - before / 2, inside, out firstIn[i]);
+                    Add(at - after / 2, inside, out lastIn[i]);
+                    float share = (MathF.PI + MathF.Acos(Math.Clamp(cos, -1, 1))) / MathF.Tau;
+                    Add(at, color.WithAlpha((byte)(color.Alpha * (clearOutside ? share : 1 - share))), out int tip);
+                    Triangle(firstIn[i], tip, lastIn[i]);
+                    Triangle(firstOut[i], firstIn[i], tip);
+                    Triangle(firstOut[i], tip, lastIn[i]);
+                }
             }
-            last[i] = _count - 1;
+            if (!joint.IsEmpty)
+            {
+                joint[i] = firstIn[i];
+                if (firstIn[i] != lastIn[i])
+                {
+                    Add(at - miter / 2, inside, out joint[i]);
+                    Triangle(firstIn[i], joint[i], lastIn[i]);
+                }
+            }
         }
         for (int i = 0; i < n; i++)
         {
             int next = (i + 1) % n;
-            Quad(last[i], first[next], within[next], within[i]);
-            (from[i], to[i]) = clearOutside ? (within[i], within[i]) : (first[i], last[i]);
+            var side = Vector2.Normalize(points[next] - points[i]);
+            onward &=
+                Vector2.Dot(Positions[firstOut[next]] - Positions[lastOut[i]], side) >= -Fold
+                && Vector2.Dot(Positions[firstIn[next]] - Positions[lastIn[i]], side) >= -Fold;
+            Quad(lastOut[i], firstOut[next], firstIn[next], lastIn[i]);
+            (from[i], to[i]) = clearOutside ? (firstIn[i], lastIn[i]) : (firstOut[i], lastOut[i]);
         }
+        return onward;
+    }
+
+    /// <summary>
+    /// Adds a corner's vertices on its outer side: where the two sides' bands meet, or for a sharp corner one off each
+    /// side, and the triangle between them and the vertex on the inner side.
+    /// </summary>
+    static void Cut(
+        Vector2 at,
+        Vector2 miter,
+        Vector2 before,
+        Vector2 after,
+        SKColor color,
+        bool sharp,
+        int opposite,
+        out int first,
+        out int last
+    )
+    {
+        if (!sharp)
+        {
+            Add(at + miter, color, out first);
+            last = first;
+            return;
+        }
+        Add(at + before, color, out first);
+        Add(at + after, color, out last);
+        Triangle(opposite, first, last);
     }
 
     /// <summary>The outward normal of a side of an outline that turns the way of the sign of its area.</summary>
@@ -264,8 +279,8 @@ static unsafe class ShapeMesh
 
     /// <summary>
     /// No more than the narrowest that a convex outline is across: twice its area over its length around, which is no
-    /// more than twice the radius of the largest circle that it holds. Found in one pass, as the outlines of curves have
-    /// many corners.
+    /// more than twice the radius of the largest circle that it holds; for another outline, a measure of its bulk that
+    /// turns away the smallest. Found in one pass, as the outlines of curves have many corners.
     /// </summary>
     static float Width(ReadOnlySpan<Vector2> points)
     {
@@ -306,9 +321,9 @@ static unsafe class ShapeMesh
     static Vector2 ToPixels(in SKMatrix m, Vector2 at) =>
         new(m.ScaleX * at.X + m.SkewX * at.Y + m.TransX, m.SkewY * at.X + m.ScaleY * at.Y + m.TransY);
 
-    static void Add(Vector2 at, SKColor color)
+    static void Add(Vector2 at, SKColor color, out int index)
     {
-        Positions[_count] = at;
+        Positions[index = _count] = at;
         Colors[_count++] = color;
     }
 

@@ -24,7 +24,7 @@ public sealed class VectorClip : AnimatedRenderer
     }
 
     /// <summary>
-    /// Whether runs of the convex outlines of effects are drawn as shared meshes, as they are unless the picture of their
+    /// Whether runs of the simple outlines of effects are drawn as shared meshes, as they are unless the picture of their
     /// paths is wanted to compare with.
     /// </summary>
     public static bool MeshesPolygons { get; set; } = true;

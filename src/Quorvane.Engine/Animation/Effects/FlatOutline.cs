@@ -1,10 +1,10 @@
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
-/// A path that is one convex outline of straight sides and quadratic curves, which a mesh may hold: its curves are cut
+/// A path that is one simple outline of straight sides and quadratic curves, which a mesh may hold: its curves are cut
 /// into as many straight pieces as their size on the screen asks for.
 /// </summary>
-sealed class ConvexOutline
+sealed partial class FlatOutline
 {
     /// <summary>
     /// Pixels of the screen that a curve may bow out from one of its pieces; as the pieces are moved out by half that,
@@ -16,18 +16,19 @@ sealed class ConvexOutline
 
     readonly Vector2 _start;
 
-    // The sign of the outline's area, which tells its outer side.
-    float _turn;
-
     // Each side's end, and for a curve its control point; a straight side's control is its end.
     readonly (Vector2 Control, Vector2 End)[] _sides;
 
-    ConvexOutline(Vector2 start, (Vector2, Vector2)[] sides) => (_start, _sides) = (start, sides);
+    FlatOutline(Vector2 start, (Vector2, Vector2)[] sides, bool convex) =>
+        (_start, _sides, IsConvex) = (start, sides, convex);
 
-    /// <summary>The outline of a path, or null if it is not one convex outline of straight sides and curves.</summary>
-    public static ConvexOutline? Of(SKPath path)
+    /// <summary>Whether the outline is convex, so that a fan fills it; otherwise <see cref="Triangles"/> does.</summary>
+    public bool IsConvex { get; }
+
+    /// <summary>The outline of a path, or null if it is not one outline of straight sides and curves.</summary>
+    public static FlatOutline? Of(SKPath path)
     {
-        if (!path.IsConvex || (path.SegmentMasks & ~(SKPathSegmentMask.Line | SKPathSegmentMask.Quad)) != 0)
+        if ((path.SegmentMasks & ~(SKPathSegmentMask.Line | SKPathSegmentMask.Quad)) != 0)
             return null;
         Vector2? start = null;
         List<(Vector2, Vector2)> sides = [];
@@ -55,11 +56,11 @@ sealed class ConvexOutline
             return null;
         if (sides[^1].Item2 != first)
             sides.Add((first, first));
-        var outline = new ConvexOutline(first, [.. sides]);
-        if (outline.CornersAt(1).Length < 3)
+        var outline = new FlatOutline(first, [.. sides], path.IsConvex);
+        var corners = outline.CornersAt(1);
+        if (corners.Length < 3 || ShapeMesh.Area(corners) == 0)
             return null;
-        outline._turn = MathF.Sign(ShapeMesh.Area(outline.CornersAt(1)));
-        return outline._turn != 0 ? outline : null;
+        return outline;
     }
 
     /// <summary>
@@ -73,7 +74,8 @@ sealed class ConvexOutline
         foreach (var (control, end) in _sides)
         {
             // A quadratic curve in n pieces bows out from each by a quarter of its bend over n squared. The points
-            // between the pieces are moved out by half that, so that the pieces stray as far each way.
+            // between the pieces are moved away from the way it bends by half that, so that the pieces stray as far each
+            // way.
             var bend = from - 2 * control + end;
             int pieces =
                 control == end
@@ -88,7 +90,10 @@ sealed class ConvexOutline
                 var at = (1 - t) * (1 - t) * from + 2 * t * (1 - t) * control + t * t * end;
                 var along = (1 - t) * (control - from) + t * (end - control);
                 if (i < pieces && along != Vector2.Zero)
-                    at += Vector2.Normalize(new Vector2(along.Y, -along.X)) * (bow * _turn);
+                {
+                    var across = Vector2.Normalize(new Vector2(along.Y, -along.X));
+                    at -= across * (bow * MathF.Sign(Vector2.Dot(across, bend)));
+                }
                 if (Corners[count - 1] != at)
                     Corners[count++] = at;
             }
