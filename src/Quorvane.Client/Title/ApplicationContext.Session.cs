@@ -20,7 +20,7 @@ public static partial class ApplicationContext
             .AsUnit();
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
-    /// <param name="onSignInError">Hears of a refused sign-in, as the handler of a call does of its own refusal.</param>
+    /// <param name="onSignInError">Hears of a refused sign-up or sign-in, as the handler of a call does of its own refusal.</param>
     public static IObservable<Unit> EstablishSession(
         bool isTitle,
         Action<APIResponseException>? onSignInError = null
@@ -29,7 +29,7 @@ public static partial class ApplicationContext
             PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key
             && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
                 ? SignIn(key, userId, isTitle, onSignInError)
-                : SignUp(isTitle)
+                : SignUp(isTitle, onSignInError)
         );
 
     /// <summary>Random bytes followed by their MD5 digest.</summary>
@@ -44,18 +44,18 @@ public static partial class ApplicationContext
         return [.. random, .. MD5.HashData(random)];
     }
 
-    static IObservable<Unit> SignUp(bool isTitle)
+    static IObservable<Unit> SignUp(bool isTitle, Action<APIResponseException>? onError)
     {
         var key = CreateClientKey();
         PlayerPrefsUtil.SetClientKey(key);
         PlayerPrefsUtil.SetAutoSkillEnhance(0);
         var device = new DeviceInfoGetter();
         return APIConnection
-            .RequestUserCreation(key, device.UUID, device.DeviceToken)
+            .RequestUserCreation(key, device.UUID, device.DeviceToken, onError)
             .Then(created =>
             {
                 PlayerPrefsUtil.SetUserId(created.userId.ToString(CultureInfo.InvariantCulture));
-                return SignIn(key, created.userId, isTitle);
+                return SignIn(key, created.userId, isTitle, onError);
             });
     }
 

@@ -75,8 +75,9 @@ public sealed partial class ApplicationInitialization
     void SignIn()
     {
         _checkServerStateObj?.Destroy();
+        // The title has spent its tap, so a refusal that the player only acknowledges leads to a title that takes one again.
         ApplicationContext
-            .EstablishSession(isTitle: true)
+            .EstablishSession(isTitle: true, onSignInError: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Then(_ => APIConnection.GetUserData(displayLoadingView: false, OnApiErrorHandler))
             .Subscribe(answer =>
             {

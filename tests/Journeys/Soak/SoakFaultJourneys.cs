@@ -110,4 +110,31 @@ static class SoakFaultJourneys
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
+
+    /// <summary>
+    /// The title's download type is chosen, and a call of the sign-up or sign-in that follows is refused with a message
+    /// that the player only acknowledges. The title has spent its tap by then: once the player has read the refusal, it must
+    /// start again and be tapped anew, rather than stand with nothing to press.
+    /// </summary>
+    [Journey]
+    static void ARefusedSignInAfterTheDownloadTypeLeadsToAFreshTitle(Driver game)
+    {
+        game.StartServices();
+        PlayerPrefsUtil.SetTermsOfUseAgreement();
+        PlayerPrefsUtil.SetFirstGraphicSetting();
+        PlayerPrefsUtil.SetOpeningMoviePlayed();
+        game.ExpectsTrouble = true;
+        // The first launch signs up, and each pass gets one call further.
+        foreach (var call in (string[])["init/user/", "session/new/", "info/status/", "user/data/"])
+        {
+            var refusal = $"The gatekeeper of {call} has gone home.";
+            game.Server.Faults.Fail(call, new ApiException(refusal));
+            game.PassTitle(wholeDownload: false);
+            game.WaitForText(refusal);
+            game.Tap("[OK]");
+            game.WaitForTitle();
+        }
+        game.SetOut(wholeDownload: false);
+        game.WaitForScene(SceneType.Zone);
+    }
 }

@@ -64,7 +64,8 @@ public static partial class APIConnection
     public static IObservable<CreateUserApiResponse> RequestUserCreation(
         byte[] clientKey,
         string uuid,
-        string? deviceToken
+        string? deviceToken,
+        Action<APIResponseException>? errorHandler = null
     ) =>
         Post(
             new CreateUserApiRequest
@@ -73,7 +74,8 @@ public static partial class APIConnection
                 uuid = uuid,
                 deviceToken = deviceToken,
             },
-            displayLoadingView: false
+            displayLoadingView: false,
+            onError: errorHandler
         );
 
     public static IObservable<ServerStatusApiResponse> RequestServerStatus(
