@@ -83,7 +83,7 @@ public sealed class ParticleEmitter : AnimatedRenderer
 
     public override void Draw(DrawContext context)
     {
-        // Glows go into one mesh until a particle of another kind comes, so that the order holds.
+        // Small glows go into one mesh until a particle of another kind comes, so that the order holds.
         bool gathering = false;
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
         {
@@ -104,7 +104,7 @@ public sealed class ParticleEmitter : AnimatedRenderer
             var matrix = pose.Matrix * Matrix3x2.CreateScale(UnitsPerPixel) * Node.LocalToWorld;
             if (Data!.InWorld)
                 matrix.Translation += particle.Origin - Node.Position.XY();
-            if (stream.Shape.IsGlow)
+            if (stream.Shape.Gathers(context, matrix))
             {
                 if (!gathering)
                 {

@@ -64,6 +64,7 @@ sealed partial class Shape
         "shaded fill",
         "meshed fill",
         "meshed stroke",
+        "glow rings",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -74,7 +75,8 @@ sealed partial class Shape
         Shaded = 6,
         ShadedFill = 7,
         Meshed = 8,
-        MeshedStroke = 9;
+        MeshedStroke = 9,
+        AsRings = 10;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -136,6 +138,8 @@ sealed partial class Shape
                 return;
             }
         }
+        else if (IsGlow && FillRings(context, color))
+            return;
         ShapeMesh.Flush();
         if (_sprite != null)
         {
@@ -164,6 +168,16 @@ sealed partial class Shape
         }
     }
 
+    bool FillRings(DrawContext context, Color color)
+    {
+        var since = Timestamp();
+        var paint = PaintFor(context, color, 0);
+        if (!ShapeMesh.Glow(context.Canvas, _glow.Width / 2, paint.Color, paint.BlendMode))
+            return false;
+        Counted(context.Canvas, AsRings, since);
+        return true;
+    }
+
     /// <summary>
     /// Whether an opaque stroke of this width reaches far enough inwards on the screen, however the canvas squashes it,
     /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
@@ -175,8 +189,15 @@ sealed partial class Shape
         return ShapeMesh.LeastScale(m) * width / 2 >= HidingReach;
     }
 
-    /// <summary>A glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
-    public bool IsGlow => _path == null && _sprite == null;
+    /// <summary>A soft round glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>
+    bool IsGlow => _path == null && _sprite == null;
+
+    /// <summary>
+    /// Whether a glow placed where <paramref name="placement"/> leads is small enough on the screen to be gathered: a
+    /// large one is filled as rings.
+    /// </summary>
+    public bool Gathers(DrawContext context, in Matrix3x2 placement) =>
+        IsGlow && !GlowRings.Pay(_glow.Width / 2, (placement * context.View).GetDeterminant());
 
     /// <summary>Adds a glow to the sprite batch, for a canvas placed where <paramref name="placement"/> leads.</summary>
     public void Gather(DrawContext context, in Matrix3x2 placement, Color color) =>
