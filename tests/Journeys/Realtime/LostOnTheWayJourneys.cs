@@ -1,8 +1,10 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Quest;
+using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Realtime;
@@ -158,6 +160,42 @@ static class LostOnTheWayJourneys
             Assert.Equal(RoomClientState.Joined, Link.netBase!.ClientState);
             Assert.Null(UIManager.Instance.currentDialogInfo);
         }
+    }
+
+    /// <summary>
+    /// The links are cut while the hunt and raid hub is open, so the zone waits for its window to find its room again,
+    /// and the hub's refreshed list takes the master link anew. The raid ranking's move then shows the zone, which
+    /// reconnects, and opens the hub over it, which asks for its raids meanwhile. The list must wait for the
+    /// reconnection rather than take its link: the player ends in a room of the zone, with the raids listed and no
+    /// loading view left.
+    /// </summary>
+    [Journey]
+    static void AListAskedForWhileALostZoneIsFoundAgainWaitsForIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids");
+        var lost = Link.netBase!;
+        game.Rooms().DropLinks(PlayerId);
+        game.WaitUntil(() => lost.IsDisconnected && Link.tempNetBase!.IsDisconnected);
+        game.Tap(Icons.Refresh, hub.Node);
+        game.WaitUntil(() => Link.tempNetBase!.ClientState == RoomClientState.ConnectedToMaster);
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        Assert.Same(lost, Link.netBase);
+
+        game.Tap(Icons.Crown, hub.Node);
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+        game.WaitUntil(() => Link.netBase != lost, what: "the zone found again");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        Assert.Equal(
+            (RoomClientState.Joined, 1L),
+            (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+        );
+        hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
     }
 
     /// <summary>

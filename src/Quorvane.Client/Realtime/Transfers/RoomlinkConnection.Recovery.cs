@@ -11,7 +11,7 @@ partial class RoomlinkConnection
     /// </summary>
     public void Reconnect(NetBase disconnectedNet, MaintenanceType maintenanceType, Action? callback = null)
     {
-        if (_activity != Activity.Idle)
+        if (activity != Activity.Idle)
             return;
         var property = disconnectedNet.info;
         var net = BeginMove(property, Reconnection);
@@ -57,7 +57,7 @@ partial class RoomlinkConnection
         );
 
     /// <summary>The player is being sent to the title, so a lost link is no longer acted on.</summary>
-    public void StopRecovering() => _activity = Activity.ReturningToTitle;
+    public void StopRecovering() => activity = Activity.ReturningToTitle;
 
     static void ShowDialog(string titleKey, string content, Action afterClosing) =>
         RoomDialogs.Show(
