@@ -167,7 +167,8 @@ static class LostOnTheWayJourneys
     /// and the hub's refreshed list takes the master link anew. The raid ranking's move then shows the zone, which
     /// reconnects, and opens the hub over it, which asks for its raids meanwhile. The list must wait for the
     /// reconnection rather than take its link: the player ends in a room of the zone, with the raids listed and no
-    /// loading view left.
+    /// loading view left. A cut over the zone then takes the master link that the list left as well: the reconnection
+    /// must make a new one rather than give up, and a move to another zone may take over from it.
     /// </summary>
     [Journey]
     static void AListAskedForWhileALostZoneIsFoundAgainWaitsForIt(Driver game)
@@ -196,6 +197,35 @@ static class LostOnTheWayJourneys
         );
         hub = game.WaitFor<ZoneSearchMenuUIScript>();
         game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
+
+        // Cut again over the zone itself, which reconnects at once, although the cut took the list's master link too;
+        // and once more, with a move to another zone in the reconnection's first moments, which takes over from it.
+        game.Tap("[CLOSE]", hub.Node);
+        game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        foreach (var movesOn in new[] { false, true })
+        {
+            lost = Link.netBase!;
+            Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
+            game.Rooms().DropLinks(PlayerId);
+            game.WaitUntil(
+                () => lost.IsDisconnected && UIManager.Instance.IsLoadingViewShown,
+                what: "the reconnection"
+            );
+            if (movesOn)
+                Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+            game.WaitUntil(() => Link.netBase != lost, what: movesOn ? "the other zone" : "the zone found again");
+            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+            Assert.Equal(
+                (RoomClientState.Joined, movesOn ? 2L : 1L),
+                (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+            );
+            Assert.Null(UIManager.Instance.currentDialogInfo);
+            // The next cut finds the master link that a list leaves.
+            game.Tap("[ZONE_HUNT]");
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any(), what: "the raids");
+            game.Tap("[CLOSE]", game.WaitFor<ZoneSearchMenuUIScript>().Node);
+            game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        }
     }
 
     /// <summary>

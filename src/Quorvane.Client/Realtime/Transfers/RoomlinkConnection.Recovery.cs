@@ -15,8 +15,15 @@ partial class RoomlinkConnection
             return;
         var property = disconnectedNet.info;
         var net = BeginMove(property, Reconnection);
+        var isPreparedOnMaster = net.ClientState == RoomClientState.ConnectedToMaster;
         var joining = net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate));
-        var entering = AfterUpdateCheck(() => joining)
+        // A cut takes the master link that a room list left with the zone's, and it may be heard of only after the
+        // join was prepared on it: the join then goes on a new master connection rather than on none.
+        var entering = AfterUpdateCheck(() =>
+                isPreparedOnMaster && net.ClientState != RoomClientState.ConnectedToMaster
+                    ? net.ConnectToMaster().SelectMany(_ => joining)
+                    : joining
+            )
             .Catch(
                 (Exception error) =>
                 {
