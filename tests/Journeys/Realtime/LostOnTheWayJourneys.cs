@@ -229,6 +229,50 @@ static class LostOnTheWayJourneys
     }
 
     /// <summary>
+    /// The hunt and raid hub asks for its raids again, and the server never answers; meanwhile the zone is found again,
+    /// whose entering request goes on the list's master link and leaves it for the game server, where that answer can
+    /// never come. The list must not wait for ever under the loading view: once the move has ended it is made again, and
+    /// the raids are listed. A move to another zone that takes over from the reconnection closes the hub, whose list is
+    /// then given up.
+    /// </summary>
+    [Journey]
+    static void AListWhoseLinkAMoveTakesOverIsMadeAgainAfterIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        foreach (var movesOn in new[] { false, true })
+        {
+            game.Tap("[ZONE_HUNT]");
+            var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids");
+            Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
+            game.Rooms().Faults.Plan(RoomRole.Master, CustomOperationCode.GetRoomListFromLobby, LinkFault.Ignore);
+            game.Tap(Icons.Refresh, hub.Node);
+            game.WaitUntil(() => UIManager.Instance.IsLoadingViewShown, what: "the list asked for");
+            var left = Link.netBase!;
+            Link.Reconnect(left, MaintenanceType.DialogOnly);
+            if (movesOn)
+                Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+            game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
+            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+            Assert.Equal(
+                (RoomClientState.Joined, movesOn ? 2L : 1L),
+                (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+            );
+            Assert.Null(UIManager.Instance.currentDialogInfo);
+            if (movesOn)
+            {
+                Assert.Empty(Sight.Running<ZoneSearchMenuUIScript>());
+                continue;
+            }
+            hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
+            game.Tap("[CLOSE]", hub.Node);
+            game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        }
+    }
+
+    /// <summary>
     /// The party room's link is lost while its owner reads a quest's details, so the loss waits for the zone window.
     /// Departing from there cannot tell the room, which closed as its owner's link went: the owner goes into the battle
     /// alone, and on the way back hears that the room is gone.
