@@ -211,15 +211,7 @@ static class LostOnTheWayJourneys
                 () => lost.IsDisconnected && UIManager.Instance.IsLoadingViewShown,
                 what: "the reconnection"
             );
-            if (movesOn)
-                Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
-            game.WaitUntil(() => Link.netBase != lost, what: movesOn ? "the other zone" : "the zone found again");
-            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
-            Assert.Equal(
-                (RoomClientState.Joined, movesOn ? 2L : 1L),
-                (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
-            );
-            Assert.Null(UIManager.Instance.currentDialogInfo);
+            EndsInAZone(game, lost, movesOn);
             // The next cut finds the master link that a list leaves.
             game.Tap("[ZONE_HUNT]");
             game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any(), what: "the raids");
@@ -251,15 +243,7 @@ static class LostOnTheWayJourneys
             game.WaitUntil(() => UIManager.Instance.IsLoadingViewShown, what: "the list asked for");
             var left = Link.netBase!;
             Link.Reconnect(left, MaintenanceType.DialogOnly);
-            if (movesOn)
-                Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
-            game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
-            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
-            Assert.Equal(
-                (RoomClientState.Joined, movesOn ? 2L : 1L),
-                (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
-            );
-            Assert.Null(UIManager.Instance.currentDialogInfo);
+            EndsInAZone(game, left, movesOn);
             if (movesOn)
             {
                 Assert.Empty(Sight.Running<ZoneSearchMenuUIScript>());
@@ -308,5 +292,20 @@ static class LostOnTheWayJourneys
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Zone);
         Assert.False(((ZoneNet)Link.netBase!).zoneInfo.isPrivateRoom);
+    }
+
+    // The reconnection under way finds the zone again, or a move to zone 2 started now takes over from it: the player
+    // ends in a room of that zone, with neither the loading view nor a dialog left.
+    static void EndsInAZone(Driver game, NetBase left, bool movesOn)
+    {
+        if (movesOn)
+            Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+        game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        Assert.Equal(
+            (RoomClientState.Joined, movesOn ? 2L : 1L),
+            (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+        );
+        Assert.Null(UIManager.Instance.currentDialogInfo);
     }
 }
