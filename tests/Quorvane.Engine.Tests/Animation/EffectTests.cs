@@ -148,10 +148,11 @@ public class EffectTests : EngineTest
     [InlineData("M0-104Q14-70 32-48Q50-4 0 0Q-48-4-34-44L-20-34Q-22-72 0-104Z", true, 0, ".8 .5", "-20", "ff")]
     [InlineData("M0-30Q30 0 0 30Q14 0 0-30Z", true, 0, "2 1.3", "30", "ff")] // a crescent
     [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", true, 2, "3", "20", "c0")] // corners that turn back
-    // Where the hole within a stroke is thinner than its bands, or a join reaches past a side that turns the other way,
-    // the stroke stays a path.
+    // Where the hole within a stroke is thinner than its bands, a join reaches past a side that turns the other way, or
+    // the stroke of an outline that turns back is thinner than two pixels, the stroke stays a path.
     [InlineData(Flame, true, 1.5f, "2.5", "20", "ff", false)]
     [InlineData(Splash, true, 3, ".45", "10", "f2", false)]
+    [InlineData(Splash, true, 3, "1", "30", "f2", false)]
     public void PolygonsInAMeshLookAsTheirPathsDo(
         string shape,
         bool filled,
