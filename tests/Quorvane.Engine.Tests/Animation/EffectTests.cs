@@ -11,6 +11,9 @@ public class EffectTests : EngineTest
     const string Splash =
         "M-90 40Q-70 0-104-50Q-56-34-44-14Q-44-64-20-104Q-2-60 2-26Q22-70 58-88Q48-44 46-12Q74-36 108-36Q76 0 90 40Q0 70-90 40Z";
 
+    const string Star =
+        "M0-18L4.7-6.47 17.12-5.56 7.61 2.47 10.58 14.56 0 8-10.58 14.56-7.61 2.47-17.12-5.56-4.7-6.47Z";
+
     readonly Camera _camera;
 
     public EffectTests() => _camera = new Node().Add<Camera>();
@@ -148,6 +151,7 @@ public class EffectTests : EngineTest
     [InlineData("M0-104Q14-70 32-48Q50-4 0 0Q-48-4-34-44L-20-34Q-22-72 0-104Z", true, 0, ".8 .5", "-20", "ff")]
     [InlineData("M0-30Q30 0 0 30Q14 0 0-30Z", true, 0, "2 1.3", "30", "ff")] // a crescent
     [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", true, 2, "3", "20", "c0")] // corners that turn back
+    [InlineData(Star, true, 0, "2", "30", "ff")] // sharp notches
     // Where the hole within a stroke is thinner than its bands, a join reaches past a side that turns the other way, or
     // the stroke of an outline that turns back is thinner than two pixels, the stroke stays a path.
     [InlineData(Flame, true, 1.5f, "2.5", "20", "ff", false)]
