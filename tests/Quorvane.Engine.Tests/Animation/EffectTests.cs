@@ -287,12 +287,14 @@ public class EffectTests : EngineTest
         );
 
     // The same for a star's stroke, whose round joins meet inside its points and in the notches between them. A star so
-    // thick that the band around a side would reach past the centre is still drawn without the shader.
+    // thick that the band around a side would reach past the centre, or a stroke squashed thinner than three pixels, is
+    // still drawn without the shader.
     [Theory]
-    [InlineData(6, 76, 44, 4, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 12, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 4, "1 .3", "20", false)]
     [InlineData(6, 76, 44, 4, "1", "13", true)]
     [InlineData(8, 110, 34, 6, "1 .5", "30", true)] // narrow points
-    [InlineData(4, 120, 16, 3, "1", "10", true)] // needles
+    [InlineData(4, 120, 16, 3.5f, "1", "10", true)] // needles
     [InlineData(5, 90, 40, 10, "1", "0", true)]
     [InlineData(5, 60, 10, 24, "1", "0", false)]
     public void AStarsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
