@@ -11,9 +11,8 @@ partial class RoomlinkConnection
         bool displayLoadingView
     )
     {
-        var net = SetTempNetBase(property, displayLoadingView);
         var uniqueRoom = PlayerPrefsUtil.GetQuestFixedJobMatching();
-        return WithLoadingViewEnd(net.OnMaster(() => net.SearchRoom(property, uniqueRoom)), OnErrorGetRoomList);
+        return OnTempNetBase(property, displayLoadingView, net => net.SearchRoom(property, uniqueRoom));
     }
 
     public IObservable<List<BattleRoomInfo>> GetBattleRecruitmentInfoList(
@@ -24,10 +23,10 @@ partial class RoomlinkConnection
         string? roomName
     )
     {
-        var net = SetTempNetBase(netBase!.info, displayLoadingView: true);
-        return WithLoadingViewEnd(
-            net.OnMaster(() => net.GetRecruitmentInfoList(jobType, minimumBattlePower, questType, zoneId, roomName)),
-            OnErrorGetRoomList
+        return OnTempNetBase(
+            netBase!.info,
+            displayLoadingView: true,
+            net => net.GetRecruitmentInfoList(jobType, minimumBattlePower, questType, zoneId, roomName)
         );
     }
 
@@ -49,6 +48,39 @@ partial class RoomlinkConnection
             [.. searchUserList],
             ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture),
             onComplete
+        );
+
+    // A move holds the temporary connection until it ends: a list asked for meanwhile would send the connection back to
+    // the master under the move's entering request, whose answer then never comes. So the list waits, under the loading
+    // view, and is made once the move has ended, or not at all when the move has sent the player to the title.
+    IObservable<T> OnTempNetBase<T>(
+        RoomlinkPropertyInfo property,
+        bool displayLoadingView,
+        Func<NetBase, IObservable<T>> request
+    )
+    {
+        IObservable<T> Make(bool showsLoadingView)
+        {
+            var net = SetTempNetBase(property, showsLoadingView);
+            return net.OnMaster(() => request(net));
+        }
+
+        if (activity != Activity.Moving)
+            return WithLoadingViewEnd(Make(displayLoadingView), OnErrorGetRoomList);
+        if (displayLoadingView)
+            UIManager.Instance.ShowLoadingView();
+        return WithLoadingViewEnd(
+            AfterMove().SelectMany(_ => activity == Activity.Idle ? Make(false) : Observable.Empty<T>()),
+            OnErrorGetRoomList
+        );
+    }
+
+    // The frame after the moves have ended: a move's last step may hand over to the next move.
+    IObservable<Unit> AfterMove() =>
+        Observable.Defer(() =>
+            activity == Activity.Moving
+                ? _moveEnded.Take(1).ObserveOnMainThread().SelectMany(_ => AfterMove())
+                : Observable.Return(Unit.Default)
         );
 
     // The view is hidden once: with the one value, since a caller may unsubscribe before the completion that follows
