@@ -211,19 +211,47 @@ static class LostOnTheWayJourneys
                 () => lost.IsDisconnected && UIManager.Instance.IsLoadingViewShown,
                 what: "the reconnection"
             );
-            if (movesOn)
-                Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
-            game.WaitUntil(() => Link.netBase != lost, what: movesOn ? "the other zone" : "the zone found again");
-            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
-            Assert.Equal(
-                (RoomClientState.Joined, movesOn ? 2L : 1L),
-                (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
-            );
-            Assert.Null(UIManager.Instance.currentDialogInfo);
+            EndsInAZone(game, lost, movesOn);
             // The next cut finds the master link that a list leaves.
             game.Tap("[ZONE_HUNT]");
             game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any(), what: "the raids");
             game.Tap("[CLOSE]", game.WaitFor<ZoneSearchMenuUIScript>().Node);
+            game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        }
+    }
+
+    /// <summary>
+    /// The hunt and raid hub asks for its raids again, and the server never answers; meanwhile the zone is found again,
+    /// whose entering request goes on the list's master link and leaves it for the game server, where that answer can
+    /// never come. The list must not wait for ever under the loading view: once the move has ended it is made again, and
+    /// the raids are listed. A move to another zone that takes over from the reconnection closes the hub, whose list is
+    /// then given up.
+    /// </summary>
+    [Journey]
+    static void AListWhoseLinkAMoveTakesOverIsMadeAgainAfterIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        foreach (var movesOn in new[] { false, true })
+        {
+            game.Tap("[ZONE_HUNT]");
+            var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids");
+            Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
+            game.Rooms().Faults.Plan(RoomRole.Master, CustomOperationCode.GetRoomListFromLobby, LinkFault.Ignore);
+            game.Tap(Icons.Refresh, hub.Node);
+            game.WaitUntil(() => UIManager.Instance.IsLoadingViewShown, what: "the list asked for");
+            var left = Link.netBase!;
+            Link.Reconnect(left, MaintenanceType.DialogOnly);
+            EndsInAZone(game, left, movesOn);
+            if (movesOn)
+            {
+                Assert.Empty(Sight.Running<ZoneSearchMenuUIScript>());
+                continue;
+            }
+            hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
+            game.Tap("[CLOSE]", hub.Node);
             game.WaitUntilGone<ZoneSearchMenuUIScript>();
         }
     }
@@ -264,5 +292,20 @@ static class LostOnTheWayJourneys
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Zone);
         Assert.False(((ZoneNet)Link.netBase!).zoneInfo.isPrivateRoom);
+    }
+
+    // The reconnection under way finds the zone again, or a move to zone 2 started now takes over from it: the player
+    // ends in a room of that zone, with neither the loading view nor a dialog left.
+    static void EndsInAZone(Driver game, NetBase left, bool movesOn)
+    {
+        if (movesOn)
+            Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+        game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        Assert.Equal(
+            (RoomClientState.Joined, movesOn ? 2L : 1L),
+            (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+        );
+        Assert.Null(UIManager.Instance.currentDialogInfo);
     }
 }

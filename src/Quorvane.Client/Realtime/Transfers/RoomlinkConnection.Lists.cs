@@ -52,27 +52,35 @@ partial class RoomlinkConnection
 
     // A move holds the temporary connection until it ends: a list asked for meanwhile would send the connection back to
     // the master under the move's entering request, whose answer then never comes. So the list waits, under the loading
-    // view, and is made once the move has ended, or not at all when the move has sent the player to the title.
+    // view, and is made once the move has ended, or not at all when the move has sent the player to the title. A list
+    // still waiting for its answer when a move begins does the same: the move takes its link on to the next room, or
+    // makes a new one, and its answer can no longer come.
     IObservable<T> OnTempNetBase<T>(
         RoomlinkPropertyInfo property,
         bool displayLoadingView,
         Func<NetBase, IObservable<T>> request
     )
     {
-        IObservable<T> Make(bool showsLoadingView)
-        {
-            var net = SetTempNetBase(property, showsLoadingView);
-            return net.OnMaster(() => request(net));
-        }
+        IObservable<T> Make(bool showsLoadingView) =>
+            Observable.Defer(() =>
+            {
+                var net = SetTempNetBase(property, showsLoadingView);
+                // A move that the answer itself starts, as a matched quest's does, takes nothing from the list.
+                var (hasAnswered, isTakenOver) = (false, false);
+                return net.OnMaster(() => request(net))
+                    .Do(_ => hasAnswered = true)
+                    .TakeUntil(_moveBegun.Where(_ => !hasAnswered).Do(_ => isTakenOver = true))
+                    .Concat(Observable.Defer(() => isTakenOver ? MakeAfterMove() : Observable.Empty<T>()));
+            });
+
+        IObservable<T> MakeAfterMove() =>
+            AfterMove().SelectMany(_ => activity == Activity.Idle ? Make(false) : Observable.Empty<T>());
 
         if (activity != Activity.Moving)
             return WithLoadingViewEnd(Make(displayLoadingView), OnErrorGetRoomList);
         if (displayLoadingView)
             UIManager.Instance.ShowLoadingView();
-        return WithLoadingViewEnd(
-            AfterMove().SelectMany(_ => activity == Activity.Idle ? Make(false) : Observable.Empty<T>()),
-            OnErrorGetRoomList
-        );
+        return WithLoadingViewEnd(MakeAfterMove(), OnErrorGetRoomList);
     }
 
     // The frame after the moves have ended: a move's last step may hand over to the next move.

@@ -93,6 +93,7 @@ partial class RoomlinkConnection
         _move.Disposable = null;
         var isLoadingViewShown = activity == Activity.Moving;
         activity = Activity.Moving;
+        _moveBegun.OnNext(Unit.Default);
         errorCode = (int)SceneLoader.loadedSceneType * LoadedSceneDigit + kindCode;
         QuorvaLogger.Log("tempNetBase = " + tempNetBase);
         return SetTempNetBase(property, displayLoadingView: !isLoadingViewShown);

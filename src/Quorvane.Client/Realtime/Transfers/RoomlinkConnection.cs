@@ -19,6 +19,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     readonly List<NetBase> debugCollection = [];
     float updateTimer;
 
+    readonly Subject<Unit> _moveBegun = new();
     readonly Subject<Unit> _moveEnded = new();
     bool _isLossUnreported;
 
