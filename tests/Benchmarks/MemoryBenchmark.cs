@@ -147,7 +147,8 @@ sealed class MemoryBenchmark : Benchmark
         );
         Console.WriteLine(
             $"  compiled {when}: {JitInfo.GetCompiledMethodCount():N0} methods of {JitInfo.GetCompiledILBytes() / Megabyte:0.0} MB "
-                + $"of IL in {JitInfo.GetCompilationTime().TotalSeconds:0.0} s"
+                + $"of IL in {JitInfo.GetCompilationTime().TotalSeconds:0.0} s; "
+                + $"{DrawCounts.Programs} drawing programs linked by the driver"
         );
     }
 

@@ -12,12 +12,18 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
     const string ResidentLine = "VmRSS:";
     const double Megabyte = 1024 * 1024;
 
+    /// <summary>How many of the parts of the round whose own largest came nearest the peak are listed with it.</summary>
+    const int NearestShown = 8;
+
     /// <summary>A peak is broken down again once it has risen this far above the last one broken down.</summary>
     const long SplitAgainBytes = 1 << 20;
 
     long _largest;
     string _during = "";
     long _uploaded;
+
+    /// <summary>For each part of the round, the largest resident size read in it and the uploaded pictures then.</summary>
+    readonly Dictionary<string, (long Resident, long Uploaded)> _largestDoing = [];
 
     /// <summary>Where the resident memory lay at the last peak broken down, and that peak.</summary>
     List<(string Kind, long Kilobytes)> _split = [];
@@ -30,6 +36,8 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
     public void Sample()
     {
         var resident = Resident();
+        if (!_largestDoing.TryGetValue(Doing, out var most) || resident > most.Resident)
+            _largestDoing[Doing] = (resident, uploadedBytes());
         if (resident <= _largest)
             return;
         (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
@@ -42,6 +50,16 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
         Console.WriteLine(
             $"  largest resident size at a drawn frame: {_largest / Megabyte:0.0} MB, while {_during}, with "
                 + $"{_uploaded / Megabyte:0.0} MB of uploaded pictures"
+        );
+        // A peak that many parts of the round come near is lowered only by what they all hold.
+        var nearest = _largestDoing
+            .OrderByDescending(pair => pair.Value.Resident)
+            .Take(NearestShown)
+            .Select(pair =>
+                $"{pair.Key} {pair.Value.Resident / Megabyte:0.0} ({pair.Value.Uploaded / Megabyte:0.0} of pictures)"
+            );
+        Console.WriteLine(
+            $"  the largest of each part of the round, nearest the peak first (MB): {string.Join(", ", nearest)}"
         );
         if (_split.Count > 0)
             Console.WriteLine(

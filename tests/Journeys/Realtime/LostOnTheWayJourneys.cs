@@ -1,8 +1,10 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Quest;
+using Quorvane.Client.Ranking;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Realtime;
@@ -161,6 +163,100 @@ static class LostOnTheWayJourneys
     }
 
     /// <summary>
+    /// The links are cut while the hunt and raid hub is open, so the zone waits for its window to find its room again,
+    /// and the hub's refreshed list takes the master link anew. The raid ranking's move then shows the zone, which
+    /// reconnects, and opens the hub over it, which asks for its raids meanwhile. The list must wait for the
+    /// reconnection rather than take its link: the player ends in a room of the zone, with the raids listed and no
+    /// loading view left. A cut over the zone then takes the master link that the list left as well: the reconnection
+    /// must make a new one rather than give up, and a move to another zone may take over from it.
+    /// </summary>
+    [Journey]
+    static void AListAskedForWhileALostZoneIsFoundAgainWaitsForIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids");
+        var lost = Link.netBase!;
+        game.Rooms().DropLinks(PlayerId);
+        game.WaitUntil(() => lost.IsDisconnected && Link.tempNetBase!.IsDisconnected);
+        game.Tap(Icons.Refresh, hub.Node);
+        game.WaitUntil(() => Link.tempNetBase!.ClientState == RoomClientState.ConnectedToMaster);
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        Assert.Same(lost, Link.netBase);
+
+        game.Tap(Icons.Crown, hub.Node);
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+        game.WaitUntil(() => Link.netBase != lost, what: "the zone found again");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        Assert.Equal(
+            (RoomClientState.Joined, 1L),
+            (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+        );
+        hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
+
+        // Cut again over the zone itself, which reconnects at once, although the cut took the list's master link too;
+        // and once more, with a move to another zone in the reconnection's first moments, which takes over from it.
+        game.Tap("[CLOSE]", hub.Node);
+        game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        foreach (var movesOn in new[] { false, true })
+        {
+            lost = Link.netBase!;
+            Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
+            game.Rooms().DropLinks(PlayerId);
+            game.WaitUntil(
+                () => lost.IsDisconnected && UIManager.Instance.IsLoadingViewShown,
+                what: "the reconnection"
+            );
+            EndsInAZone(game, lost, movesOn);
+            // The next cut finds the master link that a list leaves.
+            game.Tap("[ZONE_HUNT]");
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any(), what: "the raids");
+            game.Tap("[CLOSE]", game.WaitFor<ZoneSearchMenuUIScript>().Node);
+            game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        }
+    }
+
+    /// <summary>
+    /// The hunt and raid hub asks for its raids again, and the server never answers; meanwhile the zone is found again,
+    /// whose entering request goes on the list's master link and leaves it for the game server, where that answer can
+    /// never come. The list must not wait for ever under the loading view: once the move has ended it is made again, and
+    /// the raids are listed. A move to another zone that takes over from the reconnection closes the hub, whose list is
+    /// then given up.
+    /// </summary>
+    [Journey]
+    static void AListWhoseLinkAMoveTakesOverIsMadeAgainAfterIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
+        foreach (var movesOn in new[] { false, true })
+        {
+            game.Tap("[ZONE_HUNT]");
+            var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids");
+            Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
+            game.Rooms().Faults.Plan(RoomRole.Master, CustomOperationCode.GetRoomListFromLobby, LinkFault.Ignore);
+            game.Tap(Icons.Refresh, hub.Node);
+            game.WaitUntil(() => UIManager.Instance.IsLoadingViewShown, what: "the list asked for");
+            var left = Link.netBase!;
+            Link.Reconnect(left, MaintenanceType.DialogOnly);
+            EndsInAZone(game, left, movesOn);
+            if (movesOn)
+            {
+                Assert.Empty(Sight.Running<ZoneSearchMenuUIScript>());
+                continue;
+            }
+            hub = game.WaitFor<ZoneSearchMenuUIScript>();
+            game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Any(), what: "the raids again");
+            game.Tap("[CLOSE]", hub.Node);
+            game.WaitUntilGone<ZoneSearchMenuUIScript>();
+        }
+    }
+
+    /// <summary>
     /// The party room's link is lost while its owner reads a quest's details, so the loss waits for the zone window.
     /// Departing from there cannot tell the room, which closed as its owner's link went: the owner goes into the battle
     /// alone, and on the way back hears that the room is gone.
@@ -196,5 +292,20 @@ static class LostOnTheWayJourneys
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Zone);
         Assert.False(((ZoneNet)Link.netBase!).zoneInfo.isPrivateRoom);
+    }
+
+    // The reconnection under way finds the zone again, or a move to zone 2 started now takes over from it: the player
+    // ends in a room of that zone, with neither the loading view nor a dialog left.
+    static void EndsInAZone(Driver game, NetBase left, bool movesOn)
+    {
+        if (movesOn)
+            Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+        game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        Assert.Equal(
+            (RoomClientState.Joined, movesOn ? 2L : 1L),
+            (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
+        );
+        Assert.Null(UIManager.Instance.currentDialogInfo);
     }
 }

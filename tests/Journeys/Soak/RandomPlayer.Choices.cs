@@ -479,6 +479,18 @@ partial class RandomPlayer
 
     void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 
+    int _tracedPower;
+
+    /// <summary>The battle power, traced beside the step whenever it has changed: what the abyss asks is a power.</summary>
+    string PowerIfChanged()
+    {
+        var power = ApplicationContext.UserData.BattlePower;
+        if (power == _tracedPower)
+            return "";
+        _tracedPower = power;
+        return $" (power {power})";
+    }
+
     void NoteOutcome(string screenBefore, string placeBefore)
     {
         var screen = TopScreen();
@@ -490,7 +502,7 @@ partial class RandomPlayer
         if (_lastPressed != null && place != placeBefore)
             _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
         if (Traces)
-            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}");
+            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{PowerIfChanged()}");
         // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
         // comes up a few steps on, unless the player has done something else meanwhile.
         if (place != placeBefore)

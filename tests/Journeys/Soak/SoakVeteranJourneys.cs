@@ -69,6 +69,47 @@ static class SoakVeteranJourneys
         game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
     }
 
+    /// <summary>
+    /// Automatic equipping that favours an element puts that element's pieces first, however little grown. After it
+    /// has filled the main and the support slots favouring any one element, a soak veteran's power is still a quarter
+    /// above what the abyss asks, which leaves room for a job change or a weaker weapon picked afterwards.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranStaysFitForTheAbyssWhicheverElementItsGearFavours(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        var held = ApplicationContext.UserData;
+        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        var withRoom = required * 5 / 4;
+        var worn = EquipmentChanges.Draft();
+        foreach (var element in Enum.GetValues<ElementAffinity>())
+        {
+            var record = worn.Copy();
+            AutoEquipmentRules Rules() =>
+                new(record, held.UserEquipmentItemInfoList, element, held.Rank.level, held.MaxBattlePower);
+            Rules().AutoSetMainEquipment();
+            Rules().AutoSetSupportEquipment();
+            var power = game.Await(EquipmentChanges.Send(record))!.battlePower;
+            Assert.True(power >= withRoom, $"Favouring {element}: {power} against {withRoom}.");
+        }
+    }
+
+    /// <summary>Every saved set of a soak veteran, worn, holds the power that the abyss asks.</summary>
+    [Journey]
+    static void ASoakVeteranStaysFitForTheAbyssInEverySavedSet(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        var sets = ApplicationContext.UserData.UserEquipmentDeckInfoList;
+        Assert.NotEmpty(sets);
+        foreach (var set in sets)
+        {
+            game.Await(APIConnection.RequestApplySetEquipment(set.deckNo));
+            var power = game.OnServer(player => player.RefreshBattlePower());
+            Assert.True(power >= required, $"Wearing {set.deckName}: {power} against {required}.");
+        }
+    }
+
     /// <summary>Without a candle, the abyss's level choice asks for one first, and offers to sell it for gems.</summary>
     [Journey]
     static void ASoakVeteranWithoutACandleIsOfferedOne(Driver game)

@@ -74,6 +74,7 @@ static class SoakVeterans
         KeptLastWintersPoints(player);
         StillInSight(player);
         FurtherAlong(player);
+        SetsOfWhatItWears(player);
         SpareArmourToConvert(player);
         SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
@@ -105,13 +106,16 @@ static class SoakVeterans
 
     /// <summary>
     /// The raid's top level beaten and the worn gear grown to its limit, which is what the abyss asks before it opens.
-    /// The grown copy of every weapon is grown as far, and every support slot is filled, so that the power stays above
-    /// the abyss's in whichever job the player takes up with whichever weapon.
+    /// The grown copy of every weapon is grown as far, as is every piece of armour and every accessory, and every support
+    /// slot is filled, so that the power stays above the abyss's in whichever job the player takes up with whichever
+    /// weapon, also after automatic equipping has favoured an element, which puts that element's pieces first however
+    /// little grown.
     /// </summary>
     static void FurtherAlong(Player player)
     {
         player.BeatTheTop();
         player.GrowWornGear();
+        EveryPieceGrown(player);
         var working = Loadout
             .WorkingItems(player.World)
             .Where(row => row.slot == SlotType.Weapon)
@@ -128,6 +132,18 @@ static class SoakVeterans
         SkillsTrainedToTheTop(player);
         player.RefreshBattlePower();
         BackedInEverySupportSlot(player);
+    }
+
+    /// <summary>
+    /// Every piece of armour and every accessory, of whichever element, is grown and broken through to its limit: the
+    /// veteran has worn each of them at some time. The weapons keep a fresh copy each, to grow or to feed.
+    /// </summary>
+    static void EveryPieceGrown(Player player)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        foreach (var item in player.Equipment.Items.Values)
+            if (rows.Get(item.equipmentItemId) is { } row && row.slot != SlotType.Weapon)
+                (item.level, item.limitBreakCount) = (row.maxLevelLimit, row.maxLimitBreakCount);
     }
 
     /// <summary>
@@ -220,6 +236,26 @@ static class SoakVeterans
         if (highClass > 0)
             worn.highClassSupportWeaponIdList.Add(0);
         player.RefreshBattlePower();
+    }
+
+    /// <summary>
+    /// The veteran saved its sets of the grown gear it wears, under their own numbers and names: wearing one of them
+    /// keeps the abyss open, where the first sets a new player saves would take it back to a newcomer's power.
+    /// </summary>
+    static void SetsOfWhatItWears(Player player)
+    {
+        var worn = player.Equipment.Worn;
+        foreach (var deck in player.Get<EquipmentDecks>().Decks)
+        {
+            var copy = worn.Copy();
+            (deck.jobId, deck.weaponIdList) = (copy.jobId, copy.weaponIdList);
+            (deck.upperBodyId, deck.lowerBodyId) = (copy.upperBodyId, copy.lowerBodyId);
+            (deck.headAccessoryId, deck.upperAccessoryId, deck.lowerAccessoryId) =
+                (copy.headAccessoryId, copy.upperAccessoryId, copy.lowerAccessoryId);
+            (deck.supportWeaponIdList, deck.supportArmorIdList, deck.supportAccessoryIdList) =
+                (copy.supportWeaponIdList, copy.supportArmorIdList, copy.supportAccessoryIdList);
+            deck.highClassSupportWeaponIdList = copy.highClassSupportWeaponIdList;
+        }
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public class EffectTests : EngineTest
     const string Splash =
         "M-90 40Q-70 0-104-50Q-56-34-44-14Q-44-64-20-104Q-2-60 2-26Q22-70 58-88Q48-44 46-12Q74-36 108-36Q76 0 90 40Q0 70-90 40Z";
 
+    const string Star =
+        "M0-18L4.7-6.47 17.12-5.56 7.61 2.47 10.58 14.56 0 8-10.58 14.56-7.61 2.47-17.12-5.56-4.7-6.47Z";
+
     readonly Camera _camera;
 
     public EffectTests() => _camera = new Node().Add<Camera>();
@@ -148,10 +151,13 @@ public class EffectTests : EngineTest
     [InlineData("M0-104Q14-70 32-48Q50-4 0 0Q-48-4-34-44L-20-34Q-22-72 0-104Z", true, 0, ".8 .5", "-20", "ff")]
     [InlineData("M0-30Q30 0 0 30Q14 0 0-30Z", true, 0, "2 1.3", "30", "ff")] // a crescent
     [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", true, 2, "3", "20", "c0")] // corners that turn back
-    // Where the hole within a stroke is thinner than its bands, or a join reaches past a side that turns the other way,
-    // the stroke stays a path.
+    [InlineData(Star, true, 0, "2", "30", "ff")] // sharp notches
+    [InlineData("star 4 16 4", true, 0, "2", "20", "c0")] // a star too small for its shaders
+    // Where the hole within a stroke is thinner than its bands, a join reaches past a side that turns the other way, or
+    // the stroke of an outline that turns back is thinner than two pixels, the stroke stays a path.
     [InlineData(Flame, true, 1.5f, "2.5", "20", "ff", false)]
     [InlineData(Splash, true, 3, ".45", "10", "f2", false)]
+    [InlineData(Splash, true, 3, "1", "30", "f2", false)]
     public void PolygonsInAMeshLookAsTheirPathsDo(
         string shape,
         bool filled,
@@ -281,12 +287,14 @@ public class EffectTests : EngineTest
         );
 
     // The same for a star's stroke, whose round joins meet inside its points and in the notches between them. A star so
-    // thick that the band around a side would reach past the centre is still drawn as a path.
+    // thick that the band around a side would reach past the centre, or a stroke squashed thinner than three pixels, is
+    // still drawn without the shader.
     [Theory]
-    [InlineData(6, 76, 44, 4, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 12, "1 .3", "20", true)] // turned, then squashed
+    [InlineData(6, 76, 44, 4, "1 .3", "20", false)]
     [InlineData(6, 76, 44, 4, "1", "13", true)]
     [InlineData(8, 110, 34, 6, "1 .5", "30", true)] // narrow points
-    [InlineData(4, 120, 16, 3, "1", "10", true)] // needles
+    [InlineData(4, 120, 16, 3.5f, "1", "10", true)] // needles
     [InlineData(5, 90, 40, 10, "1", "0", true)]
     [InlineData(5, 60, 10, 24, "1", "0", false)]
     public void AStarsStrokeCoversItsPixelsAsTheTrueStrokeDoes(
@@ -308,7 +316,7 @@ public class EffectTests : EngineTest
         );
 
     // A star's fill, whose inside is plain and whose edges are shaded, against the same outline filled as a path. A small
-    // star is still filled as a path.
+    // star is filled without the shader.
     [Theory]
     [InlineData(6, 76, 44, "1 .3", "20", true)]
     [InlineData(8, 110, 34, "1 .5", "30", true)]
@@ -346,7 +354,7 @@ public class EffectTests : EngineTest
 
     /// <param name="outline">The same outline as path data, which Skia strokes as a path.</param>
     /// <param name="width">The stroke's width, or 0 for the shape filled.</param>
-    /// <param name="shaded">Whether the shape is drawn without a path.</param>
+    /// <param name="shaded">Whether the shape is shaded, rather than drawn as a path or a mesh.</param>
     void CoversItsPixelsAsTheTrueStroke(
         string shape,
         string outline,
@@ -375,9 +383,11 @@ public class EffectTests : EngineTest
         }
 
         long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
-        var (pathless, paths) = (Pathless(), DrawCounts.Paths);
+        // Drawn otherwise, a shape is a path or a mesh, whose own tests hold them to the true outline.
+        long Otherwise() => DrawCounts.Paths + DrawCounts.MeshedOutlines;
+        var (pathless, otherwise) = (Pathless(), Otherwise());
         var covered = Draw(shape, Side);
-        Assert.Equal(shaded ? (pathless + 1, paths) : (pathless, paths + 1), (Pathless(), DrawCounts.Paths));
+        Assert.Equal(shaded ? (pathless + 1, otherwise) : (pathless, otherwise + 1), (Pathless(), Otherwise()));
         if (!shaded)
             return;
         VectorClip.MeshesPolygons = false;

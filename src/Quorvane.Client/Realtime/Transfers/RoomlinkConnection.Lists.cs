@@ -11,9 +11,8 @@ partial class RoomlinkConnection
         bool displayLoadingView
     )
     {
-        var net = SetTempNetBase(property, displayLoadingView);
         var uniqueRoom = PlayerPrefsUtil.GetQuestFixedJobMatching();
-        return WithLoadingViewEnd(net.OnMaster(() => net.SearchRoom(property, uniqueRoom)), OnErrorGetRoomList);
+        return OnTempNetBase(property, displayLoadingView, net => net.SearchRoom(property, uniqueRoom));
     }
 
     public IObservable<List<BattleRoomInfo>> GetBattleRecruitmentInfoList(
@@ -24,10 +23,10 @@ partial class RoomlinkConnection
         string? roomName
     )
     {
-        var net = SetTempNetBase(netBase!.info, displayLoadingView: true);
-        return WithLoadingViewEnd(
-            net.OnMaster(() => net.GetRecruitmentInfoList(jobType, minimumBattlePower, questType, zoneId, roomName)),
-            OnErrorGetRoomList
+        return OnTempNetBase(
+            netBase!.info,
+            displayLoadingView: true,
+            net => net.GetRecruitmentInfoList(jobType, minimumBattlePower, questType, zoneId, roomName)
         );
     }
 
@@ -49,6 +48,47 @@ partial class RoomlinkConnection
             [.. searchUserList],
             ApplicationContext.UserData.UserInfo.id.ToString(CultureInfo.InvariantCulture),
             onComplete
+        );
+
+    // A move holds the temporary connection until it ends: a list asked for meanwhile would send the connection back to
+    // the master under the move's entering request, whose answer then never comes. So the list waits, under the loading
+    // view, and is made once the move has ended, or not at all when the move has sent the player to the title. A list
+    // still waiting for its answer when a move begins does the same: the move takes its link on to the next room, or
+    // makes a new one, and its answer can no longer come.
+    IObservable<T> OnTempNetBase<T>(
+        RoomlinkPropertyInfo property,
+        bool displayLoadingView,
+        Func<NetBase, IObservable<T>> request
+    )
+    {
+        IObservable<T> Make(bool showsLoadingView) =>
+            Observable.Defer(() =>
+            {
+                var net = SetTempNetBase(property, showsLoadingView);
+                // A move that the answer itself starts, as a matched quest's does, takes nothing from the list.
+                var (hasAnswered, isTakenOver) = (false, false);
+                return net.OnMaster(() => request(net))
+                    .Do(_ => hasAnswered = true)
+                    .TakeUntil(_moveBegun.Where(_ => !hasAnswered).Do(_ => isTakenOver = true))
+                    .Concat(Observable.Defer(() => isTakenOver ? MakeAfterMove() : Observable.Empty<T>()));
+            });
+
+        IObservable<T> MakeAfterMove() =>
+            AfterMove().SelectMany(_ => activity == Activity.Idle ? Make(false) : Observable.Empty<T>());
+
+        if (activity != Activity.Moving)
+            return WithLoadingViewEnd(Make(displayLoadingView), OnErrorGetRoomList);
+        if (displayLoadingView)
+            UIManager.Instance.ShowLoadingView();
+        return WithLoadingViewEnd(MakeAfterMove(), OnErrorGetRoomList);
+    }
+
+    // The frame after the moves have ended: a move's last step may hand over to the next move.
+    IObservable<Unit> AfterMove() =>
+        Observable.Defer(() =>
+            activity == Activity.Moving
+                ? _moveEnded.Take(1).ObserveOnMainThread().SelectMany(_ => AfterMove())
+                : Observable.Return(Unit.Default)
         );
 
     // The view is hidden once: with the one value, since a caller may unsubscribe before the completion that follows

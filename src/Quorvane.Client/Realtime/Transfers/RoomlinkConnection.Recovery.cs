@@ -11,12 +11,19 @@ partial class RoomlinkConnection
     /// </summary>
     public void Reconnect(NetBase disconnectedNet, MaintenanceType maintenanceType, Action? callback = null)
     {
-        if (_activity != Activity.Idle)
+        if (activity != Activity.Idle)
             return;
         var property = disconnectedNet.info;
         var net = BeginMove(property, Reconnection);
+        var isPreparedOnMaster = net.ClientState == RoomClientState.ConnectedToMaster;
         var joining = net.OnMaster(() => net.TryToJoinRoom(property.IgnoreUserPrefsForCongestionRate));
-        var entering = AfterUpdateCheck(() => joining)
+        // A cut takes the master link that a room list left with the zone's, and it may be heard of only after the
+        // join was prepared on it: the join then goes on a new master connection rather than on none.
+        var entering = AfterUpdateCheck(() =>
+                isPreparedOnMaster && net.ClientState != RoomClientState.ConnectedToMaster
+                    ? net.ConnectToMaster().SelectMany(_ => joining)
+                    : joining
+            )
             .Catch(
                 (Exception error) =>
                 {
@@ -57,7 +64,7 @@ partial class RoomlinkConnection
         );
 
     /// <summary>The player is being sent to the title, so a lost link is no longer acted on.</summary>
-    public void StopRecovering() => _activity = Activity.ReturningToTitle;
+    public void StopRecovering() => activity = Activity.ReturningToTitle;
 
     static void ShowDialog(string titleKey, string content, Action afterClosing) =>
         RoomDialogs.Show(

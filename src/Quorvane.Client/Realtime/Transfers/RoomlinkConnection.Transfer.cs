@@ -91,8 +91,9 @@ partial class RoomlinkConnection
     NetBase BeginMove(RoomlinkPropertyInfo property, int kindCode)
     {
         _move.Disposable = null;
-        var isLoadingViewShown = _activity == Activity.Moving;
-        _activity = Activity.Moving;
+        var isLoadingViewShown = activity == Activity.Moving;
+        activity = Activity.Moving;
+        _moveBegun.OnNext(Unit.Default);
         errorCode = (int)SceneLoader.loadedSceneType * LoadedSceneDigit + kindCode;
         QuorvaLogger.Log("tempNetBase = " + tempNetBase);
         return SetTempNetBase(property, displayLoadingView: !isLoadingViewShown);
@@ -200,7 +201,7 @@ partial class RoomlinkConnection
     void EndFailedMove()
     {
         DiscardTemp();
-        _activity = Activity.Idle;
+        activity = Activity.Idle;
     }
 
     // The player stays where they were, so the scene must now hear of a link that was lost during the move: once the
@@ -208,7 +209,7 @@ partial class RoomlinkConnection
     // way out (to the title) has no more need of it.
     void ReportDeferredLoss()
     {
-        if (_activity != Activity.Idle || !_isLossUnreported)
+        if (activity != Activity.Idle || !_isLossUnreported)
             return;
         var (scene, sceneType) = (SceneLoader.loadedController, SceneLoader.loadedSceneType);
         if (UIManager.Instance.currentDialogInfo is { } telling)

@@ -19,8 +19,8 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     readonly List<NetBase> debugCollection = [];
     float updateTimer;
 
-    // While a move or its failure dialog has the say, a lost link must not start a second recovery beside it.
-    Activity _activity;
+    readonly Subject<Unit> _moveBegun = new();
+    readonly Subject<Unit> _moveEnded = new();
     bool _isLossUnreported;
 
     enum Activity
@@ -31,6 +31,20 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     }
 
     public static ConnectionProtocol connectionProtocol { get; set; }
+
+    // While a move or its failure dialog has the say, a lost link must not start a second recovery beside it, and a
+    // list must not take the temporary connection from the move.
+    Activity activity
+    {
+        get;
+        set
+        {
+            var hasMoveEnded = field == Activity.Moving && value != Activity.Moving;
+            field = value;
+            if (hasMoveEnded)
+                _moveEnded.OnNext(Unit.Default);
+        }
+    }
 
     /// <summary>The connection to the room that the player is in: a <see cref="ZoneNet"/> or a <see cref="BattleNet"/>.</summary>
     public NetBase? netBase { get; set; }
@@ -71,7 +85,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     {
         // A move leaves the room for the next one's game server; should it be turned away there, the player stays in
         // a room without a link, as after a loss.
-        _isLossUnreported = _activity == Activity.Moving && (_isLossUnreported || netBase is { IsDisconnected: false });
+        _isLossUnreported = activity == Activity.Moving && (_isLossUnreported || netBase is { IsDisconnected: false });
         netBase?.Disconnect();
         netBase?.Dispose();
     }
@@ -161,14 +175,14 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
 
     void BecomeIdle()
     {
-        _activity = Activity.Idle;
+        activity = Activity.Idle;
         _isLossUnreported = false;
     }
 
     void OnConnectionLost(RoomClient client)
     {
         var isCurrent = netBase?.Uses(client) == true;
-        if (_activity != Activity.Idle)
+        if (activity != Activity.Idle)
             _isLossUnreported |= isCurrent;
         else if (isCurrent || tempNetBase?.Uses(client) == true)
             SceneLoader.loadedController?.OnRoomlinkDisconnected();

@@ -46,6 +46,6 @@ sealed partial class Shape
         _isOval = _path!.IsOval;
         _isCircle = _isOval && _path.Bounds.Width == _path.Bounds.Height;
         _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
-        _outline = _starStroke == null ? FlatOutline.Of(_path) : null;
+        _outline = FlatOutline.Of(_path);
     }
 }

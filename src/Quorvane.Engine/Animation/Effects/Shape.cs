@@ -88,7 +88,7 @@ sealed partial class Shape
     // A simple outline's, which a mesh shared with the outlines drawn next to it may hold.
     FlatOutline? _outline;
 
-    // A star's, whose stroke and fill a shader may cover.
+    // A star's, whose stroke and fill a shader may cover; a mesh holds them where the shader does not.
     StarStroke? _starStroke;
     StarFill? _starFill;
     Sprite? _sprite;
@@ -128,7 +128,7 @@ sealed partial class Shape
     /// </param>
     public void Fill(DrawContext context, Color color, float hiddenBy = 0)
     {
-        if (_outline != null)
+        if (_outline != null && _starFill?.Replaces(context.Canvas.TotalMatrix) != true)
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
@@ -218,7 +218,11 @@ sealed partial class Shape
             return;
         var paint = PaintFor(context, color, width);
         var meshing = Timestamp();
-        if (_outline != null && ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width))
+        if (
+            _outline != null
+            && _starStroke?.Replaces(context.Canvas.TotalMatrix, width) != true
+            && ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
+        )
         {
             Counted(context.Canvas, MeshedStroke, meshing);
             return;

@@ -4,6 +4,13 @@ static partial class ShapeMesh
 {
     const int MostEdgePoints = MaxVertices / 4;
 
+    /// <summary>
+    /// Pixels that the stroke of an outline that turns back must be wide at least on the screen to be drawn as a mesh.
+    /// Thinner, the full colour between its edges' bands is narrower than a pixel, and where its sides bend and turn back
+    /// the bands cover the pixels along them by up to a fifth more or less than the stroke does.
+    /// </summary>
+    const float NarrowestConcave = 2;
+
     /// <summary>Pixels that the points where a stroke's edges meet lie apart at least.</summary>
     const float Nearest = 0.2f;
 
@@ -33,7 +40,10 @@ static partial class ShapeMesh
             return false;
         var corners = outline.CornersAt(MostScale(m));
         int n = corners.Length;
-        if (n < 3 || !outline.IsConvex && outline.Triangles(corners) == null)
+        if (
+            n < 3
+            || !outline.IsConvex && (LeastScale(m) * width < NarrowestConcave || outline.Triangles(corners) == null)
+        )
             return false;
         float half = width / 2,
             sign = MathF.Sign(Area(corners));

@@ -72,7 +72,7 @@ static unsafe partial class ShapeMesh
         var corners = outline.CornersAt(MostScale(m));
         int n = corners.Length;
         var triangles = outline.IsConvex || n < 3 ? null : outline.Triangles(corners);
-        if (n < 3 || !outline.IsConvex && triangles == null || !Room(canvas, blend, 5 * n, 21 * n))
+        if (n < 3 || !outline.IsConvex && triangles == null || !Room(canvas, blend, 5 * n, 27 * n))
             return false;
         Span<Vector2> points = stackalloc Vector2[n];
         for (int i = 0; i < n; i++)
@@ -237,6 +237,11 @@ static unsafe partial class ShapeMesh
                 Vector2.Dot(Positions[firstOut[next]] - Positions[lastOut[i]], side) >= -Fold
                 && Vector2.Dot(Positions[firstIn[next]] - Positions[lastIn[i]], side) >= -Fold;
             Quad(lastOut[i], firstOut[next], firstIn[next], lastIn[i]);
+            // The triangles within meet the band at the joints, which lie on the lines of its inner edge: the sliver
+            // between, of no area, keeps the driver, which rounds the corners to its own grid, from leaving pixels
+            // open along it.
+            if (!joint.IsEmpty && (joint[i] != lastIn[i] || joint[next] != firstIn[next]))
+                Quad(joint[i], lastIn[i], firstIn[next], joint[next]);
             (from[i], to[i]) = clearOutside ? (firstIn[i], lastIn[i]) : (firstOut[i], lastOut[i]);
         }
         return onward;

@@ -24,7 +24,7 @@ abstract class StarShading
     /// <summary>
     /// Pixels of the screen from the nearest edge within which a second edge makes a pixel covered in parts.
     /// </summary>
-    const float Parted = 1.5f;
+    protected const float Parted = 1.5f;
 
     protected const string Prelude = """
         // The star's first point, the notch after it and the next point; and the turn from one point to the next.

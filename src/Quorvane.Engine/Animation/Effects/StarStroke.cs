@@ -81,14 +81,13 @@ sealed class StarStroke(SKPoint[] corners) : StarShading(corners, Effect)
     static readonly SKRuntimeEffect Effect = Compile(Program, "stroke");
 
     /// <summary>
-    /// Whether the stroke is shaded: not when Skia would draw it as a hairline, when it is too small to be worth
-    /// shading, or when it is so thick against the star that the band of a side would reach past the centre.
+    /// Whether the stroke is shaded: not when it is too small to be worth shading, when it is so thick against the star
+    /// that the band of a side would reach past the centre, or when it is narrower on the screen, the way the canvas
+    /// squashes it most, than twice the reach within which a second edge parts a pixel. Then nearly every pixel about its
+    /// joins is covered in parts, which costs the driver more than Skia's path of the stroke.
     /// </summary>
     public bool Replaces(in SKMatrix canvas, float width) =>
-        !(
-            float.Hypot(canvas.ScaleX, canvas.SkewY) * width <= 1
-            && float.Hypot(canvas.SkewX, canvas.ScaleY) * width <= 1
-        ) && Fits(canvas, width);
+        ShapeMesh.LeastScale(canvas) * width >= 2 * Parted && Fits(canvas, width);
 
     /// <param name="paint">The stroke's paint, whose colour, opacity, width and blending the shader takes.</param>
     public void Draw(SKCanvas canvas, SKPaint paint)
