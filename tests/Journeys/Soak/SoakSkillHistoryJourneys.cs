@@ -41,7 +41,7 @@ static class SoakSkillHistoryJourneys
 
     /// <summary>
     /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
-    /// skill to switch back to and a sibling to inherit from: the switch asks to confirm and switches, and an
+    /// skill to switch back to and a sibling to inherit from (not every sibling has one: some held only weak skills): the switch asks to confirm and switches, and an
     /// inheritance from the sibling goes through to its completion.
     /// </summary>
     [Journey]
@@ -69,22 +69,34 @@ static class SoakSkillHistoryJourneys
         game.Tap(slots[2 * perRow].Node);
         var sources = game.WaitFor<SkillInheritanceBaseSelectUIScript>();
         game.Wait(0.5);
-        var source = sources
+        var siblings = sources
             .Node.GetAllInChildren<EquipmentItemThumbnail>()
-            .First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem is { } item && item.id != piece.id);
-        game.Tap(source.Node);
-        var selection = game.WaitFor<InheritanceSkillSelectionDialogUIScript>();
-        game.Wait(0.5);
-        var choice = selection
-            .Node.GetAllInChildren<InheritanceSkillSelectionPanel>()
-            .First(panel =>
-                panel.Node.ActiveInHierarchy
-                && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]", panel.Node)
-                && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]", panel.Node)
-            );
-        game.Tap(choice.Node);
-        game.WaitUntil(() => game.ControlShowing("[NEXT]", selection.Node).Get<Button>()!.Interactable);
-        game.Tap("[NEXT]", selection.Node);
+            .Where(cell => cell.Node.ActiveInHierarchy && cell.ShownItem is { } item && item.id != piece.id)
+            .ToList();
+        InheritanceSkillSelectionDialogUIScript? selection = null;
+        InheritanceSkillSelectionPanel? choice = null;
+        foreach (var source in siblings)
+        {
+            game.Tap(source.Node);
+            selection = game.WaitFor<InheritanceSkillSelectionDialogUIScript>();
+            game.Wait(0.5);
+            choice = selection
+                .Node.GetAllInChildren<InheritanceSkillSelectionPanel>()
+                .FirstOrDefault(panel =>
+                    panel.Node.ActiveInHierarchy
+                    && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]", panel.Node)
+                    && !game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]", panel.Node)
+                );
+            if (choice != null)
+                break;
+            game.Tap("[CANCEL]", selection.Node);
+            game.WaitUntilGone<InheritanceSkillSelectionDialogUIScript>();
+        }
+        Assert.True(choice != null, $"None of {siblings.Count} siblings has a skill to inherit");
+        game.Tap(choice!.Node);
+        var chosen = selection!.Node;
+        game.WaitUntil(() => game.ControlShowing("[NEXT]", chosen).Get<Button>()!.Interactable);
+        game.Tap("[NEXT]", chosen);
         var confirm = game.WaitFor<SkillInheritanceConfirmDialogUIScript>();
         game.Tap("[SKILL_INHERITANCE]", confirm.Node);
         game.WaitFor<SkillInheritanceCompleteDialogUIScript>();
@@ -127,6 +139,43 @@ static class SoakSkillHistoryJourneys
         Assert.True(
             blocked.Count == 0,
             $"Nothing to inherit for {blocked.Count} of {pieces.Count}: {string.Join(", ", blocked)}"
+        );
+    }
+
+    /// <summary>
+    /// Some of a soak veteran's pieces once held only weak skills, so that on at least half of its pieces the inheritance
+    /// search by effect has every row open, and two or more: effects that a sibling offers stronger than the piece ever
+    /// held, or that it never held.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransSearchByEffectHasOpenRowsOnWeakPieces(Driver game)
+    {
+        const int OpenRows = 2;
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
+        var pieces = Held
+            .UserEquipmentItemInfoList.Values.Where(item =>
+                rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
+            )
+            .ToList();
+        List<(int Open, int Offered)> searches = [];
+        foreach (var piece in pieces)
+        {
+            var slot = rows.Get(piece.equipmentItemId)!.slot;
+            var answer = game.Await(APIConnection.GetInheritUserEquipmentItem(slot, 1, piece.id))!;
+            var held = EffectSearchRules.DistinctRows(answer.baseUserCombinedPassiveSkillHistoryList ?? [], skills);
+            var offered = EffectSearchRules.StrongestOfEachType(
+                EffectSearchRules.DistinctRows(answer.targetUserCombinedPassiveSkillHistoryList ?? [], skills)
+            );
+            var open = offered.Count(row => EffectSearchRules.Cover(row, slot, true, held) == null);
+            searches.Add((open, offered.Count));
+        }
+        var allOpen = searches.Count(search => search.Open >= OpenRows && search.Open == search.Offered);
+        Assert.True(
+            allOpen * 2 >= pieces.Count,
+            $"Only {allOpen} of {pieces.Count} pieces have every row open, and {OpenRows} or more (open/offered): "
+                + string.Join(", ", searches.Select(search => $"{search.Open}/{search.Offered}"))
         );
     }
 }

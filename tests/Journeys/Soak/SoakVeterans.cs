@@ -275,9 +275,10 @@ static class SoakVeterans
     /// <summary>
     /// Every slot of every piece that takes combined skills once held two elemental buffs of the second rank or above,
     /// which is what the switch lists by default: wherever the player opens the switch, it has a skill to switch back
-    /// to. The pieces take their two in turn from the skills that suit their slot, and the copies of a slot in turn never
-    /// held the strongest of one kind among them: where a piece's slots could hold every suited skill, it would
-    /// otherwise match each sibling, and inheriting between them would have nothing to choose.
+    /// to. The pieces take their two in turn from the skills that suit their slot. Every second copy of a slot only ever
+    /// held the weakest of two kinds, so that searching its inheritance by effect finds several effects to take. The
+    /// other copies in turn never held the strongest of one kind among them: where a piece's slots could hold every
+    /// suited skill, it would otherwise match each sibling, and inheriting between them would have nothing to choose.
     /// </summary>
     static void SkillsHeldBefore(Player player)
     {
@@ -306,9 +307,11 @@ static class SoakVeterans
                 .Select(kind => kind.MaxBy(skill => skill.strength)!)
                 .OrderBy(skill => skill.id)
                 .ToList();
-            var copy = ofTheSlot[row.slot] = ofTheSlot.GetValueOrDefault(row.slot) + 1;
-            if (strongest.Count > 1)
-                suited.Remove(strongest[copy % strongest.Count]);
+            var nth = ofTheSlot[row.slot] = ofTheSlot.GetValueOrDefault(row.slot) + 1;
+            if (nth % 2 == 0)
+                suited = WeakestOfTwoKinds(suited, nth / 2);
+            else if (strongest.Count > 1)
+                suited.Remove(strongest[(nth + 1) / 2 % strongest.Count]);
             if (suited.Count < HeldBeforeASlot)
                 continue;
             for (var slot = 1; slot <= row.combinedPassiveSkillSlotCount; slot++)
@@ -330,6 +333,22 @@ static class SoakVeterans
                     );
             }
         }
+    }
+
+    /// <summary>
+    /// The weakest skill of each of two kinds among those suited, the kinds taken in turn: a piece that held only these
+    /// is one that its siblings can still give the stronger of those kinds and other kinds besides.
+    /// </summary>
+    static List<CombinedPassiveSkillMB> WeakestOfTwoKinds(List<CombinedPassiveSkillMB> suited, int turn)
+    {
+        var weakest = suited
+            .GroupBy(skill => skill.type)
+            .Select(kind => kind.MinBy(skill => skill.strength)!)
+            .OrderBy(skill => skill.id)
+            .ToList();
+        return weakest.Count <= HeldBeforeASlot
+            ? weakest
+            : [.. Enumerable.Range(turn, HeldBeforeASlot).Select(k => weakest[k % weakest.Count])];
     }
 
     /// <summary>
