@@ -103,6 +103,23 @@ static class SoakSkillHistoryJourneys
         game.AssertGrowthMatchesServer();
     }
 
+    /// <summary>In the zone as a soak veteran: the equipment book and the held pieces that take combined skills.</summary>
+    static (CachedRecords<EquipmentItemMB> Rows, List<UserEquipmentItemInfo> Pieces) EnterWithPiecesThatTakeSkills(
+        this Driver game
+    )
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        return (
+            rows,
+            [
+                .. Held.UserEquipmentItemInfoList.Values.Where(item =>
+                    rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
+                ),
+            ]
+        );
+    }
+
     /// <summary>
     /// Whichever piece a soak veteran opens the inheritance of, some other piece of its slot holds a skill that the
     /// piece holds no equal or stronger of: the skill selection has a row to pick, wherever the player stands.
@@ -110,14 +127,8 @@ static class SoakSkillHistoryJourneys
     [Journey]
     static void EverySoakVeteransPieceHasASiblingToInheritFrom(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
-        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var (rows, pieces) = game.EnterWithPiecesThatTakeSkills();
         var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
-        var pieces = Held
-            .UserEquipmentItemInfoList.Values.Where(item =>
-                rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
-            )
-            .ToList();
         List<string> blocked = [];
         foreach (var piece in pieces)
         {
@@ -151,14 +162,8 @@ static class SoakSkillHistoryJourneys
     static void ASoakVeteransSearchByEffectHasOpenRowsOnWeakPieces(Driver game)
     {
         const int OpenRows = 2;
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, AnyVeteran));
-        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var (rows, pieces) = game.EnterWithPiecesThatTakeSkills();
         var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
-        var pieces = Held
-            .UserEquipmentItemInfoList.Values.Where(item =>
-                rows.Get(item.equipmentItemId) is { combinedPassiveSkillSlotCount: > 0 }
-            )
-            .ToList();
         List<(int Open, int Offered)> searches = [];
         foreach (var piece in pieces)
         {
