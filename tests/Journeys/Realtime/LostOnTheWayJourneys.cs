@@ -36,8 +36,10 @@ static class LostOnTheWayJourneys
         game.AllowError("ChangeScene Error");
         game.AllowError("Unable to send");
         // A cut on the way to the party can come before the server has let the last party room go: the new one is then
-        // refused, which the player is told, and the move goes on from where they stand.
+        // refused, which the player is told, and the move goes on from where they stand. The refusal is logged by the
+        // server, and by the move once the player's link hears it.
         game.AllowError("This player's private room is still in use");
+        game.AllowError($"returnCode = {RoomErrorCode.GameIdAlreadyExists}");
         // Past the start of the move: the content check, the master, the entry, the registration, the scene change
         // up to the new room's first request, and after its answer.
         int[] steps = [0, 1001, 1002, 1004, 1005, 1007, 1008];
