@@ -316,6 +316,7 @@ public static partial class FrameRenderer
                 }
                 if (!(Context.Batching = JoinsBatch(i)))
                     SpriteBatch.Flush(Context);
+                profile?.DrawsIn(layer);
                 var since = profile != null ? Stopwatch.GetTimestamp() : 0;
                 Entries[i].Renderer.Draw(Context);
                 profile?.CountRenderer(Entries[i].Renderer, layer, since);
