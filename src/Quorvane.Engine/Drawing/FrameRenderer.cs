@@ -139,7 +139,8 @@ public static partial class FrameRenderer
                     new(hidden.Right, hidden.Top, view.Right, hidden.Bottom),
                 ]
         )
-            if (!band.IsEmpty)
+            // A hidden part that reaches an edge of the view leaves no band there; an empty rectangle is no band.
+            if (band.Width > 0 && band.Height > 0)
                 bands[count++] = band;
         return count;
     }
