@@ -27,9 +27,15 @@ public static class RigReader
             StartMotion = Setting("start"),
             StartSkin = Setting("skin"),
         };
-        var images = json.Texts("images")
-            .SelectMany(folder => ImagesOf(file, folder))
-            .DistinctBy(sprite => sprite.Name)
+        var images = RigPictures
+            .Packed(
+                [
+                    .. json.Texts("images")
+                        .SelectMany(folder => ImagesOf(file, folder))
+                        .DistinctBy(sprite => sprite.Name),
+                ],
+                file.Name
+            )
             .ToDictionary(sprite => sprite.Name);
 
         foreach (var (name, value) in Merged(sources, "bones"))
