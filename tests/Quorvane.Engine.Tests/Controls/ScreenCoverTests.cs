@@ -43,6 +43,24 @@ public sealed class ScreenCoverTests : CanvasTest
         return (world, backdrop, backdrop.Node.Add<ScreenCover>());
     }
 
+    // The world alone, of sprites that hold still, which its camera draws from a picture of them, and a renderer that
+    // counts its draws; the window's canvas clears nothing.
+    Counted World()
+    {
+        var (world, backdrop, full) = Scene();
+        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
+        for (var i = 0; i < 3; i++)
+            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = backdrop.Sprite!,
+                    Size = new(2.5f, 12),
+                    SortingOrder = -1,
+                }
+            );
+        return world;
+    }
+
     [Fact]
     public void AnOpaqueBackdropOverTheScreenLeavesOutTheCamerasBeneathAndLooksAsBefore()
     {
@@ -103,18 +121,7 @@ public sealed class ScreenCoverTests : CanvasTest
     [Fact]
     public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore()
     {
-        var (world, backdrop, full) = Scene();
-        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
-        var shades = backdrop.Sprite!;
-        for (var i = 0; i < 3; i++)
-            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
-                new SpriteRenderer
-                {
-                    Sprite = shades,
-                    Size = new(2.5f, 12),
-                    SortingOrder = -1,
-                }
-            );
+        var world = World();
         var scrim = At(0, 0, Screen.Width, Screen.Height).Add(new Box { Color = Color.Black.WithAlpha(0.6f) });
         var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
             .Add(
@@ -172,17 +179,7 @@ public sealed class ScreenCoverTests : CanvasTest
         int parts
     )
     {
-        var (world, backdrop, full) = Scene();
-        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
-        for (var i = 0; i < 3; i++)
-            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
-                new SpriteRenderer
-                {
-                    Sprite = backdrop.Sprite!,
-                    Size = new(2.5f, 12),
-                    SortingOrder = -1,
-                }
-            );
+        var world = World();
         var panel = At(0, above, Screen.Width, 248)
             .Add(
                 new Box
