@@ -20,12 +20,20 @@ sealed partial class Shape
     /// Whether an opaque stroke of this width reaches far enough inwards on the screen, however the canvas squashes it,
     /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
     /// </summary>
-    bool HidesEdge(in SKMatrix m, float width)
+    /// <param name="covered">
+    /// Pixels either way of the edge within which a stroke that goes into the mesh has its full colour, or 0 if the edge
+    /// is not hidden so.
+    /// </param>
+    bool HidesEdge(in SKMatrix m, float width, out float covered)
     {
+        covered = 0;
         if (width <= 0 || _additive || m.Persp0 != 0 || m.Persp1 != 0)
             return false;
         bool meshed =
             _outline != null && _starStroke?.Replaces(m, width) != true && ShapeMesh.StrokesConvex(m, _outline, width);
-        return ShapeMesh.LeastScale(m) * width / 2 >= (meshed ? MeshedHidingReach : HidingReach);
+        float reach = ShapeMesh.LeastScale(m) * width / 2;
+        if (meshed && reach >= MeshedHidingReach)
+            covered = reach - 0.5f;
+        return reach >= (meshed ? MeshedHidingReach : HidingReach);
     }
 }

@@ -125,7 +125,8 @@ sealed partial class Shape
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
-            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !HidesEdge(canvas.TotalMatrix, hiddenBy)))
+            bool hidden = HidesEdge(canvas.TotalMatrix, hiddenBy, out float covered);
+            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !hidden, covered))
             {
                 Counted(canvas, Meshed, since);
                 return;
@@ -149,7 +150,7 @@ sealed partial class Shape
         else if (_path != null)
         {
             var paint = PaintFor(context, color, 0);
-            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy);
+            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy, out _);
             DrawPath(context.Canvas, _path, paint, Filled);
             paint.IsAntialias = true;
         }
