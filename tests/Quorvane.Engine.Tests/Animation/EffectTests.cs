@@ -106,6 +106,7 @@ public class EffectTests : EngineTest
     [InlineData("circle 40", 6, "1", "0")]
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 2, "3", "15")] // curves cut coarser
     [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", 3, "2.5", "15")]
+    [InlineData(Splash, 6, "1", "-30")] // turning back
     [InlineData("circle 40 20", 2.4f, "2", "20")] // too thin
     public void AFillUnderAnOpaqueStrokeLooksAsThoughSmoothed(string shape, float width, string scale, string angle)
     {

@@ -21,8 +21,8 @@ sealed partial class Shape
     /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
     /// </summary>
     /// <param name="covered">
-    /// Pixels either way of the edge within which a stroke that goes into the mesh has its full colour, or 0 if the edge
-    /// is not hidden so.
+    /// Pixels either way of the edge within which the stroke has its full colour at every pixel's centre, where it hides
+    /// the edge: half a pixel within its edges if it goes into the mesh, half a pixel's diagonal if it is a path.
     /// </param>
     bool HidesEdge(in SKMatrix m, float width, out float covered)
     {
@@ -32,8 +32,9 @@ sealed partial class Shape
         bool meshed =
             _outline != null && _starStroke?.Replaces(m, width) != true && ShapeMesh.StrokesConvex(m, _outline, width);
         float reach = ShapeMesh.LeastScale(m) * width / 2;
-        if (meshed && reach >= MeshedHidingReach)
-            covered = reach - 0.5f;
-        return reach >= (meshed ? MeshedHidingReach : HidingReach);
+        if (reach < (meshed ? MeshedHidingReach : HidingReach))
+            return false;
+        covered = reach - (meshed ? 0.5f : MathF.Sqrt(0.5f));
+        return true;
     }
 }

@@ -26,7 +26,7 @@ static unsafe partial class ShapeMesh
 
     /// <summary>
     /// Pixels by which the pieces of a fill's curves stay clear of where an opaque stroke over it loses its full colour:
-    /// more than the chords of the stroke's round joins stray inside their arcs.
+    /// more than the chords of a meshed stroke's round joins stray inside their arcs, or Skia's pieces of a path's.
     /// </summary>
     const float CoveredMargin = 0.25f;
 
@@ -90,8 +90,14 @@ static unsafe partial class ShapeMesh
         float scale = MostScale(m),
             stray = smooth ? 0 : covered - CoveredMargin;
         var corners = outline.CornersAt(stray > FlatOutline.Tolerance ? scale * FlatOutline.Tolerance / stray : scale);
+        var triangles = outline.IsConvex || corners.Length < 3 ? null : outline.Triangles(corners);
+        // Cut coarser, an outline that turns back may touch itself where it is thin.
+        if (!outline.IsConvex && triangles == null && stray > FlatOutline.Tolerance)
+        {
+            corners = outline.CornersAt(scale);
+            triangles = corners.Length < 3 ? null : outline.Triangles(corners);
+        }
         int n = corners.Length;
-        var triangles = outline.IsConvex || n < 3 ? null : outline.Triangles(corners);
         if (n < 3 || !outline.IsConvex && triangles == null || !Room(canvas, blend, 5 * n, 27 * n))
             return false;
         Span<Vector2> points = stackalloc Vector2[n];
