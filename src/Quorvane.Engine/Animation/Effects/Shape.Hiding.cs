@@ -11,7 +11,7 @@ sealed partial class Shape
 
     /// <summary>
     /// The same for a stroke drawn in the mesh, which has its full colour at every pixel whose centre lies half a pixel
-    /// within its edges: that and half a pixel's diagonal, where an unsmoothed fill's edge may stray from a smoothed one's.
+    /// within its edges: that and half a pixel's diagonal, as far as an unsmoothed fill's pixels differ from its true cover.
     /// It still holds the 1.2 pixels of a stroke that is left a path after all.
     /// </summary>
     const float MeshedHidingReach = 1.25f;
