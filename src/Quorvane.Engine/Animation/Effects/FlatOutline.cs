@@ -7,8 +7,8 @@ namespace Quorvane.Engine.Animation;
 sealed partial class FlatOutline
 {
     /// <summary>
-    /// Pixels of the screen that a curve may bow out from one of its pieces, and so the most that they stray from it; as
-    /// the pieces are moved out by half that, they stray half as far from it either way, but for the ends of the curve.
+    /// Pixels of the screen that a curve may bow out from one of its pieces, and so the most that they stray from it;
+    /// as the pieces are moved out by half that, they stray half as far from it either way, but for the curve's ends.
     /// </summary>
     public const float Tolerance = 0.05f;
 

@@ -11,8 +11,8 @@ sealed partial class Shape
 
     /// <summary>
     /// The same for a stroke drawn in the mesh, which has its full colour at every pixel whose centre lies half a pixel
-    /// within its edges: that and half a pixel's diagonal, as far as an unsmoothed fill's pixels differ from its true cover.
-    /// It still holds the 1.2 pixels of a stroke that is left a path after all.
+    /// within its edges: that and half a pixel's diagonal, as far as an unsmoothed fill's pixels differ from its true
+    /// cover. It still holds the 1.2 pixels of a stroke that is left a path after all.
     /// </summary>
     const float MeshedHidingReach = 1.25f;
 
@@ -21,8 +21,8 @@ sealed partial class Shape
     /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
     /// </summary>
     /// <param name="covered">
-    /// Pixels either way of the edge within which the stroke has its full colour at every pixel's centre, where it hides
-    /// the edge: half a pixel within its edges if it goes into the mesh, half a pixel's diagonal if it is a path.
+    /// Pixels either way of the edge within which the stroke has its full colour at every pixel's centre, where it
+    /// hides the edge: half a pixel within its edges if it goes into the mesh, half a pixel's diagonal if it is a path.
     /// </param>
     bool HidesEdge(in SKMatrix m, float width, out float covered)
     {
