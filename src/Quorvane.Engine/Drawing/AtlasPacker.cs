@@ -14,19 +14,7 @@ public static class AtlasPacker
 
     /// <summary>The texture doubles from <paramref name="startSide"/> as needed; past <paramref name="maxSide"/> the pictures shrink.</summary>
     /// <param name="scale">The size of the pictures in the atlas against their own, at most; less only if they do not fit.</param>
-    /// <param name="extruded">
-    /// Copies each picture's outermost texels into the padding around it (where the padding holds them), so that a
-    /// picture opaque up to its edges blends there as it does on a texture of its own, whose edges repeat; only where
-    /// the pictures keep their size.
-    /// </param>
-    public static Atlas Pack(
-        IReadOnlyList<Texture> textures,
-        int padding,
-        int startSide,
-        int maxSide,
-        float scale = 1,
-        bool extruded = false
-    )
+    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide, float scale = 1)
     {
         if (!(scale > 0 && scale <= 1))
             throw new ArgumentOutOfRangeException(
@@ -51,7 +39,7 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = Copy(textures, places, scale, width, height, extruded && padding > 0);
+        var packed = Copy(textures, places, scale, width, height);
         var regions = new Rect[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
@@ -65,14 +53,7 @@ public static class AtlasPacker
     /// Each picture copied into one bitmap: a picture kept encoded is decoded straight into its place, and one already
     /// decoded has its pixels read there, which spares a decoded copy of each and a draw. Shrunk pictures are drawn.
     /// </summary>
-    static Texture Copy(
-        IReadOnlyList<Texture> textures,
-        SKRectI[] places,
-        float scale,
-        int width,
-        int height,
-        bool extruded
-    )
+    static Texture Copy(IReadOnlyList<Texture> textures, SKRectI[] places, float scale, int width, int height)
     {
         var bitmap = new SKBitmap(Texture.InfoOf(width, height));
         bitmap.Erase(SKColors.Transparent);
@@ -94,9 +75,6 @@ public static class AtlasPacker
                 bitmap.Dispose();
                 throw new InvalidDataException($"The picture '{textures[failed].Name}' cannot be read.");
             }
-            if (extruded)
-                foreach (var place in places)
-                    Extrude(bitmap, place);
         }
         else
         {
@@ -122,27 +100,6 @@ public static class AtlasPacker
         // Its pictures are parts that move apart, in memory, so meshes of them can leave out their clear corners.
         using (bitmap)
             return new(SKImage.FromBitmap(bitmap)) { FitsMeshes = true };
-    }
-
-    // The rows above and below first, then the columns beside them over those rows too, which fills the corners.
-    static unsafe void Extrude(SKBitmap bitmap, SKRectI place)
-    {
-        var pixels = (uint*)bitmap.GetPixels();
-        var stride = bitmap.RowBytes / sizeof(uint);
-        var (top, bottom) = (Math.Max(place.Top - 1, 0), Math.Min(place.Bottom + 1, bitmap.Height));
-        Span<uint> Row(int y) => new(pixels + y * stride + place.Left, place.Width);
-        if (place.Top > 0)
-            Row(place.Top).CopyTo(Row(place.Top - 1));
-        if (place.Bottom < bitmap.Height)
-            Row(place.Bottom - 1).CopyTo(Row(place.Bottom));
-        for (var y = top; y < bottom; y++)
-        {
-            var row = pixels + y * stride;
-            if (place.Left > 0)
-                row[place.Left - 1] = row[place.Left];
-            if (place.Right < bitmap.Width)
-                row[place.Right] = row[place.Right - 1];
-        }
     }
 
     /// <summary>

@@ -27,15 +27,9 @@ public static class RigReader
             StartMotion = Setting("start"),
             StartSkin = Setting("skin"),
         };
-        var images = RigPictures
-            .Packed(
-                [
-                    .. json.Texts("images")
-                        .SelectMany(folder => ImagesOf(file, folder))
-                        .DistinctBy(sprite => sprite.Name),
-                ],
-                file.Name
-            )
+        var images = json.Texts("images")
+            .SelectMany(folder => ImagesOf(file, folder))
+            .DistinctBy(sprite => sprite.Name)
             .ToDictionary(sprite => sprite.Name);
 
         foreach (var (name, value) in Merged(sources, "bones"))
