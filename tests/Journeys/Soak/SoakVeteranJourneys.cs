@@ -148,13 +148,19 @@ static class SoakVeteranJourneys
 
     /// <summary>
     /// The veteran that burnt its candles and spent its matched-quest tickets finds none of them kept in its present
-    /// box either, which a first "receive all" would otherwise hand back.
+    /// box either, which a first "receive all" would otherwise hand back, nor any of the helper whistles that every
+    /// veteran has called helpers with lately.
     /// </summary>
     [Journey]
     static void ASoakVeteranWithoutCandlesOrTicketsHasNoneKeptInItsPresents(Driver game)
     {
         SoakVeterans.EnterZone(game, NoCandle);
-        long[] spent = [ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, ConstQuest.OMAKASE_QUEST_TICKET_ID];
+        long[] spent =
+        [
+            ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
+            ConstQuest.OMAKASE_QUEST_TICKET_ID,
+            ConstHelper.HELPER_TICKET_ID,
+        ];
         var presents = game.OnServer(player => player.Presents());
         Assert.Contains(presents, present => present.type == RewardType.QuestTicket);
         Assert.DoesNotContain(

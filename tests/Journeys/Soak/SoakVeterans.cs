@@ -415,13 +415,14 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// The veteran called helpers on its last few quests and has not topped its whistles up since: the helper
-    /// confirmation's button to add whistles sells it more.
+    /// The veteran called helpers on its last few quests and has not topped its whistles up since, nor kept any in the
+    /// present box: the helper confirmation's button to add whistles sells it more.
     /// </summary>
     static void CalledHelpersLately(Player player)
     {
         if (player.Goods.Tickets.Find(held => held.ticketId == ConstHelper.HELPER_TICKET_ID) is { } whistles)
             whistles.count = Math.Max(0, whistles.count - HelpersCalledLately);
+        TookEveryPresentOf(player, ConstHelper.HELPER_TICKET_ID);
     }
 
     /// <summary>
