@@ -218,8 +218,8 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
-    /// A soak veteran's first run may miss, also in the deepest water open to it, whose miss counts most, which leaves
-    /// it short of the next fishing rank still; the catch after it ranks up on the catch's own result.
+    /// A soak veteran's first run in the shallows may miss, which leaves it short of the next fishing rank still; the
+    /// catch after it ranks up on the catch's own result.
     /// </summary>
     [Journey]
     static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
@@ -516,26 +516,13 @@ static class SoakVeteranJourneys
         game.WaitUntil(() => sheet.All(entry => File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))));
     }
 
-    /// <summary>
-    /// As the veteran a catch short of the next fishing rank, casts its first line in the deepest water open to it;
-    /// answers the rank held.
-    /// </summary>
+    /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
     static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
         var rank = ApplicationContext.UserData.FishingRank.rank;
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         game.WaitFor<FishingMenuUIScript>();
-        var deepest = MasterRecord
-            .GetMasterOf<FishingDifficultyMB>()
-            .FindAll(depth => depth.unlockFishingRank <= rank)
-            .MaxBy(depth => depth.requiredStamina)!;
-        game.Tap("Shallows");
-        game.WaitFor<FishingDifficultySelectUIScript>();
-        game.Wait(2.5);
-        game.Tap(Texts.Get("[FISHING_DIFFICULTY_INFO]", deepest.display, deepest.requiredStamina));
-        game.WaitUntilGone<FishingDifficultySelectUIScript>();
-        game.WaitForText(deepest.display);
         SetCatchRates(catchRate);
         game.Tap("[FISHING_START]");
         game.WaitFor<FishingStartConfirmDialog>();

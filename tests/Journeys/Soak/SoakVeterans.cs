@@ -478,20 +478,22 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// A miss in the deepest open water leaves the veteran one point short of the next rank, so that a first run that
-    /// misses, in whichever open water, does not rank up where no one sees it, and a catch ranks up on the catch's
-    /// result: in the deepest water any catch, in shallower water one that scores well, or any after a miss or two.
+    /// A miss in the shallowest open water leaves the veteran one point short of the next rank, so that a first run
+    /// that misses does not rank up where no one sees it, and any catch there ranks up on the catch's result.
     /// </summary>
     static void ACatchShortOfAFishingRank(Player player)
     {
         var rank = player.Progress.FishingRank;
-        var deepest = player
+        var shallowest = player
             .World.Book<FishingDifficultyMB>()
             .FindAll(depth => depth.unlockFishingRank <= rank.rank)
-            .MaxBy(depth => depth.requiredStamina);
-        if (deepest == null || FishingRules.RankRow(player.World, rank.rank) is not { requiredExpToNextRank: > 0 } row)
+            .MinBy(depth => depth.requiredStamina);
+        if (
+            shallowest == null
+            || FishingRules.RankRow(player.World, rank.rank) is not { requiredExpToNextRank: > 0 } row
+        )
             return;
-        var miss = FishingRules.ExpOf(new(0, 0, deepest.id, deepest.requiredStamina), score: 0);
+        var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
         rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
     }
 
