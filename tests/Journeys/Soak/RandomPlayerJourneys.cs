@@ -100,6 +100,34 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// The rows of a list draw together as much as the likeliest of them alone: on the inheritance's grid of pieces,
+    /// none of them pressed yet, the search by effect draws at least as much as all the pieces together.
+    /// </summary>
+    [Journey]
+    static void ThePlayerDrawsAListsRowsAsOne(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        game.Tap(slots[2 * (slots.Count / 3)].Node);
+        game.WaitFor<SkillInheritanceBaseSelectUIScript>();
+        game.Wait(0.5);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        var draws = player.Draws(controls);
+        var search = controls.FindIndex(control =>
+            control.Control.IsWithin(game.ControlShowing("[SEARCH_BY_PASSIVE_SKILL]"))
+        );
+        var cells = Enumerable
+            .Range(0, controls.Count)
+            .Where(i => controls[i].Control.Name.All(char.IsAsciiDigit))
+            .ToList();
+        Assert.True(cells.Count > 2, $"{cells.Count} pieces in the grid");
+        var together = cells.Sum(i => draws[i]);
+        Assert.Equal(cells.Max(i => player.WeightOf(controls[i])), together, precision: 9);
+        Assert.True(draws[search] >= together - 1e-9, $"the search draws {draws[search]}, the pieces {together}");
+    }
+
+    /// <summary>
     /// An unpressed button is judged by like ones only once several other screens agree on where they lead: the quest's
     /// Depart, which has only led to a battle long worn, says nothing of the matched bundle's Depart, which looks for
     /// companions first; like buttons of two other screens do.
