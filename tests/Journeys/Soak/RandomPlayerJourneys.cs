@@ -100,11 +100,12 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
-    /// The rows of a list draw together as much as the likeliest of them alone: on the inheritance's grid of pieces,
-    /// none of them pressed yet, the search by effect draws at least as much as all the pieces together.
+    /// The rows of a list draw together as much as the likeliest of them alone, once two of them have led to the same
+    /// screen: on the inheritance's grid of pieces, the search by effect then draws at least as much as all the pieces
+    /// together. A grid not yet tried draws by each piece.
     /// </summary>
     [Journey]
-    static void ThePlayerDrawsAListsRowsAsOne(Driver game)
+    static void ThePlayerDrawsAListsRowsAsOneOnceTheyLeadAlike(Driver game)
     {
         var (window, _) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
@@ -112,8 +113,6 @@ static class RandomPlayerJourneys
         game.WaitFor<SkillInheritanceBaseSelectUIScript>();
         game.Wait(0.5);
         var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
-        var draws = player.Draws(controls);
         var search = controls.FindIndex(control =>
             control.Control.IsWithin(game.ControlShowing("[SEARCH_BY_PASSIVE_SKILL]"))
         );
@@ -122,9 +121,24 @@ static class RandomPlayerJourneys
             .Where(i => controls[i].Control.Name.All(char.IsAsciiDigit))
             .ToList();
         Assert.True(cells.Count > 2, $"{cells.Count} pieces in the grid");
-        var together = cells.Sum(i => draws[i]);
-        Assert.Equal(cells.Max(i => player.WeightOf(controls[i])), together, precision: 9);
-        Assert.True(draws[search] >= together - 1e-9, $"the search draws {draws[search]}, the pieces {together}");
+        const string Selection = "Zone/InheritanceSkillSelectionDialogUIScript";
+        foreach (var tried in new[] { 0, 1, 2 })
+        {
+            var pressed = cells.Take(tried).Select(i => controls[i].Key).ToList();
+            var memory = new SoakProgress
+            {
+                Presses = pressed.ToDictionary(key => key, _ => 1),
+                LeadsTo = pressed.ToDictionary(key => key, _ => Selection),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Selection] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            var draws = player.Draws(controls);
+            var together = cells.Sum(i => draws[i]);
+            var alone = cells.Select(i => player.WeightOf(controls[i])).ToList();
+            Assert.Equal(tried < 2 ? alone.Sum() : alone.Max(), together, precision: 9);
+            Assert.Equal(tried == 2, draws[search] >= together - 1e-9);
+        }
     }
 
     /// <summary>
