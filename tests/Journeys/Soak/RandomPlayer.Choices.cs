@@ -160,12 +160,14 @@ partial class RandomPlayer
 
     /// <summary>
     /// A field is known by its hint, whatever was typed into it: what it shows changes with each typing, and would
-    /// otherwise make a new control of it every time.
+    /// otherwise make a new control of it every time. A button with no text is known by the symbol it shows, as the
+    /// help of one window and the close of another are not alike.
     /// </summary>
     static string CaptionOf(Component control) =>
         control is TextField { Placeholder.Text: { Length: > 0 } hint }
             ? Sight.Plain(hint)
-            : Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault() ?? "";
+            : Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault()
+                ?? SymbolOf(control.Node);
 
     /// <summary>A quest's sign, or the mark over it, by the quests it offers; anything else on the field by its kind.</summary>
     static string FieldCaption(FieldObject thing) =>

@@ -61,4 +61,22 @@ partial class RandomPlayer
                 return (list, node == choice.Control ? RowMark : choice.Control.Name);
         return null;
     }
+
+    /// <summary>The kit's symbols by name.</summary>
+    static readonly Dictionary<VectorShape, string> SymbolNames = typeof(Icons)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(field => field.FieldType == typeof(VectorShape))
+        .DistinctBy(field => field.GetValue(null))
+        .ToDictionary(field => (VectorShape)field.GetValue(null)!, field => field.Name);
+
+    /// <summary>The first of the kit's symbols that a control shows, by name, or nothing.</summary>
+    static string SymbolOf(Node control) =>
+        Sight
+            .Running<VectorImage>(control)
+            .Where(image => image.Node.ActiveInHierarchy && image.Shape != null)
+            .Select(image => SymbolNames.GetValueOrDefault(image.Shape!))
+            .FirstOrDefault(name => name != null) is { } name
+            ? $"<{name}>"
+            : "";
 }
+

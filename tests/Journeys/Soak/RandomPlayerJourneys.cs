@@ -171,6 +171,54 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// A button that shows only a symbol is known by it: the abyss's help beside the posting of the room is not the
+    /// bare button around the zone's screens and the battle's, which has only led back to screens long worn, and draws
+    /// as any unpressed button; that button on yet another screen is still judged by the ones before it.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsButtonsOfOnlyASymbolApartByTheirSymbol(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            player.BeatTheTop();
+            player.GrowWornGear();
+        });
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Wait(1);
+        var bare = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.IsChrome && control.Control.Name == nameof(Button) && !Sight.Labels(control.Control).Any()
+        );
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        game.Tap("[RAID_HUB_STOCK]", hub.Node);
+        game.Tap("[NEXT]", game.WaitFor<AbyssModeLevelSelectionDialogUIScript>().Node);
+        var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        RandomPlayer.Choice Showing(Node control) =>
+            Assert.Single(controls, choice => choice.Control.IsWithin(control));
+        var help = Showing(game.ControlShowing(Icons.Help, confirm.Node));
+        var change = Showing(game.ControlShowing("[ABYSS_MODE_CHANGE_BATTLE_POWER]", confirm.Node));
+        const string Worn = "Zone/ZoneUIScript";
+        var bareAs = bare.Key[bare.Key.IndexOf('|')..];
+        var memory = new SoakProgress
+        {
+            LeadsTo = new[] { "Zone/~", "Battle/~" }.ToDictionary(screen => screen + bareAs, _ => Worn),
+        };
+        var log = new ScreenLog(game);
+        log.StepsOnTop[Worn] = 1000;
+        var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+        player.MapTheFrontier(step: 0);
+        Assert.False(player.SeemsSpent(help.Key), help.Key);
+        Assert.Equal(player.WeightOf(change), player.WeightOf(help));
+        Assert.True(player.SeemsSpent("Zone/PresentBoxUIScript" + bareAs), bareAs);
+        game.Tap(help.Control);
+        game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
+    }
+
+    /// <summary>
     /// Of a screen's unpressed controls, its main action, the gold button (the matched bundle's Depart), draws the
     /// player before the others (the bundle's options), so that a little-seen flow is carried on now and then; on a
     /// screen hardly seen, twice as much again.
