@@ -77,7 +77,13 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         {
             var (drawn, shapes) = (new HashSet<(int, string)>(), new HashSet<string>());
             _profile.DrawsShape = shape => shapes.Add(shape) | true;
+            var counted = _profile.AsUsual.ToArray();
             var usual = Draw((renderer, layer) => drawn.Add((layer, NameOf(renderer))) | true);
+            for (var i = 0; i < layers.Count; i++)
+                frame.Batches[layers[i]] = (
+                    (double)(_profile.AsUsual[i + 2].Entered - counted[i + 2].Entered) / Draws,
+                    (double)(_profile.AsUsual[i + 2].Meshes - counted[i + 2].Meshes) / Draws
+                );
             _profile.DrawsShape = null;
             var nothing = Draw((_, _) => false);
             frame.Whole["as usual"] = usual;
@@ -148,6 +154,13 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
             PrintRow(row + " alone", frame => frame.Alone, row);
             PrintRow(row + " left out, saved", frame => frame.LeftOut, row);
         }
+        Console.WriteLine(
+            "    as usual, the runs of each layer in the order of drawing / its sprite meshes (slowest, then ordinary): "
+                + string.Join(
+                    ", ",
+                    layers.Select(layer => $"{layer} {Batches(_slow, layer)} ({Batches(_ordinary, layer)})")
+                )
+        );
         PrintCostliest("renderer", frame => frame.Renderers, RenderersShown);
         PrintCostliest("effects' shape", frame => frame.Shapes, ShapesShown);
     }
@@ -188,6 +201,13 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         return (drawn.Sum(d => d.Driver) / frames.Count, drawn.Sum(d => (double)d.Pixels) / frames.Count);
     }
 
+    static string Batches(List<Frame> frames, string layer) =>
+        frames.Count == 0
+            ? "-"
+            : Invariant(
+                $"{frames.Average(frame => frame.Batches[layer].Runs):0.0}/{frames.Average(frame => frame.Batches[layer].Meshes):0.0}"
+            );
+
     static string Shortened(string name) => name.Length > NameLength ? name[..NameLength] + "…" : name;
 
     const int NameLength = 40;
@@ -215,5 +235,6 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         public Dictionary<string, Drawn> LeftOut { get; } = [];
         public Dictionary<string, Drawn> Renderers { get; } = [];
         public Dictionary<string, Drawn> Shapes { get; } = [];
+        public Dictionary<string, (double Runs, double Meshes)> Batches { get; } = [];
     }
 }

@@ -115,18 +115,42 @@ public sealed class ScreenCover : Component
         return true;
     }
 
+    // Between the heights of its rounded corners the box is as wide as it is, and between their widths as tall as it is;
+    // the larger of those two rectangles is taken, a pixel inside each edge for its smoothing, but for an edge at or
+    // beyond the screen's, which smooths no pixel in sight. A sunk face leaves its top a little lower.
     bool TryGetInterior(Box box, out Vector2 a, out Vector2 b)
     {
-        var inset = Math.Max(box.Radius, box.BottomRadius ?? 0) + box.Sink + 1;
-        var rect = Node.Rect;
         (a, b) = (default, default);
-        if (rect.Width <= 2 * inset || rect.Height <= 2 * inset)
+        var (rect, shown) = (Node.Rect, Canvas.ScreenRectOf(Node));
+        if (rect.Height <= 0 || shown.Width <= 0 || shown.Height <= 0)
             return false;
-        (a, b) = (
-            Canvas.LocalToScreen(Node, new(rect.X + inset, rect.Y + inset)),
-            Canvas.LocalToScreen(Node, new(rect.XMax - inset, rect.YMax - inset))
-        );
+        var scale = shown.Height / rect.Height;
+        var (top, bottom) = (box.Radius + box.Sink, box.BottomRadius ?? box.Radius);
+        var side = Math.Max(box.Radius, box.BottomRadius ?? 0);
+        var across = Within(shown, 0, top * scale, 0, bottom * scale);
+        var down = Within(shown, side * scale, box.Sink * scale, side * scale, 0);
+        var inside = Area(across) >= Area(down) ? across : down;
+        if (Area(inside) <= 0)
+            return false;
+        (a, b) = (inside.Min, inside.Max);
         return true;
+    }
+
+    static float Area(Rect rect) => rect.Width > 0 && rect.Height > 0 ? rect.Width * rect.Height : 0;
+
+    /// <summary>
+    /// The box's part on the screen less the given insets and a pixel for each edge's smoothing; a straight edge (one of
+    /// no inset) at or beyond the screen's needs no such pixel.
+    /// </summary>
+    static Rect Within(Rect shown, float left, float top, float right, float bottom)
+    {
+        // Past the screen's edge by a whole screen: far enough that no rounding brings it back into sight.
+        float x = left == 0 && shown.X <= Slack ? -Screen.Width : shown.X + left + 1;
+        float xMax = right == 0 && shown.XMax >= Screen.Width - Slack ? 2 * Screen.Width : shown.XMax - right - 1;
+        // The screen's y points up.
+        float y = bottom == 0 && shown.Y <= Slack ? -Screen.Height : shown.Y + bottom + 1;
+        float yMax = top == 0 && shown.YMax >= Screen.Height - Slack ? 2 * Screen.Height : shown.YMax - top - 1;
+        return Rect.FromCorners(new(x, y), new(Math.Max(x, xMax), Math.Max(y, yMax)));
     }
 
     // The part of the view within the box's corners, its edges moved inwards to whole pixels.
@@ -137,11 +161,14 @@ public sealed class ScreenCover : Component
         float scale = (float)viewport.Height / Screen.Height;
         float Across(float x) => viewport.Left + viewport.Width / 2f + (x - Screen.Width / 2f) * scale;
         float Down(float y) => viewport.Top + viewport.Height / 2f - (y - Screen.Height / 2f) * scale;
-        return new SKRectI(
-            (int)MathF.Ceiling(Across(Math.Min(a.X, b.X))),
-            (int)MathF.Ceiling(Down(Math.Max(a.Y, b.Y))),
-            (int)MathF.Floor(Across(Math.Max(a.X, b.X))),
-            (int)MathF.Floor(Down(Math.Min(a.Y, b.Y)))
+        return SKRectI.Intersect(
+            new SKRectI(
+                (int)MathF.Ceiling(Across(Math.Min(a.X, b.X))),
+                (int)MathF.Ceiling(Down(Math.Max(a.Y, b.Y))),
+                (int)MathF.Floor(Across(Math.Max(a.X, b.X))),
+                (int)MathF.Floor(Down(Math.Min(a.Y, b.Y)))
+            ),
+            viewport
         );
     }
 

@@ -56,6 +56,15 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// </summary>
     public double[] ShadedPixels { get; private set; } = new double[layers.Count + 2];
 
+    /// <summary>
+    /// How often the drawing went on to each layer from another, and how many sprite meshes each layer sent to the
+    /// driver, added up over frames drawn as usual (those drawn in runs count in <see cref="Runs"/> and
+    /// <see cref="Meshes"/>): a renderer of another layer in between ends the meshes that a layer's renderers share.
+    /// </summary>
+    public (int Entered, int Meshes)[] AsUsual { get; } = new (int, int)[layers.Count + 2];
+
+    int _lastDrawn = -1;
+
     /// <summary>The triangles of each layer's sprite meshes, added up.</summary>
     public int[] MeshTriangles { get; } = new int[layers.Count + 2];
 
@@ -94,6 +103,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
 
     internal void BeginFrame()
     {
+        _lastDrawn = -1;
         if (!FinishesRuns)
             return;
         Frames++;
@@ -104,7 +114,11 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     internal void CountMesh(double pixels, int triangles)
     {
         if (!FinishesRuns)
+        {
+            if (_lastDrawn >= 0)
+                AsUsual[_lastDrawn].Meshes++;
             return;
+        }
         Meshes[_current]++;
         MeshPixels[_current] += pixels;
         MeshTriangles[_current] += triangles;
@@ -127,6 +141,15 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         var key = (layer, renderer.GetType().Name, renderer.Node.Name);
         Renderers.TryGetValue(key, out var counted);
         Renderers[key] = (counted.Draws + 1, counted.Milliseconds + Stopwatch.GetElapsedTime(since).TotalMilliseconds);
+    }
+
+    /// <summary>Just before a renderer of the given layer draws, in a frame drawn as usual.</summary>
+    internal void DrawsIn(int layer)
+    {
+        if (FinishesRuns || layer == _lastDrawn)
+            return;
+        AsUsual[layer].Entered++;
+        _lastDrawn = layer;
     }
 
     /// <summary>The run in which a renderer is drawn.</summary>

@@ -139,7 +139,8 @@ public static partial class FrameRenderer
                     new(hidden.Right, hidden.Top, view.Right, hidden.Bottom),
                 ]
         )
-            if (!band.IsEmpty)
+            // A hidden part that reaches an edge of the view leaves no band there; an empty rectangle is no band.
+            if (band.Width > 0 && band.Height > 0)
                 bands[count++] = band;
         return count;
     }
@@ -316,6 +317,7 @@ public static partial class FrameRenderer
                 }
                 if (!(Context.Batching = JoinsBatch(i)))
                     SpriteBatch.Flush(Context);
+                profile?.DrawsIn(layer);
                 var since = profile != null ? Stopwatch.GetTimestamp() : 0;
                 Entries[i].Renderer.Draw(Context);
                 profile?.CountRenderer(Entries[i].Renderer, layer, since);

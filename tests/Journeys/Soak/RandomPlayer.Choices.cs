@@ -284,7 +284,7 @@ partial class RandomPlayer
     {
         if (choices.Count == 0)
             return null;
-        var weights = choices.ConvertAll(WeightOf);
+        var weights = Draws(choices);
         var draw = random.NextDouble() * weights.Sum();
         for (var i = 0; i < choices.Count; i++)
             if ((draw -= weights[i]) <= 0)

@@ -100,6 +100,48 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// The rows of a list draw together as much as the likeliest of them alone, once two of them have led to the same
+    /// screen: on the inheritance's grid of pieces, the search by effect then draws at least as much as all the pieces
+    /// together. A grid not yet tried draws by each piece.
+    /// </summary>
+    [Journey]
+    static void ThePlayerDrawsAListsRowsAsOneOnceTheyLeadAlike(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        game.Tap(slots[2 * (slots.Count / 3)].Node);
+        game.WaitFor<SkillInheritanceBaseSelectUIScript>();
+        game.Wait(0.5);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var search = controls.FindIndex(control =>
+            control.Control.IsWithin(game.ControlShowing("[SEARCH_BY_PASSIVE_SKILL]"))
+        );
+        var cells = Enumerable
+            .Range(0, controls.Count)
+            .Where(i => controls[i].Control.Name.All(char.IsAsciiDigit))
+            .ToList();
+        Assert.True(cells.Count > 2, $"{cells.Count} pieces in the grid");
+        const string Selection = "Zone/InheritanceSkillSelectionDialogUIScript";
+        foreach (var tried in new[] { 0, 1, 2 })
+        {
+            var pressed = cells.Take(tried).Select(i => controls[i].Key).ToList();
+            var memory = new SoakProgress
+            {
+                Presses = pressed.ToDictionary(key => key, _ => 1),
+                LeadsTo = pressed.ToDictionary(key => key, _ => Selection),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Selection] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            var draws = player.Draws(controls);
+            var together = cells.Sum(i => draws[i]);
+            var alone = cells.Select(i => player.WeightOf(controls[i])).ToList();
+            Assert.Equal(tried < 2 ? alone.Sum() : alone.Max(), together, precision: 9);
+            Assert.Equal(tried == 2, draws[search] >= together - 1e-9);
+        }
+    }
+
+    /// <summary>
     /// An unpressed button is judged by like ones only once several other screens agree on where they lead: the quest's
     /// Depart, which has only led to a battle long worn, says nothing of the matched bundle's Depart, which looks for
     /// companions first; like buttons of two other screens do.

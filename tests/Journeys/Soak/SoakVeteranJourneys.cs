@@ -3,11 +3,15 @@ using Quorvane.Client.Fishing;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
+using Quorvane.Client.Social;
 using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Party;
 using Quorvane.Journeys.Quest;
+using Quorvane.Journeys.Social;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
 
 namespace Quorvane.Journeys.Soak;
@@ -27,6 +31,8 @@ static class SoakVeteranJourneys
     const int InTheRelay = 3;
     const long RelayZone = 40;
     const long RelayPost = 4001;
+    const long RelayGroup = 1;
+    const long RelayFirstLeg = 301;
     static readonly DateTimeOffset DashClosedSince = new(2027, 3, 2, 12, 0, 0, TimeSpan.FromHours(9));
 
     static UIManager Ui => UIManager.Instance;
@@ -125,14 +131,36 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// Every soak veteran has called helpers of late and holds fewer whistles than it may: the helper confirmation's
+    /// button to add some sells them, for gems where it has them.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWhoCalledHelpersLatelyIsSoldWhistles(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandle));
+        var confirm = game.OpenHelperConfirm();
+        game.Tap("[HELPER_TICKET_ADD]", confirm.Node);
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        Assert.True(purchase.Choice.Max > 0, $"Room for {purchase.Choice.Max} whistles.");
+        game.Tap("[NEXT]", purchase.Node);
+        game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+    }
+
+    /// <summary>
     /// The veteran that burnt its candles and spent its matched-quest tickets finds none of them kept in its present
-    /// box either, which a first "receive all" would otherwise hand back.
+    /// box either, which a first "receive all" would otherwise hand back, nor any of the helper whistles that every
+    /// veteran has called helpers with lately.
     /// </summary>
     [Journey]
     static void ASoakVeteranWithoutCandlesOrTicketsHasNoneKeptInItsPresents(Driver game)
     {
         SoakVeterans.EnterZone(game, NoCandle);
-        long[] spent = [ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, ConstQuest.OMAKASE_QUEST_TICKET_ID];
+        long[] spent =
+        [
+            ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
+            ConstQuest.OMAKASE_QUEST_TICKET_ID,
+            ConstHelper.HELPER_TICKET_ID,
+        ];
         var presents = game.OnServer(player => player.Presents());
         Assert.Contains(presents, present => present.type == RewardType.QuestTicket);
         Assert.DoesNotContain(
@@ -370,6 +398,31 @@ static class SoakVeteranJourneys
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, InTheRelay));
         game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
         game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+        GoToTheRelaysStartPost(game);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle, 120);
+    }
+
+    /// <summary>
+    /// The veteran without candles also runs in the relay and has a score there: from the relay's start post, without
+    /// being asked to join, it opens the relay's ranking, where it has a place, and the rewards of all its ranks.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutCandlesHasAPlaceInTheRelaysRanking(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoCandle));
+        GoToTheRelaysStartPost(game);
+        game.Tap("[QUEST_RANKING]");
+        var ranking = game.WaitFor<EventRankingUIScript>();
+        game.WaitForText("[ALL_RANKING_REWARD]");
+        Assert.True(game.OnServer(player => ScoreAttacks.ChoiceIn(player, RelayGroup)) is { scoreAttackId: RelayFirstLeg });
+        game.Tap("[ALL_RANKING_REWARD]", ranking.Node);
+        game.WaitFor<EventRankingAllRewardListUIScript>();
+    }
+
+    /// <summary>From the zone, through the event menu, into the relay's zone and on to its start post's quest.</summary>
+    static void GoToTheRelaysStartPost(Driver game)
+    {
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
         game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == RelayZone), 30);
@@ -381,8 +434,6 @@ static class SoakVeteranJourneys
             game.Tap("[ZONE_PREVIEW_SKIP]");
         game.WaitUntilGone<ZonePreviewScript>(15);
         game.OpenQuestDetail(RelayPost, "Relay of Lamps");
-        game.Tap("[QUEST_DEPART]");
-        game.WaitForScene(SceneType.Battle, 120);
     }
 
     /// <summary>
@@ -394,7 +445,7 @@ static class SoakVeteranJourneys
     {
         game.StartServices();
         game.Server.HasTogetherBoard = false;
-        game.EnterZone(SoakVeterans.LeadAGroup);
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
         game.TapZoneObject(PrivateRoomHost);
         game.ReadDescription();
         var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
@@ -403,6 +454,44 @@ static class SoakVeteranJourneys
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.Tap(SoakVeterans.FiresideTales);
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
+    }
+
+    /// <summary>
+    /// The soak's new player past the first run lives among the residents' groups: it belongs to two of them beside its
+    /// own, and a search by any one setting of the search's filters, or by a word players often look for, finds a group
+    /// it may ask to join, as the search from the group list does. It holds its last matched-quest ticket, with no
+    /// refill days later.
+    /// </summary>
+    [Journey]
+    static void ASoakPlayerPastTheFirstRunFindsGroupsToJoinAndHoldsItsLastTicket(Driver game)
+    {
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        Assert.Equal(3, game.Await(APIConnection.RequestGetUserGroupList())!.groupList?.Count);
+        List<(string Word, GroupActiveTime Time, GroupPlayStance Stance, GroupTargetMember Target)> searches =
+        [
+            ("Lantern", default, default, default),
+            .. Enum.GetValues<GroupActiveTime>().Select(time => ("", time, default(GroupPlayStance), default(GroupTargetMember))),
+            .. Enum.GetValues<GroupPlayStance>().Select(stance => ("", default(GroupActiveTime), stance, default(GroupTargetMember))),
+            .. Enum.GetValues<GroupTargetMember>().Select(target => ("", default(GroupActiveTime), default(GroupPlayStance), target)),
+        ];
+        foreach (var (word, time, stance, target) in searches)
+        {
+            var found = game.Await(APIConnection.RequestSearchGroup(word, time, stance, target, 1, 100))!;
+            Assert.True(found.searchedGroupList?.Count > 0, $"Nothing found by '{word}', {time}, {stance}, {target}.");
+        }
+
+        var groups = game.OpenGroups();
+        game.Tap("[GROUP_SEARCH]", groups.Node);
+        var search = game.WaitFor<SearchGroupDialogUIScript>();
+        game.Tap("[SEARCH]", search.Node);
+        var result = game.WaitFor<SearchGroupResultDialogScript>();
+        game.WaitUntil(() => result.Found.Count > 0, 10, "the groups found");
+        game.Wait(1);
+        game.Tap(Sight.Running<GroupSearchInfoPanelUIScript>(result.Node).First().Node);
+        game.WaitFor<ApplyJoinGroupDialogUIScript>();
+
+        game.Clock.Skip(TimeSpan.FromDays(3));
+        Assert.Equal(1, game.OnServer(player => MatchedQuests.Tickets(player).count));
     }
 
     /// <summary>

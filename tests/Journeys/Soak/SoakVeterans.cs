@@ -3,6 +3,7 @@ using Quorvane.LocalServer.Fishing;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -22,6 +23,29 @@ static class SoakVeterans
     const long DashQuest = 42011;
     const int DashScore = 3_200;
     const int HeldBeforeASlot = 2;
+    const int RelayScore = 2_400;
+    const long RelayQuest = 40011;
+    const int HelpersCalledLately = 4;
+    const int GroupsJoinedByTheNewPlayer = 2;
+
+    /// <summary>
+    /// The residents' groups, each under its own name and settings: every setting of the group search's filters is
+    /// held by one group at least beside the two that the new player joins, and two names hold a word that players of
+    /// these parts often look for.
+    /// </summary>
+    static readonly (string Name, string Comment)[] TownGroups =
+    [
+        ("Lantern Ring", "We light the lanes at dusk and walk them after."),
+        ("Rowan Grove", "Berry picking, boar hunts and long talks."),
+        ("Dawn Anglers", "First cast before the mist lifts."),
+        ("Owl Watch", "Raids after dark, tea before bed."),
+        ("Mill Road", "Slow travellers, kind to newcomers."),
+        ("Tarn Runners", "We race the relay and time every leg."),
+        ("Lantern Hall", "A warm hearth for anyone passing through."),
+        ("Quiet Hearth", "Few words, many quests."),
+        ("Ferry Folk", "We cross at noon and swap tales on the far bank."),
+        ("Harvest Band", "Kale in spring, raids in autumn."),
+    ];
     static readonly EffectStatType[] ElementBuffs =
     [
         EffectStatType.FireDamageBuff,
@@ -63,11 +87,12 @@ static class SoakVeterans
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, is a catch short of the next fishing rank, and has run the dash. Seeds 1, 9 and so on have
-    /// burnt every candle of the abyss and spent their matched-quest tickets for the whole soak, and seeds 5, 13 and so
-    /// on every gem and all but one ticket, but hold candles: the abyss's level choice is open to two veterans of three.
-    /// Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the relay's first leg,
-    /// and have not yet been told of the festival that a finished story leads to.
+    /// along for the abyss, is a catch short of the next fishing rank, has run the dash, has lately called helpers with
+    /// some of its whistles, and lives among the residents' groups. Seeds 1, 9 and so on have burnt every candle of the
+    /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
+    /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles: the abyss's level choice is open to two
+    /// veterans of three. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the
+    /// relay's first leg, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -79,6 +104,8 @@ static class SoakVeterans
         SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
+        CalledHelpersLately(player);
+        GroupsAroundTown(player.World);
         SavedLooksAndOutfits(player);
         if (seed % 4 == 3)
         {
@@ -89,6 +116,7 @@ static class SoakVeterans
         {
             BurntEveryCandle(player);
             SpentTheTicketsForWeeks(player);
+            RanTheRelay(player);
         }
         if (seed % 8 == 5)
         {
@@ -99,10 +127,15 @@ static class SoakVeterans
 
     /// <summary>
     /// The new player past the first run, whose server has no co-op board, leads a group that may hear of its private
-    /// rooms.
+    /// rooms and belongs to two of the residents' groups besides, among others it may ask to join. It has gone out on a
+    /// matched quest or two of late and holds its last ticket, with the daily refill given for months ahead.
     /// </summary>
-    public static void LeadAGroup(Player player) =>
+    public static void PastTheFirstRun(Player player)
+    {
         GroupHandlers.Found(player.World, FiresideTales, player.Id, [], "Stories by the lamp, most evenings.");
+        GroupsAroundTown(player.World, member: player.Id);
+        DownToTheLastTicket(player);
+    }
 
     /// <summary>
     /// The raid's top level beaten and the worn gear grown to its limit, which is what the abyss asks before it opens.
@@ -349,6 +382,57 @@ static class SoakVeterans
         return weakest.Count <= HeldBeforeASlot
             ? weakest
             : [.. Enumerable.Range(turn, HeldBeforeASlot).Select(k => weakest[k % weakest.Count])];
+    }
+
+    /// <summary>
+    /// Groups that residents lead, with a resident or two beside the leader, for the player to find by the search's
+    /// filters and ask to join. The given player is a member of the first two; the rest it may still ask to join.
+    /// Answers the groups, in the order of <see cref="TownGroups"/>.
+    /// </summary>
+    static List<long> GroupsAroundTown(World world, long member = 0)
+    {
+        var residents = Residents.Accounts(world);
+        var activeTimes = Enum.GetValues<GroupActiveTime>();
+        var stances = Enum.GetValues<GroupPlayStance>();
+        var targets = Enum.GetValues<GroupTargetMember>();
+        List<long> groups = [];
+        for (var i = 0; i < TownGroups.Length && residents.Count > 0; i++)
+        {
+            var (name, comment) = TownGroups[i];
+            var leader = residents[i % residents.Count].Id;
+            List<long> others = [.. Enumerable.Range(1, 1 + i % 2).Select(k => residents[(i + k) % residents.Count].Id)];
+            if (member != 0 && i < GroupsJoinedByTheNewPlayer)
+                others.Add(member);
+            var id = GroupHandlers.Found(world, name, leader, others, comment);
+            var details = world.State.Find<GroupDetails>(id)!;
+            // Each setting in turn, none left out; "any" counts as one among them.
+            details.ActiveTime = activeTimes[(i + 1) % activeTimes.Length];
+            details.PlayStance = stances[(i + 1) % stances.Length];
+            details.TargetMember = targets[(i + 1) % targets.Length];
+            groups.Add(id);
+        }
+        return groups;
+    }
+
+    /// <summary>
+    /// The veteran called helpers on its last few quests and has not topped its whistles up since, nor kept any in the
+    /// present box: the helper confirmation's button to add whistles sells it more.
+    /// </summary>
+    static void CalledHelpersLately(Player player)
+    {
+        if (player.Goods.Tickets.Find(held => held.ticketId == ConstHelper.HELPER_TICKET_ID) is { } whistles)
+            whistles.count = Math.Max(0, whistles.count - HelpersCalledLately);
+        TookEveryPresentOf(player, ConstHelper.HELPER_TICKET_ID);
+    }
+
+    /// <summary>
+    /// The veteran joined the relay's first leg and set a score there: the relay's zone, its start post and its ranking
+    /// with all the ranks' rewards are open to it all season, also after the dash has closed.
+    /// </summary>
+    static void RanTheRelay(Player player)
+    {
+        RunsTheRelay(player);
+        player.Get<ScoreAttackScores>().Best[ScoreAttackScores.KeyOf(RelayQuest)] = RelayScore;
     }
 
     /// <summary>

@@ -95,13 +95,18 @@ public class EffectTests : EngineTest
 
     // A fill whose edge an opaque stroke hides is drawn unsmoothed, and must look as the smoothed fill does under a stroke
     // that lets a little through. Where half the stroke reaches less than a pixel and a half inwards on the screen, in
-    // the direction that the canvas squashes most, the fill keeps its smoothing.
+    // the direction that the canvas squashes most, the fill keeps its smoothing; a pixel and a quarter, where the stroke
+    // goes into the mesh, and the fill's curves are then cut into pieces that stray nearly as far as the stroke has its
+    // full colour.
     [Theory]
     [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", 3, "2.5", "-35")] // turned
     [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", 16, "1.3 .4", "60")] // squashed, then turned
     [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", 5, "1.3 .4", "60")] // too thin across where it is squashed
     [InlineData("M-80-40L80-40 80 40-80 40Z", 10, "1 .1", "3")] // too thin across its long sides
     [InlineData("circle 40", 6, "1", "0")]
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 2, "3", "15")] // curves cut coarser
+    [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", 3, "2.5", "15")]
+    [InlineData(Splash, 6, "1", "-30")] // turning back
     [InlineData("circle 40 20", 2.4f, "2", "20")] // too thin
     public void AFillUnderAnOpaqueStrokeLooksAsThoughSmoothed(string shape, float width, string scale, string angle)
     {

@@ -43,6 +43,24 @@ public sealed class ScreenCoverTests : CanvasTest
         return (world, backdrop, backdrop.Node.Add<ScreenCover>());
     }
 
+    // The world alone, of sprites that hold still, which its camera draws from a picture of them, and a renderer that
+    // counts its draws; the window's canvas clears nothing.
+    Counted World()
+    {
+        var (world, backdrop, full) = Scene();
+        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
+        for (var i = 0; i < 3; i++)
+            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = backdrop.Sprite!,
+                    Size = new(2.5f, 12),
+                    SortingOrder = -1,
+                }
+            );
+        return world;
+    }
+
     [Fact]
     public void AnOpaqueBackdropOverTheScreenLeavesOutTheCamerasBeneathAndLooksAsBefore()
     {
@@ -103,18 +121,7 @@ public sealed class ScreenCoverTests : CanvasTest
     [Fact]
     public void AnOpaqueFrameLeavesTheWorldBeneathItUndrawnAndLooksAsBefore()
     {
-        var (world, backdrop, full) = Scene();
-        (full.Enabled, backdrop.Enabled, Root.Get<Canvas>()!.Camera!.ClearColor) = (false, false, null);
-        var shades = backdrop.Sprite!;
-        for (var i = 0; i < 3; i++)
-            new Node { Layer = 1, LocalPosition = new(i - 1, 0, 0) }.Add(
-                new SpriteRenderer
-                {
-                    Sprite = shades,
-                    Size = new(2.5f, 12),
-                    SortingOrder = -1,
-                }
-            );
+        var world = World();
         var scrim = At(0, 0, Screen.Width, Screen.Height).Add(new Box { Color = Color.Black.WithAlpha(0.6f) });
         var frame = At(16, 120, Screen.Width - 32, Screen.Height - 240, scrim.Node)
             .Add(
@@ -157,6 +164,49 @@ public sealed class ScreenCoverTests : CanvasTest
         frame.Color = frame.Color.WithAlpha(0.95f);
         Frame();
         Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
+    }
+
+    // A panel along the screen's lower edge, rounded at its upper corners: between the heights of its corners it is as
+    // wide as the screen, and an edge on the screen's needs no pixel for its smoothing, so the world is drawn above it in
+    // one part. Rounded below too, or short of the edge, it hides less, and the picture stays the same to the pixel.
+    [Theory]
+    [InlineData(0f, 0f, 1)]
+    [InlineData(0f, 32f, 3)]
+    [InlineData(10.5f, 0f, 2)]
+    public void APanelAlongTheScreensEdgeHidesTheWorldBeneathItAndLooksAsBefore(
+        float above,
+        float bottomRadius,
+        int parts
+    )
+    {
+        var world = World();
+        var panel = At(0, above, Screen.Width, 248)
+            .Add(
+                new Box
+                {
+                    Color = Color.FromRgb(0x232A4D),
+                    BottomColor = Color.FromRgb(0x12162E),
+                    Radius = 32,
+                    BottomRadius = bottomRadius,
+                }
+            );
+        var cover = panel.Node.Add<ScreenCover>();
+        // Below the corners and a pixel inside the edges, in the view's rows, which point down.
+        var beneath = new SKRectI(33, Screen.Height - (int)above - 248 + 33, Screen.Width - 33, Screen.Height - 34);
+
+        Func<int, int, Color> Frame()
+        {
+            world.Clips.Clear();
+            return Screenshot();
+        }
+        var around = Frame();
+        Assert.Equal(parts, world.Clips.Count);
+        Assert.All(world.Clips, clip => Assert.False(clip.IntersectsWith(beneath), $"{clip} reaches under the panel"));
+
+        cover.Enabled = false;
+        var whole = Frame();
+        Assert.Equal([SKRectI.Create(Screen.Width, Screen.Height)], world.Clips);
+        Assert.Equal(0, Differing(around, whole, 0));
     }
 
     // What the window's own camera draws before the window's canvas, such as the zone's buttons, is beneath the frame

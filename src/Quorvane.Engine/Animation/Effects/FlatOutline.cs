@@ -7,10 +7,10 @@ namespace Quorvane.Engine.Animation;
 sealed partial class FlatOutline
 {
     /// <summary>
-    /// Pixels of the screen that a curve may bow out from one of its pieces; as the pieces are moved out by half that,
-    /// they stray half as far from it either way.
+    /// Pixels of the screen that a curve may bow out from one of its pieces, and so the most that they stray from it;
+    /// as the pieces are moved out by half that, they stray half as far from it either way, but for the curve's ends.
     /// </summary>
-    const float Tolerance = 0.05f;
+    public const float Tolerance = 0.05f;
 
     static readonly Vector2[] Corners = new Vector2[ShapeMesh.MostCorners];
 

@@ -17,13 +17,6 @@ sealed partial class Shape
     /// <summary>Outlines kept at once, for the copies of a layer and the sizes at which it is shown.</summary>
     const int MaxOutlines = 16;
 
-    /// <summary>
-    /// Pixels of the screen that half an opaque stroke must reach inwards at least for the fill's edge under it to be
-    /// drawn unsmoothed: the fill's smoothing reaches half a pixel from its edge, and a pixel that the stroke covers
-    /// whole reaches half its diagonal from its centre, 1.2 pixels in all, and a margin.
-    /// </summary>
-    const float HidingReach = 1.5f;
-
     /// <summary>An ellipse narrower than this share of its length has its thick strokes outlined as paths.</summary>
     const float NarrowEllipse = 0.49f;
 
@@ -132,7 +125,8 @@ sealed partial class Shape
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
-            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !HidesEdge(canvas.TotalMatrix, hiddenBy)))
+            bool hidden = HidesEdge(canvas.TotalMatrix, hiddenBy, out float covered);
+            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !hidden, covered))
             {
                 Counted(canvas, Meshed, since);
                 return;
@@ -156,7 +150,7 @@ sealed partial class Shape
         else if (_path != null)
         {
             var paint = PaintFor(context, color, 0);
-            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy);
+            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy, out _);
             DrawPath(context.Canvas, _path, paint, Filled);
             paint.IsAntialias = true;
         }
@@ -176,17 +170,6 @@ sealed partial class Shape
             return false;
         Counted(context.Canvas, AsRings, since);
         return true;
-    }
-
-    /// <summary>
-    /// Whether an opaque stroke of this width reaches far enough inwards on the screen, however the canvas squashes it,
-    /// to hide the fill's edge. The stroke covers the same outline wherever it is drawn from.
-    /// </summary>
-    bool HidesEdge(in SKMatrix m, float width)
-    {
-        if (width <= 0 || _additive || m.Persp0 != 0 || m.Persp1 != 0)
-            return false;
-        return ShapeMesh.LeastScale(m) * width / 2 >= HidingReach;
     }
 
     /// <summary>A soft round glow, which <see cref="Gather"/> can add to a mesh shared with others of its blend.</summary>

@@ -36,7 +36,7 @@ static partial class ShapeMesh
     public static bool Stroke(SKCanvas canvas, FlatOutline outline, SKColor color, SKBlendMode blend, float width)
     {
         var m = canvas.TotalMatrix;
-        if (!VectorClip.MeshesPolygons || !Affine(m) || LeastScale(m) * width < Narrowest)
+        if (!Strokes(m, width))
             return false;
         var corners = outline.CornersAt(MostScale(m));
         int n = corners.Length;
@@ -134,6 +134,16 @@ static partial class ShapeMesh
         DrawCounts.MeshedOutlines++;
         return true;
     }
+
+    static bool Strokes(in SKMatrix m, float width) =>
+        VectorClip.MeshesPolygons && Affine(m) && LeastScale(m) * width >= Narrowest;
+
+    /// <summary>
+    /// Whether the stroke of a convex outline goes into the mesh on this canvas, as far as can be told before its edges
+    /// are found: it is left a path then only where its hole is thinner than a pixel or its joins overrun the mesh.
+    /// </summary>
+    public static bool StrokesConvex(in SKMatrix m, FlatOutline outline, float width) =>
+        outline.IsConvex && Strokes(m, width);
 
     /// <summary>
     /// Adds a point to an edge unless it is hardly away from the last point there: so short a side would leave no room

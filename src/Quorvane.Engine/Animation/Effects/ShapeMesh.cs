@@ -24,6 +24,12 @@ static unsafe partial class ShapeMesh
     /// </summary>
     const float Narrowest = 1;
 
+    /// <summary>
+    /// Pixels by which the pieces of a fill's curves stay clear of where an opaque stroke over it loses its full colour:
+    /// more than the chords of a meshed stroke's round joins stray inside their arcs, or Skia's pieces of a path's.
+    /// </summary>
+    const float CoveredMargin = 0.25f;
+
     /// <summary>Pixels that the chords of a round join may stray inside its arc.</summary>
     const float ArcTolerance = 0.1f;
 
@@ -64,14 +70,34 @@ static unsafe partial class ShapeMesh
 
     /// <summary>Adds an outline's fill, unless it cannot be drawn as a mesh on this canvas.</summary>
     /// <param name="smooth">Whether its edges are smoothed; not where a stroke drawn next hides them.</param>
-    public static bool Fill(SKCanvas canvas, FlatOutline outline, SKColor color, SKBlendMode blend, bool smooth)
+    /// <param name="covered">
+    /// Pixels either way of the edge within which an opaque stroke drawn next has its full colour, where it hides the
+    /// edge: the pieces of the curves may stray nearly as far, as nothing of the fill shows there.
+    /// </param>
+    public static bool Fill(
+        SKCanvas canvas,
+        FlatOutline outline,
+        SKColor color,
+        SKBlendMode blend,
+        bool smooth,
+        float covered = 0
+    )
     {
         var m = canvas.TotalMatrix;
         if (!VectorClip.MeshesPolygons || !Affine(m))
             return false;
-        var corners = outline.CornersAt(MostScale(m));
+        // Under such a stroke, cut as though the outline were shown smaller: into fewer pieces, which stray as far.
+        float scale = MostScale(m),
+            stray = smooth ? 0 : covered - CoveredMargin;
+        var corners = outline.CornersAt(stray > FlatOutline.Tolerance ? scale * FlatOutline.Tolerance / stray : scale);
+        var triangles = outline.IsConvex || corners.Length < 3 ? null : outline.Triangles(corners);
+        // Cut coarser, an outline that turns back may touch itself where it is thin.
+        if (!outline.IsConvex && triangles == null && stray > FlatOutline.Tolerance)
+        {
+            corners = outline.CornersAt(scale);
+            triangles = corners.Length < 3 ? null : outline.Triangles(corners);
+        }
         int n = corners.Length;
-        var triangles = outline.IsConvex || n < 3 ? null : outline.Triangles(corners);
         if (n < 3 || !outline.IsConvex && triangles == null || !Room(canvas, blend, 5 * n, 27 * n))
             return false;
         Span<Vector2> points = stackalloc Vector2[n];

@@ -20,7 +20,7 @@ public sealed partial class BattleControllerUIScript
 
     // The corner under the auto button is left to the chat. The panel and the auto button's face are drawn from a
     // picture of them; the turning wheel, the skill buttons, the gauge and a held skill's details change on their own
-    // and are drawn over it.
+    // and are drawn over it. The panel is opaque, so the stage is not drawn beneath it.
     protected override Node Template()
     {
         skillCommand = [.. Enumerable.Range(0, MAX_WEAPON_NUM).Select(_ => Embed<SkillCommand>())];
@@ -38,6 +38,7 @@ public sealed partial class BattleControllerUIScript
             )
             .Fading(Theme.DeepNight)
             .With(new DrawCache())
+            .With(new ScreenCover())
             .Set(panel => panel.BottomRadius = 0)
             .Tall(Height)
             .Dock(Align.Bottom);

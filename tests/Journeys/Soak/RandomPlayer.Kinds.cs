@@ -1,0 +1,64 @@
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// Controls of one kind on a screen, the rows of a list and what stands alike in each row (a reward's slot), draw
+/// together as much as the likeliest of them would alone, once those pressed have been seen to lead to one screen: a
+/// list of many rows then no longer drowns the screen's single actions (a bundle's Depart beside its quests, the
+/// search by effect beside a grid of pieces), while the rows of a list not yet tried (slots brought up by a switch)
+/// each still draw as a pick of their own.
+/// </summary>
+partial class RandomPlayer
+{
+    /// <summary>Of a kind, pressed ones that must have led to the same screen before the kind draws as one.</summary>
+    const int PressesThatMakeAKind = 2;
+
+    /// <summary>
+    /// How much each control draws: its own weight, and for one of a kind, the likeliest of its kind's weight shared
+    /// out among them by their own, so that an unpressed row or one towards the frontier still leads its list.
+    /// </summary>
+    internal List<double> Draws(List<Choice> choices)
+    {
+        var weights = choices.ConvertAll(WeightOf);
+        var kinds = choices.ConvertAll(KindOf);
+        var seen = new Dictionary<(Node, string), Kind>();
+        for (var i = 0; i < choices.Count; i++)
+            if (kinds[i] is { } key)
+            {
+                if (!seen.TryGetValue(key, out var kind))
+                    seen[key] = kind = new();
+                (kind.Sum, kind.Most) = (kind.Sum + weights[i], Math.Max(kind.Most, weights[i]));
+                if (_leadsTo.TryGetValue(choices[i].Key, out var next))
+                {
+                    kind.LedOn++;
+                    kind.LedTo.Add(ScreenOf(next));
+                }
+            }
+        for (var i = 0; i < choices.Count; i++)
+            if (kinds[i] is { } key && seen[key] is { LedOn: >= PressesThatMakeAKind, LedTo.Count: 1 } kind)
+                weights[i] *= kind.Most / kind.Sum;
+        return weights;
+    }
+
+    /// <summary>What the controls of one kind in view weigh together, and where those pressed have led.</summary>
+    sealed class Kind
+    {
+        public double Sum;
+        public double Most;
+        public int LedOn;
+        public readonly HashSet<string> LedTo = [];
+    }
+
+    /// <summary>
+    /// A row of a list on the screen on top (the list names its rows by their place), or a control within one, by its
+    /// list and its name; none for anything else.
+    /// </summary>
+    static (Node List, string Name)? KindOf(Choice choice)
+    {
+        if (choice.IsChrome || Top?.Node is not { } top || !choice.Control.IsWithin(top))
+            return null;
+        for (var node = choice.Control; node != top && node.Parent is { } list; node = list)
+            if (node.Name.Length > 0 && node.Name.All(char.IsAsciiDigit))
+                return (list, node == choice.Control ? RowMark : choice.Control.Name);
+        return null;
+    }
+}
