@@ -35,9 +35,10 @@ static class LostOnTheWayJourneys
         game.AllowError(NetBase.DisconnectedMessage);
         game.AllowError("ChangeScene Error");
         game.AllowError("Unable to send");
-        // A cut on the way to the party can come before the server has let the last party room go: the new one is then
-        // refused, which the player is told, and the move goes on from where they stand. The refusal is logged by the
-        // server, and by the move once the player's link hears it.
+        // A move into a new party from the party room that a cut left the player in asks for the room they stand in,
+        // which is refused, as the player is told, and the move goes on from where they stand. The cut after the entry
+        // falls while that request is on its way: whether the server reads it before the link goes, and the move hears
+        // the refusal before the cut, is chance. The refusal is logged by the server, and by the move when it hears it.
         game.AllowError("This player's private room is still in use");
         game.AllowError($"returnCode = {RoomErrorCode.GameIdAlreadyExists}");
         // Past the start of the move: the content check, the master, the entry, the registration, the scene change

@@ -22,5 +22,8 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
     /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>
     public List<IDisposable> Holds { get; } = [];
 
+    /// <summary>Ends once the service has let the link go and taken its player out of its room.</summary>
+    public TaskCompletionSource Gone { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public void Send(RoomMessage message) => socket.Send(RoomSerializer.Serialize(message));
 }

@@ -70,6 +70,7 @@ partial class RoomService
                 if (link.Room is { } room)
                     room.Leave(room.PlaceOf(link.Player!.UserId)!);
             }
+            link.Gone.TrySetResult();
             link.Socket.Close();
             link.Holds.ForEach(hold => hold.Dispose());
             await link.Socket.Sending;

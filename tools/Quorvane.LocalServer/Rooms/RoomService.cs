@@ -17,6 +17,9 @@ public sealed partial class RoomService : IDisposable
     const int MaxTicksCaughtUp = 50;
     const int TicketLength = 32;
 
+    // Far more than an aborted socket takes to end, however busy the machine.
+    static readonly TimeSpan LetGoPatience = TimeSpan.FromMinutes(1);
+
     readonly Lock _gate = new();
     readonly List<Room> _rooms = [];
     readonly HashSet<RoomLink> _links = [];
@@ -56,16 +59,23 @@ public sealed partial class RoomService : IDisposable
     /// <summary>The zone of the room that the player entered last, if that is a zone room.</summary>
     public long? ZoneOf(long userId) => _lastEnteredZones.TryGetValue(userId, out var zoneId) ? zoneId : null;
 
-    /// <summary>Cuts every link of a player, as a failing network would.</summary>
+    /// <summary>
+    /// Cuts every link of a player, as a failing network would, and returns once the service has let them go. The
+    /// socket's end reaches the service on a thread of its own, and a client that noticed the cut first could otherwise
+    /// come back to rooms that still hold it.
+    /// </summary>
     /// <returns>How many there were.</returns>
     public int DropLinks(long userId)
     {
+        List<RoomLink> cut;
         lock (_gate)
         {
-            var cut = _links.Where(link => link.Player?.UserId == userId).ToList();
+            cut = [.. _links.Where(link => link.Player?.UserId == userId)];
             cut.ForEach(link => link.Socket.Abort());
-            return cut.Count;
         }
+        if (!Task.WaitAll([.. cut.Select(link => link.Gone.Task)], LetGoPatience))
+            throw new TimeoutException($"The cut links of player {userId} were not let go.");
+        return cut.Count;
     }
 
     public void Dispose()
