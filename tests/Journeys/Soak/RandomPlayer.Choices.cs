@@ -258,12 +258,21 @@ partial class RandomPlayer
         var presses = Presses(choice.Key);
         var weight =
             presses > 0 ? 1.0 / presses
-            : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
+            : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
         // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
+        // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after
+        // the rest of what is new there; its main action is what the screen is for, whatever like buttons did.
+        if (
+            presses == 0
+            && IsRare(PlaceOf(choice.Key))
+            && !IsMainAction(choice.Control)
+            && SeemsAWayBack(choice.Key)
+        )
+            weight *= ShareForAWayBack;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
@@ -493,7 +502,7 @@ partial class RandomPlayer
         return $" (power {power})";
     }
 
-    void NoteOutcome(string screenBefore, string placeBefore)
+    internal void NoteOutcome(string screenBefore, string placeBefore)
     {
         var screen = TopScreen();
         var place = TopPlace();
@@ -503,8 +512,9 @@ partial class RandomPlayer
         // A press that chose another tab has led to what that tab shows; one that opened another screen, to that screen.
         if (_lastPressed != null && place != placeBefore)
             _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
+        var back = screen != screenBefore && NoteTheWayBetween(placeBefore, place);
         if (Traces)
-            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{PowerIfChanged()}");
+            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{(back ? " (back)" : "")}{PowerIfChanged()}");
         // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
         // comes up a few steps on, unless the player has done something else meanwhile.
         if (place != placeBefore)
