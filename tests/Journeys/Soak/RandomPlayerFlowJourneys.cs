@@ -116,4 +116,35 @@ static class RandomPlayerFlowJourneys
         game.Tap(help.Control);
         game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
     }
+
+    /// <summary>
+    /// A quest that lends its equipment shows a Details beside the band of its rule, before the Details of its rewards
+    /// and drops that every quest shows: the alike buttons are known by the words beside them, so the band's Details is
+    /// a control of its own rather than the rewards' Details of every other quest, which keeps its key on both.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsAlikeButtonsApartByTheWordsBesideThem(Driver game)
+    {
+        game.OpenAMatchedBundlesDeparture();
+        List<RandomPlayer.Choice> DetailsOf(string quest)
+        {
+            game.Tap(quest);
+            var detail = game.WaitFor<QuestDetailUIScript>();
+            game.Wait(1);
+            var details = game.ControlShowing("[DETAIL]", detail.Node).Name;
+            var alike = RandomPlayer
+                .ControlsInReach(RandomPlayer.TopScreen())
+                .FindAll(choice =>
+                    !choice.IsChrome && choice.Control.Name == details && Sight.Labels(choice.Control).Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
+                );
+            game.Back();
+            game.WaitUntilGone<QuestDetailUIScript>();
+            return alike;
+        }
+        var lent = DetailsOf("Hold the Causeway");
+        var plain = DetailsOf("Puddocks on the Jetty");
+        Assert.Equal(plain.Count + 1, lent.Count);
+        Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
+        Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+    }
 }
