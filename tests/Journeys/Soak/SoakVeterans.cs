@@ -452,16 +452,8 @@ static class SoakVeterans
     /// </summary>
     static void DrewFromTheRunningBoxes(Player player)
     {
-        var now = player.World.Now;
         var points = player.Get<PlayerGacha>().Points;
-        var running = player
-            .World.Book<GachaBoxMB>()
-            .GetAll()
-            .Where(box =>
-                box is { isDisabled: false, enableGachaPoint: true, openingCondition: { } opening }
-                && (!opening.hasDateCondition || opening.endDate >= now)
-            );
-        foreach (var box in running)
+        foreach (var box in GachaPointShop.Shops(player))
             points[box.id] = Math.Max(
                 points.GetValueOrDefault(box.id),
                 box.gachaPointCostForPickUps + PointsBeyondAPickUp
