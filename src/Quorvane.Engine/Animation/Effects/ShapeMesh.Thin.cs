@@ -57,7 +57,10 @@ static partial class ShapeMesh
             normals[i] = normal;
             widths[i] =
                 width
-                * new Vector2(m.ScaleX * normal.X + m.SkewY * normal.Y, m.SkewX * normal.X + m.ScaleY * normal.Y).Length();
+                * new Vector2(
+                    m.ScaleX * normal.X + m.SkewY * normal.Y,
+                    m.SkewX * normal.X + m.ScaleY * normal.Y
+                ).Length();
         }
         // Where the sides of each corner turn gently, their rails meet at one point each. At a sharp turn, each side's
         // stroke ends square across the corner: on the turn's inner side the two lie over each other, as the true
@@ -159,7 +162,11 @@ static partial class ShapeMesh
                 across = float.Lerp(before, after, share);
             var (sin, cos) = MathF.SinCos(turn * share);
             var normal = new Vector2(from.X * cos - from.Y * sin, from.X * sin + from.Y * cos) * way;
-            Add(at + normal * RailReach(across, 1), color.WithAlpha((byte)MathF.Round(color.Alpha * MathF.Min(across, 1))), out _);
+            Add(
+                at + normal * RailReach(across, 1),
+                color.WithAlpha((byte)MathF.Round(color.Alpha * MathF.Min(across, 1))),
+                out _
+            );
             Add(at + normal * RailReach(across, 0), color.WithAlpha(0), out _);
             if (j == 0)
                 continue;
