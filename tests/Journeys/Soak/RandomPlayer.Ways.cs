@@ -47,7 +47,7 @@ partial class RandomPlayer
     void MapTheWaysBack() =>
         _likeWaysBack = _leadsTo
             .Keys.Where(key => !key.StartsWith(HeldMark, StringComparison.Ordinal))
-            .GroupBy(Likeness)
+            .GroupBy(WayLikeness)
             .ToDictionary(
                 presses => presses.Key,
                 presses =>
@@ -63,9 +63,20 @@ partial class RandomPlayer
     /// from, and nearly never on: a confirmation's Cancel, a dialog's Close.
     /// </summary>
     internal bool SeemsAWayBack(string key) =>
-        _likeWaysBack.TryGetValue(Likeness(key), out var like)
+        _likeWaysBack.TryGetValue(WayLikeness(key), out var like)
         && like.From.Count(screen => screen != ScreenOf(key)) >= ScreensThatMakeAWayBack
         && like.Back >= BackForEachWayOn * like.On;
+
+    /// <summary>
+    /// A control's likeness whatever the tab chosen or the purpose its screen was opened for: the Close of the search
+    /// opened to inherit closes it as the Close of any dialog does.
+    /// </summary>
+    static string WayLikeness(string key)
+    {
+        var likeness = Likeness(key);
+        var mark = likeness.IndexOf(PlaceMark, StringComparison.Ordinal);
+        return mark < 0 ? likeness : likeness[..mark];
+    }
 
     /// <summary>
     /// The controls of the screen's own that the player has not pressed and still counts as new. What looks like

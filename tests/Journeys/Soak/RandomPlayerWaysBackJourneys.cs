@@ -1,0 +1,52 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Journeys.Soak;
+
+static class RandomPlayerWaysBackJourneys
+{
+    /// <summary>
+    /// The inheritance's search by effect is known by what it was opened for, and so is every control on it: its Close
+    /// was judged by no other, drew as much as each of its few effect rows, and the search, seldom reached, was mostly
+    /// closed before a row was picked. Once the Close of two other dialogs, one of them under a tab, has only taken the
+    /// player back, the search's Close is a way back as theirs is and waits for the rows; a row draws as before.
+    /// </summary>
+    [Journey]
+    static void ThePlayerKnowsTheCloseOfASearchOpenedForAPurposeForAWayBack(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        game.Tap(slots[2 * (slots.Count / 3)].Node);
+        game.Tap("[SEARCH_BY_PASSIVE_SKILL]", game.WaitFor<SkillInheritanceBaseSelectUIScript>().Node);
+        var search = game.WaitFor<EffectOnMaterialSearchDialogUIScript>();
+        game.WaitUntil(() => !UIManager.Instance.asyncOpeningDialog);
+        game.Wait(0.5);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var close = Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing("[CLOSE]", search.Node)));
+        var panels = search.Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>();
+        var row = controls.First(choice => panels.Exists(panel => choice.Control.IsWithin(panel.Node)));
+        Assert.Contains("|in for Inheritance", close.Key);
+
+        (string[] Closed, bool Lessened)[] cases =
+        [
+            ([], false),
+            (["Zone/ItemDetailDialogUIScript|Button|Close"], false),
+            (["Zone/ItemDetailDialogUIScript|Button|Close", "Zone/EquipmentDetailDialogUIScript|Button|Close|in tab 1"], true),
+        ];
+        double Weight(RandomPlayer.Choice choice, string[] closed)
+        {
+            var memory = new SoakProgress
+            {
+                LeadsTo = closed.ToDictionary(key => key, _ => "Zone/CombineEquipmentUIScript"),
+                WaysBack = [.. closed],
+            };
+            var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+            player.MapTheFrontier(step: 0);
+            return player.WeightOf(choice);
+        }
+        foreach (var (closed, lessened) in cases)
+        {
+            Assert.Equal(lessened ? 0.2 : 1, Weight(close, closed) / Weight(close, []), 9);
+            Assert.Equal(Weight(row, []), Weight(row, closed), 9);
+        }
+    }
+}
