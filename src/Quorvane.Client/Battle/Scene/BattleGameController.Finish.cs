@@ -135,6 +135,20 @@ partial class BattleGameController
         if (_excuteBattleResult)
             return;
         _excuteBattleResult = true;
+        // A window asked for in the battle's last moments (the co-op board, from the chat) lands once it has loaded:
+        // the results wait for it, so that it is closed beneath them rather than laid over them.
+        if (Ui.asyncOpeningWindow)
+            FrameStreams
+                .EveryEndOfFrame()
+                .FirstAsync(_ => !Ui.asyncOpeningWindow)
+                .Subscribe(_ => ShowBattleResult())
+                .AddTo(_lifetime);
+        else
+            ShowBattleResult();
+    }
+
+    void ShowBattleResult()
+    {
         Ui.CloseAllDialog();
         SwitchCamera(true);
         Screen.NeverSleep = false;
