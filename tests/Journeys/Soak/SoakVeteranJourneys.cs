@@ -238,6 +238,25 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// A soak veteran's first run missed in the deepest water it may pick, which pays more than a miss in the shallows,
+    /// still leaves it short of the next fishing rank: the rank-up waits for a catch, whose result shows it.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game)
+    {
+        var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: true);
+        game.WaitForText("[FISHING_MISSED]", seconds: 30);
+        Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
+
+        SetCatchRates(1);
+        game.Tap("[FISHING_BATTLE_CONTINUE]");
+        Strike(game);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+    }
+
+    /// <summary>
     /// The random player who goes on from its first catch's result watches the flourish of the rank it gained to its
     /// end, which the rank-up dialog waits on, rather than pressing on across the flourish and missing the dialog.
     /// </summary>
@@ -517,10 +536,19 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
-    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
+    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true, bool deepest = false)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
         var rank = ApplicationContext.UserData.FishingRank.rank;
+        // As the depth picker stores the player's choice.
+        if (deepest)
+            PlayerPrefsUtil.SetFishingDifficulty(
+                MasterRecord
+                    .GetMasterOf<FishingDifficultyMB>()
+                    .FindAll(depth => depth.unlockFishingRank <= rank)
+                    .MaxBy(depth => depth.requiredStamina)!
+                    .id
+            );
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         game.WaitFor<FishingMenuUIScript>();
         SetCatchRates(catchRate);
