@@ -222,29 +222,20 @@ static class SoakVeteranJourneys
     /// catch after it ranks up on the catch's own result.
     /// </summary>
     [Journey]
-    static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
-    {
-        var rank = SetOutFishingACatchShort(game, catchRate: 0);
-        game.WaitForText("[FISHING_MISSED]", seconds: 30);
-        Assert.Equal(rank, ApplicationContext.UserData.FishingRank.rank);
-
-        SetCatchRates(1);
-        game.Tap("[FISHING_BATTLE_CONTINUE]");
-        Strike(game);
-        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
-        game.Tap("[FISHING_TAP_TO_GO_ON]");
-        game.WaitFor<FishingRankUpDialog>(seconds: 10);
-        Assert.Equal(rank + 1, ApplicationContext.UserData.FishingRank.rank);
-    }
+    static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: false);
 
     /// <summary>
-    /// A soak veteran's first run missed in the deepest water it may pick, which pays more than a miss in the shallows,
-    /// still leaves it short of the next fishing rank: the rank-up waits for a catch, whose result shows it.
+    /// A soak veteran's first run missed in the deepest water it may pick, where a miss pays the most, still leaves it
+    /// short of the next fishing rank: the rank-up waits for a catch, whose result shows it.
     /// </summary>
     [Journey]
-    static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game)
+    static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: true);
+
+    static void MissesThenCatchesTheRankUp(Driver game, bool deepest)
     {
-        var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: true);
+        var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: deepest);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
         Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
 
@@ -254,6 +245,7 @@ static class SoakVeteranJourneys
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        Assert.Equal(rank + 1, ApplicationContext.UserData.FishingRank.rank);
     }
 
     /// <summary>
@@ -290,6 +282,27 @@ static class SoakVeteranJourneys
             Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
             LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
         };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        player.Press(choices);
+        Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
+    /// The random player whose tap on a catch's go-on came before the prompt, and so led nowhere, tries a long press
+    /// there, which goes on all the same: it too waits out the flourish of the rank gained, which the rank-up dialog
+    /// waits on, rather than going on to the next run across it.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfALongPress(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
+        var choices = RandomPlayer
+            .ControlsInReach(RandomPlayer.TopScreen())
+            .Where(c => goOn.IsWithin(c.Control))
+            .ToList();
+        var memory = new SoakProgress { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) };
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
         player.Press(choices);
         Assert.NotNull(game.Find<FishingRankUpDialog>());
