@@ -9,7 +9,7 @@ static class GachaJourneys
 {
     const long HeatherHoney = 3;
 
-    static void OpenGacha(Driver game)
+    public static void OpenGacha(Driver game)
     {
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
             new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }

@@ -22,8 +22,8 @@ static class SoakJourneys
     /// QUORVANE_SOAK gives another seed and number of steps. Odd seeds play the veteran, each holding what some flows
     /// ask for (<see cref="SoakVeterans"/>); seeds divisible by four a newcomer from the very first launch, through the
     /// first run; the others a new player past the first run, on a server without the co-op board, who leads a group of
-    /// its own. A long soak also bans the player now and then, who must then close the game: the launch ends, and the
-    /// next one plays on.
+    /// its own. The veteran without gems plays without the board too. A long soak also bans the player now and then,
+    /// who must then close the game: the launch ends, and the next one plays on.
     /// </summary>
     [Journey]
     static void ARandomPlayerAlwaysHasAWayOn(Driver game)
@@ -47,8 +47,8 @@ static class SoakJourneys
         game.Server.GivesLoginCampaigns = true;
         game.Server.Module<RoomModule>().ResidentsPerRoom = ShippedResidentsPerRoom;
         game.Server.StartsNewPlayersAtFirstRun = settings[0] % 4 == 0;
-        // One kind of player plays where the board was never built, and announces its private rooms in the chat.
-        game.Server.HasTogetherBoard = settings[0] % 4 != 2;
+        // Some players play where the board was never built, and announce their private rooms in the chat.
+        game.Server.HasTogetherBoard = SoakVeterans.HasTheBoard(settings[0]);
         if (resumed != null)
             game.Start();
         else if (settings[0] % 2 == 1)

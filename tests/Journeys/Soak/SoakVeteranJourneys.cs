@@ -1,15 +1,18 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Fishing;
+using Quorvane.Client.Gacha;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Shop;
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Field;
+using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Social;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Fishing.FishingJourneys;
@@ -27,6 +30,8 @@ static class SoakVeteranJourneys
     const string EverydayBundle = "Road Patrol";
     const string LentGearQuest = "Hold the Causeway";
     const long PrivateRoomHost = 104;
+    const int PastTheFirstRun = 2;
+    const string VeteransOwnGroup = "Lantern Keepers";
     const int NotYetGuided = 3;
     const int InTheRelay = 3;
     const long RelayZone = 40;
@@ -447,7 +452,9 @@ static class SoakVeteranJourneys
         game.Tap("[QUEST_RANKING]");
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.WaitForText("[ALL_RANKING_REWARD]");
-        Assert.True(game.OnServer(player => ScoreAttacks.ChoiceIn(player, RelayGroup)) is { scoreAttackId: RelayFirstLeg });
+        Assert.True(
+            game.OnServer(player => ScoreAttacks.ChoiceIn(player, RelayGroup)) is { scoreAttackId: RelayFirstLeg }
+        );
         game.Tap("[ALL_RANKING_REWARD]", ranking.Node);
         game.WaitFor<EventRankingAllRewardListUIScript>();
     }
@@ -476,16 +483,92 @@ static class SoakVeteranJourneys
     static void ASoakPlayerWithoutTheBoardAnnouncesItsRoomToItsGroup(Driver game)
     {
         game.StartServices();
-        game.Server.HasTogetherBoard = false;
+        game.Server.HasTogetherBoard = SoakVeterans.HasTheBoard(PastTheFirstRun);
         game.EnterZone(SoakVeterans.PastTheFirstRun);
+        AnnounceAPrivateRoomTo(game, SoakVeterans.FiresideTales, firstRoom: true);
+    }
+
+    /// <summary>
+    /// The soak veteran without gems plays where there is no co-op board either: its private room is announced to one
+    /// of the groups that it leads or belongs to.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutTheBoardAnnouncesItsRoomToItsGroup(Driver game)
+    {
+        Assert.True(SoakVeterans.HasTheBoard(NoCandle) && SoakVeterans.HasTheBoard(InTheRelay));
+        game.StartServices();
+        game.Server.HasTogetherBoard = SoakVeterans.HasTheBoard(NoGem);
+        SoakVeterans.EnterZone(game, NoGem);
+        AnnounceAPrivateRoomTo(game, VeteransOwnGroup, firstRoom: false);
+    }
+
+    /// <summary>
+    /// From the private-room host of the zone, through the older dialog, to a group chosen to hear of the room. A
+    /// player's first room is explained to it first.
+    /// </summary>
+    static void AnnounceAPrivateRoomTo(Driver game, string group, bool firstRoom)
+    {
         game.TapZoneObject(PrivateRoomHost);
-        game.ReadDescription();
+        if (firstRoom)
+            game.ReadDescription();
         var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
         game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
         game.Tap("[NEXT]", create.Node);
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
-        game.Tap(SoakVeterans.FiresideTales);
+        game.Tap(group);
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
+    }
+
+    /// <summary>
+    /// Every soak veteran kept points of each box still running, more than a pick-up costs: the point shop's first
+    /// pick-up is traded, and the points left are the few beyond it.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranTradesThePointsOfARunningBox(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoGem);
+        GachaJourneys.OpenGacha(game);
+        // The points of last winter's box become material first.
+        game.Tap("[OK]", game.WaitFor<ConvertGachaPointResultDialogUIScript>().Node);
+        game.WaitUntilGone<ConvertGachaPointResultDialogUIScript>();
+        game.Tap("[GACHA_POINT_SHOP]", game.WaitFor<GachaGroupUIScript>().Node);
+        var shops = game.WaitFor<GachaPointExchangeGroupUIScript>();
+        game.WaitUntil(() =>
+            shops.Node.GetAllInChildren<GachaPointGroupSelectButton>().Exists(cell => cell.Node.ActiveInHierarchy)
+        );
+        game.Wait(1);
+        game.Tap(shops.Node.GetAllInChildren<GachaPointGroupSelectButton>()[0].Button.Node);
+        var shop = game.WaitFor<GachaPointExchangeSelectUIScript>();
+        game.Wait(1);
+        Dictionary<long, int> Points() => game.OnServer(player => player.Get<PlayerGacha>().Points.ToDictionary());
+        var before = Points();
+        game.Tap(shop.Node.GetAllInChildren<GachaPointSelectButton>()[0].Node);
+        var confirm = game.WaitFor<GachaPointExchangeConfirmationDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[GACHA_POINT_DO_EXCHANGE]", confirm.Node);
+        game.WaitFor<GachaPointExchangeResultDialogUIScript>();
+        var after = Points();
+        var traded = Assert.Single(before.Keys, box => after[box] != before[box]);
+        var cost = MasterRecord.GetMasterOf<GachaBoxMB>().Get(traded)!.gachaPointCostForPickUps;
+        Assert.Equal(before[traded] - cost, after[traded]);
+    }
+
+    /// <summary>
+    /// The soak veteran without gems has joined the relay's first leg too: it sets out from the relay's start post
+    /// without being asked to join, and its run ends on the score attack's result.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutGemsRunsTheRelayToItsResult(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        GoToTheRelaysStartPost(game);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle, 120);
+        game.TapAuto();
+        var fight = game.Fight;
+        game.WaitUntil(() => fight.IsOver, 180);
+        game.LeaveTheResult(until: () => game.Find<ScoreAttackResultUIScript>() != null);
+        game.WaitFor<ScoreAttackResultUIScript>();
     }
 
     /// <summary>
@@ -502,9 +585,12 @@ static class SoakVeteranJourneys
         List<(string Word, GroupActiveTime Time, GroupPlayStance Stance, GroupTargetMember Target)> searches =
         [
             ("Lantern", default, default, default),
-            .. Enum.GetValues<GroupActiveTime>().Select(time => ("", time, default(GroupPlayStance), default(GroupTargetMember))),
-            .. Enum.GetValues<GroupPlayStance>().Select(stance => ("", default(GroupActiveTime), stance, default(GroupTargetMember))),
-            .. Enum.GetValues<GroupTargetMember>().Select(target => ("", default(GroupActiveTime), default(GroupPlayStance), target)),
+            .. Enum.GetValues<GroupActiveTime>()
+                .Select(time => ("", time, default(GroupPlayStance), default(GroupTargetMember))),
+            .. Enum.GetValues<GroupPlayStance>()
+                .Select(stance => ("", default(GroupActiveTime), stance, default(GroupTargetMember))),
+            .. Enum.GetValues<GroupTargetMember>()
+                .Select(target => ("", default(GroupActiveTime), default(GroupPlayStance), target)),
         ];
         foreach (var (word, time, stance, target) in searches)
         {

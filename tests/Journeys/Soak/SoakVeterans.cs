@@ -15,6 +15,7 @@ static class SoakVeterans
 {
     const long LastWintersBox = 103;
     const int LastWintersPoints = 40;
+    const int PointsBeyondAPickUp = 6;
     public const string FiresideTales = "Fireside Tales";
     const long Relay = 1;
     const long RelayFirstLeg = 301;
@@ -90,8 +91,9 @@ static class SoakVeterans
     /// along for the abyss, is a catch short of the next fishing rank, has run the dash, has lately called helpers with
     /// some of its whistles, and lives among the residents' groups. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
-    /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles: the abyss's level choice is open to two
-    /// veterans of three. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the
+    /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
+    /// without a run yet: the abyss's level choice is open to two veterans of three. Every veteran has drawn from the
+    /// boxes still running and kept the points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the
     /// relay's first leg, and have not yet been told of the festival that a finished story leads to.
     /// </summary>
     public static void Prepare(Player player, int seed)
@@ -105,6 +107,7 @@ static class SoakVeterans
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
         CalledHelpersLately(player);
+        DrewFromTheRunningBoxes(player);
         GroupsAroundTown(player.World);
         SavedLooksAndOutfits(player);
         if (seed % 4 == 3)
@@ -122,8 +125,16 @@ static class SoakVeterans
         {
             SpentEveryGem(player);
             DownToTheLastTicket(player);
+            RunsTheRelay(player);
         }
     }
+
+    /// <summary>
+    /// Whether the seed's soak plays where the server has the co-op board: the new player past the first run plays where
+    /// the board was never built, as does the veteran without gems, who announces its private rooms to the groups it
+    /// belongs to. Seeds 2, 6, 10 and so on, and 5, 13 and so on, play without it.
+    /// </summary>
+    public static bool HasTheBoard(int seed) => seed % 4 != 2 && seed % 8 != 5;
 
     /// <summary>
     /// The new player past the first run, whose server has no co-op board, leads a group that may hear of its private
@@ -283,10 +294,16 @@ static class SoakVeterans
             var copy = worn.Copy();
             (deck.jobId, deck.weaponIdList) = (copy.jobId, copy.weaponIdList);
             (deck.upperBodyId, deck.lowerBodyId) = (copy.upperBodyId, copy.lowerBodyId);
-            (deck.headAccessoryId, deck.upperAccessoryId, deck.lowerAccessoryId) =
-                (copy.headAccessoryId, copy.upperAccessoryId, copy.lowerAccessoryId);
-            (deck.supportWeaponIdList, deck.supportArmorIdList, deck.supportAccessoryIdList) =
-                (copy.supportWeaponIdList, copy.supportArmorIdList, copy.supportAccessoryIdList);
+            (deck.headAccessoryId, deck.upperAccessoryId, deck.lowerAccessoryId) = (
+                copy.headAccessoryId,
+                copy.upperAccessoryId,
+                copy.lowerAccessoryId
+            );
+            (deck.supportWeaponIdList, deck.supportArmorIdList, deck.supportAccessoryIdList) = (
+                copy.supportWeaponIdList,
+                copy.supportArmorIdList,
+                copy.supportAccessoryIdList
+            );
             deck.highClassSupportWeaponIdList = copy.highClassSupportWeaponIdList;
         }
     }
@@ -400,7 +417,10 @@ static class SoakVeterans
         {
             var (name, comment) = TownGroups[i];
             var leader = residents[i % residents.Count].Id;
-            List<long> others = [.. Enumerable.Range(1, 1 + i % 2).Select(k => residents[(i + k) % residents.Count].Id)];
+            List<long> others =
+            [
+                .. Enumerable.Range(1, 1 + i % 2).Select(k => residents[(i + k) % residents.Count].Id),
+            ];
             if (member != 0 && i < GroupsJoinedByTheNewPlayer)
                 others.Add(member);
             var id = GroupHandlers.Found(world, name, leader, others, comment);
@@ -423,6 +443,21 @@ static class SoakVeterans
         if (player.Goods.Tickets.Find(held => held.ticketId == ConstHelper.HELPER_TICKET_ID) is { } whistles)
             whistles.count = Math.Max(0, whistles.count - HelpersCalledLately);
         TookEveryPresentOf(player, ConstHelper.HELPER_TICKET_ID);
+    }
+
+    /// <summary>
+    /// The veteran drew from each box still running that keeps points and has not traded them in yet: it holds a few
+    /// more than a pick-up costs there, so that the point shop's exchange goes through, for a pick-up or for an
+    /// additional item.
+    /// </summary>
+    static void DrewFromTheRunningBoxes(Player player)
+    {
+        var points = player.Get<PlayerGacha>().Points;
+        foreach (var box in GachaPointShop.Shops(player))
+            points[box.id] = Math.Max(
+                points.GetValueOrDefault(box.id),
+                box.gachaPointCostForPickUps + PointsBeyondAPickUp
+            );
     }
 
     /// <summary>

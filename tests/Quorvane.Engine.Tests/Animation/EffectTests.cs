@@ -158,11 +158,16 @@ public class EffectTests : EngineTest
     [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", true, 2, "3", "20", "c0")] // corners that turn back
     [InlineData(Star, true, 0, "2", "30", "ff")] // sharp notches
     [InlineData("star 4 16 4", true, 0, "2", "20", "c0")] // a star too small for its shaders
+    // Strokes of polygons thinner than a pixel, somewhere or everywhere.
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", false, 1.5f, "1.5 3", "30", "ff")]
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", false, 0.6f, "3", "-10", "ff")]
+    [InlineData("M-30-30L30-30 0 40Z", false, 0.9f, "2", "-25", "c0")] // see-through
     // Where the hole within a stroke is thinner than its bands, a join reaches past a side that turns the other way, or
     // the stroke of an outline that turns back is thinner than two pixels, the stroke stays a path.
     [InlineData(Flame, true, 1.5f, "2.5", "20", "ff", false)]
     [InlineData(Splash, true, 3, ".45", "10", "f2", false)]
     [InlineData(Splash, true, 3, "1", "30", "f2", false)]
+    [InlineData(Flame, false, 0.8f, "2", "20", "ff", false)] // curves thinner than a pixel
     public void PolygonsInAMeshLookAsTheirPathsDo(
         string shape,
         bool filled,

@@ -4,7 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 /// The gacha point shops: each box that keeps points trades them for its pick-ups and its additional items, within
 /// each item's limit and the player's holding limits. What becomes of the points once their box has ended is here too.
 /// </summary>
-static class GachaPointShop
+public static class GachaPointShop
 {
     [ApiHandler]
     internal static GetGachaPointShopListApiResponse List(Player player, GetGachaPointShopListApiRequest request)
@@ -137,7 +137,7 @@ static class GachaPointShop
     }
 
     /// <summary>The boxes that keep points and have not ended; an ended box's points have become material.</summary>
-    static IEnumerable<GachaBoxMB> Shops(Player player)
+    public static IEnumerable<GachaBoxMB> Shops(Player player)
     {
         var now = player.World.Now;
         return player

@@ -25,6 +25,9 @@ sealed partial class FlatOutline
     /// <summary>Whether the outline is convex, so that a fan fills it; otherwise <see cref="Triangles"/> does.</summary>
     public bool IsConvex { get; }
 
+    /// <summary>Whether every side is straight, so that the outline's corners are its own at any scale.</summary>
+    public bool IsPolygon => Array.TrueForAll(_sides, side => side.Control == side.End);
+
     /// <summary>The outline of a path, or null if it is not one outline of straight sides and curves.</summary>
     public static FlatOutline? Of(SKPath path)
     {

@@ -204,7 +204,10 @@ sealed partial class Shape
         if (
             _outline != null
             && _starStroke?.Replaces(context.Canvas.TotalMatrix, width) != true
-            && ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
+            && (
+                ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
+                || ShapeMesh.ThinStroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
+            )
         )
         {
             Counted(context.Canvas, MeshedStroke, meshing);

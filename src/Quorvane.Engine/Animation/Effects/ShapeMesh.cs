@@ -20,7 +20,8 @@ static unsafe partial class ShapeMesh
     /// <summary>
     /// Pixels that an outline, a stroke across and the hole within a stroke must be wide at least on the screen for their
     /// smoothing bands, each reaching half a pixel inwards, to stay clear of each other. Thinner ones are drawn as paths,
-    /// as Skia draws the thinnest strokes as hairlines.
+    /// as Skia draws the thinnest strokes as hairlines, but for the strokes of polygons, whose bands
+    /// <see cref="ThinStroke"/> lays across them whole.
     /// </summary>
     const float Narrowest = 1;
 
