@@ -273,24 +273,15 @@ static class SoakVeteranJourneys
     /// rank it gained, which the rank-up dialog waits on: the press is not new, but it set an awaited animation playing.
     /// </summary>
     [Journey]
-    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game)
-    {
-        SetOutFishingACatchShort(game, catchRate: 1);
-        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
-        var goOn = game.LabelShowing("[FISHING_TAP_TO_GO_ON]").Node;
-        var choices = RandomPlayer
-            .ControlsInReach(RandomPlayer.TopScreen())
-            .Where(c => goOn.IsWithin(c.Control))
-            .ToList();
-        var memory = new SoakProgress
-        {
-            Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
-            LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
-        };
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
-        player.Press(choices);
-        Assert.NotNull(game.Find<FishingRankUpDialog>());
-    }
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game) =>
+        PressesACatchsGoOnAgain(
+            game,
+            choices => new()
+            {
+                Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
+                LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
+            }
+        );
 
     /// <summary>
     /// The random player whose tap on a catch's go-on came before the prompt, and so led nowhere, tries a long press
@@ -298,7 +289,11 @@ static class SoakVeteranJourneys
     /// waits on, rather than going on to the next run across it.
     /// </summary>
     [Journey]
-    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfALongPress(Driver game)
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfALongPress(Driver game) =>
+        PressesACatchsGoOnAgain(game, choices => new() { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) });
+
+    // The go-on of a first catch pressed by a player who remembers pressing it before, as the memory says.
+    static void PressesACatchsGoOnAgain(Driver game, Func<List<RandomPlayer.Choice>, SoakProgress> memoryOf)
     {
         SetOutFishingACatchShort(game, catchRate: 1);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
@@ -307,8 +302,7 @@ static class SoakVeteranJourneys
             .ControlsInReach(RandomPlayer.TopScreen())
             .Where(c => goOn.IsWithin(c.Control))
             .ToList();
-        var memory = new SoakProgress { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) };
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memoryOf(choices));
         player.Press(choices);
         Assert.NotNull(game.Find<FishingRankUpDialog>());
     }
