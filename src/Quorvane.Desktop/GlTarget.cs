@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvane.Engine.Animation;
 
 namespace Quorvane.Desktop;
 
@@ -264,6 +265,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         Texture.ViewClosed -= OnViewClosed;
         Texture.DecodesOnDemand = false;
         PictureWarming.LetGoOfDriver();
+        ShaderWarming.LetGoOfDriver();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);

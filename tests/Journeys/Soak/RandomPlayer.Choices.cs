@@ -140,6 +140,7 @@ partial class RandomPlayer
             var count = keys[key] = keys.GetValueOrDefault(key) + 1;
             choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
         }
+        var found = new List<(Node Control, Vector2 Point, string Caption)>();
         foreach (var component in Sight.Running<Component>())
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
@@ -147,8 +148,18 @@ partial class RandomPlayer
             if (Sight.PointOn(component.Node) is not { } point)
                 continue;
             var caption = CaptionOf(component);
-            Add(component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption);
+            found.Add((component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption));
         }
+        foreach (var (control, point, caption) in found)
+            Add(control, point, caption + (IsOneOfAlike(control, caption) ? WhatStandsBeside(control) : ""));
+
+        // The rows of a list are told apart by their order, whatever they show: what stands beside their buttons (a
+        // player's name, an item's) changes with the list.
+        bool IsOneOfAlike(Node control, string caption) =>
+            top != null
+            && control.IsWithin(top)
+            && RowOf(control, top) == null
+            && found.Count(other => other.Caption == caption && other.Control.Name == control.Name) > 1;
         // In the zone with nothing open, what stands on the field and answers a tap (a quest's sign, a merchant, a way
         // to another place) is on offer as much as the buttons around it; a quest's sign is known by its quests.
         if (IsHome)
@@ -168,6 +179,32 @@ partial class RandomPlayer
             ? Sight.Plain(hint)
             : Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault()
                 ?? SymbolOf(control.Node);
+
+    /// <summary>
+    /// What a button of the screen's own that looks like others there is known by besides: the first words beside it in
+    /// the line or part that holds it (the section's heading, the band of a quest's rule), so that a Details that shows
+    /// only for some quests is not taken for the Details of the rewards that every quest has. Words with figures in
+    /// them (a count, a power, a time) change from visit to visit, so alike buttons beside them keep to their order.
+    /// </summary>
+    static string WhatStandsBeside(Node control)
+    {
+        for (var (holder, up) = (control.Parent, 0); holder != null && up < LinesUpToTheWordsBeside; (holder, up) = (holder.Parent, up + 1))
+        {
+            var beside = Sight
+                .Labels(holder)
+                .Where(label => !label.Node.IsWithin(control))
+                .Select(label => Sight.Plain(label.Text))
+                .FirstOrDefault(text => text.Length > 0);
+            if (beside != null)
+                return beside.Any(char.IsDigit) ? "" : BesideMark + (beside.Length > LongestKeyText ? beside[..LongestKeyText] : beside);
+        }
+        return "";
+    }
+
+    /// <summary>How far up from an alike button the words beside it are looked for: its line, and the part around it.</summary>
+    const int LinesUpToTheWordsBeside = 2;
+
+    const string BesideMark = " by ";
 
     /// <summary>A quest's sign, or the mark over it, by the quests it offers; anything else on the field by its kind.</summary>
     static string FieldCaption(FieldObject thing) =>
@@ -258,12 +295,21 @@ partial class RandomPlayer
         var presses = Presses(choice.Key);
         var weight =
             presses > 0 ? 1.0 / presses
-            : SeemsSpent(choice.Key) ? FreshWeight * ShareForALikeOfSpent
+            : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
         // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
+        // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after
+        // the rest of what is new there; its main action is what the screen is for, whatever like buttons did.
+        if (
+            presses == 0
+            && IsRare(PlaceOf(choice.Key))
+            && !IsMainAction(choice.Control)
+            && SeemsAWayBack(choice.Key)
+        )
+            weight *= ShareForAWayBack;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
         // On a screen seen often, what has only ever kept the player there (a filter's toggles, a detail's tabs) gives
@@ -496,7 +542,7 @@ partial class RandomPlayer
         return $" (power {power})";
     }
 
-    void NoteOutcome(string screenBefore, string placeBefore)
+    internal void NoteOutcome(string screenBefore, string placeBefore)
     {
         var screen = TopScreen();
         var place = TopPlace();
@@ -506,8 +552,9 @@ partial class RandomPlayer
         // A press that chose another tab has led to what that tab shows; one that opened another screen, to that screen.
         if (_lastPressed != null && place != placeBefore)
             _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
+        var back = screen != screenBefore && NoteTheWayBetween(placeBefore, place);
         if (Traces)
-            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{PowerIfChanged()}");
+            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{(back ? " (back)" : "")}{PowerIfChanged()}");
         // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
         // comes up a few steps on, unless the player has done something else meanwhile.
         if (place != placeBefore)

@@ -90,6 +90,7 @@ partial class RandomPlayer
             )
             .Select(group => group.Key)
             .ToHashSet();
+        MapTheWaysBack();
         var pulls = new Dictionary<string, double>();
         foreach (var screen in ways.Keys.Concat(_freshLeft.Keys))
             pulls[screen] = NewOn(screen);

@@ -56,9 +56,17 @@ partial class RandomPlayer
     {
         if (choice.IsChrome || Top?.Node is not { } top || !choice.Control.IsWithin(top))
             return null;
-        for (var node = choice.Control; node != top && node.Parent is { } list; node = list)
+        return RowOf(choice.Control, top) is { Parent: { } list } row
+            ? (list, row == choice.Control ? RowMark : choice.Control.Name)
+            : null;
+    }
+
+    /// <summary>The row of a list within the screen on top that a control is or stands in (a list names its rows by their place).</summary>
+    static Node? RowOf(Node control, Node top)
+    {
+        for (var node = control; node != top && node.Parent != null; node = node.Parent)
             if (node.Name.Length > 0 && node.Name.All(char.IsAsciiDigit))
-                return (list, node == choice.Control ? RowMark : choice.Control.Name);
+                return node;
         return null;
     }
 

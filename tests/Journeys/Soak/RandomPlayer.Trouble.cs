@@ -187,6 +187,7 @@ partial class RandomPlayer
             LeadsTo = _leadsTo,
             FreshLeft = _freshLeft,
             BringsUp = _bringsUp,
+            WaysBack = _waysBack,
             StepsOnTop = log.StepsOnTop,
             StepsInPlaces = _stepsInPlaces,
         };

@@ -120,11 +120,7 @@ sealed partial class RandomPlayer(
         var screen = TopScreen();
         var place = TopPlace();
         var controls = ControlsInReach(screen);
-        // What stands around every screen, and what looks like controls that have only led to spent screens, is not
-        // what a screen still has to offer.
-        var freshOnes = controls.FindAll(control =>
-            Presses(control.Key) == 0 && !control.IsChrome && !SeemsSpent(control.Key)
-        );
+        var freshOnes = FreshIn(place, controls);
         var fresh = freshOnes.Count;
         _freshLeft[screen] = _freshLeft[place] = fresh;
         var ledNowhere = JustLedNowhere(place, controls);

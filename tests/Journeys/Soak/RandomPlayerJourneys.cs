@@ -178,31 +178,21 @@ static class RandomPlayerJourneys
     [Journey]
     static void ThePlayerTellsButtonsOfOnlyASymbolApartByTheirSymbol(Driver game)
     {
-        game.EnterZoneAsVeteran(player =>
-        {
-            player.BeatTheTop();
-            player.GrowWornGear();
-        });
-        game.Tap("[ZONE_HUNT]");
-        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
-        game.Wait(1);
-        var bare = Assert.Single(
-            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
-            control => control.IsChrome && control.Control.Name == nameof(Button) && !Sight.Labels(control.Control).Any()
+        RandomPlayer.Choice? bare = null;
+        var confirm = game.OpenAnAbyssLevelConfirmation(atTheHub: () =>
+            bare = Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                control =>
+                    control.IsChrome && control.Control.Name == nameof(Button) && !Sight.Labels(control.Control).Any()
+            )
         );
-        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
-        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
-        game.Tap("[RAID_HUB_STOCK]", hub.Node);
-        game.Tap("[NEXT]", game.WaitFor<AbyssModeLevelSelectionDialogUIScript>().Node);
-        var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
-        game.Wait(1);
         var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
         RandomPlayer.Choice Showing(Node control) =>
             Assert.Single(controls, choice => choice.Control.IsWithin(control));
         var help = Showing(game.ControlShowing(Icons.Help, confirm.Node));
         var change = Showing(game.ControlShowing("[ABYSS_MODE_CHANGE_BATTLE_POWER]", confirm.Node));
         const string Worn = "Zone/ZoneUIScript";
-        var bareAs = bare.Key[bare.Key.IndexOf('|')..];
+        var bareAs = bare!.Value.Key[bare.Value.Key.IndexOf('|')..];
         var memory = new SoakProgress
         {
             LeadsTo = new[] { "Zone/~", "Battle/~" }.ToDictionary(screen => screen + bareAs, _ => Worn),
@@ -369,8 +359,37 @@ static class RandomPlayerJourneys
         game.Wait(1);
     }
 
+    /// <summary>
+    /// A veteran who has beaten the top raid with grown gear goes down from the hunt's abyss tab to the confirmation of
+    /// a level, looking round the hub on the way.
+    /// </summary>
+    internal static AbyssModeChallengeLevelConfirmDialogUIScript OpenAnAbyssLevelConfirmation(
+        this Driver game,
+        Action? atTheHub = null
+    )
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            player.BeatTheTop();
+            player.GrowWornGear();
+        });
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Wait(1);
+        atTheHub?.Invoke();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        game.Tap("[RAID_HUB_STOCK]", hub.Node);
+        game.Tap("[NEXT]", game.WaitFor<AbyssModeLevelSelectionDialogUIScript>().Node);
+        var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
+        game.Wait(1);
+        return confirm;
+    }
+
     /// <summary>The first matched bundle's departure and options, as the random player finds them.</summary>
-    static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(this Driver game)
+    internal static (RandomPlayer.Choice Depart, RandomPlayer.Choice Options) OpenAMatchedBundlesDeparture(
+        this Driver game
+    )
     {
         game.EnterZoneAsVeteran();
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);

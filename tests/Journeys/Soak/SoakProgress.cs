@@ -36,6 +36,9 @@ sealed class SoakProgress
     /// <summary>The presses that kept the player where it was but brought up controls it had not pressed, and those.</summary>
     public Dictionary<string, HashSet<string>> BringsUp { get; set; } = [];
 
+    /// <summary>The presses that took the player back to where it had come from to their screen.</summary>
+    public HashSet<string> WaysBack { get; set; } = [];
+
     /// <summary>Steps spent with each screen on top, and in each place that is more than its screen (a tab, a zone).</summary>
     public Dictionary<string, int> StepsOnTop { get; set; } = [];
     public Dictionary<string, int> StepsInPlaces { get; set; } = [];

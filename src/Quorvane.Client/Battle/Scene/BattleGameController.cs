@@ -102,6 +102,8 @@ public sealed partial class BattleGameController : ISceneLoadable
         PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
         var config = ConfigData.Instance;
         DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
+        if (!ApplicationContext.IsReviewMode)
+            BattleCharacter.LoadTemporalEffectParticles();
         TemporalEmitEffectPool = new(
             new(nameof(TemporalEmitEffectPool)),
             LoadTemplate(config.battleTemporalEmitEffectPath),

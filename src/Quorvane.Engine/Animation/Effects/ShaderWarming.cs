@@ -32,8 +32,18 @@ public static class ShaderWarming
 
     static bool _wanted;
 
+    /// <summary>
+    /// The driver whose programs were made. They are the same for every clip, and the driver keeps them, so a clip read
+    /// later in a scene asks for nothing more: warming again would flush, and have the driver carry out the whole
+    /// frame's drawing inside its submission.
+    /// </summary>
+    static nint _warmed;
+
     /// <summary>Asks for the shaders to be warmed after the next frame, as clips have been read for a scene.</summary>
     public static void Ahead() => _wanted = true;
+
+    /// <summary>Before the driver is let go of, so that one made later is warmed again.</summary>
+    public static void LetGoOfDriver() => _warmed = 0;
 
     /// <summary>Draws every shaded shape once, after a frame was drawn on the surface, if asked for.</summary>
     internal static void HandOver(SKSurface frame)
@@ -41,7 +51,7 @@ public static class ShaderWarming
         if (!_wanted)
             return;
         _wanted = false;
-        if (frame.Context is not { } driver)
+        if (frame.Context is not { } driver || driver.Handle == _warmed)
             return;
         using var surface = SKSurface.Create(driver, true, Info);
         if (surface == null)
@@ -65,5 +75,6 @@ public static class ShaderWarming
                 fill.Draw(canvas, Paint);
             }
         surface.Flush();
+        _warmed = driver.Handle;
     }
 }

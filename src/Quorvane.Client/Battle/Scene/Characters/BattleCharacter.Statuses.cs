@@ -38,8 +38,21 @@ partial class BattleCharacter
 
     public static string GetTemproalEffectParticlePath(EffectStatType type)
     {
-        var name = type == RegenerationBySpellResist ? Regeneration : type;
-        return $"{ConfigData.Instance.battleTemporalParticlePath}{name}/{name}";
+        var name = (type == RegenerationBySpellResist ? Regeneration : type).ToString();
+        return ConfigData.Instance.battleTemporalParticlePath + name + "/" + name;
+    }
+
+    /// <summary>
+    /// Reads the particles of the statuses before the fight, so that the frame in which the first of a kind lands does
+    /// not read and build it in the middle of the blows that brought it.
+    /// </summary>
+    public static void LoadTemporalEffectParticles()
+    {
+        foreach (
+            var type in (EffectStatType[])
+                [Poison, DeadlyPoison, Curse, Injury, DevilTrace, Regeneration, Uplifting, Weakening]
+        )
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(GetTemproalEffectParticlePath(type));
     }
 
     public void ApplyTemporalEffect(AbstractEffectData eff)

@@ -29,14 +29,24 @@ public sealed class BattleLootItem : Component
     public void Init(BoxType type)
     {
         (_boxType, _originalPosition) = (type, Node.Position);
+        // Plain handlers rather than a chain of operators over the animator's states, whose code would be compiled in
+        // the frame of the first chest.
+        bool appearing = true;
         _animator
-            .StateUpdated.Where(state => state.Name.EndsWith("_appear"))
-            .TakeUntil(
-                _animator
-                    .StateEntered.Where(state => state.Name.EndsWith("_loop"))
-                    .Do(_ => OnAnimationComplete?.Invoke())
-            )
-            .Subscribe(state => Lerp(state.NormalizedTime))
+            .StateUpdated.Subscribe(state =>
+            {
+                if (appearing && state.Name.EndsWith("_appear"))
+                    Lerp(state.NormalizedTime);
+            })
+            .AddTo(this);
+        _animator
+            .StateEntered.Subscribe(state =>
+            {
+                if (!appearing || !state.Name.EndsWith("_loop"))
+                    return;
+                appearing = false;
+                OnAnimationComplete?.Invoke();
+            })
             .AddTo(this);
     }
 

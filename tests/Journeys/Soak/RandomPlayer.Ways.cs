@@ -1,0 +1,82 @@
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// How the player carries a little-seen screen through: what it knows to take it back where it came from (the Cancel of
+/// a confirmation) waits until the rest of what is new there has been tried, and once that is pressed, what only looks
+/// like controls that led to spent screens (a help beside an offer, which may open a help of its own) is tried too.
+/// </summary>
+partial class RandomPlayer
+{
+    /// <summary>Of an unpressed control's pull on a screen hardly seen, what is left when like ones only ever led back.</summary>
+    const double ShareForAWayBack = 0.2;
+
+    /// <summary>Other screens on which like controls must have taken the player back before an unpressed one is judged by them.</summary>
+    const int ScreensThatMakeAWayBack = 2;
+
+    /// <summary>So many presses of a likeness that led back for each that led on still make it a way back.</summary>
+    const int BackForEachWayOn = 3;
+
+    /// <summary>The place each place was come to from, by a press that did not take the player back.</summary>
+    readonly Dictionary<string, string> _cameFrom = [];
+
+    /// <summary>The presses that took the player back to the place it had come from to the screen they stood on.</summary>
+    readonly HashSet<string> _waysBack = resumed?.WaysBack ?? [];
+
+    internal IReadOnlySet<string> WaysBack => _waysBack;
+
+    /// <summary>The place on which the player, having pressed all else new there, tries what only seems spent.</summary>
+    string? _triesWhatSeemsSpentOn;
+
+    /// <summary>By likeness, the screens on which like controls led back, how many of them did, and how many led on.</summary>
+    Dictionary<string, (HashSet<string> From, int Back, int On)> _likeWaysBack = [];
+
+    /// <summary>Notes a move from one screen to another; true when it took the player back where it had come from.</summary>
+    bool NoteTheWayBetween(string from, string to)
+    {
+        if (_cameFrom.GetValueOrDefault(from) != to)
+        {
+            _cameFrom[to] = from;
+            return false;
+        }
+        if (_lastPressed != null)
+            _waysBack.Add(_lastPressed);
+        return true;
+    }
+
+    /// <summary>Which likenesses have led back, from which screens, and how often they led on: with each map of the frontier.</summary>
+    void MapTheWaysBack() =>
+        _likeWaysBack = _leadsTo
+            .Keys.Where(key => !key.StartsWith(HeldMark, StringComparison.Ordinal))
+            .GroupBy(Likeness)
+            .ToDictionary(
+                presses => presses.Key,
+                presses =>
+                    (
+                        presses.Where(_waysBack.Contains).Select(ScreenOf).ToHashSet(),
+                        presses.Count(_waysBack.Contains),
+                        presses.Count(key => !_waysBack.Contains(key))
+                    )
+            );
+
+    /// <summary>
+    /// So an unpressed control seems when like ones on a few other screens have taken the player back where it came
+    /// from, and nearly never on: a confirmation's Cancel, a dialog's Close.
+    /// </summary>
+    internal bool SeemsAWayBack(string key) =>
+        _likeWaysBack.TryGetValue(Likeness(key), out var like)
+        && like.From.Count(screen => screen != ScreenOf(key)) >= ScreensThatMakeAWayBack
+        && like.Back >= BackForEachWayOn * like.On;
+
+    /// <summary>
+    /// The controls of the screen's own that the player has not pressed and still counts as new. What looks like
+    /// controls that have only led to spent screens is not, but on a place hardly seen, once all else there has been
+    /// pressed, it is: a player who has seen a screen only a few times tries what it offers before leaving it.
+    /// </summary>
+    internal List<Choice> FreshIn(string place, List<Choice> controls)
+    {
+        var unpressed = controls.FindAll(control => Presses(control.Key) == 0 && !control.IsChrome);
+        var fresh = unpressed.FindAll(control => !SeemsSpent(control.Key));
+        _triesWhatSeemsSpentOn = fresh.Count == 0 && unpressed.Count > 0 && IsRare(place) && !IsHome ? place : null;
+        return _triesWhatSeemsSpentOn != null ? unpressed : fresh;
+    }
+}

@@ -1,0 +1,150 @@
+using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Party;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>How the random player carries a little-seen screen through before it leaves it.</summary>
+static class RandomPlayerFlowJourneys
+{
+    /// <summary>
+    /// On the departure's confirmation, hardly seen, the Cancel draws less once Cancels of two other screens have only
+    /// taken the player back where it came from: the player sets out more often than it turns back. What one other
+    /// screen's Cancel did, a Cancel that led on as often as back, or a confirmation seen often, changes nothing; the
+    /// gold OK draws as before whatever OKs elsewhere did.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTurnsBackFromALittleSeenScreenAfterItsOtherChoices(Driver game)
+    {
+        var depart = game.OpenAMatchedBundlesDeparture().Depart;
+        var (detail, detailPlace) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var learner = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        learner.Press([depart]);
+        var confirm = game.WaitFor<OmakaseQuestDepartureConfirmDialogUIScript>();
+        game.Wait(1);
+        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var controls = RandomPlayer.ControlsInReach(screen);
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, confirm.Node)));
+        var (cancel, ok) = (Showing("[CANCEL]"), Showing("[OK]"));
+        string Elsewhere(string other, RandomPlayer.Choice like) => other + like.Key[like.Key.IndexOf('|')..];
+        const string Gacha = "Zone/GachaExcuteConfirmationDialogUIScript";
+        const string Job = "Zone/JobChangeConfirmationDialogUIScript";
+        const string Raid = "Zone/RaidJoinConfirmationDialogUIScript";
+        const string Reset = "Zone/RaidLevelResetConfirmationDialogUIScript";
+        (string[] Back, string[] On, int StepsOnTheConfirm, bool Lessened)[] cases =
+        [
+            ([Gacha, Job], [], 0, true),
+            ([Gacha], [], 0, false),
+            ([Gacha, Job, Reset], [Raid], 0, true),
+            ([Gacha, Job], [Raid], 0, false),
+            ([Gacha, Job], [], 1000, false),
+        ];
+        double Weight(RandomPlayer.Choice choice, string[] back, string[] on, int steps)
+        {
+            var memory = new SoakProgress
+            {
+                LeadsTo = back.Concat(on)
+                    .SelectMany(other => new[] { Elsewhere(other, cancel), Elsewhere(other, ok) })
+                    .ToDictionary(key => key, key => "Zone/GachaGroupUIScript"),
+                WaysBack = [.. back.SelectMany(other => new[] { Elsewhere(other, cancel), Elsewhere(other, ok) })],
+            };
+            var seen = new ScreenLog(game);
+            seen.StepsOnTop[screen] = steps;
+            var player = new RandomPlayer(game, new Random(1), seen, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            return player.WeightOf(choice);
+        }
+        foreach (var (back, on, steps, lessened) in cases)
+        {
+            Assert.Equal(lessened ? 0.2 : 1, Weight(cancel, back, on, steps) / Weight(cancel, [], [], steps), 9);
+            Assert.Equal(Weight(ok, [], [], steps), Weight(ok, back, on, steps), 9);
+        }
+        // The player learns it as it plays: the Cancel took it back to the bundle it came from.
+        learner.NoteOutcome(detail, detailPlace);
+        learner.Press([cancel]);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(0.5);
+        learner.NoteOutcome(screen, place);
+        Assert.Contains(cancel.Key, learner.WaysBack);
+        Assert.DoesNotContain(depart.Key, learner.WaysBack);
+    }
+
+    /// <summary>
+    /// The abyss's level confirmation shows a help, like the helps of other screens that have only opened the general
+    /// help, long worn: it seems spent while anything else there is unpressed, and is not what the screen still has to
+    /// offer. Once all else on it has been pressed, on a confirmation hardly seen, it is, and draws as any unpressed
+    /// button; on one seen often it stays spent. It opens the options' detail of its own.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTriesWhatSeemsSpentOnceAllElseOnALittleSeenScreenIsPressed(Driver game)
+    {
+        var confirm = game.OpenAnAbyssLevelConfirmation();
+        var screen = RandomPlayer.TopScreen();
+        var controls = RandomPlayer.ControlsInReach(screen);
+        var help = Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(Icons.Help, confirm.Node)));
+        var others = controls.FindAll(choice => !choice.IsChrome && choice.Key != help.Key);
+        Assert.NotEmpty(others);
+        const string Worn = "Zone/WebViewDialogUIScript";
+        var helpAs = help.Key[help.Key.IndexOf('|')..];
+        var unmarked = new RandomPlayer(game, new Random(1), new ScreenLog(game)).WeightOf(help);
+        foreach (var (othersPressed, stepsOnTheConfirm, tried) in new[] { (false, 0, false), (true, 0, true), (true, 1000, false) })
+        {
+            var memory = new SoakProgress
+            {
+                Presses = othersPressed ? others.ToDictionary(choice => choice.Key, _ => 1) : [],
+                LeadsTo = new[] { "Zone/GrowthGuideUIScript", "Zone/PresentBoxUIScript" }.ToDictionary(
+                    other => other + helpAs,
+                    _ => Worn
+                ),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            log.StepsOnTop[screen] = stepsOnTheConfirm;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.True(player.SeemsSpent(help.Key));
+            var fresh = player.FreshIn(RandomPlayer.TopPlace(), controls).ConvertAll(choice => choice.Key);
+            Assert.Equal(
+                tried ? [help.Key]
+                : othersPressed ? []
+                : others.ConvertAll(choice => choice.Key),
+                fresh
+            );
+            if (stepsOnTheConfirm == 0)
+                Assert.Equal(tried ? unmarked : unmarked / 5, player.WeightOf(help), 9);
+        }
+        game.Tap(help.Control);
+        game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A quest that lends its equipment shows a Details beside the band of its rule, before the Details of its rewards
+    /// and drops that every quest shows: the alike buttons are known by the words beside them, so the band's Details is
+    /// a control of its own rather than the rewards' Details of every other quest, which keeps its key on both.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsAlikeButtonsApartByTheWordsBesideThem(Driver game)
+    {
+        game.OpenAMatchedBundlesDeparture();
+        List<RandomPlayer.Choice> DetailsOf(string quest)
+        {
+            game.Tap(quest);
+            var detail = game.WaitFor<QuestDetailUIScript>();
+            game.Wait(1);
+            var details = game.ControlShowing("[DETAIL]", detail.Node).Name;
+            var alike = RandomPlayer
+                .ControlsInReach(RandomPlayer.TopScreen())
+                .FindAll(choice =>
+                    !choice.IsChrome && choice.Control.Name == details && Sight.Labels(choice.Control).Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
+                );
+            game.Back();
+            game.WaitUntilGone<QuestDetailUIScript>();
+            return alike;
+        }
+        var lent = DetailsOf("Hold the Causeway");
+        var plain = DetailsOf("Puddocks on the Jetty");
+        Assert.Equal(plain.Count + 1, lent.Count);
+        Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
+        Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+    }
+}
