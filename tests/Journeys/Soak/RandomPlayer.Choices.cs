@@ -445,10 +445,13 @@ partial class RandomPlayer
         HoldDown(Pick(controls.ConvertAll(control => control with { Key = HeldMark + control.Key }))!.Value);
     }
 
+    /// <summary>A long press, which may go on as a tap would (a catch's go-on): what it set off is waited out too.</summary>
     void HoldDown(Choice held)
     {
         Remember(held);
+        var awaitedBefore = AwaitedAnimations();
         game.HoldAt(held.Point, HoldSeconds);
+        WaitOutWhatItSetOff(awaitedBefore);
     }
 
     void Remember(Choice choice)

@@ -227,11 +227,22 @@ static class SoakVeteranJourneys
     /// catch after it ranks up on the catch's own result.
     /// </summary>
     [Journey]
-    static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game)
+    static void ASoakVeteransMissKeepsTheFishingRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: false);
+
+    /// <summary>
+    /// A soak veteran's first run missed in the deepest water it may pick, where a miss pays the most, still leaves it
+    /// short of the next fishing rank: the rank-up waits for a catch, whose result shows it.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: true);
+
+    static void MissesThenCatchesTheRankUp(Driver game, bool deepest)
     {
-        var rank = SetOutFishingACatchShort(game, catchRate: 0);
+        var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: deepest);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
-        Assert.Equal(rank, ApplicationContext.UserData.FishingRank.rank);
+        Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
 
         SetCatchRates(1);
         game.Tap("[FISHING_BATTLE_CONTINUE]");
@@ -262,7 +273,27 @@ static class SoakVeteranJourneys
     /// rank it gained, which the rank-up dialog waits on: the press is not new, but it set an awaited animation playing.
     /// </summary>
     [Journey]
-    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game)
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game) =>
+        PressesACatchsGoOnAgain(
+            game,
+            choices => new()
+            {
+                Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
+                LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
+            }
+        );
+
+    /// <summary>
+    /// The random player whose tap on a catch's go-on came before the prompt, and so led nowhere, tries a long press
+    /// there, which goes on all the same: it too waits out the flourish of the rank gained, which the rank-up dialog
+    /// waits on, rather than going on to the next run across it.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWaitsOutTheRankUpFlourishOfALongPress(Driver game) =>
+        PressesACatchsGoOnAgain(game, choices => new() { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) });
+
+    // The go-on of a first catch pressed by a player who remembers pressing it before, as the memory says.
+    static void PressesACatchsGoOnAgain(Driver game, Func<List<RandomPlayer.Choice>, SoakProgress> memoryOf)
     {
         SetOutFishingACatchShort(game, catchRate: 1);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
@@ -271,12 +302,7 @@ static class SoakVeteranJourneys
             .ControlsInReach(RandomPlayer.TopScreen())
             .Where(c => goOn.IsWithin(c.Control))
             .ToList();
-        var memory = new SoakProgress
-        {
-            Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
-            LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
-        };
-        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memoryOf(choices));
         player.Press(choices);
         Assert.NotNull(game.Find<FishingRankUpDialog>());
     }
@@ -603,10 +629,19 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
-    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true)
+    static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true, bool deepest = false)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, ACatchShort));
         var rank = ApplicationContext.UserData.FishingRank.rank;
+        // As the depth picker stores the player's choice.
+        if (deepest)
+            PlayerPrefsUtil.SetFishingDifficulty(
+                MasterRecord
+                    .GetMasterOf<FishingDifficultyMB>()
+                    .FindAll(depth => depth.unlockFishingRank <= rank)
+                    .MaxBy(depth => depth.requiredStamina)!
+                    .id
+            );
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         game.WaitFor<FishingMenuUIScript>();
         SetCatchRates(catchRate);

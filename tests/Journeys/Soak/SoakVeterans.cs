@@ -513,23 +513,25 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// A miss in the shallowest open water leaves the veteran one point short of the next rank, so that a first run
-    /// that misses does not rank up where no one sees it, and any catch there ranks up on the catch's result.
+    /// The veteran has hardly fished: it is still at the first fishing rank, where only the shallows are open, and a miss
+    /// there leaves it one point short of the next. Whatever water the player picks, a first run that misses does not
+    /// rank up where no one sees it, and any catch ranks up on the catch's own result. Higher up, a miss in deeper water
+    /// pays more than a catch in the shallows, so no gap could wait for a catch in every water.
     /// </summary>
     static void ACatchShortOfAFishingRank(Player player)
     {
-        var rank = player.Progress.FishingRank;
-        var shallowest = player
-            .World.Book<FishingDifficultyMB>()
-            .FindAll(depth => depth.unlockFishingRank <= rank.rank)
-            .MinBy(depth => depth.requiredStamina);
-        if (
-            shallowest == null
-            || FishingRules.RankRow(player.World, rank.rank) is not { requiredExpToNextRank: > 0 } row
-        )
+        var world = player.World;
+        if (world.Book<FishingRankMapMB>().GetAll().MinBy(row => row.rank) is not { requiredExpToNextRank: > 0 } first)
             return;
-        var miss = FishingRules.ExpOf(new(0, 0, shallowest.id, shallowest.requiredStamina), score: 0);
-        rank.exp = Math.Max(0, row.requiredExpToNextRank - miss - 1);
+        var open = world.Book<FishingDifficultyMB>().FindAll(depth => depth.unlockFishingRank <= first.rank);
+        if (open.Count == 0)
+            return;
+        var dearestMiss = open.Max(depth => FishingRules.ExpOf(new(0, 0, depth.id, depth.requiredStamina), score: 0));
+        player.Progress.FishingRank = new()
+        {
+            rank = first.rank,
+            exp = Math.Max(0, first.requiredExpToNextRank - dearestMiss - 1),
+        };
     }
 
     /// <summary>
