@@ -118,6 +118,53 @@ static class RandomPlayerFlowJourneys
     }
 
     /// <summary>
+    /// On the abyss's level confirmation, hardly seen, with Descend, the change of powers and the posting pressed at
+    /// earlier visits, the Cancel is left, which like Cancels elsewhere has only taken the player back, and the help,
+    /// which seems spent: the Cancel waits for the rest, and the rest is the help, which is tried beside it; before,
+    /// each waited for the other, and the visit mostly ended on the Cancel before the options' detail was seen. A
+    /// Cancel not known for a way back is still pressed first.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTriesWhatSeemsSpentBeforeTheWayBackOnALittleSeenScreen(Driver game)
+    {
+        var confirm = game.OpenAnAbyssLevelConfirmation();
+        var screen = RandomPlayer.TopScreen();
+        var controls = RandomPlayer.ControlsInReach(screen);
+        RandomPlayer.Choice Showing(Node control) =>
+            Assert.Single(controls, choice => choice.Control.IsWithin(control));
+        var help = Showing(game.ControlShowing(Icons.Help, confirm.Node));
+        var cancel = Showing(game.ControlShowing("[CANCEL]", confirm.Node));
+        var others = controls.FindAll(choice => !choice.IsChrome && choice.Key != help.Key && choice.Key != cancel.Key);
+        Assert.NotEmpty(others);
+        const string Worn = "Zone/WebViewDialogUIScript";
+        string Elsewhere(string other, RandomPlayer.Choice like) => other + like.Key[like.Key.IndexOf('|')..];
+        string[] cancelled = ["Zone/GachaExcuteConfirmationDialogUIScript", "Zone/JobChangeConfirmationDialogUIScript"];
+        var unmarked = new RandomPlayer(game, new Random(1), new ScreenLog(game)).WeightOf(help);
+        foreach (var cancelLedBack in new[] { false, true })
+        {
+            var ledBack = cancelled.Select(other => Elsewhere(other, cancel)).ToList();
+            var memory = new SoakProgress
+            {
+                Presses = others.ToDictionary(choice => choice.Key, _ => 1),
+                LeadsTo = new[] { "Zone/GrowthGuideUIScript", "Zone/PresentBoxUIScript" }
+                    .ToDictionary(other => Elsewhere(other, help), _ => Worn)
+                    .Concat(ledBack.ToDictionary(key => key, _ => "Zone/GachaGroupUIScript"))
+                    .ToDictionary(),
+                WaysBack = cancelLedBack ? [.. ledBack] : [],
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.True(player.SeemsSpent(help.Key));
+            Assert.Equal(cancelLedBack, player.SeemsAWayBack(cancel.Key));
+            var fresh = player.FreshIn(RandomPlayer.TopPlace(), controls).ConvertAll(choice => choice.Key);
+            Assert.Equal((cancelLedBack ? [help.Key, cancel.Key] : new[] { cancel.Key }).Order(), fresh.Order());
+            Assert.Equal(cancelLedBack ? unmarked : unmarked / 5, player.WeightOf(help), 9);
+        }
+    }
+
+    /// <summary>
     /// A quest that lends its equipment shows a Details beside the band of its rule, before the Details of its rewards
     /// and drops that every quest shows: the alike buttons are known by the words beside them, so the band's Details is
     /// a control of its own rather than the rewards' Details of every other quest, which keeps its key on both.
