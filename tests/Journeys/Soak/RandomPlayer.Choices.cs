@@ -332,14 +332,20 @@ partial class RandomPlayer
         // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more;
         // so is a press that brings up controls in place of others while those are still unpressed.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
-            weight *=
-                1
-                + LeadsOnWeight
-                    * Math.Max(FrontierPull(next), 1 / (1 + StepsOn(next) / (double)StepsThatMakeAScreenFamiliar));
+        {
+            weight *= 1 + LeadsOnWeight * Math.Max(FrontierPull(next), Unfamiliarity(next));
+            // A screen's main action, pressed before, still catches the eye as long as what it led to (a departure's
+            // confirmation, the next step of a flow) is hardly seen: the flow it starts is what the screen is for.
+            if (presses > 0 && IsMainAction(choice.Control))
+                weight *= 1 + (MainActionWeight - 1) * Unfamiliarity(next);
+        }
         else
             weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
+
+    /// <summary>From 1 down: how little the player has seen of a screen, by the steps it has spent on it.</summary>
+    double Unfamiliarity(string screen) => 1 / (1 + StepsOn(screen) / (double)StepsThatMakeAScreenFamiliar);
 
     Choice? Pick(List<Choice> choices)
     {

@@ -70,6 +70,42 @@ static class RandomPlayerFlowJourneys
     }
 
     /// <summary>
+    /// The matched bundle's Depart, pressed once, led to the departure's confirmation: while the confirmation is hardly
+    /// seen, the gold Depart draws up to three times what the bundle's options draw, which led there as often, and as
+    /// the confirmation grows familiar, no more than they do; unpressed, it draws as a main action always has.
+    /// </summary>
+    [Journey]
+    static void ThePlayerPressesAScreensMainActionAgainWhileWhatItLedToIsHardlySeen(Driver game)
+    {
+        var (depart, options) = game.OpenAMatchedBundlesDeparture();
+        const string Confirm = "Zone/OmakaseQuestDepartureConfirmDialogUIScript";
+        double Draw(int pressed, int stepsOnTheConfirm)
+        {
+            var memory = new SoakProgress
+            {
+                Presses = pressed > 0 ? new() { [depart.Key] = pressed, [options.Key] = pressed } : [],
+                LeadsTo = pressed > 0 ? new() { [depart.Key] = Confirm, [options.Key] = Confirm } : [],
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = 1000;
+            log.StepsOnTop[Confirm] = stepsOnTheConfirm;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            return player.WeightOf(depart) / player.WeightOf(options);
+        }
+        (int Pressed, int StepsOnTheConfirm, double Draws)[] cases =
+        [
+            (1, 0, 3),
+            (2, 0, 3),
+            (1, 20, 2),
+            (1, 1000, 1 + 2 / 51.0),
+            (0, 0, 3),
+        ];
+        foreach (var (pressed, steps, draws) in cases)
+            Assert.Equal(draws, Draw(pressed, steps), 9);
+    }
+
+    /// <summary>
     /// The abyss's level confirmation shows a help, like the helps of other screens that have only opened the general
     /// help, long worn: it seems spent while anything else there is unpressed, and is not what the screen still has to
     /// offer. Once all else on it has been pressed, on a confirmation hardly seen, it is, and draws as any unpressed
