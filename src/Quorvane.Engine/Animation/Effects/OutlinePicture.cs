@@ -8,15 +8,15 @@ namespace Quorvane.Engine.Animation;
 /// which the driver pays for by the triangle far more than by the pixel.
 /// </summary>
 /// <remarks>
-/// Each texel holds what a pixel of the screen centred on it shows of the outline drawn as a mesh: the fill, and over it
-/// the stroke with round joins, each with a ramp one pixel wide across its edges. Several texels lie across a pixel, so
-/// that sampled between texels the ramps hardly blur, and the pictures' sizes lie close enough that a copy shown
-/// between two of them widens or narrows its ramps by less than a tenth.
+/// Each texel holds what a pixel of the screen centred on it shows of the outline: the fill within the stroke, and the
+/// stroke with round joins, each covering the pixel as far as it reaches across it (<see cref="Covered"/>). Several
+/// texels lie across a pixel, so that sampled between texels the edges hardly blur, and the pictures' sizes lie close
+/// enough that a copy shown between two of them widens or narrows its edges' ramps by less than a twentieth.
 /// </remarks>
 sealed class OutlinePicture
 {
     /// <summary>Texels across a pixel of the picture's size on the screen.</summary>
-    const int TexelsAPixel = 4;
+    const int TexelsAPixel = 3;
 
     /// <summary>Pixels across the stroked outline, the longer way, of the smallest and of the largest picture.</summary>
     const float Smallest = 3,
@@ -188,11 +188,23 @@ sealed class OutlinePicture
                     next++;
                 float away = distance[row * wide + column],
                     inward = next % 2 == 1 ? away : -away,
-                    filled = Math.Clamp(inward - half + 0.5f, 0, 1),
-                    stroked = Math.Clamp(MathF.Min(half + 0.5f - away, 2 * half), 0, 1);
+                    filled = Covered(inward - half),
+                    stroked = Covered(half - away) - Covered(-half - away);
                 pixels[row * AtlasWidth + column] = Blend(fill, filled, stroke, stroked);
             }
         }
+    }
+
+    /// <summary>
+    /// The share of a pixel on one side of a straight edge that runs across the pixel's diagonal, by how far its centre
+    /// lies within: it ramps up and eases off at both ends, so that sampled between texels it hardly strays, and it lies
+    /// within a few levels of what any other edge covers.
+    /// </summary>
+    static float Covered(float inside)
+    {
+        const float Half = 0.70710678f;
+        float t = Math.Clamp(inside, -Half, Half);
+        return t < 0 ? (t + Half) * (t + Half) / (2 * Half * Half) : 1 - (Half - t) * (Half - t) / (2 * Half * Half);
     }
 
     // Premultiplied, in the atlas's order of channels.
