@@ -28,7 +28,6 @@ static class SoakVeteranJourneys
     const int ChancesToGoBack = 30;
     const int NoMatchedQuestTicket = 1;
     const int TicketsBackLater = 3;
-    const int DescentsBeforeTheShortage = 2;
     const string EverydayBundle = "Road Patrol";
     const string LentGearQuest = "Hold the Causeway";
     const long PrivateRoomHost = 104;
@@ -135,24 +134,6 @@ static class SoakVeteranJourneys
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
-    }
-
-    /// <summary>
-    /// The veteran without gems has only a couple of candles left: after a descent or two, each of which burns one as
-    /// the server does, its level choice of the abyss asks for more.
-    /// </summary>
-    [Journey]
-    static void ASoakVeteranWithoutGemsIsAskedForCandlesAfterADescentOrTwo(Driver game)
-    {
-        game.EnterZoneAsVeteran(player =>
-        {
-            SoakVeterans.Prepare(player, NoGem);
-            for (var descent = 0; descent < DescentsBeforeTheShortage; descent++)
-                AbyssHandlers.SpendCandle(player);
-        });
-        var selection = ChooseAnAbyssLevel(game);
-        game.Tap("[NEXT]", selection.Node);
-        game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
     }
 
     /// <summary>

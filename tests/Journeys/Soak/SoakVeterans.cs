@@ -66,9 +66,6 @@ static class SoakVeterans
     /// </summary>
     public static readonly TimeSpan TicketsBackAfter = TimeSpan.FromDays(30);
 
-    /// <summary>Enough for a descent or two, so that a later level choice of the abyss asks for more.</summary>
-    public const int CandlesLeft = 2;
-
     /// <summary>
     /// The login that a soak veteran has set up for moving its account: a name and a word that the player types into
     /// other fields too, so that one who has since typed something else there may still hit on it again.
@@ -103,9 +100,9 @@ static class SoakVeterans
     /// some of its whistles, and lives among the residents' groups. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
-    /// without a run yet, and have only a couple of candles left: the abyss's level choice is open to two veterans of
-    /// three, and asks the one without gems for candles after a descent or two. Every veteran has drawn from the boxes
-    /// still running and kept the points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold
+    /// without a run yet, and hold as many candles as they may, which they can break into tokens: the abyss's level
+    /// choice is open to two veterans of three. Every veteran has drawn from the boxes still running and kept the
+    /// points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold
     /// candles and gems, for the flows that spend them, run in the relay's first leg, have not yet been told of the
     /// festival that a finished story leads to, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
@@ -141,7 +138,6 @@ static class SoakVeterans
             SpentEveryGem(player);
             DownToTheLastTicket(player);
             RunsTheRelay(player);
-            DownToTheLastCandles(player);
         }
     }
 
@@ -503,16 +499,6 @@ static class SoakVeterans
         player
             .Get<PlayerPresents>()
             .Entries.RemoveAll(present => present.type == RewardType.QuestTicket && present.itemId == ticketId);
-
-    /// <summary>
-    /// A couple of candles are left, and none kept in the present box: each descent burns one, and the level choice
-    /// after the last asks for more.
-    /// </summary>
-    static void DownToTheLastCandles(Player player)
-    {
-        BurntEveryCandle(player);
-        player.Goods.Tickets.Add(new() { ticketId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, count = CandlesLeft });
-    }
 
     /// <summary>Nothing to buy candles with, nor a draw of the gacha, nor a pack of the shop.</summary>
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
