@@ -91,6 +91,10 @@ partial class RandomPlayer
 
     static string ScreenOf(string key) => key[..Math.Max(0, key.IndexOf('|', StringComparison.Ordinal))];
 
+    /// <summary>The screen of a place, whether or not it stands under tabs.</summary>
+    static string ScreenOfPlace(string place) =>
+        place.IndexOf('|', StringComparison.Ordinal) is >= 0 and var mark ? place[..mark] : place;
+
     int StepsOnTopSinceNew(string place) => place == _lastPlace ? _stepsSinceNew : 0;
 
     /// <summary>
@@ -172,13 +176,26 @@ partial class RandomPlayer
     /// <summary>
     /// A field is known by its hint, whatever was typed into it: what it shows changes with each typing, and would
     /// otherwise make a new control of it every time. A button with no text is known by the symbol it shows, as the
-    /// help of one window and the close of another are not alike.
+    /// help of one window and the close of another are not alike. The count on a button's badge (the presents waiting,
+    /// the missions done) is no name of it: it changes from visit to visit, and would make a new control of the button
+    /// each time, ever unpressed and marked, which drew the player away from the rest of its screen.
     /// </summary>
     static string CaptionOf(Component control) =>
         control is TextField { Placeholder.Text: { Length: > 0 } hint }
             ? Sight.Plain(hint)
-            : Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)).FirstOrDefault()
-                ?? SymbolOf(control.Node);
+            : Sight
+                .Labels(control.Node)
+                .Where(label => !IsOnABadge(label.Node, control.Node))
+                .Select(label => Sight.Plain(label.Text))
+                .FirstOrDefault() ?? SymbolOf(control.Node);
+
+    static bool IsOnABadge(Node label, Node control)
+    {
+        for (var node = label; node != control && node != null; node = node.Parent)
+            if (node.Name == nameof(Kit.Badge))
+                return true;
+        return false;
+    }
 
     /// <summary>
     /// What a button of the screen's own that looks like others there is known by besides: the first words beside it in
@@ -319,14 +336,20 @@ partial class RandomPlayer
         // A way to a screen that still has something new to press, or that the player has hardly been on, is worth more;
         // so is a press that brings up controls in place of others while those are still unpressed.
         if (_leadsTo.TryGetValue(choice.Key, out var next))
-            weight *=
-                1
-                + LeadsOnWeight
-                    * Math.Max(FrontierPull(next), 1 / (1 + StepsOn(next) / (double)StepsThatMakeAScreenFamiliar));
+        {
+            weight *= 1 + LeadsOnWeight * Math.Max(FrontierPull(next), Unfamiliarity(next));
+            // A screen's main action, pressed before, still catches the eye as long as what it led to (a departure's
+            // confirmation, the next step of a flow) is hardly seen: the flow it starts is what the screen is for.
+            if (presses > 0 && IsMainAction(choice.Control))
+                weight *= 1 + (MainActionWeight - 1) * Unfamiliarity(next);
+        }
         else
             weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
+
+    /// <summary>From 1 down: how little the player has seen of a screen, by the steps it has spent on it.</summary>
+    double Unfamiliarity(string screen) => 1 / (1 + StepsOn(screen) / (double)StepsThatMakeAScreenFamiliar);
 
     Choice? Pick(List<Choice> choices)
     {

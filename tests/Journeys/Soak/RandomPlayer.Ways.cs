@@ -81,13 +81,18 @@ partial class RandomPlayer
     /// <summary>
     /// The controls of the screen's own that the player has not pressed and still counts as new. What looks like
     /// controls that have only led to spent screens is not, but on a place hardly seen, once all else there has been
-    /// pressed, it is: a player who has seen a screen only a few times tries what it offers before leaving it.
+    /// pressed, it is: a player who has seen a screen only a few times tries what it offers before leaving it. What
+    /// only seems to take it back (a Cancel) is not left to press first, as it waits for the rest itself, and pressed,
+    /// ends the visit: the two would otherwise wait on each other until the way back was pressed, as often as not,
+    /// at every visit.
     /// </summary>
     internal List<Choice> FreshIn(string place, List<Choice> controls)
     {
         var unpressed = controls.FindAll(control => Presses(control.Key) == 0 && !control.IsChrome);
         var fresh = unpressed.FindAll(control => !SeemsSpent(control.Key));
-        _triesWhatSeemsSpentOn = fresh.Count == 0 && unpressed.Count > 0 && IsRare(place) && !IsHome ? place : null;
+        var untried = fresh.Count(control => IsMainAction(control.Control) || !SeemsAWayBack(control.Key));
+        _triesWhatSeemsSpentOn =
+            untried == 0 && unpressed.Count > fresh.Count && IsRare(place) && !IsHome ? place : null;
         return _triesWhatSeemsSpentOn != null ? unpressed : fresh;
     }
 }

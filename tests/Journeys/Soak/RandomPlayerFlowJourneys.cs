@@ -70,6 +70,83 @@ static class RandomPlayerFlowJourneys
     }
 
     /// <summary>
+    /// The matched bundle's Depart, pressed once, led to the departure's confirmation: while the confirmation is hardly
+    /// seen, the gold Depart draws up to three times what the bundle's options draw, which led there as often, and as
+    /// the confirmation grows familiar, no more than they do; unpressed, it draws as a main action always has.
+    /// </summary>
+    [Journey]
+    static void ThePlayerPressesAScreensMainActionAgainWhileWhatItLedToIsHardlySeen(Driver game)
+    {
+        var (depart, options) = game.OpenAMatchedBundlesDeparture();
+        const string Confirm = "Zone/OmakaseQuestDepartureConfirmDialogUIScript";
+        double Draw(int pressed, int stepsOnTheConfirm)
+        {
+            var memory = new SoakProgress
+            {
+                Presses = pressed > 0 ? new() { [depart.Key] = pressed, [options.Key] = pressed } : [],
+                LeadsTo = pressed > 0 ? new() { [depart.Key] = Confirm, [options.Key] = Confirm } : [],
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = 1000;
+            log.StepsOnTop[Confirm] = stepsOnTheConfirm;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            return player.WeightOf(depart) / player.WeightOf(options);
+        }
+        (int Pressed, int StepsOnTheConfirm, double Draws)[] cases =
+        [
+            (1, 0, 3),
+            (2, 0, 3),
+            (1, 20, 2),
+            (1, 1000, 1 + 2 / 51.0),
+            (0, 0, 3),
+        ];
+        foreach (var (pressed, steps, draws) in cases)
+            Assert.Equal(draws, Draw(pressed, steps), 9);
+    }
+
+    /// <summary>
+    /// Each matched bundle lists quests of its own, so the rows of its list show other captions at each visit: once two
+    /// rows of another bundle have led to the quest's details, this bundle's rows draw together as much as the
+    /// likeliest of them alone, and no longer drown its Depart. Rows that led to different screens, or a single one,
+    /// leave each row drawing as a pick of its own.
+    /// </summary>
+    [Journey]
+    static void ThePlayerKnowsTheRowsOfAListWhateverTheyShowedAtEarlierVisits(Driver game)
+    {
+        var depart = game.OpenAMatchedBundlesDeparture().Depart;
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var rows = Enumerable
+            .Range(0, controls.Count)
+            .Where(i => !controls[i].IsChrome && controls[i].Control.Name.All(char.IsAsciiDigit))
+            .ToList();
+        Assert.True(rows.Count > 1, $"{rows.Count} quests in the bundle");
+        var screen = RandomPlayer.TopScreen();
+        const string Details = "Zone/QuestDetailUIScript";
+        (string[] LedTo, bool AsOne)[] cases =
+        [
+            ([], false),
+            ([Details], false),
+            ([Details, Details], true),
+            ([Details, "Zone/ItemDetailDialogUIScript"], false),
+        ];
+        foreach (var (ledTo, asOne) in cases)
+        {
+            var memory = new SoakProgress
+            {
+                LeadsTo = ledTo.Select((next, i) => (Key: $"{screen}|{i}|A quest of another bundle {i}", next))
+                    .ToDictionary(way => way.Key, way => way.next),
+            };
+            var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+            player.MapTheFrontier(step: 0);
+            var draws = player.Draws(controls);
+            var alone = rows.ConvertAll(i => player.WeightOf(controls[i]));
+            Assert.Equal(asOne ? alone.Max() : alone.Sum(), rows.Sum(i => draws[i]), 9);
+            Assert.Equal(player.WeightOf(depart), draws[controls.IndexOf(depart)], 9);
+        }
+    }
+
+    /// <summary>
     /// The abyss's level confirmation shows a help, like the helps of other screens that have only opened the general
     /// help, long worn: it seems spent while anything else there is unpressed, and is not what the screen still has to
     /// offer. Once all else on it has been pressed, on a confirmation hardly seen, it is, and draws as any unpressed
@@ -115,6 +192,53 @@ static class RandomPlayerFlowJourneys
         }
         game.Tap(help.Control);
         game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
+    }
+
+    /// <summary>
+    /// On the abyss's level confirmation, hardly seen, with Descend, the change of powers and the posting pressed at
+    /// earlier visits, the Cancel is left, which like Cancels elsewhere has only taken the player back, and the help,
+    /// which seems spent: the Cancel waits for the rest, and the rest is the help, which is tried beside it; before,
+    /// each waited for the other, and the visit mostly ended on the Cancel before the options' detail was seen. A
+    /// Cancel not known for a way back is still pressed first.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTriesWhatSeemsSpentBeforeTheWayBackOnALittleSeenScreen(Driver game)
+    {
+        var confirm = game.OpenAnAbyssLevelConfirmation();
+        var screen = RandomPlayer.TopScreen();
+        var controls = RandomPlayer.ControlsInReach(screen);
+        RandomPlayer.Choice Showing(Node control) =>
+            Assert.Single(controls, choice => choice.Control.IsWithin(control));
+        var help = Showing(game.ControlShowing(Icons.Help, confirm.Node));
+        var cancel = Showing(game.ControlShowing("[CANCEL]", confirm.Node));
+        var others = controls.FindAll(choice => !choice.IsChrome && choice.Key != help.Key && choice.Key != cancel.Key);
+        Assert.NotEmpty(others);
+        const string Worn = "Zone/WebViewDialogUIScript";
+        string Elsewhere(string other, RandomPlayer.Choice like) => other + like.Key[like.Key.IndexOf('|')..];
+        string[] cancelled = ["Zone/GachaExcuteConfirmationDialogUIScript", "Zone/JobChangeConfirmationDialogUIScript"];
+        var unmarked = new RandomPlayer(game, new Random(1), new ScreenLog(game)).WeightOf(help);
+        foreach (var cancelLedBack in new[] { false, true })
+        {
+            var ledBack = cancelled.Select(other => Elsewhere(other, cancel)).ToList();
+            var memory = new SoakProgress
+            {
+                Presses = others.ToDictionary(choice => choice.Key, _ => 1),
+                LeadsTo = new[] { "Zone/GrowthGuideUIScript", "Zone/PresentBoxUIScript" }
+                    .ToDictionary(other => Elsewhere(other, help), _ => Worn)
+                    .Concat(ledBack.ToDictionary(key => key, _ => "Zone/GachaGroupUIScript"))
+                    .ToDictionary(),
+                WaysBack = cancelLedBack ? [.. ledBack] : [],
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.True(player.SeemsSpent(help.Key));
+            Assert.Equal(cancelLedBack, player.SeemsAWayBack(cancel.Key));
+            var fresh = player.FreshIn(RandomPlayer.TopPlace(), controls).ConvertAll(choice => choice.Key);
+            Assert.Equal((cancelLedBack ? [help.Key, cancel.Key] : new[] { cancel.Key }).Order(), fresh.Order());
+            Assert.Equal(cancelLedBack ? unmarked : unmarked / 5, player.WeightOf(help), 9);
+        }
     }
 
     /// <summary>
