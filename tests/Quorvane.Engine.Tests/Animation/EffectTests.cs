@@ -139,9 +139,7 @@ public class EffectTests : EngineTest
     }
 
     // Runs of polygons go into one mesh, whose smoothing bands must cover the pixels as the paths do, on any canvas and
-    // in the painter's order: the second copy overlaps the first. The paths are drawn eight times as large and averaged
-    // down, as software smooths them in steps of a quarter of a pixel: drawn as they are shown, the paths themselves
-    // stray from that by more than 12/255 at 60 to 120 pixels of each picture, and by up to 48/255.
+    // in the painter's order: the second copy overlaps the first.
     [Theory]
     [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", true, 3, "2.5", "-35", "ff")] // turned
     [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", true, 16, "1.3 .4", "60", "ff")] // squashed, then turned
@@ -178,9 +176,6 @@ public class EffectTests : EngineTest
         bool strokeMeshed = true
     )
     {
-        const int Side = 128,
-            Finer = 8;
-        const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
         var fill = filled ? $"\"fill\": \"#2B2440{alpha}\"," : "";
         var stroke = width > 0 ? $"\"stroke\": \"#F5DCA8{alpha}\", \"width\": {width}," : "";
@@ -188,47 +183,115 @@ public class EffectTests : EngineTest
             { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
               { "shape": "{{shape}}", {{fill}} {{stroke}} "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
             """;
-        Color[] Draw(bool meshed, int side)
-        {
-            VectorClip.MeshesPolygons = meshed;
-            try
-            {
-                var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
-                var pixels = _camera.Capture(side, side).GetPixels();
-                clip.Node.Destroy();
-                Step();
-                return pixels;
-            }
-            finally
-            {
-                VectorClip.MeshesPolygons = true;
-            }
-        }
-
         var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
-        var meshed = Draw(true, Side);
+        VectorClip.PicturesCopies = false;
+        Color[] meshed;
+        try
+        {
+            meshed = DrawClip(text, true, Side);
+        }
+        finally
+        {
+            VectorClip.PicturesCopies = true;
+        }
         int strokes = width > 0 ? 2 : 0;
         Assert.Equal(
             ((filled ? 2 : 0) + (strokeMeshed ? strokes : 0), strokeMeshed ? 0 : strokes),
             (DrawCounts.MeshedOutlines - meshes, DrawCounts.Paths - paths)
         );
         // Paths drawn as they are shown stray from the finer picture by more than meshes do.
-        if (!strokeMeshed)
-            return;
-        var fine = Draw(false, Side * Finer);
+        if (strokeMeshed)
+            AssertLooksAsFinerPathsDo(text, meshed);
+    }
+
+    // The copies of an outline whose opaque fill and stroke stay the same are drawn from pictures of it, made once at
+    // the sizes at which it may be shown, and must look as its paths do by the same measure as its mesh; where its mesh
+    // would not draw it, thinner than a pixel or too small, it must look closer to them than its path drawn as it is
+    // shown, which is drawn then.
+    [Theory]
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, ".8", "-90", true)]
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, "1.55", "47", true)] // between two pictures' sizes
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, "-1 1", "30", true)] // mirrored
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, ".5", "10", false)] // a few pixels across
+    [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", 2, "1.2", "-20", false)] // concave, its stroke too thin for a mesh
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", 2, "1.5", "30", true)]
+    public void CopiesDrawnFromPicturesLookAsTheirPathsDo(
+        string shape,
+        float width,
+        string scale,
+        string angle,
+        bool meshed
+    )
+    {
+        _camera.OrthographicSize = 1.28f;
+        var text = $$"""
+            { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+              { "shape": "{{shape}}", "fill": "#2B2440", "stroke": "#F5DCA8", "width": {{width}},
+                "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
+            """;
+        var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
+        var pictured = DrawClip(text, true, Side);
+        Assert.Equal((meshes, paths), (DrawCounts.MeshedOutlines, DrawCounts.Paths));
+        if (meshed)
+            AssertLooksAsFinerPathsDo(text, pictured);
+        else
+        {
+            var (differing, most) = FromFinerPaths(text, pictured, 50);
+            var (pathsDiffering, pathsMost) = FromFinerPaths(text, DrawClip(text, false, Side), 50);
+            Assert.True(
+                differing < pathsDiffering && most < pathsMost,
+                $"{differing} pixels differ, one by {most * 255:0}; drawn as paths, {pathsDiffering}, by {pathsMost * 255:0}."
+            );
+        }
+    }
+
+    const int Side = 128;
+
+    Color[] DrawClip(string text, bool meshed, int side)
+    {
+        VectorClip.MeshesPolygons = meshed;
+        try
+        {
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(side, side).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+        finally
+        {
+            VectorClip.MeshesPolygons = true;
+        }
+    }
+
+    // The paths are drawn eight times as large and averaged down, as software smooths them in steps of a quarter of a
+    // pixel: drawn as they are shown, the paths themselves stray from that by more than 12/255 at 60 to 120 pixels of
+    // each picture, and by up to 48/255.
+    void AssertLooksAsFinerPathsDo(string text, Color[] shown)
+    {
+        var (differing, most) = FromFinerPaths(text, shown, 200);
+        Assert.True(differing <= 20 && most < 48f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
+    }
+
+    // How many pixels differ from the finer picture by more than 12/255, and the most that one does.
+    (int Differing, float Most) FromFinerPaths(string text, Color[] shown, float drawn)
+    {
+        const int Finer = 8;
+        const float Tolerance = 12f / 255;
+        var fine = DrawClip(text, false, Side * Finer);
         var truth = new Vector4[Side * Side];
         for (var i = 0; i < fine.Length; i++)
             truth[i / (Side * Finer) / Finer * Side + i % (Side * Finer) / Finer] +=
                 Premultiplied(fine[i]) / (Finer * Finer);
-        Assert.InRange(truth.Sum(pixel => pixel.W), 200, float.MaxValue);
+        Assert.InRange(truth.Sum(pixel => pixel.W), drawn, float.MaxValue);
         var (differing, most) = (0, 0f);
         for (var i = 0; i < truth.Length; i++)
         {
-            var off = Vector4.Abs(Premultiplied(meshed[i]) - truth[i]);
+            var off = Vector4.Abs(Premultiplied(shown[i]) - truth[i]);
             var difference = MathF.Max(MathF.Max(off.X, off.Y), MathF.Max(off.Z, off.W));
             (differing, most) = (differing + (difference > Tolerance ? 1 : 0), MathF.Max(most, difference));
         }
-        Assert.True(differing <= 20 && most < 48f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
+        return (differing, most);
     }
 
     static Vector4 Premultiplied(Color pixel) => new Vector4(pixel.R, pixel.G, pixel.B, 1) * pixel.A;

@@ -10,6 +10,9 @@ sealed class ClipLayer
 
     readonly Shape? _shape;
 
+    // Pictures of an opaque fill and stroke that stay the same, from which the copies of a layer are drawn.
+    readonly OutlinePicture? _picture;
+
     /// <summary>The text of its shape, or its image's path, by which a frame profile may pick it.</summary>
     readonly string _shapeName;
     readonly ClipLayer[] _layers;
@@ -54,6 +57,18 @@ sealed class ClipLayer
                 i * (json.Number("stagger") ?? 0)
             );
 
+        if (
+            _shape != null
+            && _copies.Length > 1
+            && _trim == null
+            && _fill != null
+            && _stroke != null
+            && !IsKeyed("fill")
+            && !IsKeyed("stroke")
+            && !IsKeyed("width")
+        )
+            _picture = _shape.PictureOf(_shapeName, _fill.At(0).ToColor(), _stroke.At(0).ToColor(), _width?[0] ?? 1);
+
         Curve? Read(string name) => json.Text(name) is { } text ? Curve.Parse(text) : null;
         bool IsKeyed(string name) => json.Text(name)?.Contains(',') == true;
     }
@@ -67,6 +82,7 @@ sealed class ClipLayer
     /// <param name="period">The length of a looping clip, around which late starts wrap; 0 for one that plays once.</param>
     public void Draw(DrawContext context, in Matrix3x2 parent, Color tint, float clipTime, float period)
     {
+        bool adding = false;
         foreach (var (placement, delay) in _copies)
         {
             float time = clipTime - _from - delay;
@@ -88,12 +104,28 @@ sealed class ClipLayer
             var matrix = pose.Matrix * placement * parent;
             if (_shape != null && FrameRenderer.Profile?.DrawsShape?.Invoke(_shapeName) != false)
             {
-                context.Place(matrix);
-                DrawShape(context, _shape, color, time);
+                bool opaque = color.A * context.Alpha >= 1;
+                if (_picture == null || !opaque || !_shape.AddPicture(context, _picture, matrix, color, ref adding))
+                {
+                    EndPictures(context, ref adding);
+                    context.Place(matrix);
+                    DrawShape(context, _shape, color, time);
+                }
             }
+            if (_layers.Length > 0)
+                EndPictures(context, ref adding);
             foreach (var layer in _layers)
                 layer.Draw(context, matrix, color, time, period);
         }
+        EndPictures(context, ref adding);
+    }
+
+    /// <summary>Draws the copies added from pictures, before anything else is drawn.</summary>
+    static void EndPictures(DrawContext context, ref bool adding)
+    {
+        if (adding)
+            SpriteBatch.Flush(context);
+        adding = false;
     }
 
     void DrawShape(DrawContext context, Shape shape, Color tint, float time)

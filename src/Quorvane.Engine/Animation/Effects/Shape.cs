@@ -58,6 +58,7 @@ sealed partial class Shape
         "meshed fill",
         "meshed stroke",
         "glow rings",
+        "picture",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -69,7 +70,8 @@ sealed partial class Shape
         ShadedFill = 7,
         Meshed = 8,
         MeshedStroke = 9,
-        AsRings = 10;
+        AsRings = 10,
+        Pictured = 11;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 

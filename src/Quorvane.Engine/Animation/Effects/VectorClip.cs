@@ -29,6 +29,12 @@ public sealed class VectorClip : AnimatedRenderer
     /// </summary>
     public static bool MeshesPolygons { get; set; } = true;
 
+    /// <summary>
+    /// Whether the copies of a layer whose outline's opaque fill and stroke stay the same are drawn from pictures of it
+    /// where they show as their meshes would, as they are unless the mesh is wanted; not while polygons are not meshed.
+    /// </summary>
+    public static bool PicturesCopies { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
     public bool Loop => Data?.Loop == true;
     public float Duration => Data?.Duration ?? 0;
