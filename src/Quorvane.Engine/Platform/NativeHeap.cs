@@ -10,7 +10,11 @@ namespace Quorvane.Engine.Platform;
 /// <remarks>
 /// Each thread that allocates gets an arena of its own (26 after a round of zone, battle and every screen). Four at
 /// most, fixed before the process started, held no less after 21 rounds (497.8 MB at the largest against 491.0); two
-/// made the zone's draw submission about a tenth slower, as the main thread's arena is then shared.
+/// made the zone's draw submission about a tenth slower, as the main thread's arena is then shared. Mapping blocks of
+/// 64 KB and more from the system, rather than of 256 KB, only moved memory out of the arenas into blocks of their own,
+/// each rounded up to whole pages: after 4 rounds of zone, battle and every screen the main heap held 14.5 MB less
+/// resident and the anonymous memory where those blocks lie 16.4 MB more; the largest resident size was 454.7 MB against
+/// 450.2.
 /// </remarks>
 public static partial class NativeHeap
 {

@@ -27,6 +27,8 @@ static class SoakVeteranJourneys
     const int ACatchShort = 1;
     const int ChancesToGoBack = 30;
     const int NoMatchedQuestTicket = 1;
+    const int TicketsBackLater = 3;
+    const int DescentsBeforeTheShortage = 2;
     const string EverydayBundle = "Road Patrol";
     const string LentGearQuest = "Hold the Causeway";
     const long PrivateRoomHost = 104;
@@ -133,6 +135,24 @@ static class SoakVeteranJourneys
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// The veteran without gems has only a couple of candles left: after a descent or two, each of which burns one as
+    /// the server does, its level choice of the abyss asks for more.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithoutGemsIsAskedForCandlesAfterADescentOrTwo(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            SoakVeterans.Prepare(player, NoGem);
+            for (var descent = 0; descent < DescentsBeforeTheShortage; descent++)
+                AbyssHandlers.SpendCandle(player);
+        });
+        var selection = ChooseAnAbyssLevel(game);
+        game.Tap("[NEXT]", selection.Node);
+        game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
     }
 
     /// <summary>
@@ -360,6 +380,24 @@ static class SoakVeteranJourneys
         Assert.True(log.Saw(nameof(MatchingProgressDialogUIScript)), "The soak's count missed the search.");
     }
 
+    /// <summary>
+    /// The veteran that spent its matched-quest tickets until the month's refill is asked for a ticket when it sets out
+    /// on a bundle, and has none until the refill's day has passed; the day after, its tickets are back.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranMeetsTheTicketShortageUntilTheMonthsRefill(Driver game)
+    {
+        EnterZoneAndPutOffTheFestival(game, TicketsBackLater);
+        OpenTheEverydayBundle(game);
+        game.Tap("[QUEST_DEPART]");
+        game.WaitFor<OmakaseQuestItemShortageDialogUIScript>();
+        int Held() => game.OnServer(player => MatchedQuests.Tickets(player).count);
+        game.Clock.Skip(SoakVeterans.TicketsBackAfter);
+        Assert.Equal(0, Held());
+        game.Clock.Skip(TimeSpan.FromDays(1));
+        Assert.True(Held() > 0, "No ticket came back with the refill.");
+    }
+
     static void OpenTheEverydayBundle(Driver game)
     {
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
@@ -410,13 +448,22 @@ static class SoakVeteranJourneys
         );
     }
 
+    /// <summary>
+    /// As the veteran of a seed that has not heard of the festival, into the zone, where it is guided there and puts it
+    /// off for the next time.
+    /// </summary>
+    static void EnterZoneAndPutOffTheFestival(Driver game, int seed)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, seed));
+        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
+        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+    }
+
     /// <summary>A soak veteran who has not heard of the festival is guided there as it arrives in the zone.</summary>
     [Journey]
     static void ASoakVeteranIsGuidedToTheFestivalOnArrival(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NotYetGuided));
-        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
-        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+        EnterZoneAndPutOffTheFestival(game, NotYetGuided);
     }
 
     /// <summary>
@@ -426,9 +473,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void ASoakVeteranInTheRelayRunsItFromItsStartPost(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, InTheRelay));
-        game.Tap("[NEXT_TIME_ON_THE_CHALLENGE]", game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60).Node);
-        game.WaitUntilGone<GuidanceCoopBattleDialogUIScript>();
+        EnterZoneAndPutOffTheFestival(game, InTheRelay);
         GoToTheRelaysStartPost(game);
         game.Tap("[QUEST_DEPART]");
         game.WaitForScene(SceneType.Battle, 120);
@@ -607,26 +652,37 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
-    /// A soak veteran took only what the game needs at the title's first download, which leaves out the staff roll:
-    /// the sub menu's download of everything offers to fetch it, and fetches it.
+    /// A soak veteran took only what the game needs at the title's first download, which leaves out the staff roll and
+    /// the stories' backdrops, which each story fetches as it starts: after the credits have fetched their sheet, the
+    /// sub menu's download of everything still offers the backdrops of the stories not played since, and fetches them.
     /// </summary>
     [Journey]
-    static void ASoakVeteranFindsTheStaffRollLeftToDownload(Driver game)
+    static void ASoakVeteranFindsTheStoriesBackdropsLeftToDownloadAfterTheCredits(Driver game)
     {
         SoakVeterans.EnterZone(game, NoGem);
-        List<LocalEntry> sheet =
-        [
-            .. ResourceManager.Instance.Catalog!.LocalEntries.Values.Where(entry =>
-                entry.LocalRelativePath.Contains("staffroll", StringComparison.Ordinal)
-            ),
-        ];
-        Assert.NotEmpty(sheet);
-        Assert.All(sheet, entry => Assert.False(File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))));
+        var (sheet, backdrops) = (ContentFilesOf("staffroll"), ContentFilesOf("story/background"));
+        Assert.All([sheet, backdrops], files => Assert.NotEmpty(files));
+        Assert.DoesNotContain(sheet.Concat(backdrops), File.Exists);
         game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_STAFF_ROLL]");
+        game.WaitFor<QuorvaneCredit>();
+        game.Tap("[STAFF_ROLL_SKIP]");
+        game.WaitUntilGone<StaffRollDialogUIScript>();
+        Assert.All(sheet, file => Assert.True(File.Exists(file), file));
         game.Tap("[SUBMENU_DOWNLOAD]");
         game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
-        game.WaitUntil(() => sheet.All(entry => File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))));
+        game.WaitUntil(() => backdrops.All(File.Exists), what: "the backdrops fetched");
     }
+
+    /// <summary>Where on this device the content files lie whose paths hold the given words.</summary>
+    static List<string> ContentFilesOf(string words) =>
+        [
+            .. ResourceManager
+                .Instance.Catalog!.LocalEntries.Values.Where(entry =>
+                    entry.LocalRelativePath.Contains(words, StringComparison.Ordinal)
+                )
+                .Select(entry => LocalFiles.GetContentPath(entry.LocalRelativePath)),
+        ];
 
     /// <summary>As the veteran a catch short of the next fishing rank, casts its first line; answers the rank held.</summary>
     static int SetOutFishingACatchShort(Driver game, float catchRate, bool strikes = true, bool deepest = false)

@@ -61,6 +61,15 @@ static class SoakVeterans
     static readonly TimeSpan TicketsSpentAhead = TimeSpan.FromDays(90);
 
     /// <summary>
+    /// Some ten returns home, some 8,000 steps of a soak: the first part of the soak meets the shortage, the rest has
+    /// the tickets to set out with.
+    /// </summary>
+    public static readonly TimeSpan TicketsBackAfter = TimeSpan.FromDays(30);
+
+    /// <summary>Enough for a descent or two, so that a later level choice of the abyss asks for more.</summary>
+    public const int CandlesLeft = 2;
+
+    /// <summary>
     /// The login that a soak veteran has set up for moving its account: a name and a word that the player types into
     /// other fields too, so that one who has since typed something else there may still hit on it again.
     /// </summary>
@@ -68,7 +77,9 @@ static class SoakVeterans
 
     /// <summary>
     /// The players that the soak starts past the title took only what the game needs at its first download, to start
-    /// sooner, and meet the rest as they play: the sub menu's download of everything still has something to fetch.
+    /// sooner, and meet the rest as they play: the staff roll, and the backdrop of each story, which the story fetches
+    /// as it starts. The sub menu's download of everything still has something to fetch after the credits and a story
+    /// or two.
     /// </summary>
     public const bool WholeDownload = false;
 
@@ -92,9 +103,12 @@ static class SoakVeterans
     /// some of its whistles, and lives among the residents' groups. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
-    /// without a run yet: the abyss's level choice is open to two veterans of three. Every veteran has drawn from the
-    /// boxes still running and kept the points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold candles, tickets and gems, for the flows that spend them, run in the
-    /// relay's first leg, and have not yet been told of the festival that a finished story leads to.
+    /// without a run yet, and have only a couple of candles left: the abyss's level choice is open to two veterans of
+    /// three, and asks the one without gems for candles after a descent or two. Every veteran has drawn from the boxes
+    /// still running and kept the points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold
+    /// candles and gems, for the flows that spend them, run in the relay's first leg, have not yet been told of the
+    /// festival that a finished story leads to, and have spent their matched-quest tickets until the month's refill
+    /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
@@ -114,6 +128,7 @@ static class SoakVeterans
         {
             NotYetGuidedToTheFestival(player);
             RunsTheRelay(player);
+            SpentTheTickets(player, until: player.World.Now.Date + TicketsBackAfter);
         }
         if (seed % 8 == 1)
         {
@@ -126,6 +141,7 @@ static class SoakVeterans
             SpentEveryGem(player);
             DownToTheLastTicket(player);
             RunsTheRelay(player);
+            DownToTheLastCandles(player);
         }
     }
 
@@ -488,6 +504,16 @@ static class SoakVeterans
             .Get<PlayerPresents>()
             .Entries.RemoveAll(present => present.type == RewardType.QuestTicket && present.itemId == ticketId);
 
+    /// <summary>
+    /// A couple of candles are left, and none kept in the present box: each descent burns one, and the level choice
+    /// after the last asks for more.
+    /// </summary>
+    static void DownToTheLastCandles(Player player)
+    {
+        BurntEveryCandle(player);
+        player.Goods.Tickets.Add(new() { ticketId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, count = CandlesLeft });
+    }
+
     /// <summary>Nothing to buy candles with, nor a draw of the gacha, nor a pack of the shop.</summary>
     static void SpentEveryGem(Player player) => player.Goods.Currency = new();
 
@@ -495,11 +521,18 @@ static class SoakVeterans
     /// No matched-quest ticket is left, nor one kept in the present box, and the daily refill is marked as given for
     /// months ahead: every departure on a bundle meets the shortage, not only those of the first day.
     /// </summary>
-    static void SpentTheTicketsForWeeks(Player player)
+    static void SpentTheTicketsForWeeks(Player player) =>
+        SpentTheTickets(player, until: player.World.Now.Date + TicketsSpentAhead);
+
+    /// <summary>
+    /// No matched-quest ticket is left, nor one kept in the present box, and the daily refill is marked as given until
+    /// the given day: the day after it fills the tickets up again.
+    /// </summary>
+    static void SpentTheTickets(Player player, DateTime until)
     {
         MatchedQuests.Tickets(player).count = 0;
         TookEveryPresentOf(player, ConstQuest.OMAKASE_QUEST_TICKET_ID);
-        player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date + TicketsSpentAhead;
+        player.Get<MatchedQuests>().LastRefillDay = until;
     }
 
     /// <summary>

@@ -132,6 +132,28 @@ static class StoryJourneys
         game.AssertBackInTheZone(FirstStory);
     }
 
+    /// <summary>
+    /// A partial download at the title leaves out the stories' backdrops: a story fetches its own as it starts, and
+    /// only its own, and shows it.
+    /// </summary>
+    [Journey]
+    static void AStoryFetchesItsBackdropAfterAPartialDownload(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1041), wholeDownload: false);
+        string FileOf(string backdrop) =>
+            LocalFiles.GetContentPath(ResourceManager.Instance.GetAssetBundleEntryData(backdrop)!.LocalRelativePath);
+        var (duskwood, tarnHead) = (FileOf("Story/Background/Duskwood"), FileOf("Story/Background/TarnHead"));
+        Assert.False(File.Exists(duskwood));
+        game.StartStory(1041);
+        game.WaitForText("Under the boughs of Duskwood", 60);
+        Assert.True(File.Exists(duskwood));
+        Assert.False(File.Exists(tarnHead));
+        Assert.NotEmpty(Scenes.Find<ScenarioContentUIScript>()!.Node.FindDeep("Background")!.Children);
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        game.AssertBackInTheZone(1041);
+    }
+
     [Journey]
     static void AZoneOpensWithItsStoryAfterItsPreview(Driver game)
     {
