@@ -92,7 +92,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         using var functions = GRGlInterface.Create(name =>
             name.StartsWith("egl", StringComparison.Ordinal) ? 0
             : name == "glLinkProgram" ? CountingLinks(SDL_GL_GetProcAddress(name))
-            : SDL_GL_GetProcAddress(name)
+            : DriverCalls.Wrap(name, SDL_GL_GetProcAddress(name))
         );
         if (functions == null || GRContext.CreateGl(functions, Options) is not { } skia)
         {

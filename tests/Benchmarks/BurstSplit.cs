@@ -33,6 +33,9 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
     const int Draws = 2;
 
     const int RenderersShown = 10;
+
+    /// <summary>The longest single draw, in which the driver finished what was drawn before it, if it did.</summary>
+    const string LongestDraw = "the longest draw";
     const int ShapesShown = 8;
 
     readonly double[] _bare = new double[BareFramesAveraged];
@@ -78,7 +81,7 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
             var (drawn, shapes) = (new HashSet<(int, string)>(), new HashSet<string>());
             _profile.DrawsShape = shape => shapes.Add(shape) | true;
             var counted = _profile.AsUsual.ToArray();
-            var usual = Draw((renderer, layer) => drawn.Add((layer, NameOf(renderer))) | true);
+            var usual = Draw((renderer, layer) => drawn.Add((layer, NameOf(renderer))) | true, frame.Calls);
             for (var i = 0; i < layers.Count; i++)
                 frame.Batches[layers[i]] = (
                     (double)(_profile.AsUsual[i + 2].Entered - counted[i + 2].Entered) / Draws,
@@ -114,19 +117,34 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
     static string NameOf(Renderer renderer) => $"{renderer.GetType().Name} {renderer.Node.Name}";
 
     /// <summary>The quickest of a few draws of the frame as it stands, with only what is picked drawn.</summary>
-    Drawn Draw(Func<Renderer, int, bool> picked)
+    /// <param name="calls">Where given, the calls into the driver of the quickest draw by kind, and the time in them.</param>
+    Drawn Draw(Func<Renderer, int, bool> picked, Dictionary<string, Drawn>? calls = null)
     {
         _profile.Draws = picked;
         var quickest = new Drawn(double.MaxValue, 0);
+        var kinds = DriverCalls.Kinds.Length;
+        var before = new Drawn[kinds];
+        DriverCalls.Timed = calls != null;
         for (var i = 0; i < Draws; i++)
         {
+            for (var kind = 0; kind < kinds; kind++)
+                before[kind] = new(DriverCalls.Milliseconds(kind), DriverCalls.Counts[kind]);
+            DriverCalls.TakeLongestDraw();
             FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
             var built = Stopwatch.GetTimestamp();
             var pixels = window.FinishCountingPixels() ?? 0;
             var driver = Stopwatch.GetElapsedTime(built).TotalMilliseconds;
-            if (driver < quickest.Driver)
-                quickest = new(driver, pixels);
+            if (driver >= quickest.Driver)
+                continue;
+            quickest = new(driver, pixels);
+            if (calls == null)
+                continue;
+            for (var kind = 0; kind < kinds; kind++)
+                calls[DriverCalls.Kinds[kind]] =
+                    new Drawn(DriverCalls.Milliseconds(kind), DriverCalls.Counts[kind]) - before[kind];
+            calls[LongestDraw] = new(DriverCalls.TakeLongestDraw(), 1);
         }
+        DriverCalls.Timed = false;
         _profile.Draws = null;
         return quickest;
     }
@@ -149,6 +167,9 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         );
         foreach (var row in _slow[0].Whole.Keys)
             PrintRow(row, frame => frame.Whole, row);
+        Console.WriteLine("    as usual, the driver's calls by kind (ms in them, and how many):");
+        foreach (var kind in DriverCalls.Kinds.Append(LongestDraw))
+            PrintRow($"  {kind}", frame => frame.Calls, kind, "calls");
         foreach (var row in layers)
         {
             PrintRow(row + " alone", frame => frame.Alone, row);
@@ -178,12 +199,12 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
             PrintRow($"{Shortened(row.Key)} ({row.Count()})", rows, row.Key);
     }
 
-    void PrintRow(string name, Func<Frame, Dictionary<string, Drawn>> rows, string row)
+    void PrintRow(string name, Func<Frame, Dictionary<string, Drawn>> rows, string row, string unit = "px")
     {
         var (slow, ordinary) = (Mean(_slow, rows, row), Mean(_ordinary, rows, row));
         Console.WriteLine(
             Invariant(
-                $"    {name, -46} {slow.Driver, 6:0.00} ms {slow.Pixels, 9:0} px   ordinary {ordinary.Driver, 6:0.00} ms {ordinary.Pixels, 9:0} px"
+                $"    {name, -46} {slow.Driver, 6:0.00} ms {slow.Pixels, 9:0} {unit}   ordinary {ordinary.Driver, 6:0.00} ms {ordinary.Pixels, 9:0} {unit}"
             )
         );
     }
@@ -235,6 +256,9 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         public Dictionary<string, Drawn> LeftOut { get; } = [];
         public Dictionary<string, Drawn> Renderers { get; } = [];
         public Dictionary<string, Drawn> Shapes { get; } = [];
+
+        /// <summary>The calls into the driver of the frame drawn as usual, by kind: the time in them and how many.</summary>
+        public Dictionary<string, Drawn> Calls { get; } = [];
         public Dictionary<string, (double Runs, double Meshes)> Batches { get; } = [];
     }
 }

@@ -31,6 +31,9 @@ abstract class SceneBenchmark : Benchmark
     readonly List<long> _held = new(10_000);
     long _uploaded;
 
+    /// <summary>The calls into the driver of each measured frame.</summary>
+    readonly DriverWork _driverWork = new();
+
     /// <param name="profile">Plays on while each frame is drawn layer by layer, to print where its time goes.</param>
     /// <param name="toProfile">
     /// Brings the scene back to what was measured, drawn as usual, where what was measured happens once.
@@ -73,10 +76,12 @@ abstract class SceneBenchmark : Benchmark
             var held = window.TextureBytes;
             var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
+            _driverWork.Begin();
             var submitted = Milliseconds(update);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
+            _driverWork.End();
             _frames.Add(new(submitted, whole, bytes, Work.Now - counted));
             if (measuring)
             {
@@ -101,6 +106,7 @@ abstract class SceneBenchmark : Benchmark
         warmUp();
         ReportWarmUp();
         _frames.Clear();
+        _driverWork.Clear();
         (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
         play();
         (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
@@ -187,7 +193,12 @@ abstract class SceneBenchmark : Benchmark
     // shows what makes a frame slow.
     void ReportWork()
     {
-        var slowest = _frames.OrderByDescending(frame => frame.Whole).Take(Math.Max(1, _frames.Count / 100)).ToList();
+        var slowestAt = Enumerable
+            .Range(0, _frames.Count)
+            .OrderByDescending(index => _frames[index].Whole)
+            .Take(Math.Max(1, _frames.Count / 100))
+            .ToList();
+        var slowest = slowestAt.Select(index => _frames[index]).ToList();
         foreach (var (name, frames) in (ReadOnlySpan<(string, List<Frame>)>)[("", _frames), ("slowest 1%: ", slowest)])
         {
             Report($"{name}effect outlines drawn as paths, a frame", frames.Average(frame => frame.Work.Paths), "");
@@ -204,6 +215,9 @@ abstract class SceneBenchmark : Benchmark
             );
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
             Report($"{name}drawing programs linked, a frame", frames.Average(frame => frame.Work.Programs), "");
+            var indices = frames == slowest ? slowestAt : Enumerable.Range(0, _frames.Count).ToList();
+            foreach (var (what, mean) in _driverWork.Means(indices))
+                Report($"{name}driver's {what}, a frame", mean, "");
         }
     }
 

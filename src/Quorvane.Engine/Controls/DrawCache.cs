@@ -23,6 +23,11 @@ public sealed partial class DrawCache : Component
     static (SKCanvas? Canvas, nint Handle, GRRecordingContext? Gpu) _lastGpu;
 
     SKSurface? _surface;
+
+    /// <summary>The picture copied out of a surface of the driver's, drawn in its place.</summary>
+    /// <remarks><see cref="DrawnSurfaces.Copy"/> tells why.</remarks>
+    SKImage? _copy;
+
     nint _surfaceContext;
     SKRectI _area;
     int _look;
@@ -65,7 +70,10 @@ public sealed partial class DrawCache : Component
         _pictured = look;
         context.Canvas.ResetMatrix();
         // The surface keeps one picture of itself until it is drawn on again, rather than a new one in every frame.
-        _surface!.Draw(context.Canvas, area.Left, area.Top, null);
+        if (_copy != null)
+            context.Canvas.DrawImage(_copy, area.Left, area.Top, SKSamplingOptions.Default);
+        else if (_surface != null)
+            _surface.Draw(context.Canvas, area.Left, area.Top, null);
         foreach (var (part, partAlpha) in _afresh)
             canvas.DrawTree(part, context, partAlpha);
         return DrewPicture = true;
@@ -85,7 +93,7 @@ public sealed partial class DrawCache : Component
         {
             ForgetPicture();
             var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            _surface = gpu == null ? SKSurface.Create(info) : SKSurface.Create(gpu, true, info);
+            _surface = gpu == null ? SKSurface.Create(info) : DrawnSurfaces.Create(gpu, info);
             _surfaceContext = handle;
             if (_surface == null)
                 return false;
@@ -104,6 +112,8 @@ public sealed partial class DrawCache : Component
         {
             (context.Canvas, context.View, context.LeavesOutAfresh) = (outer, view, leaves);
         }
+        _copy?.Dispose();
+        _copy = gpu == null ? null : DrawnSurfaces.Copy(ref _surface, area.Width, area.Height);
         DrawCounts.Pictures++;
         return true;
     }
@@ -151,8 +161,9 @@ public sealed partial class DrawCache : Component
 
     void ForgetPicture()
     {
+        _copy?.Dispose();
         _surface?.Dispose();
-        (_surface, _surfaceContext, _pictured, _steady) = (null, 0, null, 0);
+        (_surface, _copy, _surfaceContext, _pictured, _steady) = (null, null, 0, null, 0);
     }
 
     protected override void OnDisable() => ForgetPicture();

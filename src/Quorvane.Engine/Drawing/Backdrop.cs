@@ -101,7 +101,7 @@ sealed class Backdrop
         {
             Forget();
             var info = new SKImageInfo(view.Width, view.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            _surface = gpu == null ? SKSurface.Create(info) : SKSurface.Create(gpu, true, info);
+            _surface = gpu == null ? SKSurface.Create(info) : DrawnSurfaces.Create(gpu, info);
             _surfaceContext = handle;
             if (_surface == null)
                 return false;
@@ -116,7 +116,7 @@ sealed class Backdrop
         canvas.ClipRect(SKRect.Create(area.Left - view.Left, area.Top - view.Top, area.Width, area.Height));
         draw(canvas, Matrix3x2.CreateTranslation(-view.Left, -view.Top));
         canvas.RestoreToCount(saved);
-        _picture = _surface.Snapshot();
+        _picture = gpu == null ? _surface.Snapshot() : DrawnSurfaces.Copy(ref _surface, view.Width, view.Height);
         DrawCounts.Pictures++;
         return _picture != null;
     }

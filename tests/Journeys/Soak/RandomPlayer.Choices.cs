@@ -91,10 +91,6 @@ partial class RandomPlayer
 
     static string ScreenOf(string key) => key[..Math.Max(0, key.IndexOf('|', StringComparison.Ordinal))];
 
-    /// <summary>The screen of a place, whether or not it stands under tabs.</summary>
-    static string ScreenOfPlace(string place) =>
-        place.IndexOf('|', StringComparison.Ordinal) is >= 0 and var mark ? place[..mark] : place;
-
     int StepsOnTopSinceNew(string place) => place == _lastPlace ? _stepsSinceNew : 0;
 
     /// <summary>

@@ -78,11 +78,7 @@ partial class RandomPlayer
             .GroupBy(way => Likeness(way.Key))
             .ToDictionary(
                 ways => ways.Key,
-                ways => new LikeWays(
-                    [.. ways.Select(way => way.Value)],
-                    [.. ways.Select(way => ScreenOf(way.Key))],
-                    ways.Count()
-                )
+                ways => new LikeWays([.. ways.Select(way => way.Value)], [.. ways.Select(way => ScreenOf(way.Key))])
             );
         _wornGroups = _presses
             .Keys.Where(key => !key.StartsWith(HeldMark, StringComparison.Ordinal))
@@ -126,8 +122,8 @@ partial class RandomPlayer
     /// </summary>
     Dictionary<string, LikeWays> _likeLeadsTo = [];
 
-    /// <summary>Where controls of one likeness have led, the screens they were pressed on, and how many of them led on.</summary>
-    sealed record LikeWays(HashSet<string> Places, HashSet<string> From, int LedOn);
+    /// <summary>Where controls of one likeness have led, and the screens they were pressed on.</summary>
+    sealed record LikeWays(HashSet<string> Places, HashSet<string> From);
 
     /// <summary>
     /// Other screens on which like controls must have been pressed before an unpressed one is judged by them: what one

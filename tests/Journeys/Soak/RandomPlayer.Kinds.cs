@@ -30,22 +30,11 @@ partial class RandomPlayer
                 if (_leadsTo.TryGetValue(choices[i].Key, out var next))
                 {
                     kind.LedOn++;
-                    kind.LedTo.Add(ScreenOfPlace(next));
-                }
-                // The rows of the screen's list pressed at earlier visits count too, whatever they showed then (the
-                // quests of another bundle): a list that shows other rows at each visit would otherwise be new each time.
-                if (key.Name == RowMark && _likeLeadsTo.TryGetValue(Likeness(choices[i].Key), out var earlier))
-                {
-                    kind.Earlier = Math.Max(kind.Earlier, earlier.LedOn);
-                    kind.LedTo.UnionWith(earlier.Places.Select(ScreenOfPlace));
+                    kind.LedTo.Add(ScreenOf(next));
                 }
             }
         for (var i = 0; i < choices.Count; i++)
-            if (
-                kinds[i] is { } key
-                && seen[key] is { LedTo.Count: 1 } kind
-                && Math.Max(kind.LedOn, kind.Earlier) >= PressesThatMakeAKind
-            )
+            if (kinds[i] is { } key && seen[key] is { LedOn: >= PressesThatMakeAKind, LedTo.Count: 1 } kind)
                 weights[i] *= kind.Most / kind.Sum;
         return weights;
     }
@@ -56,9 +45,6 @@ partial class RandomPlayer
         public double Sum;
         public double Most;
         public int LedOn;
-
-        /// <summary>Rows of the screen's list, pressed at any visit, that have led on.</summary>
-        public int Earlier;
         public readonly HashSet<string> LedTo = [];
     }
 

@@ -106,47 +106,6 @@ static class RandomPlayerFlowJourneys
     }
 
     /// <summary>
-    /// Each matched bundle lists quests of its own, so the rows of its list show other captions at each visit: once two
-    /// rows of another bundle have led to the quest's details, this bundle's rows draw together as much as the
-    /// likeliest of them alone, and no longer drown its Depart. Rows that led to different screens, or a single one,
-    /// leave each row drawing as a pick of its own.
-    /// </summary>
-    [Journey]
-    static void ThePlayerKnowsTheRowsOfAListWhateverTheyShowedAtEarlierVisits(Driver game)
-    {
-        var depart = game.OpenAMatchedBundlesDeparture().Depart;
-        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
-        var rows = Enumerable
-            .Range(0, controls.Count)
-            .Where(i => !controls[i].IsChrome && controls[i].Control.Name.All(char.IsAsciiDigit))
-            .ToList();
-        Assert.True(rows.Count > 1, $"{rows.Count} quests in the bundle");
-        var screen = RandomPlayer.TopScreen();
-        const string Details = "Zone/QuestDetailUIScript";
-        (string[] LedTo, bool AsOne)[] cases =
-        [
-            ([], false),
-            ([Details], false),
-            ([Details, Details], true),
-            ([Details, "Zone/ItemDetailDialogUIScript"], false),
-        ];
-        foreach (var (ledTo, asOne) in cases)
-        {
-            var memory = new SoakProgress
-            {
-                LeadsTo = ledTo.Select((next, i) => (Key: $"{screen}|{i}|A quest of another bundle {i}", next))
-                    .ToDictionary(way => way.Key, way => way.next),
-            };
-            var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
-            player.MapTheFrontier(step: 0);
-            var draws = player.Draws(controls);
-            var alone = rows.ConvertAll(i => player.WeightOf(controls[i]));
-            Assert.Equal(asOne ? alone.Max() : alone.Sum(), rows.Sum(i => draws[i]), 9);
-            Assert.Equal(player.WeightOf(depart), draws[controls.IndexOf(depart)], 9);
-        }
-    }
-
-    /// <summary>
     /// The abyss's level confirmation shows a help, like the helps of other screens that have only opened the general
     /// help, long worn: it seems spent while anything else there is unpressed, and is not what the screen still has to
     /// offer. Once all else on it has been pressed, on a confirmation hardly seen, it is, and draws as any unpressed
