@@ -2,6 +2,7 @@ using Quorvane.Client.Battle;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Quests;
+using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -135,6 +136,28 @@ static class SoakFaultJourneys
             game.WaitForTitle();
         }
         game.SetOut(wholeDownload: false);
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// A move into a zone has opened the zone's screen and waits for the room to say where the player stands, when a
+    /// failure sends the game to the title. The title closes the link that the zone waits on, so the zone's change of
+    /// scene never ends: its cover must not stay over the title, taking every press.
+    /// </summary>
+    [Journey]
+    static void ATitleThatOvertakesAMoveIntoAZoneIsLeftUncovered(Driver game)
+    {
+        game.EnterZone();
+        var before = SceneLoader.loadedController;
+        game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo, LinkFault.Ignore);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        game.WaitUntil(() => SceneLoader.loadedController != before && Sight.Running<ZoneUIScript>().Any());
+        Assert.NotEmpty(Sight.Running<LoadingUIScript>());
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.Wait(2);
+        Assert.Empty(Sight.Running<LoadingUIScript>());
+        game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
 }

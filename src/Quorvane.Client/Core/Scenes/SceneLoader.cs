@@ -7,6 +7,10 @@ public static class SceneLoader
 
     static SceneType _tempSceneType;
 
+    // The cover of the latest change. A newer change covers the screen with its own and ends it, while the change it
+    // overtook may never end at all: the title closes the links that a zone still waits on.
+    static LoadingUIScript? _cover;
+
     /// <summary>Names the scene being entered from the first step of a change on.</summary>
     public static SceneType loadedSceneType { get; set; }
 
@@ -24,7 +28,9 @@ public static class SceneLoader
         // scene left plays out its last frames on it (a fight's blows already under way), so a visit to the title
         // resets it only as the scene is replaced.
         ui.DestoryAll();
-        var loadingScreen = content.isInited ? ui.CreateContent<LoadingUIScript>(ui.dialogParant) : null;
+        if (_cover.IsAlive())
+            _cover.Node.Destroy();
+        var loadingScreen = _cover = content.isInited ? ui.CreateContent<LoadingUIScript>(ui.dialogParant) : null;
         AvatarThumbnailManager.Instance.DisposeAllCache();
         var param = loadedController?.param ?? [];
         content.UnloadBundle(true);
