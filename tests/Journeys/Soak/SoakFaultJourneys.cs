@@ -157,6 +157,7 @@ static class SoakFaultJourneys
         game.WaitForTitle();
         game.Wait(2);
         Assert.Empty(Sight.Running<LoadingUIScript>());
+        game.Picture("title");
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }
