@@ -17,6 +17,16 @@ public sealed partial class DrawCache : Component
 
     const int LargestSide = 4096;
 
+    /// <summary>
+    /// How many frames a picture must have held for the next one to be copied out of its surface at once; one made
+    /// sooner is drawn from its surface, which is kept for the next, until it too has held that long.
+    /// </summary>
+    /// <remarks>
+    /// A copy costs a new surface and picture each time, which a part pictured again and again (a list scrolled, a
+    /// log that grows by a line a frame) would pay in every frame.
+    /// </remarks>
+    const int HeldFrames = 30;
+
     // Asking a canvas for its GPU context makes a new wrapper under a lock each time, so the answer is kept for the
     // canvas last asked about. A disposed canvas has no handle, and so never matches a later one.
     [ThreadStatic]
@@ -34,6 +44,8 @@ public sealed partial class DrawCache : Component
     int _steady;
     long _countedFrame = -1;
     int? _pictured;
+    long _picturedFrame = long.MinValue / 2;
+    long _copyFrame;
 
     // The parts drawn over the picture, in the order of the tree, with the opacity handed down to each.
     readonly List<(Node Part, float Alpha)> _afresh = [];
@@ -68,6 +80,8 @@ public sealed partial class DrawCache : Component
         if (!pictured && !Picture(canvas, context, area, gpu))
             return false;
         _pictured = look;
+        if (_copy == null && gpu != null && Time.FrameCount >= _copyFrame)
+            _copy = DrawnSurfaces.Copy(ref _surface, area.Width, area.Height);
         context.Canvas.ResetMatrix();
         // The surface keeps one picture of itself until it is drawn on again, rather than a new one in every frame.
         if (_copy != null)
@@ -113,7 +127,11 @@ public sealed partial class DrawCache : Component
             (context.Canvas, context.View, context.LeavesOutAfresh) = (outer, view, leaves);
         }
         _copy?.Dispose();
-        _copy = gpu == null ? null : DrawnSurfaces.Copy(ref _surface, area.Width, area.Height);
+        _copy = null;
+        // A part that held its last picture long is copied out at once; one pictured again soon draws from its surface.
+        var now = Time.FrameCount;
+        _copyFrame = now - _picturedFrame >= HeldFrames ? now : now + HeldFrames;
+        _picturedFrame = now;
         DrawCounts.Pictures++;
         return true;
     }
