@@ -71,6 +71,8 @@ static class ChatPanelJourneys
         // After a won battle, one tap says a line.
         chat.chatPanelUI.Node.SetActive(false);
         chat.chatCommandUI.ShowBattleFinishedChatPanel();
+        // The line said goes on standing in the room's log, so only the panel is watched for it.
+        var afterBattle = chat.chatCommandUI.Node.GetInChildren<BattleFinishedChatUIScript>()!.Node;
         game.WaitForText("Sorry about that.");
         game.Picture("after-battle");
         game.Tap("Sorry about that.");
@@ -78,7 +80,7 @@ static class ChatPanelJourneys
             MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 103)
         );
         chat.chatCommandUI.HideBattleFinishedChatPanel();
-        game.WaitUntil(() => !game.Sees("Sorry about that."));
+        game.WaitUntil(() => !game.Sees("Sorry about that.", afterBattle));
 
         // A voice that the books do not know leaves the pages and the quick chat empty.
         ApplicationContext.UserData.ProfileInfo.voiceTypeId = 999;
