@@ -11,6 +11,7 @@ using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 using Quorvane.Journeys.Quest;
+using Quorvane.Journeys.Shop;
 using Quorvane.Journeys.Social;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
@@ -173,6 +174,27 @@ static class SoakVeteranJourneys
             presents,
             present => present.type == RewardType.QuestTicket && spent.Contains(present.itemId)
         );
+    }
+
+    /// <summary>
+    /// A soak veteran's bag is all but full: a first "receive all" of everything takes what fits and leaves the rest of
+    /// the waiting equipment in the box, whose arrangement sells or stocks it unopened.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransFullBagLeavesEquipmentToArrangeInItsPresents(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandle);
+        var box = game.OpenPresentBox();
+        game.Tap("[RECEIVE_ALL]", box.Node);
+        game.Tap("[RECEIVE_EVERYTHING]", game.WaitFor<ItemAllReceiveDialogUIScript>().Node);
+        game.Tap("[CLOSE]", game.WaitFor<ItemReceiveResultUIScript>().Node);
+        box = game.WaitFor<PresentBoxUIScript>();
+        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        var bag = ApplicationContext.UserData;
+        var (held, room) = (bag.UserEquipmentItemInfoList.Count, bag.UserEquipmentBoxInfo.maxPossesionCount);
+        Assert.True(held == room, $"The bag holds {held} of {room} after receiving everything.");
+        game.Tap("[PRESENT_BOX_ARRANGE]", box.Node);
+        game.WaitFor<EquipmentArrangementSelectDialogUIScript>();
     }
 
     static AbyssModeLevelSelectionDialogUIScript ChooseAnAbyssLevel(Driver game)

@@ -29,6 +29,9 @@ static class SoakVeterans
     const int HelpersCalledLately = 4;
     const int GroupsJoinedByTheNewPlayer = 2;
 
+    /// <summary>Pieces that a full bag still takes: fewer than the equipment that waits in the veteran's presents.</summary>
+    const int RoomLeftInAFullBag = 10;
+
     /// <summary>
     /// The residents' groups, each under its own name and settings: every setting of the group search's filters is
     /// held by one group at least beside the two that the new player joins, and two names hold a word that players of
@@ -97,7 +100,8 @@ static class SoakVeterans
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, is a catch short of the next fishing rank, has run the dash, has lately called helpers with
-    /// some of its whistles, and lives among the residents' groups. Seeds 1, 9 and so on have burnt every candle of the
+    /// some of its whistles, and lives among the residents' groups. Seeds 1, 5, 9 and so on have filled their bags all
+    /// but a few places, so that equipment waits in their present boxes. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
     /// without a run yet, and hold as many candles as they may, which they can break into tokens: the abyss's level
@@ -114,6 +118,8 @@ static class SoakVeterans
         FurtherAlong(player);
         SetsOfWhatItWears(player);
         SpareArmourToConvert(player);
+        if (seed % 4 == 1)
+            BagAllButFull(player);
         SkillsHeldBefore(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
@@ -332,6 +338,33 @@ static class SoakVeterans
             .Where(row => row.equipmentGroupId > 0 && row.slot.ToEquipmentType() == EquipmentType.Armor);
         foreach (var row in rows)
             player.AddEquipment(row).isLocked = false;
+    }
+
+    /// <summary>
+    /// The veteran has kept spare copies of the armour and accessories it grew, and never widened its bag beyond what
+    /// they asked: it takes a few more pieces only. A "receive all" of everything takes what fits and leaves the rest of
+    /// the equipment waiting in the present box, whose arrangement sells or stocks it unopened, as it does what later
+    /// quests bring beyond the room. The spares are grown as far as the pieces worn, so that automatic equipping, which
+    /// may pick any copy, keeps the power.
+    /// </summary>
+    static void BagAllButFull(Player player)
+    {
+        var equipment = player.Equipment;
+        var spares = Loadout
+            .WorkingItems(player.World)
+            .Where(row => row.slot != SlotType.Weapon && !row.isUniqueItem)
+            .ToList();
+        for (var k = 0; equipment.Items.Count + RoomLeftInAFullBag < ConstUserEquipmentInfo.FIRST_EQUIPMENT_MAX; k++)
+        {
+            var row = spares[k % spares.Count];
+            var spare = player.AddEquipment(row, row.maxLevelLimit);
+            (spare.limitBreakCount, spare.isLocked) = (row.maxLimitBreakCount, false);
+        }
+        SkillsTrainedToTheTop(player);
+        // A bag grows by a few places at a time from its first size: this one no further than its pieces asked.
+        var (first, step) = (ConstUserEquipmentInfo.FIRST_EQUIPMENT_MAX, ConstUserEquipmentBox.UPGRADE_COUNT);
+        var beyond = Math.Max(0, equipment.Items.Count + RoomLeftInAFullBag - first);
+        equipment.Box.maxPossesionCount = first + (beyond + step - 1) / step * step;
     }
 
     /// <summary>
