@@ -49,25 +49,54 @@ partial class RandomPlayer
     }
 
     /// <summary>
-    /// A row of a list on the screen on top (the list names its rows by their place), or a control within one, by its
-    /// list and its name; none for anything else.
+    /// A row of a list on the screen on top, or a control within one, by its list and its place in the row; none for
+    /// anything else.
     /// </summary>
     static (Node List, string Name)? KindOf(Choice choice)
     {
         if (choice.IsChrome || Top?.Node is not { } top || !choice.Control.IsWithin(top))
             return null;
         return RowOf(choice.Control, top) is { Parent: { } list } row
-            ? (list, row == choice.Control ? RowMark : choice.Control.Name)
+            ? (list, row == choice.Control ? RowMark : PlaceInRow(choice.Control, row))
             : null;
     }
 
-    /// <summary>The row of a list within the screen on top that a control is or stands in (a list names its rows by their place).</summary>
+    /// <summary>
+    /// A control's object and its part's order at each level down from its row: the same place in every row of a list
+    /// (a reward's slot, a helper's Take along), another for each button of one row (the helper's Details).
+    /// </summary>
+    static string PlaceInRow(Node control, Node row)
+    {
+        var place = control.Name;
+        for (var node = control; node != row && node.Parent is { } parent; node = parent)
+            place = $"{node.SiblingIndex}/{place}";
+        return place;
+    }
+
+    /// <summary>
+    /// The row of a list within the screen on top that a control is or stands in: a list names its rows by their place,
+    /// and one that makes only the rows in view (the helpers to take along, the presents) holds them in its content.
+    /// </summary>
     static Node? RowOf(Node control, Node top)
     {
         for (var node = control; node != top && node.Parent != null; node = node.Parent)
-            if (node.Name.Length > 0 && node.Name.All(char.IsAsciiDigit))
+            if (node.Name.Length > 0 && node.Name.All(char.IsAsciiDigit) || IsARowInView(node))
                 return node;
         return null;
+    }
+
+    static bool IsARowInView(Node node) =>
+        node.Parent is { } content
+        && content.GetInParent<ScrollArea>() is { } area
+        && area.Content == content
+        && area.Node.Components.Any(MakesOnlyTheRowsInView);
+
+    static bool MakesOnlyTheRowsInView(Component component)
+    {
+        for (var type = component.GetType(); type != null; type = type.BaseType)
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ListViewAdapter<,>))
+                return true;
+        return false;
     }
 
     /// <summary>The kit's symbols by name.</summary>

@@ -142,6 +142,58 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// A list that makes only the rows in view has rows all the same: once two helpers' Take along have led back to the
+    /// confirmation, the Take along of all the helpers in view draw together as much as the likeliest of them alone,
+    /// while each helper's Details, another place in the row, still draws on its own, as does the list's sort.
+    /// </summary>
+    [Journey]
+    static void ThePlayerDrawsTheRowsOfAListOfRowsInViewAsOne(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var confirm = game.OpenHelperConfirm();
+        game.Tap("[CHANGE]", Sight.Running<SelectHelperPanel>(confirm.Node).First(panel => panel.UserId != 0).Node);
+        var list = game.WaitFor<HelperSelectionListUIScript>();
+        game.Tap("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", list.Node);
+        game.WaitUntil(() => Sight.Running<HelperInformationPanel>(list.Node).Count() > 1, 10, "two helpers listed");
+        game.Wait(0.5);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        List<int> InRows(string words) =>
+            [
+                .. Enumerable
+                    .Range(0, controls.Count)
+                    .Where(i =>
+                        controls[i].Control.GetInParent<HelperInformationPanel>() != null
+                        && Sight.Labels(controls[i].Control).Any(label => Sight.Plain(label.Text) == Texts.Get(words))
+                    ),
+            ];
+        var (takeAlong, details) = (InRows("[DEPARTURE_METHOD_SELECT]"), InRows("[DETAIL]"));
+        Assert.True(takeAlong.Count > 1 && details.Count == takeAlong.Count, $"{takeAlong.Count} helpers in view");
+        var sort = controls.FindIndex(control => control.Control.IsWithin(game.ControlShowing(Icons.Filter, list.Node)));
+        const string Confirmation = "Zone/HelperConfirmUIScript";
+        foreach (var tried in new[] { 0, 1, 2 })
+        {
+            var pressed = takeAlong.Take(tried).Select(i => controls[i].Key).ToList();
+            var memory = new SoakProgress
+            {
+                Presses = pressed.ToDictionary(key => key, _ => 1),
+                LeadsTo = pressed.ToDictionary(key => key, _ => Confirmation),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Confirmation] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            var draws = player.Draws(controls);
+            double Alone(int i) => player.WeightOf(controls[i]);
+            Assert.Equal(
+                tried < 2 ? takeAlong.Sum(Alone) : takeAlong.Max(Alone),
+                takeAlong.Sum(i => draws[i]),
+                precision: 9
+            );
+            Assert.Equal(details.Sum(Alone), details.Sum(i => draws[i]), precision: 9);
+            Assert.Equal(Alone(sort), draws[sort], precision: 9);
+        }
+    }
+
+    /// <summary>
     /// An unpressed button is judged by like ones only once several other screens agree on where they lead: the quest's
     /// Depart, which has only led to a battle long worn, says nothing of the matched bundle's Depart, which looks for
     /// companions first; like buttons of two other screens do.
