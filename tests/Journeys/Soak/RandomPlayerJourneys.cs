@@ -124,21 +124,27 @@ static class RandomPlayerJourneys
         const string Selection = "Zone/InheritanceSkillSelectionDialogUIScript";
         foreach (var tried in new[] { 0, 1, 2 })
         {
-            var pressed = cells.Take(tried).Select(i => controls[i].Key).ToList();
-            var memory = new SoakProgress
-            {
-                Presses = pressed.ToDictionary(key => key, _ => 1),
-                LeadsTo = pressed.ToDictionary(key => key, _ => Selection),
-            };
-            var log = new ScreenLog(game);
-            log.StepsOnTop[Selection] = 1000;
-            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            var player = HavingPressed(game, cells.Take(tried).Select(i => controls[i].Key), Selection);
             var draws = player.Draws(controls);
             var together = cells.Sum(i => draws[i]);
             var alone = cells.Select(i => player.WeightOf(controls[i])).ToList();
             Assert.Equal(tried < 2 ? alone.Sum() : alone.Max(), together, precision: 9);
             Assert.Equal(tried == 2, draws[search] >= together - 1e-9);
         }
+    }
+
+    /// <summary>A player that has pressed each of the controls once, each leading to a screen it has long worn.</summary>
+    static RandomPlayer HavingPressed(Driver game, IEnumerable<string> pressed, string wornScreen)
+    {
+        var keys = pressed.ToList();
+        var memory = new SoakProgress
+        {
+            Presses = keys.ToDictionary(key => key, _ => 1),
+            LeadsTo = keys.ToDictionary(key => key, _ => wornScreen),
+        };
+        var log = new ScreenLog(game);
+        log.StepsOnTop[wornScreen] = 1000;
+        return new RandomPlayer(game, new Random(1), log, resumed: memory);
     }
 
     /// <summary>
@@ -172,15 +178,7 @@ static class RandomPlayerJourneys
         const string Confirmation = "Zone/HelperConfirmUIScript";
         foreach (var tried in new[] { 0, 1, 2 })
         {
-            var pressed = takeAlong.Take(tried).Select(i => controls[i].Key).ToList();
-            var memory = new SoakProgress
-            {
-                Presses = pressed.ToDictionary(key => key, _ => 1),
-                LeadsTo = pressed.ToDictionary(key => key, _ => Confirmation),
-            };
-            var log = new ScreenLog(game);
-            log.StepsOnTop[Confirmation] = 1000;
-            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            var player = HavingPressed(game, takeAlong.Take(tried).Select(i => controls[i].Key), Confirmation);
             var draws = player.Draws(controls);
             double Alone(int i) => player.WeightOf(controls[i]);
             Assert.Equal(
