@@ -484,6 +484,7 @@ partial class RandomPlayer
             !choice.IsChrome,
             0
         );
+        _lastPressedMain = IsMainAction(choice.Control);
     }
 
     /// <summary>
@@ -579,6 +580,7 @@ partial class RandomPlayer
         if (place != placeBefore)
         {
             _deepeningOn = _lastPressedOwn && !IsHome ? place : null;
+            NoteALookAside(placeBefore, place, screen != screenBefore && !back);
             ForgetThePress();
         }
         else if (++_stepsSincePress > StepsForAPressToTell)
