@@ -105,11 +105,12 @@ partial class RandomPlayer
     bool _lastPressedMain;
 
     /// <summary>
-    /// A press of a little-seen screen's own, other than its main action (a reward's slot, a help, a quest of a
-    /// bundle), that opens a screen the player knows well (an item's details, the details of a quest) in the same scene
-    /// is a look aside: the player glances at it and comes back to the screen it was going through, as the flow it was
-    /// in (a bundle's departure) is still to be carried on. The main action is the flow's own way on, and a press that
-    /// took it back, or home, ends the look.
+    /// A press of a little-seen screen's own, other than its main action (a reward's slot, a help), that opens over it
+    /// a dialog the player knows well (an item's details, the general help) is a look aside: the player glances at it
+    /// and comes back to the screen it was going through, as the flow it was in (a bundle's departure) is still to be
+    /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
+    /// picked from a list) is the flow's way on, as the main action is, and a press that took the player back, or
+    /// home, ends the look.
     /// </summary>
     void NoteALookAside(string from, string to, bool ledOn) =>
         _lookingAside =
@@ -120,6 +121,7 @@ partial class RandomPlayer
             && !from.Contains(PlaceMark + "zone ", StringComparison.Ordinal)
             && !IsHome
             && !IsRare(to)
+            && UI.currentDialogInfo != null
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
                 : _lookingAside is var (_, on) && on == to ? _lookingAside
