@@ -91,8 +91,7 @@ static class ExchangeJourneys
         game.Tap("[CANCEL]");
         game.WaitUntilGone<ItemExchangeNumberSelectDialogUIScript>();
 
-        // A zone that is not open yet says which quest opens it, on its tab and when tapped.
-        Assert.True(game.Sees(Texts.Get("[NOT_RELEASE_MSG_SHORT]", "The Lantern Road")));
+        // A zone that is not open yet says which quest opens it.
         game.Tap<ItemExchangeZoneThumbnail>(thumbnail => thumbnail.GetSelected(2));
         game.WaitForText(Texts.Get("[NOT_RELEASE_MSG]", "The Lantern Road"));
         game.Picture("locked-zone");

@@ -45,9 +45,6 @@ public abstract class ItemExchangeThumbnailBase : Component
 [ResourcePath("UI/Parts/Zone/ExchangeItem/Parts-ExchangeItemZoneThumbnail")]
 public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
 {
-    const float LockIconSize = 28;
-    const float LockTextSize = 20;
-
     Node _lock = null!;
     Label _lockConditionText = null!;
 
@@ -71,8 +68,8 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
         if (MasterRecord.GetMasterOf<QuestMB>().Get(opener?.prevQuestId ?? 0) is not { } previous)
             return;
         _lock.SetActive(true);
-        // The whole title: the first word of most is an article, which would say nothing of the quest.
-        _lockConditionText.Text = Texts.Get("[NOT_RELEASE_MSG_SHORT]", previous.title);
+        if (previous.title.IndexOf(' ') is var space and >= 0)
+            _lockConditionText.Text = Texts.Get("[NOT_RELEASE_MSG_SHORT]", previous.title[..space]);
         var (title, message) = (Texts.Get("[UNOPENED]"), Texts.Get("[NOT_RELEASE_MSG]", previous.title));
         _button.OnTap(
             () => Ui.ShowOneButtonDialog(title, message, () => Ui.CloseDialog(), useSEPath: Sfx.Tap),
@@ -86,15 +83,10 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
                     Theme.DeepNight.WithAlpha(0.7f),
                     Theme.Radius,
                     Column(
-                            Icon(Icons.Lock, LockIconSize).Colored(Color.White),
-                            // Two lines under the lock hold the quest's title at the size it is read at.
-                            _lockConditionText = OverlayText("[UNOPENED]")
-                                .Sized(LockTextSize)
-                                .Wrapped()
-                                .Set(label => label.MinFontSize = LockTextSize)
+                            Icon(Icons.Lock, 32).Colored(Color.White),
+                            _lockConditionText = OverlayText("[UNOPENED]").Sized(20)
                         )
                         .Gap(4)
-                        .Pad(Theme.SmallGap, 4)
                         .Centered()
                         .Fill()
                 )
