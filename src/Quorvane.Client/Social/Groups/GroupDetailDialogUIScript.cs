@@ -168,12 +168,13 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                                 .Grow()
                         )
                         .Gap(Theme.Gap),
+                    // Each setting under the name that the leader's settings give it, as a searcher reads them.
                     EvenRow(
-                            Pill(_activeTimeText = Text()),
-                            Pill(_playStanceText = Text()),
-                            Pill(_targetMemberText = Text())
+                            StatTile("[GROUP_ACTIVE_TIME]", _activeTimeText = Text().Bold()),
+                            StatTile("[GROUP_PLAY_STANCE]", _playStanceText = Text().Bold()),
+                            StatTile("[GROUP_TARGET_MEMBER]", _targetMemberText = Text().Bold())
                         )
-                        .Gap(6),
+                        .Gap(Theme.SmallGap),
                     _introductionPanel = Well(_introductionText = Paragraph().Plain())
                         .Pad(Theme.Gap, Theme.SmallGap)
                         .Node,
