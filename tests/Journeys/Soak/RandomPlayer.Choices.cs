@@ -128,12 +128,13 @@ partial class RandomPlayer
         var keys = new Dictionary<string, int>();
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
+        var ownRoom = IsInAPrivateRoomOfItsOwn ? PlaceMark + OwnRoom : "";
         var tabs = ChosenTabs(top);
         void Add(Node control, Vector2 point, string caption, bool onField = false)
         {
             var isChrome = !onField && top != null && !control.IsWithin(top);
             var key =
-                isChrome ? $"{chrome}|{control.Name}|{caption}"
+                isChrome ? $"{chrome}|{control.Name}|{caption}{ownRoom}"
                 : onField ? $"{screen}|{control.Name}|{caption}{ZoneMark()}"
                 : $"{screen}|{control.Name}|{caption}{tabs}";
             // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
@@ -326,8 +327,19 @@ partial class RandomPlayer
     static string RoomOfTheBoard() =>
         RoomlinkConnection.Instance.netBase?.info is { isOnner: true } room
         && (room.isPrivateRoom || SceneLoader.loadedSceneType == SceneType.Battle)
-            ? "own room"
+            ? OwnRoom
             : "open room";
+
+    const string OwnRoom = "own room";
+
+    /// <summary>
+    /// In a private room of its own in a zone, what stands around the screens (the chat's way to the co-op board, the
+    /// footer's pages) is another control than elsewhere: the board it leads to lets the owner post there, and a player
+    /// who has just made a room looks again at what the zone offers around it.
+    /// </summary>
+    static bool IsInAPrivateRoomOfItsOwn =>
+        SceneLoader.loadedSceneType == SceneType.Zone
+        && RoomlinkConnection.Instance.netBase?.info is { isOnner: true, isPrivateRoom: true };
 
     const string PlaceMark = "|in ";
 
@@ -527,6 +539,7 @@ partial class RandomPlayer
             !choice.IsChrome,
             0
         );
+        _lastPressedMain = IsMainAction(choice.Control);
     }
 
     /// <summary>
@@ -622,6 +635,7 @@ partial class RandomPlayer
         if (place != placeBefore)
         {
             _deepeningOn = _lastPressedOwn && !IsHome ? place : null;
+            NoteALookAside(placeBefore, place, screen != screenBefore && !back);
             ForgetThePress();
         }
         else if (++_stepsSincePress > StepsForAPressToTell)

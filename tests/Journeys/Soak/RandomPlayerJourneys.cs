@@ -31,13 +31,14 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The co-op board's Post only warns outside one's own private room and leads to the quest choice inside it: the
-    /// board seen from each is another place, so that the warning outside does not wear Post out inside.
+    /// board seen from each is another place, so that the warning outside does not wear Post out inside. The chat's way
+    /// to the board is another control in the room than outside too, so that one pressed outside is new in the room.
     /// </summary>
     [Journey]
     static void ThePlayerTellsTheBoardInItsOwnRoomFromTheBoardOutside(Driver game)
     {
         game.EnterZoneAsVeteran();
-        game.OpenBoard();
+        var wayOutside = game.OpenTheBoardByTheChat();
         game.Wait(1);
         var outside = RandomPlayer.TopPlace();
         game.Back();
@@ -48,11 +49,28 @@ static class RandomPlayerJourneys
                 SceneType.Zone
             )
         );
-        game.OpenBoard();
+        var wayInside = game.OpenTheBoardByTheChat();
+        Assert.NotEqual(wayOutside, wayInside);
         game.Wait(1);
         Assert.NotEqual(outside, RandomPlayer.TopPlace());
         game.Tap("[RECRUIT_POST]");
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
+    }
+
+    /// <summary>Opens the co-op board by the chat, as the board's journeys do, and says how the random player knows the way.</summary>
+    static string OpenTheBoardByTheChat(this Driver game)
+    {
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        var way = game.ControlShowing("[CHAT_TOGETHER_BOARD]");
+        var key = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            choice => choice.Control.IsWithin(way)
+        ).Key;
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        return key;
     }
 
     /// <summary>
