@@ -19,6 +19,7 @@ static class SoakVeterans
     public const string FiresideTales = "Fireside Tales";
     const long Relay = 1;
     const long RelayFirstLeg = 301;
+    const long RelayZone = 40;
     const long Dash = 2;
     const long DashWayfarers = 303;
     const long DashQuest = 42011;
@@ -90,9 +91,18 @@ static class SoakVeterans
         game.BecomeVeteran();
         game.SignUp(player => Prepare(player, seed));
         game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
+        if (LastStoodInTheRelaysZone(seed))
+            PlayerPrefsUtil.SetLastZoneId($"{RelayZone}");
         game.SetOut(WholeDownload);
         game.WaitForScene(SceneType.Zone);
     }
+
+    /// <summary>
+    /// The veteran of seeds 1, 9 and so on, which has a score in the relay's first leg, last closed the game in the
+    /// relay's zone: the game brings it back there, to the relay's start post, and it finds its way to the town from
+    /// there. The other veterans come back to the town.
+    /// </summary>
+    public static bool LastStoodInTheRelaysZone(int seed) => seed % 8 == 1;
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
