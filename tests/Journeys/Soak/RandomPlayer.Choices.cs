@@ -146,7 +146,7 @@ partial class RandomPlayer
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
                 continue;
-            if (Sight.PointOn(component.Node) is not { } point)
+            if ((Sight.PointOn(component.Node) ?? EdgeShowing(component.Node)) is not { } point)
                 continue;
             var caption = CaptionOf(component);
             found.Add((component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption));
@@ -168,6 +168,47 @@ partial class RandomPlayer
                 if (PointOnTheField(thing) is { } point)
                     Add(thing.Node, point, FieldCaption(thing), onField: true);
         return choices;
+    }
+
+    /// <summary>Of a control that the edge of its list cuts off, so much at least shows for the player to see it.</summary>
+    const float LeastOfAControlShowing = 4;
+
+    /// <summary>Notches, at most, that the player turns a list by to bring a control that it cuts off into view.</summary>
+    const int MostNotchesToAControl = 6;
+
+    /// <summary>
+    /// Where a control shows that the edge of the list holding it cuts off (the slots under the last heading of a long
+    /// form): a player sees a strip of it, and turns the list to press it (<see cref="TurnIntoView"/>).
+    /// </summary>
+    static Vector2? EdgeShowing(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.GetInParent<ScrollArea>() is not { } area)
+            return null;
+        var control = Sight.ControlOf(node);
+        if (control.Get<Selectable>() is { IsInteractable: false })
+            return null;
+        var (shape, view) = (Canvas.ScreenRectOf(node), Canvas.ScreenRectOf(area.Viewport));
+        var (top, foot) = (Math.Max(shape.Y, view.Y), Math.Min(shape.YMax, view.YMax));
+        var (left, right) = (Math.Max(shape.X, view.X), Math.Min(shape.XMax, view.XMax));
+        if (foot - top < LeastOfAControlShowing || right - left < LeastOfAControlShowing)
+            return null;
+        var point = new Vector2((left + right) / 2, (top + foot) / 2);
+        return Pointer.Raycast(point) is { } hit && (Sight.ControlOf(hit) == control || hit.IsWithin(node)) ? point : null;
+    }
+
+    /// <summary>
+    /// Turns the list that cuts a control off until the control shows enough to be pressed as a whole would be, for a few
+    /// notches at most: where it shows then, or its strip that still shows.
+    /// </summary>
+    Vector2? TurnIntoView(Node control)
+    {
+        for (var notch = 0; notch < MostNotchesToAControl && Sight.PointOn(control) == null; notch++)
+        {
+            if (Sight.WayTo(control) is not var (point, notches))
+                break;
+            game.Wheel(point, notches);
+        }
+        return Sight.PointOn(control) ?? EdgeShowing(control);
     }
 
     /// <summary>
@@ -389,6 +430,8 @@ partial class RandomPlayer
         Remember(choice);
         var watches = isNew && IsRare(_lastPlace);
         var (screen, awaitedBefore) = (TopScreen(), AwaitedAnimations());
+        if (Sight.PointOn(choice.Control) == null && TurnIntoView(choice.Control) is { } shown)
+            choice = choice with { Point = shown };
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);

@@ -118,6 +118,25 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// The combine window opens with its last section, the inheritance, cut off at its foot: the player sees the edge of
+    /// the inheritance's slots, has them in reach, and turns the window to press one, which opens the inheritance list.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTurnsAListToAControlThatItsEdgeCutsOff(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var inheriting = slots[2 * (slots.Count / 3)].Node;
+        Assert.True(Sight.PointOn(inheriting) == null, "The inheritance's slots show whole when the window opens.");
+        var slot = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.Control.IsWithin(inheriting)
+        );
+        new RandomPlayer(game, new Random(1), new ScreenLog(game)).Press([slot]);
+        game.WaitFor<SkillInheritanceBaseSelectUIScript>();
+    }
+
+    /// <summary>
     /// The rows of a list draw together as much as the likeliest of them alone, once two of them have led to the same
     /// screen: on the inheritance's grid of pieces, the search by effect then draws at least as much as all the pieces
     /// together. A grid not yet tried draws by each piece.
@@ -475,17 +494,18 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The combine window's inheritance slots stand at the foot of its form, below the combine and switch slots that
-    /// look alike: the player turns the form on to its foot, where the slots it finds are new controls.
+    /// look alike, and show only their edge when it opens: the player turns the form on to its foot, where the slots
+    /// show whole, under the names they had while only their edge showed, and are no new controls.
     /// </summary>
     [Journey]
-    static void ThePlayerTurnsAFormOnToItsFootAndFindsNewControls(Driver game)
+    static void ThePlayerTurnsAFormOnToItsFootWhereItsLastControlsShowWhole(Driver game)
     {
         var (window, _) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
         var inheritance = slots[2 * (slots.Count / 3)].Node;
         var screen = RandomPlayer.TopScreen();
-        var first = RandomPlayer.ControlsInReach(screen);
-        Assert.DoesNotContain(first, control => control.Control.IsWithin(inheritance));
+        Assert.True(Sight.PointOn(inheritance) == null, "The inheritance's slots show whole when the window opens.");
+        var edge = Assert.Single(RandomPlayer.ControlsInReach(screen), control => control.Control.IsWithin(inheritance));
 
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         for (var turns = 0; player.TurnsAListOn(); turns++)
@@ -493,9 +513,12 @@ static class RandomPlayerJourneys
             Assert.True(turns < 30, "The form never showed its foot.");
             game.Wait(0.5);
         }
-        var atTheFoot = RandomPlayer.ControlsInReach(screen);
-        var found = Assert.Single(atTheFoot, control => control.Control.IsWithin(inheritance));
-        Assert.DoesNotContain(first, control => control.Key == found.Key);
+        Assert.True(Sight.PointOn(inheritance) != null, "The inheritance's slots do not show whole at the form's foot.");
+        var atTheFoot = Assert.Single(
+            RandomPlayer.ControlsInReach(screen),
+            control => control.Control.IsWithin(inheritance)
+        );
+        Assert.Equal(edge.Key, atTheFoot.Key);
     }
 
     /// <summary>
