@@ -28,7 +28,7 @@ public static partial class APIConnection
         {
             case WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi:
                 return RenewSession<T>(call, refusal);
-            case var _ when call.OnErrorHandler is { } handler && SelfHandledPaths.Contains(call.Path):
+            case var _ when call.OnErrorHandler is { } handler && ShowsItsOwnRefusals(call):
                 KeepDialogOf(() => handler(refusal));
                 break;
             case WebApiStatusCode.Maintenance:
@@ -55,21 +55,35 @@ public static partial class APIConnection
         return Observable.Never<T>();
     }
 
+    /// <summary>
+    /// Whether a refusal of this call goes to its handler alone: one of the calls that show a refusal in their own way,
+    /// or a step that renews the session of such a call.
+    /// </summary>
+    static bool ShowsItsOwnRefusals(ApiCall call) =>
+        SelfHandledPaths.Contains(call.Path) || call.OnErrorHandler?.Target is RenewalOfSelfHandled;
+
+    /// <summary>The handler of a call that shows its own refusals, lent to the steps that renew its session.</summary>
+    sealed class RenewalOfSelfHandled(Action<APIResponseException> handler)
+    {
+        public void Hear(APIResponseException refusal) => handler(refusal);
+    }
+
     static IObservable<T> RenewSession<T>(ApiCall call, APIResponseException refusal)
         where T : CarrowApiResponse
     {
         // Signing up is resent as it is: signing in on its behalf would sign up again, without end. A refused look-up
         // of the addresses or sign-in is the call's own failure, so its caller hears of it too: left out, it would
-        // wait for ever.
+        // wait for ever. A caller that shows its own refusals shows that one too, so it is shown once, by the caller.
+        var stepHandler =
+            call.OnErrorHandler is { } callers && SelfHandledPaths.Contains(call.Path)
+                ? new RenewalOfSelfHandled(callers).Hear
+                : call.OnErrorHandler;
         var resend = Observable
-            .Defer(() => RequestEndPoint(retry: false, call.OnErrorHandler))
+            .Defer(() => RequestEndPoint(retry: false, stepHandler))
             .Then(_ =>
                 call.Request is CreateUserApiRequest
                     ? FrameStreams.Once
-                    : ApplicationContext.EstablishSession(
-                        SceneLoader.loadedSceneType == SceneType.Title,
-                        call.OnErrorHandler
-                    )
+                    : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title, stepHandler)
             )
             .Then(_ => SendRequest<T>(call with { TimeOut = ApiCall.DefaultTimeOut, Retry = false }));
 

@@ -6,7 +6,7 @@ public sealed partial class ChatCommandUIScript
     const float SlotWidth = 219;
 
     /// <summary>The height of the place of the text form, which stands on the chat log.</summary>
-    const float FormHeight = 88;
+    internal const float FormHeight = 88;
 
     Node _formParent = null!;
     Node _holder = null!;

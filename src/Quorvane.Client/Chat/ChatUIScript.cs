@@ -29,6 +29,17 @@ public sealed partial class ChatUIScript : Component
     /// </summary>
     internal const float BattleLogLeft = 256;
 
+    /// <summary>
+    /// In a battle the log and the text form that stands on it keep under the header, so that its clock and menu button
+    /// stay in sight and can be pressed at the tallest log too.
+    /// </summary>
+    internal const float BattleLogTallest =
+        BattleHeaderUIScript.Bottom
+        - Theme.SmallGap
+        - ChatCommandUIScript.FormHeight
+        - Theme.SmallGap
+        - BattleLogBottom;
+
     /// <summary>The height the log had in the zone, given back when the battle is over.</summary>
     float? _zoneLogHeight;
 
@@ -45,6 +56,9 @@ public sealed partial class ChatUIScript : Component
         var log = chatWindowSizeChangeUI.chatLogPartsRect;
         log.AnchoredPosition = IsBattle ? new(BattleLogLeft, BattleLogBottom) : new(Theme.Gap, LogBottom);
         log.SizeDelta = log.SizeDelta with { X = IsBattle ? Theme.Gap + LogWidth - BattleLogLeft : LogWidth };
+        chatWindowSizeChangeUI.Tallest = IsBattle
+            ? BattleLogTallest
+            : ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT;
         chatWindowSizeChangeUI.FitWidth(log.SizeDelta.X);
         if (IsBattle)
         {

@@ -12,6 +12,12 @@ public sealed class ChatWindowSizeChangeUIScript : Component
     /// <summary>Within this of the tallest the arrow says the log can only shrink.</summary>
     const float TurnedArrowBand = 10;
 
+    /// <summary>
+    /// The tallest the log may be where it stands now: over a battle its header leaves less room above the log and its
+    /// text form than the zone does. Drags and taps keep within it.
+    /// </summary>
+    public float Tallest { get; set; } = CHAT_LOG_PARTS_MAX_HEIGHT;
+
     public ChatScrollController scroll = null!;
     public Node chatLogPartsRect = null!;
     public Node arrowRect = null!;
@@ -38,7 +44,7 @@ public sealed class ChatWindowSizeChangeUIScript : Component
     public void OnDrag(Vector2 pointer)
     {
         var height = touchBeginSize.Y + (touchBeginPos.Y - pointer.Y);
-        if (height is < CHAT_LOG_PARTS_MIN_HEIGHT or > CHAT_LOG_PARTS_MAX_HEIGHT)
+        if (height < CHAT_LOG_PARTS_MIN_HEIGHT || height > Tallest)
             return;
         FollowUp();
         LogSize = new(touchBeginSize.X, height);
@@ -49,7 +55,7 @@ public sealed class ChatWindowSizeChangeUIScript : Component
         tapCount = 0;
         isDragging = false;
         userAdjustSize = LogSize;
-        if (LogSize.Y is > CHAT_LOG_PARTS_MAX_HEIGHT - TurnedArrowBand and <= CHAT_LOG_PARTS_MAX_HEIGHT)
+        if (LogSize.Y > Tallest - TurnedArrowBand && LogSize.Y <= Tallest)
             MaxArrow();
         else
             NormalArrow();
@@ -64,7 +70,7 @@ public sealed class ChatWindowSizeChangeUIScript : Component
         switch (tapCount % 3)
         {
             case 1:
-                size = new(touchBeginSize.X, CHAT_LOG_PARTS_MAX_HEIGHT);
+                size = new(touchBeginSize.X, Tallest);
                 MaxArrow();
                 break;
             case 2:
@@ -72,7 +78,7 @@ public sealed class ChatWindowSizeChangeUIScript : Component
                 NormalArrow();
                 break;
             default:
-                size = userAdjustSize;
+                size = userAdjustSize with { Y = Math.Min(userAdjustSize.Y, Tallest) };
                 NormalArrow();
                 break;
         }

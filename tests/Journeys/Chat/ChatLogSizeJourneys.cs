@@ -57,9 +57,17 @@ static class ChatLogSizeJourneys
             game.Wait(0.3);
             game.CheckLog(chat, $"{place}, as it opened");
 
+            // Over a battle the header leaves the log less room than the zone's top.
+            var tallest = chat.chatWindowSizeChangeUI.Tallest;
+            Assert.True(
+                place == "Battle"
+                    ? tallest < ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT
+                    : tallest == ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT,
+                $"{place}: the tallest log is {tallest:0}"
+            );
             (string Name, float Height)[] rounds =
             [
-                ("Tallest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT),
+                ("Tallest", tallest),
                 ("Shortest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MIN_HEIGHT),
                 ("LastDragged", lastDragged),
             ];
@@ -83,8 +91,9 @@ static class ChatLogSizeJourneys
         }
 
         /// <summary>
-        /// The log lies within the screen, its tabs within the log, and the input form spans it, above it; in the zone,
-        /// no name on the field lies under the chat where the player has not raised it.
+        /// The log lies within the screen, its tabs within the log, and the input form spans it, above it; in a battle,
+        /// both keep under the header, whose menu button can be pressed; in the zone, no name on the field lies under
+        /// the chat where the player has not raised it.
         /// </summary>
         void CheckLog(ChatUIScript chat, string when)
         {
@@ -113,6 +122,17 @@ static class ChatLogSizeJourneys
                 );
             if (form.Overlaps(log))
                 faults.Add($"the input form lies {form.Y:0} to {form.YMax:0} down, over the log from {log.Y:0}");
+            if (game.Find<BattleUIScript>() is { } battle)
+            {
+                var header = Canvas.ScreenRectOf(battle.headerUI.Node);
+                foreach (var (what, rect) in (ReadOnlySpan<(string, Rect)>)[("log", log), ("input form", form)])
+                    if (rect.Overlaps(header))
+                        faults.Add(
+                            $"the {what} lies {rect.Y:0} to {rect.YMax:0} down, over the header from {header.Y:0}"
+                        );
+                if (!game.CanTap("[BATTLE_MENU_BUTTON]"))
+                    faults.Add("the header's menu button cannot be pressed");
+            }
             faults.AddRange(ScreenLayoutFaults.Of(chat));
             if (SceneLoader.loadedSceneType == SceneType.Zone)
                 faults.AddRange(ScreenFaults.NameProblems());

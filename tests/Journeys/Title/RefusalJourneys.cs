@@ -80,6 +80,37 @@ static class RefusalJourneys
         Assert.Single(game.Requests, path => path.EndsWith("session/new/"));
     }
 
+    /// <summary>
+    /// An ended sign-in is renewed before the title's call for the player's state goes again. A refusal of a step of
+    /// that renewal is the call's own, which the title shows in its own way: so it is shown once, and the title begins
+    /// again.
+    /// </summary>
+    [Journey]
+    static void ARefusedRenewalOfAnEndedSignInIsShownOnce(Driver game)
+    {
+        game.SignUp();
+        foreach (var step in (string[])["session/new/", "endpoint/"])
+        {
+            var refusal = $"No way past {step} just now.";
+            game.Requests.Clear();
+            using (game.Server.Faults.Stall("user/data/"))
+            {
+                game.PassTitle();
+                game.WaitUntil(() => game.RequestCount("user/data/") == 1);
+                game.Server.Sessions.EndAll();
+                game.Server.Faults.Fail(step, new ApiException(refusal));
+            }
+            game.WaitForText(refusal);
+            game.Picture($"refused-{step.TrimEnd('/').Replace('/', '-')}");
+            game.Tap("[OK]");
+            game.Wait(1);
+            Assert.False(game.Sees(refusal), $"The refusal of {step} was shown again");
+            game.WaitForTitle();
+        }
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+    }
+
     /// <summary>The start button is spent by its tap, so each refusal after it must lead to a title that offers it again.</summary>
     [Journey]
     static void ARefusalAfterTheStartLeadsBackToATitleThatWorks(Driver game)

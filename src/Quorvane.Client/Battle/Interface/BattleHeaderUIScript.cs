@@ -6,6 +6,11 @@ public sealed class BattleHeaderUIScript : Component
     const int WARNING_TIME_VALUE = 110;
     const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
     static readonly Color TimerWarningColor = Color.FromRgb(0xFF7A66);
+    const float Height = 88;
+    const float Margin = 12;
+
+    /// <summary>Where the bar ends below: what stands over the battle keeps under it, to leave its clock and menu free.</summary>
+    internal const float Bottom = Screen.Height - Margin - Height;
 
     public Button retireButton = null!;
     public Node TimerUI = null!;
@@ -95,6 +100,6 @@ public sealed class BattleHeaderUIScript : Component
                     .At(Align.Center, 8)
                     .Hidden()
             )
-            .Tall(88)
-            .Dock(Align.Top, 12, -12);
+            .Tall(Height)
+            .Dock(Align.Top, Margin, -Margin);
 }
