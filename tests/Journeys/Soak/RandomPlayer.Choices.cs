@@ -128,12 +128,13 @@ partial class RandomPlayer
         var keys = new Dictionary<string, int>();
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
+        var ownRoom = IsInAPrivateRoomOfItsOwn ? PlaceMark + OwnRoom : "";
         var tabs = ChosenTabs(top);
         void Add(Node control, Vector2 point, string caption, bool onField = false)
         {
             var isChrome = !onField && top != null && !control.IsWithin(top);
             var key =
-                isChrome ? $"{chrome}|{control.Name}|{caption}"
+                isChrome ? $"{chrome}|{control.Name}|{caption}{ownRoom}"
                 : onField ? $"{screen}|{control.Name}|{caption}{ZoneMark()}"
                 : $"{screen}|{control.Name}|{caption}{tabs}";
             // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
@@ -145,7 +146,7 @@ partial class RandomPlayer
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
                 continue;
-            if (Sight.PointOn(component.Node) is not { } point)
+            if ((Sight.PointOn(component.Node) ?? EdgeShowing(component.Node)) is not { } point)
                 continue;
             var caption = CaptionOf(component);
             found.Add((component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption));
@@ -167,6 +168,47 @@ partial class RandomPlayer
                 if (PointOnTheField(thing) is { } point)
                     Add(thing.Node, point, FieldCaption(thing), onField: true);
         return choices;
+    }
+
+    /// <summary>Of a control that the edge of its list cuts off, so much at least shows for the player to see it.</summary>
+    const float LeastOfAControlShowing = 4;
+
+    /// <summary>Notches, at most, that the player turns a list by to bring a control that it cuts off into view.</summary>
+    const int MostNotchesToAControl = 6;
+
+    /// <summary>
+    /// Where a control shows that the edge of the list holding it cuts off (the slots under the last heading of a long
+    /// form): a player sees a strip of it, and turns the list to press it (<see cref="TurnIntoView"/>).
+    /// </summary>
+    static Vector2? EdgeShowing(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.GetInParent<ScrollArea>() is not { } area)
+            return null;
+        var control = Sight.ControlOf(node);
+        if (control.Get<Selectable>() is { IsInteractable: false })
+            return null;
+        var (shape, view) = (Canvas.ScreenRectOf(node), Canvas.ScreenRectOf(area.Viewport));
+        var (top, foot) = (Math.Max(shape.Y, view.Y), Math.Min(shape.YMax, view.YMax));
+        var (left, right) = (Math.Max(shape.X, view.X), Math.Min(shape.XMax, view.XMax));
+        if (foot - top < LeastOfAControlShowing || right - left < LeastOfAControlShowing)
+            return null;
+        var point = new Vector2((left + right) / 2, (top + foot) / 2);
+        return Pointer.Raycast(point) is { } hit && (Sight.ControlOf(hit) == control || hit.IsWithin(node)) ? point : null;
+    }
+
+    /// <summary>
+    /// Turns the list that cuts a control off until the control shows enough to be pressed as a whole would be, for a few
+    /// notches at most: where it shows then, or its strip that still shows.
+    /// </summary>
+    Vector2? TurnIntoView(Node control)
+    {
+        for (var notch = 0; notch < MostNotchesToAControl && Sight.PointOn(control) == null; notch++)
+        {
+            if (Sight.WayTo(control) is not var (point, notches))
+                break;
+            game.Wheel(point, notches);
+        }
+        return Sight.PointOn(control) ?? EdgeShowing(control);
     }
 
     /// <summary>
@@ -285,8 +327,19 @@ partial class RandomPlayer
     static string RoomOfTheBoard() =>
         RoomlinkConnection.Instance.netBase?.info is { isOnner: true } room
         && (room.isPrivateRoom || SceneLoader.loadedSceneType == SceneType.Battle)
-            ? "own room"
+            ? OwnRoom
             : "open room";
+
+    const string OwnRoom = "own room";
+
+    /// <summary>
+    /// In a private room of its own in a zone, what stands around the screens (the chat's way to the co-op board, the
+    /// footer's pages) is another control than elsewhere: the board it leads to lets the owner post there, and a player
+    /// who has just made a room looks again at what the zone offers around it.
+    /// </summary>
+    static bool IsInAPrivateRoomOfItsOwn =>
+        SceneLoader.loadedSceneType == SceneType.Zone
+        && RoomlinkConnection.Instance.netBase?.info is { isOnner: true, isPrivateRoom: true };
 
     const string PlaceMark = "|in ";
 
@@ -377,6 +430,8 @@ partial class RandomPlayer
         Remember(choice);
         var watches = isNew && IsRare(_lastPlace);
         var (screen, awaitedBefore) = (TopScreen(), AwaitedAnimations());
+        if (Sight.PointOn(choice.Control) == null && TurnIntoView(choice.Control) is { } shown)
+            choice = choice with { Point = shown };
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
             TypeInto(field);
@@ -484,6 +539,7 @@ partial class RandomPlayer
             !choice.IsChrome,
             0
         );
+        _lastPressedMain = IsMainAction(choice.Control);
     }
 
     /// <summary>
@@ -579,6 +635,7 @@ partial class RandomPlayer
         if (place != placeBefore)
         {
             _deepeningOn = _lastPressedOwn && !IsHome ? place : null;
+            NoteALookAside(placeBefore, place, screen != screenBefore && !back);
             ForgetThePress();
         }
         else if (++_stepsSincePress > StepsForAPressToTell)

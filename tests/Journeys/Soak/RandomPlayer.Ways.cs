@@ -95,4 +95,41 @@ partial class RandomPlayer
             untried == 0 && unpressed.Count > fresh.Count && IsRare(place) && !IsHome ? place : null;
         return _triesWhatSeemsSpentOn != null ? unpressed : fresh;
     }
+
+    /// <summary>Of the steps on a look aside, how many the player spends going back to the screen it looked aside from.</summary>
+    const double ShareForComingBack = 0.6;
+
+    /// <summary>The little-seen place that the player looked aside from, and the well-known one it looks at.</summary>
+    (string From, string On)? _lookingAside;
+
+    bool _lastPressedMain;
+
+    /// <summary>
+    /// A press of a little-seen screen's own, other than its main action (a reward's slot, a help), that opens over it
+    /// a dialog the player knows well (an item's details, the general help) is a look aside: the player glances at it
+    /// and comes back to the screen it was going through, as the flow it was in (a bundle's departure) is still to be
+    /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
+    /// picked from a list) is the flow's way on, as the main action is, and a press that took the player back, or
+    /// home, ends the look.
+    /// </summary>
+    void NoteALookAside(string from, string to, bool ledOn) =>
+        _lookingAside =
+            ledOn
+            && _lastPressedOwn
+            && !_lastPressedMain
+            && IsRare(from)
+            && !from.Contains(PlaceMark + "zone ", StringComparison.Ordinal)
+            && !IsHome
+            && !IsRare(to)
+            && UI.currentDialogInfo != null
+            && SceneOf(from) == SceneOf(to)
+                ? (from, to)
+                : _lookingAside is var (_, on) && on == to ? _lookingAside
+                : null;
+
+    static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
+
+    /// <summary>On a look aside, the player mostly goes back to the little-seen screen it looked aside from.</summary>
+    internal bool ComesBackFromALookAside(string place) =>
+        _lookingAside is var (_, on) && on == place && random.NextDouble() < ShareForComingBack;
 }

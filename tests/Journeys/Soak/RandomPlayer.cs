@@ -129,6 +129,11 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
+        else if (ComesBackFromALookAside(place))
+        {
+            ForgetThePress();
+            game.Back();
+        }
         else if (
             ledNowhere is { } tapped
             && _broughtUpNow.Count == 0

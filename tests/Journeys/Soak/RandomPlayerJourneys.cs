@@ -31,13 +31,14 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The co-op board's Post only warns outside one's own private room and leads to the quest choice inside it: the
-    /// board seen from each is another place, so that the warning outside does not wear Post out inside.
+    /// board seen from each is another place, so that the warning outside does not wear Post out inside. The chat's way
+    /// to the board is another control in the room than outside too, so that one pressed outside is new in the room.
     /// </summary>
     [Journey]
     static void ThePlayerTellsTheBoardInItsOwnRoomFromTheBoardOutside(Driver game)
     {
         game.EnterZoneAsVeteran();
-        game.OpenBoard();
+        var wayOutside = game.OpenTheBoardByTheChat();
         game.Wait(1);
         var outside = RandomPlayer.TopPlace();
         game.Back();
@@ -48,11 +49,28 @@ static class RandomPlayerJourneys
                 SceneType.Zone
             )
         );
-        game.OpenBoard();
+        var wayInside = game.OpenTheBoardByTheChat();
+        Assert.NotEqual(wayOutside, wayInside);
         game.Wait(1);
         Assert.NotEqual(outside, RandomPlayer.TopPlace());
         game.Tap("[RECRUIT_POST]");
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
+    }
+
+    /// <summary>Opens the co-op board by the chat, as the board's journeys do, and says how the random player knows the way.</summary>
+    static string OpenTheBoardByTheChat(this Driver game)
+    {
+        game.Tap("[CHAT_BUTTON]");
+        game.Tap("[CHAT_PANEL_INPUT]");
+        game.Tap("[CHAT_TAB_WORLD]");
+        var way = game.ControlShowing("[CHAT_TOGETHER_BOARD]");
+        var key = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            choice => choice.Control.IsWithin(way)
+        ).Key;
+        game.Tap("[CHAT_TOGETHER_BOARD]");
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        return key;
     }
 
     /// <summary>
@@ -97,6 +115,25 @@ static class RandomPlayerJourneys
         var inheriting = SearchFrom<SkillInheritanceBaseSelectUIScript>(followARow: true);
         Assert.Equal(ScreenPart(combining), ScreenPart(inheriting));
         Assert.NotEqual(combining, inheriting);
+    }
+
+    /// <summary>
+    /// The combine window opens with its last section, the inheritance, cut off at its foot: the player sees the edge of
+    /// the inheritance's slots, has them in reach, and turns the window to press one, which opens the inheritance list.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTurnsAListToAControlThatItsEdgeCutsOff(Driver game)
+    {
+        var (window, _) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var inheriting = slots[2 * (slots.Count / 3)].Node;
+        Assert.True(Sight.PointOn(inheriting) == null, "The inheritance's slots show whole when the window opens.");
+        var slot = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.Control.IsWithin(inheriting)
+        );
+        new RandomPlayer(game, new Random(1), new ScreenLog(game)).Press([slot]);
+        game.WaitFor<SkillInheritanceBaseSelectUIScript>();
     }
 
     /// <summary>
@@ -407,17 +444,18 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The combine window's inheritance slots stand at the foot of its form, below the combine and switch slots that
-    /// look alike: the player turns the form on to its foot, where the slots it finds are new controls.
+    /// look alike, and show only their edge when it opens: the player turns the form on to its foot, where the slots
+    /// show whole, under the names they had while only their edge showed, and are no new controls.
     /// </summary>
     [Journey]
-    static void ThePlayerTurnsAFormOnToItsFootAndFindsNewControls(Driver game)
+    static void ThePlayerTurnsAFormOnToItsFootWhereItsLastControlsShowWhole(Driver game)
     {
         var (window, _) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
         var inheritance = slots[2 * (slots.Count / 3)].Node;
         var screen = RandomPlayer.TopScreen();
-        var first = RandomPlayer.ControlsInReach(screen);
-        Assert.DoesNotContain(first, control => control.Control.IsWithin(inheritance));
+        Assert.True(Sight.PointOn(inheritance) == null, "The inheritance's slots show whole when the window opens.");
+        var edge = Assert.Single(RandomPlayer.ControlsInReach(screen), control => control.Control.IsWithin(inheritance));
 
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         for (var turns = 0; player.TurnsAListOn(); turns++)
@@ -425,9 +463,12 @@ static class RandomPlayerJourneys
             Assert.True(turns < 30, "The form never showed its foot.");
             game.Wait(0.5);
         }
-        var atTheFoot = RandomPlayer.ControlsInReach(screen);
-        var found = Assert.Single(atTheFoot, control => control.Control.IsWithin(inheritance));
-        Assert.DoesNotContain(first, control => control.Key == found.Key);
+        Assert.True(Sight.PointOn(inheritance) != null, "The inheritance's slots do not show whole at the form's foot.");
+        var atTheFoot = Assert.Single(
+            RandomPlayer.ControlsInReach(screen),
+            control => control.Control.IsWithin(inheritance)
+        );
+        Assert.Equal(edge.Key, atTheFoot.Key);
     }
 
     /// <summary>

@@ -49,4 +49,48 @@ static class RandomPlayerWaysBackJourneys
             Assert.Equal(Weight(row, []), Weight(row, closed), 9);
         }
     }
+
+    /// <summary>
+    /// A reward's slot on a matched bundle hardly seen opens the item's details over it, a dialog the player knows
+    /// well: a look aside, from which it mostly comes back to the bundle rather than going on from the details (to the
+    /// shop) and leaving the departure behind. Details hardly seen are explored as any new screen, a bundle seen often
+    /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation, as is a
+    /// quest of the bundle, whose details take the bundle's place.
+    /// </summary>
+    [Journey]
+    static void ThePlayerComesBackFromALookAsideToTheBundleItWasGoingThrough(Driver game)
+    {
+        const int Tries = 100;
+        var (depart, _) = game.OpenAMatchedBundlesDeparture();
+        var (bundle, bundlePlace) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var controls = RandomPlayer.ControlsInReach(bundle);
+        var slot = controls.First(choice => choice.Key.Contains("|Slot-Reward|"));
+        var quest = controls.First(choice => choice.Control.IsWithin(Sight.Running<QuestSelectButton>().First().Node));
+        (RandomPlayer.Choice Press, int StepsOnTheBundle, int StepsOnWhatItOpens, bool LooksAside)[] cases =
+        [
+            (slot, 0, 1000, true),
+            (slot, 0, 0, false),
+            (slot, 1000, 1000, false),
+            (depart, 0, 1000, false),
+            (quest, 0, 1000, false),
+        ];
+        foreach (var (press, onTheBundle, onWhatItOpens, looksAside) in cases)
+        {
+            var log = new ScreenLog(game);
+            log.StepsOnTop[bundle] = onTheBundle;
+            var player = new RandomPlayer(game, new Random(1), log);
+            player.Press([press]);
+            game.WaitUntil(() => RandomPlayer.TopScreen() != bundle, 10, "what the press opens");
+            game.WaitUntil(() => !Ui.asyncOpeningDialog);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = onWhatItOpens;
+            player.NoteOutcome(bundle, bundlePlace);
+            var place = RandomPlayer.TopPlace();
+            var back = Enumerable.Range(0, Tries).Count(_ => player.ComesBackFromALookAside(place));
+            Assert.True(looksAside ? back is > Tries / 3 and < Tries : back == 0, $"{press.Key}: back {back} of {Tries}.");
+            game.Back();
+            game.WaitUntil(() => RandomPlayer.TopScreen() == bundle, 10, "the bundle again");
+        }
+    }
+
+    static UIManager Ui => UIManager.Instance;
 }

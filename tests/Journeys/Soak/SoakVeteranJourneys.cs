@@ -482,6 +482,26 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The veteran without candles, which has a score in the relay's first leg, last closed the game in the relay's
+    /// zone: the game brings it back there, where the start post sets out on the relay at once. The others come back to
+    /// the town.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranInTheRelayComesBackToItsZoneAndSetsOut(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoCandle);
+        Assert.False(SoakVeterans.LastStoodInTheRelaysZone(NoGem) || SoakVeterans.LastStoodInTheRelaysZone(InTheRelay));
+        game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: RelayZone }, 60, "the relay's zone");
+        game.Wait(1.5);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.OpenQuestDetail(RelayPost, "Relay of Lamps");
+        game.Tap("[QUEST_DEPART]");
+        game.WaitForScene(SceneType.Battle, 120);
+    }
+
+    /// <summary>
     /// The veteran without candles also runs in the relay and has a score there: from the relay's start post, without
     /// being asked to join, it opens the relay's ranking, where it has a place, and the rewards of all its ranks.
     /// </summary>

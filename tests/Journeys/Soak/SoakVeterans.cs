@@ -19,6 +19,7 @@ static class SoakVeterans
     public const string FiresideTales = "Fireside Tales";
     const long Relay = 1;
     const long RelayFirstLeg = 301;
+    const long RelayZone = 40;
     const long Dash = 2;
     const long DashWayfarers = 303;
     const long DashQuest = 42011;
@@ -90,9 +91,18 @@ static class SoakVeterans
         game.BecomeVeteran();
         game.SignUp(player => Prepare(player, seed));
         game.Await(APIConnection.RequestSetAccountMail(Login.Id, Login.Password, ignoreAdMail: true));
+        if (LastStoodInTheRelaysZone(seed))
+            PlayerPrefsUtil.SetLastZoneId($"{RelayZone}");
         game.SetOut(WholeDownload);
         game.WaitForScene(SceneType.Zone);
     }
+
+    /// <summary>
+    /// The veteran of seeds 1, 9 and so on, which has a score in the relay's first leg, last closed the game in the
+    /// relay's zone: the game brings it back there, to the relay's start post, and it finds its way to the town from
+    /// there. The other veterans come back to the town.
+    /// </summary>
+    public static bool LastStoodInTheRelaysZone(int seed) => seed % 8 == 1;
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
@@ -102,12 +112,11 @@ static class SoakVeterans
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
     /// without a run yet, and hold as many candles as they may, which they can break into tokens: of three veterans
     /// one goes from the abyss's level choice straight on to the level's confirmation, the others meet the shortage
-    /// first. Every veteran has drawn from the boxes still running and kept the
-    /// points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold gems, for the flows that
-    /// spend them, but have burnt their candles too, which the abyss's shortage sells them, run in the relay's first
-    /// leg, have not yet been told of the festival that a finished story leads to, and have spent their matched-quest
-    /// tickets until the month's refill (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first,
-    /// and set out later.
+    /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
+    /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
+    /// too, which the abyss's shortage sells them, run in the relay's first leg, have not yet been told of the festival
+    /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
+    /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
     public static void Prepare(Player player, int seed)
     {
