@@ -98,7 +98,7 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
         Dialog(
             title: "[VOICE_TYPE_SELECT]",
             body: Stack(
-                Scroll(_scrollContentTransform = Column().Gap(Theme.SmallGap).Node).Tall(560),
+                Scroll(_scrollContentTransform = Column().Gap(Theme.SmallGap).Node).AtMost(height: 560),
                 _selectedItemWrapper = Plate(Theme.Teal, Theme.Radius)
                     .Bordered(Theme.Teal, 5)
                     .Set(ring => ring.Hollow = true)

@@ -242,7 +242,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         );
         _tabContentList = [_webViewContainer = Overlay(), rewards.Node];
         return WebFrame(
-            _title = Text(),
+            _title = Kit.Title(),
             Column(
                     EvenRow(tabs).Gap(Theme.SmallGap),
                     Stack(_tabContentList[0], _tabContentList[1]).Grow(),
@@ -262,7 +262,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     {
         var on = Plate(Theme.Gold, Theme.Pill).Fill();
         var button = Tappable(
-            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight)
+            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Bold().Centered().Fill()).Tall(Theme.ControlHeight)
         );
         _tabList.Add(button);
         _tabImageList.Add(on);

@@ -33,7 +33,8 @@ public sealed partial class UserTitleDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[USER_TITLE]",
-            body: Scroll(_content = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap).Node).Tall(720),
+            // As tall as the titles owned, up to a long list that scrolls.
+            body: Scroll(_content = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap).Node).AtMost(height: 720),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 

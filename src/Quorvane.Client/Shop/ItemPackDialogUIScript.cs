@@ -116,7 +116,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
         );
         _tabContentList = [_webViewContainer = Overlay(), contents.Node];
         return WebFrame(
-            _title = Text(),
+            _title = Kit.Title(),
             Column(EvenRow(tabs).Gap(Theme.SmallGap), Stack(_tabContentList[0], _tabContentList[1]).Grow())
                 .Gap(Theme.SmallGap)
         );
@@ -126,7 +126,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     {
         var on = Plate(Theme.Gold, Theme.Pill).Fill();
         var button = Tappable(
-            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Centered().Fill()).Tall(Theme.ControlHeight)
+            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Bold().Centered().Fill()).Tall(Theme.ControlHeight)
         );
         _tabList.Add(button);
         _tabImageList.Add(on);

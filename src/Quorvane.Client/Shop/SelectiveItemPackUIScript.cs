@@ -216,5 +216,6 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                         .Grow()
                 )
             )
-            .UnderRibbon();
+            // Opened from the item shop, over the home footer and its return bar.
+            .UnderRibbon(overFooter: true);
 }

@@ -22,10 +22,10 @@ partial class ShopUIScript
     Box _imageDailyPurchaseGaugeBar = null!;
 
     protected override Node Template() =>
+        // The four ways in share the sheet's height, with the small settings at its foot.
         Window(
                 title: default,
-                body: Scroll(
-                    Column(
+                body: Column(
                             Entry(
                                 out _buttonBuyCurrency,
                                 Icons.Gem,
@@ -67,7 +67,6 @@ partial class ShopUIScript
                         )
                         .Gap(Theme.SmallGap)
                         .Pad(Theme.SmallGap)
-                )
             )
             .UnderRibbon(overFooter: true);
 
@@ -97,14 +96,15 @@ partial class ShopUIScript
     ) =>
         (
             button = Tappable(
-                CardRow(
-                        Disc(color, 88, Icon(icon, 48).Colored(Theme.TextOn(color))),
-                        Column(Heading(title), Note(note), below).Gap(4).Grow(),
-                        mark
-                    )
-                    .Gap(Theme.Gap)
-                    .Pad(Theme.Gap)
-            )
+                    CardRow(
+                            Disc(color, 88, Icon(icon, 48).Colored(Theme.TextOn(color))),
+                            Column(Heading(title), Note(note), below).Gap(4).Grow(),
+                            mark
+                        )
+                        .Gap(Theme.Gap)
+                        .Pad(Theme.Gap)
+                )
+                .Grow()
         ).Node;
 
     static Node Small(out Button button, VectorShape icon, string title) =>

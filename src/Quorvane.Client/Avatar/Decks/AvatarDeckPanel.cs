@@ -12,7 +12,8 @@ public sealed class AvatarDeckPanel : Component
     const float EQUIPMENT_SLOT_SCALE = 0.55f;
     const double HoldMilliseconds = 350;
     static readonly Vector2 AvatarThumbnailPosition = new(0, 24);
-    static readonly Vector2 EquipmentThumbnailPosition = new(0, 20);
+    // An outfit has no voice balloon below it, so its four items sit in the middle of the room under the name.
+    static readonly Vector2 EquipmentThumbnailPosition = new(0, -20);
     static readonly Vector2 EquipmentCell = new(Theme.TileSize * EQUIPMENT_SLOT_SCALE + 4);
 
     Button _button = null!;

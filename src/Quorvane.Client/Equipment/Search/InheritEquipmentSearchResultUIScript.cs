@@ -6,9 +6,11 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
 {
     const float SkillPanelWidth = 470;
     const int Columns = 5;
+    const float ListMaxHeight = 440;
 
     Node _searchedSkillPlaceholder = null!;
     InfiniteScroll _scroll = null!;
+    ScrollArea _listArea = null!;
     float _equipmentThumbnailScale = 0.85f;
     Button _closeButton = null!;
     int _slotNumber;
@@ -44,6 +46,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
                 Data.UserEquipmentDeckInfoList
             );
         _scroll.Init<EquipmentItemThumbnail>(_userEquipmentItemInfoList.Count, OnUpdateItem);
+        _listArea.FitRows(_scroll, _userEquipmentItemInfoList.Count, ListMaxHeight);
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
@@ -86,7 +89,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             title: "[INHERIT_SEARCH_RESULT_TITLE]",
             body: Column(
                 _searchedSkillPlaceholder = Column().Aligned(Align.Center),
-                ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Tall(440).Node
+                _listArea = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 720

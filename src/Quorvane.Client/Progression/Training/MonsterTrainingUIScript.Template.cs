@@ -36,5 +36,6 @@ partial class MonsterTrainingUIScript
                     )
                     .Gap(Theme.SmallGap)
             )
-            .UnderRibbon();
+            // Opened from the growth page, over the home footer and its return bar.
+            .UnderRibbon(overFooter: true);
 }

@@ -126,12 +126,11 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
                                 .Grow()
                         )
                         .Gap(Theme.Gap),
-                    EvenRow(
-                            Pill(_activeTimeText = Text()),
-                            Pill(_playStanceText = Text()),
-                            Pill(_targetMemberText = Text())
-                        )
-                        .Gap(6),
+                    GroupDetailDialogUIScript.SettingTiles(
+                        out _activeTimeText,
+                        out _playStanceText,
+                        out _targetMemberText
+                    ),
                     Well(_introductionText = Paragraph().Plain()).Pad(Theme.Gap, Theme.SmallGap)
                 )
                 .Gap(Theme.SmallGap),

@@ -144,6 +144,15 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX, false, 0, groupId);
     }
 
+    /// <summary>A group's three settings, each under the name that the leader's settings give it.</summary>
+    internal static Node SettingTiles(out Label activeTime, out Label playStance, out Label targetMember) =>
+        EvenRow(
+                StatTile("[GROUP_ACTIVE_TIME]", activeTime = Text().Bold()),
+                StatTile("[GROUP_PLAY_STANCE]", playStance = Text().Bold()),
+                StatTile("[GROUP_TARGET_MEMBER]", targetMember = Text().Bold())
+            )
+            .Gap(Theme.SmallGap);
+
     protected override Node Template()
     {
         _imagePlayerAvatar = new Node("Leader").Add<RawImage>();
@@ -168,12 +177,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                                 .Grow()
                         )
                         .Gap(Theme.Gap),
-                    EvenRow(
-                            Pill(_activeTimeText = Text()),
-                            Pill(_playStanceText = Text()),
-                            Pill(_targetMemberText = Text())
-                        )
-                        .Gap(6),
+                    SettingTiles(out _activeTimeText, out _playStanceText, out _targetMemberText),
                     _introductionPanel = Well(_introductionText = Paragraph().Plain())
                         .Pad(Theme.Gap, Theme.SmallGap)
                         .Node,

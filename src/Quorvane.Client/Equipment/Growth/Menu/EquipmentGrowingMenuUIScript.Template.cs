@@ -7,6 +7,8 @@ partial class EquipmentGrowingMenuUIScript
     const float FooterBarRoom = 88;
     const float EntryHeight = 132;
     const float FeatureIconSize = 48;
+    const float FeatureDiscSize = 72;
+    const float LockColumnWidth = 96;
 
     Button _reinforcementButton = null!;
 
@@ -49,33 +51,33 @@ partial class EquipmentGrowingMenuUIScript
                                     _reinforcementButton = Entry(
                                         Icons.Up,
                                         Theme.Gold,
-                                        _reinforcementButtonLabel = Heading(),
+                                        _reinforcementButtonLabel = Heading().Wrapped(),
                                         out _reinforcementButtonCover
                                     ),
                                     _limitBreakButton = Entry(
                                         Icons.Star,
                                         Theme.Coral,
-                                        Heading("[LIMIT_BREAK]"),
+                                        Heading("[LIMIT_BREAK]").Wrapped(),
                                         out _limitBreakButtonCover
                                     ),
                                     _combineEquipmentButton = Entry(
                                         Icons.Gem,
                                         Theme.Dark,
-                                        Heading("[COMBINE_EQUIPMENT]"),
+                                        Heading("[COMBINE_EQUIPMENT]").Wrapped(),
                                         out _combineEquipmentCover,
                                         CombineRank
                                     ),
                                     _elementConvertButton = Entry(
                                         Icons.Swap,
                                         Theme.Water,
-                                        Heading("[GROWTH_ELEMENT_CONVERT]"),
+                                        Heading("[GROWTH_ELEMENT_CONVERT]").Wrapped(),
                                         out _elementConvertCover,
                                         ElementConvertRank
                                     ),
                                     _equipmentExtractionButton = Entry(
                                             Icons.Download,
                                             Theme.Teal,
-                                            Heading("[EXTRACTION_TITLE_TEXT]"),
+                                            Heading("[EXTRACTION_TITLE_TEXT]").Wrapped(),
                                             out _equipmentExtractionCover,
                                             ExtractionRank
                                         )
@@ -83,7 +85,7 @@ partial class EquipmentGrowingMenuUIScript
                                     _monsterTraniningButton = Entry(
                                         Icons.Sword,
                                         Theme.Bronze,
-                                        Heading("[GROWTH_MONSTER_TRAINING]"),
+                                        Heading("[GROWTH_MONSTER_TRAINING]").Wrapped(),
                                         out _monsterTrainingCover,
                                         TrainingRank
                                     )
@@ -92,16 +94,16 @@ partial class EquipmentGrowingMenuUIScript
                             Section("[GROWTH_MANAGE]"),
                             Grid(
                                     2,
-                                    _equipmentListButton = Entry(Icons.Menu, Theme.Dusk, Heading("[EQUIPMENT_LIST]")),
-                                    _equipmentStockButton = Entry(Icons.Gift, Theme.Dusk, Heading("[GROWTH_STOCK]")),
-                                    _equipmentSellButton = Entry(Icons.Coin, Theme.Dusk, Heading("[EQUIPMENT_SELL]")),
-                                    _leafButton = Entry(Icons.Heart, Theme.Wind, Heading("[GROWTH_STATUS_LEAF]"))
+                                    _equipmentListButton = Entry(Icons.Menu, Theme.Dusk, Heading("[EQUIPMENT_LIST]").Wrapped()),
+                                    _equipmentStockButton = Entry(Icons.Gift, Theme.Dusk, Heading("[GROWTH_STOCK]").Wrapped()),
+                                    _equipmentSellButton = Entry(Icons.Coin, Theme.Dusk, Heading("[EQUIPMENT_SELL]").Wrapped()),
+                                    _leafButton = Entry(Icons.Heart, Theme.Wind, Heading("[GROWTH_STATUS_LEAF]").Wrapped())
                                         .Holding(_leafBadge.Node.At(Align.TopRight, 10, 10).Hidden()),
                                     _jobQualificationButton = Entry(
                                             Icons.Crown,
                                             Theme.Gold,
                                             Column(
-                                                    Heading("[JOB_QUALIFICATION]"),
+                                                    Heading("[JOB_QUALIFICATION]").Wrapped(),
                                                     _jobQualificationEndTimeObj = Row(
                                                             Icon(Icons.Clock, 22).Colored(Theme.Muted),
                                                             _textJobQualificationEndTime = Caption()
@@ -130,14 +132,16 @@ partial class EquipmentGrowingMenuUIScript
     static Button Entry(VectorShape icon, Color color, Node caption) =>
         Tappable(
                 Card(
-                        Row(Disc(color, 72, Icon(icon, FeatureIconSize).Colored(Theme.TextOn(color))), caption.Grow())
+                        Row(Disc(color, FeatureDiscSize, Icon(icon, FeatureIconSize).Colored(Theme.TextOn(color))), caption.Grow())
                             .Gap(Theme.Gap)
                     )
+                    .Centered()
                     .Rounded(Theme.Radius)
             )
             .Tall(EntryHeight);
 
-    // A locked entry is veiled, with the rank that opens it when a rank does.
+    // A locked entry is veiled, with the lock and the rank that opens it (when a rank does) over the disc, so that
+    // the feature's name still reads beside them.
     static Button Entry(VectorShape icon, Color color, Node caption, out Node cover, int rank = 0)
     {
         var entry = Entry(icon, color, caption);
@@ -149,11 +153,12 @@ partial class EquipmentGrowingMenuUIScript
                         rank > 0
                             ? Caption(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", rank))
                                 .Colored(Color.White)
-                                .Aligned(Align.Center)
+                                .Centered()
                             : null
                     )
                     .Gap(4)
-                    .Centered()
+                    .Wide(LockColumnWidth)
+                    .At(Align.Left, Theme.Gap + (FeatureDiscSize - LockColumnWidth) / 2, 0)
             )
             .Fill()
             .Hidden();
