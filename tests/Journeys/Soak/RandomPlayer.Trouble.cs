@@ -13,7 +13,7 @@ partial class RandomPlayer
 
     /// <summary>
     /// Of so many troubles one, on average, is a warning, of so many an invitation to review (offered at the end of the
-    /// next story), and of so many a ban.
+    /// next story, with a new version of the game), and of so many a ban.
     /// </summary>
     const int TroublesPerWarning = 30;
     const int TroublesPerInvitation = 40;
@@ -80,7 +80,7 @@ partial class RandomPlayer
         }
         if (HasAccount && random.Next(TroublesPerInvitation) == 0)
         {
-            game.OnServer(player => player.Account.ReviewInvitation ??= Invitation);
+            InviteToReview();
             return;
         }
         if (
@@ -119,6 +119,17 @@ partial class RandomPlayer
                 break;
         }
     }
+
+    /// <summary>
+    /// The server asks for a review with each new version of the game, also a player who reviewed an earlier one; the
+    /// question waits for the end of the next story.
+    /// </summary>
+    internal void InviteToReview() =>
+        game.OnServer(player =>
+        {
+            player.Account.HasReviewed = false;
+            player.Account.ReviewInvitation ??= Invitation;
+        });
 
     void MindTheStall()
     {

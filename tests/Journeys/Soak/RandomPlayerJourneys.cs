@@ -557,4 +557,28 @@ static class RandomPlayerJourneys
             );
         }
     }
+
+    /// <summary>
+    /// The soak's server asks for a review with each new version of the game: a player who reviewed an earlier one is
+    /// asked again at the end of its next story, so the question's other answers come round too.
+    /// </summary>
+    [Journey]
+    static void TheSoaksServerAsksAReviewerAgainWithTheNextVersion(Driver game)
+    {
+        const long FirstStory = 1011;
+        game.EnterZone();
+        game.OnServer(player => player.Account.HasReviewed = true);
+        new RandomPlayer(game, new Random(1), new ScreenLog(game)).InviteToReview();
+        var groupId = FirstStory / 10;
+        UIManager.Instance.ShowQuestScenario(
+            MasterRecord.GetMasterOf<QuestMB>().Get(FirstStory)!,
+            groupId,
+            QuestProgressUtil.GetZoneId(groupId),
+            null,
+            null
+        );
+        game.WaitFor<ScenarioContentUIScript>();
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitFor<AppReviewEnqueteDialogUIScript>();
+    }
 }

@@ -23,6 +23,7 @@ namespace Quorvane.Journeys.Soak;
 static class SoakVeteranJourneys
 {
     const int NoCandle = 1;
+    const int NoCandleButGems = 3;
     const int NoGem = 5;
     const int LastTicket = 5;
     const int ACatchShort = 1;
@@ -135,6 +136,26 @@ static class SoakVeteranJourneys
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A second veteran has burnt its candles too, with none kept in its present box, but holds gems: the
+    /// abyss's level choice asks for a candle first, sells it one, and then goes on to the level's confirmation.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithGemsButNoCandleBuysOneAndGoesOnToTheLevel(Driver game)
+    {
+        EnterZoneAndPutOffTheFestival(game, NoCandleButGems);
+        var selection = ChooseAnAbyssLevel(game);
+        game.Tap("[NEXT]", selection.Node);
+        game.Tap("[BUY]", game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>().Node);
+        game.Tap("[NEXT]", game.WaitFor<ChallengeItemPurchaseDialogUIScript>().Node);
+        game.Tap("[BUY]", game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>().Node);
+        game.Tap("[OK]");
+        game.WaitUntil(() => Ui.currentDialogInfo?.component == selection, what: "back to the levels");
+        Assert.Equal(1, RaidUtil.GetAbyssModeTicketNum());
+        game.Tap("[NEXT]", selection.Node);
+        game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
     }
 
     /// <summary>

@@ -114,11 +114,12 @@ static class SoakVeterans
     /// but a few places, so that equipment waits in their present boxes. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
-    /// without a run yet, and hold as many candles as they may, which they can break into tokens: the abyss's level
-    /// choice is open to two veterans of three. Every veteran has drawn from the boxes still running and kept the
-    /// points, enough for an exchange in each box's point shop. Seeds 3, 7 and so on hold
-    /// candles and gems, for the flows that spend them, run in the relay's first leg, have not yet been told of the
-    /// festival that a finished story leads to, and have spent their matched-quest tickets until the month's refill
+    /// without a run yet, and hold as many candles as they may, which they can break into tokens: of three veterans
+    /// one goes from the abyss's level choice straight on to the level's confirmation, the others meet the shortage
+    /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
+    /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
+    /// too, which the abyss's shortage sells them, run in the relay's first leg, have not yet been told of the festival
+    /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
     public static void Prepare(Player player, int seed)
@@ -139,6 +140,7 @@ static class SoakVeterans
         SavedLooksAndOutfits(player);
         if (seed % 4 == 3)
         {
+            BurntEveryCandle(player);
             NotYetGuidedToTheFestival(player);
             RunsTheRelay(player);
             SpentTheTickets(player, until: player.World.Now.Date + TicketsBackAfter);
