@@ -15,6 +15,15 @@ public sealed class MovementTests : GameTest
         AssertNear(new(speedX, speedY), ZonePlayerInput.VelocityOf(new(x, y), deadZone: 10, runDistance: 20));
 
     [Fact]
+    public void AStepTravelsAsTheTableOfItsNumbersDid() =>
+        Assert.Equal(
+            Convert.FromHexString(
+                "010E0001" + "04000000" + "00060000C03F" + "0106000000C0" + "020407000000" + "030464000000"
+            ),
+            ZoneNet.Movement(new(1.5f, -2f), commandNumber: 7, interval: 100)
+        );
+
+    [Fact]
     public void AStepSlidesAlongAWallAndStopsInACornerButPassesThroughPlayers()
     {
         new Node().Add(new EdgeCollider { Points = [new(-9, 1), new(3, 1), new(2, 0.75f)] });

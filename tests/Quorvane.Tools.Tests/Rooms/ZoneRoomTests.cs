@@ -16,7 +16,7 @@ public class ZoneRoomTests : RoomServiceTest
         Clock.Advance(TimeSpan.FromSeconds(1));
 
         var report = Assert.Single(await watcher.EventsAsync(10));
-        Assert.Equal(100L, report[1]);
+        Assert.Equal((1, 100L), (Assert.IsType<int>(report[0]), report[1]));
         Assert.Equal(new RoomTable { [1L] = new[] { 5f, 6f } }, report.Get<RoomTable>(2));
 
         var players = (await JoinAsync(3, walker.Room)).Snapshot.Get<RoomTable>(0);

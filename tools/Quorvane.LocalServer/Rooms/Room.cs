@@ -153,9 +153,12 @@ public abstract class Room(RoomSetup setup)
     /// <exception cref="RoomRefusal">The operation is refused.</exception>
     public abstract RoomParameters? Handle(RoomPlace sender, RoomRequest request);
 
-    public void Broadcast(byte code, RoomTable data, RoomPlace? except = null, bool reliable = true)
+    public void Broadcast(byte code, RoomTable data, RoomPlace? except = null, bool reliable = true) =>
+        Broadcast(RoomSerializer.Serialize(RoomEvent.WithData(code, data)), except, reliable);
+
+    /// <summary>Sends an event that is written already, as <see cref="RoomMessageWriter"/> writes one.</summary>
+    public void Broadcast(byte[] bytes, RoomPlace? except = null, bool reliable = true)
     {
-        var bytes = RoomSerializer.Serialize(RoomEvent.WithData(code, data));
         foreach (var place in _places)
         {
             if (place != except)

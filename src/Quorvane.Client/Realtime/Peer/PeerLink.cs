@@ -36,15 +36,14 @@ sealed class PeerLink
     public void Report(RoomPeerStatus status) => _inbox.Enqueue(status);
 
     /// <summary>A request on a link that has just died counts as sent: the ending is already on its way to the game.</summary>
-    public bool Send(RoomRequest request, bool expectsReply)
+    public bool Send(byte code, byte[] request, bool reliable, bool expectsReply)
     {
-        var bytes = RoomSerializer.Serialize(request);
-        if (IsEnteringStep(request.OperationCode))
+        if (IsEnteringStep(code))
             _unanswered.CancelAfter(_timeout);
         lock (_awaited)
         {
-            if (_socket!.Send(bytes, request.Reliable) && expectsReply)
-                _awaited.Add((request.OperationCode, BackgroundWork.Begin()));
+            if (_socket!.Send(request, reliable) && expectsReply)
+                _awaited.Add((code, BackgroundWork.Begin()));
         }
         return true;
     }

@@ -114,7 +114,17 @@ public class RoomPeer(ConnectionProtocol protocol, IRoomPeerListener listener)
     public void StartEncryption() => _link?.Report(RoomPeerStatus.EncryptionEstablished);
 
     public bool Send(byte code, RoomParameters? parameters, bool reliable, bool expectsReply) =>
-        State == RoomPeerState.Connected && _link!.Send(new(code, parameters, reliable), expectsReply);
+        State == RoomPeerState.Connected
+        && _link!.Send(
+            code,
+            RoomSerializer.Serialize(new RoomRequest(code, parameters, reliable)),
+            reliable,
+            expectsReply
+        );
+
+    /// <summary>Sends a request that <see cref="RoomMessageWriter"/> has written, under the same code.</summary>
+    public bool SendWritten(byte code, byte[] request, bool reliable, bool expectsReply) =>
+        State == RoomPeerState.Connected && _link!.Send(code, request, reliable, expectsReply);
 
     /// <summary>Hands the listener everything that has arrived.</summary>
     public void Service()

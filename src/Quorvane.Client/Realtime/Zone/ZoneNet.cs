@@ -31,17 +31,24 @@ public sealed partial class ZoneNet : NetBase
     /// <param name="velocity">The avatar's position.</param>
     /// <param name="interval">Milliseconds since the last report.</param>
     public void SendUserMovement(Vector2 velocity, int commandNumber, int interval) =>
-        OpCustom(
-            ZoneOperationCode.Movement,
-            new()
-            {
-                [0] = velocity.X,
-                [1] = velocity.Y,
-                [2] = commandNumber,
-                [3] = interval,
-            },
-            reliable: false
-        );
+        OpWritten(ZoneOperationCode.Movement, Movement(velocity, commandNumber, interval), reliable: false);
+
+    /// <summary>
+    /// A step, ten of which go out each second while the player walks: written without a table, it leaves 56 bytes of
+    /// garbage where the table and its boxed numbers left about 1,000.
+    /// </summary>
+    public static byte[] Movement(Vector2 position, int commandNumber, int interval) =>
+        RoomMessageWriter
+            .Request(ZoneOperationCode.Movement, 4, reliable: false)
+            .Parameter(0)
+            .Value(position.X)
+            .Parameter(1)
+            .Value(position.Y)
+            .Parameter(2)
+            .Value(commandNumber)
+            .Parameter(3)
+            .Value(interval)
+            .ToArray();
 
     public void SendJump(bool isHyperJump) =>
         OpCustom(ZoneOperationCode.Jump, new() { [1] = isHyperJump }, reliable: true);

@@ -14,7 +14,7 @@ public static class RoomSerializer
     /// <exception cref="ArgumentException">A value is of a kind or size that the protocol does not carry.</exception>
     public static byte[] Serialize(RoomMessage message)
     {
-        var writer = new WireWriter();
+        var writer = WireWriter.Kept();
         switch (message)
         {
             case RoomRequest request:

@@ -7,6 +7,15 @@ static class ValueKinds
 {
     const byte NullTag = 0;
 
+    // The tags that messages of a known shape write without building a table (see RoomMessageWriter).
+    public const byte BoolTag = 1;
+    public const byte ByteTag = 2;
+    public const byte Int32Tag = 4;
+    public const byte Int64Tag = 5;
+    public const byte SingleTag = 6;
+    public const byte SingleArrayTag = 22;
+    public const byte TableTag = 32;
+
     static readonly Kind<object?> Any = new(WriteTagged, ReadTagged);
     static readonly Kind<bool> Bool = new((writer, value) => writer.Bool(value), reader => reader.Bool());
     static readonly Kind<string?> Text = new((writer, value) => writer.Text(value), reader => reader.Text());
@@ -20,12 +29,12 @@ static class ValueKinds
 
     static readonly Dictionary<byte, Kind> ByTag = new()
     {
-        [1] = Bool,
-        [2] = Byte,
+        [BoolTag] = Bool,
+        [ByteTag] = Byte,
         [3] = Number<short>(),
-        [4] = Int32,
-        [5] = Int64,
-        [6] = Number<float>(),
+        [Int32Tag] = Int32,
+        [Int64Tag] = Int64,
+        [SingleTag] = Number<float>(),
         [7] = Number<double>(),
         [8] = Text,
         [16] = ArrayOf(Any),
@@ -34,11 +43,11 @@ static class ValueKinds
         [19] = ArrayOf(Number<short>()),
         [20] = ArrayOf(Int32),
         [21] = ArrayOf(Int64),
-        [22] = ArrayOf(Number<float>()),
+        [SingleArrayTag] = ArrayOf(Number<float>()),
         [23] = ArrayOf(Number<double>()),
         [24] = ArrayOf(Text),
         [25] = ArrayOf(ArrayOf(Int64)),
-        [32] = Entries<RoomTable, object, object?>(TableKey, Any),
+        [TableTag] = Entries<RoomTable, object, object?>(TableKey, Any),
         [33] = MapOf(Byte, Any),
         [34] = MapOf(Byte, Byte),
         [35] = MapOf(Byte, Number<double>()),

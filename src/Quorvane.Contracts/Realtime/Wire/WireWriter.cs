@@ -9,8 +9,33 @@ sealed class WireWriter
 {
     public const int NoText = -1;
 
+    // A writer kept for each thread grows once to the size of its messages, where a new one would grow from nothing
+    // for each message: a zone's report of who moved, sent ten times a second, made a new buffer and grew it twice,
+    // some 900 bytes of garbage besides the message itself. One that a rare large message grew is not kept.
+    const int KeptCapacity = 16 * 1024;
+
+    [ThreadStatic]
+    static WireWriter? _kept;
+
     readonly ArrayBufferWriter<byte> _buffer = new();
     int _depth;
+
+    /// <summary>This thread's writer, emptied; what it wrote last is lost.</summary>
+    public static WireWriter Kept()
+    {
+        _kept = Emptied(_kept);
+        return _kept;
+    }
+
+    /// <summary>The writer emptied, or a new one in place of none or of one grown too large to keep.</summary>
+    public static WireWriter Emptied(WireWriter? writer)
+    {
+        if (writer is not { _buffer.Capacity: <= KeptCapacity })
+            return new();
+        writer._buffer.ResetWrittenCount();
+        writer._depth = 0;
+        return writer;
+    }
 
     public void Number<T>(T value)
         where T : unmanaged => _buffer.Write(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));

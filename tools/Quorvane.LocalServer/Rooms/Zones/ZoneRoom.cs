@@ -162,29 +162,33 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
         return Service.Host.ZoneField(zoneId) is var (min, max) ? Vector2.Clamp(position, min, max) : position;
     }
 
+    // Ten times a second, so it is written without tables: with a table of arrays and boxed ids, a report of a full
+    // room left some 3,400 bytes of garbage besides the message's own array.
     void ReportPositions()
     {
-        RoomTable? moved = null;
+        var moved = 0;
+        foreach (var walker in _walkers.Values)
+            moved += walker.HasMoved ? 1 : 0;
+        if (moved == 0)
+            return;
+
+        // The time stamp is how long clients take to walk to the reported points.
+        var stepMilliseconds = (long)RoomService.TickLength.TotalMilliseconds;
+        var report = RoomMessageWriter
+            .EventWithData(ZoneEventCode.ZoneUserStatusEvent, 3)
+            .Key(0)
+            .Value(++_updateNumber)
+            .Key(1)
+            .Value(stepMilliseconds)
+            .Key(2)
+            .Table(moved);
         foreach (var (userId, walker) in _walkers)
         {
             if (!walker.HasMoved)
                 continue;
             walker.HasMoved = false;
-            (moved ??= [])[userId] = new[] { walker.Position.X, walker.Position.Y };
+            report.Key(userId).Value([walker.Position.X, walker.Position.Y]);
         }
-        if (moved is null)
-            return;
-
-        // The time stamp is how long clients take to walk to the reported points.
-        var stepMilliseconds = (long)RoomService.TickLength.TotalMilliseconds;
-        Broadcast(
-            ZoneEventCode.ZoneUserStatusEvent,
-            new()
-            {
-                [0] = ++_updateNumber,
-                [1] = stepMilliseconds,
-                [2] = moved,
-            }
-        );
+        Broadcast(report.ToArray());
     }
 }
