@@ -72,13 +72,16 @@ sealed partial class BattleSession
         return data;
     }
 
-    void Send(BattleEventCode code, RoomTable data, RoomPlace? except = null, bool reliable = true)
+    void Send(BattleEventCode code, RoomTable data, RoomPlace? except = null, bool reliable = true) =>
+        Send(RoomSerializer.Serialize(RoomEvent.WithData((byte)code, data)), except, reliable);
+
+    void Send(byte[] bytes, RoomPlace? except = null, bool reliable = true)
     {
-        var bytes = RoomSerializer.Serialize(RoomEvent.WithData((byte)code, data));
-        foreach (var place in _room.Members)
+        var places = _room.Places;
+        for (var i = 0; i < places.Count; i++)
         {
-            if (place != except && !_retired.Contains(place.UserId))
-                place.Link!.Socket.Send(bytes, reliable);
+            if (places[i].Link is { } link && places[i] != except && !_retired.Contains(places[i].UserId))
+                link.Socket.Send(bytes, reliable);
         }
     }
 

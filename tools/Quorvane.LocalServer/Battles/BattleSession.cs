@@ -67,7 +67,15 @@ sealed partial class BattleSession : IBattleSimulation
         Fight.Tick();
         if (Fight.IsOver)
             return;
-        Send(BattleEventCode.SyncEvent, Stamped([]), reliable: false);
+        // Ten times a second, so written without a table: the same bytes as Stamped([]) would give.
+        Send(
+            RoomMessageWriter
+                .EventWithData((byte)BattleEventCode.SyncEvent, 1)
+                .Key(LoopCounter)
+                .Value(Fight.Loop)
+                .ToArray(),
+            reliable: false
+        );
         if (
             Fight.Loop - _waveClearedAt is { } waited
             && waited >= (_loadingNextWave.Count == 0 ? ShortestWaveChange : WaveChangeTimeOut)

@@ -25,12 +25,15 @@ public sealed partial class Fight
     readonly MasterTables _books;
     readonly BattleMB _battle;
     readonly Random _random;
+    readonly List<Unit> _stepping = [];
+    readonly Predicate<Status> _hasEnded;
     byte _nextMonsterId = FirstMonsterId;
     int _introEndsAt;
 
     public Fight(MasterTables books, QuestMB quest, Random random)
     {
         (_books, Quest, _random) = (books, quest, random);
+        _hasEnded = status => status.EndsAt <= Loop;
         _battle = books.GetMasterOf<BattleMB>().Get(quest.battleId)!;
         TimeLeft = quest.timeLimit;
         SetUpNextWave();
@@ -60,8 +63,6 @@ public sealed partial class Fight
         Quest.timeLimit > 0
         && Wave >= Quest.waveNumTimeLimitStarts
         && (Quest.waveNumTimeLimitEnds <= 0 || Wave <= Quest.waveNumTimeLimitEnds);
-
-    IEnumerable<Unit> Units => Fighters.Concat<Unit>(Monsters);
 
     /// <summary>A player's id is their place on the stage, from 1.</summary>
     public void Join(Fighter fighter)
@@ -96,16 +97,23 @@ public sealed partial class Fight
         }
     }
 
+    // Ten loops a second, so a loop makes no garbage of its own: the test of an ended status is made once, and the units
+    // to step are listed into a list kept for it (a step may start the next wave, which replaces the monsters).
     public void Tick()
     {
         Loop++;
-        foreach (var unit in Units)
-            unit.Statuses.RemoveAll(status => status.EndsAt <= Loop);
+        _stepping.Clear();
+        foreach (var fighter in Fighters)
+            _stepping.Add(fighter);
+        foreach (var monster in Monsters)
+            _stepping.Add(monster);
+        foreach (var unit in _stepping)
+            unit.Statuses.RemoveAll(_hasEnded);
         if (Phase != FightPhase.Fighting || Loop < _introEndsAt)
             return;
 
         LoopsFought++;
-        foreach (var unit in Units.ToList())
+        foreach (var unit in _stepping)
         {
             if (unit.IsAlive && Phase == FightPhase.Fighting)
                 Step(unit);
