@@ -106,13 +106,28 @@ public class RoomMessageWriterTests
     }
 
     [Fact]
-    public void AStepMakesNoGarbageButItsMessage()
+    public void AStepMakesNoGarbageButItsMessageWrittenEitherWay()
     {
-        static byte[] Step() =>
-            RoomMessageWriter.Request(14, 2, reliable: false).Parameter(0).Value(1f).Parameter(1).Value(2f).ToArray();
-        var size = Step().Length;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, size + 32);
+        var built = new RoomRequest(14, new() { [0] = 1f, [1] = 2f }, Reliable: false);
+        foreach (
+            var write in new Func<byte[]>[]
+            {
+                () =>
+                    RoomMessageWriter
+                        .Request(14, 2, reliable: false)
+                        .Parameter(0)
+                        .Value(1f)
+                        .Parameter(1)
+                        .Value(2f)
+                        .ToArray(),
+                () => RoomSerializer.Serialize(built),
+            }
+        )
+        {
+            var size = write().Length;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            write();
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, size + 32);
+        }
     }
 }

@@ -117,16 +117,22 @@ static class ValueKinds
         where TKey : notnull => Entries<Dictionary<TKey, TValue>, TKey, TValue>(key, value);
 
     static Kind<TMap> Entries<TMap, TKey, TValue>(Kind<TKey> key, Kind<TValue> value)
-        where TMap : IDictionary<TKey, TValue>, new() =>
+        where TMap : IDictionary<TKey, TValue>, new()
+        where TKey : notnull =>
         new(
             (writer, map) =>
             {
                 writer.BeginCollection(map.Count);
-                foreach (var entry in map)
-                {
-                    key.Write(writer, entry.Key);
-                    value.Write(writer, entry.Value);
-                }
+                // Through the concrete kinds, whose enumerators are not boxed as the interface's would be.
+                if (map is OrderedDictionary<TKey, TValue> ordered)
+                    foreach (var entry in ordered)
+                        WriteEntry(writer, key, value, entry);
+                else if (map is Dictionary<TKey, TValue> plain)
+                    foreach (var entry in plain)
+                        WriteEntry(writer, key, value, entry);
+                else
+                    foreach (var entry in map)
+                        WriteEntry(writer, key, value, entry);
                 writer.EndCollection();
             },
             reader =>
@@ -141,6 +147,17 @@ static class ValueKinds
                 return map;
             }
         );
+
+    static void WriteEntry<TKey, TValue>(
+        WireWriter writer,
+        Kind<TKey> key,
+        Kind<TValue> value,
+        KeyValuePair<TKey, TValue> entry
+    )
+    {
+        key.Write(writer, entry.Key);
+        value.Write(writer, entry.Value);
+    }
 
     public abstract class Kind
     {
