@@ -128,7 +128,9 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         {
             var isOther = j != (int)tabType;
             _tabList[j].Interactable = isOther;
-            _tabImageList[j].Enabled = isOther;
+            // The open tab is night with light words, as tabs are everywhere else.
+            _tabImageList[j].Color = isOther ? Theme.Sand : Theme.Night;
+            _tabCaptionList[j].Color = isOther ? Theme.Ink : Color.White;
             _tabContentList[j].SetActive(!isOther);
         }
     }
