@@ -1,3 +1,5 @@
+using Quorvane.Client.Party;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 
@@ -229,5 +231,49 @@ static class RandomPlayerFlowJourneys
         Assert.Equal(plain.Count + 1, lent.Count);
         Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
         Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+    }
+
+    /// <summary>
+    /// Where the server has no co-op board, a private room's older dialog asks where the room is announced (the world,
+    /// a group or nowhere, side by side) before Next. A pick of one keeps the player on the dialog and brings nothing
+    /// up, and the player goes on with Next, which after Group opens the choice of the group; the pencil beside the
+    /// invitation, with no control like it beside it, is no pick.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesOnWithAPickOfWhereToAnnounceARoom(Driver game)
+    {
+        const long PrivateRoomHost = 104;
+        game.StartServices();
+        game.Server.HasTogetherBoard = false;
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        game.TapZoneObject(PrivateRoomHost);
+        game.ReadDescription();
+        var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        game.Wait(1);
+        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var controls = RandomPlayer.ControlsInReach(screen);
+        RandomPlayer.Choice Showing(string caption) =>
+            Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, create.Node)));
+        var next = Showing("[NEXT]");
+        var pencil = Assert.Single(controls, choice => choice.Key.Contains("<Edit>"));
+        (RandomPlayer.Choice Press, bool GoesOn)[] cases =
+        [
+            (Showing("[CREATE_PRIVATE_ROOM_GROUP]"), true),
+            (Showing("[CREATE_PRIVATE_ROOM_WORLD]"), true),
+            (pencil, false),
+        ];
+        foreach (var (press, goesOn) in cases)
+        {
+            var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+            player.Press([press]);
+            player.KeepInMindWhatWasInView(place, controls);
+            game.Step();
+            player.NoteOutcome(screen, place);
+            var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+            Assert.Equal(goesOn ? next.Key : null, player.MainActionAfterAPick(RandomPlayer.TopPlace(), after)?.Key);
+        }
+        game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
+        game.Tap("[NEXT]", create.Node);
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
     }
 }
