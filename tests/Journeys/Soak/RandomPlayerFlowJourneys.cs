@@ -22,12 +22,8 @@ static class RandomPlayerFlowJourneys
         var learner = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         learner.Press([depart]);
         var confirm = game.WaitFor<OmakaseQuestDepartureConfirmDialogUIScript>();
-        game.Wait(1);
-        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
-        var controls = RandomPlayer.ControlsInReach(screen);
-        RandomPlayer.Choice Showing(string caption) =>
-            Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, confirm.Node)));
-        var (cancel, ok) = (Showing("[CANCEL]"), Showing("[OK]"));
+        var (screen, place, controls, showing) = game.InReachOn(confirm.Node);
+        var (cancel, ok) = (showing("[CANCEL]"), showing("[OK]"));
         string Elsewhere(string other, RandomPlayer.Choice like) => other + like.Key[like.Key.IndexOf('|')..];
         const string Gacha = "Zone/GachaExcuteConfirmationDialogUIScript";
         const string Job = "Zone/JobChangeConfirmationDialogUIScript";
@@ -249,17 +245,13 @@ static class RandomPlayerFlowJourneys
         game.TapZoneObject(PrivateRoomHost);
         game.ReadDescription();
         var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
-        game.Wait(1);
-        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
-        var controls = RandomPlayer.ControlsInReach(screen);
-        RandomPlayer.Choice Showing(string caption) =>
-            Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, create.Node)));
-        var next = Showing("[NEXT]");
+        var (screen, place, controls, showing) = game.InReachOn(create.Node);
+        var next = showing("[NEXT]");
         var pencil = Assert.Single(controls, choice => choice.Key.Contains("<Edit>"));
         (RandomPlayer.Choice Press, bool GoesOn)[] cases =
         [
-            (Showing("[CREATE_PRIVATE_ROOM_GROUP]"), true),
-            (Showing("[CREATE_PRIVATE_ROOM_WORLD]"), true),
+            (showing("[CREATE_PRIVATE_ROOM_GROUP]"), true),
+            (showing("[CREATE_PRIVATE_ROOM_WORLD]"), true),
             (pencil, false),
         ];
         foreach (var (press, goesOn) in cases)
@@ -276,4 +268,27 @@ static class RandomPlayerFlowJourneys
         game.Tap("[NEXT]", create.Node);
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
     }
+
+    /// <summary>
+    /// Once a screen has come to rest: where the player stands, what it has in reach there, and the control in reach
+    /// that shows a caption on that screen.
+    /// </summary>
+    static InReach InReachOn(this Driver game, Node screen)
+    {
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        return new(
+            RandomPlayer.TopScreen(),
+            RandomPlayer.TopPlace(),
+            controls,
+            caption => Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, screen)))
+        );
+    }
+
+    sealed record InReach(
+        string Screen,
+        string Place,
+        List<RandomPlayer.Choice> Controls,
+        Func<string, RandomPlayer.Choice> Showing
+    );
 }
