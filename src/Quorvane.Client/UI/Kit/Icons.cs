@@ -93,10 +93,9 @@ public static class Icons
         new("M7 3.5H17L22 9.5L12 22L2 9.5z"),
         new("M7 3.5H12L8.5 9.5L12 22L2 9.5z", color: Color.White.WithAlpha(0.4f))
     );
-    public static readonly VectorShape Coin = new(
-        new(Ring),
-        new("M12 6a6 6 0 1 0 0 12a6 6 0 1 0 0-12z", 1.6f, Color.White.WithAlpha(0.6f))
-    );
+
+    // A rim with a stamped diamond, in the icon's one colour, so that it reads on any disc or button.
+    public static readonly VectorShape Coin = new(new(Ring, FinePen), new("M12 6.8L16.6 12L12 17.2L7.4 12z"));
 
     public static readonly VectorShape Fire = Solid(
         "M12 1.5C13 6 20 9 20 15A8 7.5 0 0 1 4 15C4 12 5.5 10 7 8C7.5 10 8.3 11 9.3 11.3C9 7.5 9.8 4 12 1.5z"

@@ -4,6 +4,7 @@ partial class InheritanceSkillSelectionDialogUIScript
 {
     const int MaxStars = 6;
     const float RowHeight = 92;
+    const float ListMaxHeight = RowHeight * 4 + 24;
 
     Label _titleText = null!;
     Node _thumbnailPlaceholder = null!;
@@ -14,6 +15,7 @@ partial class InheritanceSkillSelectionDialogUIScript
     Label _equipmentNameText = null!;
     Label _scrollMessageText = null!;
     InfiniteScroll _scroll = null!;
+    ScrollArea _listArea = null!;
     Label _itemCountText = null!;
     Label _consumptionItemNameText = null!;
     Image _consumptionItemImage = null!;
@@ -57,7 +59,7 @@ partial class InheritanceSkillSelectionDialogUIScript
                         .Rounded(Theme.Radius)
                         .Gap(Theme.Gap),
                     Row((_scrollMessageText = Text()).Bold().Grow(), _itemCountText = Caption()).Gap(Theme.Gap),
-                    ScrollList<InheritanceSkillSelectionPanel>(out _scroll, RowHeight).Tall(RowHeight * 4 + 24),
+                    _listArea = ScrollList<InheritanceSkillSelectionPanel>(out _scroll, RowHeight).Tall(ListMaxHeight),
                     ConsumptionRow(
                         out _consumptionItemButton,
                         out _consumptionItemImage,

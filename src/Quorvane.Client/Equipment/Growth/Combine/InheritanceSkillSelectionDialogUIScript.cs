@@ -70,6 +70,7 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
 
         _scrollMessageText.Text = Texts.Get("[PLEASE_SELECT_INHERITANCE_SKILL]");
         _scroll.Init<InheritanceSkillSelectionPanel>(_targetCombinedPassiveSkillList.Count, OnUpdateItem);
+        _listArea.FitRows(_scroll, _targetCombinedPassiveSkillList.Count, ListMaxHeight);
 
         SetConsumptionItem(_consumptionItemNameText, _consumptionItemImage, _consumptionItemButton, _possessionNumber);
         _possessionNumText.Text = _possessionNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -78,7 +78,7 @@ public sealed class InheritanceSkillSelectionPanel : Component
                 _filterObj = Plate(
                         Theme.Night.WithAlpha(0.6f),
                         Theme.Radius,
-                        (_noticeMessageText = Caption()).OnDark().At(Align.Bottom, 0, 8)
+                        Pill(_noticeMessageText = Caption()).At(Align.Bottom, 0, 8)
                     )
                     .Fill()
                     .Set(shade => shade.RaycastTarget = false)
