@@ -282,11 +282,26 @@ static class SoakVeteranJourneys
     static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game) =>
         MissesThenCatchesTheRankUp(game, deepest: true);
 
-    static void MissesThenCatchesTheRankUp(Driver game, bool deepest)
+    /// <summary>
+    /// A soak veteran that fishes now and then may miss twice before it catches anything, in the deepest water it may
+    /// pick: neither miss ranks it up where no one sees it, and the catch's result shows the rank gained.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransTwoMissesKeepTheFishingRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: true, misses: 2);
+
+    static void MissesThenCatchesTheRankUp(Driver game, bool deepest, int misses = 1)
     {
         var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: deepest);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
         Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
+        for (var miss = 1; miss < misses; miss++)
+        {
+            game.Tap("[FISHING_BATTLE_CONTINUE]");
+            Strike(game);
+            game.WaitForText("[FISHING_MISSED]", seconds: 30);
+            Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
+        }
 
         SetCatchRates(1);
         game.Tap("[FISHING_BATTLE_CONTINUE]");
