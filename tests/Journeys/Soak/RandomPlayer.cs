@@ -129,7 +129,7 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
-        else if (WaitsForWhatPlays(controls))
+        else if (WaitsForWhatPlays(place, controls))
             game.Wait(SecondsBetweenLooks);
         else if (ComesBackFromALookAside(place))
         {
@@ -168,12 +168,13 @@ sealed partial class RandomPlayer(
     const double ShareForWaitingOnNothing = 0.75;
 
     /// <summary>
-    /// With nothing in reach on the screen on top (a catch being reeled in, a result that has yet to show what it offers),
-    /// the player mostly waits for what plays there, as a player watches it, rather than tapping at nothing or going
-    /// back, which would leave it half seen (the rank gained shows only on the catch's result).
+    /// With nothing in reach on a screen it has hardly seen (a catch being reeled in, a result that has yet to show what
+    /// it offers), the player mostly waits for what plays there, as a player watches it, rather than tapping at nothing
+    /// or going back, which would leave it half seen (the rank gained shows only on the catch's result). What it has
+    /// seen often (the title while the data is checked) it knows, and taps at or leaves as before.
     /// </summary>
-    internal bool WaitsForWhatPlays(List<Choice> controls) =>
-        controls.Count == 0 && !IsHome && random.NextDouble() < ShareForWaitingOnNothing;
+    internal bool WaitsForWhatPlays(string place, List<Choice> controls) =>
+        controls.Count == 0 && !IsHome && IsRare(place) && random.NextDouble() < ShareForWaitingOnNothing;
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
