@@ -33,6 +33,7 @@ partial class FishLibraryDetailDialog
     Node _effectParent = null!;
     List<Button> _tabList = null!;
     List<Image> _tabImageList = null!;
+    List<Label> _tabCaptionList = null!;
     List<Node> _tabContentList = null!;
 
     protected override Node Template()
@@ -40,8 +41,15 @@ partial class FishLibraryDetailDialog
         _rarityImageList = FishLibraryThumbnail.Stars(32);
         Image descriptionTab,
             countTab;
-        _tabList = [Tab(out descriptionTab, "[FISH_TAB_DESCRIPTION]"), Tab(out countTab, "[FISH_TAB_COUNT]")];
+        Label descriptionCaption,
+            countCaption;
+        _tabList =
+        [
+            Tab(out descriptionTab, out descriptionCaption, "[FISH_TAB_DESCRIPTION]"),
+            Tab(out countTab, out countCaption, "[FISH_TAB_COUNT]"),
+        ];
         _tabImageList = [descriptionTab, countTab];
+        _tabCaptionList = [descriptionCaption, countCaption];
         _tabContentList =
         [
             Column(
@@ -102,9 +110,9 @@ partial class FishLibraryDetailDialog
         );
     }
 
-    static Button Tab(out Image image, string caption) =>
+    static Button Tab(out Image image, out Label label, string caption) =>
         Tappable(
-            Stack(image = Plate(Theme.Sand, Theme.Radius).Fill(), Heading(caption).Aligned(Align.Center))
+            Stack(image = Plate(Theme.Sand, Theme.Radius).Fill(), label = Heading(caption).Aligned(Align.Center))
                 .Tall(Theme.ControlHeight)
         );
 

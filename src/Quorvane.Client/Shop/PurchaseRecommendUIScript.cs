@@ -17,6 +17,9 @@ public sealed class PurchaseRecommendUIScript : DialogBase
     Action? _closeCallBack;
     Action? _clickCallback;
 
+    /// <summary>The pack banners are 660 x 176; at the dialog's inner width of 594 this shows them whole.</summary>
+    const float BannerHeight = 158;
+
     public override void Init(DialogInfo info)
     {
         if (info.param.Get<PurchaseRecommendationMB>("recommendInfo", forcedIgnore: true) is not { } row)
@@ -73,7 +76,7 @@ public sealed class PurchaseRecommendUIScript : DialogBase
                                 _productImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover)
                             )
                             .Clipped()
-                            .Tall(176)
+                            .Tall(BannerHeight)
                     ),
                     _contentsText = Message()
                 )

@@ -18,6 +18,23 @@ static class CommonScreenJourneys
         Assert.True(Application.IsQuitRequested);
     }
 
+    static readonly string[] LanternLore =
+    [
+        "Trim the wick at dusk, and again before you sleep. A wick left long smokes the glass, and a smoked glass "
+            + "shows the road to nobody.",
+        "Oil first, flame second. A lamp lit dry burns its wick to a stub before the first bend.",
+        "Every lamp on the high road has a keeper, and every keeper a bell. Ring twice when your lamp is lit, so "
+            + "that the next keeper up the hill knows to light hers.",
+        "In fog, hang the lamp low. The mist lies thinnest a hand above the ground, and a light held high only "
+            + "lights the mist.",
+        "Never carry a lamp across the tarn at night. The water doubles it, and the fish rise to the wrong moon.",
+        "When the wind turns, shutter the windward pane first. A lamp that gutters twice wants its chimney cleaned.",
+        "A keeper's first lamp is never sold. It hangs by her door until she walks the road no more, and then by "
+            + "her daughter's.",
+        "And when the last lamp on the pass is lit, stand still a moment and count them down the valley. If you "
+            + "lose count, start again: that is the whole of the trade.",
+    ];
+
     [Journey]
     static void SmallDialogsCloseAsTheyShould(Driver game)
     {
@@ -26,10 +43,8 @@ static class CommonScreenJourneys
             new()
             {
                 ["title"] = "Lantern lore",
-                ["description"] = string.Join(
-                    "<br>",
-                    Enumerable.Repeat("Trim the wick at dusk, and again before you sleep.", 24)
-                ),
+                // Longer than the dialog, so that it scrolls.
+                ["description"] = string.Join("<br><br>", LanternLore),
             }
         );
         game.Tap("[CLOSE]");

@@ -5,9 +5,11 @@ namespace Quorvane.Client.Equipment;
 public sealed class ComboSearchDialogUIScript : DialogBase
 {
     const float RowHeight = 104;
+    const float ListMaxHeight = 440;
 
     Node _equipmentContainer = null!;
     InfiniteScroll _scroll = null!;
+    ScrollArea _listArea = null!;
     Button _closeButton = null!;
     Button _helpButton = null!;
     Node _noDateTextObj = null!;
@@ -27,6 +29,7 @@ public sealed class ComboSearchDialogUIScript : DialogBase
         _equipmentInfoUI.Init(_userEquipmentItemInfo, row);
         SetScrollData(row);
         _scroll.Init<TemporalSkillButtonPartsUIScript>(_temporalSkillList.Count, OnUpdateItem);
+        _listArea.FitRows(_scroll, _temporalSkillList.Count, ListMaxHeight);
         _noDateTextObj.SetActive(_temporalSkillList.Count == 0);
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _helpButton.OnTap(() =>
@@ -89,10 +92,9 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 _equipmentContainer = Column(),
                 Note("[COMBO_SEARCH_MESSAGE]"),
                 Stack(
-                        ScrollList<TemporalSkillButtonPartsUIScript>(out _scroll, RowHeight).Node,
-                        _noDateTextObj = Message("[COMBO_SEARCH_NO_EFFECT]").Colored(Theme.Muted).Hidden()
-                    )
-                    .Tall(440)
+                    _listArea = ScrollList<TemporalSkillButtonPartsUIScript>(out _scroll, RowHeight),
+                    _noDateTextObj = Message("[COMBO_SEARCH_NO_EFFECT]").Colored(Theme.Muted).Hidden()
+                )
             ),
             buttons: [_helpButton = QuietButton("[HELP]", Icons.Help), _closeButton = NightButton("[CLOSE]")],
             width: 680

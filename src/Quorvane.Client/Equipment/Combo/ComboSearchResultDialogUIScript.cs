@@ -63,8 +63,10 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
 public sealed class WeaponPossessionListDialogUIScript : DialogBase
 {
     const int Columns = 5;
+    const float ListMaxHeight = 300;
 
     InfiniteScroll _scroll = null!;
+    ScrollArea _listArea = null!;
     Node _noDataTextObj = null!;
     Button _closeButton = null!;
     List<UserEquipmentItemInfo> _possesionList = [];
@@ -83,6 +85,7 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
         ];
         _scroll.Clear();
         _scroll.Init(_possesionList.Count, OnUpdateItem);
+        _listArea.FitRows(_scroll, _possesionList.Count, ListMaxHeight);
         _noDataTextObj.SetActive(_possesionList.Count == 0);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
@@ -143,10 +146,9 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
         Dialog(
             title: "[WEAPON_POSSESSION_LIST_TITLE]",
             body: Stack(
-                    ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns).Node,
-                    _noDataTextObj = Message("[WEAPON_POSSESSION_LIST_NONE]").Colored(Theme.Muted).Hidden()
-                )
-                .Tall(300),
+                _listArea = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns),
+                _noDataTextObj = Message("[WEAPON_POSSESSION_LIST_NONE]").Colored(Theme.Muted).Hidden()
+            ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 680
         );

@@ -53,7 +53,8 @@ public sealed class UserEquipmentInfoPanel : Component
                 Theme.Sand,
                 _equipmentSlot = Stack().Size(Theme.TileSize),
                 Column(
-                        Row(_iconPlaceholder = Stack().Size(40), _name = Heading().Grow()).Gap(Theme.SmallGap),
+                        Row(_iconPlaceholder = Stack().Size(EquipmentIconUIScript.DiscSize), _name = Heading().Grow())
+                            .Gap(Theme.SmallGap),
                         _rarityStarContainer = EquipmentPanelParts.Stars(MaxStars),
                         _level = Text().Bold()
                     )

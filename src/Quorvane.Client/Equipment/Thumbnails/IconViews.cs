@@ -55,6 +55,9 @@ public sealed class ElementIconUIScript : Component
 [ResourcePath("UI/Parts/Slot/Slot-EquipmentIcon")]
 public sealed class EquipmentIconUIScript : Component
 {
+    /// <summary>The disc's width and height: a place made for the mark must be as large.</summary>
+    public const float DiscSize = 56;
+
     Image _icon = null!;
 
     public void Init(SlotType slotType, long typeId)
@@ -69,5 +72,7 @@ public sealed class EquipmentIconUIScript : Component
 
     // The slot pictures are light, so they sit on a dark disc wherever the view is placed.
     protected override Node Template() =>
-        Plate(Theme.Night, 28, _icon = Picture().Size(40).Aligned(Align.Center)).Bordered(Theme.Ink, 2).Size(56);
+        Plate(Theme.Night, DiscSize / 2, _icon = Picture().Size(40).Aligned(Align.Center))
+            .Bordered(Theme.Ink, 2)
+            .Size(DiscSize);
 }

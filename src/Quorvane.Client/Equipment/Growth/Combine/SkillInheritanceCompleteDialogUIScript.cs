@@ -6,9 +6,11 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
 {
     const float SkillPanelWidth = 470;
     const float RowHeight = 84;
+    const int ShownRows = 3;
 
     Label _noticeMessageText = null!;
     Node _scroll = null!;
+    ScrollArea _scrollArea = null!;
     Button _closeButton = null!;
     Button _switchButton = null!;
     List<CombinedPassiveSkillMB> _passiveSkillList = [];
@@ -24,6 +26,8 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
         // The list is short: one row per chosen skill, each filled once.
         for (var index = 0; index < _passiveSkillList.Count; index++)
             OnUpdateItem(index, Ui.CreateContent<SimplePassiveSkillPanel>(_scroll));
+        var rows = Math.Clamp(_passiveSkillList.Count, 1, ShownRows);
+        _scrollArea.Tall(RowHeight * rows + 16);
         _closeButton.OnTap(
             () =>
             {
@@ -67,8 +71,8 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
             body: Column(
                     Disc(Theme.Mint, 96, Icon(Icons.Check, 56).Colored(Theme.Teal)).Aligned(Align.Center),
                     (_noticeMessageText = Paragraph()).Centered(),
-                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
-                        .Tall(RowHeight * 3 + 16)
+                    _scrollArea = ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
+                        .Tall(RowHeight * ShownRows + 16)
                 )
                 .Gap(Theme.Gap),
             buttons:

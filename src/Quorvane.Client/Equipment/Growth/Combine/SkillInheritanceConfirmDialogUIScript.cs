@@ -6,11 +6,13 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
 {
     const float SkillPanelWidth = 535;
     const float RowHeight = 84;
+    const int ShownRows = 3;
 
     Node _leftThumbnailPlaceholder = null!;
     Node _rightThumbnailPlaceholder = null!;
     Label _noticeMessageText = null!;
     Node _scroll = null!;
+    ScrollArea _scrollArea = null!;
     Label _consumptionItemNameText = null!;
     Image _consumptionItemImage = null!;
     Button _consumptionItemButton = null!;
@@ -39,6 +41,8 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         // The list is short: one row per chosen skill, each filled once.
         for (var index = 0; index < _passiveSkillList.Count; index++)
             OnUpdateItem(index, Ui.CreateContent<SimplePassiveSkillPanel>(_scroll));
+        var rows = Math.Clamp(_passiveSkillList.Count, 1, ShownRows);
+        _scrollArea.Tall(RowHeight * rows + 16);
         InheritanceSkillSelectionDialogUIScript.SetConsumptionItem(
             _consumptionItemNameText,
             _consumptionItemImage,
@@ -144,21 +148,23 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
             body: Column(
                     EvenRow(
                             Column(
-                                    Caption("[SKILL_INHERITANCE_SOURCE]").Colored(Theme.Muted),
+                                    Caption("[SKILL_INHERITANCE_SOURCE]").Colored(Theme.Muted).Centered(),
                                     _leftThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node
                                 )
-                                .Gap(4),
+                                .Gap(Theme.Gap),
                             Icon(Icons.Arrow, 48).Colored(Theme.Teal),
                             Column(
-                                    Caption("[SKILL_INHERITANCE_BASE]").Colored(Theme.Muted),
+                                    Caption("[SKILL_INHERITANCE_BASE]").Colored(Theme.Muted).Centered(),
                                     _rightThumbnailPlaceholder = Stack().Size(Theme.TileSize).Node
                                 )
-                                .Gap(4)
+                                .Gap(Theme.Gap)
                         )
-                        .Gap(Theme.Margin),
+                        .Gap(Theme.Margin)
+                        // The tiles' labels stand out past their edges.
+                        .Pad(0, 0, 0, Theme.SmallGap),
                     (_noticeMessageText = Paragraph()).Centered(),
-                    ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
-                        .Tall(RowHeight * 3 + 16),
+                    _scrollArea = ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
+                        .Tall(RowHeight * ShownRows + 16),
                     InheritanceSkillSelectionDialogUIScript.ConsumptionRow(
                         out _consumptionItemButton,
                         out _consumptionItemImage,

@@ -60,7 +60,8 @@ public static class ExtractionItemView
                 Theme.Sand,
                 thumbnail = Stack().Size(Theme.TileSize),
                 Column(
-                        Row(equipmentIcon = Stack().Size(40), name = Heading().Grow()).Gap(Theme.SmallGap),
+                        Row(equipmentIcon = Stack().Size(EquipmentIconUIScript.DiscSize), name = Heading().Grow())
+                            .Gap(Theme.SmallGap),
                         rarity = EquipmentPanelParts.Stars(6),
                         level = Text().Bold()
                     )

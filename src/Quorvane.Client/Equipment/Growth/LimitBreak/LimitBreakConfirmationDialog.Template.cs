@@ -14,9 +14,8 @@ partial class LimitBreakConfirmationDialog
 
     protected override Node Template() =>
         Dialog(
-            title: default,
+            title: _title = Text(),
             body: Column(
-                    _title = Kit.Title(),
                     _body = Paragraph(),
                     Scroll(_equipmentList = Grid(5).Gap(20).Centered().Pad(8, 20)).AtMost(height: 320),
                     _dialogBase = Well(_hintText = Note().Centered().Tall(HintHeight).Aligned(Align.Center))

@@ -2,8 +2,7 @@ namespace Quorvane.Client.Equipment;
 
 partial class LimitBreakMaterialListPanel
 {
-    const int Columns = 6;
-    const float CellSize = Theme.TileSize * _thumbnailScale;
+    const int Columns = 5;
 
     InfiniteScroll _scroll = null!;
     Button _limitBreakStartButton = null!;
@@ -24,7 +23,13 @@ partial class LimitBreakMaterialListPanel
                     .Gap(Theme.SmallGap),
                 _stockDescriptionObj = Note("[LIMIT_BREAK_STOCK_DESCRIPTION]").Hidden().Node,
                 Stack(
-                        ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns, CellSize, CellSize, Theme.SmallGap)
+                        ScrollGrid<EquipmentItemThumbnail>(
+                                out _scroll,
+                                Columns,
+                                Theme.TileSize,
+                                Theme.TileSize,
+                                Theme.SmallGap
+                            )
                             .Grow(),
                         _noEquipmentText = Message("[LIMIT_BREAK_NO_MATERIAL]").Colored(Theme.Muted).Hidden().Node
                     )

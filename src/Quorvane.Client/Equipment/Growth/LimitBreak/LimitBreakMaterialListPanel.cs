@@ -9,7 +9,6 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class LimitBreakMaterialListPanel : Component
 {
     public const int MAX_SELECT_COUNT = 5;
-    const float _thumbnailScale = 0.75f;
     const string NgSound = "Sound/SE/Common/SE_System_000003_Ng";
     const string CancelSound = "Sound/SE/Common/SE_System_000002_Cancel";
 
@@ -119,7 +118,6 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         }
         cell.SetActive(true);
         var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
-        thumbnail.Node.LocalScale = new(_thumbnailScale, _thumbnailScale);
         var record = _displayItemInfoList[index];
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(record.equipmentItemId) is not { } master)
         {
