@@ -113,7 +113,7 @@ sealed partial class RandomPlayer(
         return true;
     }
 
-    void Act()
+    internal void Act()
     {
         if (DeclinesToQuit())
             return;
@@ -130,6 +130,8 @@ sealed partial class RandomPlayer(
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
         if (WantsToPlay())
             StartPlaying();
+        else if (WaitsForWhatPlays(place, controls))
+            game.Wait(SecondsBetweenLooks);
         else if (ComesBackFromALookAside(place))
         {
             ForgetThePress();
@@ -164,6 +166,18 @@ sealed partial class RandomPlayer(
         NoteOutcome(screen, place);
         NoteDiscoveries();
     }
+
+    /// <summary>How often the player, with nothing in reach, waits for what plays rather than tapping about or going back.</summary>
+    const double ShareForWaitingOnNothing = 0.75;
+
+    /// <summary>
+    /// With nothing in reach on a screen it has hardly seen (a catch being reeled in, a result that has yet to show what
+    /// it offers), the player mostly waits for what plays there, as a player watches it, rather than tapping at nothing
+    /// or going back, which would leave it half seen (the rank gained shows only on the catch's result). What it has
+    /// seen often (the title while the data is checked) it knows, and taps at or leaves as before.
+    /// </summary>
+    internal bool WaitsForWhatPlays(string place, List<Choice> controls) =>
+        controls.Count == 0 && !IsHome && IsRare(place) && random.NextDouble() < ShareForWaitingOnNothing;
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for

@@ -28,6 +28,7 @@ static class SoakVeteranJourneys
     const int LastTicket = 5;
     const int ACatchShort = 1;
     const int ChancesToGoBack = 30;
+    const int CatchesReeledIn = 6;
     const int NoMatchedQuestTicket = 1;
     const int TicketsBackLater = 3;
     const string EverydayBundle = "Road Patrol";
@@ -282,11 +283,26 @@ static class SoakVeteranJourneys
     static void ASoakVeteransMissInTheDeepestWaterItMayPickKeepsTheRankUpForTheCatch(Driver game) =>
         MissesThenCatchesTheRankUp(game, deepest: true);
 
-    static void MissesThenCatchesTheRankUp(Driver game, bool deepest)
+    /// <summary>
+    /// A soak veteran that fishes now and then may miss twice before it catches anything, in the deepest water it may
+    /// pick: neither miss ranks it up where no one sees it, and the catch's result shows the rank gained.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransTwoMissesKeepTheFishingRankUpForTheCatch(Driver game) =>
+        MissesThenCatchesTheRankUp(game, deepest: true, misses: 2);
+
+    static void MissesThenCatchesTheRankUp(Driver game, bool deepest, int misses = 1)
     {
         var rank = SetOutFishingACatchShort(game, catchRate: 0, deepest: deepest);
         game.WaitForText("[FISHING_MISSED]", seconds: 30);
         Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
+        for (var miss = 1; miss < misses; miss++)
+        {
+            game.Tap("[FISHING_BATTLE_CONTINUE]");
+            Strike(game);
+            game.WaitForText("[FISHING_MISSED]", seconds: 30);
+            Assert.Equal(rank, game.OnServer(player => player.Progress.FishingRank.rank));
+        }
 
         SetCatchRates(1);
         game.Tap("[FISHING_BATTLE_CONTINUE]");
@@ -349,6 +365,36 @@ static class SoakVeteranJourneys
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memoryOf(choices));
         player.Press(choices);
         Assert.NotNull(game.Find<FishingRankUpDialog>());
+    }
+
+    /// <summary>
+    /// The random player whose line has caught a fish has nothing to press while the catch is reeled in: it waits for
+    /// the catch's result rather than tapping about or going back across it, run after run, and is still there when
+    /// the result offers its go-on, which shows the rank gained.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWaitsWhileItsCatchesAreReeledIn(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1);
+        for (var run = 1; ; run++)
+        {
+            game.WaitUntil(() => RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Count == 0, seconds: 30);
+            var player = new RandomPlayer(game, new Random(run), new ScreenLog(game));
+            while (!game.Sees("[FISHING_TAP_TO_GO_ON]"))
+            {
+                player.Act();
+                Assert.True(
+                    Ui.currentWindowInfo?.component is FishingBattleUIScript,
+                    $"Run {run}: the player left the catch for {RandomPlayer.TopScreen()} before its result."
+                );
+            }
+            if (run == CatchesReeledIn)
+                return;
+            game.Tap("[FISHING_TAP_TO_GO_ON]");
+            DismissRankUp(game);
+            game.Tap("[FISHING_BATTLE_CONTINUE]");
+            Strike(game);
+        }
     }
 
     /// <summary>
