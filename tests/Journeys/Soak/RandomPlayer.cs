@@ -124,6 +124,7 @@ sealed partial class RandomPlayer(
         var fresh = freshOnes.Count;
         _freshLeft[screen] = _freshLeft[place] = fresh;
         var ledNowhere = JustLedNowhere(place, controls);
+        var goesOnWith = MainActionAfterAPick(place, controls);
         NoteWhatTheLastPressBroughtUp(place, freshOnes);
         // The longer a place has offered nothing new, the likelier the player leaves it.
         var weariness = Math.Min(MostWeariness, StepsOnTopSinceNew(place) / StepsThatWearAScreenOut);
@@ -140,6 +141,8 @@ sealed partial class RandomPlayer(
             && random.NextDouble() < ShareForHoldingWhatLedNowhere
         )
             HoldDown(tapped with { Key = HeldMark + tapped.Key });
+        else if (goesOnWith is { } main && _broughtUpNow.Count == 0 && random.NextDouble() < ShareForGoingOnWithAPick)
+            Press([main]);
         else if (_broughtUpNow.Count > 0 && random.NextDouble() < ShareForNewControlsWhileDeepening)
             Press(_broughtUpNow);
         else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)

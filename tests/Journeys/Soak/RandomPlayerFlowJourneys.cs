@@ -1,3 +1,5 @@
+using Quorvane.Client.Party;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 
@@ -20,12 +22,8 @@ static class RandomPlayerFlowJourneys
         var learner = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         learner.Press([depart]);
         var confirm = game.WaitFor<OmakaseQuestDepartureConfirmDialogUIScript>();
-        game.Wait(1);
-        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
-        var controls = RandomPlayer.ControlsInReach(screen);
-        RandomPlayer.Choice Showing(string caption) =>
-            Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, confirm.Node)));
-        var (cancel, ok) = (Showing("[CANCEL]"), Showing("[OK]"));
+        var (screen, place, controls, showing) = game.InReachOn(confirm.Node);
+        var (cancel, ok) = (showing("[CANCEL]"), showing("[OK]"));
         string Elsewhere(string other, RandomPlayer.Choice like) => other + like.Key[like.Key.IndexOf('|')..];
         const string Gacha = "Zone/GachaExcuteConfirmationDialogUIScript";
         const string Job = "Zone/JobChangeConfirmationDialogUIScript";
@@ -230,4 +228,67 @@ static class RandomPlayerFlowJourneys
         Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
         Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
     }
+
+    /// <summary>
+    /// Where the server has no co-op board, a private room's older dialog asks where the room is announced (the world,
+    /// a group or nowhere, side by side) before Next. A pick of one keeps the player on the dialog and brings nothing
+    /// up, and the player goes on with Next, which after Group opens the choice of the group; the pencil beside the
+    /// invitation, with no control like it beside it, is no pick.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesOnWithAPickOfWhereToAnnounceARoom(Driver game)
+    {
+        const long PrivateRoomHost = 104;
+        game.StartServices();
+        game.Server.HasTogetherBoard = false;
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        game.TapZoneObject(PrivateRoomHost);
+        game.ReadDescription();
+        var create = game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        var (screen, place, controls, showing) = game.InReachOn(create.Node);
+        var next = showing("[NEXT]");
+        var pencil = Assert.Single(controls, choice => choice.Key.Contains("<Edit>"));
+        (RandomPlayer.Choice Press, bool GoesOn)[] cases =
+        [
+            (showing("[CREATE_PRIVATE_ROOM_GROUP]"), true),
+            (showing("[CREATE_PRIVATE_ROOM_WORLD]"), true),
+            (pencil, false),
+        ];
+        foreach (var (press, goesOn) in cases)
+        {
+            var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+            player.Press([press]);
+            player.KeepInMindWhatWasInView(place, controls);
+            game.Step();
+            player.NoteOutcome(screen, place);
+            var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+            Assert.Equal(goesOn ? next.Key : null, player.MainActionAfterAPick(RandomPlayer.TopPlace(), after)?.Key);
+        }
+        game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
+        game.Tap("[NEXT]", create.Node);
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+    }
+
+    /// <summary>
+    /// Once a screen has come to rest: where the player stands, what it has in reach there, and the control in reach
+    /// that shows a caption on that screen.
+    /// </summary>
+    static InReach InReachOn(this Driver game, Node screen)
+    {
+        game.Wait(1);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        return new(
+            RandomPlayer.TopScreen(),
+            RandomPlayer.TopPlace(),
+            controls,
+            caption => Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(caption, screen)))
+        );
+    }
+
+    sealed record InReach(
+        string Screen,
+        string Place,
+        List<RandomPlayer.Choice> Controls,
+        Func<string, RandomPlayer.Choice> Showing
+    );
 }

@@ -572,6 +572,28 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The group that the soak's new player past the first run leads has two residents in it beside the player: its
+    /// details offer the leader's way to each of them.
+    /// </summary>
+    [Journey]
+    static void ASoakPlayersOwnGroupHasMembersForItToManage(Driver game)
+    {
+        game.StartServices();
+        game.Server.HasTogetherBoard = SoakVeterans.HasTheBoard(PastTheFirstRun);
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        var groups = game.OpenGroups();
+        var own = Sight
+            .Running<GroupInfoPanelUIScript>(groups.Node)
+            .First(row => Sight.Labels(row.Node).Any(label => label.Text == SoakVeterans.FiresideTales));
+        game.Tap("[GROUP_DETAIL]", own.Node);
+        var detail = game.WaitFor<GroupDetailDialogUIScript>();
+        game.WaitUntil(() => detail.Members.Count == 3, 10, "the leader and two residents");
+        game.Wait(1);
+        game.Tap(Icons.Edit, detail.Node);
+        game.WaitFor<GroupMemberEditDialogUIScript>();
+    }
+
+    /// <summary>
     /// The soak veteran without gems plays where there is no co-op board either: its private room is announced to one
     /// of the groups that it leads or belongs to.
     /// </summary>

@@ -30,6 +30,9 @@ static class SoakVeterans
     const int HelpersCalledLately = 4;
     const int GroupsJoinedByTheNewPlayer = 2;
 
+    /// <summary>Residents in the group that the new player past the first run leads, beside it.</summary>
+    const int MembersOfItsOwnGroup = 2;
+
     /// <summary>Pieces that a full bag still takes: fewer than the equipment that waits in the veteran's presents.</summary>
     const int RoomLeftInAFullBag = 10;
 
@@ -168,12 +171,14 @@ static class SoakVeterans
 
     /// <summary>
     /// The new player past the first run, whose server has no co-op board, leads a group that may hear of its private
-    /// rooms and belongs to two of the residents' groups besides, among others it may ask to join. It has gone out on a
-    /// matched quest or two of late and holds its last ticket, with the daily refill given for months ahead.
+    /// rooms, which two residents have joined, and belongs to two of the residents' groups besides, among others it may
+    /// ask to join. It has gone out on a matched quest or two of late and holds its last ticket, with the daily refill
+    /// given for months ahead.
     /// </summary>
     public static void PastTheFirstRun(Player player)
     {
-        GroupHandlers.Found(player.World, FiresideTales, player.Id, [], "Stories by the lamp, most evenings.");
+        var joined = Residents.Accounts(player.World).TakeLast(MembersOfItsOwnGroup).Select(resident => resident.Id);
+        GroupHandlers.Found(player.World, FiresideTales, player.Id, joined, "Stories by the lamp, most evenings.");
         GroupsAroundTown(player.World, member: player.Id);
         DownToTheLastTicket(player);
     }
