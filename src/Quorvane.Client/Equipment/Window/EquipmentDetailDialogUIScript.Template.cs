@@ -190,14 +190,8 @@ partial class EquipmentDetailDialogUIScript
         _transitionText = _transitionButton.Label!;
         _transitionButtonFace = (Box)_transitionButton.TargetGraphic!;
         return Dialog(
-            title: default,
-            body: Column(
-                    (_textTitle = Kit.Title("[EQUIPMENT_DETAIL_TITLE]")).Named("DetailTitle"),
-                    header,
-                    _tabMenuSelecter._toggleGroup,
-                    Stack(pages).Tall(420)
-                )
-                .Gap(Theme.Gap),
+            title: (_textTitle = Kit.Title("[EQUIPMENT_DETAIL_TITLE]")).Named("DetailTitle"),
+            body: Column(header, _tabMenuSelecter._toggleGroup, Stack(pages).Tall(420)).Gap(Theme.Gap),
             buttons:
             [
                 _comboSearchButton = SecondaryButton("[COMBO_SEARCH]", Icons.Search),
