@@ -57,6 +57,34 @@ public class SkeletonTests : EngineTest
         Assert.True(meshes > 0 ? lit > 0 : lit == 0, $"{lit} pixels drawn");
     }
 
+    // Two parts beside a corner of the view, one above it and one to its right: the box around both reaches into the
+    // view, but neither part does, so nothing is sent to the driver; moved a little inwards, both are drawn, a mesh each.
+    [Theory]
+    [InlineData(3.8f, 6.6f, 0)]
+    [InlineData(3.8f, 6.0f, 2)]
+    public void ASkeletonWhosePartsAllLieOutOfViewIsNotDrawn(float x, float y, int meshes)
+    {
+        const string Pair = """
+            { "bones": { "Root": "", "Above": "Root -70 70", "Beside": "Root 70 -70" },
+              "slots": { "A": "Above", "B": "Beside" } }
+            """;
+        var renderer = RigReader.Read(new AssetFile("Pair", Pair)).Instantiate<SkeletonRenderer>();
+        var camera = new Node().Add<Camera>();
+        renderer.Node.LocalPosition = new(x, y, 0);
+        foreach (var slot in renderer.Skeleton.Slots)
+            slot.Attachment = new(slot.Name, new(Texture.Solid(64, 64, Color.White)));
+        _renderer.Node.LocalPosition = new(0, -20, 0);
+        Step();
+        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
+        FrameRenderer.Profile = profile;
+        using var surface = Texture.CreateSurface(Screen.Width, Screen.Height);
+        FrameRenderer.Draw(surface, SKRectI.Create(Screen.Width, Screen.Height));
+        FrameRenderer.Profile = null;
+        Assert.Equal(meshes, profile.Meshes.Sum());
+        var lit = camera.Capture(Screen.Width, Screen.Height).GetPixels().Count(pixel => pixel.A > 0);
+        Assert.True(meshes > 0 ? lit > 0 : lit == 0, $"{lit} pixels drawn");
+    }
+
     [Fact]
     public void BonesFollowTheirParentsTheFlipAndTheObject()
     {
