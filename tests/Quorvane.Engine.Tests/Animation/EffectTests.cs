@@ -261,9 +261,10 @@ public class EffectTests : EngineTest
               { "shape": "{{shape}}", {{paint}}, "pos": "-330 -200", "copies": 80, "step": "8.3 5.1" } ] } ] }
             """;
         long Drawn() => DrawCounts.Paths + DrawCounts.MeshedOutlines + DrawCounts.PathlessStrokes;
-        var before = Drawn();
+        var (before, unseen) = (Drawn(), DrawCounts.Unseen);
         var skipping = DrawClip(text, true, Side);
         var skipped = Drawn() - before;
+        Assert.InRange(DrawCounts.Unseen - unseen, 1, 79);
         VectorClip.SkipsUnseen = false;
         try
         {
@@ -562,9 +563,10 @@ public class EffectTests : EngineTest
         ParticleData.Read(new AssetFile("Test", particles)).Instantiate();
         Step();
 
-        var paths = DrawCounts.Paths;
+        var (paths, unseen) = (DrawCounts.Paths, DrawCounts.Unseen);
         var skipping = _camera.Capture(128, 128).GetPixels();
         var skipped = DrawCounts.Paths - paths;
+        Assert.InRange(DrawCounts.Unseen - unseen, 1, 299);
         VectorClip.SkipsUnseen = false;
         try
         {

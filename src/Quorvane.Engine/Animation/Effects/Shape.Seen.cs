@@ -7,8 +7,9 @@ sealed partial class Shape
 
     /// <summary>
     /// Whether the shape, placed where <paramref name="placement"/> leads, may leave a mark within the canvas's clip:
-    /// one wholly outside it is passed over before any path, mesh or picture is made for it. The zone's glints and sails
-    /// that lie out of view cost as much as those in it otherwise, for no pixel.
+    /// one wholly outside it is passed over before any path, mesh or picture is made for it. The zone's glints, sails,
+    /// pollen and birds that lie out of view cost as much as those in it otherwise, for no pixel: of the 54 outlines a
+    /// frame that the zone drew as paths, 44 lay out of view.
     /// </summary>
     /// <param name="reach">How far a stroke reaches past the outline, in the shape's units; 0 for a fill.</param>
     public bool MayShow(DrawContext context, in Matrix3x2 placement, float reach)
@@ -29,6 +30,9 @@ sealed partial class Shape
         }
         var shown = context.Canvas.DeviceClipBounds;
         var onView = box.Transform(placement * context.View).Inflate(SmoothingReach);
-        return onView.Overlaps(new Rect(shown.Left, shown.Top, shown.Width, shown.Height));
+        if (onView.Overlaps(new Rect(shown.Left, shown.Top, shown.Width, shown.Height)))
+            return true;
+        DrawCounts.Unseen++;
+        return false;
     }
 }

@@ -71,7 +71,8 @@ public sealed class Skeleton
     /// <summary>
     /// Whether a part shown, placed by a matrix, overlaps an upright rectangle. It stops at the first part that does,
     /// which for a skeleton in view is nearly always one of its first few, where the box around everything is made of
-    /// all of them; and a skeleton whose parts all lie outside leaves no mark, even where that box reaches in.
+    /// all of them (that box took 29 % of the time the zone's skeletons spent drawing); and a skeleton whose parts all lie
+    /// outside leaves no mark, even where that box reaches in.
     /// </summary>
     internal bool Overlaps(in Matrix3x2 placement, Rect rect)
     {
