@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Quorvane.Engine.Tests.Animation;
 
 public class EffectTests : EngineTest
@@ -86,11 +88,11 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var keyed = Draw($"0 {width}, 1 {width}");
+        var keyed = Draw(Invariant($"0 {width}, 1 {width}"));
         Assert.InRange(keyed.Sum(pixel => pixel.A), 50, float.MaxValue);
         Assert.Equal(0, keyed[64 * 128 + 64].A);
-        Assert.Equal(keyed, Draw($"{width}"));
-        Assert.Equal(keyed, Draw($"{width}"));
+        Assert.Equal(keyed, Draw(Invariant($"{width}")));
+        Assert.Equal(keyed, Draw(Invariant($"{width}")));
     }
 
     // A fill whose edge an opaque stroke hides is drawn unsmoothed, and must look as the smoothed fill does under a stroke
@@ -114,10 +116,12 @@ public class EffectTests : EngineTest
         _camera.OrthographicSize = 1.28f;
         Color[] Draw(string stroke)
         {
-            var text = $$"""
+            var text = Invariant(
+                $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
                   { "shape": "{{shape}}", "fill": "#2B2440", "stroke": "{{stroke}}", "width": {{width}} } ] } ] }
-                """;
+                """
+            );
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(128, 128).GetPixels();
             clip.Node.Destroy();
@@ -178,7 +182,7 @@ public class EffectTests : EngineTest
     {
         _camera.OrthographicSize = 1.28f;
         var fill = filled ? $"\"fill\": \"#2B2440{alpha}\"," : "";
-        var stroke = width > 0 ? $"\"stroke\": \"#F5DCA8{alpha}\", \"width\": {width}," : "";
+        var stroke = width > 0 ? Invariant($"\"stroke\": \"#F5DCA8{alpha}\", \"width\": {width},") : "";
         var text = $$"""
             { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
               { "shape": "{{shape}}", {{fill}} {{stroke}} "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
@@ -224,11 +228,13 @@ public class EffectTests : EngineTest
     )
     {
         _camera.OrthographicSize = 1.28f;
-        var text = $$"""
+        var text = Invariant(
+            $$"""
             { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
               { "shape": "{{shape}}", "fill": "#2B2440", "stroke": "#F5DCA8", "width": {{width}},
                 "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
-            """;
+            """
+        );
         var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
         var pictured = DrawClip(text, true, Side);
         Assert.Equal((meshes, paths), (DrawCounts.MeshedOutlines, DrawCounts.Paths));
@@ -341,10 +347,12 @@ public class EffectTests : EngineTest
         _camera.OrthographicSize = 1.28f;
         Color[] Draw(string shape)
         {
-            var text = $$"""
+            var text = Invariant(
+                $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [
                   { "shape": "{{shape}}", "stroke": "#ffffff", "width": {{width}} } ] } ] }
-                """;
+                """
+            );
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(256, 256).GetPixels();
             clip.Node.Destroy();
@@ -353,10 +361,12 @@ public class EffectTests : EngineTest
         }
 
         var rings = DrawCounts.PathlessStrokes;
-        var ring = Draw($"circle {radius}");
+        var ring = Draw(Invariant($"circle {radius}"));
         Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         // The same circle as path data, which Skia strokes as a path.
-        var path = Draw($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z");
+        var path = Draw(
+            Invariant($"M{-radius} 0A{radius} {radius} 0 1 0 {radius} 0A{radius} {radius} 0 1 0 {-radius} 0Z")
+        );
         Assert.Equal(rings + 1, DrawCounts.PathlessStrokes);
         Assert.Equal(path[128 * 256 + 128].A, ring[128 * 256 + 128].A);
         // Skia's outline of a stroke is an approximation, within a fraction of a pixel.
@@ -386,8 +396,8 @@ public class EffectTests : EngineTest
         string angle
     ) =>
         CoversItsPixelsAsTheTrueStroke(
-            $"circle {wide} {high}",
-            $"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z",
+            Invariant($"circle {wide} {high}"),
+            Invariant($"M{-wide} 0A{wide} {high} 0 1 0 {wide} 0A{wide} {high} 0 1 0 {-wide} 0Z"),
             width,
             scale,
             angle,
@@ -415,7 +425,7 @@ public class EffectTests : EngineTest
         bool shaded
     ) =>
         CoversItsPixelsAsTheTrueStroke(
-            $"star {points} {outer} {inner}",
+            Invariant($"star {points} {outer} {inner}"),
             StarAsPathData(points, outer, inner),
             width,
             scale,
@@ -440,7 +450,7 @@ public class EffectTests : EngineTest
         bool shaded
     ) =>
         CoversItsPixelsAsTheTrueStroke(
-            $"star {points} {outer} {inner}",
+            Invariant($"star {points} {outer} {inner}"),
             StarAsPathData(points, outer, inner),
             0,
             scale,
@@ -476,7 +486,7 @@ public class EffectTests : EngineTest
             Finer = 8;
         const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
-        var paint = width > 0 ? $"\"stroke\": \"#ffffff\", \"width\": {width}" : "\"fill\": \"#ffffff\"";
+        var paint = width > 0 ? Invariant($"\"stroke\": \"#ffffff\", \"width\": {width}") : "\"fill\": \"#ffffff\"";
         Color[] Draw(string shape, int side)
         {
             var text = $$"""
