@@ -46,15 +46,7 @@ public class SkeletonTests : EngineTest
         _renderer.Node.Rotation = turn;
         _renderer.Skeleton.FlipX = flipped;
         _renderer.Skeleton.Slots[0].Attachment = new("Face", new(Texture.Solid(128, 128, Color.White)));
-        Step();
-        var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
-        FrameRenderer.Profile = profile;
-        using var surface = Texture.CreateSurface(Screen.Width, Screen.Height);
-        FrameRenderer.Draw(surface, SKRectI.Create(Screen.Width, Screen.Height));
-        FrameRenderer.Profile = null;
-        Assert.Equal(meshes, profile.Meshes.Sum());
-        var lit = camera.Capture(Screen.Width, Screen.Height).GetPixels().Count(pixel => pixel.A > 0);
-        Assert.True(meshes > 0 ? lit > 0 : lit == 0, $"{lit} pixels drawn");
+        AssertDrawnAs(camera, meshes);
     }
 
     // Two parts beside a corner of the view, one above it and one to its right: the box around both reaches into the
@@ -74,6 +66,12 @@ public class SkeletonTests : EngineTest
         foreach (var slot in renderer.Skeleton.Slots)
             slot.Attachment = new(slot.Name, new(Texture.Solid(64, 64, Color.White)));
         _renderer.Node.LocalPosition = new(0, -20, 0);
+        AssertDrawnAs(camera, meshes);
+    }
+
+    // A frame sends the driver so many meshes, and lights pixels only where it sends any.
+    static void AssertDrawnAs(Camera camera, int meshes)
+    {
         Step();
         var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
         FrameRenderer.Profile = profile;
