@@ -209,6 +209,11 @@ abstract class SceneBenchmark : Benchmark
             );
             Report($"{name}effect fills drawn without a path, a frame", frames.Average(frame => frame.Work.Fills), "");
             Report(
+                $"{name}effect shapes passed over out of view, a frame",
+                frames.Average(frame => frame.Work.Unseen),
+                ""
+            );
+            Report(
                 $"{name}pictures of what holds still made, a frame",
                 frames.Average(frame => frame.Work.Pictures),
                 ""
@@ -263,13 +268,22 @@ abstract class SceneBenchmark : Benchmark
 
     readonly record struct Frame(double Submitted, double Whole, long Bytes, Work Work);
 
-    readonly record struct Work(long Paths, long Strokes, long Fills, long Pictures, int Collections, long Programs)
+    readonly record struct Work(
+        long Paths,
+        long Strokes,
+        long Fills,
+        long Unseen,
+        long Pictures,
+        int Collections,
+        long Programs
+    )
     {
         public static Work Now =>
             new(
                 DrawCounts.Paths,
                 DrawCounts.PathlessStrokes,
                 DrawCounts.PathlessFills,
+                DrawCounts.Unseen,
                 DrawCounts.Pictures,
                 GC.CollectionCount(0),
                 DrawCounts.Programs
@@ -280,6 +294,7 @@ abstract class SceneBenchmark : Benchmark
                 a.Paths - b.Paths,
                 a.Strokes - b.Strokes,
                 a.Fills - b.Fills,
+                a.Unseen - b.Unseen,
                 a.Pictures - b.Pictures,
                 a.Collections - b.Collections,
                 a.Programs - b.Programs

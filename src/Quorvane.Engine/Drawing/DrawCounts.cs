@@ -21,6 +21,9 @@ public static class DrawCounts
     /// <summary>Fills of stars drawn without a path, whose cover a shader works out at their edges.</summary>
     public static long PathlessFills { get; internal set; }
 
+    /// <summary>Shapes of effects and particles passed over as wholly out of view, before anything was made for them.</summary>
+    public static long Unseen { get; internal set; }
+
     /// <summary>
     /// Pictures drawn anew of what holds still: drawing caches, backdrops of still runs and pictures of icons.
     /// </summary>

@@ -251,6 +251,41 @@ public class EffectTests : EngineTest
         }
     }
 
+    // Shapes wholly out of view are passed over before anything is made for them, and a row of them crossing the view's
+    // edges in small steps has some that reach into it by no more than their stroke or smoothing, which must be drawn.
+    [Theory]
+    [InlineData("star 6 30 16", "\"fill\": \"#2B2440\"", "1", "0")] // a meshed fill
+    [InlineData("circle 16", "\"stroke\": \"#F5DCA8\", \"width\": 9", "1", "0")]
+    [InlineData(Flame, "\"fill\": \"#2B2440\", \"stroke\": \"#F5DCA8\", \"width\": 3", "1 .4", "30")] // pictures
+    [InlineData(Splash, "\"stroke\": \"#F5DCA8\", \"width\": 12, \"trim\": \".1 .8\"", "1", "-20")] // a ribbon
+    [InlineData("glow 40", "\"fill\": \"#F5B942\", \"blend\": \"add\"", "1.5", "0")]
+    public void ShapesOutOfViewAreSkippedAndThoseAtItsEdgeDrawn(string shape, string paint, string scale, string angle)
+    {
+        _camera.OrthographicSize = 1.28f;
+        var text = $$"""
+            { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+              { "shape": "{{shape}}", {{paint}}, "pos": "-330 -200", "copies": 80, "step": "8.3 5.1" } ] } ] }
+            """;
+        long Drawn() => DrawCounts.Paths + DrawCounts.MeshedOutlines + DrawCounts.PathlessStrokes;
+        var (before, unseen) = (Drawn(), DrawCounts.Unseen);
+        var skipping = DrawClip(text, true, Side);
+        var skipped = Drawn() - before;
+        Assert.InRange(DrawCounts.Unseen - unseen, 1, 79);
+        VectorClip.SkipsUnseen = false;
+        try
+        {
+            before = Drawn();
+            var whole = DrawClip(text, true, Side);
+            Assert.True(skipped < Drawn() - before || Drawn() == before, $"{skipped} of {Drawn() - before} drawn.");
+            Assert.InRange(whole.Sum(pixel => pixel.A), 200, float.MaxValue);
+            Assert.Equal(whole, skipping);
+        }
+        finally
+        {
+            VectorClip.SkipsUnseen = true;
+        }
+    }
+
     const int Side = 128;
 
     Color[] DrawClip(string text, bool meshed, int side)
@@ -523,6 +558,36 @@ public class EffectTests : EngineTest
             Assert.Equal(clip.R, particle.R, 0.005f);
             Assert.Equal(clip.G, particle.G, 0.005f);
             Assert.Equal(clip.A, particle.A, 0.005f);
+        }
+    }
+
+    [Fact]
+    public void ParticlesOutOfViewAreSkippedAndThoseAtItsEdgeDrawn()
+    {
+        _camera.OrthographicSize = 1.28f;
+        const string Scattered = """ "burst": 150, "life": 9, "alpha": "1", "area": "420 420" """;
+        var particles = $$"""
+            { "emitters": [ { "shape": "circle 10", "fill": "#0000ff", {{Scattered}} },
+              { "shape": "glow 30", "blend": "add", "fill": "#ff8000", {{Scattered}} } ] }
+            """;
+        ParticleData.Read(new AssetFile("Test", particles)).Instantiate();
+        Step();
+
+        var (paths, unseen) = (DrawCounts.Paths, DrawCounts.Unseen);
+        var skipping = _camera.Capture(128, 128).GetPixels();
+        var skipped = DrawCounts.Paths - paths;
+        Assert.InRange(DrawCounts.Unseen - unseen, 1, 299);
+        VectorClip.SkipsUnseen = false;
+        try
+        {
+            paths = DrawCounts.Paths;
+            var whole = _camera.Capture(128, 128).GetPixels();
+            Assert.InRange(skipped, 1, DrawCounts.Paths - paths - 1);
+            Assert.Equal(whole, skipping);
+        }
+        finally
+        {
+            VectorClip.SkipsUnseen = true;
         }
     }
 

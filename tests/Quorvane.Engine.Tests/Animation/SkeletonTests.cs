@@ -46,6 +46,32 @@ public class SkeletonTests : EngineTest
         _renderer.Node.Rotation = turn;
         _renderer.Skeleton.FlipX = flipped;
         _renderer.Skeleton.Slots[0].Attachment = new("Face", new(Texture.Solid(128, 128, Color.White)));
+        AssertDrawnAs(camera, meshes);
+    }
+
+    // Two parts beside a corner of the view, one above it and one to its right: the box around both reaches into the
+    // view, but neither part does, so nothing is sent to the driver; moved a little inwards, both are drawn, a mesh each.
+    [Theory]
+    [InlineData(3.8f, 6.6f, 0)]
+    [InlineData(3.8f, 6.0f, 2)]
+    public void ASkeletonWhosePartsAllLieOutOfViewIsNotDrawn(float x, float y, int meshes)
+    {
+        const string Pair = """
+            { "bones": { "Root": "", "Above": "Root -70 70", "Beside": "Root 70 -70" },
+              "slots": { "A": "Above", "B": "Beside" } }
+            """;
+        var renderer = RigReader.Read(new AssetFile("Pair", Pair)).Instantiate<SkeletonRenderer>();
+        var camera = new Node().Add<Camera>();
+        renderer.Node.LocalPosition = new(x, y, 0);
+        foreach (var slot in renderer.Skeleton.Slots)
+            slot.Attachment = new(slot.Name, new(Texture.Solid(64, 64, Color.White)));
+        _renderer.Node.LocalPosition = new(0, -20, 0);
+        AssertDrawnAs(camera, meshes);
+    }
+
+    // A frame sends the driver so many meshes, and lights pixels only where it sends any.
+    static void AssertDrawnAs(Camera camera, int meshes)
+    {
         Step();
         var profile = new FrameProfile(["skeleton"], (_, _) => 0, () => null);
         FrameRenderer.Profile = profile;

@@ -102,7 +102,11 @@ sealed class ClipLayer
             if (pose.Scale == Vector2.Zero)
                 continue;
             var matrix = pose.Matrix * placement * parent;
-            if (_shape != null && FrameRenderer.Profile?.DrawsShape?.Invoke(_shapeName) != false)
+            if (
+                _shape != null
+                && FrameRenderer.Profile?.DrawsShape?.Invoke(_shapeName) != false
+                && _shape.MayShow(context, matrix, Reach(time))
+            )
             {
                 bool opaque = color.A * context.Alpha >= 1;
                 if (_picture == null || !opaque || !_shape.AddPicture(context, _picture, matrix, color, ref adding))
@@ -119,6 +123,9 @@ sealed class ClipLayer
         }
         EndPictures(context, ref adding);
     }
+
+    /// <summary>How far the stroke reaches past the outline at a time, as a ribbon rounds its width up; 0 without one.</summary>
+    float Reach(float time) => _stroke == null ? 0 : MathF.Ceiling((_width?[time] ?? 1) / 2);
 
     /// <summary>Draws the copies added from pictures, before anything else is drawn.</summary>
     static void EndPictures(DrawContext context, ref bool adding)

@@ -104,6 +104,8 @@ public sealed class ParticleEmitter : AnimatedRenderer
             var matrix = pose.Matrix * Matrix3x2.CreateScale(UnitsPerPixel) * Node.LocalToWorld;
             if (Data!.InWorld)
                 matrix.Translation += particle.Origin - Node.Position.XY();
+            if (!stream.Shape.MayShow(context, matrix, 0))
+                continue;
             if (stream.Shape.Gathers(context, matrix))
             {
                 if (!gathering)

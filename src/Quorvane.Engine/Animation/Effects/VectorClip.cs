@@ -35,6 +35,12 @@ public sealed class VectorClip : AnimatedRenderer
     /// </summary>
     public static bool PicturesCopies { get; set; } = true;
 
+    /// <summary>
+    /// Whether the shapes of clips and particles that lie wholly outside the canvas's clip are passed over, as they are
+    /// unless the picture drawn in full is wanted to compare with.
+    /// </summary>
+    public static bool SkipsUnseen { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
     public bool Loop => Data?.Loop == true;
     public float Duration => Data?.Duration ?? 0;

@@ -68,6 +68,24 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>
+    /// Whether a part shown, placed by a matrix, overlaps an upright rectangle. It stops at the first part that does,
+    /// which for a skeleton in view is nearly always one of its first few, where the box around everything is made of
+    /// all of them (that box took 29 % of the time the zone's skeletons spent drawing); and a skeleton whose parts all lie
+    /// outside leaves no mark, even where that box reaches in.
+    /// </summary>
+    internal bool Overlaps(in Matrix3x2 placement, Rect rect)
+    {
+        foreach (var slot in Slots)
+            if (
+                slot.Attachment is { Sprite: { } sprite } attachment
+                && Tints[slot.Index].W > 0
+                && sprite.Bounds.Transform(attachment.Placement * slot.Bone.Matrix * placement).Overlaps(rect)
+            )
+                return true;
+        return false;
+    }
+
     internal BonePose[] Poses { get; }
 
     /// <summary>What motions multiply each slot's colour by.</summary>

@@ -104,8 +104,8 @@ public sealed class SkeletonRenderer : AnimatedRenderer
     bool IsInView(DrawContext context)
     {
         var shown = context.Canvas.DeviceClipBounds;
-        var box = Skeleton.Bounds.Transform(Node.LocalToWorld * context.View).Inflate(ViewSlack);
-        return box.X < shown.Right && box.XMax > shown.Left && box.Y < shown.Bottom && box.YMax > shown.Top;
+        var view = new Rect(shown.Left, shown.Top, shown.Width, shown.Height).Inflate(ViewSlack);
+        return Skeleton.Overlaps(Node.LocalToWorld * context.View, view);
     }
 
     // Out of view, the outlines of the parts are still found as the pose changes, in the frames in which they would be
