@@ -75,6 +75,8 @@ partial class FishingMenuUIScript
                         )
                         .Gap(Theme.SmallGap)
                         .Rounded(Theme.Radius),
+                    // Two side buttons to each edge, so that the avatar keeps the middle and the bottom panel
+                    // keeps clear of the close button, also with the warning under it.
                     Row(
                             Column(
                                     SideButton(
@@ -90,13 +92,17 @@ partial class FishingMenuUIScript
                                         "[FISHING_MISSION_SHORT]",
                                         out _missionBadge,
                                         out _missionBadgeCount
-                                    ),
+                                    )
+                                )
+                                .Gap(Theme.SmallGap),
+                            Spacer(),
+                            Column(
                                     SideButton(out _rankingButton, Icons.Crown, "[FISHING_RANKING]", out _, out _),
                                     SideButton(out _libraryButton, Icons.Water, "[FISHING_LIBRARY_SHORT]", out _, out _)
                                 )
-                                .Gap(Theme.SmallGap),
-                            Spacer()
+                                .Gap(Theme.SmallGap)
                         )
+                        .Justify(Align.TopLeft)
                         .Grow(),
                     NightPanel(
                             Row(

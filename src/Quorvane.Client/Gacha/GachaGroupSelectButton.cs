@@ -46,8 +46,9 @@ public sealed class GachaGroupSelectButton : Component
                         )
                         .Pad(Theme.SmallGap, 4)
                         .At(Align.BottomRight, -8, 8),
-                    _npIcon = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopLeft, 8, -8).Hidden(),
-                    Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -8).Hidden()
+                    // The box's name is painted into the left of its banner, so the marks keep to the right.
+                    _npIcon = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopRight, -8, -8).Hidden(),
+                    Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -52).Hidden()
                 )
                 .Clipped()
         );

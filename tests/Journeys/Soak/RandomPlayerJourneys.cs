@@ -64,10 +64,9 @@ static class RandomPlayerJourneys
         game.Tap("[CHAT_PANEL_INPUT]");
         game.Tap("[CHAT_TAB_WORLD]");
         var way = game.ControlShowing("[CHAT_TOGETHER_BOARD]");
-        var key = Assert.Single(
-            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
-            choice => choice.Control.IsWithin(way)
-        ).Key;
+        var key = Assert
+            .Single(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()), choice => choice.Control.IsWithin(way))
+            .Key;
         game.Tap("[CHAT_TOGETHER_BOARD]");
         game.WaitFor<BattleTogetherBoardUIScript>();
         return key;
@@ -118,8 +117,9 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
-    /// The combine window opens with its last section, the inheritance, cut off at its foot: the player sees the edge of
-    /// the inheritance's slots, has them in reach, and turns the window to press one, which opens the inheritance list.
+    /// The combine window turned so that its last section, the inheritance, is cut off at its foot: the player sees the
+    /// edge of the inheritance's slots, has them in reach, and turns the window to press one, which opens the
+    /// inheritance list.
     /// </summary>
     [Journey]
     static void ThePlayerTurnsAListToAControlThatItsEdgeCutsOff(Driver game)
@@ -127,6 +127,7 @@ static class RandomPlayerJourneys
         var (window, _) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
         var inheriting = slots[2 * (slots.Count / 3)].Node;
+        ShowOnlyTheEdgeOf(game, window, inheriting);
         Assert.True(Sight.PointOn(inheriting) == null, "The inheritance's slots show whole when the window opens.");
         var slot = Assert.Single(
             RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
@@ -211,7 +212,9 @@ static class RandomPlayerJourneys
             ];
         var (takeAlong, details) = (InRows("[DEPARTURE_METHOD_SELECT]"), InRows("[DETAIL]"));
         Assert.True(takeAlong.Count > 1 && details.Count == takeAlong.Count, $"{takeAlong.Count} helpers in view");
-        var sort = controls.FindIndex(control => control.Control.IsWithin(game.ControlShowing(Icons.Filter, list.Node)));
+        var sort = controls.FindIndex(control =>
+            control.Control.IsWithin(game.ControlShowing(Icons.Filter, list.Node))
+        );
         const string Confirmation = "Zone/HelperConfirmUIScript";
         foreach (var tried in new[] { 0, 1, 2 })
         {
@@ -494,7 +497,7 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The combine window's inheritance slots stand at the foot of its form, below the combine and switch slots that
-    /// look alike, and show only their edge when it opens: the player turns the form on to its foot, where the slots
+    /// look alike; with only their edge showing, the player turns the form on to its foot, where the slots
     /// show whole, under the names they had while only their edge showed, and are no new controls.
     /// </summary>
     [Journey]
@@ -503,9 +506,13 @@ static class RandomPlayerJourneys
         var (window, _) = game.OpenACombineWithASibling();
         var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
         var inheritance = slots[2 * (slots.Count / 3)].Node;
+        ShowOnlyTheEdgeOf(game, window, inheritance);
         var screen = RandomPlayer.TopScreen();
         Assert.True(Sight.PointOn(inheritance) == null, "The inheritance's slots show whole when the window opens.");
-        var edge = Assert.Single(RandomPlayer.ControlsInReach(screen), control => control.Control.IsWithin(inheritance));
+        var edge = Assert.Single(
+            RandomPlayer.ControlsInReach(screen),
+            control => control.Control.IsWithin(inheritance)
+        );
 
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         for (var turns = 0; player.TurnsAListOn(); turns++)
@@ -513,12 +520,38 @@ static class RandomPlayerJourneys
             Assert.True(turns < 30, "The form never showed its foot.");
             game.Wait(0.5);
         }
-        Assert.True(Sight.PointOn(inheritance) != null, "The inheritance's slots do not show whole at the form's foot.");
+        Assert.True(
+            Sight.PointOn(inheritance) != null,
+            "The inheritance's slots do not show whole at the form's foot."
+        );
         var atTheFoot = Assert.Single(
             RandomPlayer.ControlsInReach(screen),
             control => control.Control.IsWithin(inheritance)
         );
         Assert.Equal(edge.Key, atTheFoot.Key);
+    }
+
+    /// <summary>Strip of a control left showing at a list's foot, a little more than the least that is in reach.</summary>
+    const float EdgeShown = 6;
+
+    /// <summary>
+    /// Turns the combine window so that only a strip of a control shows at its foot, whatever the height of the
+    /// sections above it.
+    /// </summary>
+    static void ShowOnlyTheEdgeOf(Driver game, CombineEquipmentUIScript window, Node control)
+    {
+        var area = window.Node.GetInChildren<ScrollArea>()!;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            // The screen's y points up: the control's top is to stand that strip above the list's foot.
+            var past = Canvas.ScreenRectOf(area.Viewport).Y + EdgeShown - Canvas.ScreenRectOf(control).YMax;
+            if (Math.Abs(past) < 0.5f)
+                return;
+            area.Shift(new Vector2(0, past));
+            area.StopMovement();
+            game.Wait(0.2);
+        }
+        Assert.Fail("The window could not be turned to show only the edge of the control.");
     }
 
     /// <summary>

@@ -45,11 +45,15 @@ public sealed class SceneryBandTests : GameTest
 
     // At the design size each texel of a band covers a pixel: its tiles stand on whole pixels, within half a pixel of
     // where the camera puts them, and show their texels unblended, with no seam, gap or repeated column between tiles.
+    // A band with clear stretches (a sky above ragged hills, a cloud, a lone speck) fills only what holds ink, and still
+    // shows every texel of it.
     [Theory]
-    [InlineData(1.3749f, 0.2137f, 0)]
-    [InlineData(-2.0861f, -0.3322f, 0.55f)]
-    [InlineData(0.4102f, 0.0913f, 1)]
-    public void ABandDrawnTexelOnPixelShowsItsTexelsOnWholePixels(float x, float y, float distance)
+    [InlineData(1.3749f, 0.2137f, 0, false)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f, false)]
+    [InlineData(0.4102f, 0.0913f, 1, false)]
+    [InlineData(1.3749f, 0.2137f, 0, true)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f, true)]
+    public void ABandDrawnTexelOnPixelShowsItsTexelsOnWholePixels(float x, float y, float distance, bool clearParts)
     {
         const int Width = 300;
         const int Height = 200;
@@ -61,11 +65,11 @@ public sealed class SceneryBandTests : GameTest
             canvas =>
             {
                 canvas.Clear(SKColors.Orange);
-                using var paint = new SKPaint();
+                using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
                 for (var row = 0; row < Height; row++)
                 for (var column = 0; column < Width; column++)
                 {
-                    paint.Color = Texel(column, row);
+                    paint.Color = Texel(column, row, clearParts);
                     canvas.DrawRect(column, 30 + row, 1, 1, paint);
                 }
             }
@@ -87,7 +91,10 @@ public sealed class SceneryBandTests : GameTest
         var wrong = 0;
         for (var row = 0; row < Height; row++)
         for (var at = 0; at < Screen.Width; at++)
-            wrong += pixels.GetPixel(at, row0 + row) == Texel(((at - column0) % Width + Width) % Width, row) ? 0 : 1;
+            wrong +=
+                pixels.GetPixel(at, row0 + row) == Texel(((at - column0) % Width + Width) % Width, row, clearParts)
+                    ? 0
+                    : 1;
         Assert.True(wrong == 0, $"{wrong} pixels are not the texels expected");
         Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 - 1).Alpha);
         Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 + Height).Alpha);
@@ -138,9 +145,15 @@ public sealed class SceneryBandTests : GameTest
         return pixels.Pixels;
     }
 
-    // No two texels of the band alike.
-    static SKColor Texel(int column, int row) =>
-        new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));
+    // No two texels of the band alike. With clear parts, the upper lines are clear but for ragged hills rising from
+    // below, a cloud and a lone speck far from both.
+    static SKColor Texel(int column, int row, bool clearParts = false) =>
+        clearParts && row < 120 && !IsInked(column, row)
+            ? SKColors.Empty
+            : new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));
+
+    static bool IsInked(int column, int row) =>
+        row >= 70 + column * 7 % 50 || (column is >= 20 and < 60 && row is >= 10 and < 29) || (column, row) == (251, 5);
 
     static Camera Camera(int layer, int depth, float x, float y, float nearness) =>
         new Node { LocalPosition = new(x, y, -10) }.Add(

@@ -15,7 +15,10 @@ public sealed class InheritanceSkillSelectionPanel : Component
     Node _selectFrameObj = null!;
     Label _noticeMessageText = null!;
     Button _detailButton = null!;
-    Vector2 _skillNamePositionWhenFiltered = new(0, 14);
+    const float RowHeight = 92;
+    const float RowPadding = 12;
+
+    Vector2 _skillNamePositionWhenFiltered = new(0, 18);
     CombinedPassiveSkillMB? _skillInfo;
     Action? _onClickCallback;
     IDisposable? _tapObservable;
@@ -63,13 +66,20 @@ public sealed class InheritanceSkillSelectionPanel : Component
                     Strip(
                             Color.White,
                             Icon(Icons.Star, 30).Colored(Theme.Gold),
-                            _skillNameTextRect = Column(
-                                    (_skillNameText = Text()).Bold(),
-                                    _currentSetObj = Pill("[CURRENT_SET_SKILL]", Theme.Teal).Hidden().Node
+                            // The name leaves the row's layout in a holder of its own, so that it can rise to
+                            // make room for the reason beneath it.
+                            Area(
+                                    _skillNameTextRect = Column(
+                                            (_skillNameText = Text()).Bold(),
+                                            _currentSetObj = Pill("[CURRENT_SET_SKILL]", Theme.Teal).Hidden().Node
+                                        )
+                                        .Gap(2)
+                                        .Justify(Align.Left)
+                                        .Fill()
+                                        .Node
                                 )
-                                .Gap(2)
-                                .Grow()
-                                .Node,
+                                .Tall(RowHeight - 2 * RowPadding)
+                                .Grow(),
                             _detailButton = QuietButton("[SKILL_DETAIL]").Small()
                         )
                         .Bordered(Theme.Line, 2)
@@ -91,5 +101,5 @@ public sealed class InheritanceSkillSelectionPanel : Component
                     .Hidden()
                     .Node
             )
-            .Tall(92);
+            .Tall(RowHeight);
 }

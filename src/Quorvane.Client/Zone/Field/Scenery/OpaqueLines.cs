@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Quorvane.Client.Zone;
 
 /// <summary>
-/// The longest stretch of a sprite's lines in which every pixel is opaque, found once for each picture that the sprite
-/// shows: a band drawn over others hides them there.
+/// The longest stretch of a sprite's lines in which every pixel is opaque, and the strips that hold its ink, found
+/// together once for each picture that the sprite shows: a band drawn over others hides them there, and where its
+/// texels land on pixels it fills only its strips.
 /// </summary>
 sealed class OpaqueLines
 {
@@ -13,6 +14,8 @@ sealed class OpaqueLines
     Sprite? _sprite;
     nint _image;
     (float Low, float High)? _lines;
+    readonly List<SKRectI> _strips = [];
+    bool _stripsFound;
 
     /// <summary>
     /// Heights over the sprite's lower edge, in world units, between which the sprite drawn at its size leaves only
@@ -20,21 +23,48 @@ sealed class OpaqueLines
     /// </summary>
     public (float Low, float High)? Of(Sprite sprite)
     {
-        var image = sprite.Texture.Image.Handle;
-        if (sprite != _sprite || image != _image)
-            (_sprite, _image, _lines) = (sprite, image, Find(sprite));
+        Refresh(sprite);
         return _lines;
     }
 
-    static (float Low, float High)? Find(Sprite sprite)
+    /// <summary>What <see cref="InkStrips"/> finds in the sprite's region; null where its picture cannot be read.</summary>
+    public List<SKRectI>? StripsOf(Sprite sprite)
+    {
+        Refresh(sprite);
+        return _stripsFound ? _strips : null;
+    }
+
+    void Refresh(Sprite sprite)
+    {
+        var image = sprite.Texture.Image.Handle;
+        if (sprite == _sprite && image == _image)
+            return;
+        (_sprite, _image) = (sprite, image);
+        using var alphas = AlphasOf(sprite);
+        _lines = alphas == null ? null : Find(sprite, alphas);
+        _stripsFound = alphas != null;
+        _strips.Clear();
+        if (alphas != null)
+            InkStrips.Find(alphas, _strips);
+    }
+
+    // The opacity of each pixel of the sprite's region, a byte each, rows from the top; null where it cannot be read.
+    static SKBitmap? AlphasOf(Sprite sprite)
     {
         var texture = sprite.Texture;
         var source = SKRectI.Round(sprite.Source);
         if (texture.IsDisposed || source.Width <= 0 || source.Height <= 0)
             return null;
-        using var alphas = new SKBitmap(new SKImageInfo(source.Width, source.Height, SKColorType.Alpha8));
-        if (!texture.Image.ReadPixels(alphas.Info, alphas.GetPixels(), alphas.RowBytes, source.Left, source.Top))
-            return null;
+        var alphas = new SKBitmap(new SKImageInfo(source.Width, source.Height, SKColorType.Alpha8));
+        if (texture.Image.ReadPixels(alphas.Info, alphas.GetPixels(), alphas.RowBytes, source.Left, source.Top))
+            return alphas;
+        alphas.Dispose();
+        return null;
+    }
+
+    static (float Low, float High)? Find(Sprite sprite, SKBitmap alphas)
+    {
+        var source = SKRectI.Round(sprite.Source);
         var pixels = alphas.GetPixelSpan();
         // Lines from the top of the picture.
         var (best, bestLength, start) = (0, 0, -1);

@@ -29,6 +29,10 @@ public sealed class SceneryBand : Renderer
 
     readonly OpaqueLines _opaque = new();
 
+    // The strips of the tiles in view and where each is drawn, kept from frame to frame.
+    SKRect[] _texels = [];
+    SKRotationScaleMatrix[] _places = [];
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>How far away it seems: 0 stays on the ground, 1 travels with the camera.</summary>
@@ -143,15 +147,58 @@ public sealed class SceneryBand : Renderer
         var canvas = context.Canvas;
         canvas.ResetMatrix();
         var paint = context.ImagePaint(Color.White);
+        if (sprite.Texture.IsDisposed)
+            return;
+        if (_opaque.StripsOf(sprite) is { } strips)
+        {
+            DrawStrips(canvas, sprite, strips, left, top, end, paint);
+            return;
+        }
         for (; left < end; left += source.Width)
-            if (!sprite.Texture.IsDisposed)
-                canvas.DrawImage(
-                    sprite.Texture.Image,
-                    source,
-                    SKRect.Create(left, top, source.Width, source.Height),
-                    Nearest,
-                    paint
-                );
+            canvas.DrawImage(
+                sprite.Texture.Image,
+                source,
+                SKRect.Create(left, top, source.Width, source.Height),
+                Nearest,
+                paint
+            );
+    }
+
+    // Only what holds ink is filled, every strip of every tile in one call; the strips meet without overlapping, so no
+    // texel is blended twice. A strip outside the clip is passed as an empty one, as are those that the room to spare
+    // holds, so that the arrays keep their length while the count of tiles in view changes.
+    void DrawStrips(
+        SKCanvas canvas,
+        Sprite sprite,
+        List<SKRectI> strips,
+        float left,
+        float top,
+        float end,
+        SKPaint paint
+    )
+    {
+        var source = sprite.Source;
+        var tiles = (int)MathF.Ceiling((end - left) / source.Width);
+        if (tiles <= 0 || strips.Count == 0)
+            return;
+        var count = tiles * strips.Count;
+        if (_texels.Length < count)
+            (_texels, _places) = (new SKRect[count], new SKRotationScaleMatrix[count]);
+        var clip = canvas.DeviceClipBounds;
+        var at = 0;
+        for (var tile = 0; tile < tiles; tile++, left += source.Width)
+            foreach (var strip in strips)
+            {
+                var (x, y) = (left + strip.Left, top + strip.Top);
+                var seen =
+                    y < clip.Bottom && y + strip.Height > clip.Top && x < clip.Right && x + strip.Width > clip.Left;
+                _texels[at] = seen
+                    ? SKRect.Create(source.Left + strip.Left, source.Top + strip.Top, strip.Width, strip.Height)
+                    : SKRect.Empty;
+                _places[at++] = SKRotationScaleMatrix.CreateTranslation(x, y);
+            }
+        Array.Fill(_texels, SKRect.Empty, at, _texels.Length - at);
+        canvas.DrawAtlas(sprite.Texture.Image, _texels, _places, Nearest, paint);
     }
 
     static bool LandsTexelOnPixel(in Matrix3x2 view, Sprite sprite)
