@@ -6,7 +6,11 @@ namespace Quorvane.Desktop;
 /// <summary>Draws into the window's OpenGL frame buffer.</summary>
 sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GRContext skia) : IFrameTarget
 {
-    public const int StencilBits = 8;
+    /// <summary>
+    /// The window's frame buffer has no stencil: Skia is told to avoid stencil buffers, and a driver that draws in
+    /// software would hold one of the window's size (3.5 MB at 720x1280) and clear it with each frame for nothing.
+    /// </summary>
+    public const int StencilBits = 0;
 
     /// <summary>
     /// Past this the pictures drawn longest ago give up their copies first. A full zone, sixteen others walking in view,

@@ -17,7 +17,8 @@ public abstract class Benchmark : IDisposable
     protected GameWindow Window => _window ??= OpenWindow();
 
     /// <summary>The journeys' driver, made on first use: with a local server of its own unless <see cref="ServerElsewhere"/> gives one.</summary>
-    protected Driver Driver => _driver ??= new Driver(Path.Combine(Scratch, "journey"), remote: ServerElsewhere());
+    protected Driver Driver =>
+        _driver ??= new Driver(Path.Combine(Scratch, "journey"), remote: ServerElsewhere(), keepsLog: false);
 
     /// <summary>A server that another process runs, for the driver to play against; asked once, before the driver is made.</summary>
     protected virtual RemoteServer? ServerElsewhere() => null;

@@ -72,7 +72,8 @@ partial class FishLibraryDetailDialog
             body: Stack(
                 Column(
                     Stack(
-                            _bg = Picture(),
+                            // The water covers the whole frame, as the picture's own edges are narrower.
+                            _bg = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
                             _effectParent = Area().Fill(),
                             _fish = Picture(),
                             _unknownImage = Kit.Title("?").Sized(120).Colored(Theme.Mist).Aligned(Align.Center),
@@ -99,8 +100,8 @@ partial class FishLibraryDetailDialog
                             )
                             .Rounded(Theme.Radius)
                             .Bordered(Theme.Gold, 4)
-                            .Wide(480)
-                            .At(Align.Center)
+                            // As wide as the figures beneath it, so that it hides them whole rather than in part.
+                            .Dock(Align.Center)
                     )
                     .Hidden(),
                 _rarity3Effect = Sparkle(Theme.Silver, 6).Hidden(),

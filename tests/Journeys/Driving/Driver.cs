@@ -23,19 +23,26 @@ public sealed partial class Driver : IDisposable
 
     readonly ConcurrentQueue<string> _failures = [];
     readonly ConcurrentDictionary<string, bool> _allowedErrors = [];
-    readonly TextWriter _log;
+    readonly TextWriter? _log;
     readonly Quiescence _quiescence;
     readonly LocalServerHost? _server;
 
     /// <param name="folder">Takes the log, the pictures and the saved data of client and server.</param>
     /// <param name="remote">A server that another process runs, to play against in place of one of this driver's own.</param>
-    public Driver(string folder, int launch = 1, RemoteServer? remote = null)
+    /// <param name="keepsLog">
+    /// Whether what the game logs is written to the folder's log, a line at a time so that a journey killed while it
+    /// hangs leaves it whole. A benchmark, whose folder goes afterwards, keeps none: each line would cost its frame a
+    /// write to the disk, which the game itself never makes.
+    /// </param>
+    public Driver(string folder, int launch = 1, RemoteServer? remote = null, bool keepsLog = true)
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         Launch = launch;
-        _log = TextWriter.Synchronized(
-            new StreamWriter(Path.Combine(folder, "log.txt"), append: true) { AutoFlush = true }
-        );
+        _log = keepsLog
+            ? TextWriter.Synchronized(
+                new StreamWriter(Path.Combine(folder, "log.txt"), append: true) { AutoFlush = true }
+            )
+            : null;
         Log.Received += Record;
         Time.Calendar = Clock = new SteppedClock(FirstMoment.AddHours(launch - 1));
 
@@ -235,15 +242,24 @@ public sealed partial class Driver : IDisposable
         _server?.Store.Dispose();
     }
 
-    void Note(string text) => _log.WriteLine($"{Time.RealNow, 7:0.00} {text}");
+    void Note(string text) => _log?.WriteLine($"{Time.RealNow, 7:0.00} {text}");
+
+    // A loop rather than a query: a battle warns of every event it hears, and a query would leave garbage in each.
+    static bool IsMissingAsset(string warning)
+    {
+        foreach (var mark in MissingAssetWarnings)
+            if (warning.Contains(mark))
+                return true;
+        return false;
+    }
 
     void Record(LogEntry entry)
     {
         var isReport = ExpectsTrouble && entry.Type == LogType.Error && !entry.Message.Contains("Key not found");
         var isFailure =
-            (entry.IsFailure && !isReport)
-            || (entry.Type == LogType.Warning && MissingAssetWarnings.Any(entry.Message.Contains));
-        Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+            (entry.IsFailure && !isReport) || (entry.Type == LogType.Warning && IsMissingAsset(entry.Message));
+        if (_log != null)
+            Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
         if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains))
             _failures.Enqueue($"The game logged: {entry.Message}\n{OwnFrames(entry.StackTrace)}".TrimEnd());
     }

@@ -193,7 +193,9 @@ partial class RandomPlayer
         if (foot - top < LeastOfAControlShowing || right - left < LeastOfAControlShowing)
             return null;
         var point = new Vector2((left + right) / 2, (top + foot) / 2);
-        return Pointer.Raycast(point) is { } hit && (Sight.ControlOf(hit) == control || hit.IsWithin(node)) ? point : null;
+        return Pointer.Raycast(point) is { } hit && (Sight.ControlOf(hit) == control || hit.IsWithin(node))
+            ? point
+            : null;
     }
 
     /// <summary>
@@ -225,7 +227,8 @@ partial class RandomPlayer
                 .Labels(control.Node)
                 .Where(label => !IsOnABadge(label.Node, control.Node))
                 .Select(label => Sight.Plain(label.Text))
-                .FirstOrDefault() ?? SymbolOf(control.Node);
+                .FirstOrDefault()
+                ?? SymbolOf(control.Node);
 
     static bool IsOnABadge(Node label, Node control)
     {
@@ -243,7 +246,11 @@ partial class RandomPlayer
     /// </summary>
     static string WhatStandsBeside(Node control)
     {
-        for (var (holder, up) = (control.Parent, 0); holder != null && up < LinesUpToTheWordsBeside; (holder, up) = (holder.Parent, up + 1))
+        for (
+            var (holder, up) = (control.Parent, 0);
+            holder != null && up < LinesUpToTheWordsBeside;
+            (holder, up) = (holder.Parent, up + 1)
+        )
         {
             var beside = Sight
                 .Labels(holder)
@@ -251,7 +258,9 @@ partial class RandomPlayer
                 .Select(label => Sight.Plain(label.Text))
                 .FirstOrDefault(text => text.Length > 0);
             if (beside != null)
-                return beside.Any(char.IsDigit) ? "" : BesideMark + (beside.Length > LongestKeyText ? beside[..LongestKeyText] : beside);
+                return beside.Any(char.IsDigit)
+                    ? ""
+                    : BesideMark + (beside.Length > LongestKeyText ? beside[..LongestKeyText] : beside);
         }
         return "";
     }
@@ -361,20 +370,18 @@ partial class RandomPlayer
         var presses = Presses(choice.Key);
         var weight =
             presses > 0 ? 1.0 / presses
-            : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn ? FreshWeight * ShareForALikeOfSpent
+            : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn
+                ? FreshWeight * ShareForALikeOfSpent
             : FreshWeight;
         // The gold button of a screen's main action (Depart, OK, Next), and a control that the game marks with a badge,
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
+        else if (IsAFieldTheFormWaitsOn(choice))
+            weight = FreshWeight * MainActionWeight;
         // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after
         // the rest of what is new there; its main action is what the screen is for, whatever like buttons did.
-        if (
-            presses == 0
-            && IsRare(PlaceOf(choice.Key))
-            && !IsMainAction(choice.Control)
-            && SeemsAWayBack(choice.Key)
-        )
+        if (presses == 0 && IsRare(PlaceOf(choice.Key)) && !IsMainAction(choice.Control) && SeemsAWayBack(choice.Key))
             weight *= ShareForAWayBack;
         if (choice.IsChrome && IsDeepening)
             weight *= ChromeShareWhileDeepening;
@@ -629,7 +636,9 @@ partial class RandomPlayer
             _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
         var back = screen != screenBefore && NoteTheWayBetween(placeBefore, place);
         if (Traces)
-            Console.WriteLine($"T {placeBefore} :: {_lastPressed} -> {place}{(back ? " (back)" : "")}{PowerIfChanged()}");
+            Console.WriteLine(
+                $"T {placeBefore} :: {_lastPressed} -> {place}{(back ? " (back)" : "")}{PowerIfChanged()}"
+            );
         // A press that opens a screen often waits on the server, or a window that loads: it is credited with what
         // comes up a few steps on, unless the player has done something else meanwhile.
         if (place != placeBefore)

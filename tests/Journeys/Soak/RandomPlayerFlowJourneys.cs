@@ -1,4 +1,5 @@
 using Quorvane.Client.Party;
+using Quorvane.Client.Title;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
@@ -115,13 +116,23 @@ static class RandomPlayerFlowJourneys
         var confirm = game.OpenAnAbyssLevelConfirmation();
         var screen = RandomPlayer.TopScreen();
         var controls = RandomPlayer.ControlsInReach(screen);
-        var help = Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing(Icons.Help, confirm.Node)));
+        var help = Assert.Single(
+            controls,
+            choice => choice.Control.IsWithin(game.ControlShowing(Icons.Help, confirm.Node))
+        );
         var others = controls.FindAll(choice => !choice.IsChrome && choice.Key != help.Key);
         Assert.NotEmpty(others);
         const string Worn = "Zone/WebViewDialogUIScript";
         var helpAs = help.Key[help.Key.IndexOf('|')..];
         var unmarked = new RandomPlayer(game, new Random(1), new ScreenLog(game)).WeightOf(help);
-        foreach (var (othersPressed, stepsOnTheConfirm, tried) in new[] { (false, 0, false), (true, 0, true), (true, 1000, false) })
+        foreach (
+            var (othersPressed, stepsOnTheConfirm, tried) in new[]
+            {
+                (false, 0, false),
+                (true, 0, true),
+                (true, 1000, false),
+            }
+        )
         {
             var memory = new SoakProgress
             {
@@ -140,8 +151,8 @@ static class RandomPlayerFlowJourneys
             var fresh = player.FreshIn(RandomPlayer.TopPlace(), controls).ConvertAll(choice => choice.Key);
             Assert.Equal(
                 tried ? [help.Key]
-                : othersPressed ? []
-                : others.ConvertAll(choice => choice.Key),
+                    : othersPressed ? []
+                    : others.ConvertAll(choice => choice.Key),
                 fresh
             );
             if (stepsOnTheConfirm == 0)
@@ -216,7 +227,9 @@ static class RandomPlayerFlowJourneys
             var alike = RandomPlayer
                 .ControlsInReach(RandomPlayer.TopScreen())
                 .FindAll(choice =>
-                    !choice.IsChrome && choice.Control.Name == details && Sight.Labels(choice.Control).Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
+                    !choice.IsChrome
+                    && choice.Control.Name == details
+                    && Sight.Labels(choice.Control).Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
                 );
             game.Back();
             game.WaitUntilGone<QuestDetailUIScript>();
@@ -267,6 +280,41 @@ static class RandomPlayerFlowJourneys
         game.Tap("[CREATE_PRIVATE_ROOM_GROUP]", create.Node);
         game.Tap("[NEXT]", create.Node);
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+    }
+
+    /// <summary>
+    /// The account's Next stands greyed until an id and a password of six letters or more are typed: while it does, each
+    /// field of the form draws as an unpressed main action would, three times a new toggle beside it, however often it
+    /// was typed into; once the Next takes presses, a field typed into twice draws as any control pressed twice.
+    /// </summary>
+    [Journey]
+    static void ThePlayerFillsInAFormWhoseActionWaitsOnItsFields(Driver game)
+    {
+        game.EnterZone();
+        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
+        var form = game.WaitFor<RegAccountDialogUIScript>();
+        var (_, _, controls, showing) = game.InReachOn(form.Node);
+        var fields = controls.FindAll(choice => choice.Control.Get<TextField>() != null);
+        Assert.Equal(2, fields.Count);
+        var toggle = showing("[REG_ACCOUNT_ACCEPT_MAIL]");
+        var memory = new SoakProgress { Presses = fields.ToDictionary(field => field.Key, _ => 2) };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        (string Id, string Password, bool Waits)[] cases =
+        [
+            ("", "", true),
+            ("tavi", "abc", true),
+            ("tavi", "heather42", false),
+        ];
+        foreach (var (id, password, waits) in cases)
+        {
+            game.Type(id, game.FieldHinting("[ACCOUNT_ID_HINT]", form.Node));
+            game.Type(password, game.FieldHinting("[ACCOUNT_PASSWORD_HINT]", form.Node));
+            game.Step(2);
+            Assert.Equal(!waits, game.ControlShowing("[REG_ACCOUNT_NEXT]", form.Node).Get<Button>()!.Interactable);
+            player.MapTheFrontier(step: 0);
+            foreach (var field in fields)
+                Assert.Equal(waits ? 3 : 1 / 16.0, player.WeightOf(field) / player.WeightOf(toggle), 9);
+        }
     }
 
     /// <summary>

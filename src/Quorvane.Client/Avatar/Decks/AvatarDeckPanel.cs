@@ -12,9 +12,14 @@ public sealed class AvatarDeckPanel : Component
     const float EQUIPMENT_SLOT_SCALE = 0.55f;
     const double HoldMilliseconds = 350;
     static readonly Vector2 AvatarThumbnailPosition = new(0, 24);
+
     // An outfit has no voice balloon below it, so its four items sit in the middle of the room under the name.
     static readonly Vector2 EquipmentThumbnailPosition = new(0, -20);
-    static readonly Vector2 EquipmentCell = new(Theme.TileSize * EQUIPMENT_SLOT_SCALE + 4);
+
+    // Each item is laid out at a tile's own size and then scaled down, so its cells overlap by what the scale takes
+    // off, and the items stand an even gap apart.
+    static readonly Vector2 EquipmentCell = new(Theme.TileSize);
+    static readonly Vector2 EquipmentOverlap = new(Theme.TileSize * EQUIPMENT_SLOT_SCALE + 4 - Theme.TileSize);
 
     Button _button = null!;
     Label _deckName = null!;
@@ -108,6 +113,7 @@ public sealed class AvatarDeckPanel : Component
     {
         _thumbnailGrid.Columns = 2;
         _thumbnailGrid.CellSize = EquipmentCell;
+        _thumbnailGrid.Spacing = EquipmentOverlap;
         SetEquipment(ref _equipmentSlot1, SlotType.Weapon, deckInfo);
         SetEquipment(ref _equipmentSlot2, SlotType.UpperBody, deckInfo);
         SetEquipment(ref _equipmentSlot3, SlotType.LowerBody, deckInfo);

@@ -81,7 +81,7 @@ partial class CombineEquipmentSearchResultDialogUIScript
                 Stack(equipmentPage, currencyPage, gachaPage).Tall(PageHeight)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
-            width: 720
+            width: 688
         );
     }
 

@@ -66,11 +66,12 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
                 ),
                 _currentCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
                 // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
-                // The reason stands on a pill of its own, so that it does not mix with the words beneath the shade.
+                // The reason stands on a pill of its own at the panel's end, beside the words beneath the shade
+                // rather than over them.
                 _cover = Plate(
                         Theme.Night.WithAlpha(0.72f),
                         Theme.Radius,
-                        Pill(_coverText = Text(), Theme.DeepNight).Aligned(Align.Center)
+                        Pill(_coverText = Text(), Theme.DeepNight).At(Align.Right, -Theme.SmallGap, 0)
                     )
                     .Fill()
                     .Hidden()

@@ -92,6 +92,6 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
                 _listArea = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
-            width: 720
+            width: 688
         );
 }

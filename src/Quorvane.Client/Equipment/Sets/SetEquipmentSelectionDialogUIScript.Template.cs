@@ -106,7 +106,7 @@ partial class SetEquipmentSelectionDialogUIScript
                             _rewardDetailButton = QuietButton("[DETAIL]").Small(),
                             _receiveButton = SecondaryButton("[RECEIVE]")
                                 .Small()
-                                .Holding(_receiveBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight, 8, 8))
+                                .Holding(_receiveBadge = Embed<BadgeUIPartsScript>().OnCorner(Align.TopRight))
                         )
                         .Gap(Theme.SmallGap)
                 )

@@ -198,7 +198,7 @@ partial class EquipmentDetailDialogUIScript
                 _transitionButton,
                 _buttonOk = NightButton("[CLOSE]"),
             ],
-            width: 720
+            width: 688
         );
     }
 

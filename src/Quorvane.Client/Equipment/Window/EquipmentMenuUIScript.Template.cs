@@ -73,10 +73,10 @@ partial class EquipmentMenuUIScript
                                         .Small()
                                         .Holding(
                                             _setEquipmentBadge = Embed<BadgeUIPartsScript>()
-                                                .At(Align.TopRight, 8, 8)
+                                                .OnCorner(Align.TopRight)
                                                 .Hidden(),
                                             _setEquipmentNewIcon = Pill("[NEW]", Theme.Coral)
-                                                .At(Align.TopLeft, -8, 12)
+                                                .OnCorner(Align.TopLeft)
                                                 .Hidden()
                                         ),
                                     _jobButton = PrimaryButton("[JOB_CHANGE]").Small()

@@ -64,7 +64,7 @@ partial class SupportEquipmentUpdatePanel
                         _normalWeaponButton = QuietButton("[NORMAL_SUPPORT]").Small().Hidden(),
                         _highClassWeaponButton = QuietButton("[HIGH_CLASS_SUPPORT]")
                             .Small()
-                            .Holding(_highClassWeaponBadge = HighClassBadge().At(Align.TopRight, 6, 6).Hidden()),
+                            .Holding(_highClassWeaponBadge = HighClassBadge().OnCorner(Align.TopRight).Hidden()),
                         _highClassHelpButton = IconButton(Icons.Help, Theme.Dusk, 52).Hidden()
                     )
                     .Gap(Theme.SmallGap),

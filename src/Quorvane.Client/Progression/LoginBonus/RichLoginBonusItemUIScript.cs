@@ -60,6 +60,7 @@ public sealed class RichLoginBonusItemUIScript : Component
     /// <summary>The stamp pressed on today's cell: it lands, settles and then reports its end.</summary>
     static Node Stamp()
     {
+        // A little clear, as ink pressed on the cell, so that the count beneath still reads through it.
         var stamp = Disc(
                 Theme.Coral.WithAlpha(0.9f),
                 88,
@@ -77,7 +78,8 @@ public sealed class RichLoginBonusItemUIScript : Component
             new AnimatorGraph()
                 .State("Press", then: "Pressed")
                 .Key("Stamp.scale", "0 2.6, .28 1 inQuad, .36 1.08, .46 1")
-                .Key("Stamp.alpha", "0 0, .12 1")
+                // It fades in to the ink of the disc, not past it.
+                .Key("Stamp.alpha", "0 0, .12 .9")
                 .Event(.7f, nameof(AnimationFinishedHandler.OnAnimationFinished), "Press")
                 .State("Pressed", loop: true)
                 .Key("Stamp.scale", "1")

@@ -60,6 +60,12 @@ public static class Placement
         /// <summary>Leaves the layout and is pinned to a place of its parent, moved right by x and up by y.</summary>
         public T At(Align place, float x = 0, float y = 0) => item.Anchor(place.ToAnchor(), place.ToAnchor(), x, y);
 
+        /// <summary>
+        /// Leaves the layout and is centred on a corner of its parent, half outside it: a badge that leaves the
+        /// parent's caption clear.
+        /// </summary>
+        public T OnCorner(Align corner) => item.Anchor(corner.ToAnchor(), new(0.5f, 0.5f));
+
         /// <summary>Like <c>At</c>, with the anchor in the parent and the own pivot as fractions from the bottom left.</summary>
         public T Anchor(Vector2 anchor, Vector2 pivot, float x = 0, float y = 0)
         {

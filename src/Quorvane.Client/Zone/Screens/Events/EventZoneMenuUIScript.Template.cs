@@ -38,7 +38,7 @@ partial class EventZoneMenuUIScript
             Tab("[EVENT_TAB_DAILY]"),
             ticketTab = Tab("[EVENT_TAB_TICKET]"),
         };
-        ticketTab.Node.Holding(_ticketTabBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden());
+        ticketTab.Node.Holding(_ticketTabBadgeObj = Badge().OnCorner(Align.TopRight).Hidden());
         var term = Page(out _termEventScroll, out _termEventContent);
         var weekly = Page(out _weeklyEventScroll, out _weeklyEventContent);
         var daily = Page(out _dailyEventScroll, out _dailyEventContent);
@@ -49,7 +49,7 @@ partial class EventZoneMenuUIScript
                         _ticketHelpButton = IconButton(Icons.Help, Theme.Dusk).Hidden(),
                         _possessionAmuletButton = NightButton("[EVENT_TICKETS]", Icons.Gift)
                             .Small()
-                            .Holding(_possessionTicketBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden())
+                            .Holding(_possessionTicketBadgeObj = Badge().OnCorner(Align.TopRight).Hidden())
                             .Hidden()
                     )
                     .Gap(Theme.SmallGap),
@@ -71,7 +71,7 @@ partial class EventZoneMenuUIScript
                     Row(
                             _specialButton = SecondaryButton("[SPECIAL_EVENT]", Icons.Crown)
                                 .Small()
-                                .Holding(_specialButtonBadgeObj = Badge().At(Align.TopRight, 4, 4).Hidden()),
+                                .Holding(_specialButtonBadgeObj = Badge().OnCorner(Align.TopRight).Hidden()),
                             _classButton = SecondaryButton("[SCORE_ATTACK_CLASS]", Icons.Flag).Small().Hidden(),
                             _congestionButton = QuietButton(_congestionText = Text(), Icons.People).Small()
                         )

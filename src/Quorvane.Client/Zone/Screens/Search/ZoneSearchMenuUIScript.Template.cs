@@ -65,7 +65,7 @@ partial class ZoneSearchMenuUIScript
                 _searchPointExtensionButton = SecondaryButton("[RAID_HUB_EXTENSION]").Small(),
                 _searchPointBulkCollectionButton = SecondaryButton("[RAID_HUB_BULK_COLLECTION]")
                     .Small()
-                    .Holding(_bulkSearchBadge = Badge().At(Align.TopRight, 4, 4).Hidden()),
+                    .Holding(_bulkSearchBadge = Badge().OnCorner(Align.TopRight).Hidden()),
                 _itemExchangeButton = SecondaryButton("[RAID_HUB_EXCHANGE]").Small()
             )
             .Gap(Theme.SmallGap);
@@ -116,7 +116,7 @@ partial class ZoneSearchMenuUIScript
                                 _challengeItemNumText = Text().Bold()
                             )
                             .Small()
-                            .Holding(_challengeItemBadge = Badge().At(Align.TopRight, 4, 4).Hidden())
+                            .Holding(_challengeItemBadge = Badge().OnCorner(Align.TopRight).Hidden())
                     )
                     .Hidden(),
                 Spacer(),
