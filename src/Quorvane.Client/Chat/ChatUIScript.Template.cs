@@ -18,8 +18,8 @@ public sealed partial class ChatUIScript
             LogTab("[CHAT_TAB_GROUP]"),
             LogTab("[CHAT_TAB_SECRET]"),
         ];
-        var groupBadge = Badge().At(Align.TopRight, 4, 6).Hidden();
-        var secretBadge = Badge().At(Align.TopRight, 4, 6).Hidden();
+        var groupBadge = Badge().OnCorner(Align.TopRight).Hidden();
+        var secretBadge = Badge().OnCorner(Align.TopRight).Hidden();
         tabs[2].Node.Holding(groupBadge);
         tabs[3].Node.Holding(secretBadge);
         var group = TabRow([.. tabs.Select(tab => tab.Node)]);

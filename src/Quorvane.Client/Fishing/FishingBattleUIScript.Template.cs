@@ -7,6 +7,11 @@ partial class FishingBattleUIScript
     const float RimWidth = 22;
     const float NeedleLength = 150;
 
+    // The bite and the miss are called out up and to the left of the avatar's head, clear of the chances at the top
+    // right.
+    const float CallOutX = -110;
+    const float CallOutY = 300;
+
     Node _roulette = null!;
     Node _rouletteSuccessAreaBase = null!;
     Image _rouletteSuccessAreaParts = null!;
@@ -87,14 +92,14 @@ partial class FishingBattleUIScript
                 .Rounded(Theme.Pill)
                 .Bordered(Color.White, 4)
                 .Pad(32, 8)
-                .At(Align.Center, 0, 300)
+                .At(Align.Center, CallOutX, CallOutY)
                 .Node.Animated(new AnimatorGraph().State("pulse", loop: true).Key("scale", "smooth 0 1, .3 1.15, .6 1"))
                 .Hidden(),
             _failedEffect = Strip(Theme.Night, Kit.Title("[FISHING_GOT_AWAY]").OnDark().Sized(40))
                 .Rounded(Theme.Pill)
                 .Bordered(Theme.Mist, 4)
                 .Pad(32, 8)
-                .At(Align.Center, 0, 300)
+                .At(Align.Center, CallOutX, CallOutY)
                 .Node.Animated(
                     new AnimatorGraph()
                         .State("Start", then: "Rest")

@@ -4,28 +4,40 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Engine.Platform;
 
 /// <summary>
-/// The pages of the driver's compiler of drawing programs, mapped from its library. It reads most of them while it
-/// compiles, at the title, the zone's and the battle's first frames and now and then a screen's first, and a frame that
-/// compiles nothing reads none of them; after a change of scene the system is asked to take them back. Its code that
-/// other processes share (the display server's own driver, another game) stays in the system's cache of files but
-/// leaves this process's memory; the next program compiled maps it again from that cache.
+/// Pages mapped from files that frames at rest do not read, handed back after a change of scene. The driver's compiler
+/// of drawing programs reads most of its library while it compiles, at the title, the zone's and the battle's first
+/// frames and now and then a screen's first, and a frame that compiles nothing reads none of it. The assemblies are
+/// read as their types load and their methods are compiled, which a screen does as it opens. The system is asked to
+/// take back the compiler's pages that only this process holds; its code and the assemblies, which other processes may
+/// share, stay in the system's cache of files but leave this process's memory, and map again from that cache when read.
 /// </summary>
 /// <remarks>
-/// The same for every library and assembly that the process maps without leave to write took back 8 MB more after 3
-/// rounds of zone, battle and every screen, but most of those pages are read again by the frames after the change of
-/// scene, and would then come from the disk.
+/// Taking back from the system's cache every library and assembly that the process maps without leave to write took
+/// back 8 MB more after 3 rounds of zone, battle and every screen, but most of those pages are read again by the frames
+/// after the change of scene, and would then come from the disk.
 /// </remarks>
 public static partial class MappedFiles
 {
     const string CLibrary = "libc";
-    const int PageOutAdvice = 21;
-    const int UnmapAdvice = 4;
     const string CompilerLibrary = "libLLVM";
 
     static bool _isMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>Asks the system to reclaim the compiler's pages that only this process holds.</summary>
-    public static void LetGoOfCompilerPages()
+    /// <summary>How a range of pages is let go of.</summary>
+    [Flags]
+    public enum Advice
+    {
+        /// <summary>The system takes back the pages that no other process holds.</summary>
+        PageOut = 1,
+
+        /// <summary>The pages leave this process and are read again from the system's cache of files.</summary>
+        Unmap = 2,
+    }
+
+    static readonly (Advice Advice, int Code)[] Codes = [(Advice.PageOut, 21), (Advice.Unmap, 4)];
+
+    /// <summary>Lets go of the pages of the compiler and the assemblies, after a change of scene.</summary>
+    public static void LetGoOfIdlePages()
     {
         if (_isMissing)
             return;
@@ -41,17 +53,11 @@ public static partial class MappedFiles
         try
         {
             foreach (var line in lines)
-                if (CompilerPages(line) is var (start, length, isCode))
-                {
-                    // A page written since it was read is not the file's: it would go to swap, and without swap it
-                    // stays where it is. So no advice here can lose what the process wrote.
-                    _ = madvise(start, length, PageOutAdvice);
-                    // What is left is shared with other processes, which keep it. Code is never written, so each of
-                    // its pages reads back from the file as it was; the library's other pages that are not writable
-                    // now were written once, as it was loaded, and must stay.
-                    if (isCode)
-                        _ = madvise(start, length, UnmapAdvice);
-                }
+                if (PagesToLetGo(line) is var (start, length, advice))
+                    // Paging out comes first, so that what only this process held leaves the system's cache too.
+                    foreach (var (each, code) in Codes)
+                        if (advice.HasFlag(each))
+                            _ = madvise(start, length, code);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -60,25 +66,39 @@ public static partial class MappedFiles
     }
 
     /// <summary>
-    /// The range of a line of the process's map ("start-end perms offset device inode path") when it maps the
-    /// compiler's library without leave to write, and whether it maps the library's code.
+    /// The range of a line of the process's map ("start-end perms offset device inode path") and how it is let go of,
+    /// when it maps the compiler's library or an assembly without leave to write.
     /// </summary>
-    public static (nint Start, nuint Length, bool IsCode)? CompilerPages(string line)
+    /// <remarks>
+    /// A page of a private mapping that was written is the process's own and no longer the file's. Paging it out would
+    /// send it to swap (and without swap leave it), which loses nothing; unmapping it would lose it. The loader writes
+    /// the library's read-only data as it relocates it, before it takes away the leave to write, so only its code,
+    /// which nobody writes, is unmapped. A shared mapping holds nothing but the file's pages, and the runtime maps the
+    /// assemblies so.
+    /// </remarks>
+    public static (nint Start, nuint Length, Advice Advice)? PagesToLetGo(string line)
     {
         var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         if (fields.Length < 6 || fields[1].Contains('w') || fields[4] == "0")
             return null;
-        if (!Path.GetFileName(fields[5].Trim()).StartsWith(CompilerLibrary, StringComparison.Ordinal))
-            return null;
+        var name = Path.GetFileName(fields[5].Trim());
+        Advice? advice = name.StartsWith(CompilerLibrary, StringComparison.Ordinal)
+            ? fields[1] is ['r', '-', 'x', 'p']
+                ? Advice.PageOut | Advice.Unmap
+                : Advice.PageOut
+            : fields[1] is ['r', '-', '-', 's'] && name.EndsWith(".dll", StringComparison.Ordinal)
+                ? Advice.Unmap
+                : null;
         var range = fields[0].Split('-');
         if (
-            range.Length != 2
+            advice == null
+            || range.Length != 2
             || !ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
             || !ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
             || end <= start
         )
             return null;
-        return ((nint)start, (nuint)(end - start), fields[1] is ['r', '-', 'x', 'p']);
+        return ((nint)start, (nuint)(end - start), advice.Value);
     }
 
     [LibraryImport(CLibrary)]

@@ -50,7 +50,7 @@ public static partial class NativeHeap
     {
         Trimming?.Invoke();
         GiveBackFreePages();
-        MappedFiles.LetGoOfCompilerPages();
+        MappedFiles.LetGoOfIdlePages();
     }
 
     /// <summary>

@@ -143,12 +143,34 @@ static class DriverJourneys
         // A list hides the rows that lie past its ends, and a rule of the game may cut a text on purpose.
         Put(Kit.Scroll(Kit.Text("First row"), Kit.Text("Second row"), Kit.Text("Third row")).Size(300, 60), 100);
         Put(Kit.Text("Every lantern in the valley").CutOnPurpose().Size(120, 40), 0);
+        // A pill laid over the lower half of a name hides part of it; a sheet over the whole of one simply covers it.
+        Put(Kit.Stack(Kit.Text("Hearth Brand"), Kit.Pill("Held").At(Align.Bottom, 0, -16)).Size(300, 40), -100);
+        Put(Kit.Stack(Kit.Text("Under the sheet"), Kit.Plate(Theme.Paper).Fill()).Size(300, 40), -200);
+        // A reason laid on a shade that dims the whole row stands in front of the words it dims.
+        Put(
+            Kit.Stack(
+                    Kit.Text("Sold to the last"),
+                    Kit.Plate(Theme.Night.WithAlpha(0.6f), Theme.Radius, Kit.Pill("Sold out")).Fill()
+                )
+                .Size(300, 40),
+            -250
+        );
+        // Rows of a list pass beneath what stands fixed over its end.
+        Put(
+            Kit.Stack(
+                    Kit.Scroll(Kit.Text("Rows go under"), Kit.Text("Below")).Size(300, 80),
+                    Kit.Plate(Theme.Paper).Size(300, 20).At(Align.Top)
+                )
+                .Size(300, 80),
+            -300
+        );
         game.Step();
         Assert.Equal(
             [
                 "\"A name far too long for its box\" is cut to fit its 120 x 40 box",
                 "\"Words that wrap past the lines their box holds\" is cut to fit its 160 x 40 box",
                 "\"Wider than the strip that clips it\" is partly hidden by the edge of Strip",
+                "\"Hearth Brand\" is partly covered by \"Held\" drawn over it",
             ],
             ScreenFaults.Of(screen, isSettled: true)
         );

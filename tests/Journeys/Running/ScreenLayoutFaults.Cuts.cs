@@ -8,6 +8,11 @@ static partial class ScreenLayoutFaults
     /// </summary>
     static IEnumerable<string> CutLabels(Component screen)
     {
+        var order = DrawOrder(screen.Node);
+        var boxes = Sight
+            .Running<Box>(screen)
+            .Where(box => !box.Hollow && box.Alpha * Sight.OpacityOf(box.Node) >= Dimming && IsDrawn(box))
+            .ToList();
         foreach (var label in Sight.Labels(screen).Where(label => IsDrawn(label) && !IsInMotion(label, screen.Node)))
         {
             // What a player types scrolls within its field; a ticker flows through its clipped strip.
@@ -18,8 +23,54 @@ static partial class ScreenLayoutFaults
                 yield return $"\"{Sight.Plain(label.Text)}\" is cut to fit its {size.X:0} x {size.Y:0} box";
             else if (ClippedBy(label) is { } clip)
                 yield return $"\"{Sight.Plain(label.Text)}\" is partly hidden by the edge of {clip.Name}";
+            else if (CoveredBy(label, boxes, order) is { } cover)
+                yield return $"\"{Sight.Plain(label.Text)}\" is partly covered by {NameOf(cover)} drawn over it";
         }
     }
+
+    /// <summary>
+    /// The first opaque box drawn after the label that hides some of its glyphs but not all: a badge or a pill laid over
+    /// a name. What a box hides wholly is simply behind it, what scrolls passes beneath the fixed parts around its list,
+    /// and a reason laid on a shade that dims the whole label stands in front of what it dims.
+    /// </summary>
+    static Box? CoveredBy(Label label, List<Box> boxes, Dictionary<Node, int> order)
+    {
+        if (Clip(label.Node, InkOf(label)) is not { Width: > Touching, Height: > Touching } ink)
+            return null;
+        var list = label.Node.GetInParent<ScrollArea>();
+        foreach (var box in boxes)
+        {
+            if (box.Alpha * Sight.OpacityOf(box.Node) < Opaque)
+                continue;
+            if (order[box.Node] < order[label.Node] || label.Node.IsWithin(box.Node))
+                continue;
+            if (boxes.Exists(shade => IsShadeBetween(shade, label, box, ink, order)))
+                continue;
+            if (list != null && !box.Node.IsWithin(list.Node))
+                continue;
+            if (Clip(box.Node, Canvas.ScreenRectOf(box.Node)) is not { } area)
+                continue;
+            if (Shared(ink, area) is not { Width: > Touching, Height: > Touching } hidden)
+                continue;
+            if (ink.Width - hidden.Width > Touching || ink.Height - hidden.Height > Touching)
+                return box;
+        }
+        return null;
+    }
+
+    static bool IsShadeBetween(Box shade, Label label, Box cover, Rect ink, Dictionary<Node, int> order) =>
+        order[shade.Node] > order[label.Node]
+        && order[shade.Node] < order[cover.Node]
+        && Shared(ink, Canvas.ScreenRectOf(shade.Node)) is { } dimmed
+        && ink.Width - dimmed.Width <= Touching
+        && ink.Height - dimmed.Height <= Touching;
+
+    /// <summary>A covering box by the words on it, or else by its name.</summary>
+    static string NameOf(Box box) =>
+        Sight.Running<Label>(box.Node).FirstOrDefault(label => label.Text.Length > 0) is { } words
+            ? $"\"{Short(words.Text)}\""
+        : box.Node.Name.Length > 0 ? box.Node.Name
+        : "a box";
 
     /// <summary>A text that the rule filling it cuts short: so many characters, a width of letters, a preview of a row.</summary>
     static bool IsCutByRule(Label label) => label.Node.Get<IntendedCut>() != null;

@@ -50,7 +50,7 @@ static partial class ScreenLayoutFaults
                 continue;
             foreach (var label in Sight.Labels(window).Where(IsDrawn))
                 if (
-                    Clip(label, InkOf(label)) is { } ink
+                    Clip(label.Node, InkOf(label)) is { } ink
                     && Shared(ink, area) is { Width: > Touching, Height: > Touching }
                 )
                     yield return $"\"{Short(label.Text)}\" of {window.GetType().Name} below is drawn over the frame";
@@ -62,7 +62,7 @@ static partial class ScreenLayoutFaults
         var texts = Sight
             .Labels(screen)
             .Where(label => IsDrawn(label) && !IsInMotion(label, screen.Node))
-            .Select(label => (label, Area: Clip(label, InkOf(label))))
+            .Select(label => (label, Area: Clip(label.Node, InkOf(label))))
             .Where(text => text.Area is { Width: > Touching, Height: > Touching })
             .Select(text => (text.label, Area: text.Area!.Value))
             .ToList();
@@ -187,11 +187,11 @@ static partial class ScreenLayoutFaults
         return ink ?? default;
     }
 
-    /// <summary>The part of an area that the masks above the label let through.</summary>
-    static Rect? Clip(Label label, Rect area)
+    /// <summary>The part of an area that the masks above the object let through.</summary>
+    static Rect? Clip(Node graphic, Rect area)
     {
         Rect? shown = area;
-        for (var node = label.Node.Parent; node != null && shown != null; node = node.Parent)
+        for (var node = graphic.Parent; node != null && shown != null; node = node.Parent)
             if (node.Get<Mask>() is { IsRunning: true })
                 shown = Shared(shown.Value, Canvas.ScreenRectOf(node));
         return shown;

@@ -65,21 +65,30 @@ public class EffectTests : EngineTest
         Assert.Equal(Color.Red, Above());
     }
 
-    // A keyed width is stroked by Skia at every draw, while a steady one may be outlined once and kept.
+    // A keyed width is stroked by Skia at every draw, while a steady one may be outlined once and kept: a polygon's also
+    // while it turns, where it is too thin on the screen for a mesh or a shader.
     [Theory]
     [InlineData("star 6 76 44", 8, "1")]
     [InlineData("circle 80", 8, "1 .3")]
     [InlineData("circle 80", 8, "1")]
     [InlineData("M0-30Q20-4 14 10Q0 24-14 10Q-18 0-8-10Q-6-2-2-4Q-6-16 0-30Z", 3, "2.5 1.5")]
     [InlineData("M-60-40L60-40 0 50Z", 10, ".4")]
-    public void AStrokeOfASteadyWidthLooksLikeOneWhoseWidthIsKeyed(string shape, float width, string scale)
+    [InlineData("star 6 76 44", 8, "1 .3", "0 20, 1 80")]
+    [InlineData("star 6 76 44", 4.4f, "1 .6", "-35")]
+    [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", 2, "3 1.5", "0 25, 1 90")]
+    public void AStrokeOfASteadyWidthLooksLikeOneWhoseWidthIsKeyed(
+        string shape,
+        float width,
+        string scale,
+        string angle = "0"
+    )
     {
         _camera.OrthographicSize = 1.28f;
         Color[] Draw(string widthCurve)
         {
             var text = $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [
-                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": "{{widthCurve}}" } ] } ] }
+                  { "shape": "{{shape}}", "stroke": "#ffffff", "width": "{{widthCurve}}", "angle": "{{angle}}" } ] } ] }
                 """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(128, 128).GetPixels();

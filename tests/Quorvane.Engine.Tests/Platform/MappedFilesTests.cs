@@ -1,32 +1,36 @@
 using Quorvane.Engine.Platform;
+using static Quorvane.Engine.Platform.MappedFiles.Advice;
 
 namespace Quorvane.Engine.Tests.Platform;
 
 public sealed class MappedFilesTests
 {
+    const MappedFiles.Advice Kept = 0;
+
     [Theory]
     [InlineData(
-        "7f10a0000000-7f10a2400000 r-xp 00c00000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1",
+        "7f10a0000000-7f10a2400000 r-xp 00c00000 08:01 1234 /usr/lib/libLLVM-15.so.1",
         0x2400000L,
-        true
+        PageOut | Unmap
     )]
     // Read-only data, which the loader may have written before it took away leave to write: never unmapped.
-    [InlineData(
-        "7f10a0000000-7f10a0001000 r--p 00000000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM.so.17   ",
-        0x1000L
-    )]
-    [InlineData("7f10a0000000-7f10a0001000 r-xs 00000000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM.so.17", 0x1000L)]
+    [InlineData("7f10a0000000-7f10a0001000 r--p 00000000 08:01 1234 /usr/lib/libLLVM.so.17   ", 0x1000L, PageOut)]
+    [InlineData("7f10a0000000-7f10a0001000 r-xs 00000000 08:01 1234 /usr/lib/libLLVM.so.17", 0x1000L, PageOut)]
+    // An assembly as the runtime maps it, shared; mapped privately, as a library is, or with leave to write, it stays.
+    [InlineData("7f10a0000000-7f10a0380000 r--s 00000000 08:01 77 /opt/game/Quorvane.Client.dll", 0x380000L, Unmap)]
+    [InlineData("7f10a0000000-7f10a0380000 r--p 00000000 08:01 77 /opt/game/Quorvane.Client.dll", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0380000 rw-s 00000000 08:01 77 /opt/game/Quorvane.Client.dll", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0380000 r--s 00000000 08:01 78 /home/player/.cache/shaders/index", 0L, Kept)]
     // Written pages of the library (its data after relocation), another library, memory of no file, a broken line.
-    [InlineData("7f10a0000000-7f10a0200000 rw-p 03000000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0L)]
-    [InlineData("7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/x86_64-linux-gnu/libgallium.so", 0L)]
-    [InlineData("7f10a0000000-7f10a0200000 r--p 00000000 00:00 0 ", 0L)]
-    [InlineData("7f10a0200000-7f10a0000000 r-xp 00000000 08:01 1234 /lib/libLLVM-15.so.1", 0L)]
-    [InlineData("garbage", 0L)]
-    public void OnlyTheCompilersReadOnlyPagesAreLetGo(string line, long length, bool isCode = false)
+    [InlineData("7f10a0000000-7f10a0200000 rw-p 03000000 08:01 1234 /usr/lib/libLLVM-15.so.1", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0200000 r--s 00000000 00:00 0 ", 0L, Kept)]
+    [InlineData("7f10a0200000-7f10a0000000 r-xp 00000000 08:01 1234 /lib/libLLVM-15.so.1", 0L, Kept)]
+    [InlineData("garbage", 0L, Kept)]
+    public void OnlyPagesThatReadBackAsTheyWereAreUnmapped(string line, long length, MappedFiles.Advice advice)
     {
-        var pages = MappedFiles.CompilerPages(line);
-        Assert.Equal(length, pages is var (start, size, _) ? (long)size : 0L);
-        Assert.Equal(isCode, pages is (_, _, true));
+        var pages = MappedFiles.PagesToLetGo(line);
+        Assert.Equal((length, advice), pages is var (_, size, given) ? ((long)size, given) : (0L, Kept));
         if (pages is var (first, _, _))
             Assert.Equal(0x7f10a0000000L, (long)first);
     }

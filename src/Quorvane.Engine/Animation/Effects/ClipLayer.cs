@@ -28,7 +28,8 @@ sealed class ClipLayer
     readonly float _from,
         _duration;
     readonly bool _still,
-        _steadyStroke;
+        _steadyStroke,
+        _steadyWidth;
 
     ClipLayer(JsonElement json, AssetFile file, bool still)
     {
@@ -36,7 +37,8 @@ sealed class ClipLayer
         _shape = Shape.Read(json, file.Load<Sprite>);
         _shapeName = json.Text("shape") ?? json.Text("image") ?? "";
         _still = still && !IsKeyed("scale") && !IsKeyed("angle");
-        _steadyStroke = _still && !IsKeyed("width");
+        _steadyWidth = !IsKeyed("width");
+        _steadyStroke = _still && _steadyWidth;
         _layers = ReadAll(json, file, _still);
         _from = json.Number("from") ?? 0;
         _duration = (json.Number("to") ?? float.PositiveInfinity) - _from;
@@ -146,7 +148,7 @@ sealed class ClipLayer
         if (_stroke == null)
             return;
         if (_trim == null)
-            shape.Stroke(context, color, width, _steadyStroke);
+            shape.Stroke(context, color, width, _steadyStroke, _steadyWidth);
         else
             shape.Ribbon(context, color, width, _trim.At(time).AsVector2());
     }

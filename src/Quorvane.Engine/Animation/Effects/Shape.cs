@@ -197,7 +197,8 @@ sealed partial class Shape
     /// <param name="still">
     /// The width stays the same, and nothing but the position moves the shape, so that its outline can be kept.
     /// </param>
-    public void Stroke(DrawContext context, Color color, float width, bool still)
+    /// <param name="steadyWidth">The width stays the same, so that a polygon's outline can be kept however it turns.</param>
+    public void Stroke(DrawContext context, Color color, float width, bool still, bool steadyWidth)
     {
         if (_path == null || width <= 0)
             return;
@@ -233,7 +234,7 @@ sealed partial class Shape
             _starStroke.Draw(context.Canvas, paint);
             Counted(context.Canvas, Shaded, since);
         }
-        else if (still && KeptOutline(canvas, paint) is { } outline)
+        else if ((still || steadyWidth && IsPolygon) && KeptOutline(canvas, paint) is { } outline)
         {
             paint.IsStroke = false;
             DrawPath(context.Canvas, outline, paint, FromOutline);
@@ -250,7 +251,10 @@ sealed partial class Shape
     {
         if (!OutlinesStroke(canvas, stroke.StrokeWidth))
             return null;
-        var key = (Width: stroke.StrokeWidth, Precision: MathF.Max(MathF.Abs(canvas.ScaleX), MathF.Abs(canvas.ScaleY)));
+        var precision = IsUpright(canvas)
+            ? MathF.Max(MathF.Abs(canvas.ScaleX), MathF.Abs(canvas.ScaleY))
+            : AnyPrecision;
+        var key = (Width: stroke.StrokeWidth, Precision: precision);
         if (!_outlines.TryGetValue(key, out var outline))
         {
             if (_outlines.Count == MaxOutlines)
@@ -263,13 +267,18 @@ sealed partial class Shape
     /// <summary>
     /// Whether Skia would outline this stroke as a path itself, so that a kept outline draws the same. It draws thin
     /// strokes as hairlines, and most strokes of ellipses, rectangles and lines in one piece. Only an upright canvas is
-    /// taken, on which software and the GPU find the same precision for an outline.
+    /// taken, on which software and the GPU find the same precision for an outline, but for a polygon's, whose outline
+    /// is the same at any precision: on a turned canvas Skia draws it as a hairline where the canvas maps the width
+    /// across either axis to a pixel or less.
     /// </summary>
     bool OutlinesStroke(in SKMatrix canvas, float width)
     {
-        bool upright = canvas.SkewX == 0 && canvas.SkewY == 0 && canvas.Persp0 == 0 && canvas.Persp1 == 0;
-        if (_isPlain || !upright)
+        if (_isPlain || canvas.Persp0 != 0 || canvas.Persp1 != 0)
             return false;
+        if (!IsUpright(canvas))
+            return IsPolygon
+                && new Vector2(canvas.ScaleX, canvas.SkewY).Length() * width > 1
+                && new Vector2(canvas.SkewX, canvas.ScaleY).Length() * width > 1;
         float wide = MathF.Abs(canvas.ScaleX),
             high = MathF.Abs(canvas.ScaleY);
         if (wide * width <= 1 && high * width <= 1)
@@ -280,6 +289,13 @@ sealed partial class Shape
         (wide, high) = (wide * size.Width, high * size.Height);
         return MathF.Min(wide, high) < NarrowEllipse * MathF.Max(wide, high);
     }
+
+    /// <summary>The precision of a polygon's kept outline on a turned canvas: straight sides and round joins at any.</summary>
+    const float AnyPrecision = 1;
+
+    static bool IsUpright(in SKMatrix canvas) => canvas.SkewX == 0 && canvas.SkewY == 0;
+
+    bool IsPolygon => _outline?.IsPolygon == true;
 
     /// <summary>Draws a share of the outline as a blade that is pointed at both ends.</summary>
     public void Ribbon(DrawContext context, Color color, float width, Vector2 trim)
