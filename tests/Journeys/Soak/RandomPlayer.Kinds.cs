@@ -19,6 +19,33 @@ partial class RandomPlayer
     internal List<double> Draws(List<Choice> choices)
     {
         var weights = choices.ConvertAll(WeightOf);
+        var (kinds, seen) = KindsAmong(choices, weights);
+        for (var i = 0; i < choices.Count; i++)
+            if (kinds[i] is { } key && seen[key] is { DrawsAsOne: true } kind)
+                weights[i] *= kind.Most / kind.Sum;
+        return weights;
+    }
+
+    /// <summary>
+    /// The controls among these that are of a kind drawing as one: once one of them has been pressed, the player has
+    /// tried what the kind offers, as it has tried any single control it pressed.
+    /// </summary>
+    internal HashSet<Node> OfAKindTriedAsOne(List<Choice> choices)
+    {
+        var (kinds, seen) = KindsAmong(choices, choices.ConvertAll(_ => 1.0));
+        return
+        [
+            .. choices
+                .Where((_, i) => kinds[i] is { } key && seen[key] is { DrawsAsOne: true })
+                .Select(choice => choice.Control),
+        ];
+    }
+
+    (List<(Node, string)?> Kinds, Dictionary<(Node, string), Kind> Seen) KindsAmong(
+        List<Choice> choices,
+        List<double> weights
+    )
+    {
         var kinds = choices.ConvertAll(KindOf);
         var seen = new Dictionary<(Node, string), Kind>();
         for (var i = 0; i < choices.Count; i++)
@@ -33,10 +60,7 @@ partial class RandomPlayer
                     kind.LedTo.Add(ScreenOf(next));
                 }
             }
-        for (var i = 0; i < choices.Count; i++)
-            if (kinds[i] is { } key && seen[key] is { LedOn: >= PressesThatMakeAKind, LedTo.Count: 1 } kind)
-                weights[i] *= kind.Most / kind.Sum;
-        return weights;
+        return (kinds, seen);
     }
 
     /// <summary>What the controls of one kind in view weigh together, and where those pressed have led.</summary>
@@ -46,6 +70,8 @@ partial class RandomPlayer
         public double Most;
         public int LedOn;
         public readonly HashSet<string> LedTo = [];
+
+        public bool DrawsAsOne => LedOn >= PressesThatMakeAKind && LedTo.Count == 1;
     }
 
     /// <summary>
@@ -112,8 +138,8 @@ partial class RandomPlayer
             .Running<VectorImage>(control)
             .Where(image => image.Node.ActiveInHierarchy && image.Shape != null)
             .Select(image => SymbolNames.GetValueOrDefault(image.Shape!))
-            .FirstOrDefault(name => name != null) is { } name
+            .FirstOrDefault(name => name != null)
+            is { } name
             ? $"<{name}>"
             : "";
 }
-

@@ -84,13 +84,18 @@ partial class RandomPlayer
     /// pressed, it is: a player who has seen a screen only a few times tries what it offers before leaving it. What
     /// only seems to take it back (a Cancel) is not left to press first, as it waits for the rest itself, and pressed,
     /// ends the visit: the two would otherwise wait on each other until the way back was pressed, as often as not,
-    /// at every visit.
+    /// at every visit. The rows of a list that draw as one are tried once some of them are, as a single control is
+    /// once pressed: the training's pages, which all lead to a page's detail, do not keep its filter waiting until
+    /// every page has been opened.
     /// </summary>
     internal List<Choice> FreshIn(string place, List<Choice> controls)
     {
         var unpressed = controls.FindAll(control => Presses(control.Key) == 0 && !control.IsChrome);
         var fresh = unpressed.FindAll(control => !SeemsSpent(control.Key));
-        var untried = fresh.Count(control => IsMainAction(control.Control) || !SeemsAWayBack(control.Key));
+        var triedAsOne = OfAKindTriedAsOne(controls);
+        var untried = fresh.Count(control =>
+            !triedAsOne.Contains(control.Control) && (IsMainAction(control.Control) || !SeemsAWayBack(control.Key))
+        );
         _triesWhatSeemsSpentOn =
             untried == 0 && unpressed.Count > fresh.Count && IsRare(place) && !IsHome ? place : null;
         return _triesWhatSeemsSpentOn != null ? unpressed : fresh;
@@ -124,8 +129,8 @@ partial class RandomPlayer
             && UI.currentDialogInfo != null
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
-                : _lookingAside is var (_, on) && on == to ? _lookingAside
-                : null;
+            : _lookingAside is var (_, on) && on == to ? _lookingAside
+            : null;
 
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 

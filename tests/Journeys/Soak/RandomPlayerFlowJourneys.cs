@@ -1,8 +1,10 @@
 using Quorvane.Client.Party;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
+using Quorvane.Journeys.Progression;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -160,6 +162,49 @@ static class RandomPlayerFlowJourneys
         }
         game.Tap(help.Control);
         game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
+    }
+
+    /// <summary>
+    /// On the training's list, hardly seen, its filter looks like the None of other screens that have only led to worn
+    /// filters and choices, and waits until all else there is tried. The pages are rows of a list: once two of them
+    /// have led to a page's detail, they draw as one and have been tried as one, so that with the status total pressed
+    /// too, the filter is tried; while a single page has been opened, the others are still new and the filter waits.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTriesWhatSeemsSpentOnceAListsRowsAreTriedAsOne(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, 1));
+        var list = game.OpenTraining();
+        game.ReadDescription();
+        var (_, _, controls, showing) = game.InReachOn(list.Node);
+        var filter = showing("[NO_FILTER]");
+        var pages = list.Node.GetAllInChildren<MonsterTrainingPartsUIScript>();
+        var rows = controls.FindAll(choice => pages.Exists(page => choice.Control.IsWithin(page.Node)));
+        Assert.True(rows.Count > 2, $"{rows.Count} pages in reach.");
+        var others = controls.FindAll(choice => !choice.IsChrome && choice.Key != filter.Key && !rows.Contains(choice));
+        const string Worn = "Zone/FilterSelectDialog";
+        string Elsewhere(string other) => other + filter.Key[filter.Key.IndexOf('|')..];
+        foreach (var (opened, tried) in new[] { (1, false), (2, true) })
+        {
+            var memory = new SoakProgress
+            {
+                Presses = others.Concat(rows.Take(opened)).ToDictionary(choice => choice.Key, _ => 1),
+                LeadsTo = new[] { "Zone/PresentBoxUIScript", "Zone/ChatFavoriteEmotionSelectDialogUIScript" }
+                    .ToDictionary(Elsewhere, _ => Worn)
+                    .Concat(rows.Take(opened).ToDictionary(row => row.Key, _ => "Zone/MonsterTrainingDetailUIScript"))
+                    .ToDictionary(),
+            };
+            var log = new ScreenLog(game);
+            log.StepsOnTop[Worn] = 1000;
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
+            player.MapTheFrontier(step: 0);
+            Assert.True(player.SeemsSpent(filter.Key));
+            var fresh = player.FreshIn(RandomPlayer.TopPlace(), controls).ConvertAll(choice => choice.Key);
+            Assert.Equal(tried, fresh.Contains(filter.Key));
+            Assert.Equal(rows.Count - opened, fresh.Count(key => rows.Exists(row => row.Key == key)));
+        }
+        game.Tap(filter.Control);
+        game.WaitFor<MonsterTrainingFilterSelectDialogUIScript>();
     }
 
     /// <summary>

@@ -57,9 +57,8 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: default,
+            title: "[EQUIPMENT_CONSUME_CONFIRM_TITLE]",
             body: Column(
-                    Kit.Title("[EQUIPMENT_CONSUME_CONFIRM_TITLE]"),
                     Paragraph("[EQUIPMENT_CONSUME_CONFIRM_BODY]"),
                     // The padding leaves room for the labels that stand out of the cells.
                     Scroll(_equipmentScrollContents = Grid(5).Gap(20).Centered().Pad(8, 20)).AtMost(height: 420)

@@ -92,9 +92,8 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: default,
+            title: _dialogTitle = Kit.Title("[COMBINE_EQUIPMENT_COMPLETE_TITLE]"),
             body: Column(
-                    (_dialogTitle = Kit.Title("[COMBINE_EQUIPMENT_COMPLETE_TITLE]")).Centered(),
                     Disc(Theme.Mint, 110, Icon(Icons.Check, 64).Colored(Theme.Teal)).Aligned(Align.Center),
                     (_targetSlot = Paragraph()).Centered(),
                     Well(

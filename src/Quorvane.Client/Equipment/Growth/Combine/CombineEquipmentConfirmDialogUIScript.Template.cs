@@ -28,9 +28,8 @@ partial class CombineEquipmentConfirmDialogUIScript
     protected override Node Template() =>
         Scrim(
                 Frame(
-                        default,
+                        _titleText = Kit.Title("[COMBINE_EQUIPMENT_CONFIRMATION_TITLE]"),
                         Column(
-                                (_titleText = Kit.Title("[COMBINE_EQUIPMENT_CONFIRMATION_TITLE]")).Centered(),
                                 (_messageText = Paragraph()).Centered(),
                                 _currentCombinedSkillObj = Column(
                                         Caption("[CURRENT_COMBINED_SKILL]").Colored(Theme.Muted),

@@ -285,9 +285,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
 
     protected override Node Template() =>
         Dialog(
-            title: default,
+            title: _titleText = Kit.Title(),
             body: Column(
-                    (_titleText = Kit.Title()).Centered(),
                     Row(
                             Caption("[FILTER]").Colored(Theme.Muted),
                             (_filterText = Text()).Bold().Grow(),

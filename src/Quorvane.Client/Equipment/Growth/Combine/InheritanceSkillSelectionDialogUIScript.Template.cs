@@ -37,9 +37,8 @@ partial class InheritanceSkillSelectionDialogUIScript
             stars[i] = star;
         }
         return Dialog(
-            title: default,
+            title: _titleText = Kit.Title(),
             body: Column(
-                    (_titleText = Kit.Title()).Centered(),
                     Strip(
                             Theme.Sand,
                             _thumbnailPlaceholder = Stack().Size(Theme.TileSize).Node,
