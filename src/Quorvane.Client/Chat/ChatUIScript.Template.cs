@@ -66,7 +66,10 @@ public sealed partial class ChatUIScript
             )
             .Size(LogWidth, LogHeight)
             .At(Align.BottomLeft, Theme.Gap, LogBottom)
-            .Named("ChatLog");
+            .Named("ChatLog")
+            // The log holds still between messages, and its see-through panel under the tabs and lines would otherwise
+            // be blended over the field with each of them in every frame.
+            .With(new DrawCache());
         chatWindowSizeChangeUI.chatLogPartsRect = log.Node;
         chatWindowSizeChangeUI.scroll = chatScroll;
 

@@ -71,5 +71,8 @@ partial class HeaderUIScript
             .Gap(12)
             .Pad(12, 10)
             .Size(696, 92)
-            .At(Align.Top, 0, -12);
+            .At(Align.Top, 0, -12)
+            // It changes with the rank, the grade and the purse alone: a picture of it spares filling its panel and the
+            // controls over the panel again in each frame.
+            .With(new DrawCache());
 }

@@ -63,7 +63,7 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         };
 
     /// <summary>
-    /// Triangles that cover what <see cref="Shown"/> does but for its clear parts, found once for the texture's picture;
+    /// Triangles that cover what <see cref="Shown"/> does but for its clear parts, found once for the texture's pixels;
     /// null where it is not known which parts of the texture are clear, or where the rectangle does as well.
     /// </summary>
     internal MeshOutline? Outline
@@ -72,9 +72,9 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         {
             if (texture.UseMipmaps)
                 return null;
-            if (_outlined != texture.Image)
+            if (_outlined != texture.Replacements)
             {
-                (_outlined, _outline) = (texture.Image, null);
+                (_outlined, _outline) = (texture.Replacements, null);
                 if (texture.Cover is { } cells && ShownTexels is var (from, to))
                     _outline = MeshOutline.Of(cells, Region, from, to);
             }
@@ -82,7 +82,8 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         }
     }
 
-    SKImage? _outlined;
+    // The pixels that the outline was found for, none at first.
+    int _outlined = -1;
     MeshOutline? _outline;
 
     /// <summary>What <see cref="Shown"/> says, in texels from the texture's bottom left.</summary>

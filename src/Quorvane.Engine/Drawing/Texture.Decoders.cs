@@ -65,8 +65,11 @@ public sealed partial class Texture
             return;
         }
         (_image, _readFrame) = (fresh, Time.FrameCount);
+        // The same pixels: what was found of them holds for the fresh picture too.
         if (_covered == old)
             _covered = fresh;
+        if (_opaqueOf == old)
+            _opaqueOf = fresh;
         ForgetPatterns();
         old.Dispose();
     }

@@ -31,6 +31,12 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     }
 
     SKImage _image = image;
+
+    /// <summary>
+    /// How many times another picture was taken over. What was found of the pixels holds while it stays the same, also
+    /// when the same picture is made again from its bytes.
+    /// </summary>
+    internal int Replacements { get; private set; }
     public int Width { get; private set; } = image.Width;
     public int Height { get; private set; } = image.Height;
 
@@ -267,6 +273,7 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     {
         Dispose();
         (Image, Width, Height, IsDisposed, _opaque) = (source.Image, source.Width, source.Height, false, null);
+        Replacements++;
         _isKeptEncoded = false;
         (Occupied, _covered, _cover) = (source.Occupied, source._covered, source._cover);
         source.IsDisposed = true;

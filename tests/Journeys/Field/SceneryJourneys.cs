@@ -1,4 +1,5 @@
 using Quorvane.Client.Zone;
+using SkiaSharp;
 using static Quorvane.Journeys.Field.FieldSteps;
 
 namespace Quorvane.Journeys.Field;
@@ -42,6 +43,35 @@ static class SceneryJourneys
         game.EnterZone();
         game.Wait(1);
         var differing = game.PixelsDifferingFromPictures(CameraController.Instance.GetMainCamera());
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
+    // The header and the chat's log hold still while the field behind them plays, so they are drawn from pictures of
+    // themselves, which look as the same frame does with both drawn afresh.
+    [Journey]
+    static void TheHeaderAndTheChatLogAreDrawnFromPicturesOverTheField(Driver game)
+    {
+        game.EnterZone();
+        DrawCache[] caches =
+        [
+            game.Find<HeaderUIScript>()!.Node.GetInChildren<DrawCache>()!,
+            game.Find<Client.Chat.ChatUIScript>()!.Node.GetInChildren<DrawCache>()!,
+        ];
+        var view = SKRectI.Create(Screen.Width, Screen.Height);
+        using var frame = Texture.CreateSurface(view.Width, view.Height);
+        for (var i = 0; i < 10; i++)
+        {
+            game.Wait(1.0 / 60);
+            FrameRenderer.Draw(frame, view);
+        }
+        Assert.All(caches, cache => Assert.True(cache.DrewPicture, $"{cache.Node.Name} was drawn afresh"));
+
+        using var pictured = new Texture(frame.Snapshot());
+        foreach (var cache in caches)
+            cache.Enabled = false;
+        FrameRenderer.Draw(frame, view);
+        using var afresh = new Texture(frame.Snapshot());
+        var differing = Driver.PixelsDiffering(pictured, afresh);
         Assert.True(differing == 0, $"{differing} pixels differ");
     }
 }

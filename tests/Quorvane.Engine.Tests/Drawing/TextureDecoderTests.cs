@@ -4,6 +4,9 @@ namespace Quorvane.Engine.Tests.Drawing;
 
 public sealed class TextureDecoderTests : EngineTest
 {
+    /// <summary>More than a frame makes that only wraps the shaders of a picture made anew.</summary>
+    const int ShaderWrappers = 512;
+
     /// <summary>A coral square in the lower left of a clear picture, kept encoded as a host that draws on a GPU keeps it.</summary>
     static Texture Encoded(string name)
     {
@@ -38,5 +41,35 @@ public sealed class TextureDecoderTests : EngineTest
         Assert.NotNull(idle.Image.EncodedData);
         Assert.Equal(pixels, idle.GetPixels());
         Assert.Equal(occupied, idle.Occupied);
+    }
+
+    // Sprites drawn in a mesh fill only their picture's parts that can leave a mark, found once for its pixels. A picture
+    // read again from its bytes has the same pixels, so a frame that draws it afterwards finds nothing anew: it makes no
+    // garbage but the wrappers of the fresh picture's shaders (finding the parts anew made some 8 KB for this one).
+    [Fact]
+    public void SpritesInAMeshFindNothingAnewOnceTheirPictureIsReadAgain()
+    {
+        var texture = Encoded("ring");
+        _ = new Node().Add<Camera>();
+        foreach (var x in (ReadOnlySpan<float>)[-1, 1])
+            new Node { LocalPosition = new(x, 0, 0) }.Add(new SpriteRenderer { Sprite = new(texture), Size = new(2) });
+        using var surface = Texture.CreateSurface(180, 320);
+        long Drawn()
+        {
+            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            FrameRenderer.Draw(surface, SKRectI.Create(180, 320));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Drawn();
+        var steady = Drawn();
+        var before = texture.Image;
+
+        Texture.LetGoOfDecoders(Time.FrameCount + 1);
+        var again = Drawn();
+
+        Assert.NotSame(before, texture.Image);
+        Assert.Equal(0, steady);
+        Assert.True(again < ShaderWrappers, $"{again} bytes");
     }
 }
