@@ -62,6 +62,39 @@ public sealed class SkillNamePlateTests : GameTest
         Assert.False(preview.Node.IsDestroyed);
     }
 
+    [Fact]
+    public void APlatePreparedOrShownUnderAStatusPlateRestsThereAndPlaysAgainFromItsStart()
+    {
+        var status = new Node("status", UI.windowParent);
+        SkillNamePlate.Prepare<CommandSkillNamePartsUIScript>(status);
+        Assert.False(status.Children.Single().ActiveSelf);
+        var first = SkillNamePlate.Show<CommandSkillNamePartsUIScript>(status);
+        Assert.Same(status.Children.Single(), first.Node);
+        first.SetSkillInfo(TargetType.Monster, false, "Gloom Bite", ElementAffinity.Dark, 2, isPlayer: false);
+        var fresh = first.Node.Position;
+        StepSeconds(0.6);
+        var overlapping = SkillNamePlate.Show<CommandSkillNamePartsUIScript>(status);
+        overlapping.SetSkillInfo(TargetType.Self, false, "Ember Slash", ElementAffinity.Fire, 3, isPlayer: true);
+        Assert.NotSame(first, overlapping);
+        StepSeconds(1.2);
+
+        // The first played out: hidden, kept, and taken again in front of the one still showing, as a new one would be.
+        Assert.False(first.Node.IsDestroyed || first.Node.ActiveSelf);
+        var again = SkillNamePlate.Show<CommandSkillNamePartsUIScript>(status);
+        Assert.Same(first, again);
+        Assert.Equal(status.ChildCount - 1, again.Node.SiblingIndex);
+        again.SetSkillInfo(TargetType.Monster, true, "Gloom Bite", ElementAffinity.Dark, 2, isPlayer: false);
+        Assert.Equal(fresh, again.Node.Position);
+        Step(2);
+        Assert.InRange(Background(again).Node.Get<CanvasGroup>()!.Alpha, 0.1f, 0.5f);
+        StepSeconds(0.6);
+        AssertColour(new(94 / 255f, 58 / 255f, 148 / 255f), Background(again).Color);
+        StepSeconds(1);
+        Assert.Equal(2, status.ChildCount);
+        Assert.All(status.Children, plate => Assert.False(plate.ActiveSelf));
+        Assert.DoesNotContain(LoggedFailures, failure => failure.Contains("animator"));
+    }
+
     sealed class ColourDistance : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) x, (float, float, float) y) =>

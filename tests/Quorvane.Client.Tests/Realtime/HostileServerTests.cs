@@ -21,11 +21,10 @@ public sealed partial class HostileServerTests : IDisposable
 
     readonly TcpListener _server = new(IPAddress.Loopback, 0);
 
-    public HostileServerTests()
-    {
-        RoomPeer.Timeout = TimeSpan.FromSeconds(3);
-        _server.Start();
-    }
+    // Short, for the one attack that only the peer's own clock can end.
+    static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(3);
+
+    public HostileServerTests() => _server.Start();
 
     public static TheoryData<string> Attacks =>
         [
@@ -50,16 +49,24 @@ public sealed partial class HostileServerTests : IDisposable
     [MemberData(nameof(Attacks))]
     public async Task WhatNoServerSendsEndsTheLinkCheaplyAndOnce(string attack)
     {
+        // Any other attack must end the link on what was sent, with no clock to race.
+        var silent = attack == "a frame length that never arrives";
+        RoomPeer.Timeout = silent ? SilenceTimeout : Patience;
         var heard = new Listener();
         var peer = new RoomPeer(ConnectionProtocol.Udp, heard);
         Assert.True(peer.Connect($"ws://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/", null));
         using var client = await _server.AcceptTcpClientAsync().WaitAsync(Patience);
         var stream = client.GetStream();
         await AcceptAsync(stream);
+        var pongs = new Pongs(stream);
+        var answering = pongs.AnswerAsync();
         await stream.WriteAsync(Frame(0x82, Greeting));
         ServiceUntil(peer, () => heard.Events.Count == 1);
 
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        // From here the server answers no ping, as a frame that never ends leaves it no way to: only there does the
+        // peer's own timeout end the link, and elsewhere the link must end on what was sent long before it would.
+        await pongs.StopAsync();
         await AttackAsync(stream, attack);
         ServiceUntil(peer, () => heard.Statuses.Contains(RoomPeerStatus.Disconnected));
         Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, AllowedBytes);
@@ -69,8 +76,9 @@ public sealed partial class HostileServerTests : IDisposable
         Assert.Equal(RoomPeerState.Disconnected, peer.State);
         Assert.Equal(3, heard.Statuses.Count);
         Assert.Equal((RoomPeerStatus.Connected, RoomPeerStatus.Disconnected), (heard.Statuses[0], heard.Statuses[2]));
-        var silent = attack == "a frame length that never arrives";
         Assert.Equal(silent ? RoomPeerStatus.TimedOut : RoomPeerStatus.Exception, heard.Statuses[1]);
+        client.Close();
+        await answering.WaitAsync(Patience);
     }
 
     static async Task AttackAsync(NetworkStream stream, string attack)
@@ -166,6 +174,75 @@ public sealed partial class HostileServerTests : IDisposable
 
     [GeneratedRegex("Sec-WebSocket-Key:(.*)\r\n", RegexOptions.IgnoreCase)]
     private static partial Regex KeyLine();
+
+    /// <summary>
+    /// Answers the peer's pings until stopped, as a room server does: the peer gives up on a server whose pong is late,
+    /// so a server that never answers would end every link on the clock, however slowly the machine runs.
+    /// </summary>
+    sealed class Pongs(NetworkStream stream)
+    {
+        readonly SemaphoreSlim _writing = new(1);
+        bool _stopped;
+
+        public async Task StopAsync()
+        {
+            await _writing.WaitAsync();
+            _stopped = true;
+            _writing.Release();
+        }
+
+        // Client frames are masked, and a ping's payload goes back unmasked in the pong.
+        public async Task AnswerAsync()
+        {
+            var head = new byte[14];
+            try
+            {
+                while (await ReadAsync(head.AsMemory(0, 2)))
+                {
+                    var extra = (head[1] & 0x7F) switch
+                    {
+                        126 => 2,
+                        127 => 8,
+                        _ => 0,
+                    };
+                    if (!await ReadAsync(head.AsMemory(2, extra + 4)))
+                        return;
+                    var payload = new byte[
+                        extra switch
+                        {
+                            2 => BinaryPrimitives.ReadUInt16BigEndian(head.AsSpan(2)),
+                            8 => BinaryPrimitives.ReadInt64BigEndian(head.AsSpan(2)),
+                            _ => head[1] & 0x7F,
+                        }
+                    ];
+                    if (!await ReadAsync(payload))
+                        return;
+                    for (var i = 0; i < payload.Length; i++)
+                        payload[i] ^= head[2 + extra + i % 4];
+                    if ((head[0] & 0x0F) == 0x9)
+                        await PongAsync(payload);
+                }
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException) { }
+        }
+
+        async Task PongAsync(byte[] payload)
+        {
+            await _writing.WaitAsync();
+            try
+            {
+                if (!_stopped)
+                    await stream.WriteAsync(Frame(0x8A, payload));
+            }
+            finally
+            {
+                _writing.Release();
+            }
+        }
+
+        async Task<bool> ReadAsync(Memory<byte> into) =>
+            await stream.ReadAtLeastAsync(into, into.Length, throwOnEndOfStream: false) == into.Length;
+    }
 
     sealed class Listener : IRoomPeerListener
     {

@@ -105,16 +105,16 @@ public sealed class HiddenPartsTests : EngineTest
     }
 
     // Out of view, a skeleton still finds the outlines that its pose's cuts need, so that the frame in which it comes
-    // into view does not make them all at once.
+    // into view does not make them all at once. Another skeleton on the same page stands in view throughout, as the
+    // folk of a zone share their pages: the first mesh drawn from a page makes the page's pattern, whose wrapper joins
+    // the drawing library's table of live objects and now and then grows it, which is not what is measured here.
     [Fact]
     public void ASkeletonOutOfViewFindsItsCutsAsItWouldInView()
     {
         var camera = new Node().Add<Camera>();
         var own = Page(272, 136, (4, 4), (136, 4), (_, _) => default);
-        var renderer = RigReader.Read(new AssetFile("Test", Rig)).Instantiate<SkeletonRenderer>();
-        var slots = renderer.Skeleton.Slots;
-        slots[0].Attachment = new("Arm", own.Arm);
-        slots[1].Attachment = new("Sleeve", own.Sleeve) { Placement = Matrix3x2.CreateTranslation(0.05f, 0.03f) };
+        var renderer = Dressed(own);
+        Dressed(own).Node.LocalPosition = new(-2, 3, 0);
         using var surface = Texture.CreateSurface(720, 1280);
         renderer.Node.LocalPosition = new(20, 0, 0);
         Step();
@@ -125,7 +125,20 @@ public sealed class HiddenPartsTests : EngineTest
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
         var made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(made < 512, $"{made} bytes made in the frame in which it came into view");
-        Assert.Contains(camera.Capture(720, 1280).GetPixels(), pixel => pixel.A > 0);
+        // It was drawn, beside the one that stood in view.
+        var painted = camera.Capture(720, 1280).GetPixels().Count(pixel => pixel.A > 0);
+        renderer.Node.LocalPosition = new(20, 0, 0);
+        Step();
+        Assert.InRange(camera.Capture(720, 1280).GetPixels().Count(pixel => pixel.A > 0), 1, painted - 1000);
+    }
+
+    static SkeletonRenderer Dressed((Sprite Arm, Sprite Sleeve) page)
+    {
+        var renderer = RigReader.Read(new AssetFile("Test", Rig)).Instantiate<SkeletonRenderer>();
+        var slots = renderer.Skeleton.Slots;
+        slots[0].Attachment = new("Arm", page.Arm);
+        slots[1].Attachment = new("Sleeve", page.Sleeve) { Placement = Matrix3x2.CreateTranslation(0.05f, 0.03f) };
+        return renderer;
     }
 
     // A page with the arm and the sleeve at the given texels from its bottom left, two clear texels around each, and

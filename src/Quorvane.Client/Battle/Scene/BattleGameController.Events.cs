@@ -133,7 +133,8 @@ partial class BattleGameController
             actor.Info.monsterId > 0 ? CommandSkillNamePartsUIScript.TargetType.Monster
             : actor.Info.isPlayerSide ? CommandSkillNamePartsUIScript.TargetType.Self
             : CommandSkillNamePartsUIScript.TargetType.Other;
-        Ui.CreateContent<CommandSkillNamePartsUIScript>(actor.StatusUI.Node)
+        SkillNamePlate
+            .Show<CommandSkillNamePartsUIScript>(actor.StatusUI.Node)
             .SetSkillInfo(kind, isEnhanced, skill.name, skill.elementAffinity, skillLevel, actor.Info.isPlayerSide);
     }
 

@@ -48,7 +48,7 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
 
     static void ShowSkillName(EffectToolBattleCharacter actor, CommandSkillMB skill, EffectToolAttackData attack)
     {
-        var plate = UIManager.Instance.CreateContent<EffectToolCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
+        var plate = SkillNamePlate.Show<EffectToolCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
         var type =
             actor.Info.monsterId != 0 ? EffectToolCommandSkillNamePartsUIScript.TargetType.Monster
             : actor.Info.isPlayerSide ? EffectToolCommandSkillNamePartsUIScript.TargetType.Self

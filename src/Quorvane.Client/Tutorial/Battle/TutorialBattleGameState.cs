@@ -124,7 +124,7 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
 
     static void ShowSkillName(TutorialBattleCharacter actor, CommandSkillMB skill, bool isEnhanced, int level)
     {
-        var plate = UIManager.Instance.CreateContent<TutorialCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
+        var plate = SkillNamePlate.Show<TutorialCommandSkillNamePartsUIScript>(actor.StatusUI.Node);
         var type =
             actor.Info.monsterId != 0 ? SkillNamePlate.TargetType.Monster
             : actor.Info.isPlayerSide ? SkillNamePlate.TargetType.Self

@@ -16,7 +16,7 @@ sealed partial class Shape
         switch (words[0], numbers)
         {
             case ("glow", [var radius]):
-                _glow = new(-radius, -radius, radius, radius);
+                _glow = _box = new(-radius, -radius, radius, radius);
                 return;
             case ("circle", [var x, ..]):
                 builder.AddOval(new(-x, -numbers[^1], x, numbers[^1]));
@@ -43,8 +43,9 @@ sealed partial class Shape
 
     void Classify()
     {
-        _isOval = _path!.IsOval;
-        _isCircle = _isOval && _path.Bounds.Width == _path.Bounds.Height;
+        _box = _path!.Bounds;
+        _isOval = _path.IsOval;
+        _isCircle = _isOval && _box.Width == _box.Height;
         _isPlain = _path.IsRect || _path.IsRoundRect || _path.IsLine;
         _outline = FlatOutline.Of(_path);
     }

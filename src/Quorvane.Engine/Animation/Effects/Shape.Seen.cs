@@ -5,6 +5,9 @@ sealed partial class Shape
     /// <summary>Pixels past a shape's box that its smoothing may reach, and a margin against rounding.</summary>
     const float SmoothingReach = 2;
 
+    // The box of the path or the glow, read once, as each read of a path's asks Skia anew.
+    SKRect _box;
+
     /// <summary>
     /// Whether the shape, placed where <paramref name="placement"/> leads, may leave a mark within the canvas's clip:
     /// one wholly outside it is passed over before any path, mesh or picture is made for it. The zone's glints, sails,
@@ -25,8 +28,7 @@ sealed partial class Shape
         else
         {
             // The canvas's y points down, the placement's up.
-            var bounds = _path?.Bounds ?? _glow;
-            box = new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height).Inflate(reach);
+            box = new Rect(_box.Left, -_box.Bottom, _box.Width, _box.Height).Inflate(reach);
         }
         var shown = context.Canvas.DeviceClipBounds;
         var onView = box.Transform(placement * context.View).Inflate(SmoothingReach);

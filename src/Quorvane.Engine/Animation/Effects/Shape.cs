@@ -218,13 +218,13 @@ sealed partial class Shape
         }
         ShapeMesh.Flush();
         var canvas = context.Canvas.TotalMatrix;
-        if (_isCircle && width < _path.Bounds.Width && OutlinesStroke(canvas, width))
+        if (_isCircle && width < _box.Width && OutlinesStroke(canvas, width))
             DrawRing(context.Canvas, paint);
-        else if (_isOval && OvalStroke.Replaces(canvas, _path.Bounds, width, OutlinesStroke(canvas, width)))
+        else if (_isOval && OvalStroke.Replaces(canvas, _box, width, OutlinesStroke(canvas, width)))
         {
             DrawCounts.PathlessStrokes++;
             var since = Timestamp();
-            OvalStroke.Draw(context.Canvas, _path.Bounds, paint);
+            OvalStroke.Draw(context.Canvas, _box, paint);
             Counted(context.Canvas, AsRing, since);
         }
         else if (_starStroke != null && _starStroke.Replaces(canvas, width))
@@ -285,7 +285,7 @@ sealed partial class Shape
             return false;
         if (!_isOval)
             return true;
-        var size = _path!.Bounds.Size;
+        var size = _box.Size;
         (wide, high) = (wide * size.Width, high * size.Height);
         return MathF.Min(wide, high) < NarrowEllipse * MathF.Max(wide, high);
     }
@@ -340,7 +340,7 @@ sealed partial class Shape
     /// </summary>
     void DrawRing(SKCanvas canvas, SKPaint stroke)
     {
-        var (bounds, half) = (_path!.Bounds, stroke.StrokeWidth / 2);
+        var (bounds, half) = (_box, stroke.StrokeWidth / 2);
         stroke.IsStroke = false;
         _outer.SetOval(SKRect.Inflate(bounds, half, half));
         _inner.SetOval(SKRect.Inflate(bounds, -half, -half));

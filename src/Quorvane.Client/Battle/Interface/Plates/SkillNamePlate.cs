@@ -1,7 +1,8 @@
 namespace Quorvane.Client.Battle;
 
 /// <summary>
-/// The name of a skill, which slides out of its user's status plate and then removes itself. The battle and the skill
+/// The name of a skill, which slides out of its user's status plate and then removes itself, or rests hidden under
+/// that plate for its user's next skill when it was shown through <see cref="Show{T}"/>. The battle and the skill
 /// effect preview each show it under their own plates; they differ in how far below it hangs and in what a user of no
 /// known kind gets.
 /// </summary>
@@ -34,6 +35,8 @@ public abstract class SkillNamePlate : Component
     Image _imageAttribute = null!;
     Label _textSkillName = null!;
     Label _textLv = null!;
+    Resting? _rest;
+    Vector3? _home;
 
     /// <summary>How far the name hangs below the middle of the status plate, in pixels.</summary>
     protected abstract float BelowThePlate { get; }
@@ -43,6 +46,43 @@ public abstract class SkillNamePlate : Component
 
     protected static (int FontSize, int PerCharacter, string? Trigger) SelfLook(bool isEnhance) =>
         (24, 20, isEnhance ? "EnhanceSkill" : "NormalSkill");
+
+    /// <summary>
+    /// A plate under <paramref name="statusPlate"/>: one of its plates that played out, or a new one that will rest
+    /// there once it has. A fighter names a skill every few seconds, and building a plate from its template and binding
+    /// its animator's keys cost more than all else in such a frame.
+    /// </summary>
+    public static T Show<T>(Node statusPlate)
+        where T : SkillNamePlate
+    {
+        var rest = RestUnder(statusPlate);
+        if (rest.Take<T>() is not { } plate)
+            return Build<T>(statusPlate, rest);
+        // In front of its siblings, as a new plate would be.
+        plate.Node.SetAsLastSibling();
+        plate.Node.SetActive(true);
+        return plate;
+    }
+
+    /// <summary>Builds a plate that rests hidden under <paramref name="statusPlate"/>, for its fighter's first skill.</summary>
+    public static void Prepare<T>(Node statusPlate)
+        where T : SkillNamePlate
+    {
+        var rest = RestUnder(statusPlate);
+        var plate = Build<T>(statusPlate, rest);
+        plate.Node.SetActive(false);
+        rest.Put(plate);
+    }
+
+    static Resting RestUnder(Node statusPlate) => statusPlate.Get<Resting>() ?? statusPlate.Add(new Resting());
+
+    static T Build<T>(Node statusPlate, Resting rest)
+        where T : SkillNamePlate
+    {
+        var plate = UIManager.Instance.CreateContent<T>(statusPlate);
+        plate._rest = rest;
+        return plate;
+    }
 
     public void SetSkillInfo(
         TargetType type,
@@ -73,7 +113,8 @@ public abstract class SkillNamePlate : Component
         var width = perCharacter * skillName.Length + Padding;
         _imageSkillNameBg.Wide(width);
         var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
-        Node.Position = new(Node.Position.X + shift, Node.Position.Y - Drop, 0);
+        var home = _home ??= Node.Position;
+        Node.Position = new(home.X + shift, home.Y - Drop, 0);
     }
 
     protected override Node Template()
@@ -91,7 +132,19 @@ public abstract class SkillNamePlate : Component
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
             .Named(Background);
 
-        return Area(_imageSkillNameBg).Size(0).With(new AnimationFinishedHandler()).Animated(out _animator, Graph);
+        return Area(_imageSkillNameBg).Size(0).Animated(out _animator, Graph);
+    }
+
+    /// <summary>The end of the animation: the plate rests hidden if it has a place to, and is removed otherwise.</summary>
+    void PlayedOut()
+    {
+        if (_rest == null || _rest.Node.IsDoomed)
+        {
+            Node.Destroy();
+            return;
+        }
+        Node.SetActive(false);
+        _rest.Put(this);
     }
 
     static AnimatorGraph BuildGraph()
@@ -112,7 +165,29 @@ public abstract class SkillNamePlate : Component
                 .Key($"{Background}.color", color)
                 .Key($"{Background}.x", slide)
                 .Key($"{Background}.alpha", "0 0, .1 1, 1.3 1, 1.5 0")
-                .Event(1.5f, nameof(AnimationFinishedHandler.DestroySelf), trigger);
+                .Event(1.5f, nameof(PlayedOut));
         return graph;
+    }
+
+    /// <summary>The plates that rest under one status plate, hidden.</summary>
+    sealed class Resting : Component
+    {
+        readonly List<SkillNamePlate> _plates = [];
+
+        public void Put(SkillNamePlate plate) => _plates.Add(plate);
+
+        public T? Take<T>()
+            where T : SkillNamePlate
+        {
+            for (int i = _plates.Count - 1; i >= 0; i--)
+            {
+                if (_plates[i] is not T plate)
+                    continue;
+                _plates.RemoveAt(i);
+                if (!plate.Node.IsDoomed)
+                    return plate;
+            }
+            return null;
+        }
     }
 }

@@ -83,7 +83,12 @@ public sealed partial class BattleCharacter : BaseCharacter
         _controller = SceneLoader.loadedController as BattleGameController;
         Node.Position = info.originalPosition;
 
-        StatusUI ??= ui.CreateContent<BattleCharacterStatusUIScript>(ui.StatusBarParent);
+        if (StatusUI == null)
+        {
+            StatusUI = ui.CreateContent<BattleCharacterStatusUIScript>(ui.StatusBarParent);
+            // Built with the fighter rather than at its first skill, in the frame that starts the skill's effects.
+            SkillNamePlate.Prepare<CommandSkillNamePartsUIScript>(StatusUI.Node);
+        }
         StatusUI.AttachToCharacter(info, Node);
         TargetMark ??= ui.CreateContent<BattleTargetMark>(ui.targetMarkParent);
         TargetMark.AttachToCharacter(Node, info.isPlayerSide);
