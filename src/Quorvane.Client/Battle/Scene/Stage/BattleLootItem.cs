@@ -5,6 +5,7 @@ namespace Quorvane.Client.Battle;
 public sealed class BattleLootItem : Component
 {
     const string GetTrigger = "treasureChestGet";
+    const string ChestPicture = "Battle/Chest/";
 
     /// <summary>The animator numbers the chests in this order, from 1.</summary>
     static readonly BoxType[] Kinds = [BoxType.Gold, BoxType.Silver, BoxType.Wood];
@@ -25,6 +26,13 @@ public sealed class BattleLootItem : Component
     Vector3 _completeMovedDistance;
 
     public static Vector3 DropPosition(int lootCount) => new(Travels.ElementAtOrDefault(lootCount), 0);
+
+    /// <summary>Reads the chests' pictures, which the first monster to drop loot would otherwise read in its frame.</summary>
+    public static void ReadAhead()
+    {
+        foreach (var kind in Kinds)
+            SpriteAt(ChestPicture + kind.ToString());
+    }
 
     public void Init(BoxType type)
     {
@@ -94,7 +102,7 @@ public sealed class BattleLootItem : Component
             chest.Add(
                 new SpriteRenderer
                 {
-                    Sprite = SpriteAt("Battle/Chest/" + kind),
+                    Sprite = SpriteAt(ChestPicture + kind),
                     SortingLayer = nameof(SortingLayers.Character),
                 }
             );
