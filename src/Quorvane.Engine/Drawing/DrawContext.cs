@@ -29,6 +29,12 @@ public sealed class DrawContext
     /// <summary>Set while a drawing cache pictures its object, which leaves out the parts drawn over the picture.</summary>
     internal bool LeavesOutAfresh { get; set; }
 
+    /// <summary>
+    /// Adds the parts of the view, in the target's pixels, that renderers drawn after the current one in this pass leave
+    /// wholly opaque, such as the walls of the props standing in front of a band of scenery.
+    /// </summary>
+    public void AddCoveredLater(List<SKRectI> covered) => FrameRenderer.AddCoveredLater(covered);
+
     /// <summary>A local rectangle (y up) as it lies on a placed canvas (y down).</summary>
     public static SKRect ToCanvas(Rect rect) => new(rect.X, -rect.YMax, rect.XMax, -rect.Y);
 

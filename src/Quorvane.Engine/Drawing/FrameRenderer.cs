@@ -120,8 +120,8 @@ public static partial class FrameRenderer
         Entries.Clear();
     }
 
-    /// <summary>The parts of the view around a hidden rectangle, or the whole view.</summary>
-    static int Bands(SKRectI view, SKRectI hidden, Span<SKRectI> bands)
+    /// <summary>The parts of the view around a hidden rectangle, at most four that do not overlap, or the whole view.</summary>
+    public static int Bands(SKRectI view, SKRectI hidden, Span<SKRectI> bands)
     {
         hidden = SKRectI.Intersect(hidden, view);
         if (hidden.IsEmpty)
@@ -318,6 +318,7 @@ public static partial class FrameRenderer
                 if (!(Context.Batching = JoinsBatch(i)))
                     SpriteBatch.Flush(Context);
                 profile?.DrawsIn(layer);
+                _drawing = i;
                 var since = profile != null ? Stopwatch.GetTimestamp() : 0;
                 Entries[i].Renderer.Draw(Context);
                 profile?.CountRenderer(Entries[i].Renderer, layer, since);

@@ -82,6 +82,28 @@ public sealed class Sprite(Texture texture, Rect? region = null)
         }
     }
 
+    /// <summary>
+    /// The largest rectangle of the region, in texels from the texture's bottom left, that a smoothed drawing of it at any
+    /// size leaves fully opaque; null where there is none or it cannot be known, as for a mipmapped texture.
+    /// </summary>
+    internal Rect? OpaqueTexels
+    {
+        get
+        {
+            if (texture.UseMipmaps)
+                return null;
+            if (_opaqueFound != texture.Replacements)
+            {
+                _opaqueFound = texture.Replacements;
+                _opaque = texture.OpaqueRead is { } cells ? OpaqueRectangle.Of(cells, Region) : null;
+            }
+            return _opaque;
+        }
+    }
+
+    int _opaqueFound = -1;
+    Rect? _opaque;
+
     // The pixels that the outline was found for, none at first.
     int _outlined = -1;
     MeshOutline? _outline;

@@ -41,6 +41,40 @@ public sealed class SpriteRenderer : Renderer, ITinted
         return true;
     }
 
+    /// <summary>Pixels of the view kept clear of a covered rectangle's edges, as a sprite on whole pixels moves by half of one.</summary>
+    const int CoverMargin = 1;
+
+    // The largest opaque rectangle of its picture, while it is drawn upright, plainly over what lies beneath and without
+    // any see-through tint, shrunk to the whole pixels of the view that lie within it.
+    public override SKRectI OpaqueOnView(DrawContext context)
+    {
+        if (
+            Sprite is not { } sprite
+            || Color.A < 1
+            || Material is { Shader: not null } or { Blend: not SKBlendMode.SrcOver }
+            || sprite.Texture.IsDisposed
+            || sprite.OpaqueTexels is not { } texels
+        )
+            return SKRectI.Empty;
+        var placement = Transform * context.View;
+        if (placement.M12 != 0 || placement.M21 != 0)
+            return SKRectI.Empty;
+        var (local, region) = (LocalBounds, sprite.Region);
+        var scale = local.Size / region.Size;
+        var (a, b) = (
+            Vector2.Transform(local.Min + (texels.Min - region.Min) * scale, placement),
+            Vector2.Transform(local.Min + (texels.Max - region.Min) * scale, placement)
+        );
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        var rect = new SKRectI(
+            (int)MathF.Ceiling(min.X) + CoverMargin,
+            (int)MathF.Ceiling(min.Y) + CoverMargin,
+            (int)MathF.Floor(max.X) - CoverMargin,
+            (int)MathF.Floor(max.Y) - CoverMargin
+        );
+        return rect.Width > 0 && rect.Height > 0 ? rect : SKRectI.Empty;
+    }
+
     public override void Draw(DrawContext context)
     {
         if (Sprite == null)

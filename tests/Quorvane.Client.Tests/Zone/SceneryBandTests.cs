@@ -100,6 +100,67 @@ public sealed class SceneryBandTests : GameTest
         Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 + Height).Alpha);
     }
 
+    // A band drawn texel on pixel leaves out what props drawn after it cover with opaque pixels: drawn with the props in
+    // one camera, it must look as it does in a camera of its own beneath theirs, wherever the props stand between pixels,
+    // however they are squashed or flipped, and also where one shows through and one adds its light, which hide nothing.
+    [Theory]
+    [InlineData(1.3749f, 0.2137f, 0)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f)]
+    [InlineData(0.4102f, 0.0913f, 1)]
+    public void ABandLooksTheSameWithWhatPropsCoverLeftOut(float x, float y, float distance)
+    {
+        var together = Camera(Together, 0, x, y, 1);
+        var (beneath, above) = (Camera(Apart, 1, x, y, 1), Camera(Apart + 1, 2, x, y, 1));
+        foreach (var layer in (ReadOnlySpan<int>)[Together, Apart])
+            new Node { Layer = layer, LocalPosition = new(-3, -1.5f, 0) }.Add(
+                new SceneryBand
+                {
+                    Sprite = new(Picture("hills"), new(0, 0, 300, 200)) { Pivot = Vector2.Zero },
+                    Distance = distance,
+                }
+            );
+        var wall = Texture.Paint(
+            90,
+            70,
+            canvas =>
+            {
+                using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(230, 200, 150) };
+                canvas.DrawRoundRect(3.5f, 2.5f, 82, 64, 9, 9, paint);
+                paint.Color = new SKColor(90, 50, 40, 140);
+                canvas.DrawRect(30, 20, 12, 30, paint);
+            }
+        );
+        foreach (var layer in (ReadOnlySpan<int>)[Together, Apart + 1])
+        foreach (
+            var (at, scale, tint, material) in (ReadOnlySpan<(Vector2, Vector2, Color, Material?)>)
+                [
+                    (new(x - 1.3137f, y - 0.2711f), Vector2.One, Color.White, null),
+                    (new(x + 0.2219f, y + 0.1345f), new(-1.37f, 0.81f), new(0.8f, 0.6f, 0.9f), null),
+                    (new(x + 1.5021f, y - 0.4f), Vector2.One, Color.White.WithAlpha(0.6f), null),
+                    (new(x - 0.5f, y + 0.61f), Vector2.One, Color.White, Material.Additive),
+                ]
+        )
+            new Node
+            {
+                Layer = layer,
+                LocalPosition = new(at.X, at.Y, 0),
+                LocalScale = scale,
+            }.Add(
+                new SpriteRenderer
+                {
+                    Sprite = new(wall),
+                    Color = tint,
+                    Material = material,
+                    SortingOrder = 1,
+                }
+            );
+
+        using var shown = together.Capture(Screen.Width, Screen.Height);
+        using var expected = FrameRenderer.Capture(cameras: [beneath, above]);
+        var differing = shown.GetPixels().Zip(expected.GetPixels()).Count(pair => pair.First != pair.Second);
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
     // A camera with a ground leaves clearing it to opaque bands that cover its view, and only where they do: nothing that
     // the surface held before shows, however the bands lie, whether the view passes their edge and whichever are clear.
     [Theory]

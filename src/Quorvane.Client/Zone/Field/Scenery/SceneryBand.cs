@@ -27,6 +27,11 @@ public sealed class SceneryBand : Renderer
     /// <summary>The stretches of the view, top and bottom in its pixels, that later bands cover; kept for its room.</summary>
     static readonly List<(int Top, int Bottom)> Covered = [];
 
+    /// <summary>What renderers drawn after a band leave opaque, and the pieces of a strip around them; kept for their room.</summary>
+    static readonly List<SKRectI> Hidden = [];
+
+    static readonly List<SKRectI> Pieces = [];
+
     readonly OpaqueLines _opaque = new();
 
     // The strips of the tiles in view and where each is drawn, kept from frame to frame.
@@ -151,7 +156,7 @@ public sealed class SceneryBand : Renderer
             return;
         if (_opaque.StripsOf(sprite) is { } strips)
         {
-            DrawStrips(canvas, sprite, strips, left, top, end, paint);
+            DrawStrips(canvas, sprite, strips, left, top, end, paint, context);
             return;
         }
         for (; left < end; left += source.Width)
@@ -174,7 +179,8 @@ public sealed class SceneryBand : Renderer
         float left,
         float top,
         float end,
-        SKPaint paint
+        SKPaint paint,
+        DrawContext context
     )
     {
         var source = sprite.Source;
@@ -185,20 +191,50 @@ public sealed class SceneryBand : Renderer
         if (_texels.Length < count)
             (_texels, _places) = (new SKRect[count], new SKRotationScaleMatrix[count]);
         var clip = canvas.DeviceClipBounds;
+        Hidden.Clear();
+        context.AddCoveredLater(Hidden);
         var at = 0;
         for (var tile = 0; tile < tiles; tile++, left += source.Width)
             foreach (var strip in strips)
             {
-                var (x, y) = (left + strip.Left, top + strip.Top);
-                var seen =
-                    y < clip.Bottom && y + strip.Height > clip.Top && x < clip.Right && x + strip.Width > clip.Left;
-                _texels[at] = seen
-                    ? SKRect.Create(source.Left + strip.Left, source.Top + strip.Top, strip.Width, strip.Height)
-                    : SKRect.Empty;
-                _places[at++] = SKRotationScaleMatrix.CreateTranslation(x, y);
+                var (x, y) = ((int)left + strip.Left, (int)top + strip.Top);
+                var onView = SKRectI.Intersect(new SKRectI(x, y, x + strip.Width, y + strip.Height), clip);
+                if (onView.IsEmpty)
+                    continue;
+                Pieces.Clear();
+                Pieces.Add(onView);
+                foreach (var hidden in Hidden)
+                    LeaveOut(hidden);
+                if (_texels.Length < at + Pieces.Count)
+                {
+                    Array.Resize(ref _texels, Math.Max(2 * _texels.Length, at + Pieces.Count));
+                    Array.Resize(ref _places, _texels.Length);
+                }
+                foreach (var piece in Pieces)
+                {
+                    var (dx, dy) = (piece.Left - x + strip.Left, piece.Top - y + strip.Top);
+                    _texels[at] = SKRect.Create(source.Left + dx, source.Top + dy, piece.Width, piece.Height);
+                    _places[at++] = SKRotationScaleMatrix.CreateTranslation(piece.Left, piece.Top);
+                }
             }
         Array.Fill(_texels, SKRect.Empty, at, _texels.Length - at);
         canvas.DrawAtlas(sprite.Texture.Image, _texels, _places, Nearest, paint);
+    }
+
+    // Takes a rectangle out of the pieces of a strip, each piece it overlaps split into the parts around it.
+    static void LeaveOut(SKRectI hidden)
+    {
+        Span<SKRectI> parts = stackalloc SKRectI[4];
+        for (var i = Pieces.Count - 1; i >= 0; i--)
+        {
+            var piece = Pieces[i];
+            if (!piece.IntersectsWith(hidden))
+                continue;
+            Pieces.RemoveAt(i);
+            var count = FrameRenderer.Bands(piece, hidden, parts);
+            for (var part = 0; part < count; part++)
+                Pieces.Add(parts[part]);
+        }
     }
 
     static bool LandsTexelOnPixel(in Matrix3x2 view, Sprite sprite)
