@@ -142,6 +142,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         var held = TextureBytes;
         skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
         _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
+        MappedFiles.UnmapIdlePagesAside();
         (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quorvane.Engine.Platform;
 
 namespace Quorvane.Engine.Loop;
 
@@ -46,7 +47,12 @@ public static class CodeWarming
             if (!Started.Add(key))
                 return null;
         }
-        var thread = new Thread(() => Compile(types()))
+        var thread = new Thread(() =>
+        {
+            Compile(types());
+            // The assemblies' pages that it read to compile are read no more once their code is made.
+            MappedFiles.UnmapIdlePagesAside();
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,

@@ -7,14 +7,17 @@ namespace Quorvane.Engine.Platform;
 /// Pages mapped from files that frames at rest do not read, handed back after a change of scene. The driver's compiler
 /// of drawing programs reads most of its library while it compiles, at the title, the zone's and the battle's first
 /// frames and now and then a screen's first, and a frame that compiles nothing reads none of it. The assemblies are
-/// read as their types load and their methods are compiled, which a screen does as it opens. The system is asked to
-/// take back the compiler's pages that only this process holds; its code and the assemblies, which other processes may
-/// share, stay in the system's cache of files but leave this process's memory, and map again from that cache when read.
+/// read as their types load and their methods are compiled, which a screen does as it opens, and so is the code of
+/// every library and of the runtime's precompiled assemblies, of which a screen runs its own part. The system is asked
+/// to take back the compiler's pages that only this process holds; its code, the other code and the assemblies, which
+/// other processes may share, stay in the system's cache of files but leave this process's memory, and map again from
+/// that cache when read.
 /// </summary>
 /// <remarks>
 /// Taking back from the system's cache every library and assembly that the process maps without leave to write took
 /// back 8 MB more after 3 rounds of zone, battle and every screen, but most of those pages are read again by the frames
-/// after the change of scene, and would then come from the disk.
+/// after the change of scene, and would then come from the disk; only unmapped, the code that they read again comes
+/// from the cache.
 /// </remarks>
 public static partial class MappedFiles
 {
@@ -37,7 +40,22 @@ public static partial class MappedFiles
     static readonly (Advice Advice, int Code)[] Codes = [(Advice.PageOut, 21), (Advice.Unmap, 4)];
 
     /// <summary>Lets go of the pages of the compiler and the assemblies, after a change of scene.</summary>
-    public static void LetGoOfIdlePages()
+    public static void LetGoOfIdlePages() => LetGo(Advice.PageOut | Advice.Unmap);
+
+    static readonly WorkAside Unmapping = new(() => LetGo(Advice.Unmap));
+
+    /// <summary>
+    /// Unmaps the same pages on a worker, one run at a time, after a screen closed during play or code was compiled
+    /// ahead. Nothing is paged out, so that a program that the next screen compiles reads the compiler from the
+    /// system's cache, not from the disk.
+    /// </summary>
+    public static void UnmapIdlePagesAside()
+    {
+        if (!_isMissing)
+            Unmapping.Queue();
+    }
+
+    static void LetGo(Advice allowed)
     {
         if (_isMissing)
             return;
@@ -56,7 +74,7 @@ public static partial class MappedFiles
                 if (PagesToLetGo(line) is var (start, length, advice))
                     // Paging out comes first, so that what only this process held leaves the system's cache too.
                     foreach (var (each, code) in Codes)
-                        if (advice.HasFlag(each))
+                        if (advice.HasFlag(each) && allowed.HasFlag(each))
                             _ = madvise(start, length, code);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -67,7 +85,7 @@ public static partial class MappedFiles
 
     /// <summary>
     /// The range of a line of the process's map ("start-end perms offset device inode path") and how it is let go of,
-    /// when it maps the compiler's library or an assembly without leave to write.
+    /// when it maps code, the compiler's library or an assembly without leave to write.
     /// </summary>
     /// <remarks>
     /// A page of a private mapping that was written is the process's own and no longer the file's. Paging it out would
@@ -82,11 +100,12 @@ public static partial class MappedFiles
         if (fields.Length < 6 || fields[1].Contains('w') || fields[4] == "0")
             return null;
         var name = Path.GetFileName(fields[5].Trim());
+        var isCode = fields[1] is ['r', '-', 'x', 'p'];
         Advice? advice = name.StartsWith(CompilerLibrary, StringComparison.Ordinal)
-            ? fields[1] is ['r', '-', 'x', 'p']
+            ? isCode
                 ? Advice.PageOut | Advice.Unmap
                 : Advice.PageOut
-            : fields[1] is ['r', '-', '-', 's'] && name.EndsWith(".dll", StringComparison.Ordinal)
+            : isCode || fields[1] is ['r', '-', '-', 's'] && name.EndsWith(".dll", StringComparison.Ordinal)
                 ? Advice.Unmap
                 : null;
         var range = fields[0].Split('-');

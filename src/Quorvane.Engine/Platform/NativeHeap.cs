@@ -58,7 +58,7 @@ public static partial class NativeHeap
     /// </summary>
     public static void GiveBackFreePages() => Call(() => _ = malloc_trim(0));
 
-    static int _isGivingBack;
+    static readonly WorkAside GivingBack = new(GiveBackFreePages);
 
     /// <summary>
     /// As <see cref="GiveBackFreePages"/>, on a worker and one at a time, for a trim during play: it walks every arena
@@ -66,22 +66,8 @@ public static partial class NativeHeap
     /// </summary>
     public static void GiveBackFreePagesAside()
     {
-        if (_isMissing || Interlocked.Exchange(ref _isGivingBack, 1) == 1)
-            return;
-        ThreadPool.UnsafeQueueUserWorkItem(
-            _ =>
-            {
-                try
-                {
-                    GiveBackFreePages();
-                }
-                finally
-                {
-                    Volatile.Write(ref _isGivingBack, 0);
-                }
-            },
-            null
-        );
+        if (!_isMissing)
+            GivingBack.Queue();
     }
 
     static void Call(Action call)

@@ -260,14 +260,16 @@ public sealed class ContentDeliveryTests : ContentServerTest
     public void FinishedFilesMoveThePercentOnAndPassOnAtMostOnceASecondWithTheBytesSinceThePassBefore()
     {
         var (percents, texts) = (new List<int>(), new List<(float Percent, long Bytes)>());
-        var began = System.Diagnostics.Stopwatch.StartNew();
+        // Seconds on the game's own clock, which the passes keep to: a machine's load stretches the download in wall
+        // time, not in the frames stepped while it runs.
+        var began = Time.RealNow;
         Finish(
             Content.PrepareAndUpdateLocalAssets(
                 (done, _) => percents.Add(done),
                 (percent, bytes) => texts.Add((percent, bytes))
             )
         );
-        var seconds = (int)began.Elapsed.TotalSeconds;
+        var seconds = (int)(Time.RealNow - began);
 
         const int Files = 9;
         Assert.Equal(Files, percents.Count);

@@ -21,9 +21,19 @@ public sealed class MappedFilesTests
     [InlineData("7f10a0000000-7f10a0380000 r--p 00000000 08:01 77 /opt/game/Quorvane.Client.dll", 0L, Kept)]
     [InlineData("7f10a0000000-7f10a0380000 rw-s 00000000 08:01 77 /opt/game/Quorvane.Client.dll", 0L, Kept)]
     [InlineData("7f10a0000000-7f10a0380000 r--s 00000000 08:01 78 /home/player/.cache/shaders/index", 0L, Kept)]
-    // Written pages of the library (its data after relocation), another library, memory of no file, a broken line.
+    // The code of any other library or of a precompiled assembly, which nobody writes either: unmapped, but only this
+    // process's copy of the file's pages, so never paged out; its read-only data and its written pages stay.
+    [InlineData("7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so", 0x200000L, Unmap)]
+    [InlineData(
+        "7f10a0000000-7f10a0a00000 r-xp 00010000 08:01 5 /opt/runtime/System.Private.CoreLib.dll",
+        0xa00000L,
+        Unmap
+    )]
+    [InlineData("7f10a0000000-7f10a0200000 r--p 00000000 08:01 99 /usr/lib/libgallium.so", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0200000 rwxp 00000000 08:01 99 /usr/lib/libgallium.so", 0L, Kept)]
+    // Written pages of the library (its data after relocation), memory of no file, a broken line.
     [InlineData("7f10a0000000-7f10a0200000 rw-p 03000000 08:01 1234 /usr/lib/libLLVM-15.so.1", 0L, Kept)]
-    [InlineData("7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so", 0L, Kept)]
+    [InlineData("7f10a0000000-7f10a0200000 r-xp 00000000 00:00 0 ", 0L, Kept)]
     [InlineData("7f10a0000000-7f10a0200000 r--s 00000000 00:00 0 ", 0L, Kept)]
     [InlineData("7f10a0200000-7f10a0000000 r-xp 00000000 08:01 1234 /lib/libLLVM-15.so.1", 0L, Kept)]
     [InlineData("garbage", 0L, Kept)]
