@@ -30,7 +30,7 @@ public sealed class PresentSortDialogUIScript : DialogBase
                     _buttonTimeLimit = NightButton("[SORT_TIME_LIMIT]")
                 )
                 .Gap(Theme.SmallGap),
-            buttons: [_buttonClose = SecondaryButton("[CLOSE]")],
+            buttons: [_buttonClose = NightButton("[CLOSE]")],
             width: 560
         );
 }

@@ -61,7 +61,7 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
                     _buttonOverTwenty = NightButton("[CHECK_AGREEMENT_AGE_OVER_TWENTY]")
                 )
                 .Gap(Theme.SmallGap),
-            buttons: [_buttonClose = SecondaryButton("[CLOSE]")]
+            buttons: [_buttonClose = NightButton("[CLOSE]")]
         );
 
     static LineLayout StatRowOf(string caption, Label value) =>

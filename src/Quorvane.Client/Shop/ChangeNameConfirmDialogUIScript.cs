@@ -93,10 +93,6 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.Gap),
-            buttons:
-            [
-                _buttonCancel = SecondaryButton("[CANCEL]"),
-                _buttonDecide = PrimaryButton("[CHANGE_NAME_DECIDE]"),
-            ]
+            buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[CHANGE_NAME_DECIDE]")]
         );
 }

@@ -45,10 +45,6 @@ public sealed class ChangeNameDialogUIScript : DialogBase
                         .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.Gap),
-            buttons:
-            [
-                _cancelButtom = SecondaryButton("[CANCEL]"),
-                _decideButton = PrimaryButton("[CHANGE_NAME_DECIDE]"),
-            ]
+            buttons: [_cancelButtom = NightButton("[CANCEL]"), _decideButton = PrimaryButton("[CHANGE_NAME_DECIDE]")]
         );
 }

@@ -28,6 +28,6 @@ public sealed class CheckAgreementDialogScript : DialogBase
                     _buttonOverTwenty = NightButton("[CHECK_AGREEMENT_AGE_OVER_TWENTY]")
                 )
                 .Gap(Theme.SmallGap),
-            buttons: [_buttonClose = SecondaryButton("[CLOSE]")]
+            buttons: [_buttonClose = NightButton("[CLOSE]")]
         );
 }

@@ -142,7 +142,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
             ),
             buttons:
             [
-                _cancelButton = SecondaryButton("[CANCEL]"),
+                _cancelButton = NightButton("[CANCEL]"),
                 _decideButton = PrimaryButton(_decideButtonLabel = Text()),
             ]
         );

@@ -170,9 +170,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
 
     protected override Node Template() =>
         Window(
-                title: default,
+                title: "[BUY_CURRENCY]",
                 body: Column(
-                    Section("[BUY_CURRENCY]"),
                     scrollRect = Scroll(scrollItemParent = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap)).Grow(),
                     EvenRow(
                             _infomation1 = QuietButton("[TERMS_OF_AGREEMENT]").Small(),

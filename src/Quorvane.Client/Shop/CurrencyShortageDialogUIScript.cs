@@ -107,7 +107,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
             ),
             buttons:
             [
-                _cancelButton = SecondaryButton(_cancelButtonText = Text()),
+                _cancelButton = NightButton(_cancelButtonText = Text()),
                 _decideButton = PrimaryButton("[MOVE_TO_CURRENCY_SHOP]"),
             ]
         );

@@ -117,6 +117,6 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                         .Pad(Theme.Margin)
                 )
                 .Gap(Theme.Gap),
-            buttons: [_buttonCancel = SecondaryButton("[CANCEL]"), _buttonDecide = PrimaryButton("[EXTEND]")]
+            buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[EXTEND]")]
         );
 }

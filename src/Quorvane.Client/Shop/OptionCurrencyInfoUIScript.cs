@@ -28,7 +28,7 @@ public sealed class OptionCurrencyInfoUIScript : DialogBase
                     Line("[GEMSTONE_PAID]", _paidChargeText = Text())
                 )
                 .Pad(Theme.Margin),
-            buttons: [_closeButton = SecondaryButton("[CLOSE]")]
+            buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 
     static LineLayout Line(string caption, Label amount) =>

@@ -63,14 +63,14 @@ public sealed class PossessionNumOverUIScript : DialogBase
             buttons:
             [
                 _threeButton = EvenRow(
-                        _cancelButtonThree = SecondaryButton("[CANCEL]").Small(),
+                        _cancelButtonThree = NightButton("[CANCEL]").Small(),
                         _possessionExtensionButton = NightButton("[ITEM_BOX_EXTENSION]").Small(),
                         _equipmentSaleButton = PrimaryButton("[POSSESSION_NUM_OVER_SELL]").Small()
                     )
                     .Gap(Theme.SmallGap)
                     .Hidden(),
                 _twoButton = EvenRow(
-                        _cancelButtonTwo = SecondaryButton("[CANCEL]"),
+                        _cancelButtonTwo = NightButton("[CANCEL]"),
                         _itemConfirmationButton = PrimaryButton("[POSSESSION_NUM_OVER_ITEMS]")
                     )
                     .Gap(Theme.SmallGap)

@@ -63,6 +63,6 @@ public sealed class ProductRecommendationUIScript : DialogBase
                     _textNothing = Message("[PRODUCT_RECOMMENDATION_EMPTY]").Aligned(Align.Center).Hidden()
                 )
                 .Tall(640),
-            buttons: [_closeButton = SecondaryButton("[CLOSE]")]
+            buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

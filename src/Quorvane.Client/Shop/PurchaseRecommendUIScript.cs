@@ -83,7 +83,7 @@ public sealed class PurchaseRecommendUIScript : DialogBase
                 .Gap(Theme.Gap),
             buttons:
             [
-                _closeButton = SecondaryButton("[CLOSE]"),
+                _closeButton = NightButton("[CLOSE]"),
                 _movementButton = PrimaryButton(_movementButtonText = Text()),
             ]
         );

@@ -115,6 +115,6 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                     )
                     .Pad(Theme.Margin)
             ),
-            buttons: [_cancelButton = SecondaryButton("[CANCEL]"), _okButton = PrimaryButton("[DECIDE]")]
+            buttons: [_cancelButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[DECIDE]")]
         );
 }

@@ -131,8 +131,13 @@ static class CombineJourneys
         Assert.True(game.Sees("[SHORTAGE]", shortage.Node));
         game.Picture(nameof(CombineEquipmentMaterialShortageDialogUIScript));
         game.Tap("[EQUIPMENT_STOCK]", shortage.Node);
-        game.WaitFor<EquipmentStockUIScript>();
+        var stockWindow = game.WaitFor<EquipmentStockUIScript>();
         Assert.Null(game.Find<CombineEquipmentMaterialShortageDialogUIScript>());
+        // The stock it leads to lists the pieces that may be moved in, once they have slid in.
+        game.WaitUntil(() =>
+            Sight.Running<EquipmentItemThumbnail>(stockWindow.Node).Any(cell => cell.ShownItem != null)
+        );
+        game.Wait(1);
     }
 
     /// <summary>

@@ -553,12 +553,30 @@ partial class RandomPlayer
     /// A press that kept the player where it was, but brought up controls not pressed before (the high-class slots in
     /// place of the normal ones, a list filled), has led somewhere all the same, also when what it brought up is less
     /// than what it put away. What was in view before, shown again under another caption (a lock turned, a filter's
-    /// toggle, rows sorted anew) or made anew (a panel redrawn), is brought up by nothing.
+    /// toggle, rows sorted anew), made anew (a panel redrawn) or only turned live where it stood greyed (a count's
+    /// minus, once its plus has raised the count), is brought up by nothing.
     /// </summary>
     /// <summary>After a press, what was in reach before it, to tell what it brought up.</summary>
-    internal void KeepInMindWhatWasInView(string place, List<Choice> controls) =>
+    internal void KeepInMindWhatWasInView(string place, List<Choice> controls, HashSet<Node>? greyed = null)
+    {
         _justPressed =
             _lastPressed != null && _stepsSincePress == 0 ? (_lastPressed, _lastPressedNode, place, controls) : null;
+        _greyedBeforeThePress = _justPressed == null ? [] : greyed ?? [];
+    }
+
+    HashSet<Node> _greyedBeforeThePress = [];
+
+    /// <summary>The controls that stand in view on the screen on top with their face greyed, taking no press.</summary>
+    internal static HashSet<Node> GreyedInView() =>
+        Top is { } top
+            ?
+            [
+                .. top
+                    .Node.GetAllInChildren<Selectable>()
+                    .Where(control => control.Node.ActiveInHierarchy && !(control.Enabled && control.IsInteractable))
+                    .Select(control => control.Node),
+            ]
+            : [];
 
     internal void NoteWhatTheLastPressBroughtUp(string place, List<Choice> fresh)
     {
@@ -568,7 +586,10 @@ partial class RandomPlayer
             var nodes = inView.Select(control => control.Control).ToHashSet();
             var keys = inView.Select(control => control.Key).ToHashSet();
             _broughtUpNow = fresh.FindAll(control =>
-                control.Control != pressed && !nodes.Contains(control.Control) && !keys.Contains(control.Key)
+                control.Control != pressed
+                && !nodes.Contains(control.Control)
+                && !keys.Contains(control.Key)
+                && !_greyedBeforeThePress.Contains(control.Control)
             );
             if (_broughtUpNow.Count > 0)
                 _bringsUp[key] =

@@ -120,6 +120,7 @@ sealed partial class RandomPlayer(
         var screen = TopScreen();
         var place = TopPlace();
         var controls = ControlsInReach(screen);
+        var greyed = GreyedInView();
         var freshOnes = FreshIn(place, controls);
         var fresh = freshOnes.Count;
         _freshLeft[screen] = _freshLeft[place] = fresh;
@@ -157,7 +158,7 @@ sealed partial class RandomPlayer(
             GoBack(controls);
         else
             ActAtRandom(controls);
-        KeepInMindWhatWasInView(place, controls);
+        KeepInMindWhatWasInView(place, controls, greyed);
         // Often the next action comes before the last one has had its effect.
         game.Step(random.Next(2) == 0 ? 1 : random.Next(40));
         if (Application.IsQuitRequested)

@@ -440,6 +440,48 @@ static class RandomPlayerJourneys
         game.WaitFor<VoiceTypePreviewDialogUIScript>();
     }
 
+    /// <summary>
+    /// A count's plus, tapped, raises the count and turns live the minus that stood greyed beside it: that brings up
+    /// nothing new, so the plus has kept the player where it was, and is what it may hold down next, which raises the
+    /// count to as many as may be bought.
+    /// </summary>
+    [Journey]
+    static void ThePlayerHoldsACountsPlusWhoseTapOnlyTurnedItsMinusLive(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+            player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)
+        );
+        UIManager.Instance.OpenDialog<ChallengeItemPurchaseDialogUIScript>(
+            new()
+            {
+                ["ticketId"] = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
+                ["purchasedCallback"] = (Action)UIManager.Instance.CloseDialog,
+            }
+        );
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        game.Wait(1);
+        var place = RandomPlayer.TopPlace();
+        var (before, greyed) = (RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()), RandomPlayer.GreyedInView());
+        RandomPlayer.Choice? Showing(List<RandomPlayer.Choice> controls, VectorShape symbol) =>
+            controls
+                .Where(control => control.Control.IsWithin(game.ControlShowing(symbol, purchase.Node)))
+                .Cast<RandomPlayer.Choice?>()
+                .FirstOrDefault();
+        Assert.Null(Showing(before, Icons.Minus));
+        var plus = Showing(before, Icons.Plus)!.Value;
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([plus]);
+        player.KeepInMindWhatWasInView(place, before, greyed);
+        game.Wait(0.5);
+        var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.NotNull(Showing(after, Icons.Minus));
+        Assert.Equal(plus.Key, player.JustLedNowhere(RandomPlayer.TopPlace(), after)?.Key);
+        player.NoteWhatTheLastPressBroughtUp(place, after.FindAll(control => control.Key != plus.Key));
+        Assert.Empty(player.BroughtUpNow);
+        game.HoldAt(plus.Point, 1.2);
+        game.WaitUntil(() => purchase.Choice.Number == purchase.Choice.Max, what: "as many as may be bought");
+    }
+
     static void OpenASoakVeteransSupportView(this Driver game)
     {
         SoakVeterans.EnterZone(game, 1);

@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Journeys.Quest;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -21,7 +22,10 @@ static class RandomPlayerWaysBackJourneys
         game.WaitUntil(() => !UIManager.Instance.asyncOpeningDialog);
         game.Wait(0.5);
         var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
-        var close = Assert.Single(controls, choice => choice.Control.IsWithin(game.ControlShowing("[CLOSE]", search.Node)));
+        var close = Assert.Single(
+            controls,
+            choice => choice.Control.IsWithin(game.ControlShowing("[CLOSE]", search.Node))
+        );
         var panels = search.Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>();
         var row = controls.First(choice => panels.Exists(panel => choice.Control.IsWithin(panel.Node)));
         Assert.Contains("|in for Inheritance", close.Key);
@@ -30,7 +34,13 @@ static class RandomPlayerWaysBackJourneys
         [
             ([], false),
             (["Zone/ItemDetailDialogUIScript|Button|Close"], false),
-            (["Zone/ItemDetailDialogUIScript|Button|Close", "Zone/EquipmentDetailDialogUIScript|Button|Close|in tab 1"], true),
+            (
+                [
+                    "Zone/ItemDetailDialogUIScript|Button|Close",
+                    "Zone/EquipmentDetailDialogUIScript|Button|Close|in tab 1",
+                ],
+                true
+            ),
         ];
         double Weight(RandomPlayer.Choice choice, string[] closed)
         {
@@ -54,8 +64,10 @@ static class RandomPlayerWaysBackJourneys
     /// A reward's slot on a matched bundle hardly seen opens the item's details over it, a dialog the player knows
     /// well: a look aside, from which it mostly comes back to the bundle rather than going on from the details (to the
     /// shop) and leaving the departure behind. Details hardly seen are explored as any new screen, a bundle seen often
-    /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation, as is a
-    /// quest of the bundle, whose details take the bundle's place.
+    /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation. A quest of
+    /// the bundle takes the bundle's place with details only to be read, without their Depart: a look aside too, as
+    /// the way on is still the bundle's; the same quest picked from a quest giver's list shows its Depart, and carries
+    /// the flow on.
     /// </summary>
     [Journey]
     static void ThePlayerComesBackFromALookAsideToTheBundleItWasGoingThrough(Driver game)
@@ -72,7 +84,7 @@ static class RandomPlayerWaysBackJourneys
             (slot, 0, 0, false),
             (slot, 1000, 1000, false),
             (depart, 0, 1000, false),
-            (quest, 0, 1000, false),
+            (quest, 0, 1000, true),
         ];
         foreach (var (press, onTheBundle, onWhatItOpens, looksAside) in cases)
         {
@@ -86,11 +98,39 @@ static class RandomPlayerWaysBackJourneys
             player.NoteOutcome(bundle, bundlePlace);
             var place = RandomPlayer.TopPlace();
             var back = Enumerable.Range(0, Tries).Count(_ => player.ComesBackFromALookAside(place));
-            Assert.True(looksAside ? back is > Tries / 3 and < Tries : back == 0, $"{press.Key}: back {back} of {Tries}.");
+            Assert.True(
+                looksAside ? back is > Tries / 3 and < Tries : back == 0,
+                $"{press.Key}: back {back} of {Tries}."
+            );
             game.Back();
             game.WaitUntil(() => RandomPlayer.TopScreen() == bundle, 10, "the bundle again");
         }
     }
+
+    /// <summary>
+    /// A quest picked from a quest giver's list hardly seen opens its details, known well, in the list's place: they
+    /// show the quest's gold Depart, so the flow goes on there, and the player has no list to come back to.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesOnFromAQuestPickedFromAGiversList(Driver game)
+    {
+        const int Tries = 100;
+        game.EnterZoneAsVeteran();
+        game.OpenQuestList(Tam);
+        game.Wait(1);
+        var (list, listPlace) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        player.Press([RandomPlayer.ControlsInReach(list).First(choice => choice.Key.Contains("The Strayed Flock"))]);
+        game.WaitFor<QuestDetailUIScript>();
+        game.Wait(0.5);
+        log.StepsOnTop[RandomPlayer.TopScreen()] = 1000;
+        player.NoteOutcome(list, listPlace);
+        var place = RandomPlayer.TopPlace();
+        Assert.Equal(0, Enumerable.Range(0, Tries).Count(_ => player.ComesBackFromALookAside(place)));
+    }
+
+    const long Tam = 102;
 
     static UIManager Ui => UIManager.Instance;
 }

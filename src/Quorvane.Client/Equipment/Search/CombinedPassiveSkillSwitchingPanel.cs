@@ -66,12 +66,12 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
                 ),
                 _currentCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
                 // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
-                // The reason stands on a pill of its own at the panel's end, beside the words beneath the shade
-                // rather than over them.
+                // The reason stands on a pill of its own in the panel's top corner, beside the short name beneath
+                // the shade rather than over the longer effect under it.
                 _cover = Plate(
                         Theme.Night.WithAlpha(0.72f),
                         Theme.Radius,
-                        Pill(_coverText = Text(), Theme.DeepNight).At(Align.Right, -Theme.SmallGap, 0)
+                        Pill(_coverText = Text(), Theme.DeepNight).At(Align.TopRight, -Theme.SmallGap, -Theme.SmallGap)
                     )
                     .Fill()
                     .Hidden()

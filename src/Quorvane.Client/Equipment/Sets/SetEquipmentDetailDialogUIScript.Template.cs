@@ -38,6 +38,7 @@ partial class SetEquipmentDetailDialogUIScript
     Button _overwriteButton = null!;
     Button _renameButton = null!;
     Button _deleteButton = null!;
+    Node _setActions = null!;
     Button _viewButton = null!;
     Label _viewButtonLabel = null!;
     Label _fixedViewTitle = null!;
@@ -101,17 +102,16 @@ partial class SetEquipmentDetailDialogUIScript
                         .Gap(Theme.SmallGap)
                         .Hidden(),
                     Stack(_viewObjects),
-                    Scroll(_scrollContent).Tall(BodyHeight - 320)
+                    Scroll(_scrollContent).Tall(BodyHeight - 320),
+                    // What changes the saved set stands apart from the way out and the main action, at full size.
+                    _setActions = EvenRow(
+                        _deleteButton = DangerButton("[DELETE]"),
+                        _renameButton = QuietButton("[RENAME]"),
+                        _overwriteButton = SecondaryButton("[OVERWRITE]")
+                    )
                 )
                 .Gap(Theme.SmallGap),
-            buttons:
-            [
-                _closeButton = NightButton("[CLOSE]").Small(),
-                _deleteButton = DangerButton("[DELETE]").Small(),
-                _renameButton = QuietButton("[RENAME]").Small(),
-                _overwriteButton = SecondaryButton("[OVERWRITE]").Small(),
-                _applyButton = PrimaryButton("[APPLY]").Small(),
-            ],
+            buttons: [_closeButton = NightButton("[CLOSE]"), _applyButton = PrimaryButton("[APPLY]")],
             width: 700
         );
     }

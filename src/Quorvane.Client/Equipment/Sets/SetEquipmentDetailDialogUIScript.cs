@@ -54,6 +54,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             _fixedHeader.SetActive(true);
             foreach (var button in (ReadOnlySpan<Button>)[_deleteButton, _overwriteButton, _applyButton, _renameButton])
                 button.SetActive(false);
+            _setActions.SetActive(false);
             _userEquipmentInfoList = EquipmentItemUtil.GetFixedEquipmentInfoList(_fixedEquipmentDetailId);
             SetFixedEquipmentFunction();
         }

@@ -81,6 +81,6 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
             title: "[SCORE_ATTACK_CLASS_DISPLAY_CHANGE]",
             body: ScrollList<ScoreAttackClassInfo>(out _scroll, ScoreAttackClassInfo.Height * RowScale)
                 .Tall(ScoreAttackClassInfo.Height * RowScale * 3),
-            buttons: [_closeButton = SecondaryButton("[CLOSE]")]
+            buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

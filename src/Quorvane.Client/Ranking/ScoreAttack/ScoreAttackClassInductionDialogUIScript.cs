@@ -61,7 +61,7 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
                 .Gap(Theme.SmallGap),
             buttons:
             [
-                _closeButton = SecondaryButton("[CLOSE]"),
+                _closeButton = NightButton("[CLOSE]"),
                 _classSelectButton = PrimaryButton("[SCORE_ATTACK_TO_CLASS_SELECT]"),
             ],
             corner: _helpButton = IconButton(Icons.Help)

@@ -136,6 +136,6 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
                         .Node
                 )
                 .Gap(Theme.SmallGap),
-            buttons: [_closeButton = SecondaryButton("[CANCEL]"), _okButton = PrimaryButton("[SCORE_ATTACK_JOIN]")]
+            buttons: [_closeButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[SCORE_ATTACK_JOIN]")]
         );
 }

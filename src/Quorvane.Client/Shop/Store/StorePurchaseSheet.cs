@@ -40,7 +40,7 @@ public sealed class StorePurchaseSheet : Component
                                 Callout("[STORE_SHEET_NO_MONEY]")
                             )
                             .Gap(Theme.Gap),
-                        [_cancelButton = SecondaryButton("[CANCEL]"), _buyButton = PrimaryButton("[STORE_SHEET_BUY]")]
+                        [_cancelButton = NightButton("[CANCEL]"), _buyButton = PrimaryButton("[STORE_SHEET_BUY]")]
                     )
                     .Wide(UIManager.FIXED_RES_WIDTH)
                     .Aligned(Align.Bottom)

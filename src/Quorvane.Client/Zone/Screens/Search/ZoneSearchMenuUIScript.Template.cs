@@ -9,6 +9,7 @@ partial class ZoneSearchMenuUIScript
     const float EffectSize = 400;
     const float GradientHeight = 48;
     const float MaterialIconSize = 40;
+    static readonly Color NoteShade = Theme.Night.WithAlpha(0.7f);
 
     readonly Color _normalColor = Color.FromRgb(0x3A4373);
     readonly Color _raidBgColor = Color.FromRgb(0x7A2E3E);
@@ -82,8 +83,9 @@ partial class ZoneSearchMenuUIScript
             .Gap(Theme.SmallGap);
 
         var tabs = new[] { Tab("[RAID_HUB_NORMAL_TAB]"), Tab("[RAID_HUB_ABYSS_TAB]") };
-        Node normalNote = Caption("[RAID_HUB_NORMAL_NOTE]").OnDark();
-        Node abyssNote = Caption("[RAID_HUB_ABYSS_NOTE]").OnDark().Hidden();
+        // The notes lie over the beast's eyes: each is set on a shaded pill, which the eyes still glow through.
+        Node normalNote = Pill("[RAID_HUB_NORMAL_NOTE]", NoteShade);
+        Node abyssNote = Pill("[RAID_HUB_ABYSS_NOTE]", NoteShade).Hidden();
         _tabMenu = TabBar(tabs, normalNote, abyssNote);
 
         var stock = Stack(
