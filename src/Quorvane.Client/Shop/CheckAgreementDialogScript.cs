@@ -23,9 +23,9 @@ public sealed class CheckAgreementDialogScript : DialogBase
             title: "[CHECK_AGREEMENT_TITLE]",
             body: Column(
                     Message("[CHECK_AGREEMENT_CONTENT]"),
-                    _buttonUnderFifteen = NightButton("[CHECK_AGREEMENT_AGE_UNDER_FIFTEEN]"),
-                    _buttonUnderNineteen = NightButton("[CHECK_AGREEMENT_AGE_UNDER_NINETEEN]"),
-                    _buttonOverTwenty = NightButton("[CHECK_AGREEMENT_AGE_OVER_TWENTY]")
+                    _buttonUnderFifteen = SecondaryButton("[CHECK_AGREEMENT_AGE_UNDER_FIFTEEN]"),
+                    _buttonUnderNineteen = SecondaryButton("[CHECK_AGREEMENT_AGE_UNDER_NINETEEN]"),
+                    _buttonOverTwenty = SecondaryButton("[CHECK_AGREEMENT_AGE_OVER_TWENTY]")
                 )
                 .Gap(Theme.SmallGap),
             buttons: [_buttonClose = NightButton("[CLOSE]")]

@@ -64,7 +64,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
             [
                 _threeButton = EvenRow(
                         _cancelButtonThree = NightButton("[CANCEL]").Small(),
-                        _possessionExtensionButton = NightButton("[ITEM_BOX_EXTENSION]").Small(),
+                        _possessionExtensionButton = SecondaryButton("[ITEM_BOX_EXTENSION]").Small(),
                         _equipmentSaleButton = PrimaryButton("[POSSESSION_NUM_OVER_SELL]").Small()
                     )
                     .Gap(Theme.SmallGap)
@@ -75,7 +75,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
                     )
                     .Gap(Theme.SmallGap)
                     .Hidden(),
-                _oneButton = Row(_okButton = PrimaryButton("[OK]")).Centered().Hidden(),
+                _oneButton = EvenRow(_okButton = PrimaryButton("[OK]")).Hidden(),
             ]
         );
 }
