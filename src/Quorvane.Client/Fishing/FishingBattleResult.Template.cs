@@ -128,6 +128,8 @@ partial class FishingBattleResult
                     .Gap(4)
                     .Rounded(Theme.Radius)
                     .Named("RankBase")
+                    // Fades in with its words, which would otherwise stand bare over the field until it has.
+                    .With(new CanvasGroup())
                     .Hidden(),
                 _tapImage = Caption("[FISHING_TAP_TO_GO_ON]").OnDark().Centered().Named("Tap").Hidden()
             )
@@ -222,16 +224,16 @@ partial class FishingBattleResult
             {
                 var at = (i + 1) * LetterStep;
                 graph
-                    .Key($"Letters/L{i}.active", i < n ? $"0 0, {F(at)} 1" : "0")
+                    .Key($"Letters/L{i}.active", i < n ? $"step 0 0, {F(at)} 1" : "0")
                     .Key($"Letters/L{i}.scale", $"0 0, {F(at)} 0, {F(at + 0.2f)} 1 outBack");
             }
             var stamp = n * LetterStep + 0.3f;
             graph
                 .Key("Score/Stamp.scale", $"0 0, {F(stamp)} 0, {F(stamp + 0.01f)} 2.4, {F(stamp + 0.25f)} 1 inQuad")
                 .Event(stamp + 0.25f, nameof(FishingAnimationSE.PlayStampSE))
-                .Key("RankBase.active", $"0 0, {F(stamp + 0.5f)} 1")
+                .Key("RankBase.active", $"step 0 0, {F(stamp + 0.5f)} 1")
                 .Key("RankBase.alpha", $"0 0, {F(stamp + 0.5f)} 0, {F(stamp + 0.8f)} 1")
-                .Key("Tap.active", $"0 0, {F(stamp + 1)} 1");
+                .Key("Tap.active", $"step 0 0, {F(stamp + 1)} 1");
         }
         graph.State("shown", loop: true).Key("Tap.alpha", "smooth 0 1, .7 .45, 1.4 1");
         return graph;

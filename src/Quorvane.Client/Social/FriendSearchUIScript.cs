@@ -104,5 +104,5 @@ public sealed class FriendSearchUIScript : WindowBase
                     )
                     .Gap(Theme.Gap)
             )
-            .UnderRibbon();
+            .UnderRibbon(overFooter: true);
 }

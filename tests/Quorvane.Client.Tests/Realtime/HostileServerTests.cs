@@ -49,7 +49,8 @@ public sealed partial class HostileServerTests : IDisposable
     [MemberData(nameof(Attacks))]
     public async Task WhatNoServerSendsEndsTheLinkCheaplyAndOnce(string attack)
     {
-        // Any other attack must end the link on what was sent, with no clock to race.
+        // Only the frame left open waits on the peer's own clock, kept short; any other attack must end the link on
+        // what was sent, with no clock to race.
         var silent = attack == "a frame length that never arrives";
         RoomPeer.Timeout = silent ? SilenceTimeout : Patience;
         var heard = new Listener();

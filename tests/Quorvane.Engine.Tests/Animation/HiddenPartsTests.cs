@@ -125,11 +125,12 @@ public sealed class HiddenPartsTests : EngineTest
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
         var made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(made < 512, $"{made} bytes made in the frame in which it came into view");
-        // It was drawn, beside the one that stood in view.
+        // It was drawn, beside the one that stood in view: each covers some 15,000 pixels.
+        const int FewestPixels = 1000;
         var painted = camera.Capture(720, 1280).GetPixels().Count(pixel => pixel.A > 0);
         renderer.Node.LocalPosition = new(20, 0, 0);
         Step();
-        Assert.InRange(camera.Capture(720, 1280).GetPixels().Count(pixel => pixel.A > 0), 1, painted - 1000);
+        Assert.InRange(camera.Capture(720, 1280).GetPixels().Count(pixel => pixel.A > 0), 1, painted - FewestPixels);
     }
 
     static SkeletonRenderer Dressed((Sprite Arm, Sprite Sleeve) page)

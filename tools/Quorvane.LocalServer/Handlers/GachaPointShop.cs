@@ -176,7 +176,7 @@ public static class GachaPointShop
             [
                 .. box.pickupItemIdList.Select(id => new GachaPointExchangeItemInfo
                 {
-                    description = equipment.Get(id)?.name ?? "",
+                    description = equipment.Get(id)?.display ?? "",
                     rewardItem = PickupReward(id),
                     requiredPoints = box.gachaPointCostForPickUps,
                     limit = box.exchangeableCount,

@@ -104,6 +104,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
         if (!ApplicationContext.IsReviewMode)
             BattleCharacter.LoadTemporalEffectParticles();
+        BattleLootItem.ReadAhead();
         TemporalEmitEffectPool = new(
             new(nameof(TemporalEmitEffectPool)),
             LoadTemplate(config.battleTemporalEmitEffectPath),

@@ -59,6 +59,31 @@ public sealed class SkillGFXPlayback : IDisposable
         return [.. paths.OfType<string>().Where(path => path.Length > 0).Distinct()];
     }
 
+    /// <summary>
+    /// Reads the clips and icons of the statuses that a skill sets, which its first use would otherwise read and parse
+    /// in the frame where it lands.
+    /// </summary>
+    static void ReadStatusesAhead(CommandSkillMB skill)
+    {
+        var statuses = MasterRecord.GetMasterOf<StatusChangingSkillMB>();
+        foreach (
+            var pointer in skill
+                .subSkillsPointer.Concat(skill.mainSkillHitTargetOnly)
+                .Concat(skill.finalSkillsPointer)
+                .Prepend(skill.mainSkillPointer)
+        )
+        {
+            if (pointer.skillClass != SkillClass.StatusChanging || statuses.Get(pointer.skillId) is not { } status)
+                continue;
+            foreach (var clip in (ReadOnlySpan<string>)[status.effectPath, status.enhancedEffectPath])
+                if (clip.Length > 0)
+                    ResourceManager.Instance.LoadAsset<NodeTemplate>(clip);
+            foreach (var icon in (ReadOnlySpan<string>)[status.iconPath, status.enhancedIconPath])
+                if (icon.Length > 0)
+                    ResourceManager.Instance.LoadAsset<Sprite>(icon);
+        }
+    }
+
     /// <summary>Loads the stages one after another, and yields once.</summary>
     public IObservable<Unit> CreateEffectAsync(long skillId) =>
         Observable.Defer(() =>
@@ -150,6 +175,9 @@ public sealed class SkillGFXPlayback : IDisposable
             GetSkillEfffectMB(ids.impact),
             GetSkillEfffectMB(ids.effectOnlyImpact)
         );
+        // What review mode shows is downloaded first.
+        if (!ApplicationContext.IsReviewMode)
+            ReadStatusesAhead(skill);
         return skill;
     }
 

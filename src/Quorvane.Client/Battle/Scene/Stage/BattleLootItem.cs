@@ -5,6 +5,7 @@ namespace Quorvane.Client.Battle;
 public sealed class BattleLootItem : Component
 {
     const string GetTrigger = "treasureChestGet";
+    const string ChestPicture = "Battle/Chest/";
 
     /// <summary>The animator numbers the chests in this order, from 1.</summary>
     static readonly BoxType[] Kinds = [BoxType.Gold, BoxType.Silver, BoxType.Wood];
@@ -25,6 +26,13 @@ public sealed class BattleLootItem : Component
     Vector3 _completeMovedDistance;
 
     public static Vector3 DropPosition(int lootCount) => new(Travels.ElementAtOrDefault(lootCount), 0);
+
+    /// <summary>Reads the chests' pictures, which the first monster to drop loot would otherwise read in its frame.</summary>
+    public static void ReadAhead()
+    {
+        foreach (var kind in Kinds)
+            SpriteAt(ChestPicture + kind.ToString());
+    }
 
     public void Init(BoxType type)
     {
@@ -85,32 +93,48 @@ public sealed class BattleLootItem : Component
     protected override Node Template()
     {
         var root = new Node("TreasureChest");
+        foreach (var kind in Kinds)
+        {
+            var name = kind.ToString();
+            new Node(name, root)
+                .Hidden()
+                .Add(
+                    new SpriteRenderer
+                    {
+                        Sprite = SpriteAt(ChestPicture + name),
+                        SortingLayer = nameof(SortingLayers.Character),
+                    }
+                );
+        }
+        return root.Animated(out _animator, Graph);
+    }
+
+    /// <summary>
+    /// Keyed by name rather than by object, one graph serves every chest: a monster that falls drops its chests in the
+    /// frame of the blow, and reading the same curves for each would cost more than the rest of the chest.
+    /// </summary>
+    static readonly AnimatorGraph Graph = BuildGraph();
+
+    static AnimatorGraph BuildGraph()
+    {
         var graph = new AnimatorGraph().State("none");
         for (int index = 0; index < Kinds.Length; index++)
         {
             // Named without formatting the enum in a string, which is compiled for each enum at its first use.
             var kind = Kinds[index].ToString();
-            var chest = new Node(kind, root).Hidden();
-            chest.Add(
-                new SpriteRenderer
-                {
-                    Sprite = SpriteAt("Battle/Chest/" + kind),
-                    SortingLayer = nameof(SortingLayers.Character),
-                }
-            );
             var name = $"TreasureChest{index + 1}";
             graph
                 .State($"{name}_appear", on: $"none:treasureChest{index + 1}Appear", then: $"{name}_loop")
-                .Key(chest, "active", "1")
-                .Key(chest, "y", "0 0, .16 .8 outQuad, .32 0 inQuad")
-                .Key(chest, "scale", "0 .2, .16 1 outBack")
+                .Key($"{kind}.active", "1")
+                .Key($"{kind}.y", "0 0, .16 .8 outQuad, .32 0 inQuad")
+                .Key($"{kind}.scale", "0 .2, .16 1 outBack")
                 .State($"{name}_loop", loop: true)
-                .Key(chest, "scale", "smooth 0 1 1, .1 1.1 .9, .3 1 1, 1.4 1 1")
+                .Key($"{kind}.scale", "smooth 0 1 1, .1 1.1 .9, .3 1 1, 1.4 1 1")
                 .State($"{name}_get", on: $"{name}_loop:{GetTrigger}")
-                .Key(chest, "y", "0 0, .35 0, .8 2.4 inBack")
-                .Key(chest, "scale", "0 1.15 .85, .2 1 1 outBack")
-                .Key(chest, "alpha", "0 1, .6 1, .8 0");
+                .Key($"{kind}.y", "0 0, .35 0, .8 2.4 inBack")
+                .Key($"{kind}.scale", "0 1.15 .85, .2 1 1 outBack")
+                .Key($"{kind}.alpha", "0 1, .6 1, .8 0");
         }
-        return root.Animated(out _animator, graph);
+        return graph;
     }
 }
