@@ -22,7 +22,8 @@ partial class CommonDialogUIScript
                 title: _titleText = Text(),
                 body: Column(
                         Scroll(Stack(_detailText = Message()).AtLeast(height: 112)).AtMost(height: 720),
-                        _oneButtonObject = Row(_oneButtonConfirm = PrimaryButton("[OK]").Wide(288)).Centered().Hidden(),
+                        // As wide as the pair of buttons, as the single button of every other dialog is.
+                        _oneButtonObject = EvenRow(_oneButtonConfirm = PrimaryButton("[OK]")).Hidden(),
                         _twoButtonObject = EvenRow(
                                 _twoButtonCancel = NightButton("[no]"),
                                 _twoButtonConfirm = PrimaryButton("[yes]")
