@@ -26,8 +26,8 @@ public sealed class PresentSortDialogUIScript : DialogBase
         Dialog(
             title: "[SORT]",
             body: Column(
-                    _buttonLatest = NightButton("[SORT_LATEST]"),
-                    _buttonTimeLimit = NightButton("[SORT_TIME_LIMIT]")
+                    _buttonLatest = SecondaryButton("[SORT_LATEST]"),
+                    _buttonTimeLimit = SecondaryButton("[SORT_TIME_LIMIT]")
                 )
                 .Gap(Theme.SmallGap),
             buttons: [_buttonClose = NightButton("[CLOSE]")],
