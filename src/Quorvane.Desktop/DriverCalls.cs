@@ -10,7 +10,7 @@ namespace Quorvane.Desktop;
 /// They do not depend on the machine's load; the time spent in them does, and is measured only while
 /// <see cref="Timed"/>.
 /// </summary>
-public static unsafe class DriverCalls
+public static unsafe partial class DriverCalls
 {
     /// <summary>The kinds of calls counted, in the order of <see cref="Counts"/>.</summary>
     public static readonly string[] Kinds =
@@ -24,6 +24,7 @@ public static unsafe class DriverCalls
         "flushes",
         "reads back",
         "binds of pictures drawn into",
+        "draws with blending on",
     ];
 
     const int Draw = 0,
@@ -34,7 +35,8 @@ public static unsafe class DriverCalls
         Clear = 5,
         Flush = 6,
         ReadBack = 7,
-        DrawnIntoBind = 8;
+        DrawnIntoBind = 8,
+        BlendedDraw = 9;
 
     static readonly long[] _counts = new long[Kinds.Length];
     static readonly long[] _ticks = new long[Kinds.Length];
@@ -142,16 +144,17 @@ public static unsafe class DriverCalls
                 _readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)function;
                 return (nint)(delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)&ReadPixels;
             default:
-                return function;
+                return WrapSwitch(name, function);
         }
     }
 
     static long Begin(int kind)
     {
         _counts[kind]++;
+        if (kind == Draw && _blending)
+            _counts[BlendedDraw]++;
         return Timed ? Stopwatch.GetTimestamp() : 0;
     }
-
 
     static void End(int kind, long began)
     {
@@ -163,7 +166,6 @@ public static unsafe class DriverCalls
                 _longestDraw = Math.Max(_longestDraw, ticks);
         }
     }
-
 
     static delegate* unmanaged<uint, int, int, void> _drawArrays;
     static delegate* unmanaged<uint, int, uint, void*, void> _drawElements;
