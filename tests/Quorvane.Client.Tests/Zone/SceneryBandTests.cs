@@ -46,7 +46,7 @@ public sealed class SceneryBandTests : GameTest
     // At the design size each texel of a band covers a pixel: its tiles stand on whole pixels, within half a pixel of
     // where the camera puts them, and show their texels unblended, with no seam, gap or repeated column between tiles.
     // A band with clear stretches (a sky above ragged hills, a cloud, a lone speck) fills only what holds ink, and still
-    // shows every texel of it.
+    // shows every texel of it, and what a camera beneath drew wherever its texels are clear.
     [Theory]
     [InlineData(1.3749f, 0.2137f, 0, false)]
     [InlineData(-2.0861f, -0.3322f, 0.55f, false)]
@@ -58,7 +58,10 @@ public sealed class SceneryBandTests : GameTest
         const int Width = 300;
         const int Height = 200;
         const float Y = -1;
-        var camera = Camera(Together, 0, x, y, 1);
+        var camera = Camera(Together, 1, x, y, 1);
+        var beneath = Camera(Apart, 0, x, y, 1);
+        beneath.ClearColor = Color.FromRgb(0x232A4D);
+        var ground = beneath.ClearColor.Value.ToSkia();
         var texture = Texture.Paint(
             Width + 20,
             Height + 30,
@@ -82,7 +85,7 @@ public sealed class SceneryBandTests : GameTest
             }
         );
 
-        using var shown = camera.Capture(Screen.Width, Screen.Height);
+        using var shown = FrameRenderer.Capture(cameras: [beneath, camera]);
         using var pixels = SKBitmap.FromImage(shown.Image);
         var perUnit = Sprite.DefaultPixelsPerUnit;
         var left = Screen.Width / 2f + (-3 + x * distance - x) * perUnit;
@@ -91,13 +94,13 @@ public sealed class SceneryBandTests : GameTest
         var wrong = 0;
         for (var row = 0; row < Height; row++)
         for (var at = 0; at < Screen.Width; at++)
-            wrong +=
-                pixels.GetPixel(at, row0 + row) == Texel(((at - column0) % Width + Width) % Width, row, clearParts)
-                    ? 0
-                    : 1;
+        {
+            var texel = Texel(((at - column0) % Width + Width) % Width, row, clearParts);
+            wrong += pixels.GetPixel(at, row0 + row) == (texel.Alpha == 0 ? ground : texel) ? 0 : 1;
+        }
         Assert.True(wrong == 0, $"{wrong} pixels are not the texels expected");
-        Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 - 1).Alpha);
-        Assert.Equal(0, pixels.GetPixel(Screen.Width / 2, row0 + Height).Alpha);
+        Assert.Equal(ground, pixels.GetPixel(Screen.Width / 2, row0 - 1));
+        Assert.Equal(ground, pixels.GetPixel(Screen.Width / 2, row0 + Height));
     }
 
     // A band drawn texel on pixel leaves out what props drawn after it cover with opaque pixels: drawn with the props in
