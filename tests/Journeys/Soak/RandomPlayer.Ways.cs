@@ -114,9 +114,8 @@ partial class RandomPlayer
     /// a dialog the player knows well (an item's details, the general help) is a look aside: the player glances at it
     /// and comes back to the screen it was going through, as the flow it was in (a bundle's departure) is still to be
     /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
-    /// picked from a list) is the flow's way on, as the main action is, unless it offers no main action of its own:
-    /// a quest of a matched bundle, shown only to be read without its Depart, is a look aside too, as the bundle's
-    /// departure is still the way on. A press that took the player back, or home, ends the look.
+    /// picked from a list) is the flow's way on, as the main action is, and a press that took the player back, or
+    /// home, ends the look.
     /// </summary>
     void NoteALookAside(string from, string to, bool ledOn) =>
         _lookingAside =
@@ -127,16 +126,11 @@ partial class RandomPlayer
             && !from.Contains(PlaceMark + "zone ", StringComparison.Ordinal)
             && !IsHome
             && !IsRare(to)
-            && (UI.currentDialogInfo != null || !OffersAMainAction())
+            && UI.currentDialogInfo != null
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
             : _lookingAside is var (_, on) && on == to ? _lookingAside
             : null;
-
-    /// <summary>Whether the screen on top shows a main action of its own: a gold button in view.</summary>
-    static bool OffersAMainAction() =>
-        Top?.Node.GetAllInChildren<Button>()
-            .Exists(button => button.Node.ActiveInHierarchy && IsMainAction(button.Node)) == true;
 
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 
