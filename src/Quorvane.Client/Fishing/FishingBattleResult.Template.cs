@@ -233,7 +233,9 @@ partial class FishingBattleResult
                 .Event(stamp + 0.25f, nameof(FishingAnimationSE.PlayStampSE))
                 .Key("RankBase.active", $"step 0 0, {F(stamp + 0.5f)} 1")
                 .Key("RankBase.alpha", $"0 0, {F(stamp + 0.5f)} 0, {F(stamp + 0.8f)} 1")
-                .Key("Tap.active", $"step 0 0, {F(stamp + 1)} 1");
+                // The call to go on turns on halfway along its ramp, before the rank comes in, so that a player
+                // may go on without waiting for it.
+                .Key("Tap.active", $"0 0, {F(stamp + 1)} 1");
         }
         graph.State("shown", loop: true).Key("Tap.alpha", "smooth 0 1, .7 .45, 1.4 1");
         return graph;

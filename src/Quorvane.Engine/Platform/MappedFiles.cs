@@ -59,24 +59,18 @@ public static partial class MappedFiles
     {
         if (_isMissing)
             return;
-        string[] lines;
         try
         {
-            lines = File.ReadAllLines("/proc/self/maps");
-        }
-        catch (IOException)
-        {
-            return;
-        }
-        try
-        {
-            foreach (var line in lines)
-                if (PagesToLetGo(line) is var (start, length, advice))
+            // Read as it goes: the detailed map of a process with the driver loaded runs to some 60,000 lines.
+            foreach (var (line, isWritten) in Mappings(File.ReadLines("/proc/self/smaps")))
+                if (!isWritten && PagesToLetGo(line) is var (start, length, advice))
                     // Paging out comes first, so that what only this process held leaves the system's cache too.
                     foreach (var (each, code) in Codes)
                         if (advice.HasFlag(each) && allowed.HasFlag(each))
                             _ = madvise(start, length, code);
         }
+        // A map that cannot be read lets nothing go.
+        catch (IOException) { }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             _isMissing = true;
@@ -119,6 +113,39 @@ public static partial class MappedFiles
             return null;
         return ((nint)start, (nuint)(end - start), advice.Value);
     }
+
+    /// <summary>
+    /// Each mapping's line of the process's detailed map, and whether any page of it is the process's own: written
+    /// since it was mapped, in memory or in swap. Leave to write can be taken away again after a write, so the
+    /// permissions alone don't say that a mapping still holds nothing but its file's pages.
+    /// </summary>
+    public static IEnumerable<(string Line, bool IsWritten)> Mappings(IEnumerable<string> lines)
+    {
+        (string Line, bool IsWritten)? mapping = null;
+        foreach (var line in lines)
+            if (IsMapping(line))
+            {
+                if (mapping is { } done)
+                    yield return done;
+                mapping = (line, false);
+            }
+            else if (mapping is var (each, isWritten) && !isWritten && IsOwnPages(line))
+                mapping = (each, true);
+        if (mapping is { } last)
+            yield return last;
+    }
+
+    // A mapping's line starts with its range; the lines of its figures start with a name and a colon.
+    static bool IsMapping(string line)
+    {
+        var space = line.IndexOf(' ');
+        return space > 0 && line.IndexOf('-', 0, space) > 0 && line.IndexOf(':', 0, space) < 0;
+    }
+
+    static bool IsOwnPages(string line) =>
+        (line.StartsWith("Anonymous:", StringComparison.Ordinal) || line.StartsWith("Swap:", StringComparison.Ordinal))
+        && line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var size, ..]
+        && size != "0";
 
     [LibraryImport(CLibrary)]
     private static partial int madvise(nint start, nuint length, int advice);

@@ -78,13 +78,15 @@ public sealed class SkillNamePlateTests : GameTest
         Assert.NotSame(first, overlapping);
         StepSeconds(1.2);
 
-        // The first played out: hidden, kept, and taken again in front of the one still showing, as a new one would be.
+        // The first played out: hidden, kept, and taken again in front of the one still showing, as a new one would be,
+        // hanging where a new one would under its status plate, which has followed its fighter meanwhile.
         Assert.False(first.Node.IsDestroyed || first.Node.ActiveSelf);
+        status.Position += new Vector3(2.5f, -1.5f, 0);
         var again = SkillNamePlate.Show<CommandSkillNamePartsUIScript>(status);
         Assert.Same(first, again);
         Assert.Equal(status.ChildCount - 1, again.Node.SiblingIndex);
         again.SetSkillInfo(TargetType.Monster, true, "Gloom Bite", ElementAffinity.Dark, 2, isPlayer: false);
-        Assert.Equal(fresh, again.Node.Position);
+        Assert.InRange(Vector3.Distance(fresh + new Vector3(2.5f, -1.5f, 0), again.Node.Position), 0, 1e-4f);
         Step(2);
         Assert.InRange(Background(again).Node.Get<CanvasGroup>()!.Alpha, 0.1f, 0.5f);
         StepSeconds(0.6);

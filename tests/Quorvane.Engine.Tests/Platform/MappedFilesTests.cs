@@ -44,4 +44,33 @@ public sealed class MappedFilesTests
         if (pages is var (first, _, _))
             Assert.Equal(0x7f10a0000000L, (long)first);
     }
+
+    [Fact]
+    public void AMappingWithPagesOfItsOwnIsNeverLetGoOf()
+    {
+        // A library's code that was written after all (made writable, patched, protected again), one swapped out, one
+        // as the loader left it, and the process's own memory, in the detailed map's form.
+        string[] lines =
+        [
+            "7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so",
+            "Size:               2048 kB",
+            "Anonymous:             4 kB",
+            "Swap:                  0 kB",
+            "VmFlags: rd ex mr mw me",
+            "7f10a0200000-7f10a0400000 r-xp 00000000 08:01 98 /usr/lib/libdrawing.so",
+            "Anonymous:             0 kB",
+            "Swap:                 12 kB",
+            "7f10a0400000-7f10a0600000 r-xp 00000000 08:01 97 /usr/lib/libsound.so",
+            "Rss:                  64 kB",
+            "Anonymous:             0 kB",
+            "Swap:                  0 kB",
+            "THPeligible:           0",
+            "7f10a0600000-7f10a0800000 rw-p 00000000 00:00 0 ",
+            "Anonymous:          2048 kB",
+        ];
+        Assert.Equal(
+            [(lines[0], true), (lines[5], true), (lines[8], false), (lines[13], true)],
+            MappedFiles.Mappings(lines).ToList()
+        );
+    }
 }

@@ -38,6 +38,9 @@ partial class MyPageUIScript
     Animator _panelMissionAnimator = null!;
     HorizontalPageSilder _horizontalPageSlider = null!;
 
+    /// <summary>Room between side entries, so that a badge over an entry's corner stays clear of the caption above.</summary>
+    const float EntryGap = Theme.Gap;
+
     // The upper half stays open: the zone's camera shows the avatar there.
     protected override Node Template() =>
         Overlay(
@@ -53,7 +56,7 @@ partial class MyPageUIScript
                     Entry(out _missionButton, Icons.Flag, Theme.Teal, "[MY_PAGE_MISSIONS]", _missionBadge = RedBadge()),
                     PanelMissions()
                 )
-                .Gap(Theme.SmallGap)
+                .Gap(EntryGap)
                 .Wide(120)
                 .At(Align.TopLeft, Theme.SmallGap, -Theme.HeaderHeight - Theme.Gap),
             Column(
@@ -68,7 +71,7 @@ partial class MyPageUIScript
                     ),
                     Entry(out _rankingButton, Icons.Crown, Theme.Dusk, "[MY_PAGE_RANKING]")
                 )
-                .Gap(Theme.SmallGap)
+                .Gap(EntryGap)
                 .Wide(120)
                 .At(Align.TopRight, -Theme.SmallGap, -Theme.HeaderHeight - Theme.Gap),
             _myPageContent = Overlay(),

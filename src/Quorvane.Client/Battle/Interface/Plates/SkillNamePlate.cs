@@ -113,8 +113,9 @@ public abstract class SkillNamePlate : Component
         var width = perCharacter * skillName.Length + Padding;
         _imageSkillNameBg.Wide(width);
         var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
-        var home = _home ??= Node.Position;
-        Node.Position = new(home.X + shift, home.Y - Drop, 0);
+        // Placed from where it hangs under the status plate, which follows its fighter between one use and the next.
+        Node.LocalPosition = _home ??= Node.LocalPosition;
+        Node.Position = new(Node.Position.X + shift, Node.Position.Y - Drop, 0);
     }
 
     protected override Node Template()
