@@ -10,7 +10,13 @@ build Debug Quorvane.slnx
 
 journeys=artifacts/bin/Quorvane.Journeys/debug/Quorvane.Journeys.dll
 failed=()
-dotnet test Quorvane.slnx --no-build -v:q || failed+=("unit tests")
+results=artifacts/test-results
+rm -rf "$results"
+if ! dotnet test Quorvane.slnx --no-build -v:q --logger trx --results-directory "$results"; then
+  failed+=("unit tests")
+  # The console's account of a failure scrolls far out of sight behind the journeys; say it again at the end.
+  failed_units=$(failed_unit_tests "$results"/*.trx 2>/dev/null) || true
+fi
 # dotnet test counts the skipped test but keeps its reason to itself.
 [[ -n ${QUORVANE_TEST_BROKER_PORT:-} ]] ||
   echo "Skipped: the chat consumer's test against a real broker, which needs the RabbitMQ server that .ci/run starts."
@@ -23,5 +29,6 @@ else
   echo "The run in a real window needs xdotool and was left out."
 fi
 
+[[ -z ${failed_units:-} ]] || printf 'Unit tests that failed:\n%s\n' "$failed_units"
 ((${#failed[@]} == 0)) || fail "FAILED: $(IFS=,; echo "${failed[*]}")"
 echo "All tests passed."

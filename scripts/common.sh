@@ -49,3 +49,24 @@ on_virtual_display() {
     "$@"
   fi
 }
+
+# failed_unit_tests RESULT.trx...: each failed test's name and the first lines of its message.
+failed_unit_tests() {
+  awk '
+    function plain(s) {
+      gsub(/&quot;/, "\"", s); gsub(/&apos;/, "\047", s); gsub(/&lt;/, "<", s); gsub(/&gt;/, ">", s); gsub(/&amp;/, "\\&", s)
+      return s
+    }
+    /<UnitTestResult / && /outcome="Failed"/ {
+      match($0, /testName="[^"]*"/)
+      print "  " plain(substr($0, RSTART + 10, RLENGTH - 11))
+      failed = 1; lines = 0; next
+    }
+    failed && /<Message>/ { inside = 1; sub(/.*<Message>/, "") }
+    failed && inside {
+      done = sub(/<\/Message>.*/, "")
+      if (lines++ < 6) print "      " plain($0)
+      if (done) { inside = 0; failed = 0 }
+    }
+  ' "$@"
+}
