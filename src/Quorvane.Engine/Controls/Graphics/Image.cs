@@ -225,6 +225,7 @@ public class Image : Graphic, ILayoutSource
             part.Width * whole.Width,
             part.Height * whole.Height
         );
-        context.DrawImage(sprite.Texture, source, target, color, Material);
+        if (DrawContext.Trim(sprite, Material, ref source, ref target))
+            context.DrawImage(sprite.Texture, source, target, color, Material);
     }
 }
