@@ -42,10 +42,6 @@ sealed partial class Shape
             ),
             nameof(Glow)
         )
-        {
-            // Its corners and soft rim are clear, so meshes leave them out.
-            FitsMeshes = true,
-        }
     );
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
