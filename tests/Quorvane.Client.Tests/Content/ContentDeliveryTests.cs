@@ -261,15 +261,16 @@ public sealed class ContentDeliveryTests : ContentServerTest
     {
         var (percents, texts) = (new List<int>(), new List<(float Percent, long Bytes)>());
         // Seconds on the game's own clock, which the passes keep to: a machine's load stretches the download in wall
-        // time, not in the frames stepped while it runs.
-        var began = Time.RealNow;
+        // time, not in the frames stepped while it runs. They are counted by a timer of that clock started with the
+        // download's, as sixty frames can add up to a hair less than the second that its timers count them as.
+        var seconds = 0;
+        using var ticking = FrameStreams.Interval(1, realTime: true).Subscribe(_ => seconds++);
         Finish(
             Content.PrepareAndUpdateLocalAssets(
                 (done, _) => percents.Add(done),
                 (percent, bytes) => texts.Add((percent, bytes))
             )
         );
-        var seconds = (int)(Time.RealNow - began);
 
         const int Files = 9;
         Assert.Equal(Files, percents.Count);
