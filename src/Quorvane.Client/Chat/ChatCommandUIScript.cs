@@ -246,15 +246,17 @@ public sealed partial class ChatCommandUIScript : Component
     /// <summary>
     /// The text form spans the chat log and stands on its top edge, whatever the scene made of the log's place and
     /// width or the grip of its height; where the tallest log leaves no room above it, the form stays within the screen.
+    /// In a battle it keeps to where the tallest log ends, under the header: on a lower log it would hide the plates of
+    /// the fighters that stand level with it, whose HP the player watches while typing.
     /// </summary>
     void StandOnTheLog()
     {
         var log = _log;
         var top = _formParent.Parent!.RectSize.Y - FormHeight;
-        _formParent.AnchoredPosition = new(
-            log.AnchoredPosition.X,
-            Math.Min(log.AnchoredPosition.Y + log.SizeDelta.Y + Theme.SmallGap, top)
-        );
+        var logTop = SceneLoader.loadedSceneType is SceneType.Battle or SceneType.TutorialBattle
+            ? ChatUIScript.BattleLogBottom + ChatUIScript.BattleLogTallest
+            : log.AnchoredPosition.Y + log.SizeDelta.Y;
+        _formParent.AnchoredPosition = new(log.AnchoredPosition.X, Math.Min(logTop + Theme.SmallGap, top));
         _formParent.SizeDelta = _formParent.SizeDelta with { X = log.SizeDelta.X };
     }
 

@@ -16,8 +16,8 @@ static class ChatLogSizeJourneys
 
     /// <summary>
     /// Taps on the grip in a battle give the log the battle's width, not the zone's where the grip first started, so it
-    /// keeps within the screen with all four tabs; the input form spans the log and stands on it as it does in the
-    /// zone; and back in the zone the log takes the zone's width again. The third tap gives back the height last dragged
+    /// keeps within the screen with all four tabs; the input form spans the log, above it, and hides no fighter's name
+    /// or HP bar at any height of the log; and back in the zone the log takes the zone's width again. The third tap gives back the height last dragged
     /// to, also when that was in the other place.
     /// </summary>
     [Journey]
@@ -132,6 +132,7 @@ static class ChatLogSizeJourneys
                         );
                 if (!game.CanTap("[BATTLE_MENU_BUTTON]"))
                     faults.Add("the header's menu button cannot be pressed");
+                faults.AddRange(ScreenFaults.FighterNameProblems());
             }
             faults.AddRange(ScreenLayoutFaults.Of(chat));
             if (SceneLoader.loadedSceneType == SceneType.Zone)

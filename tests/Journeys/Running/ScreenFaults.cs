@@ -45,14 +45,23 @@ static partial class ScreenFaults
             ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
             : [];
 
-    /// <summary>Fighters' names that the chat covers or that a skill's name covers.</summary>
+    /// <summary>
+    /// Fighters' names and HP bars that the chat covers, its log where the player has not raised it or its open text
+    /// form, and names that a skill's name covers.
+    /// </summary>
     public static IEnumerable<string> FighterNameProblems()
     {
         var chatUI = ChatManager.Existing?.ExistingChatUI;
         var log = chatUI is { IsLogRaised: false } ? chatUI.chatWindowSizeChangeUI.chatLogPartsRect : null;
-        Rect? chat = log is { ActiveInHierarchy: true } ? Canvas.ScreenRectOf(log) : null;
-        var names = Sight
-            .Running<BattleCharacterStatusUIScript>()
+        var form = chatUI?.chatCommandUI is { IsInputFormShown: true } command
+            ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node
+            : null;
+        var chat = new[] { ("log", log), ("text form", form) }
+            .Where(part => part.Item2 is { ActiveInHierarchy: true })
+            .Select(part => (What: part.Item1, Area: Canvas.ScreenRectOf(part.Item2!)))
+            .ToList();
+        var plates = Sight.Running<BattleCharacterStatusUIScript>().ToList();
+        var names = plates
             // A plate is named after the fighter whose name it shows.
             .SelectMany(plate => Sight.Running<Label>(plate.Node).Where(label => label.Text == plate.Node.Name).Take(1))
             .Where(name => name.Text.Length > 0)
@@ -64,9 +73,14 @@ static partial class ScreenFaults
             .Select(plate => Sight.Running<Label>(plate.Node).First())
             .Select(name => (name.Text, Area: Canvas.ScreenRectOf(name.Node.Parent!)))
             .ToList();
-        foreach (var (name, area) in names)
-            if (chat?.Overlaps(area) == true)
-                yield return $"the chat covers the name \"{name}\"";
+        foreach (var (what, area) in chat)
+        {
+            foreach (var (name, _) in names.Where(name => name.Area.Overlaps(area)))
+                yield return $"the chat's {what} covers the name \"{name}\"";
+            foreach (var plate in plates.Where(plate => plate.hpBar.Node.ActiveInHierarchy))
+                if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(area))
+                    yield return $"the chat's {what} covers the HP bar of \"{plate.Node.Name}\"";
+        }
         foreach (var (skill, banner) in skills)
         foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";

@@ -133,7 +133,8 @@ public sealed partial class QuestDetailUIScript
                                 .Grow(),
                             QuestKit.SmallCells(out _skipItemParent, _skipItemThumbnailScale),
                             _skipItemRequireNum = Text().Bold(),
-                            _skipButton = NightButton("[SKIP]")
+                            // Sand, as the way of joining others beside it: both are minor actions on the sheet.
+                            _skipButton = QuietButton("[SKIP]")
                                 .Small()
                                 .Wide(144)
                                 .Set(button => button.Interactable = false)

@@ -6,6 +6,7 @@ public sealed class ToastCombatPower : Component
 {
     const float StartDelay = 0.3f;
     const float CountSeconds = 0.4f;
+    const float HeaderInset = 28;
     const string Rising = "combatPower_toast_plus";
     const string Falling = "combatPower_toast_minus";
 
@@ -69,7 +70,9 @@ public sealed class ToastCombatPower : Component
             .Bordered(Theme.Gold)
             .Pad(32, 14)
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
-            .At(Align.Center, 0, 320);
+            // Over the header's strip, whose power it tells of: lower down it would hide the top rows of the list
+            // that the change was made in.
+            .At(Align.Top, 0, -HeaderInset);
         _toast = toast.Node;
         return Overlay(toast)
             .Animated(
