@@ -32,6 +32,9 @@ sealed class MemoryBenchmark : Benchmark
     /// <summary>More than the daily gift and the stamp cards that greet a day's first zone.</summary>
     const int MaxGreetings = 8;
 
+    const string LeavingResults = "leaving the battle's results";
+    const string BackInZone = "back in the zone from a battle";
+
     EveryScreen? _screens;
     SeparateServer? _server;
     ResidentPeak? _peak;
@@ -46,6 +49,9 @@ sealed class MemoryBenchmark : Benchmark
             window.PumpEvents();
             if (Time.FrameCount % FramesPerDrawing == 0)
             {
+                // The results and the zone that follows them are told apart, as either may hold the peak.
+                if (peak.Doing == LeavingResults && SceneLoader.loadedSceneType == SceneType.Zone)
+                    peak.Doing = BackInZone;
                 GameLoop.Step(FrameSeconds, draw);
                 peak.Sample();
             }
@@ -126,7 +132,7 @@ sealed class MemoryBenchmark : Benchmark
         if (!PlayerPrefsUtil.GetIsAutoSkill())
             Driver.Stage.RequestToggleAuto();
         Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
-        _peak.Doing = "leaving the battle's results";
+        _peak.Doing = LeavingResults;
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
         (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1, _peak)).OpenEach();

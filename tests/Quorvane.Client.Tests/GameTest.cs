@@ -36,13 +36,20 @@ public abstract class GameTest : IDisposable
 
     protected static void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
 
+    /// <summary>
+    /// How long a step of <see cref="StepUntil"/> waits for the work in flight: until it has landed, as in a journey, so
+    /// that how many frames a download spans, and what the frames in between see of it, does not follow the machine's
+    /// load. A test that holds work on purpose (a request left unanswered) waits a moment, or it would hold every frame.
+    /// </summary>
+    protected virtual TimeSpan WorkInFlightWait => TimeSpan.FromSeconds(30);
+
     /// <summary>Steps, letting workers finish between frames, until the condition holds.</summary>
     protected void StepUntil(Func<bool> condition)
     {
         for (var frame = 0; !condition(); frame++)
         {
             Assert.True(frame < 2000, "The condition never held. Logged: " + string.Join('\n', LoggedFailures));
-            SpinWait.SpinUntil(() => !BackgroundWork.IsBusy, 20);
+            SpinWait.SpinUntil(() => !BackgroundWork.IsBusy, WorkInFlightWait);
             Step();
         }
     }

@@ -59,8 +59,43 @@ public sealed class DrawContext
         return Matrix3x2.Identity;
     }
 
-    public void DrawSprite(Sprite sprite, Rect local, Color tint, Material? material = null) =>
-        DrawImage(sprite.Texture, sprite.Source, ToCanvas(local), tint, material);
+    public void DrawSprite(Sprite sprite, Rect local, Color tint, Material? material = null)
+    {
+        var (source, target) = (sprite.Source, ToCanvas(local));
+        if (Trim(sprite, material, ref source, ref target))
+            DrawImage(sprite.Texture, source, target, tint, material);
+    }
+
+    /// <summary>
+    /// Narrows a piece of a sprite's picture, and where it is drawn, to what can leave a mark (<see cref="Sprite.Shown"/>):
+    /// the driver fills a picture's clear margins at the cost of its ink. False where nothing shows. A shader may colour
+    /// clear texels and some blends change what lies beneath a clear one, so those pieces stay whole.
+    /// </summary>
+    /// <param name="source">In the texture's pixels, as Skia counts them from the top.</param>
+    /// <param name="target">Where <paramref name="source"/> lands, each side stretched alike.</param>
+    internal static bool Trim(Sprite sprite, Material? material, ref SKRect source, ref SKRect target)
+    {
+        if (material is { Shader: not null } or { Blend: not (SKBlendMode.SrcOver or SKBlendMode.Plus) })
+            return true;
+        if (sprite.ShownTexels is not var (from, to))
+            return false;
+        var height = sprite.Texture.Height;
+        var shown = new SKRect(from.X, height - to.Y, to.X, height - from.Y);
+        if (shown.Contains(source))
+            return true;
+        var kept = SKRect.Intersect(source, shown);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return false;
+        var scale = new SKPoint(target.Width / source.Width, target.Height / source.Height);
+        target = new(
+            target.Left + (kept.Left - source.Left) * scale.X,
+            target.Top + (kept.Top - source.Top) * scale.Y,
+            target.Left + (kept.Right - source.Left) * scale.X,
+            target.Top + (kept.Bottom - source.Top) * scale.Y
+        );
+        source = kept;
+        return true;
+    }
 
     /// <summary>
     /// Places and draws a sprite that moves as a whole, on whole pixels and sampled nearest where its texels land on a
@@ -71,12 +106,12 @@ public sealed class DrawContext
         var placement = localToWorld * View;
         var snapped = TexelOnPixel.Snap(placement, local, sprite, material);
         PlaceOnTarget(snapped ?? placement);
-        var texture = sprite.Texture;
-        if (!texture.IsDisposed && tint.A * Alpha > 0)
+        var (texture, source, target) = (sprite.Texture, sprite.Source, ToCanvas(local));
+        if (!texture.IsDisposed && tint.A * Alpha > 0 && Trim(sprite, material, ref source, ref target))
             Canvas.DrawImage(
                 texture.Image,
-                sprite.Source,
-                ToCanvas(local),
+                source,
+                target,
                 snapped != null ? TexelOnPixel.Nearest : SamplingOf(texture),
                 ImagePaint(tint, material)
             );

@@ -23,6 +23,7 @@ public static partial class MappedFiles
 {
     const string CLibrary = "libc";
     const string CompilerLibrary = "libLLVM";
+    const string AnonymousPages = "Anonymous:";
 
     static bool _isMissing = !OperatingSystem.IsLinux();
 
@@ -117,22 +118,28 @@ public static partial class MappedFiles
     /// <summary>
     /// Each mapping's line of the process's detailed map, and whether any page of it is the process's own: written
     /// since it was mapped, in memory or in swap. Leave to write can be taken away again after a write, so the
-    /// permissions alone don't say that a mapping still holds nothing but its file's pages.
+    /// permissions alone don't say that a mapping still holds nothing but its file's pages. A mapping whose figures
+    /// don't count its anonymous pages at all (a kernel that leaves them out) is taken as written: nothing proves
+    /// otherwise.
     /// </summary>
     public static IEnumerable<(string Line, bool IsWritten)> Mappings(IEnumerable<string> lines)
     {
-        (string Line, bool IsWritten)? mapping = null;
+        (string Line, bool IsWritten, bool IsCounted)? mapping = null;
         foreach (var line in lines)
             if (IsMapping(line))
             {
-                if (mapping is { } done)
-                    yield return done;
-                mapping = (line, false);
+                if (mapping is var (done, isWritten, isCounted))
+                    yield return (done, isWritten || !isCounted);
+                mapping = (line, false, false);
             }
-            else if (mapping is var (each, isWritten) && !isWritten && IsOwnPages(line))
-                mapping = (each, true);
-        if (mapping is { } last)
-            yield return last;
+            else if (mapping is var (each, isWritten, isCounted))
+                mapping = (
+                    each,
+                    isWritten || IsOwnPages(line),
+                    isCounted || line.StartsWith(AnonymousPages, StringComparison.Ordinal)
+                );
+        if (mapping is var (last, lastIsWritten, lastIsCounted))
+            yield return (last, lastIsWritten || !lastIsCounted);
     }
 
     // A mapping's line starts with its range; the lines of its figures start with a name and a colon.
@@ -143,7 +150,10 @@ public static partial class MappedFiles
     }
 
     static bool IsOwnPages(string line) =>
-        (line.StartsWith("Anonymous:", StringComparison.Ordinal) || line.StartsWith("Swap:", StringComparison.Ordinal))
+        (
+            line.StartsWith(AnonymousPages, StringComparison.Ordinal)
+            || line.StartsWith("Swap:", StringComparison.Ordinal)
+        )
         && line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var size, ..]
         && size != "0";
 

@@ -436,17 +436,38 @@ partial class RandomPlayer
         }
         Remember(choice);
         var watches = isNew && IsRare(_lastPlace);
-        var (screen, awaitedBefore) = (TopScreen(), AwaitedAnimations());
+        var (screen, awaitedBefore, slidingBefore) = (TopScreen(), AwaitedAnimations(), ListsSlidingIn());
         if (Sight.PointOn(choice.Control) == null && TurnIntoView(choice.Control) is { } shown)
             choice = choice with { Point = shown };
         game.TapAt(choice.Point);
         if (choice.Control.Get<TextField>() is { } field)
+        {
             TypeInto(field);
-        else if (watches)
+            return;
+        }
+        if (watches)
             WatchWhatItDoes(choice, screen, awaitedBefore);
         else
             WaitOutWhatItSetOff(awaitedBefore);
+        WaitForWhatSlidesIn(screen, slidingBefore);
     }
+
+    /// <summary>
+    /// A press that keeps the player on its screen and sets a list there sliding its rows in (the switch to the
+    /// high-class slots) is watched until the rows have come in, or the screen gives way: what they bring is what the
+    /// player looks at next, and a press made before they show would take the switch for one that brought up nothing
+    /// but the way back.
+    /// </summary>
+    void WaitForWhatSlidesIn(string screen, HashSet<InfiniteScroll> slidingBefore)
+    {
+        var end = Time.RealNow + LongestWatch;
+        while (Time.RealNow < end && TopScreen() == screen && !slidingBefore.IsSupersetOf(ListsSlidingIn()))
+            game.Wait(SecondsBetweenLooks);
+    }
+
+    /// <summary>The lists of the screen on top that are still sliding their rows in.</summary>
+    static HashSet<InfiniteScroll> ListsSlidingIn() =>
+        Top is { } top ? [.. Sight.Running<InfiniteScroll>(top.Node).Where(list => list.IsSlidingIn)] : [];
 
     /// <summary>
     /// Whatever it pressed, the player does not press on across an animation that the press set playing and whose end

@@ -414,6 +414,32 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// The switch to the high-class slots slides their list in over some frames. A player who knows the view well, and so
+    /// does not stop to watch a press, still waits for the rows to come in: the slots are then what it notes the switch
+    /// brought up, rather than the switch back alone, which it would otherwise press next.
+    /// </summary>
+    [Journey]
+    static void ThePlayerWaitsForTheRowsThatAPressSlidesIn(Driver game)
+    {
+        game.OpenASoakVeteransSupportView();
+        var (screen, place) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var before = RandomPlayer.ControlsInReach(screen);
+        var high = Assert.Single(
+            before,
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
+        var memory = new SoakProgress { StepsInPlaces = new() { [place] = 500 } };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        player.NoteOutcome(screen, place);
+        player.Press([high]);
+        player.KeepInMindWhatWasInView(place, before);
+        player.NoteWhatTheLastPressBroughtUp(place, player.FreshIn(place, RandomPlayer.ControlsInReach(screen)));
+        var slots = game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(slots);
+        Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
+    }
+
+    /// <summary>
     /// A voice of the voice choice only takes a frame when tapped, and plays its preview when held: the first tap on it
     /// keeps the player where it was, so the voice is what the player may hold down next, which opens the preview.
     /// </summary>

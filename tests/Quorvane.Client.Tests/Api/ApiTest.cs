@@ -17,6 +17,9 @@ public abstract class ApiTest : GameTest
 
     private protected ScriptedApiServer Server { get; } = new();
 
+    // The scripted server leaves some requests unanswered on purpose.
+    protected override TimeSpan WorkInFlightWait => TimeSpan.FromMilliseconds(20);
+
     protected static string? DialogTitle => (string?)UI.currentDialogInfo?.param["title"];
     protected static bool IsBackAtTitle => SceneLoader.loadedSceneType == SceneType.Title;
 

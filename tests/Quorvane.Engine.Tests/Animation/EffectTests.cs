@@ -119,6 +119,9 @@ public class EffectTests : EngineTest
     [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", 3, "2.5", "15")]
     [InlineData(Splash, 6, "1", "-30")] // turning back
     [InlineData("circle 40 20", 2.4f, "2", "20")] // too thin
+    [InlineData("star 9 96 48", 6, "1.2", "10")] // a star, whose smoothed fill is shaded
+    [InlineData("star 6 76 44", 12, "1.4 .6", "20")] // turned, then squashed
+    [InlineData("star 6 76 44", 8, "1.4 .6", "20")] // too thin across where it is squashed
     public void AFillUnderAnOpaqueStrokeLooksAsThoughSmoothed(string shape, float width, string scale, string angle)
     {
         const float Tolerance = 4f / 255;

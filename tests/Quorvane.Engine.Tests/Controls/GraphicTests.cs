@@ -79,6 +79,32 @@ public sealed class GraphicTests : CanvasTest
         Assert.Equal((Color.Red, Color.White), (pixel(100, 1), pixel(100, 10)));
     }
 
+    // An image is filled only where its picture is not clear, and so is each piece of a sliced one: stretched, fitted
+    // or sliced, it must look as its whole picture does, whose clear margins are unequal.
+    [Theory]
+    [InlineData(ImageType.Simple, ImageFit.Stretch)]
+    [InlineData(ImageType.Simple, ImageFit.Cover)]
+    [InlineData(ImageType.Simple, ImageFit.Contain)]
+    [InlineData(ImageType.Sliced, ImageFit.Stretch)]
+    public void AnImageLooksAsItsWholePicture(ImageType type, ImageFit fit)
+    {
+        const int Width = 36,
+            Height = 28;
+        var pixels = Drawing.DrawOrderTests.SoftBlob(Width, Height, new(2, 7, 27, 18));
+        var trimmed = Texture.Decode(Texture.FromPixels(Width, Height, pixels).EncodePng(), "", onDemand: false);
+        Assert.Equal(new Rect(2, 7, 27, 18), trimmed.Occupied);
+        var image = At(13.3f, 21.7f, 301.4f, 157.9f).Add(new Image { Type = type, Fit = fit });
+        Color[] Drawn(Texture texture)
+        {
+            image.Sprite = new Sprite(texture) { Border = new(5, 9, 4, 6) };
+            var pixel = Screenshot();
+            return [.. Enumerable.Range(0, 200 * 340).Select(i => pixel(i % 340, i / 340))];
+        }
+        var expected = Drawn(Texture.FromPixels(Width, Height, pixels));
+        Assert.Contains(expected, pixel => pixel != Color.Black);
+        Drawing.DrawOrderTests.AssertLooksLike(expected, Drawn(trimmed));
+    }
+
     [Fact]
     public void ARawImageRepeatsItsTextureBeyondTheEdge()
     {

@@ -126,16 +126,7 @@ public sealed class DrawOrderTests : EngineTest
         // A soft blob of every opacity, in clear margins of unequal widths.
         const int Width = 40,
             Height = 24;
-        Color[] pixels =
-        [
-            .. Enumerable
-                .Range(0, Width * Height)
-                .Select(i =>
-                    (X: i % Width, Y: i / Width) is { X: >= 9 and < 27, Y: >= 5 and < 16 } at
-                        ? new Color(at.X / 26f, at.Y / 15f, 0.6f, (1 + (at.X + at.Y) % 7) / 7f)
-                        : default
-                ),
-        ];
+        var pixels = SoftBlob(Width, Height, new(9, 5, 18, 11));
         var png = Texture.FromPixels(Width, Height, pixels).EncodePng();
         var trimmed = Texture.Decode(png, "", onDemand);
         Assert.Equal(new Rect(9, 5, 18, 11), trimmed.Occupied);
@@ -167,6 +158,37 @@ public sealed class DrawOrderTests : EngineTest
                 [Drawn(() => new(trimmed)), Drawn(() => new(atlas.Texture, region) { Occupied = atlas.Occupied[1] })]
         )
             AssertLooksLike(expected, shown);
+        Assert.Empty(LoggedFailures);
+    }
+
+    // A sprite drawn alone, as a picture rather than in a mesh, is filled only where its picture is not clear; turned,
+    // stretched, mirrored or texel on pixel it must look as its whole picture does, its margins being unequal.
+    [Theory]
+    [InlineData(0, 1, 1, false)]
+    [InlineData(0.37f, 1, 1, true)]
+    [InlineData(33, 2.6f, 0.7f, false)]
+    [InlineData(-71, 0.45f, 1.9f, true)]
+    public void ASpriteDrawnAloneLooksAsItsWholePicture(float angle, float wide, float high, bool flip)
+    {
+        const int Width = 40,
+            Height = 24;
+        var pixels = SoftBlob(Width, Height, new(3, 9, 28, 13));
+        var trimmed = Texture.Decode(Texture.FromPixels(Width, Height, pixels).EncodePng(), "", onDemand: false);
+        Assert.Equal(new Rect(3, 9, 28, 13), trimmed.Occupied);
+        var alone = new Node { LocalPosition = new(0.0713f, -0.0491f, 0), LocalScale = new(wide, high) }.Add(
+            new SpriteRenderer { FlipX = flip, Color = new Color(1, 0.9f, 0.7f, 0.85f) }
+        );
+        alone.Node.Rotation = angle;
+        // A hundred pixels a unit, as the sprite's own.
+        _camera.OrthographicSize = 0.6f;
+        Color[] Drawn(Texture texture)
+        {
+            alone.Sprite = new(texture) { Pivot = new(0.3f, 0.6f) };
+            return _camera.Capture(160, 120).GetPixels();
+        }
+        var expected = Drawn(Texture.FromPixels(Width, Height, pixels));
+        Assert.Contains(expected, pixel => pixel.A > 0 && pixel != Color.Black);
+        AssertLooksLike(expected, Drawn(trimmed));
         Assert.Empty(LoggedFailures);
     }
 
@@ -239,6 +261,25 @@ public sealed class DrawOrderTests : EngineTest
         var atlas = AtlasPacker.Pack([Texture.Solid(30, 30, Color.White), texture], 2, 64, 256);
         return new(atlas.Texture, atlas.Regions[1]) { Occupied = atlas.Occupied[1] };
     }
+
+    /// <summary>
+    /// Pixels of a picture, rows from the bottom, clear but for a rectangle of every opacity and a shade of colour for
+    /// each place, so that a texel taken from elsewhere shows.
+    /// </summary>
+    internal static Color[] SoftBlob(int width, int height, Rect inked) =>
+        [
+            .. Enumerable
+                .Range(0, width * height)
+                .Select(i =>
+                    (X: i % width, Y: i / width) is var (x, y)
+                    && x >= inked.X
+                    && x < inked.XMax
+                    && y >= inked.Y
+                    && y < inked.YMax
+                        ? new Color(x / (inked.XMax - 1), y / (inked.YMax - 1), 0.6f, (1 + (x + y) % 7) / 7f)
+                        : default
+                ),
+        ];
 
     internal static void AssertLooksLike(Color[] expected, Color[] shown)
     {

@@ -49,7 +49,8 @@ public sealed class MappedFilesTests
     public void AMappingWithPagesOfItsOwnIsNeverLetGoOf()
     {
         // A library's code that was written after all (made writable, patched, protected again), one swapped out, one
-        // as the loader left it, and the process's own memory, in the detailed map's form.
+        // as the loader left it, the process's own memory, and one whose figures leave out its anonymous pages, in the
+        // detailed map's form.
         string[] lines =
         [
             "7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so",
@@ -67,9 +68,12 @@ public sealed class MappedFilesTests
             "THPeligible:           0",
             "7f10a0600000-7f10a0800000 rw-p 00000000 00:00 0 ",
             "Anonymous:          2048 kB",
+            "7f10a0800000-7f10a0a00000 r-xp 00000000 08:01 96 /usr/lib/libinput.so",
+            "Rss:                  64 kB",
+            "Swap:                  0 kB",
         ];
         Assert.Equal(
-            [(lines[0], true), (lines[5], true), (lines[8], false), (lines[13], true)],
+            [(lines[0], true), (lines[5], true), (lines[8], false), (lines[13], true), (lines[15], true)],
             MappedFiles.Mappings(lines).ToList()
         );
     }

@@ -37,4 +37,10 @@ sealed partial class Shape
         covered = reach - (meshed ? 0.5f : MathF.Sqrt(0.5f));
         return true;
     }
+
+    /// <summary>
+    /// Whether the fill goes into the mesh. A star's is shaded instead, each pixel of the band around its sides covered
+    /// by its share within them, unless an opaque stroke hides that band: under it, its plain triangles show the same.
+    /// </summary>
+    bool MeshesFill(in SKMatrix m, float hiddenBy) => _starFill?.Replaces(m) != true || HidesEdge(m, hiddenBy, out _);
 }

@@ -123,7 +123,7 @@ sealed partial class Shape
     /// </param>
     public void Fill(DrawContext context, Color color, float hiddenBy = 0)
     {
-        if (_outline != null && _starFill?.Replaces(context.Canvas.TotalMatrix) != true)
+        if (_outline != null && MeshesFill(context.Canvas.TotalMatrix, hiddenBy))
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));

@@ -33,6 +33,10 @@ public class Image : Graphic, ILayoutSource
 {
     const float TwelveOClock = -90;
 
+    /// <summary>A sweep moves on in every frame; its path is built anew each time, in one builder for each thread that draws.</summary>
+    [ThreadStatic]
+    static SKPathBuilder? _sectorBuilder;
+
     SKPath? _sector;
     (SKRect, float, float) _sectorKey;
     bool _isSectorLeft;
@@ -168,7 +172,8 @@ public class Image : Graphic, ILayoutSource
             float radians = degrees * MathF.PI / 180;
             return new(center.X + reach.X * MathF.Cos(radians), center.Y + reach.Y * MathF.Sin(radians));
         }
-        using var builder = new SKPathBuilder();
+        var builder = _sectorBuilder ??= new SKPathBuilder();
+        builder.Reset();
         builder.MoveTo(center);
         builder.LineTo(At(startDegrees));
         int steps = (int)MathF.Ceiling(Math.Abs(sweepDegrees) / Step);
@@ -225,6 +230,7 @@ public class Image : Graphic, ILayoutSource
             part.Width * whole.Width,
             part.Height * whole.Height
         );
-        context.DrawImage(sprite.Texture, source, target, color, Material);
+        if (DrawContext.Trim(sprite, Material, ref source, ref target))
+            context.DrawImage(sprite.Texture, source, target, color, Material);
     }
 }

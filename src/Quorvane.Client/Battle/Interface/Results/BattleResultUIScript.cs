@@ -46,6 +46,8 @@ public sealed partial class BattleResultUIScript : WindowBase
     {
         BackButtonDisabled = true;
         Ui.DestroyBattleObjects();
+        // The fight's plates, marks and floating numbers are gone for good, and with them what only they drew.
+        Texture.CloseView();
         _isRetired = info.param.GetValueOrDefault("isRetired") is true;
         HideHeadersBelow();
         if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
