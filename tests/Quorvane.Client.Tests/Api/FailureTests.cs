@@ -168,6 +168,18 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((true, 0, 0), (IsBackAtTitle, seen.Count, _handled.Count));
     }
 
+    [Fact]
+    public void AFailureDialogDoesNotComeBackOnceItsManagerIsGone()
+    {
+        CallAnswered(HangUp);
+        Assert.Equal(Texts.Get("[ERROR]"), DialogTitle);
+        foreach (var root in Scenes.AllRoots.ToArray())
+            root.DestroyImmediate();
+        Game.StartServices();
+        Step(2);
+        Assert.Null(DialogTitle);
+    }
+
     [Theory]
     [InlineData("""{"status":2}""")]
     [InlineData("""{"status":2,"error":{"apiCode":1,"errorCode":4}}""")]

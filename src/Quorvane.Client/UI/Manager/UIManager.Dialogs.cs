@@ -77,7 +77,8 @@ public sealed partial class UIManager
     /// <summary>
     /// Shows a dialog whose buttons are the only way on. A dialog asked for just before it (a tap already on its way, a
     /// screen that opens late) can open over it and close every dialog on its way out; so, while the way on is still
-    /// owed and the screen has not been emptied for another scene, it comes back until one of its buttons is pressed.
+    /// owed and the screen has not been emptied for another scene, it comes back until one of its buttons is pressed. It
+    /// comes back only to this manager: one that is gone (the whole world torn down) owes nothing to the next.
     /// <paramref name="show"/> opens it, wrapping each button's action in the function that it is given.
     /// </summary>
     public void ShowUntilAnswered(Action<Func<Action, Action>> show, Func<bool> isOwed)
@@ -92,9 +93,10 @@ public sealed partial class UIManager
         );
         if (currentDialogInfo is not { } shown || shown == before)
             return;
-        shown.component.Node.OnDestroyAsObservable()
+        shown
+            .component.Node.OnDestroyAsObservable()
             .ObserveOnMainThread()
-            .Where(_ => !isAnswered && _generation == timesEmptied && isOwed())
+            .Where(_ => !isAnswered && _generation == timesEmptied && this.IsAlive() && isOwed())
             .Subscribe(_ => ShowUntilAnswered(show, isOwed));
     }
 
