@@ -47,6 +47,16 @@ partial class RandomPlayer
     /// <summary>From 0 to 1: how much is new on this screen, or on those that its controls have led to.</summary>
     double FrontierPull(string screen) => _pulls.GetValueOrDefault(screen);
 
+    /// <summary>
+    /// What is left to press on a place, for its pull from afar: a control that the game marks with its badge (a switch
+    /// to slots still empty) makes the place worth going back to on its own, as the mark is what a player remembers of
+    /// it and comes back for, while other unpressed controls count one each.
+    /// </summary>
+    internal void NoteWhatIsNew(string screen, string place, List<Choice> fresh) =>
+        _freshLeft[screen] = _freshLeft[place] = fresh.Sum(control =>
+            IsMarked(control.Control) ? FreshThatMakeAScreenWorthIt : 1
+        );
+
     double NewOn(string screen) =>
         Math.Min(1, _freshLeft.GetValueOrDefault(screen) / (double)FreshThatMakeAScreenWorthIt) * Freshness(screen);
 

@@ -123,7 +123,7 @@ sealed partial class RandomPlayer(
         var greyed = GreyedInView();
         var freshOnes = FreshIn(place, controls);
         var fresh = freshOnes.Count;
-        _freshLeft[screen] = _freshLeft[place] = fresh;
+        NoteWhatIsNew(screen, place, freshOnes);
         var ledNowhere = JustLedNowhere(place, controls);
         var goesOnWith = MainActionAfterAPick(place, controls);
         NoteWhatTheLastPressBroughtUp(place, freshOnes);

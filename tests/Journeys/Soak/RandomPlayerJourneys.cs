@@ -508,7 +508,7 @@ static class RandomPlayerJourneys
         game.WaitUntil(() => purchase.Choice.Number == purchase.Choice.Max, what: "as many as may be bought");
     }
 
-    static void OpenASoakVeteransSupportView(this Driver game)
+    internal static void OpenASoakVeteransSupportView(this Driver game)
     {
         SoakVeterans.EnterZone(game, 1);
         game.OpenEquipmentPage();
