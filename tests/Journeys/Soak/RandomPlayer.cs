@@ -1,3 +1,4 @@
+using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Running;
@@ -133,6 +134,8 @@ sealed partial class RandomPlayer(
             StartPlaying();
         else if (WaitsForWhatPlays(place, controls))
             game.Wait(SecondsBetweenLooks);
+        else if (WatchesTheBattle())
+            game.Wait(SecondsWatchingABattle);
         else if (ComesBackFromALookAside(place))
         {
             ForgetThePress();
@@ -179,6 +182,28 @@ sealed partial class RandomPlayer(
     /// </summary>
     internal bool WaitsForWhatPlays(string place, List<Choice> controls) =>
         controls.Count == 0 && !IsHome && IsRare(place) && random.NextDouble() < ShareForWaitingOnNothing;
+
+    /// <summary>How often the player, on a battle under way with nothing over it, watches it play rather than acting.</summary>
+    const double ShareForWatchingABattle = 0.75;
+
+    /// <summary>
+    /// How long the player watches a battle play at a time: a second of its blows, so that a player who watches on and
+    /// off still now and then gives up a battle (and is handed back what it set out with).
+    /// </summary>
+    const double SecondsWatchingABattle = 1;
+
+    /// <summary>
+    /// A player who has set out on a battle mostly lets it play and watches: on the battle's own screen, with nothing
+    /// over it, it looks on for a moment three times in four rather than tapping about, opening the chat or going back
+    /// (which opens the battle's menu, where the battle is given up). So a battle is seen to its result, and to what
+    /// follows a battle played out (a bundle's special reward), more often than it is given up.
+    /// </summary>
+    internal bool WatchesTheBattle() =>
+        SceneLoader.loadedSceneType == SceneType.Battle
+        && UI.currentDialogInfo == null
+        && UI.currentWindowInfo?.component is BattleUIScript
+        && !UI.IsLoadingViewShown
+        && random.NextDouble() < ShareForWatchingABattle;
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for
