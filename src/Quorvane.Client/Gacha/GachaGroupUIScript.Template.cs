@@ -44,7 +44,8 @@ public sealed partial class GachaGroupUIScript
         for (var tab = 0; tab < tabs.Length; tab++)
             _disableTabList[tab].SetParent(tabs[tab].Node);
         _tapMenu = TabBar(tabs, pages);
-        return Window(
+        // The lantern-bearer walks beside the player above the frame, which is only as tall as the open tab needs.
+        return LowWindow(
                 title: default,
                 body: Column(_tapMenu._toggleGroup, Stack(pages).Grow()).Gap(Theme.SmallGap),
                 buttons: [_exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star)]

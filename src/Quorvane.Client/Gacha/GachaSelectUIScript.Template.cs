@@ -35,7 +35,8 @@ public sealed partial class GachaSelectUIScript
         _gachaDescriptionTransform = Card(_gachaDescriptionTitle = Heading(), _gachaDescriptionContent = Paragraph());
         _gachaDetailObject.SetParent(_scrollContent);
         _gachaDescriptionTransform.SetParent(_scrollContent);
-        return Window(
+        // The pick-ups dress the avatar on the field, so the frame is only as tall as the box needs.
+        return LowWindow(
                 title: default,
                 body: Column(
                         _seriesTabUI.Node,

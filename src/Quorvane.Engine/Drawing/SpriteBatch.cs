@@ -31,6 +31,7 @@ static unsafe partial class SpriteBatch
     static int _indexCount;
     static bool _inPixels;
     static bool _nearest;
+    static bool _tinted;
 
     /// <param name="placement">From the sprite's own space to the batch's: see <see cref="DrawContext.PlaceBatch"/>.</param>
     public static void Add(DrawContext context, Sprite sprite, in Matrix3x2 placement, Color tint, Material material) =>
@@ -112,6 +113,7 @@ static unsafe partial class SpriteBatch
         foreach (var index in triangles)
             Indices[_indexCount++] = (ushort)(first + index);
         var (source, color) = (sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
+        _tinted |= color != SKColors.White;
         var (from, to) = shown;
         foreach (var point in corners)
         {
@@ -141,12 +143,14 @@ static unsafe partial class SpriteBatch
             _material.Blend
         );
 
-        // The managed wrapper wants arrays of the exact length and leaves an object behind for every mesh.
+        // The managed wrapper wants arrays of the exact length and leaves an object behind for every mesh. A mesh whose
+        // corners are all opaque white goes without colours: the picture is the same, and the driver then neither
+        // carries a colour to each pixel nor multiplies by it.
         fixed (
             Vector2* positions = Positions,
                 sources = Sources
         )
-        fixed (SKColor* colors = Colors)
+        fixed (SKColor* tints = Colors)
         fixed (ushort* indices = Indices)
         {
             var mesh = sk_vertices_make_copy(
@@ -154,7 +158,7 @@ static unsafe partial class SpriteBatch
                 _count,
                 positions,
                 sources,
-                colors,
+                _tinted ? tints : null,
                 _indexCount,
                 indices
             );
@@ -162,7 +166,7 @@ static unsafe partial class SpriteBatch
             sk_vertices_unref(mesh);
         }
         Paint.Shader = null;
-        (_count, _indexCount, _texture) = (0, 0, null);
+        (_count, _indexCount, _texture, _tinted) = (0, 0, null, false);
     }
 
     // The area of the triangles on the target, for the frame profile.

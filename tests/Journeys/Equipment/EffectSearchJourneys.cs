@@ -143,6 +143,7 @@ static class EffectSearchJourneys
         Assert.NotNull(draws.GetGacahGroupUI());
         game.WaitUntilGone<CombineEquipmentSearchResultDialogUIScript>();
         Assert.Null(game.Find<EffectOnMaterialSearchDialogUIScript>());
+        game.Wait(1);
         game.Tap("[BACK]");
         game.WaitFor<GachaGroupUIScript>();
         Assert.True(game.SeesTicked("[GACHA]", footer.Node));

@@ -17,6 +17,27 @@ static class GachaJourneys
         game.WaitFor<GachaGroupUIScript>();
     }
 
+    /// <summary>From the zone, opens the campaign box and decides on ten draws: the cannon's presentation starts.</summary>
+    public static GachaExcuteUIScript DecideOnTenDraws(Driver game)
+    {
+        OpenGacha(game);
+        return DecideOnTenDraws(game, game.WaitFor<GachaGroupUIScript>());
+    }
+
+    /// <summary>From the open gacha, the campaign box's ten draws decided on.</summary>
+    public static GachaExcuteUIScript DecideOnTenDraws(Driver game, GachaGroupUIScript group)
+    {
+        game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
+        game.Wait(0.5);
+        game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node);
+        game.WaitFor<GachaSelectUIScript>();
+        game.WaitForText("Ten draws");
+        game.Wait(1);
+        game.Tap("Draw 10");
+        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+        return game.WaitFor<GachaExcuteUIScript>();
+    }
+
     /// <summary>Presses the cannon's button when it shows and, unless watching to the end, skips from the rise on.</summary>
     public static void Present(Driver game, bool skip = true)
     {

@@ -33,17 +33,7 @@ public static class GachaRoad
         });
         game.OpenMyPage();
         game.Tap("[GACHA]", UI.FindWindow<FooterUIScript>()!.Node);
-        var group = game.WaitFor<GachaGroupUIScript>();
-        game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
-        game.Wait(0.5);
-        game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node);
-        game.WaitFor<GachaSelectUIScript>();
-        game.WaitForText("Ten draws");
-        game.Wait(1);
-        game.Tap("Draw 10");
-        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
-
-        var window = game.WaitFor<GachaExcuteUIScript>();
+        var window = GachaJourneys.DecideOnTenDraws(game, game.WaitFor<GachaGroupUIScript>());
         var effect = window.Effect!;
         game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
         game.Wait(0.8);

@@ -25,18 +25,7 @@ static partial class PayingMoments
         [APIConstants.GACHA_DRAW],
         game =>
         {
-            Ui.OpenWindowAsync<FooterUIScript>(
-                new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
-            );
-            var group = game.WaitFor<GachaGroupUIScript>();
-            game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
-            game.Wait(0.5);
-            game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node);
-            game.WaitFor<GachaSelectUIScript>();
-            game.WaitForText("Ten draws");
-            game.Wait(1);
-            game.Tap("Draw 10");
-            game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+            GachaJourneys.DecideOnTenDraws(game);
             GachaJourneys.Present(game);
             var result = game.WaitFor<GachaResultUIScript>(40);
             game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 60);

@@ -76,6 +76,33 @@ public sealed class DrawOrderTests : EngineTest
         Assert.Empty(LoggedFailures);
     }
 
+    public static TheoryData<string, string> MeshesOfWhiteAndTinted =>
+        new()
+        {
+            // A tinted sprite after a white one in the same mesh, and before it.
+            { "#FFFFFF", "#E8604C" },
+            { "#3E9BE0", "#FFFFFF" },
+            // White, but see-through.
+            { "#FFFFFF", "#FFFFFF80" },
+        };
+
+    [Theory]
+    [MemberData(nameof(MeshesOfWhiteAndTinted))]
+    public void SpritesOfOneMeshKeepTheirOwnTintWhateverTheOthersAre(string back, string front)
+    {
+        var shade = new Color(0.2f, 0.6f, 1);
+        var picture = new Sprite(Texture.Solid(8, 8, shade));
+        var (behind, before) = (Cover(Color.Parse(back)), Cover(Color.Parse(front)));
+        (behind.Sprite, before.Sprite, before.SortingOrder) = (picture, picture, 1);
+        (before.Size, before.Node.LocalPosition) = (new(3, 20), new(-3.2f, 0, 0));
+
+        var pixels = _camera.Capture(2, 2).GetPixels();
+        var (under, over) = (shade * Color.Parse(back), shade * Color.Parse(front));
+        var blended = Color.Lerp(under, over with { A = 1 }, over.A);
+        AssertLooksLike([blended, under], [pixels[0], pixels[1]]);
+        Assert.Empty(LoggedFailures);
+    }
+
     [Fact]
     public void ADamagedPictureIsAClearError()
     {

@@ -134,7 +134,8 @@ public static class SceneLoader
         RoomlinkConnection.Instance.SetNextStep();
         loadedController = InstanciateScene();
         Scenes.Load(loadedSceneType.ToString());
-        GC.Collect();
+        // The scene left behind is garbage now; what the collector held committed for it goes back too.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         RoomlinkConnection.Instance.SetNextStep();
     }

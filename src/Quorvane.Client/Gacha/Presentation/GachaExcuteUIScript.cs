@@ -18,6 +18,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     Node? _world;
     GachaEffectBaseScript? _gachaEffect;
     bool _isTappedButton;
+    bool _isPresenting;
     float _originalZoomRatio;
     float _originalOffsetY;
     float _originalMinZoomRatio;
@@ -61,6 +62,10 @@ public sealed partial class GachaExcuteUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
+        // A window opened over the presentation (the co-op board, from the chat) opens this one again when it closes:
+        // the presentation goes on where it was, with the one draw button it set up.
+        if (_isPresenting)
+            return;
         if (!info.param.ContainsKey("resultDrawGacha"))
             QuorvaLogger.LogError("ガチャ結果情報が存在しておりません。");
         if (!info.param.ContainsKey("gachaBoxInfo"))
@@ -83,6 +88,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         )
             button.Instantiate(_gachaButtonObj).SetLayerRecursively(_gachaButtonObj.Layer);
         _quorvaAnimationInfoList = _gachaEffect.Init(plan, PlayIdlePart, PlayRisePart, PlayEndPart);
+        _isPresenting = true;
     }
 
     public override void Back(WindowInfo info) { }

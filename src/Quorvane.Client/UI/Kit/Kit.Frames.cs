@@ -19,6 +19,16 @@ public static partial class Kit
             .Pad(Theme.Gap, Theme.HeaderHeight, Theme.Gap, Theme.FooterHeight)
             .Named(nameof(Window));
 
+    /// <summary>
+    /// A framed screen as tall as its content, standing on the return bar over an undimmed screen, so that the player's
+    /// avatar above it stays in sight. A scroll in the body shrinks once the content outgrows the room.
+    /// </summary>
+    public static Node LowWindow(Wording title, Node body, ReadOnlySpan<Node?> buttons = default) =>
+        Plate(Color.Clear, 0, Column(Spacer(), Frame(title, body, buttons)).Gap(0))
+            .Fill()
+            .Pad(Theme.Gap, Theme.HeaderHeight, Theme.Gap, Theme.FooterHeight)
+            .Named(nameof(Window));
+
     /// <summary>A centred frame as tall as its content, over a dimmed screen. Put a body that may be long in a scroll.</summary>
     public static Node Dialog(
         Wording title,
