@@ -625,13 +625,15 @@ public class EffectTests : EngineTest
         var emitter = ParticleData.Read(new AssetFile("Test", text)).Instantiate<ParticleEmitter>();
         var most = 0;
         StepSeconds(0.1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var made = BytesMadeBy(() =>
         {
-            Step();
-            most = Math.Max(most, emitter.ParticleCount);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 300; i++)
+            {
+                Step();
+                most = Math.Max(most, emitter.ParticleCount);
+            }
+        });
+        Assert.Equal(0, made);
         Assert.True(most >= 20, $"{most} particles at most");
     }
 

@@ -121,9 +121,7 @@ public sealed class HiddenPartsTests : EngineTest
         FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
         renderer.Node.LocalPosition = Vector3.Zero;
         Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FrameRenderer.Draw(surface, SKRectI.Create(720, 1280));
-        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        var made = BytesMadeBy(() => FrameRenderer.Draw(surface, SKRectI.Create(720, 1280)));
         Assert.True(made < 512, $"{made} bytes made in the frame in which it came into view");
         // It was drawn, beside the one that stood in view: each covers some 15,000 pixels.
         const int FewestPixels = 1000;

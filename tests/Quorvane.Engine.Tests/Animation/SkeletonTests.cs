@@ -152,10 +152,14 @@ public class SkeletonTests : EngineTest
     {
         Tracks.Play(0, "hit", true).Event += _ => { };
         Tracks.Advance(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Tracks.Advance(0.1f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(
+            0,
+            BytesMadeBy(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                    Tracks.Advance(0.1f);
+            })
+        );
     }
 
     [Theory]

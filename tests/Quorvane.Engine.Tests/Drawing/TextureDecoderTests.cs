@@ -57,9 +57,7 @@ public sealed class TextureDecoderTests : EngineTest
         long Drawn()
         {
             Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            FrameRenderer.Draw(surface, SKRectI.Create(180, 320));
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return BytesMadeBy(() => FrameRenderer.Draw(surface, SKRectI.Create(180, 320)));
         }
         Drawn();
         var steady = Drawn();
