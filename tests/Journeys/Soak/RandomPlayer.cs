@@ -1,4 +1,5 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Fishing;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Running;
@@ -134,8 +135,8 @@ sealed partial class RandomPlayer(
             StartPlaying();
         else if (WaitsForWhatPlays(place, controls))
             game.Wait(SecondsBetweenLooks);
-        else if (WatchesTheBattle())
-            game.Wait(SecondsWatchingABattle);
+        else if (StaysWithAPlayUnderWay())
+            PlaysOn();
         else if (ComesBackFromALookAside(place))
         {
             ForgetThePress();
@@ -183,27 +184,48 @@ sealed partial class RandomPlayer(
     internal bool WaitsForWhatPlays(string place, List<Choice> controls) =>
         controls.Count == 0 && !IsHome && IsRare(place) && random.NextDouble() < ShareForWaitingOnNothing;
 
-    /// <summary>How often the player, on a battle under way with nothing over it, watches it play rather than acting.</summary>
-    const double ShareForWatchingABattle = 0.75;
+    /// <summary>How often the player, on a play under way with nothing over it, keeps at it rather than acting.</summary>
+    const double ShareForStayingWithAPlay = 0.75;
 
     /// <summary>
-    /// How long the player watches a battle play at a time: a second of its blows, so that a player who watches on and
-    /// off still now and then gives up a battle (and is handed back what it set out with).
+    /// How long the player looks on at a time: a second of a battle's blows, so that a player who watches on and off
+    /// still now and then gives up a battle (and is handed back what it set out with).
     /// </summary>
-    const double SecondsWatchingABattle = 1;
+    const double SecondsLookingOn = 1;
 
     /// <summary>
-    /// A player who has set out on a battle mostly lets it play and watches: on the battle's own screen, with nothing
-    /// over it, it looks on for a moment three times in four rather than tapping about, opening the chat or going back
-    /// (which opens the battle's menu, where the battle is given up). So a battle is seen to its result, and to what
-    /// follows a battle played out (a bundle's special reward), more often than it is given up.
+    /// A player who has set out on a play (a battle, a fishing run) mostly sees it through: on the play's own screen,
+    /// with nothing over it, it keeps at it three times in four rather than tapping about, opening the chat or going
+    /// back (which opens the battle's menu, where the battle is given up, or leaves the run with its stamina spent). So
+    /// a battle is seen to its result, and to what follows a battle played out (a bundle's special reward), and a run
+    /// to its catch or miss and the rank it earns, more often than either is given up. Once the run's result shows,
+    /// the player is free there as anywhere else.
     /// </summary>
-    internal bool WatchesTheBattle() =>
+    internal bool StaysWithAPlayUnderWay() =>
+        (IsBattleUnderWay || IsFishingRunUnderWay) && random.NextDouble() < ShareForStayingWithAPlay;
+
+    static bool IsBattleUnderWay =>
         SceneLoader.loadedSceneType == SceneType.Battle
         && UI.currentDialogInfo == null
         && UI.currentWindowInfo?.component is BattleUIScript
-        && !UI.IsLoadingViewShown
-        && random.NextDouble() < ShareForWatchingABattle;
+        && !UI.IsLoadingViewShown;
+
+    static bool IsFishingRunUnderWay =>
+        SceneLoader.loadedSceneType == SceneType.Zone
+        && UI.currentDialogInfo == null
+        && UI.currentWindowInfo?.component is FishingBattleUIScript run
+        && !Sight.Running<FishingBattleResult>(run.Node).Any();
+
+    /// <summary>
+    /// A battle plays by itself and is watched; in a fishing run the player strikes whenever the stop is offered, as a
+    /// fisher does when the float dips (it answers only once the arrow cruises), and otherwise waits for it.
+    /// </summary>
+    internal void PlaysOn()
+    {
+        ForgetThePress();
+        if (!IsFishingRunUnderWay || !game.TapIfThere("[FISHING_STOP]"))
+            game.Wait(SecondsLookingOn);
+    }
 
     /// <summary>
     /// A screen that the player has spent long on, such as a list of many offers or a page of links, keeps its pull for

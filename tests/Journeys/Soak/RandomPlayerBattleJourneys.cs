@@ -1,5 +1,8 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Fishing;
+using Quorvane.Journeys.Fishing;
 using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Fishing;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -22,7 +25,7 @@ static class RandomPlayerBattleJourneys
         game.WaitForScene(SceneType.Battle, 120);
         game.WaitFor<BattleControllerUIScript>(60);
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
-        int Watches() => Enumerable.Range(0, ChancesToAct).Count(_ => player.WatchesTheBattle());
+        int Watches() => Enumerable.Range(0, ChancesToAct).Count(_ => player.StaysWithAPlayUnderWay());
 
         var underWay = Watches();
         Assert.True(underWay > ChancesToAct / 2, $"Watched {underWay} times of {ChancesToAct}.");
@@ -37,5 +40,54 @@ static class RandomPlayerBattleJourneys
             game.Tap("[BATTLE_AUTO]");
         game.WaitFor<BattleResultUIScript>(seconds: 300);
         Assert.Equal(0, Watches());
+    }
+
+    /// <summary>Steps of play within which the player's own strikes must bring a run to its result.</summary>
+    const int StepsToEndARun = 2000;
+
+    /// <summary>
+    /// A veteran a catch short of the next fishing rank who has started a run mostly keeps at it: it strikes once the
+    /// stop answers and waits otherwise, rather than going back, which leaves the run with its stamina spent. Played by
+    /// that rule alone, the run comes to its result and the rank-up; over either the player acts as anywhere else.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerMostlyPlaysAFishingRunToItsEnd(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            var rank = player.Progress.FishingRank;
+            rank.exp = FishingRules.RankRow(player.World, rank.rank)!.requiredExpToNextRank - 1;
+        });
+        var rankBefore = ApplicationContext.UserData.FishingRank.rank;
+        FishingJourneys.SetCatchRates(1);
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        int Stays() => Enumerable.Range(0, ChancesToAct).Count(_ => player.StaysWithAPlayUnderWay());
+        Assert.Equal(0, Stays());
+
+        game.Tap("[yes]");
+        game.WaitFor<FishingBattleUIScript>();
+        game.WaitForText("[FISHING_STOP]", seconds: 30);
+        var underWay = Stays();
+        Assert.True(underWay > ChancesToAct / 2, $"Stayed {underWay} times of {ChancesToAct}.");
+
+        for (var step = 0; !Sight.Running<FishingBattleResult>().Any(); step++)
+        {
+            Assert.True(step < StepsToEndARun, $"No result after {step} steps of the run.");
+            if (player.StaysWithAPlayUnderWay())
+                player.PlaysOn();
+            else
+                game.Step(1);
+        }
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        Assert.Equal(0, Stays());
+
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        Assert.Equal(0, Stays());
+        Assert.True(ApplicationContext.UserData.FishingRank.rank > rankBefore);
     }
 }
