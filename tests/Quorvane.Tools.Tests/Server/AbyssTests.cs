@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -124,5 +126,36 @@ public sealed class AbyssTests : ServerTest
         Assert.Null(IntentOf(player));
         await RefusalAsync(GiveUp(RaidEncountType.Abyss), player);
         Assert.Equal(2, await CandlesAsync());
+    }
+
+    /// <summary>
+    /// A won descent burns its candle, and the end answer tells it as the gain that the client adds to what it holds:
+    /// a player at the holding limit adds the answer's count to theirs and holds what the server holds, never more than
+    /// the limit, and a repeated end tells the same without burning another.
+    /// </summary>
+    [Fact]
+    public async Task AWonDescentBurnsItsCandleAndItsAnswerCountsItAsAGain()
+    {
+        const int limit = 10;
+        var player = await ReadyAsync(candles: limit);
+        await AskAsync(Descend(12), player);
+        Change(
+            player,
+            who =>
+            {
+                var raid = who.World.Book<RaidEventMB>().Get(Snuffer)!;
+                var quest = who.World.Quest(raid.normalMonsterQuestId);
+                QuestAttempt.Begin(who, quest, BattleRoomState.Win).RoomName = "rbattle_12";
+            }
+        );
+        static int CandlesIn(List<UserQuestTicketInfo>? tickets) =>
+            tickets?.Where(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID).Sum(held => held.count)
+            ?? 0;
+
+        var end = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, player);
+        var again = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, player);
+        var held = CandlesIn((await AskAsync(UserData(), player)).userQuestTicketList);
+        Assert.Equal((limit - 1, limit - 1), (held, limit + CandlesIn(end.userQuestTicketList)));
+        Assert.Equal(-1, CandlesIn(again.userQuestTicketList));
     }
 }

@@ -37,11 +37,13 @@ public static class AbyssHandlers
     }
 
     /// <summary>Burns one abyss candle, when there is one: a fought or a given-up descent costs it.</summary>
-    public static void SpendCandle(Player player)
+    public static bool SpendCandle(Player player)
     {
         var held = player.Goods.Tickets.Find(ticket => ticket.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
-        if (held is { count: > 0 })
-            held.count--;
+        if (held is not { count: > 0 })
+            return false;
+        held.count--;
+        return true;
     }
 
     /// <summary>By the player's own clears or in a raid of another's.</summary>

@@ -36,7 +36,8 @@ static class RaidEndHandlers
         if (won && standing.EndedBattle != battle)
         {
             (standing.EndedBattle, standing.EndedLevel) = (battle, level);
-            Win(player, raid, standing, progress, own, level, encounter, paid.questClearTime);
+            if (Win(player, raid, standing, progress, own, level, encounter, paid.questClearTime))
+                TellSpentCandle(paid.userQuestTicketList ??= []);
         }
 
         return new()
@@ -59,7 +60,8 @@ static class RaidEndHandlers
             userTrainingBySubjugationInfoList = paid.userTrainingBySubjugationInfoList,
             premiumAvatarList = paid.premiumAvatarList,
             premiumRPVoiceTypeList = paid.premiumRPVoiceTypeList,
-            userQuestTicketList = player.Goods.Tickets,
+            // Gains, as the client adds them to what it holds; the helper ticket's count alone is a total.
+            userQuestTicketList = paid.userQuestTicketList,
             raidStockInfo = standing.Stock,
             raidProgressInfo = progress,
             isEveryRaidBattleLevel30 = progress.maxClearedMonsterLevel >= 30,
@@ -67,7 +69,17 @@ static class RaidEndHandlers
         };
     }
 
-    static void Win(
+    // The paid answer is kept for a repeated end, so the spent candle is written into it once.
+    static void TellSpentCandle(List<UserQuestTicketInfo> gains)
+    {
+        var id = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
+        if (gains.Find(gain => gain.ticketId == id) is not { } gain)
+            gains.Add(gain = new() { ticketId = id });
+        gain.count--;
+    }
+
+    /// <summary>Moves the raid on for a win, and says whether an abyss candle burned.</summary>
+    static bool Win(
         Player player,
         RaidEventMB raid,
         RaidStanding standing,
@@ -79,11 +91,12 @@ static class RaidEndHandlers
     )
     {
         var isOwn = own is { } facts && facts.Level == level && facts.EncountType == encounter;
+        var burned = false;
         if (isOwn)
         {
             player.Get<RoomIntent>().Raids.Remove(raid.id);
             if (encounter == (byte)RaidEncountType.Abyss)
-                AbyssHandlers.SpendCandle(player);
+                burned = AbyssHandlers.SpendCandle(player);
             else
             {
                 if (standing.Stock is { } stock && stock.raidEventId == raid.id && stock.level == level)
@@ -96,5 +109,6 @@ static class RaidEndHandlers
         progress.maxClearedMonsterLevel = Math.Max(progress.maxClearedMonsterLevel, level);
         if (raid.rankingFlg)
             EventRankingHandlers.RecordRaidClear(player, raid.id, level, clearTime);
+        return burned;
     }
 }
