@@ -83,10 +83,15 @@ static class LostOnTheWayJourneys
             );
             game.Wait(Settle);
         }
+        // The message tells a link that is gone from a loading view that was never let go, and how far the last move
+        // got, so that a failure names where the way on was lost.
+        var link = Link.netBase is { } net ? $"a link that is {net.ClientState}" : "no link";
+        var isLoading = UIManager.Instance.IsLoadingViewShown;
         Assert.True(
             SceneLoader.loadedSceneType == SceneType.Title
-                || (Link.netBase is { ClientState: RoomClientState.Joined } && !UIManager.Instance.IsLoadingViewShown),
-            $"After the cut ({when}) the player was left in {SceneLoader.loadedSceneType} without a link."
+                || (Link.netBase is { ClientState: RoomClientState.Joined } && !isLoading),
+            $"After the cut ({when}) the player was left in {SceneLoader.loadedSceneType} with {link}"
+                + $"{(isLoading ? " behind the loading view" : "")}, the move's code at {Link.errorCode}."
         );
     }
 
