@@ -72,6 +72,14 @@ static class LostOnTheWayJourneys
     {
         const double Settle = 20;
         game.Wait(Settle);
+        // A move into a party whose room creation was refused just before the cut reads the refusal before the lost
+        // link, as the move it turned away would: its note comes first, and the loss is told once it is closed.
+        if (game.Sees("[EXITS_SAME_PRIVATE_ROOM_CONTENT]"))
+        {
+            game.Back();
+            game.WaitUntil(() => !game.Sees("[EXITS_SAME_PRIVATE_ROOM_CONTENT]"), what: "the note closed");
+            game.Wait(Settle);
+        }
         if (game.Sees("[DISCONNECT_DIALOG_CONTENT]"))
         {
             game.Tap("[OK]");
