@@ -70,15 +70,7 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// </summary>
     const long TrimmedAfterBytes = 1L << 20;
 
-    /// <summary>
-    /// How often, during play, the pages of the assemblies are unmapped (see
-    /// <see cref="MappedFiles.UnmapSharedPagesAside"/>): a scene's loading, the runtime's compilation of its busy
-    /// methods anew and a screen's first frames read them, and they would stay until the next screen closed.
-    /// </summary>
-    const long UnmappingMilliseconds = 5_000;
-
     long _nextCleanup;
-    long _nextUnmapping;
 
     /// <summary>The first closing of a view that has not been seen to yet, and the frames drawn since.</summary>
     long? _closedAt;
@@ -193,11 +185,6 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
             skia.PurgeUnusedResources(UnusedMilliseconds);
             LetGoOfDecoders(Environment.TickCount64);
             _nextCleanup = Environment.TickCount64 + CleanupMilliseconds;
-            if (_nextCleanup >= _nextUnmapping)
-            {
-                MappedFiles.UnmapSharedPagesAside();
-                _nextUnmapping = _nextCleanup + UnmappingMilliseconds;
-            }
         }
         SDL_GL_SwapWindow(window);
     }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
@@ -46,23 +45,10 @@ public static partial class MappedFiles
 
     static readonly WorkAside Unmapping = new(() => LetGo(Advice.Unmap));
 
-    static readonly WorkAside UnmappingShared = new(() => LetGo(Advice.Unmap, onlyShared: true));
-
-    /// <summary>
-    /// Unmaps on a worker the pages of the mappings that the process shares with its files (the assemblies), which a
-    /// scene's loading, the compilation of its methods and a screen's first frames read and later frames seldom do.
-    /// The code of libraries, which each frame runs, stays: unmapped during play it would be read again at once.
-    /// </summary>
-    public static void UnmapSharedPagesAside()
-    {
-        if (!_isMissing)
-            UnmappingShared.Queue();
-    }
-
     /// <summary>
     /// Unmaps the same pages on a worker, one run at a time, after a screen closed during play or code was compiled
-    /// ahead, and every few seconds of play. Nothing is paged out, so that a program that the next screen compiles
-    /// reads the compiler from the system's cache, not from the disk.
+    /// ahead. Nothing is paged out, so that a program that the next screen compiles reads the compiler from the
+    /// system's cache, not from the disk.
     /// </summary>
     public static void UnmapIdlePagesAside()
     {
@@ -70,18 +56,19 @@ public static partial class MappedFiles
             Unmapping.Queue();
     }
 
-    static void LetGo(Advice allowed, bool onlyShared = false)
+    static void LetGo(Advice allowed)
     {
         if (_isMissing)
             return;
         try
         {
-            using var map = new StreamReader("/proc/self/smaps");
-            foreach (var (start, length, advice) in UnwrittenPagesToLetGo(map, onlyShared))
-            // Paging out comes first, so that what only this process held leaves the system's cache too.
-            foreach (var (each, code) in Codes)
-                if (advice.HasFlag(each) && allowed.HasFlag(each))
-                    _ = madvise(start, length, code);
+            // Read as it goes: the detailed map of a process with the driver loaded runs to some 60,000 lines.
+            foreach (var (line, isWritten) in Mappings(File.ReadLines("/proc/self/smaps")))
+                if (!isWritten && PagesToLetGo(line) is var (start, length, advice))
+                    // Paging out comes first, so that what only this process held leaves the system's cache too.
+                    foreach (var (each, code) in Codes)
+                        if (advice.HasFlag(each) && allowed.HasFlag(each))
+                            _ = madvise(start, length, code);
         }
         // A map that cannot be read lets nothing go.
         catch (IOException) { }
@@ -102,31 +89,26 @@ public static partial class MappedFiles
     /// which nobody writes, is unmapped. A shared mapping holds nothing but the file's pages, and the runtime maps the
     /// assemblies so.
     /// </remarks>
-    public static (nint Start, nuint Length, Advice Advice)? PagesToLetGo(ReadOnlySpan<char> line)
+    public static (nint Start, nuint Length, Advice Advice)? PagesToLetGo(string line)
     {
-        Span<Range> fields = stackalloc Range[6];
-        if (line.Split(fields, ' ', StringSplitOptions.RemoveEmptyEntries) < fields.Length)
+        var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        if (fields.Length < 6 || fields[1].Contains('w') || fields[4] == "0")
             return null;
-        var range = line[fields[0]];
-        var permissions = line[fields[1]];
-        var inode = line[fields[4]];
-        if (permissions.Contains('w') || inode is "0")
-            return null;
-        var name = Path.GetFileName(line[fields[5]].Trim());
-        var isCode = permissions is ['r', '-', 'x', 'p'];
+        var name = Path.GetFileName(fields[5].Trim());
+        var isCode = fields[1] is ['r', '-', 'x', 'p'];
         Advice? advice = name.StartsWith(CompilerLibrary, StringComparison.Ordinal)
             ? isCode
                 ? Advice.PageOut | Advice.Unmap
                 : Advice.PageOut
-            : isCode || permissions is ['r', '-', '-', 's'] && name.EndsWith(".dll", StringComparison.Ordinal)
+            : isCode || fields[1] is ['r', '-', '-', 's'] && name.EndsWith(".dll", StringComparison.Ordinal)
                 ? Advice.Unmap
                 : null;
-        var dash = range.IndexOf('-');
+        var range = fields[0].Split('-');
         if (
             advice == null
-            || dash < 0
-            || !ulong.TryParse(range[..dash], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
-            || !ulong.TryParse(range[(dash + 1)..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
+            || range.Length != 2
+            || !ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+            || !ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
             || end <= start
         )
             return null;
@@ -134,103 +116,46 @@ public static partial class MappedFiles
     }
 
     /// <summary>
-    /// The pages to let go of (see <see cref="PagesToLetGo"/>) of each mapping in the process's detailed map that holds
-    /// no page of its own: written since it was mapped, in memory or in swap. Leave to write can be taken away again
-    /// after a write, so the permissions alone don't say that a mapping still holds nothing but its file's pages. A
-    /// mapping whose figures don't count its anonymous pages at all (a kernel that leaves them out) is taken as
-    /// written: nothing proves otherwise.
+    /// Each mapping's line of the process's detailed map, and whether any page of it is the process's own: written
+    /// since it was mapped, in memory or in swap. Leave to write can be taken away again after a write, so the
+    /// permissions alone don't say that a mapping still holds nothing but its file's pages. A mapping whose figures
+    /// don't count its anonymous pages at all (a kernel that leaves them out) is taken as written: nothing proves
+    /// otherwise.
     /// </summary>
-    /// <remarks>
-    /// The map is read every few seconds of play, some 60,000 lines, so it is read through one pooled buffer and no
-    /// line of it is kept as a string, which the collector would then stop the game for.
-    /// </remarks>
-    public static List<(nint Start, nuint Length, Advice Advice)> UnwrittenPagesToLetGo(
-        TextReader map,
-        bool onlyShared = false,
-        int bufferLength = 1 << 14
-    )
+    public static IEnumerable<(string Line, bool IsWritten)> Mappings(IEnumerable<string> lines)
     {
-        List<(nint, nuint, Advice)> found = [];
-        var mapping = new Mapping(onlyShared);
-        var buffer = ArrayPool<char>.Shared.Rent(bufferLength);
-        var (start, end) = (0, 0);
-        while (true)
-        {
-            var newline = Array.IndexOf(buffer, '\n', start, end - start);
-            if (newline >= 0)
-            {
-                mapping.Read(buffer.AsSpan(start, newline - start), found);
-                start = newline + 1;
-                continue;
-            }
-            // The rest of a line moves to the front, and a line longer than the buffer makes it larger.
-            Array.Copy(buffer, start, buffer, 0, end - start);
-            (end, start) = (end - start, 0);
-            if (end == buffer.Length)
-            {
-                var larger = ArrayPool<char>.Shared.Rent(buffer.Length * 2);
-                Array.Copy(buffer, larger, end);
-                ArrayPool<char>.Shared.Return(buffer);
-                buffer = larger;
-            }
-            var read = map.Read(buffer, end, buffer.Length - end);
-            if (read == 0)
-                break;
-            end += read;
-        }
-        if (end > 0)
-            mapping.Read(buffer.AsSpan(0, end), found);
-        mapping.End(found);
-        ArrayPool<char>.Shared.Return(buffer);
-        return found;
-    }
-
-    /// <summary>The mapping whose figures are being read, when it has pages to let go of.</summary>
-    struct Mapping(bool onlyShared)
-    {
-        (nint, nuint, Advice)? _pages;
-        bool _isWritten;
-        bool _isCounted;
-
-        public void Read(ReadOnlySpan<char> line, List<(nint, nuint, Advice)> found)
-        {
+        (string Line, bool IsWritten, bool IsCounted)? mapping = null;
+        foreach (var line in lines)
             if (IsMapping(line))
             {
-                End(found);
-                var pages = onlyShared && !IsShared(line) ? null : PagesToLetGo(line);
-                (_pages, _isWritten, _isCounted) = (pages, false, false);
+                if (mapping is var (done, isWritten, isCounted))
+                    yield return (done, isWritten || !isCounted);
+                mapping = (line, false, false);
             }
-            else if (_pages != null)
-            {
-                var isAnonymous = line.StartsWith(AnonymousPages, StringComparison.Ordinal);
-                _isCounted |= isAnonymous;
-                _isWritten |=
-                    (isAnonymous || line.StartsWith(SwapPages, StringComparison.Ordinal))
-                    && !IsNone(line[(line.IndexOf(':') + 1)..]);
-            }
-        }
-
-        public readonly void End(List<(nint, nuint, Advice)> found)
-        {
-            if (_pages is { } pages && _isCounted && !_isWritten)
-                found.Add(pages);
-        }
+            else if (mapping is var (each, isWritten, isCounted))
+                mapping = (
+                    each,
+                    isWritten || IsOwnPages(line),
+                    isCounted || line.StartsWith(AnonymousPages, StringComparison.Ordinal)
+                );
+        if (mapping is var (last, lastIsWritten, lastIsCounted))
+            yield return (last, lastIsWritten || !lastIsCounted);
     }
-
-    const string SwapPages = "Swap:";
-
-    static bool IsNone(ReadOnlySpan<char> count) => count.TrimStart(' ') is ['0', ' ', ..] or ['0'];
-
-    // The permissions, the second field, end with whether the mapping is shared.
-    static bool IsShared(ReadOnlySpan<char> line) =>
-        line.IndexOf(' ') is > 0 and var space && line[(space + 1)..] is [_, _, _, 's', ..];
 
     // A mapping's line starts with its range; the lines of its figures start with a name and a colon.
-    static bool IsMapping(ReadOnlySpan<char> line)
+    static bool IsMapping(string line)
     {
         var space = line.IndexOf(' ');
-        return space > 0 && line[..space].IndexOf('-') > 0 && !line[..space].Contains(':');
+        return space > 0 && line.IndexOf('-', 0, space) > 0 && line.IndexOf(':', 0, space) < 0;
     }
+
+    static bool IsOwnPages(string line) =>
+        (
+            line.StartsWith(AnonymousPages, StringComparison.Ordinal)
+            || line.StartsWith("Swap:", StringComparison.Ordinal)
+        )
+        && line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var size, ..]
+        && size != "0";
 
     [LibraryImport(CLibrary)]
     private static partial int madvise(nint start, nuint length, int advice);

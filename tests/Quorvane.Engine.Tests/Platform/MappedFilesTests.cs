@@ -45,66 +45,36 @@ public sealed class MappedFilesTests
             Assert.Equal(0x7f10a0000000L, (long)first);
     }
 
-    // A library's code that was written after all (made writable, patched, protected again), one swapped out, one
-    // as the loader left it, the process's own memory, and one whose figures leave out its anonymous pages, in the
-    // detailed map's form.
-    static readonly string[] DetailedMap =
-    [
-        "7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so",
-        "Size:               2048 kB",
-        "Anonymous:             4 kB",
-        "Swap:                  0 kB",
-        "VmFlags: rd ex mr mw me",
-        "7f10a0200000-7f10a0400000 r-xp 00000000 08:01 98 /usr/lib/libdrawing.so",
-        "Anonymous:             0 kB",
-        "Swap:                 12 kB",
-        "7f10a0400000-7f10a0600000 r-xp 00000000 08:01 97 /usr/lib/libsound.so",
-        "Rss:                  64 kB",
-        "Anonymous:             0 kB",
-        "Swap:                  0 kB",
-        "THPeligible:           0",
-        "7f10a0600000-7f10a0800000 rw-p 00000000 00:00 0 ",
-        "Anonymous:          2048 kB",
-        "7f10a0800000-7f10a0a00000 r-xp 00000000 08:01 96 /usr/lib/libinput.so",
-        "Rss:                  64 kB",
-        "Swap:                  0 kB",
-    ];
-
-    /// <summary>
-    /// Only the clean library's code is let go of, however the map's lines fall across the reads: a buffer so small
-    /// that lines and counts are cut between reads, and lines longer than it, give the same as one that holds it all,
-    /// with or without a last line break.
-    /// </summary>
-    [Theory]
-    [InlineData(7)]
-    [InlineData(64)]
-    [InlineData(1 << 14)]
-    public void AMappingWithPagesOfItsOwnIsNeverLetGoOf(int bufferLength)
-    {
-        var text = string.Join('\n', DetailedMap);
-        foreach (var map in new[] { text, text + "\n" })
-            Assert.Equal(
-                [(0x7f10a0400000L, 0x200000L, Unmap)],
-                MappedFiles
-                    .UnwrittenPagesToLetGo(new StringReader(map), bufferLength: bufferLength)
-                    .Select(pages => ((long)pages.Start, (long)pages.Length, pages.Advice))
-            );
-    }
-
     [Fact]
-    public void DuringPlayOnlyTheSharedMappingsAreLetGoOf()
+    public void AMappingWithPagesOfItsOwnIsNeverLetGoOf()
     {
-        string[] assembly =
+        // A library's code that was written after all (made writable, patched, protected again), one swapped out, one
+        // as the loader left it, the process's own memory, and one whose figures leave out its anonymous pages, in the
+        // detailed map's form.
+        string[] lines =
         [
-            "7f20a0000000-7f20a0380000 r--s 00000000 08:01 77 /opt/game/Quorvane.Client.dll",
+            "7f10a0000000-7f10a0200000 r-xp 00000000 08:01 99 /usr/lib/libgallium.so",
+            "Size:               2048 kB",
+            "Anonymous:             4 kB",
+            "Swap:                  0 kB",
+            "VmFlags: rd ex mr mw me",
+            "7f10a0200000-7f10a0400000 r-xp 00000000 08:01 98 /usr/lib/libdrawing.so",
             "Anonymous:             0 kB",
+            "Swap:                 12 kB",
+            "7f10a0400000-7f10a0600000 r-xp 00000000 08:01 97 /usr/lib/libsound.so",
+            "Rss:                  64 kB",
+            "Anonymous:             0 kB",
+            "Swap:                  0 kB",
+            "THPeligible:           0",
+            "7f10a0600000-7f10a0800000 rw-p 00000000 00:00 0 ",
+            "Anonymous:          2048 kB",
+            "7f10a0800000-7f10a0a00000 r-xp 00000000 08:01 96 /usr/lib/libinput.so",
+            "Rss:                  64 kB",
+            "Swap:                  0 kB",
         ];
-        var map = string.Join('\n', [.. DetailedMap, .. assembly]);
         Assert.Equal(
-            [(0x7f20a0000000L, 0x380000L, Unmap)],
-            MappedFiles
-                .UnwrittenPagesToLetGo(new StringReader(map), onlyShared: true)
-                .Select(pages => ((long)pages.Start, (long)pages.Length, pages.Advice))
+            [(lines[0], true), (lines[5], true), (lines[8], false), (lines[13], true), (lines[15], true)],
+            MappedFiles.Mappings(lines).ToList()
         );
     }
 }

@@ -134,8 +134,7 @@ public static class SceneLoader
         RoomlinkConnection.Instance.SetNextStep();
         loadedController = InstanciateScene();
         Scenes.Load(loadedSceneType.ToString());
-        // The scene left behind is garbage now; what the collector held committed for it goes back too.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect();
         NativeHeap.Trim();
         RoomlinkConnection.Instance.SetNextStep();
     }

@@ -48,8 +48,6 @@ public sealed partial class BattleResultUIScript : WindowBase
         Ui.DestroyBattleObjects();
         // The fight's plates, marks and floating numbers are gone for good, and with them what only they drew.
         Texture.CloseView();
-        // The fight's objects are garbage now, and the results are drawn with them still held as the resident peak.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _isRetired = info.param.GetValueOrDefault("isRetired") is true;
         HideHeadersBelow();
         if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
