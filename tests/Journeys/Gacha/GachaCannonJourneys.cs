@@ -21,10 +21,13 @@ static class GachaCannonJourneys
         UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
         game.WaitFor<BattleTogetherBoardUIScript>();
         game.WaitUntil(() => game.Find<ContentOperator>() is { } bar && bar.Node.ActiveInHierarchy, 30);
+        // The cannon's draw button, where the footer stood, would show through the board's frame.
+        Assert.False(window.GachaButtonHolder.ActiveInHierarchy);
         game.Tap(game.Find<ContentOperator>()!.ReturnButton.Node);
         game.WaitUntilGone<BattleTogetherBoardUIScript>();
 
         game.Wait(1);
+        Assert.True(window.GachaButtonHolder.ActiveInHierarchy);
         Assert.Single(window.GachaButtonHolder.GetAllInChildren<Button>());
         GachaJourneys.Present(game);
         game.WaitFor<GachaResultUIScript>(40);

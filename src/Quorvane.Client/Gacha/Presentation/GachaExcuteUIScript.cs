@@ -19,6 +19,8 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     GachaEffectBaseScript? _gachaEffect;
     bool _isTappedButton;
     bool _isPresenting;
+    bool _isCovered;
+    bool _isButtonAside;
     float _originalZoomRatio;
     float _originalOffsetY;
     float _originalMinZoomRatio;
@@ -65,7 +67,12 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         // A window opened over the presentation (the co-op board, from the chat) opens this one again when it closes:
         // the presentation goes on where it was, with the one draw button it set up.
         if (_isPresenting)
+        {
+            _isCovered = false;
+            _gachaButtonObj.SetActive(_isButtonAside);
+            _isButtonAside = false;
             return;
+        }
         if (!info.param.ContainsKey("resultDrawGacha"))
             QuorvaLogger.LogError("ガチャ結果情報が存在しておりません。");
         if (!info.param.ContainsKey("gachaBoxInfo"))
@@ -91,7 +98,17 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         _isPresenting = true;
     }
 
-    public override void Back(WindowInfo info) { }
+    /// <summary>
+    /// A window opened over the presentation is drawn beneath it, as the windows kept shown below a new one frame it,
+    /// so the draw button, which stands where the footer stood, would lie over that window's frame: it stands aside
+    /// until the presentation is on top again.
+    /// </summary>
+    public override void Back(WindowInfo info)
+    {
+        _isCovered = true;
+        _isButtonAside |= _gachaButtonObj.ActiveSelf;
+        _gachaButtonObj.SetActive(false);
+    }
 
     /// <summary>The device's back key waits for the presentation.</summary>
     public override void BackButton() { }
@@ -150,7 +167,8 @@ public sealed partial class GachaExcuteUIScript : WindowBase
 
     public void PlayIdlePart()
     {
-        _gachaButtonObj.SetActive(true);
+        _isButtonAside = _isCovered;
+        _gachaButtonObj.SetActive(!_isCovered);
         var button = _gachaButtonObj.GetInChildren<Button>();
         _buttonAnimator = button?.Node.Get<Animator>();
         if (button == null)
