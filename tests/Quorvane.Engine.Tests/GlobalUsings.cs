@@ -15,3 +15,4 @@ global using Quorvane.Engine.Platform;
 global using Quorvane.Engine.Sound;
 global using Quorvane.Engine.Storage;
 global using Quorvane.Engine.Streams;
+global using static Quorvane.Testing.Allocations;

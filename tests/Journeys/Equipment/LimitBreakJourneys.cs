@@ -124,6 +124,37 @@ static class LimitBreakJourneys
         Assert.False(game.Sees("[LIMIT_BREAK_MAX_BODY]"));
     }
 
+    /// <summary>
+    /// Four more copies of the piece fill a second row of materials, where the last one, in a support slot, stands
+    /// under the worn copy: its tag keeps clear of the level above it, and it is refused as a material.
+    /// </summary>
+    [Journey]
+    static void ACopyInASupportSlotInTheSecondRowIsRefused(Driver game)
+    {
+        long support = 0;
+        game.EnterZoneAsVeteran(player =>
+        {
+            var piece = player.Equipment.Items.Values.Where(item => item.limitBreakCount > 0).MinBy(item => item.id)!;
+            var row = player.World.Book<EquipmentItemMB>().Get(piece.equipmentItemId)!;
+            for (var copy = 0; copy < 4; copy++)
+            {
+                var added = player.AddEquipment(row, row.maxLevelLimit);
+                (added.isLocked, support) = (false, added.id);
+            }
+            var worn = player.Equipment.Worn;
+            worn.supportWeaponIdList = [support, .. (worn.supportWeaponIdList ?? []).Skip(1)];
+        });
+        OpenBaseSelection(game);
+        OpenLimitBreak(game, GrownPiece());
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.id == support && cell.Node.GetInParent<LimitBreakMaterialListPanel>() != null
+        );
+        game.Wait(0.5);
+        Assert.True(game.Sees("0/5"));
+        Assert.True(game.Sees("[SUPPORT]", game.Find<LimitBreakMaterialListPanel>()!.Node));
+        game.TourPicture("EquipmentLimitBreak-SecondRow");
+    }
+
     /// <summary>A refused limit break changes nothing; the materials stay chosen, and the back key leaves.</summary>
     [Journey]
     static void ARefusedLimitBreakLeavesTheWindowUsable(Driver game)

@@ -303,7 +303,7 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop()).Trim();
+        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -327,6 +327,19 @@ partial class RandomPlayer
             .ToList();
         return purposes.Count == 0 ? "" : "for " + string.Join(",", purposes);
     }
+
+    /// <summary>
+    /// A quest's details opened for a score attack: its Depart sets off a race against the clock, which ends in a
+    /// result of its own, not in the battles that every other quest's Depart has long since shown.
+    /// </summary>
+    static string RaceOfTheTop() =>
+        Top is QuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && QuestRules.Quest(id) is { questCategory: QuestCategory.ScoreAttack }
+            ? ScoreAttackMark
+            : "";
+
+    const string ScoreAttackMark = "score attack";
 
     /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and
@@ -575,7 +588,8 @@ partial class RandomPlayer
     /// place of the normal ones, a list filled), has led somewhere all the same, also when what it brought up is less
     /// than what it put away. What was in view before, shown again under another caption (a lock turned, a filter's
     /// toggle, rows sorted anew), made anew (a panel redrawn) or only turned live where it stood greyed (a count's
-    /// minus, once its plus has raised the count), is brought up by nothing.
+    /// minus, once its plus has raised the count), is brought up by nothing; nor is what now stands where the press was
+    /// made (a switch's way back in place of the switch), which only undoes it.
     /// </summary>
     /// <summary>After a press, what was in reach before it, to tell what it brought up.</summary>
     internal void KeepInMindWhatWasInView(string place, List<Choice> controls, HashSet<Node>? greyed = null)
@@ -606,11 +620,13 @@ partial class RandomPlayer
         {
             var nodes = inView.Select(control => control.Control).ToHashSet();
             var keys = inView.Select(control => control.Key).ToHashSet();
+            var pressedAt = inView.Find(control => control.Control == pressed).Point;
             _broughtUpNow = fresh.FindAll(control =>
                 control.Control != pressed
                 && !nodes.Contains(control.Control)
                 && !keys.Contains(control.Key)
                 && !_greyedBeforeThePress.Contains(control.Control)
+                && !(pressed != null && Canvas.ScreenRectOf(control.Control).Contains(pressedAt))
             );
             if (_broughtUpNow.Count > 0)
                 _bringsUp[key] =

@@ -201,18 +201,22 @@ sealed partial class RandomPlayer(
     /// to its catch or miss and the rank it earns, more often than either is given up. Once the run's result shows,
     /// the player is free there as anywhere else.
     /// </summary>
-    internal bool StaysWithAPlayUnderWay() =>
-        (IsBattleUnderWay || IsFishingRunUnderWay) && random.NextDouble() < ShareForStayingWithAPlay;
+    internal bool StaysWithAPlayUnderWay() => IsPlayUnderWay && random.NextDouble() < ShareForStayingWithAPlay;
+
+    static bool IsPlayUnderWay => IsBattleUnderWay || IsFishingRunUnderWay;
+
+    /// <summary>
+    /// One rule for every play: its scene is loaded and nothing stands over it, neither a dialog nor the loading view
+    /// that a request to the server shows while it waits (a battle's end, a run's catch sent off).
+    /// </summary>
+    static bool NothingOverAPlayIn(SceneType scene) =>
+        SceneLoader.loadedSceneType == scene && UI.currentDialogInfo == null && !UI.IsLoadingViewShown;
 
     static bool IsBattleUnderWay =>
-        SceneLoader.loadedSceneType == SceneType.Battle
-        && UI.currentDialogInfo == null
-        && UI.currentWindowInfo?.component is BattleUIScript
-        && !UI.IsLoadingViewShown;
+        NothingOverAPlayIn(SceneType.Battle) && UI.currentWindowInfo?.component is BattleUIScript;
 
     static bool IsFishingRunUnderWay =>
-        SceneLoader.loadedSceneType == SceneType.Zone
-        && UI.currentDialogInfo == null
+        NothingOverAPlayIn(SceneType.Zone)
         && UI.currentWindowInfo?.component is FishingBattleUIScript run
         && !Sight.Running<FishingBattleResult>(run.Node).Any();
 

@@ -30,6 +30,10 @@ static class RandomPlayerBattleJourneys
         var underWay = Watches();
         Assert.True(underWay > ChancesToAct / 2, $"Watched {underWay} times of {ChancesToAct}.");
 
+        UIManager.Instance.ShowLoadingView();
+        Assert.Equal(0, Watches());
+        UIManager.Instance.TryHideLoadingView();
+
         game.Back();
         game.WaitFor<BattleMenuDialogUIScript>();
         Assert.Equal(0, Watches());
@@ -71,8 +75,17 @@ static class RandomPlayerBattleJourneys
         game.Tap("[yes]");
         game.WaitFor<FishingBattleUIScript>();
         game.WaitForText("[FISHING_STOP]", seconds: 30);
+        // The stop shows while the run's start is still sent off, under the loading view: the run is under way once
+        // the server has answered.
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
         var underWay = Stays();
         Assert.True(underWay > ChancesToAct / 2, $"Stayed {underWay} times of {ChancesToAct}.");
+
+        // A request that waits on the server covers the run with the loading view, as it covers a battle: the run is
+        // not under way for the player until the view is gone.
+        UIManager.Instance.ShowLoadingView();
+        Assert.Equal(0, Stays());
+        UIManager.Instance.TryHideLoadingView();
 
         for (var step = 0; !Sight.Running<FishingBattleResult>().Any(); step++)
         {

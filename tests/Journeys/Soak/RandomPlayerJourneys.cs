@@ -5,6 +5,9 @@ using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Equipment;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
+using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Quest;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Soak;
@@ -114,6 +117,49 @@ static class RandomPlayerJourneys
         var inheriting = SearchFrom<SkillInheritanceBaseSelectUIScript>(followARow: true);
         Assert.Equal(ScreenPart(combining), ScreenPart(inheriting));
         Assert.NotEqual(combining, inheriting);
+    }
+
+    /// <summary>
+    /// A score attack's details are a quest's details like any other, but their Depart sets off a race against the clock
+    /// with a result of its own: they are another place, where Depart is still unpressed however often the player has
+    /// departed on other quests, and so draws it as a screen's new main action does.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsAScoreAttacksDetailsFromAnyQuests(Driver game)
+    {
+        const long DashZone = 42;
+        const long DashPost = 4201;
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        (string Place, RandomPlayer.Choice Depart) Details()
+        {
+            game.Wait(0.5);
+            var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+            var depart = Assert.Single(
+                controls,
+                control => control.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
+            );
+            return (RandomPlayer.TopPlace(), depart);
+        }
+        MainRoad.OpenQuest(game, MainRoad.FirstBattle);
+        game.WaitFor<QuestDetailUIScript>();
+        var quest = Details();
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+        game.Back();
+        game.WaitUntilGone<QuestSelectUIScript>();
+
+        SoakVeteranJourneys.GoToAnEventZone(game, DashZone);
+        game.OpenQuestDetail(DashPost, "Barrow Dash");
+        var race = Details();
+
+        Assert.StartsWith(quest.Place + "|", race.Place, StringComparison.Ordinal);
+        var memory = new SoakProgress
+        {
+            Presses = new() { [quest.Depart.Key] = 40 },
+            LeadsTo = new() { [quest.Depart.Key] = "Battle/BattleUIScript" },
+        };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        Assert.True(player.WeightOf(race.Depart) > 2 * player.WeightOf(quest.Depart));
     }
 
     /// <summary>
@@ -409,6 +455,9 @@ static class RandomPlayerJourneys
         );
         var slots = game.Slots<SupportEquipmentUpdatePanel>().Where(cell => cell.Node.ActiveInHierarchy).ToList();
         Assert.All(slots, slot => Assert.Contains(player.BroughtUpNow, control => control.Control == slot.Node));
+        // The switch back, which stands where the switch stood, only undoes it: it is not what the switch brought up.
+        var back = game.ControlShowing("[NORMAL_SUPPORT]");
+        Assert.DoesNotContain(player.BroughtUpNow, control => control.Control.IsWithin(back));
         // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
         Assert.Equal(5, player.WeightOf(high));
     }

@@ -336,11 +336,12 @@ static class SoakVeteranJourneys
     static void TheRandomPlayerWaitsOutTheRankUpFlourishOfAnOldPress(Driver game) =>
         PressesACatchsGoOnAgain(
             game,
-            choices => new()
-            {
-                Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
-                LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
-            }
+            choices =>
+                new()
+                {
+                    Presses = choices.ToDictionary(choice => choice.Key, _ => 1),
+                    LeadsTo = choices.ToDictionary(choice => choice.Key, _ => RandomPlayer.TopScreen()),
+                }
         );
 
     /// <summary>
@@ -350,7 +351,10 @@ static class SoakVeteranJourneys
     /// </summary>
     [Journey]
     static void TheRandomPlayerWaitsOutTheRankUpFlourishOfALongPress(Driver game) =>
-        PressesACatchsGoOnAgain(game, choices => new() { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) });
+        PressesACatchsGoOnAgain(
+            game,
+            choices => new() { Presses = choices.ToDictionary(choice => choice.Key, _ => 1) }
+        );
 
     // The go-on of a first catch pressed by a player who remembers pressing it before, as the memory says.
     static void PressesACatchsGoOnAgain(Driver game, Func<List<RandomPlayer.Choice>, SoakProgress> memoryOf)
@@ -591,17 +595,26 @@ static class SoakVeteranJourneys
     /// <summary>From the zone, through the event menu, into the relay's zone and on to its start post's quest.</summary>
     static void GoToTheRelaysStartPost(Driver game)
     {
+        GoToAnEventZone(game, RelayZone);
+        game.OpenQuestDetail(RelayPost, "Relay of Lamps");
+    }
+
+    /// <summary>From the zone, through the event menu, into an event's zone, past its preview.</summary>
+    internal static void GoToAnEventZone(Driver game, long zone)
+    {
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
-        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == RelayZone), 30);
-        game.Tap<EventZoneSelectButton>(button => button.ZoneId == RelayZone);
-        game.WaitUntil(() => UIManager.Instance.FindWindow<ZoneUIScript>() is { CurrentZoneId: RelayZone }, 60);
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == zone), 30);
+        game.Tap<EventZoneSelectButton>(button => button.ZoneId == zone);
+        game.WaitUntil(
+            () => UIManager.Instance.FindWindow<ZoneUIScript>() is { CurrentZoneId: var at } && at == zone,
+            60
+        );
         game.WaitForScene(SceneType.Zone);
         game.Wait(1.5);
         if (game.Find<ZonePreviewScript>() != null)
             game.Tap("[ZONE_PREVIEW_SKIP]");
         game.WaitUntilGone<ZonePreviewScript>(15);
-        game.OpenQuestDetail(RelayPost, "Relay of Lamps");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Quorvane.Contracts.Realtime;
+using Quorvane.Testing;
 
 namespace Quorvane.Contracts.Tests.Realtime;
 
@@ -125,9 +126,7 @@ public class RoomMessageWriterTests
         )
         {
             var size = write().Length;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            write();
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, size + 32);
+            Assert.InRange(Allocations.BytesMadeBy(() => write()), 1, size + 32);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using CsCheck;
 using Quorvane.Contracts.Realtime;
+using Quorvane.Testing;
 
 namespace Quorvane.Contracts.Tests.Realtime;
 
@@ -133,8 +134,9 @@ public class RoomSerializerTests
     static void AssertRefusedCheaply(byte[] bytes)
     {
         Assert.Throws<InvalidDataException>(() => RoomSerializer.Deserialize(bytes));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Throws<InvalidDataException>(() => RoomSerializer.Deserialize(bytes));
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        var made = Allocations.BytesMadeBy(() =>
+            Assert.Throws<InvalidDataException>(() => RoomSerializer.Deserialize(bytes))
+        );
+        Assert.InRange(made, 0, 64 * 1024);
     }
 }

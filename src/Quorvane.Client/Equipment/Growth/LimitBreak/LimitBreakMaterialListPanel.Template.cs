@@ -4,6 +4,12 @@ partial class LimitBreakMaterialListPanel
 {
     const int Columns = 5;
 
+    /// <summary>
+    /// A copy's use or stock tag stands over the top of its tile and its level under the bottom: rows this far apart
+    /// keep the tags of one row off the levels of the row above.
+    /// </summary>
+    const float RowGap = Theme.Margin;
+
     InfiniteScroll _scroll = null!;
     Button _limitBreakStartButton = null!;
     Label _selectedCount = null!;
@@ -30,6 +36,7 @@ partial class LimitBreakMaterialListPanel
                                 Theme.TileSize,
                                 Theme.SmallGap
                             )
+                            .Set(_ => _scroll.linePadding = RowGap)
                             .Grow(),
                         _noEquipmentText = Message("[LIMIT_BREAK_NO_MATERIAL]").Colored(Theme.Muted).Hidden().Node
                     )
