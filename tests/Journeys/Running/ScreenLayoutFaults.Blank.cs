@@ -19,8 +19,9 @@ static partial class ScreenLayoutFaults
             .Where(box => box.Node.Name == "Frame" && box.Node.Parent?.Name == "Window" && IsDrawn(box));
         foreach (var frame in frames)
         {
-            // The rows of a list that is being filled fly in from outside its view: it is judged once they are in.
-            if (Within(frame.Node).Any(node => node.Get<InfiniteScroll>() is { IsSlidingIn: true }))
+            // A list waits for its rows from the server, and then they fly in from outside its view: the frame is
+            // judged once they are in.
+            if (Within(frame.Node).Any(IsFilling))
                 continue;
             var area = Canvas.ScreenRectOf(frame.Node);
             var top = area.YMax;
@@ -38,6 +39,16 @@ static partial class ScreenLayoutFaults
             if (blank > BlankShare * area.Height)
                 yield return $"leaves {blank:0} of its frame's {area.Height:0} blank";
         }
+    }
+
+    static bool IsFilling(Node node)
+    {
+        if (node.Get<InfiniteScroll>() is not { IsSlidingIn: var isSliding, isInitialized: var isFilled })
+            return false;
+        for (var above = node; above != null; above = above.Parent)
+            if (!above.ActiveSelf)
+                return false;
+        return isSliding || !isFilled;
     }
 
     /// <summary>Whether the graphic draws something of the frame's content.</summary>
