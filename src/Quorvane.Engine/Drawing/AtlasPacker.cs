@@ -14,7 +14,18 @@ public static class AtlasPacker
 
     /// <summary>The texture doubles from <paramref name="startSide"/> as needed; past <paramref name="maxSide"/> the pictures shrink.</summary>
     /// <param name="scale">The size of the pictures in the atlas against their own, at most; less only if they do not fit.</param>
-    public static Atlas Pack(IReadOnlyList<Texture> textures, int padding, int startSide, int maxSide, float scale = 1)
+    /// <param name="tints">
+    /// A colour for each picture that its pixels are multiplied by on the sheet, as a mesh's corners would tint it
+    /// when drawn: the parts of a character then go to the driver white. Null leaves every picture as it is.
+    /// </param>
+    public static Atlas Pack(
+        IReadOnlyList<Texture> textures,
+        int padding,
+        int startSide,
+        int maxSide,
+        float scale = 1,
+        IReadOnlyList<Color>? tints = null
+    )
     {
         if (!(scale > 0 && scale <= 1))
             throw new ArgumentOutOfRangeException(
@@ -39,7 +50,7 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = Copy(textures, places, scale, width, height);
+        var packed = Copy(textures, places, scale, width, height, tints);
         var regions = new Rect[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
@@ -53,7 +64,14 @@ public static class AtlasPacker
     /// Each picture copied into one bitmap: a picture kept encoded is decoded straight into its place, and one already
     /// decoded has its pixels read there, which spares a decoded copy of each and a draw. Shrunk pictures are drawn.
     /// </summary>
-    static Texture Copy(IReadOnlyList<Texture> textures, SKRectI[] places, float scale, int width, int height)
+    static Texture Copy(
+        IReadOnlyList<Texture> textures,
+        SKRectI[] places,
+        float scale,
+        int width,
+        int height,
+        IReadOnlyList<Color>? tints
+    )
     {
         var bitmap = new SKBitmap(Texture.InfoOf(width, height));
         bitmap.Erase(SKColors.Transparent);
@@ -68,6 +86,8 @@ public static class AtlasPacker
                 {
                     if (!CopyInto(bitmap, textures[i].Image, places[i]))
                         failed = i;
+                    else if (tints != null)
+                        Tint(bitmap, places[i], tints[i]);
                 }
             );
             if (failed >= 0)
@@ -95,6 +115,8 @@ public static class AtlasPacker
                     copy
                 );
             }
+            for (int i = 0; tints != null && i < textures.Count; i++)
+                Tint(bitmap, places[i], tints[i]);
         }
         bitmap.SetImmutable();
         // Its pictures are parts that move apart, in memory, so meshes of them can leave out their clear corners.
@@ -122,6 +144,27 @@ public static class AtlasPacker
         using (encoded)
         using (var codec = SKCodec.Create(encoded))
             return codec?.GetPixels(info, at, bitmap.RowBytes, new SKCodecOptions()) == SKCodecResult.Success;
+    }
+
+    /// <summary>
+    /// Multiplies a place's pixels, stored with their colour already multiplied by their opacity, by a colour as the
+    /// driver multiplies a texel by a mesh corner's: by the colour's bytes, its opacity taken into its shades.
+    /// </summary>
+    static void Tint(SKBitmap bitmap, SKRectI place, Color tint)
+    {
+        var bytes = tint.ToSkia();
+        if (bytes == SKColors.White)
+            return;
+        var alpha = bytes.Alpha / 255f;
+        Span<float> factor = [bytes.Red / 255f * alpha, bytes.Green / 255f * alpha, bytes.Blue / 255f * alpha, alpha];
+        using var pixmap = bitmap.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<byte>();
+        for (var y = place.Top; y < place.Bottom; y++)
+        {
+            var row = pixels.Slice(y * bitmap.RowBytes + place.Left * 4, place.Width * 4);
+            for (var i = 0; i < row.Length; i++)
+                row[i] = (byte)(row[i] * factor[i & 3] + 0.5f);
+        }
     }
 
     /// <summary>Whether the pictures with their padding cover no more than the sheet, without which none can fit.</summary>

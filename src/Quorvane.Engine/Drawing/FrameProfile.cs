@@ -44,6 +44,9 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>How many sprite meshes each layer of the frames drawn in runs sent to the driver, added up.</summary>
     public int[] Meshes { get; } = new int[layers.Count + 2];
 
+    /// <summary>Of <see cref="Meshes"/>, those that carried a colour to their corners, which the driver multiplies by.</summary>
+    public int[] TintedMeshes { get; } = new int[layers.Count + 2];
+
     /// <summary>
     /// The pixels of the target that each layer's sprite meshes covered, added up: what the driver fills and blends.
     /// </summary>
@@ -111,7 +114,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         _since = Stopwatch.GetTimestamp();
     }
 
-    internal void CountMesh(double pixels, int triangles)
+    internal void CountMesh(double pixels, int triangles, bool tinted)
     {
         if (!FinishesRuns)
         {
@@ -120,6 +123,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
             return;
         }
         Meshes[_current]++;
+        TintedMeshes[_current] += tinted ? 1 : 0;
         MeshPixels[_current] += pixels;
         MeshTriangles[_current] += triangles;
     }

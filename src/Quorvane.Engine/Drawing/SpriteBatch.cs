@@ -133,7 +133,8 @@ static unsafe partial class SpriteBatch
         if (FrameRenderer.Profile is { } profile)
             profile.CountMesh(
                 CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix),
-                _indexCount / 3
+                _indexCount / 3,
+                _tinted
             );
         if (_inPixels)
             context.Canvas.ResetMatrix();

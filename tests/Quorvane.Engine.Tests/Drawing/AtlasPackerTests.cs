@@ -85,4 +85,43 @@ public sealed class AtlasPackerTests : EngineTest
         Assert.True(width < 60 && height < 50 && MathF.Abs(width / height - 60f / 50) < 0.1f);
         Assert.Contains(atlas.Texture.GetPixels(), pixel => pixel.A > 0);
     }
+
+    public static TheoryData<string, int> Tints =>
+        new()
+        {
+            // A skin's colour, at full size and shrunk onto a sheet too small for the pictures at their size.
+            { "#E8B48C", 512 },
+            { "#E8B48C", 128 },
+            // One that shows through, which takes its opacity into every shade.
+            { "#3E9BE080", 512 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Tints))]
+    public void ATintedPictureIsPackedAsItsPixelsTimesTheTintAndWhiteOnesAsTheyAre(string tint, int largestSide)
+    {
+        Texture[] parts = [.. Enumerable.Range(0, 12).Select(i => Picture(60, 50, i, encoded: true, onDemand: true))];
+        var colour = Color.Parse(tint);
+        Color[] tints = [.. parts.Select((_, i) => i % 2 == 0 ? colour : Color.White)];
+        var plain = AtlasPacker.Pack(parts, Padding, 64, largestSide);
+        var tinted = AtlasPacker.Pack(parts, Padding, 64, largestSide, tints: tints);
+        Assert.Equal(plain.Regions, tinted.Regions);
+
+        static Vector4 Blended(Color color) => new Vector4(color.R, color.G, color.B, 1) * color.A;
+        foreach (var (i, region) in plain.Regions.Index())
+        {
+            var (was, now) = (PixelsIn(plain.Texture, region), PixelsIn(tinted.Texture, region));
+            if (tints[i] == Color.White)
+                Assert.Equal(was, now);
+            else
+                foreach (var (before, after) in was.Zip(now))
+                {
+                    var expected = Blended(before) * Blended(colour with { A = 1 }) * colour.A;
+                    Assert.True(
+                        Vector4.Abs(expected - Blended(after)) is var off && off.X + off.Y + off.Z + off.W < 4f / 255,
+                        $"{before} tinted {after}"
+                    );
+                }
+        }
+    }
 }

@@ -8,7 +8,10 @@ public sealed record AtlasRegion(string name, Sprite sprite, int index)
     public const int MouthShape = 2;
 }
 
-/// <summary>All pictures of one avatar, packed into one texture.</summary>
+/// <summary>
+/// All pictures of one avatar, packed into one texture, each in the colour of its part (a skin's or a hair's): its
+/// regions are shown untinted, and its meshes go to the driver without colours unless a motion or a fade tints them.
+/// </summary>
 public sealed class AvatarAtlasAsset
 {
     const int Padding = 2;
@@ -24,7 +27,8 @@ public sealed class AvatarAtlasAsset
             Padding,
             StartSide,
             MaxSide,
-            scale
+            scale,
+            [.. parts.Select(part => part.color)]
         );
         Page = atlas.Texture;
         Page.Name = "runtime skeleton";

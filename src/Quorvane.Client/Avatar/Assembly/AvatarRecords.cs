@@ -12,6 +12,7 @@ public enum AvatarAssetType
 }
 
 /// <summary>One picture of an avatar, named as the rig slot it belongs in.</summary>
+/// <param name="color">What the picture is multiplied by as it is packed into the avatar's atlas.</param>
 /// <param name="isRuntime">The picture was coloured for this avatar alone, and is released once it is packed.</param>
 public sealed record AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime = false);
 

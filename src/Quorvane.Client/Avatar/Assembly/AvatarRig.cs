@@ -40,10 +40,11 @@ public sealed class AvatarRig(SkeletonData data) : Component
                     {
                         Sprite = blank,
                     }
+                    // The part's colour is in the atlas already.
                     : template with
                     {
                         Sprite = region.sprite,
-                        Color = asset.attachments.Find(part => part.regionName == region.name)?.color ?? template.Color,
+                        Color = Color.White,
                     };
         }
 

@@ -21,8 +21,9 @@ public sealed class CharacterThumbnailBase : Component
         foreach (var slot in rig.Renderer.Skeleton.Slots)
             if (!asset.attachments.Exists(part => part.regionName == slot.Name))
                 ChangeAttachment(slot.Name, CharacterAnimationBase.DUMMY_ITEM_ATTACHMENT, Color.White);
+        // Each part's colour is in the atlas.
         foreach (var part in asset.attachments)
-            ChangeAttachment(part.regionName, part.regionName, part.color);
+            ChangeAttachment(part.regionName, part.regionName, Color.White);
     }
 
     public void SetAnimationObjectForNpcPrefabs(SkeletonRenderer skelAnimation)

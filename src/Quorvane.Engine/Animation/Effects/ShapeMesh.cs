@@ -134,7 +134,7 @@ static unsafe partial class ShapeMesh
     {
         if (_count == 0 || _canvas is not { } canvas)
             return;
-        FrameRenderer.Profile?.CountMesh(0, _indexCount / 3);
+        FrameRenderer.Profile?.CountMesh(0, _indexCount / 3, tinted: true);
         canvas.Save();
         canvas.ResetMatrix();
         Paint.BlendMode = _blend;
