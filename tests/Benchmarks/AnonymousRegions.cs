@@ -17,19 +17,7 @@ static class AnonymousRegions
         var regions = ResidentMemory.Regions();
         if (regions.Count == 0 || !Directory.Exists(Tasks))
             return;
-        var stacks = new HashSet<ResidentMemory.Region>();
-        var running = 0;
-        foreach (var task in Directory.EnumerateDirectories(Tasks))
-        {
-            if (StackPointer(task) is not { } pointer)
-            {
-                running++;
-                continue;
-            }
-            foreach (var region in regions)
-                if (region.Start <= pointer && pointer < region.End)
-                    stacks.Add(region);
-        }
+        var stacks = Stacks(regions, out var running);
         var anonymous = regions.Where(region => region.Path == "" && !stacks.Contains(region)).ToList();
         Console.WriteLine(
             $"  thread stacks {when}: {stacks.Count} found ({running} threads running or unreadable), "
@@ -58,13 +46,48 @@ static class AnonymousRegions
         );
         Console.WriteLine(
             $"  anonymous memory but the stacks by what reserved it {when} (resident MB): "
-                + string.Join(
-                    ", ",
-                    ByReservation(regions, anonymous)
-                        .OrderByDescending(pair => pair.Value)
-                        .Select(pair => $"{pair.Key} {pair.Value / 1024.0:0.0}")
-                )
+                + DescribeReservations(regions, anonymous)
         );
+    }
+
+    /// <summary>The anonymous memory but the stacks by what reserved it now, as the printout shows it.</summary>
+    public static string Reservations()
+    {
+        var regions = ResidentMemory.Regions();
+        if (regions.Count == 0 || !Directory.Exists(Tasks))
+            return "";
+        var stacks = Stacks(regions, out _);
+        return DescribeReservations(
+            regions,
+            [.. regions.Where(region => region.Path == "" && !stacks.Contains(region))]
+        );
+    }
+
+    static string DescribeReservations(List<ResidentMemory.Region> regions, List<ResidentMemory.Region> anonymous) =>
+        string.Join(
+            ", ",
+            ByReservation(regions, anonymous)
+                .OrderByDescending(pair => pair.Value)
+                .Select(pair => $"{pair.Key} {pair.Value / 1024.0:0.0}")
+        );
+
+    /// <summary>The mappings that hold a stack of a thread waiting in the kernel, and how many threads were not.</summary>
+    static HashSet<ResidentMemory.Region> Stacks(List<ResidentMemory.Region> regions, out int running)
+    {
+        var stacks = new HashSet<ResidentMemory.Region>();
+        running = 0;
+        foreach (var task in Directory.EnumerateDirectories(Tasks))
+        {
+            if (StackPointer(task) is not { } pointer)
+            {
+                running++;
+                continue;
+            }
+            foreach (var region in regions)
+                if (region.Start <= pointer && pointer < region.End)
+                    stacks.Add(region);
+        }
+        return stacks;
     }
 
     /// <summary>The C library reserves each thread's arena as this much, aligned to it, and maps no more into it.</summary>

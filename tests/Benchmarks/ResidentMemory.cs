@@ -125,23 +125,9 @@ static partial class ResidentMemory
         Console.WriteLine(
             $"  C heap {when}: {(double)heap.InUse / Megabyte:0.0} MB in use, {(double)heap.Free / Megabyte:0.0} free "
                 + $"inside its arenas of {(double)heap.Arenas / Megabyte:0.0}, {(double)heap.Mapped / Megabyte:0.0} in "
-                + $"{heap.MappedBlocks} blocks of their own, {ArenaCount()} arenas"
+                + $"{heap.MappedBlocks} blocks of their own"
         );
-    }
-
-    /// <summary>How many arenas the C heap has made, the main one included, as its own report of itself lists them.</summary>
-    static unsafe int ArenaCount()
-    {
-        nint text;
-        nuint length;
-        var stream = open_memstream(&text, &length);
-        if (stream == 0)
-            return 0;
-        _ = malloc_info(0, stream);
-        _ = fclose(stream);
-        var report = Marshal.PtrToStringUTF8(text, (int)length);
-        free(text);
-        return report.Split("<heap nr=").Length - 1;
+        Console.WriteLine($"  C heap's arenas {when}: {HeapArenas.Describe(HeapArenas.Read())}");
     }
 
     /// <summary>The process's threads by name, digits left out.</summary>
@@ -179,18 +165,6 @@ static partial class ResidentMemory
 
     [LibraryImport("libc")]
     private static partial HeapInfo mallinfo2();
-
-    [LibraryImport("libc")]
-    private static unsafe partial nint open_memstream(nint* text, nuint* length);
-
-    [LibraryImport("libc")]
-    private static partial int malloc_info(int options, nint stream);
-
-    [LibraryImport("libc")]
-    private static partial int fclose(nint stream);
-
-    [LibraryImport("libc")]
-    private static partial void free(nint block);
 
     const string Anonymous = "other anonymous";
 

@@ -27,6 +27,8 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
 
     /// <summary>Where the resident memory lay at the last peak broken down, and that peak.</summary>
     List<(string Kind, long Kilobytes)> _split = [];
+    List<HeapArenas.Arena> _arenas = [];
+    string _reservations = "";
     long _splitAt;
 
     /// <summary>What the game is doing, named as the printout names it.</summary>
@@ -42,7 +44,12 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
             return;
         (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
         if (resident - _splitAt >= SplitAgainBytes)
-            (_split, _splitAt) = (ResidentMemory.ByKind(), resident);
+            (_split, _arenas, _reservations, _splitAt) = (
+                ResidentMemory.ByKind(),
+                HeapArenas.Read(),
+                AnonymousRegions.Reservations(),
+                resident
+            );
     }
 
     public void Print()
@@ -64,6 +71,12 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
         if (_split.Count > 0)
             Console.WriteLine(
                 $"  resident at the peak (broken down at {_splitAt / Megabyte:0.0} MB): {ResidentMemory.Describe(_split)}"
+            );
+        if (_arenas.Count > 0)
+            Console.WriteLine($"  the C heap's arenas at the peak: {HeapArenas.Describe(_arenas)}");
+        if (_reservations.Length > 0)
+            Console.WriteLine(
+                $"  anonymous memory but the stacks by what reserved it at the peak (MB): {_reservations}"
             );
     }
 

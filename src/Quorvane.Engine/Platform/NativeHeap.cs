@@ -14,7 +14,11 @@ namespace Quorvane.Engine.Platform;
 /// 64 KB and more from the system, rather than of 256 KB, only moved memory out of the arenas into blocks of their own,
 /// each rounded up to whole pages: after 4 rounds of zone, battle and every screen the main heap held 14.5 MB less
 /// resident and the anonymous memory where those blocks lie 16.4 MB more; the largest resident size was 454.7 MB against
-/// 450.2.
+/// 450.2. Four arenas at most, set here before the driver's and the pool's threads start (seven were made by then),
+/// took the threads' arenas from 19 to 14 MB resident at the largest resident size of runs of 2 rounds, but the
+/// largest moved within the noise (376.4 and 379.1 MB against 375.8, 378.1 and 380.3) and the 99th percentile of the
+/// zone's update and draw submission rose (3.6 against 2.1 ms). At the largest, the main arena's free space lay outside
+/// memory already, given back by the trims at changes of scene, and its blocks in use held more than it had resident.
 /// </remarks>
 public static partial class NativeHeap
 {
@@ -30,14 +34,37 @@ public static partial class NativeHeap
 
     static bool _isMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>Fixes the sizes for the rest of the process. Call it once, early.</summary>
-    public static void Configure() =>
+    /// <summary>
+    /// Fixes the sizes for the rest of the process. Call it once, early, before the threads that allocate start. A size
+    /// that the user set for the C library, in its environment, is left as the user set it.
+    /// </summary>
+    public static void Configure() => Configure(Environment.GetEnvironmentVariable);
+
+    static void Configure(Func<string, string?> environment) =>
         Call(() =>
         {
             // An allocator that refuses a size keeps its own, which is no worse than before.
-            _ = mallopt(MapThresholdOption, LargeBlockBytes);
-            _ = mallopt(TrimThresholdOption, KeptFreeBytes);
+            foreach (var (option, value, variable, tunable) in Settings)
+                if (!IsSetByUser(variable, tunable, environment))
+                    _ = mallopt(option, value);
         });
+
+    /// <summary>Each size the game sets, with the variable and the tunable through which a user sets it instead.</summary>
+    static readonly (int Option, int Value, string Variable, string Tunable)[] Settings =
+    [
+        (MapThresholdOption, LargeBlockBytes, "MALLOC_MMAP_THRESHOLD_", "glibc.malloc.mmap_threshold"),
+        (TrimThresholdOption, KeptFreeBytes, "MALLOC_TRIM_THRESHOLD_", "glibc.malloc.trim_threshold"),
+    ];
+
+    /// <summary>
+    /// Whether the environment sets a size for the C library, by its own variable or among the tunables, a list of
+    /// name=value pairs parted by colons.
+    /// </summary>
+    public static bool IsSetByUser(string variable, string tunable, Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment(variable))
+        || (environment("GLIBC_TUNABLES") ?? "")
+            .Split(':')
+            .Any(pair => pair.StartsWith(tunable + "=", StringComparison.Ordinal));
 
     /// <summary>
     /// Before each <see cref="Trim"/>: the caches that can be filled again (the driver's copies of pictures) let go of
