@@ -160,6 +160,34 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The veteran with gems but no candle in hand keeps a satchel's worth in its present box: once a "receive all" has
+    /// taken them, the hub's candle count stands at the most it may hold, and a press on it offers to break one into
+    /// tokens.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWhoTakesItsKeptCandlesMayBreakOne(Driver game)
+    {
+        EnterZoneAndPutOffTheFestival(game, NoCandleButGems);
+        var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)!.maxCount;
+        var box = game.OpenPresentBox();
+        game.Tap("[RECEIVE_ALL]", box.Node);
+        game.Tap("[RECEIVE_EVERYTHING]", game.WaitFor<ItemAllReceiveDialogUIScript>().Node);
+        game.Tap("[CLOSE]", game.WaitFor<ItemReceiveResultUIScript>().Node);
+        game.WaitFor<PresentBoxUIScript>();
+        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        Assert.Equal(satchel, RaidUtil.GetAbyssModeTicketNum());
+        Ui.CloseAllDialog();
+        Ui.CloseAllWindow();
+        game.Tap("[ZONE_HUNT]");
+        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
+        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
+        game.Tap(Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", satchel), hub.Node);
+        var confirm = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
+        game.Tap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", confirm.Node);
+        game.WaitFor<AbyssModeChallengeItemDisassembleCompleteDialogUIScript>();
+    }
+
+    /// <summary>
     /// Every soak veteran has called helpers of late and holds fewer whistles than it may: the helper confirmation's
     /// button to add some sells them, for gems where it has them.
     /// </summary>

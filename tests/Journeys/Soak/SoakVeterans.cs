@@ -121,7 +121,8 @@ static class SoakVeterans
     /// one goes from the abyss's level choice straight on to the level's confirmation, the others meet the shortage
     /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
     /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
-    /// too, which the abyss's shortage sells them, run in the relay's first leg, have not yet been told of the festival
+    /// too, which the abyss's shortage sells them, and keep a satchel's worth in the present box, which fills the
+    /// satchel once taken, run in the relay's first leg, have not yet been told of the festival
     /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
@@ -144,6 +145,7 @@ static class SoakVeterans
         if (seed % 4 == 3)
         {
             BurntEveryCandle(player);
+            KeptASatchelOfCandles(player);
             NotYetGuidedToTheFestival(player);
             RunsTheRelay(player);
             SpentTheTickets(player, until: player.World.Now.Date + TicketsBackAfter);
@@ -539,6 +541,27 @@ static class SoakVeterans
     {
         player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         TookEveryPresentOf(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
+    }
+
+    /// <summary>
+    /// A satchel's worth of candles came while the veteran was away and waits in its present box: the abyss asks for
+    /// candles until the veteran takes them, and once taken they fill the satchel, whose next candle may be broken
+    /// into tokens.
+    /// </summary>
+    static void KeptASatchelOfCandles(Player player)
+    {
+        const long Candle = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
+        var satchel = player.World.Book<QuestTicketMB>().Get(Candle)?.maxCount ?? 0;
+        if (satchel > 0)
+            player.SendPresent(
+                new RewardItemMI
+                {
+                    type = RewardType.QuestTicket,
+                    itemId = Candle,
+                    itemCount = satchel,
+                },
+                "Candles from the abyss watch"
+            );
     }
 
     /// <summary>
