@@ -643,7 +643,8 @@ partial class RandomPlayer
     /// <summary>
     /// The control of the screen's own whose first tap, just made, has kept the player where it was, while it is still
     /// in reach and has never been held: a cell that only took a frame when tapped (a voice, a saved set) may answer a
-    /// long press with what it holds, which a player tries there and then.
+    /// long press with what it holds, which a player tries there and then. A tap that turned the screen's main action
+    /// live has led on, to that action.
     /// </summary>
     internal Choice? JustLedNowhere(string place, List<Choice> controls)
     {
@@ -653,6 +654,7 @@ partial class RandomPlayer
             || key.StartsWith(HeldMark, StringComparison.Ordinal)
             || Presses(key) != 1
             || Presses(HeldMark + key) > 0
+            || MainActionTurnedLive(place, controls) != null
         )
             return null;
         var index = controls.FindIndex(control => control.Key == key && control.Control == pressed);

@@ -21,6 +21,8 @@ partial class RandomPlayer
     /// </summary>
     internal Choice? MainActionAfterAPick(string place, List<Choice> controls)
     {
+        if (MainActionTurnedLive(place, controls) is { } readied)
+            return readied;
         if (
             _justPressed is not var (key, pressed, where, _)
             || where != place
@@ -46,5 +48,27 @@ partial class RandomPlayer
             !control.IsChrome && IsMainAction(control.Control) && !control.Control.IsWithin(options)
         );
         return mains.Count == 1 ? mains[0] : null;
+    }
+
+    /// <summary>
+    /// The screen's main action, when the tap just made on the screen's own control turned it live where it stood
+    /// greyed (a skill ticked for the inheritance readies its Next): the tap has readied the way on, which the player
+    /// mostly takes, rather than holding what it tapped, whose press would only undo the tick.
+    /// </summary>
+    Choice? MainActionTurnedLive(string place, List<Choice> controls)
+    {
+        if (
+            _justPressed is not var (key, pressed, where, _)
+            || where != place
+            || key.StartsWith(HeldMark, StringComparison.Ordinal)
+            || pressed == null
+            || IsMainAction(pressed)
+            || pressed.Get<TextField>() != null
+        )
+            return null;
+        var readied = controls.FindAll(control =>
+            !control.IsChrome && IsMainAction(control.Control) && _greyedBeforeThePress.Contains(control.Control)
+        );
+        return readied.Count == 1 ? readied[0] : null;
     }
 }

@@ -120,6 +120,31 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// A skill ticked in the inheritance's choice turns its greyed Next live: the tick has led on, to Next, which the
+    /// player goes on with, and is not held next, whose release would untick it again.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGoesOnWithTheNextThatATickReadied(Driver game)
+    {
+        var (window, piece) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var (selection, choice) = game.ChooseASiblingToInheritFrom(slots[2 * (slots.Count / 3)], piece);
+        var next = game.ControlShowing("[NEXT]", selection.Node);
+        Assert.False(next.Get<Button>()!.Interactable);
+        var place = RandomPlayer.TopPlace();
+        var (before, greyed) = (RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()), RandomPlayer.GreyedInView());
+        var tick = before.First(control => control.Control.IsWithin(choice.Node) && control.Key.Contains("|Strip|"));
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.Press([tick]);
+        player.KeepInMindWhatWasInView(place, before, greyed);
+        game.Wait(0.5);
+        Assert.True(next.Get<Button>()!.Interactable, "The tick readies Next.");
+        var after = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.Null(player.JustLedNowhere(RandomPlayer.TopPlace(), after));
+        Assert.Equal(next, player.MainActionAfterAPick(RandomPlayer.TopPlace(), after)?.Control);
+    }
+
+    /// <summary>
     /// A score attack's details are a quest's details like any other, but their Depart sets off a race against the clock
     /// with a result of its own: they are another place, where Depart is still unpressed however often the player has
     /// departed on other quests, and so draws it as a screen's new main action does.

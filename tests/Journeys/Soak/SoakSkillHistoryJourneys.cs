@@ -40,33 +40,15 @@ static class SoakSkillHistoryJourneys
     }
 
     /// <summary>
-    /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
-    /// skill to switch back to and a sibling to inherit from (not every sibling has one: some held only weak skills): the switch asks to confirm and switches, and an
-    /// inheritance from the sibling goes through to its completion.
+    /// From the combine window, the inheritance into a slot of the piece from the first sibling that has a skill the
+    /// piece may take: the choice of the sibling's skills, and that skill's row in it, unticked.
     /// </summary>
-    [Journey]
-    static void ASoakVeteransPieceHasSkillsToSwitchBackToAndToInherit(Driver game)
+    internal static (
+        InheritanceSkillSelectionDialogUIScript Selection,
+        InheritanceSkillSelectionPanel Choice
+    ) ChooseASiblingToInheritFrom(this Driver game, CombineSlotInfoPanel slot, UserEquipmentItemInfo piece)
     {
-        var (window, piece) = game.OpenACombineWithASibling();
-        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
-        var perRow = slots.Count / 3;
-
-        game.Tap(slots[perRow].Node);
-        var switcher = game.WaitFor<CombinedPassiveSkillSwitchDialogUIScript>();
-        game.Wait(0.5);
-        var other = switcher
-            .Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>()
-            .First(panel => panel.Node.ActiveInHierarchy && !panel.IsCovered);
-        game.Tap(other.Node);
-        var ask = game.WaitFor<CombinedPassiveSkillSwitchConfirmDialogUIScript>();
-        game.Tap("[SWITCH]", ask.Node);
-        var switched = game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
-        game.AssertGrowthMatchesServer();
-        game.Tap("[OK]", switched.Node);
-        game.WaitUntilGone<CombineEquipmentCompleteDialogUIScript>();
-        game.WaitUntilGone<CombinedPassiveSkillSwitchDialogUIScript>();
-
-        game.Tap(slots[2 * perRow].Node);
+        game.Tap(slot.Node);
         var sources = game.WaitFor<SkillInheritanceBaseSelectUIScript>();
         game.Wait(0.5);
         var siblings = sources
@@ -93,8 +75,39 @@ static class SoakSkillHistoryJourneys
             game.WaitUntilGone<InheritanceSkillSelectionDialogUIScript>();
         }
         Assert.True(choice != null, $"None of {siblings.Count} siblings has a skill to inherit");
-        game.Tap(choice!.Node);
-        var chosen = selection!.Node;
+        return (selection!, choice!);
+    }
+
+    /// <summary>
+    /// Whichever piece a soak veteran first finds in the combine list with a sibling of its slot, its first slot has a
+    /// skill to switch back to and a sibling to inherit from (not every sibling has one: some held only weak skills): the switch asks to confirm and switches, and an
+    /// inheritance from the sibling goes through to its completion.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransPieceHasSkillsToSwitchBackToAndToInherit(Driver game)
+    {
+        var (window, piece) = game.OpenACombineWithASibling();
+        var slots = window.Node.GetAllInChildren<CombineSlotInfoPanel>();
+        var perRow = slots.Count / 3;
+
+        game.Tap(slots[perRow].Node);
+        var switcher = game.WaitFor<CombinedPassiveSkillSwitchDialogUIScript>();
+        game.Wait(0.5);
+        var other = switcher
+            .Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>()
+            .First(panel => panel.Node.ActiveInHierarchy && !panel.IsCovered);
+        game.Tap(other.Node);
+        var ask = game.WaitFor<CombinedPassiveSkillSwitchConfirmDialogUIScript>();
+        game.Tap("[SWITCH]", ask.Node);
+        var switched = game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
+        game.AssertGrowthMatchesServer();
+        game.Tap("[OK]", switched.Node);
+        game.WaitUntilGone<CombineEquipmentCompleteDialogUIScript>();
+        game.WaitUntilGone<CombinedPassiveSkillSwitchDialogUIScript>();
+
+        var (selection, choice) = game.ChooseASiblingToInheritFrom(slots[2 * perRow], piece);
+        game.Tap(choice.Node);
+        var chosen = selection.Node;
         game.WaitUntil(() => game.ControlShowing("[NEXT]", chosen).Get<Button>()!.Interactable);
         game.Tap("[NEXT]", chosen);
         var confirm = game.WaitFor<SkillInheritanceConfirmDialogUIScript>();
