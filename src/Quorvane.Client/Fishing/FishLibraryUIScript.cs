@@ -30,6 +30,7 @@ public sealed class FishLibraryUIScript : WindowBase
         }
         _fishList = [.. rows.OrderBy(row => row.rarity).ThenBy(row => row.classNumber)];
         infiniteScroll.Init<FishLibraryThumbnail>(_fishList.Count, OnItemUpdateHandler);
+        _listArea.FitRows(infiniteScroll, _fishList.Count, ListMaxHeight);
     }
 
     public override void Open(WindowInfo info)
@@ -99,18 +100,23 @@ public sealed class FishLibraryUIScript : WindowBase
 
     const float TitleBarRoom = 72;
 
-    // The zone's title bar names the window, so the frame has no title of its own.
+    /// <summary>The room between the zone's title bar and the return bar, inside the frame.</summary>
+    const float ListMaxHeight = 880;
+
+    ScrollArea _listArea = null!;
+
+    // The zone's title bar names the window, so the frame has no title of its own. The frame is as tall as the book's
+    // rows, and the list scrolls once they outgrow the room.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
-                body: ScrollGrid<FishLibraryThumbnail>(
-                        out infiniteScroll,
-                        Columns,
-                        CellWidth,
-                        CellHeight,
-                        Theme.SmallGap
-                    )
-                    .Grow()
+                body: _listArea = ScrollGrid<FishLibraryThumbnail>(
+                    out infiniteScroll,
+                    Columns,
+                    CellWidth,
+                    CellHeight,
+                    Theme.SmallGap
+                )
             )
             .Pad(Theme.Gap, Theme.HeaderHeight + TitleBarRoom, Theme.Gap, Theme.FooterHeight);
 }

@@ -228,6 +228,7 @@ public partial class MissionBaseUIScript : WindowBase
         scroll.Clear();
         if (list != null)
             scroll.Init(list.Count, (Action<int, Node>)OnUpdateMissionItem);
+        FitList(tab, list?.Count ?? 0);
     }
 
     public void OnUpdateMissionItem(int index, Node row)

@@ -5,7 +5,16 @@ namespace Quorvane.Client.Progression;
 public sealed class PanelMissionButton : Component
 {
     const float CellSize = 190;
-    const float StampSize = 76;
+    const float StampSize = 68;
+    const float StampLift = 6;
+
+    /// <summary>Keeps the words off the rim, and the first line below the star in the top corner.</summary>
+    const float TextSide = Theme.SmallGap;
+
+    const float TextTop = 12;
+
+    /// <summary>The foot of the cell that the stamp takes, with a gap above it.</summary>
+    const float StampRoom = StampLift + StampSize + Theme.SmallGap;
 
     public Button _button = null!;
     public Label _missionDescription = null!;
@@ -25,16 +34,16 @@ public sealed class PanelMissionButton : Component
         var stamp = Disc(
                 Theme.Coral.WithAlpha(0.85f),
                 StampSize,
-                Kit.Title("[MISSION_CLEAR_STAMP]").Sized(22).OnDark().Aligned(Align.Center)
+                Kit.Title("[MISSION_CLEAR_STAMP]").Sized(20).OnDark().Aligned(Align.Center)
             )
             .Bordered(Color.White, 4)
             .Rotated(-12)
-            .At(Align.Bottom, 0, 8)
+            .At(Align.Bottom, 0, StampLift)
             .Named("Stamp");
         var cell = Plate(
                 Color.White,
                 Theme.Radius,
-                _missionDescription = Paragraph().Sized(22).Centered().Fill(0, 0, 0, StampSize),
+                _missionDescription = Paragraph().Sized(22).Centered().Fill(TextSide, TextTop, TextSide, StampRoom),
                 stamp
             )
             .Bordered(Theme.Line, 3)

@@ -34,7 +34,8 @@ partial class PassportShopUIScript
             out _information3ForPurchased
         );
         _tabMenu = TabBar([Tab("[PASSPORT_TAB_LINEUP]"), Tab("[PASSPORT_TAB_PURCHASED]")], lineup, purchased);
-        return Window(
+        // A few passes are on sale at a time: the frame is as tall as the open tab's list, which scrolls once it is longer.
+        return LowWindow(
                 title: default,
                 body: Column(
                     Row(_tabMenu.Node.Grow(), _helpButton = IconButton(Icons.Help, size: 56)).Gap(Theme.SmallGap),

@@ -13,6 +13,11 @@ public sealed class RankingListItemPartsUIScript : Component
     /// <summary>Leaves a name of two words room for each on a line of its own.</summary>
     const float RankWidth = 176;
 
+    /// <summary>The plate of a rank below the medals: as tall as a medal, its words clear of its rounded ends.</summary>
+    const float RankPlateHeight = 72;
+
+    const float RankInset = 12;
+
     Node _topRanker = null!;
     Node _normalRanker = null!;
     Label _textRankNum = null!;
@@ -124,10 +129,11 @@ public sealed class RankingListItemPartsUIScript : Component
         _imagePlayerAvatar.Node.Size(ThumbnailSize);
         _topRanker = Stack().Size(96, 96).Named("TopRanker").Hidden().Node;
         _normalRanker = Stack(
-                Plate(Theme.Sand, Theme.Radius).Fill(),
+                Plate(Theme.Sand, Theme.Pill).Fill(),
                 _textRankNum = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
             )
-            .Size(RankWidth, 64)
+            .Pad(RankInset, 0)
+            .Size(RankWidth, RankPlateHeight)
             .Named("NormalRanker")
             .Node;
         var row = Row(

@@ -176,6 +176,45 @@ static class DriverJourneys
         );
     }
 
+    [Journey]
+    static void TheTourFindsFramesLeftHalfEmpty(Driver game)
+    {
+        game.StartServices();
+        static Node Entries(int count) =>
+            Kit.Column([.. Enumerable.Range(1, count).Select(i => (Node)Kit.Card(Kit.Heading($"Way {i}")).Tall(128))]);
+        var button = () => (Node?)Kit.PrimaryButton("[OK]");
+        (string Case, Func<Node> Root, bool IsBlank)[] cases =
+        [
+            ("three ways atop a full window", () => Kit.Window(default, Entries(3)), true),
+            // The rest of a list's room is where its rows go.
+            ("a list of three ways in a full window", () => Kit.Window(default, Kit.Scroll(Entries(3)).Grow()), false),
+            ("a list as tall as its three ways", () => Kit.Window(default, Kit.Column(Kit.Scroll(Entries(3)))), true),
+            ("two rows over a button at the foot", () => Kit.Window(default, Entries(2), [button()]), true),
+            ("as many ways as the window holds", () => Kit.Window(default, Entries(6)), false),
+            // A list that is empty says so in the middle of its room.
+            (
+                "a word of why in the empty room",
+                () => Kit.Window(default, Kit.Column(Entries(1), Kit.Stack(Kit.Message("Nothing yet")).Grow())),
+                false
+            ),
+            ("a well that fills the room", () => Kit.Window(default, Kit.Well(Kit.Text("Inside")).Grow()), false),
+            ("a window as tall as its ways", () => Kit.LowWindow(default, Entries(3)), false),
+            ("a dialog that keeps its height", () => Kit.Dialog("Paged", Entries(1).Tall(900)), false),
+        ];
+        foreach (var (name, root, isBlank) in cases)
+        {
+            var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
+            root().SetParent(screen.Node);
+            game.Step();
+            var faults = ScreenFaults.Of(screen, isSettled: true).ToList();
+            Assert.True(
+                faults.Any(fault => fault.StartsWith("leaves ", StringComparison.Ordinal)) == isBlank,
+                $"{name}: {string.Join("; ", faults)}"
+            );
+            screen.Node.Destroy();
+        }
+    }
+
     sealed class Bare : Component;
 
     sealed class Faulty : Component

@@ -1,7 +1,8 @@
 namespace Quorvane.Journeys.Running;
 
 /// <summary>
-/// Texts of a screen that are drawn over one another or cut to fit, and a screen that draws nothing in its frame.
+/// Texts of a screen that are drawn over one another or cut to fit, and a screen that draws nothing in its frame or
+/// leaves much of it blank.
 /// </summary>
 static partial class ScreenLayoutFaults
 {
@@ -26,6 +27,7 @@ static partial class ScreenLayoutFaults
         OverlappingLabels(screen)
             .Concat(CutLabels(screen))
             .Concat(EmptyContent(screen))
+            .Concat(BlankFrames(screen))
             .Concat(WindowsBelowInFront(screen));
 
     /// <summary>

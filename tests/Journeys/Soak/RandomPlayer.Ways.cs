@@ -114,8 +114,9 @@ partial class RandomPlayer
     /// a dialog the player knows well (an item's details, the general help) is a look aside: the player glances at it
     /// and comes back to the screen it was going through, as the flow it was in (a bundle's departure) is still to be
     /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
-    /// picked from a list) is the flow's way on, as the main action is, and a press that took the player back, or
-    /// home, ends the look.
+    /// picked from a list) is the flow's way on, as the main action is, unless it only shows what the screen lists,
+    /// with no way on of its own (a bundle's quest, whose details offer no departure); a press that took the player
+    /// back, or home, ends the look.
     /// </summary>
     void NoteALookAside(string from, string to, bool ledOn) =>
         _lookingAside =
@@ -126,11 +127,16 @@ partial class RandomPlayer
             && !from.Contains(PlaceMark + "zone ", StringComparison.Ordinal)
             && !IsHome
             && !IsRare(to)
-            && UI.currentDialogInfo != null
+            && (UI.currentDialogInfo != null || IsOnlyToBeRead)
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
             : _lookingAside is var (_, on) && on == to ? _lookingAside
             : null;
+
+    /// <summary>A quest's details opened from a bundle: they show the quest, but the departure is the bundle's.</summary>
+    static bool IsOnlyToBeRead =>
+        UI.currentWindowInfo is { component: QuestDetailUIScript } window
+        && window.param.GetValueOrDefault("isOmakaseQuestDetail") is true;
 
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 

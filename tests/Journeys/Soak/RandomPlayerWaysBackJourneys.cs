@@ -64,8 +64,9 @@ static class RandomPlayerWaysBackJourneys
     /// A reward's slot on a matched bundle hardly seen opens the item's details over it, a dialog the player knows
     /// well: a look aside, from which it mostly comes back to the bundle rather than going on from the details (to the
     /// shop) and leaving the departure behind. Details hardly seen are explored as any new screen, a bundle seen often
-    /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation, as is a
-    /// quest of the bundle, whose details take the bundle's place.
+    /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation. A quest of
+    /// the bundle opens its details in the bundle's place, but they only show the quest, with no departure of their
+    /// own: a look aside too.
     /// </summary>
     [Journey]
     static void ThePlayerComesBackFromALookAsideToTheBundleItWasGoingThrough(Driver game)
@@ -82,7 +83,7 @@ static class RandomPlayerWaysBackJourneys
             (slot, 0, 0, false),
             (slot, 1000, 1000, false),
             (depart, 0, 1000, false),
-            (quest, 0, 1000, false),
+            (quest, 0, 1000, true),
         ];
         foreach (var (press, onTheBundle, onWhatItOpens, looksAside) in cases)
         {

@@ -24,8 +24,11 @@ partial class EquipmentDetailDialogUIScript
     Button _comboSearchButton = null!;
     Button _acquiredStateButton = null!;
     Node _acquiredStateCoverObject = null!;
+
+    // The faces of the way to reinforcement (the main action, gold) and of the ways to the other growths, teal as the
+    // other screens' second buttons are.
     readonly Color _yellowSprite = Theme.Gold;
-    readonly Color _brownSprite = Theme.Bronze;
+    readonly Color _brownSprite = Theme.Teal;
     readonly Color _transitionButtonDisableColor = Theme.Muted.WithAlpha(0.7f);
 
     // Basic status.

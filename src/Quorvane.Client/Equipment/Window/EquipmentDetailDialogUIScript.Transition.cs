@@ -31,6 +31,7 @@ public sealed partial class EquipmentDetailDialogUIScript
             disabled ? _transitionButtonDisableColor
             : tabIndex == 0 ? _yellowSprite
             : _brownSprite;
+        _transitionText.Color = Theme.TextOn(disabled ? _yellowSprite : _transitionButtonFace.Color);
         _transitionText.Text = Texts.Get(
             tabIndex switch
             {

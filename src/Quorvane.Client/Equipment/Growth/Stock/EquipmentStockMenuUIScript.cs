@@ -43,16 +43,16 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
                 .Tall(128)
         );
 
+    // Three ways in need little room, so the frame is as tall as they are and the field stays in sight above it.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
                 body: Column(
                         Row(Caption("[EQUIPMENT_STOCK_MENU_HINT]").Grow(), _helpButton = IconButton(Icons.Help))
                             .Gap(Theme.SmallGap),
                         Entry("[STOCK_EQUIPMENT]", "[STOCK_EQUIPMENT_NOTE]", Icons.Download, out _stockButton),
                         Entry("[EQUIPMENT_STOCK_LIST]", "[EQUIPMENT_STOCK_LIST_NOTE]", Icons.Menu, out _listButton),
-                        Entry("[EQUIPMENT_STOCK_SELL]", "[EQUIPMENT_STOCK_SELL_NOTE]", Icons.Swap, out _sellButton),
-                        Spacer()
+                        Entry("[EQUIPMENT_STOCK_SELL]", "[EQUIPMENT_STOCK_SELL_NOTE]", Icons.Swap, out _sellButton)
                     )
                     .Gap(Theme.Gap)
             )
