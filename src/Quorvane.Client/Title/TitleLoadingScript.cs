@@ -47,9 +47,17 @@ public sealed class TitleLoadingScript : WindowBase
             );
             return;
         }
+        // Once the start button has been tapped, the start owns the dialogs: it closes the notices a second later, and a
+        // notice that answers after the tap, which has no button to close it, would hide the returned rewards that the
+        // way into the zone waits on.
+        var hasSetOut = false;
+        _startButton
+            .OnClickIntentAsObservable(ButtonClickIntent.OnlyOneTap)
+            .Subscribe(_ => hasSetOut = true)
+            .AddTo(this);
         APIConnection
             .RequestCustomNoticeList()
-            .Where(_ => UI.currentDialogInfo == null)
+            .Where(_ => UI.currentDialogInfo == null && !hasSetOut)
             .Subscribe(answer =>
                 UI.ShowNoticeWebviewDialogAsync(
                     answer.list,

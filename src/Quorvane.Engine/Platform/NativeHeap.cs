@@ -14,17 +14,20 @@ namespace Quorvane.Engine.Platform;
 /// 64 KB and more from the system, rather than of 256 KB, only moved memory out of the arenas into blocks of their own,
 /// each rounded up to whole pages: after 4 rounds of zone, battle and every screen the main heap held 14.5 MB less
 /// resident and the anonymous memory where those blocks lie 16.4 MB more; the largest resident size was 454.7 MB against
-/// 450.2. Four arenas at most, set here before the driver's and the pool's threads start (seven were made by then),
-/// took the threads' arenas from 19 to 14 MB resident at the largest resident size of runs of 2 rounds, but the
-/// largest moved within the noise (376.4 and 379.1 MB against 375.8, 378.1 and 380.3) and the 99th percentile of the
-/// zone's update and draw submission rose (3.6 against 2.1 ms). At the largest, the main arena's free space lay outside
-/// memory already, given back by the trims at changes of scene, and its blocks in use held more than it had resident.
+/// 450.2. A thread's arena keeps up to the trim threshold free at its top, which a trim of the heap leaves alone, so
+/// over 20 rounds the threads' 24 arenas came to hold 24.0 MB resident at the largest resident size for 10.4 MB in use.
+/// With four at most from the process's start, in a full run beside one without, they held 10.1 MB there (4.7 against 25.8 after the last
+/// round), and the largest was 401.4 MB against 411.6.
 /// </remarks>
 public static partial class NativeHeap
 {
     const string CLibrary = "libc";
     const int TrimThresholdOption = -1;
     const int MapThresholdOption = -3;
+    const int ArenaLimitOption = -8;
+
+    /// <summary>Arenas at most, the main one included; the threads past them share the arenas there are.</summary>
+    const int ArenaLimit = 4;
 
     /// <summary>Blocks of this size and more are mapped from the system and given back when freed.</summary>
     const int LargeBlockBytes = 256 << 10;
@@ -54,6 +57,7 @@ public static partial class NativeHeap
     [
         (MapThresholdOption, LargeBlockBytes, "MALLOC_MMAP_THRESHOLD_", "glibc.malloc.mmap_threshold"),
         (TrimThresholdOption, KeptFreeBytes, "MALLOC_TRIM_THRESHOLD_", "glibc.malloc.trim_threshold"),
+        (ArenaLimitOption, ArenaLimit, "MALLOC_ARENA_MAX", "glibc.malloc.arena_max"),
     ];
 
     /// <summary>

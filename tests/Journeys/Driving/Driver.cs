@@ -139,6 +139,9 @@ public sealed partial class Driver : IDisposable
 
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>Lets the work in flight end without a frame, so that the answers it brings are all taken in the next one.</summary>
+    public void LetWorkSettle() => _quiescence.Wait();
+
     public void WaitUntil(
         Func<bool> condition,
         double seconds = UsualPatience,

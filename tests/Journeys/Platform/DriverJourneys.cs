@@ -186,6 +186,9 @@ static class DriverJourneys
         (string Case, Func<Node> Root, bool IsBlank)[] cases =
         [
             ("three ways atop a full window", () => Kit.Window(default, Entries(3)), true),
+            // The rest of a list's room is where its rows go.
+            ("a list of three ways in a full window", () => Kit.Window(default, Kit.Scroll(Entries(3)).Grow()), false),
+            ("a list as tall as its three ways", () => Kit.Window(default, Kit.Column(Kit.Scroll(Entries(3)))), true),
             ("two rows over a button at the foot", () => Kit.Window(default, Entries(2), [button()]), true),
             ("as many ways as the window holds", () => Kit.Window(default, Entries(6)), false),
             // A list that is empty says so in the middle of its room.

@@ -4,25 +4,22 @@ static partial class ScreenLayoutFaults
 {
     /// <summary>
     /// A window's frame with more than this share of its height left blank in one band, above, between or below what
-    /// it shows, holds too little for its height: it should be as tall as its content, or say why it is empty.
+    /// it shows, holds too little for its height: it should be as tall as its content.
     /// </summary>
     const float BlankShare = 0.3f;
 
     /// <summary>
-    /// A window's frame that shows its content in a part of its height only and leaves the rest blank. A dialog is as
-    /// tall as its content, or keeps a height of its own on purpose, as a pager does from page to page.
+    /// A window's frame that shows its content in a part of its height only and leaves the rest blank. The room of a
+    /// list is where its rows go, however few it holds now, and says why when it is empty; a dialog is as tall as its
+    /// content, or keeps a height of its own on purpose, as a pager does from page to page.
     /// </summary>
     static IEnumerable<string> BlankFrames(Component screen)
     {
         var frames = Sight
             .Running<Box>(screen)
-            .Where(box => box.Node.Name == "Frame" && box.Node.Parent?.Name == "Window" && IsDrawn(box));
+            .Where(box => box.Node.Name == "Frame" && IsWindowFrame(box.Node, screen) && IsDrawn(box));
         foreach (var frame in frames)
         {
-            // A list waits for its rows from the server, and then they fly in from outside its view: the frame is
-            // judged once they are in.
-            if (Within(frame.Node).Any(IsFilling))
-                continue;
             var area = Canvas.ScreenRectOf(frame.Node);
             var top = area.YMax;
             var spans = new List<(float Low, float High)>();
@@ -35,20 +32,31 @@ static partial class ScreenLayoutFaults
                 else if (Shared(shown, area) is { Width: > 0, Height: > 0 } inside)
                     spans.Add((inside.Y, inside.YMax));
             }
+            foreach (var list in Sight.Running<ScrollArea>(screen).Where(list => IsShownIn(list.Node, frame.Node)))
+                if (Shared(Canvas.ScreenRectOf(list.Node), area) is { Width: > 0, Height: > 0 } room)
+                    spans.Add((room.Y, room.YMax));
             var blank = LargestGap(spans, area.Y, top);
             if (blank > BlankShare * area.Height)
                 yield return $"leaves {blank:0} of its frame's {area.Height:0} blank";
         }
     }
 
-    static bool IsFilling(Node node)
+    /// <summary>
+    /// Whether the frame is a full-height window's: one that stands straight on the window's root, which takes the name
+    /// of the screen's resource once it is the template's root.
+    /// </summary>
+    static bool IsWindowFrame(Node frame, Component screen) =>
+        frame.Parent is { } root && (root.Name == "Window" || (screen is WindowBase && root == screen.Node));
+
+    /// <summary>Whether the object and all above it are shown, up to the frame that holds it.</summary>
+    static bool IsShownIn(Node node, Node frame)
     {
-        if (node.Get<InfiniteScroll>() is not { IsSlidingIn: var isSliding, isInitialized: var isFilled })
-            return false;
         for (var above = node; above != null; above = above.Parent)
-            if (!above.ActiveSelf)
+            if (above == frame)
+                return true;
+            else if (!above.ActiveSelf)
                 return false;
-        return isSliding || !isFilled;
+        return false;
     }
 
     /// <summary>Whether the graphic draws something of the frame's content.</summary>
@@ -58,10 +66,7 @@ static partial class ScreenLayoutFaults
             return false;
         if (!IsDrawn(graphic) || graphic is Label { Text.Length: 0 } || graphic is Image { Sprite: null } and not Box)
             return false;
-        for (var node = graphic.Node.Parent; node != null; node = node.Parent)
-            if (node == frame)
-                return true;
-        return false;
+        return IsShownIn(graphic.Node, frame);
     }
 
     /// <summary>The tallest band between <paramref name="low"/> and <paramref name="high"/> that no span covers.</summary>

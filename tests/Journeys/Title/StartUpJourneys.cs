@@ -4,6 +4,7 @@ using Quorvane.Client.Home;
 using Quorvane.Client.Title;
 using Quorvane.Client.Tutorial;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Title;
 
@@ -75,6 +76,60 @@ static class StartUpJourneys
     {
         game.EnterZoneAsVeteran();
         Assert.Equal(Veteran.RankLevel, ApplicationContext.UserData.Rank.level);
+    }
+
+    /// <summary>
+    /// The title's notices are asked for as the start button shows, and a slow server may answer them only after the
+    /// player has tapped it. The rewards of quests left unfinished must then stay on top, for the way into the zone waits
+    /// on their dialog; answered in time, the notices give way to those rewards as the start closes them.
+    /// </summary>
+    [Journey(Launches = 3)]
+    static void ReturnedRewardsStayOnTopOfNoticesWhetherTheyAnswerLateOrInTime(Driver game)
+    {
+        // The notices come with the title's own loading window, which a first download does without.
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        game.SignUp(ReturnARewardFromTheRoad);
+        var isLate = game.Launch == 2;
+        if (isLate)
+        {
+            var notices = game.Server.Faults.Stall("notice/custom/");
+            var rewards = game.Server.Faults.Stall("quest/withdrawalReward/");
+            game.SetOut();
+            game.WaitUntil(() => game.RequestCount("quest/withdrawalReward/") == 1);
+            // Both answers are taken in the same frame, the notices' first.
+            notices.Dispose();
+            game.LetWorkSettle();
+            rewards.Dispose();
+        }
+        else
+        {
+            game.PassTitle();
+            game.WaitUntil(() => UIManager.Instance.currentDialogInfo?.component is NoticeWebViewDialogUIScript);
+            game.Tap("[GAME_START]");
+        }
+
+        game.WaitFor<WithdrawalQuestRewardUIScript>();
+        game.Wait(1);
+        Assert.IsType<WithdrawalQuestRewardUIScript>(UIManager.Instance.currentDialogInfo?.component);
+        Assert.Null(game.Find<NoticeWebViewDialogUIScript>());
+        game.Picture(isLate ? "rewards-over-late-notices" : "rewards-after-notices");
+        game.Tap("[CLOSE]");
+        game.WaitForScene(SceneType.Zone);
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+
+        static void ReturnARewardFromTheRoad(Player player) =>
+            player
+                .Get<QuestAttempt>()
+                .UnseenPresents.AddRange(
+                    player.SendPresent(
+                        new RewardItemMI { type = RewardType.Currency, itemCount = 30 },
+                        "Left behind on the road"
+                    )
+                );
     }
 
     static void FirstRun(Driver game)

@@ -91,6 +91,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             })
         );
 
+    // A score attack has a few bands: the frame is as tall as their blocks, and scrolls once they outgrow the room.
     protected override Node Template() =>
-        Window(title: default, body: Scroll(_parent = Column().Gap(Theme.Gap).Node)).UnderRibbon();
+        LowWindow(title: default, body: Scroll(_parent = Column().Gap(Theme.Gap).Node)).UnderRibbon();
 }

@@ -98,13 +98,14 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
         UI.CloseWindow();
     }
 
+    // A panel for each piece chosen, of which there are seldom many: the frame is as tall as they are.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
                 body: Column(
                         Row(Caption("[STOCK_SELL_NUMBER_HINT]").Grow(), _helpButton = IconButton(Icons.Help))
                             .Gap(Theme.SmallGap),
-                        Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap)).Grow()
+                        Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap))
                     )
                     .Gap(Theme.SmallGap),
                 buttons:
