@@ -17,7 +17,9 @@ namespace Quorvane.Engine.Platform;
 /// 450.2. A thread's arena keeps up to the trim threshold free at its top, which a trim of the heap leaves alone, so
 /// over 20 rounds the threads' 24 arenas came to hold 24.0 MB resident at the largest resident size for 10.4 MB in use.
 /// With four at most from the process's start, in a full run beside one without, they held 10.1 MB there (4.7 against 25.8 after the last
-/// round), and the largest was 401.4 MB against 411.6.
+/// round), and the largest was 401.4 MB against 411.6. Set as the window opens, seven arenas have been made by then, and
+/// those held 20.9 and 22.9 MB after the last round of two full runs (403.0 and 405.1 MB at the largest). Keeping 512 KB
+/// free at the top of each rather than 4 MB held them to 7.0 MB, and the largest of that full run was 366.1 MB.
 /// </remarks>
 public static partial class NativeHeap
 {
@@ -33,7 +35,7 @@ public static partial class NativeHeap
     const int LargeBlockBytes = 256 << 10;
 
     /// <summary>Free memory at the top of the heap beyond this goes back to the system.</summary>
-    const int KeptFreeBytes = 4 << 20;
+    const int KeptFreeBytes = 512 << 10;
 
     static bool _isMissing = !OperatingSystem.IsLinux();
 
