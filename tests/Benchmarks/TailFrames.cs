@@ -17,6 +17,7 @@ namespace Quorvane.Benchmarks;
 sealed partial class TailFrames : IDisposable
 {
     const int Shown = 12;
+    const int MethodsShown = 24;
     const double Tick = 10; // ms: the machine's counts of time per core come in hundredths of a second
 
     static readonly int PictureAllocations = Array.IndexOf(DriverCalls.Kinds, "picture allocations");
@@ -27,6 +28,8 @@ sealed partial class TailFrames : IDisposable
     readonly SafeFileHandle? _machine;
     readonly int[] _cores;
     readonly ThreadClocks _threads = new();
+    readonly CompiledMethods _compiling = new(everyThread: true);
+    DateTime _beganAt;
     Counts _before;
     int _casts,
         _blows,
@@ -63,7 +66,9 @@ sealed partial class TailFrames : IDisposable
         int Blows,
         int Waves,
         int Lines,
-        double[] Threads
+        double[] Threads,
+        DateTime From,
+        DateTime To
     );
 
     /// <summary>Counters as they stand; a frame's are what changed between two of them.</summary>
@@ -138,6 +143,7 @@ sealed partial class TailFrames : IDisposable
         (_casts, _blows, _waves, _lines) = (0, 0, 0, 0);
         _threads.Begin();
         _before = Take();
+        _beganAt = DateTime.UtcNow;
     }
 
     /// <summary>Just after the frame was shown, with its times in milliseconds.</summary>
@@ -146,7 +152,22 @@ sealed partial class TailFrames : IDisposable
         if (!Recording)
             return;
         var did = Take() - _before;
-        _frames.Add(new(whole, update, building, shown, did, _casts, _blows, _waves, _lines, _threads.End()));
+        _frames.Add(
+            new(
+                whole,
+                update,
+                building,
+                shown,
+                did,
+                _casts,
+                _blows,
+                _waves,
+                _lines,
+                _threads.End(),
+                _beganAt,
+                DateTime.UtcNow
+            )
+        );
     }
 
     Counts Take()
@@ -252,6 +273,17 @@ sealed partial class TailFrames : IDisposable
                 Invariant(
                     $"    {frame.Whole, 6:0.00} = {frame.Update:0.00} + {frame.Building:0.00} + {frame.Shown, 5:0.00}  cpu {frame.Did.Processor, 5:0.0}  pre {frame.Did.Preempted, 2}  wait {frame.Did.Waits, 3}  flt {frame.Did.Minor, 4}/{frame.Did.Major}  oth {frame.Did.Others + frame.Did.Stolen, 5:0}  {Did(frame)}"
                 )
+            );
+        var compiled = slowest
+            .SelectMany(frame => _compiling.Between(frame.From, frame.To))
+            .GroupBy(name => name)
+            .OrderByDescending(name => name.Count())
+            .Take(MethodsShown)
+            .ToList();
+        if (compiled.Count > 0)
+            Console.WriteLine(
+                "  compiled on any thread in the slowest frames: "
+                    + string.Join(", ", compiled.Select(name => Invariant($"{name.Key} {name.Count()}")))
             );
 
         void Row(string what, Func<Frame, double> figure) =>
@@ -375,6 +407,7 @@ sealed partial class TailFrames : IDisposable
     {
         Log.Received -= Heard;
         _threads.Dispose();
+        _compiling.Dispose();
         _machine?.Dispose();
     }
 }
