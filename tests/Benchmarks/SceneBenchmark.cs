@@ -59,7 +59,7 @@ abstract class SceneBenchmark : Benchmark
         var window = Window;
         using var bare = new BareFrame(window);
         using var spikes = new FrameSpikes(moment);
-        using var tail = new TailFrames();
+        using var tail = TailFrames.IsAsked ? new TailFrames() : null;
         var burst = new BurstSplit(window, Layers, LayerOf);
         using var sampler = new AllocationSampler();
         Action submit = () =>
@@ -75,7 +75,7 @@ abstract class SceneBenchmark : Benchmark
         {
             window.PumpEvents();
             var held = window.TextureBytes;
-            tail.Begin();
+            tail?.Begin();
             var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
             _driverWork.Begin();
@@ -84,7 +84,7 @@ abstract class SceneBenchmark : Benchmark
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
             _driverWork.End();
-            if (tail.Recording)
+            if (tail is { Recording: true })
             {
                 var pieces = spikes.Last;
                 tail.End(whole, pieces[0] + pieces[1] + pieces[2] + pieces[4], pieces[3], whole - submitted);
@@ -114,9 +114,11 @@ abstract class SceneBenchmark : Benchmark
         ReportWarmUp();
         _frames.Clear();
         _driverWork.Clear();
-        (measuring, sampler.Listening, spikes.Recording, tail.Recording) = (true, true, true, true);
+        (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
+        tail?.Recording = true;
         play();
-        (measuring, sampler.Listening, spikes.Recording, tail.Recording) = (false, false, false, false);
+        (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
+        tail?.Recording = false;
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
@@ -143,7 +145,7 @@ abstract class SceneBenchmark : Benchmark
         burst.Print();
         ReportPictures();
         spikes.Print(submissionGoalAtP99, sampler);
-        tail.Print();
+        tail?.Print();
         if (_bare.Count >= 100)
             Console.WriteLine(
                 Invariant(

@@ -36,6 +36,12 @@ sealed partial class TailFrames : IDisposable
         _waves,
         _lines;
 
+    /// <summary>
+    /// Asked for by QUORVANE_TAIL_FRAMES=1: its reading of the threads' clocks and its listening to the runtime's
+    /// compiler on every thread stay out of the runs whose figures are reported.
+    /// </summary>
+    public static bool IsAsked => Environment.GetEnvironmentVariable("QUORVANE_TAIL_FRAMES") == "1";
+
     public TailFrames()
     {
         _cores = AllowedCores();
