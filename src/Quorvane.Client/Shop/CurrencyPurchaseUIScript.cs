@@ -169,10 +169,11 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        Window(
+        // As tall as the few products it offers, so that the store's notes follow them rather than the foot.
+        LowWindow(
                 title: "[BUY_CURRENCY]",
                 body: Column(
-                    scrollRect = Scroll(scrollItemParent = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap)).Grow(),
+                    scrollRect = Scroll(scrollItemParent = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap)),
                     EvenRow(
                             _infomation1 = QuietButton("[TERMS_OF_AGREEMENT]").Small(),
                             _infomation2 = QuietButton("[COMMERCIAL_TRANSACTION]").Small(),

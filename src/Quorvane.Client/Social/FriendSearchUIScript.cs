@@ -89,7 +89,8 @@ public sealed class FriendSearchUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        Window(
+        // As tall as the search and the one player that an ID finds.
+        LowWindow(
                 title: "[FRIEND_SEARCH]",
                 body: Column(
                         Note("[FRIEND_SEARCH_GUIDE]"),
@@ -100,7 +101,7 @@ public sealed class FriendSearchUIScript : WindowBase
                             )
                             .Gap(Theme.SmallGap),
                         _infomationText = Message().Colored(Theme.Muted).Centered(),
-                        Scroll(_scrollItemContents = Column().Gap(Theme.SmallGap).Node).Grow()
+                        Scroll(_scrollItemContents = Column().Gap(Theme.SmallGap).Node)
                     )
                     .Gap(Theme.Gap)
             )

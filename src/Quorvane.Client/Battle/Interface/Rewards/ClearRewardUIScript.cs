@@ -5,6 +5,7 @@ namespace Quorvane.Client.Battle;
 public sealed class ClearRewardUIScript : WindowBase
 {
     const string TitleKey = "[CLEAR_REWARD]";
+    const float StampSize = 200;
 
     Label _questTitle = null!;
     ScrollArea _scroll = null!;
@@ -45,15 +46,17 @@ public sealed class ClearRewardUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        Window(
+        // As tall as its rows, and never shorter than the seal that stands over their corner once all are won.
+        LowWindow(
                 title: _questTitle = Text(),
                 body: Stack(
-                    _scroll = Scroll(
-                        _content = Column().Gap(Theme.SmallGap),
-                        _noRewards = Caption("[CLEAR_REWARD_NONE]").Centered()
-                    ),
-                    _imageCompleteStamp = RewardStamps.Complete(200).At(Align.BottomRight)
-                )
+                        _scroll = Scroll(
+                            _content = Column().Gap(Theme.SmallGap),
+                            _noRewards = Caption("[CLEAR_REWARD_NONE]").Centered()
+                        ),
+                        _imageCompleteStamp = RewardStamps.Complete(StampSize).At(Align.BottomRight)
+                    )
+                    .AtLeast(height: StampSize)
             )
             .UnderRibbon();
 }

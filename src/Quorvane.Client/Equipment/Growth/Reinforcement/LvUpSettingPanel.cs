@@ -12,7 +12,11 @@ public sealed partial class LvUpSettingPanel : Component
     public const int MIN_SETTING_VALUE = 1;
     public const int LONG_TAP_TIME = LongTapCounter.DefaultTicks;
 
-    static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+    /// <summary>
+    /// The glyph of a count's button that can go no further: faint white on its disc, as a disabled control's words
+    /// are, where grey on teal could hardly be told from the disc.
+    /// </summary>
+    static readonly Color AtLimit = Color.White.WithAlpha(0.45f);
     static readonly Color Red = new(1f, 0f, 0f);
 
     List<RequiredPointMI> _requiredPointList = [];
@@ -98,9 +102,9 @@ public sealed partial class LvUpSettingPanel : Component
         _possessionNumber.Text = _possessionPoint.ToString(CultureInfo.InvariantCulture);
         _consumptionNumber.Text = _consumptionPoint.ToString(CultureInfo.InvariantCulture);
         _consumptionNumber.Color = _possessionPoint < _consumptionPoint ? Red : Color.White;
-        _leftArrowButtonImage.Color = Grey;
+        _leftArrowButtonImage.Color = AtLimit;
         _rightArrowButtonImage.Color =
-            _maxSettingValue == UpLevel || _possessionPoint < _consumptionPoint ? Grey : Color.White;
+            _maxSettingValue == UpLevel || _possessionPoint < _consumptionPoint ? AtLimit : Color.White;
         _startButton.ChangeInteractableRecursively(CanStart);
         _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
     }
@@ -182,8 +186,8 @@ public sealed partial class LvUpSettingPanel : Component
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
         _consumptionNumber.Text = GetConsumptionPoint().ToString(CultureInfo.InvariantCulture);
         _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
-        _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? Grey : Color.White;
-        _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? Grey : Color.White;
+        _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? AtLimit : Color.White;
+        _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? AtLimit : Color.White;
     }
 
     // What one initialization hands the arrows and the start button: the long-press flag both arrows share, the

@@ -18,7 +18,11 @@ public sealed partial class SkillExpUpSettingPanel : Component
     public const string RIGHT_BUTTON_L = "RL";
     const float HoldMilliseconds = 350;
 
-    static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+    /// <summary>
+    /// The glyph of a count's button that can go no further: faint white on its disc, as a disabled control's words
+    /// are, where grey on teal could hardly be told from the disc.
+    /// </summary>
+    static readonly Color AtLimit = Color.White.WithAlpha(0.45f);
 
     int _materialNumberS;
     int _materialNumberM;
@@ -170,14 +174,14 @@ public sealed partial class SkillExpUpSettingPanel : Component
             possession.Text = max.ToString(CultureInfo.InvariantCulture);
             consumption.Text = "0";
         }
-        _leftCountButtonImgS.Color = _leftCountButtonImgM.Color = _leftCountButtonImgL.Color = Gray;
+        _leftCountButtonImgS.Color = _leftCountButtonImgM.Color = _leftCountButtonImgL.Color = AtLimit;
         _rightCountButtonImgS.Color = PlusAtRest(_maxNumberS);
         _rightCountButtonImgM.Color = PlusAtRest(_maxNumberM);
         _rightCountButtonImgL.Color = PlusAtRest(_maxNumberL);
         _skillReinforcementStartButton.ChangeInteractableRecursively(false);
     }
 
-    Color PlusAtRest(int max) => _limitLevel != _currentSkillLevel && max != 0 ? Color.White : Gray;
+    Color PlusAtRest(int max) => _limitLevel != _currentSkillLevel && max != 0 ? Color.White : AtLimit;
 
     void SetMaterialButton(Button button, CommonItemData item)
     {
@@ -270,9 +274,9 @@ public sealed partial class SkillExpUpSettingPanel : Component
         for (var i = 0; i < rows.Length; i++)
         {
             var (minus, plus, count, max) = rows[i];
-            minus.Color = count != 0 ? Color.White : Gray;
+            minus.Color = count != 0 ? Color.White : AtLimit;
             plus.Color =
-                count == max || _afterLevel >= _limitLevel || _limitLevel == _currentSkillLevel ? Gray : Color.White;
+                count == max || _afterLevel >= _limitLevel || _limitLevel == _currentSkillLevel ? AtLimit : Color.White;
             texts[i].Consumption.Text = count.ToString(CultureInfo.InvariantCulture);
             texts[i].Possession.Text = (max - count).ToString(CultureInfo.InvariantCulture);
         }
