@@ -5,16 +5,17 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// Notes the methods that the runtime compiles, and when each began. Only the thread that made it is heard, as the
-/// frames are made on it alone.
+/// frames are made on it alone, unless every thread is asked for: the runtime compiles code again, optimised, on a
+/// thread of its own, which takes a core from the frame.
 /// </summary>
-sealed class CompiledMethods : EventListener
+sealed class CompiledMethods(bool everyThread = false) : EventListener
 {
     const string Runtime = "Microsoft-Windows-DotNETRuntime";
     const EventKeywords Compiling = (EventKeywords)0x10;
     const string CompilingStarted = "MethodJittingStarted";
 
     readonly ConcurrentQueue<(DateTime At, string Name)> _methods = new();
-    readonly long _thread = AllocationSampler.ThisThread();
+    readonly long _thread = everyThread ? -1 : AllocationSampler.ThisThread();
 
     /// <summary>What was compiled between two moments.</summary>
     public IEnumerable<string> Between(DateTime from, DateTime to) =>

@@ -37,7 +37,7 @@ sealed class EveryScreen(Driver driver, int framesOpen, ResidentPeak peak)
         foreach (var type in Screens)
         {
             var complained = false;
-            peak.Doing = $"showing {type.Name}";
+            peak.Doing = ResidentPeak.ScreenShown + type.Name;
             try
             {
                 var open = (type.IsSubclassOf(typeof(WindowBase)) ? OpenWindow : OpenDialog).MakeGenericMethod(type);

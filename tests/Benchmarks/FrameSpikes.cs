@@ -47,6 +47,9 @@ sealed class FrameSpikes : IDisposable
 
     public bool Recording { get; set; }
 
+    /// <summary>The pieces of the last frame recorded, in milliseconds; none before the first.</summary>
+    public double[] Last => _frames.Count > 0 ? _frames[^1].Pieces : new double[Pieces.Length];
+
     readonly record struct Frame(
         int Index,
         double Seconds,

@@ -15,6 +15,9 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
     /// <summary>How many of the parts of the round whose own largest came nearest the peak are listed with it.</summary>
     const int NearestShown = 8;
 
+    /// <summary>How the every-screen pass names the part of the round that shows a screen.</summary>
+    public const string ScreenShown = "showing ";
+
     /// <summary>A peak is broken down again once it has risen this far above the last one broken down.</summary>
     const long SplitAgainBytes = 1 << 20;
 
@@ -68,6 +71,14 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
         Console.WriteLine(
             $"  the largest of each part of the round, nearest the peak first (MB): {string.Join(", ", nearest)}"
         );
+        // The zone and the battle, which every screen's figure lies beside, whether or not they come near the peak.
+        var scenes = _largestDoing
+            .Where(pair => !pair.Key.StartsWith(ScreenShown, StringComparison.Ordinal))
+            .OrderByDescending(pair => pair.Value.Resident)
+            .Select(pair =>
+                $"{pair.Key} {pair.Value.Resident / Megabyte:0.0} ({pair.Value.Uploaded / Megabyte:0.0} of pictures)"
+            );
+        Console.WriteLine($"  the largest of each part of the round but the screens (MB): {string.Join(", ", scenes)}");
         if (_split.Count > 0)
             Console.WriteLine(
                 $"  resident at the peak (broken down at {_splitAt / Megabyte:0.0} MB): {ResidentMemory.Describe(_split)}"

@@ -59,6 +59,7 @@ abstract class SceneBenchmark : Benchmark
         var window = Window;
         using var bare = new BareFrame(window);
         using var spikes = new FrameSpikes(moment);
+        using var tail = TailFrames.IsAsked ? new TailFrames() : null;
         var burst = new BurstSplit(window, Layers, LayerOf);
         using var sampler = new AllocationSampler();
         Action submit = () =>
@@ -74,6 +75,7 @@ abstract class SceneBenchmark : Benchmark
         {
             window.PumpEvents();
             var held = window.TextureBytes;
+            tail?.Begin();
             var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
             _driverWork.Begin();
@@ -82,6 +84,11 @@ abstract class SceneBenchmark : Benchmark
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
             _driverWork.End();
+            if (tail is { Recording: true })
+            {
+                var pieces = spikes.Last;
+                tail.End(whole, pieces[0] + pieces[1] + pieces[2] + pieces[4], pieces[3], whole - submitted);
+            }
             _frames.Add(new(submitted, whole, bytes, Work.Now - counted));
             if (measuring)
             {
@@ -108,8 +115,10 @@ abstract class SceneBenchmark : Benchmark
         _frames.Clear();
         _driverWork.Clear();
         (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
+        tail?.Recording = true;
         play();
         (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
+        tail?.Recording = false;
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);
         Report(
@@ -136,6 +145,13 @@ abstract class SceneBenchmark : Benchmark
         burst.Print();
         ReportPictures();
         spikes.Print(submissionGoalAtP99, sampler);
+        tail?.Print();
+        if (_bare.Count >= 100)
+            Console.WriteLine(
+                Invariant(
+                    $"  the bare frame, the same work each time: 99th percentile {_bare.Order().ElementAt(_bare.Count * 99 / 100) / bareMedian:0.000} times its median, the whole frame's {Percentile(frame => frame.Whole, 99) / Percentile(frame => frame.Whole, 50):0.000} times its own"
+                )
+            );
         if (profile == null)
             return;
         toProfile?.Invoke();

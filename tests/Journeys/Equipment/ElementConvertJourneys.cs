@@ -24,12 +24,7 @@ static class ElementConvertJourneys
             !item.isLocked && rows.Get(item.equipmentItemId)?.equipmentGroupId == group.id
         );
         var master = rows.Get(piece.equipmentItemId)!;
-        game.OpenMyPage();
-        game.Tap("[FOOTER_GROWTH]");
-        game.WaitFor<EquipmentGrowingMenuUIScript>();
-        game.Tap("[GROWTH_ELEMENT_CONVERT]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
-        game.WaitFor<ItemElementConvertUIScript>();
-        game.Wait(1);
+        OpenElementChange(game);
         game.TourPicture("ItemElementConvertUIScript");
 
         game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == master.id);
@@ -75,5 +70,51 @@ static class ElementConvertJourneys
             cell => cell.ShownItem?.id == piece.id && cell.Node.ActiveInHierarchy
         );
         game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
+    /// Five more copies of a worn piece fill a second row of the copies to change, where the worn one stands last: its
+    /// tag keeps clear of the level of the copy above it.
+    /// </summary>
+    [Journey]
+    static void TheWornCopyInTheSecondRowKeepsItsTagOffTheLevelAbove(Driver game)
+    {
+        long master = 0;
+        game.EnterZoneAsVeteran(player =>
+        {
+            var rows = player.World.Book<EquipmentItemMB>();
+            var groups = player.World.Book<EquipmentGroupMB>();
+            var worn = player.Equipment.Items[player.Equipment.Worn.lowerBodyId];
+            var row = rows.Get(worn.equipmentItemId)!;
+            Assert.NotNull(groups.Get(row.equipmentGroupId));
+            master = row.id;
+            for (var copy = 0; copy < 5; copy++)
+                player.AddEquipment(row).isLocked = false;
+        });
+        OpenElementChange(game);
+        game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.equipmentItemId == master);
+        var copies = game.WaitFor<ItemElementConvertBaseSelectUIScript>();
+        game.Wait(1);
+        // The tag and the levels are each a band with one line on it.
+        var tag = Canvas.ScreenRectOf(game.LabelShowing("[EQUIPPED]", copies.Node).Node.Parent!);
+        var levels = Sight
+            .Labels(copies.Node)
+            .Where(label => label.Text.StartsWith("Lv.", StringComparison.Ordinal))
+            .Select(label => Canvas.ScreenRectOf(label.Node.Parent!))
+            .ToList();
+        Assert.True(levels.Count >= 6, $"{levels.Count} levels shown");
+        Assert.DoesNotContain(levels, level => level.Overlaps(tag));
+        game.TourPicture("ItemElementConvertBaseSelectUIScript-SecondRow");
+    }
+
+    /// <summary>From the home page through the growth menu to the pieces that can change their element.</summary>
+    static void OpenElementChange(Driver game)
+    {
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        game.WaitFor<EquipmentGrowingMenuUIScript>();
+        game.Tap("[GROWTH_ELEMENT_CONVERT]", game.Find<EquipmentGrowingMenuUIScript>()!.Node);
+        game.WaitFor<ItemElementConvertUIScript>();
+        game.Wait(1);
     }
 }

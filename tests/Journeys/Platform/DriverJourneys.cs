@@ -82,12 +82,16 @@ static class DriverJourneys
     static void TheTourFindsFaults(Driver game)
     {
         var screen = new Node().Add<Faulty>();
-        _ = new Node("Frame", screen);
+        var frame = new Node("Frame", screen);
         game.Step();
         Assert.Equal(
             ["draws nothing in its content area", "Faulty.Forgotten is not wired"],
             ScreenFaults.Of(screen, isSettled: true)
         );
+        // A frame put away while something plays over the screen leaves no frame to be empty.
+        frame.SetActive(false);
+        Assert.Equal(["Faulty.Forgotten is not wired"], ScreenFaults.Of(screen, isSettled: true));
+        frame.SetActive(true);
 
         Label Text(string text, float y, Node? on = null, float width = 500, float height = 50) =>
             new Node("", on ?? screen) { SizeDelta = new(width, height), AnchoredPosition = new(0, y) }.Add(
@@ -174,6 +178,83 @@ static class DriverJourneys
             ],
             ScreenFaults.Of(screen, isSettled: true)
         );
+    }
+
+    /// <summary>
+    /// A pill over the lower half of a name is found whether it stood there as the player acted or slid, grew or faded
+    /// in afterwards, and whether the name or the pill moved; one that slid off the name, or that an animation laid over
+    /// it for a moment, leaves it whole. Each screen is judged once what it shows has come to rest.
+    /// </summary>
+    [Journey]
+    static void TheTourJudgesCoversWhereTheyComeToRest(Driver game)
+    {
+        game.StartServices();
+        const float Seconds = 0.4f;
+        var aside = new Vector2(400, 0);
+        static void SlideIn(Node node, Vector2 from)
+        {
+            var rest = node.AnchoredPosition;
+            node.AnchoredPosition = rest + from;
+            node.TweenAnchoredPosition(rest, Seconds);
+        }
+        (string Case, Action<Node, Box> Move, bool IsCovered)[] cases =
+        [
+            ("a pill that stands over the name", (_, _) => { }, true),
+            ("a pill that slides in over the name", (_, pill) => SlideIn(pill.Node, aside), true),
+            ("a pill that slides off the name", (_, pill) => pill.Node.TweenAnchoredPosition(aside, Seconds), false),
+            (
+                "a pill that grows in from nothing",
+                (_, pill) =>
+                {
+                    pill.Node.LocalScale = Vector2.Zero;
+                    pill.Node.TweenScale(1, Seconds);
+                },
+                true
+            ),
+            (
+                "a pill that fades in",
+                (_, pill) =>
+                {
+                    pill.Color = pill.Color.WithAlpha(0);
+                    pill.TweenAlpha(1, Seconds);
+                },
+                true
+            ),
+            ("a name that slides in under the pill", (name, _) => SlideIn(name, -aside), true),
+            // A flourish over the screen holds still for a moment and goes as its animation ends.
+            (
+                "a pill that an animation holds over the name and then takes away",
+                (_, pill) =>
+                    pill.Node.Animated(
+                        new AnimatorGraph()
+                            .State("shown", then: "gone")
+                            .Key("scale", "0 1, 1 1, 1.2 0")
+                            .State("gone")
+                            .Key("scale", "0")
+                    ),
+                false
+            ),
+        ];
+        foreach (var (name, move, isCovered) in cases)
+        {
+            var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
+            var text = Kit.Text("Hearth Brand").Size(300, 40).At(Align.Center);
+            var pill = Kit.Pill("Held").At(Align.Bottom, 0, -16);
+            Kit.Stack(text, pill).Size(300, 40).At(Align.Center).Node.SetParent(screen.Node);
+            game.Step();
+            move(text.Node, pill);
+            var watch = new RestWatch();
+            watch.Watch(screen);
+            var frames = 0;
+            while (!watch.CameToRest().Contains(screen) && ++frames < 120)
+                game.Step();
+            var faults = ScreenFaults.Of(screen, isSettled: true).ToList();
+            Assert.True(
+                faults.Contains("\"Hearth Brand\" is partly covered by \"Held\" drawn over it") == isCovered,
+                $"{name} (at rest after {frames} frames): {string.Join("; ", faults)}"
+            );
+            screen.Node.Destroy();
+        }
     }
 
     [Journey]

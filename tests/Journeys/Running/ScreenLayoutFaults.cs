@@ -112,6 +112,11 @@ static partial class ScreenLayoutFaults
         // A screen without a frame lies over the zone, the battle or a presentation, which show through it.
         if (!Within(screen.Node).Any(node => node.ActiveSelf && FrameParts.Contains(node.Name)))
             yield break;
+        // A screen that has put its frame away, such as a result that stays as a clear sheet while what it found
+        // plays over the zone, shows no frame to be empty.
+        var frames = Within(screen.Node).Where(node => node.Name == "Frame").ToList();
+        if (frames.Count > 0 && !frames.Exists(frame => frame.ActiveInHierarchy))
+            yield break;
         var drawn = Sight
             .Running<Graphic>(screen)
             .Where(graphic => graphic.Alpha * Sight.OpacityOf(graphic.Node) > 0 && IsDrawn(graphic))
@@ -145,18 +150,20 @@ static partial class ScreenLayoutFaults
     static bool IsInMotion(Label label, Node screen)
     {
         for (var node = label.Node; node != null && node != screen.Parent; node = node.Parent)
-            if (
-                node.Get<Animator>() is { IsRunning: true, Current: { Length: > 0, NormalizedTime: < 1 } } animator
-                && animator.Graph?.Find(animator.Current.Name) is { Loop: false }
-            )
-                return true;
-            else if (node.Get<InfiniteScroll>() is { IsSlidingIn: true })
+            if (IsMoving(node))
                 return true;
         return false;
     }
 
+    /// <summary>Whether an animation that ends plays on the object, or the list that it is slides its cells in.</summary>
+    internal static bool IsMoving(Node node) =>
+        (
+            node.Get<Animator>() is { IsRunning: true, Current: { Length: > 0, NormalizedTime: < 1 } } animator
+            && animator.Graph?.Find(animator.Current.Name) is { Loop: false }
+        ) || node.Get<InfiniteScroll>() is { IsSlidingIn: true };
+
     /// <summary>Whether every object from the graphic up is drawn: a list leaves the cells it has scrolled past undrawn.</summary>
-    static bool IsDrawn(Graphic graphic)
+    internal static bool IsDrawn(Graphic graphic)
     {
         for (var node = graphic.Node; node != null; node = node.Parent)
             if (!node.ActiveSelf || node.OutOfView)

@@ -14,6 +14,7 @@ sealed class TourCamera(Driver game)
 
     readonly Dictionary<Type, int> _bestScores = [];
     readonly HashSet<string> _problems = [];
+    readonly RestWatch _resting = new();
     List<Component> _shownBefore = [];
 
     public static void Follow(Driver game)
@@ -21,7 +22,44 @@ sealed class TourCamera(Driver game)
         var camera = new TourCamera(game);
         game.IsTouring = true;
         game.Stepped += camera.LookInPassing;
-        game.Acting += () => Shown().ForEach(screen => camera.Look(screen, IsOpening(screen) ? 0 : ActedOnBonus));
+        game.Stepped += camera.LookAtRest;
+        game.Acting += () => Shown().ForEach(camera.Act);
+    }
+
+    /// <summary>A screen that the player acts on is judged now and once more when what it shows has come to rest.</summary>
+    void Act(Component screen)
+    {
+        Look(screen, IsOpening(screen) ? 0 : ActedOnBonus);
+        _resting.Watch(screen);
+    }
+
+    /// <summary>
+    /// What moved as the player acted, such as a tag that slides in over a name, is judged where it came to rest; the
+    /// picture stays the one taken as the player acted.
+    /// </summary>
+    void LookAtRest()
+    {
+        var rested = _resting.CameToRest();
+        if (rested.Count == 0)
+            return;
+        var shown = Shown();
+        foreach (var screen in rested)
+            if (shown.Contains(screen) && !IsOpening(screen))
+            {
+                LayOut(screen);
+                NoteFaults(screen, isSettled: true);
+            }
+    }
+
+    /// <summary>
+    /// A screen may be acted on in the very frame in which it opened, and a name on the field may come after the
+    /// frame's layout: the picture and the checks take them as the next drawn frame shows them.
+    /// </summary>
+    static void LayOut(Component screen)
+    {
+        Layout.RebuildNow(screen);
+        if (screen is ZoneUIScript)
+            NameTags.LayOut();
     }
 
     /// <summary>
@@ -70,11 +108,7 @@ sealed class TourCamera(Driver game)
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
     void Look(Component screen, int bonus)
     {
-        // A screen may be acted on in the very frame in which it opened, and a name on the field may come after the
-        // frame's layout: the picture shows them as the next drawn frame does.
-        Layout.RebuildNow(screen);
-        if (screen is ZoneUIScript)
-            NameTags.LayOut();
+        LayOut(screen);
         var type = screen.GetType();
         var score =
             bonus
@@ -83,8 +117,13 @@ sealed class TourCamera(Driver game)
         if (score > _bestScores.GetValueOrDefault(type, -1))
             game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
 
-        foreach (var problem in ScreenFaults.Of(screen, bonus == ActedOnBonus))
-            Note($"{type.Name}: {problem}");
+        NoteFaults(screen, bonus == ActedOnBonus);
+    }
+
+    void NoteFaults(Component screen, bool isSettled)
+    {
+        foreach (var problem in ScreenFaults.Of(screen, isSettled))
+            Note($"{screen.GetType().Name}: {problem}");
         foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels(screen)))
             Note(problem);
     }

@@ -32,8 +32,24 @@ public sealed class SceneChangeTests : GameTest
         UI.ShowToastDialog("Hello");
         UI.ShowLoadingView();
 
-        SceneLoader.ChangeScene(SceneType.Tutorial);
-        Step(5);
+        var closings = 0;
+        void Closed() => closings++;
+        Texture.ViewClosed += Closed;
+        try
+        {
+            SceneLoader.ChangeScene(SceneType.Tutorial);
+            Step(5);
+            AssertTheChange(old, sceneObject, leaving, () => closings);
+        }
+        finally
+        {
+            Texture.ViewClosed -= Closed;
+        }
+    }
+
+    // The driver lets go of what only the cover drew once the cover says it is gone, and not while it still shows.
+    void AssertTheChange(Controller old, Node sceneObject, Subject<Unit> leaving, Func<int> closings)
+    {
         Assert.Equal(SceneType.Tutorial, SceneLoader.loadedSceneType);
         Assert.True(UI.currentDialogInfo == null && sceneObject.IsAlive());
 
@@ -46,9 +62,11 @@ public sealed class SceneChangeTests : GameTest
                 && UI.IsLoadingViewShown
                 && old.param.Count == 1
         );
+        var whileCovered = closings();
         StepSeconds(0.3);
         Assert.False(UI.IsLoadingViewShown);
         Assert.Empty(old.param);
+        Assert.Equal(whileCovered + 1, closings());
     }
 
     [Fact]

@@ -107,6 +107,8 @@ partial class BattleGameController
             _monsterPool[monster.Info.monsterId].Enqueue(monster);
         }
         monsters.Clear();
+        // The wave that ended lies hidden under the curtain for good: its pictures go before the next wave's come.
+        Texture.CloseView();
         ChangeBattleFieldAssets();
         CloseCurtain();
         AddMonsters(isAsync, next, null, callback);

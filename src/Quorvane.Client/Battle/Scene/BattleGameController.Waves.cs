@@ -72,6 +72,8 @@ partial class BattleGameController
             _battleUI.SetRetireButtonEnabled(true);
             SwitchCamera(true);
             ShowIntroEffect(enableNormalIntro: false);
+            // The curtain has opened, and what only it drew is not drawn until the next wave.
+            Texture.CloseView();
         });
     }
 

@@ -65,6 +65,9 @@ public static class SceneLoader
                     ui.TryHideLoadingView();
                     RoomlinkConnection.Instance.SetNextStep();
                     loadingScreen?.Node.Destroy();
+                    // What the cover drew, and what the new scene drew only while it settled beneath it, is not drawn
+                    // again: it goes now rather than once unseen for a while, beside the new scene's first moments.
+                    Texture.CloseView();
                     param.Clear();
                     if (changeSceneType == SceneType.Title)
                         content.ResetInitFlag();

@@ -257,6 +257,17 @@ public partial class UserEquipmentItemListGenerator : Component
     protected void ResetScroll(Action<int, Node> binding)
     {
         // The cells stay, and so do their bindings, which every fill points at the record of the moment.
+        PadCells();
+        _poolScroll.FitLinesToView();
+        _poolScroll.Refill(_filteredThumbnailInfos.Count, binding);
+    }
+
+    /// <summary>
+    /// Spaces the grid's cells as every list of owned items does: rows far enough apart that a copy's use tag, which
+    /// stands over the top of its tile, keeps off the level under the tile above.
+    /// </summary>
+    protected void PadCells()
+    {
         QuorvaLogger.Log(
             "Pool scroll Inspector Override:  linePadding "
                 + SCROLL_ITEM_LINE_PADDING
@@ -268,8 +279,6 @@ public partial class UserEquipmentItemListGenerator : Component
         _poolScroll.linePadding = SCROLL_ITEM_LINE_PADDING;
         _poolScroll.inlineItemPadding = SCROLL_ITEM_INLINE_PADDING;
         _poolScroll.lastItemMargin = SCROLL_ITEM_LAST_MARGIN;
-        _poolScroll.FitLinesToView();
-        _poolScroll.Refill(_filteredThumbnailInfos.Count, binding);
     }
 
     /// <summary>The player's owned items, the map itself when nothing is excluded.</summary>

@@ -6,7 +6,11 @@ public sealed class DropRewardDetailUIScript : WindowBase
 {
     const int Columns = 5;
 
+    /// <summary>The list is as tall as its rows, up to five of them; a longer one scrolls.</summary>
+    const float ListMaxHeight = 5 * (Theme.TileSize + Theme.Gap) + Theme.SmallGap;
+
     InfiniteScroll _list = null!;
+    ScrollArea _listArea = null!;
     List<CommonItemData> _rewardList = [];
 
     public override void Init(WindowInfo info)
@@ -22,6 +26,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
                 () => ui.CloseAllWindow()
             );
         _list.Init<RewardThumbnailUIScript>(_rewardList.Count, OnItemUpdateHandler);
+        _listArea.FitRows(_list, _rewardList.Count, ListMaxHeight);
     }
 
     public override void Open(WindowInfo info)
@@ -38,9 +43,12 @@ public sealed class DropRewardDetailUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: "[DROP_LIST_TITLE]",
-                body: Column(Note("[DROP_LIST_NOTE]"), ScrollGrid<RewardThumbnailUIScript>(out _list, Columns).Grow())
+                body: Column(
+                    Note("[DROP_LIST_NOTE]"),
+                    _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns)
+                )
             )
             .UnderRibbon();
 }

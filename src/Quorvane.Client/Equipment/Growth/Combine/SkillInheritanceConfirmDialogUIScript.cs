@@ -160,8 +160,8 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
                                 .Gap(Theme.Gap)
                         )
                         .Gap(Theme.Margin)
-                        // The tiles' labels stand out past their edges.
-                        .Pad(0, 0, 0, Theme.SmallGap),
+                        // The tiles' levels stand out under their bottom edges, and the question keeps clear of them.
+                        .Pad(0, 0, 0, Theme.Margin),
                     (_noticeMessageText = Paragraph()).Centered(),
                     _scrollArea = ScrollOver((_scroll = Column().Gap(6).Aligned(Align.Center).Node).Dock(Align.Top))
                         .Tall(RowHeight * ShownRows + 16),

@@ -81,14 +81,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     void PrepareScroll()
     {
         _poolScroll.Clear();
-        QuorvaLogger.Log(
-            "Pool scroll Inspector Override:  linePadding "
-                + SCROLL_ITEM_LINE_PADDING.ToString(CultureInfo.InvariantCulture)
-                + ", inlineItemPadding "
-                + SCROLL_ITEM_INLINE_PADDING.ToString(CultureInfo.InvariantCulture)
-                + ", lastItemMargin"
-                + SCROLL_ITEM_LAST_MARGIN.ToString(CultureInfo.InvariantCulture)
-        );
+        PadCells();
         _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateConvertItem);
     }
 

@@ -1,0 +1,69 @@
+namespace Quorvane.Journeys.Running;
+
+/// <summary>
+/// Screens that the player acted on, watched until their texts and boxes hold still: what was sliding, growing or
+/// fading in as the player acted (a tag, a badge, a row) is then judged where it came to rest, whatever moved it, and
+/// what an animation that ends lays over the screen for a moment once it has ended.
+/// </summary>
+sealed class RestWatch
+{
+    /// <summary>Frames in a row in which nothing of the screen may move for it to be at rest.</summary>
+    const int StillFrames = 2;
+
+    /// <summary>A screen that never holds still (a plate that bobs for ever) is judged as it stands after this long.</summary>
+    const int MostFrames = 300;
+
+    readonly Dictionary<Component, Watched> _watched = [];
+
+    public void Watch(Component screen) => _watched[screen] = new(PoseOf(screen), 0, 0);
+
+    /// <summary>Called once a frame: the watched screens that have come to rest since, each given once.</summary>
+    public List<Component> CameToRest()
+    {
+        List<Component> rested = [];
+        foreach (var (screen, watched) in _watched.ToList())
+        {
+            // Closed, or put away beneath the screen that the player's act opened over it.
+            if (!screen.IsRunning || screen.Node.IsDoomed || !screen.Node.ActiveInHierarchy)
+            {
+                _watched.Remove(screen);
+                continue;
+            }
+            var pose = PoseOf(screen);
+            var still = pose.SequenceEqual(watched.Pose) && !IsPlaying(screen) ? watched.Still + 1 : 0;
+            if (still >= StillFrames || watched.Frames + 1 >= MostFrames)
+            {
+                rested.Add(screen);
+                _watched.Remove(screen);
+            }
+            else
+                _watched[screen] = new(pose, still, watched.Frames + 1);
+        }
+        return rested;
+    }
+
+    /// <summary>
+    /// Whether an animation that ends still plays on the screen, such as a flourish that holds still over it for a
+    /// moment and then goes: the screen comes to rest once it has ended.
+    /// </summary>
+    static bool IsPlaying(Component screen) =>
+        Sight.Running<Animator>(screen).Any(animator => ScreenLayoutFaults.IsMoving(animator.Node))
+        || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn);
+
+    /// <summary>Where each shown text and box of the screen stands, and how much of it is seen.</summary>
+    static List<Pose> PoseOf(Component screen) =>
+        [
+            .. Sight
+                .Running<Graphic>(screen)
+                .Where(graphic => graphic is Label or Box && ScreenLayoutFaults.IsDrawn(graphic))
+                .Select(graphic => new Pose(
+                    graphic,
+                    Canvas.ScreenRectOf(graphic.Node),
+                    graphic.Alpha * Sight.OpacityOf(graphic.Node)
+                )),
+        ];
+
+    readonly record struct Pose(Graphic Graphic, Rect Area, float Seen);
+
+    readonly record struct Watched(List<Pose> Pose, int Still, int Frames);
+}
