@@ -17,7 +17,8 @@ namespace Quorvane.Engine.Platform;
 /// 450.2. A thread's arena keeps up to the trim threshold free at its top, which a trim of the heap leaves alone, so
 /// over 20 rounds the threads' 24 arenas came to hold 24.0 MB resident at the largest resident size for 10.4 MB in use.
 /// With four at most from the process's start, in a full run beside one without, they held 10.1 MB there (4.7 against 25.8 after the last
-/// round), and the largest was 401.4 MB against 411.6. Set as the window opens, seven arenas have been made by then, and
+/// round), and the largest was 401.4 MB against 411.6. Set as the window opens, seven arenas have been made by then (as
+/// many as the runtime's own threads have made before the first line of Main), and
 /// those held 20.9 and 22.9 MB after the last round of two full runs (403.0 and 405.1 MB at the largest). Keeping 512 KB
 /// free at the top of each rather than 4 MB held them to 7.0 and 7.1 MB in two full runs, whose largest was 366.1 and
 /// 418.3 MB: the blocks of their own and the main arena swing by more than that between runs.

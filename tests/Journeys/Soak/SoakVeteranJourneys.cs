@@ -188,6 +188,43 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The inheritance's search by effect keeps to the player's job at a press. On the body pieces, where what the
+    /// elements suit is recommended to one job at most, a soak veteran's other pieces of the slot still once held a
+    /// skill for each job to take, so the search kept to its job lists something whichever job it plays.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransBodyPiecesLeaveSomethingToInheritInEveryJob(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
+        foreach (var slot in new[] { SlotType.UpperBody, SlotType.LowerBody })
+        {
+            var piece = game.OnServer(player =>
+                player
+                    .Equipment.Items.Values.OrderBy(item => item.id)
+                    .First(item =>
+                        player.World.Book<EquipmentItemMB>().Get(item.equipmentItemId)
+                            is { combinedPassiveSkillSlotCount: > 0 } row
+                        && row.slot == slot
+                    )
+                    .id
+            );
+            var answer = game.Await(APIConnection.GetInheritUserEquipmentItem(slot, 1, piece))!;
+            var held = EffectSearchRules.DistinctRows(answer.targetUserCombinedPassiveSkillHistoryList ?? [], skills);
+            Assert.All(
+                Enumerable.Range(1, 5),
+                job =>
+                    Assert.True(
+                        held.Exists(row =>
+                            EffectSearchRules.CheckJobFilter(row, EffectSearchRules.GetFilterJobType(job))
+                        ),
+                        $"{slot}: nothing for job {job}"
+                    )
+            );
+        }
+    }
+
+    /// <summary>
     /// Every soak veteran has called helpers of late and holds fewer whistles than it may: the helper confirmation's
     /// button to add some sells them, for gems where it has them.
     /// </summary>

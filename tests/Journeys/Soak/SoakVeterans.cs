@@ -136,6 +136,7 @@ static class SoakVeterans
         if (seed % 4 == 1)
             BagAllButFull(player);
         SkillsHeldBefore(player);
+        FamiliesHeldOnTheBody(player);
         ACatchShortOfAFishingRank(player);
         RanTheDash(player);
         CalledHelpersLately(player);
@@ -397,16 +398,7 @@ static class SoakVeterans
     static void SkillsHeldBefore(Player player)
     {
         var rows = player.World.Book<EquipmentItemMB>();
-        var buffs = player
-            .World.Book<CombinedPassiveSkillMB>()
-            .GetAll()
-            .Where(skill =>
-                skill.rank >= SkillRank.C
-                && skill.effectStatList.FirstOrDefault()?.type is { } type
-                && ElementBuffs.Contains(type)
-            )
-            .OrderBy(skill => skill.id)
-            .ToList();
+        var buffs = OfTheSecondRankOrAbove(player, elemental: true).OrderBy(skill => skill.id).ToList();
         var history = player.Get<CombinedSkillHistory>().Entries;
         var turn = 0;
         Dictionary<SlotType, int> ofTheSlot = [];
@@ -448,6 +440,65 @@ static class SoakVeterans
             }
         }
     }
+
+    /// <summary>
+    /// The first slot of every other body piece once held the first rank of a family (the damage, the spells, the
+    /// healing, the hide; the first piece of each kind its second), the kinds taken in turn from piece to piece of a
+    /// slot, skipping the copies that held only weak elements: what the elements suit there is recommended to one job
+    /// at most, so without them a search by effect for the inheritance that keeps to the player's job would find
+    /// nothing to take in most jobs.
+    /// </summary>
+    static void FamiliesHeldOnTheBody(Player player)
+    {
+        var rows = player.World.Book<EquipmentItemMB>();
+        var kinds = OfTheSecondRankOrAbove(player, elemental: false)
+            .Where(skill => skill.recommendJobList.Count > 0)
+            .GroupBy(skill => skill.type)
+            .Select(kind => kind.OrderBy(skill => skill.strength).ToList())
+            .OrderBy(kind => kind[0].id)
+            .ToList();
+        var history = player.Get<CombinedSkillHistory>().Entries;
+        Dictionary<SlotType, int> ofTheSlot = [];
+        foreach (var item in player.Equipment.Items.Values.OrderBy(item => item.id))
+        {
+            if (
+                rows.Get(item.equipmentItemId)
+                is not { combinedPassiveSkillSlotCount: > 0, slot: SlotType.UpperBody or SlotType.LowerBody } row
+            )
+                continue;
+            var suited = kinds.FindAll(kind => kind[0].validSlotList.Contains(row.slot));
+            if (suited.Count == 0)
+                continue;
+            // The copies that held only weak elements keep every row of their search open.
+            var nth = ofTheSlot[row.slot] = ofTheSlot.GetValueOrDefault(row.slot) + 1;
+            if (nth % 2 == 0)
+                continue;
+            // The first of each kind held its second rank, so that a row of the kind stays open for the others.
+            var turn = nth / 2;
+            var kind = suited[turn % suited.Count];
+            var skill = turn < suited.Count && kind.Count > 1 ? kind[1] : kind[0];
+            if (!history.Exists(entry => entry.userEquipmentItemId == item.id && entry.skillId == skill.id))
+                history.Add(
+                    new()
+                    {
+                        userEquipmentItemId = item.id,
+                        slotNo = 1,
+                        skillId = skill.id,
+                    }
+                );
+        }
+    }
+
+    /// <summary>The combined skills of the second rank or above whose first effect is an element's, or is not.</summary>
+    static IEnumerable<CombinedPassiveSkillMB> OfTheSecondRankOrAbove(Player player, bool elemental) =>
+        player
+            .World.Book<CombinedPassiveSkillMB>()
+            .GetAll()
+            .Where(skill =>
+                skill.rank >= SkillRank.C
+                && skill.effectStatList.FirstOrDefault()?.type is { } type
+                && ElementBuffs.Contains(type) == elemental
+            );
 
     /// <summary>
     /// The weakest skill of each of two kinds among those suited, the kinds taken in turn: a piece that held only these
