@@ -418,5 +418,6 @@ sealed partial class RandomPlayer(
                 Press(ControlsInReach(TopScreen()));
         }
         game.Clock.Skip(TimeAwayAtEachReturn);
+        NowAndThenCleanUpTheDownloads();
     }
 }
