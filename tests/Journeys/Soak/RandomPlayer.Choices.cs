@@ -350,7 +350,7 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop()).Trim();
+        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -387,6 +387,20 @@ partial class RandomPlayer
             : "";
 
     const string ScoreAttackMark = "score attack";
+
+    /// <summary>
+    /// A quest's details whose quest costs a ticket (a hunting permit): its Depart asks for the ticket first, and a
+    /// battle there that is lost or given up hands the ticket back, which no other quest's battle does. A player who
+    /// holds tickets for such a quest goes there to spend one, however often it has departed on other quests.
+    /// </summary>
+    static string TicketOfTheTop() =>
+        Top is QuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && QuestRules.Quest(id) is { challengeCondition.isTicketQuest: true }
+            ? TicketQuestMark
+            : "";
+
+    const string TicketQuestMark = "ticket quest";
 
     /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and
@@ -437,6 +451,8 @@ partial class RandomPlayer
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
+        else if (presses == 0 && IsRare(PlaceOf(choice.Key)) && IsADialogsHelp(choice))
+            weight *= MainActionWeight * MainActionWeightOnARareScreen;
         else if (IsAFieldTheFormWaitsOn(choice))
             weight = FreshWeight * MainActionWeight;
         // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after

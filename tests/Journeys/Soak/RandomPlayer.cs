@@ -423,5 +423,6 @@ sealed partial class RandomPlayer(
                 Press(ControlsInReach(TopScreen()));
         }
         game.Clock.Skip(TimeAwayAtEachReturn);
+        NowAndThenCleanUpTheDownloads();
     }
 }

@@ -93,7 +93,8 @@ partial class EquipmentMenuUIScript
     Node Status() =>
         NightPanel(
                 Row(
-                        _buttonStatusSwitch = QuietButton(_textStatusSwitch = Text("[ATTRIBUTE]").Bold()).Small(),
+                        _buttonStatusSwitch = QuietButton(_textStatusSwitch = Text("[ATTRIBUTE]").Bold(), Icons.Swap)
+                            .Small(),
                         Spacer(),
                         // Both of the panel's buttons, the switch of what it shows and the way to the whole list, are
                         // of the one light kind that reads on the night panel.
