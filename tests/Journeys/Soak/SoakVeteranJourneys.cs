@@ -872,7 +872,7 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
-    /// The soak's player past the first run holds the hunting permits it traded for: the laird's hunt asks for one as
+    /// The soak's player past the first run holds a satchel of hunting permits it traded for: the laird's hunt asks for one as
     /// it sets out, and a hunt given up hands it back, which the way home says.
     /// </summary>
     [Journey]
@@ -883,7 +883,8 @@ static class SoakVeteranJourneys
         const long HuntingPermit = 1;
         int Held() => game.OnServer(player => player.TicketCount(HuntingPermit));
         game.EnterZone(SoakVeterans.PastTheFirstRun);
-        Assert.Equal(SoakVeterans.PermitsTradedFor, Held());
+        var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(HuntingPermit)!.maxCount;
+        Assert.Equal(satchel, Held());
         game.TravelTo(LairdsChase);
         game.OpenQuestDetail(Fenn, "The Laird's Boars");
         game.Tap("[QUEST_DEPART]");
@@ -895,7 +896,7 @@ static class SoakVeteranJourneys
         game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
         game.Tap("[OK]", game.WaitFor<ItemReturnDialogUIScript>().Node);
         game.WaitForScene(SceneType.Zone);
-        Assert.Equal(SoakVeterans.PermitsTradedFor, Held());
+        Assert.Equal(satchel, Held());
     }
 
     /// <summary>

@@ -189,17 +189,15 @@ static class SoakVeterans
         TradedForHuntingPermits(player);
     }
 
-    /// <summary>The hunting permits that the village merchant trades for a new player's first materials.</summary>
-    public const int PermitsTradedFor = 2;
-
     /// <summary>
-    /// The new player has traded at the village merchant for hunting permits and not yet been out on the laird's land:
-    /// the ticket quests are open to it, and a hunt it loses or gives up hands its permit back.
+    /// The new player has traded at the village merchant for as many hunting permits as it may carry and not yet been
+    /// out on the laird's land: the ticket quests are open to it, and a hunt it loses or gives up hands its permit back.
     /// </summary>
     static void TradedForHuntingPermits(Player player)
     {
         player.Goods.Tickets.RemoveAll(held => held.ticketId == HuntingPermit);
-        player.Goods.Tickets.Add(new() { ticketId = HuntingPermit, count = PermitsTradedFor });
+        var satchel = player.World.Book<QuestTicketMB>().Get(HuntingPermit)?.maxCount ?? 0;
+        player.Goods.Tickets.Add(new() { ticketId = HuntingPermit, count = satchel });
     }
 
     const long HuntingPermit = 1;
