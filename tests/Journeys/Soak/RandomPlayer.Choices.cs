@@ -165,7 +165,8 @@ partial class RandomPlayer
                 hiding[component.Node] = form;
             }
             var caption = CaptionOf(component);
-            found.Add((component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption));
+            caption = (caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption) + RunningDown(component);
+            found.Add((component.Node, point, caption));
         }
         var inReach = found.FindAll(each => each.Point != null);
         foreach (var (control, point, caption) in inReach)
@@ -260,6 +261,21 @@ partial class RandomPlayer
                 .Select(label => Sight.Plain(label.Text))
                 .FirstOrDefault()
                 ?? SymbolOf(control.Node);
+
+    /// <summary>
+    /// A button that counts down to something waiting on it (the raid hub's fight, while a beast found waits to be
+    /// fought) is another control than the same button idle: a player sees the clock run and knows that what the button
+    /// led to before, with nothing waiting, is not what it leads to now.
+    /// </summary>
+    static string RunningDown(Component control) =>
+        Sight.Labels(control.Node).Any(label => IsACountdown(Sight.Plain(label.Text))) ? CountdownMark : "";
+
+    const string CountdownMark = " <running down>";
+
+    static bool IsACountdown(string text) =>
+        text.Length >= 8
+        && text.Split(':') is [var hours, { Length: 2 } minutes, { Length: 2 } seconds]
+        && new[] { hours, minutes, seconds }.All(part => part.Length > 0 && part.All(char.IsAsciiDigit));
 
     static bool IsOnABadge(Node label, Node control)
     {
