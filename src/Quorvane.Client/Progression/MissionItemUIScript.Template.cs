@@ -1,11 +1,18 @@
 namespace Quorvane.Client.Progression;
 
-// The reward on the left; the step's title, the time left and the progress or the receive button beside it.
+// The reward on the left; the step's title, the time left and the progress or the receive button beside it; a
+// received row's stamp over its detail button at the right end.
 partial class MissionItemUIScript
 {
     public const float Height = 150;
     const float BarHeight = 14;
-    const float StampSize = 92;
+    const float StampSize = 80;
+
+    /// <summary>
+    /// The stamp of a received row stands over its detail button, which no longer responds, centred on it, so that it
+    /// keeps clear of the title and the received button.
+    /// </summary>
+    const float StampInset = Theme.Gap + Theme.ControlHeight / 2 - StampSize / 2;
 
     Label _textMissionTitle = null!;
     Node _imageCompleteStamp = null!;
@@ -62,7 +69,8 @@ partial class MissionItemUIScript
                         Icon(Icons.Check, StampSize * 0.6f).Colored(Color.White).At(Align.Center)
                     )
                     .Bordered(Color.White, 4)
-                    .At(Align.Center)
+                    .At(Align.Right, -StampInset)
+                    .Named("Stamp")
                     .ClickThrough()
                     .Hidden()
                     .Node

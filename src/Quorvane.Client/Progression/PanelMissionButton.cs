@@ -8,8 +8,16 @@ public sealed class PanelMissionButton : Component
     const float StampSize = 68;
     const float StampLift = 6;
 
-    /// <summary>Keeps the words off the rim, and the first line below the star in the top corner.</summary>
+    /// <summary>Keeps the words off the rim.</summary>
     const float TextSide = Theme.SmallGap;
+
+    const float StarSize = 22;
+
+    /// <summary>
+    /// The star stands on the cell's top left corner, half outside it, so that a first line that runs the cell's whole
+    /// width keeps its first letter clear of it.
+    /// </summary>
+    const float StarOut = 8;
 
     const float TextTop = 12;
 
@@ -48,9 +56,9 @@ public sealed class PanelMissionButton : Component
             )
             .Bordered(Theme.Line, 3)
             .Holding(
-                _panelDecoration = Icon(Icons.Star, 22)
+                _panelDecoration = Icon(Icons.Star, StarSize)
                     .Colored(Theme.Gold.WithAlpha(0.7f))
-                    .At(Align.TopLeft, 8, -8)
+                    .At(Align.TopLeft, -StarOut, StarOut)
                     .Node
             )
             .Pad(Theme.SmallGap)

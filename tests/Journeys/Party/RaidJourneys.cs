@@ -296,7 +296,12 @@ static class RaidJourneys
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
         Assert.Null(fresh.RaidStockInfo);
 
-        // Without a monster the fight button has nothing to start.
+        // Without a monster the fight button has nothing to start, and counts down to nothing.
+        game.Wait(0.5);
+        Assert.DoesNotContain(
+            Sight.Labels(game.ControlShowing("[RAID_HUB_STOCK]")),
+            label => label.Text.Contains(':', StringComparison.Ordinal)
+        );
         game.Tap("[RAID_HUB_STOCK]");
         game.Wait(1);
         Assert.Null(game.Find<RaidStartOrDiscardDialogUIScript>());

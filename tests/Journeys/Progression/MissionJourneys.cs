@@ -148,6 +148,13 @@ static class MissionJourneys
         game.WaitUntil(() => game.Find<MissionDailyPurchaseUIScript>() is { } fresh && fresh != window);
         game.WaitForText("Make a purchase today");
         game.AssertStateMatchesServer();
+        // The received row's stamp marks it without hiding a letter of its title, though a dimmed row lets it.
+        var received = RowShowing("Make a purchase today");
+        var stamp = received.Node.Find("Stamp")!;
+        Assert.True(stamp.ActiveInHierarchy);
+        var title = game.LabelShowing("Make a purchase today", received.Node).Node;
+        Assert.False(Canvas.ScreenRectOf(title).Overlaps(Canvas.ScreenRectOf(stamp)));
+        game.TourPicture("MissionDailyPurchaseUIScript-Received");
 
         game.Tap("[RECEIVE_ALL_TITLE]");
         game.WaitFor<ItemAllReceiveDialogUIScript>();

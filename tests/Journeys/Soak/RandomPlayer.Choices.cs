@@ -120,47 +120,79 @@ partial class RandomPlayer
             ? _stepsInPlaces.GetValueOrDefault(place)
             : log.StepsOnTop.GetValueOrDefault(place);
 
-    /// <summary>Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas.</summary>
-    internal static List<Choice> ControlsInReach(string screen)
+    /// <summary>
+    /// Whatever takes a press and can be reached now: buttons, but also cells, guides and tap areas. Given a list, it
+    /// also gathers there what a form of the screen on top hides wholly below or above its view, under the names those
+    /// controls would have in view beside what shows now (<see cref="RememberedBeyondTheView"/>).
+    /// </summary>
+    internal static List<Choice> ControlsInReach(string screen, List<Choice>? hidden = null)
     {
         var choices = new List<Choice>();
         var nodes = new HashSet<Node>();
         var keys = new Dictionary<string, int>();
+        var keysWithHidden = new Dictionary<string, int>();
         var top = Top?.Node;
         var chrome = $"{SceneLoader.loadedSceneType}/{ChromeMark}";
         var ownRoom = IsInAPrivateRoomOfItsOwn ? PlaceMark + OwnRoom : "";
         var tabs = ChosenTabs(top);
+        string KeyOf(Node control, string caption, bool onField = false) =>
+            !onField && top != null && !control.IsWithin(top) ? $"{chrome}|{control.Name}|{caption}{ownRoom}"
+            : onField ? $"{screen}|{control.Name}|{caption}{ZoneMark()}"
+            : $"{screen}|{control.Name}|{caption}{tabs}";
+        // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
+        static string Numbered(string key, Dictionary<string, int> counts)
+        {
+            var count = counts[key] = counts.GetValueOrDefault(key) + 1;
+            return count == 1 ? key : $"{key}#{count}";
+        }
         void Add(Node control, Vector2 point, string caption, bool onField = false)
         {
             var isChrome = !onField && top != null && !control.IsWithin(top);
-            var key =
-                isChrome ? $"{chrome}|{control.Name}|{caption}{ownRoom}"
-                : onField ? $"{screen}|{control.Name}|{caption}{ZoneMark()}"
-                : $"{screen}|{control.Name}|{caption}{tabs}";
-            // Rows of a screen that look alike (the same slot in each of three rows) are told apart by their order.
-            var count = keys[key] = keys.GetValueOrDefault(key) + 1;
-            choices.Add(new(count == 1 ? key : $"{key}#{count}", control, point, isChrome));
+            choices.Add(new(Numbered(KeyOf(control, caption, onField), keys), control, point, isChrome));
         }
-        var found = new List<(Node Control, Vector2 Point, string Caption)>();
+        var found = new List<(Node Control, Vector2? Point, string Caption)>();
+        var forms = new Dictionary<ScrollArea, bool>();
+        var hiding = new Dictionary<Node, ScrollArea>();
         foreach (var component in Sight.Running<Component>())
         {
             if (component is not IPointerHandler handler || !TakesPresses(handler) || !nodes.Add(component.Node))
                 continue;
-            if ((Sight.PointOn(component.Node) ?? EdgeShowing(component.Node)) is not { } point)
-                continue;
+            var point = Sight.PointOn(component.Node) ?? EdgeShowing(component.Node);
+            if (point == null)
+            {
+                if (hidden == null || top == null || FormHiding(component.Node, top, forms) is not { } form)
+                    continue;
+                hiding[component.Node] = form;
+            }
             var caption = CaptionOf(component);
-            found.Add((component.Node, point, caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption));
+            caption = (caption.Length > LongestKeyText ? caption[..LongestKeyText] : caption) + RunningDown(component);
+            found.Add((component.Node, point, caption));
         }
-        foreach (var (control, point, caption) in found)
-            Add(control, point, caption + (IsOneOfAlike(control, caption) ? WhatStandsBeside(control) : ""));
+        var inReach = found.FindAll(each => each.Point != null);
+        foreach (var (control, point, caption) in inReach)
+            Add(
+                control,
+                point!.Value,
+                caption + (IsOneOfAlike(control, caption, inReach) ? WhatStandsBeside(control) : "")
+            );
+        if (hidden != null && hiding.Count > 0)
+            foreach (var (control, point, caption) in found)
+            {
+                var key = Numbered(
+                    KeyOf(control, caption + (IsOneOfAlike(control, caption, found) ? WhatStandsBeside(control) : "")),
+                    keysWithHidden
+                );
+                if (point == null)
+                    hidden.Add(new(key, control, Canvas.ScreenRectOf(hiding[control].Viewport).Center));
+            }
 
         // The rows of a list are told apart by their order, whatever they show: what stands beside their buttons (a
         // player's name, an item's) changes with the list.
-        bool IsOneOfAlike(Node control, string caption) =>
+        bool IsOneOfAlike(Node control, string caption, List<(Node Control, Vector2? Point, string Caption)> among) =>
             top != null
             && control.IsWithin(top)
             && RowOf(control, top) == null
-            && found.Count(other => other.Caption == caption && other.Control.Name == control.Name) > 1;
+            && among.Count(other => other.Caption == caption && other.Control.Name == control.Name) > 1;
         // In the zone with nothing open, what stands on the field and answers a tap (a quest's sign, a merchant, a way
         // to another place) is on offer as much as the buttons around it; a quest's sign is known by its quests.
         if (IsHome)
@@ -229,6 +261,21 @@ partial class RandomPlayer
                 .Select(label => Sight.Plain(label.Text))
                 .FirstOrDefault()
                 ?? SymbolOf(control.Node);
+
+    /// <summary>
+    /// A button that counts down to something waiting on it (the raid hub's fight, while a beast found waits to be
+    /// fought) is another control than the same button idle: a player sees the clock run and knows that what the button
+    /// led to before, with nothing waiting, is not what it leads to now.
+    /// </summary>
+    static string RunningDown(Component control) =>
+        Sight.Labels(control.Node).Any(label => IsACountdown(Sight.Plain(label.Text))) ? CountdownMark : "";
+
+    const string CountdownMark = " <running down>";
+
+    static bool IsACountdown(string text) =>
+        text.Length >= 8
+        && text.Split(':') is [var hours, { Length: 2 } minutes, { Length: 2 } seconds]
+        && new[] { hours, minutes, seconds }.All(part => part.Length > 0 && part.All(char.IsAsciiDigit));
 
     static bool IsOnABadge(Node label, Node control)
     {
@@ -303,7 +350,7 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop()).Trim();
+        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -340,6 +387,20 @@ partial class RandomPlayer
             : "";
 
     const string ScoreAttackMark = "score attack";
+
+    /// <summary>
+    /// A quest's details whose quest costs a ticket (a hunting permit): its Depart asks for the ticket first, and a
+    /// battle there that is lost or given up hands the ticket back, which no other quest's battle does. A player who
+    /// holds tickets for such a quest goes there to spend one, however often it has departed on other quests.
+    /// </summary>
+    static string TicketOfTheTop() =>
+        Top is QuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && QuestRules.Quest(id) is { challengeCondition.isTicketQuest: true }
+            ? TicketQuestMark
+            : "";
+
+    const string TicketQuestMark = "ticket quest";
 
     /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and
@@ -390,6 +451,8 @@ partial class RandomPlayer
         // catch the eye before the rest.
         if (presses == 0 && (IsMainAction(choice.Control) || IsMarked(choice.Control)))
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
+        else if (presses == 0 && IsRare(PlaceOf(choice.Key)) && IsADialogsHelp(choice))
+            weight *= MainActionWeight * MainActionWeightOnARareScreen;
         else if (IsAFieldTheFormWaitsOn(choice))
             weight = FreshWeight * MainActionWeight;
         // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after
@@ -581,6 +644,7 @@ partial class RandomPlayer
             0
         );
         _lastPressedMain = IsMainAction(choice.Control);
+        _struckBeforeThePress = game.Server.Faults.Struck;
     }
 
     /// <summary>
@@ -692,7 +756,7 @@ partial class RandomPlayer
         if (place != screen)
             _stepsInPlaces[place] = _stepsInPlaces.GetValueOrDefault(place) + 1;
         // A press that chose another tab has led to what that tab shows; one that opened another screen, to that screen.
-        if (_lastPressed != null && place != placeBefore)
+        if (_lastPressed != null && place != placeBefore && !TroubleMetThePress(_lastPressed))
             _leadsTo[_lastPressed] = screen != screenBefore ? screen : place;
         var back = screen != screenBefore && NoteTheWayBetween(placeBefore, place);
         if (Traces)

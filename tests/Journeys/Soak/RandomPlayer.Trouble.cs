@@ -202,4 +202,22 @@ partial class RandomPlayer
             StepsOnTop = log.StepsOnTop,
             StepsInPlaces = _stepsInPlaces,
         };
+
+    int _struckBeforeThePress;
+
+    /// <summary>
+    /// A press that the server's trouble met, whose request failed or was cut so that the game's message of it came up
+    /// in place of where the press leads, has taught the player nothing of that: it is forgotten, and the control draws
+    /// as one not yet pressed, as a player tries again what the connection let down (a sort whose list failed to come).
+    /// </summary>
+    bool TroubleMetThePress(string key)
+    {
+        if (Top is not CommonDialogUIScript || game.Server.Faults.Struck <= _struckBeforeThePress)
+            return false;
+        if (Presses(key) <= 1)
+            _presses.Remove(key);
+        else
+            _presses[key]--;
+        return true;
+    }
 }

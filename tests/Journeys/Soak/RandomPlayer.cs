@@ -121,7 +121,10 @@ sealed partial class RandomPlayer(
             return;
         var screen = TopScreen();
         var place = TopPlace();
-        var controls = ControlsInReach(screen);
+        var hidden = new List<Choice>();
+        var controls = ControlsInReach(screen, hidden);
+        var remembered = RememberedBeyondTheView(hidden);
+        List<Choice> withRemembered = remembered.Count == 0 ? controls : [.. controls, .. remembered];
         var greyed = GreyedInView();
         var freshOnes = FreshIn(place, controls);
         var fresh = freshOnes.Count;
@@ -142,6 +145,8 @@ sealed partial class RandomPlayer(
             ForgetThePress();
             game.Back();
         }
+        else if (TurnsToAnUnseenFoot(place))
+            ForgetThePress();
         else if (
             ledNowhere is { } tapped
             && _broughtUpNow.Count == 0
@@ -152,10 +157,10 @@ sealed partial class RandomPlayer(
             Press([main]);
         else if (_broughtUpNow.Count > 0 && random.NextDouble() < ShareForNewControlsWhileDeepening)
             Press(_broughtUpNow);
-        else if (GoesOnDeeper(controls) && random.NextDouble() < ShareForNewControlsWhileDeepening)
-            Press(controls);
-        else if ((fresh > 0 || LeadsToTheFrontier(controls)) && random.NextDouble() < KeennessOn(place))
-            Press(controls);
+        else if (GoesOnDeeper(withRemembered) && random.NextDouble() < ShareForNewControlsWhileDeepening)
+            Press(withRemembered);
+        else if ((fresh > 0 || LeadsToTheFrontier(withRemembered)) && random.NextDouble() < KeennessOn(place))
+            Press(withRemembered);
         else if (fresh == 0 && random.NextDouble() < ShareForTurningAListOn && TurnsAListOn())
             ForgetThePress();
         else if (random.NextDouble() < weariness * ShareForBackWhenWorn)
@@ -418,5 +423,6 @@ sealed partial class RandomPlayer(
                 Press(ControlsInReach(TopScreen()));
         }
         game.Clock.Skip(TimeAwayAtEachReturn);
+        NowAndThenCleanUpTheDownloads();
     }
 }

@@ -3,6 +3,7 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Title;
 using Quorvane.Journeys.Avatar;
 using Quorvane.Journeys.Equipment;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Party;
 using Quorvane.Journeys.Platform;
@@ -155,36 +156,77 @@ static class RandomPlayerJourneys
         const long DashZone = 42;
         const long DashPost = 4201;
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
-        (string Place, RandomPlayer.Choice Depart) Details()
+        var quest = AnyQuestsDetails(game);
+
+        SoakVeteranJourneys.GoToAnEventZone(game, DashZone);
+        game.OpenQuestDetail(DashPost, "Barrow Dash");
+        AssertDepartsAnew(game, quest, DetailsInView(game));
+    }
+
+    /// <summary>
+    /// A ticket quest's details are another place too: their Depart asks for a ticket, and a battle lost or given up
+    /// there hands it back, so it draws the player who holds permits however often it has departed elsewhere.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsATicketQuestsDetailsFromAnyQuests(Driver game)
+    {
+        const long LairdsChase = 8;
+        const long Fenn = 801;
+        game.EnterZone(player =>
         {
-            game.Wait(0.5);
-            var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
-            var depart = Assert.Single(
-                controls,
-                control => control.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
-            );
-            return (RandomPlayer.TopPlace(), depart);
-        }
+            player.OpenQuest(MainRoad.FirstBattle);
+            SoakVeterans.PastTheFirstRun(player);
+        });
+        var quest = AnyQuestsDetails(game);
+
+        game.TravelTo(LairdsChase);
+        game.OpenQuestDetail(Fenn, "The Laird's Boars");
+        AssertDepartsAnew(game, quest, DetailsInView(game));
+    }
+
+    /// <summary>The place of the quest details on top, and their Depart.</summary>
+    static (string Place, RandomPlayer.Choice Depart) DetailsInView(Driver game)
+    {
+        game.Wait(0.5);
+        var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        var depart = Assert.Single(
+            controls,
+            control => control.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
+        );
+        return (RandomPlayer.TopPlace(), depart);
+    }
+
+    /// <summary>The details of the road's first battle, seen and left again.</summary>
+    static (string Place, RandomPlayer.Choice Depart) AnyQuestsDetails(Driver game)
+    {
         MainRoad.OpenQuest(game, MainRoad.FirstBattle);
         game.WaitFor<QuestDetailUIScript>();
-        var quest = Details();
+        var quest = DetailsInView(game);
         game.Back();
         game.WaitUntilGone<QuestDetailUIScript>();
         game.Back();
         game.WaitUntilGone<QuestSelectUIScript>();
+        return quest;
+    }
 
-        SoakVeteranJourneys.GoToAnEventZone(game, DashZone);
-        game.OpenQuestDetail(DashPost, "Barrow Dash");
-        var race = Details();
-
-        Assert.StartsWith(quest.Place + "|", race.Place, StringComparison.Ordinal);
+    /// <summary>
+    /// The details in view are a place of their own beside any quest's, and their Depart draws the player as a new main
+    /// action does, however often it has departed from any quest's details.
+    /// </summary>
+    static void AssertDepartsAnew(
+        Driver game,
+        (string Place, RandomPlayer.Choice Depart) quest,
+        (string Place, RandomPlayer.Choice Depart) other
+    )
+    {
+        Assert.StartsWith(quest.Place + "|", other.Place, StringComparison.Ordinal);
         var memory = new SoakProgress
         {
             Presses = new() { [quest.Depart.Key] = 40 },
             LeadsTo = new() { [quest.Depart.Key] = "Battle/BattleUIScript" },
         };
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
-        Assert.True(player.WeightOf(race.Depart) > 2 * player.WeightOf(quest.Depart));
+        Assert.True(player.WeightOf(other.Depart) > 2 * player.WeightOf(quest.Depart));
     }
 
     /// <summary>
@@ -334,7 +376,8 @@ static class RandomPlayerJourneys
     /// <summary>
     /// A button that shows only a symbol is known by it: the abyss's help beside the posting of the room is not the
     /// bare button around the zone's screens and the battle's, which has only led back to screens long worn, and draws
-    /// as any unpressed button; that button on yet another screen is still judged by the ones before it.
+    /// as an unpressed help of a dialog hardly seen, as much as the dialog's Descend; that button on yet another screen
+    /// is still judged by the ones before it.
     /// </summary>
     [Journey]
     static void ThePlayerTellsButtonsOfOnlyASymbolApartByTheirSymbol(Driver game)
@@ -351,7 +394,7 @@ static class RandomPlayerJourneys
         RandomPlayer.Choice Showing(Node control) =>
             Assert.Single(controls, choice => choice.Control.IsWithin(control));
         var help = Showing(game.ControlShowing(Icons.Help, confirm.Node));
-        var change = Showing(game.ControlShowing("[ABYSS_MODE_CHANGE_BATTLE_POWER]", confirm.Node));
+        var descend = Showing(game.ControlShowing("[ABYSS_MODE_CHALLENGE]", confirm.Node));
         const string Worn = "Zone/ZoneUIScript";
         var bareAs = bare!.Value.Key[bare.Value.Key.IndexOf('|')..];
         var memory = new SoakProgress
@@ -363,7 +406,7 @@ static class RandomPlayerJourneys
         var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
         player.MapTheFrontier(step: 0);
         Assert.False(player.SeemsSpent(help.Key), help.Key);
-        Assert.Equal(player.WeightOf(change), player.WeightOf(help));
+        Assert.Equal(player.WeightOf(descend), player.WeightOf(help));
         Assert.True(player.SeemsSpent("Zone/PresentBoxUIScript" + bareAs), bareAs);
         game.Tap(help.Control);
         game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
@@ -589,6 +632,34 @@ static class RandomPlayerJourneys
         game.Tap("[SUPPORT]");
         game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
         game.Wait(1);
+    }
+
+    /// <summary>
+    /// A help of a dialog hardly seen (the abyss level's confirmation) draws the player as keenly as the dialog's main
+    /// action, Descend, and far more than its other buttons; the help of a window hardly seen (the hunt's hub) draws as
+    /// any new button there.
+    /// </summary>
+    [Journey]
+    static void ThePlayerLooksAtAHardlySeenDialogsHelpAsKeenlyAsItsMainAction(Driver game)
+    {
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        RandomPlayer.Choice Showing(Node control) =>
+            Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                choice => choice.Control.IsWithin(control)
+            );
+        double hubsHelp = 0,
+            hubsTab = 0;
+        var confirm = game.OpenAnAbyssLevelConfirmation(atTheHub: () =>
+        {
+            var hub = game.Find<ZoneSearchMenuUIScript>()!.Node;
+            hubsHelp = player.WeightOf(Showing(game.ControlShowing(Icons.Help, hub)));
+            hubsTab = player.WeightOf(Showing(game.ControlShowing("[RAID_HUB_ABYSS_TAB]", hub)));
+        });
+        Assert.Equal(hubsTab, hubsHelp, 9);
+        var help = player.WeightOf(Showing(game.ControlShowing(Icons.Help, confirm.Node)));
+        Assert.Equal(player.WeightOf(Showing(game.ControlShowing("[ABYSS_MODE_CHALLENGE]", confirm.Node))), help, 9);
+        Assert.True(help > 2 * player.WeightOf(Showing(game.ControlShowing("[ABYSS_MODE_CHANGE_BATTLE_POWER]"))));
     }
 
     /// <summary>

@@ -168,6 +168,38 @@ static class SoakVeteranJourneys
     static void ASoakVeteranWhoTakesItsKeptCandlesMayBreakOne(Driver game)
     {
         EnterZoneAndPutOffTheFestival(game, NoCandleButGems);
+        var confirm = TakeThePresentsAndPressAFullSatchel(game, RaidUtil.GetAbyssModeTicketNum);
+        game.Tap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", confirm.Node);
+        game.WaitFor<AbyssModeChallengeItemDisassembleCompleteDialogUIScript>();
+    }
+
+    /// <summary>
+    /// The veteran without gems holds a full satchel of candles and a satchel's worth more in its present box: once a
+    /// descent has burnt one, a "receive all" fills the satchel again, and the hub's candle count, at the most it may
+    /// hold once more, offers to break one into tokens.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteranWithAFullSatchelRefillsItAfterADescentAndMayBreakOne(Driver game)
+    {
+        const long Candle = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(Candle)!.maxCount;
+        Assert.Equal(satchel, game.OnServer(player => player.TicketCount(Candle)));
+        // The candle that a descent burns, as the server and the game both count it.
+        game.OnServer(player => player.Goods.Tickets.Find(held => held.ticketId == Candle)!.count--);
+        ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == Candle)!.count--;
+        TakeThePresentsAndPressAFullSatchel(game, () => game.OnServer(player => player.TicketCount(Candle)));
+    }
+
+    /// <summary>
+    /// Takes everything in the present box and, once the candles held (as <paramref name="held"/> counts them) fill the
+    /// satchel, presses the hub's candle count, which offers to break one into tokens.
+    /// </summary>
+    static AbyssModeChallengeItemDisassembleConfirmDialogUIScript TakeThePresentsAndPressAFullSatchel(
+        Driver game,
+        Func<int> held
+    )
+    {
         var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)!.maxCount;
         var box = game.OpenPresentBox();
         game.Tap("[RECEIVE_ALL]", box.Node);
@@ -175,16 +207,14 @@ static class SoakVeteranJourneys
         game.Tap("[CLOSE]", game.WaitFor<ItemReceiveResultUIScript>().Node);
         game.WaitFor<PresentBoxUIScript>();
         game.WaitUntil(() => !Ui.IsLoadingViewShown);
-        Assert.Equal(satchel, RaidUtil.GetAbyssModeTicketNum());
+        Assert.Equal(satchel, held());
         Ui.CloseAllDialog();
         Ui.CloseAllWindow();
         game.Tap("[ZONE_HUNT]");
         var hub = game.WaitFor<ZoneSearchMenuUIScript>();
         game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
         game.Tap(Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", satchel), hub.Node);
-        var confirm = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
-        game.Tap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", confirm.Node);
-        game.WaitFor<AbyssModeChallengeItemDisassembleCompleteDialogUIScript>();
+        return game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
     }
 
     /// <summary>
@@ -842,6 +872,34 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// The soak's player past the first run holds a satchel of hunting permits it traded for: the laird's hunt asks for one as
+    /// it sets out, and a hunt given up hands it back, which the way home says.
+    /// </summary>
+    [Journey]
+    static void ASoakPlayerPastTheFirstRunHuntsWithAPermitThatAHuntGivenUpHandsBack(Driver game)
+    {
+        const long LairdsChase = 8;
+        const long Fenn = 801;
+        const long HuntingPermit = 1;
+        int Held() => game.OnServer(player => player.TicketCount(HuntingPermit));
+        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(HuntingPermit)!.maxCount;
+        Assert.Equal(satchel, Held());
+        game.TravelTo(LairdsChase);
+        game.OpenQuestDetail(Fenn, "The Laird's Boars");
+        game.Tap("[QUEST_DEPART]");
+        game.Tap("[OK]", game.WaitFor<TicketConsumptionComfirmDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Battle, 120);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.Tap("[RETIRE]", game.WaitFor<BattleMenuDialogUIScript>().Node);
+        game.Tap("[yes]", game.WaitFor<BattleRetireDialogUIScript>().Node);
+        game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
+        game.Tap("[OK]", game.WaitFor<ItemReturnDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(satchel, Held());
+    }
+
+    /// <summary>
     /// A soak veteran took only what the game needs at the title's first download, which leaves out the staff roll and
     /// the stories' backdrops, which each story fetches as it starts: after the credits have fetched their sheet, the
     /// sub menu's download of everything still offers the backdrops of the stories not played since, and fetches them.
@@ -862,6 +920,36 @@ static class SoakVeteranJourneys
         game.Tap("[SUBMENU_DOWNLOAD]");
         game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
         game.WaitUntil(() => backdrops.All(File.Exists), what: "the backdrops fetched");
+    }
+
+    /// <summary>
+    /// Once the download of everything has fetched all there is, it has nothing more to offer, until a clean-up of the
+    /// device's stored downloads takes what the game fetches as it needs it: then it offers that again.
+    /// </summary>
+    [Journey]
+    static void AfterACleanUpOfTheDevicesDownloadsTheDownloadOfEverythingOffersThemAgain(Driver game)
+    {
+        SoakVeterans.EnterZone(game, NoGem);
+        var fetchedAsNeeded = RandomPlayer.DownloadsFetchedAsNeeded();
+        Assert.NotEmpty(fetchedAsNeeded);
+        var page = game.OpenMyPage();
+        void OpenTheSubMenuAndDownload()
+        {
+            Ui.CloseAllDialog();
+            game.Tap(Icons.Gear, page.Node);
+            game.Tap("[SUBMENU_DOWNLOAD]", game.WaitFor<SubMenuDialogUIScript>().Node);
+        }
+        OpenTheSubMenuAndDownload();
+        game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
+        game.WaitUntil(() => fetchedAsNeeded.All(File.Exists), what: "everything fetched");
+        OpenTheSubMenuAndDownload();
+        game.WaitFor<CommonDialogUIScript>();
+        Assert.True(game.Sees("[DOWNLOAD_ALL_NOTHING_MISSING]"));
+
+        RandomPlayer.CleanUpTheDownloads();
+        Assert.DoesNotContain(fetchedAsNeeded, File.Exists);
+        OpenTheSubMenuAndDownload();
+        game.WaitFor<DownloadAllConfirmDialogUIScript>();
     }
 
     /// <summary>Where on this device the content files lie whose paths hold the given words.</summary>

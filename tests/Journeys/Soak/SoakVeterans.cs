@@ -117,7 +117,8 @@ static class SoakVeterans
     /// but a few places, so that equipment waits in their present boxes. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
-    /// without a run yet, and hold as many candles as they may, which they can break into tokens: of three veterans
+    /// without a run yet, and hold as many candles as they may, which they can break into tokens, and a satchel's worth
+    /// more that waits in the present box for room, which fills the satchel again after a descent: of three veterans
     /// one goes from the abyss's level choice straight on to the level's confirmation, the others meet the shortage
     /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
     /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
@@ -162,6 +163,7 @@ static class SoakVeterans
             SpentEveryGem(player);
             DownToTheLastTicket(player);
             RunsTheRelay(player);
+            KeptASatchelOfCandles(player);
         }
     }
 
@@ -176,7 +178,7 @@ static class SoakVeterans
     /// The new player past the first run, whose server has no co-op board, leads a group that may hear of its private
     /// rooms, which two residents have joined, and belongs to two of the residents' groups besides, among others it may
     /// ask to join. It has gone out on a matched quest or two of late and holds its last ticket, with the daily refill
-    /// given for months ahead.
+    /// given for months ahead, and has traded for hunting permits that it has yet to use.
     /// </summary>
     public static void PastTheFirstRun(Player player)
     {
@@ -184,7 +186,21 @@ static class SoakVeterans
         GroupHandlers.Found(player.World, FiresideTales, player.Id, joined, "Stories by the lamp, most evenings.");
         GroupsAroundTown(player.World, member: player.Id);
         DownToTheLastTicket(player);
+        TradedForHuntingPermits(player);
     }
+
+    /// <summary>
+    /// The new player has traded at the village merchant for as many hunting permits as it may carry and not yet been
+    /// out on the laird's land: the ticket quests are open to it, and a hunt it loses or gives up hands its permit back.
+    /// </summary>
+    static void TradedForHuntingPermits(Player player)
+    {
+        player.Goods.Tickets.RemoveAll(held => held.ticketId == HuntingPermit);
+        var satchel = player.World.Book<QuestTicketMB>().Get(HuntingPermit)?.maxCount ?? 0;
+        player.Goods.Tickets.Add(new() { ticketId = HuntingPermit, count = satchel });
+    }
+
+    const long HuntingPermit = 1;
 
     /// <summary>
     /// The raid's top level beaten and the worn gear grown to its limit, which is what the abyss asks before it opens.
@@ -597,7 +613,8 @@ static class SoakVeterans
     /// <summary>
     /// A satchel's worth of candles came while the veteran was away and waits in its present box: the abyss asks for
     /// candles until the veteran takes them, and once taken they fill the satchel, whose next candle may be broken
-    /// into tokens.
+    /// into tokens. A veteran whose satchel is full takes only what there is room for, after a descent, and the rest
+    /// waits on.
     /// </summary>
     static void KeptASatchelOfCandles(Player player)
     {

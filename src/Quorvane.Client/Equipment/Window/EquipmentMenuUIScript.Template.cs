@@ -69,7 +69,8 @@ partial class EquipmentMenuUIScript
                                     ),
                                     _advancedButtonContainer = Row(_supportEquipmentUpdatePanel.Actions).Hidden(),
                                     Spacer(),
-                                    _setEquipmentButton = NightButton("[SET_EQUIPMENT]")
+                                    // The screen's own actions beside its main one are all of one kind, as elsewhere.
+                                    _setEquipmentButton = SecondaryButton("[SET_EQUIPMENT]")
                                         .Small()
                                         .Holding(
                                             _setEquipmentBadge = Embed<BadgeUIPartsScript>()
@@ -92,9 +93,12 @@ partial class EquipmentMenuUIScript
     Node Status() =>
         NightPanel(
                 Row(
-                        _buttonStatusSwitch = QuietButton(_textStatusSwitch = Text("[ATTRIBUTE]").Bold()).Small(),
+                        _buttonStatusSwitch = QuietButton(_textStatusSwitch = Text("[ATTRIBUTE]").Bold(), Icons.Swap)
+                            .Small(),
                         Spacer(),
-                        _statusDetailButton = NightButton("[STATUS_DETAIL]", Icons.Info).Small()
+                        // Both of the panel's buttons, the switch of what it shows and the way to the whole list, are
+                        // of the one light kind that reads on the night panel.
+                        _statusDetailButton = QuietButton("[STATUS_DETAIL]", Icons.Info).Small()
                     )
                     .Gap(Theme.SmallGap),
                 Stack(_userStatusPanel = Embed<UserStatusPanel>(), _userAttributeCorrectionPanel.Node.Hidden())

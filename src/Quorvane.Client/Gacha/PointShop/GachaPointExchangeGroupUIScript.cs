@@ -7,6 +7,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     Button _helpButton = null!;
     Button _optionButton = null!;
     InfiniteScroll _scroll = null!;
+    ScrollArea _listArea = null!;
     GetGachaPointShopListApiResponse? _getGachaPointShopListApiResponse;
     GachaGroupUIScript? _gachaGroupUIScript;
     List<GachaPointShopItemInfo> _all = [];
@@ -58,6 +59,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     {
         _scroll.Clear();
         _scroll.Init<GachaPointGroupSelectButton>(_gachaPointShopItemInfoList.Count, OnUpdateScrollItem);
+        _listArea.FitRowsToRoom(_scroll, _gachaPointShopItemInfoList.Count);
     }
 
     void OnUpdateScrollItem(int index, GachaPointGroupSelectButton cell)
@@ -96,8 +98,9 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
             UpdateScroll();
     }
 
+    // As tall as the few boxes with a point shop; a long list scrolls in the screen's room.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
                 body: Column(
                         Row(
@@ -106,7 +109,10 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
                                 _helpButton = IconButton(Icons.Help)
                             )
                             .Gap(Theme.SmallGap),
-                        ScrollList<GachaPointGroupSelectButton>(out _scroll, GachaPointGroupSelectButton.Height).Grow()
+                        _listArea = ScrollList<GachaPointGroupSelectButton>(
+                            out _scroll,
+                            GachaPointGroupSelectButton.Height
+                        )
                     )
                     .Gap(Theme.SmallGap)
             )

@@ -9,6 +9,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     Label _gachaPointNumtext = null!;
     GachaSeriesTabUIScript _seriesTabUI = null!;
     InfiniteScroll _infiniteScroll = null!;
+    ScrollArea _listArea = null!;
     long _gachaBoxId;
     GachaGroupUIScript? _gachaGroupUIScript;
     List<string>? _tabInfo;
@@ -86,6 +87,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         _infiniteScroll.Clear();
         _infiniteScroll.Init<GachaPointSelectButton>(_pointItemInfList.Count, OnUpdateItem);
+        _listArea.FitRowsToRoom(_infiniteScroll, _pointItemInfList.Count);
     }
 
     void OnUpdateItem(int index, GachaPointSelectButton cell)
@@ -169,7 +171,8 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         _seriesTabUI = GachaSeriesTabUIScript.Create();
         _seriesTabUI.Node.SetActive(false);
-        return Window(
+        // As tall as the few exchanges that a box usually offers; a long list scrolls in the screen's room.
+        return LowWindow(
                 title: default,
                 body: Column(
                         _defaultTabObj = Section("[GACHA_POINT_SHOP]"),
@@ -180,7 +183,10 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
                                 _helpButton = IconButton(Icons.Help)
                             )
                             .Gap(Theme.SmallGap),
-                        ScrollList<GachaPointSelectButton>(out _infiniteScroll, GachaPointSelectButton.Height).Grow()
+                        _listArea = ScrollList<GachaPointSelectButton>(
+                            out _infiniteScroll,
+                            GachaPointSelectButton.Height
+                        )
                     )
                     .Gap(Theme.SmallGap)
             )

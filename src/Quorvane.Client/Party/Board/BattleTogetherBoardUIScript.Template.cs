@@ -36,7 +36,8 @@ public sealed partial class BattleTogetherBoardUIScript
                 )
                 .AtLeast(height: 160)
         );
-        return Window(
+        // As tall as the player's post and the others' posts below it, which are often few or none.
+        return LowWindow(
                 title: default,
                 body: Column(
                     Section("[MY_RECRUITMENT]", _textRemainTime = Text().Bold().Colored(Theme.Coral)),
@@ -63,7 +64,7 @@ public sealed partial class BattleTogetherBoardUIScript
                         )
                         .Gap(Theme.SmallGap),
                     _textBattleWarning = Callout("[RECRUIT_IN_BATTLE_NOTE]").Hidden(),
-                    VariableList(_scrollController = new()).Grow()
+                    VariableList(_scrollController = new()).FitsRows()
                 )
             )
             .UnderRibbon();

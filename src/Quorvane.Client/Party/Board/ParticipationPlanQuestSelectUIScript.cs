@@ -153,17 +153,17 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
+    // As tall as the few quests of a zone that a party can post; a long list scrolls in the screen's room.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
                 body: Column(
                     Paragraph("[RECRUIT_QUEST_SELECT_TEXT]"),
                     _tabContent = Row().Gap(Theme.SmallGap),
                     Stack(
-                            VariableList(_scrollController = new()).Fill(),
-                            _textNotFoundQuest = Message("[NOT_FOUND_QUEST_MESSAGE]").Aligned(Align.Center).Hidden()
-                        )
-                        .Grow()
+                        VariableList(_scrollController = new()).FitsRows(),
+                        _textNotFoundQuest = Message("[NOT_FOUND_QUEST_MESSAGE]").Aligned(Align.Center).Hidden()
+                    )
                 )
             )
             .UnderRibbon();

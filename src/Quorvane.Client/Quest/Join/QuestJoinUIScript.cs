@@ -217,13 +217,13 @@ public sealed class QuestJoinUIScript : WindowBase
             }
         );
 
+    // As tall as the few rooms that a search usually finds; a long list scrolls in the screen's room.
     protected override Node Template() =>
-        Window(
+        LowWindow(
                 title: default,
                 body: Column(
                     _tabParentTransform = EvenRow().Gap(Theme.SmallGap),
                     Stack(Scroll(_scrollContent = Column()), _notFoundText = QuestKit.Nothing("[QUEST_JOIN_NONE]"))
-                        .Grow()
                 ),
                 buttons:
                 [

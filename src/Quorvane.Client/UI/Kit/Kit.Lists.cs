@@ -58,6 +58,19 @@ public static partial class Kit
         return area.Tall(Math.Min(height, maxHeight));
     }
 
+    /// <summary>
+    /// Makes a recycling list as tall as all its rows, and lets it give way down to one line where the window has no
+    /// room for them, so that a low window stands as tall as its rows up to the screen and scrolls past that.
+    /// </summary>
+    public static ScrollArea FitRowsToRoom(this ScrollArea area, InfiniteScroll list, int rows) =>
+        area.FitRows(list, rows, float.MaxValue).AtLeast(height: list.lineSpace + list.firstItemMargin);
+
+    /// <summary>
+    /// Makes a list adapter's scroll area as tall as its rows, once they are measured, so that a low window stands as
+    /// tall as they are up to the screen and scrolls past that.
+    /// </summary>
+    public static ScrollArea FitsRows(this ScrollArea area) => area.Set(list => list.PrefersContentSize = true);
+
     /// <summary>Puts a list adapter, whose rows may differ in height, on a scroll area.</summary>
     /// <param name="row">By default the template of the row's class.</param>
     public static ScrollArea VariableList<TRow, TData>(

@@ -2,8 +2,6 @@ namespace Quorvane.Client.Equipment;
 
 partial class EquipmentExtractionMenuUIScript
 {
-    const float RibbonRoom = 72;
-    const float FooterBarRoom = 88;
     const float PodSize = 88;
 
     Button _helpButton = null!;
@@ -17,35 +15,35 @@ partial class EquipmentExtractionMenuUIScript
     Label _armorPodCountText = null!;
     Label _accessoryPodCountText = null!;
 
+    // Three kinds need little room, so the frame is as tall as they are and the field stays in sight above it.
     protected override Node Template() =>
-        Scrim(
-                Frame(
-                    "[EXTRACTION_TITLE_TEXT]",
-                    Column(
-                            Note("[EXTRACTION_MENU_DETAIL_TEXT]"),
-                            _weaponExtractionButton = Kind(
-                                "[EQUIPMENT_WEAPON]",
-                                out _weaponPodThumbnailImage,
-                                out _weaponPodCountText
-                            ),
-                            _armorExtractionButton = Kind(
-                                "[EQUIPMENT_ARMOR]",
-                                out _armorPodThumbnailImage,
-                                out _armorPodCountText
-                            ),
-                            _accessoryExtractionButton = Kind(
-                                "[EQUIPMENT_ACCESSORY]",
-                                out _accessoryThumbnailImage,
-                                out _accessoryPodCountText
-                            ),
-                            Spacer()
+        LowWindow(
+                title: default,
+                body: Column(
+                        Row(
+                                Note("[EXTRACTION_MENU_DETAIL_TEXT]").Grow(),
+                                _helpButton = IconButton(Icons.Help).Named("Help")
+                            )
+                            .Gap(Theme.SmallGap),
+                        _weaponExtractionButton = Kind(
+                            "[EQUIPMENT_WEAPON]",
+                            out _weaponPodThumbnailImage,
+                            out _weaponPodCountText
+                        ),
+                        _armorExtractionButton = Kind(
+                            "[EQUIPMENT_ARMOR]",
+                            out _armorPodThumbnailImage,
+                            out _armorPodCountText
+                        ),
+                        _accessoryExtractionButton = Kind(
+                            "[EQUIPMENT_ACCESSORY]",
+                            out _accessoryThumbnailImage,
+                            out _accessoryPodCountText
                         )
-                        .Gap(Theme.Gap)
-                        .Grow(),
-                    corner: _helpButton = IconButton(Icons.Help, Theme.Dusk, 52).Named("Help")
-                )
+                    )
+                    .Gap(Theme.Gap)
             )
-            .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight + FooterBarRoom);
+            .UnderRibbon(overFooter: true);
 
     static Button Kind(string key, out Image pod, out Label count) =>
         Tappable(

@@ -157,7 +157,16 @@ public class ListViewAdapter<TCompoent, TData> : Component
 
     float StartOf(int index) => _padding.Top + _rows.StartOf(index);
 
-    void ResizeContent() => Content.SizeDelta = new(0, _rows.Length + _padding.Vertical);
+    void ResizeContent()
+    {
+        float height = _rows.Length + _padding.Vertical;
+        if (Content.SizeDelta.Y == height)
+            return;
+        Content.SizeDelta = new(0, height);
+        // A list as tall as its rows asks its window for room again whenever they grow or shrink.
+        if (ScrollArea.PrefersContentSize)
+            Layout.MarkDirty(ScrollArea.Node);
+    }
 
     // Measuring moves rows, so something is held still: the end of the list when it is in view, else a row already seen.
     void Arrange()

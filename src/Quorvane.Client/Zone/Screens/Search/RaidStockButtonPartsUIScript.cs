@@ -38,6 +38,10 @@ public sealed class RaidStockButtonPartsUIScript : Component
             _timeUpAction?.Invoke();
             _timeUpAction = null;
         }
+        // A monster let go, or gone while the clock jumped past its escape, leaves no countdown behind, nor does the
+        // abyss's time left once the normal tab shows again.
+        else if (_textTime.Text.Length > 0)
+            _textTime.Text = "";
     }
 
     bool IsNews(TimeSpan left) => _shownSeconds != (_shownSeconds = (long)left.TotalSeconds);
