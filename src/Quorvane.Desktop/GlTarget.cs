@@ -72,12 +72,14 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
 
     long _nextCleanup;
 
-    /// <summary>The first closing of a view that has not been seen to yet, and the frames drawn since.</summary>
-    long? _closedAt;
-    int _drawnSinceClosing;
+    /// <summary>Frames shown so far.</summary>
+    long _shown;
 
-    /// <summary>The last closing of a view.</summary>
-    long _lastClosedAt;
+    /// <summary>
+    /// The closings of views not seen to yet, oldest first: the last moment of closing between two frames shown, and
+    /// how many frames had been shown by then.
+    /// </summary>
+    readonly List<(long At, long Shown)> _closings = [];
 
     /// <summary>Whether the heap is to be trimmed after the next frame, once the driver has freed what it let go of.</summary>
     bool _isTrimDue;
@@ -126,24 +128,32 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// </summary>
     void OnViewClosed()
     {
-        _lastClosedAt = Environment.TickCount64;
-        if (_closedAt == null)
-            (_closedAt, _drawnSinceClosing) = (_lastClosedAt, 0);
+        var closing = (Environment.TickCount64, _shown);
+        if (_closings.Count > 0 && _closings[^1].Shown == _shown)
+            _closings[^1] = closing;
+        else
+            _closings.Add(closing);
     }
 
     /// <summary>
-    /// Lets go of the pictures not drawn since the first closing not yet seen to. While one view closes after another,
-    /// as a player goes from screen to screen, each time takes those closed before the last time.
+    /// Lets go of the pictures not drawn since the last closing that is <see cref="FramesAfterClosing"/> frames old.
+    /// While one view closes after another, as a player goes from screen to screen, each closing is seen to as soon as
+    /// what it covered has been drawn again, however soon the next one came.
     /// </summary>
     void LetGoOfClosedViews()
     {
-        if (_closedAt is not { } closed || ++_drawnSinceClosing <= FramesAfterClosing)
+        _shown++;
+        var seen = 0;
+        while (seen < _closings.Count && _shown - _closings[seen].Shown > FramesAfterClosing)
+            seen++;
+        if (seen == 0)
             return;
+        var closed = _closings[seen - 1].At;
+        _closings.RemoveRange(0, seen);
         var held = TextureBytes;
         skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
         _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
         MappedFiles.UnmapIdlePagesAside();
-        (_closedAt, _drawnSinceClosing) = (_lastClosedAt > closed ? _lastClosedAt : null, 0);
     }
 
     static delegate* unmanaged<uint, void> _linkProgram;

@@ -42,12 +42,19 @@ sealed class MemoryBenchmark : Benchmark
     public override void Run()
     {
         var window = Window;
-        var peak = _peak = new ResidentPeak(() => window.TextureBytes) { Doing = "entering the zone" };
+        var peak = _peak = new ResidentPeak(
+            () => window.TextureBytes,
+            () => PeakPictures.Describe(window, 3 * FramesPerDrawing)
+        )
+        {
+            Doing = "entering the zone",
+        };
         Action draw = window.DrawCameras;
         Driver.RunFrame = () =>
         {
             window.PumpEvents();
-            if (Time.FrameCount % FramesPerDrawing == 0)
+            var drawn = Time.FrameCount % FramesPerDrawing == 0;
+            if (drawn)
             {
                 // The results and the zone that follows them are told apart, as either may hold the peak.
                 if (peak.Doing == LeavingResults && SceneLoader.loadedSceneType == SceneType.Zone)
@@ -57,6 +64,7 @@ sealed class MemoryBenchmark : Benchmark
             }
             else
                 GameLoop.Step(FrameSeconds);
+            peak.AfterFrame(drawn);
         };
         var rounds =
             int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0

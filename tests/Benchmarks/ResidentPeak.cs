@@ -6,7 +6,7 @@ namespace Quorvane.Benchmarks;
 /// The largest resident size read at the frames that were drawn, with what the game was doing then and what the
 /// driver held of uploaded pictures, so that a peak can be put down to a part of the round.
 /// </summary>
-sealed class ResidentPeak(Func<long> uploadedBytes)
+sealed class ResidentPeak(Func<long> uploadedBytes, Func<string>? pictures = null)
 {
     const string Status = "/proc/self/status";
     const string ResidentLine = "VmRSS:";
@@ -32,7 +32,16 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
     List<(string Kind, long Kilobytes)> _split = [];
     List<HeapArenas.Arena> _arenas = [];
     string _reservations = "";
+    string _pictures = "";
     long _splitAt;
+
+    /// <summary>The system's own largest resident size so far, and what the game was doing when it was reached.</summary>
+    long _highWater;
+    string _highDuring = "";
+    bool _highDrawn;
+    readonly byte[] _status = new byte[StatusBytes];
+    const int StatusBytes = 4096;
+    static ReadOnlySpan<byte> HighWaterLine => "VmHWM:"u8;
 
     /// <summary>What the game is doing, named as the printout names it.</summary>
     public string Doing { get; set; } = "";
@@ -46,17 +55,54 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
         if (resident <= _largest)
             return;
         (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
-        if (resident - _splitAt >= SplitAgainBytes)
-            (_split, _arenas, _reservations, _splitAt) = (
-                ResidentMemory.ByKind(),
-                HeapArenas.Read(),
-                AnonymousRegions.Reservations(),
-                resident
-            );
+        if (resident - _splitAt < SplitAgainBytes)
+            return;
+        (_split, _arenas, _reservations, _splitAt) = (
+            ResidentMemory.ByKind(),
+            HeapArenas.Read(),
+            AnonymousRegions.Reservations(),
+            resident
+        );
+        _pictures = pictures?.Invoke() ?? "";
+    }
+
+    /// <summary>
+    /// After every frame, drawn or not: the system's largest resident size can be reached between two frames that
+    /// are sampled, and it is the figure that the goal is set on. Reads without garbage, so as to change nothing.
+    /// </summary>
+    public void AfterFrame(bool drawn)
+    {
+        var highWater = HighWater();
+        if (highWater > _highWater)
+            (_highWater, _highDuring, _highDrawn) = (highWater, Doing, drawn);
+    }
+
+    long HighWater()
+    {
+        if (!File.Exists(Status))
+            return 0;
+        using var file = File.OpenHandle(Status);
+        var text = _status.AsSpan(0, RandomAccess.Read(file, _status, 0));
+        var at = text.IndexOf(HighWaterLine);
+        if (at < 0)
+            return 0;
+        long kilobytes = 0;
+        foreach (var digit in text[(at + HighWaterLine.Length)..].TrimStart(" \t"u8))
+        {
+            if (digit is < (byte)'0' or > (byte)'9')
+                break;
+            kilobytes = 10 * kilobytes + digit - '0';
+        }
+        return kilobytes * 1024;
     }
 
     public void Print()
     {
+        if (_highWater > 0)
+            Console.WriteLine(
+                $"  the system's largest resident size, {_highWater / Megabyte:0.0} MB, was reached while {_highDuring}, "
+                    + (_highDrawn ? "at a drawn frame" : "at a frame stepped without drawing")
+            );
         Console.WriteLine(
             $"  largest resident size at a drawn frame: {_largest / Megabyte:0.0} MB, while {_during}, with "
                 + $"{_uploaded / Megabyte:0.0} MB of uploaded pictures"
@@ -89,6 +135,8 @@ sealed class ResidentPeak(Func<long> uploadedBytes)
             Console.WriteLine(
                 $"  anonymous memory but the stacks by what reserved it at the peak (MB): {_reservations}"
             );
+        if (_pictures.Length > 0)
+            Console.WriteLine($"  pictures at the peak: {_pictures}");
     }
 
     /// <summary>The resident size now, in bytes; 0 where the system does not say.</summary>

@@ -83,6 +83,11 @@ public sealed partial class GachaGroupUIScript
         if (_mascotAnimation is not { } mascot)
             return;
         mascot.Tracks.Clear();
-        mascot.Tracks.Play(0, "out", false).Completed += () => mascot.Node.Destroy();
+        // It leaves after its window has closed, so its pictures are let go of once it has gone.
+        mascot.Tracks.Play(0, "out", false).Completed += () =>
+        {
+            mascot.Node.Destroy();
+            Texture.CloseView();
+        };
     }
 }

@@ -304,4 +304,37 @@ static class GachaPresentationJourneys
         Assert.Equal(zoom, Cameras.ZoomRatio);
         Assert.False(Cameras.DisableTracking);
     }
+
+    /// <summary>
+    /// The lantern-bearer walks off after the gacha's window has closed, and says that it has gone as a closed view
+    /// does, so that the driver lets go of its pictures then rather than seconds later, beside the next screen's.
+    /// </summary>
+    [Journey]
+    static void TheMascotSaysItHasGoneOnceItHasWalkedOff(Driver game)
+    {
+        game.EnterZone();
+        UIManager.Instance.OpenWindowAsync<FooterUIScript>(
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+        );
+        var group = game.WaitFor<GachaGroupUIScript>();
+        game.Wait(1);
+        var info = UIManager.Instance.currentWindowInfo!.FindParent<GachaGroupUIScript>()!;
+        var mascot = Assert.IsAssignableFrom<Component>(info.param["mascot"]).Node;
+        var closings = new List<bool>();
+        void Closed() => closings.Add(mascot.IsDoomed);
+        Texture.ViewClosed += Closed;
+        try
+        {
+            game.Back();
+            game.WaitUntilGone<GachaGroupUIScript>();
+            Assert.True(mascot.IsAlive() && !mascot.IsDoomed, "The mascot walks off after its window.");
+            game.WaitUntil(() => !mascot.IsAlive(), 10);
+            Assert.Contains(true, closings);
+        }
+        finally
+        {
+            Texture.ViewClosed -= Closed;
+        }
+        Assert.True(group.IsDestroyed);
+    }
 }
