@@ -419,6 +419,7 @@ abstract class SceneBenchmark : Benchmark
             Report($"split: {split.Layers[i]}, sprite meshes", (double)split.Meshes[i] / frames, "");
             Report($"split: {split.Layers[i]}, sprite meshes with colours", (double)split.TintedMeshes[i] / frames, "");
             Report($"split: {split.Layers[i]}, pixels filled by sprite meshes", split.MeshPixels[i] / frames, "px");
+            Report($"split: {split.Layers[i]}, of those sampled nearest", split.NearestMeshPixels[i] / frames, "px");
             Report(
                 $"split: {split.Layers[i]}, triangles of sprite meshes",
                 (double)split.MeshTriangles[i] / frames,

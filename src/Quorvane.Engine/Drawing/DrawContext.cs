@@ -26,6 +26,11 @@ public sealed class DrawContext
     /// </summary>
     internal bool Batching { get; set; }
 
+    /// <summary>
+    /// Set while renderers that hold still may be drawn from pictures of themselves; a capture draws every one afresh.
+    /// </summary>
+    internal bool PicturesStill { get; set; }
+
     /// <summary>Set while a drawing cache pictures its object, which leaves out the parts drawn over the picture.</summary>
     internal bool LeavesOutAfresh { get; set; }
 

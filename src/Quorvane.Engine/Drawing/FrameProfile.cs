@@ -52,6 +52,9 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// </summary>
     public double[] MeshPixels { get; } = new double[layers.Count + 2];
 
+    /// <summary>Of <see cref="MeshPixels"/>, those sampled nearest, texel on pixel, rather than smoothed.</summary>
+    public double[] NearestMeshPixels { get; } = new double[layers.Count + 2];
+
     /// <summary>
     /// The pixels that the driver shaded for each layer's draws, whatever drew them, added up; a clear shades none. In
     /// software they are most of what drawing costs, and unlike the time they are the same on a busy machine. Empty
@@ -114,7 +117,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         _since = Stopwatch.GetTimestamp();
     }
 
-    internal void CountMesh(double pixels, int triangles, bool tinted)
+    internal void CountMesh(double pixels, int triangles, bool tinted, bool nearest = false)
     {
         if (!FinishesRuns)
         {
@@ -125,6 +128,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
         Meshes[_current]++;
         TintedMeshes[_current] += tinted ? 1 : 0;
         MeshPixels[_current] += pixels;
+        NearestMeshPixels[_current] += nearest ? pixels : 0;
         MeshTriangles[_current] += triangles;
     }
 

@@ -17,6 +17,7 @@ public static partial class FrameRenderer
     public static void Draw(SKSurface surface, SKRectI viewport)
     {
         Draw(surface, viewport, Camera.All);
+        SpritePicture.ForgetIdle();
         PictureWarming.HandOver(surface);
         Animation.ShaderWarming.HandOver(surface);
     }
@@ -92,6 +93,7 @@ public static partial class FrameRenderer
 
         if (!_capturing)
             camera.DrawnFromPictures = 0;
+        Context.PicturesStill = !_capturing && profile?.DrawsStillRunsAsUsual != true;
         FindStillRuns(camera, viewport);
         // What is hidden is left out by drawing the rest of the view in up to four bands, each clipped to a rectangle,
         // which the driver draws for the pixels within it alone.

@@ -56,7 +56,7 @@ static unsafe partial class SpriteBatch
         Color tint,
         Material material,
         MeshOutline? outline
-    ) => Add(context, sprite, bounds, placement, tint, material, outline, nearest: false);
+    ) => Add(context, sprite, bounds, placement, tint, material, outline, nearest: false, null);
 
     /// <summary>
     /// Adds a sprite that moves as a whole, such as a ground shadow, which lands on whole pixels and is sampled nearest
@@ -73,9 +73,72 @@ static unsafe partial class SpriteBatch
     )
     {
         if (context.Batching && TexelOnPixel.Snap(placement, bounds, sprite, material) is { } snapped)
-            Add(context, sprite, bounds, snapped, tint, material, sprite.Outline, nearest: true);
+            Add(context, sprite, bounds, snapped, tint, material, sprite.Outline, nearest: true, null);
         else
-            Add(context, sprite, bounds, placement, tint, material, sprite.Outline, nearest: false);
+            Add(context, sprite, bounds, placement, tint, material, sprite.Outline, nearest: false, null);
+    }
+
+    /// <summary>Draws a sprite smoothed onto another canvas, in that canvas's pixels, as a picture of it is made.</summary>
+    public static void AddSmoothed(
+        DrawContext context,
+        SKCanvas canvas,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement,
+        Color tint,
+        Material material
+    )
+    {
+        Flush(context);
+        var (target, batching, profile) = (context.Canvas, context.Batching, FrameRenderer.Profile);
+        (context.Canvas, context.Batching, FrameRenderer.Profile) = (canvas, true, null);
+        try
+        {
+            Add(context, sprite, bounds, placement, tint, material, sprite.Outline, nearest: false, null);
+            Flush(context);
+        }
+        finally
+        {
+            (context.Canvas, context.Batching, FrameRenderer.Profile) = (target, batching, profile);
+        }
+    }
+
+    /// <summary>
+    /// Adds a sprite drawn from a picture of it (<see cref="SpritePicture"/>), which lies on the target's whole pixels
+    /// from <paramref name="corner"/> and is sampled nearest; the same parts of the target are filled as for the sprite.
+    /// </summary>
+    /// <param name="placement">From the sprite's own space to the target's pixels, where the picture shows it.</param>
+    public static void AddPicture(
+        DrawContext context,
+        Texture picture,
+        Vector2 corner,
+        Sprite sprite,
+        Rect bounds,
+        in Matrix3x2 placement
+    )
+    {
+        var lone = !context.Batching;
+        if (lone)
+        {
+            Flush(context);
+            context.Batching = true;
+        }
+        Add(
+            context,
+            sprite,
+            bounds,
+            placement,
+            Color.White,
+            Material.Default,
+            sprite.Outline,
+            nearest: true,
+            (picture, corner)
+        );
+        if (lone)
+        {
+            context.Batching = false;
+            Flush(context);
+        }
     }
 
     static void Add(
@@ -86,7 +149,8 @@ static unsafe partial class SpriteBatch
         Color tint,
         Material material,
         MeshOutline? outline,
-        bool nearest
+        bool nearest,
+        (Texture Texture, Vector2 Corner)? picture
     )
     {
         // Only the part of the sprite that can leave a mark is filled, which spares the driver its clear margins, and
@@ -98,8 +162,9 @@ static unsafe partial class SpriteBatch
         outline = material.Shader == null ? outline : null;
         var (corners, triangles) = outline is { } fitted ? (fitted.Points, fitted.Triangles) : (Corners, QuadTriangles);
         var inPixels = context.Batching;
+        var texture = picture?.Texture ?? sprite.Texture;
         if (
-            sprite.Texture != _texture
+            texture != _texture
             || material != _material
             || _count + corners.Length > Positions.Length
             || _indexCount + triangles.Length > Indices.Length
@@ -107,7 +172,7 @@ static unsafe partial class SpriteBatch
             || nearest != _nearest
         )
             Flush(context);
-        (_texture, _material, _inPixels, _nearest) = (sprite.Texture, material, inPixels, nearest);
+        (_texture, _material, _inPixels, _nearest) = (texture, material, inPixels, nearest);
 
         var first = _count;
         foreach (var index in triangles)
@@ -120,7 +185,9 @@ static unsafe partial class SpriteBatch
             var corner = outline == null ? from + point * (to - from) : point;
             var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
             Positions[_count] = inPixels ? at : new(at.X, -at.Y);
-            Sources[_count] = new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
+            Sources[_count] = picture is var (_, origin)
+                ? at - origin
+                : new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
             Colors[_count++] = color;
         }
     }
@@ -134,7 +201,8 @@ static unsafe partial class SpriteBatch
             profile.CountMesh(
                 CoveredPixels(_inPixels ? SKMatrix.Identity : context.Canvas.TotalMatrix),
                 _indexCount / 3,
-                _tinted
+                _tinted,
+                _nearest
             );
         if (_inPixels)
             context.Canvas.ResetMatrix();

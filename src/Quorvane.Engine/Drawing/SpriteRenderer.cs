@@ -22,15 +22,49 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     public override bool IsBlank => Sprite == null || Color.A <= 0;
 
+    readonly SpritePicture _picture = new();
+
+    protected override void OnDisable() => _picture.Forget();
+
+    // A sprite drawn smoothed, plainly over what lies beneath, is drawn from a picture of itself while it holds still.
+    // One already drawn texel on pixel costs no less from a picture.
+    bool DrawnFromPicture(DrawContext context, Sprite sprite)
+    {
+        var material = Material ?? Material.Default;
+        if (!context.PicturesStill)
+            return false;
+        if (material.Shader != null || material.Blend != SKBlendMode.SrcOver)
+        {
+            _picture.Forget();
+            return false;
+        }
+        var (placement, bounds) = (Transform * context.View, LocalBounds);
+        if (TexelOnPixel.Snap(placement, bounds, sprite, material) != null)
+            return false;
+        var look = new HashCode();
+        AddLook(ref look);
+        look.Add(new Vector4(placement.M11, placement.M12, placement.M21, placement.M22));
+        look.Add(context.Alpha);
+        return _picture.TryDraw(context, look.ToHashCode(), sprite, bounds, placement, Color, material);
+    }
+
     // A shader's colours would come before the tint in a mesh and after it in a picture.
     internal override bool JoinsBatch => Material?.Shader == null;
 
     internal override bool BlendsWithBeneath => Material is { Blend: not SKBlendMode.SrcOver };
 
+    // A picture of a run that holds still would keep the sprite where its own picture lay it down on whole pixels, away
+    // from where smoothing puts it, after the camera comes to rest and the sprite is pictured again there.
     public override bool AddStillLook(ref HashCode look)
     {
-        if (Material?.Shader != null)
+        if (Material?.Shader != null || _picture.LiesOffItsFraction)
             return false;
+        AddLook(ref look);
+        return true;
+    }
+
+    void AddLook(ref HashCode look)
+    {
         look.Add(Sprite);
         // A texture whose contents are replaced keeps its sprites.
         look.Add(Sprite?.Texture.Image.Handle);
@@ -38,7 +72,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
         look.Add(Material);
         look.Add(Size);
         look.Add(Transform);
-        return true;
     }
 
     /// <summary>Pixels of the view kept clear of a covered rectangle's edges, as a sprite on whole pixels moves by half of one.</summary>
@@ -77,7 +110,7 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     public override void Draw(DrawContext context)
     {
-        if (Sprite == null)
+        if (Sprite == null || DrawnFromPicture(context, Sprite))
             return;
         if (context.Batching)
             SpriteBatch.AddWhole(

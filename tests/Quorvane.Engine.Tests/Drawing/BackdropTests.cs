@@ -165,7 +165,7 @@ public sealed class BackdropTests : EngineTest
         }
     }
 
-    static void PicturesAlike(Color[] shown, Color[] captured, string because)
+    internal static void PicturesAlike(Color[] shown, Color[] captured, string because)
     {
         // The drawing cache's tolerance, though a backdrop is drawn with the same calls and should match exactly.
         const float Tolerance = 12f / 255;
