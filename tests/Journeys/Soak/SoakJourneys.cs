@@ -56,7 +56,7 @@ static class SoakJourneys
         else if (settings[0] % 4 == 0)
             game.Start();
         else
-            game.EnterZone(SoakVeterans.PastTheFirstRun, SoakVeterans.WholeDownload);
+            SoakVeterans.EnterZonePastTheFirstRun(game);
         var player = new RandomPlayer(
             game,
             new Random(settings[0] + FreshDrawsEachLaunch * (game.Launch - 1)),

@@ -872,20 +872,28 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
-    /// The soak's player past the first run holds a satchel of hunting permits it traded for: the laird's hunt asks for one as
-    /// it sets out, and a hunt given up hands it back, which the way home says.
+    /// The soak's player past the first run holds a satchel of hunting permits it traded for and comes back to the laird's
+    /// hunting grounds, where it last stood: the laird's hunt asks for a permit as it sets out, and a hunt given up hands
+    /// it back, which the way home says.
     /// </summary>
     [Journey]
     static void ASoakPlayerPastTheFirstRunHuntsWithAPermitThatAHuntGivenUpHandsBack(Driver game)
     {
-        const long LairdsChase = 8;
         const long Fenn = 801;
         const long HuntingPermit = 1;
         int Held() => game.OnServer(player => player.TicketCount(HuntingPermit));
-        game.EnterZone(SoakVeterans.PastTheFirstRun);
+        SoakVeterans.EnterZonePastTheFirstRun(game);
         var satchel = MasterRecord.GetMasterOf<QuestTicketMB>().Get(HuntingPermit)!.maxCount;
         Assert.Equal(satchel, Held());
-        game.TravelTo(LairdsChase);
+        game.WaitUntil(
+            () => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: SoakVeterans.LairdsChase },
+            60,
+            "the laird's hunting grounds"
+        );
+        game.Wait(1.5);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
         game.OpenQuestDetail(Fenn, "The Laird's Boars");
         game.Tap("[QUEST_DEPART]");
         game.Tap("[OK]", game.WaitFor<TicketConsumptionComfirmDialogUIScript>().Node);

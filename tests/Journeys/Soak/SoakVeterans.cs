@@ -189,6 +189,22 @@ static class SoakVeterans
         TradedForHuntingPermits(player);
     }
 
+    /// <summary>The laird's hunting grounds, where the new player last stood with its permits.</summary>
+    public const long LairdsChase = 8;
+
+    /// <summary>
+    /// From launch into the zone as the new player past the first run, which last closed the game on the laird's
+    /// hunting grounds, having traded for its permits to hunt there: the game brings it back there. Like the veterans,
+    /// it took only what the game needs at the title's first download (<see cref="WholeDownload"/>).
+    /// </summary>
+    public static void EnterZonePastTheFirstRun(Driver game)
+    {
+        game.SignUp(PastTheFirstRun);
+        PlayerPrefsUtil.SetLastZoneId($"{LairdsChase}");
+        game.SetOut(WholeDownload);
+        game.WaitForScene(SceneType.Zone);
+    }
+
     /// <summary>
     /// The new player has traded at the village merchant for as many hunting permits as it may carry and not yet been
     /// out on the laird's land: the ticket quests are open to it, and a hunt it loses or gives up hands its permit back.
