@@ -250,17 +250,23 @@ partial class RandomPlayer
     /// otherwise make a new control of it every time. A button with no text is known by the symbol it shows, as the
     /// help of one window and the close of another are not alike. The count on a button's badge (the presents waiting,
     /// the missions done) is no name of it: it changes from visit to visit, and would make a new control of the button
-    /// each time, ever unpressed and marked, which drew the player away from the rest of its screen.
+    /// each time, ever unpressed and marked, which drew the player away from the rest of its screen. A button that shows
+    /// the filter's symbol beside its words is known by both: the words of the training's filter name what it lets
+    /// through (None), and it is no more like the None of the chat's choices of a voice, which only closes them, than a
+    /// funnel is like a blank.
     /// </summary>
     static string CaptionOf(Component control) =>
-        control is TextField { Placeholder.Text: { Length: > 0 } hint }
-            ? Sight.Plain(hint)
-            : Sight
-                .Labels(control.Node)
-                .Where(label => !IsOnABadge(label.Node, control.Node))
-                .Select(label => Sight.Plain(label.Text))
-                .FirstOrDefault()
-                ?? SymbolOf(control.Node);
+        control is TextField { Placeholder.Text: { Length: > 0 } hint } ? Sight.Plain(hint)
+        : Sight
+            .Labels(control.Node)
+            .Where(label => !IsOnABadge(label.Node, control.Node))
+            .Select(label => Sight.Plain(label.Text))
+            .FirstOrDefault()
+            is { } words
+            ? words + (SymbolOf(control.Node) == FilterSymbol ? " " + FilterSymbol : "")
+        : SymbolOf(control.Node);
+
+    static readonly string FilterSymbol = $"<{nameof(Icons.Filter)}>";
 
     /// <summary>
     /// A button that counts down to something waiting on it (the raid hub's fight, while a beast found waits to be
@@ -441,7 +447,7 @@ partial class RandomPlayer
 
     internal double WeightOf(Choice choice)
     {
-        var presses = Presses(choice.Key);
+        var presses = PressesAsSeen(choice);
         var weight =
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn
@@ -475,7 +481,7 @@ partial class RandomPlayer
             if (presses > 0 && IsMainAction(choice.Control))
                 weight *= 1 + (MainActionWeight - 1) * Unfamiliarity(next);
         }
-        else
+        else if (presses > 0)
             weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
@@ -733,6 +739,15 @@ partial class RandomPlayer
         _bringsUp.TryGetValue(key, out var brought)
             ? Math.Min(1, brought.Count(control => Presses(control) == 0) / (double)FreshThatMakeAScreenWorthIt)
             : 0;
+
+    /// <summary>
+    /// How often the player takes a control to have been pressed: not at all while the badge on it still shows and what
+    /// its press brought up is still unpressed (the switch to the high-class slots, one of them left empty), as the
+    /// badge is the game's own word that something waits behind it. A press that brought up the slots and was followed
+    /// by the help beside them has not yet shown the player what the badge is for.
+    /// </summary>
+    int PressesAsSeen(Choice choice) =>
+        BroughtUpLeft(choice.Key) > 0 && IsMarked(choice.Control) ? 0 : Presses(choice.Key);
 
     void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 

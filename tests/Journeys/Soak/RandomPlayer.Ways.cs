@@ -90,7 +90,7 @@ partial class RandomPlayer
     /// </summary>
     internal List<Choice> FreshIn(string place, List<Choice> controls)
     {
-        var unpressed = controls.FindAll(control => Presses(control.Key) == 0 && !control.IsChrome);
+        var unpressed = controls.FindAll(control => PressesAsSeen(control) == 0 && !control.IsChrome);
         var fresh = unpressed.FindAll(control => !SeemsSpent(control.Key));
         var triedAsOne = OfAKindTriedAsOne(controls);
         var untried = fresh.Count(control =>
