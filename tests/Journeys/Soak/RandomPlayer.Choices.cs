@@ -250,17 +250,23 @@ partial class RandomPlayer
     /// otherwise make a new control of it every time. A button with no text is known by the symbol it shows, as the
     /// help of one window and the close of another are not alike. The count on a button's badge (the presents waiting,
     /// the missions done) is no name of it: it changes from visit to visit, and would make a new control of the button
-    /// each time, ever unpressed and marked, which drew the player away from the rest of its screen.
+    /// each time, ever unpressed and marked, which drew the player away from the rest of its screen. A button that shows
+    /// the filter's symbol beside its words is known by both: the words of the training's filter name what it lets
+    /// through (None), and it is no more like the None of the chat's choices of a voice, which only closes them, than a
+    /// funnel is like a blank.
     /// </summary>
     static string CaptionOf(Component control) =>
-        control is TextField { Placeholder.Text: { Length: > 0 } hint }
-            ? Sight.Plain(hint)
-            : Sight
-                .Labels(control.Node)
-                .Where(label => !IsOnABadge(label.Node, control.Node))
-                .Select(label => Sight.Plain(label.Text))
-                .FirstOrDefault()
-                ?? SymbolOf(control.Node);
+        control is TextField { Placeholder.Text: { Length: > 0 } hint } ? Sight.Plain(hint)
+        : Sight
+            .Labels(control.Node)
+            .Where(label => !IsOnABadge(label.Node, control.Node))
+            .Select(label => Sight.Plain(label.Text))
+            .FirstOrDefault()
+            is { } words
+            ? words + (SymbolOf(control.Node) == FilterSymbol ? " " + FilterSymbol : "")
+        : SymbolOf(control.Node);
+
+    static readonly string FilterSymbol = $"<{nameof(Icons.Filter)}>";
 
     /// <summary>
     /// A button that counts down to something waiting on it (the raid hub's fight, while a beast found waits to be
@@ -350,7 +356,9 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop()).Trim();
+        marks = (
+            marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop() + " " + LoanOfTheTop()
+        ).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -403,6 +411,20 @@ partial class RandomPlayer
     const string TicketQuestMark = "ticket quest";
 
     /// <summary>
+    /// A quest's details whose quest lends its own gear (the band reads that equipment is provided): its Depart sets off
+    /// in what is lent rather than in what the player wears, and its Details show what that is, which no other quest's
+    /// details offer. A player who has seen the details of many quests still looks at these as at something new.
+    /// </summary>
+    static string LoanOfTheTop() =>
+        Top is QuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(id))
+            ? LentGearMark
+            : "";
+
+    const string LentGearMark = "lent gear";
+
+    /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and
     /// anywhere else the same Post only warns. The player knows which room it stands in, and learns what Post does in
     /// each apart, so a warning outside does not wear Post out inside its own room.
@@ -441,7 +463,7 @@ partial class RandomPlayer
 
     internal double WeightOf(Choice choice)
     {
-        var presses = Presses(choice.Key);
+        var presses = PressesAsSeen(choice);
         var weight =
             presses > 0 ? 1.0 / presses
             : SeemsSpent(choice.Key) && PlaceOf(choice.Key) != _triesWhatSeemsSpentOn
@@ -475,7 +497,7 @@ partial class RandomPlayer
             if (presses > 0 && IsMainAction(choice.Control))
                 weight *= 1 + (MainActionWeight - 1) * Unfamiliarity(next);
         }
-        else
+        else if (presses > 0)
             weight *= 1 + LeadsOnWeight * BroughtUpLeft(choice.Key);
         return weight;
     }
@@ -733,6 +755,15 @@ partial class RandomPlayer
         _bringsUp.TryGetValue(key, out var brought)
             ? Math.Min(1, brought.Count(control => Presses(control) == 0) / (double)FreshThatMakeAScreenWorthIt)
             : 0;
+
+    /// <summary>
+    /// How often the player takes a control to have been pressed: not at all while the badge on it still shows and what
+    /// its press brought up is still unpressed (the switch to the high-class slots, one of them left empty), as the
+    /// badge is the game's own word that something waits behind it. A press that brought up the slots and was followed
+    /// by the help beside them has not yet shown the player what the badge is for.
+    /// </summary>
+    int PressesAsSeen(Choice choice) =>
+        BroughtUpLeft(choice.Key) > 0 && IsMarked(choice.Control) ? 0 : Presses(choice.Key);
 
     void ForgetThePress() => (_lastPressed, _lastPressedNode, _lastPressedOwn) = (null, null, false);
 

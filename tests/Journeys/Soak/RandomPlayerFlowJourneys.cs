@@ -173,10 +173,7 @@ static class RandomPlayerFlowJourneys
     [Journey]
     static void ThePlayerTriesWhatSeemsSpentOnceAListsRowsAreTriedAsOne(Driver game)
     {
-        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, 1));
-        var list = game.OpenTraining();
-        game.ReadDescription();
-        var (_, _, controls, showing) = game.InReachOn(list.Node);
+        var (list, (_, _, controls, showing)) = game.OpenAVeteransTraining();
         var filter = showing("[NO_FILTER]");
         var pages = list.Node.GetAllInChildren<MonsterTrainingPartsUIScript>();
         var rows = controls.FindAll(choice => pages.Exists(page => choice.Control.IsWithin(page.Node)));
@@ -203,6 +200,37 @@ static class RandomPlayerFlowJourneys
             Assert.Equal(tried, fresh.Contains(filter.Key));
             Assert.Equal(rows.Count - opened, fresh.Count(key => rows.Exists(row => row.Key == key)));
         }
+        game.Tap(filter.Control);
+        game.WaitFor<MonsterTrainingFilterSelectDialogUIScript>();
+    }
+
+    /// <summary>
+    /// The training's filter shows what it lets through, None, beside the filter's symbol; the chat's choices of a voice
+    /// and of a mood each have a None too, which only closes them. Once those have taken the player back on both, the
+    /// training's filter is still no way back in its eyes: it draws as the unpressed status total beside it does, where
+    /// it drew a fifth of that while it was taken for one more None.
+    /// </summary>
+    [Journey]
+    static void ThePlayerKnowsAFilterByItsSymbolBesideItsWords(Driver game)
+    {
+        var (_, (_, _, _, showing)) = game.OpenAVeteransTraining();
+        var (filter, stats) = (showing("[NO_FILTER]"), showing("[MONSTER_TRAINING_VIEW_STATUS]"));
+        string[] choices =
+        [
+            "Zone/ChatFavoriteRPChatVoiceSelectDialogUIScript",
+            "Zone/ChatFavoriteEmotionSelectDialogUIScript",
+        ];
+        var none = "|Button|" + Sight.Plain(Texts.Get("[NO_FILTER]"));
+        var memory = new SoakProgress
+        {
+            LeadsTo = choices.ToDictionary(choice => choice + none, _ => "Zone/ChatSettingsDialogUIScript"),
+            WaysBack = [.. choices.Select(choice => choice + none)],
+        };
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
+        player.MapTheFrontier(step: 0);
+        Assert.True(player.SeemsAWayBack("Zone/ElsewhereUIScript" + none));
+        Assert.False(player.SeemsAWayBack(filter.Key), filter.Key);
+        Assert.Equal(player.WeightOf(stats), player.WeightOf(filter));
         game.Tap(filter.Control);
         game.WaitFor<MonsterTrainingFilterSelectDialogUIScript>();
     }
@@ -257,7 +285,8 @@ static class RandomPlayerFlowJourneys
     /// <summary>
     /// A quest that lends its equipment shows a Details beside the band of its rule, before the Details of its rewards
     /// and drops that every quest shows: the alike buttons are known by the words beside them, so the band's Details is
-    /// a control of its own rather than the rewards' Details of every other quest, which keeps its key on both.
+    /// a control of its own rather than the rewards' Details of every other quest, which is known alike on both, in
+    /// the lending quest's details as a place of their own.
     /// </summary>
     [Journey]
     static void ThePlayerTellsAlikeButtonsApartByTheWordsBesideThem(Driver game)
@@ -284,7 +313,7 @@ static class RandomPlayerFlowJourneys
         var plain = DetailsOf("Puddocks on the Jetty");
         Assert.Equal(plain.Count + 1, lent.Count);
         Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
-        Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+        Assert.Equal(plain.Select(choice => choice.Key + "|in lent gear"), lent.Skip(1).Select(choice => choice.Key));
     }
 
     /// <summary>
@@ -366,6 +395,15 @@ static class RandomPlayerFlowJourneys
     /// Once a screen has come to rest: where the player stands, what it has in reach there, and the control in reach
     /// that shows a caption on that screen.
     /// </summary>
+    /// <summary>The training's list of a soak veteran, its description read, and what is in reach on it.</summary>
+    static (MonsterTrainingUIScript List, InReach InReach) OpenAVeteransTraining(this Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, 1));
+        var list = game.OpenTraining();
+        game.ReadDescription();
+        return (list, game.InReachOn(list.Node));
+    }
+
     static InReach InReachOn(this Driver game, Node screen)
     {
         game.Wait(1);

@@ -184,6 +184,23 @@ static class RandomPlayerJourneys
         AssertDepartsAnew(game, quest, DetailsInView(game));
     }
 
+    /// <summary>
+    /// A lending quest's details are another place as well: their Depart sets off in the gear lent, and their Details
+    /// show that gear, which no other quest's details offer.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsALendingQuestsDetailsFromAnyQuests(Driver game)
+    {
+        const long TarnHead = 3;
+        const long Ferryman = 302;
+        game.EnterZoneAsVeteran();
+        var quest = AnyQuestsDetails(game);
+
+        game.TravelTo(TarnHead);
+        game.OpenQuestDetail(Ferryman, "Hold the Causeway");
+        AssertDepartsAnew(game, quest, DetailsInView(game));
+    }
+
     /// <summary>The place of the quest details on top, and their Depart.</summary>
     static (string Place, RandomPlayer.Choice Depart) DetailsInView(Driver game)
     {
@@ -499,7 +516,9 @@ static class RandomPlayerJourneys
 
     /// <summary>
     /// The switch to the high-class slots puts away more unpressed normal slots than it brings up: what it brought up
-    /// is still known for what it is, the switch keeps pulling for it, and the player looks at it next.
+    /// is still known for what it is, the switch keeps pulling for it, and the player looks at it next. While the
+    /// switch's badge shows, one slot being empty, the switch pressed once draws as it did unpressed, and is new to the
+    /// player: a press followed by the help beside the slots has not shown it what the badge is for.
     /// </summary>
     [Journey]
     static void ThePlayerNotesWhatASwitchBroughtUpInPlaceOfMore(Driver game)
@@ -512,6 +531,7 @@ static class RandomPlayerJourneys
             control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
         );
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        var unpressed = player.WeightOf(high);
         player.Press([high]);
         player.KeepInMindWhatWasInView(place, before);
         game.Wait(1);
@@ -526,8 +546,19 @@ static class RandomPlayerJourneys
         // The switch back, which stands where the switch stood, only undoes it: it is not what the switch brought up.
         var back = game.ControlShowing("[NORMAL_SUPPORT]");
         Assert.DoesNotContain(player.BroughtUpNow, control => control.Control.IsWithin(back));
-        // Pressed once, it draws as a way on to what is still unpressed: five times a press that led nowhere.
+        // Back on the normal slots, the switch pressed once and its badge showing draws as it did unpressed and counts
+        // as new; without the badge it draws as a way on to what is still unpressed: five times a press that led nowhere.
+        game.Tap(back);
+        game.Wait(1);
+        var again = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+        Assert.Contains(again, control => control.Key == high.Key && control.Control == high.Control);
+        Assert.Equal(unpressed, player.WeightOf(high));
+        Assert.Contains(player.FreshIn(place, again), control => control.Key == high.Key);
+        high.Control.GetAllInChildren<Box>()
+            .Single(box => box.Node.Name == nameof(Kit.Badge) && box.Node.ActiveInHierarchy)
+            .Node.SetActive(false);
         Assert.Equal(5, player.WeightOf(high));
+        Assert.DoesNotContain(player.FreshIn(place, again), control => control.Key == high.Key);
     }
 
     /// <summary>
