@@ -84,6 +84,9 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     /// <summary>Whether the heap is to be trimmed after the next frame, once the driver has freed what it let go of.</summary>
     bool _isTrimDue;
 
+    /// <summary>The bytes of spare copies let go of as views closed, since the last closing seen to.</summary>
+    long _sparesLetGo;
+
     /// <summary>The moments of the last few look-overs, with the frame drawn at each, oldest first.</summary>
     readonly Queue<(long Moment, long Frame)> _cleanups = [];
 
@@ -151,10 +154,26 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
         var closed = _closings[seen - 1].At;
         _closings.RemoveRange(0, seen);
         var held = TextureBytes;
+        LetGoOfSpares();
         skia.PurgeUnusedResources(Math.Max(1, Environment.TickCount64 - closed));
-        _isTrimDue = held - TextureBytes >= TrimmedAfterBytes;
+        LetGoOfSpares();
+        _isTrimDue = held - TextureBytes + _sparesLetGo >= TrimmedAfterBytes;
+        _sparesLetGo = 0;
         MappedFiles.UnmapIdlePagesAside();
     }
+
+    /// <summary>
+    /// Lets go of the driver's spare copies, which no picture holds: those of pictures let go of, as a closed view's
+    /// are, and the memory of surfaces kept for the next of their size.
+    /// </summary>
+    /// <remarks>
+    /// A purge by the clock cannot be trusted with them. The driver orders its unused copies by their last look-up and
+    /// stops at the first that became unused after the moment asked for, while a copy that a picture holds directly, as
+    /// the pictures of still parts do, is never looked up after it was made: one let go of after the closing keeps
+    /// every copy behind it. And a closed view's own pictures are let go of as it closes, so that the driver learns of
+    /// it only after the closing, when it would count them as too new to go.
+    /// </remarks>
+    void LetGoOfSpares() => skia.PurgeUnlockedResources(scratchResourcesOnly: true);
 
     static delegate* unmanaged<uint, void> _linkProgram;
 
@@ -184,6 +203,13 @@ sealed unsafe class GlTarget(SDL_Window* window, SDL_GLContextState* context, GR
     public void Present(SKSurface surface)
     {
         skia.Flush();
+        // A view that closed since the last frame let go of its pictures, whose copies no picture can draw again.
+        if (_closings.Count > 0 && _closings[^1].Shown == _shown)
+        {
+            var held = TextureBytes;
+            LetGoOfSpares();
+            _sparesLetGo += held - TextureBytes;
+        }
         if (_isTrimDue)
         {
             NativeHeap.GiveBackFreePagesAside();

@@ -38,6 +38,7 @@ sealed class MemoryBenchmark : Benchmark
     EveryScreen? _screens;
     SeparateServer? _server;
     ResidentPeak? _peak;
+    readonly PartUploads _uploads = new();
 
     public override void Run()
     {
@@ -65,6 +66,7 @@ sealed class MemoryBenchmark : Benchmark
             else
                 GameLoop.Step(FrameSeconds);
             peak.AfterFrame(drawn);
+            _uploads.AfterFrame(peak.Doing);
         };
         var rounds =
             int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0
@@ -95,6 +97,7 @@ sealed class MemoryBenchmark : Benchmark
         );
 
         peak.Print();
+        _uploads.Print();
         using var process = Process.GetCurrentProcess();
         Report("client, largest resident size", process.PeakWorkingSet64 / Megabyte, "MB", atMost: 400);
         Report("the local server's own process, largest resident size", _server.PeakResidentBytes() / Megabyte, "MB");

@@ -68,7 +68,9 @@ static class PeakPictures
         using var dump = new Dump();
         context.DumpMemoryStatistics(dump);
         var kinds = dump
-            .Sizes.GroupBy(pair => dump.Kinds.GetValueOrDefault(pair.Key, "other"))
+            .Sizes.GroupBy(pair =>
+                dump.Kinds.GetValueOrDefault(pair.Key, "other") + (dump.Unused.Contains(pair.Key) ? Unused : "")
+            )
             .OrderByDescending(kind => kind.Sum(pair => pair.Value))
             .Select(kind =>
                 $"{kind.Key} {kind.Sum(pair => pair.Value) / Megabyte:0.0} MB in {kind.Count()} ("
@@ -81,16 +83,28 @@ static class PeakPictures
         return $"the driver's {dump.Sizes.Values.Sum() / Megabyte:0.0} MB: {string.Join(", ", kinds)}";
     }
 
-    /// <summary>The driver's resources as Skia lists them: a size and a kind (its type, and whether it is spare).</summary>
+    /// <summary>
+    /// Marks the kind of a resource that nothing but the driver's cache holds: kept for reuse, or for a picture that may
+    /// be drawn again, until the cache lets go of it.
+    /// </summary>
+    const string Unused = ", unused";
+
+    /// <summary>
+    /// The driver's resources as Skia lists them: a size and a kind (its type, and whether it is spare), and whether
+    /// anything but the cache holds it.
+    /// </summary>
     sealed class Dump() : SKTraceMemoryDump(detailedDump: true, dumpWrappedObjects: true)
     {
         public readonly Dictionary<string, long> Sizes = [];
         public readonly Dictionary<string, string> Kinds = [];
+        public readonly HashSet<string> Unused = [];
 
         protected override void OnDumpNumericValue(string dumpName, string valueName, string units, ulong value)
         {
             if (valueName == "size")
                 Sizes[dumpName] = Sizes.GetValueOrDefault(dumpName) + (long)value;
+            else if (valueName == "purgeable_size" && value > 0)
+                Unused.Add(dumpName);
         }
 
         protected override void OnDumpStringValue(string dumpName, string valueName, string value)

@@ -28,6 +28,12 @@ sealed class ResidentPeak(Func<long> uploadedBytes, Func<string>? pictures = nul
     /// <summary>For each part of the round, the largest resident size read in it and the uploaded pictures then.</summary>
     readonly Dictionary<string, (long Resident, long Uploaded)> _largestDoing = [];
 
+    /// <summary>
+    /// For each part of the round but the screens, what the driver held of pictures at its own largest, and that
+    /// size: a scene that is not the peak may still hold pictures that another scene left behind.
+    /// </summary>
+    readonly Dictionary<string, (long Resident, string Pictures)> _scenePictures = [];
+
     /// <summary>Where the resident memory lay at the last peak broken down, and that peak.</summary>
     List<(string Kind, long Kilobytes)> _split = [];
     List<HeapArenas.Arena> _arenas = [];
@@ -52,6 +58,12 @@ sealed class ResidentPeak(Func<long> uploadedBytes, Func<string>? pictures = nul
         var resident = Resident();
         if (!_largestDoing.TryGetValue(Doing, out var most) || resident > most.Resident)
             _largestDoing[Doing] = (resident, uploadedBytes());
+        if (
+            pictures != null
+            && !Doing.StartsWith(ScreenShown, StringComparison.Ordinal)
+            && resident - _scenePictures.GetValueOrDefault(Doing).Resident >= SplitAgainBytes
+        )
+            _scenePictures[Doing] = (resident, pictures());
         if (resident <= _largest)
             return;
         (_largest, _during, _uploaded) = (resident, Doing, uploadedBytes());
@@ -137,6 +149,8 @@ sealed class ResidentPeak(Func<long> uploadedBytes, Func<string>? pictures = nul
             );
         if (_pictures.Length > 0)
             Console.WriteLine($"  pictures at the peak: {_pictures}");
+        foreach (var (doing, (resident, held)) in _scenePictures.OrderByDescending(pair => pair.Value.Resident))
+            Console.WriteLine($"  pictures at the largest {doing} (read at {resident / Megabyte:0.0} MB): {held}");
     }
 
     /// <summary>The resident size now, in bytes; 0 where the system does not say.</summary>

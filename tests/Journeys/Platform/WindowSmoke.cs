@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorvane.Desktop;
 using Quorvane.Journeys.Running;
+using SkiaSharp;
 
 namespace Quorvane.Journeys.Platform;
 
@@ -102,7 +103,52 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
             picture.GetPixels()[(picture.Height - (int)flame.Y) * picture.Width + (int)flame.X].R,
             0.05f
         );
+        if (window.UsesOpenGl)
+            LetsGoOfCopies();
         UIManager.Instance.CloseDialog();
+    }
+
+    /// <summary>
+    /// A picture let go of leaves no copy in the driver once a change of scene has trimmed the heap, nor once a view
+    /// that closed has had what it covered drawn again. Each is measured against the same let-go without the picture,
+    /// as either lets go of what is shown too, which the next frames upload again; the sizes differ, so that no copy
+    /// left over could serve the next picture.
+    /// </summary>
+    void LetsGoOfCopies()
+    {
+        const int FramesAfter = 3;
+        foreach (
+            var (after, letGo, side) in (ReadOnlySpan<(string, Action, int)>)
+                [("a change of scene", NativeHeap.Trim, 1024), ("a closed view", Texture.CloseView, 960)]
+        )
+        {
+            var bytes = 4L * side * side;
+            letGo();
+            for (var frame = 0; frame < FramesAfter; frame++)
+                DrawFrame(null);
+            var held = window.TextureBytes;
+            var picture = Texture.Solid(side, side, Color.White);
+            DrawFrame(picture);
+            Assert.True(window.TextureBytes >= held + bytes / 2, "The driver took no copy of the picture drawn.");
+            picture.Dispose();
+            letGo();
+            for (var frame = 0; frame < FramesAfter; frame++)
+                DrawFrame(null);
+            Assert.True(
+                window.TextureBytes < held + bytes / 2,
+                $"The copy of a picture let go of stayed in the driver after {after}."
+            );
+        }
+    }
+
+    /// <summary>Draws and shows a frame of what is shown, with a picture over it.</summary>
+    void DrawFrame(Texture? over)
+    {
+        var surface = window.BeginFrame();
+        FrameRenderer.Draw(surface, window.Letterbox.Viewport);
+        if (over != null)
+            surface.Canvas.DrawImage(over.Image, 0, 0, SKSamplingOptions.Default);
+        window.Present();
     }
 
     /// <summary>Draws a frame into the window's surface and copies it.</summary>
