@@ -236,6 +236,14 @@ abstract class SceneBenchmark : Benchmark
             );
             Report($"{name}collections of garbage, a frame", frames.Average(frame => frame.Work.Collections), "");
             Report($"{name}drawing programs linked, a frame", frames.Average(frame => frame.Work.Programs), "");
+            // On any thread: the runtime compiles the methods called often enough again, optimised, on a thread of
+            // its own, which takes a core from the driver's drawing threads.
+            Report($"{name}methods compiled, a frame", frames.Average(frame => frame.Work.Compiled), "");
+            Report(
+                $"{name}runtime's compilation, a frame",
+                frames.Average(frame => frame.Work.Compiling.TotalMilliseconds),
+                "ms"
+            );
             var indices = frames == slowest ? slowestAt : Enumerable.Range(0, _frames.Count).ToList();
             foreach (var (what, mean) in _driverWork.Means(indices))
                 Report($"{name}driver's {what}, a frame", mean, "");
@@ -291,7 +299,9 @@ abstract class SceneBenchmark : Benchmark
         long Unseen,
         long Pictures,
         int Collections,
-        long Programs
+        long Programs,
+        long Compiled,
+        TimeSpan Compiling
     )
     {
         public static Work Now =>
@@ -302,7 +312,9 @@ abstract class SceneBenchmark : Benchmark
                 DrawCounts.Unseen,
                 DrawCounts.Pictures,
                 GC.CollectionCount(0),
-                DrawCounts.Programs
+                DrawCounts.Programs,
+                JitInfo.GetCompiledMethodCount(),
+                JitInfo.GetCompilationTime()
             );
 
         public static Work operator -(Work a, Work b) =>
@@ -313,7 +325,9 @@ abstract class SceneBenchmark : Benchmark
                 a.Unseen - b.Unseen,
                 a.Pictures - b.Pictures,
                 a.Collections - b.Collections,
-                a.Programs - b.Programs
+                a.Programs - b.Programs,
+                a.Compiled - b.Compiled,
+                a.Compiling - b.Compiling
             );
     }
 

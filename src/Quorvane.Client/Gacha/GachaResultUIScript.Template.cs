@@ -10,6 +10,7 @@ public sealed partial class GachaResultUIScript
     Button _skipButton = null!;
     Node _gachaPointBaseObject = null!;
     Label _gachaPointNumText = null!;
+    Node _gainGachaPointObject = null!;
     Label _gainGachaPointNumText = null!;
     Label _gainGachaPointNumLightText = null!;
     Button _exchangeGachaPointButton = null!;
@@ -43,7 +44,9 @@ public sealed partial class GachaResultUIScript
                     Row(
                             _gachaPointBaseObject = Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold())
                                 .Hidden(),
-                            Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node),
+                            // The points gained stand beside the points held, and like them only when a draw gains any.
+                            _gainGachaPointObject = Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
+                                .Hidden(),
                             Spacer(),
                             _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()
                         )

@@ -208,7 +208,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                 title: "[EQUIPMENT_LIST]",
                 body: Column(
                     (_tabMenu = TabBar([.. Tabs.Select(tab => Tab(tab.Label))])).Node,
-                    Row(Caption("[DISPLAY_NUMBER]").Grow(), _displayNumText = Text()),
+                    Row(Caption("[DISPLAY_NUMBER]"), _displayNumText = Text().Bold()).Gap(Theme.SmallGap),
                     Stack(
                             _containerList = Embed<ShopEquipItemListGenerator>(),
                             _noEquipmentText = Message("[NO_EQUIPMENT_ITEM]").Colored(Theme.Muted).Hidden()

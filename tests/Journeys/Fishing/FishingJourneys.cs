@@ -42,6 +42,12 @@ static class FishingJourneys
         var battle = game.WaitFor<FishingBattleUIScript>();
         StrikeWhenCruising(game);
         game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        // The call to go on comes while the stamp still lands: the catch is pictured once its presentation stands.
+        game.WaitUntil(() =>
+            Sight
+                .Running<Animator>(Sight.Running<FishingBattleResult>().Single().Node)
+                .Any(animator => animator.Current.Name == "shown")
+        );
         game.TourPicture("FishingBattleUIScript-Catch");
         Assert.False(Held.UserAppearanceEquipmentInfo.IsFishReleasing);
         game.Tap("[FISHING_TAP_TO_GO_ON]");

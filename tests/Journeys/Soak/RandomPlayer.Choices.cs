@@ -356,7 +356,9 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop()).Trim();
+        marks = (
+            marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop() + " " + LoanOfTheTop()
+        ).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -407,6 +409,20 @@ partial class RandomPlayer
             : "";
 
     const string TicketQuestMark = "ticket quest";
+
+    /// <summary>
+    /// A quest's details whose quest lends its own gear (the band reads that equipment is provided): its Depart sets off
+    /// in what is lent rather than in what the player wears, and its Details show what that is, which no other quest's
+    /// details offer. A player who has seen the details of many quests still looks at these as at something new.
+    /// </summary>
+    static string LoanOfTheTop() =>
+        Top is QuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(id))
+            ? LentGearMark
+            : "";
+
+    const string LentGearMark = "lent gear";
 
     /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and

@@ -116,7 +116,8 @@ partial class RandomPlayer
     /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
     /// picked from a list) is the flow's way on, as the main action is, unless it only shows what the screen lists,
     /// with no way on of its own (a bundle's quest, whose details offer no departure); a press that took the player
-    /// back, or home, ends the look.
+    /// back, or home, ends the look. A dialog that the player opens over what it looks at (a reward's details over the
+    /// bundle's quest) and closes again is part of the look, which goes on once it is back there.
     /// </summary>
     void NoteALookAside(string from, string to, bool ledOn) =>
         _lookingAside =
@@ -130,7 +131,7 @@ partial class RandomPlayer
             && (UI.currentDialogInfo != null || IsOnlyToBeRead)
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
-            : _lookingAside is var (_, on) && on == to ? _lookingAside
+            : _lookingAside is var (_, on) && (on == to || on == from && UI.currentDialogInfo != null) ? _lookingAside
             : null;
 
     /// <summary>A quest's details opened from a bundle: they show the quest, but the departure is the bundle's.</summary>

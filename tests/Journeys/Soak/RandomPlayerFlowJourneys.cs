@@ -285,7 +285,8 @@ static class RandomPlayerFlowJourneys
     /// <summary>
     /// A quest that lends its equipment shows a Details beside the band of its rule, before the Details of its rewards
     /// and drops that every quest shows: the alike buttons are known by the words beside them, so the band's Details is
-    /// a control of its own rather than the rewards' Details of every other quest, which keeps its key on both.
+    /// a control of its own rather than the rewards' Details of every other quest, which is known alike on both, in
+    /// the lending quest's details as a place of their own.
     /// </summary>
     [Journey]
     static void ThePlayerTellsAlikeButtonsApartByTheWordsBesideThem(Driver game)
@@ -312,7 +313,7 @@ static class RandomPlayerFlowJourneys
         var plain = DetailsOf("Puddocks on the Jetty");
         Assert.Equal(plain.Count + 1, lent.Count);
         Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
-        Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+        Assert.Equal(plain.Select(choice => choice.Key + "|in lent gear"), lent.Skip(1).Select(choice => choice.Key));
     }
 
     /// <summary>

@@ -184,6 +184,23 @@ static class RandomPlayerJourneys
         AssertDepartsAnew(game, quest, DetailsInView(game));
     }
 
+    /// <summary>
+    /// A lending quest's details are another place as well: their Depart sets off in the gear lent, and their Details
+    /// show that gear, which no other quest's details offer.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsALendingQuestsDetailsFromAnyQuests(Driver game)
+    {
+        const long TarnHead = 3;
+        const long Ferryman = 302;
+        game.EnterZoneAsVeteran();
+        var quest = AnyQuestsDetails(game);
+
+        game.TravelTo(TarnHead);
+        game.OpenQuestDetail(Ferryman, "Hold the Causeway");
+        AssertDepartsAnew(game, quest, DetailsInView(game));
+    }
+
     /// <summary>The place of the quest details on top, and their Depart.</summary>
     static (string Place, RandomPlayer.Choice Depart) DetailsInView(Driver game)
     {

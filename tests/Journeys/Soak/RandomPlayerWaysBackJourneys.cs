@@ -107,6 +107,43 @@ static class RandomPlayerWaysBackJourneys
     }
 
     /// <summary>
+    /// A bundle's quest looked at, the player opens the details of one of its rewards over it and closes them again: it
+    /// is still looking aside, and from the quest's details mostly goes back to the bundle and its departure rather than
+    /// on from them.
+    /// </summary>
+    [Journey]
+    static void ThePlayerStillLooksAsideOnceADialogOverWhatItLooksAtIsClosed(Driver game)
+    {
+        const int Tries = 100;
+        game.OpenAMatchedBundlesDeparture();
+        var (bundle, bundlePlace) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        var quest = RandomPlayer
+            .ControlsInReach(bundle)
+            .First(choice => choice.Control.IsWithin(Sight.Running<QuestSelectButton>().First().Node));
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        (string Screen, string Place) Press(RandomPlayer.Choice choice, string from, string fromPlace)
+        {
+            player.Press([choice]);
+            game.WaitUntil(() => RandomPlayer.TopScreen() != from, 10, "what the press opens");
+            game.WaitUntil(() => !Ui.asyncOpeningDialog);
+            game.Wait(0.5);
+            log.StepsOnTop[RandomPlayer.TopScreen()] = 1000;
+            player.NoteOutcome(from, fromPlace);
+            return (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        }
+        var (details, detailsPlace) = Press(quest, bundle, bundlePlace);
+        var slot = RandomPlayer.ControlsInReach(details).First(choice => choice.Key.Contains("|Slot-Reward|"));
+        var (reward, rewardPlace) = Press(slot, details, detailsPlace);
+        Assert.NotEqual(details, reward);
+        game.Back();
+        game.WaitUntil(() => RandomPlayer.TopScreen() == details, 10, "the quest's details again");
+        player.NoteOutcome(reward, rewardPlace);
+        var back = Enumerable.Range(0, Tries).Count(_ => player.ComesBackFromALookAside(detailsPlace));
+        Assert.True(back is > Tries / 3 and < Tries, $"back {back} of {Tries}.");
+    }
+
+    /// <summary>
     /// A quest picked from a quest giver's list hardly seen opens its details, known well, in the list's place: they
     /// show the quest's gold Depart, so the flow goes on there, and the player has no list to come back to.
     /// </summary>

@@ -85,6 +85,9 @@ static class CommonScreenJourneys
 
         game.TapAt(Screen.Size / 2);
         WaitForCard(1);
+        // The first card with its words in, as a download shows it: the start's button often comes while it flies in.
+        game.Wait(1);
+        game.TourPicture("InitialLoadingUIScript");
         WaitForCard(2, seconds: 16);
         for (var next = 3; next <= 10; next++)
         {

@@ -5,6 +5,9 @@ namespace Quorvane.Client.Gacha;
 public sealed class GachaPointSelectButton : Component
 {
     public const float Height = 152;
+
+    /// <summary>How far above the row's foot the reason stands: level with the stock tag, which it covers.</summary>
+    const float ReasonRise = 36;
     static readonly Color _soldOutColor = Theme.Coral;
     static readonly Color _stockDefaultColor = Theme.Ink;
 
@@ -14,6 +17,7 @@ public sealed class GachaPointSelectButton : Component
     Label _gachaPointText = null!;
     Label _stockText = null!;
     Node _filterImage = null!;
+    Node _filterMessage = null!;
     Label _filterMessageText = null!;
     Box _stockFrameImage = null!;
     RewardItemMI? _rewardItem;
@@ -37,6 +41,7 @@ public sealed class GachaPointSelectButton : Component
     )
     {
         _filterImage.SetActive(false);
+        _filterMessage.SetActive(false);
         _filterMessageText.Text = "";
         Paint(_stockDefaultColor);
         (_rewardItem, _gachaPoint, _isAdditionalReward, _userExchangeGachaPointInfo) = (
@@ -100,6 +105,7 @@ public sealed class GachaPointSelectButton : Component
     void Filter(string key)
     {
         _filterImage.SetActive(true);
+        _filterMessage.SetActive(true);
         _filterMessageText.Text = Texts.Get(key);
     }
 
@@ -132,10 +138,13 @@ public sealed class GachaPointSelectButton : Component
                             .Grow()
                     )
                     .Fill(),
+                // The reason stands on its own plate over the stock, clear of the name and the price it dims.
                 _filterImage = Plate(
                         Theme.Ink.WithAlpha(0.55f),
                         Theme.Radius,
-                        (_filterMessageText = Text().Bold().Wrapped()).OnDark().Aligned(Align.Center)
+                        _filterMessage = Pill(_filterMessageText = Caption().Wrapped())
+                            .At(Align.BottomRight, -Theme.Gap, ReasonRise)
+                            .Hidden()
                     )
                     .Fill()
                     .Hidden()

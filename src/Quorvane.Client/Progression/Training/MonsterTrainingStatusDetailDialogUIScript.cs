@@ -7,7 +7,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     const int TextCount = 14;
 
     // The names of the stats take a wider column than the figures, so that every name keeps the same size.
-    const float NameWidth = 124;
+    const float NameWidth = 120;
     const float FigureWidth = 88;
 
     static readonly EffectStatType[] StatTypes =
@@ -177,7 +177,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 
     static Node Line(Node name, params ReadOnlySpan<Node> figures)
     {
-        var line = Row(Row(name, Spacer()).Wide(NameWidth)).Gap(4);
+        var line = Row(Row(name, Spacer()).Wide(NameWidth)).Gap(Theme.SmallGap);
         foreach (var figure in figures)
             line.Holding(figure.Wide(FigureWidth));
         return line;
