@@ -6,6 +6,9 @@ namespace Quorvane.Journeys.Field;
 
 static class SceneryJourneys
 {
+    /// <summary>The room's name, the fishing, hunting and events tiles, the map and the menu.</summary>
+    const int HudPictures = 6;
+
     [Journey]
     static void EveryZoneIsPeopledAndWalled(Driver game)
     {
@@ -46,16 +49,19 @@ static class SceneryJourneys
         Assert.True(differing == 0, $"{differing} pixels differ");
     }
 
-    // The header and the chat's log hold still while the field behind them plays, so they are drawn from pictures of
-    // themselves, which look as the same frame does with both drawn afresh.
+    // The header, the chat's log and the HUD's name plate, tiles and buttons hold still while the field behind them
+    // plays, so they are drawn from pictures of themselves, which look as the same frame does with all drawn afresh.
     [Journey]
-    static void TheHeaderAndTheChatLogAreDrawnFromPicturesOverTheField(Driver game)
+    static void TheHeaderTheChatLogAndTheHudAreDrawnFromPicturesOverTheField(Driver game)
     {
         game.EnterZone();
+        var hud = game.Find<ZoneUIScript>()!.Node.GetAllInChildren<DrawCache>();
+        Assert.True(hud.Count >= HudPictures, $"{hud.Count} of the HUD's controls drawn from pictures");
         DrawCache[] caches =
         [
             game.Find<HeaderUIScript>()!.Node.GetInChildren<DrawCache>()!,
             game.Find<Client.Chat.ChatUIScript>()!.Node.GetInChildren<DrawCache>()!,
+            .. hud,
         ];
         var view = SKRectI.Create(Screen.Width, Screen.Height);
         using var frame = Texture.CreateSurface(view.Width, view.Height);

@@ -11,4 +11,13 @@ public sealed class PlayerDetailTextTests : GameTest
     [InlineData("--", "--", "--(--)")]
     public void TheAnglersPointsShowThePlaceAndNoUnitWithoutOne(string points, string place, string shown) =>
         Assert.Equal(shown, PlayerDetailDialogUIScript.ExpertPointsText(points, place));
+
+    [Theory]
+    [InlineData(3, "Lamp Keeper")]
+    [InlineData(0, PlayerDetailDialogUIScript.Unplaced)]
+    public void TheGradeShowsItsNameOrTheDashesWithoutOne(long gradeId, string shown)
+    {
+        MasterRecord.Tables.SetRows(new GrowthGradeMB { id = 3, name = "Lamp Keeper" });
+        Assert.Equal(shown, ProfileDialogUIScript.GetGradeStr(gradeId));
+    }
 }

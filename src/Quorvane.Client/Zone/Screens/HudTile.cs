@@ -12,6 +12,7 @@ static class HudTile
             Plate(Theme.Night.WithAlpha(0.85f), 24, Picture(picture).Size(80).At(Align.Top, 0, -2))
                 .Size(Side)
                 .Holding(Stack(labels).Dock(Align.Bottom, 6, 4))
+                .With(new DrawCache())
         );
 
     /// <summary>Outlined words, drawn from a picture of themselves: they stay on screen all the time.</summary>

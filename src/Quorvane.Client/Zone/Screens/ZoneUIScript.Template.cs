@@ -66,7 +66,8 @@ public sealed partial class ZoneUIScript
                 .Rounded(Theme.Pill)
                 .Pad(24, 8)
                 .ClickThrough()
-                .At(Align.TopLeft, Theme.Gap, SideTop),
+                .At(Align.TopLeft, Theme.Gap, SideTop)
+                .With(new DrawCache()),
             _fishingButton = Embed<ZoneFishingButton>().At(Align.TopRight, -Theme.Gap, SideTop),
             _menuButton = PrimaryButton("[ZONE_MENU]")
                 .Wide(SlotWidth)
@@ -74,7 +75,8 @@ public sealed partial class ZoneUIScript
                     _missionBadge = Badge().At(Align.TopRight, 6, 6).Hidden(),
                     _panelMissionMark = Badge("[ZONE_PANEL_MISSION]").At(Align.TopLeft, 8, 18).Hidden()
                 )
-                .At(Align.BottomRight, -Theme.Gap, Theme.Gap),
+                .At(Align.BottomRight, -Theme.Gap, Theme.Gap)
+                .With(new DrawCache()),
             _commonZoneObj = CommonControls().Hidden(),
             _privateOnnerZoneObj = OwnerControls().Hidden(),
             _privateMemberZoneObj = MemberControls().Hidden()
@@ -121,8 +123,10 @@ public sealed partial class ZoneUIScript
             )
         );
 
+    // The controls of the HUD stay as they are for most of a visit: a picture of each spares filling their plates,
+    // words and icons over the field again in every frame.
     static Button MiddleSlot(string text, VectorShape icon) =>
-        NightButton(text, icon).Wide(SlotWidth).At(Align.Bottom, 0, Theme.Gap);
+        NightButton(text, icon).Wide(SlotWidth).At(Align.Bottom, 0, Theme.Gap).With(new DrawCache());
 
     static Button LeaveButton(string text) =>
         NightButton(text, Icons.Close).Small().At(Align.TopLeft, Theme.Gap, LeaveTop);
