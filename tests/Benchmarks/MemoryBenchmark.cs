@@ -66,7 +66,7 @@ sealed class MemoryBenchmark : Benchmark
             else
                 GameLoop.Step(FrameSeconds);
             peak.AfterFrame(drawn);
-            _uploads.AfterFrame(peak.Doing);
+            _uploads.AfterFrame(peak.Doing, drawn);
         };
         var rounds =
             int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0

@@ -90,8 +90,14 @@ static unsafe partial class SpriteBatch
     )
     {
         Flush(context);
-        var (target, batching, profile) = (context.Canvas, context.Batching, FrameRenderer.Profile);
-        (context.Canvas, context.Batching, FrameRenderer.Profile) = (canvas, true, null);
+        var (target, batching, profile, alpha) = (
+            context.Canvas,
+            context.Batching,
+            FrameRenderer.Profile,
+            context.Alpha
+        );
+        // The picture holds the sprite unfaded: the fade of the groups above it is laid on as the picture is drawn.
+        (context.Canvas, context.Batching, FrameRenderer.Profile, context.Alpha) = (canvas, true, null, 1);
         try
         {
             Add(context, sprite, bounds, placement, tint, material, sprite.Outline, nearest: false, null);
@@ -99,7 +105,12 @@ static unsafe partial class SpriteBatch
         }
         finally
         {
-            (context.Canvas, context.Batching, FrameRenderer.Profile) = (target, batching, profile);
+            (context.Canvas, context.Batching, FrameRenderer.Profile, context.Alpha) = (
+                target,
+                batching,
+                profile,
+                alpha
+            );
         }
     }
 

@@ -44,7 +44,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
         var look = new HashCode();
         AddLook(ref look);
         look.Add(new Vector4(placement.M11, placement.M12, placement.M21, placement.M22));
-        look.Add(context.Alpha);
         return _picture.TryDraw(context, look.ToHashCode(), sprite, bounds, placement, Color, material);
     }
 

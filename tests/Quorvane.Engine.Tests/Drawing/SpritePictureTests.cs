@@ -137,6 +137,35 @@ public sealed class SpritePictureTests : EngineTest
         Assert.Equal(props.Count, DrawCounts.Pictures - made);
     }
 
+    // A prop drawn by something that fades it, as a canvas group above it does, is faded once, whether it is drawn
+    // from its picture or afresh, and a change of the fade alone leaves its picture as it is.
+    [Fact]
+    public void AFadedPropIsFadedOnceAndKeepsItsPicture()
+    {
+        var props = Scene(figures: false);
+        var fading = new Node().Add(new Fading { Prop = props[1], Alpha = 0.5f });
+        props[1].Inline = true;
+        FramesMatchCaptures("half faded", frames: 4);
+        var made = DrawCounts.Pictures;
+        fading.Alpha = 0.25f;
+        FramesMatchCaptures("a quarter", frames: 3);
+        Assert.Equal(made, DrawCounts.Pictures);
+    }
+
+    // Draws an inline prop faded, as a canvas draws what lies under its groups.
+    sealed class Fading : Renderer
+    {
+        public required SpriteRenderer Prop { get; init; }
+        public float Alpha { get; set; }
+
+        public override void Draw(DrawContext context)
+        {
+            context.Alpha = Alpha;
+            Prop.Draw(context);
+            context.Alpha = 1;
+        }
+    }
+
     // Frames drawn with the camera moved away, and then back.
     void DrawnAway(Vector3 by, int frames)
     {
