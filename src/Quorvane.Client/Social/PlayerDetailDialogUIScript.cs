@@ -9,9 +9,6 @@ namespace Quorvane.Client.Social;
 public abstract partial class PlayerDetailDialogUIScript : DialogBase
 {
     public const float FigureScale = 90;
-
-    /// <summary>What stands for a figure that the player has none of yet, such as a place in a ranking.</summary>
-    public const string Unplaced = "--";
     public static readonly Vector3 FigurePosition = new(0, -300, 0);
     const int FigureSortingOrder = 1;
 
@@ -254,15 +251,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             label.Text = TextUtil.ChangeStatusEnumToString(type, value, false, false, false);
     }
 
-    /// <summary>
-    /// "{0}({1})" with the points, and the position with its unit; a player without a place shows the dashes alone,
-    /// as a unit after them would read as a place.
-    /// </summary>
+    /// <summary>"{0}({1})" with the points, and the position followed by its unit.</summary>
     public static string ExpertPointsText(string points, string position) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}({1})",
-            points,
-            position == Unplaced ? position : Texts.Get("[RANKING_NUM_LABEL]", position)
-        );
+        string.Format(CultureInfo.InvariantCulture, "{0}({1})", points, position + Texts.Get("[RANKING_NUM_LABEL]"));
 }

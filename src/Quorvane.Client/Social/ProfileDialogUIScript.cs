@@ -76,9 +76,8 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);
     }
 
-    /// <summary>The name of the last grade completed; a player who has completed none shows the dashes of a blank figure.</summary>
     public static string GetGradeStr(long userDataGradeId) =>
-        MasterRecord.GetMasterOf<GrowthGradeMB>().Get(userDataGradeId)?.name ?? Unplaced;
+        MasterRecord.GetMasterOf<GrowthGradeMB>().Get(userDataGradeId)?.name ?? "";
 
     // Runs on every end of an edit, changed or not; the edit button stays off while a change is on its way.
     void ChangeIntroduction()
