@@ -10,7 +10,6 @@ public sealed partial class GachaResultUIScript
     Button _skipButton = null!;
     Node _gachaPointBaseObject = null!;
     Label _gachaPointNumText = null!;
-    Node _gainGachaPointObject = null!;
     Label _gainGachaPointNumText = null!;
     Label _gainGachaPointNumLightText = null!;
     Button _exchangeGachaPointButton = null!;
@@ -42,10 +41,12 @@ public sealed partial class GachaResultUIScript
                     Heading("[GACHA_RESULT]").OnDark().Aligned(Align.Center),
                     Scroll(_thumbnailsVertical = Column().Gap(Theme.Gap)).Grow(),
                     Row(
-                            _gachaPointBaseObject = Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold())
-                                .Hidden(),
-                            // The points gained stand beside the points held, and like them only when a draw gains any.
-                            _gainGachaPointObject = Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
+                            // The points gained stand beside the points held, and show with them when a draw gains any.
+                            _gachaPointBaseObject = Row(
+                                    Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold()),
+                                    Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
+                                )
+                                .Gap(Theme.SmallGap)
                                 .Hidden(),
                             Spacer(),
                             _exchangeGachaPointButton = SecondaryButton("[GACHA_POINT_SHOP]", Icons.Star).Small()

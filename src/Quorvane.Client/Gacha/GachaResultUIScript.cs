@@ -155,7 +155,6 @@ public sealed partial class GachaResultUIScript : WindowBase
         if (_gainGachaPointNum > 0 && !string.IsNullOrEmpty(_gachaPointNumText.Text))
         {
             _gachaPointBaseObject.SetActive(true);
-            _gainGachaPointObject.SetActive(true);
             _gainEffect.Node.SetActive(true);
             _gainEffect
                 .StateExited.Subscribe(_ =>
