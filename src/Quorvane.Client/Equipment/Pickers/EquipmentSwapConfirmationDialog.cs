@@ -30,8 +30,8 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         );
         var before = Owned(change.Before, out var beforeRow);
         var after = Owned(change.After, out var afterRow);
-        SetThumbnail(_beforeEquipmentPlaceholder, beforeRow, before, change.Slot);
-        SetThumbnail(_afterEquipmentPlaceholder, afterRow, after, change.Slot);
+        SetThumbnail(_beforeEquipmentPlaceholder, beforeRow, before);
+        SetThumbnail(_afterEquipmentPlaceholder, afterRow, after);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _okButtonLabel.Text = Texts.Get("[DECIDE]");
         var callback = param.Get<Action>("callback");
@@ -113,18 +113,16 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
     public void SetParameter(Label text, double value, string format) =>
         text.Text = SwapPreviewRules.DifferenceText(value, format);
 
-    /// <summary>A piece of the change, or the empty slot's outline where a side holds none.</summary>
     public EquipmentItemThumbnail SetThumbnail(
         Node parent,
         EquipmentItemMB? masterItemInfo,
-        UserEquipmentItemInfo? userItemInfo,
-        SlotType slot
+        UserEquipmentItemInfo? userItemInfo
     )
     {
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(parent);
         if (masterItemInfo == null || userItemInfo == null)
         {
-            thumbnail.CreateAsBlank(slot);
+            thumbnail.CreateAsBlank(SlotType.None);
             return thumbnail;
         }
         thumbnail.SetSettingLable(SettingLabel(masterItemInfo.slot, userItemInfo.id));

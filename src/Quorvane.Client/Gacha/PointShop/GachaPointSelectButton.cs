@@ -17,7 +17,6 @@ public sealed class GachaPointSelectButton : Component
     Label _gachaPointText = null!;
     Label _stockText = null!;
     Node _filterImage = null!;
-    Node _filterMessage = null!;
     Label _filterMessageText = null!;
     Box _stockFrameImage = null!;
     RewardItemMI? _rewardItem;
@@ -41,7 +40,6 @@ public sealed class GachaPointSelectButton : Component
     )
     {
         _filterImage.SetActive(false);
-        _filterMessage.SetActive(false);
         _filterMessageText.Text = "";
         Paint(_stockDefaultColor);
         (_rewardItem, _gachaPoint, _isAdditionalReward, _userExchangeGachaPointInfo) = (
@@ -105,7 +103,6 @@ public sealed class GachaPointSelectButton : Component
     void Filter(string key)
     {
         _filterImage.SetActive(true);
-        _filterMessage.SetActive(true);
         _filterMessageText.Text = Texts.Get(key);
     }
 
@@ -142,9 +139,7 @@ public sealed class GachaPointSelectButton : Component
                 _filterImage = Plate(
                         Theme.Ink.WithAlpha(0.55f),
                         Theme.Radius,
-                        _filterMessage = Pill(_filterMessageText = Caption().Wrapped())
-                            .At(Align.BottomRight, -Theme.Gap, ReasonRise)
-                            .Hidden()
+                        Pill(_filterMessageText = Caption().Wrapped()).At(Align.BottomRight, -Theme.Gap, ReasonRise)
                     )
                     .Fill()
                     .Hidden()

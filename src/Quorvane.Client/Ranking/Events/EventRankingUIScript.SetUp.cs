@@ -107,14 +107,14 @@ public sealed partial class EventRankingUIScript
 
         var now = APIConnection.CurrentTime;
         var hasEnded = now >= raidEventMB.endDate;
-        var term = hasEnded
-            ? Texts.Get("[EVENT_HAS_ENDED]")
-            : Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate);
-        // The second line is only there once the ranking is counted, so the well holds no empty line before that.
         _eventTermText.Text =
-            raidEventMB.rankingFlg && now >= raidEventMB.rankingEndDate
-                ? term + "\n" + Texts.Get("[AGGREGATION_FINISHED]")
-                : term;
+            (
+                hasEnded
+                    ? Texts.Get("[EVENT_HAS_ENDED]")
+                    : Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
+            )
+            + "\n"
+            + (raidEventMB.rankingFlg && now >= raidEventMB.rankingEndDate ? Texts.Get("[AGGREGATION_FINISHED]") : "");
 
         UI.CreateContent<EventRankingStatsPanelForRaidUIScript>(_statsPlaceholder)
             .SetContents(questMB, bands, clearLevel, clearTime, clearDateTime);
