@@ -13,6 +13,7 @@ using Quorvane.Journeys.Party;
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Shop;
 using Quorvane.Journeys.Social;
+using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
@@ -42,6 +43,7 @@ static class SoakVeteranJourneys
     const long RelayPost = 4001;
     const long RelayGroup = 1;
     const long RelayFirstLeg = 301;
+    const long Road = 1021;
     static readonly DateTimeOffset DashClosedSince = new(2027, 3, 2, 12, 0, 0, TimeSpan.FromHours(9));
 
     static UIManager Ui => UIManager.Instance;
@@ -360,6 +362,27 @@ static class SoakVeteranJourneys
             game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
             game.Back();
         }
+    }
+
+    /// <summary>
+    /// A soak veteran's first battle won, of whatever quest, ranks it up: the result shows the rank gained.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransFirstWinRanksItUp(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            SoakVeterans.Prepare(player, NoGem);
+            player.OpenQuest(Road);
+        });
+        var level = ApplicationContext.UserData.Rank.level;
+        game.StartBattle(Road);
+        game.TapAuto();
+        var fight = game.Fight;
+        game.WaitUntil(() => fight.IsOver, 180);
+        Assert.Equal(FightPhase.Won, fight.Phase);
+        Assert.Contains(nameof(RankUpDialogUIScript), game.LeaveTheResult());
+        Assert.Equal(level + 1, ApplicationContext.UserData.Rank.level);
     }
 
     /// <summary>
