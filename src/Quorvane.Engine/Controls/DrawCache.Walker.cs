@@ -82,7 +82,7 @@ public sealed partial class DrawCache
             {
                 if (node.Children[i] is not { ActiveSelf: true, OutOfView: false } child)
                     continue;
-                if (child.Get<DrawnAfresh>() is not { IsRunning: true })
+                if (!IsDrawnAfresh(child))
                 {
                     if (!Still(child, handed * alpha, ref look, clipped))
                         return false;
@@ -95,6 +95,17 @@ public sealed partial class DrawCache
             }
             look.Add(node.ChildCount);
             return true;
+        }
+
+        // What the node's first mark of being drawn afresh says, as its lookup would find it, without the generic
+        // lookup's test of the type, which every child of every picture's object met in every frame.
+        static bool IsDrawnAfresh(Node node)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is DrawnAfresh mark)
+                    return mark.IsRunning;
+            return false;
         }
 
         // Adds where a part drawn afresh may draw to the bounds that no still part after it may touch.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Drawing;
 
@@ -86,10 +85,7 @@ public static partial class FrameRenderer
                 viewport.Top + viewport.Height / 2f
             );
 
-        foreach (var renderer in Renderer.All)
-            if (camera.Sees(renderer.Node) && !renderer.IsBlank)
-                Entries.Add(EntryOf(renderer));
-        CollectionsMarshal.AsSpan(Entries).Sort();
+        Order(camera);
 
         if (!_capturing)
             camera.DrawnFromPictures = 0;
@@ -362,22 +358,5 @@ public static partial class FrameRenderer
             surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(viewport.Left, viewport.Top));
             effect.Apply(surface.Canvas, source);
         }
-    }
-
-    static Entry EntryOf(Renderer renderer)
-    {
-        var own = renderer.SortKey;
-        var outer = own;
-        if (SortingGroup.RunningCount > 0)
-            for (var node = renderer.Node; node != null; node = node.Parent)
-                if (node.Get<SortingGroup>() is { IsRunning: true } group)
-                    outer = group.SortKey;
-        return new(outer, own, renderer);
-    }
-
-    readonly record struct Entry(SortKey Outer, SortKey Own, Renderer Renderer) : IComparable<Entry>
-    {
-        public int CompareTo(Entry other) =>
-            Outer.CompareTo(other.Outer) is not 0 and var order ? order : Own.CompareTo(other.Own);
     }
 }

@@ -48,6 +48,9 @@ public abstract class Renderer : SortedComponent
 
     int _index = -1;
 
+    /// <summary>Which camera's frame last found it in view, told by the frames' count; its negative once it is ordered.</summary>
+    internal int SortPass { get; set; }
+
     /// <summary>An inline renderer is drawn by the canvas above it, in sibling order and under its masks, not by a camera.</summary>
     public bool Inline
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvane.Engine.Controls;
 
 // Outlined and shadowed glyphs are drawn as paths, which costs far more than one picture. A label whose words stay the
@@ -120,18 +122,32 @@ public partial class Label
         const int Alpha = 3;
         const int Size = 4;
         var texels = pixels.GetPixelSpan();
+        // A premultiplied texel is clear exactly where all of it is naught, which is looked for many texels at a time.
+        var premultiplied = pixels.AlphaType == SKAlphaType.Premul;
         var (left, top, right, bottom) = (area.Right, area.Bottom, area.Left, area.Top);
         for (var y = area.Top; y < area.Bottom; y++)
         {
             var row = texels.Slice(y * pixels.RowBytes + area.Left * Size, area.Width * Size);
-            var first = 0;
-            while (first < area.Width && row[first * Size + Alpha] == 0)
-                first++;
-            if (first == area.Width)
-                continue;
-            var last = area.Width - 1;
-            while (row[last * Size + Alpha] == 0)
-                last--;
+            int first,
+                last;
+            if (premultiplied)
+            {
+                var whole = MemoryMarshal.Cast<byte, uint>(row);
+                if ((first = whole.IndexOfAnyExcept(0u)) < 0)
+                    continue;
+                last = whole.LastIndexOfAnyExcept(0u);
+            }
+            else
+            {
+                first = 0;
+                while (first < area.Width && row[first * Size + Alpha] == 0)
+                    first++;
+                if (first == area.Width)
+                    continue;
+                last = area.Width - 1;
+                while (row[last * Size + Alpha] == 0)
+                    last--;
+            }
             (left, right) = (Math.Min(left, area.Left + first), Math.Max(right, area.Left + last + 1));
             (top, bottom) = (Math.Min(top, y), y + 1);
         }
