@@ -459,6 +459,8 @@ partial class RandomPlayer
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
         else if (presses == 0 && IsRare(PlaceOf(choice.Key)) && IsADialogsHelp(choice))
             weight *= MainActionWeight * MainActionWeightOnARareScreen;
+        else if (IsAStepToAnnounceItsRoom(choice))
+            weight = FreshWeight * MainActionWeight * MainActionWeightOnARareScreen;
         else if (IsAFieldTheFormWaitsOn(choice))
             weight = FreshWeight * MainActionWeight;
         // On a screen hardly seen, what has always taken the player back where it came from (a Cancel) comes after

@@ -115,8 +115,9 @@ partial class RandomPlayer
     /// and comes back to the screen it was going through, as the flow it was in (a bundle's departure) is still to be
     /// carried on, rather than going on from the dialog (to the shop). A window that takes the screen's place (a quest
     /// picked from a list) is the flow's way on, as the main action is, unless it only shows what the screen lists,
-    /// with no way on of its own (a bundle's quest, whose details offer no departure); a press that took the player
-    /// back, or home, ends the look.
+    /// with no way on of its own (a bundle's quest, whose details offer no departure), which is a look aside however
+    /// little the player has seen of it (a bundle's quest on a ticket's grounds); a press that took the player back,
+    /// or home, ends the look.
     /// </summary>
     void NoteALookAside(string from, string to, bool ledOn) =>
         _lookingAside =
@@ -126,8 +127,7 @@ partial class RandomPlayer
             && IsRare(from)
             && !from.Contains(PlaceMark + "zone ", StringComparison.Ordinal)
             && !IsHome
-            && !IsRare(to)
-            && (UI.currentDialogInfo != null || IsOnlyToBeRead)
+            && (IsOnlyToBeRead || !IsRare(to) && UI.currentDialogInfo != null)
             && SceneOf(from) == SceneOf(to)
                 ? (from, to)
             : _lookingAside is var (_, on) && on == to ? _lookingAside
@@ -141,6 +141,28 @@ partial class RandomPlayer
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 
     /// <summary>On a look aside, the player mostly goes back to the little-seen screen it looked aside from.</summary>
-    internal bool ComesBackFromALookAside(string place) =>
-        _lookingAside is var (_, on) && on == place && random.NextDouble() < ShareForComingBack;
+    internal bool ComesBackFromALookAside(string place)
+    {
+        if (_lookingAside is not var (from, on) || on != place || random.NextDouble() >= ShareForComingBack)
+            return false;
+        _cameBackTo = from;
+        return true;
+    }
+
+    /// <summary>The little-seen place that the player has just come back to from a look aside.</summary>
+    string? _cameBackTo;
+
+    /// <summary>
+    /// Back from a look aside, the player is there to carry on the flow it had looked aside from: the screen's one main
+    /// action (a bundle's Depart), which it mostly presses next, as it does after a pick.
+    /// </summary>
+    Choice? MainActionAfterALookAside(string place, List<Choice> controls)
+    {
+        var cameBack = _cameBackTo == place;
+        _cameBackTo = null;
+        if (!cameBack)
+            return null;
+        var mains = controls.FindAll(control => !control.IsChrome && IsMainAction(control.Control));
+        return mains.Count == 1 ? mains[0] : null;
+    }
 }

@@ -61,6 +61,63 @@ static class RandomPlayerJourneys
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
     }
 
+    /// <summary>
+    /// In a private room of its own, where the game has the co-op board, the player sets out to announce its room: each
+    /// step of the chat's way to the board draws as an unpressed main action on a little-seen screen would, six times
+    /// as much as outside the room, where the chat's button draws as its tab of the room beside it, and still does once
+    /// pressed. A player that has spent long on the board seen from a room of its own draws them as any.
+    /// </summary>
+    [Journey]
+    static void ThePlayerInARoomOfItsOwnMakesForTheBoard(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        var boardInItsRoom = new SoakProgress
+        {
+            StepsInPlaces = new() { ["Zone/BattleTogetherBoardUIScript|in own room"] = 500 },
+        };
+        var announced = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: boardInItsRoom);
+        RandomPlayer.Choice Showing(string text) =>
+            Assert.Single(
+                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+                choice => choice.Control.IsWithin(game.ControlShowing(text))
+            );
+        var plain = player.WeightOf(Showing("[CHAT_BUTTON]"));
+        Assert.Equal(player.WeightOf(Showing("[CHAT_TAB_ROOM]")), plain);
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
+                SceneType.Zone
+            )
+        );
+        game.WaitUntil(() => RandomPlayer.TopPlace().Contains("zone 1", StringComparison.Ordinal));
+        // The chat's form opens by a gold button, which draws as a main action for any player new to it.
+        (string Step, double Announced)[] steps =
+        [
+            ("[CHAT_BUTTON]", plain),
+            ("[CHAT_PANEL_INPUT]", 6 * plain),
+            ("[CHAT_TAB_WORLD]", plain),
+            ("[CHAT_TOGETHER_BOARD]", plain),
+        ];
+        foreach (var (step, whenAnnounced) in steps)
+        {
+            var choice = Showing(step);
+            Assert.Equal(6 * plain, player.WeightOf(choice));
+            Assert.Equal(whenAnnounced, announced.WeightOf(choice));
+            var pressedBefore = new SoakProgress { Presses = new() { [choice.Key] = 3 } };
+            Assert.Equal(
+                6 * plain,
+                new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: pressedBefore).WeightOf(choice)
+            );
+            player.Press([choice]);
+            game.Wait(0.5);
+        }
+        game.WaitFor<BattleTogetherBoardUIScript>();
+        game.Wait(1);
+        game.Tap("[RECRUIT_POST]");
+        game.WaitFor<ParticipationPlanQuestSelectUIScript>();
+    }
+
     /// <summary>Opens the co-op board by the chat, as the board's journeys do, and says how the random player knows the way.</summary>
     static string OpenTheBoardByTheChat(this Driver game)
     {

@@ -112,7 +112,7 @@ static class SoakVeterans
 
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
-    /// along for the abyss, is a catch short of the next fishing rank, has run the dash, has lately called helpers with
+    /// along for the abyss, is a catch short of the next fishing rank and a win short of the top rank, has run the dash, has lately called helpers with
     /// some of its whistles, and lives among the residents' groups. Seeds 1, 5, 9 and so on have filled their bags all
     /// but a few places, so that equipment waits in their present boxes. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
@@ -123,7 +123,8 @@ static class SoakVeterans
     /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
     /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
     /// too, which the abyss's shortage sells them, and keep a satchel's worth in the present box, which fills the
-    /// satchel once taken, run in the relay's first leg, have not yet been told of the festival
+    /// satchel once taken, have yet to choose a class in the relay, which the event menu asks of them, have not yet been
+    /// told of the festival
     /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
@@ -139,6 +140,7 @@ static class SoakVeterans
         SkillsHeldBefore(player);
         FamiliesHeldOnTheBody(player);
         ACatchShortOfAFishingRank(player);
+        AWinShortOfTheNextRank(player);
         RanTheDash(player);
         CalledHelpersLately(player);
         DrewFromTheRunningBoxes(player);
@@ -149,7 +151,6 @@ static class SoakVeterans
             BurntEveryCandle(player);
             KeptASatchelOfCandles(player);
             NotYetGuidedToTheFestival(player);
-            RunsTheRelay(player);
             SpentTheTickets(player, until: player.World.Now.Date + TicketsBackAfter);
         }
         if (seed % 8 == 1)
@@ -711,6 +712,21 @@ static class SoakVeterans
             rank = first.rank,
             exp = Math.Max(0, first.requiredExpToNextRank - MissesBeforeTheCatch * dearestMiss - 1),
         };
+    }
+
+    /// <summary>
+    /// The veteran has fought its way nearly to the top rank: the experience of any battle won takes it there, as the
+    /// result shows. The rank below the top opens every slot that the top does, and its power stays above the abyss's.
+    /// </summary>
+    static void AWinShortOfTheNextRank(Player player)
+    {
+        var rank = player.Profile.Rank;
+        var steps = player.World.Book<RankLevelMapMB>().Get(GrowthRules.DefaultMapId)?.requiredXpList ?? [];
+        if (steps.Count < 2 || rank.level < steps[^1].level)
+            return;
+        var belowTheTop = steps[^2];
+        (rank.level, rank.xp) = (belowTheTop.level, belowTheTop.xp - 1);
+        player.RefreshBattlePower();
     }
 
     /// <summary>
