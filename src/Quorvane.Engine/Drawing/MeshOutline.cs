@@ -8,14 +8,19 @@ namespace Quorvane.Engine.Drawing;
 /// Where two bands meet, each has a corner wherever the other's span ends, so that the triangles on either side share
 /// the same corners and no pixel along the seam is filled twice or left out.
 /// </remarks>
-sealed class MeshOutline(Vector2[] points, ushort[] triangles, MeshOutline? upright = null)
+sealed class MeshOutline(Vector2[] points, ushort[] triangles)
 {
     /// <summary>
     /// Spans that cover the same marked cells, each a rectangle of two triangles, for a placement that neither turns nor
     /// slants the sprite: its spans then meet on the very same lines without shared corners, and the driver fills them at
     /// less cost than the slivers of zipped seams.
     /// </summary>
-    public MeshOutline Upright => upright ?? this;
+    public MeshOutline Upright =>
+        _upright ??= _found is var (cells, region, from, to) ? UprightOf(cells, region, from, to) : this;
+
+    // What the outline was found for, so that its upright outline is found only for a sprite drawn upright.
+    (CoverCells Cells, Rect Region, Vector2 From, Vector2 To)? _found;
+    MeshOutline? _upright;
 
     /// <summary>A gap of clear cells in a span narrower than this is filled rather than cut out.</summary>
     const int NarrowestGap = 2;
@@ -56,31 +61,48 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles, MeshOutline? upri
     /// </summary>
     public static MeshOutline? Of(CoverCells cells, Rect region, Vector2 from, Vector2 to)
     {
-        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * TexelsATriangle);
-        var whole = (to.X - from.X) * (to.Y - from.Y);
-        var (upright, uprightCost) = ((MeshOutline?)null, whole + 2 * UprightTexelsATriangle);
+        var best = Cheapest(cells, region, from, to, TexelsATriangle, zipped: true);
+        if (best != null)
+            best._found = (cells, region, from, to);
+        return best;
+    }
+
+    static MeshOutline UprightOf(CoverCells cells, Rect region, Vector2 from, Vector2 to) =>
+        Cheapest(cells, region, from, to, UprightTexelsATriangle, zipped: false)
+        ?? Triangulated([new(from.Y, to.Y, [(from.X, to.X)])], region, zipped: false);
+
+    /// <param name="texelsATriangle">What a triangle is counted as, in texels filled.</param>
+    static MeshOutline? Cheapest(
+        CoverCells cells,
+        Rect region,
+        Vector2 from,
+        Vector2 to,
+        float texelsATriangle,
+        bool zipped
+    )
+    {
+        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * texelsATriangle);
         foreach (var waste in BandWastes)
         {
             var bands = Bands(cells, from, to, waste);
-            float area = 0;
-            foreach (var band in bands)
-            foreach (var (left, right) in band.Spans)
-                area += (right - left) * (band.Top - band.Bottom);
-            if (bands.Count == 0)
+            var area = AreaOf(bands);
+            if (bands.Count == 0 || area >= cost)
                 continue;
-            var apart = Triangulated(bands, region, zipped: false);
-            var apartCost = area + apart.Triangles.Length / 3 * UprightTexelsATriangle;
-            if (apart.Points.Length <= MostPoints && apartCost < uprightCost)
-                (upright, uprightCost) = (apart, apartCost);
-            if (area >= cost)
-                continue;
-            var outline = Triangulated(bands, region, zipped: true);
-            var outlineCost = area + outline.Triangles.Length / 3 * TexelsATriangle;
+            var outline = Triangulated(bands, region, zipped);
+            var outlineCost = area + outline.Triangles.Length / 3 * texelsATriangle;
             if (outline.Points.Length <= MostPoints && outlineCost < cost)
                 (best, cost) = (outline, outlineCost);
         }
-        upright ??= Triangulated([new(from.Y, to.Y, [(from.X, to.X)])], region, zipped: false);
-        return best == null ? null : new(best.Points, best.Triangles, upright);
+        return best;
+    }
+
+    static float AreaOf(List<Band> bands)
+    {
+        float area = 0;
+        foreach (var band in bands)
+        foreach (var (left, right) in band.Spans)
+            area += (right - left) * (band.Top - band.Bottom);
+        return area;
     }
 
     /// <param name="zipped">Whether each span has a corner wherever a span of the band above or below it ends.</param>
