@@ -38,7 +38,7 @@ static class SoakVeteranJourneys
     const int PastTheFirstRun = 2;
     const string VeteransOwnGroup = "Lantern Keepers";
     const int NotYetGuided = 3;
-    const int InTheRelay = 3;
+    const int NotYetInTheRelay = 3;
     const long RelayZone = 40;
     const long RelayPost = 4001;
     const long RelayGroup = 1;
@@ -659,14 +659,35 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
-    /// A veteran in the relay, which runs all season, goes to its zone from the event menu without being asked to join,
-    /// and sets out on the relay from its start post.
+    /// A veteran that has yet to choose a class in the relay, which runs all season, is asked to by the event menu: it
+    /// chooses the first leg through the induction, the class select and the join's confirmation, and then goes to the
+    /// relay's zone from the event menu and sets out on the relay from its start post.
     /// </summary>
     [Journey]
-    static void ASoakVeteranInTheRelayRunsItFromItsStartPost(Driver game)
+    static void ASoakVeteranNotYetInTheRelayJoinsItAndRunsItFromItsStartPost(Driver game)
     {
-        EnterZoneAndPutOffTheFestival(game, InTheRelay);
-        GoToTheRelaysStartPost(game);
+        EnterZoneAndPutOffTheFestival(game, NotYetInTheRelay);
+        game.Tap("[ZONE_EVENTS]");
+        var menu = game.WaitFor<EventZoneMenuUIScript>();
+        game.Tap("[SCORE_ATTACK_CLASS]");
+        game.Tap("[SCORE_ATTACK_TO_CLASS_SELECT]", game.WaitFor<ScoreAttackClassInductionDialogUIScript>().Node);
+        game.WaitFor<ScoreAttackClassSelectUIScript>();
+        game.WaitUntil(() =>
+            Sight.Running<ScoreAttackClassInfo>().Any(card => card.ClassMI?.scoreAttackId == RelayFirstLeg)
+        );
+        game.Tap(
+            Sight
+                .Running<ScoreAttackClassInfo>()
+                .Single(card => card.ClassMI?.scoreAttackId == RelayFirstLeg)
+                .JoinButton.Node
+        );
+        game.Tap("[SCORE_ATTACK_JOIN]", game.WaitFor<ScoreAttackClassJoinConfirmDialogUIScript>().Node);
+        game.WaitUntil(() => Ui.currentWindowInfo?.component is EventZoneMenuUIScript reopened && reopened != menu, 60);
+        Assert.True(
+            game.OnServer(player => ScoreAttacks.ChoiceIn(player, RelayGroup)) is { scoreAttackId: RelayFirstLeg }
+        );
+        FromTheEventMenuToAnEventZone(game, RelayZone);
+        game.OpenQuestDetail(RelayPost, "Relay of Lamps");
         game.Tap("[QUEST_DEPART]");
         game.WaitForScene(SceneType.Battle, 120);
     }
@@ -680,7 +701,9 @@ static class SoakVeteranJourneys
     static void ASoakVeteranInTheRelayComesBackToItsZoneAndSetsOut(Driver game)
     {
         SoakVeterans.EnterZone(game, NoCandle);
-        Assert.False(SoakVeterans.LastStoodInTheRelaysZone(NoGem) || SoakVeterans.LastStoodInTheRelaysZone(InTheRelay));
+        Assert.False(
+            SoakVeterans.LastStoodInTheRelaysZone(NoGem) || SoakVeterans.LastStoodInTheRelaysZone(NotYetInTheRelay)
+        );
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: RelayZone }, 60, "the relay's zone");
         game.Wait(1.5);
         if (game.Find<ZonePreviewScript>() != null)
@@ -722,6 +745,12 @@ static class SoakVeteranJourneys
     {
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
+        FromTheEventMenuToAnEventZone(game, zone);
+    }
+
+    /// <summary>From the event menu into an event's zone, past its preview.</summary>
+    static void FromTheEventMenuToAnEventZone(Driver game, long zone)
+    {
         game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == zone), 30);
         game.Tap<EventZoneSelectButton>(button => button.ZoneId == zone);
         game.WaitUntil(
@@ -777,7 +806,7 @@ static class SoakVeteranJourneys
     [Journey]
     static void ASoakVeteranWithoutTheBoardAnnouncesItsRoomToItsGroup(Driver game)
     {
-        Assert.True(SoakVeterans.HasTheBoard(NoCandle) && SoakVeterans.HasTheBoard(InTheRelay));
+        Assert.True(SoakVeterans.HasTheBoard(NoCandle) && SoakVeterans.HasTheBoard(NotYetInTheRelay));
         game.StartServices();
         game.Server.HasTogetherBoard = SoakVeterans.HasTheBoard(NoGem);
         SoakVeterans.EnterZone(game, NoGem);

@@ -123,7 +123,8 @@ static class SoakVeterans
     /// first. Every veteran has drawn from the boxes still running and kept the points, enough for an exchange in each
     /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
     /// too, which the abyss's shortage sells them, and keep a satchel's worth in the present box, which fills the
-    /// satchel once taken, run in the relay's first leg, have not yet been told of the festival
+    /// satchel once taken, have yet to choose a class in the relay, which the event menu asks of them, have not yet been
+    /// told of the festival
     /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
@@ -150,7 +151,6 @@ static class SoakVeterans
             BurntEveryCandle(player);
             KeptASatchelOfCandles(player);
             NotYetGuidedToTheFestival(player);
-            RunsTheRelay(player);
             SpentTheTickets(player, until: player.World.Now.Date + TicketsBackAfter);
         }
         if (seed % 8 == 1)
