@@ -104,15 +104,23 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     protected override Node Template()
     {
         Node[] tabs = [Tab("[ITEM_PACK_TAB_DETAIL]", 0), Tab("[ITEM_PACK_TAB_CONTENTS]", 1)];
-        var contents = Scroll(
-            Column(
-                    _fixedItemContent = Column(Section("[ITEM_PACK_FIXED_ITEMS]"), _fixedItemListBase = Grid(6).Gap(8)),
-                    _randomItemContent = Column(
-                        Section("[ITEM_PACK_RANDOM_ITEMS]"),
-                        _randomItemListBase = Grid(6).Gap(8)
-                    )
+        // The contents keep the page's height, which the web page sets, in a well of their own, so that the room
+        // below a short list reads as the list's.
+        var contents = Well(
+            Scroll(
+                    Column(
+                            _fixedItemContent = Column(
+                                Section("[ITEM_PACK_FIXED_ITEMS]"),
+                                _fixedItemListBase = Grid(6).Gap(8)
+                            ),
+                            _randomItemContent = Column(
+                                Section("[ITEM_PACK_RANDOM_ITEMS]"),
+                                _randomItemListBase = Grid(6).Gap(8)
+                            )
+                        )
+                        .Gap(Theme.Gap)
                 )
-                .Gap(Theme.Gap)
+                .Grow()
         );
         _tabContentList = [_webViewContainer = Overlay(), contents.Node];
         return WebFrame(

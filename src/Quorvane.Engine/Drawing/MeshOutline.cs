@@ -1,155 +1,4 @@
-using System.Runtime.InteropServices;
-
 namespace Quorvane.Engine.Drawing;
-
-/// <summary>
-/// Which cells of a picture, squares of <see cref="Side"/> texels counted from its bottom left, hold a pixel that is
-/// not fully clear or lie within a texel of one. A smoothed drawing samples a texel's neighbours, so outside the marked
-/// cells it leaves no mark.
-/// </summary>
-sealed class CoverCells
-{
-    public const int Side = 4;
-
-    readonly ulong[] _marked;
-    readonly int _height;
-
-    // The cells held, as a rectangle of them: all of the picture's, or those of one part of it copied out.
-    readonly int _firstColumn,
-        _firstRow,
-        _heldColumns,
-        _heldRows;
-
-    public CoverCells(int width, int height)
-        : this(CellsIn(width), CellsIn(height), height, 0, 0, CellsIn(width), CellsIn(height)) { }
-
-    CoverCells(int columns, int rows, int height, int firstColumn, int firstRow, int heldColumns, int heldRows)
-    {
-        (Columns, Rows, _height) = (columns, rows, height);
-        (_firstColumn, _firstRow, _heldColumns, _heldRows) = (firstColumn, firstRow, heldColumns, heldRows);
-        _marked = new ulong[(heldColumns * heldRows + 63) / 64];
-    }
-
-    /// <summary>The picture's columns and rows of cells, whether or not all of them are held.</summary>
-    public int Columns { get; }
-
-    public int Rows { get; }
-
-    /// <summary>Whether a cell is marked; a cell that is not held is not.</summary>
-    public bool IsMarked(int column, int row) =>
-        Held(column, row) is var i and >= 0 && (_marked[i >> 6] & 1UL << i) != 0;
-
-    /// <summary>
-    /// A copy of the cells from the first column and row up to, not including, the last ones, whose marks can be taken
-    /// away without touching these. Cells outside it read as unmarked.
-    /// </summary>
-    public CoverCells Copy(int firstColumn, int firstRow, int lastColumn, int lastRow)
-    {
-        (firstColumn, firstRow) = (Math.Max(firstColumn, 0), Math.Max(firstRow, 0));
-        (lastColumn, lastRow) = (Math.Clamp(lastColumn, firstColumn, Columns), Math.Clamp(lastRow, firstRow, Rows));
-        var (columns, rows) = (lastColumn - firstColumn, lastRow - firstRow);
-        var copy = new CoverCells(Columns, Rows, _height, firstColumn, firstRow, columns, rows);
-        for (var row = 0; row < rows; row++)
-        for (var column = 0; column < columns; column++)
-            if (IsMarked(firstColumn + column, firstRow + row))
-            {
-                var i = row * columns + column;
-                copy._marked[i >> 6] |= 1UL << i;
-            }
-        return copy;
-    }
-
-    public void Unmark(int column, int row)
-    {
-        if (Held(column, row) is var i and >= 0)
-            _marked[i >> 6] &= ~(1UL << i);
-    }
-
-    static int CellsIn(int texels) => (texels + Side - 1) / Side;
-
-    // The cell's place among those held, or -1.
-    int Held(int column, int row)
-    {
-        var (x, y) = (column - _firstColumn, row - _firstRow);
-        return (uint)x < (uint)_heldColumns && (uint)y < (uint)_heldRows ? y * _heldColumns + x : -1;
-    }
-
-    /// <summary>The cells of premultiplied pixels of four bytes, rows from the top, or null where none can be read.</summary>
-    public static CoverCells? Of(SKPixmap? pixels)
-    {
-        if (pixels is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, Width: > 0, Height: > 0 })
-            return null;
-        var cells = new CoverCells(pixels.Width, pixels.Height);
-        var bytes = pixels.GetPixelSpan();
-        for (var top = 0; top < pixels.Height; top++)
-            cells.Add(bytes.Slice(top * pixels.RowBytes, pixels.Width * 4), top);
-        return cells;
-    }
-
-    /// <summary>
-    /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
-    /// everywhere: those whose texels and the texels around them are all opaque. Null where none can be read.
-    /// </summary>
-    public static CoverCells? OpaqueOf(SKPixmap? pixels)
-    {
-        if (pixels is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, Width: > 0, Height: > 0 })
-            return null;
-        var (width, height) = (pixels.Width, pixels.Height);
-        var cells = new CoverCells(width, height);
-        var bytes = pixels.GetPixelSpan();
-        // Whether each column's texels in the rows that the cells of one row sample are all opaque.
-        var opaque = new bool[width];
-        for (var row = 0; row < cells.Rows; row++)
-        {
-            var (lowest, highest) = (row * Side - 1, row * Side + Side);
-            if (lowest < 0 || highest >= height)
-                continue;
-            opaque.AsSpan().Fill(true);
-            for (var fromBottom = lowest; fromBottom <= highest; fromBottom++)
-            {
-                var line = MemoryMarshal.Cast<byte, uint>(
-                    bytes.Slice((height - 1 - fromBottom) * pixels.RowBytes, width * 4)
-                );
-                // Alpha is the last of the four bytes, so the highest of a pixel read as a number.
-                for (var x = 0; x < width; x++)
-                    opaque[x] &= line[x] >= OpaqueAlpha;
-            }
-            for (var column = 0; column < cells.Columns; column++)
-            {
-                var (left, right) = (column * Side - 1, column * Side + Side);
-                if (left >= 0 && right < width && !opaque.AsSpan(left, right - left + 1).Contains(false))
-                    cells._marked[(row * cells.Columns + column) >> 6] |= 1UL << (row * cells.Columns + column);
-            }
-        }
-        return cells;
-    }
-
-    const uint OpaqueAlpha = 0xFF000000;
-
-    /// <summary>Marks the cells around a row of premultiplied pixels of four bytes.</summary>
-    /// <param name="top">The row's number from the top.</param>
-    public void Add(ReadOnlySpan<byte> pixels, int top)
-    {
-        // A premultiplied pixel is fully clear when all four of its bytes are naught.
-        var row = MemoryMarshal.Cast<byte, uint>(pixels);
-        var fromBottom = _height - 1 - top;
-        var (lowest, highest) = (Math.Max(fromBottom - 1, 0) / Side, Math.Min(fromBottom + 1, _height - 1) / Side);
-        for (var x = 0; x < row.Length; )
-        {
-            var start = row[x..].IndexOfAnyExcept(0u);
-            if (start < 0)
-                break;
-            start += x;
-            var length = row[start..].IndexOf(0u);
-            var end = length < 0 ? row.Length : start + length;
-            var (first, last) = (Math.Max(start - 1, 0) / Side, Math.Min(end, row.Length - 1) / Side);
-            for (var cellRow = lowest; cellRow <= highest; cellRow++)
-            for (var cell = cellRow * Columns + first; cell <= cellRow * Columns + last; cell++)
-                _marked[cell >> 6] |= 1UL << cell;
-            x = end;
-        }
-    }
-}
 
 /// <summary>
 /// The triangles that cover the part of a sprite's region that can leave a mark, as shares of the region from its
@@ -161,6 +10,18 @@ sealed class CoverCells
 /// </remarks>
 sealed class MeshOutline(Vector2[] points, ushort[] triangles)
 {
+    /// <summary>
+    /// Spans that cover the same marked cells, each a rectangle of two triangles, for a placement that neither turns nor
+    /// slants the sprite: its spans then meet on the very same lines without shared corners, and the driver fills them at
+    /// less cost than the slivers of zipped seams.
+    /// </summary>
+    public MeshOutline Upright =>
+        _upright ??= _found is var (cells, region, from, to) ? UprightOf(cells, region, from, to) : this;
+
+    // What the outline was found for, so that its upright outline is found only for a sprite drawn upright.
+    (CoverCells Cells, Rect Region, Vector2 From, Vector2 To)? _found;
+    MeshOutline? _upright;
+
     /// <summary>A gap of clear cells in a span narrower than this is filled rather than cut out.</summary>
     const int NarrowestGap = 2;
 
@@ -176,6 +37,12 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     /// </summary>
     const float TexelsATriangle = 128;
 
+    /// <summary>
+    /// What a triangle of an upright outline costs, in texels filled: the driver shades the blocks of pixels that a seam
+    /// runs through once for either side of it, so a few tall rectangles cost less than many low ones that fill less.
+    /// </summary>
+    const float UprightTexelsATriangle = 1024;
+
     /// <summary>Fills nothing.</summary>
     public static MeshOutline Empty { get; } = new([], []);
 
@@ -189,36 +56,65 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
 
     /// <summary>
     /// The cheapest outline within the texels from <paramref name="from"/> to <paramref name="to"/> of a region, counting
-    /// both the texels it fills and its triangles, or null where the rectangle is cheaper still.
+    /// both the texels it fills and its triangles, or null where the rectangle is cheaper still; its upright outline is
+    /// the cheapest of its own.
     /// </summary>
     public static MeshOutline? Of(CoverCells cells, Rect region, Vector2 from, Vector2 to)
     {
-        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * TexelsATriangle);
+        var best = Cheapest(cells, region, from, to, TexelsATriangle, zipped: true);
+        if (best != null)
+            best._found = (cells, region, from, to);
+        return best;
+    }
+
+    static MeshOutline UprightOf(CoverCells cells, Rect region, Vector2 from, Vector2 to) =>
+        Cheapest(cells, region, from, to, UprightTexelsATriangle, zipped: false)
+        ?? Triangulated([new(from.Y, to.Y, [(from.X, to.X)])], region, zipped: false);
+
+    /// <param name="texelsATriangle">What a triangle is counted as, in texels filled.</param>
+    static MeshOutline? Cheapest(
+        CoverCells cells,
+        Rect region,
+        Vector2 from,
+        Vector2 to,
+        float texelsATriangle,
+        bool zipped
+    )
+    {
+        var (best, cost) = ((MeshOutline?)null, (to.X - from.X) * (to.Y - from.Y) + 2 * texelsATriangle);
         foreach (var waste in BandWastes)
         {
             var bands = Bands(cells, from, to, waste);
-            float area = 0;
-            foreach (var band in bands)
-            foreach (var (left, right) in band.Spans)
-                area += (right - left) * (band.Top - band.Bottom);
+            var area = AreaOf(bands);
             if (bands.Count == 0 || area >= cost)
                 continue;
-            var outline = Triangulated(bands, region);
-            var outlineCost = area + outline.Triangles.Length / 3 * TexelsATriangle;
+            var outline = Triangulated(bands, region, zipped);
+            var outlineCost = area + outline.Triangles.Length / 3 * texelsATriangle;
             if (outline.Points.Length <= MostPoints && outlineCost < cost)
                 (best, cost) = (outline, outlineCost);
         }
         return best;
     }
 
-    static MeshOutline Triangulated(List<Band> bands, Rect region)
+    static float AreaOf(List<Band> bands)
+    {
+        float area = 0;
+        foreach (var band in bands)
+        foreach (var (left, right) in band.Spans)
+            area += (right - left) * (band.Top - band.Bottom);
+        return area;
+    }
+
+    /// <param name="zipped">Whether each span has a corner wherever a span of the band above or below it ends.</param>
+    static MeshOutline Triangulated(List<Band> bands, Rect region, bool zipped)
     {
         List<Vector2> points = [];
         List<ushort> triangles = [];
         for (var i = 0; i < bands.Count; i++)
         {
-            var below = i > 0 && bands[i - 1].Top == bands[i].Bottom ? bands[i - 1].Spans : null;
-            var above = i + 1 < bands.Count && bands[i + 1].Bottom == bands[i].Top ? bands[i + 1].Spans : null;
+            var below = zipped && i > 0 && bands[i - 1].Top == bands[i].Bottom ? bands[i - 1].Spans : null;
+            var above =
+                zipped && i + 1 < bands.Count && bands[i + 1].Bottom == bands[i].Top ? bands[i + 1].Spans : null;
             foreach (var span in bands[i].Spans)
                 Zip(
                     Corners(span, above),

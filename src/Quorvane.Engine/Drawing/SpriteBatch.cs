@@ -171,8 +171,17 @@ static unsafe partial class SpriteBatch
         if (tint.A <= 0 || sprite.Texture.IsDisposed || part is not { } shown)
             return;
         outline = material.Shader == null ? outline : null;
-        var (corners, triangles) = outline is { } fitted ? (fitted.Points, fitted.Triangles) : (Corners, QuadTriangles);
         var inPixels = context.Batching;
+        // On the target's pixels, a sprite that is neither turned nor slanted has its spans meet on the same lines. The
+        // upright outline may take in more clear texels, which leave what lies beneath as it is only for these blends.
+        if (
+            inPixels
+            && placement.M12 == 0
+            && placement.M21 == 0
+            && material.Blend is SKBlendMode.SrcOver or SKBlendMode.Plus
+        )
+            outline = outline?.Upright;
+        var (corners, triangles) = outline is { } fitted ? (fitted.Points, fitted.Triangles) : (Corners, QuadTriangles);
         var texture = picture?.Texture ?? sprite.Texture;
         if (
             texture != _texture

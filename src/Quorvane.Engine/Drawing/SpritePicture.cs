@@ -36,10 +36,10 @@ sealed class SpritePicture
     const int Margin = 2;
 
     /// <summary>
-    /// The largest picture kept, in pixels: a sprite larger than a quarter of the view, such as a layer of a scene's
-    /// background, is drawn as usual, where a picture of the run it lies in would hold it twice.
+    /// The largest picture kept, in pixels: a house of a scene is pictured, while a sprite larger than half the view, such
+    /// as a layer of a scene's background, is drawn as usual, where a picture of the run it lies in would hold it twice.
     /// </summary>
-    const int MostPixels = Screen.Width * Screen.Height / 4;
+    const int MostPixels = Screen.Width * Screen.Height / 2;
 
     /// <summary>The pictures held, so that those no longer drawn are let go of.</summary>
     static readonly List<SpritePicture> Held = [];

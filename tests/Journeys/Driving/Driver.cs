@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Quorvane.ContentBuilder.Pipeline;
+using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Driving;
 
@@ -161,6 +162,20 @@ public sealed partial class Driver : IDisposable
         return Find<T>()!;
     }
 
+    /// <summary>
+    /// Waits until no animation that ends still plays on the screens in front, such as a stamp landing or a flourish
+    /// over a tapped tab: a picture then shows the screen as it settles.
+    /// </summary>
+    /// <param name="part">Waits for this part, such as a celebration laid over the screens, rather than for them.</param>
+    /// <param name="seconds">The longest wait.</param>
+    public void WaitUntilAtRest(Component? part = null, double seconds = UsualPatience) =>
+        WaitUntil(
+            () =>
+                (part != null ? [part] : TourCamera.Shown()).TrueForAll(screen => RestWatch.WhatPlays(screen) == null)
+                && (part != null || RestWatch.WhatPlaysOver() == null),
+            seconds
+        );
+
     public void WaitUntilGone<T>(double seconds = UsualPatience)
         where T : Component => WaitUntil(() => Find<T>() == null, seconds, $"{typeof(T).Name} to go");
 
@@ -193,15 +208,23 @@ public sealed partial class Driver : IDisposable
     /// </summary>
     public Action<string>? AtTourPicture { get; set; }
 
+    /// <summary>On a tour, called with the name of each picture that a journey takes of one use of a screen.</summary>
+    public event Action<string>? TakingTourPicture;
+
     /// <summary>
     /// On a tour, a picture of the screen as it is now under the name of one of its uses, beside the one picture that
     /// the tour keeps of each class; such as a dialog that serves several lists, once for each.
     /// </summary>
-    public void TourPicture(string name)
+    /// <param name="ofMotion">
+    /// The picture is of a presentation as it plays, such as a victory banner sweeping in; any other is taken at rest.
+    /// </param>
+    public void TourPicture(string name, bool ofMotion = false)
     {
         AtTourPicture?.Invoke(name);
         if (!IsTouring)
             return;
+        if (!ofMotion)
+            TakingTourPicture?.Invoke(name);
         Layout.RebuildNow(UIManager.Instance.Node);
         Picture($"tour/{name}.{int.MaxValue}");
     }

@@ -207,13 +207,14 @@ static class FishingJourneys
         game.Tap("[FISHING_ROD]");
         game.WaitFor<FishingRodMissionUIScript>();
         game.WaitForText("Willow Rod");
-        game.Wait(0.4);
-        game.TourPicture("FishingRodMissionUIScript-Stamping");
+        // The stamps land one after another and the rewards rise the moment the last has landed, so the missions
+        // are pictured at rest under the rewards, every stamp in its place.
         game.WaitForText("[MISSION_REWARD_RECEIVED]", seconds: 30);
+        game.WaitUntilAtRest(game.Find<PanelMissionClearAnimation>());
         game.TourPicture("PanelMissionClearAnimation");
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitForText("[FISHING_ROD_COMPLETE]");
-        game.Wait(1.5);
+        game.WaitUntilAtRest(game.Find<PanelMissionCompleteImage>());
         game.TourPicture("PanelMissionCompleteImage-Fishing");
         // The celebration goes on by itself once its entrance has played.
         game.WaitUntil(() => game.Find<PanelMissionCompleteImage>() == null);

@@ -92,10 +92,10 @@ static class GachaJourneys
         Present(game);
         var result = game.WaitFor<GachaResultUIScript>();
         game.Wait(2.5);
-        game.TourPicture("GachaResultUIScript-Reveal");
+        game.TourPicture("GachaResultUIScript-Reveal", ofMotion: true);
         game.Tap("[SKIP]", result.Node);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count == 10);
-        game.Wait(1);
+        game.WaitUntilAtRest();
         game.TourPicture("GachaResultUIScript");
         // All ten stand in sight at once, none cut off at the foot of the list.
         var view = Canvas.ScreenRectOf(result.Node.GetInChildren<ScrollArea>()!.Node);

@@ -257,6 +257,109 @@ static class DriverJourneys
         }
     }
 
+    /// <summary>
+    /// Words drawn over part of another text's pill, plate or button and out past its edge are laid across it; words
+    /// wholly on it, a shadow of its own words, words on a sheet of their own and words beside a card are not.
+    /// </summary>
+    [Journey]
+    static void TheTourFindsTextsLaidAcrossPlates(Driver game)
+    {
+        game.StartServices();
+        static Node Name(string text) => Kit.Text(text).Size(300, 40).At(Align.Center);
+        (string Case, Func<Node> Row, bool IsAcross)[] cases =
+        [
+            (
+                "a name that runs onto the tag beside it",
+                () => Kit.Stack(Kit.Pill("Held").At(Align.Right), Name("Hearth Brand of the Lantern Vale")),
+                true
+            ),
+            (
+                "a reason that stands half over a button",
+                () =>
+                    Kit.Stack(
+                        Kit.SecondaryButton("Exchange").Size(240, 64).At(Align.Bottom),
+                        Kit.Text("Not enough tokens").Size(300, 40).At(Align.Bottom, 0, 44)
+                    ),
+                true
+            ),
+            (
+                "words wholly on the tag",
+                () =>
+                    Kit.Stack(
+                        Kit.Pill("Held").Size(280, 48).At(Align.Center),
+                        Kit.Text("Lot 4").Size(80, 40).At(Align.Left, 24)
+                    ),
+                false
+            ),
+            ("words beside the tag", () => Kit.Row(Kit.Text("Hearth Brand"), Kit.Pill("Held")), false),
+            (
+                "a shadow of the tag's words",
+                () => Kit.Stack(Kit.Pill("Held").At(Align.Center), Kit.Text("Held").Size(120, 40).At(Align.Center, 30)),
+                false
+            ),
+            (
+                "words on a sheet of their own over the tag",
+                () =>
+                    Kit.Stack(
+                        Kit.Pill("Held").At(Align.Right),
+                        Kit.Plate(Theme.Paper, 0, Kit.Text("Hearth Brand of the Lantern Vale")).Fill()
+                    ),
+                false
+            ),
+            (
+                "a name that runs onto the card beside it",
+                () =>
+                    Kit.Stack(
+                        Kit.Card(Kit.Heading("Lantern Vale"), Kit.Text("A quiet road")).Size(140, 160).At(Align.Right),
+                        Name("Hearth Brand of the Lantern Vale")
+                    ),
+                false
+            ),
+        ];
+        foreach (var (name, row, isAcross) in cases)
+        {
+            var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
+            row().Size(300, 200).At(Align.Center).SetParent(screen.Node);
+            game.Step();
+            var faults = ScreenFaults.Of(screen, isSettled: true).ToList();
+            Assert.True(
+                faults.Any(fault => fault.Contains("is laid across the plate of")) == isAcross,
+                $"{name}: {string.Join("; ", faults)}"
+            );
+            screen.Node.Destroy();
+        }
+    }
+
+    /// <summary>The tour keeps a picture of a screen at rest: one taken while an animation that ends plays is noted.</summary>
+    [Journey]
+    static void TheTourTellsAScreenAtRestFromOneThatStillPlays(Driver game)
+    {
+        game.StartServices();
+        static AnimatorGraph Landing(bool loop) =>
+            new AnimatorGraph().State("land", loop: loop).Key("scale", "0 2.4, .25 1");
+        (string Case, Action<Node> Play, int Frames, bool IsPlaying)[] cases =
+        [
+            ("nothing plays", _ => { }, 1, false),
+            ("a stamp still landing", stamp => stamp.Animated(Landing(loop: false)), 3, true),
+            ("a stamp that has landed", stamp => stamp.Animated(Landing(loop: false)), 30, false),
+            ("a stamp that bobs for ever", stamp => stamp.Animated(Landing(loop: true)), 3, false),
+        ];
+        foreach (var (name, play, frames, isPlaying) in cases)
+        {
+            var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
+            var stamp = Kit.Pill("Cleared").Named("Stamp").At(Align.Center);
+            stamp.Node.SetParent(screen.Node);
+            play(stamp.Node);
+            for (var i = 0; i < frames; i++)
+                game.Step();
+            Assert.True(
+                (RestWatch.WhatPlays(screen) == "Stamp still plays \"land\"") == isPlaying,
+                $"{name}: {RestWatch.WhatPlays(screen)}"
+            );
+            screen.Node.Destroy();
+        }
+    }
+
     [Journey]
     static void TheTourFindsFramesLeftHalfEmpty(Driver game)
     {

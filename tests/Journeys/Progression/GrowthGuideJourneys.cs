@@ -87,7 +87,7 @@ static class GrowthGuideJourneys
         game.Tap(header.GrowthGradeButton.Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => third.GainLabel.ActiveSelf);
-        game.Wait(0.9);
+        game.WaitUntilAtRest();
         game.TourPicture("GrowthGuideUIScript-Growing");
         game.WaitUntil(() => third.ProgressCount.Text == "60.0%/100%", 5);
         Assert.Equal(0.6f, third.ProgressGauge.FillAmount, 3);

@@ -102,7 +102,7 @@ static class LoginCampaignJourneys
         game.Back();
         var second = game.WaitFor<RichLoginBonusDialogUIScript>();
         Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], second.Days.Take(3).Select(day => day.IconType));
-        game.Wait(0.5);
+        game.WaitUntilAtRest();
         game.TourPicture("RichLoginBonusDialogUIScript-SecondDay");
         game.Back();
         game.WaitFor<RichLoginBonusDialogUIScript>();

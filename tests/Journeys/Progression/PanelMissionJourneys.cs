@@ -37,11 +37,10 @@ static class PanelMissionJourneys
         var window = game.WaitFor<PanelMissionUIScript>();
         game.WaitUntil(() => window.IsPlaying);
         Assert.True(window.BackButtonDisabled);
-        game.Wait(0.9);
-        game.TourPicture("PanelMissionUIScript-Stamping");
 
+        // The rewards rise the moment the last stamp has landed, so the board is pictured at rest beneath them.
         var reveal = game.WaitFor<PanelMissionClearAnimation>();
-        game.Wait(0.6);
+        game.WaitUntilAtRest(reveal);
         game.TourPicture("PanelMissionClearAnimation-Panels");
         // The first reward moves on by itself; a tap skips the rest of the second's entrance.
         game.WaitUntil(() => reveal.Index == 1);
@@ -65,6 +64,7 @@ static class PanelMissionJourneys
                 .Node.GetAllInChildren<GeneralDescriptionBalloon>()
                 .All(balloon => !balloon.Node.ActiveInHierarchy || balloon.IsScenarioFinished)
         );
+        game.WaitUntilAtRest(description.ImageParent.GetInChildren<PanelMissionCompleteImage>());
         game.TourPicture("PanelMissionCompleteImage");
         game.WaitUntil(() =>
         {

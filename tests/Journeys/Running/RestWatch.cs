@@ -46,9 +46,51 @@ sealed class RestWatch
     /// Whether an animation that ends still plays on the screen, such as a flourish that holds still over it for a
     /// moment and then goes: the screen comes to rest once it has ended.
     /// </summary>
-    static bool IsPlaying(Component screen) =>
-        Sight.Running<Animator>(screen).Any(animator => ScreenLayoutFaults.IsMoving(animator.Node))
-        || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn);
+    static bool IsPlaying(Component screen) => WhatPlays(screen) != null;
+
+    /// <summary>What an animation that ends still moves on the screen, or a list that slides its rows in; none at rest.</summary>
+    public static string? WhatPlays(Component screen)
+    {
+        if (
+            Sight.Running<Animator>(screen).FirstOrDefault(each => ScreenLayoutFaults.IsMoving(each.Node)) is
+            { } animator
+        )
+            return $"{PathOf(animator.Node, screen.Node)} still plays \"{animator.Current.Name}\"";
+        if (Sight.Running<InfiniteScroll>(screen).FirstOrDefault(each => each.IsSlidingIn) is { } list)
+            return $"{PathOf(list.Node, screen.Node)} still slides its rows in";
+        return null;
+    }
+
+    /// <summary>
+    /// What an animation that ends still moves among the parts laid over every screen, outside windows and dialogs, such
+    /// as rewards rising over a list: a picture of a screen shows them too.
+    /// </summary>
+    public static string? WhatPlaysOver()
+    {
+        if (UIManager.Existing?.Node is not { } root)
+            return null;
+        return
+            Sight
+                .Running<Animator>(root)
+                .FirstOrDefault(each =>
+                    ScreenLayoutFaults.IsMoving(each.Node)
+                    && each.Node.GetInParent<WindowBase>() == null
+                    && each.Node.GetInParent<DialogBase>() == null
+                )
+                is { } animator
+            ? $"{PathOf(animator.Node, root)} still plays \"{animator.Current.Name}\""
+            : null;
+    }
+
+    static string PathOf(Node node, Node screen)
+    {
+        var names = new List<string>();
+        for (var each = node; each != null && each != screen; each = each.Parent)
+            if (each.Name.Length > 0)
+                names.Add(each.Name);
+        names.Reverse();
+        return names.Count == 0 ? "a part" : string.Join("/", names);
+    }
 
     /// <summary>Where each shown text and box of the screen stands, and how much of it is seen.</summary>
     static List<Pose> PoseOf(Component screen) =>

@@ -13,7 +13,9 @@ static partial class ScreenLayoutFaults
             .Running<Box>(screen)
             .Where(box => !box.Hollow && box.Alpha * Sight.OpacityOf(box.Node) >= Dimming && IsDrawn(box))
             .ToList();
-        foreach (var label in Sight.Labels(screen).Where(label => IsDrawn(label) && !IsInMotion(label, screen.Node)))
+        foreach (
+            var label in Sight.Labels(screen).Where(label => IsDrawn(label) && !IsInMotion(label.Node, screen.Node))
+        )
         {
             // What a player types scrolls within its field; a ticker flows through its clipped strip.
             if (label.Node.GetInParent<TextField>() != null || label is FlowText)

@@ -1,8 +1,8 @@
 namespace Quorvane.Journeys.Running;
 
 /// <summary>
-/// Texts of a screen that are drawn over one another or cut to fit, and a screen that draws nothing in its frame or
-/// leaves much of it blank.
+/// Texts of a screen that are drawn over one another, cut to fit or laid across the plate of other words, and a screen
+/// that draws nothing in its frame or leaves much of it blank.
 /// </summary>
 static partial class ScreenLayoutFaults
 {
@@ -26,6 +26,7 @@ static partial class ScreenLayoutFaults
     public static IEnumerable<string> Of(Component screen) =>
         OverlappingLabels(screen)
             .Concat(CutLabels(screen))
+            .Concat(TextsAcrossPlates(screen))
             .Concat(EmptyContent(screen))
             .Concat(BlankFrames(screen))
             .Concat(WindowsBelowInFront(screen));
@@ -59,15 +60,19 @@ static partial class ScreenLayoutFaults
         }
     }
 
-    static IEnumerable<string> OverlappingLabels(Component screen)
-    {
-        var texts = Sight
+    /// <summary>The texts drawn at rest, each with where its glyphs show through the masks above it.</summary>
+    static List<(Label label, Rect Area)> ShownTexts(Component screen) =>
+        Sight
             .Labels(screen)
-            .Where(label => IsDrawn(label) && !IsInMotion(label, screen.Node))
+            .Where(label => IsDrawn(label) && !IsInMotion(label.Node, screen.Node))
             .Select(label => (label, Area: Clip(label.Node, InkOf(label))))
             .Where(text => text.Area is { Width: > Touching, Height: > Touching })
             .Select(text => (text.label, Area: text.Area!.Value))
             .ToList();
+
+    static IEnumerable<string> OverlappingLabels(Component screen)
+    {
+        var texts = ShownTexts(screen);
         var order = DrawOrder(screen.Node);
         var sheets = Sight
             .Running<Box>(screen)
@@ -144,12 +149,12 @@ static partial class ScreenLayoutFaults
     }
 
     /// <summary>
-    /// Whether an animation that ends is still moving, scaling or fading the label, or a list is still sliding its
-    /// cells in: a tap may cut it short, and the label is judged where it comes to rest.
+    /// Whether an animation that ends is still moving, scaling or fading the object, or a list is still sliding its
+    /// cells in: a tap may cut it short, and the object is judged where it comes to rest.
     /// </summary>
-    static bool IsInMotion(Label label, Node screen)
+    static bool IsInMotion(Node graphic, Node screen)
     {
-        for (var node = label.Node; node != null && node != screen.Parent; node = node.Parent)
+        for (var node = graphic; node != null && node != screen.Parent; node = node.Parent)
             if (IsMoving(node))
                 return true;
         return false;

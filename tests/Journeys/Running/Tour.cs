@@ -33,20 +33,21 @@ static class Tour
             .Select(file => (File: file, Parts: Path.GetFileName(file).Split('.')))
             .GroupBy(picture => picture.Parts[0])
             .OrderBy(screen => screen.Key, StringComparer.Ordinal)
-            .Select(screen =>
-                (Name: screen.Key, Png: File.ReadAllBytes(screen.MaxBy(picture => int.Parse(picture.Parts[1])).File))
-            )
+            .Select(screen => (Name: screen.Key, screen.MaxBy(picture => int.Parse(picture.Parts[1])).File))
             .ToList();
-        foreach (var (name, png) in pictures)
+        var moving = pictures.Select(picture => WhatMoved(picture.Name, picture.File)).OfType<string>().ToList();
+        var kept = pictures.Select(picture => (picture.Name, Png: File.ReadAllBytes(picture.File))).ToList();
+        foreach (var (name, png) in kept)
             File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
-        Sheet.Save(folder, "_sheet", pictures);
+        Sheet.Save(folder, "_sheet", kept);
 
         var problems = files
             .Where(file => file.EndsWith(TourCamera.ProblemsName))
             .SelectMany(File.ReadAllLines)
             .Distinct()
             .ToList();
-        problems.AddRange(ReadmePictures.Check(folder, pictures, isComplete));
+        problems.AddRange(moving);
+        problems.AddRange(ReadmePictures.Check(folder, kept, isComplete));
         var shown = pictures.Select(picture => picture.Name).ToHashSet();
         if (isComplete)
             problems.AddRange(Screens().Except(shown).Except(Awaited).Select(name => $"{name}: no journey shows it"));
@@ -57,6 +58,22 @@ static class Tour
             Console.WriteLine($"tour   {problem}");
         Console.WriteLine($"{pictures.Count} screens in {folder}, {problems.Count} problems");
         return problems.Count;
+    }
+
+    /// <summary>
+    /// A kept picture that shows its screen while an animation that ends still played on it, as a stamp still landing
+    /// over a label: no journey showed that screen at rest.
+    /// </summary>
+    static string? WhatMoved(string name, string file)
+    {
+        var notes = Path.Combine(Path.GetDirectoryName(file)!, TourCamera.MovingName);
+        if (!File.Exists(notes))
+            return null;
+        var picture = Path.GetFileNameWithoutExtension(file) + "\t";
+        return
+            File.ReadLines(notes).FirstOrDefault(line => line.StartsWith(picture, StringComparison.Ordinal)) is { } line
+            ? $"{name}: its picture was taken while {line[picture.Length..]}"
+            : null;
     }
 
     /// <summary>Every window and dialog class of the game, and the store's sheet, which stands outside their stacks.</summary>

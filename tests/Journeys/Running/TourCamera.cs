@@ -7,14 +7,24 @@ sealed class TourCamera(Driver game)
 {
     public const string FolderName = "tour";
     public const string ProblemsName = "problems.txt";
+
+    /// <summary>The pictures taken while an animation that ends still played on the screen, each with what moved.</summary>
+    public const string MovingName = "moving.txt";
+
     const int FramesBetweenLooks = 30;
 
     /// <summary>A screen that the player acts on has finished opening, so its picture beats any taken in passing.</summary>
     const int ActedOnBonus = 10_000;
 
+    /// <summary>A screen at rest beats one caught as a stamp lands or a gauge fills, however much is on either.</summary>
+    const int SettledBonus = 2 * ActedOnBonus;
+
     readonly Dictionary<Type, int> _bestScores = [];
     readonly HashSet<string> _problems = [];
     readonly RestWatch _resting = new();
+
+    /// <summary>Screens acted on while something of theirs still played, pictured again once they have come to rest.</summary>
+    readonly HashSet<Component> _owed = [];
     List<Component> _shownBefore = [];
 
     public static void Follow(Driver game)
@@ -24,12 +34,15 @@ sealed class TourCamera(Driver game)
         game.Stepped += camera.LookInPassing;
         game.Stepped += camera.LookAtRest;
         game.Acting += () => Shown().ForEach(camera.Act);
+        game.TakingTourPicture += camera.NoteNamedPicture;
     }
 
     /// <summary>A screen that the player acts on is judged now and once more when what it shows has come to rest.</summary>
     void Act(Component screen)
     {
         Look(screen, IsOpening(screen) ? 0 : ActedOnBonus);
+        if (RestWatch.WhatPlays(screen) != null)
+            _owed.Add(screen);
         _resting.Watch(screen);
     }
 
@@ -44,7 +57,11 @@ sealed class TourCamera(Driver game)
             return;
         var shown = Shown();
         foreach (var screen in rested)
-            if (shown.Contains(screen) && !IsOpening(screen))
+            if (!shown.Contains(screen) || IsOpening(screen))
+                _owed.Remove(screen);
+            else if (_owed.Remove(screen))
+                Look(screen, ActedOnBonus);
+            else
             {
                 LayOut(screen);
                 NoteFaults(screen, isSettled: true);
@@ -72,7 +89,7 @@ sealed class TourCamera(Driver game)
         || Sight.Running<BattleWaveShift>(screen).Any(curtain => Sight.Running<Animator>(curtain.Node).Any());
 
     // The store's sheet stands above every window and dialog while it asks.
-    static List<Component> Shown() =>
+    internal static List<Component> Shown() =>
         Sight.Running<StorePurchaseSheet>().FirstOrDefault() is { } sheet ? [sheet]
         : UIManager.Existing?.currentDialogInfo?.component is { IsRunning: true } dialog ? [dialog]
         : [.. Sight.Running<Component>().Where(each => each is WindowBase or DialogBase)];
@@ -88,6 +105,27 @@ sealed class TourCamera(Driver game)
         // What lies outside windows and dialogs, such as the chat, the name tags and the console, is read too.
         foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels()))
             Note(problem);
+    }
+
+    /// <summary>
+    /// A picture that a journey takes of one use of a screen is taken as it stands, so the screen it is named after, or
+    /// else every screen in front, must be at rest.
+    /// </summary>
+    void NoteNamedPicture(string name)
+    {
+        var type = name.Split('-')[0];
+        var named = Sight.Running<Component>().Where(screen => screen.GetType().Name == type).ToList();
+        var what =
+            (named.Count > 0 ? named : Shown()).Select(RestWatch.WhatPlays).FirstOrDefault(what => what != null)
+            ?? RestWatch.WhatPlaysOver();
+        if (what != null)
+            NoteMoving($"{name}.{int.MaxValue}", what);
+    }
+
+    void NoteMoving(string picture, string what)
+    {
+        Directory.CreateDirectory(Path.Combine(game.Folder, FolderName));
+        File.AppendAllLines(Path.Combine(game.Folder, FolderName, MovingName), [$"{picture}\t{what}"]);
     }
 
     void Note(string problem)
@@ -110,12 +148,19 @@ sealed class TourCamera(Driver game)
     {
         LayOut(screen);
         var type = screen.GetType();
+        var playing = RestWatch.WhatPlays(screen);
         var score =
             bonus
+            + (playing == null ? SettledBonus : 0)
             + Sight.Running<Graphic>(screen).Count(graphic => graphic.Alpha * Sight.OpacityOf(graphic) > 0)
             - (IsBehind(screen) ? 1 : 0);
         if (score > _bestScores.GetValueOrDefault(type, -1))
-            game.Picture($"{FolderName}/{type.Name}.{_bestScores[type] = score}");
+        {
+            var name = $"{type.Name}.{_bestScores[type] = score}";
+            game.Picture($"{FolderName}/{name}");
+            if (playing != null)
+                NoteMoving(name, playing);
+        }
 
         NoteFaults(screen, bonus == ActedOnBonus);
     }

@@ -17,10 +17,12 @@ partial class RandomPlayer
     /// The screen's main action, when the press just made was a pick: a control of the screen's own, not its main
     /// action nor a field, that kept the player where it was, with a control of its size beside it under the same
     /// parent. The main action lies outside the options; with none, or more than one, in reach, there is nothing to go
-    /// on with.
+    /// on with. So is the main action of a screen that the player has just come back to from a look aside.
     /// </summary>
     internal Choice? MainActionAfterAPick(string place, List<Choice> controls)
     {
+        if (MainActionAfterALookAside(place, controls) is { } carriedOn)
+            return carriedOn;
         if (MainActionTurnedLive(place, controls) is { } readied)
             return readied;
         if (

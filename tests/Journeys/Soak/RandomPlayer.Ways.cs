@@ -141,6 +141,28 @@ partial class RandomPlayer
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 
     /// <summary>On a look aside, the player mostly goes back to the little-seen screen it looked aside from.</summary>
-    internal bool ComesBackFromALookAside(string place) =>
-        _lookingAside is var (_, on) && on == place && random.NextDouble() < ShareForComingBack;
+    internal bool ComesBackFromALookAside(string place)
+    {
+        if (_lookingAside is not var (from, on) || on != place || random.NextDouble() >= ShareForComingBack)
+            return false;
+        _cameBackTo = from;
+        return true;
+    }
+
+    /// <summary>The little-seen place that the player has just come back to from a look aside.</summary>
+    string? _cameBackTo;
+
+    /// <summary>
+    /// Back from a look aside, the player is there to carry on the flow it had looked aside from: the screen's one main
+    /// action (a bundle's Depart), which it mostly presses next, as it does after a pick.
+    /// </summary>
+    Choice? MainActionAfterALookAside(string place, List<Choice> controls)
+    {
+        var cameBack = _cameBackTo == place;
+        _cameBackTo = null;
+        if (!cameBack)
+            return null;
+        var mains = controls.FindAll(control => !control.IsChrome && IsMainAction(control.Control));
+        return mains.Count == 1 ? mains[0] : null;
+    }
 }

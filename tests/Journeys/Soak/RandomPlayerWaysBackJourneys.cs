@@ -66,7 +66,8 @@ static class RandomPlayerWaysBackJourneys
     /// shop) and leaving the departure behind. Details hardly seen are explored as any new screen, a bundle seen often
     /// is no flow to come back to, and the gold Depart is the bundle's own way on, whatever its confirmation. A quest of
     /// the bundle opens its details in the bundle's place, but they only show the quest, with no departure of their
-    /// own: a look aside too, however little the player has seen of them.
+    /// own: a look aside too, however little the player has seen of them. Back from a look aside, the player goes on
+    /// with the bundle's Depart, the flow it had looked aside from.
     /// </summary>
     [Journey]
     static void ThePlayerComesBackFromALookAsideToTheBundleItWasGoingThrough(Driver game)
@@ -104,6 +105,8 @@ static class RandomPlayerWaysBackJourneys
             );
             game.Back();
             game.WaitUntil(() => RandomPlayer.TopScreen() == bundle, 10, "the bundle again");
+            var goesOn = player.MainActionAfterAPick(bundlePlace, RandomPlayer.ControlsInReach(bundle));
+            Assert.Equal(looksAside ? depart.Key : null, goesOn?.Key);
         }
     }
 

@@ -121,6 +121,7 @@ static class TutorialBattleJourneys
         game.TourPicture("TutorialBattleUIScript-FullGauge");
         Guided(game, ui);
         WaitForGuide(game, ui, "Wave2Sequence9");
+        game.WaitUntilAtRest();
         game.TourPicture("TutorialBattleUIScript-Enhanced");
         Guided(game, ui);
         game.WaitUntil(() => Time.Scale < 1, 10, "the finishing zoom");
@@ -128,7 +129,7 @@ static class TutorialBattleJourneys
         Assert.Equal(0, ui.skillEnhancementGauge.Fill);
         game.WaitUntil(() => battle.currentBattleState == BattleState.Finish, 10, "the win");
         game.Wait(1);
-        game.TourPicture("TutorialBattleUIScript-Win");
+        game.TourPicture("TutorialBattleUIScript-Win", ofMotion: true);
         Assert.Equal(1, Time.Scale);
 
         ThroughDescription(game);
@@ -170,6 +171,7 @@ static class TutorialBattleJourneys
                 .Node.GetAllInChildren<GeneralDescriptionBalloon>()
                 .All(balloon => !balloon.Node.ActiveInHierarchy || balloon.IsScenarioFinished)
         );
+        game.WaitUntilAtRest(game.Find<TutorialBattleUIScript>());
         game.TourPicture("TutorialBattleUIScript-Description");
         for (var taps = 0; dialog.IsAlive() && taps < 12; taps++)
         {

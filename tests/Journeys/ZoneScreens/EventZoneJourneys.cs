@@ -31,6 +31,7 @@ static class EventZoneJourneys
         game.Tap("[EVENT_TAB_TICKET]");
         game.WaitForText("[EVENT_TICKETS]");
         Assert.Contains(8, ListedZones);
+        game.WaitUntilAtRest();
         game.TourPicture("EventZoneMenuUIScript-Ticket");
 
         // A failed call for the special events leaves the button working.

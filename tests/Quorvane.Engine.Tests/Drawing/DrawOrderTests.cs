@@ -219,16 +219,27 @@ public sealed class DrawOrderTests : EngineTest
         Assert.Empty(LoggedFailures);
     }
 
-    public static TheoryData<string> OutlinedPictures => ["decoded", "kept encoded", "packed"];
+    public static TheoryData<string, bool> OutlinedPictures =>
+        new()
+        {
+            { "decoded", true },
+            { "kept encoded", true },
+            { "packed", true },
+            { "decoded", false },
+            { "kept encoded", false },
+        };
 
+    // Turned, the outline's bands meet at zipped seams; upright, and one of them mirrored, each span is a rectangle of its
+    // own, which fills no pixel twice and leaves none out where they meet.
     [Theory]
     [MemberData(nameof(OutlinedPictures))]
-    public void SpritesInAMeshLeaveOutTheClearPartsOfTheirPicturesAndLookAsWhole(string kind)
+    public void SpritesInAMeshLeaveOutTheClearPartsOfTheirPicturesAndLookAsWhole(string kind, bool turned)
     {
         // A soft ring with a dot beside it: clear within, around and between, so that its outline is bands of several
         // spans, whose seams cross the ring at many angles once it is turned.
-        const int Width = 96,
-            Height = 72;
+        // Upright, large enough for tall spans to spare more than their triangles cost.
+        var grow = turned ? 1 : 3;
+        var (Width, Height) = (96 * grow, 72 * grow);
         static float Opacity(float distance, float edge) => Math.Clamp(edge - distance, 0, 1);
         Color[] pixels =
         [
@@ -237,10 +248,10 @@ public sealed class DrawOrderTests : EngineTest
                 .Select(i =>
                 {
                     var at = new Vector2(i % Width + 0.5f, i / Width + 0.5f);
-                    var ring = Vector2.Distance(at, new(33, 33));
+                    var ring = Vector2.Distance(at, new Vector2(33, 33) * grow);
                     var alpha = MathF.Max(
-                        MathF.Min(Opacity(ring, 29), 1 - Opacity(ring, 13)),
-                        Opacity(Vector2.Distance(at, new(82, 60)), 8)
+                        MathF.Min(Opacity(ring, 29 * grow), 1 - Opacity(ring, 13 * grow)),
+                        Opacity(Vector2.Distance(at, new Vector2(82, 60) * grow), 8 * grow)
                     );
                     return alpha <= 0 ? default : new Color(at.X / Width, at.Y / Height, 0.5f, alpha);
                 }),
@@ -258,9 +269,12 @@ public sealed class DrawOrderTests : EngineTest
         foreach (var (i, renderer) in run.Index())
         {
             (renderer.Size, renderer.Node.LocalPosition) = (new(4.3f + i, 3.1f + i), new(i * 0.7f - 0.3f, i * 0.9f, 0));
-            renderer.Node.Rotation = 23 + 61 * i;
+            if (turned)
+                renderer.Node.Rotation = 23 + 61 * i;
+            else
+                renderer.FlipX = i == 1;
         }
-        (Color[] Pixels, double Filled) Drawn(Func<Sprite> make)
+        (Color[] Pixels, double Filled, int Triangles) Drawn(Func<Sprite> make)
         {
             foreach (var renderer in run)
                 renderer.Sprite = make();
@@ -271,15 +285,16 @@ public sealed class DrawOrderTests : EngineTest
             using var surface = Texture.CreateSurface(360, 640);
             FrameRenderer.Draw(surface, SKRectI.Create(360, 640));
             FrameRenderer.Profile = null;
-            return (camera.Capture(360, 640).GetPixels(), profile.MeshPixels.Sum());
+            return (camera.Capture(360, 640).GetPixels(), profile.MeshPixels.Sum(), profile.MeshTriangles.Sum());
         }
 
         var expected = Drawn(() => new(whole));
         var trimmed = Drawn(() => new(whole) { Occupied = Texture.Decode(png, "", onDemand: false).Occupied });
         var outlined = Drawn(() => sprite);
         AssertLooksLike(expected.Pixels, outlined.Pixels);
-        // The rectangle around what shows would fill a good third more.
+        // The rectangle around what shows would fill a good third more; upright, in a few rectangles.
         Assert.InRange(outlined.Filled, 0, trimmed.Filled * 0.75);
+        Assert.InRange(outlined.Triangles, 2 * run.Length + 1, turned ? int.MaxValue : 8 * run.Length);
         Assert.Empty(LoggedFailures);
     }
 

@@ -152,6 +152,22 @@ public sealed class SpritePictureTests : EngineTest
         Assert.Equal(made, DrawCounts.Pictures);
     }
 
+    // A large prop, such as a house, is pictured; one of more than half the view, as a layer of a background may be, is
+    // drawn as usual, as a picture of the run it lies in may hold it already.
+    [Fact]
+    public void APropOfUpToHalfTheViewIsPictured()
+    {
+        var prop = Scene()[0];
+        FramesMatchCaptures("still", frames: 5);
+        foreach (var (size, pictured) in new[] { (new Vector2(6, 5), 1), (new Vector2(7, 7), 0) })
+        {
+            var made = DrawCounts.Pictures;
+            prop.Size = size;
+            FramesMatchCaptures($"{size} across", frames: 4);
+            Assert.True(DrawCounts.Pictures - made == pictured, $"{size}: {DrawCounts.Pictures - made} pictured");
+        }
+    }
+
     // Draws an inline prop faded, as a canvas draws what lies under its groups.
     sealed class Fading : Renderer
     {

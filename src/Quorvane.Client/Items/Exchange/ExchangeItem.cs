@@ -111,14 +111,15 @@ public sealed partial class ExchangeItem : ExchangeItemBase
                     )
                 ),
                 _filterImage = Plate(Theme.DeepNight.WithAlpha(0.55f), Theme.Radius).Fill().ClickThrough().Hidden(),
-                // The message stands on its own plate, so that it does not mix with the words of the row beneath.
+                // The message stands on its own plate, so that it does not mix with the words of the row beneath,
+                // and at the top of the row's end, clear of the reward, its name and its stock.
                 _filterMessage = Plate(
                         Theme.DeepNight,
                         Theme.Radius,
                         _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize)
                     )
                     .Pad(Theme.Gap, 4)
-                    .Aligned(Align.Center)
+                    .At(Align.TopRight, -Theme.Gap, -Theme.Gap)
                     .ClickThrough()
                     .Hidden()
             )
