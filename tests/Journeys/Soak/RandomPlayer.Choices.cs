@@ -519,6 +519,8 @@ partial class RandomPlayer
             return;
         }
         Remember(choice);
+        if (IsTheStop(choice.Control))
+            NoteAStrike();
         var watches = isNew && IsRare(_lastPlace);
         var (screen, awaitedBefore, slidingBefore) = (TopScreen(), AwaitedAnimations(), ListsSlidingIn());
         if (Sight.PointOn(choice.Control) == null && TurnIntoView(choice.Control) is { } shown)

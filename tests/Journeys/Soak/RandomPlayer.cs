@@ -206,7 +206,45 @@ sealed partial class RandomPlayer(
     /// to its catch or miss and the rank it earns, more often than either is given up. Once the run's result shows,
     /// the player is free there as anywhere else.
     /// </summary>
-    internal bool StaysWithAPlayUnderWay() => IsPlayUnderWay && random.NextDouble() < ShareForStayingWithAPlay;
+    internal bool StaysWithAPlayUnderWay()
+    {
+        _reelingIn = IsReelingIn();
+        return IsPlayUnderWay && (random.NextDouble() < ShareForStayingWithAPlay | _reelingIn);
+    }
+
+    /// <summary>
+    /// Once the player has struck, the run's end plays out (the line reeled in, the catch or the miss acted out) and
+    /// the run's result follows, with the rank that the run earned: the player who struck waits for it rather than
+    /// going back or tapping about, which would leave the run before its result and the rank shown only there. A reel-in
+    /// that goes on longer than any plays out is left as any play is.
+    /// </summary>
+    bool IsReelingIn()
+    {
+        if (
+            UI.currentWindowInfo?.component is not FishingBattleUIScript run
+            || run != _struckRun
+            || Sight.Running<FishingBattleResult>(run.Node).Any()
+        )
+            _struckRun = null;
+        return _struckRun != null && _stepsReelingIn++ < StepsAReelInTakesAtMost;
+    }
+
+    /// <summary>A press of a run's stop, once the run has come to the stop, strikes.</summary>
+    void NoteAStrike()
+    {
+        if (IsFishingRunUnderWay && UI.currentWindowInfo?.component is FishingBattleUIScript run && run != _struckRun)
+            (_struckRun, _stepsReelingIn) = (run, 0);
+    }
+
+    static bool IsTheStop(Node control) =>
+        Sight.Labels(control).Any(label => Sight.Plain(label.Text) == Sight.Plain(Texts.Get("[FISHING_STOP]")));
+
+    FishingBattleUIScript? _struckRun;
+    int _stepsReelingIn;
+    bool _reelingIn;
+
+    /// <summary>More steps than the longest reel-in with its catch or miss acted out.</summary>
+    const int StepsAReelInTakesAtMost = 40;
 
     static bool IsPlayUnderWay => IsBattleUnderWay || IsFishingRunUnderWay;
 
@@ -232,7 +270,9 @@ sealed partial class RandomPlayer(
     internal void PlaysOn()
     {
         ForgetThePress();
-        if (!IsFishingRunUnderWay || !game.TapIfThere("[FISHING_STOP]"))
+        if (IsFishingRunUnderWay && !_reelingIn && game.TapIfThere("[FISHING_STOP]"))
+            NoteAStrike();
+        else
             game.Wait(SecondsLookingOn);
     }
 

@@ -502,7 +502,8 @@ static class SoakVeteranJourneys
         {
             game.WaitUntil(() => RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).Count == 0, seconds: 30);
             var player = new RandomPlayer(game, new Random(run), new ScreenLog(game));
-            while (!game.Sees("[FISHING_TAP_TO_GO_ON]"))
+            // The player may go on from the result itself, before its go-on is seen here.
+            while (!game.Sees("[FISHING_TAP_TO_GO_ON]") && !WentOnFromTheResult(game))
             {
                 player.Act();
                 Assert.True(
@@ -512,12 +513,16 @@ static class SoakVeteranJourneys
             }
             if (run == CatchesReeledIn)
                 return;
-            game.Tap("[FISHING_TAP_TO_GO_ON]");
+            if (game.Sees("[FISHING_TAP_TO_GO_ON]"))
+                game.Tap("[FISHING_TAP_TO_GO_ON]");
             DismissRankUp(game);
             game.Tap("[FISHING_BATTLE_CONTINUE]");
             Strike(game);
         }
     }
+
+    static bool WentOnFromTheResult(Driver game) =>
+        game.Find<FishingRankUpDialog>() != null || game.Sees("[FISHING_BATTLE_CONTINUE]");
 
     /// <summary>
     /// The random player who has set a fishing run going mostly stays with it when it would go back, as trouble strikes
@@ -530,6 +535,23 @@ static class SoakVeteranJourneys
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         var stays = Enumerable.Range(0, ChancesToGoBack).Count(_ => player.StaysRatherThanGoingBack());
         Assert.True(stays > ChancesToGoBack / 2, $"Stayed {stays} times of {ChancesToGoBack}.");
+    }
+
+    /// <summary>
+    /// The random player who has struck in a fishing run waits for the run's end to play out to its result rather than
+    /// going back or tapping about, which would leave the run before the rank that it earned shows.
+    /// </summary>
+    [Journey]
+    static void TheRandomPlayerWhoStruckWaitsForTheRunsResult(Driver game)
+    {
+        SetOutFishingACatchShort(game, catchRate: 1, strikes: false);
+        game.WaitForText("[FISHING_STOP]", seconds: 30);
+        game.Wait(2);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        player.PlaysOn();
+        var stays = Enumerable.Range(0, ChancesToGoBack).Count(_ => player.StaysWithAPlayUnderWay());
+        Assert.Equal(ChancesToGoBack, stays);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
     }
 
     /// <summary>
