@@ -32,7 +32,7 @@ static class ReinforcementJourneys
         game.Tap("[yes]");
         game.WaitUntil(() => game.Find<ReinforcementAnimation>() != null);
         game.Wait(0.8);
-        game.TourPicture(nameof(ReinforcementAnimation));
+        game.TourPicture(nameof(ReinforcementAnimation), ofMotion: true);
         game.Back();
         Assert.NotNull(game.Find<EquipmentReinforcementConfirmationUIScript>());
         game.WaitUntil(() => item.level == 3 && game.Find<ReinforcementAnimation>() == null);

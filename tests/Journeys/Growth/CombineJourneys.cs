@@ -66,7 +66,7 @@ static class CombineJourneys
         if (picture.Length > 0)
         {
             game.Wait(1.6);
-            game.TourPicture(nameof(CombineEquipmentAnimation));
+            game.TourPicture(nameof(CombineEquipmentAnimation), ofMotion: true);
         }
         else
             game.Tap(animation.Node);

@@ -39,6 +39,8 @@ static class MissionJourneys
         game.Tap(Icons.Flag, page.Node);
         var window = game.WaitFor<MissionUIScript>();
         game.WaitForText("[MISSION_ACHIEVEMENT]");
+        game.WaitUntilAtRest(window);
+        game.WaitUntilAtRest();
         game.TourPicture("MissionUIScript-SecretMission");
         game.Tap("[OK]");
         game.WaitForText("Come to Lanternfold today");
