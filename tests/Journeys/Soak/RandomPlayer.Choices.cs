@@ -356,7 +356,9 @@ partial class RandomPlayer
             .ToList();
         var tabs = chosen.Count == 0 ? "" : "tab " + string.Join(",", chosen);
         var marks = top.Get<BattleTogetherBoardUIScript>() == null ? tabs : (tabs + " " + RoomOfTheBoard()).Trim();
-        marks = (marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop()).Trim();
+        marks = (
+            marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop() + " " + TicketsOfTheBundle()
+        ).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
     }
 
@@ -407,6 +409,19 @@ partial class RandomPlayer
             : "";
 
     const string TicketQuestMark = "ticket quest";
+
+    /// <summary>
+    /// A bundle's details opened with the player's tickets beside them, from which it departs: the same details opened
+    /// from the schedule only show the bundle's quests and rewards, with no departure. The player tells the two apart,
+    /// so that looking through the schedule's bundles does not wear out the screen where the bundle's Depart waits.
+    /// </summary>
+    static string TicketsOfTheBundle() =>
+        Top is OmakaseQuestDetailUIScript
+        && UI.currentWindowInfo?.param.GetValueOrDefault("questTicketInfo") is UserQuestTicketInfo
+            ? BundleToDepartMark
+            : "";
+
+    const string BundleToDepartMark = "with tickets";
 
     /// <summary>
     /// Whose room the co-op board is seen from: only the owner of a private room, or of the battle, can post, and

@@ -86,6 +86,7 @@ static class RandomPlayerFlowJourneys
             {
                 Presses = pressed > 0 ? new() { [depart.Key] = pressed, [options.Key] = pressed } : [],
                 LeadsTo = pressed > 0 ? new() { [depart.Key] = Confirm, [options.Key] = Confirm } : [],
+                StepsInPlaces = new() { [RandomPlayer.TopPlace()] = 1000 },
             };
             var log = new ScreenLog(game);
             log.StepsOnTop[RandomPlayer.TopScreen()] = 1000;

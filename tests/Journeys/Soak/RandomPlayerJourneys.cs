@@ -241,6 +241,38 @@ static class RandomPlayerJourneys
         AssertDepartsAnew(game, quest, DetailsInView(game));
     }
 
+    /// <summary>
+    /// A matched bundle's details opened from the schedule show no departure and no tickets: they are another place
+    /// than the details opened to depart, so that however long the player has looked through the schedule's bundles,
+    /// the departure's details are still hardly seen and their Depart draws as a new main action on such a screen does.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsABundlesDepartureFromItsScheduledView(Driver game)
+    {
+        var depart = game.OpenAMatchedBundlesDeparture().Depart;
+        var (screen, departing) = (RandomPlayer.TopScreen(), RandomPlayer.TopPlace());
+        game.Back();
+        game.WaitUntilGone<OmakaseQuestDetailUIScript>();
+        game.Tap("[SCHEDULE]", game.WaitFor<OmakaseQuestMenuUIScript>().Node);
+        game.WaitFor<OmakaseQuestScheduleUIScript>();
+        game.WaitFor<OmakaseQuestSelectButton>();
+        game.Wait(1);
+        game.Tap<OmakaseQuestSelectButton>(_ => true);
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        var viewing = RandomPlayer.TopPlace();
+        Assert.Equal(screen, RandomPlayer.TopScreen());
+        Assert.NotEqual(viewing, departing);
+
+        var seen = new ScreenLog(game);
+        seen.StepsOnTop[screen] = 1000;
+        var memory = new SoakProgress { StepsInPlaces = new() { [viewing] = 1000 } };
+        var lookedLong = new RandomPlayer(game, new Random(1), seen, resumed: memory);
+        var firstLook = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        Assert.Equal(firstLook.WeightOf(depart), lookedLong.WeightOf(depart), 9);
+    }
+
     /// <summary>The place of the quest details on top, and their Depart.</summary>
     static (string Place, RandomPlayer.Choice Depart) DetailsInView(Driver game)
     {
@@ -482,7 +514,8 @@ static class RandomPlayerJourneys
         {
             var log = new ScreenLog(game);
             log.StepsOnTop[RandomPlayer.TopScreen()] = stepsOnTheScreen;
-            var player = new RandomPlayer(game, new Random(1), log);
+            var memory = new SoakProgress { StepsInPlaces = new() { [RandomPlayer.TopPlace()] = stepsOnTheScreen } };
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
             return player.WeightOf(depart) / player.WeightOf(options);
         }
         Assert.True(Draw(200) > 2);

@@ -91,7 +91,8 @@ static class RandomPlayerWaysBackJourneys
         {
             var log = new ScreenLog(game);
             log.StepsOnTop[bundle] = onTheBundle;
-            var player = new RandomPlayer(game, new Random(1), log);
+            var memory = new SoakProgress { StepsInPlaces = new() { [bundlePlace] = onTheBundle } };
+            var player = new RandomPlayer(game, new Random(1), log, resumed: memory);
             player.Press([press]);
             game.WaitUntil(() => RandomPlayer.TopScreen() != bundle, 10, "what the press opens");
             game.WaitUntil(() => !Ui.asyncOpeningDialog);
