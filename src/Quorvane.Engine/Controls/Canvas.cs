@@ -91,7 +91,7 @@ public sealed class Canvas : Renderer
     {
         Mask? mask = null;
         DrawCache? cache = null;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!components[i].IsRunning)
@@ -113,8 +113,9 @@ public sealed class Canvas : Renderer
             if (components[i] is Renderer { Inline: true, IsRunning: true } renderer and not Canvas)
                 DrawGuarded(renderer, context, alpha);
         int saved = mask?.Clip(context) ?? 0;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (node.Children[i] is { ActiveSelf: true, OutOfView: false } child)
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is { ActiveSelf: true, OutOfView: false } child)
                 DrawTree(child, context, alpha);
         if (mask != null)
             context.Canvas.RestoreToCount(saved);

@@ -28,7 +28,7 @@ public sealed partial class DrawCache
         public bool Still(Node node, float handed, ref HashCode look, bool clipped = false)
         {
             look.Add(RuntimeHelpers.GetHashCode(node));
-            var components = node.Components;
+            var components = node.ComponentList;
             float alpha = 1;
             bool placed = false,
                 drawn = false;
@@ -78,9 +78,10 @@ public sealed partial class DrawCache
                     Bounds = Union(Bounds, at);
                 }
             }
-            for (int i = 0; i < node.ChildCount; i++)
+            var children = node.ChildList;
+            for (int i = 0; i < children.Count; i++)
             {
-                if (node.Children[i] is not { ActiveSelf: true, OutOfView: false } child)
+                if (children[i] is not { ActiveSelf: true, OutOfView: false } child)
                     continue;
                 if (!IsDrawnAfresh(child))
                 {
@@ -93,7 +94,7 @@ public sealed partial class DrawCache
                     return false;
                 afresh.Add((child, handed * alpha));
             }
-            look.Add(node.ChildCount);
+            look.Add(children.Count);
             return true;
         }
 
@@ -101,7 +102,7 @@ public sealed partial class DrawCache
         // lookup's test of the type, which every child of every picture's object met in every frame.
         static bool IsDrawnAfresh(Node node)
         {
-            var components = node.Components;
+            var components = node.ComponentList;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is DrawnAfresh mark)
                     return mark.IsRunning;
@@ -111,7 +112,7 @@ public sealed partial class DrawCache
         // Adds where a part drawn afresh may draw to the bounds that no still part after it may touch.
         void Moving(Node node, float alpha)
         {
-            var components = node.Components;
+            var components = node.ComponentList;
             for (int i = 0; i < components.Count; i++)
             {
                 var component = components[i];
@@ -136,8 +137,9 @@ public sealed partial class DrawCache
             }
             if (alpha <= 0)
                 return;
-            for (int i = 0; i < node.ChildCount; i++)
-                if (node.Children[i] is { ActiveSelf: true, OutOfView: false } child)
+            var children = node.ChildList;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is { ActiveSelf: true, OutOfView: false } child)
                     Moving(child, alpha);
         }
 

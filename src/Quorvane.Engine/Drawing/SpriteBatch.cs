@@ -195,20 +195,28 @@ static unsafe partial class SpriteBatch
         (_texture, _material, _inPixels, _nearest) = (texture, material, inPixels, nearest);
 
         var first = _count;
-        foreach (var index in triangles)
-            Indices[_indexCount++] = (ushort)(first + index);
+        var indices = Indices.AsSpan(_indexCount, triangles.Length);
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)(first + triangles[i]);
+        _indexCount += triangles.Length;
         var (source, color) = (sprite.Source, tint.WithAlpha(tint.A * context.Alpha).ToSkia());
         _tinted |= color != SKColors.White;
         var (from, to) = shown;
-        foreach (var point in corners)
+        var (min, size, span) = (bounds.Min, bounds.Size, to - from);
+        var positions = Positions.AsSpan(_count, corners.Length);
+        var sources = Sources.AsSpan(_count, corners.Length);
+        Colors.AsSpan(_count, corners.Length).Fill(color);
+        _count += corners.Length;
+        // Each corner's place and texel, the same sums for every kind of sprite, with the choices made once a sprite.
+        var (whole, pictured, origin) = (outline == null, picture != null, picture?.Corner ?? default);
+        for (var i = 0; i < corners.Length; i++)
         {
-            var corner = outline == null ? from + point * (to - from) : point;
-            var at = Vector2.Transform(bounds.Min + corner * bounds.Size, placement);
-            Positions[_count] = inPixels ? at : new(at.X, -at.Y);
-            Sources[_count] = picture is var (_, origin)
+            var corner = whole ? from + corners[i] * span : corners[i];
+            var at = Vector2.Transform(min + corner * size, placement);
+            positions[i] = inPixels ? at : new(at.X, -at.Y);
+            sources[i] = pictured
                 ? at - origin
                 : new(source.Left + corner.X * source.Width, source.Bottom - corner.Y * source.Height);
-            Colors[_count++] = color;
         }
     }
 

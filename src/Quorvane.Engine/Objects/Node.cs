@@ -28,6 +28,11 @@ public sealed partial class Node : IHasNode
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     public int ChildCount => _children.Count;
+
+    // The lists themselves, for the walks made in every frame (drawing, pictures' looks, the pointer's hit test), which
+    // would otherwise call through the interface for each count and item.
+    internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
     public Node Root => Parent?.Root ?? this;
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; } = true;

@@ -84,9 +84,10 @@ public static class Pointer
             return null;
         bool? graphicCatches = null;
         bool handles = false;
-        for (int i = 0; i < node.Components.Count; i++)
+        var components = node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            var component = node.Components[i];
+            var component = components[i];
             if (component is Graphic graphic)
                 graphicCatches = graphicCatches == true || graphic is { IsRunning: true, RaycastTarget: true };
             if (!component.IsRunning)
@@ -99,9 +100,10 @@ public static class Pointer
             )
                 return null;
         }
-        for (int i = node.ChildCount - 1; i >= 0; i--)
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            var child = node.Children[i];
+            var child = children[i];
             if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
                 return hit;
         }
