@@ -209,7 +209,7 @@ sealed partial class RandomPlayer(
     internal bool StaysWithAPlayUnderWay()
     {
         _reelingIn = IsReelingIn();
-        return IsPlayUnderWay && (random.NextDouble() < ShareForStayingWithAPlay | _reelingIn);
+        return IsPlayUnderWay && (random.NextDouble() < ShareForStayingWithThePlay() | _reelingIn);
     }
 
     /// <summary>

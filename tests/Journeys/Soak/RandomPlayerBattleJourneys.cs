@@ -1,8 +1,11 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Fishing;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Fishing;
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Fishing;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -44,6 +47,75 @@ static class RandomPlayerBattleJourneys
             game.Tap("[BATTLE_AUTO]");
         game.WaitFor<BattleResultUIScript>(seconds: 300);
         Assert.Equal(0, Watches());
+    }
+
+    /// <summary>
+    /// A battle set out on with a hunting permit, which hands the permit back when it is given up, is another place than
+    /// any other battle: its menu, where it is given up, draws the player as a new control does, however often the
+    /// player has opened the menu of other battles, and the player keeps at it less often than at any other battle;
+    /// once given up, the battle hands the permit back.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsABattleThatHandsBackItsPermitFromAnyBattle(Driver game)
+    {
+        const long Fenn = 801;
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(MainRoad.FirstBattle);
+            SoakVeterans.PastTheFirstRun(player);
+        });
+        PlayerPrefsUtil.SetChallengeConditionType(ChallengeConditionType.Alone, isEnableHelper: true);
+        MainRoad.OpenQuest(game, MainRoad.FirstBattle);
+        game.Tap("[QUEST_DEPART]");
+        var battle = MenuOfTheBattle(game);
+        Assert.DoesNotContain("|in ", battle.Place, StringComparison.Ordinal);
+        var watched = Watches(game);
+        GiveUp(game);
+        game.LeaveTheResult();
+
+        game.TravelTo(SoakVeterans.LairdsChase);
+        game.OpenQuestDetail(Fenn, "The Laird's Boars");
+        game.Tap("[QUEST_DEPART]");
+        game.Tap("[OK]", game.WaitFor<TicketConsumptionComfirmDialogUIScript>().Node);
+        var hunt = MenuOfTheBattle(game);
+        RandomPlayerJourneys.AssertDrawsAnew(game, battle, "Battle/BattleMenuDialogUIScript", hunt);
+        var huntWatched = Watches(game);
+        Assert.True(
+            huntWatched < watched - ChancesToAct / 8,
+            $"Watched the hunt {huntWatched} times, a battle {watched}."
+        );
+
+        GiveUp(game);
+        game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
+        game.Tap("[OK]", game.WaitFor<ItemReturnDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>The place of the battle under way, and the button of its menu.</summary>
+    static (string Place, RandomPlayer.Choice Menu) MenuOfTheBattle(Driver game)
+    {
+        game.WaitForScene(SceneType.Battle, 120);
+        game.WaitFor<BattleControllerUIScript>(60);
+        var button = game.ControlShowing("[BATTLE_MENU_BUTTON]");
+        var menu = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.Control.IsWithin(button)
+        );
+        return (RandomPlayer.TopPlace(), menu);
+    }
+
+    /// <summary>Of so many chances to act on the battle under way, how many a player new to it keeps at the battle.</summary>
+    static int Watches(Driver game)
+    {
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        return Enumerable.Range(0, ChancesToAct * 2).Count(_ => player.StaysWithAPlayUnderWay());
+    }
+
+    static void GiveUp(Driver game)
+    {
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.Tap("[RETIRE]", game.WaitFor<BattleMenuDialogUIScript>().Node);
+        game.Tap("[yes]", game.WaitFor<BattleRetireDialogUIScript>().Node);
     }
 
     /// <summary>Steps of play within which the player's own strikes must bring a run to its result.</summary>

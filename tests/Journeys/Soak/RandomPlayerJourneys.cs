@@ -306,16 +306,27 @@ static class RandomPlayerJourneys
         Driver game,
         (string Place, RandomPlayer.Choice Depart) quest,
         (string Place, RandomPlayer.Choice Depart) other
+    ) => AssertDrawsAnew(game, quest, "Battle/BattleUIScript", other);
+
+    /// <summary>
+    /// The other place is one of its own beside the first, and its control draws the player as a new one does, however
+    /// often the player has pressed the like control in the first place, where it led on.
+    /// </summary>
+    internal static void AssertDrawsAnew(
+        Driver game,
+        (string Place, RandomPlayer.Choice Control) first,
+        string ledTo,
+        (string Place, RandomPlayer.Choice Control) other
     )
     {
-        Assert.StartsWith(quest.Place + "|", other.Place, StringComparison.Ordinal);
+        Assert.StartsWith(first.Place + "|", other.Place, StringComparison.Ordinal);
         var memory = new SoakProgress
         {
-            Presses = new() { [quest.Depart.Key] = 40 },
-            LeadsTo = new() { [quest.Depart.Key] = "Battle/BattleUIScript" },
+            Presses = new() { [first.Control.Key] = 40 },
+            LeadsTo = new() { [first.Control.Key] = ledTo },
         };
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
-        Assert.True(player.WeightOf(other.Depart) > 2 * player.WeightOf(quest.Depart));
+        Assert.True(player.WeightOf(other.Control) > 2 * player.WeightOf(first.Control));
     }
 
     /// <summary>
