@@ -140,6 +140,8 @@ sealed partial class RandomPlayer(
             game.Wait(SecondsBetweenLooks);
         else if (StaysWithAPlayUnderWay())
             PlaysOn();
+        else if (SetsOffOnARace(place, controls) is { } depart)
+            Press([depart]);
         else if (ComesBackFromALookAside(place))
         {
             ForgetThePress();
@@ -229,11 +231,19 @@ sealed partial class RandomPlayer(
         return _struckRun != null && _stepsReelingIn++ < StepsAReelInTakesAtMost;
     }
 
-    /// <summary>A press of a run's stop, once the run has come to the stop, strikes.</summary>
+    /// <summary>
+    /// A press of a run's stop, once the run has come to the stop, strikes. One made before the arrow cruises goes
+    /// unanswered, which the player sees only as a reel-in that never comes: once its wait for it has run out, it
+    /// strikes again, and waits for that strike's reel-in as for the first, a few times in a run at most.
+    /// </summary>
     void NoteAStrike()
     {
-        if (IsFishingRunUnderWay && UI.currentWindowInfo?.component is FishingBattleUIScript run && run != _struckRun)
-            (_struckRun, _stepsReelingIn) = (run, 0);
+        if (!IsFishingRunUnderWay || UI.currentWindowInfo?.component is not FishingBattleUIScript run)
+            return;
+        if (run != _struckRun)
+            (_struckRun, _stepsReelingIn, _strikes) = (run, 0, 1);
+        else if (!_reelingIn && _strikes < StrikesInARunAtMost)
+            (_stepsReelingIn, _strikes) = (0, _strikes + 1);
     }
 
     static bool IsTheStop(Node control) =>
@@ -241,6 +251,10 @@ sealed partial class RandomPlayer(
 
     FishingBattleUIScript? _struckRun;
     int _stepsReelingIn;
+    int _strikes;
+
+    /// <summary>Strikes of one run that the player waits on, the unanswered ones among them.</summary>
+    const int StrikesInARunAtMost = 3;
     bool _reelingIn;
 
     /// <summary>More steps than the longest reel-in with its catch or miss acted out.</summary>

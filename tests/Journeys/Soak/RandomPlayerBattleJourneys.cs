@@ -159,6 +159,17 @@ static class RandomPlayerBattleJourneys
         Assert.Equal(0, Stays());
         UIManager.Instance.TryHideLoadingView();
 
+        // Struck at once, before the arrow cruises, the stop does not answer: the player waits for a reel-in that
+        // never comes, and once that wait has run out it strikes again and waits for that strike's reel-in too.
+        player.PlaysOn();
+        Assert.Equal(ChancesToAct, Stays());
+        Assert.InRange(Stays(), 1, ChancesToAct - 1);
+        game.Wait(3);
+        Assert.Empty(Sight.Running<FishingBattleResult>());
+        while (!player.StaysWithAPlayUnderWay()) { }
+        player.PlaysOn();
+        Assert.Equal(ChancesToAct, Stays());
+
         for (var step = 0; !Sight.Running<FishingBattleResult>().Any(); step++)
         {
             Assert.True(step < StepsToEndARun, $"No result after {step} steps of the run.");

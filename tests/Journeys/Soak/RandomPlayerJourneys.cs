@@ -221,6 +221,69 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// Come to a score attack's race, the player sets off on it until it has seen a race's result: the sign in the
+    /// event's zone that offers the race draws it for a few presses as a new main action would, and on the race's
+    /// details it mostly departs at once, while any other quest's details leave it to draw as ever.
+    /// </summary>
+    [Journey]
+    static void ThePlayerComeToARaceSetsOffOnIt(Driver game)
+    {
+        const long DashZone = 42;
+        const long DashPost = 4201;
+        const int Tries = 40;
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        int SetsOff() =>
+            Enumerable
+                .Range(0, Tries)
+                .Count(_ =>
+                    player.SetsOffOnARace(
+                        RandomPlayer.TopPlace(),
+                        RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())
+                    )
+                        is { } chosen
+                    && chosen.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
+                );
+        MainRoad.OpenQuest(game, MainRoad.FirstBattle);
+        game.WaitFor<QuestDetailUIScript>();
+        game.Wait(0.5);
+        Assert.Equal(0, SetsOff());
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+        game.Back();
+        game.WaitUntilGone<QuestSelectUIScript>();
+
+        SoakVeteranJourneys.GoToAnEventZone(game, DashZone);
+        // The sign and the mark over it, both known by the sign's quests, once the field shows them.
+        List<RandomPlayer.Choice> Signs() =>
+            RandomPlayer
+                .ControlsInReach(RandomPlayer.TopScreen())
+                .FindAll(control => control.Key.Contains($"quests {DashPost}", StringComparison.Ordinal));
+        game.WaitUntil(() => Signs().Count > 0, 30);
+        var signs = Signs();
+        var sign = signs[0];
+        Assert.All(signs, each => Assert.True(player.IsTheSignOfARace(each)));
+        bool DrawsAfter(int presses) =>
+            new RandomPlayer(
+                game,
+                new Random(1),
+                new ScreenLog(game),
+                resumed: new SoakProgress { Presses = new() { [sign.Key] = presses } }
+            ).IsTheSignOfARace(sign);
+        Assert.True(DrawsAfter(2));
+        Assert.False(DrawsAfter(3));
+
+        game.OpenQuestDetail(DashPost, "Barrow Dash");
+        game.Wait(0.5);
+        var setOff = SetsOff();
+        Assert.True(setOff > Tries / 2 && setOff < Tries, $"Set off {setOff} times of {Tries}.");
+        log.StepsOnTop[RandomPlayer.RaceResult] = 1000;
+        Assert.Equal(0, SetsOff());
+        Assert.False(player.IsTheSignOfARace(sign));
+    }
+
+    /// <summary>
     /// A ticket quest's details are another place too: their Depart asks for a ticket, and a battle lost or given up
     /// there hands it back, so it draws the player who holds permits however often it has departed elsewhere.
     /// </summary>

@@ -1,0 +1,47 @@
+using Quorvane.Client.Ranking;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// A player come to a score attack's race sets off on it: until it has seen a race's result, it departs from the race's
+/// details three times in four, and in the zone the sign that offers the race catches its eye as an unpressed main
+/// action on a little-seen screen does, for a few presses.
+/// </summary>
+partial class RandomPlayer
+{
+    /// <summary>How often the player, on a race's details, sets off at once.</summary>
+    const double ShareForSettingOff = 0.75;
+
+    /// <summary>Presses of a race's sign after which it draws as any control would: the race may have closed.</summary>
+    const int PressesOfARacesSign = 3;
+
+    /// <summary>The result of a score attack's race, as the player knows it.</summary>
+    internal static readonly string RaceResult = $"{SceneType.Battle}/{nameof(ScoreAttackResultUIScript)}";
+
+    /// <summary>
+    /// The race's Depart, when the player stands on a score attack's details before it has seen a race's result and
+    /// sets off now.
+    /// </summary>
+    internal Choice? SetsOffOnARace(string place, List<Choice> controls)
+    {
+        if (UI.IsLoadingViewShown || !place.EndsWith(PlaceMark + ScoreAttackMark, StringComparison.Ordinal))
+            return null;
+        var mains = controls.FindAll(control => !control.IsChrome && IsMainAction(control.Control));
+        return mains.Count == 1 && IsRare(RaceResult) && random.NextDouble() < ShareForSettingOff ? mains[0] : null;
+    }
+
+    /// <summary>
+    /// A sign on the field whose quests hold a score attack, before the player has seen a race's result and while it
+    /// has pressed the sign only a few times.
+    /// </summary>
+    internal bool IsTheSignOfARace(Choice choice)
+    {
+        if (!IsRare(RaceResult) || Presses(choice.Key) >= PressesOfARacesSign)
+            return false;
+        var sign =
+            choice.Control.Get<QuestSymbol>() ?? choice.Control.Get<ProgressSymbolMark>()?.TargetSymbol as QuestSymbol;
+        return sign is { QuestGroupId: not 0 and var group }
+            && MasterRecord.GetMasterOf<QuestGroupMB>().Get(group) is { } quests
+            && quests.questIdList.Exists(id => QuestRules.Quest(id) is { questCategory: QuestCategory.ScoreAttack });
+    }
+}
