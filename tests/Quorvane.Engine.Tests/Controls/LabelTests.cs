@@ -172,6 +172,43 @@ public sealed class LabelTests : CanvasTest
         }
     }
 
+    // A cached label shrunk to nothing (a dialog that pops in from no size) has nothing to picture, and is pictured again
+    // as it grows back.
+    [Fact]
+    public void ACachedLabelShrunkToNothingDrawsNothingAndIsPicturedOnceItGrows()
+    {
+        var label = At(100, 100, 400, 80)
+            .Add(
+                new Label
+                {
+                    Text = "Wanderer",
+                    FontSize = 40,
+                    Color = Color.White,
+                    IsCached = true,
+                }
+            );
+        Assert.True(Lit(Screenshot()) > 200);
+        label.Node.LocalScale = Vector2.Zero;
+        // Drawn first on a thread that has made no picture of words yet, which has no scratch surface to lend it.
+        var lit = -1;
+        var drawing = new Thread(() => lit = Lit(Screenshot()));
+        drawing.Start();
+        drawing.Join();
+        Assert.Equal(0, lit);
+        label.Node.LocalScale = Vector2.One;
+        Assert.True(Lit(Screenshot()) > 200);
+        Assert.Empty(LoggedFailures);
+
+        static int Lit(Func<int, int, Color> pixel)
+        {
+            var lit = 0;
+            for (var y = 100; y < 180; y++)
+            for (var x = 100; x < 500; x++)
+                lit += pixel(x, y).R > 0.5f ? 1 : 0;
+            return lit;
+        }
+    }
+
     [Fact]
     public void EmojiDrawInTheirOwnColoursPlainOutlinedAndCached()
     {

@@ -80,7 +80,8 @@ public partial class Label
         }
         bounds.Inflate(EffectReach() + CacheMargin, EffectReach() + CacheMargin);
         var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
-        if (bounds.IsEmpty || width > LargestCache || height > LargestCache)
+        // A label shrunk to nothing (one that grows in from no size, at its first frame) has no picture to make.
+        if (bounds.IsEmpty || width <= 0 || height <= 0 || width > LargestCache || height > LargestCache)
             return;
 
         // A big picture gets a surface of its own, so that the shared one stays small.
