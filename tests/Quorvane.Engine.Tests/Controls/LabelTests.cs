@@ -177,16 +177,8 @@ public sealed class LabelTests : CanvasTest
     [Fact]
     public void ACachedLabelShrunkToNothingDrawsNothingAndIsPicturedOnceItGrows()
     {
-        var label = At(100, 100, 400, 80)
-            .Add(
-                new Label
-                {
-                    Text = "Wanderer",
-                    FontSize = 40,
-                    Color = Color.White,
-                    IsCached = true,
-                }
-            );
+        var label = At(100, 100, 400, 80).Add(new Label { Text = "Wanderer", FontSize = 40 });
+        (label.Color, label.IsCached) = (Color.White, true);
         Assert.True(Lit(Screenshot()) > 200);
         label.Node.LocalScale = Vector2.Zero;
         // Drawn first on a thread that has made no picture of words yet, which has no scratch surface to lend it.
