@@ -16,12 +16,8 @@ sealed class ApiDispatcher(LocalServerHost host)
         try
         {
             var (path, envelope) = await AnswerAsync(http);
-            if (host.Faults.LosesAnswer(path))
-            {
-                http.Abort();
-                return;
-            }
-            await Envelope.WriteAsync(http, envelope);
+            if (!await host.Faults.LoseAnswerAsync(path, http, host))
+                await Envelope.WriteAsync(http, envelope);
         }
         catch (ApiException refusal)
         {
