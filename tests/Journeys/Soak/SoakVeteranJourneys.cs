@@ -576,30 +576,14 @@ static class SoakVeteranJourneys
         var way = entries.Single(control => control.Control.IsWithin(game.ControlShowing("[GROWTH_STOCK]", menu.Node)));
         Assert.True(player.IsTheWayToTheStock(way));
         Assert.All(entries.Where(entry => entry != way), entry => Assert.False(player.IsTheWayToTheStock(entry)));
-        bool DrawsAfter(int presses) =>
-            new RandomPlayer(
-                game,
-                new Random(1),
-                new ScreenLog(game),
-                resumed: new SoakProgress { Presses = new() { [way.Key] = presses } }
-            ).IsTheWayToTheStock(way);
-        Assert.True(DrawsAfter(2));
-        Assert.False(DrawsAfter(3));
+        Assert.True(RandomPlayerJourneys.HavingPressed(game, way, 2).IsTheWayToTheStock(way));
+        Assert.False(RandomPlayerJourneys.HavingPressed(game, way, 3).IsTheWayToTheStock(way));
 
         game.Tap("[GROWTH_STOCK]", menu.Node);
         game.WaitFor<EquipmentStockMenuUIScript>();
         game.Wait(0.5);
         int Goes() =>
-            Enumerable
-                .Range(0, Tries)
-                .Count(_ =>
-                    player.GoesToSellTheStock(
-                        RandomPlayer.TopPlace(),
-                        RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())
-                    )
-                        is { } chosen
-                    && chosen.Control.IsWithin(game.ControlShowing("[EQUIPMENT_STOCK_SELL]"))
-                );
+            RandomPlayerJourneys.TimesChoosing(game, Tries, player.GoesToSellTheStock, "[EQUIPMENT_STOCK_SELL]");
         var goes = Goes();
         Assert.True(goes > Tries / 2 && goes < Tries, $"Went to the sale {goes} times of {Tries}.");
         var held = ApplicationContext.UserData.UserEquipmentStockList;
