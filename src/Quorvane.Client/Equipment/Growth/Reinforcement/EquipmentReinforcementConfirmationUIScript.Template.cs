@@ -33,11 +33,14 @@ partial class EquipmentReinforcementConfirmationUIScript
         _skillExpUpSettingPanel = Embed<SkillExpUpSettingPanel>();
         var levelTab = Tab("[EQUIPMENT_LV]");
         _skillLvTab = Tab(_skillLvTabLabel = Text("[SKILL_LEVEL]"));
+        // The locked look of the tab: the lock stands before the caption, clear of its words.
         _skillLvTab.Node.Holding(
             _skillReinforcementTab = Plate(
-                    Theme.DeepNight.WithAlpha(0.7f),
+                    Theme.Muted,
                     Theme.Radius,
-                    Icon(Icons.Lock, 32).Colored(Color.White).Aligned(Align.Center)
+                    Row(Icon(Icons.Lock, 26).Colored(Color.White), Text("[SKILL_LEVEL]").Bold().Colored(Theme.Mist))
+                        .Gap(8)
+                        .Centered()
                 )
                 .Fill()
                 .Node.Hidden()
