@@ -33,18 +33,7 @@ partial class EquipmentReinforcementConfirmationUIScript
         _skillExpUpSettingPanel = Embed<SkillExpUpSettingPanel>();
         var levelTab = Tab("[EQUIPMENT_LV]");
         _skillLvTab = Tab(_skillLvTabLabel = Text("[SKILL_LEVEL]"));
-        // The locked look of the tab: the lock stands before the caption, clear of its words.
-        _skillLvTab.Node.Holding(
-            _skillReinforcementTab = Plate(
-                    Theme.Muted,
-                    Theme.Radius,
-                    Row(Icon(Icons.Lock, 26).Colored(Color.White), Text("[SKILL_LEVEL]").Bold().Colored(Theme.Mist))
-                        .Gap(8)
-                        .Centered()
-                )
-                .Fill()
-                .Node.Hidden()
-        );
+        _skillLvTab.Node.Holding(_skillReinforcementTab = LockedTab("[SKILL_LEVEL]").Node.Hidden());
         var levelPage = Column(_reinforcementDetailPanel, Spacer(), _levelUpSettingPanel).Gap(Theme.Gap).Grow();
         var skillPage = Column(
                 Card(Column(_skillDetailPanel, _skillExpPanel).Gap(Theme.Gap)).Rounded(Theme.Radius),
