@@ -179,6 +179,8 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
         );
         SDL_SetWindowIcon(_window, icon);
         SDL_DestroySurface(icon);
+        // Nothing draws the icon, so its decoder goes now rather than in a frame of play a few seconds on.
+        picture.LetGoOfDecoder();
     }
 
     void Measure()

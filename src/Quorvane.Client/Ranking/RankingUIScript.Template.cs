@@ -42,19 +42,7 @@ public sealed partial class RankingUIScript
         var fishTab = TabOf("[FISHING_EXPERT_POINT]", Icons.Crown);
         _tabList.Add(fishTab);
         // The locked look of the tab: the lock stands in the crown's place, clear of the caption.
-        _expertPointTabLoceckedImage = Plate(
-                Theme.Muted,
-                Theme.Radius,
-                Row(
-                        Icon(Icons.Lock, 26).Colored(Color.White),
-                        Text("[FISHING_EXPERT_POINT]").Bold().Colored(Theme.Mist)
-                    )
-                    .Gap(8)
-                    .Centered()
-            )
-            .Fill()
-            .Hidden()
-            .Node;
+        _expertPointTabLoceckedImage = LockedTab("[FISHING_EXPERT_POINT]").Hidden().Node;
         var fishGroup = Stack(fishTab, _expertPointTabLoceckedImage).With(out _fishRankingTab);
 
         _scrollRect = ScrollList<RankingListItemPartsUIScript>(

@@ -8,7 +8,10 @@ public sealed partial class Texture
 {
     static readonly List<WeakReference<Texture>> KeptEncodedTextures = [];
 
-    long _usedFrame = -1;
+    /// <summary>The frame at which the picture was last used, or <see cref="Unused"/> for one not used since it was made.</summary>
+    long _usedFrame = Unused;
+
+    const long Unused = -1;
 
     /// <summary>The frame at which the picture was last made from its bytes.</summary>
     long _readFrame;
@@ -53,6 +56,20 @@ public sealed partial class Texture
             }
             KeptEncodedTextures.RemoveRange(kept, KeptEncodedTextures.Count - kept);
         }
+    }
+
+    /// <summary>
+    /// Lets go at once of what decoding the picture left behind, for a picture that was read on the CPU and is not drawn,
+    /// as the window's icon once the system has it. A look-over (<see cref="LetGoOfDecoders"/>) would otherwise make it
+    /// again from its bytes seconds later, in whatever frame the look-over falls, and that frame would make garbage. The
+    /// picture made again counts as unused, so look-overs pass it by until something uses it.
+    /// </summary>
+    public void LetGoOfDecoder()
+    {
+        if (IsDisposed || !_isKeptEncoded)
+            return;
+        ReadAgain();
+        _usedFrame = Unused;
     }
 
     void ReadAgain()

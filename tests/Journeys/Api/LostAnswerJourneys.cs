@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.AspNetCore.Http;
 using Quorvane.Client.Title;
 
 namespace Quorvane.Journeys.Api;
@@ -8,11 +9,7 @@ static class LostAnswerJourneys
     [Journey]
     static void ACallWhoseAnswerWasLostIsSentAgainAndPaysOnce(Driver game)
     {
-        game.StartServices();
-        game.Await(ApplicationContext.InitializeAPI(onError: null));
-        game.Await(ApplicationContext.EstablishSession(isTitle: true));
-        var userId = long.Parse(PlayerPrefsUtil.GetUserId()!, CultureInfo.InvariantCulture);
-        game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free = 7);
+        var userId = SignInWithCurrency(game, 7);
         var token = ApplicationContext.OnetimeToken;
         Assert.False(string.IsNullOrEmpty(token));
 
@@ -21,13 +18,39 @@ static class LostAnswerJourneys
         game.Server.Faults.LoseAnswer("zone/search/recovery/");
         using (APIConnection.ZoneSearchPointRecovery().Subscribe(_ => { }, _ => { }))
             game.WaitUntil(() => game.Server.Faults.Struck == 1, 10, "the answer to be lost");
-        Assert.Equal(2, game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free));
+        Assert.Equal(2, FreeCurrency(game, userId));
         Assert.Equal(token, ApplicationContext.OnetimeToken);
 
         // Sent again with the token that the client still holds, it is given the answer that was lost.
         var answer = game.Await(APIConnection.ZoneSearchPointRecovery())!;
         Assert.Equal(2, answer.currency.free);
-        Assert.Equal(2, game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free));
+        Assert.Equal(2, FreeCurrency(game, userId));
         Assert.NotEqual(token, ApplicationContext.OnetimeToken);
     }
+
+    [Journey]
+    static void ACallWhoseAnswerCameUnreadableIsResentAfterASignInAndPaysOnce(Driver game)
+    {
+        var userId = SignInWithCurrency(game, 7);
+
+        // The server pays and commits; what arrives is a broken proxy's page, so the client signs in again and resends.
+        game.Server.Faults.LoseAnswer("zone/search/recovery/", statusCode: StatusCodes.Status502BadGateway);
+        var answer = game.Await(APIConnection.ZoneSearchPointRecovery())!;
+        Assert.Equal(1, game.Server.Faults.Struck);
+        Assert.Equal(2, answer.currency.free);
+        Assert.Equal(2, FreeCurrency(game, userId));
+    }
+
+    static long SignInWithCurrency(Driver game, int free)
+    {
+        game.StartServices();
+        game.Await(ApplicationContext.InitializeAPI(onError: null));
+        game.Await(ApplicationContext.EstablishSession(isTitle: true));
+        var userId = long.Parse(PlayerPrefsUtil.GetUserId()!, CultureInfo.InvariantCulture);
+        game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free = free);
+        return userId;
+    }
+
+    static int FreeCurrency(Driver game, long userId) =>
+        game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free);
 }

@@ -126,10 +126,13 @@ static class QuestScreenJourneys
         game.TapOnUntil(() => Ui.currentWindowInfo?.component is QuestDetailUIScript && Ui.currentDialogInfo == null);
         game.AssertStateMatchesServer();
 
+        // It opens once the last slip is spent, so it is shown with none held.
+        var slips = ApplicationContext.UserData.GetOmakaseQuestTicketInfo()!;
         Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(
-            new() { ["questTicketInfo"] = ApplicationContext.UserData.GetOmakaseQuestTicketInfo() }
+            new() { ["questTicketInfo"] = new UserQuestTicketInfo { ticketId = slips.ticketId } }
         );
         game.Wait(1);
+        Assert.True(game.Sees("Errand Slip"));
         game.Tap("[CLOSE]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 

@@ -142,6 +142,8 @@ sealed partial class RandomPlayer(
             PlaysOn();
         else if (SetsOffOnARace(place, controls) is { } depart)
             Press([depart]);
+        else if (GoesToSellTheStock(place, controls) is { } sale)
+            Press([sale]);
         else if (ComesBackFromALookAside(place))
         {
             ForgetThePress();

@@ -234,17 +234,7 @@ static class RandomPlayerJourneys
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
         var log = new ScreenLog(game);
         var player = new RandomPlayer(game, new Random(1), log);
-        int SetsOff() =>
-            Enumerable
-                .Range(0, Tries)
-                .Count(_ =>
-                    player.SetsOffOnARace(
-                        RandomPlayer.TopPlace(),
-                        RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())
-                    )
-                        is { } chosen
-                    && chosen.Control.IsWithin(game.ControlShowing("[QUEST_DEPART]"))
-                );
+        int SetsOff() => TimesChoosing(game, Tries, player.SetsOffOnARace, "[QUEST_DEPART]");
         MainRoad.OpenQuest(game, MainRoad.FirstBattle);
         game.WaitFor<QuestDetailUIScript>();
         game.Wait(0.5);
@@ -264,15 +254,8 @@ static class RandomPlayerJourneys
         var signs = Signs();
         var sign = signs[0];
         Assert.All(signs, each => Assert.True(player.IsTheSignOfARace(each)));
-        bool DrawsAfter(int presses) =>
-            new RandomPlayer(
-                game,
-                new Random(1),
-                new ScreenLog(game),
-                resumed: new SoakProgress { Presses = new() { [sign.Key] = presses } }
-            ).IsTheSignOfARace(sign);
-        Assert.True(DrawsAfter(2));
-        Assert.False(DrawsAfter(3));
+        Assert.True(HavingPressed(game, sign, 2).IsTheSignOfARace(sign));
+        Assert.False(HavingPressed(game, sign, 3).IsTheSignOfARace(sign));
 
         game.OpenQuestDetail(DashPost, "Barrow Dash");
         game.Wait(0.5);
@@ -282,6 +265,29 @@ static class RandomPlayerJourneys
         Assert.Equal(0, SetsOff());
         Assert.False(player.IsTheSignOfARace(sign));
     }
+
+    /// <summary>In how many of so many asks a rule of choice picks, on the screen in view, the control that shows the words.</summary>
+    internal static int TimesChoosing(
+        Driver game,
+        int tries,
+        Func<string, List<RandomPlayer.Choice>, RandomPlayer.Choice?> rule,
+        string words
+    ) =>
+        Enumerable
+            .Range(0, tries)
+            .Count(_ =>
+                rule(RandomPlayer.TopPlace(), RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())) is { } chosen
+                && chosen.Control.IsWithin(game.ControlShowing(words))
+            );
+
+    /// <summary>A player who remembers having pressed the control so many times, and nothing else.</summary>
+    internal static RandomPlayer HavingPressed(Driver game, RandomPlayer.Choice control, int presses) =>
+        new(
+            game,
+            new Random(1),
+            new ScreenLog(game),
+            resumed: new SoakProgress { Presses = new() { [control.Key] = presses } }
+        );
 
     /// <summary>
     /// A ticket quest's details are another place too: their Depart asks for a ticket, and a battle lost or given up

@@ -555,6 +555,47 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// Holding stock, the random player sets out to sell from it until it has seen the sale's count: the growth menu's
+    /// Stock draws it for a few presses as a new main action would, while the menu's other entries draw as ever, and on
+    /// the stock menu it mostly goes to the sale at once. With nothing in stock, or once it has seen the count, it draws
+    /// there as anywhere.
+    /// </summary>
+    [Journey]
+    static void ThePlayerWithStockSetsOutToSellFromIt(Driver game)
+    {
+        const int Tries = 40;
+        game.EnterZoneAsVeteran();
+        Assert.NotEmpty(ApplicationContext.UserData.UserEquipmentStockList);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
+        game.Wait(0.5);
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        var entries = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()).FindAll(control => !control.IsChrome);
+        var way = entries.Single(control => control.Control.IsWithin(game.ControlShowing("[GROWTH_STOCK]", menu.Node)));
+        Assert.True(player.IsTheWayToTheStock(way));
+        Assert.All(entries.Where(entry => entry != way), entry => Assert.False(player.IsTheWayToTheStock(entry)));
+        Assert.True(RandomPlayerJourneys.HavingPressed(game, way, 2).IsTheWayToTheStock(way));
+        Assert.False(RandomPlayerJourneys.HavingPressed(game, way, 3).IsTheWayToTheStock(way));
+
+        game.Tap("[GROWTH_STOCK]", menu.Node);
+        game.WaitFor<EquipmentStockMenuUIScript>();
+        game.Wait(0.5);
+        int Goes() =>
+            RandomPlayerJourneys.TimesChoosing(game, Tries, player.GoesToSellTheStock, "[EQUIPMENT_STOCK_SELL]");
+        var goes = Goes();
+        Assert.True(goes > Tries / 2 && goes < Tries, $"Went to the sale {goes} times of {Tries}.");
+        var held = ApplicationContext.UserData.UserEquipmentStockList;
+        ApplicationContext.UserData.UserEquipmentStockList = [];
+        Assert.Equal(0, Goes());
+        ApplicationContext.UserData.UserEquipmentStockList = held;
+        log.StepsOnTop[RandomPlayer.StockSaleCount] = 1;
+        Assert.Equal(0, Goes());
+        Assert.False(player.IsTheWayToTheStock(way));
+    }
+
+    /// <summary>
     /// Of the matched-quest bundles offered every day, one holds the quest that lends its gear, whose details show that
     /// gear and the monster trainings that it advances; and with no ticket left, the bundle's departure asks for one.
     /// </summary>

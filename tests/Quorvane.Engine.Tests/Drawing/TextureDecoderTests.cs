@@ -43,6 +43,26 @@ public sealed class TextureDecoderTests : EngineTest
         Assert.Equal(occupied, idle.Occupied);
     }
 
+    // A picture read on the CPU and never drawn, as the window's icon is, lets go of its decoder at once: its bytes are
+    // read again there and then, it shows the same, and a later look-over makes nothing for it, where it would otherwise
+    // read it again in whatever frame of play the look-over falls.
+    [Fact]
+    public void APictureLetGoOfAtOnceMakesNothingAtALaterLookOver()
+    {
+        Step();
+        // What pictures made before this frame left behind goes first, so the look-over counted has this one alone.
+        Texture.LetGoOfDecoders(Time.FrameCount);
+        var icon = Encoded("icon");
+        var (pixels, read) = (icon.GetPixels(), icon.Image);
+
+        icon.LetGoOfDecoder();
+        var lookedOver = BytesMadeBy(() => Texture.LetGoOfDecoders(Time.FrameCount + 1));
+
+        Assert.Equal(IntPtr.Zero, read.Handle);
+        Assert.Equal(0, lookedOver);
+        Assert.Equal(pixels, icon.GetPixels());
+    }
+
     // Sprites drawn in a mesh fill only their picture's parts that can leave a mark, found once for its pixels. A picture
     // read again from its bytes has the same pixels, so a frame that draws it afterwards finds nothing anew: it makes no
     // garbage but the wrappers of the fresh picture's shaders (finding the parts anew made some 8 KB for this one).

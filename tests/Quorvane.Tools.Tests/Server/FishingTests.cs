@@ -55,6 +55,35 @@ public sealed class FishingTests : ServerTest
     }
 
     [Fact]
+    public async Task AnEndWhoseAnswerWasLostIsAnsweredWithItsCatchWhenSentAgainAfterASignIn()
+    {
+        const string Caught = """{"isSuccessful":true}""";
+        var player = await AnglerAsync();
+        await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        Host.Faults.LoseAnswer("fishing/end/");
+        await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync("fishing/end/", Caught, player, "cast-1"));
+
+        var (again, held) = await SignInAgainAsync(player, "cast-1");
+        var repeat = GameJson.Deserialize<ApiResponse<EndFishingApiResponse>>(
+            await PostAsync("fishing/end/", Caught, again, held)
+        )!;
+        Assert.True(repeat.status == WebApiStatusCode.OK, repeat.error?.errorMessage?.body);
+        var (caught, library) = (repeat.result!, await AskAsync(new GetUserFishListApiRequest(), again));
+        Assert.Equal(caught.fish?.fishId, library.fishList.Single().fishId);
+        Assert.Equal(1, library.fishCountList.Single().count);
+        var info = await AskAsync(new GetFishingInfoApiRequest(), again);
+        Assert.Equal(
+            (info.fishingRank.rank, info.fishingRank.exp, info.fishingCoin.itemCount, 25),
+            (
+                caught.fishingRank.rank,
+                caught.fishingRank.exp,
+                caught.fishingCoin.itemCount,
+                caught.fishingStamina.current
+            )
+        );
+    }
+
+    [Fact]
     public async Task StaminaAndLocksAreCheckedBeforeARunOpens()
     {
         var player = await AnglerAsync(stamina: 4);

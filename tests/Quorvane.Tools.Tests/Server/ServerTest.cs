@@ -128,6 +128,29 @@ public abstract class ServerTest : IAsyncLifetime
             ).sessionToken
         );
 
+    /// <summary>
+    /// Signs in again as the client does before it sends a call once more, holding the one-time token as the client
+    /// does: each answer that carries one replaces it. Gives the new session and the token that the call is resent with.
+    /// </summary>
+    protected async Task<(Caller Caller, string Held)> SignInAgainAsync(Caller caller, string held)
+    {
+        var addresses = GameJson.Deserialize<ApiResponse<EndpointApiResponse>>(
+            await PostAsync(APIConstants.END_POINT, "", onetimeToken: held)
+        )!;
+        held = addresses.onetimeToken ?? held;
+        var session = await SendAsync(
+            new NewSessionApiRequest
+            {
+                userId = caller.UserId,
+                clientKey = caller.Key,
+                clientErrors = [],
+            },
+            onetimeToken: held
+        );
+        Assert.Equal(WebApiStatusCode.OK, session.status);
+        return (caller with { Token = session.result!.sessionToken }, session.onetimeToken ?? held);
+    }
+
     protected async Task<Caller> TakeOverVeteranAsync()
     {
         var ((id, password), key) = (Host.VeteranLogin!.Value, NewKey());

@@ -5,7 +5,9 @@ namespace Quorvane.LocalServer.Api;
 
 /// <summary>
 /// Takes an API request through admission, its session and its handler, in one transaction. A call with a session
-/// that repeats one already answered, by its one-time token, is given the kept answer and not run again.
+/// that repeats one already answered, by its one-time token, is given the kept answer and not run again. A call without
+/// a session leaves the client the token that it holds: the client resends a call after signing in again, and the
+/// resend must carry the token of the call that it repeats.
 /// </summary>
 sealed class ApiDispatcher(LocalServerHost host)
 {
@@ -14,12 +16,8 @@ sealed class ApiDispatcher(LocalServerHost host)
         try
         {
             var (path, envelope) = await AnswerAsync(http);
-            if (host.Faults.LosesAnswer(path))
-            {
-                http.Abort();
-                return;
-            }
-            await Envelope.WriteAsync(http, envelope);
+            if (!await host.Faults.LoseAnswerAsync(path, http, host))
+                await Envelope.WriteAsync(http, envelope);
         }
         catch (ApiException refusal)
         {
@@ -60,6 +58,8 @@ sealed class ApiDispatcher(LocalServerHost host)
         )
             throw ApiException.SessionEnded();
         var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
+        string? onetimeToken = http.Request.Headers[CarrowApiHeaderNames.OnetimeToken];
+        var holdsToken = !string.IsNullOrEmpty(onetimeToken);
 
         // Encoded inside the transaction, so that an answer that cannot be sent changes nothing.
         return (
@@ -67,11 +67,10 @@ sealed class ApiDispatcher(LocalServerHost host)
             host.Transact(world =>
             {
                 if (!handler.NeedsSession)
-                    return Envelope.Success(host, startTime, handler.Invoke(world, request, proof));
+                    return Envelope.Success(host, startTime, handler.Invoke(world, request, proof), !holdsToken);
 
                 var player = SignedInPlayer(world, http.Request.Headers[CarrowApiHeaderNames.SessionToken]);
-                string? onetimeToken = http.Request.Headers[CarrowApiHeaderNames.OnetimeToken];
-                var key = string.IsNullOrEmpty(onetimeToken) ? null : KeptAnswers.CallKey(onetimeToken, path, body);
+                var key = holdsToken ? KeptAnswers.CallKey(onetimeToken!, path, body) : null;
                 if (key != null && world.State.KeptAnswer(KeptAnswers.Calls, player.Id, key) is { } kept)
                     return Envelope.SuccessOfEncoded(host, startTime, kept);
 

@@ -5,7 +5,8 @@ namespace Quorvane.LocalServer.Api;
 /// <summary>Writes answers. Their times are true UTC, unlike every other date that the server sends.</summary>
 static class Envelope
 {
-    public static byte[] Success(LocalServerHost host, DateTime startTime, object result) =>
+    /// <summary>A success; without <paramref name="issuesToken"/> it carries no token, and the client keeps its own.</summary>
+    public static byte[] Success(LocalServerHost host, DateTime startTime, object result, bool issuesToken) =>
         GameJson.SerializeToUtf8(
             new ApiResponse<object>
             {
@@ -13,7 +14,7 @@ static class Envelope
                 startTime = startTime,
                 endTime = host.Clock.GetUtcNow().UtcDateTime,
                 // Calls in flight together carry the same token, so it is issued but cannot be held to one use.
-                onetimeToken = Secrets.NewToken(),
+                onetimeToken = issuesToken ? Secrets.NewToken() : null,
                 result = result,
             }
         );

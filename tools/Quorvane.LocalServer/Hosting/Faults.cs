@@ -23,36 +23,27 @@ public sealed class Faults
 
     /// <summary>Answers as a broken proxy would: an error page with this HTTP status.</summary>
     public void FailHttp(string path, int statusCode = StatusCodes.Status502BadGateway, int times = 1) =>
-        Add(
-            path,
-            times,
-            (http, _) =>
-            {
-                http.Response.StatusCode = statusCode;
-                return Handled(http.Response.WriteAsync("<html>Something went wrong.</html>"));
-            }
-        );
+        Add(path, times, (http, _) => ErrorPage(http, statusCode));
 
     /// <summary>Cuts the connection without an answer.</summary>
-    public void Drop(string path, int times = 1) =>
-        Add(
-            path,
-            times,
-            (http, _) =>
-            {
-                http.Abort();
-                return Task.FromResult(true);
-            }
-        );
+    public void Drop(string path, int times = 1) => Add(path, times, (http, _) => Cut(http));
 
     /// <summary>
     /// Lets the next calls of this path do their work and commit it, then cuts the connection before the answer, as a
-    /// link lost on the way back would.
+    /// link lost on the way back would; given an HTTP status, answers instead with an error page, as a broken proxy on
+    /// the way back would.
     /// </summary>
-    public void LoseAnswer(string path, int times = 1)
+    public void LoseAnswer(string path, int times = 1, int? statusCode = null)
     {
         lock (_pending)
-            _losing.Add(new Fault(path, (_, _) => Task.FromResult(false), null) { Remaining = times });
+        {
+            _losing.Add(
+                new Fault(path, (http, _) => statusCode is { } status ? ErrorPage(http, status) : Cut(http), null)
+                {
+                    Remaining = times,
+                }
+            );
+        }
     }
 
     /// <summary>Holds requests until the result is disposed, and then serves them.</summary>
@@ -86,19 +77,20 @@ public sealed class Faults
         }
     }
 
-    /// <summary>True when the answer to a call of this path, already committed, is to be lost.</summary>
-    internal bool LosesAnswer(string path)
+    /// <summary>True when the answer to a call of this path, already committed, has been lost.</summary>
+    internal Task<bool> LoseAnswerAsync(string path, HttpContext http, LocalServerHost host)
     {
+        Fault? fault;
         lock (_pending)
         {
             _losing.RemoveAll(spent => spent.Remaining <= 0);
-            var fault = _losing.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
-            if (fault == null)
-                return false;
-            fault.Remaining -= 1;
+            fault = _losing.Find(candidate => path.Contains(candidate.Path, StringComparison.Ordinal));
+            fault?.Remaining -= 1;
         }
+        if (fault == null)
+            return Task.FromResult(false);
         Interlocked.Increment(ref _struck);
-        return true;
+        return fault.Strike(http, host);
     }
 
     /// <summary>True when a fault has dealt with the request.</summary>
@@ -121,6 +113,19 @@ public sealed class Faults
     {
         lock (_pending)
             _pending.Add(new Fault(path, strike, until) { Remaining = times });
+    }
+
+    static async Task<bool> ErrorPage(HttpContext http, int statusCode)
+    {
+        http.Response.StatusCode = statusCode;
+        await http.Response.WriteAsync("<html>Something went wrong.</html>");
+        return true;
+    }
+
+    static Task<bool> Cut(HttpContext http)
+    {
+        http.Abort();
+        return Task.FromResult(true);
     }
 
     static async Task<bool> Handled(Task answer)

@@ -36,6 +36,18 @@ public static partial class Kit
     public static Toggle Tab(Wording text = default) =>
         FilledToggle(text, Theme.Night, Theme.Radius).Named(nameof(Tab));
 
+    /// <summary>
+    /// The cover of a tab that is locked, laid over it: its caption again on a muted plate, with the lock before the
+    /// words rather than over them.
+    /// </summary>
+    public static Box LockedTab(string text) =>
+        Plate(
+                Theme.Muted,
+                Theme.Radius,
+                Row(Icon(Icons.Lock, 26).Colored(Color.White), Text(text).Bold().Colored(Theme.Mist)).Gap(8).Centered()
+            )
+            .Fill();
+
     /// <summary>A capsule that turns teal while on, as for filters.</summary>
     public static Toggle Chip(Wording text = default) =>
         FilledToggle(text, Theme.Teal, Theme.Pill).AtLeast(width: 104).Named(nameof(Chip));

@@ -33,15 +33,7 @@ partial class EquipmentReinforcementConfirmationUIScript
         _skillExpUpSettingPanel = Embed<SkillExpUpSettingPanel>();
         var levelTab = Tab("[EQUIPMENT_LV]");
         _skillLvTab = Tab(_skillLvTabLabel = Text("[SKILL_LEVEL]"));
-        _skillLvTab.Node.Holding(
-            _skillReinforcementTab = Plate(
-                    Theme.DeepNight.WithAlpha(0.7f),
-                    Theme.Radius,
-                    Icon(Icons.Lock, 32).Colored(Color.White).Aligned(Align.Center)
-                )
-                .Fill()
-                .Node.Hidden()
-        );
+        _skillLvTab.Node.Holding(_skillReinforcementTab = LockedTab("[SKILL_LEVEL]").Node.Hidden());
         var levelPage = Column(_reinforcementDetailPanel, Spacer(), _levelUpSettingPanel).Gap(Theme.Gap).Grow();
         var skillPage = Column(
                 Card(Column(_skillDetailPanel, _skillExpPanel).Gap(Theme.Gap)).Rounded(Theme.Radius),

@@ -53,6 +53,8 @@ public sealed partial class EquipmentReinforcementConfirmationUIScript : WindowB
             Player.TutorialInfo.type == TutorialType.End
             || TransitionPageUtil.IsCompleteTutorialQuest(TutorialType.System5, 1, 1);
         _skillReinforcementTab.SetActive(!skillUnlocked);
+        // The lock cover writes the caption beside its lock, so the tab's own stays out of sight beneath it.
+        _skillLvTabLabel.Node.SetActive(skillUnlocked);
         _skillLvTab.Interactable = skillUnlocked;
         _skillLvTabLabel.Text = Texts.Get("[SKILL_LEVEL]");
         _tabs.Init(LevelTab, null);
