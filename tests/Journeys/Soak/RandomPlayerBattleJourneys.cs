@@ -186,4 +186,47 @@ static class RandomPlayerBattleJourneys
         Assert.Equal(0, Stays());
         Assert.True(ApplicationContext.UserData.FishingRank.rank > rankBefore);
     }
+
+    /// <summary>
+    /// Set out on a matched bundle with its ticket, and asked in its battle whether to give up, the player who has yet
+    /// to see a bundle's reward mostly keeps at it, always by the question's No; the battle itself it leaves to the
+    /// watching, the same question in another quest's battle it answers as anywhere, and so it does once it has seen a
+    /// bundle's reward.
+    /// </summary>
+    [Journey]
+    static void ThePlayerSeesABundlesBattleThroughUntilItHasSeenItsReward(Driver game)
+    {
+        game.Tap(game.OpenAMatchedBundlesDeparture().Depart.Control);
+        game.Tap("[OK]", game.WaitFor<Quorvane.Client.Quest.OmakaseQuestDepartureConfirmDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Battle, 120);
+        game.WaitFor<BattleControllerUIScript>(60);
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        List<Node?> Answers() =>
+            [
+                .. Enumerable
+                    .Range(0, ChancesToAct)
+                    .Select(_ =>
+                        player.SeesTheBundleThrough(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()))?.Control
+                    ),
+            ];
+        Assert.All(Answers(), Assert.Null);
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.WaitFor<BattleMenuDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[RETIRE]");
+        var question = game.WaitFor<BattleRetireDialogUIScript>();
+        game.Wait(1);
+        var no = game.ControlShowing("[no]", question.Node);
+        var kept = Answers().FindAll(answer => answer != null);
+        Assert.True(kept.Count > ChancesToAct / 2 && kept.Count < ChancesToAct, $"Kept at it {kept.Count} times.");
+        Assert.All(kept, answer => Assert.True(answer!.IsWithin(no)));
+        // The same question in a battle of any other quest, whose giving up costs no ticket.
+        var room = ((BattleNet)RoomlinkConnection.Instance.netBase!).battleInfo!;
+        room.isOmakaseQuest = false;
+        Assert.All(Answers(), Assert.Null);
+        room.isOmakaseQuest = true;
+        log.StepsOnTop[RandomPlayer.BundleReward] = 1;
+        Assert.All(Answers(), Assert.Null);
+    }
 }

@@ -725,6 +725,41 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// Shown the high-class slots, the player who has yet to see their picker mostly opens one of them at once, and
+    /// nothing else; shown the normal slots, or once it has seen the picker, it draws there as anywhere.
+    /// </summary>
+    [Journey]
+    static void ThePlayerShownTheHighClassSlotsOpensOne(Driver game)
+    {
+        const int Tries = 40;
+        game.OpenASoakVeteransSupportView();
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        List<Node> Opens() =>
+            [
+                .. Enumerable
+                    .Range(0, Tries)
+                    .Select(_ =>
+                        player.FillsAHighClassSlot(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()))?.Control
+                    )
+                    .OfType<Node>(),
+            ];
+        Assert.Empty(Opens());
+        var high = Assert.Single(
+            RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
+            control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
+        );
+        game.Tap(high.Control);
+        game.Wait(1);
+        var cells = game.Slots<SupportEquipmentUpdatePanel>().FindAll(cell => cell.Node.ActiveInHierarchy);
+        var opens = Opens();
+        Assert.True(opens.Count > Tries / 2 && opens.Count < Tries, $"Opened a slot {opens.Count} times of {Tries}.");
+        Assert.All(opens, open => Assert.Contains(cells, cell => cell.Node.IsWithin(open)));
+        log.StepsOnTop[RandomPlayer.HighClassPicker] = 1;
+        Assert.Empty(Opens());
+    }
+
+    /// <summary>
     /// The switch to the high-class slots puts away more unpressed normal slots than it brings up: what it brought up
     /// is still known for what it is, the switch keeps pulling for it, and the player looks at it next. While the
     /// switch's badge shows, one slot being empty, the switch pressed once draws as it did unpressed, and is new to the

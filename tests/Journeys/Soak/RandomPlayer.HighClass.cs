@@ -1,0 +1,54 @@
+using Quorvane.Client.Equipment;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>
+/// The equipment's support view switches its weapons to the high-class slots that the player's power has opened. A
+/// player who has switched to them wants to fill one: until it has seen the high-class picker, it opens one of those
+/// slots three times in four. Left to draw among the view's tabs, switches and buttons, it switched now and then in a
+/// veteran's soak but went on to a slot in few of them, the slots having been pressed before as the normal ones.
+/// </summary>
+partial class RandomPlayer
+{
+    /// <summary>How often the player, shown the high-class slots, opens one of them at once.</summary>
+    const double ShareForFillingAHighClassSlot = 0.75;
+
+    /// <summary>Where the player picks a weapon for a high-class slot, as it knows it.</summary>
+    internal static readonly string HighClassPicker =
+        $"{SceneType.Zone}/{nameof(HighClassSupportEquipmentSelectUIScript)}";
+
+    /// <summary>
+    /// One of the high-class slots in reach, when the support view shows them before the player has seen their picker
+    /// and it opens one now.
+    /// </summary>
+    internal Choice? FillsAHighClassSlot(List<Choice> controls)
+    {
+        if (
+            UI.IsLoadingViewShown
+            || Top is not EquipmentMenuUIScript
+            || StepsOn(HighClassPicker) > 0
+            || !ShowsTheHighClassSlots(controls)
+        )
+            return null;
+        var slots = controls.FindAll(control =>
+            !control.IsChrome
+            && control.Control.GetAllInChildren<EquipmentItemThumbnail>().Exists(slot => slot.Node.ActiveInHierarchy)
+        );
+        return slots.Count > 0 && random.NextDouble() < ShareForFillingAHighClassSlot
+            ? slots[random.Next(slots.Count)]
+            : null;
+    }
+
+    /// <summary>
+    /// Whether the support view heads its slots as the high-class ones: the switch to them, which bears the same words,
+    /// is put away while they show.
+    /// </summary>
+    static bool ShowsTheHighClassSlots(List<Choice> controls)
+    {
+        var high = Sight.Plain(Texts.Get("[HIGH_CLASS_SUPPORT]"));
+        return Sight
+                .Running<SupportEquipmentUpdatePanel>()
+                .Any(panel => Sight.Labels(panel.Node).Any(label => Sight.Plain(label.Text) == high))
+            && !controls.Exists(control => Shows(control, "[HIGH_CLASS_SUPPORT]"));
+    }
+}
