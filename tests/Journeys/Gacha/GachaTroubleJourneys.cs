@@ -16,13 +16,7 @@ static class GachaTroubleJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 200, paid = 9000 });
         GachaJourneys.OpenGacha(game);
-        var group = game.WaitFor<GachaGroupUIScript>();
-        game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
-        game.Wait(0.5);
-        game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node);
-        game.WaitFor<GachaSelectUIScript>();
-        game.WaitForText("Ten draws");
-        game.Wait(1);
+        GachaJourneys.OpenCampaignBox(game, game.WaitFor<GachaGroupUIScript>());
         game.Server.Sessions.EndAll();
         GachaExcuteConfirmationDialogUIScript confirmation;
         using (var draw = game.Server.Faults.Stall("gacha/draw/"))
