@@ -31,7 +31,9 @@ partial class RandomPlayer
             || StepsOn(BundleReward) > 0
         )
             return null;
-        var noes = controls.FindAll(control => !control.IsChrome && Shows(control, "[no]"));
-        return noes.Count == 1 && random.NextDouble() < ShareForSeeingABundleThrough ? noes[0] : null;
+        return NowAndThenOneOf(
+            controls.FindAll(control => !control.IsChrome && Shows(control, "[no]")),
+            ShareForSeeingABundleThrough
+        );
     }
 }

@@ -34,9 +34,7 @@ partial class RandomPlayer
             !control.IsChrome
             && control.Control.GetAllInChildren<EquipmentItemThumbnail>().Exists(slot => slot.Node.ActiveInHierarchy)
         );
-        return slots.Count > 0 && random.NextDouble() < ShareForFillingAHighClassSlot
-            ? slots[random.Next(slots.Count)]
-            : null;
+        return NowAndThenOneOf(slots, ShareForFillingAHighClassSlot);
     }
 
     /// <summary>

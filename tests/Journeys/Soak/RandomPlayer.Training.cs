@@ -35,8 +35,10 @@ partial class RandomPlayer
                 || StepsOn(TrainingFilter) == 0 && SymbolOf(control.Control) == FilterSymbol
             )
         );
-        return unseen.Count > 0 && random.NextDouble() < ShareForLookingThroughTheTraining
-            ? unseen[random.Next(unseen.Count)]
-            : null;
+        return NowAndThenOneOf(unseen, ShareForLookingThroughTheTraining);
     }
+
+    /// <summary>One of the controls found, at random, so many times in so many; none when nothing was found.</summary>
+    Choice? NowAndThenOneOf(List<Choice> found, double share) =>
+        found.Count > 0 && random.NextDouble() < share ? found[random.Next(found.Count)] : null;
 }
