@@ -133,6 +133,7 @@ public sealed partial class Driver : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             _quiescence.Wait();
             RunFrame();
+            LogNewDialogs();
             ThrowLoggedFailure();
             Stepped?.Invoke();
         }
@@ -285,7 +286,10 @@ public sealed partial class Driver : IDisposable
         var isFailure =
             (entry.IsFailure && !isReport) || (entry.Type == LogType.Warning && IsMissingAsset(entry.Message));
         if (_log != null)
+        {
             Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+            NoteCall(entry);
+        }
         if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains))
             _failures.Enqueue($"The game logged: {entry.Message}\n{OwnFrames(entry.StackTrace)}".TrimEnd());
     }
