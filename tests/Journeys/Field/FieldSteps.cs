@@ -58,17 +58,23 @@ public static class FieldSteps
     /// <summary>Runs until something with a tap area is in view, and taps it: in the middle, or at a point of the world.</summary>
     public static void TapOnField(this Driver game, Node target, Vector2? at = null)
     {
-        const float WithinView = 1.5f;
         game.Wait(0.3);
         var point = at ?? target.Get<PickBox>()!.Bounds.Center;
+        game.RunUpTo(point);
+        // Long enough not to be taken for the second half of a double tap.
+        game.Wait(0.6);
+        Assert.InRange(OnScreen(point).X, 0, Screen.Width);
+        game.TapAt(OnScreen(point));
+    }
+
+    /// <summary>Runs along the field until a point of the world is well within view, the arrival's scatter aside.</summary>
+    public static void RunUpTo(this Driver game, Vector2 point)
+    {
+        const float WithinView = 1.5f;
         if (MathF.Abs(point.X - Here.X) > WithinView)
             game.Steer(
                 new(MathF.CopySign(120, point.X - Here.X), 0),
                 (MathF.Abs(point.X - Here.X) - 1) / ZonePlayerInput.RUN_SPEED
             );
-        // Long enough not to be taken for the second half of a double tap.
-        game.Wait(0.6);
-        Assert.InRange(OnScreen(point).X, 0, Screen.Width);
-        game.TapAt(OnScreen(point));
     }
 }

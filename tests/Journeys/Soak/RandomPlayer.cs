@@ -140,8 +140,8 @@ sealed partial class RandomPlayer(
             game.Wait(SecondsBetweenLooks);
         else if (StaysWithAPlayUnderWay())
             PlaysOn();
-        else if (SetsOffOnARace(place, controls) is { } depart)
-            Press([depart]);
+        else if ((SetsOffOnARace(place, controls) ?? LooksAtTheOtherClasses(place, controls)) is { } raceOn)
+            Press([raceOn]);
         else if (GoesToSellTheStock(place, controls) is { } sale)
             Press([sale]);
         else if (ComesBackFromALookAside(place))

@@ -221,6 +221,60 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
+    /// An event's ranking shows a raid's clear rewards or a score attack's standings, and only the standings offer the
+    /// event's other classes: they are another place, so that a look at a raid's ranking, which has no such button,
+    /// does not make the player forget what the standings still hold; and there, until it has seen the other classes,
+    /// the player mostly looks at them at once.
+    /// </summary>
+    [Journey]
+    static void ThePlayerTellsAScoreAttacksStandingsFromARaidsRankingAndLooksAtTheOtherClasses(Driver game)
+    {
+        const int RunsInTheRelay = 1;
+        const int Tries = 40;
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, RunsInTheRelay));
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        List<Node?> Looks() =>
+            [
+                .. Enumerable
+                    .Range(0, Tries)
+                    .Select(_ =>
+                        player
+                            .LooksAtTheOtherClasses(
+                                RandomPlayer.TopPlace(),
+                                RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())
+                            )
+                            ?.Control
+                    ),
+            ];
+        game.Tap("[ZONE_EVENTS]");
+        game.Tap("[SPECIAL_EVENT]");
+        game.WaitFor<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
+        game.Tap("[RAID_HUB_RANKING]", game.WaitFor<Quorvane.Client.Party.RaidSummrayPartsUIScript>().Node);
+        var raids = game.WaitFor<Quorvane.Client.Ranking.EventRankingUIScript>();
+        game.Wait(0.5);
+        var raidsPlace = RandomPlayer.TopPlace();
+        Assert.False(game.Sees("[OTHER_CLASS]", raids.Node));
+        Assert.All(Looks(), Assert.Null);
+        game.Back();
+        game.WaitUntilGone<Quorvane.Client.Ranking.EventRankingUIScript>();
+
+        var relay = Sight
+            .Running<Quorvane.Client.Ranking.ScoreAttackSummraySlot>()
+            .First(row => row.QuestTitle.StartsWith("Relay of Lamps", StringComparison.Ordinal));
+        game.Tap(relay.Detail.Node);
+        var standings = game.WaitFor<Quorvane.Client.Ranking.EventRankingUIScript>();
+        game.WaitForText("[OTHER_CLASS]");
+        Assert.NotEqual(raidsPlace, RandomPlayer.TopPlace());
+        var others = game.ControlShowing("[OTHER_CLASS]", standings.Node);
+        var looks = Looks().FindAll(look => look != null);
+        Assert.True(looks.Count > Tries / 2 && looks.Count < Tries, $"Looked {looks.Count} times of {Tries}.");
+        Assert.All(looks, look => Assert.True(look!.IsWithin(others)));
+        log.StepsOnTop[RandomPlayer.OtherClasses] = 1;
+        Assert.All(Looks(), Assert.Null);
+    }
+
+    /// <summary>
     /// Come to a score attack's race, the player sets off on it until it has seen a race's result: the sign in the
     /// event's zone that offers the race draws it for a few presses as a new main action would, and on the race's
     /// details it mostly departs at once, while any other quest's details leave it to draw as ever.
@@ -250,6 +304,9 @@ static class RandomPlayerJourneys
             RandomPlayer
                 .ControlsInReach(RandomPlayer.TopScreen())
                 .FindAll(control => control.Key.Contains($"quests {DashPost}", StringComparison.Ordinal));
+        // Where the arrival put the player, the sign may stand beyond the edge of the view.
+        game.WaitUntil(() => Scenes.Find<BackgroundLoader>()?.Node.FindDeep($"Npc{DashPost}") != null, 30);
+        game.RunUpTo(FieldSteps.ZoneObject(DashPost).Get<PickBox>()!.Bounds.Center);
         game.WaitUntil(() => Signs().Count > 0, 30);
         var signs = Signs();
         var sign = signs[0];

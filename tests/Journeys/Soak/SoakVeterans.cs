@@ -113,7 +113,8 @@ static class SoakVeterans
     /// <summary>
     /// Every veteran keeps points of a box that ended last winter and the raid monster it has just found, is far enough
     /// along for the abyss, is a catch short of the next fishing rank and a win short of the top rank, has run the dash, has lately called helpers with
-    /// some of its whistles, and lives among the residents' groups. Seeds 1, 5, 9 and so on have filled their bags all
+    /// some of its whistles, lives among the residents' groups, and has finished the story beyond the town since it was
+    /// last told of the festival, so that its first arrival in each of those zones guides it there. Seeds 1, 5, 9 and so on have filled their bags all
     /// but a few places, so that equipment waits in their present boxes. Seeds 1, 9 and so on have burnt every candle of the
     /// abyss and spent their matched-quest tickets for the whole soak, and run in the relay's first leg with a score;
     /// seeds 5, 13 and so on every gem and all but one ticket, but hold candles, and have joined the relay's first leg
@@ -124,8 +125,7 @@ static class SoakVeterans
     /// box's point shop. Seeds 3, 7 and so on hold gems, for the flows that spend them, but have burnt their candles
     /// too, which the abyss's shortage sells them, and keep a satchel's worth in the present box, which fills the
     /// satchel once taken, have yet to choose a class in the relay, which the event menu asks of them, have not yet been
-    /// told of the festival
-    /// that a finished story leads to, and have spent their matched-quest tickets until the month's refill
+    /// told of the festival even in the town, and have spent their matched-quest tickets until the month's refill
     /// (<see cref="TicketsBackAfter"/>): their departures meet the shortage at first, and set out later.
     /// </summary>
     public static void Prepare(Player player, int seed)
@@ -146,6 +146,7 @@ static class SoakVeterans
         DrewFromTheRunningBoxes(player);
         GroupsAroundTown(player.World);
         SavedLooksAndOutfits(player);
+        NotYetGuidedBeyondTheTown(player);
         if (seed % 4 == 3)
         {
             BurntEveryCandle(player);
@@ -818,6 +819,14 @@ static class SoakVeterans
     /// festival where others gather for co-op battles.
     /// </summary>
     static void NotYetGuidedToTheFestival(Player player) => player.Get<CoopGuide>().ClearedZones.Clear();
+
+    /// <summary>
+    /// The story beyond the town was finished after the server last looked, while the town's was long done: the first
+    /// arrival in each other chapter's zone guides the veteran to the festival, while it arrives in the town unasked.
+    /// </summary>
+    static void NotYetGuidedBeyondTheTown(Player player) => player.Get<CoopGuide>().ClearedZones = [Town];
+
+    const long Town = 1;
 
     /// <summary>
     /// The raid monster that the server's veteran has just found is still about: the soak starts weeks after the server

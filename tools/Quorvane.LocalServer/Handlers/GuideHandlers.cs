@@ -1,6 +1,8 @@
 namespace Quorvane.LocalServer.Handlers;
 
-/// <summary>The zones whose every story quest a player had cleared when last asked, and the guides followed.</summary>
+/// <summary>
+/// The chapter zones a player has arrived in since every story quest there was cleared, and the guides followed.
+/// </summary>
 [StoredAs("CoopGuide")]
 public sealed class CoopGuide
 {
@@ -31,10 +33,12 @@ static class GuideHandlers
             || world.Book<ZoneMB>().Get(entry.Request.zoneId) is not { type: ZoneType.Chapter } zone
         )
             return;
-        var cleared = ClearedZones(player).ToList();
-        var isNewlyCleared = cleared.Contains(zone.id) && !guide.ClearedZones.Contains(zone.id);
-        guide.ClearedZones = cleared;
-        if (!isNewlyCleared || OpenEvent(world) is not { } target)
+        // Only this arrival is noted: a zone whose story was cleared while the player was elsewhere still guides on
+        // the next arrival there.
+        if (guide.ClearedZones.Contains(zone.id) || !ClearedZones(player).Contains(zone.id))
+            return;
+        guide.ClearedZones.Add(zone.id);
+        if (OpenEvent(world) is not { } target)
             return;
         entry.Response.zoneTransitionGuideInfo = new()
         {

@@ -116,7 +116,7 @@ public sealed partial class ExchangeItem : ExchangeItemBase
                 _filterMessage = Plate(
                         Theme.DeepNight,
                         Theme.Radius,
-                        _filterMessageText = OverlayText().Centered().Sized(Theme.HeadingSize)
+                        _filterMessageText = OverlayText().Centered().Sized(Theme.CaptionSize)
                     )
                     .Pad(Theme.Gap, 4)
                     .At(Align.TopRight, -Theme.Gap, -Theme.Gap)

@@ -25,9 +25,9 @@ public sealed class StylistNewItemGetUIScript : Component
             Plate(Theme.DeepNight.WithAlpha(0.85f), 0).Fill(),
             _screenButton = TapArea(),
             Column(
-                    Kit.Title("[NEW_ITEM_GET]").Colored(Theme.Gold).Outlined(),
+                    Kit.Title("[NEW_ITEM_GET]").Colored(Theme.Gold).Outlined().Centered(),
                     Disc(Theme.Paper.WithAlpha(0.9f), 280, _iconPlaceholder = Stack().Scaled(1.6f)),
-                    Caption("[TAP_TO_CLOSE]").Colored(Theme.Mist)
+                    Caption("[TAP_TO_CLOSE]").Colored(Theme.Mist).Centered()
                 )
                 .Gap(Theme.Margin)
                 .Centered()

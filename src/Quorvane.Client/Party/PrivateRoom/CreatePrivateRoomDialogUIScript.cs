@@ -155,7 +155,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
             Caption("[CREATE_PRIVATE_ROOM_INVITATION]"),
             Row(
                     _inputFieldButton = Tappable(
-                        _inputField = TextInput("[CREATE_PRIVATE_ROOM_INVITATION]", InvitationLimit)
+                        _inputField = TextInput("[CREATE_PRIVATE_ROOM_INVITATION]", InvitationLimit).Grow()
                     ),
                     _editButton = IconButton(Icons.Edit, Theme.Teal)
                 )

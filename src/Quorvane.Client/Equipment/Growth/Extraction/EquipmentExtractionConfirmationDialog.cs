@@ -140,10 +140,10 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     public void SetConsumeCurrency(ExtractionType type, ExtractionCostType costType)
     {
         var currency = Player.currency;
-        _consumeCurrencyCountText.Text = GetConsumeCurrencyCount(type).ToString(CultureInfo.InvariantCulture);
-        _freeCurrencyCountText.Text = currency.free.ToString(CultureInfo.InvariantCulture);
-        _payCurrencyCountText.Text = currency.paid.ToString(CultureInfo.InvariantCulture);
-        _sumCurrencyCountText.Text = currency.Total.ToString(CultureInfo.InvariantCulture);
+        _consumeCurrencyCountText.Text = GetConsumeCurrencyCount(type).Comma();
+        _freeCurrencyCountText.Text = currency.free.Comma();
+        _payCurrencyCountText.Text = currency.paid.Comma();
+        _sumCurrencyCountText.Text = currency.Total.Comma();
         _consumeCurrencyDetail.SetActive(costType == ExtractionCostType.Currency);
         _lackCurrencyDetail.SetActive(costType == ExtractionCostType.None);
     }
