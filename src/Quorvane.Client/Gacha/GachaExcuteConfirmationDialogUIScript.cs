@@ -173,7 +173,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     public void OnGachaError(APIResponseException error)
     {
-        Ui.CloseDialog();
+        Ui.CloseDialog(this);
         Ui.ShowToastDialog(
             Texts.Get("[GACHA_EXCUTE_TIME_OVER_DIALOG_CONTENT]"),
             () =>
@@ -254,7 +254,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
             ["gachaBoxDetailInfo"] = detail,
         };
         BackButtonDisabled = true;
-        Ui.CloseDialog();
+        Ui.CloseDialog(this);
         Ui.OpenWindowAsync<GachaExcuteUIScript>(param);
     }
 }

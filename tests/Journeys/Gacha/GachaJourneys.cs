@@ -27,15 +27,21 @@ static class GachaJourneys
     /// <summary>From the open gacha, the campaign box's ten draws decided on.</summary>
     public static GachaExcuteUIScript DecideOnTenDraws(Driver game, GachaGroupUIScript group)
     {
+        OpenCampaignBox(game, group);
+        game.Tap("Draw 10");
+        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+        return game.WaitFor<GachaExcuteUIScript>();
+    }
+
+    /// <summary>From the open gacha, the campaign box's draws, come to rest.</summary>
+    public static void OpenCampaignBox(Driver game, GachaGroupUIScript group)
+    {
         game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
         game.Wait(0.5);
         game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node);
         game.WaitFor<GachaSelectUIScript>();
         game.WaitForText("Ten draws");
         game.Wait(1);
-        game.Tap("Draw 10");
-        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
-        return game.WaitFor<GachaExcuteUIScript>();
     }
 
     /// <summary>Presses the cannon's button when it shows and, unless watching to the end, skips from the rise on.</summary>

@@ -111,6 +111,33 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // A dialog that closes itself once an answer comes closes itself alone, whatever opened over it meanwhile.
+    [Theory]
+    [InlineData("C", "C.Close B.Open", "A B")]
+    [InlineData("B", "B.Close", "A C")]
+    [InlineData("A", "A.Close", "B C")]
+    public void ADialogClosedByNameLeavesTheOthersInOrder(string closed, string calls, string left)
+    {
+        UI.OpenWindow<Window>(Named("R"));
+        var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"))).ToList();
+        var dialog = dialogs["ABC".IndexOf(closed, StringComparison.Ordinal)];
+        Assert.Equal(calls, CallsOf(() => UI.CloseDialog(dialog)));
+        Assert.Equal("", CallsOf(() => UI.CloseDialog(dialog)));
+        Assert.Equal(left, string.Join(' ', Stack().Select(info => info.param["name"])));
+        Assert.Equal(left[^1..], UI.currentDialogInfo!.param["name"]);
+
+        static IEnumerable<DialogInfo> Stack()
+        {
+            List<DialogInfo> links = [];
+            for (var info = UI.currentDialogInfo; info != null; info = info.parent)
+            {
+                Assert.Same(info, info.parent?.child ?? info);
+                links.Insert(0, info);
+            }
+            return links;
+        }
+    }
+
     // The window's driver lets go of the pictures that a closed screen alone drew; every way of closing one says so,
     // once the screen is gone.
     [Fact]
