@@ -476,7 +476,12 @@ partial class RandomPlayer
             weight *= MainActionWeight * (IsRare(PlaceOf(choice.Key)) ? MainActionWeightOnARareScreen : 1);
         else if (presses == 0 && IsRare(PlaceOf(choice.Key)) && IsADialogsHelp(choice))
             weight *= MainActionWeight * MainActionWeightOnARareScreen;
-        else if (IsAStepToAnnounceItsRoom(choice) || IsTheSignOfARace(choice) || IsTheWayToTheStock(choice))
+        else if (
+            IsAStepToAnnounceItsRoom(choice)
+            || IsTheSignOfARace(choice)
+            || IsTheWayToTheStock(choice)
+            || IsTheNoteOfLentGear(choice)
+        )
             weight = FreshWeight * MainActionWeight * MainActionWeightOnARareScreen;
         else if (IsAFieldTheFormWaitsOn(choice))
             weight = FreshWeight * MainActionWeight;

@@ -335,28 +335,82 @@ static class RandomPlayerFlowJourneys
     static void ThePlayerTellsAlikeButtonsApartByTheWordsBesideThem(Driver game)
     {
         game.OpenAMatchedBundlesDeparture();
-        List<RandomPlayer.Choice> DetailsOf(string quest)
-        {
-            game.Tap(quest);
-            var detail = game.WaitFor<QuestDetailUIScript>();
-            game.Wait(1);
-            var details = game.ControlShowing("[DETAIL]", detail.Node).Name;
-            var alike = RandomPlayer
-                .ControlsInReach(RandomPlayer.TopScreen())
-                .FindAll(choice =>
-                    !choice.IsChrome
-                    && choice.Control.Name == details
-                    && Sight.Labels(choice.Control).Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
-                );
-            game.Back();
-            game.WaitUntilGone<QuestDetailUIScript>();
-            return alike;
-        }
+        List<RandomPlayer.Choice> DetailsOf(string quest) =>
+            OnTheDetailsOf(
+                game,
+                quest,
+                detail =>
+                {
+                    var details = game.ControlShowing("[DETAIL]", detail.Node).Name;
+                    return RandomPlayer
+                        .ControlsInReach(RandomPlayer.TopScreen())
+                        .FindAll(choice =>
+                            !choice.IsChrome
+                            && choice.Control.Name == details
+                            && Sight
+                                .Labels(choice.Control)
+                                .Any(label => Sight.Plain(label.Text) == Texts.Get("[DETAIL]"))
+                        );
+                }
+            );
         var lent = DetailsOf("Hold the Causeway");
         var plain = DetailsOf("Puddocks on the Jetty");
         Assert.Equal(plain.Count + 1, lent.Count);
         Assert.DoesNotContain(lent[0].Key, plain.Select(choice => choice.Key));
         Assert.Equal(plain.Select(choice => choice.Key), lent.Skip(1).Select(choice => choice.Key));
+    }
+
+    /// <summary>
+    /// On the details of the quest that lends its gear, the note's Detail, which shows that gear, draws as an unpressed
+    /// main action on a little-seen screen does, and nothing else there does, until the player has seen the lent gear;
+    /// a quest that lends nothing has no such note, and once the gear has been seen the note draws as any control.
+    /// </summary>
+    [Journey]
+    static void ThePlayerLooksIntoTheGearThatAQuestLends(Driver game)
+    {
+        const string LentGearQuest = "Hold the Causeway";
+        game.OpenAMatchedBundlesDeparture();
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        (List<RandomPlayer.Choice> Notes, bool DrawsFirst) NotesOn(string quest) =>
+            OnTheDetailsOf(
+                game,
+                quest,
+                detail =>
+                {
+                    var controls = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
+                    var notes = controls.FindAll(player.IsTheNoteOfLentGear);
+                    var drawsFirst =
+                        notes.Count == 1
+                        && notes[0]
+                            .Control.IsWithin(
+                                game.ControlShowing(
+                                    "[DETAIL]",
+                                    Sight.Running<QuestRuleLine>(detail.Node).Single().Node.Parent!
+                                )
+                            )
+                        && controls
+                            .Where(other => other != notes[0])
+                            .All(other => player.WeightOf(other) <= player.WeightOf(notes[0]));
+                    return (notes, drawsFirst);
+                }
+            );
+        Assert.True(NotesOn(LentGearQuest).DrawsFirst);
+        Assert.Empty(NotesOn("Puddocks on the Jetty").Notes);
+        log.StepsOnTop[RandomPlayer.LentGear] = 1;
+        Assert.Empty(NotesOn(LentGearQuest).Notes);
+    }
+
+    /// <summary>Opens a quest's details from the list in view, looks at them, and goes back to the list.</summary>
+    static T OnTheDetailsOf<T>(Driver game, string quest, Func<QuestDetailUIScript, T> look)
+    {
+        game.Tap(quest);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.Wait(1);
+        var seen = look(detail);
+        game.Back();
+        game.WaitUntilGone<QuestDetailUIScript>();
+        return seen;
     }
 
     /// <summary>
