@@ -24,16 +24,12 @@ partial class RandomPlayer
     /// </summary>
     internal Choice? SeesTheBundleThrough(List<Choice> controls)
     {
-        if (
-            UI.IsLoadingViewShown
-            || Top is not BattleRetireDialogUIScript
-            || RoomlinkConnection.Instance.netBase is not BattleNet { battleInfo.isOmakaseQuest: true }
-            || StepsOn(BundleReward) > 0
-        )
-            return null;
-        return NowAndThenOneOf(
-            controls.FindAll(control => !control.IsChrome && Shows(control, "[no]")),
-            ShareForSeeingABundleThrough
-        );
+        var inABundle = RoomlinkConnection.Instance.netBase is BattleNet { battleInfo.isOmakaseQuest: true };
+        return inABundle && StandsOnYetToSee<BattleRetireDialogUIScript>(BundleReward)
+            ? NowAndThenOneOf(
+                controls.FindAll(control => !control.IsChrome && Shows(control, "[no]")),
+                ShareForSeeingABundleThrough
+            )
+            : null;
     }
 }

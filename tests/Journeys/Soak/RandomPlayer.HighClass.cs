@@ -23,12 +23,7 @@ partial class RandomPlayer
     /// </summary>
     internal Choice? FillsAHighClassSlot(List<Choice> controls)
     {
-        if (
-            UI.IsLoadingViewShown
-            || Top is not EquipmentMenuUIScript
-            || StepsOn(HighClassPicker) > 0
-            || !ShowsTheHighClassSlots(controls)
-        )
+        if (!StandsOnYetToSee<EquipmentMenuUIScript>(HighClassPicker) || !ShowsTheHighClassSlots(controls))
             return null;
         var slots = controls.FindAll(control =>
             !control.IsChrome
@@ -49,4 +44,11 @@ partial class RandomPlayer
                 .Any(panel => Sight.Labels(panel.Node).Any(label => Sight.Plain(label.Text) == high))
             && !controls.Exists(control => Shows(control, "[HIGH_CLASS_SUPPORT]"));
     }
+
+    /// <summary>Whether the player stands on a screen of the given class, nothing loading, and has yet to see the place.</summary>
+    bool StandsOnYetToSee<TScreen>(string place) => !UI.IsLoadingViewShown && Top is TScreen && StepsOn(place) == 0;
+
+    /// <summary>One of the controls found, at random, so many times in so many; none when nothing was found.</summary>
+    Choice? NowAndThenOneOf(List<Choice> found, double share) =>
+        found.Count > 0 && random.NextDouble() < share ? found[random.Next(found.Count)] : null;
 }

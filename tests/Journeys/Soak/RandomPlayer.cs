@@ -144,10 +144,7 @@ sealed partial class RandomPlayer(
             Press([raceOn]);
         else if (GoesToSellTheStock(place, controls) is { } sale)
             Press([sale]);
-        else if (
-            (SeesTheBundleThrough(controls) ?? LooksThroughTheTraining(controls) ?? FillsAHighClassSlot(controls)) is
-            { } unseen
-        )
+        else if ((SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls)) is { } unseen)
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
         {

@@ -237,49 +237,6 @@ static class RandomPlayerFlowJourneys
     }
 
     /// <summary>
-    /// On the training's list, the player opens the stats gained or the filter, whichever it has yet to see, about half
-    /// the time and never anything else; once it has seen the stats, only the filter; once both, neither; nor on what
-    /// it opened.
-    /// </summary>
-    [Journey]
-    static void ThePlayerOnTheTrainingLooksAtWhatItHasGivenAndItsFilter(Driver game)
-    {
-        const int Tries = 40;
-        var (_, (_, _, _, showing)) = game.OpenAVeteransTraining();
-        var (filter, stats) = (showing("[NO_FILTER]"), showing("[MONSTER_TRAINING_VIEW_STATUS]"));
-        var log = new ScreenLog(game);
-        var player = new RandomPlayer(game, new Random(1), log);
-        List<string> Looks() =>
-            [
-                .. Enumerable
-                    .Range(0, Tries)
-                    .Select(_ => player.LooksThroughTheTraining(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen())))
-                    .OfType<RandomPlayer.Choice>()
-                    .Select(look => look.Key),
-            ];
-        (string Seen, string[] Left)[] cases =
-        [
-            ("", [filter.Key, stats.Key]),
-            (RandomPlayer.TrainingStats, [filter.Key]),
-            (RandomPlayer.TrainingFilter, []),
-        ];
-        foreach (var (seen, left) in cases)
-        {
-            if (seen != "")
-                log.StepsOnTop[seen] = 1;
-            var looks = Looks();
-            Assert.Equal(left.Order(), looks.Distinct().Order());
-            if (left.Length > 0)
-                Assert.InRange(looks.Count, Tries / 4, Tries * 3 / 4);
-        }
-        log.StepsOnTop.Clear();
-        game.Tap(stats.Control);
-        game.WaitFor<MonsterTrainingViewStatusDialog>();
-        game.Wait(0.5);
-        Assert.Empty(Looks());
-    }
-
-    /// <summary>
     /// On the abyss's level confirmation, hardly seen, with Descend, the change of powers and the posting pressed at
     /// earlier visits, the Cancel is left, which like Cancels elsewhere has only taken the player back, and the help,
     /// which seems spent: the Cancel waits for the rest, and the rest is the help, which is tried beside it; before,
