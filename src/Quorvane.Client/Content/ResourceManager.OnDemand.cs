@@ -85,18 +85,27 @@ public sealed partial class ResourceManager
             progressBar?.SetActiveDownLoading(true);
             var done = 0;
 
-            // After a failed download the failure dialog lies on top, and leads to the title.
+            // The progress closes wherever it stands, as a dialog may have opened over it while the files came. After a
+            // failed download it stays under the failure dialog, which leads to the title.
             void CloseProgress()
             {
-                if (dialog != null && UIManager.Instance.currentDialogInfo?.component == dialog)
-                    UIManager.Instance.CloseDialog();
+                if (dialog != null)
+                    UIManager.Instance.CloseDialog(dialog);
             }
 
             return paths
                 .Select(path => CheckAndDownloadFileByPath(path, skipError: true))
                 .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
                 .Merge(PARALLEL_DOWNLOAD_NUM)
-                .Do(_ => progressBar?.Report(++done, paths.Count), _ => CloseProgress(), CloseProgress)
+                .Do(
+                    _ => progressBar?.Report(++done, paths.Count),
+                    _ =>
+                    {
+                        if (!LocalFiles.errorDialogExist)
+                            CloseProgress();
+                    },
+                    CloseProgress
+                )
                 .Count()
                 .AsUnit();
         });

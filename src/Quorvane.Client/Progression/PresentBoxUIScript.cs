@@ -250,7 +250,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 var received = ReceiveItemInfo.Of(answer);
                 if (answer.equipmentItemList != null)
                     ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
-                Ui.CloseDialog();
+                Ui.CloseDialog(this);
                 Ui.OpenDialogAsync<ItemReceiveResultUIScript>(
                     new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed }
                 );

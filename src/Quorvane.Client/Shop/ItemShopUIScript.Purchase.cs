@@ -6,7 +6,12 @@ public sealed partial class ItemShopUIScript
     {
         if (pack.hasDateCondition && !CheckDisplayCondition(pack))
         {
-            Ui.ShowToastDialog(Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"), ExcuteItemPackListApi);
+            DialogBase? notice = null;
+            Ui.ShowToastDialog(
+                Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"),
+                () => ExcuteItemPackListApi(notice)
+            );
+            notice = Ui.currentDialogInfo?.component;
             return;
         }
         if (pack.itemPackPurchaseType == ItemPackPurchaseType.Selective)
@@ -231,12 +236,14 @@ public sealed partial class ItemShopUIScript
             _userItemPackList.Add(info);
     }
 
-    void ExcuteItemPackListApi() =>
+    // The notice that asked for the list closes with its answer, wherever it stands by then.
+    void ExcuteItemPackListApi(DialogBase? notice) =>
         APIConnection
             .GetItemPackList()
             .Subscribe(answer =>
             {
-                Ui.CloseDialog();
+                if (notice != null)
+                    Ui.CloseDialog(notice);
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
                 Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });

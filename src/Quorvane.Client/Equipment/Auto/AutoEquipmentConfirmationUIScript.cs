@@ -72,7 +72,7 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
             if (zone.SendEquippedState(_prevAvatarInfo, next))
                 player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
         }
-        UIManager.Instance.CloseDialog();
+        UIManager.Instance.CloseDialog(this);
         _updateEquipmentChangeWindow?.Invoke();
     }
 }

@@ -17,6 +17,9 @@ public partial class EquipmentSelectUIScript : WindowBase
     protected long _targetJobId;
     protected AvatarInfo? _prevAvatarInfo;
 
+    /// <summary>The swap preview last opened: the answer to its OK closes it, whatever opened over it meanwhile.</summary>
+    DialogBase? _confirmation;
+
     protected static UIManager UI => UIManager.Instance;
     protected static UserData Held => ApplicationContext.UserData;
 
@@ -113,7 +116,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     public void ShowConfirmDialog(SlotType slotType, long afterUserEquipmentId, int weaponSlotIndex)
     {
         _prevAvatarInfo = Held.GetAvatarInfo();
-        UI.OpenDialogAsync<EquipmentSwapConfirmationDialog>(
+        OpenConfirmation(
             new()
             {
                 ["beforeUserEquipmentId"] = _beforeUserEquipmentId,
@@ -124,6 +127,15 @@ public partial class EquipmentSelectUIScript : WindowBase
                 ["weaponSlotIndex"] = weaponSlotIndex,
             }
         );
+    }
+
+    protected void OpenConfirmation(ParamTable param) =>
+        UI.OpenDialogAsync<EquipmentSwapConfirmationDialog>(param, callback: dialog => _confirmation = dialog);
+
+    protected void CloseConfirmation()
+    {
+        if (_confirmation is { } confirmation)
+            UI.CloseDialog(confirmation);
     }
 
     /// <summary>Sends the record with the candidate in the slot; it is built on a copy, and the cache takes the answer.</summary>
@@ -146,7 +158,7 @@ public partial class EquipmentSelectUIScript : WindowBase
 
     public void OnConfirm(UpdateEquipmentApiResponse res)
     {
-        UI.CloseDialog();
+        CloseConfirmation();
         UI.ShowCombatToast(EquipmentChanges.Take(res));
         UpdateZoneAvatar(_prevAvatarInfo);
         UI.CloseWindow(true, false);

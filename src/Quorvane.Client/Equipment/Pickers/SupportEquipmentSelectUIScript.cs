@@ -37,7 +37,7 @@ public partial class SupportEquipmentSelectUIScript : EquipmentSelectUIScript
     {
         Sfx.Play(Sfx.Tap);
         var candidate = equipmentThumbnailInfo?.userItemInfo.id ?? 0;
-        UI.OpenDialogAsync<EquipmentSwapConfirmationDialog>(Preview(candidate));
+        OpenConfirmation(Preview(candidate));
     }
 
     protected virtual ParamTable Preview(long candidate) =>
@@ -62,7 +62,7 @@ public partial class SupportEquipmentSelectUIScript : EquipmentSelectUIScript
         var noRecord = EquipmentChanges.Take(res);
         if (ShowsToast())
             UI.ShowCombatToast(noRecord);
-        UI.CloseDialog();
+        CloseConfirmation();
         UI.CloseWindow(true, false);
     }
 

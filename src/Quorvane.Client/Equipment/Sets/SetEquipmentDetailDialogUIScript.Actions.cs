@@ -44,32 +44,41 @@ partial class SetEquipmentDetailDialogUIScript
     static void SetClickButtonObservable(Button button, Action method) =>
         button.OnTap(method, intent: ButtonClickIntent.IntervalTap);
 
-    // The detail closes for the question; "no" opens it again as it was.
-    void Confirm(string title, string body, Action<UserEquipmentDeckInfo> yes)
+    // The detail closes for the question; "no" opens it again as it was. "Yes" sends, and the answer closes the
+    // question itself, whatever opened over it while the call was on its way.
+    void Confirm(string title, string body, Action<UserEquipmentDeckInfo, DialogBase?> yes)
     {
         var set = CurrentSet()!;
         var param = _param;
         var argument = Texts.Get("[SET_NUMBER_AND_NAME]", _setNumberText.Text, _title.Text);
         UI.CloseDialog();
+        DialogBase? question = null;
         UI.ShowTwoButtonDialog(
             Texts.Get(title),
             Texts.Get(body, argument),
-            () => yes(set),
+            () => yes(set, question),
             () =>
             {
                 UI.CloseDialog();
                 UI.OpenDialogAsync<SetEquipmentDetailDialogUIScript>(param);
             }
         );
+        question = UI.currentDialogInfo?.component;
     }
 
-    static void Apply(UserEquipmentDeckInfo set) =>
+    static void CloseQuestion(DialogBase? question)
+    {
+        if (question != null)
+            UI.CloseDialog(question);
+    }
+
+    static void Apply(UserEquipmentDeckInfo set, DialogBase? question) =>
         APIConnection
             .RequestApplySetEquipment(set.deckNo)
             .Subscribe(answer =>
             {
                 var previous = Held.GetAvatarInfo();
-                UI.CloseDialog();
+                CloseQuestion(question);
                 Held.UserEquipmentInfo = answer.equipment;
                 UI.currentWindowInfo?.FindParent<ZoneUIScript>()
                     ?.param.Get<ReactiveProperty<long>>("jobId", forcedIgnore: true)
@@ -106,7 +115,7 @@ partial class SetEquipmentDetailDialogUIScript
                     window.component.Open(window);
             });
 
-    static void Overwrite(UserEquipmentDeckInfo set) =>
+    static void Overwrite(UserEquipmentDeckInfo set, DialogBase? question) =>
         APIConnection
             .RequestSaveSetEquipment(set.deckNo, set.deckName)
             .Subscribe(answer =>
@@ -118,16 +127,16 @@ partial class SetEquipmentDetailDialogUIScript
                     answer.deck.deckNo,
                     SetEquipmentPowers.SafeDeckBattlePower(answer.deck)
                 );
-                UI.CloseDialog();
+                CloseQuestion(question);
             });
 
-    static void Delete(UserEquipmentDeckInfo set) =>
+    static void Delete(UserEquipmentDeckInfo set, DialogBase? question) =>
         APIConnection
             .RequestDeleteSetEquipment(set.deckNo)
             .Subscribe(_ =>
             {
                 Held.UserEquipmentDeckInfoList.RemoveAll(deck => deck.deckNo == set.deckNo);
-                UI.CloseDialog();
+                CloseQuestion(question);
             });
 
     void SetFixedEquipmentFunction()

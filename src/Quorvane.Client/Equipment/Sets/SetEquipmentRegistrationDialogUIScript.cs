@@ -71,7 +71,8 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         _decideButton.OnTap(decide, intent: ButtonClickIntent.OnlyOneTap);
     }
 
-    public static void ReturnSetEquipmentSelectionDialog() => UIManager.Instance.CloseDialog();
+    /// <summary>Closes this dialog, also when an answer comes after another dialog opened over it.</summary>
+    void ReturnSetEquipmentSelectionDialog() => UIManager.Instance.CloseDialog(this);
 
     protected override Node Template() =>
         Dialog(

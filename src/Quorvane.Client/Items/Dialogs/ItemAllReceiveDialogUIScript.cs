@@ -93,7 +93,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             );
             return;
         }
-        UI.CloseDialog();
+        UI.CloseDialog(this);
         ShowResult(ReceiveItemInfo.Of(res));
     }
 

@@ -101,7 +101,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
             ["exchangeCount"] = _exchangeCount,
             ["updateSelectDialog"] = updateDialog,
         };
-        Ui.CloseDialog();
+        Ui.CloseDialog(this);
         Ui.OpenDialogAsync<ItemExchangeResultDialogUIScript>(result);
     }
 

@@ -33,7 +33,13 @@ public static class JobChange
         return list;
     }
 
-    public static void Run(long selectedUserEquipmentId, JobMB afterJobMB, AvatarInfo prevAvatarInfo)
+    /// <summary>Sends the change that <paramref name="confirmation"/> asked for; its answer closes that dialog.</summary>
+    public static void Run(
+        DialogBase confirmation,
+        long selectedUserEquipmentId,
+        JobMB afterJobMB,
+        AvatarInfo prevAvatarInfo
+    )
     {
         Sfx.Play(Sfx.Tap);
         var weapons = ArrangeWeapons(
@@ -42,10 +48,12 @@ public static class JobChange
             afterJobMB,
             Player.UserEquipmentItemInfoList
         );
-        APIConnection.RequestChangeJob(afterJobMB.id, weapons).Subscribe(resp => Apply(resp, prevAvatarInfo));
+        APIConnection
+            .RequestChangeJob(afterJobMB.id, weapons)
+            .Subscribe(resp => Apply(resp, confirmation, prevAvatarInfo));
     }
 
-    static void Apply(ChangeJobApiResponse resp, AvatarInfo prevAvatarInfo)
+    static void Apply(ChangeJobApiResponse resp, DialogBase confirmation, AvatarInfo prevAvatarInfo)
     {
         Player.UserEquipmentInfo = resp.equipment;
         var best = Player.MaxBattlePower;
@@ -61,7 +69,7 @@ public static class JobChange
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
         if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
             zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone);
-        Ui.CloseDialog();
+        Ui.CloseDialog(confirmation);
         if (Ui.currentWindowInfo?.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
         {
             QuorvaLogger.LogError("Not Found: EquipmentMenuUIScript");

@@ -53,7 +53,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         CreateAvailableWeaponIconList(_parentAfterAvailableWeapon, afterJobMB);
 
         _buttonDecide.OnTap(
-            () => JobChange.Run(selectedUserEquipmentId, afterJobMB, prevAvatarInfo),
+            () => JobChange.Run(this, selectedUserEquipmentId, afterJobMB, prevAvatarInfo),
             sound: null,
             ButtonClickIntent.OnlyOneTap
         );

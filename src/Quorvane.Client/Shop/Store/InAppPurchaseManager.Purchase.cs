@@ -64,10 +64,12 @@ public sealed partial class InAppPurchaseManager
         );
     }
 
-    // The loading view shown here stays until the purchase ends, whichever way it ends.
+    // The loading view shown here stays until the purchase ends, whichever way it ends. A refusal closes the dialog
+    // that was up when the check was sent, not one that opened over it while the check waited.
     void CheckPurchaseLimitExceeded(StoreProduct product, AgeClassification ageClass)
     {
         Ui.CloseDialog();
+        var below = Ui.currentDialogInfo?.component;
         Ui.ShowLoadingView();
         APIConnection
             .CheckPurchaseLimitExceeded(
@@ -88,14 +90,15 @@ public sealed partial class InAppPurchaseManager
                     return;
                 }
                 Ui.TryHideLoadingView();
-                PurchaseLimitExceededDialog(ageClass, answer.remainingPurchaseAmount);
+                PurchaseLimitExceededDialog(below, ageClass, answer.remainingPurchaseAmount);
             })
             .AddTo(this);
     }
 
-    static void PurchaseLimitExceededDialog(AgeClassification ageClass, int remainingPurchaseAmount)
+    static void PurchaseLimitExceededDialog(DialogBase? below, AgeClassification ageClass, int remainingPurchaseAmount)
     {
-        Ui.CloseDialog();
+        if (below != null)
+            Ui.CloseDialog(below);
         Ui.OpenDialog<PurchaseLimitExceededDialogUI>(
             new() { ["ageClassification"] = ageClass, ["remainingPurchaseAmount"] = remainingPurchaseAmount }
         );

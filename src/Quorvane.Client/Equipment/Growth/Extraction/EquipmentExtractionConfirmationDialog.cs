@@ -120,7 +120,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
                     UpdateUserData(answer);
                     OnComplete?.Invoke();
                     UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion);
-                    UI.CloseDialog();
+                    UI.CloseDialog(this);
                 })
                 .AddTo(this)
         );

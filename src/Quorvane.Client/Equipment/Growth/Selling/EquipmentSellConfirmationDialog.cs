@@ -250,7 +250,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         ApplicationContext.UserData.SetMissionCountInfo(missions);
         if (_isSellComplete)
         {
-            UI.CloseDialog();
+            UI.CloseDialog(this);
             return;
         }
         _isSellComplete = true;
