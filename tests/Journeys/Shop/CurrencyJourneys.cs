@@ -46,12 +46,7 @@ static class CurrencyJourneys
     [Journey]
     static void AYoungerBuyerIsStoppedByTheMonthlyCap(Driver game)
     {
-        game.EnterZone();
-        game.OpenCurrencyShop();
-        game.Tap("$49.99");
-        game.WaitFor<CheckAgreementDialogScript>();
-        game.Tap("[CHECK_AGREEMENT_AGE_UNDER_FIFTEEN]");
-        game.WaitForText("[CHECK_AGREEMENT_UNDER_NINETEEN_CONTENT]");
+        game.AskForConsentUnderFifteen();
         game.Tap("[yes]");
         var refusal = game.WaitFor<PurchaseLimitExceededDialogUI>();
         game.Wait(1);

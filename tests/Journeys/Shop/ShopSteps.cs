@@ -50,6 +50,20 @@ public static class ShopSteps
             );
     }
 
+    /// <summary>
+    /// From the zone, the dearest gemstones chosen by a buyer who says they are under fifteen, up to the question of
+    /// their guardian's consent, which the monthly cap then refuses.
+    /// </summary>
+    public static void AskForConsentUnderFifteen(this Driver game)
+    {
+        game.EnterZone();
+        game.OpenCurrencyShop();
+        game.Tap("$49.99");
+        game.WaitFor<CheckAgreementDialogScript>();
+        game.Tap("[CHECK_AGREEMENT_AGE_UNDER_FIFTEEN]");
+        game.WaitForText("[CHECK_AGREEMENT_UNDER_NINETEEN_CONTENT]");
+    }
+
     /// <summary>From the zone, through the my page, to the present box with its first page shown.</summary>
     public static PresentBoxUIScript OpenPresentBox(this Driver game)
     {

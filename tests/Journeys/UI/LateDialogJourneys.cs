@@ -58,9 +58,8 @@ static class LateDialogJourneys
         Assert.Same(box, Ui.currentDialogInfo?.parent?.component);
         var result = game.WaitFor<ItemReceiveResultUIScript>();
         AssertClosedAlone(game, box, notice);
-        Assert.Equal(count - 1, game.OnServer(player => player.Presents().Count));
-
         Assert.Same(notice, Ui.currentDialogInfo?.parent?.component);
+        Assert.Equal(count - 1, game.OnServer(player => player.Presents().Count));
 
         // The result, once closed, opens a fresh box.
         game.Wait(1);
@@ -98,12 +97,7 @@ static class LateDialogJourneys
     [Journey]
     static void APurchaseRefusedUnderANoticeLeavesTheNotice(Driver game)
     {
-        game.EnterZone();
-        game.OpenCurrencyShop();
-        game.Tap("$49.99");
-        game.WaitFor<CheckAgreementDialogScript>();
-        game.Tap("[CHECK_AGREEMENT_AGE_UNDER_FIFTEEN]");
-        game.WaitForText("[CHECK_AGREEMENT_UNDER_NINETEEN_CONTENT]");
+        game.AskForConsentUnderFifteen();
         // The agreement has closed as the check went out; the notice is alone on the shop.
         var notice = OpenNoticeWhileWaiting(game, "purchase/checkLimit/", () => game.Tap("[yes]"));
         Assert.Null(Ui.currentDialogInfo?.parent);
