@@ -227,12 +227,7 @@ static class StoryJourneys
         );
         Assert.Equal(["Title"], Scenes.Loaded.Select(scene => scene.Name));
 
-        game.Tap("[CACHE_CLEAR_MENU]");
-        game.WaitFor<CacheClearDialogUI>();
-        game.Tap("[CACHE_CLEAR]");
-        game.Tap("[yes]");
-        game.WaitForText("[CACHE_CLEAR_COMPLETE]");
-        game.TapAt(Screen.Size / 2);
+        game.Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
         game.StartStory(FirstStory);
