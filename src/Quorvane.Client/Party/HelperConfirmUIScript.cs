@@ -206,7 +206,10 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             );
     }
 
-    public void OpenChallengeItemPurchaseDialog() =>
+    /// <summary>The purchase has closed itself by the time it calls back; a dialog that opened over it stays.</summary>
+    public void OpenChallengeItemPurchaseDialog()
+    {
+        ChallengeItemPurchaseDialogUIScript? purchase = null;
         Ui.OpenDialogAsync<ChallengeItemPurchaseDialogUIScript>(
             new()
             {
@@ -214,13 +217,16 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 ["purchasedCallback"] = (Action)(
                     () =>
                     {
-                        Ui.CloseDialog();
+                        if (purchase != null)
+                            Ui.CloseDialog(purchase);
                         SetHelperTicketPossessionText();
                         SetQuestTicketCost();
                     }
                 ),
-            }
+            },
+            callback: opened => purchase = opened
         );
+    }
 
     public List<long>? GetHelperUserIds() => HelperRules.HelperUserIds(_currentHelperInfoDic);
 
