@@ -206,7 +206,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             );
     }
 
-    /// <summary>The purchase has closed itself by the time it calls back; a dialog that opened over it stays.</summary>
+    /// <summary>
+    /// The purchase calls back once it has closed itself; closed by name, it leaves any dialog that opened over it.
+    /// </summary>
     public void OpenChallengeItemPurchaseDialog()
     {
         ChallengeItemPurchaseDialogUIScript? purchase = null;

@@ -9,7 +9,7 @@ public sealed partial class ApplicationInitialization
         ApplicationContext.JoinZone();
     }
 
-    /// <summary>Closes the question that offered to go on with the battle, wherever it stands, and joins the battle.</summary>
+    /// <summary>Closes the question that offered to go on with the battle, wherever it stands, and joins it.</summary>
     public static void GoToBattle(DialogBase question)
     {
         UI.CloseDialog(question);
@@ -29,7 +29,7 @@ public sealed partial class ApplicationInitialization
     // The start button has been spent, so a refusal leads back to a title that offers it again.
     static void BackToTitle(APIResponseException _) => SceneLoader.ChangeScene(SceneType.Title);
 
-    /// <summary>Asks first with no <paramref name="question"/>; asked again from the question's yes, it carries it.</summary>
+    /// <summary>Asked first, there is no <paramref name="question"/>; asked again from its yes, there is.</summary>
     static void AskAboutBattle(BattlePropertyInfo room, DialogBase? question = null) =>
         APIConnection
             .AskBattleState(room.RoomName!, onError: BackToTitle)

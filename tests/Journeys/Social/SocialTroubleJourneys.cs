@@ -12,9 +12,9 @@ static class SocialTroubleJourneys
 
     /// <summary>
     /// The session has ended, and signing in again is slow. The player asks for something whose answer opens a dialog
-    /// (<paramref name="askFirst"/>) and, with no answer yet, puts a question (<paramref name="ask"/>) and says yes. The
-    /// first answer opens its dialog over the question before the question's own call, to <paramref name="path"/>, is
-    /// answered: that answer closes the question, and the dialog over it stays.
+    /// (<paramref name="askFirst"/>) and, with no answer yet, puts a question (<paramref name="ask"/>) and says
+    /// yes. The first answer opens its dialog over the question before the question's own call, to
+    /// <paramref name="path"/>, is answered: that answer closes the question, and the dialog over it stays.
     /// </summary>
     static TOver AnsweredUnderAnother<TOver>(Driver game, string path, Action askFirst, Action ask)
         where TOver : DialogBase
