@@ -17,15 +17,7 @@ static class ComboSearchJourneys
     [Journey]
     static void TheComboSearchOpensFromAnExchangeRewardAndListsTheWeaponsThatStack(Driver game)
     {
-        game.EnterZone(player => ExchangeSteps.Stock(player));
-        game.VisitMerchant();
-        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
-        var number = game.OpenRow(FalchionRow);
-        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
-        var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
-        game.Tap("[COMBO_SEARCH]", detail.Node);
-
-        var search = game.WaitFor<ComboSearchDialogUIScript>();
+        var search = SearchFromTheFalchionsDetails(game, out _);
         game.WaitForText("Sundered(B)");
         game.Wait(1);
         game.TourPicture("ComboSearchDialogUIScript");
@@ -69,14 +61,7 @@ static class ComboSearchJourneys
     [Journey]
     static void TheComboSearchsPanelOffersNoLockOnAnItemThePlayerDoesNotHold(Driver game)
     {
-        game.EnterZone(player => ExchangeSteps.Stock(player));
-        game.VisitMerchant();
-        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
-        var number = game.OpenRow(FalchionRow);
-        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
-        var reward = game.WaitFor<EquipmentDetailDialogUIScript>();
-        game.Tap("[COMBO_SEARCH]", reward.Node);
-        var search = game.WaitFor<ComboSearchDialogUIScript>();
+        var search = SearchFromTheFalchionsDetails(game, out var reward);
         game.Tap(
             search.Node.GetInChildren<EquipmentInfoUIScript>()!.Node.GetInChildren<EquipmentItemThumbnail>()!.Node
         );
@@ -85,5 +70,21 @@ static class ComboSearchJourneys
         var detail = game.Find<EquipmentDetailDialogUIScript>()!;
         Assert.True(game.Sees("[BASIC_STATUS]", detail.Node));
         Assert.False(game.Sees("[EQUIPMENT_UNLOCKED]", detail.Node) || game.Sees("[EQUIPMENT_LOCKED]", detail.Node));
+    }
+
+    /// <summary>The combo search opened from the details of the falchion that the merchant trades.</summary>
+    static ComboSearchDialogUIScript SearchFromTheFalchionsDetails(
+        Driver game,
+        out EquipmentDetailDialogUIScript reward
+    )
+    {
+        game.EnterZone(player => ExchangeSteps.Stock(player));
+        game.VisitMerchant();
+        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
+        var number = game.OpenRow(FalchionRow);
+        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
+        reward = game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Tap("[COMBO_SEARCH]", reward.Node);
+        return game.WaitFor<ComboSearchDialogUIScript>();
     }
 }
