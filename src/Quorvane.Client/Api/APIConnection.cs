@@ -43,7 +43,14 @@ public static partial class APIConnection
 
     public static IObservable<T> SendRequest<T>(ApiCall call)
         where T : CarrowApiResponse =>
-        ReportUnhandled(call, Exchange<T>(call).Catch((Exception failure) => HandleFailure<T>(call, failure)));
+        ReportUnhandled(
+            call,
+            Observable.Defer(() =>
+            {
+                var sent = call with { OnetimeToken = call.OnetimeToken ?? ApplicationContext.OnetimeToken ?? "" };
+                return Exchange<T>(sent).Catch((Exception failure) => HandleFailure<T>(sent, failure));
+            })
+        );
 
     public static byte[] EncodeRequestData(CarrowApiRequest request) => GameJson.SerializeToUtf8(request);
 
@@ -137,7 +144,7 @@ public static partial class APIConnection
         };
         message.Content.Headers.ContentType = new("application/json");
         AddHeader(CarrowApiHeaderNames.SessionToken, ApplicationContext.SessionToken);
-        AddHeader(CarrowApiHeaderNames.OnetimeToken, ApplicationContext.OnetimeToken);
+        AddHeader(CarrowApiHeaderNames.OnetimeToken, call.OnetimeToken);
         AddHeader(CarrowApiHeaderNames.Version, Application.Version);
         AddHeader(CarrowApiHeaderNames.DeviceType, ((byte)GetDeviceType()).ToString(CultureInfo.InvariantCulture));
         message.Headers.CacheControl = new() { NoCache = true };

@@ -24,4 +24,11 @@ public sealed record ApiCall(string ApiName, CarrowApiRequest Request)
 
     /// <summary>The player is not waiting for it, so a failed stream that nobody handles shows no dialog.</summary>
     public bool InBackground { get; init; }
+
+    /// <summary>
+    /// The one-time token that the call was first sent with, which its resend carries again: the server knows a call
+    /// whose answer was lost by that token, whatever newer one other answers have brought since. Absent until the call is
+    /// sent, when it takes the token then held.
+    /// </summary>
+    public string? OnetimeToken { get; init; }
 }

@@ -41,6 +41,29 @@ static class LostAnswerJourneys
         Assert.Equal(2, FreeCurrency(game, userId));
     }
 
+    [Journey]
+    static void AResendIsGivenItsLostAnswerThoughAnotherCallWasAnsweredMeanwhile(Driver game)
+    {
+        var userId = SignInWithCurrency(game, 12);
+
+        // The recovery is paid and its answer comes back unreadable. While the client looks up the addresses before it
+        // signs in again, another call is answered and brings a newer token than the one the recovery was sent with.
+        game.Server.Faults.LoseAnswer("zone/search/recovery/", statusCode: StatusCodes.Status502BadGateway);
+        var (answer, isOver) = (default(ZoneSearchPointRecoveryApiResponse), false);
+        using (var addresses = game.Server.Faults.Stall(APIConstants.END_POINT))
+        using (APIConnection.ZoneSearchPointRecovery().Subscribe(value => answer = value, () => isOver = true))
+        {
+            game.WaitUntil(() => game.Server.Faults.Struck == 2, 10, "the answer to be lost and the resend to wait");
+            var sentWith = ApplicationContext.OnetimeToken;
+            game.Await(APIConnection.GetUserStatus());
+            Assert.NotEqual(sentWith, ApplicationContext.OnetimeToken);
+            addresses.Dispose();
+            game.WaitUntil(() => isOver, 10, "the resent recovery's answer");
+        }
+        Assert.Equal(7, answer!.currency.free);
+        Assert.Equal(7, FreeCurrency(game, userId));
+    }
+
     static long SignInWithCurrency(Driver game, int free)
     {
         game.StartServices();

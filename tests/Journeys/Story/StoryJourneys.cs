@@ -1,3 +1,4 @@
+using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Quests;
@@ -7,6 +8,9 @@ namespace Quorvane.Journeys.Story;
 static class StoryJourneys
 {
     const long FirstStory = 1011;
+
+    /// <summary>Who gives the first story, in the first zone.</summary>
+    const long Maud = 101;
 
     static UIManager Ui => UIManager.Instance;
     static ScenarioDetailMI? Step => Scenes.Find<ScenarioContentUIScript>()?.CurrentStep;
@@ -193,6 +197,43 @@ static class StoryJourneys
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Title);
         Assert.True(CameraController.Instance.GetMainCamera().Enabled && Ui.callback == null);
+    }
+
+    /// <summary>
+    /// A story still starting when the game goes back to the title is given up with the zone. Its start renews a lost
+    /// sign-in, whose look-up of the server shows no loading view, so the list beside it stays in reach: there the
+    /// search for a party fails and leads to the title before the story's answer comes. The title then shows alone,
+    /// and its repairs leave a game that plays on.
+    /// </summary>
+    [Journey]
+    static void AStoryStillStartingIsGivenUpOnTheWayToTheTitle(Driver game)
+    {
+        game.EnterZone();
+        game.OpenQuestList(Maud);
+        game.Server.Sessions.EndAll();
+        var lookUp = game.Server.Faults.Stall(APIConstants.END_POINT);
+        game.Tap("A Light Gone Out");
+        game.WaitUntil(() => game.Server.Faults.Struck > 0, what: "the sign-in renewed");
+        game.AllowError("Disconnected Roomlink");
+        game.Rooms().Faults.Plan(RoomRole.Master, RoomFaults.Connecting, LinkFault.Drop);
+        game.Tap("[QUEST_QUICK_JOIN]");
+        game.Tap("[OK]");
+        game.WaitForTitle();
+        lookUp.Dispose();
+        game.Wait(5);
+        Assert.Equal(
+            (SceneType.Title, null, false),
+            (SceneLoader.loadedSceneType, Scenes.Find<ScenarioContentUIScript>(), Ui.callback != null)
+        );
+        Assert.Equal(["Title"], Scenes.Loaded.Select(scene => scene.Name));
+
+        game.Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+        game.StartStory(FirstStory);
+        game.Tap("[SCENARIO_SKIP]");
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        game.AssertBackInTheZone(FirstStory);
     }
 
     [Journey]

@@ -71,6 +71,17 @@ public static class StartUpSteps
                 game.Tap(wholeDownload ? "[ALL_DOWNLOAD_BUTTON]" : "[PARTIAL_DOWNLOAD_BUTTON]");
         }
 
+        /// <summary>On the title: one of the repairs ("[DATA_CHECK]", "[CACHE_CLEAR]"), confirmed, to its outcome tapped away.</summary>
+        public void Repair(string action, string outcome)
+        {
+            game.Tap("[CACHE_CLEAR_MENU]");
+            game.WaitFor<CacheClearDialogUI>();
+            game.Tap(action);
+            game.Tap("[yes]");
+            game.WaitForText(outcome);
+            game.TapAt(Screen.Size / 2);
+        }
+
         public void TapTitle()
         {
             game.WaitForTitle();

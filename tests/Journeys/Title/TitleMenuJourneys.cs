@@ -64,26 +64,16 @@ static class TitleMenuJourneys
         var sound = File.ReadAllBytes(bundle);
         File.WriteAllBytes(bundle, new byte[sound.Length]);
 
-        Repair("[DATA_CHECK]", "[DATA_CHECK_COMPLETE]");
+        game.Repair("[DATA_CHECK]", "[DATA_CHECK_COMPLETE]");
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
         Assert.Equal(sound, File.ReadAllBytes(bundle));
 
         SceneLoader.ChangeScene(SceneType.Title);
-        Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
+        game.Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
         Assert.False(File.Exists(bundle));
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
-
-        void Repair(string button, string outcome)
-        {
-            game.Tap("[CACHE_CLEAR_MENU]");
-            game.WaitFor<CacheClearDialogUI>();
-            game.Tap(button);
-            game.Tap("[yes]");
-            game.WaitForText(outcome);
-            game.TapAt(Screen.Size / 2);
-        }
     }
 
     /// <summary>
@@ -96,12 +86,7 @@ static class TitleMenuJourneys
         game.EnterZoneAsVeteran();
         SceneLoader.ChangeScene(SceneType.Title);
         game.WaitForTitle();
-        game.Tap("[CACHE_CLEAR_MENU]");
-        game.WaitFor<CacheClearDialogUI>();
-        game.Tap("[CACHE_CLEAR]");
-        game.Tap("[yes]");
-        game.WaitForText("[CACHE_CLEAR_COMPLETE]");
-        game.TapAt(Screen.Size / 2);
+        game.Repair("[CACHE_CLEAR]", "[CACHE_CLEAR_COMPLETE]");
 
         game.TapTitle();
         game.Tap("[PARTIAL_DOWNLOAD_BUTTON]");

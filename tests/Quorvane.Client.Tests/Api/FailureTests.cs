@@ -43,6 +43,25 @@ public sealed class FailureTests : ApiTest
     }
 
     [Fact]
+    public void AResendCarriesTheTokenThatItsCallWasFirstSentWith()
+    {
+        // A newer token arrives between the call and its resend, as another call's answer may bring one.
+        ApplicationContext.OnetimeToken = "first";
+        Server.Answer("session/new/", """{"status":1,"onetimeToken":"newer","result":{"sessionToken":"fresh"}}""");
+        Assert.Equal(
+            "hi",
+            CallAnswered("<html>Bad gateway</html>", Ok("""{"introduction":"hi"}"""))[0].Value.introduction
+        );
+        Call(APIConnection.GetUserStatus());
+
+        Assert.Equal($"{Path} {Renewal} {Path} user/status/", Server.Paths);
+        Assert.Equal(
+            ["first", "first", "first", "first", "newer"],
+            Server.Requests.Select(request => request.Headers.GetValueOrDefault(CarrowApiHeaderNames.OnetimeToken))
+        );
+    }
+
+    [Fact]
     public void AFailingSignUpIsResentOnceAndMakesOnePlayer()
     {
         PlayerPrefsUtil.SetUserId("");

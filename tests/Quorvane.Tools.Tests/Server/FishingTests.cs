@@ -63,9 +63,9 @@ public sealed class FishingTests : ServerTest
         Host.Faults.LoseAnswer("fishing/end/");
         await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync("fishing/end/", Caught, player, "cast-1"));
 
-        var (again, held) = await SignInAgainAsync(player, "cast-1");
+        var again = await SignInAgainAsync(player, "cast-1");
         var repeat = GameJson.Deserialize<ApiResponse<EndFishingApiResponse>>(
-            await PostAsync("fishing/end/", Caught, again, held)
+            await PostAsync("fishing/end/", Caught, again, "cast-1")
         )!;
         Assert.True(repeat.status == WebApiStatusCode.OK, repeat.error?.errorMessage?.body);
         var (caught, library) = (repeat.result!, await AskAsync(new GetUserFishListApiRequest(), again));

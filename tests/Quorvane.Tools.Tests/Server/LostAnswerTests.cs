@@ -10,18 +10,36 @@ namespace Quorvane.Tools.Tests.Server;
 /// </summary>
 public sealed class LostAnswerTests : ServerTest
 {
-    public static TheoryData<string, string> PayingCalls =>
-        new()
+    static readonly (string Path, string Body)[] Paying =
+    [
+        (APIConstants.FISHING_START, """{"fishingDifficultyId":1,"fishingLureId":1}"""),
+        (APIConstants.FISHING_STAMINA_CHARGE, """{"chargeAmount":150}"""),
+        (APIConstants.GACHA_BARTER, """{"boxId":101,"boxDetailId":1013}"""),
+        (APIConstants.ZONE_SEARCH_RECOVERY, "{}"),
+    ];
+
+    /// <summary>Each paying call, resent at once and resent after another call was answered with a newer token.</summary>
+    public static TheoryData<string, string, bool> PayingCalls
+    {
+        get
         {
-            { APIConstants.FISHING_START, """{"fishingDifficultyId":1,"fishingLureId":1}""" },
-            { APIConstants.FISHING_STAMINA_CHARGE, """{"chargeAmount":150}""" },
-            { APIConstants.GACHA_BARTER, """{"boxId":101,"boxDetailId":1013}""" },
-            { APIConstants.ZONE_SEARCH_RECOVERY, "{}" },
-        };
+            var cases = new TheoryData<string, string, bool>();
+            foreach (var (path, body) in Paying)
+            {
+                cases.Add(path, body, false);
+                cases.Add(path, body, true);
+            }
+            return cases;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(PayingCalls))]
-    public async Task ACallSentAgainAfterASignInIsAnsweredOnceAndChangesNothing(string path, string body)
+    public async Task ACallSentAgainAfterASignInIsAnsweredOnceAndChangesNothing(
+        string path,
+        string body,
+        bool answeredMeanwhile
+    )
     {
         var player = await SignUpAsync();
         Change(
@@ -35,10 +53,15 @@ public sealed class LostAnswerTests : ServerTest
         );
         Host.Faults.LoseAnswer(path);
         await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync(path, body, player, "call-1"));
-        var (again, held) = await SignInAgainAsync(player, "call-1");
+        // Sent with the token that the lost call carried, another call's answer brings the client a newer one.
+        var held = answeredMeanwhile
+            ? (await SendAsync(new GetUserStatusApiRequest(), player, "call-1")).onetimeToken!
+            : "call-1";
+        Assert.Equal(answeredMeanwhile, held != "call-1");
+        var again = await SignInAgainAsync(player, held);
         var committed = await StateAsync(again);
 
-        var repeat = GameJson.Deserialize<ApiResponse<object>>(await PostAsync(path, body, again, held))!;
+        var repeat = GameJson.Deserialize<ApiResponse<object>>(await PostAsync(path, body, again, "call-1"))!;
         Assert.True(repeat.status == WebApiStatusCode.OK, repeat.error?.errorMessage?.body);
         Assert.Equal(committed, await StateAsync(again));
     }

@@ -129,15 +129,14 @@ public abstract class ServerTest : IAsyncLifetime
         );
 
     /// <summary>
-    /// Signs in again as the client does before it sends a call once more, holding the one-time token as the client
-    /// does: each answer that carries one replaces it. Gives the new session and the token that the call is resent with.
+    /// Signs in again as the client does before it resends a call, sending the one-time token that it holds by then;
+    /// the resend itself carries the token that its call was first sent with. Gives the new session.
     /// </summary>
-    protected async Task<(Caller Caller, string Held)> SignInAgainAsync(Caller caller, string held)
+    protected async Task<Caller> SignInAgainAsync(Caller caller, string held)
     {
         var addresses = GameJson.Deserialize<ApiResponse<EndpointApiResponse>>(
             await PostAsync(APIConstants.END_POINT, "", onetimeToken: held)
         )!;
-        held = addresses.onetimeToken ?? held;
         var session = await SendAsync(
             new NewSessionApiRequest
             {
@@ -145,10 +144,10 @@ public abstract class ServerTest : IAsyncLifetime
                 clientKey = caller.Key,
                 clientErrors = [],
             },
-            onetimeToken: held
+            onetimeToken: addresses.onetimeToken ?? held
         );
         Assert.Equal(WebApiStatusCode.OK, session.status);
-        return (caller with { Token = session.result!.sessionToken }, session.onetimeToken ?? held);
+        return caller with { Token = session.result!.sessionToken };
     }
 
     protected async Task<Caller> TakeOverVeteranAsync()

@@ -2,7 +2,7 @@ namespace Quorvane.Client.UI;
 
 public sealed partial class UIManager
 {
-    /// <summary>Starts a story quest and plays it on top of the current scene.</summary>
+    /// <summary>Starts a story quest and plays it on top of the current scene, unless the scene is left first.</summary>
     /// <param name="callback">Runs once the story's scene is being loaded.</param>
     public void ShowQuestScenario(
         QuestMB questData,
@@ -50,7 +50,8 @@ public sealed partial class UIManager
                 ChatManager.Instance.HideUI();
                 Scenes.LoadAdditive(nameof(SceneType.Scenario));
                 callback?.Invoke();
-            });
+            })
+            .AddTo(SceneLoader.SceneWork);
     }
 
     void OnScenarioEnded()
