@@ -33,16 +33,20 @@ public static partial class APIConnection
             void Send() =>
                 Post(buildRequest(), displayLoadingView: false).Subscribe(observer.OnNext, observer.OnCompleted);
 
-            void Reconnect() =>
+            // Pressed on the question, which closes once the broker is back, whatever opened over it meanwhile.
+            void Reconnect()
+            {
+                var question = UIManager.Instance.currentDialogInfo!.component;
                 MQConnectionManager
                     .Instance.ReconnectMQ()
                     .Subscribe(
                         _ =>
                         {
-                            UIManager.Instance.CloseDialog();
+                            UIManager.Instance.CloseDialog(question);
                             Send();
                         },
                         observer.OnError
                     );
+            }
         });
 }

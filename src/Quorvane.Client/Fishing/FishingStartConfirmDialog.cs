@@ -105,11 +105,11 @@ public sealed class FishingStartConfirmDialog : DialogBase
                 if (_currentStamina < _requiredStamina)
                 {
                     if (!_isCoinLimit)
-                        Ui.CloseDialog();
+                        Ui.CloseDialog(this);
                     Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
                     return;
                 }
-                Ui.CloseDialog();
+                Ui.CloseDialog(this);
                 if (Ui.currentWindowInfo?.FindParent<FishingBattleUIScript>() == null)
                     Ui.OpenWindow<FishingBattleUIScript>(param);
                 else

@@ -206,7 +206,12 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             );
     }
 
-    public void OpenChallengeItemPurchaseDialog() =>
+    /// <summary>
+    /// The purchase calls back once it has closed itself; closed by name, it leaves any dialog that opened over it.
+    /// </summary>
+    public void OpenChallengeItemPurchaseDialog()
+    {
+        ChallengeItemPurchaseDialogUIScript? purchase = null;
         Ui.OpenDialogAsync<ChallengeItemPurchaseDialogUIScript>(
             new()
             {
@@ -214,13 +219,16 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 ["purchasedCallback"] = (Action)(
                     () =>
                     {
-                        Ui.CloseDialog();
+                        if (purchase != null)
+                            Ui.CloseDialog(purchase);
                         SetHelperTicketPossessionText();
                         SetQuestTicketCost();
                     }
                 ),
-            }
+            },
+            callback: opened => purchase = opened
         );
+    }
 
     public List<long>? GetHelperUserIds() => HelperRules.HelperUserIds(_currentHelperInfoDic);
 

@@ -67,16 +67,20 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         _avatarEquipmentToggle.OnValueChangedAsObservable().Skip(1).Subscribe(_ => OnChangedToggle()).AddTo(this);
     }
 
-    public void OnClickRemoveFollowerButtonYes() =>
+    /// <summary>Runs from the question's yes, which closes once the follower is removed.</summary>
+    public void OnClickRemoveFollowerButtonYes()
+    {
+        var question = UIManager.Instance.currentDialogInfo!.component;
         APIConnection
             .RequestFollowerRemove(_userId)
             .Subscribe(_ =>
             {
-                UIManager.Instance.CloseDialog();
+                UIManager.Instance.CloseDialog(question);
                 SetEnabled(_buttonFollower, _imageFollowerButtonFilter, false);
                 _helperType = HelperRequestType.Recommendation;
             })
             .AddTo(this);
+    }
 
     void OpenSecretChat()
     {
@@ -124,6 +128,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript
             _textLoginState.Text = TextUtil.GetLoginDays(days, online);
         }
         if (transfer && SceneLoader.loadedController is ZoneGameController zone)
-            zone.TransferOtherPlayer(findFriendsResponse, index, JoiningRouteLogType.PlayerInfo);
+            zone.TransferOtherPlayer(findFriendsResponse, index, JoiningRouteLogType.PlayerInfo, this);
     }
 }

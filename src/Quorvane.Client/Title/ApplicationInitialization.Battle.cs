@@ -9,9 +9,10 @@ public sealed partial class ApplicationInitialization
         ApplicationContext.JoinZone();
     }
 
-    public static void GoToBattle()
+    /// <summary>Closes the question that offered to go on with the battle, wherever it stands, and joins it.</summary>
+    public static void GoToBattle(DialogBase question)
     {
-        UI.CloseDialog();
+        UI.CloseDialog(question);
         ApplicationContext.JoinBattle();
     }
 
@@ -20,7 +21,7 @@ public sealed partial class ApplicationInitialization
     {
         UI.CloseDialog();
         if (ApplicationContext.ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is { } room)
-            AskAboutBattle(room, isFirstAsk: true);
+            AskAboutBattle(room);
         else
             ApplicationContext.JoinZone();
     }
@@ -28,15 +29,16 @@ public sealed partial class ApplicationInitialization
     // The start button has been spent, so a refusal leads back to a title that offers it again.
     static void BackToTitle(APIResponseException _) => SceneLoader.ChangeScene(SceneType.Title);
 
-    static void AskAboutBattle(BattlePropertyInfo room, bool isFirstAsk) =>
+    /// <summary>Asked first, there is no <paramref name="question"/>; asked again from its yes, there is.</summary>
+    static void AskAboutBattle(BattlePropertyInfo room, DialogBase? question = null) =>
         APIConnection
             .AskBattleState(room.RoomName!, onError: BackToTitle)
             .Subscribe(answer =>
             {
                 TakeProgress(answer);
-                if (isFirstAsk && answer.isRaidOwner && room.raidEncountType == (long)RaidEncountType.Normal)
+                if (question == null && answer.isRaidOwner && room.raidEncountType == (long)RaidEncountType.Normal)
                     Player.RaidStockInfo = answer.raidStockInfo;
-                DecideAboutBattle(room, answer, isFirstAsk);
+                DecideAboutBattle(room, answer, question);
             });
 
     static void TakeProgress(AskBattleStateApiResponse answer)
@@ -57,20 +59,21 @@ public sealed partial class ApplicationInitialization
         }
     }
 
-    static void DecideAboutBattle(BattlePropertyInfo room, AskBattleStateApiResponse answer, bool isFirstAsk)
+    static void DecideAboutBattle(BattlePropertyInfo room, AskBattleStateApiResponse answer, DialogBase? question)
     {
+        var isFirstAsk = question == null;
         switch (answer.roomState)
         {
             case BattleRoomState.InBattle when isFirstAsk:
                 UI.ShowTwoButtonDialog(
                     Texts.Get("[BATTLE_CONTINUE_TITLE]"),
                     Texts.Get("[BATTLE_CONTINUE_CONTENT]") + CostOfGivingUp(room, answer),
-                    () => AskAboutBattle(room, isFirstAsk: false),
+                    () => AskAboutBattle(room, UI.currentDialogInfo!.component),
                     () => GiveUp(room, answer)
                 );
                 break;
             case BattleRoomState.InBattle:
-                GoToBattle();
+                GoToBattle(question!);
                 break;
             case BattleRoomState.Win or BattleRoomState.Lose when isFirstAsk:
                 GoToZone();

@@ -206,7 +206,7 @@ static class CompanyJourneys
         void Follow() =>
             Link.GetLoginUser(
                 [$"{guest.UserId}"],
-                found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo)
+                found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo, asking: null)
             );
         void ExpectRefusal(string text)
         {

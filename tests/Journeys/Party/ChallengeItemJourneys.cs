@@ -4,6 +4,7 @@ using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
 
@@ -327,5 +328,49 @@ static class ChallengeItemJourneys
         Assert.False(game.CanTap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", capped.Node));
         game.Tap("[CANCEL]", capped.Node);
         game.WaitUntilGone<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A notice opens over the confirmation while its purchase waits for the server, as a late answer's dialog would.
+    /// The purchase closes its own confirmation, and the completion's OK the purchase and the shortage that opened it,
+    /// wherever they stand: the notice stays, over the levels.
+    /// </summary>
+    [Journey]
+    static void CandlesBoughtUnderANoticeThatOpenedMeanwhileCloseTheirOwnDialogsAndLeaveTheNotice(Driver game)
+    {
+        const string Purchase = "purchase/quest/ticket/";
+        game.EnterZoneAsVeteran(player =>
+        {
+            player.Hold(candles: 0, tokens: 90, currency: new() { free = 120, paid = 60 });
+            player.BeatTheTop();
+        });
+        var selection = game.OpenLevelSelection();
+        game.Tap("[NEXT]", selection.Node);
+        var shortage = game.WaitFor<AbyssModeChallengeItemShortageDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[BUY]", shortage.Node);
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[NEXT]", purchase.Node);
+        var buying = game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+        game.Wait(1);
+        using (game.Server.Faults.Stall(Purchase))
+        {
+            game.Tap("[BUY]", buying.Node);
+            game.WaitUntil(() => game.RequestCount(Purchase) > 0, what: "the purchase");
+            Ui.ShowInformationDialog("Notice", "The market closes at dusk.");
+        }
+        game.WaitForText("[COMPLETE_BUY]");
+        Assert.True(buying.IsDestroyed);
+        game.Tap("[OK]");
+        game.WaitUntil(
+            () => purchase.IsDestroyed && shortage.IsDestroyed,
+            what: "the purchase and the shortage closed"
+        );
+        Assert.Equal(1, Candles());
+        Assert.Same(selection, Ui.currentDialogInfo?.parent?.component);
+        Assert.True(game.Sees("The market closes at dusk."));
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => Ui.currentDialogInfo?.component == selection, what: "back to the levels");
     }
 }

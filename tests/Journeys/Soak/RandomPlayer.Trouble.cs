@@ -1,4 +1,6 @@
+using Quorvane.Client.Fishing;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Fishing;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -66,8 +68,54 @@ partial class RandomPlayer
 
     static bool HasAccount => PlayerPrefsUtil.GetUserId() != null;
 
+    /// <summary>
+    /// Troubles drawn while a fishing run's line is in the water, kept for later. The game calls nothing while the line
+    /// is in, and trouble meets the next call: struck at once, the forty-odd steps that a run waits would all fall on
+    /// the run's end, which then failed in nearly half the runs, where a call elsewhere meets the trouble of the few
+    /// steps since the call before it. So they strike once the line is out or the run is left, one a step that draws
+    /// none, on the calls that follow (the next run's start among them); and the step after each strike draws as
+    /// anywhere, so that the run's end, sent as the arrow comes to rest, can meet trouble as a call sent after a press does.
+    /// </summary>
+    int _troublesKept;
+
+    internal int TroublesKept => _troublesKept;
+
+    bool _struckOnTheLastStep;
+
+    /// <summary>
+    /// What the step's draw of trouble brings: trouble now, or kept while a run's line is in the water; and, once the
+    /// line is out, a kept one on a step that draws none.
+    /// </summary>
+    internal void MeetTheTrouble(int step, bool strikes)
+    {
+        var lineIn = IsALineInTheWater();
+        var keeps = lineIn && !_struckOnTheLastStep;
+        _struckOnTheLastStep = false;
+        if (strikes && keeps)
+            _troublesKept++;
+        else if (strikes)
+            CauseTrouble(step);
+        else if (_troublesKept > 0 && !lineIn)
+        {
+            _troublesKept--;
+            CauseTrouble(step);
+        }
+    }
+
+    /// <summary>
+    /// A run's window is open, its result has yet to show, and the server has yet to hear of the run's end: the next
+    /// call the game makes is that end.
+    /// </summary>
+    bool IsALineInTheWater() =>
+        UI.currentWindowInfo?.component is FishingBattleUIScript run
+        && !Sight.Running<FishingBattleResult>(run.Node).Any()
+        && HasAccount
+        && game.OnServer(player => player.Get<FishingState>().Run != null);
+
     void CauseTrouble(int step)
     {
+        if (Traces)
+            Console.WriteLine($"T trouble at step {step}{(_troublesKept > 0 ? $", {_troublesKept} kept" : "")}");
         const string AnyCall = "/api/";
         var faults = game.Server.Faults;
         _troubles++;

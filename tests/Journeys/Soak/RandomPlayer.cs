@@ -81,8 +81,7 @@ sealed partial class RandomPlayer(
         {
             for (; step <= steps; step++)
             {
-                if (TroubleStrikes())
-                    CauseTrouble(step);
+                MeetTheTrouble(step, TroubleStrikes());
                 MapTheFrontier(step);
                 Act();
                 MindTheBan(step);
@@ -289,7 +288,12 @@ sealed partial class RandomPlayer(
     {
         ForgetThePress();
         if (IsFishingRunUnderWay && !_reelingIn && game.TapIfThere("[FISHING_STOP]"))
+        {
             NoteAStrike();
+            _struckOnTheLastStep = true;
+            if (Traces)
+                Console.WriteLine("T strike");
+        }
         else
             game.Wait(SecondsLookingOn);
     }

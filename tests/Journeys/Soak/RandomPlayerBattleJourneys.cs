@@ -118,9 +118,6 @@ static class RandomPlayerBattleJourneys
         game.Tap("[yes]", game.WaitFor<BattleRetireDialogUIScript>().Node);
     }
 
-    /// <summary>Steps of play within which the player's own strikes must bring a run to its result.</summary>
-    const int StepsToEndARun = 2000;
-
     /// <summary>
     /// A veteran a catch short of the next fishing rank who has started a run mostly keeps at it: it strikes once the
     /// stop answers and waits otherwise, rather than going back, which leaves the run with its stamina spent. Played by
@@ -129,27 +126,12 @@ static class RandomPlayerBattleJourneys
     [Journey]
     static void TheRandomPlayerMostlyPlaysAFishingRunToItsEnd(Driver game)
     {
-        game.EnterZoneAsVeteran(player =>
-        {
-            var rank = player.Progress.FishingRank;
-            rank.exp = FishingRules.RankRow(player.World, rank.rank)!.requiredExpToNextRank - 1;
-        });
-        var rankBefore = ApplicationContext.UserData.FishingRank.rank;
-        FishingJourneys.SetCatchRates(1);
-        game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        game.Tap("[FISHING_START]");
-        game.WaitFor<FishingStartConfirmDialog>();
+        var rankBefore = OpenARunsConfirmationACatchShortOfARank(game);
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         int Stays() => Enumerable.Range(0, ChancesToAct).Count(_ => player.StaysWithAPlayUnderWay());
         Assert.Equal(0, Stays());
 
-        game.Tap("[yes]");
-        game.WaitFor<FishingBattleUIScript>();
-        game.WaitForText("[FISHING_STOP]", seconds: 30);
-        // The stop shows while the run's start is still sent off, under the loading view: the run is under way once
-        // the server has answered.
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        CastTheLine(game);
         var underWay = Stays();
         Assert.True(underWay > ChancesToAct / 2, $"Stayed {underWay} times of {ChancesToAct}.");
 
@@ -170,6 +152,82 @@ static class RandomPlayerBattleJourneys
         player.PlaysOn();
         Assert.Equal(ChancesToAct, Stays());
 
+        PlayToTheResult(game, player);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        Assert.Equal(0, Stays());
+
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        Assert.Equal(0, Stays());
+        Assert.True(ApplicationContext.UserData.FishingRank.rank > rankBefore);
+    }
+
+    /// <summary>
+    /// Trouble drawn while a run's line is in the water is kept rather than left to fail the run's end, all but what
+    /// the step after a strike draws, which strikes as anywhere; the run comes to its result and the rank-up, and
+    /// once the line is out the kept troubles strike, one a step that draws none.
+    /// </summary>
+    [Journey]
+    static void ThePlayersTroubleWaitsForARunsLineToComeOut(Driver game)
+    {
+        const int Drawn = 3;
+        game.ExpectsTrouble = true;
+        OpenARunsConfirmationACatchShortOfARank(game);
+        CastTheLine(game);
+        var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
+        for (var step = 0; step < Drawn; step++)
+            player.MeetTheTrouble(step, strikes: true);
+        Assert.Equal(Drawn, player.TroublesKept);
+        // Before the arrow cruises the strike does not answer, and the step after it draws as anywhere all the same.
+        player.PlaysOn();
+        player.MeetTheTrouble(Drawn, strikes: true);
+        Assert.Equal(Drawn, player.TroublesKept);
+        game.Server.Faults.Clear();
+        var struck = game.Server.Faults.Struck;
+
+        PlayToTheResult(game, player);
+        Assert.Equal(struck, game.Server.Faults.Struck);
+        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
+        game.Tap("[FISHING_TAP_TO_GO_ON]");
+        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        for (var kept = Drawn - 1; kept >= 0; kept--)
+        {
+            player.MeetTheTrouble(Drawn + 1, strikes: false);
+            Assert.Equal(kept, player.TroublesKept);
+        }
+    }
+
+    /// <summary>A veteran one catch short of the next fishing rank, every strike a catch, asked whether to cast.</summary>
+    static int OpenARunsConfirmationACatchShortOfARank(Driver game)
+    {
+        game.EnterZoneAsVeteran(player =>
+        {
+            var rank = player.Progress.FishingRank;
+            rank.exp = FishingRules.RankRow(player.World, rank.rank)!.requiredExpToNextRank - 1;
+        });
+        FishingJourneys.SetCatchRates(1);
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        game.WaitFor<FishingMenuUIScript>();
+        game.Tap("[FISHING_START]");
+        game.WaitFor<FishingStartConfirmDialog>();
+        return ApplicationContext.UserData.FishingRank.rank;
+    }
+
+    static void CastTheLine(Driver game)
+    {
+        game.Tap("[yes]");
+        game.WaitFor<FishingBattleUIScript>();
+        game.WaitForText("[FISHING_STOP]", seconds: 30);
+        // The stop shows while the run's start is still sent off, under the loading view: the run is under way once
+        // the server has answered.
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+    }
+
+    /// <summary>Steps of play within which the player's own strikes must bring a run to its result.</summary>
+    const int StepsToEndARun = 2000;
+
+    static void PlayToTheResult(Driver game, RandomPlayer player)
+    {
         for (var step = 0; !Sight.Running<FishingBattleResult>().Any(); step++)
         {
             Assert.True(step < StepsToEndARun, $"No result after {step} steps of the run.");
@@ -178,13 +236,6 @@ static class RandomPlayerBattleJourneys
             else
                 game.Step(1);
         }
-        game.WaitForText("[FISHING_TAP_TO_GO_ON]", seconds: 30);
-        Assert.Equal(0, Stays());
-
-        game.Tap("[FISHING_TAP_TO_GO_ON]");
-        game.WaitFor<FishingRankUpDialog>(seconds: 10);
-        Assert.Equal(0, Stays());
-        Assert.True(ApplicationContext.UserData.FishingRank.rank > rankBefore);
     }
 
     /// <summary>

@@ -18,17 +18,18 @@ public sealed class LostAnswerTests : ServerTest
         (APIConstants.ZONE_SEARCH_RECOVERY, "{}"),
     ];
 
-    /// <summary>Each paying call, resent at once and resent after another call was answered with a newer token.</summary>
-    public static TheoryData<string, string, bool> PayingCalls
+    /// <summary>
+    /// Each paying call, resent at once, after another call was answered with a newer token, and after twenty calls of
+    /// another path, as a chat that polls every five seconds makes while the player is asked whether to send it again.
+    /// </summary>
+    public static TheoryData<string, string, int> PayingCalls
     {
         get
         {
-            var cases = new TheoryData<string, string, bool>();
+            var cases = new TheoryData<string, string, int>();
             foreach (var (path, body) in Paying)
-            {
-                cases.Add(path, body, false);
-                cases.Add(path, body, true);
-            }
+            foreach (var answeredMeanwhile in (int[])[0, 1, 20])
+                cases.Add(path, body, answeredMeanwhile);
             return cases;
         }
     }
@@ -38,7 +39,7 @@ public sealed class LostAnswerTests : ServerTest
     public async Task ACallSentAgainAfterASignInIsAnsweredOnceAndChangesNothing(
         string path,
         string body,
-        bool answeredMeanwhile
+        int answeredMeanwhile
     )
     {
         var player = await SignUpAsync();
@@ -53,11 +54,10 @@ public sealed class LostAnswerTests : ServerTest
         );
         Host.Faults.LoseAnswer(path);
         await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync(path, body, player, "call-1"));
-        // Sent with the token that the lost call carried, another call's answer brings the client a newer one.
-        var held = answeredMeanwhile
-            ? (await SendAsync(new GetUserStatusApiRequest(), player, "call-1")).onetimeToken!
-            : "call-1";
-        Assert.Equal(answeredMeanwhile, held != "call-1");
+        // The first sent with the token that the lost call carried, each answer of another call brings a newer one.
+        var held = "call-1";
+        for (var call = 0; call < answeredMeanwhile; call++)
+            held = (await SendAsync(new GetUserStatusApiRequest(), player, held)).onetimeToken!;
         var again = await SignInAgainAsync(player, held);
         var committed = await StateAsync(again);
 

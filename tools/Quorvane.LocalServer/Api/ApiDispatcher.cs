@@ -71,7 +71,7 @@ sealed class ApiDispatcher(LocalServerHost host)
 
                 var player = SignedInPlayer(world, http.Request.Headers[CarrowApiHeaderNames.SessionToken]);
                 var key = holdsToken ? KeptAnswers.CallKey(onetimeToken!, path, body) : null;
-                if (key != null && world.State.KeptAnswer(KeptAnswers.Calls, player.Id, key) is { } kept)
+                if (key != null && world.State.KeptAnswer(KeptAnswers.Calls(path), player.Id, key) is { } kept)
                     return Envelope.SuccessOfEncoded(host, startTime, kept);
 
                 var response = handler.Invoke(player, request, proof);
@@ -79,7 +79,7 @@ sealed class ApiDispatcher(LocalServerHost host)
                 MissionCounts.FillIn(player, response);
                 var result = GameJson.SerializeToUtf8(response);
                 if (key != null)
-                    world.State.KeepAnswer(KeptAnswers.Calls, player.Id, key, result, KeptAnswers.CallsKept);
+                    world.State.KeepAnswer(KeptAnswers.Calls(path), player.Id, key, result, KeptAnswers.CallsKept);
                 return Envelope.SuccessOfEncoded(host, startTime, result);
             })
         );

@@ -9,11 +9,18 @@ namespace Quorvane.LocalServer.Api;
 /// </summary>
 public static class KeptAnswers
 {
-    /// <summary>The kind of answers kept for one-time tokens, of which each player keeps the last <see cref="CallsKept"/>.</summary>
-    public const string Calls = "call";
+    /// <summary>
+    /// The kind of answers kept for one-time tokens on a path, of which each player keeps the last
+    /// <see cref="CallsKept"/>: a call sent again is not crowded out by the calls of other paths answered before it,
+    /// such as a chat that polls while the player is asked whether to send it again.
+    /// </summary>
+    public static string Calls(string path) => "call " + path;
 
-    /// <summary>Enough for every call that a client has in flight at once, each sent with the same token.</summary>
-    public const int CallsKept = 16;
+    /// <summary>
+    /// Enough for the calls of one path that a client has in flight at once, each sent with the same token: it seldom
+    /// sends a call before the last of the same path is answered.
+    /// </summary>
+    public const int CallsKept = 4;
 
     /// <summary>
     /// Runs the work once for this owner and key. A repeat is given the first result, read back from the store, and

@@ -240,7 +240,10 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         );
     }
 
-    void ApplyAvatarDeck() =>
+    // Each apply runs from the confirmation's yes, and closes the confirmation once the deck has been applied.
+    void ApplyAvatarDeck()
+    {
+        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAvatarDeck(_selectedAvatarDeckNo)
             .Subscribe(answer =>
@@ -266,11 +269,14 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     gender = deck.gender,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog();
+                UI.CloseDialog(confirmation);
             })
             .AddTo(this);
+    }
 
-    void ApplyAppearanceDeck() =>
+    void ApplyAppearanceDeck()
+    {
+        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAppearanceDeck(_selectedAppearanceDeckNo)
             .Subscribe(answer =>
@@ -292,9 +298,10 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     isHairDisabled = deck.isHairDisabled,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog();
+                UI.CloseDialog(confirmation);
             })
             .AddTo(this);
+    }
 
     /// <summary>Dresses the zone avatar in the applied look, tells the room what changed and flags the editor.</summary>
     void UpdateAvatar(AvatarInfo previous)

@@ -72,7 +72,7 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
                 else
                     decks.Add(answer.deckInfo);
                 _onUpdatedAvatarDeckCallback?.Invoke(answer.deckInfo);
-                UIManager.Instance.CloseDialog();
+                UIManager.Instance.CloseDialog(this);
             })
             .AddTo(this);
 
@@ -88,7 +88,7 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
                 else
                     decks.Add(answer.deckInfo);
                 _onUpdatedAppearanceDeckCallback?.Invoke(answer.deckInfo);
-                UIManager.Instance.CloseDialog();
+                UIManager.Instance.CloseDialog(this);
             })
             .AddTo(this);
 

@@ -72,10 +72,10 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
-    /// <summary>Runs once this dialog is the top one again.</summary>
-    static void AfterPurchase()
+    /// <summary>Runs once the purchase that this dialog opened has closed.</summary>
+    void AfterPurchase()
     {
-        Ui.CloseDialog();
+        Ui.CloseDialog(this);
         AbyssModeChallenge.RefreshHub();
     }
 

@@ -68,7 +68,7 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
                     }
                 )
                     header.SetCurrency(answer.currencyInfo);
-                Ui.CloseDialog();
+                Ui.CloseDialog(this);
                 Ui.ShowOneButtonDialog(
                     Texts.Get("[COMPLETE_BUY]"),
                     Texts.Get("[CHALLENGE_ITEM_PURCHASE_COMPLETE_MESSAGE]", _purchaseItemName),

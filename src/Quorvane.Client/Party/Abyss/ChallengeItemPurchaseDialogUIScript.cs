@@ -179,7 +179,7 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
                 ["purchasedCallback"] = (Action)(
                     () =>
                     {
-                        Ui.CloseDialog();
+                        Ui.CloseDialog(this);
                         callback?.Invoke();
                     }
                 ),

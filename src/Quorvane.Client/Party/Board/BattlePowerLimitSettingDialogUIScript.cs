@@ -130,7 +130,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
                 () =>
                 {
                     _callback?.Invoke(values);
-                    Ui.CloseDialog();
+                    Ui.CloseDialog(this);
                 }
             );
             return;

@@ -39,7 +39,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
                         if (SceneLoader.loadedSceneType != SceneType.Battle)
                             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
                         _updateMyRecruitInfoPanel?.Invoke(BattleTogetherScrollData.None);
-                        Ui.CloseDialog();
+                        Ui.CloseDialog(this);
                     },
                     _ => { }
                 )

@@ -120,7 +120,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = _scrollData.battleRoomInfo;
                     _updateMyRecruitInfoPanel?.Invoke(_scrollData);
-                    Ui.CloseDialog();
+                    Ui.CloseDialog(this);
                     if (!_isPost)
                         ReOpenRecruitChangeDialog();
                     AvatarThumbnailManager.Instance.CreateAll();

@@ -49,7 +49,8 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
             zone.TransferOtherPlayer(
                 findFriendsResponse,
                 Math.Max(index, 0),
-                JoiningRouteLogType.TogetherRecruitmentBoard
+                JoiningRouteLogType.TogetherRecruitmentBoard,
+                this
             );
     }
 

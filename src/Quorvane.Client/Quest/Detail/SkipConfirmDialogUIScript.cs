@@ -39,7 +39,7 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
             _questGroupId,
             _zoneId
         );
-        UIManager.Instance.CloseDialog();
+        UIManager.Instance.CloseDialog(this);
     }
 
     protected override Node Template() => Question("[SKIP]", Message("[SKIP_CONFIRM_INFO]"));

@@ -46,7 +46,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
             .Subscribe(
                 answer =>
                 {
-                    Ui.CloseDialog();
+                    Ui.CloseDialog(this);
                     Ui.CloseWindow();
                     Ui.OpenWindowAsync<EventRankingUIScript>(
                         new()
@@ -64,7 +64,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                 error =>
                 {
                     QuorvaLogger.LogError($"message : {error.Message}stackTrace : {error.StackTrace}");
-                    Ui.CloseDialog();
+                    Ui.CloseDialog(this);
                 }
             )
             .AddTo(this);

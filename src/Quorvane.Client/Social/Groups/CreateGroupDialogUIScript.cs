@@ -19,7 +19,11 @@ public sealed class CreateGroupDialogUIScript : DialogBase
         _cancelButton.OnTap(ui.CloseDialog, Sfx.Cancel);
         _createButton.ChangeInteractableRecursively(false);
         _createButton.OnTap(
-            () => APIConnection.RequestCreateGroup(_inputFieldButton.Text).Subscribe(_ => ui.CloseDialog()).AddTo(this),
+            () =>
+                APIConnection
+                    .RequestCreateGroup(_inputFieldButton.Text)
+                    .Subscribe(_ => ui.CloseDialog(this))
+                    .AddTo(this),
             intent: ButtonClickIntent.IntervalTap
         );
     }

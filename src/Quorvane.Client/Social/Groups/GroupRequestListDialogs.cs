@@ -123,18 +123,24 @@ static class GroupApplyRows
         build(kept.Count);
     }
 
-    /// <summary>Asks first, sends the answer, and tells the outcome; the list below loads again as each dialog closes.</summary>
+    /// <summary>
+    /// Asks first, sends the answer, and tells the outcome; the list below loads again as each dialog closes. The
+    /// question closes once the answer is sent, whatever opened over it meanwhile.
+    /// </summary>
     public static void Answer(string title, string question, string outcome, Func<IObservable<Unit>> send) =>
         UIManager.Instance.ShowTwoButtonDialog(
             Texts.Get(title),
             Texts.Get(question),
             () =>
+            {
+                var asked = UIManager.Instance.currentDialogInfo!.component;
                 send()
                     .Subscribe(_ =>
                     {
-                        UIManager.Instance.CloseDialog();
+                        UIManager.Instance.CloseDialog(asked);
                         UIManager.Instance.ShowInformationDialog(Texts.Get(title), Texts.Get(outcome));
-                    })
+                    });
+            }
         );
 
     public static Node RowTemplate(

@@ -39,18 +39,22 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
         );
     }
 
-    public static void SendInvitation(long userId, long groupId, string groupName) =>
+    /// <summary>Runs from the question's yes, which closes once the invitation is sent.</summary>
+    public static void SendInvitation(long userId, long groupId, string groupName)
+    {
+        var question = UIManager.Instance.currentDialogInfo!.component;
         APIConnection
             .RequestApplyGroupInvitation(userId, groupId)
             .Subscribe(_ =>
             {
                 var ui = UIManager.Instance;
-                ui.CloseDialog();
+                ui.CloseDialog(question);
                 ui.ShowInformationDialog(
                     Texts.Get("[GROUP_INVITATION]"),
                     Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName))
                 );
             });
+    }
 
     protected override Node Template() =>
         Dialog(

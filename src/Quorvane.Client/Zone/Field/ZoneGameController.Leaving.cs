@@ -60,16 +60,24 @@ partial class ZoneGameController
         );
     }
 
-    /// <summary>Follows the player at one index of a friend search into their room, or says why that cannot be.</summary>
-    public void TransferOtherPlayer(FindFriendsResponseContract result, int index, JoiningRouteLogType route)
+    /// <summary>
+    /// Follows the player at one index of a friend search into their room, or says why that cannot be. A refusal closes
+    /// the dialog that asked to follow (<paramref name="asking"/>, when it is still open) before it is told.
+    /// </summary>
+    public void TransferOtherPlayer(
+        FindFriendsResponseContract result,
+        int index,
+        JoiningRouteLogType route,
+        DialogBase? asking
+    )
     {
         var roomName = result.RoomNameList[index];
         if (string.IsNullOrEmpty(roomName))
-            RefuseToFollow("[LOGOUT]", "[LOGOUT_MSG]");
+            RefuseToFollow(asking, "[LOGOUT]", "[LOGOUT_MSG]");
         else if (!result.CanMoveList[index])
-            RefuseToFollow(MoveError, "[BLOCKED_MSG]");
+            RefuseToFollow(asking, MoveError, "[BLOCKED_MSG]");
         else if (roomName == net.CurrentRoomName)
-            RefuseToFollow(MoveError, "[SAME_ROOM_ERROR_MSG]");
+            RefuseToFollow(asking, MoveError, "[SAME_ROOM_ERROR_MSG]");
         else if (result.ZoneIdList[index] is > 0 and var zoneId)
         {
             if (CheckOpenZoneOrQuest(isZone: true, zoneId))
@@ -88,7 +96,8 @@ partial class ZoneGameController
                 roomName,
                 new(raidEventId, result.RaidLevelList[index], (RaidEncountType)result.RaidEncountTypeList[index]),
                 result.IsFixedJobRoom[index],
-                route
+                route,
+                asking
             );
     }
 
@@ -142,9 +151,10 @@ partial class ZoneGameController
 
     static void Inform(string title, string content) => Ui.ShowInformationDialog(Texts.Get(title), Texts.Get(content));
 
-    static void RefuseToFollow(string title, string content)
+    static void RefuseToFollow(DialogBase? asking, string title, string content)
     {
-        Ui.CloseDialog();
+        if (asking != null)
+            Ui.CloseDialog(asking);
         Inform(title, content);
     }
 
@@ -184,7 +194,13 @@ partial class ZoneGameController
                 .Subscribe(_ => GoToBattle(roomName, questId, groupId, zone.id, isFixedJobRoom, route));
     }
 
-    void FollowIntoRaid(string roomName, RaidBattleData raid, bool isFixedJobRoom, JoiningRouteLogType route)
+    void FollowIntoRaid(
+        string roomName,
+        RaidBattleData raid,
+        bool isFixedJobRoom,
+        JoiningRouteLogType route,
+        DialogBase? asking
+    )
     {
         var needs = raid.raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == raid.level);
         var isNormal = raid.encountType == RaidEncountType.Normal;
@@ -195,7 +211,7 @@ partial class ZoneGameController
             || (isNormal && User.BattlePower < needs!.battlePower)
             || (raid.encountType == RaidEncountType.Abyss && !RaidUtil.SatisfiesAbyssModeChallengeCondition())
         )
-            RefuseToFollow(MoveError, ConditionsNotMet);
+            RefuseToFollow(asking, MoveError, ConditionsNotMet);
         else
             APIConnection
                 .StartRaidBattle(raid.raidEventMB.id, raid.encountType, raid.level, roomName)

@@ -47,7 +47,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
                 if (answer.zoneSearchPoint.total == 0)
                     ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Stop);
                 zone._zoneSearchScript?.UpdateSearchPointButton();
-                UIManager.Instance.CloseDialog();
+                UIManager.Instance.CloseDialog(this);
                 UIManager.Instance.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
                     new() { ["resp"] = answer, ["zoneUIScript"] = zone }
                 );
