@@ -117,6 +117,8 @@ static class MissionJourneys
             new() { ["mission"] = MasterRecord.GetMasterOf<MissionMB>().Get(1101) }
         );
         game.WaitForText("Cast a line 3 times");
+        // The window's title ribbon slides in behind the details, outside the screens that the picture waits on.
+        game.WaitUntilAtRest(game.Find<TitleBarUIScript>());
         game.TourPicture("PanelMissionDetailDialog");
         game.Tap("[CLOSE]");
         game.WaitUntilGone<PanelMissionDetailDialog>();

@@ -97,6 +97,9 @@ static class QuestJourneys
         );
         game.Tap("[QUEST_OPTION_BUTTON]");
         game.WaitFor<QuestOptionDialogUIScript>();
+        // Seen at rest, with the list's title ribbon in place behind it, before it goes.
+        game.WaitUntilAtRest(game.Find<TitleBarUIScript>());
+        game.WaitUntilAtRest();
         game.Back();
         Ui.CloseWindow();
         game.WaitUntilGone<QuestJoinUIScript>();
