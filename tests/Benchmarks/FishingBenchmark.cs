@@ -16,7 +16,7 @@ sealed class FishingBenchmark : Benchmark
     const int FewLures = 10;
     const int ManyLures = 500;
     const float UnitsPerFrame = 40;
-    const int FramesPerSweep = 80;
+    const int Turns = 320;
     const int SpinFrames = 10_000;
 
     public override void Run()
@@ -101,10 +101,15 @@ sealed class FishingBenchmark : Benchmark
             null
         );
 
-    double Measure(Action few, Action many, string what, out int cellsMade)
+    /// <summary>
+    /// Both lists sweep alike, as far as the short one reaches: a sweep past its end would hold it there, stretched by
+    /// empty room, while the long one moves on, and the two frames would differ in what they draw, not in length.
+    /// </summary>
+    double Measure(ScrolledList few, ScrolledList many, string what, out int cellsMade)
     {
+        var sweep = Math.Max(1, (int)(few.Reach() / UnitsPerFrame));
         var before = Made();
-        var times = Medians(4 * FramesPerSweep, few, many);
+        var times = Medians(Turns, () => few.Frame(sweep), () => many.Frame(sweep));
         cellsMade = Made() - before;
         Report($"frame while scrolling {what}: short", times[0], "ms");
         Report($"frame while scrolling {what}: long", times[1], "ms");
@@ -115,8 +120,11 @@ sealed class FishingBenchmark : Benchmark
         Scenes.FindAll<FishLibraryThumbnail>(includeInactive: true).Count
         + Scenes.FindAll<FishingSelectItem>(includeInactive: true).Count;
 
+    /// <summary>A list's frame, swept back and forth over the frames given, and how far the list can scroll.</summary>
+    sealed record ScrolledList(Action<int> Frame, Func<float> Reach);
+
     /// <summary>Each list has its own window, which shows only in that list's frames.</summary>
-    Action ScrollList<TCell>(int rows, int columns, float width, float height, Action<int, TCell> fill)
+    ScrolledList ScrollList<TCell>(int rows, int columns, float width, float height, Action<int, TCell> fill)
         where TCell : Component
     {
         var area = ScrollCells(out var list, NodeTemplate.Of<TCell>(), new(width, height), columns);
@@ -125,12 +133,19 @@ sealed class FishingBenchmark : Benchmark
         list.enableAnimation = false;
         list.Init(rows, fill);
         var frame = 0;
-        return () =>
-        {
-            area.Shift(new(0, frame++ / FramesPerSweep % 2 == 0 ? UnitsPerFrame : -UnitsPerFrame));
-            window.Get<CanvasGroup>()!.Alpha = 1;
-            DrawFrame();
-            window.Get<CanvasGroup>()!.Alpha = 0;
-        };
+        return new(
+            sweep =>
+            {
+                area.Shift(new(0, frame++ / sweep % 2 == 0 ? UnitsPerFrame : -UnitsPerFrame));
+                window.Get<CanvasGroup>()!.Alpha = 1;
+                DrawFrame();
+                window.Get<CanvasGroup>()!.Alpha = 0;
+            },
+            () =>
+            {
+                Layout.RebuildNow(window);
+                return list.Node.Rect.Size.Y - list.Node.Parent!.Rect.Size.Y;
+            }
+        );
     }
 }
