@@ -465,7 +465,7 @@ sealed partial class RandomPlayer(
     static bool IsAtRest => !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
 
     // As a player would: back where that does something, and otherwise whatever is on offer.
-    void GetHome(int step)
+    internal void GetHome(int step)
     {
         EndStall();
         game.Server.Faults.Clear();
@@ -479,6 +479,8 @@ sealed partial class RandomPlayer(
                 CloseTheGame(step);
             if (SceneLoader.loadedSceneType != SceneType.Title && random.Next(2) == 0)
                 game.Back();
+            else if (WantsToPlay())
+                TapToStartAndLetItTakeHold();
             else if (random.Next(4) == 0)
                 game.TapAt(AnyPoint());
             else

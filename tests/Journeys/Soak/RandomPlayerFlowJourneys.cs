@@ -413,7 +413,8 @@ static class RandomPlayerFlowJourneys
     /// <summary>
     /// The account's Next stands greyed until an id and a password of six letters or more are typed: while it does, each
     /// field of the form draws as an unpressed main action would, three times a new toggle beside it, however often it
-    /// was typed into; once the Next takes presses, a field typed into twice draws as any control pressed twice.
+    /// was typed into until it has been tried many times; once the Next takes presses, or the field has been tried that
+    /// often, it draws as any control pressed as often.
     /// </summary>
     [Journey]
     static void ThePlayerFillsInAFormWhoseActionWaitsOnItsFields(Driver game)
@@ -427,21 +428,26 @@ static class RandomPlayerFlowJourneys
         var toggle = showing("[REG_ACCOUNT_ACCEPT_MAIL]");
         var memory = new SoakProgress { Presses = fields.ToDictionary(field => field.Key, _ => 2) };
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game), resumed: memory);
-        (string Id, string Password, bool Waits)[] cases =
+        const int manyTries = RandomPlayer.TriesOfAFieldWhileItsFormWaits;
+        (string Id, string Password, int Tries, bool Waits, double Weight)[] cases =
         [
-            ("", "", true),
-            ("tavi", "abc", true),
-            ("tavi", "heather42", false),
+            ("", "", 2, true, 3),
+            ("tavi", "abc", 2, true, 3),
+            ("tavi", "abc", manyTries - 1, true, 3),
+            ("tavi", "abc", manyTries, true, 1.0 / manyTries / 8),
+            ("tavi", "heather42", 2, false, 1 / 16.0),
         ];
-        foreach (var (id, password, waits) in cases)
+        foreach (var (id, password, tries, waits, weight) in cases)
         {
+            foreach (var field in fields)
+                memory.Presses[field.Key] = tries;
             game.Type(id, game.FieldHinting("[ACCOUNT_ID_HINT]", form.Node));
             game.Type(password, game.FieldHinting("[ACCOUNT_PASSWORD_HINT]", form.Node));
             game.Step(2);
             Assert.Equal(!waits, game.ControlShowing("[REG_ACCOUNT_NEXT]", form.Node).Get<Button>()!.Interactable);
             player.MapTheFrontier(step: 0);
             foreach (var field in fields)
-                Assert.Equal(waits ? 3 : 1 / 16.0, player.WeightOf(field) / player.WeightOf(toggle), 9);
+                Assert.Equal(weight, player.WeightOf(field) / player.WeightOf(toggle), 9);
         }
     }
 

@@ -134,6 +134,23 @@ static class RandomPlayerWaysBackJourneys
         Assert.Equal(0, Enumerable.Range(0, Tries).Count(_ => player.ComesBackFromALookAside(place)));
     }
 
+    /// <summary>
+    /// A player sent back to the title finds its way home from there: a press of one of the title's buttons while the
+    /// ripple of a tap plays takes the tap back, so a player that follows its taps with the buttons' offers (the account
+    /// move's form, the repairs, the notices) stays on the title however long it tries.
+    /// </summary>
+    [Journey]
+    static void ThePlayerFindsItsWayHomeFromTheTitle(Driver game)
+    {
+        game.EnterZone();
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            SceneLoader.ChangeScene(SceneType.Title);
+            game.WaitForTitle();
+            new RandomPlayer(game, new Random(seed), new ScreenLog(game), secondsToGetHome: 30).GetHome(step: seed);
+        }
+    }
+
     const long Tam = 102;
 
     static UIManager Ui => UIManager.Instance;
