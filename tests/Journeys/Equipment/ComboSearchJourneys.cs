@@ -17,7 +17,15 @@ static class ComboSearchJourneys
     [Journey]
     static void TheComboSearchOpensFromAnExchangeRewardAndListsTheWeaponsThatStack(Driver game)
     {
-        var search = SearchFromTheFalchionsDetails(game, out _);
+        game.EnterZone(player => ExchangeSteps.Stock(player));
+        game.VisitMerchant();
+        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
+        var number = game.OpenRow(FalchionRow);
+        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
+        var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
+        game.Tap("[COMBO_SEARCH]", detail.Node);
+
+        var search = game.WaitFor<ComboSearchDialogUIScript>();
         game.WaitForText("Sundered(B)");
         game.Wait(1);
         game.TourPicture("ComboSearchDialogUIScript");
@@ -51,40 +59,5 @@ static class ComboSearchJourneys
         game.TourPicture("WeaponPossessionListDialogUIScript");
         game.Back();
         game.WaitFor<ComboSearchResultDialogUIScript>();
-    }
-
-    /// <summary>
-    /// The combo search over a reward's details shows the reward in its panel, which opens its details again: the
-    /// reward is no item of the player's, so those details offer no lock (the server would refuse it) and no way to
-    /// its growth.
-    /// </summary>
-    [Journey]
-    static void TheComboSearchsPanelOffersNoLockOnAnItemThePlayerDoesNotHold(Driver game)
-    {
-        var search = SearchFromTheFalchionsDetails(game, out var reward);
-        game.Tap(
-            search.Node.GetInChildren<EquipmentInfoUIScript>()!.Node.GetInChildren<EquipmentItemThumbnail>()!.Node
-        );
-        game.WaitUntil(() => game.Find<EquipmentDetailDialogUIScript>() is { } shown && shown != reward);
-        game.Wait(0.5);
-        var detail = game.Find<EquipmentDetailDialogUIScript>()!;
-        Assert.True(game.Sees("[BASIC_STATUS]", detail.Node));
-        Assert.False(game.Sees("[EQUIPMENT_UNLOCKED]", detail.Node) || game.Sees("[EQUIPMENT_LOCKED]", detail.Node));
-    }
-
-    /// <summary>The combo search opened from the details of the falchion that the merchant trades.</summary>
-    static ComboSearchDialogUIScript SearchFromTheFalchionsDetails(
-        Driver game,
-        out EquipmentDetailDialogUIScript reward
-    )
-    {
-        game.EnterZone(player => ExchangeSteps.Stock(player));
-        game.VisitMerchant();
-        game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
-        var number = game.OpenRow(FalchionRow);
-        game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
-        reward = game.WaitFor<EquipmentDetailDialogUIScript>();
-        game.Tap("[COMBO_SEARCH]", reward.Node);
-        return game.WaitFor<ComboSearchDialogUIScript>();
     }
 }

@@ -59,12 +59,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
 
         _equipmentItemMB = info.param.Get<EquipmentItemMB>("equipmentItemMB")!;
         _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo", forcedIgnore: true);
-        // The lock and the way to growth are for an item the player holds: the item of a reward or of a lineup, and
-        // the combo search's own panel over one, is a made-up record the server knows nothing of.
-        _lockedIconVisible =
-            info.param.GetValueOrDefault("lockedIconVisible") is true
-            && _userEquipmentItemInfo is { } item
-            && Player.UserEquipmentItemInfoList.ContainsKey(item.id);
+        _lockedIconVisible = info.param.GetValueOrDefault("lockedIconVisible") is true;
         _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true);
         _avatarGender = info.param.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
