@@ -146,7 +146,7 @@ sealed partial class RandomPlayer(
         else if (
             (
                 SeesTheBundleThrough(controls)
-                ?? FillsAHighClassSlot(controls)
+                ?? HeadsForTheHighClassPicker(controls)
                 ?? ReadsWhatInvitingMeans(controls)
                 ?? BreaksACandle(controls)
             ) is
