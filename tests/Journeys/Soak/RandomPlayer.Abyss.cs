@@ -14,12 +14,6 @@ namespace Quorvane.Journeys.Soak;
 /// </summary>
 partial class RandomPlayer
 {
-    /// <summary>How often the player, on a level's confirmation, reads what inviting others means before it descends.</summary>
-    const double ShareForReadingTheAbyssHelp = 0.75;
-
-    /// <summary>How often the player, holding a full satchel of candles on the abyss tab, presses the candle count.</summary>
-    const double ShareForBreakingACandle = 0.75;
-
     /// <summary>Where the game tells what inviting others to a descent means.</summary>
     internal static readonly string AbyssOptionDetail =
         $"{SceneType.Zone}/{nameof(AbyssModeOptionDetailDialogUIScript)}";
@@ -28,10 +22,16 @@ partial class RandomPlayer
     internal static readonly string CandleBroken =
         $"{SceneType.Zone}/{nameof(AbyssModeChallengeItemDisassembleCompleteDialogUIScript)}";
 
+    /// <summary>
+    /// How often the player, shown the confirmation's help or a full satchel's count before it has seen where that
+    /// leads, presses it at once.
+    /// </summary>
+    const double ShareForAnAbyssFirst = 0.75;
+
     /// <summary>The help of a level's confirmation, when the player has yet to read it and reads it now.</summary>
     internal Choice? ReadsWhatInvitingMeans(List<Choice> controls) =>
         StandsOnYetToSee<AbyssModeChallengeLevelConfirmDialogUIScript>(AbyssOptionDetail)
-            ? NowAndThenOneOf(controls.FindAll(IsADialogsHelp), ShareForReadingTheAbyssHelp)
+            ? NowAndThenOneOf(controls.FindAll(IsADialogsHelp), ShareForAnAbyssFirst)
             : null;
 
     /// <summary>
@@ -55,6 +55,6 @@ partial class RandomPlayer
                 .Control.GetAllInChildren<Label>()
                 .Exists(label => label.Node.ActiveInHierarchy && Sight.Plain(label.Text) == shown)
         );
-        return NowAndThenOneOf(counts, ShareForBreakingACandle);
+        return NowAndThenOneOf(counts, ShareForAnAbyssFirst);
     }
 }

@@ -1,6 +1,5 @@
 using Quorvane.Client.Party;
 using Quorvane.Client.Zone;
-using Quorvane.Journeys.Party;
 
 namespace Quorvane.Journeys.Soak;
 
@@ -34,16 +33,7 @@ static class RandomPlayerAbyssJourneys
     [Journey]
     static void ThePlayerWithAFullSatchelBreaksACandle(Driver game)
     {
-        game.EnterZoneAsVeteran(player =>
-        {
-            player.BeatTheTop();
-            player.GrowWornGear();
-        });
-        game.Tap("[ZONE_HUNT]");
-        var hub = game.WaitFor<ZoneSearchMenuUIScript>();
-        game.Wait(1);
-        game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
-        game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        var hub = game.OpenTheHuntsAbyssTab();
         game.Wait(1);
         var log = new ScreenLog(game);
         var player = new RandomPlayer(game, new Random(1), log);

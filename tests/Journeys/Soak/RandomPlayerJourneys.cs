@@ -955,13 +955,10 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
-    /// A veteran who has beaten the top raid with grown gear goes down from the hunt's abyss tab to the confirmation of
-    /// a level, looking round the hub on the way.
+    /// A veteran who has beaten the top raid with grown gear, and so holds a full satchel of candles, opens the hunt's
+    /// hub and its abyss tab.
     /// </summary>
-    internal static AbyssModeChallengeLevelConfirmDialogUIScript OpenAnAbyssLevelConfirmation(
-        this Driver game,
-        Action? atTheHub = null
-    )
+    internal static ZoneSearchMenuUIScript OpenTheHuntsAbyssTab(this Driver game, Action? atTheHub = null)
     {
         game.EnterZoneAsVeteran(player =>
         {
@@ -974,6 +971,19 @@ static class RandomPlayerJourneys
         atTheHub?.Invoke();
         game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);
         game.WaitUntil(() => !game.CanTap("[RAID_HUB_LEVEL_RESET]"));
+        return hub;
+    }
+
+    /// <summary>
+    /// A veteran who has beaten the top raid with grown gear goes down from the hunt's abyss tab to the confirmation of
+    /// a level, looking round the hub on the way.
+    /// </summary>
+    internal static AbyssModeChallengeLevelConfirmDialogUIScript OpenAnAbyssLevelConfirmation(
+        this Driver game,
+        Action? atTheHub = null
+    )
+    {
+        var hub = game.OpenTheHuntsAbyssTab(atTheHub);
         game.Tap("[RAID_HUB_STOCK]", hub.Node);
         game.Tap("[NEXT]", game.WaitFor<AbyssModeLevelSelectionDialogUIScript>().Node);
         var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
