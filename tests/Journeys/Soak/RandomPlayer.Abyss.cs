@@ -57,4 +57,17 @@ partial class RandomPlayer
         );
         return NowAndThenOneOf(counts, ShareForAnAbyssFirst);
     }
+
+    /// <summary>
+    /// The purchase of quest tickets for gems, by the kind of ticket it sells: the same count and arrows buy helper's
+    /// whistles from the helper's confirmation and candles from the abyss's shortage, and a player who has raised the
+    /// count of one to the most it may hold does not take the other's for spent.
+    /// </summary>
+    static string TicketOfThePurchase() =>
+        Top is ChallengeItemPurchaseDialogUIScript
+        && UI.currentDialogInfo?.param.GetValueOrDefault("ticketId") is long id
+            ? $"{PurchaseMark}{id}"
+            : "";
+
+    const string PurchaseMark = "buying ";
 }

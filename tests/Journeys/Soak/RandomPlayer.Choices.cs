@@ -359,6 +359,7 @@ partial class RandomPlayer
         marks = (
             marks + " " + PurposeOfTheTop() + " " + RaceOfTheTop() + " " + TicketOfTheTop() + " " + TicketsOfTheBundle()
         ).Trim();
+        marks = (marks + " " + TicketOfThePurchase()).Trim();
         marks = (marks + " " + StandingsOfTheTop()).Trim();
         marks = (marks + " " + StakeOfTheBattle()).Trim();
         return marks.Length == 0 ? "" : PlaceMark + marks;
