@@ -143,7 +143,7 @@ sealed partial class RandomPlayer(
             Press([raceOn]);
         else if ((GoesToSellTheStock(place, controls) ?? CombinesAgain(place, controls)) is { } onward)
             Press([onward]);
-        else if ((SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls)) is { } unseen)
+        else if ((SeesTheBundleThrough(controls) ?? HeadsForTheHighClassPicker(controls)) is { } unseen)
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
         {
