@@ -143,7 +143,10 @@ sealed partial class RandomPlayer(
             Press([raceOn]);
         else if (GoesToSellTheStock(place, controls) is { } sale)
             Press([sale]);
-        else if ((SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls)) is { } unseen)
+        else if (
+            (SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls) ?? LooksAtTheSkippedRounds(controls)) is
+            { } unseen
+        )
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
         {

@@ -1,0 +1,71 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Quest;
+using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Quest;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+
+namespace Quorvane.Journeys.Soak;
+
+/// <summary>How the random player comes to see what a skip leaves it with.</summary>
+static class RandomPlayerLookingBackJourneys
+{
+    const int ChancesToAct = 40;
+    const long Tam = 102,
+        Flock = 1021;
+
+    /// <summary>The controls that the rule picks, of so many chances, on the screen on top.</summary>
+    static List<Node?> Picks(Func<List<RandomPlayer.Choice>, RandomPlayer.Choice?> rule) =>
+        [
+            .. Enumerable
+                .Range(0, ChancesToAct)
+                .Select(_ => rule(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()))?.Control),
+        ];
+
+    /// <summary>Of the picks, those made, all of them the control given, and mostly but not always one made.</summary>
+    static void AssertMostlyPicks(List<Node?> picks, Node control)
+    {
+        var made = picks.FindAll(pick => pick != null);
+        Assert.True(made.Count > ChancesToAct / 2 && made.Count < ChancesToAct, $"Picked {made.Count} times.");
+        Assert.All(made, pick => Assert.True(pick!.IsWithin(control)));
+    }
+
+    /// <summary>
+    /// On the result of a skip, the player yet to see the rounds' rewards mostly opens the Details beside the count
+    /// of rounds; on any other result it does not, nor once it has seen the rounds.
+    /// </summary>
+    [Journey]
+    static void ThePlayerLooksAtTheRoundsOfItsFirstSkip(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(Flock);
+            player.SetClearCount(player.World.Quest(Flock), 1);
+            player.Goods.SkipTickets.count = 3;
+        });
+        game.OpenQuestDetail(Tam, "The Strayed Flock");
+        game.Tap("[SKIP]");
+        game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+        game.Tap("[SKIP_NEXT]");
+        game.WaitFor<QuestSkipItemSelectionConfirmDialogUIScript>();
+        game.Tap("[CONFIRM]");
+        var result = game.WaitFor<BattleResultUIScript>(60);
+        game.TapOnUntil(() => game.CanTap("[DETAIL]", result.Node) && UIManager.Instance.currentDialogInfo == null);
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        AssertMostlyPicks(Picks(player.LooksAtTheSkippedRounds), game.ControlShowing("[DETAIL]", result.Node));
+
+        // The same window after a battle fought, which has no rounds to show.
+        var record = (BattleResultInfo)UIManager.Instance.currentWindowInfo!.param["battleResultInfo"]!;
+        record.EndQuestApiRes.useQuestSkipTicket = false;
+        Assert.All(Picks(player.LooksAtTheSkippedRounds), Assert.Null);
+        record.EndQuestApiRes.useQuestSkipTicket = true;
+
+        game.Tap("[DETAIL]", result.Node);
+        game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
+        log.Look();
+        game.Back();
+        game.WaitUntilGone<QuestSkipRoundRewardDialogUIScript>();
+        Assert.All(Picks(player.LooksAtTheSkippedRounds), Assert.Null);
+    }
+}
