@@ -144,7 +144,12 @@ sealed partial class RandomPlayer(
         else if (GoesToSellTheStock(place, controls) is { } sale)
             Press([sale]);
         else if (
-            (SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls) ?? LooksAtTheSkippedRounds(controls)) is
+            (
+                SeesTheBundleThrough(controls)
+                ?? FillsAHighClassSlot(controls)
+                ?? LooksAtTheSkippedRounds(controls)
+                ?? GivesUpToSeeWhatComesBack(controls)
+            ) is
             { } unseen
         )
             Press([unseen]);

@@ -1,5 +1,7 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Quest;
+using Quorvane.Journeys.Battle;
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Players;
@@ -7,12 +9,13 @@ using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Soak;
 
-/// <summary>How the random player comes to see what a skip leaves it with.</summary>
+/// <summary>How the random player comes to see what a skip or a battle given up leaves it with.</summary>
 static class RandomPlayerLookingBackJourneys
 {
     const int ChancesToAct = 40;
     const long Tam = 102,
-        Flock = 1021;
+        Flock = 1021,
+        Fenn = 801;
 
     /// <summary>The controls that the rule picks, of so many chances, on the screen on top.</summary>
     static List<Node?> Picks(Func<List<RandomPlayer.Choice>, RandomPlayer.Choice?> rule) =>
@@ -67,5 +70,53 @@ static class RandomPlayerLookingBackJourneys
         game.Back();
         game.WaitUntilGone<QuestSkipRoundRewardDialogUIScript>();
         Assert.All(Picks(player.LooksAtTheSkippedRounds), Assert.Null);
+    }
+
+    /// <summary>
+    /// In a battle set out on with a hunting permit, the player yet to see what such a battle hands back mostly takes
+    /// the menu's Retire and the question's Yes; not in a bundle's battle, nor once the permit has come back.
+    /// </summary>
+    [Journey]
+    static void ThePlayerGivesUpABattleThatHandsBackUntilItHasSeenWhatComesBack(Driver game)
+    {
+        game.EnterZone(player =>
+        {
+            player.OpenQuest(MainRoad.FirstBattle);
+            SoakVeterans.PastTheFirstRun(player);
+        });
+        game.TravelTo(SoakVeterans.LairdsChase);
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        void SetOutOnTheHunt()
+        {
+            game.OpenQuestDetail(Fenn, "The Laird's Boars");
+            game.Tap("[QUEST_DEPART]");
+            game.Tap("[OK]", game.WaitFor<TicketConsumptionComfirmDialogUIScript>().Node);
+            game.WaitForScene(SceneType.Battle, 120);
+            game.WaitFor<BattleControllerUIScript>(60);
+            game.Tap("[BATTLE_MENU_BUTTON]");
+            game.WaitFor<BattleMenuDialogUIScript>();
+            game.Wait(1);
+        }
+        SetOutOnTheHunt();
+        var menu = game.WaitFor<BattleMenuDialogUIScript>();
+        AssertMostlyPicks(Picks(player.GivesUpToSeeWhatComesBack), game.ControlShowing("[RETIRE]", menu.Node));
+        var room = ((BattleNet)RoomlinkConnection.Instance.netBase!).battleInfo!;
+        room.isOmakaseQuest = true;
+        Assert.All(Picks(player.GivesUpToSeeWhatComesBack), Assert.Null);
+        room.isOmakaseQuest = false;
+
+        game.Tap("[RETIRE]", menu.Node);
+        var question = game.WaitFor<BattleRetireDialogUIScript>();
+        game.Wait(1);
+        AssertMostlyPicks(Picks(player.GivesUpToSeeWhatComesBack), game.ControlShowing("[yes]", question.Node));
+        game.Tap("[yes]", question.Node);
+        game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
+        log.Look();
+        game.Tap("[OK]", game.WaitFor<ItemReturnDialogUIScript>().Node);
+        game.WaitForScene(SceneType.Zone);
+
+        SetOutOnTheHunt();
+        Assert.All(Picks(player.GivesUpToSeeWhatComesBack), Assert.Null);
     }
 }
