@@ -146,7 +146,7 @@ sealed partial class RandomPlayer(
         else if (
             (
                 SeesTheBundleThrough(controls)
-                ?? FillsAHighClassSlot(controls)
+                ?? HeadsForTheHighClassPicker(controls)
                 ?? LooksAtTheSkippedRounds(controls)
                 ?? GivesUpToSeeWhatComesBack(controls)
             ) is
