@@ -4,7 +4,6 @@ using Quorvane.Journeys.Battle;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Quest;
-using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Soak;
@@ -13,9 +12,7 @@ namespace Quorvane.Journeys.Soak;
 static class RandomPlayerLookingBackJourneys
 {
     const int ChancesToAct = 40;
-    const long Tam = 102,
-        Flock = 1021,
-        Fenn = 801;
+    const long Fenn = 801;
 
     /// <summary>The controls that the rule picks, of so many chances, on the screen on top.</summary>
     static List<Node?> Picks(Func<List<RandomPlayer.Choice>, RandomPlayer.Choice?> rule) =>
@@ -40,15 +37,7 @@ static class RandomPlayerLookingBackJourneys
     [Journey]
     static void ThePlayerLooksAtTheRoundsOfItsFirstSkip(Driver game)
     {
-        game.EnterZone(player =>
-        {
-            player.OpenQuest(Flock);
-            player.SetClearCount(player.World.Quest(Flock), 1);
-            player.Goods.SkipTickets.count = 3;
-        });
-        game.OpenQuestDetail(Tam, "The Strayed Flock");
-        game.Tap("[SKIP]");
-        game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+        QuestJourneys.OpenTheFlocksSkip(game, tickets: 3);
         game.Tap("[SKIP_NEXT]");
         game.WaitFor<QuestSkipItemSelectionConfirmDialogUIScript>();
         game.Tap("[CONFIRM]");
