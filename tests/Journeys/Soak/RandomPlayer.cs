@@ -141,8 +141,8 @@ sealed partial class RandomPlayer(
             PlaysOn();
         else if ((SetsOffOnARace(place, controls) ?? LooksAtTheOtherClasses(place, controls)) is { } raceOn)
             Press([raceOn]);
-        else if (GoesToSellTheStock(place, controls) is { } sale)
-            Press([sale]);
+        else if ((GoesToSellTheStock(place, controls) ?? CombinesAgain(place, controls)) is { } onward)
+            Press([onward]);
         else if (
             (
                 SeesTheBundleThrough(controls)
