@@ -147,6 +147,8 @@ sealed partial class RandomPlayer(
             (
                 SeesTheBundleThrough(controls)
                 ?? HeadsForTheHighClassPicker(controls)
+                ?? LooksAtTheSkippedRounds(controls)
+                ?? GivesUpToSeeWhatComesBack(controls)
                 ?? ReadsWhatInvitingMeans(controls)
                 ?? BreaksACandle(controls)
             ) is
