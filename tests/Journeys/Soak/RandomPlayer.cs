@@ -141,8 +141,8 @@ sealed partial class RandomPlayer(
             PlaysOn();
         else if ((SetsOffOnARace(place, controls) ?? LooksAtTheOtherClasses(place, controls)) is { } raceOn)
             Press([raceOn]);
-        else if (GoesToSellTheStock(place, controls) is { } sale)
-            Press([sale]);
+        else if ((GoesToSellTheStock(place, controls) ?? LooksOverTheBook(controls)) is { } sought)
+            Press([sought]);
         else if ((SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls)) is { } unseen)
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
