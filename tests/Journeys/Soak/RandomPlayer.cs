@@ -143,7 +143,7 @@ sealed partial class RandomPlayer(
             Press([raceOn]);
         else if ((GoesToSellTheStock(place, controls) ?? LooksOverTheBook(controls)) is { } sought)
             Press([sought]);
-        else if ((SeesTheBundleThrough(controls) ?? FillsAHighClassSlot(controls)) is { } unseen)
+        else if ((SeesTheBundleThrough(controls) ?? HeadsForTheHighClassPicker(controls)) is { } unseen)
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
         {

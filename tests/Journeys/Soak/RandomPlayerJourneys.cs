@@ -725,38 +725,54 @@ static class RandomPlayerJourneys
     }
 
     /// <summary>
-    /// Shown the high-class slots, the player who has yet to see their picker mostly opens one of them at once, and
-    /// nothing else; shown the normal slots, or once it has seen the picker, it draws there as anywhere.
+    /// On the support view, the player who has yet to see the high-class picker mostly heads for it, and for nothing
+    /// else: the switch to the high-class slots while its badge shows (not once the badge is gone), then, shown the
+    /// slots, one of them. Once it has seen the picker, it draws there as anywhere.
     /// </summary>
     [Journey]
-    static void ThePlayerShownTheHighClassSlotsOpensOne(Driver game)
+    static void ThePlayerYetToSeeTheHighClassPickerHeadsForIt(Driver game)
     {
         const int Tries = 40;
         game.OpenASoakVeteransSupportView();
         var log = new ScreenLog(game);
         var player = new RandomPlayer(game, new Random(1), log);
-        List<Node> Opens() =>
+        List<Node> Heads() =>
             [
                 .. Enumerable
                     .Range(0, Tries)
                     .Select(_ =>
-                        player.FillsAHighClassSlot(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()))?.Control
+                        player
+                            .HeadsForTheHighClassPicker(RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()))
+                            ?.Control
                     )
                     .OfType<Node>(),
             ];
-        Assert.Empty(Opens());
+        void MostlyTo(List<Node> to, string what)
+        {
+            var heads = Heads();
+            Assert.True(
+                heads.Count > Tries / 2 && heads.Count < Tries,
+                $"Headed {heads.Count} times of {Tries} {what}."
+            );
+            Assert.All(heads, head => Assert.Contains(to, node => node.IsWithin(head)));
+        }
         var high = Assert.Single(
             RandomPlayer.ControlsInReach(RandomPlayer.TopScreen()),
             control => control.Control.IsWithin(game.ControlShowing("[HIGH_CLASS_SUPPORT]"))
         );
+        MostlyTo([high.Control], "to the switch");
+        var badge = high
+            .Control.GetAllInChildren<Box>()
+            .Single(box => box.Node.Name == nameof(Kit.Badge) && box.Node.ActiveInHierarchy);
+        badge.Node.SetActive(false);
+        Assert.Empty(Heads());
+        badge.Node.SetActive(true);
         game.Tap(high.Control);
         game.Wait(1);
         var cells = game.Slots<SupportEquipmentUpdatePanel>().FindAll(cell => cell.Node.ActiveInHierarchy);
-        var opens = Opens();
-        Assert.True(opens.Count > Tries / 2 && opens.Count < Tries, $"Opened a slot {opens.Count} times of {Tries}.");
-        Assert.All(opens, open => Assert.Contains(cells, cell => cell.Node.IsWithin(open)));
+        MostlyTo(cells.ConvertAll(cell => cell.Node), "to a slot");
         log.StepsOnTop[RandomPlayer.HighClassPicker] = 1;
-        Assert.Empty(Opens());
+        Assert.Empty(Heads());
     }
 
     /// <summary>
