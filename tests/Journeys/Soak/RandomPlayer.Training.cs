@@ -16,9 +16,6 @@ partial class RandomPlayer
     /// <summary>How often the player, on the training's list, looks at the stats or the filter it has yet to see.</summary>
     const double ShareForLookingOverTheBook = 0.75;
 
-    /// <summary>Presses of the growth menu's Monster training after which it draws as any entry would.</summary>
-    const int PressesOfTheWayToTheTraining = 3;
-
     internal static readonly string TrainingFilter =
         $"{SceneType.Zone}/{nameof(MonsterTrainingFilterSelectDialogUIScript)}";
 
@@ -33,11 +30,7 @@ partial class RandomPlayer
     /// times.
     /// </summary>
     internal bool IsTheWayToTheTraining(Choice choice) =>
-        !choice.IsChrome
-        && ScreenOf(choice.Key) == GrowthMenu
-        && Presses(choice.Key) < PressesOfTheWayToTheTraining
-        && HasYetToLookOverTheBook
-        && Shows(choice, "[GROWTH_MONSTER_TRAINING]");
+        IsAGrowthEntrySetOutFor(choice, "[GROWTH_MONSTER_TRAINING]") && HasYetToLookOverTheBook;
 
     /// <summary>
     /// The list's stats gained or its filter, whichever the player has yet to see, when it stands on the training's
