@@ -73,6 +73,21 @@ static class CombineJourneys
         return game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
     }
 
+    /// <summary>A fresh crown combined with a circlet of the stock, up to its completion.</summary>
+    internal static CombineEquipmentCompleteDialogUIScript CombineACrownFromStock(this Driver game)
+    {
+        var window = OpenCombine(game, Copy(CrownOfWicks, first: false));
+        game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
+        var picker = game.WaitFor<CombineMaterialSelectUIScript>();
+        game.Tap("[EQUIPMENT_STOCK]", picker.Node);
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem?.equipmentItemId == TarnPearlCirclet && cell.Node.ActiveInHierarchy
+        );
+        game.WaitUntilGone<CombineMaterialSelectUIScript>();
+        game.Tap("[COMBINE]", window.Node);
+        return Combine(game);
+    }
+
     /// <summary>
     /// An owned circlet is combined into a fresh crown, which makes it stock of the same row; the repeat takes that
     /// stock until none is left, and then the shortage dialog leads to the stock window.

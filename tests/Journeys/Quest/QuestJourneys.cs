@@ -117,18 +117,24 @@ static class QuestJourneys
         Assert.Equal(1, ClearsOf(game, Caplings));
     }
 
-    [Journey]
-    static void SkippingSpendsTicketsAndShowsEachRound(Driver game)
+    /// <summary>Into the zone with the flock cleared once and so many skip tickets, and on to the choice of skips.</summary>
+    internal static QuestSkipItemSelectionDialogUIScript OpenTheFlocksSkip(Driver game, int tickets)
     {
         game.EnterZone(player =>
         {
             player.OpenQuest(Flock);
             player.SetClearCount(player.World.Quest(Flock), 1);
-            player.Goods.SkipTickets.count = 7;
+            player.Goods.SkipTickets.count = tickets;
         });
         game.OpenQuestDetail(Tam, "The Strayed Flock");
         game.Tap("[SKIP]");
-        var choice = game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+        return game.WaitFor<QuestSkipItemSelectionDialogUIScript>();
+    }
+
+    [Journey]
+    static void SkippingSpendsTicketsAndShowsEachRound(Driver game)
+    {
+        var choice = OpenTheFlocksSkip(game, tickets: 7);
         var selector = game.WaitFor<SelectionNumButtonPartsUIScript>();
         var (fewer, more) = (
             game.ControlShowing(Icons.Minus, selector.Node).Get<Button>()!,

@@ -7,7 +7,6 @@ namespace Quorvane.Journeys.Soak;
 
 static partial class PayingMoments
 {
-    const long CrownOfWicks = 20004;
     const long TarnPearlCirclet = 20003;
     const long PearlBeads = 32;
 
@@ -15,28 +14,7 @@ static partial class PayingMoments
     public static readonly PayingMoment Combine = new(
         "a combine",
         [APIConstants.EQUIPMENT_COMBINE],
-        game =>
-        {
-            var crown = ApplicationContext
-                .UserData.UserEquipmentItemInfoList.Values.Where(item => item.equipmentItemId == CrownOfWicks)
-                .MaxBy(item => item.id)!;
-            game.OpenGrowth<CombineEquipmentBaseSelectUIScript>(TransferSpotType.EquipmentCombine);
-            game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.id == crown.id && cell.Node.ActiveInHierarchy);
-            var window = game.WaitFor<CombineEquipmentUIScript>();
-            game.WaitUntil(() => !Ui.asyncOpeningWindow);
-            game.Wait(0.5);
-            game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
-            var picker = game.WaitFor<CombineMaterialSelectUIScript>();
-            game.Tap("[EQUIPMENT_STOCK]", picker.Node);
-            game.Tap<EquipmentItemThumbnail>(cell =>
-                cell.ShownItem?.equipmentItemId == TarnPearlCirclet && cell.Node.ActiveInHierarchy
-            );
-            game.WaitUntilGone<CombineMaterialSelectUIScript>();
-            game.Tap("[COMBINE]", window.Node);
-            game.Tap("[COMBINE]", game.WaitFor<CombineEquipmentConfirmDialogUIScript>().Node);
-            game.Tap(game.WaitFor<CombineEquipmentAnimation>().Node);
-            game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
-        }
+        game => game.CombineACrownFromStock()
     )
     {
         Stock = player =>

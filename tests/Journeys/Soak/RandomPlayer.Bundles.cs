@@ -18,14 +18,15 @@ partial class RandomPlayer
     internal static readonly string BundleReward =
         $"{SceneType.Battle}/{nameof(OmakaseQuestSpecialRewardDialogUIScript)}";
 
+    static bool IsInABundle => RoomlinkConnection.Instance.netBase is BattleNet { battleInfo.isOmakaseQuest: true };
+
     /// <summary>
     /// The retire question's No, when the player is asked it in a bundle's battle before it has seen a bundle's reward
     /// and keeps at the battle now.
     /// </summary>
     internal Choice? SeesTheBundleThrough(List<Choice> controls)
     {
-        var inABundle = RoomlinkConnection.Instance.netBase is BattleNet { battleInfo.isOmakaseQuest: true };
-        return inABundle && StandsOnYetToSee<BattleRetireDialogUIScript>(BundleReward)
+        return IsInABundle && StandsOnYetToSee<BattleRetireDialogUIScript>(BundleReward)
             ? NowAndThenOneOf(
                 controls.FindAll(control => !control.IsChrome && Shows(control, "[no]")),
                 ShareForSeeingABundleThrough

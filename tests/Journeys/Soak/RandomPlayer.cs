@@ -141,9 +141,20 @@ sealed partial class RandomPlayer(
             PlaysOn();
         else if ((SetsOffOnARace(place, controls) ?? LooksAtTheOtherClasses(place, controls)) is { } raceOn)
             Press([raceOn]);
-        else if ((GoesToSellTheStock(place, controls) ?? LooksOverTheBook(controls)) is { } sought)
-            Press([sought]);
-        else if ((SeesTheBundleThrough(controls) ?? HeadsForTheHighClassPicker(controls)) is { } unseen)
+        else if (
+            (GoesToSellTheStock(place, controls) ?? CombinesAgain(place, controls) ?? LooksOverTheBook(controls)) is
+            { } onward
+        )
+            Press([onward]);
+        else if (
+            (
+                SeesTheBundleThrough(controls)
+                ?? HeadsForTheHighClassPicker(controls)
+                ?? LooksAtTheSkippedRounds(controls)
+                ?? GivesUpToSeeWhatComesBack(controls)
+            ) is
+            { } unseen
+        )
             Press([unseen]);
         else if (ComesBackFromALookAside(place))
         {
