@@ -1,4 +1,5 @@
 using Quorvane.Client.Avatar;
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Handlers;
 
@@ -120,7 +121,8 @@ static class AvatarDeckJourneys
         game.OnServer(player => player.Look.Outfit.weaponId = weapon.equipmentItemId);
         game.Register(window, 3, "Blade");
         game.TourPicture("avatar-deck-outfits");
-        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 3).Node, 0.6);
+        // The cell's item pictures take no press of their own: held or tapped there, the cell answers as anywhere else.
+        game.HoldAt(OutfitPicture(3), 0.6);
         var detail = game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
         game.Wait(1);
         Assert.True(
@@ -137,7 +139,7 @@ static class AvatarDeckJourneys
         game.Wait(0.6);
         Assert.True(game.CanTap("[OVERWRITE]", window));
 
-        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 3);
+        game.TapAt(OutfitPicture(3));
         game.Wait(0.6);
         game.Tap("[AVATAR_DECK_LOAD]", window);
         game.WaitForText("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]");
@@ -189,11 +191,24 @@ static class AvatarDeckJourneys
 
         game.Tap("[AVATAR_DECK_APPEARANCE_TAB]", window);
         game.Wait(1);
-        game.Hold(Sight.Running<AvatarDeckPanel>().First(cell => cell.DeckNo == 2).Node, 0.6);
+        game.HoldAt(OutfitPicture(2), 0.6);
         var outfit = game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
         game.Wait(1);
         game.TourPicture("avatar-deck-detail-outfit");
         game.Back();
         game.WaitUntilGone<AppearanceEquipmentDeckConfirmDialog>();
     }
+
+    /// <summary>The middle of the first item picture of an outfit's cell, where a player presses the outfit.</summary>
+    static Vector2 OutfitPicture(int deckNo) =>
+        Canvas
+            .ScreenRectOf(
+                Sight
+                    .Running<AvatarDeckPanel>()
+                    .First(cell => cell.DeckNo == deckNo)
+                    .Node.GetAllInChildren<EquipmentItemThumbnail>()
+                    .First(item => item.Node.ActiveInHierarchy)
+                    .Node
+            )
+            .Center;
 }

@@ -155,6 +155,9 @@ public sealed class AvatarDeckPanel : Component
                 .Instance.LoadTemplate<EquipmentItemThumbnail>()
                 .Instantiate<EquipmentItemThumbnail>(_thumbnailBase);
             cell.Node.LocalScale = new(EQUIPMENT_SLOT_SCALE, EQUIPMENT_SLOT_SCALE);
+            // The picture's own button, put away before anything is drawn on it, would take the tap and the hold
+            // meant for the cell.
+            cell.HideButton();
         }
         _thumbnailBase.AnchoredPosition = EquipmentThumbnailPosition;
         long id;
