@@ -480,6 +480,7 @@ partial class RandomPlayer
             IsAStepToAnnounceItsRoom(choice)
             || IsTheSignOfARace(choice)
             || IsTheWayToTheStock(choice)
+            || IsTheWayToTheTraining(choice)
             || IsTheNoteOfLentGear(choice)
         )
             weight = FreshWeight * MainActionWeight * MainActionWeightOnARareScreen;

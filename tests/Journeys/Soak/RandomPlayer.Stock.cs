@@ -14,8 +14,8 @@ partial class RandomPlayer
     /// <summary>How often the player, on the stock menu, goes to the sale at once.</summary>
     const double ShareForSellingTheStock = 0.75;
 
-    /// <summary>Presses of the growth menu's Stock after which it draws as any entry would.</summary>
-    const int PressesOfTheWayToTheStock = 3;
+    /// <summary>Presses of a growth menu's entry that the player sets out for, after which it draws as any entry would.</summary>
+    const int PressesOfAWaySetOutOn = 3;
 
     /// <summary>Where the player sets how many of each chosen piece of the stock to sell.</summary>
     internal static readonly string StockSaleCount =
@@ -30,11 +30,14 @@ partial class RandomPlayer
 
     /// <summary>The growth menu's Stock, while the player sets out to sell from its stock and has pressed it only a few times.</summary>
     internal bool IsTheWayToTheStock(Choice choice) =>
+        IsAGrowthEntrySetOutFor(choice, "[GROWTH_STOCK]") && SetsOutToSellTheStock;
+
+    /// <summary>The growth menu's entry that shows the words, while the player has pressed it only a few times.</summary>
+    bool IsAGrowthEntrySetOutFor(Choice choice, string words) =>
         !choice.IsChrome
         && ScreenOf(choice.Key) == GrowthMenu
-        && Presses(choice.Key) < PressesOfTheWayToTheStock
-        && SetsOutToSellTheStock
-        && Shows(choice, "[GROWTH_STOCK]");
+        && Presses(choice.Key) < PressesOfAWaySetOutOn
+        && Shows(choice, words);
 
     /// <summary>The stock menu's Sell Stock, when the player stands there setting out to sell from its stock and goes now.</summary>
     internal Choice? GoesToSellTheStock(string place, List<Choice> controls)

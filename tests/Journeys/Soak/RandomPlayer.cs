@@ -141,7 +141,10 @@ sealed partial class RandomPlayer(
             PlaysOn();
         else if ((SetsOffOnARace(place, controls) ?? LooksAtTheOtherClasses(place, controls)) is { } raceOn)
             Press([raceOn]);
-        else if ((GoesToSellTheStock(place, controls) ?? CombinesAgain(place, controls)) is { } onward)
+        else if (
+            (GoesToSellTheStock(place, controls) ?? CombinesAgain(place, controls) ?? LooksOverTheBook(controls)) is
+            { } onward
+        )
             Press([onward]);
         else if (
             (

@@ -1,3 +1,4 @@
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Party;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
@@ -234,6 +235,55 @@ static class RandomPlayerFlowJourneys
         Assert.Equal(player.WeightOf(stats), player.WeightOf(filter));
         game.Tap(filter.Control);
         game.WaitFor<MonsterTrainingFilterSelectDialogUIScript>();
+    }
+
+    /// <summary>
+    /// A veteran who has yet to see the training's stats gained and its filter finds the growth menu's Monster training
+    /// far likelier than another entry it has not pressed either. On the list it draws as anywhere until it has opened
+    /// a page; back from one, it mostly opens one of the two at once and never a page, once it has seen the stats only
+    /// the filter, and once it has seen both neither, as the entry then draws as any other.
+    /// </summary>
+    [Journey]
+    static void ThePlayerBackFromATrainingPageLooksOverTheBook(Driver game)
+    {
+        const int Tries = 40;
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, 1));
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
+        var (_, _, _, entry) = game.InReachOn(menu.Node);
+        var (training, elements) = (entry("[GROWTH_MONSTER_TRAINING]"), entry("[GROWTH_ELEMENT_CONVERT]"));
+        var log = new ScreenLog(game);
+        var player = new RandomPlayer(game, new Random(1), log);
+        Assert.True(player.WeightOf(training) > 2 * player.WeightOf(elements));
+        game.Tap(training.Control);
+        var list = game.WaitFor<MonsterTrainingUIScript>();
+        game.ReadDescription();
+        var (_, _, controls, showing) = game.InReachOn(list.Node);
+        var (filter, stats) = (showing("[NO_FILTER]"), showing("[MONSTER_TRAINING_VIEW_STATUS]"));
+        (string? Seen, string[] Looked)[] cases =
+        [
+            (null, []),
+            (RandomPlayer.TrainingPage, [filter.Key, stats.Key]),
+            (RandomPlayer.TrainingStats, [filter.Key]),
+            (RandomPlayer.TrainingFilter, []),
+        ];
+        foreach (var (seen, looked) in cases)
+        {
+            if (seen != null)
+                log.StepsOnTop[seen] = 1;
+            var looks = Enumerable
+                .Range(0, Tries)
+                .Select(_ => player.LooksOverTheBook(controls)?.Key)
+                .OfType<string>()
+                .ToList();
+            Assert.Equal(looked.Order(), looks.Distinct().Order());
+            Assert.True(
+                looked.Length == 0 || looks.Count > Tries / 2 && looks.Count < Tries,
+                $"Looked over the book {looks.Count} times of {Tries}."
+            );
+        }
+        Assert.Equal(player.WeightOf(elements), player.WeightOf(training));
     }
 
     /// <summary>

@@ -153,6 +153,27 @@ static class SearchJourneys
     // A thumbnail's count, such as "x6".
     static bool IsCount(string text) => text.Length > 1 && text[0] == 'x' && text[1..].All(char.IsAsciiDigit);
 
+    [Journey]
+    static void ASearchAnsweredOnTheWayToTheTitleOpensNothingThere(Driver game)
+    {
+        game.EnterZone();
+        var held = game.Server.Faults.Stall(APIConstants.ZONE_SEARCH_EXEC);
+        game.TapOnField(Hud.GetActiveZoneSearchSpot().MinBy(spot => Math.Abs(spot.Node.Position.X))!);
+        game.WaitUntil(() => game.Server.Faults.Struck > 0, what: "the search held");
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        held.Dispose();
+        game.Wait(3);
+        Assert.Null(game.Find<ZoneSearchResultDialogUIScript>());
+        Assert.Equal(["Title"], Scenes.Loaded.Select(scene => scene.Name));
+
+        game.SetOut();
+        game.WaitForScene(SceneType.Zone);
+        // Given up with the zone, the call may or may not have reached the server: the zone shows what it holds.
+        Assert.Equal(game.OnServer(player => player.Goods.SearchPoints.current), Held.ZoneSearchPoint.total);
+        AssertGoodsMatch(game);
+    }
+
     static void AssertGoodsMatch(Driver game) =>
         game.OnServer(player =>
         {

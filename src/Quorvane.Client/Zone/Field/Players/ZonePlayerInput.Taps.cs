@@ -143,6 +143,9 @@ partial class ZonePlayerInput
                 Sfx.Play(SearchSound);
                 user.ZoneSearchSpotList.RemoveAll(record => record.zoneSearchSpotDailyDataId == dailyId);
                 Ui.OpenDialog<ZoneSearchResultDialogUIScript>(new() { ["apiRes"] = answer });
-            });
+            })
+            // The call shows no loading view, so the way to the title may be taken while it waits; its result then
+            // belongs to a zone that is gone, and the next sign-in brings what the server granted.
+            .AddTo(SceneLoader.SceneWork);
     }
 }
