@@ -3,6 +3,7 @@ using Quorvane.Client.Social;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
@@ -50,8 +51,8 @@ static class EventRankingJourneys
         game.Wait(0.8);
     }
 
-    [Journey]
-    static void TheSpecialEventsLeadToAClassRankingItsThreeTabsAndTheFullRewardList(Driver game)
+    /// <summary>The relay's class ranking, opened from the special events by a player of the class.</summary>
+    static EventRankingUIScript OpenTheRelayRanking(this Driver game)
     {
         game.EnterZone(player =>
         {
@@ -70,6 +71,15 @@ static class EventRankingJourneys
 
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.SettleOn(ranking);
+        return ranking;
+    }
+
+    static bool InTheRelaysZone => SceneLoader.loadedController is ZoneGameController { net.zoneInfo.zoneId: 40 };
+
+    [Journey]
+    static void TheSpecialEventsLeadToAClassRankingItsThreeTabsAndTheFullRewardList(Driver game)
+    {
+        var ranking = game.OpenTheRelayRanking();
         var place = game.OnServer(player => ScoreAttacks.PlaceOf(player.World, RelayQuest, MyScore));
         Assert.Equal(QuestCategory.ScoreAttack, ranking.Category);
         Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place)));
@@ -132,7 +142,47 @@ static class EventRankingJourneys
         // The move takes the player to the class's own zone.
         game.Tap("[REACHED_REWARD]", ranking.Node);
         game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
-        game.WaitUntil(() => SceneLoader.loadedController is ZoneGameController { net.zoneInfo.zoneId: 40 }, 60);
+        game.WaitUntil(() => InTheRelaysZone, 60);
+    }
+
+    /// <summary>
+    /// The move to the event fails on its way, in each way that the server can fail its first call: with a refusal the
+    /// player reads, or with a broken answer whose resend after a new sign-in breaks too. Then the ranking is theirs
+    /// again with nothing left over it, and its move is live for the next press.
+    /// </summary>
+    [Journey]
+    static void AMoveToTheEventThatFailsLeavesTheRankingUsable(Driver game)
+    {
+        const string Check = "info/hashSummary/";
+        const string Refusal = "The lamps are being counted.";
+        var ranking = game.OpenTheRelayRanking();
+        game.ExpectsTrouble = true;
+        (string? Told, Action<Faults> Fail)[] failures =
+        [
+            (Refusal, faults => faults.Fail(Check, new ApiException(Refusal))),
+            (null, faults => faults.FailHttp(Check, times: 2)),
+        ];
+        foreach (var (told, fail) in failures)
+        {
+            var struck = game.Server.Faults.Struck;
+            fail(game.Server.Faults);
+            game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+            if (told != null)
+            {
+                game.WaitForText(told);
+                game.Tap("[OK]");
+            }
+            game.WaitUntil(
+                () => game.Server.Faults.Struck > struck && UI.currentDialogInfo == null && !UI.IsLoadingViewShown,
+                10,
+                $"the ranking to be free again after {told ?? "a broken answer"}"
+            );
+            Assert.Same(ranking, UI.currentWindowInfo?.component);
+            // A button pressed at intervals waits a moment before it takes the next press.
+            game.Wait(1);
+        }
+        game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
+        game.WaitUntil(() => InTheRelaysZone, 60);
     }
 
     [Journey]

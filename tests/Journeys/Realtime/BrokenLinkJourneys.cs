@@ -155,6 +155,45 @@ static class BrokenLinkJourneys
         Assert.Equal(["226 32758", "disconnected"], scene.Heard);
     }
 
+    /// <summary>
+    /// A failed move whose own handler sets out on another, as the matched quests' search tries the next of the rooms it
+    /// found: refused by the room service, or by the check of the content. The arrival leaves no loading view behind.
+    /// </summary>
+    [Journey]
+    static void AMoveThatAFailedMoveHandsOnArrivesWithNothingOverIt(Driver game)
+    {
+        NetBase net = Begin(game);
+        game.ExpectsTrouble = true;
+        game.AllowError(" Roomlink ERROR");
+        game.AllowError("errorCode = 226");
+        foreach (var isCheckRefused in (bool[])[false, true])
+        {
+            if (isCheckRefused)
+                game.Server.Faults.Fail("info/hashSummary/", new ApiException("Not just now."));
+            var handedOn = false;
+            Link.TransferJoinRoomAndChangeScene(
+                FirstZone("nowhere"),
+                SceneType.Zone,
+                () =>
+                {
+                    handedOn = true;
+                    Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                    return false;
+                }
+            );
+            if (isCheckRefused)
+            {
+                game.WaitForText("Not just now.");
+                game.Tap("[OK]");
+            }
+            game.WaitUntil(() => handedOn && Link.netBase != net, 30, "the second move's arrival");
+            net = Link.netBase!;
+            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, 10, "the loading view to go");
+            game.Wait(2);
+            Assert.False(UIManager.Instance.IsLoadingViewShown);
+        }
+    }
+
     [Journey]
     static void ALostZoneIsFoundAgainOrMadeAnew(Driver game)
     {

@@ -88,13 +88,15 @@ public sealed partial class EventRankingUIScript
             );
             return;
         }
+        // A move that fails leaves the player here: the button takes taps again, and the connection's own handling
+        // tells why and puts the loading view away.
         RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
             new ZonePropertyInfo { zoneId = zoneMB.id },
             SceneType.Zone,
             () =>
             {
                 _buttonClicked = false;
-                return false;
+                return true;
             },
             MaintenanceType.DialogOnly
         );

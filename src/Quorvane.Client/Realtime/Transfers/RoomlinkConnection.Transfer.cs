@@ -17,6 +17,10 @@ partial class RoomlinkConnection
 
     readonly SerialDisposable _move = new();
 
+    // Set while a failed move's extra error handler runs: a move that the handler sets out on takes over the loading
+    // view that the failed one left shown, as a move that replaces a running one does.
+    bool _isFailedMovesViewHeld;
+
     public int errorCode { get; set; }
 
     public void SetMasterServer() => errorCode += MasterConnection;
@@ -91,7 +95,8 @@ partial class RoomlinkConnection
     NetBase BeginMove(RoomlinkPropertyInfo property, int kindCode)
     {
         _move.Disposable = null;
-        var isLoadingViewShown = activity == Activity.Moving;
+        var isLoadingViewShown = activity == Activity.Moving || _isFailedMovesViewHeld;
+        _isFailedMovesViewHeld = false;
         activity = Activity.Moving;
         _moveBegun.OnNext(Unit.Default);
         errorCode = (int)SceneLoader.loadedSceneType * LoadedSceneDigit + kindCode;
@@ -145,7 +150,7 @@ partial class RoomlinkConnection
                     // The player has been told already. A move with a way back of its own takes it, one from the
                     // title starts the title again, whose start button was spent, and so does one from a battle,
                     // whose results spent their ways out; others stay where they were.
-                    if (additoryErrorHandler?.Invoke() == false)
+                    if (IsHandledBy(additoryErrorHandler))
                         return;
                     if (SceneLoader.loadedSceneType is SceneType.Title or SceneType.Battle)
                         SceneLoader.ChangeScene(SceneType.Title);
@@ -155,7 +160,7 @@ partial class RoomlinkConnection
                     ShowErrorDialogToTitle();
                     QuorvaLogger.LogError(error.Message);
                 }
-                else if (additoryErrorHandler?.Invoke() == false)
+                else if (IsHandledBy(additoryErrorHandler))
                 {
                     return;
                 }
@@ -167,6 +172,20 @@ partial class RoomlinkConnection
                 ReportDeferredLoss();
             }
         );
+    }
+
+    // A handler that deals with the failure itself keeps the loading view shown, for its own scene change or move.
+    bool IsHandledBy(Func<bool>? additoryErrorHandler)
+    {
+        _isFailedMovesViewHeld = true;
+        try
+        {
+            return additoryErrorHandler?.Invoke() == false;
+        }
+        finally
+        {
+            _isFailedMovesViewHeld = false;
+        }
     }
 
     IObservable<RoomlinkPropertyInfo> TakeRoomName(NetBase net, IObservable<RoomlinkPropertyInfo> entering) =>
