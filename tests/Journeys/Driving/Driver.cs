@@ -13,7 +13,7 @@ namespace Quorvane.Journeys.Driving;
 public sealed partial class Driver : IDisposable
 {
     public const double UsualPatience = 30;
-    const double FrameSeconds = 1.0 / 60;
+    internal const double FrameSeconds = 1.0 / 60;
     const int Seed = 1;
 
     /// <summary>A Wednesday noon on the server's clock.</summary>

@@ -295,20 +295,26 @@ sealed partial class RandomPlayer(
 
     /// <summary>
     /// A battle plays by itself and is watched; in a fishing run the player strikes whenever the stop is offered, as a
-    /// fisher does when the float dips (it answers only once the arrow cruises), and otherwise waits for it.
+    /// fisher does when the float dips (it answers only once the arrow cruises), or first watches the wheel for the
+    /// moment that brings the arrow to rest over its best area, and otherwise waits for it.
     /// </summary>
     internal void PlaysOn()
     {
         ForgetThePress();
-        if (IsFishingRunUnderWay && !_reelingIn && game.TapIfThere("[FISHING_STOP]"))
+        var strikes = IsFishingRunUnderWay && !_reelingIn && game.CanTap("[FISHING_STOP]");
+        if (strikes)
+            WatchesTheWheel();
+        var arrow = ArrowNow();
+        if (strikes && game.TapIfThere("[FISHING_STOP]"))
         {
+            _arrowAtTheStrike = arrow;
             NoteAStrike();
             _struckOnTheLastStep = true;
             if (Traces)
                 Console.WriteLine("T strike");
         }
         else
-            game.Wait(SecondsLookingOn);
+            LooksOnAtTheRun();
     }
 
     /// <summary>
