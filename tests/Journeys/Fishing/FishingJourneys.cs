@@ -252,7 +252,9 @@ static class FishingJourneys
     internal static long LocalWeapon() =>
         (SceneLoader.loadedController as ZoneGameController)!.localPlayer!.currentAvatarInfo!.weaponId;
 
-    internal static void SetCatchRates(float rate) =>
+    internal static void SetCatchRates(float rate) => SetCatchRates(_ => rate);
+
+    internal static void SetCatchRates(Func<FishingRouletteAreaMB, float> rateOf) =>
         MasterRecord.Tables.SetRows([
             .. MasterRecord
                 .GetMasterOf<FishingRouletteAreaMB>()
@@ -260,7 +262,7 @@ static class FishingJourneys
                 .Select(row => new FishingRouletteAreaMB
                 {
                     id = row.id,
-                    successRate = rate,
+                    successRate = rateOf(row),
                     color = row.color,
                     display = row.display,
                 }),

@@ -198,7 +198,7 @@ static class RandomPlayerBattleJourneys
     }
 
     /// <summary>A veteran one catch short of the next fishing rank, every strike a catch, asked whether to cast.</summary>
-    static int OpenARunsConfirmationACatchShortOfARank(Driver game)
+    internal static int OpenARunsConfirmationACatchShortOfARank(Driver game)
     {
         game.EnterZoneAsVeteran(player =>
         {

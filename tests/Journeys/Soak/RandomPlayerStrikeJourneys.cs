@@ -1,5 +1,4 @@
 using Quorvane.Client.Fishing;
-using Quorvane.Contracts.Master;
 using Quorvane.Journeys.Fishing;
 
 namespace Quorvane.Journeys.Soak;
@@ -16,23 +15,8 @@ static class RandomPlayerStrikeJourneys
     [Journey]
     static void TheRandomPlayerStrikesSoThatTheArrowRestsOverTheBestArea(Driver game)
     {
-        game.EnterZoneAsVeteran();
-        MasterRecord.Tables.SetRows([
-            .. MasterRecord
-                .GetMasterOf<FishingRouletteAreaMB>()
-                .GetAll()
-                .Select(row => new FishingRouletteAreaMB
-                {
-                    id = row.id,
-                    successRate = row.successRate > 0.9f ? 1 : 0,
-                    color = row.color,
-                    display = row.display,
-                }),
-        ]);
-        game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        game.Tap("[FISHING_START]");
-        game.WaitFor<FishingStartConfirmDialog>();
+        RandomPlayerBattleJourneys.OpenARunsConfirmationACatchShortOfARank(game);
+        FishingJourneys.SetCatchRates(row => row.successRate > 0.9f ? 1 : 0);
         game.Tap("[yes]");
         game.WaitFor<FishingBattleUIScript>();
         var player = new RandomPlayer(game, new Random(3), new ScreenLog(game));
