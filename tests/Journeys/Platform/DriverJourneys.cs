@@ -124,6 +124,7 @@ static class DriverJourneys
         // The game speaks English; a player may type what they like.
         new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "ダウンロード" });
         new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "こんにちは", Markup = false });
+        new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "50～99％" });
         game.Step();
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
     }

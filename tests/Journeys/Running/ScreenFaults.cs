@@ -190,7 +190,11 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> ForeignTexts(IEnumerable<Label> labels) =>
         from label in labels
-        where label.Markup && label.Node.GetInParent<TextField>() == null && Japanese().IsMatch(label.Text)
+        where
+            label.Markup
+            && label.Node.GetInParent<TextField>() == null
+            && Japanese().IsMatch(label.Text)
+            && !Figures().IsMatch(Sight.Plain(label.Text))
         select $"\"{Sight.Plain(label.Text)}\" is not in English ({OwnerOf(label)})";
 
     /// <summary>The nearest of the game's own components at or above the label, by which it can be found.</summary>
@@ -207,6 +211,10 @@ static partial class ScreenFaults
     // Kana, the common ideographs, and the brackets and stops of Japanese writing.
     [GeneratedRegex(@"[\u3000-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uFF01-\uFF60]")]
     private static partial Regex Japanese();
+
+    // Figures with the full-width signs of their format, such as a completion band of the list filters: no words.
+    [GeneratedRegex(@"^[\d\s％～]+$")]
+    private static partial Regex Figures();
 
     /// <summary>The fields for objects and components that are declared never to be null, and are.</summary>
     static IEnumerable<string> UnwiredFields(Component screen)
