@@ -26,7 +26,7 @@ static partial class ScreenFaults
                     ? []
                     : screen switch
                     {
-                        ZoneUIScript zone => NameProblems(zone.Node),
+                        ZoneUIScript zone => NameProblems(zone.Node).Concat(FigureProblems()),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
                         _ => [],
@@ -148,6 +148,53 @@ static partial class ScreenFaults
                 yield return $"the party bar covers the name \"{label.Text}\"";
         }
     }
+
+    /// <summary>
+    /// The player's own figure hidden by a quest giver or another walker that stands in front of it, over more than a
+    /// quarter of it: the player loses sight of themselves. Passing by in front is no fault, standing there is.
+    /// </summary>
+    public static IEnumerable<string> FigureProblems()
+    {
+        if (
+            SceneLoader.loadedController is not ZoneGameController { localPlayer: { } own }
+            || Figure(own.Node) is not { } mine
+        )
+            yield break;
+        var others = Sight
+            .Running<ZonePlayer>()
+            .Where(walker => walker != own)
+            .Select(walker => (walker.Node, Name: walker.currentAvatarInfo?.userName ?? walker.Node.Name))
+            .Concat(
+                Sight
+                    .Running<ZoneNpcObject>()
+                    .Where(person => person.Node.GetInChildren<QuestSymbol>() != null)
+                    .Select(person => (person.Node, Name: person.Node.Name))
+            );
+        foreach (var (node, name) in others)
+        {
+            if (Figure(node) is not { } figure || figure.Drawn.CompareTo(mine.Drawn) < 0)
+                continue;
+            var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
+            if (hidden > 0.25f)
+                yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
+        }
+    }
+
+    /// <summary>
+    /// Where a figure of the field is drawn, its skeletons together, and when: after what it is drawn over. Nothing
+    /// before its look has loaded.
+    /// </summary>
+    static (Rect Area, SortKey Drawn)? Figure(Node node)
+    {
+        var parts = node.GetAllInChildren<SkeletonRenderer>();
+        return parts.Count == 0
+            ? null
+            : (parts.Select(part => part.Bounds).Aggregate((a, b) => a.Union(b)), parts.Max(part => part.SortKey));
+    }
+
+    static float Overlap(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
+        * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
     /// <summary>The ready marks shown under the walkers of a private room, their words and pictures, on the field.</summary>
     static IEnumerable<(Label Label, Rect Area)> ReadyMarks() =>
