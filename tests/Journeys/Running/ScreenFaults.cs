@@ -46,8 +46,8 @@ static partial class ScreenFaults
             : [];
 
     /// <summary>
-    /// Fighters' names that the chat's log covers where the player has not raised it, names and HP bars that its open
-    /// text form covers, and names that a skill's name covers.
+    /// Fighters' names, HP bars and the words of the curtain between waves that the chat's log covers where the player
+    /// has not raised it, or its open text form covers, and names that a skill's name covers.
     /// </summary>
     public static IEnumerable<string> FighterNameProblems()
     {
@@ -57,7 +57,7 @@ static partial class ScreenFaults
             ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node
             : null;
         var chat = new[] { ("log", log), ("text form", form) }
-            .Where(part => part.Item2 is { ActiveInHierarchy: true })
+            .Where(part => part.Item2 is { ActiveInHierarchy: true } && chatUI!.canvasGroup.Alpha > 0)
             .Select(part => (What: part.Item1, Area: Canvas.ScreenRectOf(part.Item2!)))
             .ToList();
         var plates = Sight.Running<BattleCharacterStatusUIScript>().ToList();
@@ -77,15 +77,23 @@ static partial class ScreenFaults
         {
             foreach (var (name, _) in names.Where(name => name.Area.Overlaps(area)))
                 yield return $"the chat's {what} covers the name \"{name}\"";
-            // The log at its starting height leaves the names in sight; a bar beside its top edge is left to the eye.
-            foreach (var plate in plates.Where(plate => what != "log" && plate.hpBar.Node.ActiveInHierarchy))
+            foreach (var plate in plates.Where(plate => plate.hpBar.Node.ActiveInHierarchy))
                 if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(area))
                     yield return $"the chat's {what} covers the HP bar of \"{plate.Node.Name}\"";
+            foreach (var banner in WaveBanners().Where(banner => banner.Area.Overlaps(area)))
+                yield return $"the chat's {what} covers the banner \"{banner.Text}\"";
         }
         foreach (var (skill, banner) in skills)
         foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
     }
+
+    /// <summary>The words of the curtain between waves, while it is drawn.</summary>
+    static IEnumerable<(string Text, Rect Area)> WaveBanners() =>
+        from curtain in Sight.Running<BattleWaveShift>()
+        from words in Sight.Running<Label>(curtain.Node)
+        where words.Text.Length > 0 && words.Alpha > 0
+        select (words.Text, Canvas.ScreenRectOf(words.Node));
 
     /// <summary>Fighters' HP bars that run past an edge of the window or lie under the skill panel.</summary>
     public static IEnumerable<string> PlateProblems()
