@@ -55,7 +55,7 @@ public sealed class BattleWaveShift : Component
     {
         disposable?.Dispose();
         if (_lowerAnimation.Node.ActiveSelf)
-            StepChatAside(false);
+            ChatManager.StepAside(false);
     }
 
     void Await(string clip, Action? action)
@@ -77,17 +77,8 @@ public sealed class BattleWaveShift : Component
     {
         _lowerAnimation.SetActive(isShown);
         _upperAnimation.SetActive(isShown);
-        StepChatAside(isShown);
-    }
-
-    /// <summary>
-    /// The chat is drawn over the battle window; it steps aside while the curtain stands, as the field does, and comes
-    /// back when the curtain goes, with the battle or without it.
-    /// </summary>
-    static void StepChatAside(bool aside)
-    {
-        if (ChatManager.Existing?.ExistingChatUI is { } chat)
-            (chat.canvasGroup.Alpha, chat.canvasGroup.BlocksRaycasts) = (aside ? 0 : 1, !aside);
+        // The chat is drawn over the battle window; it steps aside while the curtain stands, as the field does.
+        ChatManager.StepAside(isShown);
     }
 
     protected override Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
