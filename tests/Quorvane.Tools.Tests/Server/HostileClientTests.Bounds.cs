@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -40,6 +41,31 @@ public sealed partial class HostileClientTests
                     ],
                 }
             );
+        },
+        ["a forbidden word in a name, a first name or a helper's comment"] = async attack =>
+        {
+            attack.Test.Change(attack.Player, player => player.Goods.Currency.paid = ConstUser.CHANGE_NAME_CURRENCY);
+            attack.Watch();
+            Assert.Equal(APIErrorCode.NG_WORD, await attack.RefusedAsync(new ChangeNameApiRequest { name = "Idiot" }));
+            Assert.Equal(
+                APIErrorCode.NG_WORD,
+                await attack.RefusedAsync(new RegisterHelperEquipmentDeckApiRequest { comment = "no cheaters" })
+            );
+            attack.Test.Host.StartsNewPlayersAtFirstRun = true;
+            attack.Player = await attack.Test.SignUpAsync();
+            attack.Watch();
+            Assert.Equal(
+                APIErrorCode.NG_WORD,
+                await attack.RefusedAsync(new InitUserDataApiRequest { name = "GoldSeller", gender = GenderType.Male })
+            );
+        },
+        ["a password of control characters"] = async attack =>
+        {
+            foreach (var password in new[] { "\0\0\0\0\0\0", "abc\u001bdef", "\u202eabcdef" })
+                Assert.Equal(
+                    APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_PASSWORD,
+                    await attack.RefusedAsync(new SetAccountMailApiRequest { mail = "nul@example", pass = password })
+                );
         },
     };
 
