@@ -67,6 +67,18 @@ public sealed partial class HostileClientTests
                     await attack.RefusedAsync(new SetAccountMailApiRequest { mail = "nul@example", pass = password })
                 );
         },
+        ["locking another player's login id by guessing"] = async attack =>
+        {
+            var (id, password) = attack.Test.Host.VeteranLogin!.Value;
+            for (var guess = 0; guess <= PasswordGuard.FreeTries; guess++)
+                Assert.Equal(WrongLogin, await attack.RefusedAsync(Check(id, $"guess{guess}")));
+            // The guesser waits, even with the right password; the owner, signing in elsewhere, does not.
+            Assert.Equal(WrongLogin, await attack.RefusedAsync(Check(id, password)));
+            Assert.Equal("Maren", (await attack.Test.AskAsync(Check(id, password))).name);
+            var owner = await attack.Test.TakeOverVeteranAsync();
+            Assert.Equal(WrongLogin, await attack.RefusedAsync(Check(id, password)));
+            Assert.NotEqual(attack.Player.UserId, owner.UserId);
+        },
     };
 
     /// <summary>Every request that names counts, with each of them at 2³¹−1 and every list of them twice over.</summary>
