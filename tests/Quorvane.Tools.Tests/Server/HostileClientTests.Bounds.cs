@@ -3,6 +3,7 @@ using System.Reflection;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Fishing;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -78,6 +79,29 @@ public sealed partial class HostileClientTests
             var owner = await attack.Test.TakeOverVeteranAsync();
             Assert.Equal(WrongLogin, await attack.RefusedAsync(Check(id, password)));
             Assert.NotEqual(attack.Player.UserId, owner.UserId);
+        },
+        ["a catch sent at once after the cast"] = async attack =>
+        {
+            attack.Test.Change(
+                attack.Player,
+                player =>
+                {
+                    player.Profile.Rank.level = ConstFishing.FISHING_UNLOCK_RANK;
+                    player.Goods.FishingStamina.current = 30;
+                }
+            );
+            var cast = new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 };
+            await attack.Test.AskAsync(cast, attack.Player);
+            attack.Watch();
+            attack.Test.Clock.Advance(FishingRules.ShortestStrike - TimeSpan.FromMilliseconds(100));
+            await attack.RefusedAsync(new EndFishingApiRequest { isSuccessful = true });
+            Assert.Equal(attack.Before, attack.Test.RecordsOf(attack.Player));
+            // The line is still in the water, and a client that played the roulette out catches.
+            attack.Test.Clock.Advance(TimeSpan.FromMilliseconds(100));
+            Assert.NotNull(
+                (await attack.Test.AskAsync(new EndFishingApiRequest { isSuccessful = true }, attack.Player)).fish
+            );
+            attack.Watch();
         },
     };
 
