@@ -1,9 +1,12 @@
 using System.Collections;
+using System.Net;
 using System.Reflection;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Store;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Fishing;
+using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -103,7 +106,167 @@ public sealed partial class HostileClientTests
             );
             attack.Watch();
         },
+        ["a once-only pack bought twice with two receipts"] = async attack =>
+        {
+            var first = await attack.Test.BuyAsync("quorvane.pack.welcome", attack.Player);
+            await attack.Test.AskAsync(Pack(first.receipt), attack.Player);
+            await attack.Test.FinishAsync(first);
+            var second = await attack.Test.BuyAsync("quorvane.pack.welcome", attack.Player);
+            attack.Watch();
+            Assert.Equal(
+                APIErrorCode.PURCHASE_OVER_THE_LIMITS_ITEM_PACK,
+                await attack.RefusedAsync(Pack(second.receipt))
+            );
+        },
+        ["the youngest age class past its month's cap"] = async attack =>
+        {
+            var gems = await attack.Test.BuyAsync("quorvane.gem.3800", attack.Player);
+            var exec = new ExecPurchaseApiRequest
+            {
+                receipt = gems.receipt,
+                price = 50,
+                ageClass = AgeClassification.FifteenOrYounger,
+            };
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
+            exec.ageClass = AgeClassification.None;
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
+        },
+        ["extending a pass whose extension is not open"] = async attack =>
+        {
+            // The veteran's hunter's pass has four weeks left, and opens to extension in its last three days.
+            attack.Player = await attack.Test.TakeOverVeteranAsync();
+            attack.Watch();
+            var pass = await attack.Test.BuyAsync("quorvane.pass.hunter", attack.Player);
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(Pass(pass.receipt)));
+        },
+        ["stacking a pass that cannot be extended"] = async attack =>
+        {
+            var first = await attack.Test.BuyAsync("quorvane.pass.wayfarer", attack.Player);
+            await attack.Test.AskAsync(Pass(first.receipt), attack.Player);
+            await attack.Test.FinishAsync(first);
+            var second = await attack.Test.BuyAsync("quorvane.pass.wayfarer", attack.Player);
+            attack.Watch();
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(Pass(second.receipt)));
+        },
+        ["sending another player's unsettled receipt"] = async attack =>
+        {
+            var buyer = await attack.Test.SignUpAsync();
+            var gems = await attack.Test.BuyAsync("quorvane.gem.60", buyer);
+            Assert.Equal(
+                APIErrorCode.SEND_WRONG_RECEIPT,
+                await attack.RefusedAsync(
+                    new ExecPurchaseApiRequest
+                    {
+                        receipt = gems.receipt,
+                        price = 1,
+                        ageClass = AgeClassification.TwentyAndOver,
+                    }
+                )
+            );
+            var bought = await attack.Test.AskAsync(
+                new ExecPurchaseApiRequest
+                {
+                    receipt = gems.receipt,
+                    price = 1,
+                    ageClass = AgeClassification.TwentyAndOver,
+                },
+                buyer
+            );
+            Assert.Equal(60, bought.currency.paid);
+        },
+        ["a flood of new accounts across a restart"] = async attack =>
+        {
+            // The attacker's own account was the first.
+            for (var account = 1; account < Pace.Accounts.Count; account++)
+                await attack.Test.AskAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" });
+            await attack.Test.RestartAsync();
+            await attack.RefusedAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" });
+            attack.Test.Clock.Advance(Pace.Accounts.Span);
+            await attack.Test.AskAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" });
+        },
+        ["a flood of store purchases on new store accounts across a restart"] = async attack =>
+        {
+            var buys = Enumerable
+                .Range(0, Pace.StorePurchases.Count)
+                .Select(each => attack.Test.StoreBuyAsync("quorvane.gem.60", attack.Player, $"flood{each}"));
+            Assert.All(await Task.WhenAll(buys), answer => Assert.True(answer.bought));
+            await attack.Test.RestartAsync();
+            var refused = await attack.Test.StoreBuyAsync("quorvane.gem.60", attack.Player, "floodmore");
+            Assert.Equal((false, StoreFailureReason.PurchasingUnavailable), (refused.bought, refused.reason));
+            Assert.Equal(Pace.StorePurchases.Count, attack.Test.Host.Module<StoreModule>().UnfinishedCount());
+            // Without a player of the game, nothing is bought at all.
+            Assert.Equal(
+                HttpStatusCode.BadRequest,
+                (
+                    await attack.Test.StorePostAsync(
+                        StorePaths.Buy,
+                        new StoreBuyRequest { account = "x1", productId = "quorvane.gem.60" }
+                    )
+                ).StatusCode
+            );
+        },
     };
+
+    const string StoreAccountId = "f00dfeedf00dfeedf00dfeedf00dfeed";
+
+    static PurchaseItemPackApiRequest Pack(string receipt) =>
+        new()
+        {
+            paymentType = PaymentType.Cash,
+            receipt = receipt,
+            price = 2,
+            ageClassification = AgeClassification.TwentyAndOver,
+        };
+
+    static PurchasePassportApiRequest Pass(string receipt) =>
+        new()
+        {
+            receipt = receipt,
+            price = 2,
+            ageClassification = AgeClassification.TwentyAndOver,
+        };
+
+    async Task<HttpResponseMessage> StorePostAsync(string path, object request) =>
+        await Http.PostAsync(
+            new Uri(Host.Address, path),
+            new StringContent(Contracts.Json.GameJson.Serialize(request), System.Text.Encoding.UTF8)
+        );
+
+    async Task<StoreBuyAnswer> StoreBuyAsync(string product, Caller buyer, string account = StoreAccountId)
+    {
+        using var answer = await StorePostAsync(
+            StorePaths.Buy,
+            new StoreBuyRequest
+            {
+                account = account,
+                productId = product,
+                player = buyer.UserId,
+            }
+        );
+        return Contracts.Json.GameJson.Deserialize<StoreBuyAnswer>(await answer.Content.ReadAsStringAsync())!;
+    }
+
+    async Task<StoreTransactionEntry> BuyAsync(string product, Caller buyer)
+    {
+        var answer = await StoreBuyAsync(product, buyer);
+        Assert.True(answer.bought, $"{answer.reason}");
+        return answer.transaction!;
+    }
+
+    async Task FinishAsync(StoreTransactionEntry transaction) =>
+        (
+            await StorePostAsync(
+                StorePaths.Finish,
+                new StoreFinishRequest { account = StoreAccountId, transactionId = transaction.transactionId }
+            )
+        ).Dispose();
+
+    /// <summary>Stops the server and starts it again on the same data folder; sessions end, records stay.</summary>
+    async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        await InitializeAsync();
+    }
 
     /// <summary>Every request that names counts, with each of them at 2³¹−1 and every list of them twice over.</summary>
     public static TheoryData<string> RequestsWithCounts =>

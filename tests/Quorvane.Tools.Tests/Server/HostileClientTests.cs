@@ -369,7 +369,15 @@ public sealed partial class HostileClientTests : ServerTest
             );
 
     // Kept under ids of their own, which may equal a player's.
-    static readonly string[] EntityKinds = ["ChatLog", "ChatGroup", "WorldChatLine"];
+    static readonly string[] EntityKinds =
+    [
+        "ChatLog",
+        "ChatGroup",
+        "WorldChatLine",
+        "StoreAccount",
+        "StoreCredit",
+        "KeptPaces",
+    ];
 
     [GeneratedRegex("\"lastAccess\":\"[^\"]*\"")]
     private static partial Regex LastAccess();
