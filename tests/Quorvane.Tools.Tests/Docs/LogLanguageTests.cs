@@ -12,7 +12,7 @@ public sealed partial class LogLanguageTests
     [Fact]
     public void NoLogCallUnderTheSourceHoldsJapanese()
     {
-        var root = FindRoot();
+        var root = Tree.Root;
         var faults = Directory
             .GetFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(file => !file.Contains("/obj/", StringComparison.Ordinal))
@@ -81,14 +81,6 @@ public sealed partial class LogLanguageTests
                 return text[start..at];
         }
         return text[start..];
-    }
-
-    static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quorvane.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 
     [GeneratedRegex(@"\b(?:QuorvaLogger\.Log\w*|EngineLog\.\w+|Log\.(?:Info|Warning|Error)|RuleLog\.\w+\?\.Invoke)\(")]
