@@ -223,6 +223,7 @@ static class EquipmentWindowJourneys
             game.Picture("auto-select");
             game.Tap(element);
             game.WaitFor<AutoEquipmentConfirmationUIScript>();
+            game.Picture("auto-confirm-main");
             game.Tap("[DECIDE]");
             game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
             game.WaitUntil(() => !UI.IsLoadingViewShown);
