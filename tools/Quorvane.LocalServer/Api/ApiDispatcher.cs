@@ -23,6 +23,18 @@ sealed class ApiDispatcher(LocalServerHost host)
         {
             await Envelope.WriteFailureAsync(http, host, refusal);
         }
+        catch (Exception error) when (GameStore.IsUnwritable(error))
+        {
+            // Nothing of the call was kept, and nothing was answered: the player comes back once the disk is mended.
+            host.Options.LogError(error);
+            var failure = new ApiException("The game cannot save anything just now. Please try again later.")
+            {
+                Status = WebApiStatusCode.Maintenance,
+                Title = "Under maintenance",
+                Handling = ApiErrorHandlingType.BackToTitle,
+            };
+            await Envelope.WriteFailureAsync(http, host, failure);
+        }
         catch (Exception error) when (error is not (OperationCanceledException or IOException))
         {
             host.Options.LogError(error);
