@@ -32,14 +32,14 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         if (!info.param.ContainsKey("currentRodId"))
         {
-            QuorvaLogger.LogError("現在の釣り竿IDを取得できません。");
+            QuorvaLogger.LogError("Could not take the current rod ID.");
             return;
         }
         var rodId = _openersRodId = info.param.GetLong("currentRodId");
         _operator = UIManager.Instance.CreateContent<ContentOperator>();
         _canvasGroup = UIManager.Instance.windowParent.Get<CanvasGroup>();
         if (_canvasGroup == null)
-            QuorvaLogger.LogWarning("ウィンドウ層のCanvasGroupを取得できません。");
+            QuorvaLogger.LogWarning("Could not take the window layer's CanvasGroup.");
         _upgradeRodCallback = info.param.Get<Action<long>>("UpgradeRod", forcedIgnore: true);
         ReceiveFishingRodMissionReward().Subscribe(_ => OnCompletedReceivingReward(rodId)).AddTo(this);
     }
@@ -89,7 +89,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         _currentRodMissionData = MasterRecord.GetMasterOf<FishingRodMB>().Get(currentRodId);
         if (_currentRodMissionData == null)
         {
-            QuorvaLogger.LogWarning($"釣り竿ミッションデータがありません。ID：{currentRodId}");
+            QuorvaLogger.LogWarning($"There is no rod mission data. ID: {currentRodId}");
             UIManager.Instance.CloseWindow();
             return;
         }
@@ -117,7 +117,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         if (rods.Get(rod.nextFishingRodId) is not { } next)
         {
             _noMissionText.SetActive(true);
-            QuorvaLogger.Log("最終までアップグレードが完了しています。");
+            QuorvaLogger.Log("Every upgrade is done.");
             return;
         }
         if (rod.targetMissionIds is not { Count: > 0 })
@@ -134,7 +134,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             .ToList();
         if (kept.Count == 0)
         {
-            QuorvaLogger.LogError("釣り竿用ミッションデータがありません");
+            QuorvaLogger.LogError("There is no mission data for rods");
             return;
         }
         _missionPanelBase.SetActive(true);
@@ -369,7 +369,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         var item = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(rod.equipmentItemId);
         if (item == null)
-            QuorvaLogger.LogError($"ID:{rod.equipmentItemId} の釣り竿の武具データがありません。");
+            QuorvaLogger.LogError($"There is no equipment data for the rod of ID:{rod.equipmentItemId}.");
         return item;
     }
 
