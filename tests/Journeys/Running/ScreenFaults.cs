@@ -26,7 +26,9 @@ static partial class ScreenFaults
                     ? []
                     : screen switch
                     {
-                        ZoneUIScript zone => NameProblems(zone.Node).Concat(FigureProblems()),
+                        ZoneUIScript zone => NameProblems(zone.Node)
+                            .Concat(FigureProblems())
+                            .Concat(MarkProblems(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
                         _ => [],
@@ -185,6 +187,32 @@ static partial class ScreenFaults
             var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
             if (hidden > 0.25f)
                 yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
+        }
+    }
+
+    static string ButtonWords(Node button) =>
+        string.Join(" ", Sight.Labels(button).Select(label => Sight.Plain(label.Text))) is { Length: > 0 } words
+            ? words
+            : button.Name;
+
+    /// <summary>The marks over quest givers on the field that lie under one of the zone's buttons, which hide them.</summary>
+    public static IEnumerable<string> MarkProblems(Node zone)
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        var buttons = zone.GetAllInChildren<Button>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => (Button: button, Area: Canvas.ScreenRectOf(button.Node)))
+            .Where(button => button.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        foreach (var mark in Sight.Running<ProgressSymbolMark>().Where(mark => mark.Node.ActiveInHierarchy))
+        {
+            if (mark.Node.GetInChildren<SpriteRenderer>() is not { } picture)
+                continue;
+            var world = picture.Bounds;
+            var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+            var giver = mark.TargetSymbol?.Node.Name ?? mark.Node.Name;
+            foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
+                yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
         }
     }
 
