@@ -28,7 +28,8 @@ static partial class ScreenFaults
                     {
                         ZoneUIScript zone => NameProblems(zone.Node)
                             .Concat(FigureProblems())
-                            .Concat(MarkProblems(zone.Node)),
+                            .Concat(MarkProblems(zone.Node))
+                            .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
                         _ => [],
@@ -188,6 +189,32 @@ static partial class ScreenFaults
             if (hidden > 0.25f)
                 yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
         }
+    }
+
+    /// <summary>
+    /// Buttons of a private room's party bar that the chat's log or its text form covers, at any height of the log: the
+    /// player who raised it must still reach Ready and Follow.
+    /// </summary>
+    public static IEnumerable<string> ChatOverPartyBar(Node zone)
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+            yield break;
+        var command = chat.chatCommandUI;
+        Node?[] parts =
+        [
+            chat.chatWindowSizeChangeUI.chatLogPartsRect,
+            command.IsInputFormShown ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node : null,
+        ];
+        var areas = parts.OfType<Node>().Where(part => part.ActiveInHierarchy).Select(Canvas.ScreenRectOf).ToList();
+        var buttons =
+            from bar in new[] { "OwnerPartyBar", "MemberPartyBar" }.Select(zone.FindDeep).OfType<Node>()
+            where bar.ActiveInHierarchy
+            from button in bar.GetAllInChildren<Button>()
+            where button.Node.ActiveInHierarchy
+            select button.Node;
+        foreach (var button in buttons)
+            if (areas.Exists(Canvas.ScreenRectOf(button).Overlaps))
+                yield return $"the chat covers the party bar's button \"{ButtonWords(button)}\"";
     }
 
     static string ButtonWords(Node button) =>
