@@ -7,7 +7,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/Mission/Parts-MissionItem")]
 public sealed partial class MissionItemUIScript : Component
 {
-    const string DataCheckSuffix = " データが設定されているか確認してください";
+    const string DataCheckSuffix = " Check that the data is set";
 
     public RewardItemMI? rewardItem;
 

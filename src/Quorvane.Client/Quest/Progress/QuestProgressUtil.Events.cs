@@ -122,7 +122,7 @@ public static partial class QuestProgressUtil
     {
         if (times == null)
         {
-            QuorvaLogger.LogError("OpeningConditionTimesデータがありません");
+            QuorvaLogger.LogError("There is no OpeningConditionTimes data");
             return null;
         }
         var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(userConditionId);

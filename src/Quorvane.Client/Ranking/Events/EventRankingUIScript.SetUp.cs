@@ -14,9 +14,7 @@ public sealed partial class EventRankingUIScript
         var zoneMB = zoneId == 0 ? null : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
         if (MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == questMB.id) is not { } scoreAttackMB)
         {
-            QuorvaLogger.LogError(
-                "ScoreAttackMBから該当QuestIDとつながっているデータが見つかりませんでした。ID:" + questMB.id
-            );
+            QuorvaLogger.LogError("ScoreAttackMB has no data linked to the QuestID. ID:" + questMB.id);
             ShowDataNotFound();
             return;
         }
