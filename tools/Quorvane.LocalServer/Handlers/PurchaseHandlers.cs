@@ -64,13 +64,15 @@ static class PurchaseHandlers
                 ?? PurchaseProductType.None,
         };
 
-    /// <summary>The currency is the product's, whatever price the request names.</summary>
+    /// <summary>The currency is the product's, whatever price the request names; the cap is the named age class's.</summary>
     [ApiHandler]
     internal static ExecPurchaseApiResponse Exec(Player player, ExecPurchaseApiRequest request) =>
         StoreReceipts.Settle(
             player,
             request.receipt,
             PurchaseProductType.Currency,
+            request.ageClass,
+            _ => { },
             (product, _) =>
                 new Grant(player).Add(
                     new RewardItemMI
