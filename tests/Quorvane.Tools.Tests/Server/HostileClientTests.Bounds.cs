@@ -130,6 +130,16 @@ public sealed partial class HostileClientTests
             Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
             exec.ageClass = AgeClassification.None;
             Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
+            // Naming an older class than the limit check did gains nothing.
+            var check = new CheckPurchaseLimitExceededApiRequest
+            {
+                ageClass = AgeClassification.FifteenOrYounger,
+                purchaseAmount = 49,
+            };
+            Assert.False((await attack.Test.AskAsync(check, attack.Player)).isOK);
+            attack.Watch();
+            exec.ageClass = AgeClassification.TwentyAndOver;
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
         },
         ["extending a pass whose extension is not open"] = async attack =>
         {

@@ -44,6 +44,7 @@ static class PurchaseHandlers
     {
         ApiException.Require(request.purchaseAmount >= 0, "That is no price.");
         var remaining = StoreReceipts.Remaining(player, request.ageClass);
+        StoreReceipts.NoteCheckedAs(player, request.ageClass);
         return new()
         {
             isOK = remaining == null || request.purchaseAmount <= remaining,

@@ -12,6 +12,9 @@ public sealed class PlayerStoreSpending
     public decimal Spent;
     public DateTime Day;
     public int PurchasesOfDay;
+
+    /// <summary>The age class that the player's last limit check named, before the purchase began.</summary>
+    public AgeClassification CheckedAs;
 }
 
 /// <summary>
@@ -93,10 +96,18 @@ public static class StoreReceipts
         }
     }
 
-    /// <summary>The check that "purchase/checkLimit" answers, made again with the receipt's own price.</summary>
-    static void RequireWithinCap(Player player, AgeClassification ageClass, decimal price)
+    /// <summary>
+    /// The check that "purchase/checkLimit" answers, made again with the receipt's own price, for the younger of the
+    /// age class that the call names and the one that the last limit check named: a client that lost its stored class
+    /// is still held to the one it checked with, and one that names an older class than it checked with gains nothing.
+    /// </summary>
+    static void RequireWithinCap(Player player, AgeClassification named, decimal price)
     {
         const short overTheCap = APIErrorCode.PURCHASE_OVER_THE_LIMITS;
+        var ageClass = new[] { named, player.Get<PlayerStoreSpending>().CheckedAs }
+            .Where(each => each != AgeClassification.None)
+            .DefaultIfEmpty()
+            .Min();
         ApiException.Require(ageClass != AgeClassification.None, "Choose your age first.", overTheCap);
         var remaining = Remaining(player, ageClass);
         ApiException.Require(
@@ -104,6 +115,13 @@ public static class StoreReceipts
             "That is more than your age may spend in the store this month.",
             overTheCap
         );
+    }
+
+    /// <summary>Notes the age class of a limit check, which a purchase that follows is held to.</summary>
+    public static void NoteCheckedAs(Player player, AgeClassification ageClass)
+    {
+        if (ageClass != AgeClassification.None)
+            player.Get<PlayerStoreSpending>().CheckedAs = ageClass;
     }
 
     /// <summary>What is left of the month's cap of an age class; null for no cap.</summary>
