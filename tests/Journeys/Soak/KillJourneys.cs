@@ -18,13 +18,10 @@ static class KillJourneys
 
     static readonly string[] SignInCalls = ["endpoint/", "info/status/", "init/user/", "session/new/", "user/data/"];
 
-    /// <summary>QUORVANE_SEED draws other moments.</summary>
-    static int Seed => int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_SEED"), out var seed) ? seed : 1;
-
-    [Journey(Launches = LastKill + 2)]
+    [Journey(Launches = LastKill + 2, Seeds = 2)]
     static void KillsAtAnyMomentLoseNoAccountAndPayNoRewardTwice(Driver game)
     {
-        var random = new Random(Seed * 100 + game.Launch);
+        var random = new Random(game.DrawSeed * 100 + game.Launch);
         var account = Path.Combine(game.Folder, "account");
         if (File.Exists(account))
             Assert.Equal(File.ReadAllText(account), PlayerPrefsUtil.GetUserId());
