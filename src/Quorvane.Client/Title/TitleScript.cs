@@ -64,7 +64,7 @@ public sealed partial class TitleScript : Component
     {
         if (IsDataObsolete(PlayerPrefsUtil.GetAppVersion(), Application.Version))
         {
-            QuorvaLogger.LogWarning("1.0.xからアプリバージョンが更新された為、データを削除します。");
+            QuorvaLogger.LogWarning("The app was updated from version 1.0.x, so its data is deleted.");
             KeyValueStore.DeleteAll();
             if (new DirectoryInfo(LocalFiles.PersistentAssetsPath) is { Exists: true } content)
                 FileDeleteUtil.DeleteFolder(content, (_, _) => { });

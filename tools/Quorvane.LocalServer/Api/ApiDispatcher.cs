@@ -69,7 +69,9 @@ sealed class ApiDispatcher(LocalServerHost host)
             && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null
         )
             throw ApiException.SessionEnded();
-        var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
+        var proof = handler.PasswordKind is { } kind
+            ? await PasswordWork.DoAsync(host, kind, request, Guesser(http))
+            : null;
         string? onetimeToken = http.Request.Headers[CarrowApiHeaderNames.OnetimeToken];
         var holdsToken = !string.IsNullOrEmpty(onetimeToken);
 
@@ -96,6 +98,12 @@ sealed class ApiDispatcher(LocalServerHost host)
             })
         );
     }
+
+    /// <summary>Who sends a request, for slowing down one who guesses: its player when signed in, else its address.</summary>
+    string Guesser(HttpContext http) =>
+        host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) is { } userId
+            ? $"player {userId}"
+            : $"address {http.Connection.RemoteIpAddress}";
 
     Player SignedInPlayer(World world, string? token)
     {
