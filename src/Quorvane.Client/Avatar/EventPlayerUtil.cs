@@ -18,7 +18,7 @@ public static class EventPlayerUtil
     {
         if (zoneNpcObjectMB is not { } row)
         {
-            QuorvaLogger.LogError("ZoneNpcObjectMBに該当するデータがありません ");
+            QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data ");
             return null;
         }
         if (

@@ -12,7 +12,7 @@ public sealed class PremiumVoiceTypeThumbnail : Component
     {
         if (MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(id) is not { } voice)
         {
-            QuorvaLogger.LogError("RPVoiceTypeMBから該当するデータが見つかりませんでした。ID: " + id);
+            QuorvaLogger.LogError("RPVoiceTypeMB has no matching data. ID: " + id);
             return;
         }
         if (showDisplay)
@@ -20,7 +20,7 @@ public sealed class PremiumVoiceTypeThumbnail : Component
         _maleIcon.SetActive(voice.gender == GenderType.Male);
         _femaleIcon.SetActive(voice.gender == GenderType.Female);
         if (!_maleIcon.ActiveSelf && !_femaleIcon.ActiveSelf)
-            QuorvaLogger.LogError("VoiceTypeの性別指定が存在しません。");
+            QuorvaLogger.LogError("The VoiceType has no gender given.");
     }
 
     /// <summary>Shows the mark of one gender and hides the other's.</summary>

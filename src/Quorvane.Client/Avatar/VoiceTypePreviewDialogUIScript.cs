@@ -24,12 +24,12 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
     {
         if (info.param.GetValueOrDefault("voiceTypeId") is not long id)
         {
-            QuorvaLogger.LogError("voiceTypeIdが正しくないためリストを表示できませんでした。");
+            QuorvaLogger.LogError("Could not show the list, as the voiceTypeId is not valid.");
             return;
         }
         if (MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(id) is not { } voiceType)
         {
-            QuorvaLogger.LogError("RPVoiceTypeMBから該当するデータが見つかりませんでした。ID: " + id);
+            QuorvaLogger.LogError("RPVoiceTypeMB has no matching data. ID: " + id);
             return;
         }
         UI.CreateContent<PremiumVoiceTypeThumbnail>(_thumbnailTransform).Init(id, showDisplay: false);

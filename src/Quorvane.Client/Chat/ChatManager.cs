@@ -68,7 +68,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     {
         if (ExistingChatUI is not { } chat)
         {
-            QuorvaLogger.LogError("ChatUIが存在しません。");
+            QuorvaLogger.LogError("There is no ChatUI.");
             return;
         }
         chat.topCanvas.SortingOrder = isTop ? TopOrder : BottomOrder;

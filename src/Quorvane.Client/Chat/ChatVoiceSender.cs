@@ -69,7 +69,7 @@ static class ChatVoiceSender
         var sprite = ResourceManager.Instance.LoadAsset<Sprite>(emotion.thumbnailPath);
         if (sprite == null)
             QuorvaLogger.LogError(
-                "EmotionMBのデータからサムネイルの生成に失敗しました。ID: "
+                "Failed to make a thumbnail from the EmotionMB data. ID: "
                     + emotion.id.ToString(CultureInfo.InvariantCulture)
                     + ", Path: "
                     + emotion.thumbnailPath

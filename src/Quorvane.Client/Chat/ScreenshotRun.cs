@@ -156,9 +156,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
             CompositeLogo(shot, w, logoPixels, lw, lh);
         }
         else
-            QuorvaLogger.LogError(
-                "スクリーンショット用のロゴイメージが見つかりませんでした。Path: " + ConfigData.Instance.logoPath
-            );
+            QuorvaLogger.LogError("The logo image for screenshots is not found. Path: " + ConfigData.Instance.logoPath);
         _windows.SetActive(true);
         _dialogs?.SetActive(true);
         return Texture.FromPixels(w, h, shot);
@@ -169,7 +167,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         var path = ConfigData.Instance.cameraShutterEffectPath;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
         {
-            QuorvaLogger.LogError("シャッター演出のPrefabが見つかりませんでした。Path: " + path);
+            QuorvaLogger.LogError("The prefab of the shutter effect is not found. Path: " + path);
             return FrameStreams.Once;
         }
         var parent = panel.touchblockObject.Parent!;

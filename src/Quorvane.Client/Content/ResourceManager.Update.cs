@@ -253,7 +253,7 @@ public sealed partial class ResourceManager
         var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
         obsolete.ForEach(LocalFiles.Delete);
         Catalog.RemoveObsoleteEntry();
-        QuorvaLogger.LogWarning($"{obsolete.Count}個アセットを削除", "AssetBundle");
+        QuorvaLogger.LogWarning($"Deleting {obsolete.Count} assets", "AssetBundle");
     }
 
     /// <summary>

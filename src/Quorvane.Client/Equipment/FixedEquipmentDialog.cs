@@ -35,7 +35,7 @@ public sealed partial class FixedEquipmentDialog : DialogBase
             set == null ? null : MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(set.fixedEquipmentDetailId);
         if (set == null || _detail == null)
         {
-            QuorvaLogger.LogWarning("マスタデータがありません。");
+            QuorvaLogger.LogWarning("There is no master data.");
             UIManager.Instance.CloseDialog();
             return;
         }

@@ -19,17 +19,17 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
     {
         if (!info.param.ContainsKey("fishInfo"))
         {
-            QuorvaLogger.LogError("魚関連のデータがありません");
+            QuorvaLogger.LogError("There is no fish data");
             return;
         }
         if (info.param.Get<FishMB>("fishInfo", forcedIgnore: true) is not { } fish)
         {
-            QuorvaLogger.LogError("魚データがありません。");
+            QuorvaLogger.LogError("There is no fish data.");
             return;
         }
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(fish.equipmentItemId) is not { } item)
         {
-            QuorvaLogger.LogError($"ID:{fish.equipmentItemId} の魚の武具データがありません。");
+            QuorvaLogger.LogError($"There is no equipment data for the fish of ID:{fish.equipmentItemId}.");
             return;
         }
         var entry = info.param.Get<UserFishInfo>("userFishInfo", forcedIgnore: true);
@@ -108,7 +108,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
             _ => null,
         };
         if (effect == null)
-            QuorvaLogger.LogWarning("存在しないレアリティです。");
+            QuorvaLogger.LogWarning("The rarity does not exist.");
         else
             effect.Clone(_effectParent).SetActive(true);
         if (ResourceManager.Instance.LoadAsset<Sprite>(fishInfo.libraryBgPath) is { } background)

@@ -28,7 +28,7 @@ public sealed class FishLibraryThumbnail : Component
     {
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(fishInfo.equipmentItemId) is not { } item)
         {
-            QuorvaLogger.LogError($"ID:{fishInfo.equipmentItemId} の魚の武具データがありません。");
+            QuorvaLogger.LogError($"There is no equipment data for the fish of ID:{fishInfo.equipmentItemId}.");
             return;
         }
         _libraryNo.Text =
@@ -67,7 +67,7 @@ public sealed class FishLibraryThumbnail : Component
     {
         if (rarity > stars.Count)
         {
-            QuorvaLogger.LogWarning("表示可能なレアリティの数を超えています");
+            QuorvaLogger.LogWarning("More rarities than can be shown");
             rarity = stars.Count;
         }
         for (int i = 0; i < stars.Count; i++)

@@ -25,7 +25,7 @@ public sealed class FishLibraryUIScript : WindowBase
         var rows = MasterRecord.GetMasterOf<FishMB>().GetAll()?.ToList();
         if (rows == null)
         {
-            QuorvaLogger.LogError("魚データがありません。");
+            QuorvaLogger.LogError("There is no fish data.");
             return;
         }
         _fishList = [.. rows.OrderBy(row => row.rarity).ThenBy(row => row.classNumber)];

@@ -42,7 +42,7 @@ public sealed partial class FishingBattleResult : Component
         switch (score)
         {
             case <= 0:
-                QuorvaLogger.LogWarning($"範囲外の評価点です。：{score}");
+                QuorvaLogger.LogWarning($"The score is out of range: {score}");
                 return null;
             case <= 20:
                 return _scoreD;
@@ -74,7 +74,7 @@ public sealed partial class FishingBattleResult : Component
         if (rankRow == null)
         {
             Ui.CloseAllWindow();
-            QuorvaLogger.LogError("釣りランクデータがありません。");
+            QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
 
@@ -172,7 +172,7 @@ public sealed partial class FishingBattleResult : Component
         var itemId = fish?.equipmentItemId ?? 0;
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(itemId) is not { } item)
         {
-            QuorvaLogger.LogError($"ID:{itemId} の魚の武具データがありません。");
+            QuorvaLogger.LogError($"There is no equipment data for the fish of ID:{itemId}.");
             return;
         }
         _fishingInfoBase.SetActive(true);

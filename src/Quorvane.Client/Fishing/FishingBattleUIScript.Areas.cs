@@ -14,7 +14,7 @@ public sealed partial class FishingBattleUIScript
         {
             if (areas.Get(area.fishingRouletteAreaId) is not { } row)
             {
-                QuorvaLogger.LogWarning($"ルーレットエリア：{area.fishingRouletteAreaId} のデータがありません。");
+                QuorvaLogger.LogWarning($"There is no data for roulette area: {area.fishingRouletteAreaId}.");
                 continue;
             }
             var image = isFirst ? _rouletteSuccessAreaParts : _rouletteSuccessAreaParts.Clone(_rouletteSuccessAreaBase);

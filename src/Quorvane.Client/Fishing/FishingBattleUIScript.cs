@@ -48,17 +48,17 @@ public sealed partial class FishingBattleUIScript : WindowBase
         var param = info.param;
         if (param.Count == 0)
         {
-            QuorvaLogger.LogError("釣りに必要なデータがありません。");
+            QuorvaLogger.LogError("The data needed for fishing is missing.");
             return;
         }
         if (param.Get("requiredStamina") is int stamina)
             _requiredStamina = stamina;
         else
-            QuorvaLogger.LogWarning("要スタミナが正しく表示されません。");
+            QuorvaLogger.LogWarning("The stamina needed cannot be shown correctly.");
         if (
-            !TryRead(param, "rodId", "釣り竿データがありません。", out _rodId)
-            || !TryRead(param, "lureId", "ルアーデータがありません。", out _lureId)
-            || !TryRead(param, "difficultyId", "難易度データがありません。", out _difficultyId)
+            !TryRead(param, "rodId", "There is no rod data.", out _rodId)
+            || !TryRead(param, "lureId", "There is no lure data.", out _lureId)
+            || !TryRead(param, "difficultyId", "There is no difficulty data.", out _difficultyId)
         )
         {
             UIManager.Instance.CloseWindow();
@@ -69,7 +69,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
             .Find(row => row.fishingRodId == _rodId && row.fishingDifficultyId == _difficultyId);
         if (roulette?.rouletteAreaList is not { Count: > 0 } areas)
         {
-            QuorvaLogger.LogError($"釣り竿ID：{_rodId}, 難易度ID：{_difficultyId} のルーレットデータがありません。");
+            QuorvaLogger.LogError($"There is no roulette data for rod ID: {_rodId}, difficulty ID: {_difficultyId}.");
             UIManager.Instance.CloseWindow();
             return;
         }
@@ -315,7 +315,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         var fishId = answer.fish?.fishId ?? 0;
         if (MasterRecord.GetMasterOf<FishMB>().Get(fishId) == null || LocalPlayer is not { } player)
         {
-            QuorvaLogger.LogWarning($"ID: {fishId} の魚を手に持てません。");
+            QuorvaLogger.LogWarning($"Cannot hold the fish of ID: {fishId}.");
             SetFishingResultData(true, answer);
             return;
         }

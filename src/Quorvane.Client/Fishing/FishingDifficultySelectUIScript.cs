@@ -5,9 +5,9 @@ namespace Quorvane.Client.Fishing;
 public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<FishingDifficultyMB>
 {
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Difficulty;
-    protected override string Empty => "深さデータがありません";
-    protected override string EmptyAtCheck => "難易度データがありません";
-    protected override string NoneUnlocked => "使用可能な難易度がありません。";
+    protected override string Empty => "There is no depth data";
+    protected override string EmptyAtCheck => "There is no difficulty data";
+    protected override string NoneUnlocked => "There is no difficulty that can be used.";
     protected override string UnlockedNews => "[FISHING_DEPTH_UNLOCKED]";
 
     public void ChengeDifficulty(long id) => Choose(id);

@@ -5,9 +5,9 @@ namespace Quorvane.Client.Fishing;
 public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureMB>
 {
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Lure;
-    protected override string Empty => "ルアーデータがありません。";
-    protected override string EmptyAtCheck => "ルアーデータがありません";
-    protected override string NoneUnlocked => "使用可能なルアーがありません。";
+    protected override string Empty => "There is no lure data.";
+    protected override string EmptyAtCheck => "There is no lure data";
+    protected override string NoneUnlocked => "There is no lure that can be used.";
     protected override string UnlockedNews => "[FISHING_LURE_UNLOCKED]";
 
     public void ChengeDepth(long id) => Choose(id);

@@ -33,7 +33,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     {
         if (info.param.Get<GetFishingInfoApiResponse>("fishingInfo", forcedIgnore: true) is not { } answer)
         {
-            QuorvaLogger.LogError("ユーザーの釣りデータがありません。");
+            QuorvaLogger.LogError("There is no fishing data of the user.");
             return;
         }
         _fishingInfo = answer;
@@ -43,19 +43,19 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _controller = SceneLoader.loadedController as ZoneGameController;
         if (_fishingRankMap == null)
         {
-            QuorvaLogger.LogError("釣りランクデータがありません。");
+            QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
         _maxStamina = _fishingRankMap.maxStamina;
         if (info.FindParent<ZoneUIScript>()?.component is not ZoneUIScript zoneUi)
         {
-            QuorvaLogger.LogError("現在のゾーンUI情報が取得できません。");
+            QuorvaLogger.LogError("Could not take the current zone UI information.");
             return;
         }
         _zoneUi = zoneUi;
         if (MasterRecord.GetMasterOf<ZoneMB>().Get(zoneUi.CurrentZoneId) is not { } zone)
         {
-            QuorvaLogger.LogError($"ID:{zoneUi.CurrentZoneId} のゾーンデータがありません。");
+            QuorvaLogger.LogError($"There is no zone data of ID:{zoneUi.CurrentZoneId}.");
             return;
         }
         _currentZone = zone;
@@ -65,7 +65,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         var isPossible = _unlockedFishingZoneList?.Exists(row => row.zoneId == zone.id) == true;
         if (EventPlayerUtil.IsOperatoerId(Player.UserInfo.id))
         {
-            QuorvaLogger.LogWarning("イベント用アカウントは釣り機能を使えません。");
+            QuorvaLogger.LogWarning("An event account cannot fish.");
             isPossible = false;
         }
         _zoneText.Text = isPossible ? zone.name : NoZone;
@@ -91,7 +91,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         );
         _fishingRankText.Text = $"{_fishingRank}";
         _expertPointText.Text = $"{answer.totalExpertPoint}";
-        _rankingText.Text = answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+        _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
         if (!SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing))
@@ -161,7 +161,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     {
         if (FishingUtil.GetCurrentLure() is not { } lure)
         {
-            QuorvaLogger.LogError("取得可能なルアーデータがありません。MBの設定を確認してください");
+            QuorvaLogger.LogError("There is no lure data that can be taken. Check the master data");
             return;
         }
         _currentLure = lure.id;
@@ -174,7 +174,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     {
         if (FishingUtil.GetCurrentDifficulty() is not { } depth)
         {
-            QuorvaLogger.LogError("取得可能な難易度データがありません。MBの設定を確認してください");
+            QuorvaLogger.LogError("There is no difficulty data that can be taken. Check the master data");
             return;
         }
         _currentDifficulty = depth.id;
@@ -314,6 +314,9 @@ public sealed partial class FishingMenuUIScript : WindowBase
             Player.MaterialItemList.Add(new() { itemId = coin.itemId, itemCount = coin.itemCount });
     }
 
+    static string RankingText(GetFishingInfoApiResponse answer) =>
+        answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+
     void UpgradeRod(long rodId)
     {
         if (_fishingInfo == null || MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
@@ -322,6 +325,19 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _fishingInfo.totalExpertPoint += rod.expertPoint;
         _expertPointText.Text = $"{_fishingInfo.totalExpertPoint}";
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
+        // The rod's points may move the player up the ranking, whose place only the server knows.
+        APIConnection
+            .GetFishingInfo()
+            .Subscribe(answer =>
+            {
+                (_fishingInfo.totalExpertPoint, _fishingInfo.expertPointRankingPosition) = (
+                    answer.totalExpertPoint,
+                    answer.expertPointRankingPosition
+                );
+                _expertPointText.Text = $"{answer.totalExpertPoint}";
+                _rankingText.Text = RankingText(answer);
+            })
+            .AddTo(this);
     }
 
     void DropContentOperator()

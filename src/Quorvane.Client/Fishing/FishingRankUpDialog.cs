@@ -20,7 +20,7 @@ public sealed class FishingRankUpDialog : DialogBase
         var ranks = MasterRecord.GetMasterOf<FishingRankMapMB>();
         if (ranks.Find(row => row.rank == before) is not { } beforeRow)
         {
-            QuorvaLogger.LogError($"ランク{before} のデータがありません。");
+            QuorvaLogger.LogError($"There is no data for rank {before}.");
             return;
         }
         var afterRow = ranks.Find(row => row.rank == after) ?? beforeRow;

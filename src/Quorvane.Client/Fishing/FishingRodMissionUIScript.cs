@@ -20,6 +20,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     ContentOperator? _operator;
     Action<long>? _upgradeRodCallback;
 
+    /// <summary>The rod that the opener shows, as it was passed in and then told of.</summary>
+    long _openersRodId;
+
     /// <summary>The reveal or the completion on the dialog layer, which go with the window.</summary>
     Node? _performancePiece;
 
@@ -29,14 +32,14 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         if (!info.param.ContainsKey("currentRodId"))
         {
-            QuorvaLogger.LogError("現在の釣り竿IDを取得できません。");
+            QuorvaLogger.LogError("Could not take the current rod ID.");
             return;
         }
-        var rodId = info.param.GetLong("currentRodId");
+        var rodId = _openersRodId = info.param.GetLong("currentRodId");
         _operator = UIManager.Instance.CreateContent<ContentOperator>();
         _canvasGroup = UIManager.Instance.windowParent.Get<CanvasGroup>();
         if (_canvasGroup == null)
-            QuorvaLogger.LogWarning("ウィンドウ層のCanvasGroupを取得できません。");
+            QuorvaLogger.LogWarning("Could not take the window layer's CanvasGroup.");
         _upgradeRodCallback = info.param.Get<Action<long>>("UpgradeRod", forcedIgnore: true);
         ReceiveFishingRodMissionReward().Subscribe(_ => OnCompletedReceivingReward(rodId)).AddTo(this);
     }
@@ -60,6 +63,15 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     protected override void OnDestroy() => RestoreInput();
 
+    /// <summary>Tells the opener of the rod that the last answer started from, when it is not the one it knows.</summary>
+    void TellOfRodBefore()
+    {
+        if (_response?.prevMissionInfo is not { } previous || previous.fishingRodId == _openersRodId)
+            return;
+        _openersRodId = previous.fishingRodId;
+        _upgradeRodCallback?.Invoke(previous.fishingRodId);
+    }
+
     public IObservable<Unit> ReceiveFishingRodMissionReward() =>
         APIConnection
             .ReceiveFishingRodMissionReward()
@@ -73,12 +85,11 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     public void OnCompletedReceivingReward(long currentRodId)
     {
-        if (_response?.prevMissionInfo is { } previous && previous.fishingRodId != currentRodId)
-            _upgradeRodCallback?.Invoke(previous.fishingRodId);
+        TellOfRodBefore();
         _currentRodMissionData = MasterRecord.GetMasterOf<FishingRodMB>().Get(currentRodId);
         if (_currentRodMissionData == null)
         {
-            QuorvaLogger.LogWarning($"釣り竿ミッションデータがありません。ID：{currentRodId}");
+            QuorvaLogger.LogWarning($"There is no rod mission data. ID: {currentRodId}");
             UIManager.Instance.CloseWindow();
             return;
         }
@@ -106,7 +117,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         if (rods.Get(rod.nextFishingRodId) is not { } next)
         {
             _noMissionText.SetActive(true);
-            QuorvaLogger.Log("最終までアップグレードが完了しています。");
+            QuorvaLogger.Log("Every upgrade is done.");
             return;
         }
         if (rod.targetMissionIds is not { Count: > 0 })
@@ -123,7 +134,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             .ToList();
         if (kept.Count == 0)
         {
-            QuorvaLogger.LogError("釣り竿用ミッションデータがありません");
+            QuorvaLogger.LogError("There is no mission data for rods");
             return;
         }
         _missionPanelBase.SetActive(true);
@@ -171,7 +182,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                         return;
                     }
                     RestoreInput();
-                    ReceiveFishingRodMissionReward().Subscribe().AddTo(this);
+                    // Its answer starts from the rod that the passes handed over, which the menu below is told of
+                    // at once, so that its rod and expert points are the server's when the player goes back.
+                    ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
                 },
                 // A step that fails must not leave every window deaf.
                 error =>
@@ -356,7 +369,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         var item = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(rod.equipmentItemId);
         if (item == null)
-            QuorvaLogger.LogError($"ID:{rod.equipmentItemId} の釣り竿の武具データがありません。");
+            QuorvaLogger.LogError($"There is no equipment data for the rod of ID:{rod.equipmentItemId}.");
         return item;
     }
 

@@ -65,7 +65,7 @@ public static class FishingRoulette
                 continue;
             if (rowOf(areas[i].fishingRouletteAreaId) != null)
                 return i;
-            QuorvaLogger.LogWarning($"ルーレットエリア：{areas[i].fishingRouletteAreaId} のデータがありません。");
+            QuorvaLogger.LogWarning($"There is no data for roulette area: {areas[i].fishingRouletteAreaId}.");
         }
         return -1;
     }

@@ -34,7 +34,7 @@ public sealed class FishingSelectItem : Component
     {
         if (fishingMBData == null)
         {
-            QuorvaLogger.LogError("MBのデータがありません。");
+            QuorvaLogger.LogError("There is no master data row.");
             return;
         }
         string info,
@@ -59,7 +59,7 @@ public sealed class FishingSelectItem : Component
                 if (stars >= _rarityList.Count)
                 {
                     stars = _rarityList.Count;
-                    QuorvaLogger.LogWarning($"{depth.level}: 星の数が合いません");
+                    QuorvaLogger.LogWarning($"{depth.level}: the number of stars does not match");
                 }
                 SetStars(stars);
                 info = Texts.Get("[FISHING_DIFFICULTY_INFO]", depth.display, depth.requiredStamina);

@@ -36,7 +36,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
     {
         if (!info.param.ContainsKey("requiredStamina"))
         {
-            QuorvaLogger.LogError("スタミナ表示に必要な情報がありません。");
+            QuorvaLogger.LogError("The information needed to show the stamina is missing.");
             return;
         }
         _param = info.param;

@@ -66,7 +66,7 @@ public static partial class FishingUtil
     public static void SetFishingRodTemporary(long rodId, bool suppressAnimation, Action? callback = null)
     {
         if (MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
-            QuorvaLogger.LogError($"ID: {rodId} の釣り竿データがありません。");
+            QuorvaLogger.LogError($"There is no rod data of ID: {rodId}.");
         else if (Controller?.localPlayer?.currentAvatarInfo?.weaponId == rod.equipmentItemId)
             callback?.Invoke();
         else
@@ -78,7 +78,7 @@ public static partial class FishingUtil
         if (MasterRecord.GetMasterOf<FishMB>().Get(fishId) is { } fish)
             Hold(fish.equipmentItemId, isAnimated: false, AvatarAssetType.ZoneFish, callback);
         else
-            QuorvaLogger.LogError($"ID: {fishId} の魚データがありません。");
+            QuorvaLogger.LogError($"There is no fish data of ID: {fishId}.");
     }
 
     static void Hold(long equipmentItemId, bool isAnimated, AvatarAssetType type, Action? callback)

@@ -3,7 +3,7 @@ namespace Quorvane.Client.Fishing;
 /// <summary>What fishing rank has unlocked, what the player has chosen of it, and what they have seen.</summary>
 public static partial class FishingUtil
 {
-    const string NotUnlocked = "釣りが解放されていません。";
+    const string NotUnlocked = "Fishing is not unlocked.";
     const int CoinsPerStamina = 10;
 
     static UserFishingRankInfo? RankRecord => ApplicationContext.UserData.FishingRank;
@@ -12,22 +12,22 @@ public static partial class FishingUtil
     /// <summary>The stored choice, whatever rank it needs; without one, the first unlocked lure, which is then stored.</summary>
     public static FishingLureMB? GetCurrentLure() =>
         MasterRecord.GetMasterOf<FishingLureMB>().Get(PlayerPrefsUtil.GetFishingLure())
-        ?? Choose(FirstLure("使用可能なルアーがありません。"), PlayerPrefsUtil.SetFishinLure);
+        ?? Choose(FirstLure("There is no lure that can be used."), PlayerPrefsUtil.SetFishinLure);
 
     public static FishingDifficultyMB? GetCurrentDifficulty() =>
         MasterRecord.GetMasterOf<FishingDifficultyMB>().Get(PlayerPrefsUtil.GetFishingDifficulty())
-        ?? Choose(FirstDifficulty("使用可能な深さがありません。"), PlayerPrefsUtil.SetFishingDifficulty);
+        ?? Choose(FirstDifficulty("There is no depth that can be used."), PlayerPrefsUtil.SetFishingDifficulty);
 
     public static string[]? GetViewedFishingLure() =>
         Viewed(
-            () => FirstLure("現在のランクを満たすルアーデータがありません。"),
+            () => FirstLure("There is no lure data that the current rank meets."),
             PlayerPrefsUtil.GetViewedFishingLure(),
             PlayerPrefsUtil.SetViewedFishingLure
         );
 
     public static string[]? GetViewedFishingDifficulty() =>
         Viewed(
-            () => FirstDifficulty("現在のランクを満たす難易度データがありません。"),
+            () => FirstDifficulty("There is no difficulty data that the current rank meets."),
             PlayerPrefsUtil.GetViewedFishingDifficulty(),
             PlayerPrefsUtil.SetViewedFishingDifficulty
         );
@@ -36,7 +36,7 @@ public static partial class FishingUtil
         Viewed(
             () =>
                 zones?.MinBy(row => row.unlockFishingRank)
-                ?? Lacking<FishingZoneMB>("現在のランクを満たすゾーンデータがありません。"),
+                ?? Lacking<FishingZoneMB>("There is no zone data that the current rank meets."),
             PlayerPrefsUtil.GetViewedFishingZone(),
             PlayerPrefsUtil.SetViewedFishingZone
         );
@@ -46,11 +46,11 @@ public static partial class FishingUtil
     {
         var rows = MasterRecord.GetMasterOf<FishingZoneMB>().FindAll(row => row.unlockFishingRank <= Rank);
         if (rows.Count == 0)
-            return Lacking<List<FishingZoneMB>>("解放されているゾーンがありません。");
+            return Lacking<List<FishingZoneMB>>("There is no unlocked zone.");
         if (openedZones == null)
             return null;
         rows.RemoveAll(row => !openedZones.Exists(zone => zone.id == row.zoneId));
-        return rows.Count > 0 ? rows : Lacking<List<FishingZoneMB>>("釣りが可能なゾーンがありません。");
+        return rows.Count > 0 ? rows : Lacking<List<FishingZoneMB>>("There is no zone for fishing.");
     }
 
     /// <summary>Whether an unlocked item carries the new mark. Without a viewed list none does.</summary>

@@ -39,9 +39,9 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
         if (current == null || rows.Count == 0)
         {
             QuorvaLogger.LogError(
-                current == null ? "現在いるゾーンのデータが取得できません。"
-                : book.Count == 0 ? "釣りゾーンデータがありません。"
-                : "解放済みゾーンも未解放ゾーンもありません。"
+                current == null ? "Could not take the data of the current zone."
+                : book.Count == 0 ? "There is no fishing zone data."
+                : "There is neither an unlocked nor a locked zone."
             );
             return;
         }

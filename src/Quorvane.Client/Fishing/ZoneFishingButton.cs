@@ -52,7 +52,7 @@ public sealed class ZoneFishingButton : Component
     {
         if (row == null)
         {
-            QuorvaLogger.LogError("釣りランクデータがありません。");
+            QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);

@@ -32,7 +32,7 @@ public static partial class TransitionPageUtil
     {
         if (zoneData == null)
         {
-            QuorvaLogger.Log("zoneMBデータを見つかりませんでした。");
+            QuorvaLogger.Log("The zoneMB data is not found.");
             return false;
         }
         if (!QuestProgressUtil.IsScoreAttackZone(zoneData))

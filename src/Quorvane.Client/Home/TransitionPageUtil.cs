@@ -243,7 +243,7 @@ public static partial class TransitionPageUtil
     {
         UI.CloseAllWindow();
         if (EventPlayerUtil.IsOperatoerId(-1))
-            QuorvaLogger.LogWarning("イベント用アカウントはバトル関連機能が制限されています。");
+            QuorvaLogger.LogWarning("An event account is barred from the battle features.");
         else
             Open<ZoneSearchMenuUIScript>(new() { ["tabType"] = tab }, done);
     }

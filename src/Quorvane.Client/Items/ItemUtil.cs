@@ -106,10 +106,10 @@ public static class ItemUtil
                 return MasterRecord.GetMasterOf<QuestTicketMB>().Get(rewardItem.itemId)?.maxCount ?? 0;
             case RewardType.FishingStamina:
                 if (!CanFish)
-                    QuorvaLogger.LogError("釣り解放条件を満たしていません。");
+                    QuorvaLogger.LogError("The conditions to unlock fishing are not met.");
                 return ConstFishing.STAMINA_MAX_COUNT;
             default:
-                QuorvaLogger.LogWarning($"所持上限情報を取得できなかったアイテムです。RewardType：{rewardItem.type}");
+                QuorvaLogger.LogWarning($"Could not take the holding limit of the item. RewardType: {rewardItem.type}");
                 return 0;
         }
     }
@@ -158,7 +158,7 @@ public static class ItemUtil
     static void PrepareFishingStamina()
     {
         if (!CanFish)
-            QuorvaLogger.LogError("釣り解放条件を満たしていないのでスタミナを取得できません。");
+            QuorvaLogger.LogError("The conditions to unlock fishing are not met, so there is no stamina to take.");
         else if (Held.FishingStamina.timestamp < 1 && FishingRankRow() is { } row)
             Held.FishingStamina = new()
             {

@@ -40,7 +40,7 @@ public sealed class LocalCatalog
     {
         if (!string.IsNullOrEmpty(BattleHash))
             return BattleHash;
-        QuorvaLogger.LogWarning("BattleHashが見つからないため、通常HashをBattleHashとして使います。");
+        QuorvaLogger.LogWarning("There is no BattleHash, so the ordinary hash is used as the BattleHash.");
         return Hash;
     }
 

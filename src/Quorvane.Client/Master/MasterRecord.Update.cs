@@ -82,7 +82,7 @@ public static partial class MasterRecord
         var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
         DeleteFiles(obsolete);
         Catalog.RemoveObsoleteEntry();
-        QuorvaLogger.LogWarning($"{obsolete.Count}個アセットを削除", LogTag);
+        QuorvaLogger.LogWarning($"Deleting {obsolete.Count} assets", LogTag);
     }
 
     public static void DeleteFiles(IEnumerable<LocalEntry> entries)

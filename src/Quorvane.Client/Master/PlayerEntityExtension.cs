@@ -17,7 +17,7 @@ public static class PlayerEntityExtension
     {
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(info.equipmentItemId) is not { } item)
         {
-            QuorvaLogger.LogError($"EquipmentItemMBからデータが見つかりませんでした。ID: {info.equipmentItemId}");
+            QuorvaLogger.LogError($"EquipmentItemMB has no matching data. ID: {info.equipmentItemId}");
             return "";
         }
         return type switch
@@ -95,7 +95,7 @@ public static class PlayerEntityExtension
                 isEnhanced ? skill.enhancedCooldown : skill.cooldown,
                 SkillInfoUtil.GetCommandSkillLevel(skill.id, info.skillXp)
             );
-        QuorvaLogger.LogError($"CommandSkillMBからデータが見つかりませんでした。 ID: {data.skillId}");
+        QuorvaLogger.LogError($"CommandSkillMB has no matching data. ID: {data.skillId}");
         return 0;
     }
 
@@ -153,7 +153,7 @@ public static class PlayerEntityExtension
                     MasterRecord.GetMasterOf<PassiveSkillMB>().Get(item.skillId)?.initialLevelLimit
                 );
         if (limit == null)
-            QuorvaLogger.LogError($"{book}からデータが見つかりませんでした。ID: {item.skillId}");
+            QuorvaLogger.LogError($"{book} has no matching data. ID: {item.skillId}");
         return limit ?? 0;
     }
 }

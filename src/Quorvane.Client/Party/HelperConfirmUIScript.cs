@@ -193,7 +193,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     {
         if (HelperRules.HelperTicket() is not { } ticket)
         {
-            QuorvaLogger.LogWarning("変身チケットの情報が存在しません");
+            QuorvaLogger.LogWarning("There is no information on the transformation ticket");
             return;
         }
         if (HelperRules.OwnedHelperTickets() < ticket.maxCount)

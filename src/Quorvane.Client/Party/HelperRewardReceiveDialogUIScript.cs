@@ -45,13 +45,13 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<HelperRewardMB>().Get(held.HelperRewardInfo.helperRewardId) is not { } tier)
         {
             held.HelperRewardInfo.helperRewardId = 0;
-            QuorvaLogger.LogError("HelperRewardMBが存在しません");
+            QuorvaLogger.LogError("There is no HelperRewardMB row");
             return;
         }
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(ConstHelper.HELPER_REWARD_MATERIAL_ID) == null)
         {
             held.HelperRewardInfo.helperRewardId = 0;
-            QuorvaLogger.LogError("MaterialItemMBを参照できませんでした");
+            QuorvaLogger.LogError("Could not read the MaterialItemMB row");
             return;
         }
         var culture = CultureInfo.InvariantCulture;

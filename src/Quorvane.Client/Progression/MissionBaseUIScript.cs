@@ -35,12 +35,12 @@ public partial class MissionBaseUIScript : WindowBase
     {
         if (!info.param.ContainsKey("missionDataResponse"))
         {
-            QuorvaLogger.LogError("ミッションデータがありません。");
+            QuorvaLogger.LogError("There is no mission data.");
             return;
         }
         if (!info.param.ContainsKey("missionCategory"))
         {
-            QuorvaLogger.LogError("ミッションカテゴリの指定がありません。");
+            QuorvaLogger.LogError("No mission category is given.");
             return;
         }
         Prepare(info);
@@ -183,7 +183,7 @@ public partial class MissionBaseUIScript : WindowBase
             );
             if (master == null)
             {
-                QuorvaLogger.LogError("対象のミッションデータがありません。 MissionMB.id = " + entry.missionId);
+                QuorvaLogger.LogError("There is no data for the mission. MissionMB.id = " + entry.missionId);
                 continue;
             }
             if (master.isSecret && master.toCelebrate)

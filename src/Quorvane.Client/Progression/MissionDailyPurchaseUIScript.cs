@@ -20,12 +20,12 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     {
         if (!info.param.ContainsKey("missionDataResponse"))
         {
-            QuorvaLogger.LogError("ミッションデータがありません。");
+            QuorvaLogger.LogError("There is no mission data.");
             return;
         }
         if (!info.param.ContainsKey("missionCategory"))
         {
-            QuorvaLogger.LogError("ミッションカテゴリの指定がありません。");
+            QuorvaLogger.LogError("No mission category is given.");
             return;
         }
         _missionCategory = info.param.GetEnum<MissionCategoryType>("missionCategory");

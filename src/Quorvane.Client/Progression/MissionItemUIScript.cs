@@ -7,7 +7,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/Mission/Parts-MissionItem")]
 public sealed partial class MissionItemUIScript : Component
 {
-    const string DataCheckSuffix = " データが設定されているか確認してください";
+    const string DataCheckSuffix = " Check that the data is set";
 
     public RewardItemMI? rewardItem;
 
@@ -161,12 +161,13 @@ public sealed partial class MissionItemUIScript : Component
         );
     }
 
-    public void DisplayRemainTime(MissionMB mission, DateTime target) =>
-        _textRemainTime.Text =
-            Texts.Get("[REMAIN]")
-            + OpeningConditionUtil.GetRemainingTimeText(
-                OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission))
-            );
+    public void DisplayRemainTime(MissionMB mission, DateTime target)
+    {
+        var end = OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission));
+        _textRemainTime.Text = OpeningConditionUtil.IsCountedDown(end)
+            ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(end)
+            : "";
+    }
 
     /// <summary>The receipt of one mission; each subscription sends the call once.</summary>
     public IObservable<ReceiveMissionRewardApiResponse> EachReceiveMissionReward(

@@ -59,9 +59,7 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
         if (master.missionSteps.Count == 0)
         {
             QuorvaLogger.LogError(
-                "MissionStep Not Found. MissionMB-ID = "
-                    + mission.missionId
-                    + " データが設定されているか確認してください"
+                "MissionStep Not Found. MissionMB-ID = " + mission.missionId + " Check that the data is set"
             );
             return 0;
         }

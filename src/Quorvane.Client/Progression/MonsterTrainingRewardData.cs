@@ -22,7 +22,7 @@ public sealed class MonsterTrainingRewardData
         // Defeats that have not reached a grade yet leave the record without one, and are no fault of the books.
         if ((selectedGrade = training.grades.Find(row => row.grade == gradeProgress)) == null && gradeProgress > 0)
         {
-            QuorvaLogger.LogError("修練の段検索失敗");
+            QuorvaLogger.LogError("Failed to find the training stage");
             return;
         }
         if (selectedGrade == null)

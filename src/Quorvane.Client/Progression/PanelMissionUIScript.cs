@@ -36,7 +36,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         if (_missions.Count != MAX_PANEL_COUNT)
-            QuorvaLogger.LogWarning("表示可能なパネル数とミッション数が違います。");
+            QuorvaLogger.LogWarning("The number of panels that can be shown differs from the number of missions.");
         if (MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(GuideAssetId) is { } row)
             ResourceManager
                 .Instance.LoadAssetAsyncObservable<NodeTemplate>(row.assetPath)
@@ -79,7 +79,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         _currentPanelMissionData = MasterRecord.GetMasterOf<MissionPanelMB>().Get(id);
         if (_currentPanelMissionData == null)
         {
-            QuorvaLogger.LogWarning("パネルミッションデータがありません。ID：" + id);
+            QuorvaLogger.LogWarning("There is no panel mission data. ID: " + id);
             EndOfChain();
             return;
         }
@@ -142,7 +142,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .ToList();
         if (candidates.Count == 0)
         {
-            QuorvaLogger.LogWarning("表示可能なパネルミッションがありません。");
+            QuorvaLogger.LogWarning("There is no panel mission that can be shown.");
             return;
         }
         var shown = candidates.OrderBy(mission => mission.displayOrder).Take(MAX_PANEL_COUNT).ToList();

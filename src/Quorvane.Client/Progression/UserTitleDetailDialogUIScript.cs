@@ -39,7 +39,7 @@ public sealed partial class UserTitleDetailDialogUIScript : DialogBase
         }
         if (MasterRecord.GetMasterOf<UserTitleMB>().Get(id) is not { } row)
         {
-            QuorvaLogger.LogError("称号データがありません UserTitleMB.id:" + id);
+            QuorvaLogger.LogError("There is no title data UserTitleMB.id:" + id);
             return;
         }
         UIManager.Instance.CreateContent<UserTitleUIScript>(_titlePartsParent).CreateItem(row, null);

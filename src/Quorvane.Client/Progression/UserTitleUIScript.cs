@@ -77,7 +77,7 @@ public sealed partial class UserTitleUIScript : Component
         var withHash = text.StartsWith('#') ? text : "#" + text;
         if (Color.TryParse(withHash, out var color))
             return color;
-        QuorvaLogger.LogError("文字列→Color変換処理に失敗しました : " + text);
+        QuorvaLogger.LogError("Failed to turn the text into a colour : " + text);
         return Color.Clear;
     }
 }

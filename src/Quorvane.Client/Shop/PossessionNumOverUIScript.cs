@@ -33,7 +33,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
         );
         _itemConfirmationButton.OnTap(() =>
         {
-            QuorvaLogger.Log("アイテム確認ページへ");
+            QuorvaLogger.Log("To the item check page");
             Ui.CloseDialog();
         });
         _cancelButtonThree.OnTap(Ui.CloseDialog, Sfx.Cancel);

@@ -16,7 +16,7 @@ public sealed class FriendSortDialogUIScript : DialogBase
         var callback = info.param.Get<Action>("callback", forcedIgnore: true);
         var setting = info.param.Get<ListArrangementSetting>("arrangementSettingData", forcedIgnore: true);
         if (setting == null)
-            QuorvaLogger.LogWarning("ソートデータがありません。");
+            QuorvaLogger.LogWarning("There is no sort data.");
         _currentType = info.param.TryGetValue("currentType", out var type) && type is int number ? number : 0;
 
         void Bind(Button button, FriendSortType sort) =>

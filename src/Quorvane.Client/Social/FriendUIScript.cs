@@ -251,7 +251,7 @@ public sealed partial class FriendUIScript : WindowBase
     {
         if (SceneLoader.loadedController is not ZoneGameController zone)
         {
-            QuorvaLogger.LogWarning("ゾーン上であることを確認してください");
+            QuorvaLogger.LogWarning("Check that this is on a zone");
             return Observable.Return<GetFriendListApiResponse?>(null);
         }
         var ownId = ApplicationContext.UserData.UserInfo.id;

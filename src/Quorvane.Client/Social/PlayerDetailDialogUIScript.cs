@@ -76,7 +76,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<UserTitleMB>().Get(titleId) is not { } title)
         {
             QuorvaLogger.LogError(
-                "称号データがありません UserTitleMB.id:" + titleId.ToString(CultureInfo.InvariantCulture)
+                "There is no title data UserTitleMB.id:" + titleId.ToString(CultureInfo.InvariantCulture)
             );
             return;
         }

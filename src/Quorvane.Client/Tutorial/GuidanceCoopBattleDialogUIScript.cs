@@ -31,7 +31,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(guide.zoneId);
         if (GetEventZoneSelectButton(zone) is not { } banner)
         {
-            QuorvaLogger.LogWarning($"開催しているイベントがありません res.zoneId = {guide.zoneId}");
+            QuorvaLogger.LogWarning($"No event is being held res.zoneId = {guide.zoneId}");
             Ui.CloseDialog();
             return;
         }

@@ -61,7 +61,7 @@ public sealed class OpeningMovieScript : WindowBase
 
     void OnPlaybackError(string message)
     {
-        QuorvaLogger.Log("動画再生失敗の為、スキップ");
+        QuorvaLogger.Log("The movie failed to play, so it is skipped");
         QuorvaLogger.Log($"[{_videoPlayer}] [{message}]");
         FadeCover();
         Complete();

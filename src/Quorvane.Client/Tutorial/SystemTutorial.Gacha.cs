@@ -22,7 +22,7 @@ public sealed partial class SystemTutorial
                 if (CanDraw(answer))
                     return FrameStreams.Once;
                 QuorvaLogger.LogWarning(
-                    "ガチャチュートリアルに必要な通貨が足りない、またはガチャデータが無いためスキップします。"
+                    "Skipping the gacha tutorial: the currency it needs is lacking, or there is no gacha data."
                 );
                 CurrentSequence = PostStep()
                     .Then(_ => StartEquipmentTutorialFromZone())
@@ -182,9 +182,9 @@ public sealed partial class SystemTutorial
                 if (!hasSupport && firstSupportEquipmentIndex < usable)
                     return FrameStreams.Once;
                 if (firstSupportEquipmentIndex >= usable)
-                    QuorvaLogger.Log("補助装備チュートリアルに必要な武器がないためスキップします");
+                    QuorvaLogger.Log("Skipping the sub-weapon tutorial: the weapon it needs is missing");
                 if (hasSupport)
-                    QuorvaLogger.Log("既に補助武器を装備しているためスキップします");
+                    QuorvaLogger.Log("Skipping: a sub-weapon is already equipped");
                 CurrentSequence = PostStep()
                     .Then(_ => SetGeneralDescription(EquipmentEndDescription))
                     .Then(_ => StartZoneTutorial())

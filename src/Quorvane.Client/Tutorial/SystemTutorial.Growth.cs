@@ -118,7 +118,7 @@ public sealed partial class SystemTutorial
                 return Observable.Empty<int>();
             if (SystemTutorialUtil.GetReinforcableEquipment(isLvReinforcement: true) is not { } weapon)
             {
-                QuorvaLogger.LogWarning("強化可能な武具が存在しないためスキップします。");
+                QuorvaLogger.LogWarning("Skipping: there is no equipment that can be enhanced.");
                 SkipReinforcementTutorial();
                 return Observable.Empty<int>();
             }
@@ -128,7 +128,7 @@ public sealed partial class SystemTutorial
                 ?.requiredPointList.FirstOrDefault(entry => entry.level == weapon.level);
             if (next != null && Player.UserReinforcementPointInfo.weapon >= next.point)
                 return Observable.Return(Player.UserEquipmentInfo.weaponIdList.IndexOf(weapon.id));
-            QuorvaLogger.LogWarning("強化チュートリアルに必要な強化ポイントが足りないためスキップします。");
+            QuorvaLogger.LogWarning("Skipping the enhancement tutorial: the enhancement points it needs are lacking.");
             SkipReinforcementTutorial();
             return Observable.Empty<int>();
         });
@@ -145,7 +145,7 @@ public sealed partial class SystemTutorial
             )
                 return Observable.Return(Player.UserEquipmentInfo.weaponIdList.IndexOf(weapon.id));
             QuorvaLogger.LogWarning(
-                "強化チュートリアルに必要なスキル強化石が足りない、または強化可能な武具が存在しないためスキップします。"
+                "Skipping the enhancement tutorial: the skill stones it needs are lacking, or there is no equipment that can be enhanced."
             );
             SkipReinforcementTutorial();
             return Observable.Empty<int>();

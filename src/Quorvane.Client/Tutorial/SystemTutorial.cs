@@ -90,7 +90,7 @@ public sealed partial class SystemTutorial
                 break;
             }
             default:
-                QuorvaLogger.LogWarning($"想定外のチュートリアルタイプを使用しています：{type}");
+                QuorvaLogger.LogWarning($"An unexpected tutorial type is used: {type}");
                 zone.EnableTap(true);
                 break;
         }

@@ -16,7 +16,7 @@ public sealed class TutorialGameController : ISceneLoadable
     {
         if (!param.TryGetValue("tutorialType", out var value))
         {
-            QuorvaLogger.LogError("TutorialTypeが存在しておりません。");
+            QuorvaLogger.LogError("The TutorialType does not exist.");
             return Observable.Throw<Unit>(new InvalidOperationException("The tutorial scene needs a tutorial type."));
         }
         tutorialTypeProp = value as ReactiveProperty<TutorialInfo>;

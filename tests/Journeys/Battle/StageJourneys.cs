@@ -84,7 +84,7 @@ static class StageJourneys
         var (player, _) = StillStage(game);
         foreach (
             var error in (string[])
-                ["There is no monster", "モンスター情報がない", "アニメーションが見つかりません", "Fail LoadAsset"]
+                ["There is no monster", "There is no monster information", "animation is not found", "Fail LoadAsset"]
         )
             game.AllowError(error);
         var monster = AddMonster(game, Unknown);

@@ -23,7 +23,7 @@ public static class StageSteps
                         monster.Info.batteCharacterId == fight.Monsters[0].Id
                         && monster.GetBonerigAnimation() is { renderState: not BattleCharacterAnimation.State.Summon }
                     )
-                    && CameraController.Instance._CharacterCanvas.Enabled,
+                    && Sight.Running<Canvas>().Any(canvas => canvas.Node.Name == "CharacterCanvas" && canvas.Enabled),
                 90,
                 $"wave {wave}"
             );

@@ -121,7 +121,7 @@ static class WalkingJourneys
         Assert.Equal(["idle", "raise", "start"], motions);
 
         // A sword has none of the other motions.
-        game.AllowError("モーションの再生に失敗しました。");
+        game.AllowError("motion failed to play.");
         var isSwapped = false;
         game.Await(
             me.DoMissFish().Concat(me.DoGetFish(_ => isSwapped = true)).Concat(me.DoFishingFinish()).LastAsync()

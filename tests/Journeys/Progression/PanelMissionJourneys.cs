@@ -56,7 +56,7 @@ static class PanelMissionJourneys
         var description = game.WaitFor<GeneralDescription>();
         game.WaitUntil(() =>
             description.ImageParent.GetInChildren<PanelMissionCompleteImage>() is { } image
-            && image._thumbnailParent.GetInChildren<RewardThumbnailUIScript>() != null
+            && Sight.Running<RewardThumbnailUIScript>(image.Node).Any()
         );
         // The picture waits for the guide's sentence to be typed to its end.
         game.WaitUntil(() =>
@@ -83,7 +83,7 @@ static class PanelMissionJourneys
         game.Wait(1);
         game.TourPicture("PanelMissionUIScript");
         var stamped = window.Cells.Where(cell =>
-            cell.MissionData != null && cell._clearStampAnimation.Node.Find("Stamp")!.ActiveSelf
+            cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node)
         );
         Assert.Equal([2511L, 2512], stamped.Select(cell => cell.MissionData!.id).Order());
 

@@ -242,7 +242,7 @@ static class StoryJourneys
         const string name = @"<b>A\n</b>";
         game.EnterZone();
         ApplicationContext.UserData.UserInfo.name = name;
-        game.AllowError("選択肢の設定が正常ではありません");
+        game.AllowError("The choices are not set up correctly");
         var ended = 0;
         Ui.callback = () => ended++;
         Ui.parameter = new()

@@ -103,7 +103,7 @@ static class LessonSteps
         while (game.Find<GeneralDescription>() == null)
         {
             game.Wait(1);
-            if (game.Find<GachaResultUIScript>() is { } result && result._resultEffect is { ActiveSelf: true })
+            if (game.Find<GachaResultUIScript>() != null && game.Find<GachaOpenResultEffect>() != null)
                 game.TapAt(Screen.Size / 2);
         }
         game.ReadLesson("Ten new weapons", "SystemTutorial-GachaResult");

@@ -282,7 +282,7 @@ public sealed class FilterRuleTests : GameTest
                     new ListArrangementSetting { filterEquipType = FilterEquipType.CannotEquip }
                 )
         );
-        Assert.Contains("JobMBからデータが見つかりませんでした。ID: 7", LoggedFailures);
+        Assert.Contains("JobMB has no matching data. ID: 7", LoggedFailures);
     }
 
     [Fact]
@@ -309,7 +309,7 @@ public sealed class FilterRuleTests : GameTest
         );
         var setting = new ListArrangementSetting { filterSkillRowType = FilterSkillRowType.Front };
         Assert.False(NewChecker().CheckFilter(new UserEquipmentItemInfo { equipmentItemId = 8 }, setting));
-        Assert.Equal(["CommandSkillMBからデータが見つかりませんでした。ID: 77"], LoggedFailures);
+        Assert.Equal(["CommandSkillMB has no matching data. ID: 77"], LoggedFailures);
     }
 
     [Fact]

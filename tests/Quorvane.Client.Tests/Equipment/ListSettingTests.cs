@@ -150,7 +150,7 @@ public sealed class ListSettingTests : GameTest
         Log.Received -= Note;
 
         Assert.Equal(25, PlayerPrefsUtil.GetListArrangementSetting("Quorvane.UI.TreasureListUIScript")!.sort);
-        Assert.Single(warnings, line => line.StartsWith("リスト整理設定データを読み込めなかった"));
+        Assert.Single(warnings, line => line.StartsWith("Could not read the list arrangement setting"));
         Assert.Empty(LoggedFailures);
     }
 
@@ -181,8 +181,9 @@ public sealed class ListSettingTests : GameTest
         Assert.Null(PlayerPrefsUtil.GetListArrangementSetting("Quorvane.UI.ItemExchangeUIScript"));
         Assert.Equal(
             [
-                "リスト整理設定データが無効なので保存はされません。contentName:, value:" + new ListArrangementSetting(),
-                "リスト整理設定データが無効なので保存はされません。contentName:Quorvane.UI.ItemExchangeUIScript, value:",
+                "The list arrangement setting is not valid, so it is not saved. contentName:, value:"
+                    + new ListArrangementSetting(),
+                "The list arrangement setting is not valid, so it is not saved. contentName:Quorvane.UI.ItemExchangeUIScript, value:",
             ],
             warnings
         );

@@ -155,7 +155,7 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(0, window.SelectedShopId);
         Assert.Contains(
             LoggedFailures,
-            line => line.Contains(kind == ExchangeItemShopType.Special ? "イベント交換所" : "服飾工房")
+            line => line.Contains(kind == ExchangeItemShopType.Special ? "event exchange" : "costume workshop")
         );
     }
 

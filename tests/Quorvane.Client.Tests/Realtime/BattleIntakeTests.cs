@@ -59,7 +59,7 @@ public class BattleIntakeTests : GameTest
 
         var action = new SkillAction(new(data), id => id == 99 ? null : new Node("Target").Add<BattleCharacter>());
 
-        Assert.Equal(["battleCharacterId :: 99 がない。"], LoggedFailures);
+        Assert.Equal(["battleCharacterId :: 99 is missing."], LoggedFailures);
         Assert.Equal(2, action.Results.Count);
         var (position, triggered) = Assert.Single(action.Results[0].baseEffectData!.triggerEffect!);
         Assert.Equal((1, new DamageTakenSkill(8, true)), (position, Assert.Single(triggered)));
@@ -70,7 +70,7 @@ public class BattleIntakeTests : GameTest
         Assert.Equal([BoxType.Wood, BoxType.Gold], action.Loots![7]);
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         Assert.Contains(
-            "(isForce)\n<スキル発動結果>\n -HealByAction: 12\n -Base: ",
+            "(isForce)\n<Skill result>\n -HealByAction: 12\n -Base: ",
             SkillActionLog.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results)
         );
     }

@@ -5,11 +5,11 @@ namespace Quorvane.Client.Tests.Realtime;
 public class SkillActionLogTests : GameTest
 {
     const string Head =
-        "BattleCharacterId 1がスキルID 2 武器ID 3を使用しました。\n<スキル発動結果>\n -DamageByAction: -4\n -Base: "
+        "BattleCharacterId 1 used skill ID 2 with weapon ID 3.\n<Skill result>\n -DamageByAction: -4\n -Base: "
         + "{ BattleCharacterId:7,\n\tSkillCategory:PhysicalAttack,\n\tSkillLevel: 2,\n\tEnhanced: True,\n\tHit: True,"
-        + "\n\tCritical: False,\n\tHpChange: -30,\n\tHpResult: 70,\n\tStatusChaningSkillIds: 0 }"
+        + "\n\tCritical: False,\n\tHpChange: -30,\n\tHpResult: 70,\n\tStatusChangingSkillIds: 0 }"
         + "\n -AttackSummary: { BattleCharacterId:0,\n\tSkillCategory:None,\n\tSkillLevel: 0,\n\tEnhanced: False,"
-        + "\n\tHit: True,\n\tCritical: True,\n\tHpChange: -30,\n\tHpResult: 0,\n\tStatusChaningSkillIds: 0 }";
+        + "\n\tHit: True,\n\tCritical: True,\n\tHpChange: -30,\n\tHpResult: 0,\n\tStatusChangingSkillIds: 0 }";
 
     [Fact]
     public void AnActionIsWrittenOutWithTheSkillsRowsAsTheBooksHaveThemAtThatMoment()
@@ -39,7 +39,7 @@ public class SkillActionLogTests : GameTest
         string Logged() => SkillActionLog.LogSkillAction(false, 1, 2, 3, byActions, results);
 
         MasterRecord.Tables.SetRows<CommandSkillMB>();
-        Assert.Equal(Head + "\n -CommandSkillMBからデータが見つかりませんでした。", Logged());
+        Assert.Equal(Head + "\n -CommandSkillMB has no matching data.", Logged());
 
         MasterRecord.Tables.SetRows(
             new CommandSkillMB
@@ -58,9 +58,9 @@ public class SkillActionLogTests : GameTest
         );
         MasterRecord.Tables.SetRows(Impact("Effect/Slash"));
         const string Rows =
-            "\n<スキル情報>\n -SkillCategory: PhysicalAttack\n -SkillType: None\n -RowTypeAfterCast: None"
-            + "\n -ElementAffinity: None\n<モーション>\n -Casting: cast\n -Attack: swing\n -StepF: in\n -StepB: out"
-            + "\n -SkillEffectMBからデータが見つかりませんでした。";
+            "\n<Skill>\n -SkillCategory: PhysicalAttack\n -SkillType: None\n -RowTypeAfterCast: None"
+            + "\n -ElementAffinity: None\n<Motions>\n -Casting: cast\n -Attack: swing\n -StepF: in\n -StepB: out"
+            + "\n -SkillEffectMB has no matching data.";
         Assert.Equal(Head + Rows + Gfx("Effect/Slash"), Logged());
         Assert.Equal(Head + Rows + Gfx("Effect/Slash"), Logged());
 

@@ -9,7 +9,7 @@ namespace Quorvane.Tools.Tests.Docs;
 /// </summary>
 public sealed partial class DocNameTests
 {
-    static readonly string Root = FindRoot();
+    static readonly string Root = Tree.Root;
     static readonly string[] Skipped = ["artifacts", ".git", "bin", "obj"];
 
     static readonly Lazy<Func<string, string?>> Checker = new(MakeChecker);
@@ -97,14 +97,6 @@ public sealed partial class DocNameTests
                         return $"no code names {part}";
             return null;
         };
-    }
-
-    static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quorvane.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 
     static List<string> TreeFiles()

@@ -15,7 +15,7 @@ public static partial class OpeningConditionUtil
 
     const int SummaryDays = 14;
     const int DaysPerWeek = 7;
-    const string MissingCondition = "OpeningConditionTimesデータがありません";
+    const string MissingCondition = "There is no OpeningConditionTimes data";
 
     static DateTime Now => APIConnection.CurrentTime;
 

@@ -15,9 +15,7 @@ public sealed partial class UserData
             if (UserEquipmentItemInfoList.TryGetValue(id, out var weapon))
                 avatar.weaponIdList.Add(weapon.equipmentItemId);
             else if (id != 0)
-                QuorvaLogger.LogWarning(
-                    $"UserEquipmentItemInfoListから該当するデーター見つかりませんでした。UserWeaponID: {id}"
-                );
+                QuorvaLogger.LogWarning($"UserEquipmentItemInfoList has no matching data. UserWeaponID: {id}");
         }
         return avatar;
     }

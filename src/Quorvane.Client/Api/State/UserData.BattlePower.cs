@@ -52,7 +52,7 @@ public sealed partial class UserData
             UserStatusLeafInfoList
         );
         if (strength == null)
-            QuorvaLogger.LogError($"JobMBから該当するデータが見つかりませんでした。ID: {equipment.jobId}");
+            QuorvaLogger.LogError($"JobMB has no matching data. ID: {equipment.jobId}");
         return strength;
     }
 }

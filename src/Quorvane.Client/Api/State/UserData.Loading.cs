@@ -89,7 +89,7 @@ public sealed partial class UserData
     {
         if (res.userEquipmentItemHistoryInfoList is not { } entries)
         {
-            QuorvaLogger.Log("GetUserDataApiResponse.userEquipmentItemHistoryInfoListがnullです。");
+            QuorvaLogger.Log("GetUserDataApiResponse.userEquipmentItemHistoryInfoList is null.");
             return;
         }
 

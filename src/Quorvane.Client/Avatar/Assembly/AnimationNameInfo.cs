@@ -77,7 +77,7 @@ public sealed class AnimationNameInfo
                 );
                 break;
             default:
-                QuorvaLogger.LogWarning("AvatarAssetTypeが間違っています。");
+                QuorvaLogger.LogWarning("The AvatarAssetType is wrong.");
                 break;
         }
     }

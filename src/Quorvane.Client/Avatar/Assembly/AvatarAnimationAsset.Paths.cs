@@ -60,10 +60,10 @@ public sealed partial class AvatarAnimationAsset
         if (part != null || id == 0)
             return part;
         if (logs)
-            QuorvaLogger.LogError("AvatarPartMBに該当データが存在しません。デフォルトデータを表示します。ID：" + id);
+            QuorvaLogger.LogError("AvatarPartMB has no matching data; the default data is shown. ID: " + id);
         part = book.Find(row => row.type == type);
         if (part == null && logs)
-            QuorvaLogger.LogError("AvatarPartMBからデフォルトデータが取得できません。");
+            QuorvaLogger.LogError("Could not take the default data from AvatarPartMB.");
         return part;
     }
 
@@ -96,7 +96,7 @@ public sealed partial class AvatarAnimationAsset
         if (item != null)
             return $"{AVATAR_EQUIPMENTS_PATH}/{slot}/{item.imagePath}/{(item.isUnisexual ? "C" : _genderString)}";
         if (logs)
-            QuorvaLogger.LogError("EquipmentItemMBに該当データが存在しません：" + id);
+            QuorvaLogger.LogError("EquipmentItemMB has no matching data: " + id);
         return null;
     }
 }

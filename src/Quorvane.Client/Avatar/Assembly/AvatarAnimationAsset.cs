@@ -108,7 +108,7 @@ public sealed partial class AvatarAnimationAsset
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is { Length: > 0 } sprites)
             attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name)));
         else
-            QuorvaLogger.LogError("アバターベースのSprite読み込みに失敗しました。Directory Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprites of the avatar base. Directory Path: " + path);
     }
 
     void LoadHair(long id, long headGearId, Colors colors)
@@ -118,7 +118,7 @@ public sealed partial class AvatarAnimationAsset
         var path = GetPartsPath(part, AvatarType.Hair);
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is not { Length: > 0 } sprites)
         {
-            QuorvaLogger.LogError("ヘアのSprite読み込みに失敗しました。Directory Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprites of the hair. Directory Path: " + path);
             return;
         }
 
@@ -145,7 +145,7 @@ public sealed partial class AvatarAnimationAsset
             return "";
         if (gender is GenderType.Male or GenderType.Female)
             return gender == GenderType.Male ? item.displayedHairForMale : item.displayedHairForFemale;
-        QuorvaLogger.LogWarning("性別設定が間違っております。 GenderType : " + gender);
+        QuorvaLogger.LogWarning("The gender setting is wrong. GenderType : " + gender);
         return "";
     }
 
@@ -157,7 +157,7 @@ public sealed partial class AvatarAnimationAsset
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
             AddColored(part, sprite, MaterialUtil.GetAvatarEyeMaterial(color), AVATAR_SLOT_EYE);
         else
-            QuorvaLogger.LogError("目のSprite読み込みに失敗しました。File Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprite of the eyes. File Path: " + path);
     }
 
     void AddColored(AvatarPartMB part, Sprite sprite, Material material, string regionName) =>
@@ -178,7 +178,7 @@ public sealed partial class AvatarAnimationAsset
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
             attachments.Add(new(sprite, color, type.ToString()));
         else
-            QuorvaLogger.LogError($"'{type}'のSprite読み込みに失敗しました。ID {id}, File Path：{path}");
+            QuorvaLogger.LogError($"Failed to load the sprite of '{type}'. ID {id}, File Path: {path}");
     }
 
     void LoadEquipments(string path)
@@ -201,7 +201,7 @@ public sealed partial class AvatarAnimationAsset
             var path = GetWeaponPath(item);
             if (item == null || ResourceManager.Instance.LoadAllAssets<Sprite>(path) is not { } sprites)
             {
-                QuorvaLogger.LogError("武器のSprite読み込みに失敗しました。Dicrectory Path：" + path);
+                QuorvaLogger.LogError("Failed to load the sprites of the weapon. Directory Path: " + path);
                 effects.Clear();
                 break;
             }

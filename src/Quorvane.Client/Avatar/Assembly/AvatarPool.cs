@@ -34,7 +34,7 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
         _nodeLength = DEFAULT_POOLING_COUNT;
         for (int i = 0; i < _nodeLength; i++)
             Instantiate(Node);
-        QuorvaLogger.Log("Avatar poolを開始します。Pooling数: " + _nodeLength);
+        QuorvaLogger.Log("Starting the avatar pool. Pooled count: " + _nodeLength);
     }
 
     /// <summary>A component that makes its object an instance of the shared rig, showing the given atlas.</summary>
@@ -50,7 +50,7 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
         {
             instance = Instantiate(spwaner);
             QuorvaLogger.LogError(
-                $"Avatar Poolからアイテムを取得できませんでした。Pooling数を拡張します。{_nodeLength} -> {++_nodeLength}"
+                $"Could not take an item from the avatar pool; the pool grows. {_nodeLength} -> {++_nodeLength}"
             );
         }
         instance.Node.SetParent(spwaner);

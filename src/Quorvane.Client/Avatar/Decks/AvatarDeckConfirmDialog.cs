@@ -6,7 +6,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
 {
     const double HoldMilliseconds = 350;
     const int HairThumbnailSize = AvatarPartsUpdateUIScript.HairThumbnailSize;
-    const string PathError = "指定されたPathからアバタパーツ画像の取得に失敗しました。Path: ";
+    const string PathError = "Failed to take the avatar part image from the given path. Path: ";
 
     AvatarPartsSlot _hairIconBase = null!;
     AvatarPartsSlot _makeUpIconBase = null!;

@@ -176,7 +176,7 @@ public sealed class AvatarDeckPanel : Component
                 id = deckInfo.headAccessoryId;
                 break;
             default:
-                QuorvaLogger.LogError("SlotTypeが間違っています。 SlotType is " + slot, "AvatarDeck");
+                QuorvaLogger.LogError("The SlotType is wrong. SlotType is " + slot, "AvatarDeck");
                 cell.CreateAsBlank(slot);
                 return;
         }

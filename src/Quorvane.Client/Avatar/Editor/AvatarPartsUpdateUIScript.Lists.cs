@@ -7,7 +7,7 @@ public sealed partial class AvatarPartsUpdateUIScript
     public const string RemoveIconPath = "UI/Image/Icon/NE01_icon_remove";
     public const string SkinChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip_skin";
     public const string ColorChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip";
-    const string PathError = "指定されたPathからアバタパーツ画像の取得に失敗しました。Path: ";
+    const string PathError = "Failed to take the avatar part image from the given path. Path: ";
 
     /// <summary>Builds a tab's list and records it as its group's current tab; the caller clears the list first.</summary>
     public void CreateAvatarList<T>(T tab)

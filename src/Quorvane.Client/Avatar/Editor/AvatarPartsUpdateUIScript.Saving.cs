@@ -63,9 +63,7 @@ public sealed partial class AvatarPartsUpdateUIScript
             .MinBy(row => row.id);
         if (voice != null)
             return voice.id;
-        QuorvaLogger.LogError(
-            "RPVoiceTypeMBから該当性別用のデフォルトVoiceTypeIdが見つかりませんでした。GenderType: " + gender
-        );
+        QuorvaLogger.LogError("RPVoiceTypeMB has no default VoiceTypeId for the gender. GenderType: " + gender);
         return 0;
     }
 

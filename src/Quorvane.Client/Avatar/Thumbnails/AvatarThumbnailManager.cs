@@ -66,7 +66,7 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
             return Color.White;
         if (MasterRecord.GetMasterOf<AvatarPartColorMB>().Get(id) is { } row)
             return Color.TryParse(row.color, out var color) ? color : Color.White;
-        QuorvaLogger.LogError("AvatarPartColorMBから該当するデータが見つかりませんでした。ID: " + id);
+        QuorvaLogger.LogError("AvatarPartColorMB has no matching data. ID: " + id);
         return Color.White;
     }
 

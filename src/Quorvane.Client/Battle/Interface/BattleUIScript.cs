@@ -39,7 +39,7 @@ public sealed class BattleUIScript : WindowBase
     {
         if (_titleBarUI == null)
         {
-            QuorvaLogger.LogError("タイトルバーが生成されていません");
+            QuorvaLogger.LogError("No title bar has been made");
             return;
         }
         _titleBarUI.titleText.Text = Texts.Get(title);

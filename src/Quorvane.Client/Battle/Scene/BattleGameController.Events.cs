@@ -45,7 +45,7 @@ partial class BattleGameController
                 monster.SetLootBox(boxes);
             else
                 QuorvaLogger.LogError(
-                    "モンスターのBattleCharacterInfoがないため、ドロップアイテムの設定に失敗しました。BattleCharacterId: "
+                    "Failed to set the dropped items, as the monster has no BattleCharacterInfo. BattleCharacterId: "
                         + monsterId
                 );
         }
@@ -62,7 +62,7 @@ partial class BattleGameController
             return;
         if (isForced && !actor.Info.isPlayerSide)
             motionEndCallback = () =>
-                QuorvaLogger.LogWarning("初期化中に状態異常ダメージが入ったため、強制的にHpChangeActionを行いました");
+                QuorvaLogger.LogWarning("Status damage came in during set-up, so an HpChangeAction was forced");
         else if (IsOlderThan(actor))
         {
             motionEndCallback?.Invoke();
@@ -94,7 +94,7 @@ partial class BattleGameController
                 continue;
             target.SetMustDie();
             if (result.baseEffectData == null)
-                QuorvaLogger.LogError("baseEffectDataがnullです。");
+                QuorvaLogger.LogError("baseEffectData is null.");
         }
     }
 
@@ -111,10 +111,10 @@ partial class BattleGameController
             return;
         var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
         if (skill == null)
-            QuorvaLogger.LogError("CommandSkillMBが見つかりません。 skillId = " + skillId);
+            QuorvaLogger.LogError("The CommandSkillMB row is not found. skillId = " + skillId);
         var target = skillDataList is [var first, ..] && first.target.IsAlive() ? first.target : null;
         if (target == null)
-            QuorvaLogger.LogWarning("スキルのメインターゲットが見つかりませんでした。");
+            QuorvaLogger.LogWarning("The skill's main target is not found.");
 
         // A shield bearer has drawn a blow that was meant for another.
         if (
@@ -199,7 +199,9 @@ partial class BattleGameController
     {
         if (Known(id) is not { } monster || Known(targetCharId) is not { } target)
             return;
-        QuorvaLogger.Log($"TargetCharId {targetCharId}がBattleCharacterId {id}のヘイト無視攻撃標的になりました。");
+        QuorvaLogger.Log(
+            $"TargetCharId {targetCharId} became the fixed target of BattleCharacterId {id}, whatever the hate."
+        );
         monster.SetTargetWithGuideEffect(target);
     }
 
@@ -272,7 +274,7 @@ partial class BattleGameController
         if (character.Info.createdTimeLoopCount < CurrentLoopCount)
             return false;
         QuorvaLogger.LogWarning(
-            $"BattleCharcter Id {character.Info.batteCharacterId}が生成された時間より過去のデータを受信しました。"
+            $"Received data older than the creation of BattleCharacter Id {character.Info.batteCharacterId}."
         );
         return true;
     }

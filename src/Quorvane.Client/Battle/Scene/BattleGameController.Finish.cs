@@ -21,7 +21,7 @@ partial class BattleGameController
     {
         if (_alreadyExecuteFinishAPI)
         {
-            QuorvaLogger.LogWarning("すでにBattle終了APIが実行されております。");
+            QuorvaLogger.LogWarning("The battle end request has already been made.");
             return;
         }
         _alreadyExecuteFinishAPI = true;
@@ -45,7 +45,7 @@ partial class BattleGameController
         _completeFinalDeadAnimation = true;
         if (_isRetired)
         {
-            QuorvaLogger.LogError("リタイアが呼ばれているので、処理をスキップします");
+            QuorvaLogger.LogError("Retire has been called, so this is skipped");
             return;
         }
         SetCutSkillTimer(false);
@@ -82,7 +82,7 @@ partial class BattleGameController
             {
                 _emplacedbattleFinished?.Destroy();
                 var isMissing = _cachedBattleResultParameter == null;
-                QuorvaLogger.LogWarning("バトルタイマー発動, _cachedBattleResultParameter is null : " + isMissing);
+                QuorvaLogger.LogWarning("Battle timer fired, _cachedBattleResultParameter is null : " + isMissing);
                 if (!isMissing)
                     TransferBattleResultUI();
             }
@@ -155,7 +155,7 @@ partial class BattleGameController
         if (Ui.currentWindowInfo?.component is BattleTogetherBoardUIScript)
             Ui.CloseWindow();
         if (Ui.currentWindowInfo?.component is BattleResultUIScript)
-            QuorvaLogger.Log("すでにリザルト画面を表示しております。");
+            QuorvaLogger.Log("The result screen is already shown.");
         else
             Ui.OpenWindow<BattleResultUIScript>(
                 new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired }

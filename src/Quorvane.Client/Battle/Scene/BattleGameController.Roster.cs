@@ -14,7 +14,7 @@ partial class BattleGameController
         var id = characterInfo.batteCharacterId;
         var isLocal = characterInfo.userId == User.UserInfo.id && characterInfo.jobId == User.UserEquipmentInfo.jobId;
         QuorvaLogger.Log(
-            $"アバターを生成します。BattleCharacterId: {id}, UserId: {characterInfo.userId}, HP: {characterInfo.currentHp}, isLocal: {isLocal}",
+            $"Making an avatar. BattleCharacterId: {id}, UserId: {characterInfo.userId}, HP: {characterInfo.currentHp}, isLocal: {isLocal}",
             BattleLog.Sequence
         );
         if (_battleCharacterDictionary.TryGetValue(id, out var present))
@@ -88,7 +88,7 @@ partial class BattleGameController
     {
         if (_nextMonsters is not { } next)
         {
-            QuorvaLogger.Log("次のWaveのモンスター情報がありません");
+            QuorvaLogger.Log("There is no monster information for the next wave");
             return;
         }
         // Taken first: a monster that dies below may ask for the next wave again.
@@ -149,18 +149,18 @@ partial class BattleGameController
     {
         var id = info.batteCharacterId;
         QuorvaLogger.Log(
-            $"モンスター BattleCharacterId {id}を生成します。HP: {info.currentHp}, isAsync: {isAsync}",
+            $"Making monster BattleCharacterId {id}. HP: {info.currentHp}, isAsync: {isAsync}",
             BattleLog.Sequence
         );
         if (_battleCharacterDictionary.Remove(id))
-            QuorvaLogger.LogWarning("既に存在するモンスターがありましたので再生成します。BattleCharacterId: " + id);
+            QuorvaLogger.LogWarning("The monster already exists, so it is made again. BattleCharacterId: " + id);
 
         if (_monsterPool.TryGetValue(info.monsterId, out var queue) && queue.TryDequeue(out var monster))
-            QuorvaLogger.Log("MonsterPoolからオブジェクトを取得しました。");
+            QuorvaLogger.Log("Took an object from the MonsterPool.");
         else
         {
             monster = new Node().Add<BattleCharacter>();
-            QuorvaLogger.Log("MonsterPoolからオブジェクトが見つからないため、新規オブジェクトを生成しました。");
+            QuorvaLogger.Log("The MonsterPool had no object, so a new one was made.");
         }
         monster.Initialize(info, OnBattleCharacterDeadEvent);
         _battleCharacterDictionary[id] = monster;

@@ -27,7 +27,7 @@ partial class BattleGameController
         if (finishedWave < _waveInfo.CurrentWaveCount)
         {
             QuorvaLogger.LogWarning(
-                $"過去のWaveデータを受信しました。Current: {_waveInfo.CurrentWaveCount}, Finished: {finishedWave}"
+                $"Received the data of a past wave. Current: {_waveInfo.CurrentWaveCount}, Finished: {finishedWave}"
             );
             return;
         }
@@ -82,7 +82,7 @@ partial class BattleGameController
     {
         var info = deadCharacter.Info;
         QuorvaLogger.Log(
-            $"BattleCharacterId {info.batteCharacterId}が倒されました。({info.userId}:{deadCharacter.Node.Name})"
+            $"BattleCharacterId {info.batteCharacterId} is defeated. ({info.userId}:{deadCharacter.Node.Name})"
         );
         if (!info.isPlayerSide)
             deadCharacter.ShowLootItem();
@@ -90,7 +90,7 @@ partial class BattleGameController
         // A player who is listed as fallen may be ready before the first monster is.
         if (monsters.Count > 0 && CheckAllDead(monsters))
         {
-            QuorvaLogger.Log("最後の敵の死亡演出が終わりました！");
+            QuorvaLogger.Log("The last foe's death effect is over!");
             monsters.ForEach(monster => monster.StartTreasureBoxUpAnimation());
             if (isBattleEnd)
                 PlayFinishAnimation();
@@ -99,7 +99,7 @@ partial class BattleGameController
         }
         else if (players.Contains(localPlayer) && CheckAllDead(players))
         {
-            QuorvaLogger.Log("最後の味方の死亡演出が終わりました！");
+            QuorvaLogger.Log("The last ally's death effect is over!");
             PlayFinishAnimation();
         }
     }
@@ -110,17 +110,17 @@ partial class BattleGameController
         DisposeCutSkillTimer();
         if (!isOn)
         {
-            QuorvaLogger.Log("スキル強制終了タイマー解除");
+            QuorvaLogger.Log("The skill cut-off timer is stopped");
             return;
         }
-        QuorvaLogger.Log($"スキル強制終了タイマー開始。{sec}秒以内に終了しないスキルは強制終了します。");
+        QuorvaLogger.Log($"The skill cut-off timer is started. A skill that does not end within {sec} s is cut off.");
         _cutSkillTimerDisposable = After(
             sec,
             () =>
             {
-                QuorvaLogger.Log("スキルを強制終了します");
+                QuorvaLogger.Log("Cutting off the skills");
                 if (_currentBattleState == BattleState.Battle)
-                    QuorvaLogger.LogError("BattleState.Battle状態から、スキル強制終了タイマーが発動しました。");
+                    QuorvaLogger.LogError("The skill cut-off timer fired from BattleState.Battle.");
                 else
                     players.Concat(monsters).ToList().ForEach(character => character.CutSkillSequence());
             }
@@ -146,7 +146,7 @@ partial class BattleGameController
     {
         var (config, intro, wave) = (ConfigData.Instance, _waveInfo.IntroType, _waveInfo.CurrentWaveCount);
         QuorvaLogger.Log(
-            $"イントロ演出を開始します。QuestCategory: {QuestCategory}, BattleIntroType: {intro}, WaveCount: {wave}"
+            $"Starting the intro. QuestCategory: {QuestCategory}, BattleIntroType: {intro}, WaveCount: {wave}"
         );
         var isFight = QuestCategory is QuestCategory.Battle or QuestCategory.Raid;
         var (effect, sound) = (isFight, intro) switch
@@ -209,7 +209,7 @@ partial class BattleGameController
         var detail = raid == null ? null : MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
         if (detail == null)
             QuorvaLogger.LogError(
-                "アビスモード用の背景またはBGMの読み込みに失敗しました。ノーマルモードのものに切り替えます。"
+                "Failed to load the abyss mode's background or music. Falling back to the normal mode's."
             );
         return detail;
     }
@@ -222,7 +222,7 @@ partial class BattleGameController
         SetCutSkillTimer(false);
         if (_currentBattleState == BattleState.Battle)
         {
-            QuorvaLogger.LogError("BattleState.Battle状態から、次のWaveを進行させようとしました。");
+            QuorvaLogger.LogError("Tried to move on to the next wave from BattleState.Battle.");
             return;
         }
         if (!_isRetired)

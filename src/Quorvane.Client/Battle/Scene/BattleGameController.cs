@@ -135,7 +135,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         if (isBattleEnd || !IsStillAlivePlayerSide)
         {
             QuorvaLogger.LogWarning(
-                $"既にバトルが終わりました。isNetFinish : {isBattleEnd}, isStillAlivePlayerSide == false : {!IsStillAlivePlayerSide}"
+                $"The battle has already ended. isNetFinish : {isBattleEnd}, isStillAlivePlayerSide == false : {!IsStillAlivePlayerSide}"
             );
             ExecuteFinishAPIAndPrepareTransferResultUI(isRetire: false);
             AddLocalPlayerForForceFinish();
@@ -147,7 +147,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         else if (_currentBattleState != BattleState.BattleFinished)
         {
             QuorvaLogger.Log(
-                "初期化完了前にバトルが進行したためWave切り替え、イントロ演出を省略します。BattleState: "
+                "The battle went on before set-up finished, so the wave change and the intro are skipped. BattleState: "
                     + _currentBattleState
             );
             return;
@@ -236,7 +236,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         if (QuestCategory == QuestCategory.None)
         {
             QuorvaLogger.LogError(
-                "QuestMBが見つからないかQuestMBのカテゴリーが正しく設定されていません。 ID: " + Room.joinQuestId
+                "The QuestMB row is not found or its category is not set correctly. ID: " + Room.joinQuestId
             );
             QuestCategory = QuestCategory.Battle;
         }

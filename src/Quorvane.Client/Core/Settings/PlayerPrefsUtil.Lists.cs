@@ -26,7 +26,7 @@ public static partial class PlayerPrefsUtil
         {
             if (_unreadableListArrangementSetting != json)
                 QuorvaLogger.LogWarning(
-                    "リスト整理設定データを読み込めなかったので、設定なしとして扱います。" + error.Message
+                    "Could not read the list arrangement setting, so it is taken as none. " + error.Message
                 );
             _unreadableListArrangementSetting = json;
             return null;
@@ -43,7 +43,10 @@ public static partial class PlayerPrefsUtil
         if (string.IsNullOrEmpty(contentName) || value == null)
         {
             QuorvaLogger.LogWarning(
-                "リスト整理設定データが無効なので保存はされません。contentName:" + contentName + ", value:" + value
+                "The list arrangement setting is not valid, so it is not saved. contentName:"
+                    + contentName
+                    + ", value:"
+                    + value
             );
             return;
         }

@@ -30,19 +30,19 @@ public sealed partial class FilterSelectDialog : DialogBase
         var param = info.param;
         if (param == null)
         {
-            QuorvaLogger.LogWarning("フィルタのパラメーターが存在しません。");
+            QuorvaLogger.LogWarning("The filter has no parameters.");
             return;
         }
         if (param.GetValueOrDefault("currentArrangementSetting") is not ListArrangementSetting setting)
         {
-            QuorvaLogger.LogWarning("フィルタの設定が存在しません");
+            QuorvaLogger.LogWarning("The filter has no settings");
             return;
         }
         _currentArrangementSetting = setting;
         _openedWith = FilterFields.Of(setting);
         _callback = param.GetValueOrDefault("callback") as Action<ListArrangementSetting>;
         if (_callback == null)
-            QuorvaLogger.LogWarning("フィルタのコールバックが設定されていません");
+            QuorvaLogger.LogWarning("The filter has no callback set");
         var displayType = param.GetValueOrDefault("captionAndSortDisplayType") is CaptionAndSortDisplayType shownFor
             ? shownFor
             : CaptionAndSortDisplayType.EquipmentEditing;

@@ -45,7 +45,7 @@ public sealed partial class ListArrangementButtons : Component
         (_arrangementSetting, _contentName) = (arrangementSetting, contentName ?? "");
         if (arrangementSetting == null)
         {
-            QuorvaLogger.LogError("リスト整理設定データが無効です。");
+            QuorvaLogger.LogError("The list arrangement setting is not valid.");
             return;
         }
         _locatedTextResource = ApplicationContext.LocaledTextResource;

@@ -49,7 +49,7 @@ public class EquipmentFilterChecker
             _option.targetJobId != 0 ? _option.targetJobId : ApplicationContext.UserData.UserEquipmentInfo.jobId;
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
             return [.. job.weaponTypeIdList];
-        QuorvaLogger.LogError("JobMBからデータが見つかりませんでした。ID: " + jobId);
+        QuorvaLogger.LogError("JobMB has no matching data. ID: " + jobId);
         return [];
     }
 }

@@ -110,7 +110,7 @@ public sealed class EquipmentFilterRules(
         {
             if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is not { } command)
             {
-                QuorvaLogger.LogError("CommandSkillMBからデータが見つかりませんでした。ID: " + row.skillId);
+                QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + row.skillId);
                 return false;
             }
             return TextUtil.CheckKeyword(
@@ -120,7 +120,7 @@ public sealed class EquipmentFilterRules(
         }
         if (MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is not { } passive)
         {
-            QuorvaLogger.LogError("PassiveSkillMBからデータが見つかりませんでした。ID: " + row.skillId);
+            QuorvaLogger.LogError("PassiveSkillMB has no matching data. ID: " + row.skillId);
             return false;
         }
         return TextUtil.CheckKeyword(passive.name, text) || TextUtil.CheckKeyword(passive.display, text);
@@ -180,7 +180,7 @@ public sealed class EquipmentFilterRules(
             return false;
         if (row.typeId == GeneralWeaponTypeId)
             QuorvaLogger.LogWarning(
-                "武具ID" + row.id + " に旧汎用武器タイプID6が使われています。フィルタにかからない可能性があります。"
+                "Equipment ID " + row.id + " uses the old general weapon type ID 6. Filters may not find it."
             );
         return row.slot != SlotType.Weapon || GetWeaponTypeIdList().Contains(row.typeId);
     }
@@ -290,7 +290,7 @@ public sealed class EquipmentFilterRules(
             return false;
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is not { } skill)
         {
-            QuorvaLogger.LogError("CommandSkillMBからデータが見つかりませんでした。ID: " + row.skillId);
+            QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + row.skillId);
             return false;
         }
         return type switch
@@ -336,7 +336,7 @@ public sealed class EquipmentFilterRules(
     {
         var row = equipmentItemRecords.Get(item.equipmentItemId);
         if (row == null)
-            QuorvaLogger.LogError("EquipmentItemMBからデータが見つかりませんでした。ID: " + item.equipmentItemId);
+            QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
         return row;
     }
 }

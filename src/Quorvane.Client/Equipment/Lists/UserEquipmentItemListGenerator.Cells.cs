@@ -68,9 +68,7 @@ partial class UserEquipmentItemListGenerator
                 : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId)?.maxLevelLimit;
         if (maximum is { } found)
             return found;
-        QuorvaLogger.LogError(
-            "CommandSkillMBから該当するデータが見つかりませんでした。ID: " + row.skillId + ", 武具ID: " + row.id
-        );
+        QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + row.skillId + ", equipment ID: " + row.id);
         return 0;
     }
 

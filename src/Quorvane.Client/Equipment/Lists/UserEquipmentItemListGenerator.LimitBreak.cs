@@ -89,7 +89,7 @@ partial class UserEquipmentItemListGenerator
     {
         if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
         {
-            QuorvaLogger.Log("EquipmentItemMBから該当するデータが見つかりませんでした。ID：" + item.equipmentItemId);
+            QuorvaLogger.Log("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
             return false;
         }
         int initial,
@@ -112,7 +112,5 @@ partial class UserEquipmentItemListGenerator
     }
 
     static void LogMissingSkill(string book, EquipmentItemMB row) =>
-        QuorvaLogger.LogError(
-            book + "から該当するデータが見つかりませんでした。SkillID：" + row.skillId + ", 武具ID: " + row.id
-        );
+        QuorvaLogger.LogError(book + " has no matching data. SkillID: " + row.skillId + ", equipment ID: " + row.id);
 }

@@ -248,7 +248,7 @@ partial class UserEquipmentItemListGenerator
             return found + item.limitBreakSkillCount;
         QuorvaLogger.LogError(
             (row.slot == SlotType.Weapon ? "CommandSkillMB" : "PassiveSkillMB")
-                + "からデータが見つかりませんでした。ID: "
+                + " has no matching data. ID: "
                 + row.skillId
         );
         return item.limitBreakSkillCount;
@@ -262,7 +262,7 @@ partial class UserEquipmentItemListGenerator
             return 0;
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is not { } skill)
         {
-            QuorvaLogger.LogError("CommandSkillMBからデータが見つかりませんでした。ID: " + row.skillId);
+            QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + row.skillId);
             return 0;
         }
         var level = SkillInfoUtil.GetCommandSkillLevel(row.skillId, Item(cell).skillXp);

@@ -157,7 +157,7 @@ public partial class UserEquipmentItemListGenerator : Component
         var jobId = option.targetJobId == 0 ? Held.UserEquipmentInfo.jobId : option.targetJobId;
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
             return job.weaponTypeIdList;
-        QuorvaLogger.LogError("JobMBからデータが見つかりませんでした。ID: " + jobId);
+        QuorvaLogger.LogError("JobMB has no matching data. ID: " + jobId);
         return [];
     }
 
@@ -240,7 +240,7 @@ public partial class UserEquipmentItemListGenerator : Component
             count++;
             if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
             {
-                QuorvaLogger.LogError("EquipmentItemMBからデータが見つかりませんでした。ID: " + item.equipmentItemId);
+                QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
                 continue;
             }
             var cell = CreateThumbnailInfo(row, item, item.GetCaption(caption));

@@ -13,13 +13,13 @@ public sealed class SkillPassiveDetailPanel : Component
         if (equipmentItemMB.slot == SlotType.Weapon)
         {
             SetActive(false);
-            QuorvaLogger.LogWarning("武器が参照されています。");
+            QuorvaLogger.LogWarning("A weapon is referred to.");
             return;
         }
         if (MasterRecord.GetMasterOf<PassiveSkillMB>().Get(equipmentItemMB.skillId) is not { } skill)
         {
             SetActive(false);
-            QuorvaLogger.LogWarning("この防具・装飾にはスキルがありません。");
+            QuorvaLogger.LogWarning("This armour or accessory has no skill.");
             return;
         }
         var (level, cap) =

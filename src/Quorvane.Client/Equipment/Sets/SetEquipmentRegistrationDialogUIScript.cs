@@ -24,7 +24,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
             || !param.ContainsKey("setNumber")
             || !param.ContainsKey("setName")
         )
-            QuorvaLogger.LogError("必要なパラメーターが存在しておりません。");
+            QuorvaLogger.LogError("The parameters needed are missing.");
         var type =
             param.Get<ReactiveProperty<SetEquipmentDialogType>>("setEquipmentDialogType", forcedIgnore: true)?.Value
             ?? SetEquipmentDialogType.Registration;

@@ -183,7 +183,7 @@ partial class SetEquipmentSelectionDialogUIScript
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(RewardMaterialId) is { } row)
             _rewardIcon.Sprite = SpriteAt(row.thumbnailPath);
         else
-            QuorvaLogger.LogError("materialItemMbを参照できませんでした");
+            QuorvaLogger.LogError("Could not read the materialItemMb row");
     }
 
     void SetHelperRewardTotalText(long rewardId)

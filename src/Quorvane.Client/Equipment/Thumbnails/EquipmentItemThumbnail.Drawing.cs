@@ -96,14 +96,14 @@ public sealed partial class EquipmentItemThumbnail
         }
         else
             QuorvaLogger.LogError(
-                $"サムネイル生成中スキルアイコンのロードに失敗しました。 CommandSkillId: {skillId} skillCategoryPath: {category} skillRangePath: {range}"
+                $"Failed to load a skill icon while making a thumbnail. CommandSkillId: {skillId} skillCategoryPath: {category} skillRangePath: {range}"
             );
 
         Row();
         _frontImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Front);
         _backImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Back);
         if (skill == null)
-            QuorvaLogger.LogError($"CommandSkillMBから該当するデータが見つかりませんでした。 ID: {skillId}");
+            QuorvaLogger.LogError($"CommandSkillMB has no matching data. ID: {skillId}");
     }
 
     void DrawPlusMarks(EquipmentItemMB row)
@@ -123,7 +123,7 @@ public sealed partial class EquipmentItemThumbnail
         }
         else
             QuorvaLogger.LogError(
-                $"サムネイル生成中プラス武具素材アイコンのロードに失敗しました。 SlotType: {row.slot}"
+                $"Failed to load a plus material icon while making a thumbnail. SlotType: {row.slot}"
             );
     }
 
@@ -134,7 +134,7 @@ public sealed partial class EquipmentItemThumbnail
     {
         if (string.IsNullOrEmpty(path))
         {
-            QuorvaLogger.LogError("path名に誤りがあります。");
+            QuorvaLogger.LogError("The path name is wrong.");
             return;
         }
         if (image.Sprite != null && _loadedPaths.TryGetValue(image, out var shown) && shown == path)
@@ -142,6 +142,6 @@ public sealed partial class EquipmentItemThumbnail
         image.Sprite = SpriteAt(path);
         _loadedPaths[image] = path;
         if (image.Sprite == null)
-            QuorvaLogger.LogError($"アセット取得に失敗しました。[ path : {path} ]");
+            QuorvaLogger.LogError($"Failed to take the asset. [ path : {path} ]");
     }
 }

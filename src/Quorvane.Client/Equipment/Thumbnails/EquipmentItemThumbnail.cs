@@ -92,7 +92,7 @@ public sealed partial class EquipmentItemThumbnail : Component
         if (ThumbnailPaths.BlankIcon(slotType) is { } path)
         {
             if (path.Length == 0)
-                QuorvaLogger.LogError($"空サムネイル用のアイテムアセット名に誤りがあります。 SlotType: {slotType}");
+                QuorvaLogger.LogError($"The item asset name for an empty thumbnail is wrong. SlotType: {slotType}");
             LoadImage(_itemImage, path);
             _itemImage.SetActive(true);
         }

@@ -43,7 +43,7 @@ public static class ThumbnailPaths
         if (limitBreakCount > 0)
             suffix += $"_LB{limitBreakCount}";
         if (suffix.Length == 0)
-            QuorvaLogger.LogError($"該当するレア度のフレームが見つかりませんでした。RarityType: {rarity}");
+            QuorvaLogger.LogError($"There is no frame for the rarity. RarityType: {rarity}");
         return Config.thumbnailFramePrefix + suffix;
     }
 
@@ -60,7 +60,7 @@ public static class ThumbnailPaths
             _ => "",
         };
         if (path.Length == 0)
-            QuorvaLogger.LogError($"該当する属性の背景が見つかりませんでした。ElementAffinity: {element}");
+            QuorvaLogger.LogError($"There is no background for the element. ElementAffinity: {element}");
         return path;
     }
 

@@ -172,7 +172,7 @@ public static partial class EquipmentItemUtil
                 continue;
             var kind = row.slot.ToEquipmentType();
             if (kind == EquipmentType.None)
-                QuorvaLogger.LogError("SlotTypeが間違っています。");
+                QuorvaLogger.LogError("The SlotType is wrong.");
             foreach (var slots in Held.UserEquipmentDeckInfoList.SelectMany(set => SupportSlots(set, kind)))
                 if (slots?.IndexOf(id) is int index and >= 0)
                     slots[index] = 0;

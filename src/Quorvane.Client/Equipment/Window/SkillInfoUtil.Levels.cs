@@ -2,8 +2,8 @@ namespace Quorvane.Client.Equipment;
 
 public static partial class SkillInfoUtil
 {
-    const string CommandMissing = "からデータが見つかりませんでした。ID: ";
-    const string PassiveMissing = "から該当するデータが見つかりませんでした。ID: ";
+    const string CommandMissing = " has no matching data. ID: ";
+    const string PassiveMissing = " has no matching data. ID: ";
 
     public static int GetEquipmentSkillLevel(SlotType type, long skillId, int skillXp) =>
         type == SlotType.Weapon ? GetCommandSkillLevel(skillId, skillXp) : GetPassiveSkillLevel(skillId, skillXp);

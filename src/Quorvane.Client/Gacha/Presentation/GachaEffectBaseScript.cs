@@ -199,7 +199,7 @@ public sealed partial class GachaEffectBaseScript : Component
         Sfx.Play(FallSound2);
         QuorvaLogger.LogWarning("PlayFallPart");
         if (_quorvaList.Count == 0)
-            QuorvaLogger.LogError("Quorvaデータが存在しておりません。");
+            QuorvaLogger.LogError("There is no Quorva data.");
         var base2 = Cameras.GetMainCamera().Node.Position.XY();
         foreach (var ball in _quorvaList)
         {

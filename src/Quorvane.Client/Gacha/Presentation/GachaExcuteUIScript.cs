@@ -74,7 +74,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             return;
         }
         if (!info.param.ContainsKey("resultDrawGacha"))
-            QuorvaLogger.LogError("ガチャ結果情報が存在しておりません。");
+            QuorvaLogger.LogError("There is no gacha result information.");
         if (!info.param.ContainsKey("gachaBoxInfo"))
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
         if (!info.param.ContainsKey("gachaBoxDetailInfo"))

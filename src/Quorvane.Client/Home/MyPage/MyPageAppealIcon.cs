@@ -21,7 +21,7 @@ public sealed class MyPageAppealIcon : Component
         if (iconInfo is not { prefPath.Length: > 0 })
         {
             SetActive(false);
-            QuorvaLogger.Log("アピールアイコンのパスがありません");
+            QuorvaLogger.Log("The appeal icon has no path");
             return;
         }
         if (ResourceManager.Instance.LoadAsset<Sprite>(iconInfo.prefPath) is not { } sprite)
@@ -52,7 +52,7 @@ public sealed class MyPageAppealIcon : Component
                     SetActive(false);
                 break;
             default:
-                QuorvaLogger.LogWarning("存在しないアピールアイコンタイプです。:" + _iconInfo.transferSpotType);
+                QuorvaLogger.LogWarning("The appeal icon type does not exist.:" + _iconInfo.transferSpotType);
                 break;
         }
     }

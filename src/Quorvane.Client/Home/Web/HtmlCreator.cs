@@ -95,7 +95,7 @@ public static class HtmlCreator
         var images = ResourceManager.Instance.LoadAllAssets<Sprite>(Config.htmlImageAssetDicrectory.TrimEnd('/')) ?? [];
         if (images.Length == 0)
             QuorvaLogger.LogError(
-                "ConfigData.Instance.htmlImageAssetDicrectoryからファイルが取得できませんでした。Path : "
+                "Could not take the file from ConfigData.Instance.htmlImageAssetDicrectory. Path : "
                     + Config.htmlImageAssetDicrectory
             );
         foreach (var image in images)

@@ -41,7 +41,7 @@ public sealed partial class ItemExchangeUIScript
             .ToList();
         if (shops.Count == 0)
         {
-            QuorvaLogger.LogError("イベント交換所が一つもありません。\nマスタの設定を確認してください。");
+            QuorvaLogger.LogError("There is no event exchange at all.\nCheck the master data.");
             _switchButton.ChangeInteractableRecursively(false);
             return;
         }
@@ -62,7 +62,7 @@ public sealed partial class ItemExchangeUIScript
             .ToList();
         if (shops.Count == 0)
         {
-            QuorvaLogger.LogError("服飾工房が一つもありません。\nマスタの設定を確認してください。");
+            QuorvaLogger.LogError("There is no costume workshop at all.\nCheck the master data.");
             return;
         }
         _targetSpecialExchangeItemShop = shops.Find(shop => shop.id == shopId) ?? shops[0];

@@ -17,7 +17,7 @@ public sealed class MaterialThumbnailUIScript : Component
     {
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(id) is not { } row)
         {
-            QuorvaLogger.LogError($"ID:{id} の素材アイテムデータが見つかりません。");
+            QuorvaLogger.LogError($"The material item data of ID:{id} is not found.");
             return;
         }
         _itemImage.Sprite = SpriteAt(row.thumbnailPath) ?? _itemImage.Sprite;

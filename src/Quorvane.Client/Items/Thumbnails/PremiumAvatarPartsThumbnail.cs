@@ -13,7 +13,7 @@ public sealed class PremiumAvatarPartsThumbnail : Component
     {
         if (MasterRecord.GetMasterOf<AvatarPartMB>().Get(id) is not { } part)
         {
-            QuorvaLogger.LogError($"AvatarPartMBから該当するデータが見つかりませんでした。ID: {id}");
+            QuorvaLogger.LogError($"AvatarPartMB has no matching data. ID: {id}");
             return;
         }
         var body = ApplicationContext.UserData.UserAvatarInfo;
@@ -59,7 +59,7 @@ public sealed class PremiumAvatarPartsThumbnail : Component
             return sprite;
         if (sprite == null)
         {
-            QuorvaLogger.LogError($"指定されたPathからアバタパーツ画像の取得に失敗しました。Path: {path}");
+            QuorvaLogger.LogError($"Failed to take the avatar part image from the given path. Path: {path}");
             return null;
         }
         var color = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(body.eyeColorId);

@@ -41,7 +41,7 @@ public sealed class StatusLeafThumbnailUIScript : Component
         text = text.StartsWith('#') ? text : "#" + text;
         if (Color.TryParse(text, out var color))
             return color;
-        QuorvaLogger.LogError($"文字列→Color変換処理に失敗しました : {text}");
+        QuorvaLogger.LogError($"Failed to turn the text into a colour : {text}");
         return default;
     }
 

@@ -13,7 +13,7 @@ public sealed class UserTitleThumbnailUIScript : Component
     {
         if (MasterRecord.GetMasterOf<UserTitleMB>().Get(id) is not { } row)
         {
-            QuorvaLogger.LogError($"対象の称号データがありません。 UserTitleMB.id: {id}");
+            QuorvaLogger.LogError($"There is no data for the title. UserTitleMB.id: {id}");
             return;
         }
         _text.Text = row.title.Length > MaxLength ? row.title[..(MaxLength - 1)] + "…" : row.title;

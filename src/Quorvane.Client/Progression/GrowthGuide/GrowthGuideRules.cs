@@ -3,7 +3,7 @@ namespace Quorvane.Client.Progression;
 /// <summary>When a growth mission counts as cleared, and how far a grade has come.</summary>
 public static class GrowthGuideRules
 {
-    const string StepNotFound = "MissionStep Not Found. MissionMB-ID = {0} データが設定されているか確認してください";
+    const string StepNotFound = "MissionStep Not Found. MissionMB-ID = {0} Check that the data is set";
 
     static CachedRecords<MissionMB> Missions => MasterRecord.GetMasterOf<MissionMB>();
 

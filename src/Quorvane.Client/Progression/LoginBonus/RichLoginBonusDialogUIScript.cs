@@ -8,7 +8,7 @@ namespace Quorvane.Client.Progression;
 public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 {
     public const int CONTENT_GRID_WIDTH_CELL_COUNT = 5;
-    const string ColorFailure = "文字列→Color変換処理に失敗しました : ";
+    const string ColorFailure = "Failed to turn the text into a colour : ";
 
     Action? _closeCallBack;
 
@@ -126,7 +126,7 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
     {
         if (info.distributionList is not { Count: > 0 } days)
         {
-            QuorvaLogger.LogWarning("ログイン報酬情報が入っていません。");
+            QuorvaLogger.LogWarning("There is no login reward information.");
             return;
         }
         foreach (var day in days)

@@ -45,7 +45,7 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
         {
             if (mi.grades.Find(grade => grade.grade == progress + 1) is not { } next)
             {
-                QuorvaLogger.LogError("次の段が取得できません。");
+                QuorvaLogger.LogError("Could not take the next stage.");
                 return;
             }
             if (next.rewardStatus is { statusType: not EffectStatType.None } status)

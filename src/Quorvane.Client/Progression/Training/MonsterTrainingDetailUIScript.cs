@@ -30,7 +30,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             if (ResourceManager.Instance.LoadAsset<NodeTemplate>(_trainingMB.backgroundPath) is { } background)
                 background.Instantiate(backgroundObjectParent).SetLayerRecursively(LayerMaskUtil.UILayer);
             else
-                QuorvaLogger.LogError("背景の読み込みに失敗しました。Path: " + _trainingMB.backgroundPath);
+                QuorvaLogger.LogError("Failed to load the background. Path: " + _trainingMB.backgroundPath);
         }
         if (_trainingMB.trainings.Count > 0)
         {
@@ -47,7 +47,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
     {
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path)?.Instantiate(monsterParents) is not { } model)
         {
-            QuorvaLogger.LogError("モンスターの読み込みに失敗しました。Path: " + path);
+            QuorvaLogger.LogError("Failed to load the monster. Path: " + path);
             return;
         }
         model.LocalScale = Vector2.One * page.scaleRatio;

@@ -19,13 +19,13 @@ public sealed partial class MonsterTrainingFilterSelectDialogUIScript : DialogBa
     {
         if (info.param.Get<MonsterTrainingFilterSetting>("filterSetting", forcedIgnore: true) is not { } setting)
         {
-            QuorvaLogger.LogWarning("修練フィルターの設定が存在しません");
+            QuorvaLogger.LogWarning("The training filter has no settings");
             return;
         }
         _filterSetting = setting;
         _callback = info.param.Get<Action<MonsterTrainingFilterSetting>>("callback", forcedIgnore: true);
         if (_callback == null)
-            QuorvaLogger.LogWarning("フィルタのコールバックが設定されていません");
+            QuorvaLogger.LogWarning("The filter has no callback set");
         SetAcquirableStatusButtons();
         SetLevelAchievementButtons();
         SetAttributeButtons();

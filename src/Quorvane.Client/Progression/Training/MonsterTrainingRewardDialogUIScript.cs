@@ -55,28 +55,28 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
             return;
         if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)
         {
-            QuorvaLogger.LogError("サーバーからもらった魔物修練データがクライアントにないです。");
+            QuorvaLogger.LogError("The client lacks the monster training data that the server sent.");
             return;
         }
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId) is not { } monster)
         {
-            QuorvaLogger.LogError("魔物修練体表モンスターのIDがまちがえました。");
+            QuorvaLogger.LogError("The ID of the monster training's representative monster is wrong.");
             return;
         }
         if (page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel) is not { } level)
         {
-            QuorvaLogger.LogError("修練のレベル検索失敗");
+            QuorvaLogger.LogError("Failed to find the training level");
             return;
         }
         var highest = level.grades.Count == 0 ? 0 : level.grades.Max(grade => grade.grade);
         if (highest < record.gradeProgress)
         {
-            QuorvaLogger.LogError("修練の段数が限界よりも大きい");
+            QuorvaLogger.LogError("The training stage is above its limit");
             return;
         }
         if (level.grades.Find(grade => grade.grade == record.gradeProgress) is not { } reached)
         {
-            QuorvaLogger.LogError("修練の段検索失敗");
+            QuorvaLogger.LogError("Failed to find the training stage");
             return;
         }
         Row()

@@ -29,7 +29,7 @@ public sealed class QuestChallengeConditionUIScript : Component
     {
         var job = MasterRecord.GetMasterOf<JobMB>().Get(jobId);
         if (job == null)
-            QuorvaLogger.LogError("JobMBからデータを取得できませんでした。ID: " + jobId);
+            QuorvaLogger.LogError("Could not take data from JobMB. ID: " + jobId);
         return job?.name ?? "";
     }
 

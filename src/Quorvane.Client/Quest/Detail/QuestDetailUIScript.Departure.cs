@@ -157,7 +157,7 @@ public sealed partial class QuestDetailUIScript
     void ConfirmTicketQuest(bool isSkip)
     {
         if (_zoneMB == null)
-            QuorvaLogger.LogError("zoneMBが見つかりません。 zoneId : " + _zoneId);
+            QuorvaLogger.LogError("The zoneMB row is not found. zoneId : " + _zoneId);
         else
             QuestRoutes.ConfirmFixedEquipment(
                 _questId,

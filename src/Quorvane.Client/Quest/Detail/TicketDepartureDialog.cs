@@ -24,8 +24,8 @@ public abstract class TicketDepartureDialog : DialogBase
         var remaining = held - param.GetInt("consumptionNum");
         var fault =
             _questId == 0 || _questGroupId == 0 || _zoneId == 0
-                ? $"クエスト系のidが見つかりません。　questId : {_questId} questGroupId : {_questGroupId}zoneId : {_zoneId}"
-            : remaining < 0 ? "チケットがマイナスになります。"
+                ? $"A quest id is missing. questId : {_questId} questGroupId : {_questGroupId} zoneId : {_zoneId}"
+            : remaining < 0 ? "The tickets would fall below zero."
             : null;
         if (fault != null)
         {

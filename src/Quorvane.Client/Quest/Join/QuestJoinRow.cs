@@ -30,7 +30,7 @@ public abstract class QuestJoinRow : Component
     {
         if (progressData == null || userInfo == null)
         {
-            QuorvaLogger.LogWarning("必要なデータが存在しておりません。");
+            QuorvaLogger.LogWarning("The data needed is missing.");
             return;
         }
         foreach (var (icon, jobId) in _jobIcons.Zip(joinedJobIdList))

@@ -131,9 +131,9 @@ public sealed class QuestJoinUIScript : WindowBase
     {
         _notFoundText.SetActive(rooms.Count == 0);
         if (rooms.Count == 0)
-            QuorvaLogger.LogWarning("ルーム情報が存在しておりません。");
+            QuorvaLogger.LogWarning("There is no room information.");
         else if (!ApplicationContext.UserData.UserProgressDataList.ContainsKey(rooms[0].QuestGroupId))
-            QuorvaLogger.LogWarning("該当クエストグループはキャッシュされておりません。");
+            QuorvaLogger.LogWarning("The quest group is not cached.");
         else
             _creatorRequest.Disposable = APIConnection
                 .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))

@@ -169,7 +169,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
                 },
                 error =>
                 {
-                    QuorvaLogger.Log("ルーム検索に失敗しました。" + error);
+                    QuorvaLogger.Log("The room search failed. " + error);
                     gauge.Complete();
                     Ui.CloseAllDialog();
                 }

@@ -57,7 +57,7 @@ public sealed class OmakaseQuestSelectButton : Component
     {
         if (detailInfo == null)
         {
-            QuorvaLogger.LogError("OmakaseQuestDetailInfoが見つかりません。");
+            QuorvaLogger.LogError("The OmakaseQuestDetailInfo is not found.");
             return;
         }
         (_detailInfo, _userInfo, _ticketInfo) = (detailInfo, userInfo, ticketInfo);

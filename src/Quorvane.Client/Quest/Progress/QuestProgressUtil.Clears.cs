@@ -63,7 +63,7 @@ public static partial class QuestProgressUtil
         var record = FindRecordInTerm(questGroupId, questId);
         if (record == null)
             QuorvaLogger.LogError(
-                LiveMap.ContainsKey(questGroupId) ? "存在しないクエストです。" : "存在しないQuestGroupIdです。"
+                LiveMap.ContainsKey(questGroupId) ? "The quest does not exist." : "The QuestGroupId does not exist."
             );
         return record?.Type == ProgressType.Complete;
     }

@@ -65,6 +65,7 @@ public static partial class QuestProgressUtil
         long userConditionId
     ) =>
         NextChange(openingCondition, timeSpan, userConditionId) is var (isOpen, target)
+        && OpeningConditionUtil.IsCountedDown(target)
             ? (isOpen ? UntilEndPrefix : UntilStartPrefix) + OpeningConditionUtil.GetRemainingTimeText(target)
             : "";
 
@@ -121,7 +122,7 @@ public static partial class QuestProgressUtil
     {
         if (times == null)
         {
-            QuorvaLogger.LogError("OpeningConditionTimesデータがありません");
+            QuorvaLogger.LogError("There is no OpeningConditionTimes data");
             return null;
         }
         var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(userConditionId);

@@ -81,7 +81,7 @@ public static partial class QuestProgressUtil
         if (record == null)
         {
             QuorvaLogger.LogWarning(
-                $"更新しようとしたQuestProgressDataが見つかりませんでした。questId:{questId} termId:{questEventTermId}"
+                $"The QuestProgressData to update is not found. questId:{questId} termId:{questEventTermId}"
             );
             if (Quests.Get(questId) is not { } quest)
                 return;
@@ -138,7 +138,7 @@ public static partial class QuestProgressUtil
         var record = FindRecordInTerm(questGroupId, questId);
         if (record == null)
         {
-            QuorvaLogger.LogError("クエストデータが存在しておりません。");
+            QuorvaLogger.LogError("There is no quest data.");
             return;
         }
 

@@ -22,7 +22,7 @@ public sealed class ScenarioSelections : Component
         ScenarioInputSource.isEnabled = false;
         if (TryFill(pairs))
             return;
-        QuorvaLogger.LogError("選択肢の設定が正常ではありません");
+        QuorvaLogger.LogError("The choices are not set up correctly");
         Dismiss();
     }
 

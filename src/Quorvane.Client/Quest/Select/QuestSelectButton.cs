@@ -55,7 +55,7 @@ public sealed class QuestSelectButton : Component
     {
         if (questMB == null || zoneMB == null)
         {
-            QuorvaLogger.LogError("mbが見つかりません。");
+            QuorvaLogger.LogError("The mb row is not found.");
             return;
         }
         ResetData();
@@ -137,7 +137,7 @@ public sealed class QuestSelectButton : Component
             _ => null,
         };
         if (icon == null)
-            QuorvaLogger.LogError("QuestCategoryが正しくありません。QuestCategory: " + category, "QuestSelect");
+            QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + category, "QuestSelect");
         else
             _questTypeIcon.Sprite = SpriteAt(icon);
         _questTypeIcon.SetActive(true);

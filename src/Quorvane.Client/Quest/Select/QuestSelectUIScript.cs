@@ -186,7 +186,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         var isStory = quest.questCategory == QuestCategory.Scenario;
         if (!isStory && EventPlayerUtil.IsOperatoerId())
         {
-            QuorvaLogger.LogWarning("イベント用アカウントはバトルに参加できません。");
+            QuorvaLogger.LogWarning("An event account cannot join a battle.");
             return;
         }
         EnableRows(false);

@@ -32,7 +32,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
         _callback = info.param.GetValueOrDefault("callback") as Action<long>;
         if (_collectionEventId == 0)
         {
-            QuorvaLogger.LogError("collectionEventIdが正しくありません。");
+            QuorvaLogger.LogError("The collectionEventId is not valid.");
             return;
         }
         _helpButton.OnTap(

@@ -63,7 +63,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
             _jobName.Text = job.name;
         }
         else
-            QuorvaLogger.LogError("JobMBから該当するデータが見つかりませんでした。");
+            QuorvaLogger.LogError("JobMB has no matching data.");
         _userName.Text = info.thumbnail?.userName ?? "";
         _battlePower.Text = info.battlePower.ToString(culture);
         _playerRank.Text = info.level.ToString(culture);

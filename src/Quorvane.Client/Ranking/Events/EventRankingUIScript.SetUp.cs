@@ -14,9 +14,7 @@ public sealed partial class EventRankingUIScript
         var zoneMB = zoneId == 0 ? null : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
         if (MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == questMB.id) is not { } scoreAttackMB)
         {
-            QuorvaLogger.LogError(
-                "ScoreAttackMBから該当QuestIDとつながっているデータが見つかりませんでした。ID:" + questMB.id
-            );
+            QuorvaLogger.LogError("ScoreAttackMB has no data linked to the QuestID. ID:" + questMB.id);
             ShowDataNotFound();
             return;
         }
@@ -111,9 +109,10 @@ public sealed partial class EventRankingUIScript
         var hasEnded = now >= raidEventMB.endDate;
         _eventTermText.Text =
             (
-                hasEnded
-                    ? Texts.Get("[EVENT_HAS_ENDED]")
-                    : Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
+                hasEnded ? Texts.Get("[EVENT_HAS_ENDED]")
+                : OpeningConditionUtil.IsCountedDown(raidEventMB.endDate)
+                    ? Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
+                : ""
             )
             + "\n"
             + (raidEventMB.rankingFlg && now >= raidEventMB.rankingEndDate ? Texts.Get("[AGGREGATION_FINISHED]") : "");

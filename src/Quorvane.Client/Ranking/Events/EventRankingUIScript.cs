@@ -58,7 +58,7 @@ public sealed partial class EventRankingUIScript : WindowBase
 
         if (MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } questMB)
         {
-            QuorvaLogger.LogError("QuestMBから該当するデータが見つかりませんでした。ID:" + questId);
+            QuorvaLogger.LogError("QuestMB has no matching data. ID:" + questId);
             ShowDataNotFound();
             return;
         }
@@ -71,7 +71,7 @@ public sealed partial class EventRankingUIScript : WindowBase
             _raidEventMB = MasterRecord.GetMasterOf<RaidEventMB>().Get(raidEventId);
             if (_raidEventMB == null)
             {
-                QuorvaLogger.LogError("QuestMBから該当するデータが見つかりませんでした。ID:" + raidEventId);
+                QuorvaLogger.LogError("QuestMB has no matching data. ID:" + raidEventId);
                 ShowDataNotFound();
                 return;
             }

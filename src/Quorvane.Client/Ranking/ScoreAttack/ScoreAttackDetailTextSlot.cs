@@ -23,7 +23,7 @@ public sealed class ScoreAttackDetailTextSlot : Component
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
             _title.Text = job.name + Texts.Get("[BONUS]") + " :";
         else
-            QuorvaLogger.LogError("JobMBから該当するデータが見つかりませんでした。ID: " + jobId);
+            QuorvaLogger.LogError("JobMB has no matching data. ID: " + jobId);
         _num.Text = jobBonusScore.ToString(CultureInfo.InvariantCulture);
     }
 

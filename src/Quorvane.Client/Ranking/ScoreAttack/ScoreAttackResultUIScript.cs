@@ -81,9 +81,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
         var scoreAttack = MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == result.QuestId);
         if (scoreAttack == null)
-            QuorvaLogger.LogError(
-                "ScoreAttackMBからQuestIdが一致するデータが見つかりませんでした。QuestID：" + result.QuestId
-            );
+            QuorvaLogger.LogError("ScoreAttackMB has no data of the QuestId. QuestID: " + result.QuestId);
         else
         {
             if (!answer.useQuestSkipTicket)

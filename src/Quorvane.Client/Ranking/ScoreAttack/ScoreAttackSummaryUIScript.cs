@@ -102,9 +102,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
             {
                 if (MasterRecord.GetMasterOf<RaidEventMB>().Get(entry.raidEventId) is not { } raid)
                 {
-                    QuorvaLogger.LogError(
-                        "RaidEventMBから該当するデータが見つかりませんでした。ID:" + entry.raidEventId
-                    );
+                    QuorvaLogger.LogError("RaidEventMB has no matching data. ID:" + entry.raidEventId);
                     continue;
                 }
                 if (raid.endDate >= now)
@@ -225,7 +223,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
     {
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(entry.zoneId);
         if (zone == null)
-            QuorvaLogger.LogError("ZoneMBから該当するデータが見つかりませんでした。ID:" + entry.zoneId);
+            QuorvaLogger.LogError("ZoneMB has no matching data. ID:" + entry.zoneId);
         return zone;
     }
 

@@ -48,9 +48,9 @@ public sealed class ScoreAttackSummraySlot : Component
         if (zone == null || quest == null || scoreAttack == null)
         {
             QuorvaLogger.LogError(
-                zone == null ? "ZoneMBから該当するデータが見つかりませんでした。ID:" + info.zoneId
-                : quest == null ? "QuestMBから該当するデータが見つかりませんでした。ID:" + info.questId
-                : "ScoreAttackMBから該当QuestIDとつながっているデータが見つかりませんでした。ID:" + info.questId
+                zone == null ? "ZoneMB has no matching data. ID:" + info.zoneId
+                : quest == null ? "QuestMB has no matching data. ID:" + info.questId
+                : "ScoreAttackMB has no data linked to the QuestID. ID:" + info.questId
             );
             this.SetActive(false);
             return;
@@ -75,7 +75,7 @@ public sealed class ScoreAttackSummraySlot : Component
                 _icon.Sprite = _questTypeIconScoreAttack;
                 break;
             case QuestCategory.None:
-                QuorvaLogger.LogError("QuestCategoryが正しくありません。QuestCategory: " + quest.questCategory);
+                QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + quest.questCategory);
                 break;
         }
         _textQuestTitle.Text = quest.title;

@@ -10,7 +10,7 @@ partial class BattleNet
             .Do(wave =>
             {
                 QuorvaLogger.Log(
-                    $"Waveデータのを初期化します。Wave: {wave.WaveInfo.CurrentWaveCount}/{wave.WaveInfo.MaxWaveCount}",
+                    $"Setting up the wave data. Wave: {wave.WaveInfo.CurrentWaveCount}/{wave.WaveInfo.MaxWaveCount}",
                     SequenceTag
                 );
                 CurrentLoopCount = wave.LoopCounter;
@@ -23,7 +23,7 @@ partial class BattleNet
             .Do(users =>
             {
                 QuorvaLogger.Log(
-                    $"現在ルーム内の既存ユーザーデータを初期化します。Avatar: {users.PlayerInfoList.Count}体(死亡者を含む)",
+                    $"Setting up the data of the users already in the room. Avatar: {users.PlayerInfoList.Count} (the dead included)",
                     SequenceTag
                 );
                 CurrentLoopCount = users.LoopCounter;
@@ -36,7 +36,7 @@ partial class BattleNet
             .Do(monsters =>
             {
                 QuorvaLogger.Log(
-                    $"現在ルーム内のモンスターデータを初期化します。Monster: {monsters.MonsterInfoList.Count}体(死亡者を含む)",
+                    $"Setting up the data of the monsters in the room. Monster: {monsters.MonsterInfoList.Count} (the dead included)",
                     SequenceTag
                 );
                 CurrentLoopCount = monsters.LoopCounter;
@@ -53,7 +53,7 @@ partial class BattleNet
             .Do(ready =>
             {
                 QuorvaLogger.Log(
-                    $"ゲームループに参加します。HelperAvatar:{ready.PlayerInfoList.Count}体(死亡者含む)",
+                    $"Joining the game loop. HelperAvatar: {ready.PlayerInfoList.Count} (the dead included)",
                     SequenceTag
                 );
                 CurrentLoopCount = ready.LoopCounter;
@@ -81,11 +81,11 @@ partial class BattleNet
                 if (result is { IsValid: true, IsSuccess: true })
                 {
                     callback(result);
-                    QuorvaLogger.Log($"ユーザー武器ID {result.UserWeaponId}のスキルが予約されました。", ActionTag);
+                    QuorvaLogger.Log($"The skill of user weapon ID {result.UserWeaponId} is reserved.", ActionTag);
                     return;
                 }
                 errorCallback(result.UserWeaponId);
-                QuorvaLogger.LogWarning($"ユーザー武器ID {result.UserWeaponId}のスキルが予約できませんでした。");
+                QuorvaLogger.LogWarning($"Could not reserve the skill of user weapon ID {result.UserWeaponId}.");
             }
         );
 
@@ -104,14 +104,14 @@ partial class BattleNet
                 {
                     callback(result);
                     QuorvaLogger.Log(
-                        $"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルされました。",
+                        $"The skill reservation of user weapon ID {result.UserWeaponId} is cancelled.",
                         ActionTag
                     );
                     return;
                 }
                 errorCallback();
                 QuorvaLogger.Log(
-                    $"ユーザー武器ID{result.UserWeaponId}のスキル予約がキャンセルできませんでした。",
+                    $"Could not cancel the skill reservation of user weapon ID {result.UserWeaponId}.",
                     ActionTag
                 );
             }
@@ -166,7 +166,7 @@ partial class BattleNet
                 )
                     callback(result);
                 else
-                    QuorvaLogger.Log($"{id}の一時効果リスト取得に失敗しました。", ActionTag);
+                    QuorvaLogger.Log($"Failed to take the temporal effect list of {id}.", ActionTag);
             }
         );
     }
@@ -192,13 +192,7 @@ partial class BattleNet
             reply =>
             {
                 var result = new BattleChangeTargetMonsterResponseContract(reply.Parameters);
-                if (
-                    LogTargetChange(
-                        "モンスター",
-                        result.BattleCharacterId,
-                        result is { IsValid: true, IsSuccess: true }
-                    )
-                )
+                if (LogTargetChange("Monster", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
                     callback(result);
             }
         );
@@ -213,7 +207,7 @@ partial class BattleNet
             reply =>
             {
                 var result = new BattleChangeTargetPlayerResponseContract(reply.Parameters);
-                if (LogTargetChange("ユーザー", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
+                if (LogTargetChange("User", result.BattleCharacterId, result is { IsValid: true, IsSuccess: true }))
                     callback(result);
             }
         );
@@ -243,7 +237,7 @@ partial class BattleNet
     static bool LogTargetChange(string kind, byte id, bool isChanged)
     {
         QuorvaLogger.Log(
-            $"{kind}(BattleCharacterID {id})へターゲット変更{(isChanged ? "しました！" : "失敗！")}",
+            $"{kind} (BattleCharacterID {id}) {(isChanged ? "is the new target!" : "could not be targeted!")}",
             ActionTag
         );
         return isChanged;

@@ -112,7 +112,7 @@ public sealed partial class BattleNet : NetBase
     void OnUserCreated(BattleUserCreatedEvent e)
     {
         var player = new BattleCharacterInfo().EventMappingAsPlayer(e);
-        QuorvaLogger.Log($"BattleCharacterId{player.batteCharacterId}がバトルに参加しました。", SequenceTag);
+        QuorvaLogger.Log($"BattleCharacterId {player.batteCharacterId} joined the battle.", SequenceTag);
         _controller?.OnEventUserCreated(player);
         _controller?.UpdateBattleUserName();
     }
@@ -142,7 +142,7 @@ public sealed partial class BattleNet : NetBase
         if (_isForcedEvent)
             return;
         QuorvaLogger.Log(
-            $"BattleCharacterId {e.battleUnitID}がスキルID {e.skillId} 武器ID {e.weaponId}の詠唱を始めたました。",
+            $"BattleCharacterId {e.battleUnitID} began casting skill ID {e.skillId} with weapon ID {e.weaponId}.",
             ActionTag
         );
         _controller?.OnEventStartCasting(e.battleUnitID, e.skillId, e.weaponId, e.masterWeaponId, e.dragonized);
@@ -161,7 +161,7 @@ public sealed partial class BattleNet : NetBase
                 new BattleCharacterInfo().MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter)
             )
             .ToList();
-        QuorvaLogger.Log($"Wave{e.finishedWave}をクリアしました。キャラクターの死亡演出を待ちます。", SequenceTag);
+        QuorvaLogger.Log($"Wave {e.finishedWave} is cleared. Waiting for the characters' death effects.", SequenceTag);
         _controller?.OnEventNextWaveDataRecieved(
             _isForcedEvent,
             e.BG,
@@ -188,7 +188,7 @@ public sealed partial class BattleNet : NetBase
         if (e.loopCounter >= CurrentLoopCount)
             return e.loopCounter;
         QuorvaLogger.LogWarning(
-            "同時間もしくは過去のデータを受信しました。各BattleCharacterの生成時間より古いデータは無視されます。"
+            "Received data of the same or an earlier time. Data older than a BattleCharacter's creation is ignored."
                 + $" CurrentLoopCount : {CurrentLoopCount}, responseLoopCount : {e.loopCounter}"
         );
         return CurrentLoopCount;

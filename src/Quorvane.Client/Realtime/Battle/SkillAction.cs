@@ -17,7 +17,7 @@ public sealed class SkillAction
                 return known;
             if (findCharacter(id) is { } target)
                 return results[id] = new() { target = target };
-            QuorvaLogger.LogError($"battleCharacterId :: {id} がない。");
+            QuorvaLogger.LogError($"battleCharacterId :: {id} is missing.");
             return null;
         }
         RoomTable? Section(byte key) => attack.attackActionData.GetValueOrDefault(key) as RoomTable;

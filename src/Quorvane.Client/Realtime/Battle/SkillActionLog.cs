@@ -29,8 +29,8 @@ public static class SkillActionLog
     )
     {
         var text = Begin()
-            .Append($"BattleCharacterId {battleCharacterId}がスキルID {skillId} 武器ID {weaponId}を使用しました。");
-        text.Append(isForced ? "(isForce)" : "").Append("\n<スキル発動結果>");
+            .Append($"BattleCharacterId {battleCharacterId} used skill ID {skillId} with weapon ID {weaponId}.");
+        text.Append(isForced ? "(isForce)" : "").Append("\n<Skill result>");
         foreach (var change in byActions)
         {
             if (change.HpChange != 0)
@@ -89,16 +89,14 @@ public static class SkillActionLog
     static string DescribeRows(CommandSkillMB? skill)
     {
         if (skill == null)
-            return "\n -CommandSkillMBからデータが見つかりませんでした。";
-        var text = new StringBuilder(
-            $"\n<スキル情報>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}"
-        )
+            return "\n -CommandSkillMB has no matching data.";
+        var text = new StringBuilder($"\n<Skill>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
             .Append($"\n -RowTypeAfterCast: {skill.rowTypeAfterCast}\n -ElementAffinity: {skill.elementAffinity}")
-            .Append("\n<モーション>")
+            .Append("\n<Motions>")
             .Append(
                 skill.motion is { } motion
                     ? $"\n -Casting: {motion.casting}\n -Attack: {motion.attack}\n -StepF: {motion.step_f}\n -StepB: {motion.step_b}"
-                    : "\nモーション情報なし"
+                    : "\nNo motion information"
             );
         if (skill.effect is { } effects)
             text.AppendJoin(
@@ -114,7 +112,7 @@ public static class SkillActionLog
         MasterRecord.GetMasterOf<SkillEffectMB>().Get(id) is { } row
             ? $"\n<GFX {row.type}>\n -Id: {row.id}\n -Effect: {row.effect}\n -Sound: {GameJson.Serialize(row.sounds)}"
                 + $"\n -Layer: {row.layer}\n -Position: {row.position}\n -Flip: {row.flip}"
-        : id != 0 ? "\n -SkillEffectMBからデータが見つかりませんでした。"
+        : id != 0 ? "\n -SkillEffectMB has no matching data."
         : "";
 
     sealed class SkillRowsText(

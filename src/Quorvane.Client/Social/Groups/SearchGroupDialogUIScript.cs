@@ -165,7 +165,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
                 if (found.Count == 0)
                 {
                     _notFoundExceptionText.SetActive(true);
-                    QuorvaLogger.LogWarning("検索に一致するグループが存在しません");
+                    QuorvaLogger.LogWarning("No group matches the search");
                     return;
                 }
                 _notFoundExceptionText.SetActive(false);

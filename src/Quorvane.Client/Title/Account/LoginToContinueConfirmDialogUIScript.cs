@@ -26,7 +26,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         var clientKey = PlayerPrefsUtil.GetClientKey();
         if (clientKey == null)
         {
-            QuorvaLogger.Log("既存のクライアントキーが見つからないため新しく生成します");
+            QuorvaLogger.Log("No client key exists, so a new one is made");
             clientKey = ApplicationContext.CreateClientKey();
         }
         // The call raises the loading view itself, and lowers it whatever the outcome.

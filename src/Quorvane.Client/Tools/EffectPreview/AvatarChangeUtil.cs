@@ -138,7 +138,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             return item.displayedHairForFemale;
         if (gender == GenderType.Male)
             return item.displayedHairForMale;
-        QuorvaLogger.LogWarning("性別設定が間違っております。 GenderType : " + gender);
+        QuorvaLogger.LogWarning("The gender setting is wrong. GenderType : " + gender);
         return null;
     }
 
@@ -184,7 +184,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is { Length: > 0 } sprites)
             attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name)));
         else
-            QuorvaLogger.LogError("アバターベースのSprite読み込みに失敗しました。Directory Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprites of the avatar base. Directory Path: " + path);
     }
 
     void LoadHair(long id, long headId, Colors colors, AvatarOverrideForm form)
@@ -196,7 +196,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             : PartPath(AVATAR_SLOT_HAIR, part);
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is not { Length: > 0 } sprites)
         {
-            QuorvaLogger.LogError("ヘアのSprite読み込みに失敗しました。Directory Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprites of the hair. Directory Path: " + path);
             return;
         }
         var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
@@ -227,7 +227,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             : PartPath(AVATAR_SLOT_EYE, part);
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is not { } sprite)
         {
-            QuorvaLogger.LogError("目のSprite読み込みに失敗しました。File Path: " + path);
+            QuorvaLogger.LogError("Failed to load the sprite of the eyes. File Path: " + path);
             return;
         }
         attachments.Add(
@@ -250,7 +250,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
             attachments.Add(new(sprite, tint, name));
         else
-            QuorvaLogger.LogError($"'{type}'のSprite読み込みに失敗しました。ID {id}, File Path：{path}");
+            QuorvaLogger.LogError($"Failed to load the sprite of '{type}'. ID {id}, File Path: {path}");
     }
 
     void LoadEquipment(string slot, bool hasDefault, long id, string? own)
@@ -269,7 +269,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         }
         else if (item == null)
         {
-            QuorvaLogger.LogError("EquipmentItemMBに該当データが存在しません：" + id);
+            QuorvaLogger.LogError("EquipmentItemMB has no matching data: " + id);
             return;
         }
         else
@@ -308,7 +308,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
                 folder = $"{AVATAR_EQUIPMENTS_PATH}/{AVATAR_ITEM_WEAPON}/{own}";
             if (item == null || ResourceManager.Instance.LoadAllAssets<Sprite>(folder) is not { Length: > 0 } sprites)
             {
-                QuorvaLogger.LogError("武器のSprite読み込みに失敗しました。Dicrectory Path：" + folder);
+                QuorvaLogger.LogError("Failed to load the sprites of the weapon. Directory Path: " + folder);
                 return [Observable.Return(Unit.Default)];
             }
             var suffix = i == 0 ? "" : $"{i + 1}";
@@ -350,10 +350,10 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             return part;
         if (id == 0)
             return null;
-        QuorvaLogger.LogError("AvatarPartMBに該当データが存在しません。デフォルトデータを表示します。ID：" + id);
+        QuorvaLogger.LogError("AvatarPartMB has no matching data; the default data is shown. ID: " + id);
         var fallback = book.Find(row => row.type == type);
         if (fallback == null)
-            QuorvaLogger.LogError("AvatarPartMBからデフォルトデータが取得できません。");
+            QuorvaLogger.LogError("Could not take the default data from AvatarPartMB.");
         return fallback;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。Idleを返却します。");
+                QuorvaLogger.LogWarning("No animation has been made. Returning Idle.");
             return _bonerigAnimation?.renderState ?? BattleCharacterAnimation.State.Idle;
         }
     }
@@ -54,7 +54,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。");
+                QuorvaLogger.LogWarning("No animation has been made.");
             return _bonerigAnimation;
         }
     }
@@ -186,7 +186,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
         if (animation.Play(own.motionData.casting, loop: true, skipSameAnimation: false) is not { } entry)
         {
             QuorvaLogger.LogError(
-                $"キャスト・アニメーションが見つかりませんでした。\nGameObject: {Node.Name}\nAnimation: {own.motionData.casting}"
+                $"The cast animation is not found.\nGameObject: {Node.Name}\nAnimation: {own.motionData.casting}"
             );
             return;
         }
@@ -236,7 +236,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
         StatusUI.StartIconEffect(result, element, pattern);
         if (_bonerigAnimation is not { } animation)
             QuorvaLogger.LogError(
-                "BattleCharacterAnimationが生成されていません。BatteCharacterId: " + _info.batteCharacterId
+                "No BattleCharacterAnimation has been made. BattleCharacterId: " + _info.batteCharacterId
             );
         else if (result.SkillCategory is SkillCategory.PhysicalAttack or SkillCategory.SpellAttack)
             animation.PlayDamageAnimation(false);
@@ -252,9 +252,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
     {
         if (MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(result.StatusChangingSkillId) is not { } record)
         {
-            QuorvaLogger.LogError(
-                "TemporalEffectMBから該当するデータが見つかりませんでした。ID: " + result.StatusChangingSkillId
-            );
+            QuorvaLogger.LogError("TemporalEffectMB has no matching data. ID: " + result.StatusChangingSkillId);
             return;
         }
         var status = new StatusChangingSkillWrapper(record, result.IsEnhanced);

@@ -35,7 +35,7 @@ public sealed partial class EffectToolBattleGameController
     public void DoCharacterAction(EffectToolAttackData attack)
     {
         if (!FindBattleCharacter(attack.battleCharacterId, out var actor))
-            QuorvaLogger.LogError($"battleCharacterId :: {attack.battleCharacterId} がない。");
+            QuorvaLogger.LogError($"battleCharacterId :: {attack.battleCharacterId} is missing.");
         else if (!Act(actor, attack))
             return;
         NoticeLocalPlayer(attack);
@@ -49,14 +49,14 @@ public sealed partial class EffectToolBattleGameController
             if (FindBattleCharacter(result.BattleCharacterId, out var target))
                 skillData[result.BattleCharacterId] = new() { target = target, baseEffectData = result };
             else
-                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} is missing.");
         foreach (var result in attack.procEffectDataList)
             if (skillData.TryGetValue(result.BattleCharacterId, out var entry))
                 entry.procEffectData = result;
             else if (FindBattleCharacter(result.BattleCharacterId, out var target))
                 skillData[result.BattleCharacterId] = new() { target = target, procEffectData = result };
             else
-                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} is missing.");
 
         if (!attack.isForced)
         {
@@ -134,7 +134,7 @@ public sealed partial class EffectToolBattleGameController
                 ?.Instantiate(_battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(isWin ? WinJingle : LoseJingle, 1);
-        QuorvaLogger.LogWarning("バトルに勝利しました。");
+        QuorvaLogger.LogWarning("The battle is won.");
         currentBattleState = EffectToolBattleState.Finish;
     }
 

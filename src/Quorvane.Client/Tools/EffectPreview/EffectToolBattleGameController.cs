@@ -97,7 +97,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         if (currentBattleState is not (EffectToolBattleState.InitializeStart or EffectToolBattleState.Finish))
         {
             QuorvaLogger.LogError(
-                "BattleState.InitializeStartではない状態で、初期化完了時のコールバック実行しようとしました。BattleState: "
+                "Tried to run the set-up-finished callback outside BattleState.InitializeStart. BattleState: "
                     + currentBattleState
             );
             return;
@@ -243,8 +243,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
             if (_battleCharacterDictionary.ContainsKey(record.batteCharacterId))
             {
                 QuorvaLogger.LogError(
-                    "既に存在するモンスターがあるため生成できませんでした。BattleCharacterId: "
-                        + record.batteCharacterId
+                    "Could not make the monster, as it already exists. BattleCharacterId: " + record.batteCharacterId
                 );
                 continue;
             }

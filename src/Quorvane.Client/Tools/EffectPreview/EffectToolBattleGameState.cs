@@ -69,7 +69,9 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
         {
             if (entry.target is not { } target)
             {
-                QuorvaLogger.LogError("BattleCharacterInfoがないため、該当ターゲットのスキル結果適用に失敗しました。");
+                QuorvaLogger.LogError(
+                    "Failed to apply the skill result to the target, as it has no BattleCharacterInfo."
+                );
                 continue;
             }
             if (entry.baseEffectData is { } main)
@@ -93,14 +95,14 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
     {
         if (!_controller.FindBattleCharacter(monsterId, out var monster))
         {
-            QuorvaLogger.LogError($"モンスターID [{monsterId}]が存在しないためヘイトを更新出来ませんでした");
+            QuorvaLogger.LogError($"Could not update the hate, as monster ID [{monsterId}] does not exist");
             return;
         }
         var isLocal = targetId == _controller.localPlayer?.Info.batteCharacterId;
         QuorvaLogger.Log(
             isLocal
-                ? $"モンスターID [{monsterId}]の標的になりました"
-                : $"モンスターID [{monsterId}]の標的から解除されました"
+                ? $"Became the target of monster ID [{monsterId}]"
+                : $"Is no longer the target of monster ID [{monsterId}]"
         );
         monster.StatusUI.characterName.Color = isLocal ? Color.Red : Color.White;
     }
@@ -108,13 +110,13 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
     public void UpdateTargetPlayer(byte id)
     {
         LocalBattleFighters.Retarget(_controller.players, id);
-        QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
+        QuorvaLogger.Log($"User (BattleCharacterID {id}) is the new target!");
     }
 
     public void UpdateTargetMonster(byte id)
     {
         LocalBattleFighters.Retarget(_controller.monsters, id);
-        QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
+        QuorvaLogger.Log($"Monster (BattleCharacterID {id}) is the new target!");
     }
 
     public void LogSkillAction(
@@ -125,8 +127,8 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
     )
     {
         if (hpChange != 0)
-            QuorvaLogger.Log($"ID: {characterId}に HP変更効果 {hpChange} を適用");
-        QuorvaLogger.Log($"ID: {characterId}が SkillID {skillId} を使用");
+            QuorvaLogger.Log($"Applying the HP change {hpChange} to ID: {characterId}");
+        QuorvaLogger.Log($"ID: {characterId} uses SkillID {skillId}");
         foreach (var entry in skillData)
         {
             if (entry.baseEffectData is { } main)

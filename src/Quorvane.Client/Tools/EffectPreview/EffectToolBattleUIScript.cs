@@ -251,7 +251,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     {
         if (effects is not { Count: > 0 })
         {
-            QuorvaLogger.Log("タゲットがありません。");
+            QuorvaLogger.Log("There is no target.");
             return;
         }
         var attack = new EffectToolAttackData

@@ -182,7 +182,7 @@ public sealed partial class EffectToolSetting : Component
         if (resetFlickanimData)
         {
             ResetFlickanimCacheData();
-            Log.Info("flickanimAnimationのキャッシュデータを削除しました。");
+            Log.Info("Deleted the cached flickanim animation data.");
             Clear(ref resetFlickanimData, nameof(resetFlickanimData));
         }
         // A request made before the battle has begun waits for it: the screen and the players are not there yet.

@@ -133,7 +133,7 @@ public sealed partial class EffectToolSkillCommand : Component
             || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row
         )
         {
-            QuorvaLogger.LogError("該当武器を所持しておりません。");
+            QuorvaLogger.LogError("The weapon is not owned.");
             return;
         }
         thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);

@@ -321,7 +321,7 @@ partial class TutorialBattleCharacter
             return;
         if (_sequence != null)
         {
-            QuorvaLogger.Log("再生完了してないスキルアニメーションシーケンスがあるためDisposeします。");
+            QuorvaLogger.Log("Disposing of a skill animation sequence that has not finished playing.");
             var sequence = _sequence;
             _sequence = null;
             sequence.Dispose();

@@ -42,7 +42,7 @@ public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattl
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。Idleを返却します。");
+                QuorvaLogger.LogWarning("No animation has been made. Returning Idle.");
             return _bonerigAnimation?.renderState ?? BattleCharacterAnimation.State.Idle;
         }
     }
@@ -57,7 +57,7 @@ public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattl
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。");
+                QuorvaLogger.LogWarning("No animation has been made.");
             return _bonerigAnimation;
         }
     }
@@ -176,7 +176,7 @@ public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattl
         StatusUI.StartIconEffect(eff, element, patternType);
         if (_bonerigAnimation is not { } animation)
             QuorvaLogger.LogError(
-                "BattleCharacterAnimationが生成されていません。BatteCharacterId: " + _info.batteCharacterId
+                "No BattleCharacterAnimation has been made. BattleCharacterId: " + _info.batteCharacterId
             );
         else if (eff.SkillCategory is SkillCategory.PhysicalAttack or SkillCategory.SpellAttack)
             animation.PlayDamageAnimation(false);
@@ -198,9 +198,7 @@ public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattl
     {
         var record = MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(eff.StatusChangingSkillId);
         if (record == null)
-            QuorvaLogger.LogError(
-                "TemporalEffectMBから該当するデータが見つかりませんでした。ID: " + eff.StatusChangingSkillId
-            );
+            QuorvaLogger.LogError("TemporalEffectMB has no matching data. ID: " + eff.StatusChangingSkillId);
         var status = new StatusChangingSkillWrapper(record ?? new(), eff.IsEnhanced);
         if (status.EffectStat.type == EffectStatType.None)
             QuorvaLogger.LogError("EffectStatType is None.");

@@ -33,7 +33,7 @@ public sealed partial class TutorialBattleGameController
     )
     {
         if (!FindBattleCharacter(battleCharacterId, out var actor))
-            QuorvaLogger.LogError($"battleCharacterId :: {battleCharacterId} がない。");
+            QuorvaLogger.LogError($"battleCharacterId :: {battleCharacterId} is missing.");
         else
         {
             var targets = Targets(baseEffectState, procEffectState);
@@ -78,7 +78,7 @@ public sealed partial class TutorialBattleGameController
             if (FindBattleCharacter(result.BattleCharacterId, out var target))
                 targets.Add(new() { target = target, baseEffectData = result });
             else
-                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} is missing.");
         foreach (var result in procResults)
         {
             var entry = targets.Find(known => known.target!.Info.batteCharacterId == result.BattleCharacterId);
@@ -87,7 +87,7 @@ public sealed partial class TutorialBattleGameController
             else if (FindBattleCharacter(result.BattleCharacterId, out var target))
                 targets.Add(new() { target = target, procEffectData = result });
             else
-                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} がない。");
+                QuorvaLogger.LogError($"battleCharacterId :: {result.BattleCharacterId} is missing.");
         }
         return targets;
     }
@@ -130,7 +130,7 @@ public sealed partial class TutorialBattleGameController
         var marked = monsters.Find(monster => monster.IsTarget);
         if (marked?.Info.batteCharacterId == id)
         {
-            QuorvaLogger.Log("すでにターゲティングしているモンスターです。 battleCharacterId : " + id);
+            QuorvaLogger.Log("The monster is already targeted. battleCharacterId : " + id);
             return;
         }
         if (marked != null)
@@ -167,7 +167,7 @@ public sealed partial class TutorialBattleGameController
             win ? "Sound/JINGLE/Battle/002_jingle_battle_quest2" : "Sound/JINGLE/Battle/009_jingle_battle_lose",
             1
         );
-        QuorvaLogger.LogWarning("バトルに勝利しました。");
+        QuorvaLogger.LogWarning("The battle is won.");
         currentBattleState = BattleState.Finish;
     }
 }

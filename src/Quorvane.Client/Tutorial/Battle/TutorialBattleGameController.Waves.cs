@@ -9,7 +9,7 @@ partial class TutorialBattleGameController
     public void FinishWave(TutorialBattleWaveData waveData, TutorialBattleMonsterData monsterData)
     {
         currentBattleState = BattleState.WaveEnd;
-        QuorvaLogger.LogWarning("Waveをクリアしました！");
+        QuorvaLogger.LogWarning("The wave is cleared!");
         isLockCreatingUser = true;
         battleUI.SetBG(waveData.WaveAssetPathInfo?.BGPath ?? "");
         battleUI.SetBGM(waveData.WaveAssetPathInfo?.BGMPath ?? "");
@@ -32,7 +32,7 @@ partial class TutorialBattleGameController
         waveTimerDisposable?.Dispose();
         if (currentBattleState == BattleState.Battle)
         {
-            QuorvaLogger.LogError("BattleState.Battle状態から、次のWaveを進行させようとしました。");
+            QuorvaLogger.LogError("Tried to move on to the next wave from BattleState.Battle.");
             return;
         }
         SwitchCamera(false);
@@ -56,7 +56,7 @@ partial class TutorialBattleGameController
     {
         if (nextMonsters is not { Count: > 0 } next)
         {
-            QuorvaLogger.Log("次のWaveのモンスター情報がありません");
+            QuorvaLogger.Log("There is no monster information for the next wave");
             return;
         }
         players.ForEach(player => player.CutSkillSequence());
@@ -115,12 +115,12 @@ partial class TutorialBattleGameController
     /// <summary>What a fallen character means for the battle, once every monster shows the dead state.</summary>
     public void OnBattleCharacterDeadEvent(TutorialBattleCharacter character)
     {
-        QuorvaLogger.Log("BattleCharacterId " + character.Info.batteCharacterId + "が倒されました。");
+        QuorvaLogger.Log("BattleCharacterId " + character.Info.batteCharacterId + " is defeated.");
         if (!monsters.TrueForAll(monster => monster.RenderState == BattleCharacterAnimation.State.Dead))
         {
             foreach (var player in players)
                 if (player.Info.currentHp > 0)
-                    QuorvaLogger.Log("生存キャラクター : " + player.Info.batteCharacterId);
+                    QuorvaLogger.Log("Surviving character : " + player.Info.batteCharacterId);
             return;
         }
         if (currentBattleState == BattleState.Finish)

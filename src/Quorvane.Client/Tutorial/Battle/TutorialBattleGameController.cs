@@ -119,7 +119,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         if (currentBattleState is not (BattleState.InitializeStart or BattleState.Finish))
         {
             QuorvaLogger.LogError(
-                "BattleState.InitializeStartではない状態で、初期化完了時のコールバック実行しようとしました。BattleState: "
+                "Tried to run the set-up-finished callback outside BattleState.InitializeStart. BattleState: "
                     + currentBattleState
             );
             return;
@@ -223,7 +223,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
             if (battleCharacterDictionary.ContainsKey(info.batteCharacterId))
             {
                 QuorvaLogger.LogError(
-                    "既に存在するモンスターがあるため生成できませんでした。BattleCharacterId: " + info.batteCharacterId
+                    "Could not make the monster, as it already exists. BattleCharacterId: " + info.batteCharacterId
                 );
                 continue;
             }

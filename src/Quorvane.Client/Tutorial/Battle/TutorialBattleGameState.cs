@@ -10,7 +10,7 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
 
     public void CharacterCastingReceived(byte id, long skillId, long weaponMasterId, bool isEnhanced)
     {
-        QuorvaLogger.Log($"BattleCharcterId {id}がスキル{skillId} 武器ID = {weaponMasterId}の詠唱をはじめました。");
+        QuorvaLogger.Log($"BattleCharacterId {id} began casting skill {skillId} with weapon ID = {weaponMasterId}.");
         if (_controller.FindBattleCharacter(id, out var character))
             character.DoCasting(skillId, weaponMasterId, isEnhanced);
         else
@@ -65,7 +65,9 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
         {
             if (entry.target is not { } target)
             {
-                QuorvaLogger.LogError("BattleCharacterInfoがないため、該当ターゲットのスキル結果適用に失敗しました。");
+                QuorvaLogger.LogError(
+                    "Failed to apply the skill result to the target, as it has no BattleCharacterInfo."
+                );
                 continue;
             }
             if (entry.baseEffectData is { } main)
@@ -88,27 +90,27 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
     public void UpdateTargetPlayer(byte id)
     {
         LocalBattleFighters.Retarget(_controller.players, id);
-        QuorvaLogger.Log($"ユーザー(BattleCharacterID {id})へターゲット変更しました！");
+        QuorvaLogger.Log($"User (BattleCharacterID {id}) is the new target!");
     }
 
     public void UpdateTargetMonster(byte id)
     {
         LocalBattleFighters.Retarget(_controller.monsters, id);
-        QuorvaLogger.Log($"モンスター(BattleCharacterID {id})へターゲット変更しました！");
+        QuorvaLogger.Log($"Monster (BattleCharacterID {id}) is the new target!");
     }
 
     public void UpdateHateTarget(byte monsterId, byte targetId)
     {
         if (!_controller.FindBattleCharacter(monsterId, out var monster))
         {
-            QuorvaLogger.LogError($"モンスターID [{monsterId}]が存在しないためヘイトを更新出来ませんでした");
+            QuorvaLogger.LogError($"Could not update the hate, as monster ID [{monsterId}] does not exist");
             return;
         }
         var isLocal = targetId == _controller.localPlayer.Info.batteCharacterId;
         QuorvaLogger.Log(
             isLocal
-                ? $"モンスターID [{monsterId}]の標的になりました"
-                : $"モンスターID [{monsterId}]の標的から解除されました"
+                ? $"Became the target of monster ID [{monsterId}]"
+                : $"Is no longer the target of monster ID [{monsterId}]"
         );
         monster.StatusUI.ChangeCharacterNameColor(isLocal ? Color.Red : Color.White);
     }
@@ -116,8 +118,8 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
     public void LogSkillAction(byte id, long skillId, long hpChange, List<ExecutableSkillData> targets)
     {
         if (hpChange != 0)
-            QuorvaLogger.Log($"ID: {id}に HP変更効果 {hpChange} を適用");
-        QuorvaLogger.Log($"ID: {id}が SkillID {skillId} を使用");
+            QuorvaLogger.Log($"Applying the HP change {hpChange} to ID: {id}");
+        QuorvaLogger.Log($"ID: {id} uses SkillID {skillId}");
         foreach (var entry in targets)
             QuorvaLogger.Log($"Base: {entry.baseEffectData}\nProc: {entry.procEffectData}");
     }

@@ -67,7 +67,7 @@ public sealed class TutorialSkillCommand : Component
         var weapon = owned == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
         if (owned == null || weapon == null)
         {
-            QuorvaLogger.LogError("該当武器を所持しておりません。");
+            QuorvaLogger.LogError("The weapon is not owned.");
             return;
         }
         thumbnail.CreateFromUserData(
@@ -147,7 +147,7 @@ public sealed class TutorialSkillCommand : Component
             return;
         if (_controller?.tutorialEquipmentData.UserEquipmentItemInfoList.ContainsKey(usedEquipmentId) != true)
         {
-            QuorvaLogger.LogError("該当武器を所持しておりません。");
+            QuorvaLogger.LogError("The weapon is not owned.");
             return;
         }
         SetWaitTime(isSkillEnhancement ? _enhancedWaitAfterCast : _waitAfterCast, false);

@@ -162,7 +162,7 @@ public sealed class FlickanimPlayback : IDisposable
             case DepthType.AllObjectsFront:
                 return -FarDepth;
             default:
-                QuorvaLogger.LogError("Flickanimアニメーションの再生に必要なDepth情報が正しくありません。");
+                QuorvaLogger.LogError("The depth information needed to play the flickanim animation is not valid.");
                 return y;
         }
     }

@@ -85,7 +85,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     protected override void OnSetUp()
     {
-        QuorvaLogger.LogWarning("UiManager Initailize");
+        QuorvaLogger.LogWarning("UiManager Initialize");
         Application.LowMemory += OnLowMemory;
         Application.Quitting += OnQuit;
         BuildLayers();

@@ -10,7 +10,7 @@ partial class ZoneGameController
             if (key is not long userId || ReadPoint(value) is not { } position)
                 QuorvaLogger.LogError("ZoneNet - ZoneUserStatusEvent :: Parser Error userId = " + key);
             else if (InfoOf(userId) is not { } info)
-                QuorvaLogger.Log("該当ユーザのデータが存在しません userId -> " + userId);
+                QuorvaLogger.Log("There is no data of the user userId -> " + userId);
             else
             {
                 (info.CurrentEmotionId, info.Position) = (0, position);
@@ -51,12 +51,12 @@ partial class ZoneGameController
         QuorvaLogger.LogWarning(nameof(OnZoneEquippedStateEvent));
         if (e.userId == 0 || e.changedItems == null)
         {
-            QuorvaLogger.LogWarning("ユーザーデータを取得できませんでした。");
+            QuorvaLogger.LogWarning("Could not take the user data.");
             return;
         }
         if (InfoOf(e.userId)?.AvatarInfo is not { } look)
         {
-            QuorvaLogger.LogError("ゾーンに存在していないユーザーです。 UserId : " + e.userId);
+            QuorvaLogger.LogError("The user is not on the zone. UserId : " + e.userId);
             return;
         }
         LookParts.Apply(look, e.changedItems);

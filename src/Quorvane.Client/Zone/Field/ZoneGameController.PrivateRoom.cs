@@ -118,7 +118,7 @@ partial class ZoneGameController
     {
         if (WindowType == ZoneUIType.PrivateOnner)
         {
-            QuorvaLogger.LogWarning("メンバー用のeventため処理を止める。");
+            QuorvaLogger.LogWarning("The event is for members, so this stops.");
             return;
         }
         isPrivateRoomFixed = e.IsFixed;

@@ -35,7 +35,7 @@ partial class ZoneGameController
             if (key is not long userId || LookParts.ReadRow(userId, row) is not { } info)
                 QuorvaLogger.LogError("ZoneNet - ZoneUserInitializeEvent :: Parser Error userId = " + key);
             else if (_zonePlayerInfoDictionary.ContainsKey(userId))
-                QuorvaLogger.LogWarning("既にキャラデータが存在します -> " + Describe(info.AvatarInfo));
+                QuorvaLogger.LogWarning("The character data already exists -> " + Describe(info.AvatarInfo));
             else
                 AddAvatar(userId, info);
         }
@@ -118,7 +118,7 @@ partial class ZoneGameController
     {
         if (InfoOf(userId) is not { } info)
         {
-            QuorvaLogger.Log("プレイヤーデータが存在しません or 削除予定のキャラクターです -> " + userId);
+            QuorvaLogger.Log("There is no player data or the character is to be removed -> " + userId);
             return;
         }
         var look = info.AvatarInfo.Clone();
@@ -199,12 +199,12 @@ partial class ZoneGameController
     {
         if (_zonePlayerInfoDictionary.ContainsKey(userId))
         {
-            QuorvaLogger.Log("該当IDの新しいデータが存在するため削除できません userId -> " + userId);
+            QuorvaLogger.Log("Newer data of the ID exists, so it cannot be removed userId -> " + userId);
             return;
         }
         if (!FindPlayer(userId, out var player))
         {
-            QuorvaLogger.LogWarning("該当プレイヤーがゾーンに存在しません userId -> " + userId);
+            QuorvaLogger.LogWarning("The player is not on the zone userId -> " + userId);
             return;
         }
         if (!IsLocal(userId))

@@ -227,7 +227,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         if (zone.type is ZoneType.Event or ZoneType.Ticket)
             window.StartAutoScenario(null);
         else if (zone.type != ZoneType.Chapter)
-            QuorvaLogger.LogError("タイプが指定されてないゾーンです。ID: " + zone.id);
+            QuorvaLogger.LogError("The zone has no type. ID: " + zone.id);
         else if (PlayerPrefsUtil.GetPlayedPreviewZoneIdList()?.Contains(zone.id) != true)
             window.StartZonePreviewAndAutoScenario(() => SystemTutorial?.OnZonePreviewEnd?.Invoke());
     }

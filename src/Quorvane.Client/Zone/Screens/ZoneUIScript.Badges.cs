@@ -68,7 +68,7 @@ public sealed partial class ZoneUIScript
             return;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(appeal.prefPath) is not { } template)
         {
-            QuorvaLogger.LogError("appealPrefabがnullです。path : " + appeal.prefPath);
+            QuorvaLogger.LogError("appealPrefab is null. path : " + appeal.prefPath);
             return;
         }
         var banner = template.Instantiate(_eventAppealObjParent);

@@ -188,7 +188,7 @@ public sealed partial class ZoneUIScript
     {
         _readyProperty.Subscribe(UpdatePrivateMemberReadyUI).AddTo(this);
         if (EventPlayerUtil.IsOperatoerId())
-            QuorvaLogger.LogWarning("イベント用アカウントはバトルに参加できません。 ReadyButtonをOffにします。");
+            QuorvaLogger.LogWarning("An event account cannot join a battle. The ready button is turned off.");
         else
         {
             Bind(_readyButton, () => Request(room => room.RequestReadyToBattleButtonPressed(!IsReady, CurrentJobId)));

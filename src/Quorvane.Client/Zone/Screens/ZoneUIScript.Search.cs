@@ -58,7 +58,7 @@ public sealed partial class ZoneUIScript
         {
             if (RecordOf(spot) is not { } record)
             {
-                QuorvaLogger.LogError("ZoneSearchSpotListからデータを取得できませんでした。");
+                QuorvaLogger.LogError("Could not take data from the ZoneSearchSpotList.");
                 continue;
             }
             collected.Add(record.zoneSearchSpotDailyDataId);

@@ -85,16 +85,14 @@ public sealed partial class ZoneUIScript
         if (RequireZoneRow() is not { autoScenarioQuestId: not 0 and var questId } zone)
             return false;
         if (MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest)
-            return Refuse($"QuestMBから該当するデータが見つかりませんでした。ID: {questId}");
+            return Refuse($"QuestMB has no matching data. ID: {questId}");
         var group = zone
             .questGroupIdList.Select(MasterRecord.GetMasterOf<QuestGroupMB>().Get)
             .FirstOrDefault(row => row?.questIdList.Contains(questId) == true);
         if (group == null)
-            return Refuse(
-                $"AutoScenarioQuestIdが所属しているGroupIdが見つかりませんでした。AutoScenarioQuestId: {questId}"
-            );
+            return Refuse($"The GroupId of the AutoScenarioQuestId is not found. AutoScenarioQuestId: {questId}");
         if (quest.questCategory != QuestCategory.Scenario)
-            return Refuse($"AutoScenarioQuestIdに問題があります。QusetCategory: {quest.questCategory}");
+            return Refuse($"The AutoScenarioQuestId is faulty. QuestCategory: {quest.questCategory}");
         if (QuestProgressUtil.FindRecordInTerm(group.id, questId)?.Type == ProgressType.Complete)
             return false;
         Ui.ShowQuestScenario(quest, group.id, zone.id, callback, null);

@@ -284,7 +284,7 @@ public sealed partial class ZoneUIScript : WindowBase
     ZoneMB? RequireZoneRow()
     {
         if (ZoneRow == null)
-            QuorvaLogger.LogError($"ZoneMBから該当するデータが見つかりませんでした。ID: {CurrentZoneId}");
+            QuorvaLogger.LogError($"ZoneMB has no matching data. ID: {CurrentZoneId}");
         return ZoneRow;
     }
 }

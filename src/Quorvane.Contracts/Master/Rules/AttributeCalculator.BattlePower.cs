@@ -68,7 +68,7 @@ public static partial class AttributeCalculator
         Count(info.headAccessoryId);
         Count(info.upperAccessoryId);
         Count(info.lowerAccessoryId);
-        RuleLog.Info?.Invoke(string.Create(CultureInfo.InvariantCulture, $"【合成スキル係数】 {combinedSum}"));
+        RuleLog.Info?.Invoke(string.Create(CultureInfo.InvariantCulture, $"【Combined skill factor】 {combinedSum}"));
         return levelSum * (rankSum + combinedSum);
 
         // The slots in the order of ExtractUserEquipmentIdsFrom, without its list.

@@ -4,7 +4,7 @@ namespace Quorvane.Contracts.Master;
 
 public static partial class EntityExtension
 {
-    const string WrongSlotError = "SlotTypeが間違っています。";
+    const string WrongSlotError = "The SlotType is wrong.";
     const int NoDeck = -1;
 
     /// <summary>The owned item in a main slot; for weapons, in the first.</summary>
@@ -12,7 +12,7 @@ public static partial class EntityExtension
     {
         if (IsSlot(slotType))
             return MainSlot(userEquipmentInfo, slotType, 0);
-        RuleLog.Error?.Invoke("Noneもしくは存在しないタイプの装備のIDを取得しようとしました。ID: 0");
+        RuleLog.Error?.Invoke("Tried to take the ID of equipment of type None or of a type that does not exist. ID: 0");
         return 0;
     }
 

@@ -42,7 +42,7 @@ public static partial class EntityExtension
                 info.makeupId = avatarInfoId;
                 break;
             default:
-                RuleLog.Error?.Invoke($"存在しないAvatarTypeのパーツを装備しようとしました。ID: {avatarInfoId}");
+                RuleLog.Error?.Invoke($"Tried to wear a part of an AvatarType that does not exist. ID: {avatarInfoId}");
                 break;
         }
         return info;
@@ -59,7 +59,9 @@ public static partial class EntityExtension
             case AvatarGenderType.OnlyFemale:
                 return currentGender == GenderType.Female;
             default:
-                RuleLog.Warning?.Invoke($"AvatarPartMBのAvatarGenderTypeが正しく設定されていません。ID: {data.id}");
+                RuleLog.Warning?.Invoke(
+                    $"The AvatarGenderType of the AvatarPartMB row is not set correctly. ID: {data.id}"
+                );
                 return false;
         }
     }
@@ -75,7 +77,7 @@ public static partial class EntityExtension
             _ => null,
         };
         if (folder == null)
-            RuleLog.Error?.Invoke($"AvatarGenderTypeからPrefixを取得できませんでした。ID: {data.id}");
+            RuleLog.Error?.Invoke($"Could not take the prefix from the AvatarGenderType. ID: {data.id}");
         return folder;
     }
 
@@ -97,10 +99,13 @@ public static partial class EntityExtension
         return voiceType.chatVoiceList.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;
     }
 
-    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo> parameters)
+    /// <summary>Adds each block into <paramref name="info"/> field by field and returns it; absent blocks count as zero.</summary>
+    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo?> parameters)
     {
         foreach (var other in parameters)
         {
+            if (other == null)
+                continue;
             info.critChance += other.critChance;
             info.critMultiplier += other.critMultiplier;
             info.evasionRating += other.evasionRating;
@@ -114,13 +119,16 @@ public static partial class EntityExtension
         return info;
     }
 
+    /// <summary>Adds each block into <paramref name="info"/> element by element and returns it; absent blocks count as zero.</summary>
     public static AffinityStatInfo SumAffinityStatInfo(
         this AffinityStatInfo info,
-        params ReadOnlySpan<AffinityStatInfo> parameters
+        params ReadOnlySpan<AffinityStatInfo?> parameters
     )
     {
         foreach (var other in parameters)
         {
+            if (other == null)
+                continue;
             info.fire += other.fire;
             info.water += other.water;
             info.wind += other.wind;

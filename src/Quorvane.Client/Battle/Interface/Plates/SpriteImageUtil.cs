@@ -10,7 +10,7 @@ public static class SpriteImageUtil
         var path = $"UI/Image/ThumbnailParts/CUI4_icon_{element.ToString().ToLowerInvariant()}";
         var sprite = SpriteAt(path);
         if (sprite == null)
-            QuorvaLogger.LogError($"アセット取得に失敗しました。[ path : {path} ]");
+            QuorvaLogger.LogError($"Failed to take the asset. [ path : {path} ]");
         return sprite;
     }
 }

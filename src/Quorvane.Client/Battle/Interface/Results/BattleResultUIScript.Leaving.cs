@@ -171,7 +171,7 @@ public sealed partial class BattleResultUIScript
         if (!QuestProgressUtil.IsOpenedZone(zoneId))
         {
             room = new ZonePropertyInfo { zoneId = zoneId = PlayerPrefsUtil.GetLastZoneId() };
-            QuorvaLogger.Log("最後に居た通常ゾーンへ移動します zoneID:" + zoneId, "【MoveZone】");
+            QuorvaLogger.Log("Moving to the last ordinary zone zoneID:" + zoneId, "【MoveZone】");
         }
         else if (previous is { isPrivateRoom: true })
         {
@@ -179,18 +179,18 @@ public sealed partial class BattleResultUIScript
             room = link.previousRoomInfo is ZonePropertyInfo { isPrivateRoom: true } left ? left : previous;
             QuorvaLogger.LogWarning("Join Room Name : " + room.RoomName);
             link.TransferJoinRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
-            QuorvaLogger.Log("専用ルームへ戻ります", "【Transfer】");
+            QuorvaLogger.Log("Going back to the private room", "【Transfer】");
             return;
         }
         else if (previous is ZonePropertyInfo zone && zone.zoneId == zoneId)
         {
             room = zone;
-            QuorvaLogger.Log("直前のルームのゾーンへ移動します zoneId:" + zoneId, "【Transfer】");
+            QuorvaLogger.Log("Moving to the zone of the previous room zoneId:" + zoneId, "【Transfer】");
         }
         else
         {
             room = new ZonePropertyInfo { zoneId = zoneId };
-            QuorvaLogger.Log("バトルを行ったゾーンへ移動します zoneId:" + zoneId, "【Transfer】");
+            QuorvaLogger.Log("Moving to the zone of the battle zoneId:" + zoneId, "【Transfer】");
         }
         link.previousRoomInfo = room;
         room.IgnoreUserPrefsForCongestionRate = true;

@@ -17,7 +17,7 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         _backToZone = info.param.Get<Action>("backToZone");
         var isHelperTicket = info.param.GetBool("isHelperTicket");
         var spent =
-            _backToZone == null ? Missing("データ不足")
+            _backToZone == null ? Missing("Data is missing")
             : isHelperTicket ? (ConstHelper.HELPER_TICKET_ID, ConstHelper.COST_HELPER_TICKET_COUNT)
             : QuestTicketOf(info.param.GetLong("questId"), info.param.GetLong("zoneId"));
         if (spent is not var (ticketId, cost))
@@ -46,9 +46,9 @@ public sealed class ItemReturnDialogUIScript : DialogBase
     }
 
     static (long TicketId, int Cost)? QuestTicketOf(long questId, long zoneId) =>
-        questId == 0 || zoneId == 0 ? Missing("データ不足")
-        : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId) is not { } zone ? Missing("zoneMBが見つかりません")
-        : MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest ? Missing("questMBが見つかりません")
+        questId == 0 || zoneId == 0 ? Missing("Data is missing")
+        : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId) is not { } zone ? Missing("The zoneMB row is not found")
+        : MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest ? Missing("The questMB row is not found")
         : (zone.questTicketId, quest.challengeCondition.useTicketCount);
 
     static (long TicketId, int Cost)? Missing(string error)

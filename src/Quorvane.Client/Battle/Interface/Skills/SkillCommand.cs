@@ -40,7 +40,7 @@ public sealed partial class SkillCommand : Component
             || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row
         )
         {
-            QuorvaLogger.LogError("該当武器を所持しておりません。");
+            QuorvaLogger.LogError("The weapon is not owned.");
             return;
         }
         _controller = SceneLoader.loadedController as BattleGameController;

@@ -92,7 +92,7 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     public void OnErrorResponseReceived()
     {
         _isServerSending = false;
-        QuorvaLogger.LogWarning("スキル予約キャンセルエラー");
+        QuorvaLogger.LogWarning("Skill reservation cancel error");
     }
 
     void Reserve(long id)
@@ -123,6 +123,6 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     {
         _isServerSending = true;
         requestReserve(id);
-        QuorvaLogger.Log("【Reserved】スキルを予約しました -> equipmentId : " + id);
+        QuorvaLogger.Log("【Reserved】Reserved the skill -> equipmentId : " + id);
     }
 }

@@ -38,7 +38,7 @@ public sealed class SkillCommandDetailPanel : Component
         {
             SetActive(false);
             QuorvaLogger.LogWarning(
-                isWeapon ? "この武器にはスキルがありません。" : "武器以外の武具が参照されています。"
+                isWeapon ? "This weapon has no skill." : "Equipment other than a weapon is referred to."
             );
             return;
         }

@@ -11,7 +11,7 @@ public abstract class SkillIconUIScript : Component
         SetActive(false);
         if (equipmentItemMB.slot != SlotType.Weapon)
         {
-            QuorvaLogger.LogWarning("武器以外の武具が参照されています。");
+            QuorvaLogger.LogWarning("Equipment other than a weapon is referred to.");
             return;
         }
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(equipmentItemMB.skillId) is not { } skill)

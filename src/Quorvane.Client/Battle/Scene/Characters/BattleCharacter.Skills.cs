@@ -31,7 +31,7 @@ partial class BattleCharacter
             StartBalloons([.. skill.skillBalloonList.Prepend(skill.skillBalloon).OfType<SkillBalloonMI>()]);
         }
         else
-            QuorvaLogger.LogWarning("CommandSkillMBが見つかりません。 skillId = " + skillId);
+            QuorvaLogger.LogWarning("The CommandSkillMB row is not found. skillId = " + skillId);
 
         if (_specialEffectType == BattleSpecialEffectType.None)
             animation.PlayCastingAnimation(skillId);
@@ -68,7 +68,7 @@ partial class BattleCharacter
         }
         if (_bonerigAnimation is not { } animation || mainTargetCharacter?._bonerigAnimation == null)
         {
-            QuorvaLogger.LogWarning("ActorもしくはMainTargetのアニメーションがないためスキルが再生できません。");
+            QuorvaLogger.LogWarning("The skill cannot play, as the actor or the main target has no animation.");
             CutSkillSequence();
             return;
         }
@@ -106,7 +106,7 @@ partial class BattleCharacter
     {
         if (_sequence != null)
             QuorvaLogger.LogError(
-                Node.Name + "に再生完了してないスキルアニメーションシーケンスがあるためDisposeします。"
+                Node.Name + " has a skill animation sequence that has not finished playing; disposing of it."
             );
         ForgetSequence();
     }
@@ -135,7 +135,7 @@ partial class BattleCharacter
         var act = new SkillAct(this, animation, skill, target);
         if (animation.animationNameInfo?.SkillMotions.GetValueOrDefault(skill.id) is not { } motion)
         {
-            QuorvaLogger.LogWarning("スキルアニメーションデータをみつかりませんでした。: + " + skill.id);
+            QuorvaLogger.LogWarning("The skill animation data is not found: " + skill.id);
             Run(act, FrameStreams.Timer(MotionlessSeconds));
             return;
         }

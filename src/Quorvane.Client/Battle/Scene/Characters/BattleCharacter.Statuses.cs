@@ -121,7 +121,7 @@ partial class BattleCharacter
         void Show(NodeTemplate? template)
         {
             if (template == null)
-                QuorvaLogger.LogError($"{addedType}の一時効果用パーティクルが見つかりませんでした。Path: {path}");
+                QuorvaLogger.LogError($"The temporal effect particles of {addedType} are not found. Path: {path}");
             else if (anchor.IsAlive() && !abnormalEffectParticleList.ContainsKey(addedType))
             {
                 var particle = abnormalEffectParticleList[addedType] = template.Instantiate(anchor);

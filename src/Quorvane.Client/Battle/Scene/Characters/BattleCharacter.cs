@@ -51,7 +51,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。Idleを返却します。");
+                QuorvaLogger.LogWarning("No animation has been made. Returning Idle.");
             return _bonerigAnimation?.renderState ?? BattleCharacterAnimation.State.Idle;
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         get
         {
             if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("Animationが生成されていません。");
+                QuorvaLogger.LogWarning("No animation has been made.");
             return _bonerigAnimation;
         }
     }
@@ -113,7 +113,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     {
         if (!startToInitailize)
         {
-            QuorvaLogger.LogWarning("これはモンスターの再使用ときだけ呼んでください。");
+            QuorvaLogger.LogWarning("Call this only when a monster is reused.");
             return;
         }
         RemoveAllTemporalEffectParticle();
@@ -187,7 +187,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         if (Dressed is not { } animation)
             return;
         QuorvaLogger.Log(
-            $"モンスター {Node.Name} のモーションをReleaseします。BattleCharacterId: {Info.batteCharacterId}, isMute: {isMute}",
+            $"Releasing the motions of monster {Node.Name}. BattleCharacterId: {Info.batteCharacterId}, isMute: {isMute}",
             BattleLog.Sequence
         );
         animation.ReleaseMonsterSummonAnimation(isMute);
@@ -316,7 +316,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     {
         var name = bone.ToString();
         if (_bonerigAnimation?.FindBone(name) == null)
-            QuorvaLogger.LogWarning(name + "が見つからないため、パーティクルは素体の起点に生成します。");
+            QuorvaLogger.LogWarning(name + " is not found, so the particles are made at the body's origin.");
         else
             (_particleBoneFollwer.Target, _particleBoneFollwer.BoneName) = (
                 _bonerigAnimation.GetSkeletonAnimation(),

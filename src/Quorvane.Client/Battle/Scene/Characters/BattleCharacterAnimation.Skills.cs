@@ -13,7 +13,7 @@ partial class BattleCharacterAnimation
 
     public void PlayCastingAnimation(long skillId)
     {
-        const string missing = "キャスト・アニメーションが見つかりませんでした。";
+        const string missing = "The cast animation is not found.";
         if (IsDown)
             return;
         renderState = State.Casting;
@@ -22,7 +22,7 @@ partial class BattleCharacterAnimation
         else if ((_castingEntry = Play(motion.casting, loop: true)) is not { } entry)
             QuorvaLogger.LogError($"{missing}{Node.Name}, AnimationName: {motion.casting}");
         else if (GetSkillGFX(skillId) is not { } graphics)
-            QuorvaLogger.LogError($"キャスト・アニメーションのエフェクト見つかりませんでした。{Node.Name}{skillId}");
+            QuorvaLogger.LogError($"The cast animation's effect is not found. {Node.Name}{skillId}");
         else
         {
             ForEachGraphics(other => other.StopCastingEffect());
@@ -99,9 +99,7 @@ partial class BattleCharacterAnimation
         {
             if ((track = Play(name, loop: false)) is not { } entry)
             {
-                observer.OnError(
-                    new InvalidDataException($"スキル・アニメーションが見つかりませんでした。{Node.Name} {name}")
-                );
+                observer.OnError(new InvalidDataException($"The skill animation is not found. {Node.Name} {name}"));
                 return Disposable.Empty;
             }
             var movement = accompany(entry);

@@ -25,11 +25,11 @@ partial class BattleCharacterAnimation
             PlayIdleAnimation();
     }
 
-    public void PlayIdleAnimation() => Enter(State.Idle, animationNameInfo?.Idle, "アイドル・");
+    public void PlayIdleAnimation() => Enter(State.Idle, animationNameInfo?.Idle, "Idle ");
 
-    public void PlayNextWaveAnimation() => Enter(State.NextWave, animationNameInfo?.BattleNextWave, "ウェーブ・");
+    public void PlayNextWaveAnimation() => Enter(State.NextWave, animationNameInfo?.BattleNextWave, "Wave ");
 
-    public void PlayBattleWinAnimation() => Enter(State.Win, animationNameInfo?.BattleWin, "勝利");
+    public void PlayBattleWinAnimation() => Enter(State.Win, animationNameInfo?.BattleWin, "Win ");
 
     /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
     public void PlayDamageAnimation(bool isSelfHarm = false)
@@ -54,7 +54,7 @@ partial class BattleCharacterAnimation
     {
         if (_damageForceCallback != null)
         {
-            QuorvaLogger.LogWarning("ForceDamge再生が連続的に発生したため、演出をスキップしました。");
+            QuorvaLogger.LogWarning("ForceDamage played several times in a row, so the effect is skipped.");
             EndForcedDamage();
         }
         _damageForceCallback = onCompleted;
@@ -116,7 +116,7 @@ partial class BattleCharacterAnimation
     {
         if (renderState == State.Dead)
         {
-            QuorvaLogger.Log(Node.Name + " は既に死亡しています。", BattleLog.Sequence);
+            QuorvaLogger.Log(Node.Name + " is already dead.", BattleLog.Sequence);
             return;
         }
         Die();
@@ -145,7 +145,7 @@ partial class BattleCharacterAnimation
     public void HoldMonsterInitAnimation()
     {
         if (renderState != State.Idle)
-            QuorvaLogger.Log("すでに他のモーションを再生中です。RenderState: " + renderState);
+            QuorvaLogger.Log("Another motion is already playing. RenderState: " + renderState);
         else if (animationNameInfo == null)
             QuorvaLogger.LogError("animationNameInfo null");
         else if ((track = Play(animationNameInfo.BattleSummon, loop: false, skipSameAnimation: true)) is not { } entry)
@@ -172,14 +172,14 @@ partial class BattleCharacterAnimation
             return;
         renderState = state;
         if (Play(motion, loop: state != State.Win, skipSameAnimation: state == State.Idle) == null)
-            QuorvaLogger.LogError($"{kind}アニメーションが見つかりませんでした。{Node.Name}, AnimationName: {motion}");
+            QuorvaLogger.LogError($"{kind}animation is not found. {Node.Name}, AnimationName: {motion}");
     }
 
     MotionEntry? Flinch()
     {
         var motion = animationNameInfo?.BattleDamage;
         if ((track = Play(motion, loop: false)) == null)
-            QuorvaLogger.LogError($"ダメージ・アニメーションが見つかりませんでした。{Node.Name} {motion}");
+            QuorvaLogger.LogError($"The damage animation is not found. {Node.Name} {motion}");
         else
             _battleVoicePlayer?.PlayDamagedVoice();
         return track;
@@ -198,7 +198,7 @@ partial class BattleCharacterAnimation
         var motion = animationNameInfo?.BattleDie;
         if ((track = Play(motion, loop: false, skipSameAnimation: true)) is not { } entry)
         {
-            QuorvaLogger.LogError($"死亡アニメーションが見つかりませんでした。{Node.Name} {motion}");
+            QuorvaLogger.LogError($"The death animation is not found. {Node.Name} {motion}");
             Die();
             return;
         }

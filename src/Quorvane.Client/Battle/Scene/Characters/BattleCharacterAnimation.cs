@@ -158,7 +158,7 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         )
             animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
-            QuorvaLogger.LogError("EquipmentItemMBから該当するデータが見つかりませんでした。ID: " + equipmentId);
+            QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }
 
     protected override void OnLateUpdate() => UpdateZOrder();

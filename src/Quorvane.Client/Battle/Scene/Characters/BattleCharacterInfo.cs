@@ -138,7 +138,7 @@ public sealed class BattleCharacterInfo
             if (double.TryParse(stat.value, CultureInfo.InvariantCulture, out var share))
                 bonus += (long)(share * defaultMaxHp);
             else
-                QuorvaLogger.LogError("effectStat.valueのDouble化失敗:" + stat.value);
+                QuorvaLogger.LogError("Failed to read effectStat.value as a double:" + stat.value);
         }
         if (maxHp == defaultMaxHp && bonus == 0)
             return;

@@ -17,7 +17,7 @@ public sealed record StatusChangingSkillWrapper(StatusChangingSkillMB Master, bo
     {
         if (MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(id) is { } row)
             return new(row, isEnhanced);
-        QuorvaLogger.LogError("TemporalEffectMBから該当するデータが見つかりませんでした。ID: " + id);
+        QuorvaLogger.LogError("TemporalEffectMB has no matching data. ID: " + id);
         return null;
     }
 }

@@ -113,7 +113,7 @@ public class CharacterAnimationBase : Component
             .Select(template =>
             {
                 if (template == null)
-                    QuorvaLogger.LogError("モンスター情報がない　:: " + monsterMB.assetPath);
+                    QuorvaLogger.LogError("There is no monster information :: " + monsterMB.assetPath);
                 else if (!IsDestroyed)
                     ShowMonster(template);
                 return Unit.Default;
@@ -145,7 +145,7 @@ public class CharacterAnimationBase : Component
     {
         if (_skeletonAnimation?.Data?.FindMotion(animationName) is { } motion)
             return motion.Duration;
-        QuorvaLogger.Log("アニメーションが見つからないため再生時間を０に返します。AnimationName: " + animationName);
+        QuorvaLogger.Log("The animation is not found, so its length is 0. AnimationName: " + animationName);
         return 0;
     }
 

@@ -37,7 +37,7 @@ public sealed class SkillGFXPlayback : IDisposable
     {
         var row = id == 0 ? null : MasterRecord.GetMasterOf<SkillEffectMB>().Get(id);
         if (id != 0 && row == null)
-            QuorvaLogger.LogError("SkillEffectMBのデータが見つかりませんでした。ID: " + id);
+            QuorvaLogger.LogError("SkillEffectMB has no matching data. ID: " + id);
         return row;
     }
 
@@ -164,7 +164,7 @@ public sealed class SkillGFXPlayback : IDisposable
     {
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId) is not { effect: { } ids } skill)
         {
-            QuorvaLogger.LogError($"スキルID{skillId}のデータがありません。");
+            QuorvaLogger.LogError($"There is no data for skill ID {skillId}.");
             return null;
         }
         Plan(
@@ -268,7 +268,7 @@ public sealed class SkillGFXPlayback : IDisposable
         public static Stage? Of(SkillEffectMB? row, DepthType depth = DepthType.TargetObjectFront, int count = 1)
         {
             if (row?.effect == "")
-                QuorvaLogger.LogWarning("Flickanimエフェクトのパスが空欄です。");
+                QuorvaLogger.LogWarning("The flickanim effect's path is empty.");
             return row is { effect.Length: > 0 } ? new(row, depth, count) : null;
         }
 

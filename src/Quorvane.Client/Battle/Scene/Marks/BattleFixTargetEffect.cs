@@ -37,7 +37,7 @@ public sealed class BattleFixTargetEffect : IDisposable
     {
         if (_targetCharacter == null)
         {
-            QuorvaLogger.LogError("ヘイト無視攻撃のターゲットが設定されていません。");
+            QuorvaLogger.LogError("The fixed target of the attack is not set.");
             return;
         }
         Show(true);

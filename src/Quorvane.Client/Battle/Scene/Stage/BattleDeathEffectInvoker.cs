@@ -20,7 +20,7 @@ public sealed class BattleDeathEffectInvoker : ParticleInvoker
         )
             InvokeAsObservable(particles).Subscribe();
         else
-            QuorvaLogger.LogError("該当MonsterGradeの死亡エフェクトは存在しません。");
+            QuorvaLogger.LogError("There is no death effect for the MonsterGrade.");
     }
 
     protected override Node Template()

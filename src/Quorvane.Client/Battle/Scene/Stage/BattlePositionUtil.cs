@@ -64,7 +64,7 @@ public static class BattlePositionUtil
     public static Vector3 GetSequencePosition(ValidTargetType type, bool isPlayerSide, RowType mainTargetRowType)
     {
         if (type is < SingleHostile or > SixthMonsterOrderByMonsterId)
-            QuorvaLogger.LogError("ValidTargetTypeが正しくありません。ValidTargetType: " + type);
+            QuorvaLogger.LogError("The ValidTargetType is not valid. ValidTargetType: " + type);
         var (own, other) = isPlayerSide ? (Players, Monsters) : (Monsters, Players);
         var isBack = mainTargetRowType == RowType.Back;
         return type switch

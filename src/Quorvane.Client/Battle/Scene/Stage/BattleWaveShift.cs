@@ -20,7 +20,7 @@ public sealed class BattleWaveShift : Component
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)
     {
-        QuorvaLogger.Log("Wave切り替えの暗幕を配置します。", BattleLog.Sequence);
+        QuorvaLogger.Log("Placing the wave change curtain.", BattleLog.Sequence);
         SetWaveText(currentWaveNum, maxWaveNum);
         if (!_isClosed)
         {
@@ -34,7 +34,7 @@ public sealed class BattleWaveShift : Component
 
     public void PlayEndWaveShift(Action? onAnimationComplete = null)
     {
-        QuorvaLogger.Log("Wave切り替えの暗幕を解除します。", BattleLog.Sequence);
+        QuorvaLogger.Log("Lifting the wave change curtain.", BattleLog.Sequence);
         // The waiting action may close the curtain once more, so it runs before the curtain opens.
         Await(LowerEnd, onAnimationComplete);
         _isClosed = false;

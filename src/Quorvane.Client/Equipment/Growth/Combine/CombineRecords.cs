@@ -70,7 +70,7 @@ public static class CombineRules
             return null;
         if (CostRow(MasterRecord.GetMasterOf<CombinedPassiveSkillCostMB>().GetAll(), material) is not { } row)
         {
-            QuorvaLogger.LogWarning("必要素材が取得できませんでした");
+            QuorvaLogger.LogWarning("Could not take the materials needed");
             return null;
         }
         return TreasureList(row.costs, ApplicationContext.UserData.MaterialItemList);

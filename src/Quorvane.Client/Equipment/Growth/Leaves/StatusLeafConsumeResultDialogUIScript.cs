@@ -14,7 +14,7 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
         _closeCallBack = info.param.Get<Action>("closeDialogCallback", forcedIgnore: true);
         if (info.param.Get<ConsumeStatusLeafApiResponse>("response") is not { consumeStatusLeafResults: { } results })
         {
-            QuorvaLogger.LogError("必要なデータが存在しておりません。");
+            QuorvaLogger.LogError("The data needed is missing.");
             UIManager.Instance.CloseDialog();
             return;
         }

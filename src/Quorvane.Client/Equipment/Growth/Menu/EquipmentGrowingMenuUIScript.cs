@@ -99,7 +99,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         _jobQualificationButton.Interactable = available;
         if (!available)
             return;
-        var ends = _jobQualificationEndTime != default;
+        var ends = _jobQualificationEndTime != default && OpeningConditionUtil.IsCountedDown(_jobQualificationEndTime);
         _jobQualificationEndTimeObj.SetActive(ends);
         if (ends)
             _textJobQualificationEndTime.Text =

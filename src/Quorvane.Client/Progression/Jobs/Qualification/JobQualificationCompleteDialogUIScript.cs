@@ -61,7 +61,7 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
     {
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is not { } row)
         {
-            QuorvaLogger.LogError("武具MBを取得できませんでした");
+            QuorvaLogger.LogError("Could not take the equipment master row");
             return;
         }
         var ui = UIManager.Instance;

@@ -35,7 +35,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         (_scenario, _voiceVolume, _finishedCallBack) = (data, voiceVolume, finishedCallBack);
         (IsFinished, IsDisplayingAllSentence, MaxDuration) = (isFinished, false, 0);
         if (string.IsNullOrEmpty(data.sentence))
-            QuorvaLogger.Log("シナリオの文章が設定されていません。");
+            QuorvaLogger.Log("The scenario has no text set.");
         data.sentence = ScenarioUtil.WithPlayerName(data.sentence ?? "").Replace("\\n", "\r\n");
         SetNameBand();
         AdaptBalloonSize();
@@ -121,7 +121,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
             return null;
         var clip = ResourceManager.Instance.LoadAsset<SoundClip>(_scenario.voicePath);
         if (clip == null)
-            QuorvaLogger.LogWarning("音声ファイルが見つかりませんでした。：" + _scenario.voicePath);
+            QuorvaLogger.LogWarning("The voice file is not found: " + _scenario.voicePath);
         return clip;
     }
 

@@ -31,14 +31,14 @@ public sealed class ScenarioBalloonUnitUIScript : Component
         var book = MasterRecord.GetMasterOf<ScenarioBalloonMB>();
         if ((book.Get(word.balloonId) ?? book.Get((long)word.frameType)) is not { } style)
         {
-            QuorvaLogger.Log("吹き出しデータが見つかりません。FrameType:" + (int)word.frameType);
+            QuorvaLogger.Log("The balloon data is not found. FrameType:" + (int)word.frameType);
             return null;
         }
         if (_balloonCache.TryGetValue(style.id, out var balloon))
             return balloon;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(style.assetPath) is not { } template)
         {
-            QuorvaLogger.Log("吹き出しPrefがありません。シナリオ吹き出しパス:" + style.assetPath);
+            QuorvaLogger.Log("There is no balloon prefab. Scenario balloon path:" + style.assetPath);
             return null;
         }
         balloon = _balloonCache[style.id] = template.Instantiate<ScenarioBalloonUIScript>(Node);

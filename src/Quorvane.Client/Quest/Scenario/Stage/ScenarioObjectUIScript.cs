@@ -76,7 +76,7 @@ public sealed class ScenarioObjectUIScript : Component
         if (row == null)
         {
             if (id >= 1)
-                QuorvaLogger.LogWarning($"scenarioObjectAssetId:{id}のデータがありません。");
+                QuorvaLogger.LogWarning($"There is no data for scenarioObjectAssetId:{id}.");
             return;
         }
         (_scenarioObjectId, Node.LocalScale) = (id, Vector2.One);
@@ -85,7 +85,7 @@ public sealed class ScenarioObjectUIScript : Component
             ?.Instantiate(Node)
             .GetInChildren<SkeletonRenderer>();
         if (_skeletonAnimation == null)
-            QuorvaLogger.LogWarning("シナリオオブジェクトが存在しません：" + row.assetPath);
+            QuorvaLogger.LogWarning("The scenario object does not exist: " + row.assetPath);
         _skeletonAnimation?.SortingLayer = nameof(SortingLayers.Character);
         Node.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }

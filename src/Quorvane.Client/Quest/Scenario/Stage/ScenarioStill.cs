@@ -64,7 +64,7 @@ public sealed class ScenarioStill : Component
         _still = ResourceManager.Instance.LoadAsset<NodeTemplate>(_stillPath)?.Instantiate(_parent);
         if (_still == null)
         {
-            QuorvaLogger.LogError("スチルの読み込みに失敗しました：" + _stillPath);
+            QuorvaLogger.LogError("Failed to load the still: " + _stillPath);
             return;
         }
         _stillBackground.SetActive(data.isFrontLayer);

@@ -72,13 +72,13 @@ public sealed class InfiniteScroll : Component
     public IReadOnlyCollection<Node> Items => itemList;
 
     public float lineSpace =>
-        Pitch(ref _lineSpace, itemSize.Along(direction) + linePadding, "スクロールのlineSpaceは0以下になっています。");
+        Pitch(ref _lineSpace, itemSize.Along(direction) + linePadding, "The scroll's lineSpace is 0 or less.");
 
     public float inlineItemSpace =>
         Pitch(
             ref _inlineItemSpace,
             (IsVertical ? itemSize.X : itemSize.Y) + inlineItemPadding,
-            "スクロールのinlineItemSpaceは0以下になっています。"
+            "The scroll's inlineItemSpace is 0 or less."
         );
 
     bool IsVertical => direction == Axis.Vertical;

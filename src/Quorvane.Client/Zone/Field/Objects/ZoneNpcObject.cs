@@ -16,7 +16,7 @@ public sealed class ZoneNpcObject : Component
     {
         if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
         {
-            QuorvaLogger.LogError("ZoneNpcObjectMBに該当するデータがありません id:" + id);
+            QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data id:" + id);
             return;
         }
         (_zoneNpcObjectMB, Node.Name) = (row, $"Npc{id}");
@@ -140,7 +140,7 @@ public sealed class ZoneNpcObject : Component
     {
         if (MasterRecord.GetMasterOf<ZoneNpcObjectDisplayMB>().Get(displayId) is not { } display)
         {
-            QuorvaLogger.Log("_zoneNpcObjectDisplayMBがnullです。");
+            QuorvaLogger.Log("_zoneNpcObjectDisplayMB is null.");
             return;
         }
         var balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(Node);

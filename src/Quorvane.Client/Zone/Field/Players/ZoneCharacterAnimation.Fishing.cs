@@ -12,7 +12,7 @@ public enum FishingDetailState
 // The fishing mode waits for these motions, so each reports its end even when it cannot be played.
 partial class ZoneCharacterAnimation
 {
-    const string MotionFailed = "モーションの再生に失敗しました。";
+    const string MotionFailed = " motion failed to play.";
     const double EarlyContinueSeconds = 0.2;
 
     public void PlayFishingAnimation(
@@ -46,7 +46,7 @@ partial class ZoneCharacterAnimation
     }
 
     public void PlayFishingFinish(Action? onComplete) =>
-        PlayFishing(animationNameInfo?.ZoneFishingFinish, "釣りフィニッシュ" + MotionFailed, onComplete);
+        PlayFishing(animationNameInfo?.ZoneFishingFinish, "The fishing finish" + MotionFailed, onComplete);
 
     void FollowUp(FishingDetailState detail, Action? onComplete, Action<Action?>? switchRodToFish)
     {
@@ -60,7 +60,7 @@ partial class ZoneCharacterAnimation
             case FishingDetailState.FishingSuccess:
                 // The fish brings motions of its own, so the name is read after the swap.
                 switchRodToFish?.Invoke(() =>
-                    PlayFishing(animationNameInfo?.ZoneFishingGetFish, " 釣り成功時の魚獲得" + MotionFailed, onComplete)
+                    PlayFishing(animationNameInfo?.ZoneFishingGetFish, "The catch" + MotionFailed, onComplete)
                 );
                 break;
             default:

@@ -47,7 +47,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         var id = ConfigData.Instance.operatorNpcAssetId;
         if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
         {
-            QuorvaLogger.LogError("ZoneNpcObjectMBに該当するデータがありません id:" + id);
+            QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data id:" + id);
             return;
         }
         _npcSkeletonAnimationForEvent ??= EventPlayerUtil.CreateEventPlayer(row, Node)?.Get<SkeletonRenderer>();
@@ -61,9 +61,9 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         if (_state == RenderState.Jump)
             return;
         if (MasterRecord.GetMasterOf<EmotionMB>().Get(emotionId) is not { } emotion)
-            QuorvaLogger.LogError("EmotionMBから該当するデータが見つかりませんでした。ID: " + emotionId);
+            QuorvaLogger.LogError("EmotionMB has no matching data. ID: " + emotionId);
         else
-            Hold(emotion.animationName, RenderState.Emotion, "該当EmotionMBの再生に失敗しました。ID: " + emotionId);
+            Hold(emotion.animationName, RenderState.Emotion, "Failed to play the EmotionMB row. ID: " + emotionId);
     }
 
     /// <returns>False when the jump does not start, as during another.</returns>

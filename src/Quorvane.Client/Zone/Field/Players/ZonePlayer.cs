@@ -32,7 +32,7 @@ public sealed partial class ZonePlayer : BaseCharacter
         get
         {
             if (CharacterAnimation == null)
-                QuorvaLogger.LogWarning("アニメーションが生成されていません");
+                QuorvaLogger.LogWarning("No animation has been made");
             return CharacterAnimation;
         }
     }
@@ -42,12 +42,12 @@ public sealed partial class ZonePlayer : BaseCharacter
         (userId, _isLocalPlayer, IsReady) = (uid, isLocalPlayer, false);
         _characterNameTextMesh = Attach(NameLabelPath)?.Get<Label>();
         if (_characterNameTextMesh == null)
-            QuorvaLogger.LogWarning("ZonePlayerのTextMesh生成に失敗しました。");
+            QuorvaLogger.LogWarning("Failed to make the ZonePlayer's text mesh.");
         else
             NameTags.AddWalker(_characterNameTextMesh, isLocalPlayer);
         _characterShadowObject = Attach(ShadowPath);
         if (_characterShadowObject == null)
-            QuorvaLogger.LogWarning("ZonePlayerの影オブジェクト生成に失敗しました。");
+            QuorvaLogger.LogWarning("Failed to make the ZonePlayer's shadow object.");
         ShowShadow(false);
         // On any other layer its collider would be a wall until the look has loaded.
         Node.SetLayerRecursively(OwnLayer);

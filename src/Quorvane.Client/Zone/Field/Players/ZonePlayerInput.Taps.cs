@@ -4,8 +4,8 @@ namespace Quorvane.Client.Zone;
 partial class ZonePlayerInput
 {
     const string SearchSound = "Sound/SE/Common/SE_System_000086_Search";
-    const string NoZoneWarning = "ゾーンのデータが存在しません。";
-    const string UnknownSymbolWarning = "FieldObjectのSymbolが特定できません。";
+    const string NoZoneWarning = "There is no zone data.";
+    const string UnknownSymbolWarning = "The FieldObject's symbol cannot be told.";
     const int DefaultTab = -1;
 
     static ZoneUIScript? TopZoneWindow => Ui.currentWindowInfo?.component as ZoneUIScript;
@@ -57,7 +57,7 @@ partial class ZonePlayerInput
                 QuorvaLogger.LogWarning(NoZoneWarning);
                 break;
             case PrivateRoomSymbol when window.UIType != ZoneUIType.Common:
-                QuorvaLogger.Log("専用ゾーンでは専用ルーム作成NPCタップができません。");
+                QuorvaLogger.Log("On a private zone the private room NPC cannot be tapped.");
                 break;
             case PrivateRoomSymbol host:
                 host.ShowCreatePrivateRoomDialog(window.CurrentZoneId);
@@ -90,7 +90,7 @@ partial class ZonePlayerInput
         if (MasterRecord.GetMasterOf<QuestGroupMB>().Get(questGroupId) is { } group)
             Ui.OpenWindow<QuestSelectUIScript>(new() { ["questGroupData"] = group });
         else
-            QuorvaLogger.LogError("QuestGroupMBから該当するデータが見つかりませんでした。ID: " + questGroupId);
+            QuorvaLogger.LogError("QuestGroupMB has no matching data. ID: " + questGroupId);
     }
 
     static void ShowShortScenario(long shortScenarioId, Action? callback)
@@ -100,7 +100,7 @@ partial class ZonePlayerInput
                 balloon.CreateBalloon(lines, callback)
             );
         else
-            QuorvaLogger.LogError("ShortScenarioMBから該当するデータが見つかりませんでした。ID: " + shortScenarioId);
+            QuorvaLogger.LogError("ShortScenarioMB has no matching data. ID: " + shortScenarioId);
     }
 
     static void ShowItemExchangeContent(ExchangeItemShopType shopType, int tabIndex)
@@ -130,7 +130,7 @@ partial class ZonePlayerInput
             is not { zoneSearchSpotDailyDataId: var dailyId }
         )
         {
-            QuorvaLogger.LogError("ZoneSearchSpotListからデータを取得できませんでした。");
+            QuorvaLogger.LogError("Could not take data from the ZoneSearchSpotList.");
             return;
         }
         APIConnection

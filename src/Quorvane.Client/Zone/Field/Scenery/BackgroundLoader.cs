@@ -46,7 +46,7 @@ public sealed class BackgroundLoader : Component
             return;
         var path = ConfigData.Instance.zoneNpcPath;
         if (background.Find("Middleground") is not { } ground)
-            QuorvaLogger.LogError("Middlegroundが見つかりません");
+            QuorvaLogger.LogError("The middleground is not found");
         else if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
             QuorvaLogger.LogError("There is no NPC template at " + path);
         else

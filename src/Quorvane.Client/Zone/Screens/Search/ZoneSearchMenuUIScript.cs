@@ -70,8 +70,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
         else
         {
             QuorvaLogger.LogError(
-                "MaterialItemMBにレベルリセットアイテムが登録されていません。 category:"
-                    + (int)MaterialItemCategory.RaidLevelResetItem
+                "MaterialItemMB has no level reset item. category:" + (int)MaterialItemCategory.RaidLevelResetItem
             );
             _raidNotReleased.SetActive(false);
             _raidEffect.SetActive(false);
