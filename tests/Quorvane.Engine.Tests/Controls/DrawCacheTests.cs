@@ -168,6 +168,32 @@ public sealed class DrawCacheTests : CanvasTest
         }
     }
 
+    // A screen that opens with many parts to picture, as a list's cells are, spreads their pictures over frames, and
+    // in the end every part is drawn from its own.
+    [Fact]
+    public void ManyPartsAreNotAllPicturedInOneFrame()
+    {
+        Root.Add(new Box { Color = Ground });
+        var caches = Enumerable
+            .Range(0, 12)
+            .Select(i =>
+                At(10 + i % 4 * 170, 100 + i / 4 * 200, 150, 150)
+                    .Add(new Box { Color = Color.FromRgb(0xF2C14E), Radius = 12 })
+                    .Node.Add<DrawCache>()
+            )
+            .ToList();
+        var most = 0L;
+        for (int frame = 0; frame < 4 * Frames; frame++)
+        {
+            Step();
+            var made = DrawCounts.Pictures;
+            FrameRenderer.Capture().Dispose();
+            most = Math.Max(most, DrawCounts.Pictures - made);
+        }
+        Assert.InRange(most, 1, 4);
+        Assert.All(caches, cache => Assert.True(cache.DrewPicture));
+    }
+
     [Theory]
     [InlineData("words with a picture")]
     [InlineData("words with a caret")]
