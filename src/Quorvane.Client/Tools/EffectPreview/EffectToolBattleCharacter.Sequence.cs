@@ -52,7 +52,7 @@ partial class EffectToolBattleCharacter
                 ? own.rowTypeAfterCast
                 : skill.rowTypeAfterCast;
             _info.HandleRowMovement(row);
-            StatusUI.SetPosition(_info.originalPosition.X, _info.originalPosition.Y, _info.isPlayerSide);
+            StatusUI.SetPosition(_info.originalPosition.XY(), _info.isPlayerSide);
             if (attack.isEnhanced)
                 ExecuteSkillEnhancement(animation);
         }

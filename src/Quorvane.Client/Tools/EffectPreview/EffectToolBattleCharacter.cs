@@ -3,7 +3,7 @@ using static Quorvane.Client.Battle.BattleDamagePop;
 namespace Quorvane.Client.Tools;
 
 /// <summary>A player or monster of the preview battle; it shows what the local state hands it.</summary>
-public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBattleFighter
+public sealed partial class EffectToolBattleCharacter : BaseCharacter, IScriptedFighter
 {
     public const byte PlaceholderId = 255;
     const string AwakeningEffectPath = "Effect/BattleEffect/awakingEffect/awakening_0001";
@@ -25,6 +25,7 @@ public sealed partial class EffectToolBattleCharacter : BaseCharacter, ILocalBat
 
     public BattleTargetMark TargetMark { get; private set; } = null!;
     public EffectToolBattleCharacterStatusUIScript StatusUI { get; set; } = null!;
+    ScriptedStatusPlate IScriptedFighter.StatusPlate => StatusUI;
     public bool IsTarget { get; set; }
     public BattleCharacterInfo Info => _info;
 

@@ -47,21 +47,3 @@ public sealed partial class EffectToolSkillCommand
             out button
         );
 }
-
-public sealed partial class EffectToolSkillEnhancementGauge
-{
-    Image _braveGaugeImage = null!;
-    Node _gaugeSurface = null!;
-    Node _particles = null!;
-    Animator _animator = null!;
-    Button _button = null!;
-
-    protected override Node Template() =>
-        SkillEnhancementGauge.BuildLook(
-            out _braveGaugeImage,
-            out _gaugeSurface,
-            out _particles,
-            out _animator,
-            out _button
-        );
-}

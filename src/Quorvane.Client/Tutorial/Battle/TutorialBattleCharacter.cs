@@ -6,7 +6,7 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// A player or monster of the tutorial battle. It shows what the tutorial's local state hands it, with the battle
 /// scene's skeleton, effects, marks and camera; no server or room stands behind it.
 /// </summary>
-public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattleFighter
+public sealed partial class TutorialBattleCharacter : BaseCharacter, IScriptedFighter
 {
     public const byte DummyId = 255;
     const string AvatarShadowPath = "System/AvatarShadow";
@@ -27,6 +27,7 @@ public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattl
 
     public BattleTargetMark TargetMark { get; private set; } = null!;
     public TutorialBattleCharacterStatusUIScript StatusUI { get; set; } = null!;
+    ScriptedStatusPlate IScriptedFighter.StatusPlate => StatusUI;
     public List<BattleTemporalEffect> CurrentTempEffectList { get; } = [];
     public bool IsTarget { get; set; }
     public BattleCharacterInfo Info => _info;
