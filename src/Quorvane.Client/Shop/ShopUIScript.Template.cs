@@ -26,47 +26,47 @@ partial class ShopUIScript
         Window(
                 title: default,
                 body: Column(
-                            Entry(
-                                out _buttonBuyCurrency,
-                                Icons.Gem,
-                                Theme.Water,
-                                "[BUY_CURRENCY]",
-                                "[SHOP_BUY_CURRENCY_NOTE]"
-                            ),
-                            Entry(
-                                out _buttonItemShop,
-                                Icons.Gift,
-                                Theme.Coral,
-                                "[BUY_ITEM]",
-                                "[SHOP_ITEM_SHOP_NOTE]",
-                                Row(
-                                        _itemShopNewObj = Pill("[FOOTER_NEW]", Theme.Teal).Hidden(),
-                                        _itemShopBadge = BadgeUIPartsScript.Orange().Hidden()
-                                    )
-                                    .Gap(Theme.SmallGap)
-                            ),
-                            Entry(
-                                out _buttonPassport,
-                                Icons.Crown,
-                                Theme.Gold,
-                                "[PASSPORT_SHOP]",
-                                "[SHOP_PASSPORT_NOTE]",
-                                _passportBadge = Stack(
-                                        _passportOrangeBadge = BadgeUIPartsScript.Orange().Hidden(),
-                                        _passportRedBadge = Embed<BadgeUIPartsScript>().Hidden()
-                                    )
-                                    .Hidden()
-                            ),
-                            DailyPurchase(),
+                        Entry(
+                            out _buttonBuyCurrency,
+                            Icons.Gem,
+                            Theme.Water,
+                            "[BUY_CURRENCY]",
+                            "[SHOP_BUY_CURRENCY_NOTE]"
+                        ),
+                        Entry(
+                            out _buttonItemShop,
+                            Icons.Gift,
+                            Theme.Coral,
+                            "[BUY_ITEM]",
+                            "[SHOP_ITEM_SHOP_NOTE]",
                             Row(
-                                    Small(out _buttonExtension, Icons.Plus, "[ITEM_BOX_EXTENSION]"),
-                                    Small(out _buttonNameChange, Icons.Edit, "[CHANGE_NAME]"),
-                                    Small(out _buttonCheckAgreement, Icons.Person, "[CHANGE_AGREEMENT_TITLE]")
+                                    _itemShopNewObj = Pill("[FOOTER_NEW]", Theme.Teal).Hidden(),
+                                    _itemShopBadge = BadgeUIPartsScript.Orange().Hidden()
                                 )
                                 .Gap(Theme.SmallGap)
-                        )
-                        .Gap(Theme.SmallGap)
-                        .Pad(Theme.SmallGap)
+                        ),
+                        Entry(
+                            out _buttonPassport,
+                            Icons.Crown,
+                            Theme.Gold,
+                            "[PASSPORT_SHOP]",
+                            "[SHOP_PASSPORT_NOTE]",
+                            _passportBadge = Stack(
+                                    _passportOrangeBadge = BadgeUIPartsScript.Orange().Hidden(),
+                                    _passportRedBadge = Embed<BadgeUIPartsScript>().Hidden()
+                                )
+                                .Hidden()
+                        ),
+                        DailyPurchase(),
+                        Row(
+                                Small(out _buttonExtension, Icons.Plus, "[ITEM_BOX_EXTENSION]"),
+                                Small(out _buttonNameChange, Icons.Edit, "[CHANGE_NAME]"),
+                                Small(out _buttonCheckAgreement, Icons.Person, "[CHANGE_AGREEMENT_TITLE]")
+                            )
+                            .Gap(Theme.SmallGap)
+                    )
+                    .Gap(Theme.SmallGap)
+                    .Pad(Theme.SmallGap)
             )
             .UnderRibbon(overFooter: true);
 
