@@ -15,6 +15,7 @@ public static class Program
             Log.Received += entry => Print(entry, options.Verbose);
             using var window = GameWindow.Open(options.Software);
             using var profile = Profile.Open(options.Profile);
+            CheckSettings();
             using var audio = AudioDevice.Open();
             if (options.EffectTool)
                 StartEffectTool(options);
@@ -43,6 +44,19 @@ public static class Program
                     + "zone, or choose another with --profile NAME, and start the preview again."
             );
         Game.StartEffectTool(options.EffectToolSettings ?? Path.Combine(Application.DataPath, "effect-tool.json"));
+    }
+
+    /// <summary>A settings file that cannot be read would send the player to a server it was not meant for.</summary>
+    static void CheckSettings()
+    {
+        try
+        {
+            _ = ClientSettings.Current;
+        }
+        catch (InvalidSettingsException error)
+        {
+            throw new LaunchException(error.Message);
+        }
     }
 
     static void Print(LogEntry entry, bool verbose)

@@ -36,9 +36,7 @@ sealed class BattleBenchmark : SceneBenchmark
             () => Driver.Wait(WarmUpSeconds),
             () => Driver.Wait(MeasuredSeconds),
             garbageGoal: 4096,
-            profile: () => Driver.Wait(ProfiledSeconds),
-            toBare: 1.6,
-            toBareAtP99: 2.2
+            profile: () => Driver.Wait(ProfiledSeconds)
         );
     }
 

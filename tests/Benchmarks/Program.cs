@@ -25,6 +25,7 @@ if (args is ["--measure", var name])
 // One after another, each in a fresh process. A missed goal is reported; only a benchmark that breaks fails the run.
 var broken = 0;
 var figures = new List<string[]>();
+var scenes = new List<SceneFrames>();
 var loadBefore = Load();
 foreach (
     var type in all.Where(type =>
@@ -42,6 +43,7 @@ foreach (
             (string[])[type.Name.Replace("Benchmark", ""), .. line.Split(Benchmark.FigureSeparator)[1..]]
         )
     );
+    scenes.AddRange(SceneFrames.Of(type.Name.Replace("Benchmark", ""), lines));
     broken += succeeded ? 0 : 1;
 }
 
@@ -57,6 +59,16 @@ foreach (
     )
 )
     Console.WriteLine($"  {benchmark, -12} {what, -56} {value, 10} {unit, -6} {goal, -16} {verdict}".TrimEnd());
+if (scenes.Count > 0)
+{
+    Console.WriteLine();
+    Console.WriteLine("Each scene's whole frame against the bare Skia frame drawn in between in the same run:");
+    Console.WriteLine($"  {"scene", -64} {"bare ms", 8} {"median", 7} {"99th", 7} verdicts");
+    foreach (var scene in scenes)
+        Console.WriteLine(
+            $"  {scene.Name, -64} {scene.Bare, 8} {scene.Median, 7} {scene.AtP99, 7} {scene.Verdicts}".TrimEnd()
+        );
+}
 Console.WriteLine(
     $"{figures.Count(row => row[5] == "met")} goals met, {figures.Count(row => row[5] == "MISSED")} missed, {figures.Count(row => row[5] == "")} figures without a goal"
 );
@@ -68,3 +80,36 @@ static string Load() =>
     File.Exists("/proc/loadavg")
         ? File.ReadAllText("/proc/loadavg").Split(' ')[0]
         : double.NaN.ToString(CultureInfo.InvariantCulture);
+
+/// <summary>One scene's frames beside the bare frame, gathered from a benchmark's output in its order.</summary>
+record SceneFrames(string Name, string Bare, string Median, string AtP99, string Verdicts)
+{
+    /// <summary>
+    /// The scenes of a benchmark's output: each ends with its ratio at the 99th percentile, and is named by the heading
+    /// (a line that starts with "--") before it, if any.
+    /// </summary>
+    public static IEnumerable<SceneFrames> Of(string benchmark, List<string> lines)
+    {
+        var (name, bare, median, medianVerdict) = (benchmark, "", "", "");
+        foreach (var line in lines)
+        {
+            if (line.StartsWith("-- ", StringComparison.Ordinal))
+                name = $"{benchmark}: {line[3..]}";
+            if (!line.StartsWith(Benchmark.FigureMark + Benchmark.FigureSeparator, StringComparison.Ordinal))
+                continue;
+            var fields = line.Split(Benchmark.FigureSeparator);
+            switch (fields[1])
+            {
+                case "bare Skia frame drawn in between, median":
+                    bare = fields[2];
+                    break;
+                case "whole frame to bare frame, median":
+                    (median, medianVerdict) = (fields[2], fields[5]);
+                    break;
+                case "whole frame to bare frame, 99th percentile":
+                    yield return new(name, bare, median, fields[2], $"{medianVerdict}, {fields[5]}");
+                    break;
+            }
+        }
+    }
+}

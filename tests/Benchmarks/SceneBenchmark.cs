@@ -12,6 +12,10 @@ namespace Quorvane.Benchmarks;
 /// </summary>
 abstract class SceneBenchmark : Benchmark
 {
+    /// <summary>The goals of every scene's whole frame, as shares of the bare frame's median: at the median, and at the 99th percentile.</summary>
+    const double ToBare = 1.5,
+        ToBareAtP99 = 2.2;
+
     /// <summary>One bare frame is drawn after this many frames of the scene, so that both meet the same load.</summary>
     const int FramesPerBareFrame = 4;
 
@@ -39,7 +43,10 @@ abstract class SceneBenchmark : Benchmark
     /// Brings the scene back to what was measured, drawn as usual, where what was measured happens once.
     /// </param>
     /// <param name="settle">Draws the scene as it stands before the warm-up, until its code is compiled in full.</param>
-    /// <param name="toBare">The goal of the whole frame's median as a share of the bare frame's.</param>
+    /// <param name="toBare">
+    /// The goal of the whole frame's median as a share of the bare frame's: every scene has the same, and a scene may
+    /// set a stricter one.
+    /// </param>
     /// <param name="toBareAtP99">The goal of the whole frame's 99th percentile as a share of the bare frame's median.</param>
     /// <param name="wholeAtP99">The goal of the whole frame's 99th percentile, in milliseconds.</param>
     protected void MeasureFrames(
@@ -48,8 +55,8 @@ abstract class SceneBenchmark : Benchmark
         int garbageGoal,
         Action? profile = null,
         double submissionGoalAtP99 = 4,
-        double? toBare = null,
-        double? toBareAtP99 = null,
+        double toBare = ToBare,
+        double toBareAtP99 = ToBareAtP99,
         Func<string>? moment = null,
         bool settle = false,
         double? wholeAtP99 = null,

@@ -55,7 +55,10 @@ public sealed class ChatOptionMenuUIScript : Component
         groupChatOption.SetActive(type == OptionType.Group);
         secretChatOption.SetActive(type == OptionType.Secret);
         if (type == OptionType.World)
+        {
+            ShowWorldButtons();
             SetWorldChatType(Setting.worldChatType);
+        }
         else if (type == OptionType.Group)
             SetTitleText(type, Setting.groupName);
         else if (type == OptionType.Secret)
@@ -92,19 +95,12 @@ public sealed class ChatOptionMenuUIScript : Component
         SetWorldChatType(WorldChatTabType.General);
         groupButton.OnTap(() => UIManager.Instance.OpenDialogAsync<Social.GroupChatDialogUIScript>());
         secretButton.OnTap(() => UIManager.Instance.OpenDialogAsync<SecretChatDialogUIScript>());
-        var hasBoard = ApplicationContext.UserData.isExistTogetherBattleBoard;
-        togetherBoardButton.SetActive(hasBoard);
-        worldGeneralButton.SetActive(!hasBoard);
-        worldRecruitButton.SetActive(!hasBoard);
-        if (hasBoard)
-            togetherBoardButton.OnTap(() =>
-                UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)
-            );
-        else
-        {
-            worldGeneralButton.OnTap(() => ChooseWorld(WorldChatTabType.General));
-            worldRecruitButton.OnTap(() => ChooseWorld(WorldChatTabType.Recruitment));
-        }
+        ShowWorldButtons();
+        togetherBoardButton.OnTap(() =>
+            UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)
+        );
+        worldGeneralButton.OnTap(() => ChooseWorld(WorldChatTabType.General));
+        worldRecruitButton.OnTap(() => ChooseWorld(WorldChatTabType.Recruitment));
         Setting.groupId.Subscribe(id => LoadLog(id, Setting.groupName, OptionType.Group)).AddTo(this);
         Setting.toUserId.Subscribe(id => LoadLog(id, Setting.toUserName, OptionType.Secret)).AddTo(this);
         Setting
@@ -156,6 +152,16 @@ public sealed class ChatOptionMenuUIScript : Component
                     .State("hidden", on: "hide", then: "none")
                     .Key(body.Node, "active", "0")
             );
+    }
+
+    // The board, where the player's data has it, in place of the two channels. The chat lives for the whole run and
+    // is made before a new player's data has come (in the first run's battle), so this is asked again on each showing.
+    void ShowWorldButtons()
+    {
+        var hasBoard = ApplicationContext.UserData.isExistTogetherBattleBoard;
+        togetherBoardButton.SetActive(hasBoard);
+        worldGeneralButton.SetActive(!hasBoard);
+        worldRecruitButton.SetActive(!hasBoard);
     }
 
     // The chosen channel's button looks as usual; the other one is greyed.

@@ -91,7 +91,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         );
         _fishingRankText.Text = $"{_fishingRank}";
         _expertPointText.Text = $"{answer.totalExpertPoint}";
-        _rankingText.Text = answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+        _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
         if (!SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing))
@@ -314,6 +314,9 @@ public sealed partial class FishingMenuUIScript : WindowBase
             Player.MaterialItemList.Add(new() { itemId = coin.itemId, itemCount = coin.itemCount });
     }
 
+    static string RankingText(GetFishingInfoApiResponse answer) =>
+        answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+
     void UpgradeRod(long rodId)
     {
         if (_fishingInfo == null || MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
@@ -322,6 +325,19 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _fishingInfo.totalExpertPoint += rod.expertPoint;
         _expertPointText.Text = $"{_fishingInfo.totalExpertPoint}";
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
+        // The rod's points may move the player up the ranking, whose place only the server knows.
+        APIConnection
+            .GetFishingInfo()
+            .Subscribe(answer =>
+            {
+                (_fishingInfo.totalExpertPoint, _fishingInfo.expertPointRankingPosition) = (
+                    answer.totalExpertPoint,
+                    answer.expertPointRankingPosition
+                );
+                _expertPointText.Text = $"{answer.totalExpertPoint}";
+                _rankingText.Text = RankingText(answer);
+            })
+            .AddTo(this);
     }
 
     void DropContentOperator()

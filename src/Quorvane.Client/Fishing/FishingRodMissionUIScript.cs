@@ -20,6 +20,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     ContentOperator? _operator;
     Action<long>? _upgradeRodCallback;
 
+    /// <summary>The rod that the opener shows, as it was passed in and then told of.</summary>
+    long _openersRodId;
+
     /// <summary>The reveal or the completion on the dialog layer, which go with the window.</summary>
     Node? _performancePiece;
 
@@ -32,7 +35,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             QuorvaLogger.LogError("Could not take the current rod ID.");
             return;
         }
-        var rodId = info.param.GetLong("currentRodId");
+        var rodId = _openersRodId = info.param.GetLong("currentRodId");
         _operator = UIManager.Instance.CreateContent<ContentOperator>();
         _canvasGroup = UIManager.Instance.windowParent.Get<CanvasGroup>();
         if (_canvasGroup == null)
@@ -60,6 +63,15 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     protected override void OnDestroy() => RestoreInput();
 
+    /// <summary>Tells the opener of the rod that the last answer started from, when it is not the one it knows.</summary>
+    void TellOfRodBefore()
+    {
+        if (_response?.prevMissionInfo is not { } previous || previous.fishingRodId == _openersRodId)
+            return;
+        _openersRodId = previous.fishingRodId;
+        _upgradeRodCallback?.Invoke(previous.fishingRodId);
+    }
+
     public IObservable<Unit> ReceiveFishingRodMissionReward() =>
         APIConnection
             .ReceiveFishingRodMissionReward()
@@ -73,8 +85,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     public void OnCompletedReceivingReward(long currentRodId)
     {
-        if (_response?.prevMissionInfo is { } previous && previous.fishingRodId != currentRodId)
-            _upgradeRodCallback?.Invoke(previous.fishingRodId);
+        TellOfRodBefore();
         _currentRodMissionData = MasterRecord.GetMasterOf<FishingRodMB>().Get(currentRodId);
         if (_currentRodMissionData == null)
         {
@@ -171,7 +182,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                         return;
                     }
                     RestoreInput();
-                    ReceiveFishingRodMissionReward().Subscribe().AddTo(this);
+                    // Its answer starts from the rod that the passes handed over, which the menu below is told of
+                    // at once, so that its rod and expert points are the server's when the player goes back.
+                    ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
                 },
                 // A step that fails must not leave every window deaf.
                 error =>

@@ -161,12 +161,13 @@ public sealed partial class MissionItemUIScript : Component
         );
     }
 
-    public void DisplayRemainTime(MissionMB mission, DateTime target) =>
-        _textRemainTime.Text =
-            Texts.Get("[REMAIN]")
-            + OpeningConditionUtil.GetRemainingTimeText(
-                OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission))
-            );
+    public void DisplayRemainTime(MissionMB mission, DateTime target)
+    {
+        var end = OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission));
+        _textRemainTime.Text = OpeningConditionUtil.IsCountedDown(end)
+            ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(end)
+            : "";
+    }
 
     /// <summary>The receipt of one mission; each subscription sends the call once.</summary>
     public IObservable<ReceiveMissionRewardApiResponse> EachReceiveMissionReward(

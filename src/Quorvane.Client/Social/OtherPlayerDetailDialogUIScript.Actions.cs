@@ -29,7 +29,13 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         _buttonFollow.OnTap(() =>
             APIConnection
                 .RequestFollowUser(_userId)
-                .Subscribe(answer => SetFollowButton(answer.isFollowing))
+                .Subscribe(answer =>
+                {
+                    // The answer carries no count: the player's own follow, begun or ended, is the one change in it.
+                    if (answer.isFollowing != _isFollowing)
+                        ShowFollowerCount(_followerCount + (answer.isFollowing ? 1 : -1));
+                    SetFollowButton(answer.isFollowing);
+                })
                 .AddTo(this)
         );
         _buttonFollower.OnTap(() =>

@@ -50,6 +50,11 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     bool _isBlocked;
     GenderType _genderType;
     bool _isFirstOpenFollowing;
+
+    /// <summary>Whether the player follows the one shown, as its Follow button shows it.</summary>
+    bool _isFollowing;
+
+    int _followerCount;
     HelperRequestType _helperType;
     HelperRequestType _initHelperType;
     bool _isPrivateChatMove;
@@ -172,8 +177,15 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
             SetEnabled(_buttonFollow, _imageFollowButtonFilter, false);
     }
 
+    void ShowFollowerCount(int count)
+    {
+        _followerCount = count;
+        _followerNumValueText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void SetFollowButton(bool isFollowing)
     {
+        _isFollowing = isFollowing;
         _textFollow.Text = Texts.Get(isFollowing ? "[FOLLOW_REGISTRATION_IN]" : "[FOLLOW_REGISTRATION]");
         PaintToggleButton(_imageFollowButton, _textFollow, isFollowing);
         SetEnabled(_buttonBlackList, _imageBlackListButtonFilter, !isFollowing);
@@ -208,7 +220,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;
         _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
-        _followerNumValueText.Text = response.followerCount.ToString(CultureInfo.InvariantCulture);
+        ShowFollowerCount(response.followerCount);
         _growthGradeValueText.Text = ProfileDialogUIScript.GetGradeStr(response.growthGradeId);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Title;
 
 /// <summary>The title screen. A tap leads through terms, graphics and download type into the start-up chain.</summary>
@@ -209,6 +211,11 @@ public sealed partial class TitleScript : Component
 
     void ShowUI()
     {
+        if (IsStoredAccountLost())
+        {
+            TellOfLostAccount();
+            return;
+        }
         if (string.IsNullOrEmpty(PlayerPrefsUtil.GetTermsOfUseAgreement()))
         {
             UI.OpenWindow<TermsAndPolicyUIScript>(
@@ -220,6 +227,40 @@ public sealed partial class TitleScript : Component
             string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()) ? ShowOptionGraphicSetting : CheckAssetBundle
         );
     }
+
+    /// <summary>
+    /// Whether the saved data was damaged past recovering the account it held: the player hears of it, and of the way
+    /// back, before the start-up makes a new one.
+    /// </summary>
+    public static bool IsStoredAccountLost() =>
+        KeyValueStore.WasDamaged
+        && (
+            PlayerPrefsUtil.GetClientKey() is not { Length: > 0 }
+            || !long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out _)
+        );
+
+    void TellOfLostAccount() =>
+        UI.ShowTwoButtonDialog(
+            Texts.Get("[STORED_ACCOUNT_LOST_TITLE]"),
+            Texts.Get("[STORED_ACCOUNT_LOST_CONTENT]"),
+            onClickYesButton: () =>
+            {
+                KeyValueStore.ForgetDamage();
+                ResetUIAndTapEnable();
+                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle });
+            },
+            onClickNoButton: () =>
+            {
+                KeyValueStore.ForgetDamage();
+                UI.CloseDialog();
+                ShowUI();
+            },
+            parameter: new()
+            {
+                ["twoButtonCancelText"] = Texts.Get("[STORED_ACCOUNT_LOST_START_ANEW]"),
+                ["twoButtonConfirmText"] = Texts.Get("[TITLE_MOVE_ACCOUNT]"),
+            }
+        );
 
     void Agree()
     {

@@ -46,10 +46,12 @@ public sealed class StoreProductEntry
     public string priceText = "";
 }
 
+/// <summary>A purchase, opened for the game's player whom it will be credited to, as the game tells the store.</summary>
 public sealed class StoreBuyRequest
 {
     public string account = "";
     public string productId = "";
+    public long player;
 }
 
 /// <summary>A bought or still unfinished transaction. A failure carries its reason, and for reason 1 the unfinished one.</summary>
@@ -67,9 +69,11 @@ public sealed class StoreTransactionEntry
     public string receipt = "";
 }
 
+/// <summary>The unfinished purchases of an account that were opened for the player.</summary>
 public sealed class StoreAccountRequest
 {
     public string account = "";
+    public long player;
 }
 
 /// <summary>The unfinished transactions of an account, in purchase order.</summary>
@@ -91,5 +95,8 @@ public sealed class StoreReceiptContent
     public string productId = "";
     public decimal price;
     public string account = "";
+
+    /// <summary>The game's player who opened the purchase.</summary>
+    public long player;
     public DateTime time;
 }

@@ -8,7 +8,13 @@ public static class AtomicFile
     /// Waits until the new content is on the disk before it takes the old one's place, so that it also outlasts a
     /// power cut. Without it a killed process still leaves one whole file, but the wait can be long after much writing.
     /// </param>
-    public static void Write(string path, ReadOnlySpan<byte> content, bool untilOnDisk = true)
+    /// <param name="keepingOld">Where the content that the new one replaces is kept, whole, as the last good copy.</param>
+    public static void Write(
+        string path,
+        ReadOnlySpan<byte> content,
+        bool untilOnDisk = true,
+        string? keepingOld = null
+    )
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".new";
@@ -23,6 +29,10 @@ public static class AtomicFile
             stream.Write(content);
             stream.Flush(flushToDisk: untilOnDisk);
         }
-        File.Move(temporary, path, overwrite: true);
+        // The old file takes its second name before the new one takes its first, so the first name is never empty.
+        if (keepingOld != null && File.Exists(path))
+            File.Replace(temporary, path, keepingOld, ignoreMetadataErrors: true);
+        else
+            File.Move(temporary, path, overwrite: true);
     }
 }

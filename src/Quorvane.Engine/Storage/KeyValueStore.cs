@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -12,34 +13,51 @@ public static partial class KeyValueStore
     /// <summary>The usual name of the file in the data folder.</summary>
     public const string FileName = "store.json";
 
+    /// <summary>The name beside the file's of the copy that each save replaces.</summary>
+    public const string LastGoodSuffix = ".last-good";
+
     static readonly Dictionary<string, object> Values = [];
     static string? _path;
     static bool _changed;
 
-    /// <summary>Loads the store from a file. An unreadable one is renamed to ".corrupt" and the store starts empty.</summary>
+    /// <summary>
+    /// Whether the file was damaged when it was opened. What could be read of it, over the last good copy, was kept;
+    /// whatever the caller misses was lost.
+    /// </summary>
+    public static bool WasDamaged { get; private set; }
+
+    /// <summary>The damage has been dealt with, and is no longer to be told of.</summary>
+    public static void ForgetDamage() => WasDamaged = false;
+
+    /// <summary>
+    /// Loads the store from a file. An unreadable one is renamed to ".corrupt", and the store starts from the last good
+    /// copy that the saves keep, with whatever values the damaged file still holds whole laid over it.
+    /// </summary>
     public static void Open(string path)
     {
         _path = path;
         _changed = false;
+        WasDamaged = false;
         Values.Clear();
         if (!File.Exists(path))
             return;
 
-        try
+        var content = File.ReadAllBytes(path);
+        if (Read(content) is { } stored)
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(path), StoreJson.Default.Stored);
-            if (stored is not { Ints: not null, Floats: not null, Texts: not null })
-                throw new JsonException("A section is missing.");
-            AddAll(stored.Ints);
-            AddAll(stored.Floats);
-            AddAll(stored.Texts);
+            AddAll(stored);
+            return;
         }
-        catch (JsonException)
+        // The parser's message is left out: it may quote a stored secret.
+        Log.Warning($"The settings file is damaged and was set aside as {path}.corrupt");
+        File.Move(path, path + ".corrupt", overwrite: true);
+        WasDamaged = _changed = true;
+        if (File.Exists(path + LastGoodSuffix) && Read(File.ReadAllBytes(path + LastGoodSuffix)) is { } lastGood)
         {
-            // The parser's message is left out: it may quote a stored secret.
-            Log.Warning($"The settings file is damaged and was set aside as {path}.corrupt");
-            File.Move(path, path + ".corrupt", overwrite: true);
+            AddAll(lastGood);
+            Log.Warning($"The settings were taken from their last good copy, {path}{LastGoodSuffix}");
         }
+        Salvage(content);
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -73,7 +91,11 @@ public static partial class KeyValueStore
         var stored = new Stored(AllOf<int>(), AllOf<float>(), AllOf<string>());
         try
         {
-            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(stored, StoreJson.Default.Stored));
+            AtomicFile.Write(
+                _path,
+                JsonSerializer.SerializeToUtf8Bytes(stored, StoreJson.Default.Stored),
+                keepingOld: _path + LastGoodSuffix
+            );
             _changed = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -90,12 +112,75 @@ public static partial class KeyValueStore
         Values[key] = value;
     }
 
+    static Stored? Read(byte[] content)
+    {
+        try
+        {
+            return
+                JsonSerializer.Deserialize(content, StoreJson.Default.Stored)
+                    is { Ints: not null, Floats: not null, Texts: not null } stored
+                ? stored
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    static void AddAll(Stored stored)
+    {
+        AddAll(stored.Ints!);
+        AddAll(stored.Floats!);
+        AddAll(stored.Texts!);
+    }
+
     static void AddAll<T>(Dictionary<string, T> section)
     {
         foreach (var (key, value) in section)
         {
             if (value != null)
                 Values[key] = value;
+        }
+    }
+
+    /// <summary>
+    /// Takes every value that the damaged content holds whole up to where it breaks off or goes wrong. A text or a
+    /// number that the break cuts is never taken: the reader hands out a token only once it has seen its end.
+    /// </summary>
+    static void Salvage(byte[] content)
+    {
+        var reader = new Utf8JsonReader(content, isFinalBlock: false, state: default);
+        var (section, taken) = ("", 0);
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonTokenType.PropertyName)
+                    continue;
+                if (reader.CurrentDepth == 1)
+                    section = reader.GetString()!;
+                else if (reader.CurrentDepth == 2 && reader.GetString() is { } key && reader.Read())
+                    taken += Take(key, section, ref reader) ? 1 : 0;
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException) { }
+        Log.Warning($"{taken} values were read back from the damaged settings file");
+
+        static bool Take(string key, string section, ref Utf8JsonReader value)
+        {
+            object? taken = (section, value.TokenType) switch
+            {
+                (nameof(Stored.Ints), JsonTokenType.Number) when value.TryGetInt32(out var number) => number,
+                (nameof(Stored.Floats), JsonTokenType.Number) when value.TryGetSingle(out var number) => number,
+                (nameof(Stored.Floats), JsonTokenType.String)
+                    when float.TryParse(value.GetString(), CultureInfo.InvariantCulture, out var number) => number,
+                (nameof(Stored.Texts), JsonTokenType.String) => value.GetString(),
+                _ => null,
+            };
+            if (taken != null)
+                Values[key] = taken;
+            return taken != null;
         }
     }
 

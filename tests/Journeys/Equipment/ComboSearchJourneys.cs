@@ -23,12 +23,19 @@ static class ComboSearchJourneys
         var number = game.OpenRow(FalchionRow);
         game.Tap(number.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
         var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
+        OffersNoLock(detail);
         game.Tap("[COMBO_SEARCH]", detail.Node);
 
         var search = game.WaitFor<ComboSearchDialogUIScript>();
         game.WaitForText("Sundered(B)");
         game.Wait(1);
         game.TourPicture("ComboSearchDialogUIScript");
+        // The searched falchion is the merchant's, not the player's: its details offer no lock to turn.
+        game.Tap(search.Node.GetInChildren<EquipmentItemThumbnail>()!.Node);
+        game.WaitUntil(() => game.Find<EquipmentDetailDialogUIScript>() is { } shown && shown != detail);
+        OffersNoLock(game.Find<EquipmentDetailDialogUIScript>()!);
+        game.Back();
+        game.WaitFor<ComboSearchDialogUIScript>();
         game.Tap("[NON_ENHANCED_STATE]", search.Node);
         var result = game.WaitFor<ComboSearchResultDialogUIScript>();
         Assert.Null(game.Find<MatchingProgressDialogUIScript>());
@@ -59,5 +66,16 @@ static class ComboSearchJourneys
         game.TourPicture("WeaponPossessionListDialogUIScript");
         game.Back();
         game.WaitFor<ComboSearchResultDialogUIScript>();
+    }
+
+    static void OffersNoLock(EquipmentDetailDialogUIScript detail)
+    {
+        Assert.DoesNotContain(
+            detail.Node.GetAllInChildren<Button>(),
+            button =>
+                button.Node.ActiveInHierarchy
+                && button.Label?.Text is { } caption
+                && (caption == Texts.Get("[EQUIPMENT_UNLOCKED]") || caption == Texts.Get("[EQUIPMENT_LOCKED]"))
+        );
     }
 }

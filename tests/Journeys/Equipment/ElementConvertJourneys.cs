@@ -107,6 +107,33 @@ static class ElementConvertJourneys
         game.TourPicture("ItemElementConvertBaseSelectUIScript-SecondRow");
     }
 
+    /// <summary>
+    /// Whichever piece the veteran of the shipped server picks, it has a copy free to change: the first of the copies,
+    /// where those that can be changed stand, opens the change.
+    /// </summary>
+    [Journey]
+    static void TheVeteranHasACopyOfEachPieceFreeToChange(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        OpenElementChange(game);
+        var pieces = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().Where(row => row.equipmentGroupId > 0);
+        foreach (var piece in pieces)
+        {
+            game.Tap<EquipmentItemThumbnail>(cell =>
+                cell.ShownItem?.equipmentItemId == piece.id
+                && cell.Node.GetInParent<ItemElementConvertUIScript>() != null
+            );
+            var copies = game.WaitFor<ItemElementConvertBaseSelectUIScript>();
+            game.Wait(1);
+            game.Tap(Sight.Running<EquipmentItemThumbnail>(copies.Node).First().Node);
+            game.WaitFor<ElementConvertDialogUIScript>();
+            game.Back();
+            game.WaitUntilGone<ElementConvertDialogUIScript>();
+            game.Back();
+            game.WaitUntilGone<ItemElementConvertBaseSelectUIScript>();
+        }
+    }
+
     /// <summary>From the home page through the growth menu to the pieces that can change their element.</summary>
     static void OpenElementChange(Driver game)
     {

@@ -1,5 +1,6 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Title;
 using Quorvane.Client.UI;
@@ -139,6 +140,39 @@ static class EquipmentWindowJourneys
         game.AssertEquipmentMatchesServer();
     }
 
+    /// <summary>A link to the equipment page opens the view and the tab that it names, the support ones too.</summary>
+    [Journey]
+    static void ALinkOpensTheViewAndTabThatItNames(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        (long TransitionId, bool Main, int Tab)[] links =
+        [
+            (1, true, 0),
+            (2, true, 1),
+            (3, true, 2),
+            (4, false, 0),
+            (5, false, 1),
+            (6, false, 2),
+        ];
+        foreach (var (transitionId, main, tab) in links)
+        {
+            TransitionPageUtil.TransitionPage(TransferSpotType.Equipment, transitionId);
+            game.WaitFor<EquipmentMenuUIScript>();
+            game.Wait(0.5);
+            game.Picture($"link-{transitionId}");
+            // Only the view shown is running.
+            var mainTabs = game.Find<EquipmentUpdatePanel>()?.Tabs;
+            var supportTabs = game.Find<SupportEquipmentUpdatePanel>()?.Tabs;
+            Assert.Equal(
+                (transitionId, main, tab),
+                (transitionId, mainTabs != null, (mainTabs ?? supportTabs)?.GetSelectedTabIndex())
+            );
+            Assert.True(mainTabs == null ^ supportTabs == null, $"Link {transitionId} shows one view.");
+            game.Back();
+            game.WaitUntilGone<EquipmentMenuUIScript>();
+        }
+    }
+
     /// <summary>A refused change leaves the cache as the server has it, and the picker usable.</summary>
     [Journey]
     static void ARefusedChangeLeavesTheCacheAsTheServerHasIt(Driver game)
@@ -189,6 +223,7 @@ static class EquipmentWindowJourneys
             game.Picture("auto-select");
             game.Tap(element);
             game.WaitFor<AutoEquipmentConfirmationUIScript>();
+            game.Picture("auto-confirm-main");
             game.Tap("[DECIDE]");
             game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
             game.WaitUntil(() => !UI.IsLoadingViewShown);

@@ -33,6 +33,10 @@ static class NameTagJourneys
             walkers => walkers.Add(new(3, 0), "Wren").Step().AfterLayout(w => w[0].Node.Parent!.Position = new(Here, 0))
         ),
         ("a walker joins after the layout", walkers => walkers.AfterLayout(w => w.Add(Vector2.Zero, "Wren"))),
+        (
+            "a walker stops where its name would begin as another's ends",
+            walkers => walkers.Add(new(1.5f, 0), "Alder").Add(new(1.5f, 0), "Maud").Abut(0, 1)
+        ),
     ];
 
     /// <summary>However and whenever in the frame walkers come, move or are named, their names never cover another.</summary>
@@ -69,6 +73,14 @@ static class NameTagJourneys
             walker.SetLayerRecursively(LayerMaskUtil.PlayerOtherLayer);
             NameTags.AddWalker(label, isOwn: false);
             Add(label);
+            return this;
+        }
+
+        /// <summary>Moves the second walker so that its name starts right where the first one's ends.</summary>
+        public Walkers Abut(int first, int second)
+        {
+            var shift = NameTags.AreaOf(this[first]).XMax - NameTags.AreaOf(this[second]).X;
+            this[second].Node.Parent!.Position += new Vector3(shift, 0, 0);
             return this;
         }
 

@@ -156,7 +156,7 @@ public static class FishingRoad
         Assert.Equal(2, game.OnServer(player => player.Get<FishingState>().RodId));
         Assert.True(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
         game.Tap("[BACK]");
-        game.WaitFor<FishingMenuUIScript>();
+        AssertMenuFiguresFresh(game, game.WaitFor<FishingMenuUIScript>());
 
         // Closing after a miss gives the avatar back its own weapon.
         SetCatchRates(0);
@@ -173,6 +173,17 @@ public static class FishingRoad
         Assert.Equal(weapon, LocalWeapon());
         picture("own-weapon");
         AssertFishingMatchesServer(game);
+    }
+
+    /// <summary>
+    /// The menu's expert points and their place in the ranking are those of a fresh fishing info, as the profile shows
+    /// them.
+    /// </summary>
+    static void AssertMenuFiguresFresh(Driver game, FishingMenuUIScript menu)
+    {
+        var info = game.Await(APIConnection.GetFishingInfo())!;
+        foreach (var figure in new[] { info.totalExpertPoint, info.expertPointRankingPosition })
+            Assert.True(game.Sees($"{figure}", menu.Node), $"the fishing menu shows {figure}");
     }
 
     /// <summary>The cached stamina, rank, coins and currency equal a fresh fishing info and player state.</summary>

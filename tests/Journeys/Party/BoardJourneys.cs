@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Tutorial;
 using Quorvane.LocalServer.Api;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -27,6 +28,21 @@ static class BoardJourneys
                 label.Node.ActiveInHierarchy && label.Text.StartsWith("Open for", StringComparison.Ordinal)
             )
             ?.Text;
+
+    /// <summary>
+    /// A newcomer's chat is made in the first run's battle, before the player's data has come; on that same launch,
+    /// past the first lessons, its world tab leads to the board all the same.
+    /// </summary>
+    [Journey]
+    static void ANewcomerHasTheBoardOnTheFirstLaunch(Driver game)
+    {
+        FirstRunRoad.Walk(game, picture: _ => { });
+        game.FollowGachaAndEquipmentLessons();
+        game.OpenBoard();
+        game.WaitForText("[NOT_RECRUITED_YET]");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the posts");
+        Assert.False(game.Sees("[CHAT_WORLD_GENERAL]"));
+    }
 
     [Journey]
     static void TheOwnerPostsChangesAndWithdrawsThePost(Driver game)

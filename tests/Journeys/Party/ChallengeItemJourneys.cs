@@ -293,12 +293,18 @@ static class ChallengeItemJourneys
         Assert.False(game.ControlShowing(Icons.Plus, purchase.Node).Get<Button>()!.Interactable);
         game.Picture("at the maximum");
         game.Tap("[NEXT]", purchase.Node);
+        var currency = ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid;
         game.Tap("[BUY]", game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>().Node);
-        // The server refuses a purchase of none; its message closes and nothing has changed.
-        game.WaitForText("Buy at least one ticket.");
+        // A purchase of none completes as any purchase does, and buys and costs nothing.
+        game.WaitForText(Texts.Get("[CHALLENGE_ITEM_PURCHASE_COMPLETE_MESSAGE]", ticket.name));
+        game.Picture("none bought");
         game.Tap("[OK]");
-        Ui.CloseAllDialog();
-        Assert.Equal(ticket.maxCount, Candles());
+        game.WaitUntil(() => Ui.currentDialogInfo == null, what: "the purchase closed");
+        Assert.Equal(
+            (ticket.maxCount, currency),
+            (Candles(), ApplicationContext.UserData.currency.free + ApplicationContext.UserData.currency.paid)
+        );
+        game.AssertStateMatchesServer();
 
         // As the hub offers it to a player at the maximum.
         Ui.OpenDialog<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>(

@@ -1,6 +1,8 @@
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -138,6 +140,46 @@ static class PrivateRoomJourneys
         Assert.Equal(owner.UserId, Zone.OwnerUserId);
         game.Tap("[PRIVATE_ROOM_READY]");
         game.WaitUntil(() => Zone.localPlayer!.IsReady);
+    }
+
+    /// <summary>
+    /// A member who came from the board follows the owner into the room's battle, whose departure took the post off
+    /// the board, and after the win goes back into the room by the way they first came.
+    /// </summary>
+    [Journey]
+    static void AMemberFromTheBoardComesBackToTheRoomAfterItsBattle(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1021));
+        var owner = new Guest(game, "Hollin").Create(PrivateRoom);
+        var room = owner.RoomName;
+        game.Await(owner.Net.EditRecruitmentInfo(1021, "The flock again, all welcome", 0, isPostOrDelete: true));
+        game.OpenBoard();
+        game.Tap("The flock again, all welcome");
+        game.Move(() => game.Tap("[RECRUIT_JOIN]", game.WaitFor<RecruitmentJoinConfirmDialogUIScript>().Node));
+        Assert.Equal(room, Link.netBase!.CurrentRoomName);
+
+        game.Await(owner.Net.EditRecruitmentInfo(1021, "", 0, isPostOrDelete: false));
+        owner.Send(PrivateZoneOperationCode.GoToBattle, new() { [0] = 1021L, [1] = 102L });
+        game.WaitForText("[PRIVATE_ROOM_FOLLOW]");
+        owner.Create(
+            new BattlePropertyInfo
+            {
+                isPrivateRoom = true,
+                joinQuestId = 1021,
+                questGroupId = 102,
+                zoneId = 1,
+            }
+        );
+        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.Tap("[PRIVATE_ROOM_FOLLOW]");
+        // The owner fights beside the member.
+        game.WaitForScene(SceneType.Battle);
+        game.WaitForText("Hollin");
+        game.WinTheBattle();
+        owner.JoinAsIs(new ZonePropertyInfo { RoomName = room });
+        game.LeaveResults();
+        Assert.Equal((room, owner.UserId), (Link.netBase!.CurrentRoomName, Zone.OwnerUserId));
+        Assert.True(game.CanTap("[PRIVATE_ROOM_READY]"));
     }
 
     [Journey]

@@ -119,8 +119,8 @@ static partial class ScreenFaults
     }
 
     /// <summary>
-    /// Names and ready marks on the field that cover one another, or that the chat covers, or the party bar of a private
-    /// room in <paramref name="zone"/>.
+    /// Names and ready marks on the field that cover or touch one another, or that the chat covers, or the party bar of a
+    /// private room in <paramref name="zone"/>.
     /// </summary>
     public static IEnumerable<string> NameProblems(Node? zone = null)
     {
@@ -137,8 +137,11 @@ static partial class ScreenFaults
         for (var i = 0; i < names.Count; i++)
         {
             var (label, area) = names[i];
-            foreach (var (other, _) in names.Skip(i + 1).Where(other => other.Area.Overlaps(area)))
-                yield return $"the names \"{label.Text}\" and \"{other.Text}\" cover each other";
+            foreach (var (other, otherArea) in names.Skip(i + 1))
+                if (otherArea.Overlaps(area))
+                    yield return $"the names \"{label.Text}\" and \"{other.Text}\" cover each other";
+                else if (otherArea.Overlaps(NameTags.Spaced(area)))
+                    yield return $"the names \"{label.Text}\" and \"{other.Text}\" touch, as if one word";
             if (chat.Any(area.Overlaps))
                 yield return $"the chat covers the name \"{label.Text}\"";
             if (bars.Any(area.Overlaps))

@@ -63,7 +63,7 @@ static class ForgedReceiptJourneys
         using var thief = new ApiGuest(game, "Mallow");
         var tries = new (string What, string Receipt, short Code)[]
         {
-            ("replayed by a second player", receipt, APIErrorCode.ALREADY_PROCESSED_RECEIPT),
+            ("replayed by a second player", receipt, APIErrorCode.SEND_WRONG_RECEIPT),
             ("signed with a key the store never held", SignedWithAnotherKey(madeUp), APIErrorCode.SEND_WRONG_RECEIPT),
             ("raised to a dearer pack", $"{Base64(raised)}.{receipt.Split('.')[1]}", APIErrorCode.SEND_WRONG_RECEIPT),
             ("with no signature", Base64(GameJson.Serialize(madeUp)), APIErrorCode.SEND_WRONG_RECEIPT),

@@ -59,11 +59,17 @@ static class GroupJourneys
         var create = game.WaitFor<CreateGroupDialogUIScript>();
         var field = game.FieldHinting("[GROUP_NAME]", create.Node);
         Assert.False(game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        // The starting name leaves room for what a player types on after it.
+        game.Tap(field);
+        Input.FeedText(" Co");
+        game.Wait(0.1);
+        Assert.Equal(Texts.Get("[INITIAL_GROUP_NAME]") + " Co", field.Text);
         game.Type("  Emberwick ", field);
         game.WaitUntil(() => field.Text == "Emberwick");
         game.Tap("[GROUP_CREATE]", create.Node);
         game.WaitUntilGone<CreateGroupDialogUIScript>();
         game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        Assert.Equal("Emberwick", groups.Groups[0].name);
         var groupId = groups.Groups[0].id;
         Assert.Equal([groupId], game.GroupsOnServer(PlayerId));
         game.Wait(1);

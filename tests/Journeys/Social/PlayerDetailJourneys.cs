@@ -52,14 +52,25 @@ static class PlayerDetailJourneys
         Assert.True(game.Sees("Wren", within));
         AssertTilesApart(within);
 
+        // The followers' count follows the player's own follow, as the server counts it.
+        string Followers() =>
+            Sight
+                .Labels(game.LabelShowing("[PROFILE_FOLLOWER_NUM]", within).Node.Parent)
+                .Last(label => label.Text != Texts.Get("[PROFILE_FOLLOWER_NUM]"))
+                .Text;
+        string Counted() =>
+            $"{game.Server.Transact(world => SocialHandlers.FollowsOf(world, guest.UserId).Followers.Count)}";
+        Assert.Equal(Counted(), Followers());
         game.Tap("[FOLLOW_REGISTRATION]", within);
         game.WaitForText("[FOLLOW_REGISTRATION_IN]");
         Assert.True(
             game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId))
         );
+        Assert.Equal((Counted(), "1"), (Followers(), Counted()));
         Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");
+        Assert.Equal(Counted(), Followers());
         Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
 
         game.Tap("[BLACK_LIST_REGISTRATION]", within);

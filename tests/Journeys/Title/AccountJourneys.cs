@@ -6,6 +6,61 @@ namespace Quorvane.Journeys.Title;
 
 static class AccountJourneys
 {
+    /// <summary>
+    /// A store cut anywhere keeps its account, from its last good copy or from what it still holds whole, or the title
+    /// says that the account is lost, and how to take it back, before the start-up makes another.
+    /// </summary>
+    [Journey]
+    static void AStoreCutAnywhereKeepsItsAccountOrSaysSoBeforeMakingAnother(Driver game)
+    {
+        game.SignUp();
+        var store = Path.Combine(Application.DataPath, KeyValueStore.FileName);
+        var lastGood = store + KeyValueStore.LastGoodSuffix;
+        var (userId, key) = (PlayerPrefsUtil.GetUserId(), PlayerPrefsUtil.GetClientKey());
+        // Just after the sign-up, the last good copy may predate the user id.
+        KeptOrTold();
+        PlayerPrefsUtil.SetBgmVolume(0.5f);
+        KeyValueStore.Save();
+        Assert.Equal(10, KeptOrTold());
+
+        File.Delete(lastGood);
+        File.WriteAllBytes(store, []);
+        KeyValueStore.Open(store);
+        game.Requests.Clear();
+        game.TapTitle();
+        game.WaitForText("[STORED_ACCOUNT_LOST_TITLE]");
+        game.Wait(0.5);
+        game.Picture("account-lost");
+        game.Tap("[TITLE_MOVE_ACCOUNT]", UIManager.Instance.currentDialogInfo!.component.Node);
+        game.WaitFor<LoginToContinueDialogUIScript>();
+        game.Back();
+        game.TapTitle();
+        game.WaitFor<TermsAndPolicyUIScript>();
+        Assert.DoesNotContain(game.Requests, path => path.EndsWith("init/user/"));
+
+        int KeptOrTold()
+        {
+            var (whole, good) = (File.ReadAllBytes(store), File.ReadAllBytes(lastGood));
+            var kept = 0;
+            for (var tenth = 0; tenth < 10; tenth++)
+            {
+                File.WriteAllBytes(store, whole[..(whole.Length * tenth / 10)]);
+                File.WriteAllBytes(lastGood, good);
+                KeyValueStore.Open(store);
+                Assert.Contains(PlayerPrefsUtil.GetUserId(), new[] { userId, null });
+                Assert.Contains(PlayerPrefsUtil.GetClientKey(), new[] { key, null });
+                if (PlayerPrefsUtil.GetUserId() != null && PlayerPrefsUtil.GetClientKey() != null)
+                    kept++;
+                else
+                    Assert.True(TitleScript.IsStoredAccountLost(), $"Cut at {tenth} tenths, the loss went untold.");
+            }
+            File.WriteAllBytes(store, whole);
+            File.WriteAllBytes(lastGood, good);
+            KeyValueStore.Open(store);
+            return kept;
+        }
+    }
+
     [Journey]
     static void TheVeteranMovesHereAfterAWrongPasswordAndAFailedMove(Driver game)
     {

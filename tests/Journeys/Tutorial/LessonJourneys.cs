@@ -24,6 +24,9 @@ static class LessonJourneys
     {
         game.ReachLesson(TutorialType.Gacha);
         game.FollowGachaAndEquipmentLessons();
+        // The lessons' equipping tells no toast, and the header shows the power it brought all the same.
+        var power = game.OnServer(player => player.RefreshBattlePower());
+        Assert.True(game.Sees($"{power}", game.WaitFor<ZoneUIScript>().zoneHeader!.Node), $"the header shows {power}");
     }
 
     /// <summary>A refused draw takes the guides down and ends the lesson; the next zone start repeats it.</summary>

@@ -162,23 +162,38 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
-    public void TheSecretsAreSettingsThatAFileCanChangeAndABrokenFileLeavesAlone()
+    public void TheSecretsAreSettingsThatAFileCanChange()
     {
         var builtIn = ClientSettings.Read();
         Assert.NotEmpty(builtIn.brokerPassword);
         Assert.NotEmpty(builtIn.attributionKey);
 
-        var file = Path.Combine(Application.DataPath, "settings.json");
-        File.WriteAllText(file, """{"brokerPassword":"our own"}""");
+        File.WriteAllText(SettingsFile, """{"brokerPassword":"our own"}""");
         Assert.Equal(
             ("our own", builtIn.attributionKey),
             (ClientSettings.Read().brokerPassword, ClientSettings.Read().attributionKey)
         );
-
-        File.WriteAllText(file, """{"brokerPassword":""");
-        Assert.Equal(builtIn, ClientSettings.Read());
-        Assert.Contains(LoggedFailures, failure => failure.Contains("settings.json"));
     }
+
+    [Theory]
+    [InlineData("{\n  \"apiUrl\": \"http://example.org/\",\n  \"brokerPassword\": \"", 3, "end of data")]
+    [InlineData(
+        "{\n  \"apiUrl\": \"http://example.org/\"\n  \"brokerPassword\": \"x\"\n}",
+        3,
+        "'\"' is invalid after a value"
+    )]
+    [InlineData("{\n  \"apiUrl\": 17\n}", 2, "at \"apiUrl\": The JSON value could not be converted")]
+    [InlineData("[]", 1, "ClientSettings")]
+    public void ABrokenSettingsFileIsNamedWithItsLineAndWhatIsWrong(string content, int line, string what)
+    {
+        File.WriteAllText(SettingsFile, content);
+        var refusal = Assert.Throws<InvalidSettingsException>(ClientSettings.Read).Message;
+        Assert.StartsWith($"{SettingsFile}, line {line}", refusal);
+        Assert.True(refusal.Contains(what), refusal);
+        Assert.DoesNotContain("LineNumber", refusal);
+    }
+
+    static string SettingsFile => Path.Combine(Application.DataPath, "settings.json");
 
     [Fact]
     public void AStoredDateRoundTripsAndAnUnreadableOneReadsAsNoneStored()

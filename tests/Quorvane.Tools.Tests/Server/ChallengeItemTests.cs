@@ -53,11 +53,21 @@ public sealed class ChallengeItemTests : ServerTest
         Assert.Equal(40, data.currency.paid);
     }
 
+    [Fact]
+    public async Task APurchaseOfNoneAtTheMaximumIsAnsweredAndChangesNothing()
+    {
+        var player = await HoldingAsync(free: 60, paid: 100, candles: 10);
+        Assert.Equal(
+            """{"userQuestTicketInfo":{"ticketId":7,"count":10},"currencyInfo":{"free":60,"paid":100}}""",
+            ResultOf(await PostAsync(Purchase, """{"ticketId":7,"count":0}""", player))
+        );
+        Assert.Equal("""[{"ticketId":7,"count":10}]""", Sold(await AskAsync(UserData(), player)));
+    }
+
     public static TheoryData<string, long, int, int> PurchaseRefusals =>
         new()
         {
             { "a ticket that does not exist", 99, 1, 10_000 },
-            { "no ticket at all", Candle, 0, 10_000 },
             { "a negative count", Candle, -3, 10_000 },
             { "more than the maximum leaves room for", Candle, 8, 10_000 },
             { "more than the currency covers", Whistle, 3, 14 },

@@ -45,6 +45,7 @@ public sealed class FishingTests : ServerTest
         // A run left open is replaced, its stamina spent.
         await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
         await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        Clock.Advance(FishingRules.ShortestStrike);
         var caught = await AskAsync(new EndFishingApiRequest { isSuccessful = true }, player);
         Assert.Equal(15, caught.fishingStamina.current);
         Assert.True(caught.fish is { isFirstCatch: true, evaluationScore: >= 1 and <= 100 });
@@ -60,6 +61,7 @@ public sealed class FishingTests : ServerTest
         const string Caught = """{"isSuccessful":true}""";
         var player = await AnglerAsync();
         await AskAsync(new StartFishingApiRequest { fishingDifficultyId = 1, fishingLureId = 1 }, player);
+        Clock.Advance(FishingRules.ShortestStrike);
         Host.Faults.LoseAnswer("fishing/end/");
         await Assert.ThrowsAsync<HttpRequestException>(() => PostAsync("fishing/end/", Caught, player, "cast-1"));
 

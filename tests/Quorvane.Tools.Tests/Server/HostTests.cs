@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.Versioning;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
@@ -130,6 +131,57 @@ public sealed class HostTests : ServerTest
             LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port })
         );
         Assert.Contains($"Port {Host.Address.Port} is taken", error.Message);
+    }
+
+    [Theory]
+    [InlineData("server.db", "it is read-only")]
+    [InlineData(".", "it cannot be opened or made there")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task ADatabaseThatCannotBeWrittenStopsTheStartWithWhatAndWhere(string locked, string reason)
+    {
+        await Host.DisposeAsync();
+        var path = Path.GetFullPath(Path.Combine(DataFolder, locked));
+        using (ReadOnly(path))
+        {
+            var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
+            Assert.Equal(
+                $"The database {Path.Combine(DataFolder, "server.db")} cannot be written: {reason}. Make it and its "
+                    + "folder writable by this user, free some space on its disk, or choose another folder with --data.",
+                error.Message
+            );
+        }
+    }
+
+    /// <summary>Takes the right to write a file or a folder away, from the owner and, where the test runs as root, from root too.</summary>
+    [UnsupportedOSPlatform("windows")]
+    static Disposable ReadOnly(string path)
+    {
+        if (Environment.IsPrivilegedProcess)
+        {
+            Chattr("+i");
+            return new(() => Chattr("-i"));
+        }
+        var mode = File.GetUnixFileMode(path);
+        File.SetUnixFileMode(
+            path,
+            mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)
+        );
+        return new(() => File.SetUnixFileMode(path, mode));
+
+        void Chattr(string change)
+        {
+            using var run = System.Diagnostics.Process.Start("chattr", [change, path]);
+            run.WaitForExit();
+            Assert.True(
+                run.ExitCode == 0,
+                $"chattr {change} {path} failed: root can write whatever else is read-only."
+            );
+        }
+    }
+
+    sealed class Disposable(Action dispose) : IDisposable
+    {
+        public void Dispose() => dispose();
     }
 
     [Fact]

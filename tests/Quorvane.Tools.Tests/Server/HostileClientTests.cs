@@ -296,7 +296,7 @@ public sealed partial class HostileClientTests : ServerTest
 
     const short WrongLogin = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL_OR_PASSWORD;
 
-    public static TheoryData<string> AttackNames => [.. Attacks.Keys];
+    public static TheoryData<string> AttackNames => [.. Attacks.Keys, .. BoundAttacks.Keys];
 
     [Theory]
     [MemberData(nameof(AttackNames))]
@@ -304,7 +304,7 @@ public sealed partial class HostileClientTests : ServerTest
     {
         var attack = new Attack(this, await SignUpAsync());
         attack.Watch();
-        await Attacks[name](attack);
+        await (Attacks.GetValueOrDefault(name) ?? BoundAttacks[name])(attack);
         Assert.Equal(attack.Before, RecordsOf(attack.Player));
     }
 
@@ -369,7 +369,15 @@ public sealed partial class HostileClientTests : ServerTest
             );
 
     // Kept under ids of their own, which may equal a player's.
-    static readonly string[] EntityKinds = ["ChatLog", "ChatGroup", "WorldChatLine"];
+    static readonly string[] EntityKinds =
+    [
+        "ChatLog",
+        "ChatGroup",
+        "WorldChatLine",
+        "StoreAccount",
+        "StoreCredit",
+        "KeptPaces",
+    ];
 
     [GeneratedRegex("\"lastAccess\":\"[^\"]*\"")]
     private static partial Regex LastAccess();

@@ -12,6 +12,7 @@ public sealed class MissionTests : ServerTest
 {
     const long ClearThreeToday = 2002;
     const long DrawOnceToday = 2003;
+    const long StrengthenToday = 2004;
     const long ClearQuests = 2101;
     const long DrawTimes = 2102;
     const long SecretBattles = 2105;
@@ -56,6 +57,21 @@ public sealed class MissionTests : ServerTest
 
     Task<GetMissionDataApiResponse> DataAsync(Caller player) =>
         AskAsync(new GetMissionDataApiRequest { category = MissionCategoryType.General }, player);
+
+    /// <summary>A day's mission to strengthen gear is given only once the first run's lesson has opened reinforcement.</summary>
+    [Theory]
+    [InlineData(TutorialType.Gacha, false)]
+    [InlineData(TutorialType.System3, false)]
+    [InlineData(TutorialType.System4, true)]
+    [InlineData(TutorialType.End, true)]
+    public async Task TheDailyReinforcementWaitsForReinforcementToOpen(TutorialType tutorial, bool isGiven)
+    {
+        var player = await SignUpAsync();
+        Change(player, who => who.Profile.Tutorial.type = tutorial);
+        var daily = (await DataAsync(player)).missionList.Select(mission => mission.missionId).ToList();
+        Assert.Equal(isGiven, daily.Contains(StrengthenToday));
+        Assert.Contains(DrawOnceToday, daily);
+    }
 
     /// <summary>
     /// The client reports its running total of jumps; the missions count no more than the zone rooms saw, and the one

@@ -19,14 +19,15 @@ public sealed class PurchaseTests : ServerTest
         return await answer.Content.ReadAsStringAsync();
     }
 
-    async Task<StoreTransactionEntry> BuyAsync(string product)
+    async Task<StoreTransactionEntry> BuyAsync(string product, Caller buyer)
     {
-        var answer = GameJson.Deserialize<StoreBuyAnswer>(
-            await StoreAsync(StorePaths.Buy, $$"""{"account":"{{Account}}","productId":"{{product}}"}""")
-        )!;
+        var answer = GameJson.Deserialize<StoreBuyAnswer>(await StoreAsync(StorePaths.Buy, Buy(product, buyer)))!;
         Assert.True(answer.bought);
         return answer.transaction!;
     }
+
+    static string Buy(string product, Caller buyer) =>
+        $$"""{"account":"{{Account}}","productId":"{{product}}","player":{{buyer.UserId}}}""";
 
     static ExecPurchaseApiRequest Exec(string receipt) =>
         new()
@@ -39,30 +40,35 @@ public sealed class PurchaseTests : ServerTest
     [Fact]
     public async Task TheStoreKeepsAPurchaseUnfinishedAndRefusesASecondUntilItIsFinished()
     {
-        var bought = await BuyAsync(Gems60);
-        var again = await StoreAsync(StorePaths.Buy, $$"""{"account":"{{Account}}","productId":"{{Gems60}}"}""");
+        var player = await SignUpAsync();
+        var bought = await BuyAsync(Gems60, player);
+        var again = await StoreAsync(StorePaths.Buy, Buy(Gems60, player));
         Assert.Equal(
             """{"bought":false,"reason":1,"transaction":{"transactionId":"""
                 + $"\"{bought.transactionId}\",\"productId\":\"{Gems60}\",\"receipt\":\"{bought.receipt}\""
                 + "}}",
             again
         );
-        Assert.Contains(bought.transactionId, await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}"}"""));
+        var pending = $$"""{"account":"{{Account}}","player":{{player.UserId}}}""";
+        Assert.Contains(bought.transactionId, await StoreAsync(StorePaths.Pending, pending));
+        // Another player of the same device is not given it to send.
+        var other = await SignUpAsync();
+        Assert.Equal(
+            """{"transactions":[]}""",
+            await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}","player":{{other.UserId}}}""")
+        );
 
         var finish = $$"""{"account":"{{Account}}","transactionId":"{{bought.transactionId}}"}""";
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
-        Assert.Equal(
-            """{"transactions":[]}""",
-            await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}"}""")
-        );
+        Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Pending, pending));
     }
 
     [Fact]
-    public async Task AReceiptIsCreditedOnceToItsFirstPlayerWhateverPriceIsSent()
+    public async Task AReceiptIsCreditedOnceToItsBuyerWhateverPriceIsSent()
     {
         var player = await SignUpAsync();
-        var receipt = (await BuyAsync(Gems60)).receipt;
+        var receipt = (await BuyAsync(Gems60, player)).receipt;
         var first = await PostAsync(APIConstants.PURCHASE_EXEC, GameJson.Serialize(Exec(receipt)), player);
         Assert.Equal(
             """{"currency":{"free":300,"paid":60},"dailyPayMissionProgressInfo":{"category":2,"hasPastRewards":false,"hasAnyMissions":true,"isEveryMissionCompleted":false,"requiredCount":1,"progress":1}}""",
@@ -73,7 +79,7 @@ public sealed class PurchaseTests : ServerTest
         Assert.Equal(1, (await AskAsync(Exec(receipt), player)).dailyPayMissionProgressInfo.progress);
 
         var other = await SignUpAsync();
-        Assert.Equal(APIErrorCode.ALREADY_PROCESSED_RECEIPT, await RefusalAsync(Exec(receipt), other));
+        Assert.Equal(APIErrorCode.SEND_WRONG_RECEIPT, await RefusalAsync(Exec(receipt), other));
         var forged = receipt.Replace(receipt[3], receipt[3] == 'A' ? 'B' : 'A');
         Assert.Equal(APIErrorCode.SEND_WRONG_RECEIPT, await RefusalAsync(Exec(forged), player));
         Assert.Equal(APIErrorCode.SEND_WRONG_RECEIPT, await RefusalAsync(Exec("not a receipt"), player));
@@ -83,7 +89,7 @@ public sealed class PurchaseTests : ServerTest
     public async Task AValidReceiptThatCannotBeSettledNowIsAnsweredWith282AndBindsNothing()
     {
         var player = await SignUpAsync();
-        var receipt = (await BuyAsync(Gems60)).receipt;
+        var receipt = (await BuyAsync(Gems60, player)).receipt;
         using (Host.Module<StoreModule>().HoldReceipts())
             Assert.Equal(APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT, await RefusalAsync(Exec(receipt), player));
 
@@ -100,20 +106,20 @@ public sealed class PurchaseTests : ServerTest
                 player
             )
         );
-        var other = await SignUpAsync();
-        Assert.Equal(60, (await AskAsync(Exec(receipt), other)).currency.paid);
+        Assert.Equal(60, (await AskAsync(Exec(receipt), player)).currency.paid);
     }
 
     [Fact]
     public async Task APackReceiptGrantsTheReceiptsPackIntoThePresentBoxOnce()
     {
         var player = await SignUpAsync();
-        var receipt = (await BuyAsync(Honey)).receipt;
+        var receipt = (await BuyAsync(Honey, player)).receipt;
         PurchaseItemPackApiRequest ask = new()
         {
             itemPackId = 0,
             paymentType = PaymentType.Cash,
             receipt = receipt,
+            ageClassification = AgeClassification.TwentyAndOver,
         };
         var first = await AskAsync(ask, player);
         Assert.Equal("""{"id":1,"userId":0,"itemPackId":23,"purchaseCount":1}""", Normalised(first.userItemPackInfo));

@@ -23,6 +23,18 @@ sealed class ApiDispatcher(LocalServerHost host)
         {
             await Envelope.WriteFailureAsync(http, host, refusal);
         }
+        catch (Exception error) when (GameStore.IsUnwritable(error))
+        {
+            // Nothing of the call was kept, and nothing was answered: the player comes back once the disk is mended.
+            host.Options.LogError(error);
+            var failure = new ApiException("The game cannot save anything just now. Please try again later.")
+            {
+                Status = WebApiStatusCode.Maintenance,
+                Title = "Under maintenance",
+                Handling = ApiErrorHandlingType.BackToTitle,
+            };
+            await Envelope.WriteFailureAsync(http, host, failure);
+        }
         catch (Exception error) when (error is not (OperationCanceledException or IOException))
         {
             host.Options.LogError(error);
@@ -57,7 +69,9 @@ sealed class ApiDispatcher(LocalServerHost host)
             && host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) == null
         )
             throw ApiException.SessionEnded();
-        var proof = handler.PasswordKind is { } kind ? await PasswordWork.DoAsync(host, kind, request) : null;
+        var proof = handler.PasswordKind is { } kind
+            ? await PasswordWork.DoAsync(host, kind, request, Guesser(http))
+            : null;
         string? onetimeToken = http.Request.Headers[CarrowApiHeaderNames.OnetimeToken];
         var holdsToken = !string.IsNullOrEmpty(onetimeToken);
 
@@ -84,6 +98,12 @@ sealed class ApiDispatcher(LocalServerHost host)
             })
         );
     }
+
+    /// <summary>Who sends a request, for slowing down one who guesses: its player when signed in, else its address.</summary>
+    string Guesser(HttpContext http) =>
+        host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) is { } userId
+            ? $"player {userId}"
+            : $"address {http.Connection.RemoteIpAddress}";
 
     Player SignedInPlayer(World world, string? token)
     {

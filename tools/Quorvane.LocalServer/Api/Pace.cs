@@ -4,7 +4,8 @@ namespace Quorvane.LocalServer.Api;
 
 /// <summary>
 /// How often things may happen: at most so many times in a sliding span, per key, such as one player's chat lines or
-/// every new account. Kept in memory, like the sessions.
+/// every new account. A rule is kept in memory, like the sessions, unless it is <see cref="Rule.Kept"/>: then its times
+/// are stored with the work that takes them, so that a restart of the server does not open it again.
 /// </summary>
 public sealed class Pace(TimeProvider clock)
 {
@@ -21,7 +22,17 @@ public sealed class Pace(TimeProvider clock)
         "account",
         30,
         TimeSpan.FromMinutes(1),
-        "Too many new players at once. Try again in a minute."
+        "Too many new players at once. Try again in a minute.",
+        Kept: true
+    );
+
+    /// <summary>Purchases at the stand-in store, whose calls come without a session, on every store account.</summary>
+    public static readonly Rule StorePurchases = new(
+        "store purchase",
+        30,
+        TimeSpan.FromMinutes(1),
+        "The store is busy. Try again in a minute.",
+        Kept: true
     );
 
     readonly ConcurrentDictionary<(string Rule, long Key), Queue<DateTimeOffset>> _times = new();
@@ -29,6 +40,10 @@ public sealed class Pace(TimeProvider clock)
     /// <summary>Counts one more time, or refuses when the rule's count in its span is reached.</summary>
     public void Take(Rule rule, long key = 0)
     {
+        if (rule.Kept)
+            throw new InvalidOperationException(
+                $"The pace of {rule.Name} is kept in the store: take it in a transaction."
+            );
         var now = clock.GetUtcNow();
         var times = _times.GetOrAdd((rule.Name, key), _ => new());
         lock (times)
@@ -40,5 +55,29 @@ public sealed class Pace(TimeProvider clock)
         }
     }
 
-    public sealed record Rule(string Name, int Count, TimeSpan Span, string Refusal);
+    /// <summary>Counts one more time of a kept rule in this transaction, or refuses when its count is reached.</summary>
+    public void Take(World world, Rule rule)
+    {
+        if (!rule.Kept)
+        {
+            Take(rule);
+            return;
+        }
+        var now = clock.GetUtcNow();
+        var kept = world.Shared<KeptPaces>().Times;
+        var times = kept.TryGetValue(rule.Name, out var known) ? known : kept[rule.Name] = [];
+        times.RemoveAll(time => now - time >= rule.Span || time > now);
+        ApiException.Require(times.Count < rule.Count, rule.Refusal);
+        times.Add(now);
+    }
+
+    /// <param name="Kept">Whether the times outlive a restart; only a rule over the whole server, with one key.</param>
+    public sealed record Rule(string Name, int Count, TimeSpan Span, string Refusal, bool Kept = false);
+}
+
+/// <summary>The recent times of the kept pace rules, by rule: a few entries each, over the whole server.</summary>
+[StoredAs("KeptPaces")]
+public sealed class KeptPaces
+{
+    public Dictionary<string, List<DateTimeOffset>> Times = [];
 }

@@ -6,14 +6,16 @@ namespace Quorvane.LocalServer.Api;
 /// What a handler that takes a password is given: the work of hashing is done before its transaction, outside the
 /// store's lock, and a few at a time, so that guessing slows no other player. A handler asks for it with a third
 /// parameter of type <see cref="PasswordProof"/> (the login of the request's <c>mail</c> and <c>pass</c> is checked)
-/// or <see cref="NewPassword"/> (the request's <c>pass</c> is hashed for keeping).
+/// or <see cref="NewPassword"/> (the request's <c>pass</c> is hashed for keeping). Wrong passwords slow down whoever
+/// sends them, known by its sign-in or else by its address, and never the login id that they name.
 /// </summary>
 public abstract class PasswordWork
 {
     // Two hashes at once keep the other cores free for everyone else.
     static readonly SemaphoreSlim Hashing = new(2);
 
-    internal static async Task<PasswordWork> DoAsync(LocalServerHost host, Type kind, object request)
+    /// <param name="guesser">Whoever sends the request: its player, or its address when it has not signed in.</param>
+    internal static async Task<PasswordWork> DoAsync(LocalServerHost host, Type kind, object request, string guesser)
     {
         var type = request.GetType();
         var id = (string?)type.GetField("mail")?.GetValue(request) ?? "";
@@ -21,7 +23,7 @@ public abstract class PasswordWork
         ApiException.Require(password.Length <= Logins.MaxPasswordLength * 4, "The password is too long.");
         if (kind == typeof(NewPassword))
             return new NewPassword(await HashedAsync(() => Secrets.HashPassword(password)));
-        return await PasswordProof.ProveAsync(host, id, password);
+        return await PasswordProof.ProveAsync(host, id, password, guesser);
     }
 
     internal static async Task<T> HashedAsync<T>(Func<T> hash)
@@ -54,13 +56,18 @@ public sealed class PasswordProof : PasswordWork
 
     const short Wrong = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL_OR_PASSWORD;
 
-    internal static async Task<PasswordProof> ProveAsync(LocalServerHost host, string id, string password)
+    internal static async Task<PasswordProof> ProveAsync(
+        LocalServerHost host,
+        string id,
+        string password,
+        string guesser
+    )
     {
         var key = PlayerText.IdKey(id);
-        if (host.PasswordGuard.LockedFor(key) is { } wait)
+        if (host.PasswordGuard.LockedFor(guesser) is { } wait)
         {
             throw new ApiException(
-                $"Too many wrong passwords for this id. Try again in {Math.Ceiling(wait.TotalMinutes)} minutes.",
+                $"Too many wrong passwords. Try again in {Math.Ceiling(wait.TotalMinutes)} minutes.",
                 Wrong
             );
         }
@@ -72,7 +79,7 @@ public sealed class PasswordProof : PasswordWork
         var matches = await HashedAsync(() => Secrets.PasswordMatches(password, hash ?? DummyHash.Value));
         if (!matches || hash == null)
             throw new ApiException("The id or the password is wrong.", Wrong);
-        host.PasswordGuard.Succeeded(key);
+        host.PasswordGuard.Succeeded(guesser);
         return new PasswordProof(host.Transact(world => world.FindPlayer(userId!.Value)));
     }
 }
@@ -84,9 +91,11 @@ public sealed class NewPassword(string hash) : PasswordWork
 }
 
 /// <summary>
-/// Counts wrong passwords per login id: after <see cref="FreeTries"/> of them, the id is refused for
-/// <see cref="LockOut"/> before any hashing, and again after each further wrong one. Each try counts as wrong until it
-/// has proven right, so that guesses in parallel get no more tries. Kept in memory, like the sessions.
+/// Counts wrong passwords per guesser, whichever ids they name: after <see cref="FreeTries"/> of them, the guesser is
+/// refused for <see cref="LockOut"/> before any hashing, and again after each further wrong one, while the owner of an
+/// id that it tried signs in as ever. Each try counts as wrong until it has proven right, so that guesses in parallel get
+/// no more tries, and a right one takes back only itself, so that one's own login between guesses buys no more. Kept
+/// in memory, like the sessions.
 /// </summary>
 public sealed class PasswordGuard(TimeProvider clock)
 {
@@ -95,23 +104,23 @@ public sealed class PasswordGuard(TimeProvider clock)
     static readonly TimeSpan Forgotten = TimeSpan.FromHours(1);
     const int Remembered = 10_000;
 
-    readonly ConcurrentDictionary<string, (int Wrong, DateTimeOffset Last)> _byId = new();
+    readonly ConcurrentDictionary<string, (int Wrong, DateTimeOffset Last)> _byGuesser = new();
 
-    /// <summary>How long the id is still refused; otherwise null, and the try is counted.</summary>
-    internal TimeSpan? LockedFor(string idKey)
+    /// <summary>How long the guesser is still refused; otherwise null, and the try is counted.</summary>
+    internal TimeSpan? LockedFor(string guesser)
     {
         var now = clock.GetUtcNow();
-        if (_byId.Count > Remembered)
+        if (_byGuesser.Count > Remembered)
         {
-            foreach (var (id, entry) in _byId)
+            foreach (var (known, entry) in _byGuesser)
             {
                 if (now - entry.Last > Forgotten)
-                    _byId.TryRemove(id, out _);
+                    _byGuesser.TryRemove(known, out _);
             }
         }
         TimeSpan? refused = null;
-        _byId.AddOrUpdate(
-            idKey,
+        _byGuesser.AddOrUpdate(
+            guesser,
             _ =>
             {
                 refused = null;
@@ -133,5 +142,9 @@ public sealed class PasswordGuard(TimeProvider clock)
         return refused;
     }
 
-    internal void Succeeded(string idKey) => _byId.TryRemove(idKey, out _);
+    internal void Succeeded(string guesser)
+    {
+        if (_byGuesser.TryGetValue(guesser, out var entry))
+            _byGuesser.TryUpdate(guesser, (Math.Max(0, entry.Wrong - 1), entry.Last), entry);
+    }
 }

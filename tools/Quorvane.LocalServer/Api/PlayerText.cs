@@ -14,24 +14,37 @@ public static class PlayerText
     /// <summary>The most combining marks kept on one letter; enough for any written language the game shows.</summary>
     public const int MarksPerLetter = 3;
 
-    /// <summary>The text as it is kept, or a refusal with the given code.</summary>
+    /// <summary>
+    /// The text as it is kept, or a refusal with the given code. A text that other players see, which is every text
+    /// unless <paramref name="seenByOthers"/> says otherwise, is also refused for a forbidden word, with the game's
+    /// code for it.
+    /// </summary>
     /// <param name="maxLength">In UTF-16 units, after marks are cut.</param>
     /// <param name="allowLineBreaks">Whether "\n" may stand in the text; every other control character is refused.</param>
+    /// <param name="seenByOthers">False only for what no other player is shown, such as a login id or a set's name.</param>
     public static string Checked(
         string? text,
         int maxLength,
         string what,
         short errorCode = APIErrorCode.DEFAULT,
-        bool allowLineBreaks = false
-    ) =>
-        Problem(text, maxLength, allowLineBreaks, out var kept) switch
-        {
-            null => kept,
-            var problem => throw new ApiException($"The {what} {problem}.", errorCode),
-        };
+        bool allowLineBreaks = false,
+        bool seenByOthers = true
+    )
+    {
+        if (Problem(text, maxLength, allowLineBreaks, out var kept) is { } problem)
+            throw new ApiException($"The {what} {problem}.", errorCode);
+        if (seenByOthers)
+            ForbiddenWords.Refuse(kept, what);
+        return kept;
+    }
+
+    /// <summary>Whether every character could be sent, with none to refuse: the rule for a password, kept unchanged.</summary>
+    public static bool IsSendable(string text) =>
+        Problem(text, int.MaxValue, allowLineBreaks: false, out _, allowEmpty: true) is not Unsendable;
 
     /// <summary>
-    /// The same check for a text that may be empty, for callers with refusals of their own, such as the rooms.
+    /// The same check of characters for a text that may be empty, for callers with refusals of their own, such as the
+    /// rooms; a caller whose text others see adds <see cref="ForbiddenWords.Refuse"/>.
     /// </summary>
     /// <returns>What is wrong with the text, such as "is too long", or null when <paramref name="kept"/> holds it.</returns>
     public static string? Problem(

@@ -5,6 +5,12 @@ public static class FishingRules
 {
     public const long FirstRodId = 1;
 
+    /// <summary>
+    /// The least time from the start of a run to its catch: the roulette's arrow speeds up for three quarters of a
+    /// second before it can be stopped, and takes more than as long again to slow, turn back and come to rest.
+    /// </summary>
+    public static readonly TimeSpan ShortestStrike = TimeSpan.FromSeconds(1.5);
+
     /// <summary>The fishing coin, which the fishing counter takes.</summary>
     public const long CoinItemId = 50;
 

@@ -21,8 +21,8 @@ public sealed class FishingState
         Received.Find(entry => entry.fishingRodId == rodId)?.receivedMissionIdList ?? [];
 }
 
-/// <summary>One run, as it was started.</summary>
-public sealed record FishingRun(long RodId, long LureId, long DifficultyId, int Stamina);
+/// <summary>One run, as it was started, and when.</summary>
+public sealed record FishingRun(long RodId, long LureId, long DifficultyId, int Stamina, DateTime Started = default);
 
 /// <summary>Expert points, kept apart so that ranking one player reads no other's catches.</summary>
 [StoredAs("FishingRankingEntry")]

@@ -83,7 +83,12 @@ static class AvatarDeckHandlers
     internal static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
     {
         CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
-        var name = PlayerText.Checked(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH, "deck name");
+        var name = PlayerText.Checked(
+            request.name,
+            ConstUserAvatarDeck.MAX_NAME_LENGTH,
+            "deck name",
+            seenByOthers: false
+        );
         var deck = Snapshot(player, request.deckNo, name);
         var decks = player.Get<AvatarDecks>().Bodies;
         decks.RemoveAll(old => old.deckNo == deck.deckNo);
@@ -99,7 +104,12 @@ static class AvatarDeckHandlers
     )
     {
         CheckNumber(request.deckNo, ConstUserAppearanceEquipmentDeck.MAX_COUNT);
-        var name = PlayerText.Checked(request.name, ConstUserAppearanceEquipmentDeck.MAX_NAME_LENGTH, "deck name");
+        var name = PlayerText.Checked(
+            request.name,
+            ConstUserAppearanceEquipmentDeck.MAX_NAME_LENGTH,
+            "deck name",
+            seenByOthers: false
+        );
         var outfit = player.Look.Outfit;
         var deck = new UserAppearanceEquipmentDeckInfo
         {

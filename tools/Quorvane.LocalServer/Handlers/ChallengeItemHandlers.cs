@@ -12,7 +12,8 @@ static class ChallengeItemHandlers
         var ticket = player.World.Book<QuestTicketMB>().Get(request.ticketId);
         ApiException.Require(ticket is { costCurrency: > 0 }, "That ticket is not for sale.");
         var count = request.count;
-        ApiException.Require(count >= 1, "Buy at least one ticket.");
+        // The purchase dialog of a player who holds the most they may offers a count of none, which buys nothing.
+        ApiException.Require(count >= 0, "A count cannot be below none.");
         var held = HeldTicket(player, ticket!.id);
         ApiException.Require(
             count <= ticket.maxCount - (held?.count ?? 0),

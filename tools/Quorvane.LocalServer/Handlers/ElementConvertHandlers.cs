@@ -3,31 +3,23 @@ namespace Quorvane.LocalServer.Handlers;
 /// <summary>Turning an owned armour piece into another element's variant of its equipment group, at no cost.</summary>
 static class ElementConvertHandlers
 {
-    /// <summary>An unlocked copy of the first piece of a group that lacks an element, free to change.</summary>
+    /// <summary>
+    /// An unlocked copy of every armour piece that comes in other elements, free to change: the copies that the veteran
+    /// grew or keeps in stock are worn or locked, as four-star pieces lock themselves, and the change takes none of them.
+    /// </summary>
     [Observer]
     internal static void SeedVeteran(Player player, VeteranCreated _)
     {
-        var world = player.World;
-        var row = world
-            .Book<EquipmentGroupMB>()
-            .GetAll()
-            .Where(group =>
-                new[]
-                {
-                    group.itemIdFire,
-                    group.itemIdWater,
-                    group.itemIdWind,
-                    group.itemIdEarth,
-                    group.itemIdLight,
-                    group.itemIdDark,
-                }.Contains(0)
+        var groups = player.World.Book<EquipmentGroupMB>();
+        foreach (var row in player.World.Book<EquipmentItemMB>().GetAll())
+        {
+            if (
+                row.equipmentGroupId > 0
+                && groups.Get(row.equipmentGroupId) != null
+                && row.slot.ToEquipmentType() == EquipmentType.Armor
             )
-            .Select(group =>
-                world.Book<EquipmentItemMB>().GetAll().FirstOrDefault(row => row.equipmentGroupId == group.id)
-            )
-            .FirstOrDefault(row => row != null);
-        if (row != null)
-            player.AddEquipment(row).isLocked = false;
+                player.AddEquipment(row).isLocked = false;
+        }
     }
 
     [ApiHandler]

@@ -135,7 +135,7 @@ static class EquipmentSetHandlers
     internal static SaveEquipmentDeckApiResponse Save(Player player, SaveEquipmentDeckApiRequest request)
     {
         CheckNumber(request.deckNo);
-        var name = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name");
+        var name = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name", seenByOthers: false);
         var decks = player.Get<EquipmentDecks>().Decks;
         var worn = player.Equipment.Worn.Copy();
         var deck = new UserEquipmentDeckInfo
@@ -202,7 +202,7 @@ static class EquipmentSetHandlers
     internal static ChangeEquipmentDeckNameApiResponse Rename(Player player, ChangeEquipmentDeckNameApiRequest request)
     {
         var deck = Find(player, request.deckNo);
-        deck.deckName = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name");
+        deck.deckName = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name", seenByOthers: false);
         return new() { deckName = deck.deckName };
     }
 

@@ -4,7 +4,8 @@ namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>
 /// Fishing. The client decides whether a run caught anything; the server holds what it can: one end for each start,
-/// stamina taken at the start, and every amount within its limit.
+/// stamina taken at the start, a catch no sooner than the roulette can stop, the fish and its score drawn here, and
+/// every amount within its limit.
 /// </summary>
 static class FishingHandlers
 {
@@ -88,7 +89,7 @@ static class FishingHandlers
         ApiException.Require(stamina.current >= depth.requiredStamina, "You are too tired to fish.");
         stamina.current -= depth.requiredStamina;
         var state = player.Get<FishingState>();
-        state.Run = new(state.RodId, lure.id, depth.id, depth.requiredStamina);
+        state.Run = new(state.RodId, lure.id, depth.id, depth.requiredStamina, world.Now);
         return new();
     }
 
@@ -98,6 +99,11 @@ static class FishingHandlers
         var (world, state) = (player.World, player.Get<FishingState>());
         var run = state.Run;
         ApiException.Require(run != null, "No line is in the water.");
+        // Refused, not missed: the line stays in the water, as it would for a client that plays the roulette out.
+        ApiException.Require(
+            !request.isSuccessful || world.Now - run.Started >= FishingRules.ShortestStrike,
+            "Nothing has taken the bait yet."
+        );
         state.Run = null;
         var depth = world.Book<FishingDifficultyMB>().Get(run.DifficultyId);
         UserFishExtendedInfo? caught = null;

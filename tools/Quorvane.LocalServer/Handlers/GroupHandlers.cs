@@ -182,7 +182,6 @@ public static class GroupHandlers
     {
         var world = player.World;
         var name = PlayerText.Checked(request.name?.Trim(), NameLength, "group name");
-        ForbiddenWords.Refuse(name, "group name");
         ApiException.Require(player.Profile.Rank.level >= CreateRankLimit, "Your rank is too low to found a group.");
         ApiException.Require(
             ChatStore.MembershipsOf(world, player.Id).Groups.Count < GroupsPerPlayer,

@@ -12,7 +12,7 @@ public sealed class PlayerItemPacks
 
 /// <summary>
 /// The item shop. Packs paid with currency or materials are paid for here; a pack paid in cash is settled once by its
-/// store receipt, whatever its sale period or limit. Bought contents go to the present box.
+/// store receipt, within its sale period and its limit as any other. Bought contents go to the present box.
 /// </summary>
 static class ItemPackHandlers
 {
@@ -42,6 +42,8 @@ static class ItemPackHandlers
                 player,
                 request.receipt,
                 PurchaseProductType.ItemPack,
+                request.ageClassification,
+                product => RequireForSale(player, CashPackOf(player, product)),
                 (product, _) => granted = Grant(player, CashPackOf(player, product)),
                 (product, _) => Answer(player, CashPackOf(player, product), granted)
             );
@@ -50,8 +52,7 @@ static class ItemPackHandlers
         var pack = PackOf(player, request.itemPackId);
         ApiException.Require(pack.paymentType == request.paymentType, "That pack is paid for otherwise.");
         ApiException.Require(pack.itemPackPurchaseType == ItemPackPurchaseType.Default, "Choose an item of that pack.");
-        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.");
-        ApiException.Require(!IsSoldOut(player, pack), "You have bought all of that pack.");
+        RequireForSale(player, pack);
         Pay(player, pack);
         var presents = Grant(player, pack);
         return Answer(player, pack, presents, player.Goods.Currency);
@@ -92,7 +93,7 @@ static class ItemPackHandlers
             pack.paymentType == request.paymentType && pack.paymentType != PaymentType.Cash,
             "That pack is paid for otherwise."
         );
-        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.");
+        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.", APIErrorCode.TERM_OUT_ITEM_PACK);
         var item =
             pack.selectiveItems.Find(each =>
                 (byte)each.rewardItem.type == request.rewardType && each.rewardItem.itemId == request.itemId
@@ -106,7 +107,8 @@ static class ItemPackHandlers
         }
         ApiException.Require(
             item.maxPurchaseCount <= 0 || bought.purchaseCount < item.maxPurchaseCount,
-            "You have bought all of that item."
+            "You have bought all of that item.",
+            APIErrorCode.PURCHASE_OVER_THE_LIMITS_ITEM_PACK
         );
         Pay(player, pack);
         bought.purchaseCount += 1;
@@ -166,7 +168,19 @@ static class ItemPackHandlers
         bought.rewardType == item.rewardItem.type && bought.itemId == item.rewardItem.itemId;
 
     static ItemPackMB PackOf(Player player, long id) =>
-        player.World.Book<ItemPackMB>().Get(id) ?? throw new ApiException("There is no such pack.");
+        player.World.Book<ItemPackMB>().Get(id)
+        ?? throw new ApiException("There is no such pack.", APIErrorCode.NOT_EXIST_ITEM_PACK_DATA);
+
+    /// <summary>A pack is sold within its sale period and below its limit, however it is paid for.</summary>
+    static void RequireForSale(Player player, ItemPackMB pack)
+    {
+        ApiException.Require(OnSale(player, pack), "That pack is no longer on sale.", APIErrorCode.TERM_OUT_ITEM_PACK);
+        ApiException.Require(
+            !IsSoldOut(player, pack),
+            "You have bought all of that pack.",
+            APIErrorCode.PURCHASE_OVER_THE_LIMITS_ITEM_PACK
+        );
+    }
 
     static ItemPackMB CashPackOf(Player player, StoreProductMB product) =>
         player

@@ -25,7 +25,7 @@ public sealed class HeldPassport
 
 /// <summary>
 /// The pass shop. A pass is bought with a store receipt, settled once: its fixed rewards go to the present box and it
-/// lasts its days from now, or from the end of the period held. Daily and reservation rewards are granted once a
+/// lasts its days from now, or, bought again while its extension is open, from the end of the period held. Daily and reservation rewards are granted once a
 /// server day, when the shop asks for them.
 /// </summary>
 static class PassportHandlers
@@ -88,6 +88,8 @@ static class PassportHandlers
             player,
             request.receipt,
             PurchaseProductType.Passport,
+            request.ageClassification,
+            product => RequireForSale(player, PassOf(player, product)),
             (product, _) => granted = Grant(player, PassOf(player, product)),
             (product, _) =>
                 new PurchasePassportApiResponse
@@ -139,7 +141,29 @@ static class PassportHandlers
         player.World.Book<PassportMB>().Find(row => row.productId == product.productId)
         ?? throw new InvalidOperationException($"No pass is sold as {product.productId}.");
 
-    /// <summary>A new period starts now, or where the held one ends; a receipt is never refused over the pass's state.</summary>
+    /// <summary>A pass not held is bought within its sale period; one held, only while its extension is open.</summary>
+    static void RequireForSale(Player player, PassportMB pass)
+    {
+        const short refused = APIErrorCode.PURCHASE_OVER_THE_LIMITS;
+        if (HeldNow(player, pass) is { } held)
+        {
+            ApiException.Require(
+                ExtensionOf(player, held, pass) == PassportExtensionState.Active,
+                ExtensionOf(player, held, pass) == PassportExtensionState.Impossible
+                    ? "That pass cannot be extended."
+                    : "That pass cannot be extended yet.",
+                refused
+            );
+            return;
+        }
+        ApiException.Require(OnSale(player).Any(row => row.id == pass.id), "That pass is no longer on sale.", refused);
+    }
+
+    /// <summary>The player's period of the pass that has not ended, which a purchase extends.</summary>
+    static HeldPassport? HeldNow(Player player, PassportMB pass) =>
+        player.Get<PlayerPassports>().Held.Find(each => each.PassportId == pass.id && each.End >= player.World.Now);
+
+    /// <summary>A new period starts now, or where the held one ends.</summary>
     static List<PresentBoxInfo> Grant(Player player, PassportMB pass)
     {
         var now = player.World.Now;

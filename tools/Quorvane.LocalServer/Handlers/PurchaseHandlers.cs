@@ -44,6 +44,7 @@ static class PurchaseHandlers
     {
         ApiException.Require(request.purchaseAmount >= 0, "That is no price.");
         var remaining = StoreReceipts.Remaining(player, request.ageClass);
+        StoreReceipts.NoteCheckedAs(player, request.ageClass);
         return new()
         {
             isOK = remaining == null || request.purchaseAmount <= remaining,
@@ -64,13 +65,15 @@ static class PurchaseHandlers
                 ?? PurchaseProductType.None,
         };
 
-    /// <summary>The currency is the product's, whatever price the request names.</summary>
+    /// <summary>The currency is the product's, whatever price the request names; the cap is the named age class's.</summary>
     [ApiHandler]
     internal static ExecPurchaseApiResponse Exec(Player player, ExecPurchaseApiRequest request) =>
         StoreReceipts.Settle(
             player,
             request.receipt,
             PurchaseProductType.Currency,
+            request.ageClass,
+            _ => { },
             (product, _) =>
                 new Grant(player).Add(
                     new RewardItemMI

@@ -35,7 +35,7 @@ static class StartUpHandlers
     [ApiHandler]
     internal static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
     {
-        world.Host.Pace.Take(Pace.Accounts);
+        world.Host.Pace.Take(world, Pace.Accounts);
         var player = NewPlayer.Create(world);
         if (world.Host.StartsNewPlayersAtFirstRun)
             player.Profile.Tutorial.type = TutorialType.SetNameAndGender;

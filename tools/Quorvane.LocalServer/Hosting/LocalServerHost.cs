@@ -30,10 +30,25 @@ public sealed class LocalServerHost : IAsyncDisposable
         Sessions = new Sessions(options.Clock);
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
-        Directory.CreateDirectory(options.DataFolder);
         StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
-        Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
-        BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
+            BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
+        }
+        catch (StoreUnwritableException error)
+        {
+            throw new ServerStartException(error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Store?.Dispose();
+            throw new ServerStartException(
+                $"The data folder {Path.GetFullPath(options.DataFolder)} cannot be written: {error.Message} "
+                    + "Choose another with --data."
+            );
+        }
         GivesLoginCampaigns = options.GivesLoginCampaigns;
         StartsNewPlayersAtFirstRun = options.StartsNewPlayersAtFirstRun;
     }
@@ -88,7 +103,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The path of every HTTP request as it arrives, on a server thread.</summary>
     public event Action<string>? RequestReceived;
 
-    /// <exception cref="ServerStartException">The port is taken or the content is not built.</exception>
+    /// <exception cref="ServerStartException">
+    /// The port is taken, the content is not built, or the database or its folder cannot be written.
+    /// </exception>
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options)
     {
         var host = new LocalServerHost(options);

@@ -31,11 +31,27 @@ public static class MissionRules
                     && now < mission.endDate
                     && mission.requiredRankLevel <= player.Profile.Rank.level
                     && Admits(player, mission.userConditionId)
+                    && (mission.type != MissionType.Daily || CanBeDone(player, mission.achievementType))
                 )
                 .OrderBy(mission => mission.displayOrder)
                 .ThenBy(mission => mission.id),
         ];
     }
+
+    /// <summary>
+    /// Whether the player may do what a mission counts yet: reinforcement and limit break open with the first run's
+    /// lessons of them, as the growth menu has it. A day's mission asks nothing that the day cannot bring.
+    /// </summary>
+    public static bool CanBeDone(Player player, MissionAchievementType kind) =>
+        kind switch
+        {
+            MissionAchievementType.EquipmentReinforcement => player.Profile.Tutorial.type >= TutorialType.System4,
+            >= MissionAchievementType.LimitBreakTotalRarity1 and <= MissionAchievementType.LimitBreakTotal => player
+                .Profile
+                .Tutorial
+                .type >= TutorialType.System5,
+            _ => true,
+        };
 
     /// <summary>Whether the player's time since registering lies in the condition's window.</summary>
     public static bool Admits(Player player, long conditionId)

@@ -14,11 +14,16 @@ static class Logins
     public static void Register(Player player, string id, string password, string? passwordHash = null)
     {
         const short badId = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL;
-        id = PlayerText.Checked(id, MaxIdLength, "id", badId);
+        id = PlayerText.Checked(id, MaxIdLength, "id", badId, seenByOthers: false);
         ApiException.Require(!id.Any(char.IsWhiteSpace), "An id cannot hold spaces.", badId);
         ApiException.Require(
             password.Length is >= MinPasswordLength and <= MaxPasswordLength,
             $"A password has {MinPasswordLength} to {MaxPasswordLength} characters.",
+            APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_PASSWORD
+        );
+        ApiException.Require(
+            PlayerText.IsSendable(password),
+            "A password cannot hold control characters.",
             APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_PASSWORD
         );
         ApiException.Require(

@@ -25,6 +25,9 @@ public sealed class StoreAccount
 public sealed class StoreTransaction
 {
     public string Id = "";
+
+    /// <summary>The player who opened the purchase, the only one whom it is credited to; 0 in a purchase of old.</summary>
+    public long PlayerId;
     public string ProductId = "";
     public string Receipt = "";
     public bool Finished;
@@ -44,21 +47,38 @@ public static class StoreLedger
     const int KeyBytes = 32;
     const int MaxAccountLength = 64;
 
-    /// <summary>The account's record, made at its first call. An account id is the device's own random text.</summary>
+    /// <summary>The account's record, made at its first purchase. An account id is the device's own random text.</summary>
     public static StoreAccount Account(World world, string accountId)
     {
-        if (accountId.Length is 0 or > MaxAccountLength || !accountId.All(char.IsAsciiLetterOrDigit))
-            throw new ArgumentException("That is no store account.");
-        if (world.State.OwnerOfName(AccountKind, accountId) is not { } owner)
-        {
-            owner = world.State.NextId(AccountKind);
-            world.State.TryClaimName(AccountKind, accountId, owner);
-        }
+        if (Existing(world, accountId) is { } known)
+            return known;
+        var owner = world.State.NextId(AccountKind);
+        world.State.TryClaimName(AccountKind, accountId, owner);
         return world.State.Get<StoreAccount>(owner);
     }
 
-    /// <summary>Records a new unfinished transaction and its signed receipt.</summary>
-    public static StoreTransaction Record(World world, string accountId, StoreAccount account, StoreProductMB product)
+    /// <summary>The account's record, or null before its first purchase; asking stores nothing.</summary>
+    public static StoreAccount? Existing(World world, string accountId)
+    {
+        if (accountId.Length is 0 or > MaxAccountLength || !accountId.All(char.IsAsciiLetterOrDigit))
+            throw new ArgumentException("That is no store account.");
+        return world.State.OwnerOfName(AccountKind, accountId) is { } owner
+            ? world.State.Find<StoreAccount>(owner)
+            : null;
+    }
+
+    /// <summary>Whether the transaction is this player's to see and settle.</summary>
+    public static bool IsOf(StoreTransaction transaction, long playerId) =>
+        transaction.PlayerId == playerId || transaction.PlayerId == 0;
+
+    /// <summary>Records a new unfinished transaction of the player's and its signed receipt, which names the player.</summary>
+    public static StoreTransaction Record(
+        World world,
+        string accountId,
+        StoreAccount account,
+        StoreProductMB product,
+        long playerId
+    )
     {
         var id = world.State.NextId("StoreTransaction").ToString(CultureInfo.InvariantCulture);
         var content = new StoreReceiptContent
@@ -67,11 +87,13 @@ public static class StoreLedger
             productId = product.productId,
             price = product.price,
             account = accountId,
+            player = playerId,
             time = world.Now,
         };
         var transaction = new StoreTransaction
         {
             Id = id,
+            PlayerId = playerId,
             ProductId = product.productId,
             Receipt = Sign(world, content),
         };

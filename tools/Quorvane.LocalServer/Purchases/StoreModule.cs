@@ -69,7 +69,7 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
 
     StoreProductsAnswer Products(World world, StoreProductsRequest request)
     {
-        StoreLedger.Account(world, request.account);
+        StoreLedger.Existing(world, request.account);
         lock (_steering)
         {
             if (_downAtNextStart)
@@ -99,11 +99,19 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         };
     }
 
-    // Deciding on a pending transaction and recording a new one happen in one commit, so no retry makes two.
+    // Deciding on a pending transaction and recording a new one happen in one commit, so no retry makes two. The
+    // store's calls come without a session, so purchases are paced over the whole server, as new players are.
     StoreBuyAnswer Buy(World world, StoreBuyRequest request)
     {
-        var account = StoreLedger.Account(world, request.account);
-        if (account.Transactions.Find(each => !each.Finished && each.ProductId == request.productId) is { } pending)
+        if (world.FindPlayer(request.player) == null)
+            throw new ArgumentException("A purchase is opened for a player of the game.");
+        var known = StoreLedger.Existing(world, request.account);
+        if (
+            known?.Transactions.Find(each =>
+                !each.Finished && each.ProductId == request.productId && StoreLedger.IsOf(each, request.player)
+            ) is
+            { } pending
+        )
             return Refusal(StoreFailureReason.ExistingPurchasePending, StoreLedger.Entry(pending));
         if (world.Book<StoreProductMB>().Find(row => row.productId == request.productId) is not { } product)
             return Refusal(StoreFailureReason.ProductUnavailable);
@@ -111,17 +119,26 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         StoreOutcome outcome;
         lock (_steering)
             (outcome, _nextBuy) = (_nextBuy, StoreOutcome.Approve);
-        return outcome switch
+        switch (outcome)
         {
-            StoreOutcome.Cancel => Refusal(StoreFailureReason.UserCancelled),
-            StoreOutcome.Decline => Refusal(StoreFailureReason.PaymentDeclined),
-            StoreOutcome.Unavailable => Refusal(StoreFailureReason.ProductUnavailable),
-            _ => new()
-            {
-                bought = true,
-                transaction = StoreLedger.Entry(StoreLedger.Record(world, request.account, account, product)),
-            },
-        };
+            case StoreOutcome.Cancel:
+                return Refusal(StoreFailureReason.UserCancelled);
+            case StoreOutcome.Decline:
+                return Refusal(StoreFailureReason.PaymentDeclined);
+            case StoreOutcome.Unavailable:
+                return Refusal(StoreFailureReason.ProductUnavailable);
+        }
+        try
+        {
+            host.Pace.Take(world, Pace.StorePurchases);
+        }
+        catch (ApiException)
+        {
+            return Refusal(StoreFailureReason.PurchasingUnavailable);
+        }
+        var account = known ?? StoreLedger.Account(world, request.account);
+        var transaction = StoreLedger.Record(world, request.account, account, product, request.player);
+        return new() { bought = true, transaction = StoreLedger.Entry(transaction) };
     }
 
     static StorePendingAnswer Pending(World world, StoreAccountRequest request) =>
@@ -129,9 +146,8 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         {
             transactions =
             [
-                .. StoreLedger
-                    .Account(world, request.account)
-                    .Transactions.Where(each => !each.Finished)
+                .. (StoreLedger.Existing(world, request.account)?.Transactions ?? [])
+                    .Where(each => !each.Finished && StoreLedger.IsOf(each, request.player))
                     .Select(StoreLedger.Entry),
             ],
         };
@@ -140,8 +156,8 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
         StoreLedger
-            .Account(world, request.account)
-            .Transactions.Find(each => each.Id == request.transactionId)
+            .Existing(world, request.account)
+            ?.Transactions.Find(each => each.Id == request.transactionId)
             ?.Finished = true;
         return new();
     }

@@ -12,27 +12,43 @@ public sealed class PlayerStoreSpending
     public decimal Spent;
     public DateTime Day;
     public int PurchasesOfDay;
+
+    /// <summary>The age class that the player's last limit check named, before the purchase began.</summary>
+    public AgeClassification CheckedAs;
 }
 
 /// <summary>
-/// Settles store receipts for the three shops that take them. A receipt is credited once, to the first player who
-/// sends it; a repeat grants and counts nothing and is answered with the player's state as it is now. Only a forged
-/// receipt, or one credited to another player, is refused for good: every other failure answers that the receipt is
-/// valid but cannot be settled now, so that the client keeps the purchase pending and sends it again.
+/// Settles store receipts for the three shops that take them. A receipt is credited once, to the player who opened the
+/// purchase; a repeat grants and counts nothing and is answered with the player's state as it is now. Before it is
+/// credited, the shop's limits are checked again as at the shop: the month's cap of the age class that the call names,
+/// and the shop's own, such as how often a pack may be bought. A forged receipt, one of another player, or one that a
+/// limit refuses is refused for good, which the client confirms to the store: every other failure answers that the
+/// receipt is valid but cannot be settled now, so that the client keeps the purchase pending and sends it again.
 /// </summary>
 public static class StoreReceipts
 {
     /// <summary>Daily purchases that complete the day's mission.</summary>
     public const int PurchasesForTheDay = 1;
 
+    // The refusals of a limit, which no later try of the same receipt would change.
+    static readonly short[] LimitCodes =
+    [
+        APIErrorCode.PURCHASE_OVER_THE_LIMITS,
+        APIErrorCode.PURCHASE_OVER_THE_LIMITS_ITEM_PACK,
+        APIErrorCode.TERM_OUT_ITEM_PACK,
+    ];
+
     /// <summary>
-    /// Checks the receipt and runs <paramref name="grant"/> once for its transaction, with the store's product; then
-    /// <paramref name="answer"/>, which is given whether or not this call granted.
+    /// Checks the receipt and, once for its transaction, the limits: the age class's cap, then
+    /// <paramref name="limits"/>, which refuses with one of the shop's limit codes; then runs <paramref name="grant"/>
+    /// with the store's product. Then <paramref name="answer"/>, which is given whether or not this call granted.
     /// </summary>
     public static T Settle<T>(
         Player player,
         string? receipt,
         PurchaseProductType kind,
+        AgeClassification ageClass,
+        Action<StoreProductMB> limits,
         Action<StoreProductMB, StoreReceiptContent> grant,
         Func<StoreProductMB, StoreReceiptContent, T> answer
     )
@@ -43,6 +59,8 @@ public static class StoreReceipts
             ?? throw new ApiException("That receipt is not the store's.", APIErrorCode.SEND_WRONG_RECEIPT);
         if (!long.TryParse(content.transactionId, CultureInfo.InvariantCulture, out var transaction))
             throw new ApiException("That receipt is not the store's.", APIErrorCode.SEND_WRONG_RECEIPT);
+        if (content.player != 0 && content.player != player.Id)
+            throw new ApiException("That purchase was made for another player.", APIErrorCode.SEND_WRONG_RECEIPT);
         if (world.State.Find<StoreCredit>(transaction) is { } credit && credit.PlayerId != player.Id)
             throw new ApiException("That purchase belongs to another player.", APIErrorCode.ALREADY_PROCESSED_RECEIPT);
         try
@@ -55,13 +73,18 @@ public static class StoreReceipts
                 throw NotNow();
             if (world.State.Find<StoreCredit>(transaction) == null)
             {
+                RequireWithinCap(player, ageClass, content.price);
+                limits(product);
                 grant(product, content);
                 world.State.Put(transaction, new StoreCredit { PlayerId = player.Id });
                 Count(player, content.price);
             }
             return answer(product, content);
         }
-        catch (ApiException refusal) when (refusal.ErrorCode == APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT)
+        catch (ApiException refusal)
+            when (refusal.ErrorCode == APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT
+                || LimitCodes.Contains(refusal.ErrorCode)
+            )
         {
             throw;
         }
@@ -71,6 +94,34 @@ public static class StoreReceipts
                 world.Host.Options.Log($"A receipt could not be settled: {failure.Message}");
             throw NotNow();
         }
+    }
+
+    /// <summary>
+    /// The check that "purchase/checkLimit" answers, made again with the receipt's own price, for the younger of the
+    /// age class that the call names and the one that the last limit check named: a client that lost its stored class
+    /// is still held to the one it checked with, and one that names an older class than it checked with gains nothing.
+    /// </summary>
+    static void RequireWithinCap(Player player, AgeClassification named, decimal price)
+    {
+        const short overTheCap = APIErrorCode.PURCHASE_OVER_THE_LIMITS;
+        var ageClass = new[] { named, player.Get<PlayerStoreSpending>().CheckedAs }
+            .Where(each => each != AgeClassification.None)
+            .DefaultIfEmpty()
+            .Min();
+        ApiException.Require(ageClass != AgeClassification.None, "Choose your age first.", overTheCap);
+        var remaining = Remaining(player, ageClass);
+        ApiException.Require(
+            remaining == null || decimal.Truncate(price) <= remaining,
+            "That is more than your age may spend in the store this month.",
+            overTheCap
+        );
+    }
+
+    /// <summary>Notes the age class of a limit check, which a purchase that follows is held to.</summary>
+    public static void NoteCheckedAs(Player player, AgeClassification ageClass)
+    {
+        if (ageClass != AgeClassification.None)
+            player.Get<PlayerStoreSpending>().CheckedAs = ageClass;
     }
 
     /// <summary>What is left of the month's cap of an age class; null for no cap.</summary>

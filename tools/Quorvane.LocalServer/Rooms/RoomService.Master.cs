@@ -128,7 +128,9 @@ partial class RoomService
         var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
-            isFromBoard && !RecruitmentBoard.IsPosted(room),
+            isFromBoard
+                && !RecruitmentBoard.IsPosted(room)
+                && !(room is PrivateZoneRoom { } own && own.IsComingBack(player)),
             RoomErrorCode.ClosingPostRecruitmentBoard,
             "The post has ended."
         );

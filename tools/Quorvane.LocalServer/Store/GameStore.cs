@@ -18,13 +18,63 @@ public sealed class GameStore : IDisposable
     readonly SqliteConnection _connection;
     StoredState? _running;
 
+    // Written at every start: a database that opens but takes no write would let the server listen and then refuse
+    // every change that a player makes.
+    const string WriteCheck = """
+        CREATE TABLE IF NOT EXISTS opened (at TEXT NOT NULL);
+        BEGIN IMMEDIATE;
+        DELETE FROM opened;
+        INSERT INTO opened VALUES (datetime('now'));
+        COMMIT;
+        """;
+
+    /// <exception cref="StoreUnwritableException">The file cannot be opened, or cannot be written.</exception>
     public GameStore(string file)
     {
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        _connection.Open();
-        using var command = new SqliteCommand(Schema, _connection);
-        command.ExecuteNonQuery();
+        try
+        {
+            _connection.Open();
+            foreach (var script in (ReadOnlySpan<string>)[Schema, WriteCheck])
+            {
+                using var command = new SqliteCommand(script, _connection);
+                command.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException error)
+        {
+            _connection.Dispose();
+            throw new StoreUnwritableException(file, error);
+        }
     }
+
+    /// <summary>Whether a failure says that the database cannot be written at all, rather than that a change was wrong.</summary>
+    public static bool IsUnwritable(Exception error) =>
+        error is SqliteException { SqliteErrorCode: ReadOnly or DiskFull or CannotOpen or InputOutput or NoPermission };
+
+    /// <summary>What a failure of the database means for whoever keeps it.</summary>
+    public static string Reason(SqliteException error) =>
+        error.SqliteErrorCode switch
+        {
+            ReadOnly => "it is read-only",
+            DiskFull => "its disk is full",
+            CannotOpen => "it cannot be opened or made there",
+            NoPermission => "this user may not write it",
+            InputOutput => "its disk refuses to write",
+            Busy or Locked => "another program holds it",
+            NotADatabase or Corrupt => "it is not a whole database",
+            _ => error.Message,
+        };
+
+    const int NoPermission = 3;
+    const int Busy = 5;
+    const int Locked = 6;
+    const int ReadOnly = 8;
+    const int InputOutput = 10;
+    const int Corrupt = 11;
+    const int DiskFull = 13;
+    const int CannotOpen = 14;
+    const int NotADatabase = 26;
 
     /// <summary>Commits what the work changed, unless it throws. A call from inside a transaction joins it.</summary>
     public T Transact<T>(Func<StoredState, T> work)
@@ -59,3 +109,11 @@ public sealed class GameStore : IDisposable
             _connection.Dispose();
     }
 }
+
+/// <summary>The database cannot be opened or written; the message says which file and why.</summary>
+public sealed class StoreUnwritableException(string file, SqliteException error)
+    : Exception(
+        $"The database {Path.GetFullPath(file)} cannot be written: {GameStore.Reason(error)}. Make it and its folder "
+            + "writable by this user, free some space on its disk, or choose another folder with --data.",
+        error
+    );

@@ -13,6 +13,7 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
     public static ClientSettings Current => field ??= Read();
 
     /// <summary>Reads the settings afresh; <see cref="Current"/> keeps the first reading.</summary>
+    /// <exception cref="InvalidSettingsException">The data folder's file is there but cannot be read as settings.</exception>
     public static ClientSettings Read()
     {
         var builtIn = BuiltInResources.Load<TextAsset>("System/ClientSettings");
@@ -35,10 +36,21 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
         {
             return File.Exists(path) ? GameJson.Deserialize<ClientSettings>(File.ReadAllText(path)) : null;
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException error)
         {
-            QuorvaLogger.LogError($"{path} cannot be read and is ignored.");
-            return null;
+            // The parser's own words end with where it stopped, which is said here in the player's terms.
+            var what = error.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd();
+            var where = error.LineNumber is { } line ? $", line {line + 1}" : "";
+            if (error.Path is ['$', '.', .. var member])
+                where += $", at \"{member}\"";
+            throw new InvalidSettingsException($"{path}{where}: {what} Mend or remove the file and start again.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidSettingsException($"{path} cannot be read: {error.Message}");
         }
     }
 }
+
+/// <summary>The settings file cannot be used, and the game must not start on addresses it was not meant to use.</summary>
+public sealed class InvalidSettingsException(string message) : Exception(message);

@@ -14,7 +14,10 @@ public static class EquipmentChanges
     public static IObservable<UpdateEquipmentApiResponse> Send(UserEquipmentInfo record) =>
         APIConnection.RequestUpdateEquipment(record.jobId, record);
 
-    /// <summary>Takes an answer into the cache; true when the power beat no earlier best, so the toast shows no record.</summary>
+    /// <summary>
+    /// Takes an answer into the cache and shows its power on the zone's header at once, also where no toast tells of it
+    /// (during a lesson); true when the power beat no earlier best, so the toast shows no record.
+    /// </summary>
     public static bool Take(UpdateEquipmentApiResponse answer)
     {
         Held.UserEquipmentInfo = answer.equipment;
@@ -22,6 +25,8 @@ public static class EquipmentChanges
         var best = Held.MaxBattlePower;
         Held.BattlePower = answer.battlePower;
         Held.SetMissionCountInfo(answer.receivableMissionCountInfo);
+        if (Held.UseBattlePowerOnHeader)
+            UIManager.Instance.FindWindow<ZoneUIScript>()?.zoneHeader?.SetBattlePower(answer.battlePower);
         return answer.battlePower <= best;
     }
 

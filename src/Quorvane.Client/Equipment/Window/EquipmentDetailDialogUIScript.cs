@@ -11,7 +11,7 @@ namespace Quorvane.Client.Equipment;
 /// <summary>
 /// The details of one item, opened from any equipment cell: its header, three tabs (basic status, limit break,
 /// combined effects), the lock, the way to the growth screen of the open tab and, for a weapon, the combo search.
-/// A record of level 0 is a stock entry and shows neither lock nor growth.
+/// A record of level 0 is a stock entry and shows neither lock nor growth, nor does an item that the player does not own.
 /// </summary>
 [ResourcePath("UI/Dialog/Dialog-EquipmentDetail")]
 public sealed partial class EquipmentDetailDialogUIScript : DialogBase
@@ -59,8 +59,12 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
 
         _equipmentItemMB = info.param.Get<EquipmentItemMB>("equipmentItemMB")!;
         _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo", forcedIgnore: true);
-        _lockedIconVisible = info.param.GetValueOrDefault("lockedIconVisible") is true;
         _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true);
+        // A made-up record (a reward, a searched item, another player's) is no copy of the player's to lock or grow.
+        _lockedIconVisible =
+            info.param.GetValueOrDefault("lockedIconVisible") is true
+            && _userEquipmentItemInfo is { id: > 0 } record
+            && Player.UserEquipmentItemInfoList.ContainsKey(record.id);
         _avatarGender = info.param.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
         var isUseMasterData = info.param.GetValueOrDefault("isUseMasterData") is true;

@@ -29,6 +29,9 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
             _forceTransitionIndex = GetTabIndex(transition);
             initialMain = IsMainTab(transition);
         }
+        // The support panel starts its own tab bar on the weapon tab, so it starts before the first view change
+        // applies a tab that a link forces, or a link to the support armor or accessories would end on weapons.
+        _supportEquipmentUpdatePanel.Init(this, _userStatusPanel, _userAttributeCorrectionPanel);
         _isMain = new ReactiveProperty<bool>(initialMain).AddTo(this);
         _isMain.Subscribe(ChangeView).AddTo(this);
 
@@ -63,7 +66,6 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
             )
         );
         _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new()));
-        _supportEquipmentUpdatePanel.Init(this, _userStatusPanel, _userAttributeCorrectionPanel);
         UserAttributeCorrectionPanel.DressElementIcons(_attributeIconList);
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);

@@ -121,10 +121,11 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
                 shop.imagePath,
                 LoadingBannerSize.Small
             );
-        _remainTimeText.Text = shop.hasDateCondition
+        var counted = shop.hasDateCondition && OpeningConditionUtil.IsCountedDown(closing);
+        _remainTimeText.Text = counted
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(closing)
             : "";
-        _remainTimeText.Node.Parent!.SetActive(shop.hasDateCondition);
+        _remainTimeText.Node.Parent!.SetActive(counted);
         _button.OnTap(() =>
         {
             if ((closing - APIConnection.CurrentTime).Ticks < 0)

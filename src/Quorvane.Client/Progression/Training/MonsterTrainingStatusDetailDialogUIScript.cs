@@ -45,17 +45,27 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     public IReadOnlyList<string> TotalTexts => [.. totalStatusText.Select(text => text.Text)];
     public IReadOnlyList<string> LeafTexts => [.. leafStatusText.Select(text => text.Text)];
 
+    /// <summary>The texts of the rows in order: total, job, equipment, training, status leaves.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> RowTexts =>
+        [
+            .. new[] { totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText }.Select(
+                row => (IReadOnlyList<string>)[.. row.Select(text => text.Text)]
+            ),
+        ];
+
     public override void Init(DialogInfo info)
     {
         if (info.param.GetValueOrDefault("response") is GetUserStatusApiResponse answer)
         {
-            var total = EntityExtension.SumBaseStatInfo(
+            // The sums add into the record they are called on, so each starts from a new one and leaves the
+            // answer's blocks as the rows below show them.
+            var total = new BaseStatInfo().SumBaseStatInfo(
                 answer.baseStatJob,
                 answer.baseStatEquipment,
                 answer.baseStatTraining,
                 answer.baseStatStatusLeaf
             );
-            var totalAffinity = EntityExtension.SumAffinityStatInfo(
+            var totalAffinity = new AffinityStatInfo().SumAffinityStatInfo(
                 answer.affinityStatStatusLeaf,
                 answer.attackAffinityStatEquipment
             );

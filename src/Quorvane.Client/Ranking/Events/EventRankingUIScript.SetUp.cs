@@ -109,9 +109,10 @@ public sealed partial class EventRankingUIScript
         var hasEnded = now >= raidEventMB.endDate;
         _eventTermText.Text =
             (
-                hasEnded
-                    ? Texts.Get("[EVENT_HAS_ENDED]")
-                    : Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
+                hasEnded ? Texts.Get("[EVENT_HAS_ENDED]")
+                : OpeningConditionUtil.IsCountedDown(raidEventMB.endDate)
+                    ? Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
+                : ""
             )
             + "\n"
             + (raidEventMB.rankingFlg && now >= raidEventMB.rankingEndDate ? Texts.Get("[AGGREGATION_FINISHED]") : "");

@@ -7,8 +7,8 @@ namespace Quorvane.Client.Shop;
 /// <summary>
 /// Stands in for the platform store, which this machine lacks: it buys from the local server's store over loopback,
 /// where no money is ever taken. Its own sheet asks the player to confirm each purchase. A purchase stays unfinished
-/// until the game confirms it, and every unfinished purchase of the device's store account is delivered again at the
-/// next start.
+/// until the game confirms it, and every unfinished purchase that the device's store account holds for the signed-in
+/// player is delivered again at the next start.
 /// </summary>
 public sealed class LoopbackStore : IStoreController, IExtensionProvider
 {
@@ -86,7 +86,15 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
 
     // A buy is never sent twice: if its answer is lost, what the store recorded comes back at the next start.
     void Buy(StoreProduct product, IStoreListener? listener) =>
-        Call<StoreBuyAnswer>(StorePaths.Buy, new StoreBuyRequest { account = StoreAccount.Id, productId = product.id })
+        Call<StoreBuyAnswer>(
+                StorePaths.Buy,
+                new StoreBuyRequest
+                {
+                    account = StoreAccount.Id,
+                    productId = product.id,
+                    player = Player,
+                }
+            )
             .Subscribe(
                 answer =>
                 {
@@ -102,7 +110,10 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
             );
 
     void DeliverUnfinished(IStoreListener listener) =>
-        Call<StorePendingAnswer>(StorePaths.Pending, new StoreAccountRequest { account = StoreAccount.Id })
+        Call<StorePendingAnswer>(
+                StorePaths.Pending,
+                new StoreAccountRequest { account = StoreAccount.Id, player = Player }
+            )
             .Subscribe(
                 answer =>
                 {
@@ -125,6 +136,12 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
         if (listener.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete)
             ConfirmPendingPurchase(purchase);
     }
+
+    /// <summary>
+    /// The signed-in player, whom the store ties each purchase to: the server credits it to no one else, and only this
+    /// player's unfinished purchases are delivered again, so that another player of the same device leaves them be.
+    /// </summary>
+    static long Player => ApplicationContext.UserData.UserInfo.id;
 
     /// <summary>Posts to the store beside the API server in use, on behalf of this device's store account.</summary>
     static IObservable<T> Call<T>(string path, object request)

@@ -17,6 +17,12 @@ public sealed class NameTags : Component
     const int LinesAbove = 2;
     const float Gap = 0.04f;
 
+    /// <summary>
+    /// How far apart two names side by side keep at the least, about a space of their letters, so that they never read
+    /// as one word.
+    /// </summary>
+    public const float Apart = 0.12f;
+
     /// <summary>How far to either side a name may slip, in its own widths.</summary>
     static readonly float[] Sides = [0, -0.4f, 0.4f];
 
@@ -171,8 +177,9 @@ public sealed class NameTags : Component
             var shift = ShiftAt(i, home.Height + Gap, home.Width, tag.Rise);
             var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
             var cover = 0f;
+            var spaced = Spaced(area);
             foreach (var other in taken)
-                cover += Overlap(area, other);
+                cover += Overlap(spaced, other);
             if (cover < bestCover)
                 (best, bestCover) = (new(area.X - home.X, area.Y - home.Y), cover);
             if (cover == 0)
@@ -215,6 +222,9 @@ public sealed class NameTags : Component
         area.X < view.X ? area with { X = view.X }
         : area.XMax > view.XMax ? area with { X = Math.Max(view.X, view.XMax - area.Width) }
         : area;
+
+    /// <summary>The area with the room beside it that keeps it apart from the names to either side.</summary>
+    public static Rect Spaced(Rect area) => area with { X = area.X - Apart, Width = area.Width + 2 * Apart };
 
     static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))

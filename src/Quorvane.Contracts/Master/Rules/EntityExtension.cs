@@ -99,10 +99,13 @@ public static partial class EntityExtension
         return voiceType.chatVoiceList.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;
     }
 
-    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo> parameters)
+    /// <summary>Adds each block into <paramref name="info"/> field by field and returns it; absent blocks count as zero.</summary>
+    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo?> parameters)
     {
         foreach (var other in parameters)
         {
+            if (other == null)
+                continue;
             info.critChance += other.critChance;
             info.critMultiplier += other.critMultiplier;
             info.evasionRating += other.evasionRating;
@@ -116,13 +119,16 @@ public static partial class EntityExtension
         return info;
     }
 
+    /// <summary>Adds each block into <paramref name="info"/> element by element and returns it; absent blocks count as zero.</summary>
     public static AffinityStatInfo SumAffinityStatInfo(
         this AffinityStatInfo info,
-        params ReadOnlySpan<AffinityStatInfo> parameters
+        params ReadOnlySpan<AffinityStatInfo?> parameters
     )
     {
         foreach (var other in parameters)
         {
+            if (other == null)
+                continue;
             info.fire += other.fire;
             info.water += other.water;
             info.wind += other.wind;

@@ -105,7 +105,7 @@ public class Box : Image
             rect.Bottom -= Lip - Sink;
         }
         if (!Hollow)
-            DrawShape(context, rect, BorderWidth / 2, FillPaint(rect, color));
+            DrawShape(context, rect, BorderWidth / 2, FillPaint(rect, color), aroundHidden: Opacity >= 1);
         if (Gloss > 0)
         {
             var gloss = SKRect.Inflate(rect, -GlossInset, -GlossInset) with
@@ -138,20 +138,41 @@ public class Box : Image
         return Brushes.Shaded(_gradient, Opacity);
     }
 
-    void DrawShape(DrawContext context, SKRect rect, float inset, SKPaint paint)
+    /// <param name="aroundHidden">Leaves out what opaque boxes within this one hide (<see cref="HiddenFills"/>).</param>
+    void DrawShape(DrawContext context, SKRect rect, float inset, SKPaint paint, bool aroundHidden = false)
     {
         rect.Inflate(-inset, -inset);
+        var canvas = context.Canvas;
+        if (!aroundHidden || HiddenFills.PiecesOf(this, canvas, rect) is not { } pieces)
+        {
+            DrawShape(canvas, rect, inset, paint);
+            return;
+        }
+        var placed = canvas.TotalMatrix;
+        foreach (var piece in pieces)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(piece, antialias: false);
+            canvas.SetMatrix(placed);
+            DrawShape(canvas, rect, inset, paint);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    void DrawShape(SKCanvas canvas, SKRect rect, float inset, SKPaint paint)
+    {
         float limit = Math.Max(0, Math.Min(rect.Width, rect.Height) / 2);
         float top = Math.Clamp(Radius - inset, 0, limit);
         if (BottomRadius is not { } lower)
         {
-            context.Canvas.DrawRoundRect(rect, top, top, paint);
+            canvas.DrawRoundRect(rect, top, top, paint);
             return;
         }
         float bottom = Math.Clamp(lower - inset, 0, limit);
         Corners[0] = Corners[1] = new SKPoint(top, top);
         Corners[2] = Corners[3] = new SKPoint(bottom, bottom);
         Shape.SetRectRadii(rect, Corners);
-        context.Canvas.DrawRoundRect(Shape, paint);
+        canvas.DrawRoundRect(Shape, paint);
     }
 }

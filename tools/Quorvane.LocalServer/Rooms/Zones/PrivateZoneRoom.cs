@@ -199,6 +199,13 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
 
     bool IsAway(RoomPlace place) => _awayUsers.Contains(place.UserId);
 
+    /// <summary>
+    /// Whether the player has been in the room before, such as a member back from its battle: they come back by the way
+    /// they first came, the board among them, and are no new joiner for a post that has ended since.
+    /// </summary>
+    public bool IsComingBack(RoomPlayer player) =>
+        PlaceOf(player.UserId) is not null || _welcomed.Contains(player.UserId);
+
     void KeepForBattle(RoomPlace place)
     {
         _awayUsers.Add(place.UserId);

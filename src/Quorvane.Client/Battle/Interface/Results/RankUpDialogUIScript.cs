@@ -111,6 +111,8 @@ public sealed class RankUpDialogUIScript : DialogBase
             corner: Icon(Icons.Crown, 48).Colored(Theme.Gold),
             body: Column(
                 _textPlayerRankUpMessage = Message().Bold(),
+                // The rank's figures leave out what gear and skills add, which the equipment and the battle count.
+                Text("[RANK_UP_OWN_STATS]").Colored(Theme.Muted),
                 Well([StatLine(Status.Rank, "[RANK]"), .. Stats.Select(stat => StatLine(stat.Status, stat.Name))])
                     .Gap(4),
                 _equipmentReleaseObj = Callout(_textEquipmentRelease = Paragraph()).Hidden()
