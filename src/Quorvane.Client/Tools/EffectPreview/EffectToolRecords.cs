@@ -24,12 +24,7 @@ public sealed class EffectToolAttackData
 }
 
 /// <summary>What one target receives from one skill use of the preview.</summary>
-public sealed class ExecutableSkillData
-{
-    public EffectToolBattleCharacter? target;
-    public BaseEffectData? baseEffectData;
-    public ProcEffectData? procEffectData;
-}
+public sealed class ExecutableSkillData : ScriptedSkillData<EffectToolBattleCharacter>;
 
 public enum EffectToolWaveCount
 {

@@ -116,6 +116,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
+        ChatManager.StepAside(false);
         if (currentBattleState is not (BattleState.InitializeStart or BattleState.Finish))
         {
             QuorvaLogger.LogError(

@@ -203,12 +203,7 @@ public sealed class TutorialBattleEquipmentData
 }
 
 /// <summary>One target of one action, with what it shows at the impact and what follows a second later.</summary>
-public sealed class ExecutableSkillData
-{
-    public TutorialBattleCharacter? target;
-    public BaseEffectData? baseEffectData;
-    public ProcEffectData? procEffectData;
-}
+public sealed class ExecutableSkillData : ScriptedSkillData<TutorialBattleCharacter>;
 
 /// <summary>A record without fields.</summary>
 public sealed class TutorialBattleData;

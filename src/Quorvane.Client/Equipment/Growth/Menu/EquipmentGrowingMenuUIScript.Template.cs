@@ -98,10 +98,26 @@ partial class EquipmentGrowingMenuUIScript
                             Section("[GROWTH_MANAGE]"),
                             Grid(
                                     2,
-                                    _equipmentListButton = Entry(Icons.Menu, Theme.Dusk, Heading("[EQUIPMENT_LIST]").Wrapped()),
-                                    _equipmentStockButton = Entry(Icons.Gift, Theme.Dusk, Heading("[GROWTH_STOCK]").Wrapped()),
-                                    _equipmentSellButton = Entry(Icons.Coin, Theme.Dusk, Heading("[EQUIPMENT_SELL]").Wrapped()),
-                                    _leafButton = Entry(Icons.Heart, Theme.Wind, Heading("[GROWTH_STATUS_LEAF]").Wrapped())
+                                    _equipmentListButton = Entry(
+                                        Icons.Menu,
+                                        Theme.Dusk,
+                                        Heading("[EQUIPMENT_LIST]").Wrapped()
+                                    ),
+                                    _equipmentStockButton = Entry(
+                                        Icons.Gift,
+                                        Theme.Dusk,
+                                        Heading("[GROWTH_STOCK]").Wrapped()
+                                    ),
+                                    _equipmentSellButton = Entry(
+                                        Icons.Coin,
+                                        Theme.Dusk,
+                                        Heading("[EQUIPMENT_SELL]").Wrapped()
+                                    ),
+                                    _leafButton = Entry(
+                                            Icons.Heart,
+                                            Theme.Wind,
+                                            Heading("[GROWTH_STATUS_LEAF]").Wrapped()
+                                        )
                                         .Holding(_leafBadge.Node.At(Align.TopRight, 10, 10).Hidden()),
                                     _jobQualificationButton = Entry(
                                             Icons.Crown,
@@ -136,7 +152,10 @@ partial class EquipmentGrowingMenuUIScript
     static Button Entry(VectorShape icon, Color color, Node caption) =>
         Tappable(
                 Card(
-                        Row(Disc(color, FeatureDiscSize, Icon(icon, FeatureIconSize).Colored(Theme.TextOn(color))), caption.Grow())
+                        Row(
+                                Disc(color, FeatureDiscSize, Icon(icon, FeatureIconSize).Colored(Theme.TextOn(color))),
+                                caption.Grow()
+                            )
                             .Gap(Theme.Gap)
                     )
                     .Centered()
