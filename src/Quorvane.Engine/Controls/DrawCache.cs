@@ -27,6 +27,16 @@ public sealed partial class DrawCache : Component
     /// </remarks>
     const int HeldFrames = 30;
 
+    /// <summary>
+    /// How many pictures are made in one frame at most; a part whose turn has not come is drawn as usual meanwhile. A
+    /// line of a list bound afresh as it scrolls, or a screen just opened, would otherwise picture many parts in one
+    /// frame, each drawn twice in it.
+    /// </summary>
+    const int MostPicturedAFrame = 3;
+
+    [ThreadStatic]
+    static (long Frame, int Made) _picturedThisFrame;
+
     // Asking a canvas for its GPU context makes a new wrapper under a lock each time, so the answer is kept for the
     // canvas last asked about. A disposed canvas has no handle, and so never matches a later one.
     [ThreadStatic]
@@ -77,8 +87,14 @@ public sealed partial class DrawCache : Component
         }
         var gpu = GpuOf(context.Canvas);
         var pictured = _pictured == look && _surfaceContext == (gpu?.Handle ?? 0) && _area.Size == area.Size;
-        if (!pictured && !Picture(canvas, context, area, gpu))
-            return false;
+        if (!pictured)
+        {
+            if (_picturedThisFrame.Frame != Time.FrameCount)
+                _picturedThisFrame = (Time.FrameCount, 0);
+            if (_picturedThisFrame.Made >= MostPicturedAFrame || !Picture(canvas, context, area, gpu))
+                return false;
+            _picturedThisFrame.Made++;
+        }
         _pictured = look;
         if (_copy == null && gpu != null && Time.FrameCount >= _copyFrame)
             _copy = DrawnSurfaces.Copy(ref _surface, area.Width, area.Height);

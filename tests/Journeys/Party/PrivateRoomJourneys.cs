@@ -40,7 +40,7 @@ static class PrivateRoomJourneys
         Zone.net.SendFixUserInPrivateRoom(_ => { });
         game.WaitUntil(() => Zone.isPrivateRoomFixed);
         var late = new Guest(game, "Tam");
-        game.Server.Transact(world => SocialHandlers.Follow(world, late.UserId, PlayerId));
+        late.Befriend(PlayerId);
         Assert.True(late.IsTurnedAway(named));
     }
 

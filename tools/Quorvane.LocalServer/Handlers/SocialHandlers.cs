@@ -28,10 +28,10 @@ public static class SocialHandlers
 
     public static bool Blocks(World world, long userId, long otherId) => BlockedBy(world, userId).Contains(otherId);
 
-    public static bool EitherFollows(World world, long userId, long otherId)
+    public static bool FollowEachOther(World world, long userId, long otherId)
     {
         var follows = FollowsOf(world, userId);
-        return follows.Following.ContainsKey(otherId) || follows.Followers.ContainsKey(otherId);
+        return follows.Following.ContainsKey(otherId) && follows.Followers.ContainsKey(otherId);
     }
 
     /// <summary>How a list shows <paramref name="other"/> to <paramref name="viewer"/>.</summary>

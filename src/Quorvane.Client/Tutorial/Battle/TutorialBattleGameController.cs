@@ -105,6 +105,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
+        ChatManager.StepAside(false);
         if (!FinishesSetUp(currentBattleState is BattleState.InitializeStart or BattleState.Finish, currentBattleState))
             return;
         currentBattleState = BattleState.Battle;
