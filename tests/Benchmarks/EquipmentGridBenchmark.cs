@@ -94,7 +94,7 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
                 }
         }
 
-        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, settle: true);
+        MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, settle: true);
         Report("cells made while scrolling", Scenes.FindAll<EquipmentItemThumbnail>().Count - cells, "", atMost: 0);
     }
 

@@ -137,18 +137,26 @@ public sealed partial class DrawCache
             }
             if (alpha <= 0)
                 return;
+            // What lies below a clip draws within it, such as the cells of a list, scrolled past its ends.
+            if (node.Get<Mask>() is { IsRunning: true } mask)
+            {
+                _afreshBounds = Union(_afreshBounds, Extent(mask.Area, node.LocalToWorld * view));
+                return;
+            }
             var children = node.ChildList;
             for (int i = 0; i < children.Count; i++)
                 if (children[i] is { ActiveSelf: true, OutOfView: false } child)
                     Moving(child, alpha);
         }
 
-        static SKRect Extent(Node node, in Matrix3x2 matrix)
+        static SKRect Extent(Node node, in Matrix3x2 matrix) => Extent(node.Rect, matrix);
+
+        static SKRect Extent(Rect rect, in Matrix3x2 matrix)
         {
             var extent = Nothing;
             foreach (
                 var corner in (ReadOnlySpan<Vector2>)
-                    [node.Rect.Min, node.Rect.Max, new(node.Rect.X, node.Rect.YMax), new(node.Rect.XMax, node.Rect.Y)]
+                    [rect.Min, rect.Max, new(rect.X, rect.YMax), new(rect.XMax, rect.Y)]
             )
             {
                 var at = Vector2.Transform(corner, matrix);

@@ -12,6 +12,9 @@ public sealed partial class DrawCache : Component
     /// <summary>How many frames in a row the look must stay the same before it is pictured.</summary>
     const int SteadyFrames = 2;
 
+    /// <summary>How many frames a look must have held for the next one to be pictured in the frame it first shows.</summary>
+    const int LongHeldFrames = 8;
+
     /// <summary>Room around the rectangles for their smoothed edges, in pixels.</summary>
     const int Margin = 2;
 
@@ -27,6 +30,16 @@ public sealed partial class DrawCache : Component
     /// </remarks>
     const int HeldFrames = 30;
 
+    /// <summary>
+    /// How many pictures are made in one frame at most; a part whose turn has not come is drawn as usual meanwhile. A
+    /// line of a list bound afresh as it scrolls, or a screen just opened, would otherwise picture many parts in one
+    /// frame, each drawn twice in it.
+    /// </summary>
+    const int MostPicturedAFrame = 3;
+
+    [ThreadStatic]
+    static (long Frame, int Made) _picturedThisFrame;
+
     // Asking a canvas for its GPU context makes a new wrapper under a lock each time, so the answer is kept for the
     // canvas last asked about. A disposed canvas has no handle, and so never matches a later one.
     [ThreadStatic]
@@ -41,6 +54,9 @@ public sealed partial class DrawCache : Component
     nint _surfaceContext;
     SKRectI _area;
     int _look;
+
+    /// <summary>The frame in which the look last changed, or could last not be told.</summary>
+    long _lookFrame = long.MaxValue;
     int _steady;
     long _countedFrame = -1;
     int? _pictured;
@@ -59,13 +75,21 @@ public sealed partial class DrawCache : Component
         DrewPicture = false;
         if (alpha < 1 || !Fingerprint(canvas, context.View, out int look, out var area))
         {
-            _steady = 0;
+            (_steady, _lookFrame) = (0, Time.FrameCount);
             return false;
         }
         if (look != _look)
         {
-            (_look, _steady) = (look, 0);
-            return false;
+            var held = Time.FrameCount - _lookFrame;
+            (_look, _lookFrame) = (look, Time.FrameCount);
+            // A part that held its look a while, such as a list's cell bound afresh as it scrolls, is likely to hold
+            // its new one as long: it is pictured at once rather than drawn as usual until it has stood still.
+            if (held < LongHeldFrames)
+            {
+                _steady = 0;
+                return false;
+            }
+            (_steady, _countedFrame) = (SteadyFrames, Time.FrameCount);
         }
         // A view drawn in parts draws the object more than once a frame, and only frames count.
         if (_steady < SteadyFrames)
@@ -77,8 +101,14 @@ public sealed partial class DrawCache : Component
         }
         var gpu = GpuOf(context.Canvas);
         var pictured = _pictured == look && _surfaceContext == (gpu?.Handle ?? 0) && _area.Size == area.Size;
-        if (!pictured && !Picture(canvas, context, area, gpu))
-            return false;
+        if (!pictured)
+        {
+            if (_picturedThisFrame.Frame != Time.FrameCount)
+                _picturedThisFrame = (Time.FrameCount, 0);
+            if (_picturedThisFrame.Made >= MostPicturedAFrame || !Picture(canvas, context, area, gpu))
+                return false;
+            _picturedThisFrame.Made++;
+        }
         _pictured = look;
         if (_copy == null && gpu != null && Time.FrameCount >= _copyFrame)
             _copy = DrawnSurfaces.Copy(ref _surface, area.Width, area.Height);

@@ -134,7 +134,7 @@ static class PrivateRoomControlJourneys
     {
         game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);
         var owner = new Guest(game).Create(PrivateRoom);
-        game.Server.Transact(world => SocialHandlers.Follow(world, PlayerId, owner.UserId));
+        owner.Befriend(PlayerId);
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");
         return owner;

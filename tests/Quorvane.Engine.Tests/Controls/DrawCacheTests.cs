@@ -135,6 +135,87 @@ public sealed class DrawCacheTests : CanvasTest
             }
     }
 
+    // A list drawn afresh scrolls in its clip, its rows passing beyond the clip's ends and over where a still bar drawn
+    // after it lies: the clip keeps them off the bar, so the picture is used while they scroll.
+    [Fact]
+    public void AClippedListDrawnAfreshScrollsOverThePicturePastStillPartsOutsideItsClip()
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Panel(10), Panel(Screen.Width / 2 + 10));
+        var cache = pictured.Panel.Add<DrawCache>();
+        Node List((Node Panel, Box Face, Image Mark) panel)
+        {
+            var clip = At(20, 60, 160, 80, panel.Panel);
+            clip.Add(new Mask { Radius = 8 });
+            clip.SiblingIndex = 1;
+            var content = At(0, 0, 160, 80, clip);
+            for (int row = 0; row < 6; row++)
+                At(0, row * 50 - 100, 160, 40, content).Add(new Box { Color = Color.FromRgb(0xC0392B), Radius = 6 });
+            At(20, 10, 160, 30, panel.Panel).Add(new Box { Color = Color.FromRgb(0x2E5CB8) });
+            return content;
+        }
+        var (list, listTwin) = (List(pictured), List(twin));
+        list.Parent!.Add<DrawnAfresh>();
+        for (int frame = 0; frame < 3 * Frames; frame++)
+        {
+            foreach (var content in (ReadOnlySpan<Node>)[list, listTwin])
+                content.AnchoredPosition = new(0, 7 * frame);
+            Step();
+            using var picture = FrameRenderer.Capture();
+            HalvesAlike(picture.GetPixels(), $"frame {frame}");
+            if (frame >= Frames)
+                Assert.True(cache.DrewPicture, $"frame {frame}");
+        }
+    }
+
+    // A part that held its look a while and then changes, as a list's cell bound afresh does, is pictured in the very
+    // frame that shows the change; one that changes every few frames waits until it has stood still.
+    [Fact]
+    public void APartThatHeldItsLookLongIsPicturedAtOnceWhenItChanges()
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Panel(10), Panel(Screen.Width / 2 + 10));
+        var cache = pictured.Panel.Add<DrawCache>();
+        Screens(3 * Frames);
+        List<(string Change, Color Colour, bool AtOnce)> changes =
+        [
+            ("after holding long", Color.Red, true),
+            ("soon after", Color.FromRgb(0x2E5CB8), false),
+        ];
+        foreach (var (change, colour, atOnce) in changes)
+        {
+            pictured.Face.Color = twin.Face.Color = colour;
+            HalvesAlike(Screens(1)[0], change);
+            Assert.True(atOnce == cache.DrewPicture, change);
+        }
+    }
+
+    // A screen that opens with many parts to picture, as a list's cells are, spreads their pictures over frames, and
+    // in the end every part is drawn from its own.
+    [Fact]
+    public void ManyPartsAreNotAllPicturedInOneFrame()
+    {
+        Root.Add(new Box { Color = Ground });
+        var caches = Enumerable
+            .Range(0, 12)
+            .Select(i =>
+                At(10 + i % 4 * 170, 100 + i / 4 * 200, 150, 150)
+                    .Add(new Box { Color = Color.FromRgb(0xF2C14E), Radius = 12 })
+                    .Node.Add<DrawCache>()
+            )
+            .ToList();
+        var most = 0L;
+        for (int frame = 0; frame < 4 * Frames; frame++)
+        {
+            Step();
+            var made = DrawCounts.Pictures;
+            FrameRenderer.Capture().Dispose();
+            most = Math.Max(most, DrawCounts.Pictures - made);
+        }
+        Assert.InRange(most, 1, 4);
+        Assert.All(caches, cache => Assert.True(cache.DrewPicture));
+    }
+
     [Theory]
     [InlineData("words with a picture")]
     [InlineData("words with a caret")]

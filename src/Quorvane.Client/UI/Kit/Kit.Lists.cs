@@ -43,7 +43,8 @@ public static partial class Kit
                 firstItemMargin = Theme.SmallGap,
             }
         );
-        var area = ScrollOver(list, axis);
+        // A part drawn from a picture of itself, such as a dialog's frame, draws the list over it as it scrolls.
+        var area = ScrollOver(list, axis).With(new DrawnAfresh());
         return axis == Axis.Vertical ? area : area.Tall(perLine * (cellSize.Y + gap));
     }
 

@@ -58,6 +58,8 @@ partial class EquipmentSellConfirmationDialog
         // The pool fills the list's own height, not the screen's: a dialog of 500 items opens with few cells.
         _infiniteScroll.lineCount = PoolLines(ListHeight, cell + ListGap);
         _dialogBase = dialog.Children[0];
+        // All but the lists holds still: the frame is drawn from a picture of itself, the lists over it.
+        _dialogBase.Add<DrawCache>();
         return dialog;
     }
 }

@@ -65,6 +65,8 @@ partial class EquipmentStockConfirmationDialog
             result + Theme.Gap
         );
         _dialogBase = dialog.Children[0];
+        // All but the lists holds still: the frame is drawn from a picture of itself, the lists over it.
+        _dialogBase.Add<DrawCache>();
         return dialog;
     }
 }
