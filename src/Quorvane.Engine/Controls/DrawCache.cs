@@ -12,6 +12,9 @@ public sealed partial class DrawCache : Component
     /// <summary>How many frames in a row the look must stay the same before it is pictured.</summary>
     const int SteadyFrames = 2;
 
+    /// <summary>How many frames a look must have held for the next one to be pictured in the frame it first shows.</summary>
+    const int LongHeldFrames = 8;
+
     /// <summary>Room around the rectangles for their smoothed edges, in pixels.</summary>
     const int Margin = 2;
 
@@ -51,6 +54,9 @@ public sealed partial class DrawCache : Component
     nint _surfaceContext;
     SKRectI _area;
     int _look;
+
+    /// <summary>The frame in which the look last changed, or could last not be told.</summary>
+    long _lookFrame = long.MaxValue;
     int _steady;
     long _countedFrame = -1;
     int? _pictured;
@@ -69,13 +75,21 @@ public sealed partial class DrawCache : Component
         DrewPicture = false;
         if (alpha < 1 || !Fingerprint(canvas, context.View, out int look, out var area))
         {
-            _steady = 0;
+            (_steady, _lookFrame) = (0, Time.FrameCount);
             return false;
         }
         if (look != _look)
         {
-            (_look, _steady) = (look, 0);
-            return false;
+            var held = Time.FrameCount - _lookFrame;
+            (_look, _lookFrame) = (look, Time.FrameCount);
+            // A part that held its look a while, such as a list's cell bound afresh as it scrolls, is likely to hold
+            // its new one as long: it is pictured at once rather than drawn as usual until it has stood still.
+            if (held < LongHeldFrames)
+            {
+                _steady = 0;
+                return false;
+            }
+            (_steady, _countedFrame) = (SteadyFrames, Time.FrameCount);
         }
         // A view drawn in parts draws the object more than once a frame, and only frames count.
         if (_steady < SteadyFrames)

@@ -26,7 +26,10 @@ static partial class ScreenFaults
                     ? []
                     : screen switch
                     {
-                        ZoneUIScript zone => NameProblems(zone.Node).Concat(FigureProblems()),
+                        ZoneUIScript zone => NameProblems(zone.Node)
+                            .Concat(FigureProblems())
+                            .Concat(MarkProblems(zone.Node))
+                            .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
                         _ => [],
@@ -185,6 +188,58 @@ static partial class ScreenFaults
             var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
             if (hidden > 0.25f)
                 yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
+        }
+    }
+
+    /// <summary>
+    /// Buttons of a private room's party bar that the chat's log or its text form covers, at any height of the log: the
+    /// player who raised it must still reach Ready and Follow.
+    /// </summary>
+    public static IEnumerable<string> ChatOverPartyBar(Node zone)
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+            yield break;
+        var command = chat.chatCommandUI;
+        Node?[] parts =
+        [
+            chat.chatWindowSizeChangeUI.chatLogPartsRect,
+            command.IsInputFormShown ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node : null,
+        ];
+        var areas = parts.OfType<Node>().Where(part => part.ActiveInHierarchy).Select(Canvas.ScreenRectOf).ToList();
+        var buttons =
+            from bar in new[] { "OwnerPartyBar", "MemberPartyBar" }.Select(zone.FindDeep).OfType<Node>()
+            where bar.ActiveInHierarchy
+            from button in bar.GetAllInChildren<Button>()
+            where button.Node.ActiveInHierarchy
+            select button.Node;
+        foreach (var button in buttons)
+            if (areas.Exists(Canvas.ScreenRectOf(button).Overlaps))
+                yield return $"the chat covers the party bar's button \"{ButtonWords(button)}\"";
+    }
+
+    static string ButtonWords(Node button) =>
+        string.Join(" ", Sight.Labels(button).Select(label => Sight.Plain(label.Text))) is { Length: > 0 } words
+            ? words
+            : button.Name;
+
+    /// <summary>The marks over quest givers on the field that lie under one of the zone's buttons, which hide them.</summary>
+    public static IEnumerable<string> MarkProblems(Node zone)
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        var buttons = zone.GetAllInChildren<Button>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => (Button: button, Area: Canvas.ScreenRectOf(button.Node)))
+            .Where(button => button.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        foreach (var mark in Sight.Running<ProgressSymbolMark>().Where(mark => mark.Node.ActiveInHierarchy))
+        {
+            if (mark.Node.GetInChildren<SpriteRenderer>() is not { } picture)
+                continue;
+            var world = picture.Bounds;
+            var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+            var giver = mark.TargetSymbol?.Node.Name ?? mark.Node.Name;
+            foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
+                yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
         }
     }
 

@@ -31,6 +31,26 @@ public abstract class CanvasTest : EngineTest
         Mouse(TouchPhase.Ended, x, y);
     }
 
+    /// <summary>A picture of shades from one corner to the other, under which every misplaced pixel shows.</summary>
+    protected static Texture Shades() =>
+        Texture.Paint(
+            64,
+            64,
+            canvas =>
+            {
+                using var paint = new SkiaSharp.SKPaint
+                {
+                    Shader = SkiaSharp.SKShader.CreateLinearGradient(
+                        new(0, 0),
+                        new(64, 64),
+                        [new SkiaSharp.SKColor(0xFF6A4C93), new SkiaSharp.SKColor(0xFFF2C14E)],
+                        SkiaSharp.SKShaderTileMode.Clamp
+                    ),
+                };
+                canvas.DrawRect(0, 0, 64, 64, paint);
+            }
+        );
+
     protected static Func<int, int, Color> Screenshot()
     {
         Step();

@@ -168,6 +168,28 @@ public sealed class DrawCacheTests : CanvasTest
         }
     }
 
+    // A part that held its look a while and then changes, as a list's cell bound afresh does, is pictured in the very
+    // frame that shows the change; one that changes every few frames waits until it has stood still.
+    [Fact]
+    public void APartThatHeldItsLookLongIsPicturedAtOnceWhenItChanges()
+    {
+        Root.Add(new Box { Color = Ground });
+        var (pictured, twin) = (Panel(10), Panel(Screen.Width / 2 + 10));
+        var cache = pictured.Panel.Add<DrawCache>();
+        Screens(3 * Frames);
+        List<(string Change, Color Colour, bool AtOnce)> changes =
+        [
+            ("after holding long", Color.Red, true),
+            ("soon after", Color.FromRgb(0x2E5CB8), false),
+        ];
+        foreach (var (change, colour, atOnce) in changes)
+        {
+            pictured.Face.Color = twin.Face.Color = colour;
+            HalvesAlike(Screens(1)[0], change);
+            Assert.True(atOnce == cache.DrewPicture, change);
+        }
+    }
+
     // A screen that opens with many parts to picture, as a list's cells are, spreads their pictures over frames, and
     // in the end every part is drawn from its own.
     [Fact]

@@ -11,23 +11,7 @@ public sealed class HiddenFillTests : CanvasTest
     // that cannot vouch for its cover, and the frame then fills around the first kind alone.
     Action Scene(Func<Box> make)
     {
-        var shades = Texture.Paint(
-            64,
-            64,
-            canvas =>
-            {
-                using var paint = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(
-                        new(0, 0),
-                        new(64, 64),
-                        [new SKColor(0xFF6A4C93), new SKColor(0xFFF2C14E)],
-                        SKShaderTileMode.Clamp
-                    ),
-                };
-                canvas.DrawRect(0, 0, 64, 64, paint);
-            }
-        );
+        var shades = Shades();
         At(0, 0, Screen.Width, Screen.Height).Add(new Image { Sprite = new(shades), Fit = ImageFit.Cover });
         var frame = At(40.5f, 100.25f, 620, 1000)
             .Add(

@@ -20,23 +20,7 @@ public sealed class ScreenCoverTests : CanvasTest
             }
         );
         var world = new Node { Layer = 1 }.Add(new Counted());
-        var shades = Texture.Paint(
-            64,
-            64,
-            canvas =>
-            {
-                using var paint = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(
-                        new(0, 0),
-                        new(64, 64),
-                        [new SKColor(0xFF6A4C93), new SKColor(0xFFF2C14E)],
-                        SKShaderTileMode.Clamp
-                    ),
-                };
-                canvas.DrawRect(0, 0, 64, 64, paint);
-            }
-        );
+        var shades = Shades();
         var backdrop = At(0, 0, Screen.Width, Screen.Height)
             .Add(new Image { Sprite = new(shades), Fit = ImageFit.Cover });
         At(40, 300, 400, 200, backdrop.Node).Add(new Box { Color = Color.White.WithAlpha(0.5f) });

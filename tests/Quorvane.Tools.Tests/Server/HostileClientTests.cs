@@ -520,9 +520,14 @@ public sealed partial class HostileClientTests : ServerTest
         Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(a)!, b, "Hello"));
         Host.Transact(world => ChatHandlers.CreateGroup(world, b, c));
         Assert.Equal(
-            (true, true, true, false),
-            (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c))
+            (true, false, true, true, false),
+            (rooms.IsTied(b, a), rooms.IsTied(a, b), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c))
         );
+        // A follow ties two players once it is returned.
+        Host.Transact(world => SocialHandlers.Follow(world, a, c));
+        Assert.Equal((false, false), (rooms.IsTied(a, c), rooms.IsTied(c, a)));
+        Host.Transact(world => SocialHandlers.Follow(world, c, a));
+        Assert.Equal((true, true), (rooms.IsTied(a, c), rooms.IsTied(c, a)));
     }
 
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };

@@ -71,9 +71,19 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
 
     public void SetDummyInfo() => _info = new() { batteCharacterId = StandInId };
 
-    /// <summary>Stands the fighter where its record says, with its status plate, target mark and, for a player, a shadow.</summary>
-    protected void SetUp(BattleCharacterInfo info, string avatarShadowPath)
+    /// <summary>Where a player's shadow comes from.</summary>
+    protected abstract string AvatarShadowPath { get; }
+
+    /// <summary>Takes up the battle that the fighter stands in.</summary>
+    protected abstract void Join();
+
+    /// <summary>
+    /// Stands the fighter where its record says, with its status plate, target mark and, for a player, a shadow. The
+    /// death callback is not kept: the controller reads deaths from the render state.
+    /// </summary>
+    public void Initialize(BattleCharacterInfo info, Action<TSelf>? onCharacterDead)
     {
+        Join();
         var ui = UIManager.Instance;
         _info = info;
         Node.Position = info.originalPosition;
@@ -83,7 +93,13 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         TargetMark = ui.CreateContent<BattleTargetMark>(ui.targetMarkParent);
         TargetMark.AttachToCharacter(Node, info.isPlayerSide);
         if (info.isPlayerSide)
-            ResourceManager.Instance.LoadAsset<NodeTemplate>(avatarShadowPath)?.Instantiate(Node);
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(AvatarShadowPath)?.Instantiate(Node);
+    }
+
+    public void SetUpMonster(BattleCharacterInfo info, MonsterMB monsterMB)
+    {
+        Initialize(info, null);
+        SetMonsterAnimation(monsterMB);
     }
 
     /// <summary>Names the fighter on its plate, in its record and in the scene.</summary>

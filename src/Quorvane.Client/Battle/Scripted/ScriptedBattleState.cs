@@ -11,6 +11,13 @@ public interface IScriptedFighter : ILocalBattleFighter
 
     /// <summary>An HP change that comes before the skill's performance; the callback runs when it has been shown.</summary>
     void ChangeHpByAction(long variationValue, Action onCompleted);
+
+    /// <summary>Stands a monster of the record with the look of its row.</summary>
+    void SetUpMonster(BattleCharacterInfo info, MonsterMB monsterMB);
+
+    void DoResetStance();
+
+    void DoSummon();
 }
 
 /// <summary>One target of a skill of a battle played out on the device, with what reaches it.</summary>

@@ -14,11 +14,9 @@ public sealed partial class EffectToolBattleCharacter
 
     protected override bool ShowsUnknownStatus => false;
 
-    public void Initialize(BattleCharacterInfo info, Action<EffectToolBattleCharacter>? onCharacterDead)
-    {
-        _controller = SceneLoader.loadedController as EffectToolBattleGameController;
-        SetUp(info, ConfigData.Instance.avatarShadowPath);
-    }
+    protected override string AvatarShadowPath => ConfigData.Instance.avatarShadowPath;
+
+    protected override void Join() => _controller = SceneLoader.loadedController as EffectToolBattleGameController;
 
     public void SetAvatarAnimation(AvatarInfo avatarInfo, bool isLocalPlayer)
     {

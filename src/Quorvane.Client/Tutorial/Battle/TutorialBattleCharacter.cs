@@ -8,7 +8,6 @@ public sealed partial class TutorialBattleCharacter
     : ScriptedBattleCharacter<TutorialBattleCharacter, TutorialBattleCharacterStatusUIScript>
 {
     public const byte DummyId = StandInId;
-    const string AvatarShadowPath = "System/AvatarShadow";
 
     TutorialBattleGameController? _controller;
 
@@ -16,12 +15,9 @@ public sealed partial class TutorialBattleCharacter
 
     public BattleCharacterAnimation? Animation => _bonerigAnimation;
 
-    /// <summary>The death callback is not kept: the controller reads deaths from the render state.</summary>
-    public void Initialize(BattleCharacterInfo info, Action<TutorialBattleCharacter>? OnCharacterDeadEvent)
-    {
-        _controller = SceneLoader.loadedController as TutorialBattleGameController;
-        SetUp(info, AvatarShadowPath);
-    }
+    protected override string AvatarShadowPath => "System/AvatarShadow";
+
+    protected override void Join() => _controller = SceneLoader.loadedController as TutorialBattleGameController;
 
     public void SetAvatarAnimation(AvatarInfo avatarInfo, bool isLocalPlayer)
     {
