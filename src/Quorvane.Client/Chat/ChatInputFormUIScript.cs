@@ -23,7 +23,8 @@ public sealed class ChatInputFormUIScript : Component
 
     protected override Node Template()
     {
-        field = TextInput("[CHAT_INPUT_PLACEHOLDER]");
+        // The field stops at the most that a message may hold, rather than take more and refuse it on sending.
+        field = TextInput("[CHAT_INPUT_PLACEHOLDER]", limit: ChatCommandUIScript.MessageLengthLimit);
         var icon = Icon(Icons.Edit, 26).Colored(Theme.Mist);
         field.Node.Add(new CheckChatPlaceHolder { placeHolder = field.Placeholder!.Node, placeHolderIcon = icon.Node });
         return Strip(

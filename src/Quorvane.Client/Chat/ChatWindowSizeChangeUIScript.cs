@@ -14,9 +14,19 @@ public sealed class ChatWindowSizeChangeUIScript : Component
 
     /// <summary>
     /// The tallest the log may be where it stands now: over a battle its header leaves less room above the log and its
-    /// text form than the zone does. Drags and taps keep within it.
+    /// text form than the zone does, and in a private room its party bar does. Drags and taps keep within it.
     /// </summary>
-    public float Tallest { get; set; } = CHAT_LOG_PARTS_MAX_HEIGHT;
+    public float Tallest
+    {
+        get => Ceiling?.Invoke() is { } ceiling ? Math.Max(CHAT_LOG_PARTS_MIN_HEIGHT, Math.Min(field, ceiling)) : field;
+        set;
+    } = CHAT_LOG_PARTS_MAX_HEIGHT;
+
+    /// <summary>
+    /// The tallest that what stands over the log leaves it, such as a private room's party bar, whose buttons must stay
+    /// in reach; null while nothing does.
+    /// </summary>
+    public Func<float?>? Ceiling { get; set; }
 
     public ChatScrollController scroll = null!;
     public Node chatLogPartsRect = null!;

@@ -58,7 +58,10 @@ public sealed partial class GachaExcuteButton : Component
         UpdateButtonState();
     }
 
-    /// <summary>A daily limit wins over a permanent one.</summary>
+    /// <summary>
+    /// A daily limit wins over a permanent one. The limit's text follows the day's, so it begins with what parts it
+    /// from the day ("1 d: 2 free"); without a day before it, that parting is trimmed off ("Limit 1").
+    /// </summary>
     static string Title(GachaBoxDetailInfo detail)
     {
         var limitKey = detail.requiredItemCount != 0 ? "[LIMIT_COUNT]" : "[LIMIT_COUNT_FREE]";
@@ -66,7 +69,9 @@ public sealed partial class GachaExcuteButton : Component
             return Texts.Get("[DAY]", "1")
                 + Texts.Get(limitKey, detail.dailyLimitCount.ToString(CultureInfo.InvariantCulture));
         if (detail.permanentLimitCount >= 1)
-            return Texts.Get(limitKey, detail.permanentLimitCount.ToString(CultureInfo.InvariantCulture));
+            return Texts
+                .Get(limitKey, detail.permanentLimitCount.ToString(CultureInfo.InvariantCulture))
+                .TrimStart(' ', ':');
         return Texts.Get(
             detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]",
             detail.count.ToString(CultureInfo.InvariantCulture)

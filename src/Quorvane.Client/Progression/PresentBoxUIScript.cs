@@ -79,6 +79,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
             UpdateSort(true);
         else
         {
+            // An empty box sorts nothing, but its sort and order buttons still name the sort that they change.
+            ShowSortLabels();
             _allReceiveButton.Interactable = false;
             _textNothing.SetActive(true);
             _scrollBar.SetActive(false);
@@ -130,7 +132,6 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 _filterPresentList = descending
                     ? [.. _filterPresentList.OrderByDescending(present => present.id)]
                     : [.. _filterPresentList.OrderBy(present => present.id)];
-                SetLabels("[SORT_LATEST]", descending);
                 break;
             case PresentSortType.TimeLimit:
                 _filterPresentList = descending
@@ -146,20 +147,26 @@ public sealed partial class PresentBoxUIScript : DialogBase
                             .OrderBy(present => !present.receiveDateLimit.HasValue)
                             .ThenBy(present => present.receiveDateLimit),
                     ];
-                SetLabels("[SORT_TIME_LIMIT]", descending);
-                break;
-            default:
-                _textSortCondition.Text = "";
-                _textSortOrder.Text = "";
                 break;
         }
+        ShowSortLabels();
         CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
     }
 
-    void SetLabels(string condition, bool descending)
+    /// <summary>The sort and order buttons name the stored sort; a sort of no known kind leaves both empty.</summary>
+    void ShowSortLabels()
     {
-        _textSortCondition.Text = Texts.Get(condition);
-        _textSortOrder.Text = Texts.Get(descending ? "[SORT_DESCENDING]" : "[SORT_ASCENDING]");
+        var condition = (PresentSortType)_arrangementSettingData.sort switch
+        {
+            PresentSortType.Latest => "[SORT_LATEST]",
+            PresentSortType.TimeLimit => "[SORT_TIME_LIMIT]",
+            _ => null,
+        };
+        _textSortCondition.Text = condition == null ? "" : Texts.Get(condition);
+        _textSortOrder.Text =
+            condition == null ? ""
+            : _arrangementSettingData.isAsc != 0 ? Texts.Get("[SORT_DESCENDING]")
+            : Texts.Get("[SORT_ASCENDING]");
     }
 
     /// <summary>With a filter set, only equipment can pass; it is checked as an owned item of its kind.</summary>

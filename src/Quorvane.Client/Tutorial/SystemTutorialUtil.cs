@@ -131,7 +131,16 @@ public static class SystemTutorialUtil
     }
 
     /// <summary>Puts a hidden tap guide on a symbol if the tutorial, or else the co-op guidance's list, names it.</summary>
-    public static void CheckAndSetTutorialSymbolTapGuide(long zoneObjectId, Node parent, List<long>? tapGuideList)
+    /// <param name="figure">
+    /// The giver's figure, turned as the giver faces: the tutorial's own finger stands beside it on the side the giver
+    /// faces, where nothing else of the scene stands in its way; the symbol itself when none is given.
+    /// </param>
+    public static void CheckAndSetTutorialSymbolTapGuide(
+        long zoneObjectId,
+        Node parent,
+        List<long>? tapGuideList,
+        Node? figure = null
+    )
     {
         var step = Player.TutorialInfo.type;
         if (step > TutorialType.System7 || !Config.tapGuideDisplayedZoneObjectId.Contains(zoneObjectId))
@@ -146,9 +155,9 @@ public static class SystemTutorialUtil
                 );
         }
         else if (step <= TutorialType.System3 && TutorialZone == 0)
-            AddGuide(parent, FirstZoneGuide, GuideScale, SymbolType.Default);
+            AddGuide(figure ?? parent, FirstZoneGuide, GuideScale, SymbolType.Default);
         else if (step >= TutorialType.System3 && TutorialZone == 1)
-            AddGuide(parent, SecondZoneGuide, GuideScale, SymbolType.Default);
+            AddGuide(figure ?? parent, SecondZoneGuide, GuideScale, SymbolType.Default);
     }
 
     static void AddGuide(Node parent, PointSP position, PointSP scale, SymbolType type)
@@ -157,7 +166,22 @@ public static class SystemTutorialUtil
         if (template?.Instantiate(parent) is not { } guide)
             return;
         (guide.LocalPosition, guide.LocalScale) = (new(position.x, position.y, 0), new(scale.x, scale.y));
+        if (type == SymbolType.Default)
+            guide.Rotation = PointingAtGiver(position);
         guide.Add(new TutorialSymbolTapGuide { type = type });
+    }
+
+    /// <summary>Where the tutorial's finger aims from beside a giver: the middle of the giver's figure.</summary>
+    static readonly Vector2 GiversMiddle = new(0, 1);
+
+    /// <summary>
+    /// The turn that sets the finger, drawn pointing down, pointing from where it stands at the giver it stands beside,
+    /// so that one placed to the side of the giver points at them and not at what stands below it.
+    /// </summary>
+    static float PointingAtGiver(PointSP at)
+    {
+        var toGiver = GiversMiddle - new Vector2(at.x, at.y);
+        return float.RadiansToDegrees(MathF.Atan2(toGiver.Y, toGiver.X)) + 90;
     }
 
     static List<TutorialSymbolTapGuide> GuidesOf(SymbolType type) =>

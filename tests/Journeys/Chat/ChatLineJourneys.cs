@@ -39,24 +39,32 @@ static partial class ChatLineJourneys
         AssertStampedAt(said, BalloonSaying("Bread at the well")!);
     }
 
+    /// <summary>
+    /// The field stops at the most that a line may hold, and that line is sent; a longer one, as a phone's own keyboard
+    /// may hand it over, is refused with a word why.
+    /// </summary>
     [Journey]
-    static void ALineRefusedAsTooLongStaysToBeShortened(Driver game)
+    static void TheFieldStopsAtTheLimitAndALongerLineIsRefused(Driver game)
     {
         game.EnterZone();
         var command = ChatManager.Instance.chatUI.chatCommandUI;
         game.Press(Key.Enter);
         var field = command.InputFormField!;
         const string TooLong = "Who will walk with me to the far end of Duskwood? 1";
-        Assert.Equal(51, TooLong.Length);
-        game.Type(TooLong, field);
+        Assert.Equal(ChatCommandUIScript.MessageLengthLimit + 1, TooLong.Length);
+        game.Type(TooLong, field, enter: false);
+        Assert.Equal(TooLong[..^1], field.Text);
+        game.Picture("at the limit");
+
+        command.SendMsg(TooLong);
         game.WaitForText("[CHARACTER_LIMIT]");
         game.TapAt(Screen.Size / 2);
         game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
-        Assert.Equal(TooLong, field.Text);
-        Assert.True(command.IsInputFormShown);
+        Assert.Equal(TooLong[..^1], field.Text);
 
-        game.Type(TooLong[..^2], field);
-        game.WaitForText(TooLong[..^2]);
+        game.Press(Key.Enter);
+        // The log shows the start of a line this long.
+        game.WaitForText(TooLong[..40]);
         Assert.Equal("", field.Text);
     }
 

@@ -81,6 +81,9 @@ public sealed partial class Driver : IDisposable
         _quiescence = new Quiescence();
     }
 
+    /// <summary>The seed of what the journey draws at random, such as the moments of its kills.</summary>
+    public int DrawSeed { get; init; } = 1;
+
     /// <summary>For runs that cause trouble at random: only exceptions and what is missing fail them, not reported errors.</summary>
     public bool ExpectsTrouble { get; set; }
 

@@ -10,6 +10,12 @@ public sealed class JourneyAttribute : Attribute
     /// </summary>
     public int Launches { get; init; } = 1;
 
+    /// <summary>
+    /// Plays the journey this many times, each with a folder of its own and the next seed of what it draws at random
+    /// (<see cref="Driver.DrawSeed"/>), so that every run of the suite tries more than one draw.
+    /// </summary>
+    public int Seeds { get; init; } = 1;
+
     /// <summary>The device's time zone, such as "America/Sao_Paulo"; the machine's own when null.</summary>
     public string? TimeZone { get; init; }
 }

@@ -3,12 +3,33 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.UI;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Tutorial;
 
 namespace Quorvane.Journeys.Equipment;
 
 static class GrowthListJourneys
 {
     static UserData Held => ApplicationContext.UserData;
+
+    /// <summary>
+    /// A newcomer between the first lessons finds reinforcement and limit break locked, each with the quest whose
+    /// clearing brings its lesson, and the features that a rank opens with that rank.
+    /// </summary>
+    [Journey]
+    static void ANewcomerSeesWhatOpensEachLockedFeature(Driver game)
+    {
+        game.ReachLesson(TutorialType.System3);
+        game.WaitUntil(() => InputSource.isEnabled);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_GROWTH]");
+        var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.Wait(0.5);
+        game.TourPicture("EquipmentGrowingMenuUIScript-Newcomer");
+        foreach (var quest in new[] { "Under the Boughs", "Rooks and Roots" })
+            Assert.True(game.Sees(Texts.Get("[GROWTH_OPENS_WITH_QUEST]", quest), menu.Node), quest);
+        Assert.True(game.Sees(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", 30), menu.Node));
+    }
 
     /// <summary>
     /// The plain equipment list, opened from the growth menu, counts what it shows against the box, narrows to one kind

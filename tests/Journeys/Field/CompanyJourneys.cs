@@ -276,7 +276,7 @@ static class CompanyJourneys
             )
         );
         var owner = new Guest(game).Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
-        game.Server.Transact(world => SocialHandlers.Follow(world, PlayerId, owner.UserId));
+        owner.Befriend(PlayerId);
         game.Move(() => Zone.GoToZone(owner.RoomName, 1));
         Refuse(RoomErrorCode.GameClosed, new BattlePropertyInfo { isPrivateRoom = true });
         Assert.Equal(owner.RoomName, game.Move(() => game.Tap("[OK]")).CurrentRoomName);

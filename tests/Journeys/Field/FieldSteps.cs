@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
+using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Journeys.Field;
 
@@ -14,14 +15,35 @@ public static class FieldSteps
 
     public static Vector2 OnScreen(Vector2 world) => CameraController.Instance.GetMainCamera().WorldToScreen(world);
 
-    /// <summary>Goes straight to a zone, whether or not the player has reached it.</summary>
+    /// <summary>
+    /// Goes straight to a zone, whether or not the player has reached it by playing: a zone that is not open to them
+    /// yet is opened first, as clearing the quest before it would, since the server takes nobody into such a zone.
+    /// </summary>
     public static void TravelTo(this Driver game, long zoneId, bool withPreview = false)
     {
+        game.OpenZone(zoneId);
         if (!withPreview)
             PlayerPrefsUtil.SetPlayedPreviewZoneId(zoneId);
         game.Move(() =>
             RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone)
         );
+    }
+
+    /// <summary>Opens a zone to the player on the server, as clearing the quest before its first quest would.</summary>
+    public static void OpenZone(this Driver game, long zoneId) => game.OnServer(player => OpenZone(player, zoneId));
+
+    public static void OpenZone(Player player, long zoneId)
+    {
+        if (OpenZones.IsOpen(player, zoneId))
+            return;
+        var world = player.World;
+        var inZone = world
+            .Book<ZoneMB>()
+            .ById[zoneId]
+            .questGroupIdList.SelectMany(id => world.Book<QuestGroupMB>().ById[id].questIdList)
+            .ToHashSet();
+        var opening = inZone.Select(id => world.Book<QuestMB>().ById[id].prevQuestId).First(id => !inZone.Contains(id));
+        player.Progress.Chapters.Add(new() { questId = opening, isCleared = 1 });
     }
 
     /// <summary>Holds the stick at an offset, in pixels, for about so long.</summary>

@@ -17,6 +17,8 @@ static class FishingJourneys
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         var menu = game.WaitFor<FishingMenuUIScript>();
         game.WaitForText("Feather Fly");
+        // The veteran holds more stamina than the rank's maximum, and the menu says why.
+        Assert.True(game.Sees("[FISHING_STAMINA_BONUS]", menu.Node) && !game.Sees("[FISHING_STAMINA_FULL]", menu.Node));
         game.Picture("menu");
 
         game.Tap("Feather Fly");

@@ -4,6 +4,7 @@ using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Rooms;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
@@ -163,6 +164,10 @@ static class ChallengeItemJourneys
                 player.Equipment.Worn.jobId = player.World.Book<JobMB>().GetAll().First(job => job.id != veteranJob).id;
                 player.Profile.BattlePower = 30_000;
             }
+        );
+        // As "raid/battleStart/" lets in one who joins another's raid.
+        game.Server.Transact(world =>
+            new Player(world, friend.UserId).Get<RoomIntent>().JoinedRaidRoom = RoomSteps.Link.netBase!.CurrentRoomName
         );
         friend.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
         game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));

@@ -40,7 +40,7 @@ static class PrivateRoomJourneys
         Zone.net.SendFixUserInPrivateRoom(_ => { });
         game.WaitUntil(() => Zone.isPrivateRoomFixed);
         var late = new Guest(game, "Tam");
-        game.Server.Transact(world => SocialHandlers.Follow(world, late.UserId, PlayerId));
+        late.Befriend(PlayerId);
         Assert.True(late.IsTurnedAway(named));
     }
 
@@ -150,7 +150,7 @@ static class PrivateRoomJourneys
     static void AMemberFromTheBoardComesBackToTheRoomAfterItsBattle(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(1021));
-        var owner = new Guest(game, "Rowan").Create(PrivateRoom);
+        var owner = new Guest(game, "Hollin").Create(PrivateRoom);
         var room = owner.RoomName;
         game.Await(owner.Net.EditRecruitmentInfo(1021, "The flock again, all welcome", 0, isPostOrDelete: true));
         game.OpenBoard();
@@ -170,7 +170,11 @@ static class PrivateRoomJourneys
                 zoneId = 1,
             }
         );
+        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
         game.Tap("[PRIVATE_ROOM_FOLLOW]");
+        // The owner fights beside the member.
+        game.WaitForScene(SceneType.Battle);
+        game.WaitForText("Hollin");
         game.WinTheBattle();
         owner.JoinAsIs(new ZonePropertyInfo { RoomName = room });
         game.LeaveResults();

@@ -94,6 +94,7 @@ static class LoginCampaignJourneys
         Assert.Equal(1, game.OnServer(player => player.Get<PlayerLoginCampaigns>().DailyCount));
         game.Clock.Skip(TimeSpan.FromDays(1));
         PlayerPrefsUtil.SetPlayedPreviewZoneId(3);
+        game.OpenZone(3);
         Realtime.RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 3 }, SceneType.Zone);
         game.WaitFor<DailyLoginBonusDialogUIScript>();
         game.Back();

@@ -199,7 +199,8 @@ static class BrokenLinkJourneys
     {
         var lost = Begin(game);
         var alone = game.Move(() => game.Rooms().DropLinks(PlayerId));
-        Assert.Equal((3_341_106, "00002"), (Link.errorCode, alone.GetUniqueShortRoomNo));
+        // The room went with its only player, so the random join back finds a new one, made for it by the service.
+        Assert.Equal((3_341_005, "00002"), (Link.errorCode, alone.GetUniqueShortRoomNo));
         Assert.Same(lost.info, alone.info);
 
         var guest = new Guest(game).Join(FirstZone(alone.CurrentRoomName));

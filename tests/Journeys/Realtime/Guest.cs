@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
@@ -57,12 +58,12 @@ public sealed class Guest
                 )
         );
 
-    /// <summary>Comes into a named room; into a private one as a follower of its owner, which is one way in.</summary>
+    /// <summary>Comes into a named room; into a private one as a friend of its owner, which is one way in.</summary>
     public Guest Join(RoomlinkPropertyInfo room)
     {
         const string PrivateZone = "pzone-";
         if (room.RoomName!.StartsWith(PrivateZone, StringComparison.Ordinal))
-            Follow(long.Parse(room.RoomName[PrivateZone.Length..], CultureInfo.InvariantCulture));
+            Befriend(long.Parse(room.RoomName[PrivateZone.Length..], CultureInfo.InvariantCulture));
         return Enter(room, () => Client.OpJoinRoom(room.RoomName!, null, false));
     }
 
@@ -99,8 +100,23 @@ public sealed class Guest
 
     public void Follow(long userId) => _game.Server.Transact(world => SocialHandlers.Follow(world, UserId, userId));
 
+    /// <summary>Follows the player, who follows back.</summary>
+    public void Befriend(long userId) =>
+        _game.Server.Transact(world =>
+        {
+            SocialHandlers.Follow(world, UserId, userId);
+            SocialHandlers.Follow(world, userId, UserId);
+        });
+
     /// <summary>Comes into the room that the player is in.</summary>
-    public Guest JoinPlayer() => Join(new ZonePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
+    public Guest JoinPlayer() =>
+        Join(
+            new ZonePropertyInfo
+            {
+                RoomName = RoomSteps.Link.netBase!.CurrentRoomName,
+                zoneId = (RoomSteps.Link.netBase.info as ZonePropertyInfo)?.zoneId ?? 0,
+            }
+        );
 
     public void Send(byte operation, RoomParameters? parameters = null) => Net.OpCustom(operation, parameters, true);
 
@@ -118,6 +134,9 @@ public sealed class Guest
 
     Guest Enter(RoomlinkPropertyInfo room, Func<bool> request)
     {
+        // A guest stands in for a player who has come as far as the zone of the room.
+        if (room is ZonePropertyInfo { zoneId: > 0 } zone)
+            _game.Server.Transact(world => FieldSteps.OpenZone(world.FindPlayer(UserId)!, zone.zoneId));
         var former = Client;
         NewConnection();
         Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });

@@ -15,8 +15,8 @@ static class TransferJourneys
         game.SignInWithContent();
         game.Await(MQConnectionManager.Instance.EstablishMQConnection());
         var net = game.EnterFirstZone();
-        // From the title, on a new master connection, with no room found and one created.
-        Assert.Equal((311_110, "00001"), (Link.errorCode, net.GetUniqueShortRoomNo));
+        // From the title, on a new master connection, into the room that the service made for want of one.
+        Assert.Equal((311_009, "00001"), (Link.errorCode, net.GetUniqueShortRoomNo));
         Assert.False(net.info.isPrivateRoom || net.info.isOnner);
 
         var guest = new Guest(game);
@@ -31,8 +31,8 @@ static class TransferJourneys
         Assert.Equal(4, game.Hear<ZoneEmotionEvent>(guest.Net, () => net.SendEmotion(4)).emotionId);
         Assert.Equal(PlayerId, game.Hear<ZoneThinkingEvent>(guest.Net, net.SendThinking).userId);
 
-        // Only a player whom one knows, here by a letter, is found.
-        var stranger = new Guest(game, "Osk").Join(FirstZone(net.CurrentRoomName));
+        // Only a player who has let one near, here by a letter, is found, unless in one's own room.
+        var stranger = new Guest(game, "Osk").Create(FirstZone());
         game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Hello!"));
         FindFriendsResponseContract? found = null;
         Link.GetLoginUser([$"{guest.UserId}", "0", $"{stranger.UserId}"], answer => found = answer);
@@ -82,10 +82,10 @@ static class TransferJourneys
         game.Hear<PrivateZoneTurnOffUniqueJobMode>(guest.Net, net.SendUnFixJobInPrivateRoom);
 
         Assert.Equal(
-            10,
+            1021,
             game.Hear<PrivateZoneOnnerWentToBattleEvent>(
                 guest.Net,
-                () => net.SendGoToBattleInPrivateZone(10, 7)
+                () => net.SendGoToBattleInPrivateZone(1021, 102)
             ).questId
         );
         var battle = new BattlePropertyInfo
@@ -151,13 +151,13 @@ static class TransferJourneys
     static void APostIsAnnouncedListedAndRefusedInPlainWords(Driver game)
     {
         game.SignInWithContent();
-        game.Server.Books.SetRows(new QuestMB { id = 10 });
         var net = game.Move(() =>
             Link.TransferCreateRoomAndChangeScene(
                 new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
                 SceneType.Zone
             )
         );
+        game.Server.Books.SetRows(new QuestMB { id = 10 });
 
         var change = game.Hear<ChangeMyRecruitmentInfoEvent>(
             net,

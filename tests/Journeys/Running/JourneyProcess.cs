@@ -8,7 +8,7 @@ static class JourneyProcess
     public static int Run(string name, int launch, bool takesTour)
     {
         var journey = Journey.All.Single(each => each.Name == name);
-        using var game = new Driver(journey.Folder, launch);
+        using var game = new Driver(journey.Folder, launch) { DrawSeed = journey.DrawSeed };
         if (takesTour)
             TourCamera.Follow(game);
         try

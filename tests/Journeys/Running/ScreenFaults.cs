@@ -26,7 +26,10 @@ static partial class ScreenFaults
                     ? []
                     : screen switch
                     {
-                        ZoneUIScript zone => NameProblems(zone.Node),
+                        ZoneUIScript zone => NameProblems(zone.Node)
+                            .Concat(FigureProblems())
+                            .Concat(MarkProblems(zone.Node))
+                            .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
                         _ => [],
@@ -46,8 +49,8 @@ static partial class ScreenFaults
             : [];
 
     /// <summary>
-    /// Fighters' names that the chat's log covers where the player has not raised it, names and HP bars that its open
-    /// text form covers, and names that a skill's name covers.
+    /// Fighters' names, HP bars and the words of the curtain between waves that the chat's log covers where the player
+    /// has not raised it, or its open text form covers, and names that a skill's name covers.
     /// </summary>
     public static IEnumerable<string> FighterNameProblems()
     {
@@ -57,7 +60,7 @@ static partial class ScreenFaults
             ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node
             : null;
         var chat = new[] { ("log", log), ("text form", form) }
-            .Where(part => part.Item2 is { ActiveInHierarchy: true })
+            .Where(part => part.Item2 is { ActiveInHierarchy: true } && chatUI!.canvasGroup.Alpha > 0)
             .Select(part => (What: part.Item1, Area: Canvas.ScreenRectOf(part.Item2!)))
             .ToList();
         var plates = Sight.Running<BattleCharacterStatusUIScript>().ToList();
@@ -77,15 +80,23 @@ static partial class ScreenFaults
         {
             foreach (var (name, _) in names.Where(name => name.Area.Overlaps(area)))
                 yield return $"the chat's {what} covers the name \"{name}\"";
-            // The log at its starting height leaves the names in sight; a bar beside its top edge is left to the eye.
-            foreach (var plate in plates.Where(plate => what != "log" && plate.hpBar.Node.ActiveInHierarchy))
+            foreach (var plate in plates.Where(plate => plate.hpBar.Node.ActiveInHierarchy))
                 if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(area))
                     yield return $"the chat's {what} covers the HP bar of \"{plate.Node.Name}\"";
+            foreach (var banner in WaveBanners().Where(banner => banner.Area.Overlaps(area)))
+                yield return $"the chat's {what} covers the banner \"{banner.Text}\"";
         }
         foreach (var (skill, banner) in skills)
         foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
             yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
     }
+
+    /// <summary>The words of the curtain between waves, while it is drawn.</summary>
+    static IEnumerable<(string Text, Rect Area)> WaveBanners() =>
+        from curtain in Sight.Running<BattleWaveShift>()
+        from words in Sight.Running<Label>(curtain.Node)
+        where words.Text.Length > 0 && words.Alpha > 0
+        select (words.Text, Canvas.ScreenRectOf(words.Node));
 
     /// <summary>Fighters' HP bars that run past an edge of the window or lie under the skill panel.</summary>
     public static IEnumerable<string> PlateProblems()
@@ -148,6 +159,105 @@ static partial class ScreenFaults
                 yield return $"the party bar covers the name \"{label.Text}\"";
         }
     }
+
+    /// <summary>
+    /// The player's own figure hidden by a quest giver or another walker that stands in front of it, over more than a
+    /// quarter of it: the player loses sight of themselves. Passing by in front is no fault, standing there is.
+    /// </summary>
+    public static IEnumerable<string> FigureProblems()
+    {
+        if (
+            SceneLoader.loadedController is not ZoneGameController { localPlayer: { } own }
+            || Figure(own.Node) is not { } mine
+        )
+            yield break;
+        var others = Sight
+            .Running<ZonePlayer>()
+            .Where(walker => walker != own)
+            .Select(walker => (walker.Node, Name: walker.currentAvatarInfo?.userName ?? walker.Node.Name))
+            .Concat(
+                Sight
+                    .Running<ZoneNpcObject>()
+                    .Where(person => person.Node.GetInChildren<QuestSymbol>() != null)
+                    .Select(person => (person.Node, Name: person.Node.Name))
+            );
+        foreach (var (node, name) in others)
+        {
+            if (Figure(node) is not { } figure || figure.Drawn.CompareTo(mine.Drawn) < 0)
+                continue;
+            var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
+            if (hidden > 0.25f)
+                yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
+        }
+    }
+
+    /// <summary>
+    /// Buttons of a private room's party bar that the chat's log or its text form covers, at any height of the log: the
+    /// player who raised it must still reach Ready and Follow.
+    /// </summary>
+    public static IEnumerable<string> ChatOverPartyBar(Node zone)
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+            yield break;
+        var command = chat.chatCommandUI;
+        Node?[] parts =
+        [
+            chat.chatWindowSizeChangeUI.chatLogPartsRect,
+            command.IsInputFormShown ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node : null,
+        ];
+        var areas = parts.OfType<Node>().Where(part => part.ActiveInHierarchy).Select(Canvas.ScreenRectOf).ToList();
+        var buttons =
+            from bar in new[] { "OwnerPartyBar", "MemberPartyBar" }.Select(zone.FindDeep).OfType<Node>()
+            where bar.ActiveInHierarchy
+            from button in bar.GetAllInChildren<Button>()
+            where button.Node.ActiveInHierarchy
+            select button.Node;
+        foreach (var button in buttons)
+            if (areas.Exists(Canvas.ScreenRectOf(button).Overlaps))
+                yield return $"the chat covers the party bar's button \"{ButtonWords(button)}\"";
+    }
+
+    static string ButtonWords(Node button) =>
+        string.Join(" ", Sight.Labels(button).Select(label => Sight.Plain(label.Text))) is { Length: > 0 } words
+            ? words
+            : button.Name;
+
+    /// <summary>The marks over quest givers on the field that lie under one of the zone's buttons, which hide them.</summary>
+    public static IEnumerable<string> MarkProblems(Node zone)
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        var buttons = zone.GetAllInChildren<Button>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => (Button: button, Area: Canvas.ScreenRectOf(button.Node)))
+            .Where(button => button.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        foreach (var mark in Sight.Running<ProgressSymbolMark>().Where(mark => mark.Node.ActiveInHierarchy))
+        {
+            if (mark.Node.GetInChildren<SpriteRenderer>() is not { } picture)
+                continue;
+            var world = picture.Bounds;
+            var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+            var giver = mark.TargetSymbol?.Node.Name ?? mark.Node.Name;
+            foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
+                yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
+        }
+    }
+
+    /// <summary>
+    /// Where a figure of the field is drawn, its skeletons together, and when: after what it is drawn over. Nothing
+    /// before its look has loaded.
+    /// </summary>
+    static (Rect Area, SortKey Drawn)? Figure(Node node)
+    {
+        var parts = node.GetAllInChildren<SkeletonRenderer>();
+        return parts.Count == 0
+            ? null
+            : (parts.Select(part => part.Bounds).Aggregate((a, b) => a.Union(b)), parts.Max(part => part.SortKey));
+    }
+
+    static float Overlap(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X))
+        * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 
     /// <summary>The ready marks shown under the walkers of a private room, their words and pictures, on the field.</summary>
     static IEnumerable<(Label Label, Rect Area)> ReadyMarks() =>

@@ -9,7 +9,8 @@ namespace Quorvane.Journeys.Soak;
 
 /// <summary>
 /// The process that holds client and server is killed at a moment drawn at random, once in each of sign-in, download,
-/// battle and reward. Every launch after a kill must find the same account, and the battle's reward paid once.
+/// battle and reward. Every launch after a kill must find the same account, and the first quests' rewards paid once,
+/// wherever the server put them.
 /// </summary>
 static class KillJourneys
 {
@@ -17,13 +18,10 @@ static class KillJourneys
 
     static readonly string[] SignInCalls = ["endpoint/", "info/status/", "init/user/", "session/new/", "user/data/"];
 
-    /// <summary>QUORVANE_SEED draws other moments.</summary>
-    static int Seed => int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_SEED"), out var seed) ? seed : 1;
-
-    [Journey(Launches = LastKill + 2)]
+    [Journey(Launches = LastKill + 2, Seeds = 2)]
     static void KillsAtAnyMomentLoseNoAccountAndPayNoRewardTwice(Driver game)
     {
-        var random = new Random(Seed * 100 + game.Launch);
+        var random = new Random(game.DrawSeed * 100 + game.Launch);
         var account = Path.Combine(game.Folder, "account");
         if (File.Exists(account))
             Assert.Equal(File.ReadAllText(account), PlayerPrefsUtil.GetUserId());
@@ -49,8 +47,14 @@ static class KillJourneys
         }
 
         ReachZone(game);
+        // What the account held when it first reached the zone, of each kind that the first quests owe.
+        var start = Path.Combine(game.Folder, "holdings");
         if (PlayerPrefsUtil.GetUserId() is { } id && !File.Exists(account))
+        {
+            Assert.Equal(0, game.OnServer(player => FirstQuests(player).Sum(player.ClearCount)));
+            File.WriteAllText(start, GameJson.Serialize(game.OnServer(Holdings)));
             File.WriteAllText(account, id);
+        }
         if (game.Launch <= LastKill)
         {
             PlayTheFirstBattle(game);
@@ -58,26 +62,63 @@ static class KillJourneys
             throw new JourneyFailure($"Launch {game.Launch} was never killed.");
         }
 
-        var quest = game.OnServer(player => player.World.Quest(MainRoad.FirstBattle));
-        Assert.Equal(1, game.OnServer(player => player.ClearCount(quest)));
-        Assert.Equal(
-            NewPlayer.StarterCurrency
-                + FirstClearCurrency(game, MainRoad.FirstStory)
-                + FirstClearCurrency(game, quest.id),
-            game.OnServer(player => player.Goods.Currency.Total)
-        );
+        Assert.Equal([1, 1], game.OnServer(player => FirstQuests(player).Select(player.ClearCount).ToList()));
+        var held = GameJson.Deserialize<SortedDictionary<string, long>>(File.ReadAllText(start))!;
+        foreach (var (kind, count) in game.OnServer(Owed))
+            held[kind] += count;
+        Assert.Equal(held, game.OnServer(Holdings));
         game.AssertStateMatchesServer();
     }
 
-    static Fight? FightOf(Driver game) => game.Server.Module<BattleModule>().Fights.FirstOrDefault();
+    static QuestMB[] FirstQuests(Player player) =>
+        [player.World.Quest(MainRoad.FirstStory), player.World.Quest(MainRoad.FirstBattle)];
 
-    static int FirstClearCurrency(Driver game, long questId) =>
-        game.OnServer(player =>
-            player
-                .World.Quest(questId)
-                .rewardList.Where(reward => reward.clearCount == 1 && reward.type == RewardType.Currency)
-                .Sum(reward => reward.itemCount)
+    static IEnumerable<IRewardItemMI> FirstClearRewards(Player player) =>
+        FirstQuests(player).SelectMany(quest => quest.rewardList.Where(reward => reward.clearCount == 1));
+
+    static string KindOf(IRewardItemMI reward) => $"{reward.type} {reward.itemId}";
+
+    static SortedDictionary<string, long> Owed(Player player) =>
+        new(
+            FirstClearRewards(player)
+                .GroupBy(KindOf)
+                .ToDictionary(kind => kind.Key, kind => kind.Sum(reward => (long)reward.itemCount)),
+            StringComparer.Ordinal
         );
+
+    /// <summary>
+    /// How much of each kind that the first quests owe the account holds, whether it took it or the server settled it
+    /// into the present box, as it does for a win whose player was gone before the reward was asked for.
+    /// </summary>
+    static SortedDictionary<string, long> Holdings(Player player)
+    {
+        var counts = new SortedDictionary<string, long>(StringComparer.Ordinal);
+        foreach (var reward in FirstClearRewards(player))
+            counts[KindOf(reward)] =
+                Held(player, reward)
+                + player
+                    .Presents()
+                    .Where(present => present.type == reward.type && present.itemId == reward.itemId)
+                    .Sum(present => (long)present.itemCount);
+        return counts;
+    }
+
+    static long Held(Player player, IRewardItemMI reward) =>
+        reward.type switch
+        {
+            RewardType.Currency => player.Goods.Currency.Total,
+            RewardType.EquipmentItem => player.Equipment.Items.Values.Count(item =>
+                item.equipmentItemId == reward.itemId
+            ),
+            RewardType.MaterialItem => player
+                .Goods.Materials.Where(item => item.itemId == reward.itemId)
+                .Sum(item => (long)item.itemCount),
+            _ => throw new JourneyFailure(
+                $"The first quests owe a {reward.type}, which this journey cannot count yet."
+            ),
+        };
+
+    static Fight? FightOf(Driver game) => game.Server.Module<BattleModule>().Fights.FirstOrDefault();
 
     /// <summary>Once the moment has come, the kill falls within so many frames.</summary>
     static void KillWithin(Driver game, Random random, Func<bool> moment, int frames)

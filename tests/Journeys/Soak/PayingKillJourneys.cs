@@ -15,40 +15,37 @@ static class PayingKillJourneys
 {
     const int Launches = 5;
 
-    /// <summary>QUORVANE_SEED draws other moments.</summary>
-    static int Seed => int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_SEED"), out var seed) ? seed : 1;
-
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void AGachaDraw(Driver game) => Play(game, PayingMoments.GachaDraw);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void AStorePurchase(Driver game) => Play(game, PayingMoments.StorePurchase);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void APackBoughtAtTheStore(Driver game) => Play(game, PayingMoments.StorePackPurchase);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void AnExchange(Driver game) => Play(game, PayingMoments.Exchange);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void APresentReceipt(Driver game) => Play(game, PayingMoments.PresentReceipt);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void ACombine(Driver game) => Play(game, PayingMoments.Combine);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void ALimitBreak(Driver game) => Play(game, PayingMoments.LimitBreak);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void AFishingRun(Driver game) => Play(game, PayingMoments.FishingRun);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void AMissionReceipt(Driver game) => Play(game, PayingMoments.MissionReceipt);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void APassRewardReceipt(Driver game) => Play(game, PayingMoments.PassReceipt);
 
-    [Journey(Launches = Launches)]
+    [Journey(Launches = Launches, Seeds = 2)]
     static void ARaidStart(Driver game) => Play(game, PayingMoments.RaidStart);
 
     /// <summary>Where a launch cuts the flow; the first plays it whole and the last only looks.</summary>
@@ -65,7 +62,7 @@ static class PayingKillJourneys
     {
         var cut = (Cut)game.Launch;
         var log = PayingLog.Read(game.Folder);
-        var random = new Random(Seed * 100 + game.Launch + moment.Name.Sum(letter => letter));
+        var random = new Random(game.DrawSeed * 100 + game.Launch + moment.Name.Sum(letter => letter));
         if (cut == Cut.Whole && moment.AsVeteran)
             game.BecomeVeteran();
         if (cut != Cut.Whole)

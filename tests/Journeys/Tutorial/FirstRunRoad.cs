@@ -173,7 +173,7 @@ public static class FirstRunRoad
     }
 
     /// <summary>Back to the title by the back key, and on from there into the zone with the server's state.</summary>
-    static void ComeBack(this Driver game)
+    internal static void ComeBack(this Driver game)
     {
         game.WaitUntil(
             () =>

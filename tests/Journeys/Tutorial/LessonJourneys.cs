@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
@@ -7,6 +8,7 @@ using Quorvane.Journeys.Gacha;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
+using static Quorvane.Journeys.Field.FieldSteps;
 
 namespace Quorvane.Journeys.Tutorial;
 
@@ -27,6 +29,32 @@ static class LessonJourneys
         // The lessons' equipping tells no toast, and the header shows the power it brought all the same.
         var power = game.OnServer(player => player.RefreshBattlePower());
         Assert.True(game.Sees($"{power}", game.WaitFor<ZoneUIScript>().zoneHeader!.Node), $"the header shows {power}");
+    }
+
+    /// <summary>
+    /// Before the avatar lesson, the field's finger points at the giver with the next quest of the road, and moves on
+    /// as each giver's quests are done: Maud's, then Tam's by the windmill, then the signpost's.
+    /// </summary>
+    [Journey]
+    static void TheFieldFingerPointsAtTheGiverOfTheNextQuest(Driver game)
+    {
+        (long Quest, string Giver)[] road = [(1011, "Npc101"), (1021, "Npc102"), (1031, "Npc103")];
+        game.ReachLesson(TutorialType.System3, road[0].Quest, zone: 1);
+        foreach (var (quest, giver) in road)
+        {
+            if (quest != road[0].Quest)
+            {
+                game.OnServer(player => player.OpenQuest(quest));
+                game.ComeBack();
+            }
+            game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+            var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
+            Assert.Equal([giver], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
+            game.Picture(giver);
+            game.RunUpTo(ZoneObject(long.Parse(giver[3..], CultureInfo.InvariantCulture)).Position.XY());
+            game.Wait(1);
+            game.Picture(giver + "-near");
+        }
     }
 
     /// <summary>A refused draw takes the guides down and ends the lesson; the next zone start repeats it.</summary>

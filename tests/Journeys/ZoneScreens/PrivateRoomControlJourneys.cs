@@ -32,6 +32,13 @@ static class PrivateRoomControlJourneys
         game.Picture("all-jobs-taken");
         // The guest stands low on the field: its ready mark keeps out from under the chat, as the names do.
         Assert.Empty(ScreenFaults.NameProblems(Hud.Node));
+        // The chat's log raised to its tallest stops short of the party bar, whose Cancel stays in reach.
+        var grip = Quorvane.Client.Chat.ChatManager.Instance.chatUI.chatWindowSizeChangeUI;
+        game.Tap(grip.Node);
+        game.Wait(0.3);
+        Assert.Equal(grip.Tallest, grip.chatLogPartsRect.SizeDelta.Y, 0.5f);
+        Assert.Empty(ScreenFaults.ChatOverPartyBar(Hud.Node));
+        game.Picture("raised-chat");
         Assert.False(IsMenuFree(game));
         game.Tap("[CANCEL_KATAKANA]");
         game.WaitUntil(() => IsMenuFree(game));
@@ -127,7 +134,7 @@ static class PrivateRoomControlJourneys
     {
         game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);
         var owner = new Guest(game).Create(PrivateRoom);
-        game.Server.Transact(world => SocialHandlers.Follow(world, PlayerId, owner.UserId));
+        owner.Befriend(PlayerId);
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");
         return owner;

@@ -182,8 +182,9 @@ public sealed class SettingsTests : GameTest
         3,
         "'\"' is invalid after a value"
     )]
-    [InlineData("{\n  \"apiUrl\": 17\n}", 2, "at \"apiUrl\": The JSON value could not be converted")]
-    [InlineData("[]", 1, "ClientSettings")]
+    [InlineData("{\n  \"apiUrl\": 17\n}", 2, "at \"apiUrl\": The value must be a text in double quotes.")]
+    [InlineData("[]", 1, ": The file must hold one object, in braces.")]
+    [InlineData("{\"apiUrl\": \"x\",}", 1, "trailing comma at the end which is not supported in this mode. Mend")]
     public void ABrokenSettingsFileIsNamedWithItsLineAndWhatIsWrong(string content, int line, string what)
     {
         File.WriteAllText(SettingsFile, content);

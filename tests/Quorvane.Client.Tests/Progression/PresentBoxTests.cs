@@ -51,6 +51,14 @@ public sealed class PresentBoxTests : ApiTest
 
     int Receives => Server.Requests.Count(request => request.Path == Receive);
 
+    /// <summary>An empty box still names its sort and order on their buttons, which would change them.</summary>
+    [Fact]
+    public void AnEmptyBoxNamesItsSortOnItsButtons()
+    {
+        Open(0);
+        Assert.True(IsShown(Texts.Get("[SORT_LATEST]")) && IsShown(Texts.Get("[SORT_DESCENDING]")));
+    }
+
     [Fact]
     public void APageIsRecycledRowsThatShowEachOfItsPresentsInOrder()
     {

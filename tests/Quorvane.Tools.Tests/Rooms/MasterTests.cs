@@ -24,10 +24,11 @@ public class MasterTests : RoomServiceTest
     [Fact]
     public async Task ZonesFillByTasteAndReservationsCountUntilTheyExpire()
     {
-        Assert.Equal(32760, (await RequestAsync(1, 225, Zone())).ReturnCode);
-        var first = (await EnterAsync(1, 227, Zone())).Room;
+        // A random join that finds nothing to its taste makes a room, which the next arrivals find.
+        var first = (await EnterAsync(1, 225, Zone())).Room;
         Assert.DoesNotMatch("^[pP]|-", first);
-        Assert.Equal(32760, (await RequestAsync(2, 225, Zone(congestion: 2))).ReturnCode);
+        var quiet = (await RequestAsync(2, 225, Zone(congestion: 2))).Parameters.Get<string>(255);
+        Assert.NotEqual(first, quiet);
         Assert.Equal(first, (await EnterAsync(2, 225, Zone(congestion: 1))).Room);
         var second = (await EnterAsync(3, 227, Zone())).Room;
 

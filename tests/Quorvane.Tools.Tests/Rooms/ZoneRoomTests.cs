@@ -38,9 +38,12 @@ public class ZoneRoomTests : RoomServiceTest
         Assert.Equal(0, (await RequestAsync(2, 227, Zone())).ReturnCode);
         await JoinAsync(4, walker.Room);
         var watcher = await JoinAsync(5, walker.Room);
+        // Those in the room can be seen there anyway; elsewhere, only those who know each other are found.
+        var elsewhere = await EnterAsync(4, 227, Zone());
 
         Assert.Equal(-2, (await walker.CallAsync(34, new() { [0] = 99L })).ReturnCode);
-        walker.Send(14, new() { [0] = 1000f, [1] = -3f });
+        Assert.Equal(-2, (await walker.CallAsync(14, new() { [0] = 1000f, [1] = -3f })).ReturnCode);
+        walker.Send(14, new() { [0] = 10f, [1] = -3f });
         await walker.EventsAsync(10);
         await watcher.EventsAsync(10);
         Clock.Advance(TimeSpan.FromSeconds(1));
@@ -49,6 +52,8 @@ public class ZoneRoomTests : RoomServiceTest
 
         var found = await walker.AskAsync(30, new() { [1] = new[] { "4", "5", "1" } });
         Assert.Equal(["", watcher.Room, walker.Room], found.Get<string[]>(2));
+        found = await elsewhere.AskAsync(30, new() { [1] = new[] { "1", "5", "4" } });
+        Assert.Equal(["", "", elsewhere.Room], found.Get<string[]>(2));
     }
 
     [Fact]

@@ -68,6 +68,56 @@ public sealed class FirstRunTests : ServerTest
         Assert.Equal((TutorialType.SetNameAndGender, "Wanderer"), (data.tutorialInfo.type, data.user.name));
     }
 
+    /// <summary>The face and colours of the first battle's traveller, by the ids that the battle names, per gender.</summary>
+    static (
+        long Hair,
+        long Eye,
+        long Ear,
+        long Mouth,
+        long Eyebrow,
+        long HairColor,
+        long Skin,
+        long EyeColor
+    ) BattleLook(GenderType gender) =>
+        gender == GenderType.Female
+            ? (951000100, 910000900, 930000100, 920000100, 900000100, 8, 3, 30)
+            : (951000100, 910000100, 930000100, 920000100, 900000200, 8, 3, 30);
+
+    [Theory]
+    [InlineData(GenderType.Male)]
+    [InlineData(GenderType.Female)]
+    public async Task TheNewcomerLooksAsTheFirstBattleShowsTheTraveller(GenderType gender)
+    {
+        var player = await NewcomerAsync();
+        var body = (await AskAsync(new InitUserDataApiRequest { name = "Rowan", gender = gender }, player)).userAvatar;
+        var (parts, colors) = (Host.Books.GetMasterOf<AvatarPartMB>(), Host.Books.GetMasterOf<AvatarPartColorMB>());
+        string Part(long id) => parts.Get(id)?.imagePath ?? $"no part {id}";
+        string Color(long id) => colors.Get(id)?.color ?? $"no colour {id}";
+        var battle = BattleLook(gender);
+        Assert.Equal(
+            (
+                Part(battle.Hair),
+                Part(battle.Eye),
+                Part(battle.Ear),
+                Part(battle.Mouth),
+                Part(battle.Eyebrow),
+                Color(battle.HairColor),
+                Color(battle.Skin),
+                Color(battle.EyeColor)
+            ),
+            (
+                Part(body.hairId),
+                Part(body.eyeId),
+                Part(body.earId),
+                Part(body.mouthId),
+                Part(body.eyebrowId),
+                Color(body.hairColorId),
+                Color(body.skinColorId),
+                Color(body.eyeColorId)
+            )
+        );
+    }
+
     [Fact]
     public async Task TheSecondStoryGivesWhatTheLessonsSpendOnceAndLeadsIntoTheZone()
     {

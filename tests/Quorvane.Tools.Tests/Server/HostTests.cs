@@ -4,6 +4,7 @@ using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Hosting;
+using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -150,6 +151,23 @@ public sealed class HostTests : ServerTest
                 error.Message
             );
         }
+    }
+
+    [Fact]
+    public async Task AWriteThatFailsLaterIsAnsweredAsMaintenanceAndKeepsNothing()
+    {
+        var player = await SignUpAsync();
+        var players = Host.Transact(world => world.State.OwnersOf<PlayerProfile>().Count);
+        Host.Store.HoldSize(true);
+        var answer = await SendAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" });
+        Assert.Equal(
+            (WebApiStatusCode.Maintenance, ApiErrorHandlingType.BackToTitle, "Under maintenance"),
+            (answer.status, answer.error!.errorMessage!.handlingType, answer.error.errorMessage.title)
+        );
+        Assert.Contains(Log, line => line.StartsWith("The database cannot be written (its disk is full)"));
+        Host.Store.HoldSize(false);
+        Assert.Equal(players, Host.Transact(world => world.State.OwnersOf<PlayerProfile>().Count));
+        await AskAsync(UserData(), player);
     }
 
     /// <summary>Takes the right to write a file or a folder away, from the owner and, where the test runs as root, from root too.</summary>

@@ -169,6 +169,177 @@ public sealed partial class HostileClientTests : ServerTest
             Assert.Empty(answer.zoneSearchSpotList ?? []);
         },
 
+        ["walking into a stranger's private room after following or writing to its owner"] = async attack =>
+        {
+            var (test, owner) = (attack.Test, attack.Test.Stranger());
+            using var party = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
+            test.Host.Transact(world =>
+            {
+                SocialHandlers.Follow(world, attack.Player.UserId, owner.UserId);
+                ChatHandlers.SayTo(world.FindPlayer(attack.Player.UserId)!, owner.UserId, "Let me in");
+            });
+            attack.Watch();
+            var join = new RoomParameters { [RoomParameterCode.RoomName] = party.Room };
+            Assert.Equal(
+                RoomErrorCode.GameDoesNotExist,
+                (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
+            );
+            // An answer of the owner's is a way in.
+            test.Host.Transact(world =>
+                ChatHandlers.SayTo(world.FindPlayer(owner.UserId)!, attack.Player.UserId, "Do")
+            );
+            Assert.Equal(
+                RoomErrorCode.Ok,
+                (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
+            );
+        },
+        ["a job or quest that the books lack inside a private room"] = async attack =>
+        {
+            using var party = await attack.Test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                ZoneRoom(isPrivate: true)
+            );
+            foreach (
+                var (code, parameters) in new (byte, RoomParameters)[]
+                {
+                    (PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 99_999L }),
+                    (PrivateZoneOperationCode.FixJob, new() { [0] = 99_999L }),
+                    (PrivateZoneOperationCode.GoToBattle, new() { [0] = 99_999L, [1] = 1L }),
+                }
+            )
+                Assert.Equal(RoomErrorCode.InvalidOperation, (await party.AskAsync(code, parameters)).ReturnCode);
+        },
+        ["joining an unlisted battle or raid room by its guessed name"] = async attack =>
+        {
+            var (test, owner) = (attack.Test, attack.Test.Stranger());
+            var books = test.Host.Books;
+            var quest = books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            var raid = books.GetMasterOf<RaidEventMB>().Find(raid => raid.normalMonsterQuestId > 0)!;
+            test.Host.Transact(world =>
+                new Player(world, owner.UserId).Get<RoomIntent>().Raids[raid.id] = new(1, 1, 0)
+            );
+            // Unlisted, or listed but not let in by "raid/battleStart/".
+            foreach (
+                var room in new[]
+                {
+                    test.BattleRoom(quest.id, isVisible: false),
+                    test.BattleRoom(raid.normalMonsterQuestId, raid.id, isVisible: false),
+                    test.BattleRoom(raid.normalMonsterQuestId, raid.id),
+                }
+            )
+            {
+                using var battle = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, room);
+                var join = new RoomParameters
+                {
+                    [RoomParameterCode.RoomName] = battle.Room,
+                    [RoomParameterCode.BattleHash] = test.Host.Module<RoomModule>().BattleHash,
+                };
+                Assert.Equal(
+                    RoomErrorCode.GameDoesNotExist,
+                    (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
+                );
+            }
+        },
+        ["rooms of a zone that the player has not opened"] = async attack =>
+        {
+            var (test, native) = (attack.Test, attack.Test.Stranger());
+            var books = test.Host.Books;
+            var far = books.GetMasterOf<ZoneMB>().FindAll(zone => zone.zoneSearchSpotIdList.Count > 0)[^1];
+            var inZone = far.questGroupIdList.SelectMany(id => books.GetMasterOf<QuestGroupMB>().Get(id)!.questIdList);
+            var opening = books
+                .GetMasterOf<QuestMB>()
+                .Get(inZone.First(id => !inZone.Contains(books.GetMasterOf<QuestMB>().Get(id)!.prevQuestId)))!
+                .prevQuestId;
+            test.Change(native, player => player.Progress.Chapters = [new() { questId = opening, isCleared = 1 }]);
+            using var there = await test.EnterAsync(native, RoomOperationCode.CreateRoom, ZoneRoom(far.id));
+            foreach (
+                var (code, request) in new (byte, RoomParameters)[]
+                {
+                    (RoomOperationCode.CreateRoom, ZoneRoom(far.id)),
+                    (RoomOperationCode.CreateRoom, ZoneRoom(far.id, isPrivate: true)),
+                    (RoomOperationCode.JoinRandomRoom, ZoneRoom(far.id)),
+                    (RoomOperationCode.JoinRoom, new() { [RoomParameterCode.RoomName] = there.Room }),
+                }
+            )
+                Assert.Equal(
+                    RoomErrorCode.InvalidOperation,
+                    (await test.AskMasterAsync(attack.Player, code, request)).ReturnCode
+                );
+        },
+        ["writing to a player who blocks them"] = async attack =>
+        {
+            var (test, blocker) = (attack.Test, attack.Test.Stranger());
+            test.Host.Transact(world => SocialHandlers.BlockedBy(world, blocker.UserId).Add(attack.Player.UserId));
+            await attack.RefusedAsync(
+                new SecretChatMessageApiRequest { userId = blocker.UserId, message = "Still me" }
+            );
+            Assert.Empty(
+                test.Host.Transact(world =>
+                    ChatHandlers.LogOf(world, MQChatRoutingKey.SecretChat(attack.Player.UserId, blocker.UserId))
+                )
+            );
+        },
+        ["looking up where a stranger is after following or writing to them"] = async attack =>
+        {
+            var (test, stranger) = (attack.Test, attack.Test.Stranger());
+            using var there = await test.EnterAsync(stranger, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            test.Host.Transact(world =>
+            {
+                SocialHandlers.Follow(world, attack.Player.UserId, stranger.UserId);
+                ChatHandlers.SayTo(world.FindPlayer(attack.Player.UserId)!, stranger.UserId, "Where are you?");
+            });
+            attack.Watch();
+            using var here = await test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, ZoneRoom());
+            var found = await here.AskAsync(
+                ZoneOperationCode.FindFriends,
+                new() { [CommonParameterCode.SearchUserList] = new[] { $"{stranger.UserId}" } }
+            );
+            Assert.Equal([""], found.Parameters.Get<string[]>(CommonParameterCode.RoomName));
+            Assert.Equal([false], found.Parameters.Get<bool[]>(CommonParameterCode.IsOnline));
+        },
+        ["a step far outside the zone"] = async attack =>
+        {
+            using var zone = await attack.Test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            Assert.Equal(
+                RoomErrorCode.InvalidOperation,
+                (await zone.AskAsync(ZoneOperationCode.Movement, At(1e18f, -1e18f))).ReturnCode
+            );
+        },
+        ["holding places in many zone rooms at once"] = async attack =>
+        {
+            List<RoomClient> links = [];
+            for (var room = 0; room < 3; room++)
+                links.Add(await attack.Test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, ZoneRoom()));
+            Assert.Equal(3, links.Select(link => link.Room).Distinct().Count());
+            foreach (var older in links[..^1])
+                Assert.True(await older.IsClosedAsync());
+            Assert.Equal(
+                links[^1].Room,
+                attack.Test.Host.Module<RoomModule>().Service.RoomNameOf(attack.Player.UserId)
+            );
+            links.ForEach(link => link.Dispose());
+        },
+        ["room chat after leaving the room"] = async attack =>
+        {
+            using (var zone = await attack.Test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom()))
+                Assert.Equal(RoomErrorCode.Ok, (await zone.AskAsync(RoomOperationCode.Leave)).ReturnCode);
+            await attack.RefusedAsync(new ZoneChatMessageApiRequest { message = "Anyone still here?" });
+        },
+        ["players arriving together"] = async attack =>
+        {
+            var test = attack.Test;
+            var request = ZoneRoom();
+            request[RoomParameterCode.Congestion] = (byte)JoinZoneCongestionType.Normal;
+            var arrivals = Enumerable.Range(0, 10).Select(_ => test.Stranger()).ToList();
+            var handOvers = await Task.WhenAll(
+                arrivals.Select(player => test.AskMasterAsync(player, RoomOperationCode.JoinRandomRoom, request))
+            );
+            Assert.Single(
+                handOvers.Select(reply => reply.Parameters.Get<string>(RoomParameterCode.RoomName)).Distinct()
+            );
+        },
+
         // Attempts that held before, and must go on holding.
         ["no session or a made-up one"] = async attack =>
         {
@@ -349,9 +520,14 @@ public sealed partial class HostileClientTests : ServerTest
         Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(a)!, b, "Hello"));
         Host.Transact(world => ChatHandlers.CreateGroup(world, b, c));
         Assert.Equal(
-            (true, true, true, false),
-            (rooms.IsTied(b, a), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c))
+            (true, false, true, true, false),
+            (rooms.IsTied(b, a), rooms.IsTied(a, b), rooms.IsTied(c, b), rooms.IsTied(b, c), rooms.IsTied(a, c))
         );
+        // A follow ties two players once it is returned.
+        Host.Transact(world => SocialHandlers.Follow(world, a, c));
+        Assert.Equal((false, false), (rooms.IsTied(a, c), rooms.IsTied(c, a)));
+        Host.Transact(world => SocialHandlers.Follow(world, c, a));
+        Assert.Equal((true, true), (rooms.IsTied(a, c), rooms.IsTied(c, a)));
     }
 
     static AccountCheckApiRequest Check(string id, string password) => new() { mail = id, pass = password };

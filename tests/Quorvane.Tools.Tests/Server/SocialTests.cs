@@ -106,6 +106,29 @@ public sealed class SocialTests : ServerTest
         Assert.Equal([others[2].UserId], zone.sameZone!.friendList.Select(row => row.userId));
     }
 
+    /// <summary>Nearby lists the others of the zone room, but neither a player whom one blocks nor one who blocks one.</summary>
+    [Fact]
+    public async Task NearbyLeavesOutBlocksEitherWay()
+    {
+        var (player, stranger, blocked, blocker) = (
+            await SignUpAsync(),
+            await SignUpAsync(),
+            await SignUpAsync(),
+            await SignUpAsync()
+        );
+        await AskAsync(new SetBlacklistApiRequest { id = blocked.UserId }, player);
+        await AskAsync(new SetBlacklistApiRequest { id = player.UserId }, blocker);
+        var zone = await AskAsync(
+            new GetFriendListApiRequest
+            {
+                requestList = [new() { type = FriendRequestType.SameZone }],
+                sameZoneUserIdList = [stranger.UserId, blocked.UserId, blocker.UserId],
+            },
+            player
+        );
+        Assert.Equal([stranger.UserId], zone.sameZone!.friendList.Select(row => row.userId));
+    }
+
     [Fact]
     public async Task AFriendIsFoundByTheirPlayerIdAndNeverOneself()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Api;
 
@@ -23,10 +24,13 @@ sealed class ApiDispatcher(LocalServerHost host)
         {
             await Envelope.WriteFailureAsync(http, host, refusal);
         }
-        catch (Exception error) when (GameStore.IsUnwritable(error))
+        catch (SqliteException error) when (GameStore.IsUnwritable(error))
         {
             // Nothing of the call was kept, and nothing was answered: the player comes back once the disk is mended.
-            host.Options.LogError(error);
+            host.Options.Log(
+                $"The database cannot be written ({GameStore.Reason(error)}): {http.Request.Path} was answered as "
+                    + "maintenance, and nothing of it was kept."
+            );
             var failure = new ApiException("The game cannot save anything just now. Please try again later.")
             {
                 Status = WebApiStatusCode.Maintenance,

@@ -54,9 +54,12 @@ public static class ChatHandlers
                 && line.Created >= since.ToUnixTimeSeconds()
             );
 
-    /// <summary>Whether the two have a one-to-one chat.</summary>
-    public static bool HaveTalked(World world, long userId, long otherId) =>
-        ChatStore.MembershipsOf(world, userId).Partners.Contains(otherId);
+    /// <summary>Whether the player has written to the other in a one-to-one chat, as opposed to only being written to.</summary>
+    public static bool HasWrittenTo(World world, long userId, long otherId) =>
+        ChatStore.MembershipsOf(world, userId).Partners.Contains(otherId)
+        && (ChatStore.FindLog(world, MQChatRoutingKey.SecretChat(userId, otherId))?.Messages ?? []).Any(message =>
+            message.userId == userId
+        );
 
     [ApiHandler]
     internal static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
@@ -269,6 +272,12 @@ public static class ChatHandlers
         ApiException.Require(
             partnerId != player.Id && player.World.FindPlayer(partnerId) != null,
             "There is no such player."
+        );
+        // As the player's details offer no chat where either blocks the other, neither may write.
+        ApiException.Require(
+            !SocialHandlers.Blocks(player.World, partnerId, player.Id)
+                && !SocialHandlers.Blocks(player.World, player.Id, partnerId),
+            "You cannot write to this player."
         );
         return Deliver(
             player.World,

@@ -75,7 +75,7 @@ static class ExchangeHandlers
         if (request.zoneId != 0)
         {
             var zone = world.Book<ZoneMB>().Get(request.zoneId) ?? throw new ApiException("There is no such zone.");
-            ApiException.Require(IsZoneOpen(player, zone), "That zone is not open to you yet.");
+            ApiException.Require(OpenZones.IsOpen(player, zone.id), "That zone is not open to you yet.");
             lineup = zone.zoneExchangeItemIds;
         }
         else
@@ -119,20 +119,6 @@ static class ExchangeHandlers
                 end = registered.AddHours(condition.upperLimitHoursFromUserRegist);
         }
         return start <= now && now <= end;
-    }
-
-    /// <summary>A zone is open once the quest before its first quest is cleared, or when its first quest has none.</summary>
-    static bool IsZoneOpen(Player player, ZoneMB zone)
-    {
-        var world = player.World;
-        var groups = world.Book<QuestGroupMB>();
-        HashSet<long> inZone = [.. zone.questGroupIdList.SelectMany(id => groups.Get(id)?.questIdList ?? [])];
-        var cleared = ZoneHandlers.ClearedStory(player);
-        return inZone
-            .Select(id => world.Book<QuestMB>().Get(id))
-            .OfType<QuestMB>()
-            .Where(quest => !inZone.Contains(quest.prevQuestId))
-            .Any(quest => quest.prevQuestId == 0 || cleared.Contains(quest.prevQuestId));
     }
 
     internal static bool IsOverHolding(Player player, RewardItemMI reward, int times)

@@ -285,5 +285,6 @@ public static class RaidHandlers
                 ? room.BattlePowers?.ElementAtOrDefault((int)player.Equipment.Worn.jobId - 1) ?? 0
                 : RequiredBattlePower(raid, room.Level);
         ApiException.Require(player.Profile.BattlePower >= required, "Your battle power is too low for this raid.");
+        player.Get<RoomIntent>().JoinedRaidRoom = request.roomName;
     }
 }

@@ -28,10 +28,10 @@ public static class SocialHandlers
 
     public static bool Blocks(World world, long userId, long otherId) => BlockedBy(world, userId).Contains(otherId);
 
-    public static bool EitherFollows(World world, long userId, long otherId)
+    public static bool FollowEachOther(World world, long userId, long otherId)
     {
         var follows = FollowsOf(world, userId);
-        return follows.Following.ContainsKey(otherId) || follows.Followers.ContainsKey(otherId);
+        return follows.Following.ContainsKey(otherId) && follows.Followers.ContainsKey(otherId);
     }
 
     /// <summary>How a list shows <paramref name="other"/> to <paramref name="viewer"/>.</summary>
@@ -84,11 +84,7 @@ public static class SocialHandlers
             switch (wanted.type)
             {
                 case FriendRequestType.SameZone:
-                    answer.sameZone = Whole(
-                        player,
-                        (request.sameZoneUserIdList ?? []).Distinct().Where(id => id != player.Id).Take(SameZoneLimit),
-                        wanted
-                    );
+                    answer.sameZone = Whole(player, Nearby(player, request.sameZoneUserIdList ?? []), wanted);
                     break;
                 case FriendRequestType.Follow:
                     answer.follow = Paged(player, FollowsOf(world, player.Id).Following, wanted);
@@ -110,6 +106,17 @@ public static class SocialHandlers
         var found = player.World.FindByName(PlayerProfile.PlayerIdKind, (request.playerId ?? "").Trim());
         ApiException.Require(found != null && found.Id != player.Id, "There is no player with that id.");
         return new() { info = Row(player, found) };
+    }
+
+    /// <summary>The others in the player's zone room, without those whom the player blocks or who block the player.</summary>
+    static IEnumerable<long> Nearby(Player player, IEnumerable<long> zoneUserIds)
+    {
+        var world = player.World;
+        var blocked = BlockedBy(world, player.Id);
+        return zoneUserIds
+            .Distinct()
+            .Where(id => id != player.Id && !blocked.Contains(id) && !Blocks(world, id, player.Id))
+            .Take(SameZoneLimit);
     }
 
     /// <summary>Players whom the player neither follows nor blocks, the staff account first, then in no fixed order.</summary>

@@ -90,7 +90,8 @@ static class StartUpHandlers
     {
         // The zone is the one the player is in, whatever the client names: it decides search spots and areas reached.
         var rooms = player.World.Host.Module<RoomModule>().Service;
-        var zoneId = rooms.ZoneOf(player.Id);
+        var zoneId =
+            rooms.ZoneOf(player.Id) is { } entered && OpenZones.IsOpen(player, entered) ? entered : (long?)null;
         (request.isZone, request.zoneId) = (request.isZone && zoneId != null, request.isZone ? zoneId ?? 0 : 0);
         var response = new RoomRegistrationApiResponse
         {

@@ -50,7 +50,7 @@ static class TutorialHandlers
         var name = CheckedName(request.name);
         ApiException.Require(request.gender is GenderType.Male or GenderType.Female, "Choose a gender.");
         profile.User.name = name;
-        AvatarRules.SetGender(player, request.gender);
+        AvatarRules.TakeTravellersLook(player, request.gender);
         profile.Details.voiceTypeId = NewPlayer.StarterVoice(player.World, request.gender);
         profile.Tutorial.type = TutorialType.Scenario1;
         return new()

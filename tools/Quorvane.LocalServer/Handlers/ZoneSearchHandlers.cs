@@ -84,7 +84,10 @@ static class ZoneSearchHandlers
     static void Deal(Player player, long zoneId)
     {
         var (world, spots) = (player.World, player.Get<SearchSpots>());
-        if (world.Book<ZoneMB>().Get(zoneId) is not { zoneSearchSpotIdList.Count: > 0 } zone)
+        if (
+            world.Book<ZoneMB>().Get(zoneId) is not { zoneSearchSpotIdList.Count: > 0 } zone
+            || !OpenZones.IsOpen(player, zoneId)
+        )
             return;
         if (!spots.DealtZones.Contains(zoneId))
             spots.DealtZones.Add(zoneId);

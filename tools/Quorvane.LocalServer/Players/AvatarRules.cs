@@ -17,6 +17,26 @@ public static class AvatarRules
             || player.Look.PremiumVoices.Exists(owned => owned.rPVoiceTypeId == voice.id)
         );
 
+    /// <summary>
+    /// Gives a newcomer the traveller of the character maker and of the first, scripted battle: a navy ponytail on both,
+    /// round eyes and firm brows on him, gentle eyes and soft brows on her, rosy cheeks on both. The look stays theirs until they
+    /// change it.
+    /// </summary>
+    public static void TakeTravellersLook(Player player, GenderType gender)
+    {
+        var body = player.Look.Body;
+        (body.hairId, body.hairColorId, body.skinColorId, body.eyeColorId, body.earId, body.mouthId) = (
+            104,
+            204,
+            103,
+            303,
+            301,
+            401
+        );
+        (body.eyeId, body.eyebrowId, body.makeupId) = gender == GenderType.Female ? (204, 501, 601) : (203, 502, 601);
+        SetGender(player, gender);
+    }
+
     /// <summary>Sets the gender. A part or colour that is missing or no longer fits gives way to the first that does.</summary>
     public static void SetGender(Player player, GenderType gender)
     {

@@ -3,16 +3,17 @@ using Quorvane.LocalServer.Handlers;
 namespace Quorvane.LocalServer.Players;
 
 /// <summary>
-/// Whether two players know each other in the game, which is what it takes to see whether the other is online and
-/// where: a shared group, a one-to-one chat, or a follow in either direction.
+/// Whom a player has let near: the players of a group they are in, those they follow who follow them back, and those
+/// they have written to. Only these may learn whether the player is online and where, and walk into their private
+/// room. A follow or a letter from the other side alone is the other's doing, which the player never asked for.
 /// </summary>
 public static class Ties
 {
-    public static bool Between(World world, long userId, long otherId) =>
+    public static bool Admits(World world, long userId, long otherId) =>
         userId != otherId
         && (
             ChatHandlers.ShareAGroup(world, userId, otherId)
-            || ChatHandlers.HaveTalked(world, userId, otherId)
-            || SocialHandlers.EitherFollows(world, userId, otherId)
+            || SocialHandlers.FollowEachOther(world, userId, otherId)
+            || ChatHandlers.HasWrittenTo(world, userId, otherId)
         );
 }

@@ -14,6 +14,9 @@ public interface IRoomHost
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 
+    /// <summary>Whether the player has opened the zone, so that they may walk its rooms.</summary>
+    bool IsZoneOpen(long userId, long zoneId) => true;
+
     /// <summary>Where in the zone walkers may stop, or null when anywhere will do.</summary>
     ZoneGround? GroundOf(long zoneId) => null;
 
@@ -37,7 +40,10 @@ public interface IRoomHost
     /// <summary>Where a player of the zone may stand, or null for anywhere.</summary>
     (Vector2 Min, Vector2 Max)? ZoneField(long zoneId) => null;
 
-    /// <summary>Whether the asker may learn if the other player is online and where: they are tied in the game.</summary>
+    /// <summary>
+    /// Whether the other player has let the asker near, so that the asker may learn if they are online and where, and
+    /// walk into their private room.
+    /// </summary>
     bool IsTied(long askerId, long otherId) => true;
 
     /// <summary>The residents who have a party in the zone and post it on the board.</summary>
@@ -51,6 +57,9 @@ public interface IRoomHost
 
     /// <summary>The raid monster that this player has set out to fight.</summary>
     RaidFacts? FindRaid(long userId, long raidEventId);
+
+    /// <summary>Whether "raid/battleStart/" last let this player join another's raid room of that name.</summary>
+    bool IsLetIntoRaid(long userId, string roomName) => true;
 
     /// <summary>The residents who keep a raid of the event open for others to join, each with their monster set.</summary>
     List<ResidentRaid> GatherRaidHosts(long seekerId, long raidEventId) => [];

@@ -182,6 +182,7 @@ public abstract class Room(RoomSetup setup)
             return;
         place.Link.Room = null;
         place.Link = null;
+        Service.OnUnseated(this, place.UserId);
         OnLeft(place);
     }
 

@@ -54,6 +54,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
     public int? ZoneCapacity(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null ? null : PlayersInZoneRoom;
 
+    public bool IsZoneOpen(long userId, long zoneId) =>
+        _host.Transact(world => world.FindPlayer(userId) is { } player && OpenZones.IsOpen(player, zoneId));
+
     public ZoneGround? GroundOf(long zoneId) =>
         _host.Books.GetMasterOf<ZoneMB>().Get(zoneId) is null
             ? null
@@ -102,7 +105,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
         return (centre - reach, centre + reach);
     }
 
-    public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Between(world, askerId, otherId));
+    public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Admits(world, otherId, askerId));
 
     public bool HasAnnouncedRoom(long userId, DateTimeOffset since) =>
         _host.Transact(world => Handlers.ChatHandlers.HasAnnouncedRoom(world, userId, since));
@@ -127,6 +130,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);
 
+    public bool IsLetIntoRaid(long userId, string roomName) => IntentOf(userId).JoinedRaidRoom == roomName;
+
     public List<ResidentRaid> GatherRaidHosts(long seekerId, long raidEventId) =>
         ResidentsPerRoom == 0
             ? []
@@ -150,7 +155,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
 /// <summary>
 /// What a player has settled with the API that rooms must know. The block list is written by "blacklist/set/",
-/// the raids by "raid/battleStart/".
+/// the raids and the raid room to join by "raid/battleStart/".
 /// </summary>
 [StoredAs("RoomIntent")]
 public sealed class RoomIntent
@@ -162,4 +167,7 @@ public sealed class RoomIntent
 
     /// <summary>The monster that the player set out to fight, by raid event id.</summary>
     public Dictionary<long, RaidFacts> Raids = [];
+
+    /// <summary>Another player's raid room that "raid/battleStart/" last let the player join.</summary>
+    public string? JoinedRaidRoom;
 }

@@ -70,6 +70,10 @@ partial class RoomService
         return jobId;
     }
 
+    // A zone's rooms are filed under its id.
+    static long? ZoneOfLobby(Lobby lobby) =>
+        long.TryParse(lobby.Name, CultureInfo.InvariantCulture, out var zoneId) ? zoneId : null;
+
     static Lobby ReadLobby(RoomParameters parameters)
     {
         var name = parameters.Find<string>(LobbyName) ?? "";
@@ -89,9 +93,20 @@ partial class RoomService
             room.Lobby == lobby && !room.IsPrivate && room.IsOpen && room.Admit(player, jobId) == RoomErrorCode.Ok
         );
 
+    void CheckZoneOpen(RoomPlayer player, long zoneId) =>
+        RoomRefusal.ThrowIf(
+            !Host.IsZoneOpen(player.UserId, zoneId),
+            RoomErrorCode.InvalidOperation,
+            "The player has not opened that zone."
+        );
+
     Room Match(RoomPlayer player, long jobId, RoomFilter filter, RoomParameters parameters)
     {
-        var rooms = RoomsOpenTo(player, jobId, ReadLobby(parameters)).ToList();
+        var lobby = ReadLobby(parameters);
+        var zoneId = ZoneOfLobby(lobby);
+        if (zoneId is not null)
+            CheckZoneOpen(player, zoneId.Value);
+        var rooms = RoomsOpenTo(player, jobId, lobby).ToList();
         var congestion = (JoinZoneCongestionType)parameters.Find<byte>(Congestion);
         return (Room?)
                 rooms
@@ -103,7 +118,19 @@ partial class RoomService
                         && IsSameRaid(player, battle)
                     )
             ?? ZoneRoom.Pick(rooms.OfType<ZoneRoom>(), player, congestion)
+            ?? (zoneId is not null && lobby.Type != RoomLobbyType.PrivateLobby ? NewZoneRoom(zoneId.Value) : null)
             ?? throw new RoomRefusal(RoomErrorCode.NoRandomMatchFound, "No match found.");
+
+        // Made here rather than by the client after a refusal: players who arrive together would each make a room of
+        // their own before any of them could find another's, and fill the rooms in the order they came.
+        ZoneRoom NewZoneRoom(long zone)
+        {
+            var shortNo = _lastShortNo + 1;
+            var room = new ZoneRoom(new(this, $"zone_{shortNo}", shortNo, lobby, player), zone);
+            _lastShortNo = shortNo;
+            _rooms.Add(room);
+            return room;
+        }
     }
 
     // A player who set out to fight a raid monster joins only a raid of the same monster and level.
@@ -121,10 +148,13 @@ partial class RoomService
         var isFromBoard = parameters.Find<bool>(IsRequestFromTogetherBoard);
         // Told apart from a room that is not there, so that guessing names finds out nothing.
         RoomRefusal.ThrowIf(
-            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard),
+            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard)
+                || room is BattleRoom battle && !battle.IsWayIn(player),
             RoomErrorCode.GameDoesNotExist,
             "There is no such room."
         );
+        if (room is ZoneRoom zone)
+            CheckZoneOpen(player, zone.ZoneId);
         var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
@@ -161,6 +191,7 @@ partial class RoomService
         {
             case Contracts.Realtime.GameType.Zone
                 when long.TryParse(lobby.Name, CultureInfo.InvariantCulture, out var zoneId):
+                CheckZoneOpen(player, zoneId);
                 var setup = Setup(RoomNames.PrivateZone(player.UserId), "zone");
                 room = isPrivate ? new PrivateZoneRoom(setup, zoneId) : new ZoneRoom(setup, zoneId);
                 break;

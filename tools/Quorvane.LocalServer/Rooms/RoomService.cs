@@ -24,8 +24,7 @@ public sealed partial class RoomService : IDisposable
     readonly List<Room> _rooms = [];
     readonly HashSet<RoomLink> _links = [];
     readonly ConcurrentDictionary<long, string> _tickets = [];
-    readonly ConcurrentDictionary<long, string> _lastEnteredRooms = [];
-    readonly ConcurrentDictionary<long, long> _lastEnteredZones = [];
+    readonly ConcurrentDictionary<long, Room> _currentRooms = [];
     readonly TimeProvider _clock;
     readonly Action<Exception> _logError;
     readonly ITimer _timer;
@@ -53,11 +52,14 @@ public sealed partial class RoomService : IDisposable
     /// <summary>The wall time that clients compare creation and post times with, in ticks.</summary>
     public long ServerTicks => Now.ToOffset(DateUtil.ServerOffset).Ticks;
 
-    /// <summary>The room that the player entered last.</summary>
-    public string? RoomNameOf(long userId) => _lastEnteredRooms.GetValueOrDefault(userId);
+    /// <summary>The room that the player is in now, or null between rooms.</summary>
+    public string? RoomNameOf(long userId) => _currentRooms.GetValueOrDefault(userId)?.Name;
 
-    /// <summary>The zone of the room that the player entered last, if that is a zone room.</summary>
-    public long? ZoneOf(long userId) => _lastEnteredZones.TryGetValue(userId, out var zoneId) ? zoneId : null;
+    /// <summary>The zone of the room that the player is in now, if that is a zone room.</summary>
+    public long? ZoneOf(long userId) => (_currentRooms.GetValueOrDefault(userId) as ZoneRoom)?.ZoneId;
+
+    /// <summary>A player's link has left the room, which is theirs no longer unless they have entered another since.</summary>
+    internal void OnUnseated(Room room, long userId) => _currentRooms.TryRemove(new(userId, room));
 
     /// <summary>
     /// Cuts every link of a player, as a failing network would, and returns once the service has let them go. The
@@ -182,7 +184,7 @@ public sealed partial class RoomService : IDisposable
                 room.Leave(sender);
                 return [];
             case ZoneOperationCode.FindFriends:
-                return FindPlayers(player, parameters);
+                return FindPlayers(player, room, parameters);
             case CustomOperationCode.EditRecruitmentInfo:
                 return RecruitmentBoard.Edit(room, sender, parameters);
             default:
@@ -222,17 +224,20 @@ public sealed partial class RoomService : IDisposable
         var code = room.Admit(player, place.JobId);
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room no longer admits this player.");
 
-        room.Enter(place, link);
-        if (room is ZoneRoom zone)
-            _lastEnteredZones[player.UserId] = zone.ZoneId;
-        else
-            _lastEnteredZones.TryRemove(player.UserId, out _);
-        _lastEnteredRooms[player.UserId] = room.Name;
+        // A player is in one room at a time: a link of theirs that is still in another room leaves it.
         foreach (var other in _rooms)
         {
-            if (other != room && other.PlaceOf(player.UserId) is { } former)
-                other.OnWentElsewhere(former, room);
+            if (other == room || other.PlaceOf(player.UserId) is not { } former)
+                continue;
+            if (former.Link is { } older)
+            {
+                other.Leave(former);
+                older.Socket.Close();
+            }
+            other.OnWentElsewhere(former, room);
         }
+        room.Enter(place, link);
+        _currentRooms[player.UserId] = room;
         return new()
         {
             [ActorList] = room.Members.Select(member => member.ActorNumber).ToArray(),
@@ -245,14 +250,15 @@ public sealed partial class RoomService : IDisposable
     static bool IsPostedIn(Room room, long userId) =>
         RecruitmentBoard.IsPosted(room) && room.Post!.Poster.UserId == userId;
 
-    RoomParameters FindPlayers(RoomPlayer asker, RoomParameters parameters)
+    RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters)
     {
         var ids = parameters
             .Get<string[]>(CommonParameterCode.SearchUserList)
             .Select(text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0)
             .ToArray();
-        // Only players whom the asker knows in the game are looked up, and those whose party is on the board; anyone
-        // else reads as offline. A resident's party has its owner without a link.
+        // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
+        // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
+        // owner without a link.
         var places = Array.ConvertAll(
             ids,
             id =>
@@ -262,7 +268,12 @@ public sealed partial class RoomService : IDisposable
                 );
                 if (
                     found != null
-                    && (id == asker.UserId || Host.IsTied(asker.UserId, id) || IsPostedIn(found.Room!, id))
+                    && (
+                        id == asker.UserId
+                        || found.Room == askersRoom
+                        || Host.IsTied(asker.UserId, id)
+                        || IsPostedIn(found.Room!, id)
+                    )
                 )
                     return (Room: found.Room, Player: found.Player);
                 return

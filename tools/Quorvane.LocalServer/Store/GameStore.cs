@@ -48,6 +48,18 @@ public sealed class GameStore : IDisposable
         }
     }
 
+    /// <summary>Lets the file grow no further, as a full disk would, or as far as it needs again.</summary>
+    public void HoldSize(bool isHeld)
+    {
+        lock (_gate)
+        {
+            using var count = new SqliteCommand("PRAGMA page_count", _connection);
+            var pages = isHeld ? (long)count.ExecuteScalar()! : uint.MaxValue - 1;
+            using var hold = new SqliteCommand($"PRAGMA max_page_count = {pages}", _connection);
+            hold.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>Whether a failure says that the database cannot be written at all, rather than that a change was wrong.</summary>
     public static bool IsUnwritable(Exception error) =>
         error is SqliteException { SqliteErrorCode: ReadOnly or DiskFull or CannotOpen or InputOutput or NoPermission };

@@ -130,6 +130,7 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
+        ChatManager.StepAside(false);
         if (PlayerPrefsUtil.GetIsAutoSkill())
             RequestToggleAuto();
         if (isBattleEnd || !IsStillAlivePlayerSide)

@@ -39,10 +39,21 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
         catch (JsonException error)
         {
             // The parser's own words end with where it stopped, which is said here in the player's terms.
-            var what = error.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd();
+            var what = error
+                .Message.Split(" Path: ")[0]
+                .Split(" LineNumber: ")[0]
+                .Replace(" Change the reader options.", "", StringComparison.Ordinal)
+                .TrimEnd();
             var where = error.LineNumber is { } line ? $", line {line + 1}" : "";
+            var isOfAnotherKind = what.StartsWith("The JSON value could not be converted", StringComparison.Ordinal);
             if (error.Path is ['$', '.', .. var member])
+            {
                 where += $", at \"{member}\"";
+                if (isOfAnotherKind)
+                    what = "The value must be a text in double quotes.";
+            }
+            else if (isOfAnotherKind)
+                what = "The file must hold one object, in braces.";
             throw new InvalidSettingsException($"{path}{where}: {what} Mend or remove the file and start again.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -7,7 +7,9 @@ public sealed partial class RichLoginBonusDialogUIScript
     const float DialogWidth = 660;
     const float LargeBannerHeight = 200;
     const float SmallBannerHeight = 130;
-    const float CardHeight = 320;
+
+    // The card shows at most this many whole rows of days, scrolling through the others.
+    const int CardRows = 3;
 
     Image _imageLargeBanner = null!;
     CustomRichlabel _richglyphLoginBonusTitle = null!;
@@ -27,6 +29,7 @@ public sealed partial class RichLoginBonusDialogUIScript
     GridLayout _grid = null!;
     Node _objDecoration = null!;
     Node _objManagementMessage = null!;
+    Node _card = null!;
 
     protected override Node Template()
     {
@@ -55,7 +58,8 @@ public sealed partial class RichLoginBonusDialogUIScript
                     .Hidden()
                     .Node
             )
-            .Tall(CardHeight);
+            .Tall(CardHeightFor(CardRows));
+        _card = card.Node;
 
         var insideBanner = Stack(
                 _imageSmallBanner = Picture().Set(image => image.Fit = ImageFit.Cover).Fill(),
@@ -107,4 +111,7 @@ public sealed partial class RichLoginBonusDialogUIScript
         _objFrameSpecial.SetParent(frame.Node);
         return Scrim(frame).Pad(0, Theme.Margin * 2);
     }
+
+    /// <summary>The height of whole rows of day cells, so that no row is cut at the card's edge.</summary>
+    static float CardHeightFor(int rows) => rows * RichLoginBonusItemUIScript.Height + (rows - 1) * Theme.SmallGap;
 }

@@ -148,6 +148,8 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
                 : (IconType.None, null);
             cell.Init(icon, item, day.dayCount, callback);
         }
+        var rows = (days.Count + CONTENT_GRID_WIDTH_CELL_COUNT - 1) / CONTENT_GRID_WIDTH_CELL_COUNT;
+        _card.Tall(CardHeightFor(Math.Min(rows, CardRows)));
     }
 
     /// <summary>Scrolls the card so that the row of the given day is at the top.</summary>

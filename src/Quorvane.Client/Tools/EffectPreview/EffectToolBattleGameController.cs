@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using static Quorvane.Client.Battle.ScriptedBattleScene;
 
 namespace Quorvane.Client.Tools;
 
@@ -15,8 +16,6 @@ public enum EffectToolBattleState
 /// <summary>The preview battle's controller: builds the battle locally and plays each skill use through the local state.</summary>
 public sealed partial class EffectToolBattleGameController(EffectToolSetting? setting) : ISceneLoadable
 {
-    const int DamagePopCount = 30;
-    const int EmitEffectCount = 10;
     const double TickSeconds = 0.1;
     const double StartDelaySeconds = 1.5;
     const string LocalPlayerName = "localPlayer";
@@ -25,8 +24,6 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     const string WinJingle = "Sound/JINGLE/Battle/002_jingle_battle_quest2";
     const string LoseJingle = "Sound/JINGLE/Battle/009_jingle_battle_lose";
     const string Wave1Sound = "Sound/SE/Common/SE_System_000078_WAVE1";
-    const string Wave2Sound = "Sound/SE/Common/SE_System_000079_WAVE2";
-    const string Wave4Sound = "Sound/SE/Common/SE_System_000091_WAVE4";
 
     public EffectToolBattleUIScript? _battleUI;
     public EffectToolBattleGameState _gameState = null!;
@@ -60,13 +57,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         _battleUI = Ui.OpenWindow<EffectToolBattleUIScript>();
         currentBattleState = EffectToolBattleState.InitializeStart;
         _gameState = new(this);
-        var config = ConfigData.Instance;
-        DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
-        TemporalEmitEffectPool = new(
-            new(nameof(TemporalEmitEffectPool)),
-            LoadTemplate(config.battleTemporalEmitEffectPath),
-            EmitEffectCount
-        );
+        (DamagePopPool, TemporalEmitEffectPool) = MakePools();
         AddDummyLocal();
         var wave = new EffectToolBattleWaveData(EffectToolWaveCount.Wave2);
         if (!string.IsNullOrEmpty(toolSetting?.bgPath) && wave.WaveAssetPathInfo != null)
@@ -94,23 +85,20 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     public override void OnLoadComplete()
     {
-        if (currentBattleState is not (EffectToolBattleState.InitializeStart or EffectToolBattleState.Finish))
-        {
-            QuorvaLogger.LogError(
-                "Tried to run the set-up-finished callback outside BattleState.InitializeStart. BattleState: "
-                    + currentBattleState
-            );
+        var isSettingUp = currentBattleState is EffectToolBattleState.InitializeStart or EffectToolBattleState.Finish;
+        if (!FinishesSetUp(isSettingUp, currentBattleState))
             return;
-        }
         currentBattleState = EffectToolBattleState.Battle;
-        FrameStreams
-            .Timer(StartDelaySeconds)
-            .Subscribe(_ =>
+        StartAfter(
+            StartDelaySeconds,
+            () =>
             {
                 _battleUI?.blackScreenObj.SetActive(false);
                 ProceedToBattleStart();
                 UnfreezeSkill();
-            });
+            },
+            null
+        );
     }
 
     public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }
@@ -197,14 +185,9 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     void AddPlayer(BattleCharacterInfo record)
     {
-        var id = record.batteCharacterId;
-        if (_battleCharacterDictionary.ContainsKey(id))
-        {
-            QuorvaLogger.LogWarning(id + " is already in PlayerDictionary");
+        if (!Seats(_battleCharacterDictionary, record))
             return;
-        }
-        record.originalPosition = BattlePositionUtil.GetAvatarPosition(record.rowIndex, record.rowType);
-        (record.element, record.isShieldMonster) = (ElementAffinity.None, false);
+        var id = record.batteCharacterId;
         var avatar = toolAvatarData.AvatarInfo!;
         var isLocal = record.userId == ApplicationContext.UserData.UserInfo.id;
         EffectToolBattleCharacter character;
@@ -231,53 +214,12 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         AddMonsters(monsterData.MonsterInfoList);
     }
 
-    void AddMonsters(List<BattleCharacterInfo> records)
-    {
-        var (front, back) = (
-            records.Count(r => r.rowType == RowType.Front),
-            records.Count(r => r.rowType == RowType.Back)
-        );
-        var (frontIndex, backIndex) = (1, 1);
-        foreach (var record in records)
-        {
-            if (_battleCharacterDictionary.ContainsKey(record.batteCharacterId))
-            {
-                QuorvaLogger.LogError(
-                    "Could not make the monster, as it already exists. BattleCharacterId: " + record.batteCharacterId
-                );
-                continue;
-            }
-            if (record.rowType == RowType.Front)
-                record.originalPosition = new(
-                    BattlePositionUtil.GetMonsterPosition(front, frontIndex++, RowType.Front),
-                    0
-                );
-            else if (record.rowType == RowType.Back)
-                record.originalPosition = new(
-                    BattlePositionUtil.GetMonsterPosition(back, backIndex++, RowType.Back),
-                    0
-                );
-            if (MasterRecord.GetMasterOf<MonsterMB>().Get(record.monsterId) is not { } master)
-                continue;
-            record.element = master.elementAffinity;
-            var monster = new Node().Add<EffectToolBattleCharacter>();
-            monster.Initialize(record, null);
-            monster.SetMonsterAnimation(master);
-            _battleCharacterDictionary[record.batteCharacterId] = monster;
-            monsters.Add(monster);
-        }
-    }
+    void AddMonsters(List<BattleCharacterInfo> records) =>
+        ScriptedBattleScene.AddMonsters(records, _battleCharacterDictionary, monsters, reportsMissingRow: false);
 
     public void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
-        var cameras = CameraController.Instance;
-        ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];
-        cameras.SwitchLayer(CameraController.CameraType.Main, isSwitchPlayerInMainCamera, layers);
-        cameras.SwitchLayer(CameraController.CameraType.UI, !isSwitchPlayerInMainCamera, layers);
-        cameras._CharacterCanvas.Enabled = isSwitchPlayerInMainCamera;
-        cameras._baseCanvas.SortingLayer = isSwitchPlayerInMainCamera
-            ? nameof(SortingLayers.BaseUI)
-            : nameof(SortingLayers.CharacterBackground);
+        ShowPlayersOnField(isSwitchPlayerInMainCamera);
         _battleUI?.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
     }
 
@@ -301,42 +243,17 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     void ProceedWaveStart()
     {
         currentBattleState = EffectToolBattleState.Battle;
-        foreach (var player in players)
-            if (player.Info.currentHp <= 0)
-                LayerMaskUtil.ChangeLayersRecursively(
-                    player.Node,
-                    player == localPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer
-                );
-            else
-                player.DoResetStance();
-        monsters.ForEach(monster => monster.DoSummon());
+        ReturnToField(players, localPlayer, monsters);
         SwitchCamera(true);
         _gameState.InvalidatePlayerTargetSelection();
         _gameState.InvalidateMonsterTargetSelection();
         var intro = GetIntroEffect(_introType);
-        if (_introType == BattleIntroType.Rare)
-            SoundManager.Instance.SFX.Play(Wave4Sound, 1);
-        else if (_introType == BattleIntroType.Boss)
-            SoundManager.Instance.SFX.Play(Wave2Sound, 1);
+        PlayWaveSound(_introType);
         _introType = BattleIntroType.None;
         if (intro != null)
             ShowIntro(intro);
         IsBattleStarted = true;
     }
-
-    static NodeTemplate? GetIntroEffect(BattleIntroType type) =>
-        type switch
-        {
-            BattleIntroType.Boss => ResourceManager.Instance.LoadAsset<NodeTemplate>(
-                "Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new"
-            ),
-            BattleIntroType.Rare => ResourceManager.Instance.LoadAsset<NodeTemplate>(
-                "Effect/BattleEffect/rareWaveEffect/rareWaveEffect_new"
-            ),
-            _ => null,
-        };
-
-    static void ShowIntro(NodeTemplate intro) => intro.Instantiate(CameraController.Instance._CharacterCanvas.Node);
 
     public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out EffectToolBattleCharacter? character) =>
         _battleCharacterDictionary.TryGetValue(id, out character);
@@ -352,8 +269,4 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     static EffectToolBattleCharacter CreatePlayerObject() =>
         LoadTemplate(ConfigData.Instance.playerContainerPath).Instantiate().Add<EffectToolBattleCharacter>();
-
-    static NodeTemplate LoadTemplate(string path) =>
-        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
-        ?? throw new FileNotFoundException($"There is no template '{path}'.");
 }

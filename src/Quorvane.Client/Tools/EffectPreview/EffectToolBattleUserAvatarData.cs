@@ -24,38 +24,11 @@ public sealed class EffectToolBattleUserAvatarData
 
     public AvatarInfo? AvatarInfo { get; set; }
 
-    AvatarInfo GetMaleAvatarData() => Common(GenderType.Male, voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
+    AvatarInfo GetMaleAvatarData() =>
+        ScriptedBattleRecords.StarterLook(GenderType.Male, ScriptedBattleRecords.MaleFace, GetWeaponList());
 
     AvatarInfo GetFemaleAvatarData() =>
-        Common(GenderType.Female, voice: 2, eye: 910000900, eyebrow: 900000100, makeup: 940000900);
-
-    AvatarInfo Common(GenderType gender, long voice, long eye, long eyebrow, long makeup)
-    {
-        var user = ApplicationContext.UserData.UserInfo;
-        return new()
-        {
-            userId = user.id,
-            userName = user.name ?? "",
-            gender = gender,
-            voiceTypeId = voice,
-            weaponIdList = GetWeaponList(),
-            headAccessoryId = 2000000115,
-            upperBodyId = 3000000105,
-            lowerBodyId = 4000000105,
-            upperAccessoryId = 5000000115,
-            lowerAccessoryId = 6000000115,
-            skinColorId = 3,
-            hairId = 951000100,
-            hairColorId = 8,
-            isHairDisabled = false,
-            eyeId = eye,
-            eyeColorId = 30,
-            earId = 930000100,
-            mouthId = 920000100,
-            eyebrowId = eyebrow,
-            makeupId = makeup,
-        };
-    }
+        ScriptedBattleRecords.StarterLook(GenderType.Female, ScriptedBattleRecords.FemaleFace, GetWeaponList());
 
     public List<long> GetWeaponList()
     {

@@ -24,12 +24,7 @@ public sealed class EffectToolAttackData
 }
 
 /// <summary>What one target receives from one skill use of the preview.</summary>
-public sealed class ExecutableSkillData
-{
-    public EffectToolBattleCharacter? target;
-    public BaseEffectData? baseEffectData;
-    public ProcEffectData? procEffectData;
-}
+public sealed class ExecutableSkillData : ScriptedSkillData<EffectToolBattleCharacter>;
 
 public enum EffectToolWaveCount
 {
@@ -37,38 +32,16 @@ public enum EffectToolWaveCount
     Wave2 = 1,
 }
 
-public sealed class EffectToolWaveCountInfo
-{
-    public int CurrentWaveCount;
-    public int MaxWaveCount;
-    public BattleIntroType IntroType;
-}
+public sealed class EffectToolWaveCountInfo : ScriptedWaveCountInfo;
 
-public sealed class EffectToolWaveAssetPathInfo
-{
-    public string BGPath = "";
-    public string BGMPath = "";
-}
+public sealed class EffectToolWaveAssetPathInfo : ScriptedWaveAssetPathInfo;
 
 /// <summary>The preview's one wave: counts, field and music.</summary>
-public sealed class EffectToolBattleWaveData
+public sealed class EffectToolBattleWaveData(EffectToolWaveCount wave)
+    : ScriptedWaveData<EffectToolWaveCountInfo, EffectToolWaveAssetPathInfo>((int)wave)
 {
-    public const string DefaultBgmPath = "Sound/BGM/Battle/BGM_000003_NormalBattle";
-    public const string DefaultBgPath = "Bg/Battle/BGR_101043_n1";
-
-    public EffectToolBattleWaveData(EffectToolWaveCount wave)
-    {
-        WaveCountInfo = new() { MaxWaveCount = 2 };
-        if (wave is not (EffectToolWaveCount.Wave1 or EffectToolWaveCount.Wave2))
-            return;
-        WaveCountInfo.CurrentWaveCount = wave == EffectToolWaveCount.Wave1 ? 1 : 2;
-        WaveAssetPathInfo = new() { BGMPath = DefaultBgmPath, BGPath = DefaultBgPath };
-        BattleIntroType = BattleIntroType.Normal;
-    }
-
-    public EffectToolWaveCountInfo WaveCountInfo { get; set; }
-    public EffectToolWaveAssetPathInfo? WaveAssetPathInfo { get; set; }
-    public BattleIntroType BattleIntroType { get; set; }
+    public const string DefaultBgmPath = BattleMusicPath;
+    public const string DefaultBgPath = BattleBackgroundPath;
 }
 
 /// <summary>A player of the preview: front row, slot 1, id 1 and 100 HP until the controller places it.</summary>
@@ -76,18 +49,7 @@ public sealed class EffectToolBattleUserData
 {
     public const long StartingHp = 100;
 
-    public EffectToolBattleUserData() =>
-        PlayerInfo = new()
-        {
-            isPlayerSide = true,
-            rowType = RowType.Front,
-            rowIndex = 1,
-            batteCharacterId = 1,
-            userId = ApplicationContext.UserData.UserInfo.id,
-            maxHp = StartingHp,
-            currentHp = StartingHp,
-            renderedHp = StartingHp,
-        };
+    public EffectToolBattleUserData() => PlayerInfo = ScriptedBattleRecords.Player(1, StartingHp);
 
     public BattleCharacterInfo PlayerInfo { get; set; }
 }
@@ -119,17 +81,7 @@ public sealed class EffectToolBattleMonsterData
     public List<BattleCharacterInfo> MonsterInfoList { get; set; }
 
     static BattleCharacterInfo Monster(int n, long monsterId, RowType row) =>
-        new()
-        {
-            batteCharacterId = unchecked((byte)(FirstMonsterId + n)),
-            monsterId = monsterId,
-            rowType = row,
-            isPlayerSide = false,
-            isShieldMonster = false,
-            maxHp = StartingHp,
-            currentHp = StartingHp,
-            renderedHp = StartingHp,
-        };
+        ScriptedBattleRecords.Monster(unchecked((byte)(FirstMonsterId + n)), monsterId, row, StartingHp, false);
 }
 
 /// <summary>The local player's equipment: eight weapon slots, the first four always filled.</summary>
@@ -144,25 +96,11 @@ public sealed class EffectToolBattleEquipmentData
         List<long> slots = [];
         for (int k = 1; k <= SlotCount; k++)
             slots.Add(k <= AlwaysFilled || (weapons.Count > k - 1 && weapons[k - 1] != 0) ? k : 0);
-        UserEquipmentInfo = new()
-        {
-            jobId = 1,
-            weaponIdList = slots,
-            upperBodyId = avatar.upperBodyId,
-            lowerBodyId = avatar.lowerBodyId,
-            headAccessoryId = avatar.headAccessoryId,
-            upperAccessoryId = avatar.upperAccessoryId,
-            lowerAccessoryId = avatar.lowerAccessoryId,
-        };
+        UserEquipmentInfo = ScriptedBattleRecords.Equipment(avatar, slots);
         UserEquipmentItemInfoList = [];
         for (int i = 0; i < weapons.Count && i < SlotCount; i++)
             if (slots[i] != 0)
-                UserEquipmentItemInfoList[slots[i]] = new()
-                {
-                    id = slots[i],
-                    equipmentItemId = weapons[i],
-                    level = 1,
-                };
+                UserEquipmentItemInfoList[slots[i]] = ScriptedBattleRecords.Weapon(slots[i], weapons[i]);
     }
 
     public UserEquipmentInfo UserEquipmentInfo { get; set; }

@@ -1,290 +1,36 @@
-using static Quorvane.Client.Battle.BattleDamagePop;
-
 namespace Quorvane.Client.Tutorial.Battle;
 
 /// <summary>
 /// A player or monster of the tutorial battle. It shows what the tutorial's local state hands it, with the battle
 /// scene's skeleton, effects, marks and camera; no server or room stands behind it.
 /// </summary>
-public sealed partial class TutorialBattleCharacter : BaseCharacter, ILocalBattleFighter
+public sealed partial class TutorialBattleCharacter
+    : ScriptedBattleCharacter<TutorialBattleCharacter, TutorialBattleCharacterStatusUIScript>
 {
-    public const byte DummyId = 255;
-    const string AvatarShadowPath = "System/AvatarShadow";
-    const string AwakeningEffectPath = "Effect/BattleEffect/awakingEffect/awakening_0001";
-    const float WalkInDistance = 100;
-    const float WalkInSeconds = 2;
-    const float MinTapWidth = 1.5f;
-    const float StatusNameRise = 0.4f;
-    const int LongStatusName = 6;
-    const float StatusNameShift = -0.2f;
+    public const byte DummyId = StandInId;
 
-    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
     TutorialBattleGameController? _controller;
-    BattleCharacterAnimation? _bonerigAnimation;
-    BattleCharacterInfo _info = new();
-    Shield? _shield;
-    Tween? _walkIn;
 
-    public BattleTargetMark TargetMark { get; private set; } = null!;
-    public TutorialBattleCharacterStatusUIScript StatusUI { get; set; } = null!;
     public List<BattleTemporalEffect> CurrentTempEffectList { get; } = [];
-    public bool IsTarget { get; set; }
-    public BattleCharacterInfo Info => _info;
-
-    public int Layer
-    {
-        get => Node.Layer;
-        set => LayerMaskUtil.ChangeLayersRecursively(Node, value);
-    }
-
-    public BattleCharacterAnimation.State RenderState
-    {
-        get
-        {
-            if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("No animation has been made. Returning Idle.");
-            return _bonerigAnimation?.renderState ?? BattleCharacterAnimation.State.Idle;
-        }
-    }
-
-    /// <summary>Whether the skeleton stands yet; an avatar's loads a few frames after its set-up.</summary>
-    public bool HasAnimation => _bonerigAnimation != null;
 
     public BattleCharacterAnimation? Animation => _bonerigAnimation;
 
-    BattleCharacterAnimation? Dressed
-    {
-        get
-        {
-            if (_bonerigAnimation == null)
-                QuorvaLogger.LogWarning("No animation has been made.");
-            return _bonerigAnimation;
-        }
-    }
+    protected override string AvatarShadowPath => "System/AvatarShadow";
 
-    public void SetDummyInfo() => _info = new() { batteCharacterId = DummyId };
-
-    /// <summary>The death callback is not kept: the controller reads deaths from the render state.</summary>
-    public void Initialize(BattleCharacterInfo info, Action<TutorialBattleCharacter>? OnCharacterDeadEvent)
-    {
-        var ui = UIManager.Instance;
-        _info = info;
-        _controller = SceneLoader.loadedController as TutorialBattleGameController;
-        Node.Position = info.originalPosition;
-        StatusUI = ui.CreateContent<TutorialBattleCharacterStatusUIScript>(ui.StatusBarParent);
-        StatusUI.AttachToCharacter(info, Node);
-        StatusUI.SetMonsterElement(info.isShieldMonster, info.element);
-        TargetMark = ui.CreateContent<BattleTargetMark>(ui.targetMarkParent);
-        TargetMark.AttachToCharacter(Node, info.isPlayerSide);
-        if (info.isPlayerSide)
-            ResourceManager.Instance.LoadAsset<NodeTemplate>(AvatarShadowPath)?.Instantiate(Node);
-    }
+    protected override void Join() => _controller = SceneLoader.loadedController as TutorialBattleGameController;
 
     public void SetAvatarAnimation(AvatarInfo avatarInfo, bool isLocalPlayer)
     {
         var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
         var (name, voice) = (avatarInfo.userName, avatarInfo.voiceTypeId);
-        StatusUI.SetCharacterName(name, Color.White);
-        _info.name = name;
-        Node.Name = $"[UserId_{avatarInfo.userId}]{name}";
+        Name(name, $"[UserId_{avatarInfo.userId}]{name}");
         var asset = new AvatarAnimationAsset();
         asset
             .LoadAsync(avatarInfo, AvatarAssetType.Battle, false)
-            .Subscribe(_ =>
-            {
-                var animation = AddAnimation();
-                animation.SetAnimationObject(asset, true);
-                animation.FlipX = true;
-                animation.SetBattleVoices(voice);
-                PooledAwakening(animation).Play(_info.originalPosition.XY(), false, 0, null);
-                Layer = layer;
-                TakeFirstStance();
-            })
+            .Subscribe(_ => Dress(asset, voice, layer, awakens: true))
             .AddTo(this);
     }
 
-    public void SetMonsterAnimation(MonsterMB monsterMB)
-    {
-        var animation = AddAnimation();
-        animation.SetAnimationObject(monsterMB);
-        StatusUI.SetCharacterName(monsterMB.name, Color.White);
-        _info.name = monsterMB.name;
-        Node.Name = $"[MonsterId_{monsterMB.id}]{monsterMB.name}";
-        var (width, height) = TapArea(
-            animation.GetSkeletonAnimation()?.Bounds ?? default,
-            animation.EmitTargetOffset.Y
-        );
-        var box = Node.GetOrAdd<BoxCollider>();
-        (box.Size, box.Offset) = (new(width, height), new(0, height * 0.5f));
-        Layer = LayerMaskUtil.MonsterLayer;
-        if (_info.currentHp > 0)
-            animation.HoldMonsterInitAnimation();
-        else
-            DoDieImmediatly();
-    }
-
-    /// <summary>A monster's tap area: at least 1.5 wide, from its feet to the middle of its body above the aim point.</summary>
-    public static (float Width, float Height) TapArea(Rect bounds, float emitTargetY) =>
-        (MathF.Max(bounds.Width, MinTapWidth), emitTargetY + bounds.Height * 0.5f);
-
-    public void DoCasting(long skillId, long masterWeaponID, bool isEnhanced)
-    {
-        CutSkillSequence();
-        if (Dressed is not { } animation)
-            return;
-        animation.PlayCastingAnimation(skillId);
-        animation.SwapAvatarWeapon(masterWeaponID);
-        if (isEnhanced)
-            animation.StartShadowCloning();
-    }
-
-    public void ApplyResult(AbstractEffectData result) => _info.RegisterEffect(false, result);
-
-    /// <summary>An HP change that comes before the skill's performance; the callback runs when it has been shown.</summary>
-    public void ChangeHpByAction(long variationValue, Action onCompleted)
-    {
-        if (variationValue == 0)
-        {
-            onCompleted();
-            return;
-        }
-        _info.ChangeHpImmediately(variationValue);
-        var shown = new SimpleEffectData
-        {
-            SkillCategory = variationValue > 0 ? SkillCategory.Heal : SkillCategory.PhysicalAttack,
-            IsHit = true,
-            IsCritical = false,
-            HpChange = variationValue,
-        };
-        StatusUI.StartIconEffect(shown, ElementAffinity.None, PatternType.ByAction);
-        if (variationValue > 0 || _bonerigAnimation is not { } animation)
-        {
-            onCompleted();
-            return;
-        }
-        animation.PlayDamageAnimationForce(onCompleted);
-        if (_info.renderedHp <= 0 && _info.currentHp <= 0)
-            animation.SetMustDie(_info.isPlayerSide);
-    }
-
-    /// <summary>Shows one result that an impact has reached: its numbers, the HP that the plate follows, a flinch.</summary>
-    public void ReflectImpactResultToRender(AbstractEffectData eff, long reflectedSkillId, PatternType patternType)
-    {
-        var element =
-            MasterRecord.GetMasterOf<CommandSkillMB>().Get(reflectedSkillId)?.elementAffinity ?? ElementAffinity.None;
-        _info.UnregisterEffect(eff);
-        StatusUI.StartIconEffect(eff, element, patternType);
-        if (_bonerigAnimation is not { } animation)
-            QuorvaLogger.LogError(
-                "No BattleCharacterAnimation has been made. BattleCharacterId: " + _info.batteCharacterId
-            );
-        else if (eff.SkillCategory is SkillCategory.PhysicalAttack or SkillCategory.SpellAttack)
-            animation.PlayDamageAnimation(false);
-        else if (eff.SkillCategory == SkillCategory.Resurrection)
-            animation.PlayRessurection();
-        if (eff.StatusChangingSkillId >= 1)
-            ShowStatusChange(eff);
-        if (_bonerigAnimation is { } alive && _info.renderedHp <= 0 && _info.currentHp <= 0)
-            alive.SetMustDie(_info.isPlayerSide);
-    }
-
-    /// <summary>How far left a status name is moved: only a back-row monster's long name, which would leave the screen.</summary>
-    public static float StatusNameOffsetX(bool isPlayerSide, RowType row, int nameLength) =>
-        !isPlayerSide && row == RowType.Back && nameLength >= LongStatusName
-            ? (nameLength - (LongStatusName - 1)) * StatusNameShift
-            : 0;
-
-    void ShowStatusChange(AbstractEffectData eff)
-    {
-        var record = MasterRecord.GetMasterOf<StatusChangingSkillMB>().Get(eff.StatusChangingSkillId);
-        if (record == null)
-            QuorvaLogger.LogError("TemporalEffectMB has no matching data. ID: " + eff.StatusChangingSkillId);
-        var status = new StatusChangingSkillWrapper(record ?? new(), eff.IsEnhanced);
-        if (status.EffectStat.type == EffectStatType.None)
-            QuorvaLogger.LogError("EffectStatType is None.");
-        if (_bonerigAnimation is not { } animation)
-            return;
-        var x = StatusNameOffsetX(_info.isPlayerSide, _info.rowType, status.Name.Length);
-        var y = StatusUI.hpBar.Node.Position.Y - Node.Position.Y + StatusNameRise;
-        animation.PlayAdditionalEffect(Node, x, y, status);
-        if (status.EffectPath.Length > 0)
-            new FlickanimPlayback(status.EffectPath, DepthType.AllObjectsFront, Node).Play(
-                Node.Position.XY(),
-                !_info.isPlayerSide && status.Flip,
-                0,
-                status.Name
-            );
-    }
-
-    public void SetMustDie() => Dressed?.SetMustDie(_info.isPlayerSide);
-
-    public void DoDieImmediatly() => Dressed?.DieImmediately();
-
-    public void DoRessurection() => Dressed?.PlayRessurection();
-
-    public void DoSummon() => Dressed?.ReleaseMonsterSummonAnimation(false);
-
-    public void DoResetStance() => Dressed?.ResetStance();
-
-    public void DoWin() => Dressed?.PlayBattleWinAnimation();
-
-    public void DoNextWaveWalking() => Dressed?.PlayNextWaveAnimation();
-
-    public void PlayShieldEffect()
-    {
-        _shield ??= new(Node, StatusUI.elementIcon.Node.Position);
-        _shield.Play();
-    }
-
-    protected override void OnDestroy()
-    {
-        _walkIn?.Kill();
-        foreach (var effect in personalFlickanimPooling.Values)
-            effect.Dispose();
-        personalFlickanimPooling.Clear();
-    }
-
-    BattleCharacterAnimation AddAnimation()
-    {
-        _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
-        _bonerigAnimation.onCharacterDeadEventHandler = OnCharacterDieEventHandler;
-        return _bonerigAnimation;
-    }
-
-    static void OnCharacterDieEventHandler() { }
-
-    void TakeFirstStance()
-    {
-        if (_info.currentHp <= 0)
-            DoDieImmediatly();
-        else if (!_info.isintrusion)
-        {
-            CutSkillSequence();
-            DoResetStance();
-        }
-        else
-        {
-            var home = _info.originalPosition = BattlePositionUtil.GetAvatarPosition(_info.rowIndex, _info.rowType);
-            Node.Position = home with { X = home.X - WalkInDistance };
-            _walkIn = Node.TweenLocalX(home.X, WalkInSeconds)
-                .OnStart(DoNextWaveWalking)
-                .OnComplete(() =>
-                {
-                    CutSkillSequence();
-                    DoResetStance();
-                });
-        }
-    }
-
-    FlickanimPlayback PooledAwakening(BattleCharacterAnimation animation)
-    {
-        if (!personalFlickanimPooling.TryGetValue(AwakeningEffectPath, out var effect))
-            personalFlickanimPooling[AwakeningEffectPath] = effect = new(
-                AwakeningEffectPath,
-                DepthType.TargetObjectBack,
-                animation.Node,
-                isPool: true
-            );
-        return effect;
-    }
+    public void DoCasting(long skillId, long masterWeaponID, bool isEnhanced) =>
+        Cast(animation => animation.PlayCastingAnimation(skillId), masterWeaponID, isEnhanced);
 }

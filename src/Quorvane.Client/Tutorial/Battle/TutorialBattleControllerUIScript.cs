@@ -4,22 +4,13 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// The eight skill buttons of the tutorial battle. A button's own click only sounds and presses: what follows a tap
 /// is the battle script's to decide.
 /// </summary>
-public sealed class TutorialBattleControllerUIScript : Component
+public sealed class TutorialBattleControllerUIScript
+    : ScriptedSkillPanel<TutorialSkillCommand, TutorialSkillEnhancementGauge>
 {
-    public const int MAX_WEAPON_NUM = 8;
-    public const int MAX_RESERVE_NUM = 3;
-    public const float Height = 272;
-    const float PressedScale = 0.9f;
-    const int ReleaseFrames = 3;
     const double ClickGapSeconds = 0.1;
-
-    readonly List<TutorialSkillCommand> _skillCommand = [];
-
-    public TutorialSkillEnhancementGauge Gauge = null!;
 
     public TutorialSkillCommandControll SkillControl { get; set; } = new();
     public TutorialBattleGameController? BattleGameController { get; private set; }
-    public IReadOnlyList<TutorialSkillCommand> SkillCommands => _skillCommand;
 
     public void Initialize()
     {
@@ -43,18 +34,8 @@ public sealed class TutorialBattleControllerUIScript : Component
 
     void Wire(TutorialSkillCommand command, long id)
     {
-        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
         var button = command.button;
-        button.Interactable = true;
-        var face = button.Node.Parent ?? command.Node;
-        var remembered = face.LocalScale;
-        button.OnPointerDownAsObservable().Subscribe(_ => face.LocalScale = remembered * PressedScale).AddTo(button);
-        button
-            .OnPointerUpAsObservable()
-            .Merge(button.OnPointerAsObservable(PointerAction.Exit))
-            .DelayFrame(ReleaseFrames)
-            .Subscribe(_ => face.LocalScale = remembered)
-            .AddTo(button);
+        Press(command, button.Node.Parent ?? command.Node, OnIdleStateChanged);
         button
             .OnClickIntentAsObservable()
             .ThrottleFirst(ClickGapSeconds)
@@ -64,54 +45,6 @@ public sealed class TutorialBattleControllerUIScript : Component
                 BattleGameController?.DoSkill(id);
             })
             .AddTo(button);
-    }
-
-    public void NoticeCommandSkillCasting(long equipmentId, bool isSkillEnhancement)
-    {
-        foreach (var command in _skillCommand)
-            command.SetCastingAnimation(equipmentId, true, isSkillEnhancement);
-    }
-
-    public void NoticeCommandSkillInvoke(long equipmentId, bool isSkillEnhancement)
-    {
-        foreach (var command in _skillCommand)
-            command.StartCountDown(equipmentId, isSkillEnhancement);
-    }
-
-    public void OnIdleStateChanged()
-    {
-        foreach (var command in _skillCommand)
-            command.SyncIdleAnimation();
-    }
-
-    public void SetSkillButtonFreeze(bool freeze)
-    {
-        foreach (var command in _skillCommand)
-            command.isFreeze = freeze;
-    }
-
-    public void ClearAllReserveSkill()
-    {
-        foreach (var command in _skillCommand)
-            command.ClearReserveSkill();
-    }
-
-    public void ResetAllReserve() => ClearAllReserveSkill();
-
-    protected override Node Template()
-    {
-        for (int i = 0; i < MAX_WEAPON_NUM; i++)
-            _skillCommand.Add(Embed<TutorialSkillCommand>());
-        return Plate(
-                Theme.Night,
-                32,
-                Grid(MAX_WEAPON_NUM / 2, [.. _skillCommand]).Gap(7).Wide(469).At(Align.TopLeft, 114, -20),
-                (Gauge = Embed<TutorialSkillEnhancementGauge>()).At(Align.Right, -4)
-            )
-            .Fading(Theme.DeepNight)
-            .Set(panel => panel.BottomRadius = 0)
-            .Tall(Height)
-            .Dock(Align.Bottom);
     }
 }
 

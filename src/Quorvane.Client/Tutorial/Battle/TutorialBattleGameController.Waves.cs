@@ -1,3 +1,5 @@
+using static Quorvane.Client.Battle.ScriptedBattleScene;
+
 namespace Quorvane.Client.Tutorial.Battle;
 
 // From the last blow of the first wave to the intro of the second: the script calls FinishWave, StartNextWave and
@@ -91,22 +93,11 @@ partial class TutorialBattleGameController
     void ProceedWaveStart()
     {
         currentBattleState = BattleState.Battle;
-        foreach (var player in players)
-            if (player.Info.currentHp <= 0)
-                LayerMaskUtil.ChangeLayersRecursively(
-                    player.Node,
-                    player == localPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer
-                );
-            else
-                player.DoResetStance();
-        monsters.ForEach(monster => monster.DoSummon());
+        ReturnToField(players, localPlayer, monsters);
         SwitchCamera(true);
         gameState.InvalidatePlayerTargetSelection();
         gameState.InvalidateMonsterTargetSelection();
-        if (introType == BattleIntroType.Rare)
-            SoundManager.Instance.SFX.Play(RareWaveSound, 1);
-        else if (introType == BattleIntroType.Boss)
-            SoundManager.Instance.SFX.Play(BossWaveSound, 1);
+        PlayWaveSound(introType);
         if (GetIntroEffect(introType) is { } intro)
             ShowIntro(intro);
         introType = BattleIntroType.None;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using static Quorvane.Client.Battle.ScriptedBattleScene;
 
 namespace Quorvane.Client.Tutorial.Battle;
 
@@ -9,18 +10,12 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// </summary>
 public sealed partial class TutorialBattleGameController : ISceneLoadable
 {
-    const int DamagePopCount = 30;
-    const int EmitEffectCount = 10;
     const double LoopSeconds = 0.1;
     const double StartDelaySeconds = 1.5;
     const int FullGauge = TutorialSkillEnhancementGauge.MAX_CHARGE_AMAUNT;
     const string PlayerContainerPath = "System/PlayerContainer";
     const string BattleStartEffectPath = "Effect/BattleEffect/battleStartEffect/battleStartEffect_new";
-    const string BossWaveEffectPath = "Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new";
-    const string RareWaveEffectPath = "Effect/BattleEffect/rareWaveEffect/rareWaveEffect_new";
     const string FirstWaveSound = "Sound/SE/Common/SE_System_000078_WAVE1";
-    const string BossWaveSound = "Sound/SE/Common/SE_System_000079_WAVE2";
-    const string RareWaveSound = "Sound/SE/Common/SE_System_000091_WAVE4";
 
     readonly Dictionary<byte, TutorialBattleCharacter> battleCharacterDictionary = [];
 
@@ -71,13 +66,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         battleResultTimerDisposable = null;
         isFirstUser = true;
         gameState = new(this);
-        var config = ConfigData.Instance;
-        DamagePopPool = new(new(nameof(DamagePopPool)), LoadTemplate(config.battleDamagePopPath), DamagePopCount);
-        TemporalEmitEffectPool = new(
-            new(nameof(TemporalEmitEffectPool)),
-            LoadTemplate(config.battleTemporalEmitEffectPath),
-            EmitEffectCount
-        );
+        (DamagePopPool, TemporalEmitEffectPool) = MakePools();
         localPlayer = CreatePlayerObject();
         localPlayer.SetDummyInfo();
 
@@ -116,23 +105,19 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
-        if (currentBattleState is not (BattleState.InitializeStart or BattleState.Finish))
-        {
-            QuorvaLogger.LogError(
-                "Tried to run the set-up-finished callback outside BattleState.InitializeStart. BattleState: "
-                    + currentBattleState
-            );
+        ChatManager.StepAside(false);
+        if (!FinishesSetUp(currentBattleState is BattleState.InitializeStart or BattleState.Finish, currentBattleState))
             return;
-        }
         currentBattleState = BattleState.Battle;
-        FrameStreams
-            .Timer(StartDelaySeconds)
-            .Subscribe(_ =>
+        StartAfter(
+            StartDelaySeconds,
+            () =>
             {
                 battleUI.blackScreenObj.SetActive(false);
                 battleUI.WaveShift.PlayEndWaveShift(ProceedToBattleStart);
-            })
-            .AddTo(battleUI);
+            },
+            battleUI
+        );
     }
 
     public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }
@@ -180,14 +165,9 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     void AddPlayer(BattleCharacterInfo info)
     {
-        var id = info.batteCharacterId;
-        if (battleCharacterDictionary.ContainsKey(id))
-        {
-            QuorvaLogger.LogWarning(id + " is already in PlayerDictionary");
+        if (!Seats(battleCharacterDictionary, info))
             return;
-        }
-        info.originalPosition = BattlePositionUtil.GetAvatarPosition(info.rowIndex, info.rowType);
-        (info.element, info.isShieldMonster) = (ElementAffinity.None, false);
+        var id = info.batteCharacterId;
         var isLocal = info.userId == ApplicationContext.UserData.UserInfo.id;
         TutorialBattleCharacter character;
         if (isLocal)
@@ -209,47 +189,8 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
             userList.Add(info.userId);
     }
 
-    void AddMonsters(List<BattleCharacterInfo> list)
-    {
-        var (front, back) = (0, 0);
-        foreach (var info in list)
-            if (info.rowType == RowType.Front)
-                front++;
-            else if (info.rowType == RowType.Back)
-                back++;
-        var (frontIndex, backIndex) = (0, 0);
-        foreach (var info in list)
-        {
-            if (battleCharacterDictionary.ContainsKey(info.batteCharacterId))
-            {
-                QuorvaLogger.LogError(
-                    "Could not make the monster, as it already exists. BattleCharacterId: " + info.batteCharacterId
-                );
-                continue;
-            }
-            if (info.rowType != RowType.None)
-            {
-                var isFront = info.rowType == RowType.Front;
-                var index = isFront ? ++frontIndex : ++backIndex;
-                info.originalPosition = new(
-                    BattlePositionUtil.GetMonsterPosition(isFront ? front : back, index, info.rowType),
-                    0
-                );
-            }
-            var monsterMB = MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId);
-            if (monsterMB == null)
-            {
-                QuorvaLogger.LogError("MonsterMB is Null. MonsterId: " + info.monsterId);
-                continue;
-            }
-            info.element = monsterMB.elementAffinity;
-            var monster = new Node().Add<TutorialBattleCharacter>();
-            monster.Initialize(info, null);
-            monster.SetMonsterAnimation(monsterMB);
-            battleCharacterDictionary[info.batteCharacterId] = monster;
-            monsters.Add(monster);
-        }
-    }
+    void AddMonsters(List<BattleCharacterInfo> list) =>
+        ScriptedBattleScene.AddMonsters(list, battleCharacterDictionary, monsters, reportsMissingRow: true);
 
     void ProceedToBattleStart()
     {
@@ -271,14 +212,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
     public void SwitchCamera(bool flag)
     {
-        var cameras = CameraController.Instance;
-        ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];
-        cameras.SwitchLayer(CameraController.CameraType.Main, flag, layers);
-        cameras.SwitchLayer(CameraController.CameraType.UI, !flag, layers);
-        cameras._CharacterCanvas.Enabled = flag;
-        cameras._baseCanvas.SortingLayer = flag
-            ? nameof(SortingLayers.BaseUI)
-            : nameof(SortingLayers.CharacterBackground);
+        ShowPlayersOnField(flag);
         BattleChat.SetAsTop(!flag);
         battleUI.skillEnhancementGauge.SetParticleVisible(flag);
     }
@@ -292,22 +226,8 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         }
     }
 
-    static NodeTemplate? GetIntroEffect(BattleIntroType type) =>
-        type switch
-        {
-            BattleIntroType.Boss => ResourceManager.Instance.LoadAsset<NodeTemplate>(BossWaveEffectPath),
-            BattleIntroType.Rare => ResourceManager.Instance.LoadAsset<NodeTemplate>(RareWaveEffectPath),
-            _ => null,
-        };
-
-    static void ShowIntro(NodeTemplate intro) => intro.Instantiate(CameraController.Instance._CharacterCanvas.Node);
-
     static TutorialBattleCharacter CreatePlayerObject() =>
         LoadTemplate(PlayerContainerPath).Instantiate().Add<TutorialBattleCharacter>();
-
-    static NodeTemplate LoadTemplate(string path) =>
-        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
-        ?? throw new FileNotFoundException($"There is no template '{path}'.");
 
     [Scene(nameof(SceneType.TutorialBattle))]
     internal static void BuildScene()

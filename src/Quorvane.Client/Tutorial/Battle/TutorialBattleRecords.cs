@@ -18,45 +18,13 @@ public enum WaveCount
     Wave2 = 1,
 }
 
-public sealed class TutorialWaveCountInfo
-{
-    public int CurrentWaveCount { get; set; }
-    public int MaxWaveCount { get; set; }
+public sealed class TutorialWaveCountInfo : ScriptedWaveCountInfo;
 
-    /// <summary>Never set.</summary>
-    public BattleIntroType IntroType { get; set; }
-}
-
-public sealed class TutorialWaveAssetPathInfo
-{
-    public string BGPath { get; set; } = "";
-    public string BGMPath { get; set; } = "";
-}
+public sealed class TutorialWaveAssetPathInfo : ScriptedWaveAssetPathInfo;
 
 /// <summary>The counts, field and music of one of the two waves.</summary>
-public sealed class TutorialBattleWaveData
-{
-    public const int MaxWaves = 2;
-    public const string BattleBackgroundPath = "Bg/Battle/BGR_101043_n1";
-    public const string BattleMusicPath = "Sound/BGM/Battle/BGM_000003_NormalBattle";
-
-    public TutorialBattleWaveData(WaveCount wave)
-    {
-        WaveCountInfo = new() { MaxWaveCount = MaxWaves };
-        if (wave is not (WaveCount.Wave1 or WaveCount.Wave2))
-            return;
-        WaveCountInfo.CurrentWaveCount = wave == WaveCount.Wave1 ? 1 : 2;
-        WaveAssetPathInfo = new() { BGPath = BattleBackgroundPath, BGMPath = BattleMusicPath };
-        BattleIntroType = BattleIntroType.Normal;
-    }
-
-    public TutorialWaveCountInfo WaveCountInfo { get; set; }
-
-    /// <summary>None for a wave that the tutorial does not have.</summary>
-    public TutorialWaveAssetPathInfo? WaveAssetPathInfo { get; set; }
-
-    public BattleIntroType BattleIntroType { get; set; }
-}
+public sealed class TutorialBattleWaveData(WaveCount wave)
+    : ScriptedWaveData<TutorialWaveCountInfo, TutorialWaveAssetPathInfo>((int)wave);
 
 /// <summary>The player's own fighter: front row, slot 1, id 1 and 191 HP.</summary>
 public sealed class TutorialBattleUserData
@@ -64,18 +32,7 @@ public sealed class TutorialBattleUserData
     public const byte PlayerCharacterId = 1;
     public const long PlayerHp = 191;
 
-    public TutorialBattleUserData() =>
-        PlayerInfo = new()
-        {
-            isPlayerSide = true,
-            rowType = RowType.Front,
-            rowIndex = 1,
-            batteCharacterId = PlayerCharacterId,
-            userId = ApplicationContext.UserData.UserInfo.id,
-            maxHp = PlayerHp,
-            currentHp = PlayerHp,
-            renderedHp = PlayerHp,
-        };
+    public TutorialBattleUserData() => PlayerInfo = ScriptedBattleRecords.Player(PlayerCharacterId, PlayerHp);
 
     public BattleCharacterInfo PlayerInfo { get; set; }
 }
@@ -103,17 +60,7 @@ public sealed class TutorialBattleMonsterData
     public List<BattleCharacterInfo> MonsterInfoList { get; set; }
 
     static BattleCharacterInfo Monster(byte id, long monsterId, RowType row, long hp, bool isShield) =>
-        new()
-        {
-            batteCharacterId = id,
-            monsterId = monsterId,
-            rowType = row,
-            isPlayerSide = false,
-            isShieldMonster = isShield,
-            maxHp = hp,
-            currentHp = hp,
-            renderedHp = hp,
-        };
+        ScriptedBattleRecords.Monster(id, monsterId, row, hp, isShield);
 }
 
 /// <summary>The look the player fights with, by the gender chosen at the start; none for another gender.</summary>
@@ -132,38 +79,16 @@ public sealed class TutorialBattleUserAvatarData
 
     public AvatarInfo? AvatarInfo { get; set; }
 
-    public static AvatarInfo GetMaleAvatarData() => Common(voice: 1, eye: 910000100, eyebrow: 900000200, makeup: 0);
+    public static AvatarInfo GetMaleAvatarData() => Common(ScriptedBattleRecords.MaleFace);
 
-    public static AvatarInfo GetFemaleAvatarData() =>
-        Common(voice: 2, eye: 910000900, eyebrow: 900000100, makeup: 940000900);
+    public static AvatarInfo GetFemaleAvatarData() => Common(ScriptedBattleRecords.FemaleFace);
 
-    static AvatarInfo Common(long voice, long eye, long eyebrow, long makeup)
-    {
-        var user = ApplicationContext.UserData;
-        return new()
-        {
-            userId = user.UserInfo.id,
-            userName = user.UserInfo.name ?? "",
-            gender = user.UserAvatarInfo?.gender ?? GenderType.None,
-            voiceTypeId = voice,
-            weaponIdList = [.. TutorialWeapons],
-            headAccessoryId = 2000000115,
-            upperBodyId = 3000000105,
-            lowerBodyId = 4000000105,
-            upperAccessoryId = 5000000115,
-            lowerAccessoryId = 6000000115,
-            skinColorId = 3,
-            hairId = 951000100,
-            hairColorId = 8,
-            isHairDisabled = false,
-            eyeId = eye,
-            eyeColorId = 30,
-            earId = 930000100,
-            mouthId = 920000100,
-            eyebrowId = eyebrow,
-            makeupId = makeup,
-        };
-    }
+    static AvatarInfo Common((long, long, long, long) face) =>
+        ScriptedBattleRecords.StarterLook(
+            ApplicationContext.UserData.UserAvatarInfo?.gender ?? GenderType.None,
+            face,
+            [.. TutorialWeapons]
+        );
 }
 
 /// <summary>
@@ -177,25 +102,11 @@ public sealed class TutorialBattleEquipmentData
 
     public TutorialBattleEquipmentData(AvatarInfo avatar)
     {
-        UserEquipmentInfo = new()
-        {
-            jobId = 1,
-            weaponIdList = [1, 2, 3, 4, 0, 0, 0, 0],
-            upperBodyId = avatar.upperBodyId,
-            lowerBodyId = avatar.lowerBodyId,
-            headAccessoryId = avatar.headAccessoryId,
-            upperAccessoryId = avatar.upperAccessoryId,
-            lowerAccessoryId = avatar.lowerAccessoryId,
-        };
+        UserEquipmentInfo = ScriptedBattleRecords.Equipment(avatar, [1, 2, 3, 4, 0, 0, 0, 0]);
         UserEquipmentItemInfoList = [];
         var weapons = avatar.weaponIdList ?? [];
         for (int k = 1; k <= FilledSlots; k++)
-            UserEquipmentItemInfoList[k] = new()
-            {
-                id = k,
-                equipmentItemId = weapons.ElementAtOrDefault(k - 1),
-                level = 1,
-            };
+            UserEquipmentItemInfoList[k] = ScriptedBattleRecords.Weapon(k, weapons.ElementAtOrDefault(k - 1));
     }
 
     public UserEquipmentInfo UserEquipmentInfo { get; set; }
@@ -203,12 +114,7 @@ public sealed class TutorialBattleEquipmentData
 }
 
 /// <summary>One target of one action, with what it shows at the impact and what follows a second later.</summary>
-public sealed class ExecutableSkillData
-{
-    public TutorialBattleCharacter? target;
-    public BaseEffectData? baseEffectData;
-    public ProcEffectData? procEffectData;
-}
+public sealed class ExecutableSkillData : ScriptedSkillData<TutorialBattleCharacter>;
 
 /// <summary>A record without fields.</summary>
 public sealed class TutorialBattleData;

@@ -1,135 +1,15 @@
 namespace Quorvane.Client.Tutorial.Battle;
 
-/// <summary>
-/// The round skill gauge of the tutorial battle: it fills from the bottom up to 1000, its liquid surface as wide as
-/// the circle at that height, and stays full until it is reset.
-/// </summary>
-public sealed class TutorialSkillEnhancementGauge : Component
+/// <summary>The round skill gauge of the tutorial battle; a tap on the full gauge always reserves.</summary>
+public sealed class TutorialSkillEnhancementGauge : ScriptedSkillGauge
 {
-    public const int MAX_CHARGE_AMAUNT = 1000;
-    public const float R = 58.5f;
-    const float TweenSeconds = 0.3f;
-    const float PixelsPerUnit = 100;
-
-    public enum AnimationState
-    {
-        None = 0,
-        Invoke = 1,
-        Full = 2,
-        Loop = 3,
-        PressingLoop = 4,
-        Tap = 5,
-        Cancel = 6,
-    }
-
-    Image _braveGaugeImage = null!;
-    Node _gaugeSurface = null!;
-    Node _overlayedObject = null!;
-    Animator _animator = null!;
-    Button _button = null!;
-    Tween? _tween;
-    Vector2 _gaugeSurfacePosition;
     bool _isSetUp;
-
-    public ReactiveProperty<int> SkillEnhancementChargeProperty { get; private set; } = new(0);
-
-    public Button button => _button;
-    public float Fill => _braveGaugeImage.FillAmount;
-    public Node GaugeSurface => _gaugeSurface;
-
-    /// <summary>The trigger last set, for what the gauge shows.</summary>
-    public AnimationState LastAnimation { get; private set; }
-
-    /// <summary>The surface's width ratio at a fill: the circle's chord at that height over its diameter.</summary>
-    public static float SurfaceScale(float fill)
-    {
-        var a = MathF.Abs(R - 2 * R * fill);
-        return MathF.Sqrt(MathF.Max(0, R * R - a * a)) / R;
-    }
-
-    /// <summary>How far the surface rises, in world units, when the fill goes from one value to another.</summary>
-    public static float SurfaceRise(float fillBefore, float fill) => (fill - fillBefore) * 2 * R / PixelsPerUnit;
 
     public void Initiailze()
     {
         if (!_isSetUp)
-        {
-            _gaugeSurfacePosition = _gaugeSurface.AnchoredPosition;
-            _button.OnTap(
-                () =>
-                {
-                    if (SkillEnhancementChargeProperty.Value <= MAX_CHARGE_AMAUNT - 1)
-                        return;
-                    SwitchSkillEnhancementTapAndCancel(true);
-                    Sfx.Play(Sfx.Tap);
-                },
-                sound: null
-            );
-        }
+            ListenToTaps(() => true);
         _isSetUp = true;
-        SkillEnhancementChargeProperty = new(0);
-        SkillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
+        StartCharge();
     }
-
-    public void ApplyGauge(int currentGauge)
-    {
-        _tween?.Kill();
-        _tween = null;
-        if (_braveGaugeImage.FillAmount >= 1)
-            return;
-        var fill = (float)currentGauge / MAX_CHARGE_AMAUNT;
-        var before = _braveGaugeImage.FillAmount;
-        var scale = SurfaceScale(fill);
-        _tween = Tween
-            .Value(before, fill, TweenSeconds, value => _braveGaugeImage.FillAmount = value)
-            .OnComplete(() =>
-            {
-                _tween = null;
-                PlayAnimation(currentGauge < MAX_CHARGE_AMAUNT ? AnimationState.None : AnimationState.Full);
-            })
-            .BoundTo(Node);
-        var rise = SurfaceRise(before, fill) * PixelsPerUnit;
-        _gaugeSurface
-            .TweenAnchoredPosition(_gaugeSurface.AnchoredPosition + new Vector2(0, rise), TweenSeconds)
-            .OnComplete(() => _gaugeSurface.LocalScale = new(scale, scale));
-    }
-
-    public void InitBraveGaugeParts()
-    {
-        _tween?.Kill();
-        _tween = null;
-        _braveGaugeImage.FillAmount = 0;
-        _gaugeSurface.AnchoredPosition = _gaugeSurfacePosition;
-        _gaugeSurface.LocalScale = Vector2.Zero;
-    }
-
-    public void InvokeSkillEnhancement()
-    {
-        InitBraveGaugeParts();
-        PlayAnimation(AnimationState.Invoke);
-    }
-
-    public void SwitchSkillEnhancementTapAndCancel(bool isReserved)
-    {
-        if (SkillEnhancementChargeProperty.Value > MAX_CHARGE_AMAUNT - 1)
-            PlayAnimation(isReserved ? AnimationState.Tap : AnimationState.Cancel);
-    }
-
-    /// <summary>The embers are hidden while the characters walk before the banner.</summary>
-    public void SetParticleVisible(bool isVisible) => _overlayedObject.SetActive(isVisible);
-
-    public void PlayAnimation(AnimationState state)
-    {
-        LastAnimation = state;
-        _animator.SetTrigger(state.ToString());
-    }
-
-    protected override Node Template() =>
-        SkillEnhancementGauge.BuildLook(
-            out _braveGaugeImage,
-            out _gaugeSurface,
-            out _overlayedObject,
-            out _animator,
-            out _button
-        );
 }

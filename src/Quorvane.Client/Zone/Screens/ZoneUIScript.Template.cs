@@ -60,6 +60,16 @@ public sealed partial class ZoneUIScript
 
     protected override Node Template() => Overlay(_controls = Controls());
 
+    /// <summary>Where the column of buttons at the side, over the field, stands on the screen; null with none shown.</summary>
+    public Rect? SideButtonsArea()
+    {
+        Rect? area = null;
+        foreach (var tile in (ReadOnlySpan<Node>)[_fishingButton.Node, _zoneSearchButton.Node, _eventButton.Node])
+            if (tile.ActiveInHierarchy && Canvas.ScreenRectOf(tile) is { Width: > 0 } rect)
+                area = area is { } known ? known.Union(rect) : rect;
+        return area;
+    }
+
     Node Controls() =>
         Overlay(
             Strip(Theme.Night.WithAlpha(0.85f), _zoneName = Text().Bold(), _uniqueRoomNo = Caption())

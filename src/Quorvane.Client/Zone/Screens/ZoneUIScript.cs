@@ -75,6 +75,8 @@ public sealed partial class ZoneUIScript : WindowBase
         _commonZoneObj.SetActive(UIType == ZoneUIType.Common);
         _privateOnnerZoneObj.SetActive(UIType == ZoneUIType.PrivateOnner);
         _privateMemberZoneObj.SetActive(UIType == ZoneUIType.PrivateMember);
+        if (ChatManager.Existing?.ExistingChatUI is { } chat)
+            chat.chatWindowSizeChangeUI.Ceiling = UIType == ZoneUIType.Common ? null : RoomUnderPartyBar;
 
         titleText.Subscribe(ShowTitle).AddTo(this);
         BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
@@ -127,6 +129,32 @@ public sealed partial class ZoneUIScript : WindowBase
         zoneHeader?.Node.Destroy();
         _initEventCheker?.Dispose();
         (_initEventCheker, _initProcess) = (null, null);
+    }
+
+    /// <summary>
+    /// The tallest the chat's log may grow in a private room: its text form, which stands on it, stops short of the
+    /// party bar, whose Ready and Follow stay in reach. Null once the bar is gone.
+    /// </summary>
+    float? RoomUnderPartyBar()
+    {
+        var bar = (UIType == ZoneUIType.PrivateOnner ? _privateOnnerZoneObj : _privateMemberZoneObj).FindDeep(
+            UIType == ZoneUIType.PrivateOnner ? "OwnerPartyBar" : "MemberPartyBar"
+        );
+        if (
+            IsDestroyed
+            || bar is not { ActiveInHierarchy: true }
+            || ChatManager.Existing?.ExistingChatUI is not { } chat
+        )
+            return null;
+        var log = chat.chatWindowSizeChangeUI.chatLogPartsRect;
+        var (logArea, barArea) = (Canvas.ScreenRectOf(log), Canvas.ScreenRectOf(bar));
+        if (logArea.Height <= 0)
+            return null;
+        // The log grows upwards from its foot, up the screen; the screen's units are taken to the log's own by its
+        // present height.
+        var perScreenUnit = log.SizeDelta.Y / logArea.Height;
+        var room = barArea.Y - logArea.Y - (2 * Theme.SmallGap + ChatCommandUIScript.FormHeight) / perScreenUnit;
+        return room * perScreenUnit;
     }
 
     public override void BackButton()

@@ -76,6 +76,17 @@ public sealed class BattleRoom : Room
     /// <summary>The creator or, while they are away, the member who has been here longest.</summary>
     public override RoomPlace? Owner => Members.FirstOrDefault();
 
+    /// <summary>
+    /// Whether a player who asks for the room by its name may know of it: one who has a place, a party's member
+    /// (whom <see cref="Admit"/> checks), or anyone while the room is listed, for a raid once "raid/battleStart/" has
+    /// let them join it. A name alone is easy to guess, so an unlisted room is no room to others.
+    /// </summary>
+    public bool IsWayIn(RoomPlayer player) =>
+        player.UserId == Creator.UserId
+        || PlaceOf(player.UserId) is not null
+        || IsPrivate
+        || _isVisible && (Raid is null || Service.Host.IsLetIntoRaid(player.UserId, Name));
+
     public bool IsListedFor(RoomPlayer player) =>
         _isVisible && (Members.Any() || IsHostedByResident) && PlaceOf(player.UserId) is null;
 

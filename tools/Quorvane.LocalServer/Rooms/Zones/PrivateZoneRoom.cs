@@ -39,8 +39,9 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
 
     /// <summary>
     /// Whether a player who asks for the room by its name came by a way that the game offers: the owner's live post on
-    /// the board, a move to the owner whom they know (a follow, a group, a talk) or the owner's announcement. A name
-    /// alone is easy to guess, so it is no way in.
+    /// the board, a move to the owner who has let them near (a group, a follow both ways, a letter of the owner's) or
+    /// the owner's announcement. A name alone is easy to guess, so it is no way in, and nor is a follow or a letter of
+    /// the player's own.
     /// </summary>
     public bool IsWayIn(RoomPlayer player, bool isFromBoard) =>
         player.UserId == Creator.UserId
@@ -69,7 +70,7 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 return new() { [0] = Ban(PlaceOf(parameters.Get<long>(0))) };
             case PrivateZoneOperationCode.ReadyToBattleButtonPressed:
                 var isReady = parameters.Get<bool>(0);
-                sender.JobId = parameters.Get<long>(1);
+                sender.JobId = CheckedJob(parameters.Get<long>(1));
                 _ready[sender.UserId] = isReady;
                 Broadcast(ZoneEventCode.PrivateZonePressedReadyButton, new() { [0] = sender.UserId, [1] = isReady });
                 return new() { [0] = isReady };
@@ -77,7 +78,7 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 StartQuest(sender, parameters.Get<long>(0), parameters.Get<long>(1));
                 return [];
             case PrivateZoneOperationCode.FixJob:
-                FixJob(sender, parameters.Get<long>(0));
+                FixJob(sender, CheckedJob(parameters.Get<long>(0)));
                 return [];
             case PrivateZoneOperationCode.UnFixJob:
                 ReleaseJob(sender);
@@ -197,6 +198,12 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
 
     static string Decimal(long userId) => userId.ToString(CultureInfo.InvariantCulture);
 
+    long CheckedJob(long jobId)
+    {
+        RoomRefusal.ThrowIf(!Service.Host.IsJob(jobId), RoomErrorCode.InvalidOperation, "There is no such job.");
+        return jobId;
+    }
+
     bool IsAway(RoomPlace place) => _awayUsers.Contains(place.UserId);
 
     /// <summary>
@@ -236,6 +243,11 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
     {
         if (sender != Owner || questId == 0)
             return;
+        RoomRefusal.ThrowIf(
+            Service.Host.FindQuest(questId)?.QuestGroupId != groupId,
+            RoomErrorCode.InvalidOperation,
+            "There is no such quest in that group."
+        );
         _startedQuest = (questId, groupId);
         Broadcast(
             ZoneEventCode.PrivateZoneOnnerWentToBattleEvent,

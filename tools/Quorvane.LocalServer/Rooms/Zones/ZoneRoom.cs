@@ -150,16 +150,17 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
     protected override void OnLeft(RoomPlace place) => RemoveWalker(place.UserId);
 
-    // A step outside the zone's field stops at its edge.
+    // The field takes in every wall of the zone, so a client that walks the zone never steps outside it.
     Vector2 ReadPosition(RoomParameters parameters)
     {
         var position = new Vector2(parameters.Get<float>(0), parameters.Get<float>(1));
         RoomRefusal.ThrowIf(
-            !float.IsFinite(position.LengthSquared()),
+            !float.IsFinite(position.LengthSquared())
+                || Service.Host.ZoneField(zoneId) is var (min, max) && Vector2.Clamp(position, min, max) != position,
             RoomErrorCode.InvalidOperation,
-            "Not a position."
+            "Not a position in the zone."
         );
-        return Service.Host.ZoneField(zoneId) is var (min, max) ? Vector2.Clamp(position, min, max) : position;
+        return position;
     }
 
     // Ten times a second, so it is written without tables: with a table of arrays and boxed ids, a report of a full

@@ -51,7 +51,12 @@ public sealed class BattleWaveShift : Component
         action?.Invoke();
     }
 
-    protected override void OnDestroy() => disposable?.Dispose();
+    protected override void OnDestroy()
+    {
+        disposable?.Dispose();
+        if (_lowerAnimation.Node.ActiveSelf)
+            ChatManager.StepAside(false);
+    }
 
     void Await(string clip, Action? action)
     {
@@ -72,6 +77,8 @@ public sealed class BattleWaveShift : Component
     {
         _lowerAnimation.SetActive(isShown);
         _upperAnimation.SetActive(isShown);
+        // The chat is drawn over the battle window; it steps aside while the curtain stands, as the field does.
+        ChatManager.StepAside(isShown);
     }
 
     protected override Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);

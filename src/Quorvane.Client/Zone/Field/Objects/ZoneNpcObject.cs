@@ -7,6 +7,9 @@ public sealed class ZoneNpcObject : Component
     const float NameSize = 20;
 
     Node _symbol = null!;
+
+    /// <summary>The figure drawn for the row, turned the way the row faces it; none for a row without one.</summary>
+    Node? _model;
     ZoneNpcObjectMB _zoneNpcObjectMB = null!;
     FlickanimPlayback? _objectTapEffect;
 
@@ -68,6 +71,7 @@ public sealed class ZoneNpcObject : Component
             || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.prefPath)?.Instantiate(Node) is not { } model
         )
             return;
+        _model = model;
         // Its depth is that of an avatar on the same spot, so avatars pass behind it and in front of it.
         model.LocalPosition = new(0, 0, row.characterPosition.y);
         model.LocalScale = ToVector(row.characterScale);
@@ -116,7 +120,7 @@ public sealed class ZoneNpcObject : Component
         if (symbol is not QuestSymbol quest)
             return;
         quest.UpdateSymbolMark();
-        quest.CheckTapSymbol(row.id);
+        quest.CheckTapSymbol(row.id, _model);
     }
 
     void CreateTapEffect()

@@ -31,6 +31,9 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
 
     public bool IsLocalUserAvatar { get; set; }
 
+    /// <summary>How much nearer than its feet the player's own avatar is drawn: two rows of the ground.</summary>
+    const float OwnLead = 1;
+
     public override void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimation)
     {
         base.SetAnimationObject(asset, initAnimation);
@@ -93,6 +96,9 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     protected override void OnUpdate()
     {
         UpdateZOrder();
+        // The player keeps sight of their own avatar: it is drawn over the others who stand near its own row.
+        if (IsLocalUserAvatar)
+            Node.Position = Node.Position with { Z = Node.Position.Y - OwnLead };
         if (Time.Delta <= 0 || animationNameInfo is not { } names)
             return;
         var position = Node.Position.XY();

@@ -1,0 +1,269 @@
+using System.Collections;
+using System.Globalization;
+using static Quorvane.Client.Battle.BattleDamagePop;
+
+namespace Quorvane.Client.Battle;
+
+/// <summary>
+/// The plate beside a fighter of a battle played out on the device: name, HP bar and number, shield and element
+/// badges, and the numbers that pop up when a result lands. The HP it shows is the record's rendered HP, which moves
+/// at the impact. The pools that the numbers come from are the battle's own.
+/// </summary>
+public abstract class ScriptedStatusPlate : Component
+{
+    public const float MONSTER_UI_MARGIN_Y = -0.16f;
+    public const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
+    const float NameShift = 0.3f;
+    const float IconStep = 0.35f;
+    const float DepthStep = -0.001f;
+    const double BurstMilliseconds = 1000;
+    const double QuietMilliseconds = 2000;
+    const float FirstFillSpeed = 1;
+    const float FillSpeed = 0.1f;
+    const float SnapDistance = 0.01f;
+
+    public Box hpBar = null!;
+    public Label hpText = null!;
+    public Label characterName = null!;
+    public Image shieldIcon = null!;
+    public Image elementIcon = null!;
+    public Node container = null!;
+
+    BattleCharacterInfo? _battleCharacterInfo;
+    ElementAffinity _elementType;
+    float _targetFillAmount;
+    double prevTicks;
+    int prevDisplayIndex;
+    readonly List<Vector2> _displayDamagePopPosList = [];
+    int _zCount;
+    long _watchedHp;
+
+    /// <summary>Milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
+    public Func<double> Clock { get; set; } =
+        () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
+
+    public float TargetFillAmount => _targetFillAmount;
+
+    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget)
+    {
+        container.SetActive(false);
+        _battleCharacterInfo = battleCharacterInfo;
+        SetDisplayDamagePosition();
+        ShowRenderedHp();
+        AnimateHpRatio(_targetFillAmount, FirstFillSpeed);
+        if (battleCharacterInfo.isPlayerSide)
+        {
+            characterName.Justify(Align.Left);
+            characterName.Node.Position += new Vector3(NameShift, 0, 0);
+        }
+        LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
+        SetPosition(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
+    }
+
+    public void SetPosition(Vector2 position, bool isPlayerSide) =>
+        Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
+
+    public void SetCharacterName(string text, Color color)
+    {
+        (characterName.Text, characterName.Color) = (text, color);
+        Node.Name = text;
+        if (_battleCharacterInfo is { isPlayerSide: true })
+            container.SetActive(true);
+    }
+
+    public void ChangeCharacterNameColor(Color color) => characterName.Color = color;
+
+    public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
+    {
+        _elementType = elementType;
+        if (shieldIcon == null || elementIcon == null)
+            return;
+        shieldIcon.Enabled = isShieldMonster;
+        if (elementType == ElementAffinity.None)
+        {
+            shieldIcon.SetActive(false);
+            return;
+        }
+        shieldIcon.SetActive(true);
+        elementIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(
+            "UI/Image/ThumbnailParts/CUI4_icon_" + elementType.ToString().ToLowerInvariant()
+        );
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_battleCharacterInfo == null)
+            return;
+        if (_battleCharacterInfo.renderedHp != _watchedHp)
+            ShowRenderedHp();
+        AnimateHpRatio(_targetFillAmount, FillSpeed);
+    }
+
+    void ShowRenderedHp()
+    {
+        var info = _battleCharacterInfo!;
+        _watchedHp = info.renderedHp;
+        hpText.Text = Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)).ToString(CultureInfo.InvariantCulture);
+        _targetFillAmount = info.maxHp > 0 ? Math.Clamp((float)info.renderedHp / info.maxHp, 0, 1) : 0;
+        if (!info.isPlayerSide)
+            container.SetActive(info.renderedHp > 0);
+    }
+
+    public void AnimateHpRatio(float targetFillAmount, float lerpSpeed)
+    {
+        var fill = hpBar.FillAmount;
+        fill =
+            MathF.Abs(targetFillAmount - fill) >= SnapDistance
+                ? fill + (targetFillAmount - fill) * Math.Clamp(Time.Delta * lerpSpeed * 100, 0, 1)
+                : targetFillAmount;
+        hpBar.FillAmount = fill;
+        hpBar.Color = LocalBattlePlate.BarColor(fill);
+    }
+
+    public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
+    {
+        NumberType numberType;
+        switch (eff.SkillCategory)
+        {
+            case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
+                // The battle's own table: each element beats one and loses to one, and light and dark to themselves.
+                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElementType, _elementType);
+                break;
+            case SkillCategory.Heal or SkillCategory.Resurrection:
+                numberType = NumberType.Heal;
+                break;
+            default:
+                return;
+        }
+        if (eff.attackSummary is { Count: > 0 } hits)
+            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, patternType)));
+        else
+            CreateTextEffect(CreateDamageEffectData(eff, numberType, patternType));
+    }
+
+    public static DamageEffectData CreateDamageEffectData(
+        AbstractEffectData effectData,
+        NumberType numberType,
+        PatternType patternType
+    ) =>
+        new()
+        {
+            numberType = numberType,
+            textType =
+                !effectData.IsHit ? TextType.Miss
+                : effectData.IsCritical ? TextType.Critical
+                : TextType.None,
+            patternType = patternType,
+            value = effectData.HpChange,
+            statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
+        };
+
+    Vector2 BasePosition =>
+        hpBar.Node.Position.XY()
+        + (
+            _battleCharacterInfo is { isPlayerSide: true }
+                ? LocalBattlePlate.PlayerOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop
+        );
+
+    public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData, BasePosition, 0);
+
+    public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
+
+    IEnumerator PlayInTurn(List<DamageEffectData> damages)
+    {
+        foreach (var damage in damages)
+        {
+            PlayCommonEffect(damage, BasePosition, _zCount++ * DepthStep);
+            yield return Wait.Seconds(CONTINUOUS_ATTACK_DISPLAY_INTERVAL);
+        }
+    }
+
+    /// <summary>
+    /// The spread slot of the next number: one on from the last within a second of it (the very first counts as just
+    /// now), otherwise the first.
+    /// </summary>
+    public int NextDisplayIndex()
+    {
+        var now = Clock();
+        if (prevTicks == 0)
+            prevTicks = now;
+        var slot =
+            now < prevTicks + BurstMilliseconds ? (prevDisplayIndex + 1) % LocalBattlePlate.SpreadOffsets.Length : 0;
+        if (now > prevTicks + QuietMilliseconds)
+            _zCount = 0;
+        (prevTicks, prevDisplayIndex) = (now, slot);
+        return slot;
+    }
+
+    public void PlayCommonEffect(DamageEffectData? damage, Vector2 basePos, float zDepth)
+    {
+        if (damage == null)
+        {
+            QuorvaLogger.LogWarning("DamageEffectData is null.");
+            return;
+        }
+        if (Pools is not var (pops, icons))
+            return;
+        var pop = pops.Spawn().Get<BattleDamagePop>()!;
+        var slot = NextDisplayIndex();
+        var place = damage.numberType == NumberType.Heal ? basePos : basePos + GetDamageEffectPosition(slot).XY();
+        pop.Node.Position = new(place, zDepth);
+        pop.PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
+
+        var iconBase =
+            hpBar.Node.Position.XY()
+            + (
+                _battleCharacterInfo is { isPlayerSide: true }
+                    ? LocalBattlePlate.PlayerOffsets.Icon
+                    : LocalBattlePlate.MonsterOffsets.Icon
+            );
+        var paths = damage.statusChangingIconPaths;
+        for (int i = 0; i < (paths?.Count ?? 0); i++)
+        {
+            var icon = icons.Spawn().Get<BattleTemporalEmitEffect>()!;
+            icon.Node.Position = new(iconBase.X + i * IconStep, iconBase.Y, zDepth);
+            icon.PlayIconEffect(paths![i]);
+        }
+    }
+
+    /// <summary>The pools of the pop-up numbers and status icons, while the plate's battle runs.</summary>
+    protected abstract (BattleObjectPool Pops, BattleObjectPool Icons)? Pools { get; }
+
+    /// <summary>A slot's offset; out of range gives the first.</summary>
+    public Vector3 GetDamageEffectPosition(int index)
+    {
+        var list = Offsets();
+        var offset = index < 0 || index >= list.Count ? list[0] : list[index];
+        return new(offset, 0);
+    }
+
+    public Vector2 GetTargetIndexPosition(int index)
+    {
+        var list = Offsets();
+        return index >= list.Count ? list[0] : list[index];
+    }
+
+    public void SetDisplayDamagePosition()
+    {
+        _displayDamagePopPosList.Clear();
+        _displayDamagePopPosList.AddRange(LocalBattlePlate.SpreadOffsets);
+    }
+
+    List<Vector2> Offsets()
+    {
+        if (_displayDamagePopPosList.Count == 0)
+            SetDisplayDamagePosition();
+        return _displayDamagePopPosList;
+    }
+
+    protected override Node Template() =>
+        LocalBattlePlate.Template(
+            out container,
+            out hpBar,
+            out characterName,
+            out hpText,
+            out shieldIcon,
+            out elementIcon
+        );
+}
