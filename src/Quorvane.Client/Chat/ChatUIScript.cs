@@ -19,9 +19,10 @@ public sealed partial class ChatUIScript : Component
 
     /// <summary>
     /// In a battle the log starts with its tabs and the last message, which leaves the lowest fighters of a party of
-    /// four and their names in sight; the player may still drag it taller.
+    /// four and their names in sight, and the HP bar of the lower of two monsters in a column above its top; the player
+    /// may still drag it taller.
     /// </summary>
-    internal const float BattleLogHeight = 120;
+    internal const float BattleLogHeight = 108;
 
     /// <summary>
     /// In a battle the log starts right of the players' plates, so that the lowest of a party of five, whose slot lies

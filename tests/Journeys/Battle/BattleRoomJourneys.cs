@@ -1,5 +1,6 @@
 using Quorvane.Journeys.Realtime;
 using Quorvane.LocalServer.Battles;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 using static Quorvane.Contracts.Realtime.BattleOperationCode;
@@ -45,7 +46,13 @@ static class BattleRoomJourneys
             [BattleRoomState.Win, BattleRoomState.Win, BattleRoomState.Lose],
             new[] { host, away, quitter }.Select(game.StateOf)
         );
-        Assert.Equal(2, game.Server.Transact(world => Settle(new(world, host.UserId))).battleJoinUserList.Count);
+        // The host follows the one who came back, and is offered to follow only the other.
+        game.Server.Transact(world => SocialHandlers.Follow(world, host.UserId, away.UserId));
+        var fellows = game.Server.Transact(world => Settle(new(world, host.UserId))).battleJoinUserList;
+        Assert.Equal(
+            new[] { (away.UserId, true), (quitter.UserId, false) }.Order(),
+            fellows.Select(fellow => (fellow.friendInfo.userId, fellow.friendInfo.isFollowing)).Order()
+        );
 
         static EndQuestApiResponse Settle(Player player) => player.Get<QuestAttempt>().Settle(player);
     }

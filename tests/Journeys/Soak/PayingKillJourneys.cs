@@ -241,13 +241,14 @@ static class PayingKillJourneys
     static bool IsNothing(SortedDictionary<string, long> moved) => moved.Values.All(count => count == 0);
 
     static bool Same(SortedDictionary<string, long> one, SortedDictionary<string, long> other) =>
-        one.Count == other.Count && one.All(entry => other.GetValueOrDefault(entry.Key) == entry.Value);
+        one.Keys.Union(other.Keys).All(name => one.GetValueOrDefault(name) == other.GetValueOrDefault(name));
 
     static SortedDictionary<string, long> Moved(SortedDictionary<string, long> now, SortedDictionary<string, long> then)
     {
+        // A kind of present that is no longer in the box has moved too.
         var moved = new SortedDictionary<string, long>(StringComparer.Ordinal);
-        foreach (var (name, count) in now)
-            moved[name] = count - then.GetValueOrDefault(name);
+        foreach (var name in now.Keys.Union(then.Keys))
+            moved[name] = now.GetValueOrDefault(name) - then.GetValueOrDefault(name);
         return moved;
     }
 

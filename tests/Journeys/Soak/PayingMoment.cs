@@ -51,6 +51,10 @@ sealed record PayingMoment(string Name, string[] Calls, Action<Driver> Play)
             ["reinforcement points"] = goods.Points.weapon + goods.Points.armor + goods.Points.accessory,
             ["presents"] = player.Presents().Count,
         };
+        // What a present holds counts as much as what is held: a grant that did not fit, or whose player was gone,
+        // waits there.
+        foreach (var kind in player.Presents().GroupBy(present => $"in presents: {present.type} {present.itemId}"))
+            counts[kind.Key] = kind.Sum(present => (long)present.itemCount);
         Counts?.Invoke(player, counts);
         return counts;
     }

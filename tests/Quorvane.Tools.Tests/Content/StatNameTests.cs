@@ -83,15 +83,7 @@ public sealed class StatNameTests
     /// <summary>Every text of the tables by its key; a key that two tables give is there twice.</summary>
     static ILookup<string, string> TextTables() =>
         Directory
-            .GetFiles(Path.Combine(FindRoot(), "content", "texts"), "*.json")
+            .GetFiles(Path.Combine(Docs.Tree.Root, "content", "texts"), "*.json")
             .SelectMany(file => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!)
             .ToLookup(text => text.Key, text => text.Value);
-
-    static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quorvane.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
-    }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Quorvane.Tools.Tests.Docs;
@@ -31,6 +32,10 @@ public sealed partial class LogLanguageTests
     )]
     [InlineData("RuleLog.Error?.Invoke(\"ID：\" + id);", "line 1: ID：")]
     [InlineData("Log.Info(\"キャッシュを削除しました。\");", "line 1: キャッシュを削除しました。")]
+    [InlineData(
+        "QuorvaLogger.Log($\"Id {id}{(isLocal ? \"の標的\" : \"\")} (hit)\");",
+        "line 1: $\"Id {id}{(isLocal ? \"の標的\" : \"\")} (hit)\""
+    )]
     [InlineData("QuorvaLogger.Log(\"Cleared (\" + count + \")\", \"【Battle Sequence】\");", "")]
     [InlineData("label.Text = \"日本\"; QuorvaLogger.Log(\"shown\");", "")]
     public void AJapaneseTextInALogCallIsFound(string code, string fault) =>
@@ -43,44 +48,77 @@ public sealed partial class LogLanguageTests
             .ToDictionary(match => match.Groups[1].Value, match => match.Groups[2].Value);
         foreach (Match call in LogCall().Matches(text))
         {
-            var arguments = Arguments(text, call.Index + call.Length);
+            var (arguments, code) = Arguments(text, call.Index + call.Length);
             var line = text.AsSpan(0, call.Index).Count('\n') + 1;
             var texts = Literal()
                 .Matches(arguments)
                 .Select(literal => literal.Groups[1].Value)
                 .Concat(
-                    Identifier()
-                        .Matches(Literal().Replace(arguments, ""))
-                        .Select(name => constants.GetValueOrDefault(name.Value))
-                        .OfType<string>()
+                    Identifier().Matches(code).Select(name => constants.GetValueOrDefault(name.Value)).OfType<string>()
                 );
-            foreach (var found in texts.Where(found => Japanese().IsMatch(found)))
-                yield return $"{file} line {line}: {found}";
+            var found = texts.Where(each => Japanese().IsMatch(each)).ToList();
+            // A text that the literals above do not bound, such as one of the branches in an interpolation's hole.
+            if (found.Count == 0 && Japanese().IsMatch(arguments))
+                found.Add(arguments.Trim());
+            foreach (var each in found)
+                yield return $"{file} line {line}: {each}";
         }
     }
 
-    /// <summary>The text of a call's arguments, up to its closing parenthesis, stepping over strings.</summary>
-    static string Arguments(string text, int start)
+    /// <summary>
+    /// The text of a call's arguments, up to its closing parenthesis, and the code among them with every string left
+    /// out. Strings are stepped over with the holes of interpolated ones, which are code again.
+    /// </summary>
+    static (string Arguments, string Code) Arguments(string text, int start)
     {
-        var (depth, quoted) = (1, false);
+        var code = new StringBuilder();
+        // Each entry is a string being read (interpolated or not) or, for a hole, the braces open within it.
+        var strings = new Stack<(bool Interpolated, int Braces)>();
+        var (depth, inString) = (1, false);
         for (var at = start; at < text.Length; at++)
         {
             var c = text[at];
-            if (quoted)
+            if (inString)
             {
+                var (interpolated, _) = strings.Peek();
                 if (c == '\\')
                     at++;
                 else if (c == '"')
-                    quoted = false;
+                {
+                    strings.Pop();
+                    inString = false;
+                }
+                else if (interpolated && c == '{' && at + 1 < text.Length && text[at + 1] == '{')
+                    at++;
+                else if (interpolated && c == '{')
+                {
+                    strings.Pop();
+                    strings.Push((true, 1));
+                    inString = false;
+                }
+                continue;
             }
-            else if (c == '"')
-                quoted = true;
-            else if (c == '(')
+            if (c == '"')
+            {
+                strings.Push((at > 0 && text[at - 1] == '$', 0));
+                inString = true;
+                continue;
+            }
+            if (strings.Count > 0 && strings.Peek().Braces > 0 && (c == '{' || c == '}'))
+            {
+                var braces = strings.Pop().Braces + (c == '{' ? 1 : -1);
+                strings.Push((true, braces));
+                // At no brace left open the hole closes, and the interpolated string goes on.
+                inString = braces == 0;
+                continue;
+            }
+            code.Append(c);
+            if (c == '(')
                 depth++;
             else if (c == ')' && --depth == 0)
-                return text[start..at];
+                return (text[start..at], code.ToString());
         }
-        return text[start..];
+        return (text[start..], code.ToString());
     }
 
     [GeneratedRegex(@"\b(?:QuorvaLogger\.Log\w*|EngineLog\.\w+|Log\.(?:Info|Warning|Error)|RuleLog\.\w+\?\.Invoke)\(")]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.LocalServer.Quests;
 
@@ -135,6 +136,8 @@ public sealed class QuestAttempt
                 rankLevel = other.Profile.Rank.level,
                 introduction = other.Profile.Details.introduction,
                 thumbnail = other.Avatar().ToThumbnail(),
+                // The result offers to follow only one whom the player does not follow yet.
+                isFollowing = SocialHandlers.FollowsOf(player.World, player.Id).Following.ContainsKey(other.Id),
             },
             fellowsBonusCount = count,
             rankBonusRate = (float)rankRate,

@@ -191,7 +191,7 @@ partial class BattleGameController
         if (Known(id) is not { } monster)
             return;
         var isLocal = targetCharId == LocalId;
-        QuorvaLogger.Log($"BattleCharacterId {id}{(isLocal ? "の標的になりました。" : "の標的から解除されました。")}");
+        QuorvaLogger.Log($"{(isLocal ? "Became" : "Is no longer")} the target of BattleCharacterId {id}.");
         monster.StatusUI.IsLocalUserTargetOfEnemy(isLocal);
     }
 

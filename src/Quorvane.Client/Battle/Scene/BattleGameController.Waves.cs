@@ -180,7 +180,8 @@ partial class BattleGameController
         _battleUI.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
     }
 
-    static void ShowPlayersOnField(bool isOnField)
+    /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
+    public static void ShowPlayersOnField(bool isOnField)
     {
         var cameras = CameraController.Instance;
         ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];

@@ -130,7 +130,9 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
-        ChatManager.StepAside(false);
+        // A curtain that stands brings the chat back as it goes.
+        if (!_battleUI.WaveShift.IsShown)
+            ChatManager.StepAside(false);
         if (PlayerPrefsUtil.GetIsAutoSkill())
             RequestToggleAuto();
         if (isBattleEnd || !IsStillAlivePlayerSide)

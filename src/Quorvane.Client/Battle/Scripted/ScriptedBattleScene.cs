@@ -2,7 +2,7 @@ namespace Quorvane.Client.Battle;
 
 /// <summary>
 /// What the controllers of the battles played out on the device do alike: the pools of pop-up numbers, the start
-/// after the set-up, the seats of players and monsters, the players' camera, and the wave's sound and banner.
+/// after the set-up, the seats of players and monsters, and the wave's sound and banner.
 /// </summary>
 public static class ScriptedBattleScene
 {
@@ -98,19 +98,6 @@ public static class ScriptedBattleScene
             characters[info.batteCharacterId] = monster;
             monsters.Add(monster);
         }
-    }
-
-    /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
-    public static void ShowPlayersOnField(bool isOnField)
-    {
-        var cameras = CameraController.Instance;
-        ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];
-        cameras.SwitchLayer(CameraController.CameraType.Main, isOnField, layers);
-        cameras.SwitchLayer(CameraController.CameraType.UI, !isOnField, layers);
-        cameras._CharacterCanvas.Enabled = isOnField;
-        cameras._baseCanvas.SortingLayer = isOnField
-            ? nameof(SortingLayers.BaseUI)
-            : nameof(SortingLayers.CharacterBackground);
     }
 
     /// <summary>A new wave's fighters take their places: the fallen keep their layer, the others their stance.</summary>

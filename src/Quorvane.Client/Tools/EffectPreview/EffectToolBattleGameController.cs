@@ -219,7 +219,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     public void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
-        ShowPlayersOnField(isSwitchPlayerInMainCamera);
+        BattleGameController.ShowPlayersOnField(isSwitchPlayerInMainCamera);
         _battleUI?.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
     }
 

@@ -212,7 +212,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
     public void SwitchCamera(bool flag)
     {
-        ShowPlayersOnField(flag);
+        BattleGameController.ShowPlayersOnField(flag);
         BattleChat.SetAsTop(!flag);
         battleUI.skillEnhancementGauge.SetParticleVisible(flag);
     }

@@ -103,7 +103,11 @@ sealed partial class FlatOutline
             else
                 at = c;
         }
-        (triangles[count++], triangles[count++], triangles[count]) = ((ushort)Before[at], (ushort)at, (ushort)After[at]);
+        (triangles[count++], triangles[count++], triangles[count]) = (
+            (ushort)Before[at],
+            (ushort)at,
+            (ushort)After[at]
+        );
         return triangles;
     }
 

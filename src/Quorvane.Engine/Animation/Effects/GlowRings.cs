@@ -57,27 +57,27 @@ sealed class GlowRings
         Triangles = new ushort[3 * (Corners + (rings - 1) * 2 * Corners)];
         (Points[0], Shares[0]) = (Vector2.Zero, Falloff(0));
         for (int ring = 1; ring <= rings; ring++)
-            for (int corner = 0; corner < Corners; corner++)
-            {
-                var (sin, cos) = MathF.SinCos(corner * MathF.Tau / Corners);
-                int at = Vertex(ring, corner);
-                Points[at] = new Vector2(cos, sin) * Radii[ring];
-                Shares[at] = ring == rings ? 0 : Falloff(Radii[ring]);
-            }
+        for (int corner = 0; corner < Corners; corner++)
+        {
+            var (sin, cos) = MathF.SinCos(corner * MathF.Tau / Corners);
+            int at = Vertex(ring, corner);
+            Points[at] = new Vector2(cos, sin) * Radii[ring];
+            Shares[at] = ring == rings ? 0 : Falloff(Radii[ring]);
+        }
         int index = 0;
         void Triangle(int a, int b, int c) =>
             (Triangles[index++], Triangles[index++], Triangles[index++]) = ((ushort)a, (ushort)b, (ushort)c);
         for (int corner = 0; corner < Corners; corner++)
             Triangle(0, Vertex(1, corner), Vertex(1, (corner + 1) % Corners));
         for (int ring = 1; ring < rings; ring++)
-            for (int corner = 0; corner < Corners; corner++)
-            {
-                int next = (corner + 1) % Corners;
-                var (a, b) = (Vertex(ring, corner), Vertex(ring, next));
-                var (c, d) = (Vertex(ring + 1, corner), Vertex(ring + 1, next));
-                Triangle(a, c, d);
-                Triangle(a, d, b);
-            }
+        for (int corner = 0; corner < Corners; corner++)
+        {
+            int next = (corner + 1) % Corners;
+            var (a, b) = (Vertex(ring, corner), Vertex(ring, next));
+            var (c, d) = (Vertex(ring + 1, corner), Vertex(ring + 1, next));
+            Triangle(a, c, d);
+            Triangle(a, d, b);
+        }
     }
 
     /// <summary>Where each vertex lies for a radius of 1.</summary>

@@ -38,7 +38,8 @@ sealed class OutlinePicture
     // Pixels a unit of the outline in the smallest picture.
     readonly float _least;
 
-    OutlinePicture(Sprite[] sprites, Rect[] bounds, float least) => (_sprites, _bounds, _least) = (sprites, bounds, least);
+    OutlinePicture(Sprite[] sprites, Rect[] bounds, float least) =>
+        (_sprites, _bounds, _least) = (sprites, bounds, least);
 
     /// <summary>Pictures of an outline's opaque fill and stroke; null where either lets something through.</summary>
     public static OutlinePicture? Of(FlatOutline outline, SKRect area, SKColor fill, SKColor stroke, float width)
@@ -76,7 +77,17 @@ sealed class OutlinePicture
         {
             var (left, top, wide, high, shown) = places[k];
             float scale = least * MathF.Pow(Step, k);
-            Paint(pixels.AsSpan(top * AtlasWidth + left), wide, high, corners, shown, scale, width / 2 * scale, fill, stroke);
+            Paint(
+                pixels.AsSpan(top * AtlasWidth + left),
+                wide,
+                high,
+                corners,
+                shown,
+                scale,
+                width / 2 * scale,
+                fill,
+                stroke
+            );
         }
         var texture = new Texture(
             SKImage.FromPixelCopy(

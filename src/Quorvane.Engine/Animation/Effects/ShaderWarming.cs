@@ -24,11 +24,7 @@ public static class ShaderWarming
         SKMatrix.CreateRotationDegrees(30).PostConcat(SKMatrix.CreateTranslation(Side / 2, Side / 2)),
     ];
 
-    static readonly SKPaint Paint = new()
-    {
-        IsAntialias = true,
-        Color = SKColors.White.WithAlpha(128),
-    };
+    static readonly SKPaint Paint = new() { IsAntialias = true, Color = SKColors.White.WithAlpha(128) };
 
     static bool _wanted;
 
@@ -60,20 +56,20 @@ public static class ShaderWarming
         var star = StarShading.Corners(5, 24, 10);
         var (stroke, fill) = (new StarStroke(star), new StarFill(star));
         foreach (var blending in Blendings)
-            foreach (var matrix in Matrices)
-            {
-                canvas.SetMatrix(matrix);
-                Paint.BlendMode = blending;
-                Paint.IsStroke = true;
-                Paint.StrokeWidth = 3;
-                stroke.Draw(canvas, Paint);
-                // A narrow ellipse is shaded over a band, and one too thick for its band over its whole box.
-                OvalStroke.Draw(canvas, SKRect.Create(-24, -8, 48, 16), Paint);
-                Paint.StrokeWidth = 20;
-                OvalStroke.Draw(canvas, SKRect.Create(-24, -8, 48, 16), Paint);
-                Paint.IsStroke = false;
-                fill.Draw(canvas, Paint);
-            }
+        foreach (var matrix in Matrices)
+        {
+            canvas.SetMatrix(matrix);
+            Paint.BlendMode = blending;
+            Paint.IsStroke = true;
+            Paint.StrokeWidth = 3;
+            stroke.Draw(canvas, Paint);
+            // A narrow ellipse is shaded over a band, and one too thick for its band over its whole box.
+            OvalStroke.Draw(canvas, SKRect.Create(-24, -8, 48, 16), Paint);
+            Paint.StrokeWidth = 20;
+            OvalStroke.Draw(canvas, SKRect.Create(-24, -8, 48, 16), Paint);
+            Paint.IsStroke = false;
+            fill.Draw(canvas, Paint);
+        }
         surface.Flush();
         _warmed = driver.Handle;
     }

@@ -28,7 +28,13 @@ sealed partial class Shape
     /// draws what the mesh holds and places the canvas for the batch; the caller draws the batch when the run ends.
     /// </summary>
     /// <param name="tint">Opaque: a picture blends the fill and the stroke as only opaque ones blend.</param>
-    public bool AddPicture(DrawContext context, OutlinePicture picture, in Matrix3x2 placement, Color tint, ref bool adding)
+    public bool AddPicture(
+        DrawContext context,
+        OutlinePicture picture,
+        in Matrix3x2 placement,
+        Color tint,
+        ref bool adding
+    )
     {
         if (!VectorClip.MeshesPolygons || !VectorClip.PicturesCopies)
             return false;

@@ -26,7 +26,11 @@ static partial class ShapeMesh
             return false;
         int first = _count;
         for (int i = 0; i < points.Length; i++)
-            Add(OffCentre(ToPixels(m, points[i] * radius)), color.WithAlpha((byte)(color.Alpha * shares[i] + 0.5f)), out _);
+            Add(
+                OffCentre(ToPixels(m, points[i] * radius)),
+                color.WithAlpha((byte)(color.Alpha * shares[i] + 0.5f)),
+                out _
+            );
         foreach (var index in triangles)
             Indices[_indexCount++] = (ushort)(first + index);
         return true;

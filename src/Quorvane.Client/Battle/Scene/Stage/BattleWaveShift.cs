@@ -15,6 +15,9 @@ public sealed class BattleWaveShift : Component
     Action? cachedCallback;
     bool _isClosed;
 
+    /// <summary>Whether the curtain stands, closed or on its way.</summary>
+    public bool IsShown => _lowerAnimation.Node.ActiveSelf;
+
     public void SetWaveText(int currentWaveNum, int maxWaveNum) => _waveText.Text = $"{currentWaveNum}/{maxWaveNum}";
 
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
@@ -54,7 +57,7 @@ public sealed class BattleWaveShift : Component
     protected override void OnDestroy()
     {
         disposable?.Dispose();
-        if (_lowerAnimation.Node.ActiveSelf)
+        if (IsShown)
             ChatManager.StepAside(false);
     }
 
