@@ -263,6 +263,17 @@ static class GachaPresentationJourneys
 {
     static CameraController Cameras => CameraController.Instance;
 
+    /// <summary>Where a ball is drawn on the screen, by the camera that sees it.</summary>
+    static Rect? OnScreen(GachaQuorva ball)
+    {
+        var camera = Camera.All.FirstOrDefault(camera => camera.IsRunning && camera.Sees(ball.Node));
+        var pictures = ball.Node.GetAllInChildren<SpriteRenderer>().Where(picture => picture.Sprite != null).ToList();
+        if (camera == null || !ball.Node.ActiveInHierarchy || pictures.Count == 0)
+            return null;
+        var world = pictures.Select(picture => picture.Bounds).Aggregate((one, other) => one.Union(other));
+        return Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+    }
+
     /// <summary>
     /// A ten-draw: the flag falls and waves, the cannon lands, the button waits for the press and fires on release, the
     /// camera rises to the sky where one ball per item falls, and the result screen follows with the plan's order. The
@@ -295,14 +306,36 @@ static class GachaPresentationJourneys
         // Holding does not fire: only the release does.
         var button = window.GachaButtonHolder.GetInChildren<Button>()!;
         game.Hold(button.Node, 0.3);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Rise, 20);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Sea, 20);
+        // The skip button, shown from the rise on, lies over no ball at any frame of the flight and the fall.
+        var covered = new HashSet<GachaEffectBaseScript.State>();
+        bool Watching(bool done)
+        {
+            if (!window.IsDestroyed && window.SkipButton.Node.ActiveInHierarchy)
+            {
+                var skip = Canvas.ScreenRectOf(window.SkipButton.Node);
+                if (effect.Balls.Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip)))
+                    covered.Add(effect.CurrentState);
+            }
+            return done;
+        }
+        void WatchFor(double seconds)
+        {
+            for (var frame = 0; frame < seconds / Driver.FrameSeconds; frame++)
+            {
+                game.Step();
+                Watching(false);
+            }
+        }
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Rise), 20);
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Sea), 20);
         Assert.Equal(10, effect.Balls.Count);
-        game.Wait(1.2);
+        WatchFor(1.2);
         game.TourPicture("GachaExcuteUIScript-Sky");
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Fall, 20);
-        game.Wait(1.5);
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Fall), 20);
+        WatchFor(1.5);
         game.TourPicture("GachaExcuteUIScript-Fall");
+        game.WaitUntil(() => Watching(window.IsDestroyed), 30);
+        Assert.Empty(covered);
         var result = game.WaitFor<GachaResultUIScript>(30);
         Assert.True(window.IsDestroyed);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
