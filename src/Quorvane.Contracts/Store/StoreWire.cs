@@ -82,19 +82,23 @@ public sealed class StorePendingAnswer
     public List<StoreTransactionEntry> transactions = [];
 }
 
+/// <summary>Finishes a transaction of the account that was opened for the player.</summary>
 public sealed class StoreFinishRequest
 {
     public string account = "";
     public string transactionId = "";
+    public long player;
 }
 
-/// <summary>The signed content of a receipt.</summary>
+/// <summary>
+/// The signed content of a receipt. It does not show the store account, the device's own secret, which alone reaches
+/// the account's transactions at the store.
+/// </summary>
 public sealed class StoreReceiptContent
 {
     public string transactionId = "";
     public string productId = "";
     public decimal price;
-    public string account = "";
 
     /// <summary>The game's player who opened the purchase.</summary>
     public long player;

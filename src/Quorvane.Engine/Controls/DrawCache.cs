@@ -12,7 +12,7 @@ public sealed partial class DrawCache : Component
     /// <summary>How many frames in a row the look must stay the same before it is pictured.</summary>
     const int SteadyFrames = 2;
 
-    /// <summary>How many frames a look must have held for the next one to be pictured in the frame it first shows.</summary>
+    /// <summary>How many frames a look must have held for the next one to be pictured in the frame after it first shows.</summary>
     const int LongHeldFrames = 8;
 
     /// <summary>Room around the rectangles for their smoothed edges, in pixels.</summary>
@@ -83,13 +83,11 @@ public sealed partial class DrawCache : Component
             var held = Time.FrameCount - _lookFrame;
             (_look, _lookFrame) = (look, Time.FrameCount);
             // A part that held its look a while, such as a list's cell bound afresh as it scrolls, is likely to hold
-            // its new one as long: it is pictured at once rather than drawn as usual until it has stood still.
-            if (held < LongHeldFrames)
-            {
-                _steady = 0;
-                return false;
-            }
-            (_steady, _countedFrame) = (SteadyFrames, Time.FrameCount);
+            // its new one as long: it is pictured in the next frame rather than drawn as usual until it has stood
+            // still. The frame of the change, which draws all else that changed with it, such as a page of a list
+            // turned, is drawn as usual.
+            (_steady, _countedFrame) = held < LongHeldFrames ? (0, _countedFrame) : (SteadyFrames, Time.FrameCount);
+            return false;
         }
         // A view drawn in parts draws the object more than once a frame, and only frames count.
         if (_steady < SteadyFrames)

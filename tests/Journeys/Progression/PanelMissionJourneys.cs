@@ -12,7 +12,18 @@ namespace Quorvane.Journeys.Progression;
 
 static class PanelMissionJourneys
 {
-    static readonly long[] Beginner = [2501, 2502, 2503, 2504, 2505, 2506, 2507, 2508, 2509];
+    /// <summary>The missions of the chain's boards, first to last, as the sample world's books hold them.</summary>
+    static List<long[]> Boards(Quorvane.LocalServer.Players.Player player)
+    {
+        List<long[]> boards = [];
+        for (
+            var panel = PanelMissionRules.First(player.World);
+            panel != null;
+            panel = PanelMissionRules.Next(player.World, panel)
+        )
+            boards.Add([.. panel.targetMissions]);
+        return boards;
+    }
 
     static void Reach(Quorvane.LocalServer.Players.Player player, IEnumerable<long> missions)
     {
@@ -31,7 +42,13 @@ static class PanelMissionJourneys
     [Journey]
     static void ClearedMissionsAreStampedRevealedAndTheBoardMovesOn(Driver game)
     {
-        game.EnterZone(player => Reach(player, [.. Beginner, 2511, 2512]));
+        long[] next = [];
+        game.EnterZone(player =>
+        {
+            var boards = Boards(player);
+            next = boards[1][..2];
+            Reach(player, [.. boards[0], .. next]);
+        });
         var page = game.OpenMyPage();
         game.Tap(Icons.Map, page.Node);
         var window = game.WaitFor<PanelMissionUIScript>();
@@ -85,7 +102,7 @@ static class PanelMissionJourneys
         var stamped = window.Cells.Where(cell =>
             cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node)
         );
-        Assert.Equal([2511L, 2512], stamped.Select(cell => cell.MissionData!.id).Order());
+        Assert.Equal(next.Order(), stamped.Select(cell => cell.MissionData!.id).Order());
 
         game.Tap(window.Cells[0].Node);
         var detail = game.WaitFor<PanelMissionDetailDialog>();
@@ -113,19 +130,42 @@ static class PanelMissionJourneys
     }
 
     /// <summary>
+    /// A new player's first board: its nine cells ask for what the board's missions name, in their order, and only the
+    /// visit itself is stamped, as the server granted it.
+    /// </summary>
+    [Journey]
+    static void ANewPlayersFirstBoardShowsItsNineMissions(Driver game)
+    {
+        long[] first = [];
+        game.EnterZone(player => first = Boards(player)[0]);
+        var page = game.OpenMyPage();
+        game.Tap(Icons.Map, page.Node);
+        var window = game.WaitFor<PanelMissionUIScript>();
+        game.WaitUntil(() => window.CurrentPanel?.id != null && window.Cells.All(cell => cell.MissionData != null));
+        game.WaitUntil(() =>
+        {
+            if (game.Find<PanelMissionClearAnimation>() is { } reveal)
+                game.Tap(reveal.Node);
+            return !window.IsPlaying;
+        });
+        game.Wait(1);
+        game.TourPicture("PanelMissionUIScript-FirstBoard");
+        Assert.Equal(first, window.Cells.Select(cell => cell.MissionData!.id));
+        var shown = window.CurrentPanel!.id;
+        var granted = game.OnServer(player => player.Get<PanelMissionState>().ReceivedOf(shown).ToList());
+        var stamped = window.Cells.Where(cell => game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
+        Assert.Equal(granted.Order(), stamped.Select(cell => cell.MissionData!.id).Order());
+        Assert.NotEqual(first.Length, granted.Count);
+    }
+
+    /// <summary>
     /// Every board of the chain was cleared at once: the window plays through all three and, after the last completion,
     /// switches the feature off and closes, and the my page stops offering it.
     /// </summary>
     [Journey]
     static void TheEndOfTheChainSwitchesThePanelsOff(Driver game)
     {
-        long[] all =
-        [
-            .. Beginner,
-            .. Enumerable.Range(2511, 9).Select(id => (long)id),
-            .. Enumerable.Range(2521, 9).Select(id => (long)id),
-        ];
-        game.EnterZone(player => Reach(player, all));
+        game.EnterZone(player => Reach(player, Boards(player).SelectMany(board => board)));
         var page = game.OpenMyPage();
         game.Tap(Icons.Map, page.Node);
         var window = game.WaitFor<PanelMissionUIScript>();

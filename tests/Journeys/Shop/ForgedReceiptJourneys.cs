@@ -46,7 +46,6 @@ static class ForgedReceiptJourneys
             transactionId = "900001",
             productId = dearest,
             price = 0.99m,
-            account = content.account,
             time = content.time,
         };
         var raised = GameJson.Serialize(
@@ -55,7 +54,6 @@ static class ForgedReceiptJourneys
                 transactionId = content.transactionId,
                 productId = dearest,
                 price = content.price,
-                account = content.account,
                 time = content.time,
             }
         );

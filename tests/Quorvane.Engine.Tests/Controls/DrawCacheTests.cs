@@ -168,8 +168,8 @@ public sealed class DrawCacheTests : CanvasTest
         }
     }
 
-    // A part that held its look a while and then changes, as a list's cell bound afresh does, is pictured in the very
-    // frame that shows the change; one that changes every few frames waits until it has stood still.
+    // A part that held its look a while and then changes, as a list's cell bound afresh does, is pictured in the frame
+    // after the one that shows the change; one that changes every few frames waits until it has stood still.
     [Fact]
     public void APartThatHeldItsLookLongIsPicturedAtOnceWhenItChanges()
     {
@@ -185,7 +185,7 @@ public sealed class DrawCacheTests : CanvasTest
         foreach (var (change, colour, atOnce) in changes)
         {
             pictured.Face.Color = twin.Face.Color = colour;
-            HalvesAlike(Screens(1)[0], change);
+            Assert.All(Screens(2), screen => HalvesAlike(screen, change));
             Assert.True(atOnce == cache.DrewPicture, change);
         }
     }

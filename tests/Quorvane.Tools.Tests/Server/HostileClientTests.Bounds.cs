@@ -110,7 +110,7 @@ public sealed partial class HostileClientTests
         {
             var first = await attack.Test.BuyAsync("quorvane.pack.welcome", attack.Player);
             await attack.Test.AskAsync(Pack(first.receipt), attack.Player);
-            await attack.Test.FinishAsync(first);
+            await attack.Test.FinishAsync(first, attack.Player);
             var second = await attack.Test.BuyAsync("quorvane.pack.welcome", attack.Player);
             attack.Watch();
             Assert.Equal(
@@ -153,7 +153,7 @@ public sealed partial class HostileClientTests
         {
             var first = await attack.Test.BuyAsync("quorvane.pass.wayfarer", attack.Player);
             await attack.Test.AskAsync(Pass(first.receipt), attack.Player);
-            await attack.Test.FinishAsync(first);
+            await attack.Test.FinishAsync(first, attack.Player);
             var second = await attack.Test.BuyAsync("quorvane.pass.wayfarer", attack.Player);
             attack.Watch();
             Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(Pass(second.receipt)));
@@ -183,6 +183,29 @@ public sealed partial class HostileClientTests
                 buyer
             );
             Assert.Equal(60, bought.currency.paid);
+        },
+        ["finishing another player's purchase at the store with what its receipt shows"] = async attack =>
+        {
+            var test = attack.Test;
+            var buyer = await test.SignUpAsync();
+            const string device = "b0b5device0001";
+            var gems = (await test.StoreBuyAsync("quorvane.gem.60", buyer, device)).transaction!;
+            var shown = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(gems.receipt.Split('.')[0]));
+            Assert.DoesNotContain(device, shown);
+            attack.Watch();
+            // The attacker's own device for the buyer, or either device for the attacker.
+            foreach (
+                var (account, player) in new[]
+                {
+                    (StoreAccountId, buyer),
+                    (StoreAccountId, attack.Player),
+                    (device, attack.Player),
+                }
+            )
+                await test.FinishAsync(gems, player, account);
+            Assert.Equal([gems.transactionId], await test.PendingAsync(buyer, device));
+            await test.FinishAsync(gems, buyer, device);
+            Assert.Empty(await test.PendingAsync(buyer, device));
         },
         ["a flood of new accounts across a restart"] = async attack =>
         {
@@ -263,13 +286,30 @@ public sealed partial class HostileClientTests
         return answer.transaction!;
     }
 
-    async Task FinishAsync(StoreTransactionEntry transaction) =>
+    async Task FinishAsync(StoreTransactionEntry transaction, Caller buyer, string account = StoreAccountId) =>
         (
             await StorePostAsync(
                 StorePaths.Finish,
-                new StoreFinishRequest { account = StoreAccountId, transactionId = transaction.transactionId }
+                new StoreFinishRequest
+                {
+                    account = account,
+                    transactionId = transaction.transactionId,
+                    player = buyer.UserId,
+                }
             )
         ).Dispose();
+
+    async Task<List<string>> PendingAsync(Caller buyer, string account) =>
+        Contracts
+            .Json.GameJson.Deserialize<StorePendingAnswer>(
+                await (
+                    await StorePostAsync(
+                        StorePaths.Pending,
+                        new StoreAccountRequest { account = account, player = buyer.UserId }
+                    )
+                ).Content.ReadAsStringAsync()
+            )!
+            .transactions.ConvertAll(each => each.transactionId);
 
     /// <summary>Stops the server and starts it again on the same data folder; sessions end, records stay.</summary>
     async Task RestartAsync()

@@ -193,6 +193,43 @@ public sealed partial class HostileClientTests : ServerTest
                 (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
             );
         },
+        ["walking into an announced private room whose owner blocks the player, or whom the player blocks"] =
+            async attack =>
+            {
+                var test = attack.Test;
+                foreach (var isOwnersBlock in new[] { true, false })
+                {
+                    var owner = test.Stranger();
+                    using var party = await test.EnterAsync(
+                        owner,
+                        RoomOperationCode.CreateRoom,
+                        ZoneRoom(isPrivate: true)
+                    );
+                    await test.AskAsync(
+                        new WorldChatMessageApiRequest
+                        {
+                            message = "Come along",
+                            type = ChatMessageType.PrivateRoomInfo,
+                        },
+                        owner
+                    );
+                    var join = new RoomParameters { [RoomParameterCode.RoomName] = party.Room };
+                    // The announcement lets in anyone else.
+                    Assert.Equal(
+                        RoomErrorCode.Ok,
+                        (await test.AskMasterAsync(test.Stranger(), RoomOperationCode.JoinRoom, join)).ReturnCode
+                    );
+                    var (blocker, blocked) = isOwnersBlock
+                        ? (owner.UserId, attack.Player.UserId)
+                        : (attack.Player.UserId, owner.UserId);
+                    test.Host.Transact(world => SocialHandlers.BlockedBy(world, blocker).Add(blocked));
+                    attack.Watch();
+                    Assert.Equal(
+                        RoomErrorCode.GameDoesNotExist,
+                        (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
+                    );
+                }
+            },
         ["a job or quest that the books lack inside a private room"] = async attack =>
         {
             using var party = await attack.Test.EnterAsync(

@@ -14,6 +14,7 @@ public sealed class MissionTests : ServerTest
     const long DrawOnceToday = 2003;
     const long StrengthenToday = 2004;
     const long ClearQuests = 2101;
+    const long StrengthenForGood = 2104;
     const long DrawTimes = 2102;
     const long SecretBattles = 2105;
     const long Jumps = 2106;
@@ -58,19 +59,55 @@ public sealed class MissionTests : ServerTest
     Task<GetMissionDataApiResponse> DataAsync(Caller player) =>
         AskAsync(new GetMissionDataApiRequest { category = MissionCategoryType.General }, player);
 
-    /// <summary>A day's mission to strengthen gear is given only once the first run's lesson has opened reinforcement.</summary>
+    /// <summary>
+    /// The lists give a mission to strengthen gear, of the day or for good, only once the first run's lesson has opened
+    /// reinforcement.
+    /// </summary>
     [Theory]
     [InlineData(TutorialType.Gacha, false)]
     [InlineData(TutorialType.System3, false)]
     [InlineData(TutorialType.System4, true)]
     [InlineData(TutorialType.End, true)]
-    public async Task TheDailyReinforcementWaitsForReinforcementToOpen(TutorialType tutorial, bool isGiven)
+    public async Task TheReinforcementMissionsWaitForReinforcementToOpen(TutorialType tutorial, bool isGiven)
     {
         var player = await SignUpAsync();
         Change(player, who => who.Profile.Tutorial.type = tutorial);
-        var daily = (await DataAsync(player)).missionList.Select(mission => mission.missionId).ToList();
-        Assert.Equal(isGiven, daily.Contains(StrengthenToday));
+        var data = await DataAsync(player);
+        var daily = data.missionList.Select(mission => mission.missionId).ToList();
+        var regular = data.regularMissionList.Select(mission => mission.missionId).ToList();
+        Assert.Equal((isGiven, isGiven), (daily.Contains(StrengthenToday), regular.Contains(StrengthenForGood)));
         Assert.Contains(DrawOnceToday, daily);
+        Assert.Contains(ClearQuests, regular);
+    }
+
+    /// <summary>
+    /// Everything a new player is first asked, on the lists of the day, for good and of the events and on the first
+    /// mission board, is something that is open to it from the start.
+    /// </summary>
+    [Fact]
+    public async Task ANewPlayersFirstMissionsAskOnlyWhatIsOpenToIt()
+    {
+        var player = await SignUpAsync();
+        var data = await DataAsync(player);
+        List<long> asked =
+        [
+            .. data.missionList.Select(mission => mission.missionId),
+            .. data.regularMissionList.Select(mission => mission.missionId),
+            .. data.eventMissionList.Select(mission => mission.missionId),
+        ];
+        Change(
+            player,
+            who =>
+            {
+                asked.AddRange(PanelMissionRules.First(who.World)!.targetMissions);
+                var books = who.World.Book<MissionMB>();
+                Assert.All(
+                    asked,
+                    id => Assert.True(MissionRules.CanBeDone(who, books.Get(id)!.achievementType), $"{id}")
+                );
+            }
+        );
+        Assert.NotEmpty(data.regularMissionList);
     }
 
     /// <summary>

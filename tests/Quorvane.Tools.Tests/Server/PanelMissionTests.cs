@@ -8,7 +8,7 @@ namespace Quorvane.Tools.Tests.Server;
 
 public sealed class PanelMissionTests : ServerTest
 {
-    static readonly long[] Beginner = [2501, 2502, 2503, 2504, 2505, 2506, 2507, 2508, 2509];
+    static readonly long[] Beginner = [2501, 2502, 2503, 2504, 2510, 2506, 2507, 2508, 2509];
     static readonly long[] Intermediate = [2511, 2512, 2513, 2514, 2515, 2516, 2517, 2518, 2519];
     static readonly long[] Advanced = [2521, 2522, 2523, 2524, 2525, 2526, 2527, 2528, 2529];
 
@@ -54,7 +54,7 @@ public sealed class PanelMissionTests : ServerTest
         Assert.Equal(9, PanelCount(data));
         var first = ResultOf(await PostAsync("mission/panel/reward/", "{}", player));
         Assert.StartsWith(
-            """{"prevPanelMissionInfo":{"missionPanelId":1,"receivedMissionId":[]},"receivedPanelMissionInfoList":[{"missionPanelId":1,"receivedMissionId":[2501,2502,2503,2504,2505,2506,2507,2508,2509]},{"missionPanelId":2,"receivedMissionId":[2511]}],"presentNum":""",
+            """{"prevPanelMissionInfo":{"missionPanelId":1,"receivedMissionId":[]},"receivedPanelMissionInfoList":[{"missionPanelId":1,"receivedMissionId":[2501,2502,2503,2504,2510,2506,2507,2508,2509]},{"missionPanelId":2,"receivedMissionId":[2511]}],"presentNum":""",
             first
         );
         // Nine mission rewards, the panel's completion reward and the one mission of the next panel.

@@ -58,7 +58,8 @@ public sealed class PurchaseTests : ServerTest
             await StoreAsync(StorePaths.Pending, $$"""{"account":"{{Account}}","player":{{other.UserId}}}""")
         );
 
-        var finish = $$"""{"account":"{{Account}}","transactionId":"{{bought.transactionId}}"}""";
+        var finish =
+            $$"""{"account":"{{Account}}","transactionId":"{{bought.transactionId}}","player":{{player.UserId}}}""";
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Finish, finish));
         Assert.Equal("""{"transactions":[]}""", await StoreAsync(StorePaths.Pending, pending));

@@ -31,7 +31,7 @@ public static class MissionRules
                     && now < mission.endDate
                     && mission.requiredRankLevel <= player.Profile.Rank.level
                     && Admits(player, mission.userConditionId)
-                    && (mission.type != MissionType.Daily || CanBeDone(player, mission.achievementType))
+                    && (category == MissionCategoryType.GrowthGuide || CanBeDone(player, mission.achievementType))
                 )
                 .OrderBy(mission => mission.displayOrder)
                 .ThenBy(mission => mission.id),
@@ -40,7 +40,8 @@ public static class MissionRules
 
     /// <summary>
     /// Whether the player may do what a mission counts yet: reinforcement and limit break open with the first run's
-    /// lessons of them, as the growth menu has it. A day's mission asks nothing that the day cannot bring.
+    /// lessons of them, as the growth menu has it. The lists ask nothing that the player cannot do yet; the growth guide
+    /// keeps every mission of its grades, which wait for what they ask to open.
     /// </summary>
     public static bool CanBeDone(Player player, MissionAchievementType kind) =>
         kind switch

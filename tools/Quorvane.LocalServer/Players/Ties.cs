@@ -16,4 +16,8 @@ public static class Ties
             || SocialHandlers.FollowEachOther(world, userId, otherId)
             || ChatHandlers.HasWrittenTo(world, userId, otherId)
         );
+
+    /// <summary>Whether either of the two blocks the other: no way of the game then brings one near the other.</summary>
+    public static bool AreApart(World world, long userId, long otherId) =>
+        SocialHandlers.Blocks(world, userId, otherId) || SocialHandlers.Blocks(world, otherId, userId);
 }

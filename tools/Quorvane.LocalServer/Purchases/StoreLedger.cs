@@ -86,7 +86,6 @@ public static class StoreLedger
             transactionId = id,
             productId = product.productId,
             price = product.price,
-            account = accountId,
             player = playerId,
             time = world.Now,
         };

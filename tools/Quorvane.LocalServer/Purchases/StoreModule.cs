@@ -152,12 +152,15 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
             ],
         };
 
-    /// <summary>Finishing may be repeated; an unknown or finished transaction is success too.</summary>
+    /// <summary>
+    /// Finishing may be repeated; an unknown or finished transaction is success too. Only the player who opened the
+    /// purchase finishes it, so that nobody else can stop it from being delivered to them again.
+    /// </summary>
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
         StoreLedger
             .Existing(world, request.account)
-            ?.Transactions.Find(each => each.Id == request.transactionId)
+            ?.Transactions.Find(each => each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
             ?.Finished = true;
         return new();
     }

@@ -46,6 +46,9 @@ public interface IRoomHost
     /// </summary>
     bool IsTied(long askerId, long otherId) => true;
 
+    /// <summary>Whether either player blocks the other, as of now.</summary>
+    bool AreApart(long userId, long otherId) => false;
+
     /// <summary>The residents who have a party in the zone and post it on the board.</summary>
     List<ResidentPost> GatherPosters(long zoneId) => [];
 

@@ -107,6 +107,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Admits(world, otherId, askerId));
 
+    public bool AreApart(long userId, long otherId) => _host.Transact(world => Ties.AreApart(world, userId, otherId));
+
     public bool HasAnnouncedRoom(long userId, DateTimeOffset since) =>
         _host.Transact(world => Handlers.ChatHandlers.HasAnnouncedRoom(world, userId, since));
 

@@ -76,7 +76,12 @@ public sealed class LoopbackStore : IStoreController, IExtensionProvider
         // A finish that is lost is harmless: the purchase comes again at the next start and is credited once.
         Call<StorePendingAnswer>(
                 StorePaths.Finish,
-                new StoreFinishRequest { account = StoreAccount.Id, transactionId = transaction }
+                new StoreFinishRequest
+                {
+                    account = StoreAccount.Id,
+                    transactionId = transaction,
+                    player = Player,
+                }
             )
             .Subscribe(_ => { }, _ => QuorvaLogger.LogWarning("The store did not hear that a purchase was finished."));
     }

@@ -41,15 +41,19 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
     /// Whether a player who asks for the room by its name came by a way that the game offers: the owner's live post on
     /// the board, a move to the owner who has let them near (a group, a follow both ways, a letter of the owner's) or
     /// the owner's announcement. A name alone is easy to guess, so it is no way in, and nor is a follow or a letter of
-    /// the player's own.
+    /// the player's own. A block, either way, closes every way: the owner's announcement to all is no invitation to a
+    /// player it blocks, nor to one who blocks it.
     /// </summary>
     public bool IsWayIn(RoomPlayer player, bool isFromBoard) =>
         player.UserId == Creator.UserId
-        || PlaceOf(player.UserId) is not null
-        || _welcomed.Contains(player.UserId)
-        || (isFromBoard && RecruitmentBoard.IsPosted(this))
-        || Service.Host.IsTied(player.UserId, Creator.UserId)
-        || Service.Host.HasAnnouncedRoom(Creator.UserId, CreatedAt);
+        || !Service.Host.AreApart(player.UserId, Creator.UserId)
+            && (
+                PlaceOf(player.UserId) is not null
+                || _welcomed.Contains(player.UserId)
+                || (isFromBoard && RecruitmentBoard.IsPosted(this))
+                || Service.Host.IsTied(player.UserId, Creator.UserId)
+                || Service.Host.HasAnnouncedRoom(Creator.UserId, CreatedAt)
+            );
 
     /// <summary>A resident's party: its owner holds the room, without a link, while the post lasts.</summary>
     public bool IsHostedByResident { get; private set; }
