@@ -11,6 +11,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     const string TapImageName = "Image-TAP";
     const float HorizontalScale = 0.9f;
     const float HorizontalRotation = 90;
+    const int PlacingFrames = 10;
 
     Node? _target;
     int _targetIndex;
@@ -21,6 +22,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _targetRectTransform;
     Node? _tapWord;
     Vector2 _tapWordPlace;
+    Vector2? _placedAt;
+    int _framesSincePlaced;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -112,6 +115,11 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return;
+        // The screen is looked over again when the finger moves, and a few times a second for what opens under it.
+        var fingertip = Canvas.LocalToScreen(holder, Vector2.Zero);
+        if (_placedAt == fingertip && ++_framesSincePlaced < PlacingFrames)
+            return;
+        (_placedAt, _framesSincePlaced) = (fingertip, 0);
         var shown = Canvas.ScreenRectOf(word);
         var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
         var others = OthersShown();

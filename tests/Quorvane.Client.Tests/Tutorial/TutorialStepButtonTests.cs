@@ -133,7 +133,8 @@ public sealed class TutorialStepButtonTests : GameTest
     }
 
     // A word or a control of the screen where the word would stand, as a header's button or a skill's figure beside
-    // the guided control: the word stands off it, and comes back to its own place once that is clear.
+    // the guided control: the word stands off it within a few frames, and comes back to its own place once that is
+    // clear.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -152,14 +153,14 @@ public sealed class TutorialStepButtonTests : GameTest
         }
         else
             other.Add(new Label { Text = "Menu" });
-        Step(2);
+        Step(12);
         var moved = Canvas.ScreenRectOf(WordOf(guide));
         Assert.False(moved.Overlaps(Canvas.ScreenRectOf(other)), $"{moved} over {Canvas.ScreenRectOf(other)}");
         Assert.True(moved.X >= 0 && moved.XMax <= Screen.Width && moved.Y >= 0 && moved.YMax <= Screen.Height);
         Assert.NotEqual(own, Place(guide));
 
         other.SetActive(false);
-        Step(2);
+        Step(12);
         Assert.Equal(own, Place(guide));
     }
 
