@@ -248,7 +248,10 @@ static partial class ScreenFaults
             ? words
             : button.Name;
 
-    /// <summary>The marks over quest givers on the field that lie under one of the zone's buttons, which hide them.</summary>
+    /// <summary>
+    /// The marks over quest givers, shops and other symbols of the field that lie under one of the zone's buttons, which
+    /// hide them.
+    /// </summary>
     public static IEnumerable<string> MarkProblems(Node zone)
     {
         var camera = CameraController.Instance.GetMainCamera();
@@ -257,13 +260,21 @@ static partial class ScreenFaults
             .Select(button => (Button: button, Area: Canvas.ScreenRectOf(button.Node)))
             .Where(button => button.Area is { Width: > 0, Height: > 0 })
             .ToList();
-        foreach (var mark in Sight.Running<ProgressSymbolMark>().Where(mark => mark.Node.ActiveInHierarchy))
+        var marks = Sight
+            .Running<ProgressSymbolMark>()
+            .Select(mark => (mark.Node, Over: mark.TargetSymbol?.Node.Name ?? mark.Node.Name))
+            .Concat(
+                Sight
+                    .Running<MarkedSymbol>()
+                    .Where(symbol => symbol.Mark != null)
+                    .Select(symbol => (Node: symbol.Mark!, Over: symbol.Node.Parent?.Name ?? symbol.Node.Name))
+            );
+        foreach (var (mark, giver) in marks.Where(mark => mark.Node.ActiveInHierarchy))
         {
-            if (mark.Node.GetInChildren<SpriteRenderer>() is not { } picture)
+            if (mark.GetInChildren<SpriteRenderer>() is not { } picture)
                 continue;
             var world = picture.Bounds;
             var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
-            var giver = mark.TargetSymbol?.Node.Name ?? mark.Node.Name;
             foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
                 yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
         }

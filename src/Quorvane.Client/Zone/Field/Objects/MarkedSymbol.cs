@@ -6,6 +6,9 @@ public abstract class MarkedSymbol : FieldObject
     Node? _symbolMark;
 
     protected bool HasMark => _symbolMark != null;
+
+    /// <summary>The sign over it, once made.</summary>
+    public Node? Mark => _symbolMark;
     protected virtual string MarkPath => ConfigData.Instance.tradeTreasureSymbolMarkPath;
     protected virtual Vector2 DefaultMarkPosition => new(0, 2.2f);
 
@@ -16,7 +19,10 @@ public abstract class MarkedSymbol : FieldObject
             return;
         _symbolMark ??= ResourceManager.Instance.LoadAsset<NodeTemplate>(MarkPath)?.Instantiate();
         _symbolMark?.SetParent(parent);
-        _symbolMark?.LocalPosition = new(position, 0);
+        if (_symbolMark == null)
+            return;
+        _symbolMark.LocalPosition = new(position, 0);
+        (_symbolMark.Get<ClearOfZoneButtons>() ?? _symbolMark.Add(new ClearOfZoneButtons())).HomeX = position.X;
     }
 
     public override void SwitchDisplaySymbolMark(bool isDisplay) => _symbolMark?.SetActive(isDisplay);

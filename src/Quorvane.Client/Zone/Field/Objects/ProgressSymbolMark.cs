@@ -24,41 +24,12 @@ public sealed class ProgressSymbolMark : FieldObject
             _animator.Enabled = false;
     }
 
-    /// <summary>How far from the zone's buttons a mark keeps, in screen pixels.</summary>
-    const float ClearOfButtons = 8;
-
-    IDisposable? _beforeDrawing;
-
-    // Just before drawing, once the camera has followed the player: a mark that the zone's buttons at the side would
-    // hide slips aside, out from under them, at its own height.
-    protected override void OnEnable() => _beforeDrawing = GameLoop.LayoutPhase.Add(KeepClearOfButtons);
-
-    protected override void OnDisable() => _beforeDrawing?.Dispose();
-
-    void KeepClearOfButtons()
-    {
-        _float.LocalPosition = _float.LocalPosition with { X = 0 };
-        if (
-            _float.GetInChildren<SpriteRenderer>() is not { } picture
-            || UIManager.Instance.FindWindow<ZoneUIScript>()?.SideButtonsArea() is not { } side
-        )
-            return;
-        var camera = CameraController.Instance.GetMainCamera();
-        var bounds = picture.Bounds;
-        var (left, right) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
-        var area = Rect.FromCorners(left, right);
-        if (!area.Overlaps(side))
-            return;
-        var pixelsPerUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
-        var shift = (side.X - ClearOfButtons - area.XMax) / pixelsPerUnit;
-        _float.LocalPosition = _float.LocalPosition with { X = shift / _float.Parent!.WorldScale.X };
-    }
-
     protected override Node Template()
     {
         var root = new Node();
         root.Add(new PickBox { Offset = new(0, 0.45f), Size = new(0.9f) });
         _float = new("Float", root);
+        _float.Add(new ClearOfZoneButtons());
         _animator = root.Add(
             new Animator
             {
