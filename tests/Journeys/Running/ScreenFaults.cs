@@ -29,6 +29,7 @@ static partial class ScreenFaults
                     {
                         ZoneUIScript zone => NameProblems(zone.Node)
                             .Concat(FigureProblems())
+                            .Concat(NamesOutOfSight())
                             .Concat(MarkProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
@@ -214,6 +215,26 @@ static partial class ScreenFaults
             var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
             if (hidden > 0.25f)
                 yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
+        }
+    }
+
+    /// <summary>
+    /// Names of walkers who stand wholly out of sight that still show on the screen: left at its edge, they lie over
+    /// whoever stands there.
+    /// </summary>
+    public static IEnumerable<string> NamesOutOfSight()
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        var view = Rect.FromCorners(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size));
+        NameTags.LayOut();
+        var shown = NameTags.Shown().ToList();
+        foreach (var walker in Sight.Running<ZonePlayer>())
+        {
+            if (Figure(walker.Node) is not { } figure || figure.Area.Overlaps(view))
+                continue;
+            foreach (var (label, area) in shown.Where(name => name.Label.Node.IsWithin(walker.Node)))
+                if (area.Overlaps(view))
+                    yield return $"the name \"{label.Text}\" shows on the screen while its walker is out of sight";
         }
     }
 

@@ -171,11 +171,15 @@ public sealed class NameTags : Component
         node.LocalScale = tag.Scale;
         CrowdedOut.Remove(tag.Label);
         var home = AreaOf(tag);
+        // Only a name whose owner stands in sight is kept whole on the screen; one of someone out of sight goes with them
+        // and is not left at the screen's edge, over whoever stands there.
+        var inSight = home.Center.X >= view.X && home.Center.X <= view.XMax;
         var (best, bestCover) = (Vector2.Zero, float.MaxValue);
         for (var i = 0; i < Shifts; i++)
         {
             var shift = ShiftAt(i, home.Height + Gap, home.Width, tag.Rise);
-            var area = Within(view, home with { X = home.X + shift.X, Y = home.Y + shift.Y });
+            var moved = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
+            var area = inSight ? Within(view, moved) : moved;
             var cover = 0f;
             var spaced = Spaced(area);
             foreach (var other in taken)
