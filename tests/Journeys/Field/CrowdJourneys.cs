@@ -9,6 +9,9 @@ static class CrowdJourneys
 {
     static readonly string[] GuestNames = ["Wren", "Linnet", "Bracken", "Quill"];
 
+    /// <summary>Where the guests stand around the player: straight in front, farther than a row or two, and beside.</summary>
+    static readonly Vector2[] Huddle = [new(0, -1.5f), new(0.2f, 0), new(0.4f, -0.8f), new(0.6f, 0)];
+
     /// <summary>
     /// A full room with every resident strolling: all arrive apart by the way in, and while the residents walk about no
     /// name covers another or lies under the chat, and no one stands in front of a quest giver.
@@ -43,12 +46,14 @@ static class CrowdJourneys
         for (var look = 0; look < 12; look++, game.Wait(0.5))
             Assert.Empty(ScreenFaults.NameProblems());
 
-        // Walkers may still stand where they like: then the names make way, over the head when the chat is beneath.
+        // Walkers may still stand where they like: then the names make way, over the head when the chat is beneath, and
+        // the player's own avatar is drawn over those who stand in front of it, near and farther.
         foreach (var (guest, i) in guests.Select((guest, i) => (guest, i)))
-            guest.MoveTo(Here + new Vector2(0.2f * i, i % 2 == 0 ? -0.8f : 0));
+            guest.MoveTo(Here + Huddle[i]);
         game.Wait(1);
         game.Picture("huddle");
         Assert.Empty(ScreenFaults.NameProblems());
+        Assert.Empty(ScreenFaults.FigureProblems());
     }
 
     static bool IsResident(Driver game, long userId) =>
