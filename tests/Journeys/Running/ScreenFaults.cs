@@ -31,6 +31,7 @@ static partial class ScreenFaults
                             .Concat(FigureProblems())
                             .Concat(NamesOutOfSight())
                             .Concat(MarkProblems(zone.Node))
+                            .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
                         TutorialBattleUIScript => PlateProblems(),
@@ -298,6 +299,28 @@ static partial class ScreenFaults
             var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
             foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
                 yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
+        }
+    }
+
+    /// <summary>The toasts shown that run beneath one of the zone's buttons, which stand over them and cut them off.</summary>
+    public static IEnumerable<string> ToastProblems(Node zone)
+    {
+        var buttons = zone.GetAllInChildren<Button>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => (button.Node, Area: Canvas.ScreenRectOf(button.Node)))
+            .Where(button => button.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        // A toast sliding in from the right passes beneath them on its way: it is judged once it stands.
+        foreach (
+            var toast in Sight
+                .Running<LocalToast>()
+                .Where(toast => toast.IsActive && toast.Node.AnchoredPosition.X <= 0)
+        )
+        {
+            var area = Canvas.ScreenRectOf(toast.Node);
+            var words = string.Join(" ", Sight.Labels(toast.Node).Select(label => Sight.Plain(label.Text)));
+            foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
+                yield return $"the toast \"{words}\" runs beneath the button \"{ButtonWords(button)}\"";
         }
     }
 

@@ -1,5 +1,6 @@
 using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Realtime;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Quests;
 
@@ -134,6 +135,10 @@ static class StoryJourneys
         Assert.Equal(2, game.RequestCount("quest/end/"));
         game.WaitFor<LocalToast>();
         game.AssertBackInTheZone(FirstStory);
+        // The toast stands beside the zone's buttons, not beneath them.
+        game.Wait(LocalToast.MoveSeconds);
+        game.Picture("toast");
+        Assert.Empty(ScreenFaults.ToastProblems(game.WaitFor<ZoneUIScript>().Node));
     }
 
     /// <summary>

@@ -14,6 +14,15 @@ public sealed class LocalToast : Component
 {
     public const float MoveSeconds = 0.3f;
     public const float Height = 50;
+
+    /// <summary>
+    /// From the screen's left margin to just short of the zone's buttons down the right side, which stand over the
+    /// toasts: no word of a toast runs beneath them.
+    /// </summary>
+    public const float Width = UIManager.FIXED_RES_WIDTH - 2 * Theme.Gap - Zone.HudTile.Side - Theme.SmallGap;
+
+    /// <summary>How far left of the middle the toasts stand, beside the zone's buttons.</summary>
+    public const float FromMiddle = -(Zone.HudTile.Side + Theme.SmallGap) / 2;
     const float HoldSeconds = 2;
 
     /// <summary>The line is in use.</summary>
@@ -82,7 +91,7 @@ public sealed class LocalToast : Component
                 _currencyIconObj = Icon(Icons.Gem, 28).Colored(Theme.Ice),
                 _informationIconObj = Icon(Icons.Info, 28).Colored(Theme.Gold),
                 _warningIconObj = Icon(Icons.Warning, 28).Colored(Theme.Coral),
-                _message = Text().Grow()
+                _message = Text().Wrapped().Grow()
             )
             .Rounded(Theme.Pill)
             .Bordered(Theme.Gold, 2)
@@ -90,7 +99,7 @@ public sealed class LocalToast : Component
             .Pad(20, 0)
             .ClickThrough()
             .With(out _canvasGroup)
-            .Size(656, Height - 4)
+            .Size(Width, Height - 4)
             .At(Align.Center)
             .Hidden();
 }

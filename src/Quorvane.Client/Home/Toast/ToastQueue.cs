@@ -63,5 +63,5 @@ public sealed class ToastQueue : Component
         line.Display(-LocalToast.Height * _count++);
     }
 
-    protected override Node Template() => Area(_localToastRect = Area()).At(Align.Center, 0, 180);
+    protected override Node Template() => Area(_localToastRect = Area()).At(Align.Center, LocalToast.FromMiddle, 180);
 }

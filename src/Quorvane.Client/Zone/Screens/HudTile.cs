@@ -4,7 +4,7 @@ namespace Quorvane.Client.Zone;
 static class HudTile
 {
     public const float Pitch = Side + 12;
-    const float Side = 112;
+    public const float Side = 112;
 
     /// <summary>A picture over a name plate, which stacks its labels.</summary>
     public static Button Build(string picture, params ReadOnlySpan<Node?> labels) =>
