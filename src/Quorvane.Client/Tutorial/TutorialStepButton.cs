@@ -54,6 +54,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
+        // The finger reaches out past a control that clips what it holds, such as a banner with rounded corners.
+        _tapGuideParent.Add<OverMask>();
         var scale = _stepButton.LocalScale;
         var fingerScale = finger?.LocalScale ?? Vector2.One;
         _tapGuideParent.LocalScale = new(

@@ -115,11 +115,17 @@ public sealed class Canvas : Renderer
         int saved = mask?.Clip(context) ?? 0;
         var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is { ActiveSelf: true, OutOfView: false } child)
+            if (children[i] is { ActiveSelf: true, OutOfView: false } child && (mask == null || !IsOverMask(child)))
                 DrawTree(child, context, alpha);
-        if (mask != null)
-            context.Canvas.RestoreToCount(saved);
+        if (mask == null)
+            return;
+        context.Canvas.RestoreToCount(saved);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is { ActiveSelf: true, OutOfView: false } child && IsOverMask(child))
+                DrawTree(child, context, alpha);
     }
+
+    internal static bool IsOverMask(Node child) => child.Get<OverMask>() is { IsRunning: true };
 
     static void DrawGuarded(Renderer renderer, DrawContext context, float alpha)
     {

@@ -138,14 +138,15 @@ public sealed partial class DrawCache
             if (alpha <= 0)
                 return;
             // What lies below a clip draws within it, such as the cells of a list, scrolled past its ends.
-            if (node.Get<Mask>() is { IsRunning: true } mask)
-            {
+            var mask = node.Get<Mask>() is { IsRunning: true } running ? running : null;
+            if (mask != null)
                 _afreshBounds = Union(_afreshBounds, Extent(mask.Area, node.LocalToWorld * view));
-                return;
-            }
             var children = node.ChildList;
             for (int i = 0; i < children.Count; i++)
-                if (children[i] is { ActiveSelf: true, OutOfView: false } child)
+                if (
+                    children[i] is { ActiveSelf: true, OutOfView: false } child
+                    && (mask == null || Canvas.IsOverMask(child))
+                )
                     Moving(child, alpha);
         }
 
