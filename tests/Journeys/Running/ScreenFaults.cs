@@ -113,8 +113,13 @@ static partial class ScreenFaults
                 yield return $"the chat's {what} covers the banner \"{banner.Text}\"";
         }
         foreach (var (skill, banner) in skills)
-        foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
-            yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+        {
+            foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
+                yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+            foreach (var plate in plates.Where(plate => plate.hpBar.Node.ActiveInHierarchy))
+                if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(banner))
+                    yield return $"the skill name \"{skill}\" covers the HP bar of \"{plate.Node.Name}\"";
+        }
     }
 
     /// <summary>The words of the curtain between waves, while it is drawn.</summary>
