@@ -11,6 +11,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     const string TapImageName = "Image-TAP";
     const float HorizontalScale = 0.9f;
     const float HorizontalRotation = 90;
+    const int PlacingFrames = 10;
 
     Node? _target;
     int _targetIndex;
@@ -21,6 +22,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _targetRectTransform;
     Node? _tapWord;
     Vector2 _tapWordPlace;
+    Vector2? _placedAt;
+    int _framesSincePlaced;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -103,33 +106,91 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>
-    /// The word beside the finger stays on the screen over a control at its edge: where its own place runs off, it
-    /// goes to the finger's other side, and where it would run off below or above, it stands level with the fingertip
-    /// beyond the hand.
+    /// The word beside the finger stays on the screen over a control at its edge, and off the other words and controls
+    /// of the screen: it takes the first of its places that runs off no edge and covers nothing, tried from its own,
+    /// then the finger's other side and level with the fingertip, then ever further out but never on the hand; where
+    /// every place covers something, the one that covers least.
     /// </summary>
     void KeepTapWordOnScreen()
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return;
+        // The screen is looked over again when the finger moves, and a few times a second for what opens under it.
+        var fingertip = Canvas.LocalToScreen(holder, Vector2.Zero);
+        if (_placedAt == fingertip && ++_framesSincePlaced < PlacingFrames)
+            return;
+        (_placedAt, _framesSincePlaced) = (fingertip, 0);
         var shown = Canvas.ScreenRectOf(word);
         var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
-        var (x, y) = (_tapWordPlace.X, _tapWordPlace.Y);
-        Span<Vector2> places = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0)];
-        foreach (var place in places)
+        var others = OthersShown();
+        (Vector2 Place, float Covered)? best = null;
+        foreach (var place in TapWordPlaces())
         {
-            var min = shown.Min + Canvas.LocalToScreen(holder, place) - now;
-            if (
-                min.X >= 0
-                && min.Y >= 0
-                && min.X + shown.Width <= Screen.Width
-                && min.Y + shown.Height <= Screen.Height
-            )
-            {
-                word.AnchoredPosition = place;
-                return;
-            }
+            var area = new Rect(shown.Min + Canvas.LocalToScreen(holder, place) - now, shown.Size);
+            if (area.X < 0 || area.Y < 0 || area.XMax > Screen.Width || area.YMax > Screen.Height)
+                continue;
+            var covered = others.Sum(other => Covered(area, other));
+            if (best == null || covered < best.Value.Covered)
+                best = (place, covered);
+            if (covered == 0)
+                break;
         }
+        if (best is { } chosen)
+            word.AnchoredPosition = chosen.Place;
     }
+
+    /// <summary>The word's places, in the order they are tried.</summary>
+    IEnumerable<Vector2> TapWordPlaces()
+    {
+        var (x, y) = (_tapWordPlace.X, _tapWordPlace.Y);
+        Vector2[] near = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0)];
+        var far =
+            from across in Enumerable.Range(-5, 11)
+            from down in Enumerable.Range(-3, 7)
+            // The hand stands over the fingertip, on the side away from the word's own place.
+            where Math.Abs(across) > 1 || down > 0
+            let place = new Vector2(across * x, down * y)
+            orderby place.Length()
+            select place;
+        return near.Concat(far);
+    }
+
+    static float Covered(Rect one, Rect other)
+    {
+        var width = Math.Min(one.XMax, other.XMax) - Math.Max(one.X, other.X);
+        var height = Math.Min(one.YMax, other.YMax) - Math.Max(one.Y, other.Y);
+        return width > 0 && height > 0 ? width * height : 0;
+    }
+
+    /// <summary>
+    /// Where the words and controls of the screen stand, with the words of the guided control's copy; not the guide's
+    /// own word, nor the control that it guides, on which it stands.
+    /// </summary>
+    List<Rect> OthersShown()
+    {
+        var root = _stepButton;
+        while (root.Parent is { } parent)
+            root = parent;
+        var areas = new List<Rect>();
+        foreach (var label in root.GetAllInChildren<Label>())
+            if (
+                label.Enabled
+                && label.Alpha > 0
+                && label.Text.Length > 0
+                && !label.Node.IsWithin(_tapGuideParent!)
+                && (label.Node.IsWithin(_stepButton) || IsOther(label.Node))
+            )
+                areas.Add(Canvas.ScreenRectOf(label.Node));
+        foreach (var button in root.GetAllInChildren<Button>())
+            if (button.Enabled && IsOther(button.Node) && button.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 })
+                areas.Add(Canvas.ScreenRectOf(button.Node));
+        return areas;
+    }
+
+    bool IsOther(Node node) =>
+        !node.IsWithin(_stepButton)
+        && (_target is not { IsDestroyed: false } target || !node.IsWithin(target))
+        && !node.OutOfView;
 
     /// <summary>The control that took the destroyed one's place in its list.</summary>
     Node? TargetAgain()

@@ -295,14 +295,38 @@ static class GachaPresentationJourneys
         // Holding does not fire: only the release does.
         var button = window.GachaButtonHolder.GetInChildren<Button>()!;
         game.Hold(button.Node, 0.3);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Rise, 20);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Sea, 20);
+        // The skip button, shown from the rise on, stands over no ball at any frame of the flight and the fall, but
+        // fades where a ball crosses beneath it over the sea.
+        var covered = new HashSet<GachaEffectBaseScript.State>();
+        bool Watching(bool done)
+        {
+            if (!window.IsDestroyed && window.SkipButton.Node.ActiveInHierarchy)
+            {
+                var skip = Canvas.ScreenRectOf(window.SkipButton.Node);
+                var seen = window.SkipButton.Node.Get<CanvasGroup>()?.Alpha ?? 1;
+                if (seen > 0.5f && effect.Balls.Any(ball => ball.ScreenArea is { } area && area.Overlaps(skip)))
+                    covered.Add(effect.CurrentState);
+            }
+            return done;
+        }
+        void WatchFor(double seconds)
+        {
+            for (var frame = 0; frame < seconds / Driver.FrameSeconds; frame++)
+            {
+                game.Step();
+                Watching(false);
+            }
+        }
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Rise), 20);
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Sea), 20);
         Assert.Equal(10, effect.Balls.Count);
-        game.Wait(1.2);
+        WatchFor(1.2);
         game.TourPicture("GachaExcuteUIScript-Sky");
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Fall, 20);
-        game.Wait(1.5);
+        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Fall), 20);
+        WatchFor(1.5);
         game.TourPicture("GachaExcuteUIScript-Fall");
+        game.WaitUntil(() => Watching(window.IsDestroyed), 30);
+        Assert.Empty(covered);
         var result = game.WaitFor<GachaResultUIScript>(30);
         Assert.True(window.IsDestroyed);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);

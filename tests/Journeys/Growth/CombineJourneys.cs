@@ -2,6 +2,8 @@ using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Players;
+using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Growth;
 
@@ -86,6 +88,32 @@ static class CombineJourneys
         game.WaitUntilGone<CombineMaterialSelectUIScript>();
         game.Tap("[COMBINE]", window.Node);
         return Combine(game);
+    }
+
+    /// <summary>
+    /// A skill combined into the crown that the player wears raises the battle power that the player sees, and the one
+    /// that other players are shown of them, such as a party's owner, alike.
+    /// </summary>
+    [Journey]
+    static void ACombineIntoAWornCrownMovesThePowerThatOthersAreShown(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var crown = Copy(CrownOfWicks, first: false);
+        game.Server.Transact(world =>
+        {
+            var player = new Player(world, PlayerId);
+            player.Equipment.Worn.headAccessoryId = crown.id;
+            player.RefreshBattlePower();
+        });
+        Held.UserEquipmentInfo.headAccessoryId = crown.id;
+        Held.RefreshBattlePower();
+        var before = Held.BattlePower;
+
+        var done = game.CombineACrownFromStock();
+        game.Tap("[OK]", done.Node);
+        game.WaitUntilGone<CombineEquipmentCompleteDialogUIScript>();
+        Assert.True(Held.BattlePower > before);
+        Assert.Equal(Held.BattlePower, game.Server.Transact(world => new Player(world, PlayerId).Profile.BattlePower));
     }
 
     /// <summary>

@@ -225,6 +225,34 @@ public static class TrainingRoad
     // A battle against monsters in training: its result shows what the battle raised.
     static void BattleReward(Driver game, Action<string> picture)
     {
+        FightTheFlock(game);
+        game.TapOnUntil(() => game.Find<MonsterTrainingRewardDialogUIScript>() != null);
+        var raised = game.Find<MonsterTrainingRewardDialogUIScript>()!.Rows.Select(row => row.Shown).ToList();
+        Assert.NotEmpty(raised);
+        game.Wait(1);
+        picture("training-after-battle");
+        game.LeaveResults();
+        game.AssertStateMatchesServer();
+        AssertTrainingMatchesServer(game, countsToo: false);
+
+        // The next run shows only grades that it raised itself, never one of the first run's again.
+        FightTheFlock(game);
+        List<(string Title, string Progress, string Reward, string Round)> shownAgain = [];
+        game.TapOnUntil(() =>
+        {
+            if (game.Find<MonsterTrainingRewardDialogUIScript>() is { } dialog)
+                shownAgain.AddRange(dialog.Rows.Select(row => row.Shown).Where(raised.Contains));
+            return SceneLoader.loadedSceneType == SceneType.Zone
+                && UIManager.Instance.currentWindowInfo?.component is ZoneUIScript
+                && UIManager.Instance.currentDialogInfo == null
+                && !UIManager.Instance.IsLoadingViewShown;
+        });
+        Assert.Empty(shownAgain);
+        AssertTrainingMatchesServer(game, countsToo: false);
+    }
+
+    static void FightTheFlock(Driver game)
+    {
         game.OpenQuestDetail(Tam, "The Strayed Flock");
         game.Tap("[QUEST_DEPART]");
         // The veteran departs alone: five fighters would put the last one's name under the battle's chat log.
@@ -237,11 +265,5 @@ public static class TrainingRoad
             game.Tap("[HELPER_DEPARTURE]");
         }
         game.WinTheBattle();
-        game.TapOnUntil(() => game.Find<MonsterTrainingRewardDialogUIScript>() != null);
-        game.Wait(1);
-        picture("training-after-battle");
-        game.LeaveResults();
-        game.AssertStateMatchesServer();
-        AssertTrainingMatchesServer(game, countsToo: false);
     }
 }

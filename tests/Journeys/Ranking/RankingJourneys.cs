@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Home;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Social;
@@ -89,6 +90,35 @@ static class RankingJourneys
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
         Assert.NotNull(game.Find<RankingUIScript>());
+    }
+
+    /// <summary>The place stored at sign-in gives way to the list's once the list has been asked for.</summary>
+    [Journey]
+    static void AfterTheRankingTheMyPageAndTheProfileShowTheListsPlace(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var signedIn = ApplicationContext.UserData.Ranking;
+        // Three players grow stronger than the player after sign-in.
+        game.Server.Transact(world =>
+        {
+            foreach (var name in new[] { "Alder Crest", "Birch Crest", "Cedar Crest" })
+                NewPlayer.Create(world, name, GenderType.Female).Get<RankingEntry>().BattlePower = 900_000;
+        });
+        var ranking = game.OpenRanking();
+        game.Tap("[MY_RANKING]", ranking.Node);
+        game.WaitUntil(() => ranking.Rows.Any(row => row.userId == PlayerId));
+        var place = ranking.Rows.First(row => row.userId == PlayerId).position;
+        Assert.Equal(signedIn + 3, place);
+
+        game.Back();
+        game.WaitUntilGone<RankingUIScript>();
+        var myPage = game.WaitFor<MyPageUIScript>();
+        Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place), myPage.Node));
+        game.Tap(Icons.Person, myPage.Node);
+        var profile = game.WaitFor<ProfileDialogUIScript>();
+        game.WaitUntil(() =>
+            game.Sees(Texts.Get("[PROFILE_RANKING]", place.ToString(CultureInfo.InvariantCulture)), profile.Node)
+        );
     }
 
     [Journey]

@@ -20,6 +20,7 @@ static partial class ScreenFaults
             .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
             .Concat(ZoneControlsBeneath(screen))
+            .Concat(TapWordProblems(screen))
             .Concat(
                 // A change of scene covers the whole screen with its tip, names and chat alike.
                 Sight.Running<Quorvane.Client.Title.LoadingUIScript>().Any()
@@ -47,6 +48,31 @@ static partial class ScreenFaults
         && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
             ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
             : [];
+
+    /// <summary>The word beside a tap guide's finger where it covers a word or a control of the screen.</summary>
+    static IEnumerable<string> TapWordProblems(Component screen)
+    {
+        foreach (var guide in Sight.Running<TutorialStepButton>())
+        {
+            if (guide.TapGuideParent?.GetInChildren<Label>() is not { Node.ActiveInHierarchy: true } word)
+                continue;
+            var area = Canvas.ScreenRectOf(word.Node);
+            var target = guide.Target;
+            bool IsTarget(Node node) => target != null && node.IsWithin(target);
+            // The words of the guided control show on its copy, beneath the finger.
+            var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(guide.TapGuideParent!));
+            foreach (var label in Sight.Labels(screen.Node).Where(label => !IsTarget(label.Node)).Concat(copy))
+                if (label.Node.ActiveInHierarchy && Canvas.ScreenRectOf(label.Node).Overlaps(area))
+                    yield return $"the tap guide's \"{Sight.Plain(word.Text)}\" covers \"{Sight.Plain(label.Text)}\"";
+            foreach (var button in Sight.Running<Button>(screen.Node).Where(button => !IsTarget(button.Node)))
+                if (
+                    button.Node.ActiveInHierarchy
+                    && button.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 }
+                    && Canvas.ScreenRectOf(button.Node).Overlaps(area)
+                )
+                    yield return $"the tap guide's \"{Sight.Plain(word.Text)}\" covers the control {button.Node.Name}";
+        }
+    }
 
     /// <summary>
     /// Fighters' names, HP bars and the words of the curtain between waves that the chat's log covers where the player

@@ -132,6 +132,38 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Equal(own, places[^1]);
     }
 
+    // A word or a control of the screen where the word would stand, as a header's button or a skill's figure beside
+    // the guided control: the word stands off it within a few frames, and comes back to its own place once that is
+    // clear.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTapWordCoversNoOtherWordOrControl(bool isButton)
+    {
+        var (list, guide, _, _) = Guided(0);
+        var own = Place(guide);
+        var word = Canvas.ScreenRectOf(WordOf(guide));
+        var other = new Node("Other", list) { SizeDelta = word.Size * 1.5f };
+        other.AnchoredPosition +=
+            Canvas.ScreenToLocal(list, word.Center) - Canvas.ScreenToLocal(list, Canvas.ScreenRectOf(other).Center);
+        if (isButton)
+        {
+            other.Add(new Image { Sprite = Sprite.White });
+            other.Add<Button>();
+        }
+        else
+            other.Add(new Label { Text = "Menu" });
+        Step(12);
+        var moved = Canvas.ScreenRectOf(WordOf(guide));
+        Assert.False(moved.Overlaps(Canvas.ScreenRectOf(other)), $"{moved} over {Canvas.ScreenRectOf(other)}");
+        Assert.True(moved.X >= 0 && moved.XMax <= Screen.Width && moved.Y >= 0 && moved.YMax <= Screen.Height);
+        Assert.NotEqual(own, Place(guide));
+
+        other.SetActive(false);
+        Step(12);
+        Assert.Equal(own, Place(guide));
+    }
+
     static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;
 
     /// <summary>Where the word stands from the finger, on the screen.</summary>

@@ -94,6 +94,28 @@ public sealed class CombineTests : ServerTest
     }
 
     [Fact]
+    public async Task ACombineIntoAWornItemMovesTheBattlePowerThatOthersSee()
+    {
+        var (player, items) = await HolderAsync(free: 100, paid: 500);
+        var before = Read(
+            player,
+            who =>
+            {
+                who.Equipment.Worn.headAccessoryId = items.Crown;
+                return who.RefreshBattlePower();
+            }
+        );
+        await PostAsync(
+            "equipment/combine",
+            $$"""{"baseUserEquipmentItemId":{{items.Crown}},"targetSlotNo":2,"costType":3,"targetId":1105}""",
+            player
+        );
+        var (stored, owed) = Read(player, who => (who.Profile.BattlePower, who.Strength().BattlePower));
+        Assert.True(owed > before);
+        Assert.Equal(owed, stored);
+    }
+
+    [Fact]
     public async Task AMaterialCombineUsesUpTheItemOrOneStockUnitWithTheCostRowOfItsRarityAndElement()
     {
         var (player, items) = await HolderAsync(beads: 12);

@@ -226,13 +226,16 @@ public sealed class TrainingTests : ServerTest
                     },
                 ];
                 var payout = new QuestPayout(held, new() { id = 1021 });
-                // Two Caplings of level 1 pass 9 defeats, grade 3, which pays; a level 2 one starts that level.
+                // Two Caplings of level 1 pass 9 defeats, grade 3, which pays; a level 2 one starts that level
+                // without reaching a grade, which is no progress to show.
                 var result = payout.Clear(new() { MonsterIds = [101, 101, 102, 9999] });
                 Assert.Equal(
-                    """[{"trainingPageId":1,"displayMonsterLevel":1,"gradeProgress":3,"subjugationCount":9},{"trainingPageId":1,"displayMonsterLevel":2,"gradeProgress":0,"subjugationCount":1}]""",
+                    """[{"trainingPageId":1,"displayMonsterLevel":1,"gradeProgress":3,"subjugationCount":9}]""",
                     GameJson.Serialize(result.userTrainingBySubjugationInfoList)
                 );
                 Assert.Equal(150, payout.Grant.Currency.free);
+                // A further defeat adds to the count below the next grade: the grade reached before is not shown again.
+                Assert.Empty(payout.Clear(new() { MonsterIds = [101] }).userTrainingBySubjugationInfoList);
                 Assert.Empty(payout.Clear(new()).userTrainingBySubjugationInfoList);
             }
         );

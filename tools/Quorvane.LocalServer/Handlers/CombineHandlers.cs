@@ -256,6 +256,8 @@ static class CombineHandlers
         item.combinedPassiveSkillInfos.Add(new() { slotNo = slotNo, skillId = skillId });
         item.combinedPassiveSkillInfos.Sort((a, b) => a.slotNo.CompareTo(b.slotNo));
         Remember(player.Get<CombinedSkillHistory>().Entries, item.id, slotNo, skillId);
+        // A worn item's skills count towards the battle power that others see of the player.
+        player.RefreshBattlePower();
     }
 
     static void Remember(List<UserCombinedPassiveSkillHistoryInfo> history, long itemId, ushort slotNo, long skillId)

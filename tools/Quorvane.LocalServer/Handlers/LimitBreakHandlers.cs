@@ -139,6 +139,8 @@ static class LimitBreakHandlers
         stock.RemoveAll(entry =>
             entry.count < 1 && units.Exists(unit => unit.equipmentItemId == entry.equipmentItemId)
         );
+        // A break moves the stats of a worn support item, and others see the battle power stored here.
+        player.RefreshBattlePower();
         return new()
         {
             percent = gained,

@@ -143,7 +143,10 @@ static class TrainingHandlers
             select (level, record!);
     }
 
-    /// <summary>A won quest counts its defeated monsters and answers the records that they moved.</summary>
+    /// <summary>
+    /// A won quest counts its defeated monsters and answers the records whose grade they raised: the result shows each
+    /// answered record as progress, so a defeat that only added to a count is not answered again.
+    /// </summary>
     [Observer]
     internal static void CountDefeats(Player player, QuestCleared clear)
     {
@@ -173,7 +176,10 @@ static class TrainingHandlers
         Count(player, [.. defeated], new Grant(player));
     }
 
-    /// <summary>Adds each defeat to the levels whose members it is, reaching grades as the counts pass them.</summary>
+    /// <summary>
+    /// Adds each defeat to the levels whose members it is, reaching grades as the counts pass them; returns the records
+    /// whose grade rose.
+    /// </summary>
     static List<UserTrainingBySubjugationInfo> Count(Player player, List<long> monsterIds, Grant grant)
     {
         var moved = new List<UserTrainingBySubjugationInfo>();
@@ -191,8 +197,9 @@ static class TrainingHandlers
                     );
                 record.subjugationCount += defeats;
                 var earned = Math.Min(record.subjugationCount / DefeatsPerGrade, MaxGrade(level));
-                if (earned > record.gradeProgress)
-                    Reach(player, level, record, earned, grant);
+                if (earned <= record.gradeProgress)
+                    continue;
+                Reach(player, level, record, earned, grant);
                 moved.Add(record);
             }
         }

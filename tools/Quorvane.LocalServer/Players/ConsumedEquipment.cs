@@ -44,6 +44,7 @@ public static class ConsumedEquipment
                 if (ids.Contains(slots[index]))
                     slots[index] = 0;
         }
+        player.RefreshBattlePower();
     }
 
     static IEnumerable<long> MainSlots(UserEquipmentInfo set) =>

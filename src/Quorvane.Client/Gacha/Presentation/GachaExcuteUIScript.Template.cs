@@ -1,6 +1,7 @@
 namespace Quorvane.Client.Gacha;
 
-// Nothing but the draw button's holder at the bottom and the skip button at the top right: the world is the picture.
+// Nothing but the draw button's holder at the bottom and, once it has gone, the skip button at the bottom right,
+// below the balls' flight and fall: the world is the picture.
 public sealed partial class GachaExcuteUIScript
 {
     Node _gachaButtonObj = null!;
@@ -9,7 +10,7 @@ public sealed partial class GachaExcuteUIScript
     protected override Node Template() =>
         Overlay(
                 _gachaButtonObj = Area().Size(320, 320).At(Align.Bottom, 0, 60),
-                _skipButton = NightButton("[SKIP]", Icons.Skip).Small().At(Align.TopRight, -24, -140).Hidden()
+                _skipButton = NightButton("[SKIP]", Icons.Skip).Small().At(Align.BottomRight, -24, 60).Hidden()
             )
             .Named("ExcuteGacha");
 }

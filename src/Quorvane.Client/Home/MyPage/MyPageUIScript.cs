@@ -16,7 +16,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _userName.Text = Player.UserInfo.name;
-        _ranking.Text = Texts.Get("[RANKING_NUM]", Player.Ranking == 0 ? "-- " : Player.Ranking);
+        ShowRanking();
         _battlePowerText.Text = Player.BattlePower.Comma();
         UpdateLatestPresentNum();
         APIConnection.RequestMyPageData().Subscribe(ApiCompleteCallback).AddTo(this);
@@ -178,14 +178,29 @@ public sealed partial class MyPageUIScript : WindowBase
             .AddTo(this);
     }
 
+    void ShowRanking() => _ranking.Text = Texts.Get("[RANKING_NUM]", Player.Ranking == 0 ? "-- " : Player.Ranking);
+
+    /// <summary>
+    /// The place stored at sign-in falls behind as battle powers change; the ranking's answer holds the player's row,
+    /// so this page and the profile then show the place that the list shows.
+    /// </summary>
     void OnClickRankingButton() =>
         APIConnection
             .RequestRanking(RankingCategoryType.BattlePower)
             .Subscribe(ranking =>
+            {
+                if (
+                    (ranking.aroundUserList ?? []).Find(row => row.userId == Player.UserInfo.id) is { } own
+                    && own.position != Player.Ranking
+                )
+                {
+                    Player.Ranking = own.position;
+                    ShowRanking();
+                }
                 UI.OpenWindowAsync<RankingUIScript>(
                     new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower }
-                )
-            )
+                );
+            })
             .AddTo(this);
 
     void OnClickOmakaseQuestButton(int requiredPower)
