@@ -54,6 +54,11 @@ static partial class ScreenFaults
     {
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
+            // The word looks for its place a few times a second, so a control that opened since may lie under it for a
+            // moment; and over a crowded grid every place near the finger covers some cell, and it takes the least.
+            guide.PlaceTapWordNow();
+            if (!guide.HasClearPlace)
+                continue;
             if (guide.TapGuideParent?.GetInChildren<Label>() is not { Node.ActiveInHierarchy: true } word)
                 continue;
             var area = Canvas.ScreenRectOf(word.Node);
