@@ -1,36 +1,16 @@
-using Quorvane.Client.Zone;
-using Quorvane.Engine.Animation;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Realtime;
 
 namespace Quorvane.Benchmarks;
 
 /// <summary>A full room of the first zone, with everyone in view and on the move.</summary>
-sealed class ZoneBenchmark : SceneBenchmark
+sealed class ZoneBenchmark : ZoneScene
 {
     const int Others = 16;
     const int FramesPerReport = 6;
     const int WarmUpSeconds = 12;
     const int MeasuredSeconds = 16;
     const int ProfiledSeconds = 6;
-
-    // The background is told apart by kind: the bands that repeat across the view, the props standing on the ground,
-    // what moves by itself (clips and particles), and the zone's people with their names.
-    static readonly string[] ZoneLayers =
-    [
-        "scenery bands",
-        "scenery props",
-        "scenery life",
-        "folk",
-        "characters",
-        "effects",
-        "plates",
-        "interface",
-    ];
-
-    const int SceneryLayers = 4;
-
-    protected override string[] Layers => ZoneLayers;
 
     public override void Run()
     {
@@ -58,21 +38,6 @@ sealed class ZoneBenchmark : SceneBenchmark
             profile: () => RunToAndFro(ProfiledSeconds),
             toBare: 1.45
         );
-    }
-
-    protected override int LayerOf(Renderer renderer, Camera camera)
-    {
-        for (var node = renderer.Node; node != null; node = node.Parent)
-            if (node.Get<BackgroundLoader>() != null)
-                return renderer switch
-                {
-                    SceneryBand => 0,
-                    SpriteRenderer => 1,
-                    VectorClip or ParticleEmitter => 2,
-                    _ => 3,
-                };
-        // The rest as in the battle, whose first layer is the background.
-        return SceneryLayers - 1 + base.LayerOf(renderer, camera);
     }
 
     void RunToAndFro(int seconds)

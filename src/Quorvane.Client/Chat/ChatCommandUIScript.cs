@@ -296,6 +296,8 @@ public sealed partial class ChatCommandUIScript : Component
         if (_inputFormField != null)
         {
             _inputFormField.Content = TextContent.Any;
+            // One Escape both ends the typing and closes the form, as the back key closes the chat's panel.
+            _inputFormField.PassesEscape = true;
             _inputFormField.OnEndEditAsObservable().Subscribe(OnEndEdit).AddTo(this);
         }
         currentInputForm = InputFormType.Window;

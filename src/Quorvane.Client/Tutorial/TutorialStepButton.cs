@@ -113,13 +113,13 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// then the finger's other side and level with the fingertip, then ever further out but never on the hand; where
     /// every place covers something, the one that covers least.
     /// </summary>
-    void KeepTapWordOnScreen()
+    void KeepTapWordOnScreen(bool atOnce = false)
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return;
         // The screen is looked over again when the finger moves, and a few times a second for what opens under it.
         var fingertip = Canvas.LocalToScreen(holder, Vector2.Zero);
-        if (_placedAt == fingertip && ++_framesSincePlaced < PlacingFrames)
+        if (!atOnce && _placedAt == fingertip && ++_framesSincePlaced < PlacingFrames)
             return;
         (_placedAt, _framesSincePlaced) = (fingertip, 0);
         var shown = Canvas.ScreenRectOf(word);
@@ -139,7 +139,17 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         if (best is { } chosen)
             word.AnchoredPosition = chosen.Place;
+        HasClearPlace = best is { Covered: 0 };
     }
+
+    /// <summary>Whether the word's last look over the screen found it a place that covers nothing.</summary>
+    public bool HasClearPlace { get; private set; }
+
+    /// <summary>
+    /// Looks the screen over for the word's place at once, as the next look a few frames on would: for a check of
+    /// where the word settles.
+    /// </summary>
+    public void PlaceTapWordNow() => KeepTapWordOnScreen(atOnce: true);
 
     /// <summary>The word's places, in the order they are tried.</summary>
     IEnumerable<Vector2> TapWordPlaces()

@@ -91,6 +91,19 @@ static class ChatLogJourneys
     }
 
     [Journey]
+    static void OneEscapeEndsTheTypingAndClosesTheForm(Driver game)
+    {
+        game.EnterZone();
+        var command = ChatManager.Instance.chatUI.chatCommandUI;
+        game.Press(Key.Enter);
+        Assert.True(command.IsInputFormShown && command.InputFormField!.IsFocused);
+        game.Type("Half a tho", command.InputFormField, enter: false);
+        game.Back();
+        Assert.False(command.IsInputFormShown);
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+    }
+
+    [Journey]
     static void EnterKeepsToTheSendLockAndTheWorldLimit(Driver game)
     {
         game.EnterZone();

@@ -56,6 +56,11 @@ static partial class ScreenFaults
     {
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
+            // The word looks for its place a few times a second, so a control that opened since may lie under it for a
+            // moment; and over a crowded grid every place near the finger covers some cell, and it takes the least.
+            guide.PlaceTapWordNow();
+            if (!guide.HasClearPlace)
+                continue;
             if (guide.TapGuideParent?.GetInChildren<Label>() is not { Node.ActiveInHierarchy: true } word)
                 continue;
             var area = Canvas.ScreenRectOf(word.Node);
@@ -115,8 +120,13 @@ static partial class ScreenFaults
                 yield return $"the chat's {what} covers the banner \"{banner.Text}\"";
         }
         foreach (var (skill, banner) in skills)
-        foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
-            yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+        {
+            foreach (var (name, _) in names.Where(name => name.Area.Overlaps(banner)))
+                yield return $"the skill name \"{skill}\" covers the name \"{name}\"";
+            foreach (var plate in plates.Where(plate => plate.hpBar.Node.ActiveInHierarchy))
+                if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(banner))
+                    yield return $"the skill name \"{skill}\" covers the HP bar of \"{plate.Node.Name}\"";
+        }
     }
 
     /// <summary>The words of the curtain between waves, while it is drawn.</summary>

@@ -77,7 +77,7 @@ static class TutorialBattleJourneys
         game.WaitUntil(() => Monster(battle, 11).RenderState == BattleCharacterAnimation.State.Casting, 10, "casting");
         ThroughDescription(game);
         game.WaitUntil(() => player.StatusUI.hpText.Text == "177", 10, "the readied blow");
-        ThroughDescription(game);
+        ThroughDescription(game, "TutorialBattleUIScript-FinishingLesson");
         WaitForGuide(game, ui, "Wave1Sequence17");
         game.TourPicture("TutorialBattleUIScript-Finish");
         Guided(game, ui);
@@ -162,7 +162,7 @@ static class TutorialBattleJourneys
         battle.FindBattleCharacter(id, out var monster) ? monster : throw new InvalidOperationException($"No {id}.");
 
     /// <summary>Taps a description through to its end.</summary>
-    static void ThroughDescription(Driver game)
+    static void ThroughDescription(Driver game, string picture = "TutorialBattleUIScript-Description")
     {
         var dialog = game.WaitFor<GeneralDescription>(20);
         // Pictured once its first sentence has been typed out.
@@ -172,7 +172,7 @@ static class TutorialBattleJourneys
                 .All(balloon => !balloon.Node.ActiveInHierarchy || balloon.IsScenarioFinished)
         );
         game.WaitUntilAtRest(game.Find<TutorialBattleUIScript>());
-        game.TourPicture("TutorialBattleUIScript-Description");
+        game.TourPicture(picture);
         for (var taps = 0; dialog.IsAlive() && taps < 12; taps++)
         {
             game.Tap(dialog.Node);

@@ -8,16 +8,7 @@ public abstract class AvatarTest : GameTest
     protected AvatarTest()
     {
         SampleBooks.Load();
-        var served = Path.Combine(SampleBooks.Folder, "assets");
-        foreach (var file in Directory.EnumerateFiles(served, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(served, file).Replace('\\', '/');
-            if (!relative.Contains("/avatar/") && !relative.EndsWith(".kch"))
-                continue;
-            var target = new FileInfo(LocalFiles.GetContentPath(relative));
-            target.Directory!.Create();
-            File.Copy(file, target.FullName);
-        }
+        SampleBooks.ServeBundles("/avatar/");
         ResourceManager.Instance.Init();
     }
 

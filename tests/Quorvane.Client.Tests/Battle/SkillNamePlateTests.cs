@@ -53,7 +53,7 @@ public sealed class SkillNamePlateTests : GameTest
         preview.SetSkillInfo(unknown, false, "Ember Slash", ElementAffinity.Fire, 3, true);
         StepSeconds(0.6);
         Box Plate(SkillNamePlate plate) => plate.Node.Children.Single().Get<Box>()!;
-        Assert.Equal((-22f, -4f), (Plate(battle).Node.AnchoredPosition.Y, Plate(preview).Node.AnchoredPosition.Y));
+        Assert.Equal((-48f, -4f), (Plate(battle).Node.AnchoredPosition.Y, Plate(preview).Node.AnchoredPosition.Y));
         // The battle shows such a user's skill as one's own; the preview plays nothing and keeps the name unseen.
         AssertColour(new(30 / 255f, 127 / 255f, 118 / 255f), Plate(battle).Color);
         Assert.Equal(0, Plate(preview).Node.Get<CanvasGroup>()!.Alpha);

@@ -40,6 +40,9 @@ public sealed class TextField : Selectable
 
     /// <summary>Makes Enter insert a line break instead of ending the edit.</summary>
     public bool MultiLine { get; set; }
+
+    /// <summary>Lets the Escape that ends the edit go on to the back key, for a field that the back key closes.</summary>
+    public bool PassesEscape { get; set; }
     public bool IsFocused => Pointer.Selected == this;
 
     public TextContent Content
@@ -141,7 +144,8 @@ public sealed class TextField : Selectable
             else if (!isComposing)
                 Apply(stroke);
         }
-        Input.Consume(Key.Escape);
+        if (IsFocused || !PassesEscape)
+            Input.Consume(Key.Escape);
         if (!IsFocused || _composition == Input.Composition)
             return;
         _composition = Input.Composition;
@@ -191,7 +195,8 @@ public sealed class TextField : Selectable
                 _submits.Send(_text);
                 break;
             case Key.Escape or Key.Tab:
-                Input.Consume(Key.Escape);
+                if (!PassesEscape)
+                    Input.Consume(Key.Escape);
                 Unfocus();
                 break;
         }

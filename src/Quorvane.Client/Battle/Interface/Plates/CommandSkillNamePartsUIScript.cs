@@ -4,8 +4,8 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Battle/Parts-CommandSkillName")]
 public sealed class CommandSkillNamePartsUIScript : SkillNamePlate
 {
-    /// <summary>Beneath the fighter's name, which hangs under the status plate's bar.</summary>
-    protected override float BelowThePlate => 22;
+    /// <summary>Clear of the status plate: beneath its bar and the HP figure that hangs under the bar.</summary>
+    protected override float BelowThePlate => 48;
 
     protected override (int FontSize, int PerCharacter, string? Trigger) UnknownUserLook(bool isEnhance) =>
         SelfLook(isEnhance);
