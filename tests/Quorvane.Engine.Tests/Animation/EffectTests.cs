@@ -417,6 +417,64 @@ public class EffectTests : EngineTest
             shaded: true
         );
 
+    // Shaded only near its edges, an ellipse's stroke leaves out no pixel that its shader covers over the whole box: thin
+    // or as thick as the ellipse's ends are round, where the whole inside is shaded, and small or large on the screen.
+    [Theory]
+    [InlineData(120, 36, 12.5f, ".9", "0")]
+    [InlineData(120, 36, 24, ".9", "0")] // thicker than the ends are round
+    [InlineData(120, 36, 40, ".5", "0")]
+    [InlineData(120, 36, 2, "1.4", "0")]
+    [InlineData(190, 57, 18, "1.2", "0")]
+    [InlineData(70, 21, 6, "1", "37")]
+    [InlineData(60, 60, 5, "1.2 .4", "25")]
+    [InlineData(100, 30, 3, "2.4", "0")]
+    [InlineData(110, 40, 8, "2 1.2", "30")]
+    public void AnOvalsStrokeShadedNearItsEdgesLooksAsShadedOverItsBox(
+        float wide,
+        float high,
+        float width,
+        string scale,
+        string angle
+    )
+    {
+        const int Side = 512;
+        _camera.OrthographicSize = 2.56f;
+        Color[] Draw()
+        {
+            var text = Invariant(
+                $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
+                  { "shape": "circle {{wide}} {{high}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
+                """
+            );
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(Side, Side).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+
+        var pathless = DrawCounts.PathlessStrokes;
+        var near = Draw();
+        Assert.Equal(pathless + 1, DrawCounts.PathlessStrokes);
+        Color[] whole;
+        VectorClip.ShadesNearEdges = false;
+        try
+        {
+            whole = Draw();
+        }
+        finally
+        {
+            VectorClip.ShadesNearEdges = true;
+        }
+        Assert.InRange(near.Count(pixel => pixel.A > 0), 500, int.MaxValue);
+        var differing = Enumerable.Range(0, near.Length).Where(i => near[i] != whole[i]).ToList();
+        Assert.True(
+            differing.Count == 0,
+            $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % Side}, {differing.FirstOrDefault() / Side})."
+        );
+    }
+
     // The same for a star's stroke, whose round joins meet inside its points and in the notches between them. A star so
     // thick that the band around a side would reach past the centre, or a stroke squashed thinner than three pixels, is
     // still drawn without the shader.

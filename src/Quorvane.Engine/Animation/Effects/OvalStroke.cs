@@ -54,8 +54,13 @@ static class OvalStroke
     /// </summary>
     const float SmallestShaded = 6000;
 
-    /// <summary>Pixels of the screen around the stroke, so that its smoothed edge is never cut.</summary>
-    const float Margin = 2;
+    /// <summary>
+    /// Pixels of the screen around the stroke, so that its smoothed edge is never cut: a pixel is covered only where its
+    /// centre lies within half its diagonal (0.71) of the stroke, and the band's straight pieces stray inwards by a tenth
+    /// of a pixel or so. The pictures stay the same with a margin of 0.6, not with 0.4; one of 2 shaded as many as half
+    /// again of a thin stroke's pixels, for nothing.
+    /// </summary>
+    const float Margin = 1;
 
     /// <summary>
     /// Pieces of the band of triangles that holds the stroke, few enough that its edges stray inside the margin by a
@@ -64,12 +69,14 @@ static class OvalStroke
     const int Pieces = 96;
 
     static readonly SKPoint[] Band = new SKPoint[2 * (Pieces + 1)];
+    static readonly SKPoint[] Fan = new SKPoint[Pieces + 2];
 
     static readonly SKRuntimeEffect Effect =
         SKRuntimeEffect.CreateShader(Program, out var errors)
         ?? throw new InvalidOperationException($"The oval stroke's shader does not compile: {errors}");
     static readonly KeptShading Shading = new(Effect);
-    static readonly KeptVertices Strip = new();
+    static readonly KeptVertices Strip = new(),
+        Round = new();
     static readonly float[] Radii = new float[2];
     static readonly SKPaint Paint = new() { Color = SKColors.White };
 
@@ -115,10 +122,12 @@ static class OvalStroke
         canvas.Save();
         canvas.Translate(bounds.MidX, bounds.MidY);
         var (wide, high) = (Radii[0], Radii[1]);
-        if (reach < MathF.Min(wide, high) * MathF.Min(wide, high) / MathF.Max(wide, high))
+        if (!VectorClip.ShadesNearEdges)
+            canvas.DrawRect(SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)), Paint);
+        else if (reach < MathF.Min(wide, high) * MathF.Min(wide, high) / MathF.Max(wide, high))
             DrawBand(canvas, wide, high, reach);
         else
-            canvas.DrawRect(SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)), Paint);
+            DrawWhole(canvas, wide, high, reach);
         canvas.Restore();
         Paint.Shader = null;
     }
@@ -131,13 +140,32 @@ static class OvalStroke
     {
         for (int i = 0; i <= Pieces; i++)
         {
-            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Pieces);
-            var at = new SKPoint(wide * cos, high * sin);
-            var normal = new Vector2(high * cos, wide * sin);
-            var outward = Vector2.Normalize(normal) * reach;
-            var offset = new SKPoint(outward.X, outward.Y);
+            var (at, offset) = Around(i, wide, high, reach);
             (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
         }
         canvas.DrawVertices(Strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
+    }
+
+    /// <summary>
+    /// Shades all that the band's outer edge holds, where its inner edge would cross itself: a stroke as thick as the
+    /// ellipse's ends are round. The box's corners lie outside the stroke, a fifth of its pixels.
+    /// </summary>
+    static void DrawWhole(SKCanvas canvas, float wide, float high, float reach)
+    {
+        Fan[0] = SKPoint.Empty;
+        for (int i = 0; i <= Pieces; i++)
+        {
+            var (at, offset) = Around(i, wide, high, reach);
+            Fan[i + 1] = at + offset;
+        }
+        canvas.DrawVertices(Round.Of(SKVertexMode.TriangleFan, Fan), SKBlendMode.Modulate, Paint);
+    }
+
+    /// <summary>A point of the ellipse, of the pieces around it, and the step out along its normal to the band's edge.</summary>
+    static (SKPoint At, SKPoint Offset) Around(int piece, float wide, float high, float reach)
+    {
+        var (sin, cos) = MathF.SinCos(piece * MathF.Tau / Pieces);
+        var outward = Vector2.Normalize(new Vector2(high * cos, wide * sin)) * reach;
+        return (new SKPoint(wide * cos, high * sin), new SKPoint(outward.X, outward.Y));
     }
 }

@@ -41,6 +41,12 @@ public sealed class VectorClip : AnimatedRenderer
     /// </summary>
     public static bool SkipsUnseen { get; set; } = true;
 
+    /// <summary>
+    /// Whether the shaders that cover the strokes of ellipses shade only the pixels near the stroke, as they do unless
+    /// every pixel of the stroke's box is wanted to compare with.
+    /// </summary>
+    public static bool ShadesNearEdges { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
     public bool Loop => Data?.Loop == true;
     public float Duration => Data?.Duration ?? 0;
