@@ -417,36 +417,37 @@ public class EffectTests : EngineTest
             shaded: true
         );
 
-    // Shaded only near its edges, an ellipse's stroke leaves out no pixel that its shader covers over the whole box: thin
-    // or as thick as the ellipse's ends are round, where the whole inside is shaded, and small or large on the screen.
+    // Shaded only near its edges, an ellipse's stroke or a star's stroke or fill leaves out no pixel that its shader
+    // covers over the whole box, and a star's plain inside is covered whole: thin or as thick as an ellipse's ends are
+    // round, where the whole inside is shaded, and small or large on the screen.
     [Theory]
-    [InlineData(120, 36, 12.5f, ".9", "0")]
-    [InlineData(120, 36, 24, ".9", "0")] // thicker than the ends are round
-    [InlineData(120, 36, 40, ".5", "0")]
-    [InlineData(120, 36, 2, "1.4", "0")]
-    [InlineData(190, 57, 18, "1.2", "0")]
-    [InlineData(70, 21, 6, "1", "37")]
-    [InlineData(60, 60, 5, "1.2 .4", "25")]
-    [InlineData(100, 30, 3, "2.4", "0")]
-    [InlineData(110, 40, 8, "2 1.2", "30")]
-    public void AnOvalsStrokeShadedNearItsEdgesLooksAsShadedOverItsBox(
-        float wide,
-        float high,
-        float width,
-        string scale,
-        string angle
-    )
+    [InlineData("circle 120 36", 12.5f, ".9", "0")]
+    [InlineData("circle 120 36", 24, ".9", "0")] // thicker than the ends are round
+    [InlineData("circle 120 36", 40, ".5", "0")]
+    [InlineData("circle 120 36", 2, "1.4", "0")]
+    [InlineData("circle 190 57", 18, "1.2", "0")]
+    [InlineData("circle 70 21", 6, "1", "37")]
+    [InlineData("circle 60 60", 5, "1.2 .4", "25")]
+    [InlineData("circle 100 30", 3, "2.4", "0")]
+    [InlineData("circle 110 40", 8, "2 1.2", "30")]
+    [InlineData("star 6 76 44", 12, "1 .3", "20")]
+    [InlineData("star 8 110 34", 6, "1 .5", "30")]
+    [InlineData("star 4 120 16", 3.5f, "1", "10")]
+    [InlineData("star 6 144 84", 6, "1.6", "7")]
+    [InlineData("star 8 110 34", 0, "1.1", "10")] // fills
+    [InlineData("star 6 76 44", 0, "1 .3", "20")]
+    [InlineData("star 4 120 16", 0, "2", "10")]
+    public void AShapeShadedNearItsEdgesLooksAsShadedOverItsBox(string shape, float width, string scale, string angle)
     {
         const int Side = 512;
         _camera.OrthographicSize = 2.56f;
+        var paint = width > 0 ? Invariant($"\"stroke\": \"#ffffff\", \"width\": {width}") : "\"fill\": \"#ffffff\"";
         Color[] Draw()
         {
-            var text = Invariant(
-                $$"""
+            var text = $$"""
                 { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "circle {{wide}} {{high}}", "stroke": "#ffffff", "width": {{width}} } ] } ] } ] }
-                """
-            );
+                  { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
+                """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(Side, Side).GetPixels();
             clip.Node.Destroy();
@@ -454,9 +455,10 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var pathless = DrawCounts.PathlessStrokes;
+        long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
+        var pathless = Pathless();
         var near = Draw();
-        Assert.Equal(pathless + 1, DrawCounts.PathlessStrokes);
+        Assert.Equal(pathless + 1, Pathless());
         Color[] whole;
         VectorClip.ShadesNearEdges = false;
         try

@@ -81,6 +81,8 @@ sealed class StarFill(SKPoint[] corners) : StarShading(corners, Effect)
     public void Draw(SKCanvas canvas, SKPaint paint)
     {
         DrawBand(canvas, paint, 0);
+        if (!VectorClip.ShadesNearEdges)
+            return;
         // The inside reaches to the band's inner edge, about the centre.
         for (int i = 0; i < _fan.Length - 1; i++)
             _fan[i + 1] = Band[2 * i + 1];

@@ -18,8 +18,12 @@ abstract class StarShading
     /// <summary>The area in pixels of the screen of the smallest box that is shaded, as for ellipses.</summary>
     const float SmallestShaded = 6000;
 
-    /// <summary>Pixels of the screen around the edges, so that their smoothing is never cut.</summary>
-    const float Margin = 2;
+    /// <summary>
+    /// Pixels of the screen around the edges, so that their smoothing is never cut: a pixel, or the samples of one that
+    /// two edges cross, reaches half its diagonal (0.71) from its centre. The pictures stay the same with a margin of
+    /// 0.6, not with 0.3; one of 2 shaded a third more of a thin stroke's band.
+    /// </summary>
+    const float Margin = 1;
 
     /// <summary>
     /// Pixels of the screen from the nearest edge within which a second edge makes a pixel covered in parts.
@@ -166,7 +170,18 @@ abstract class StarShading
         _shading.SetCanvas(m, paint.Color);
         Paint.Shader = _shading.Shader();
         Paint.BlendMode = paint.BlendMode;
-        canvas.DrawVertices(_strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
+        if (VectorClip.ShadesNearEdges)
+            canvas.DrawVertices(_strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
+        else
+            canvas.DrawRect(
+                SKRect.Create(
+                    Band.Min(point => point.X),
+                    Band.Min(point => point.Y),
+                    Band.Max(point => point.X) - Band.Min(point => point.X),
+                    Band.Max(point => point.Y) - Band.Min(point => point.Y)
+                ),
+                Paint
+            );
         Paint.Shader = null;
     }
 

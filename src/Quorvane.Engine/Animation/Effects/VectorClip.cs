@@ -42,8 +42,9 @@ public sealed class VectorClip : AnimatedRenderer
     public static bool SkipsUnseen { get; set; } = true;
 
     /// <summary>
-    /// Whether the shaders that cover the strokes of ellipses shade only the pixels near the stroke, as they do unless
-    /// every pixel of the stroke's box is wanted to compare with.
+    /// Whether the shaders that cover the strokes of ellipses and the edges of stars shade only the pixels near the edges
+    /// (and a star's fill is plain within), as they do unless every pixel of the shape's box shaded is wanted to compare
+    /// with.
     /// </summary>
     public static bool ShadesNearEdges { get; set; } = true;
 
