@@ -58,6 +58,31 @@ public sealed class SceneryBand : Renderer
         return true;
     }
 
+    // A band that drifts moves along its own lines alone, which hold while the camera's view and the band hold.
+    public override bool AddStillReach(DrawContext context, ref HashCode look, out SKRectI reach)
+    {
+        reach = SKRectI.Empty;
+        if (Drift == 0 || Sprite == null || !IsUpright(context.View))
+            return false;
+        look.Add(Sprite);
+        look.Add(Sprite.Texture.Image.Handle);
+        look.Add(Node.Position.Y);
+        var (top, bottom) = OnView(
+            context.View,
+            Node.Position.Y + Sprite.Bounds.Y,
+            Node.Position.Y + Sprite.Bounds.YMax
+        );
+        // Placed on whole pixels, its tiles may land half a pixel from where smoothing would put them.
+        var clip = context.Canvas.DeviceClipBounds;
+        reach = new SKRectI(
+            clip.Left,
+            (int)MathF.Floor(top) - 2 * Margin,
+            clip.Right,
+            (int)MathF.Ceiling(bottom) + 2 * Margin
+        );
+        return true;
+    }
+
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable() => Running.Remove(this);
