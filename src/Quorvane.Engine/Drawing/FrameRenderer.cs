@@ -218,15 +218,17 @@ public static partial class FrameRenderer
     static (int From, int To) _still;
     static Camera? _stillCamera;
 
-    // The longest run of renderers that can vouch for their look, with its look and the part of the view it covers. Each
-    // picture holds a whole view's pixels, so a camera keeps one, of the run that spares the most drawing. A run over
-    // the camera's ground also replaces clearing the view.
+    // A run of renderers that can vouch for their look, with its look and the part of the view it covers. Each picture
+    // holds a whole view's pixels, so a camera keeps one, of the run that spares the most drawing: the most pixels that
+    // its renderers would fill, less those of the picture. A run over the camera's ground also replaces clearing the
+    // view, and its picture is copied rather than blended.
     static void FindStillRuns(Camera camera, SKRectI viewport)
     {
         StillRuns.Clear();
         var profile = Profile;
         if (_capturing || profile?.DrawsStillRunsAsUsual == true)
             return;
+        var most = double.MinValue;
         for (var i = 0; i < Entries.Count; )
         {
             var hash = new HashCode();
@@ -235,6 +237,7 @@ public static partial class FrameRenderer
             hash.Add(i == 0 ? camera.ClearColor : null);
             var bounds = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
             var reach = SKRectI.Empty;
+            var filled = i == 0 && camera.ClearColor != null ? Pixels(viewport, viewport) : 0;
             var to = i;
             for (; to < Entries.Count; to++)
             {
@@ -246,7 +249,11 @@ public static partial class FrameRenderer
                     break;
                 hash.Add(RuntimeHelpers.GetHashCode(renderer));
                 if (renderer.AddStillLook(ref hash))
-                    bounds = Union(bounds, renderer is SpriteRenderer sprite ? OnView(sprite.Bounds) : viewport);
+                {
+                    var on = renderer is SpriteRenderer sprite ? OnView(sprite.Bounds) : viewport;
+                    bounds = Union(bounds, on);
+                    filled += Pixels(on, viewport);
+                }
                 else if (renderer.AddStillReach(Context, ref hash, out var part) && !part.IsEmpty)
                 {
                     reach = reach.IsEmpty ? part : SKRectI.Union(reach, part);
@@ -256,20 +263,29 @@ public static partial class FrameRenderer
                     break;
             }
             var length = to - i + (i == 0 && camera.ClearColor != null ? 1 : 0);
-            if (length >= ShortestStillRun && (StillRuns.Count == 0 || to - i > StillRuns[0].To - StillRuns[0].From))
+            if (length >= ShortestStillRun)
             {
                 var area = i == 0 && camera.ClearColor != null ? viewport : Area(bounds, viewport);
                 reach = SKRectI.Intersect(reach, area);
+                var spared = filled - Pixels(area, viewport);
                 // A picture of which most is drawn as usual all the same would spare too little.
-                if (!area.IsEmpty && (long)reach.Width * reach.Height * 2 < (long)area.Width * area.Height)
+                if (!area.IsEmpty && 2 * Pixels(reach, viewport) < Pixels(area, viewport) && spared > most)
                 {
                     hash.Add(reach);
                     StillRuns.Clear();
                     StillRuns.Add((i, to, hash.ToHashCode(), area, reach));
+                    most = spared;
                 }
             }
             i = Math.Max(to, i + 1);
         }
+    }
+
+    /// <summary>The pixels of the view that a rectangle on it covers.</summary>
+    static double Pixels(SKRect rect, SKRectI viewport)
+    {
+        var within = SKRect.Intersect(rect, viewport);
+        return within.IsEmpty ? 0 : (double)within.Width * within.Height;
     }
 
     static SKRect OnView(Rect world)

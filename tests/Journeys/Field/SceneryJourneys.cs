@@ -39,8 +39,9 @@ static class SceneryJourneys
     }
 
     // The zone as the window draws it, with the still part of its background drawn from a picture and its bands leaving
-    // out what later bands cover, against a capture of the same frame drawn renderer by renderer. With nothing standing
-    // before them, every band, the drifting clouds among them, is in that picture, which leaves out the clouds' lines.
+    // out what later bands cover, against a capture of the same frame drawn renderer by renderer. That picture holds the
+    // ground and every band, the drifting clouds among them, whose lines alone it leaves out: they spare far more than
+    // the props standing before them, each drawn from a picture of its own.
     [Journey]
     static void TheZoneLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
     {
@@ -49,12 +50,8 @@ static class SceneryJourneys
         var camera = CameraController.Instance.GetMainCamera();
         var differing = game.PixelsDifferingFromPictures(camera);
         Assert.True(differing == 0, $"{differing} pixels differ");
-
         var bands = Scenes.FindAll<SceneryBand>();
         Assert.Contains(bands, band => band.Drift != 0);
-        game.Find<BackgroundLoader>()!.Node.FindDeep("Middleground")!.SetActive(false);
-        differing = game.PixelsDifferingFromPictures(camera);
-        Assert.True(differing == 0, $"{differing} pixels differ with the bands alone");
         Assert.True(camera.DrawnFromPictures == bands.Count, $"{camera.DrawnFromPictures} drawn from pictures");
     }
 

@@ -117,12 +117,13 @@ public sealed class BackdropTests : EngineTest
         Assert.Equal(0, _camera.DrawnFromPictures);
     }
 
-    // Each picture holds a whole view, so a camera pictures only its longest run: here the three in front of the figure,
-    // rather than the two over the ground behind it.
+    // Each picture holds a whole view, so a camera pictures only the run that spares the most pixels: the two layers over
+    // the ground behind the figure, which fill the view, rather than the three small sprites in front of it; once the
+    // sky has gone, too short a run is left behind the figure, and the three are pictured.
     [Fact]
-    public void ACameraPicturesOnlyItsLongestRun()
+    public void ACameraPicturesOnlyTheRunThatSparesTheMost()
     {
-        var (_, _, tree, figure) = Scene();
+        var (sky, _, tree, figure) = Scene();
         figure.Get<Wobbling>()!.SortingOrder = 2;
         tree.SortingOrder = 3;
         foreach (var (order, at) in new[] { (4, new Vector3(1.2f, 1, 0)), (5, new Vector3(-0.8f, 2.5f, 0)) })
@@ -135,6 +136,9 @@ public sealed class BackdropTests : EngineTest
                 }
             );
         FramesMatchCaptures("two runs");
+        Assert.Equal(2, _camera.DrawnFromPictures);
+        sky.Node.SetActive(false);
+        FramesMatchCaptures("without the sky");
         Assert.Equal(3, _camera.DrawnFromPictures);
     }
 
