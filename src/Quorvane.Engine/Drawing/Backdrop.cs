@@ -35,11 +35,13 @@ sealed class Backdrop
     /// <param name="look">The fingerprint of the camera's view and of the run's renderers.</param>
     /// <param name="ground">The camera's ground, which the picture replaces, or null for a picture to draw over the rest.</param>
     /// <param name="area">The part of the view that the picture covers.</param>
+    /// <param name="reach">A part of the area that the picture leaves to be drawn as usual, or empty.</param>
     /// <param name="view">The whole view, in the target's pixels.</param>
     public bool TryDraw(
         DrawContext context,
         Color? ground,
         SKRectI area,
+        SKRectI reach,
         SKRectI view,
         int look,
         Action<SKCanvas, Matrix3x2> draw
@@ -70,7 +72,7 @@ sealed class Backdrop
         )
             return false;
         _pictured = look;
-        DrawPicture(context, ground, area, view);
+        DrawPicture(context, ground, area, reach, view);
         return true;
     }
 
@@ -78,20 +80,32 @@ sealed class Backdrop
     /// Draws the run again in the same frame, in another part of the view, from the picture that it was drawn from;
     /// false when it was drawn as usual.
     /// </summary>
-    public bool TryDrawAgain(DrawContext context, Color? ground, SKRectI area, SKRectI view, int look)
+    public bool TryDrawAgain(DrawContext context, Color? ground, SKRectI area, SKRectI reach, SKRectI view, int look)
     {
         if (_pictured != look || _picture == null || _view != view)
             return false;
-        DrawPicture(context, ground, area, view);
+        DrawPicture(context, ground, area, reach, view);
         return true;
     }
 
-    void DrawPicture(DrawContext context, Color? ground, SKRectI area, SKRectI view)
+    // The area around the reach, in up to four rectangles that do not overlap.
+    void DrawPicture(DrawContext context, Color? ground, SKRectI area, SKRectI reach, SKRectI view)
     {
         context.Canvas.ResetMatrix();
-        var source = area;
-        source.Offset(-view.Left, -view.Top);
-        context.Canvas.DrawImage(_picture!, source, area, SKSamplingOptions.Default, ground != null ? Copy : null);
+        Span<SKRectI> parts = stackalloc SKRectI[4];
+        var count = FrameRenderer.Bands(area, reach, parts);
+        for (var i = 0; i < count; i++)
+        {
+            var source = parts[i];
+            source.Offset(-view.Left, -view.Top);
+            context.Canvas.DrawImage(
+                _picture!,
+                source,
+                parts[i],
+                SKSamplingOptions.Default,
+                ground != null ? Copy : null
+            );
+        }
     }
 
     bool Picture(Color? ground, SKRectI area, SKRectI view, GRRecordingContext? gpu, Action<SKCanvas, Matrix3x2> draw)

@@ -159,7 +159,10 @@ public static partial class FrameRenderer
         if (camera.ClearColor is { } ground)
         {
             if (StillRuns is [{ From: 0 }, ..] && TryDrawRun(camera, 0, ground, viewport, again))
+            {
+                DrawReach(camera, canvas, 0, ground);
                 (next, run) = (StillRuns[0].To, 1);
+            }
             else
             {
                 if (!HidesGround(camera, SKRectI.Intersect(canvas.DeviceClipBounds, viewport), to))
@@ -170,9 +173,30 @@ public static partial class FrameRenderer
         for (; run < StillRuns.Count; run++)
         {
             DrawEntries(camera, canvas, next, StillRuns[run].From);
-            next = TryDrawRun(camera, run, null, viewport, again) ? StillRuns[run].To : StillRuns[run].From;
+            next = StillRuns[run].From;
+            if (TryDrawRun(camera, run, null, viewport, again))
+            {
+                DrawReach(camera, canvas, run, null);
+                next = StillRuns[run].To;
+            }
         }
         DrawEntries(camera, canvas, next, to);
+    }
+
+    // Draws a run as usual within the part of the view that a renderer in it may mark as it moves, which its picture
+    // leaves out: the same calls clipped to that part, over the camera's ground where the run holds it.
+    static void DrawReach(Camera camera, SKCanvas canvas, int run, Color? ground)
+    {
+        var (from, to, _, _, reach) = StillRuns[run];
+        if (reach.IsEmpty)
+            return;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(reach);
+        if (ground is { } color)
+            canvas.Clear(color.ToSkia());
+        DrawEntries(camera, canvas, from, to);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>
@@ -184,21 +208,27 @@ public static partial class FrameRenderer
     /// <summary>Room around a picture's sprites for their smoothed edges, in pixels.</summary>
     const int Margin = 2;
 
-    static readonly List<(int From, int To, int Look, SKRectI Area)> StillRuns = [];
+    /// <summary>
+    /// The runs drawn from pictures: their renderers, their look, the part of the view they cover, and the part of it
+    /// that a renderer among them may mark as it moves (<see cref="Renderer.AddStillReach"/>), drawn as usual.
+    /// </summary>
+    static readonly List<(int From, int To, int Look, SKRectI Area, SKRectI Reach)> StillRuns = [];
     static readonly Action<SKCanvas, Matrix3x2> DrawStillOnce = DrawStill;
     static bool _capturing;
     static (int From, int To) _still;
     static Camera? _stillCamera;
 
-    // The longest run of renderers that can vouch for their look, with its look and the part of the view it covers. Each
-    // picture holds a whole view's pixels, so a camera keeps one, of the run that spares the most drawing. A run over
-    // the camera's ground also replaces clearing the view.
+    // A run of renderers that can vouch for their look, with its look and the part of the view it covers. Each picture
+    // holds a whole view's pixels, so a camera keeps one, of the run that spares the most drawing: the most pixels that
+    // its renderers would fill, less those of the picture. A run over the camera's ground also replaces clearing the
+    // view, and its picture is copied rather than blended.
     static void FindStillRuns(Camera camera, SKRectI viewport)
     {
         StillRuns.Clear();
         var profile = Profile;
         if (_capturing || profile?.DrawsStillRunsAsUsual == true)
             return;
+        var most = double.MinValue;
         for (var i = 0; i < Entries.Count; )
         {
             var hash = new HashCode();
@@ -206,6 +236,8 @@ public static partial class FrameRenderer
             hash.Add(viewport);
             hash.Add(i == 0 ? camera.ClearColor : null);
             var bounds = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            var reach = SKRectI.Empty;
+            var filled = i == 0 && camera.ClearColor != null ? Pixels(viewport, viewport) : 0;
             var to = i;
             for (; to < Entries.Count; to++)
             {
@@ -216,22 +248,44 @@ public static partial class FrameRenderer
                 if (renderer.BlendsWithBeneath && (i > 0 || camera.ClearColor == null))
                     break;
                 hash.Add(RuntimeHelpers.GetHashCode(renderer));
-                if (!renderer.AddStillLook(ref hash))
+                if (renderer.AddStillLook(ref hash))
+                {
+                    var on = renderer is SpriteRenderer sprite ? OnView(sprite.Bounds) : viewport;
+                    bounds = Union(bounds, on);
+                    filled += Pixels(on, viewport);
+                }
+                else if (renderer.AddStillReach(Context, ref hash, out var part) && !part.IsEmpty)
+                {
+                    reach = reach.IsEmpty ? part : SKRectI.Union(reach, part);
+                    bounds = Union(bounds, part);
+                }
+                else
                     break;
-                bounds = Union(bounds, renderer is SpriteRenderer sprite ? OnView(sprite.Bounds) : viewport);
             }
             var length = to - i + (i == 0 && camera.ClearColor != null ? 1 : 0);
-            if (length >= ShortestStillRun && (StillRuns.Count == 0 || to - i > StillRuns[0].To - StillRuns[0].From))
+            if (length >= ShortestStillRun)
             {
                 var area = i == 0 && camera.ClearColor != null ? viewport : Area(bounds, viewport);
-                if (!area.IsEmpty)
+                reach = SKRectI.Intersect(reach, area);
+                var spared = filled - Pixels(area, viewport);
+                // A picture of which most is drawn as usual all the same would spare too little.
+                if (!area.IsEmpty && 2 * Pixels(reach, viewport) < Pixels(area, viewport) && spared > most)
                 {
+                    hash.Add(reach);
                     StillRuns.Clear();
-                    StillRuns.Add((i, to, hash.ToHashCode(), area));
+                    StillRuns.Add((i, to, hash.ToHashCode(), area, reach));
+                    most = spared;
                 }
             }
             i = Math.Max(to, i + 1);
         }
+    }
+
+    /// <summary>The pixels of the view that a rectangle on it covers.</summary>
+    static double Pixels(SKRect rect, SKRectI viewport)
+    {
+        var within = SKRect.Intersect(rect, viewport);
+        return within.IsEmpty ? 0 : (double)within.Width * within.Height;
     }
 
     static SKRect OnView(Rect world)
@@ -256,7 +310,7 @@ public static partial class FrameRenderer
 
     static bool TryDrawRun(Camera camera, int run, Color? ground, SKRectI viewport, bool again)
     {
-        var (from, to, look, area) = StillRuns[run];
+        var (from, to, look, area, reach) = StillRuns[run];
         while (camera.Backdrops.Count <= run)
             camera.Backdrops.Add(new());
         if (Profile is { } profile)
@@ -265,8 +319,8 @@ public static partial class FrameRenderer
         try
         {
             if (again)
-                return camera.Backdrops[run].TryDrawAgain(Context, ground, area, viewport, look);
-            if (!camera.Backdrops[run].TryDraw(Context, ground, area, viewport, look, DrawStillOnce))
+                return camera.Backdrops[run].TryDrawAgain(Context, ground, area, reach, viewport, look);
+            if (!camera.Backdrops[run].TryDraw(Context, ground, area, reach, viewport, look, DrawStillOnce))
                 return false;
             camera.DrawnFromPictures += to - from;
             return true;

@@ -90,6 +90,18 @@ public abstract class Renderer : SortedComponent
     /// </summary>
     public virtual bool AddStillLook(ref HashCode look) => false;
 
+    /// <summary>
+    /// For a renderer that cannot vouch for its look but marks only a part of the view that it knows, such as a band of
+    /// clouds drifting along its own lines: adds what that part depends on and gives it, in the view's pixels, with room
+    /// for smoothed edges; false where it knows no such part. What holds still around it is drawn from a picture outside
+    /// that part, and as usual within it.
+    /// </summary>
+    public virtual bool AddStillReach(DrawContext context, ref HashCode look, out SKRectI reach)
+    {
+        reach = SKRectI.Empty;
+        return false;
+    }
+
     private protected override void OnRunningChanged()
     {
         var isListed = IsRunning && !Inline;

@@ -39,14 +39,20 @@ static class SceneryJourneys
     }
 
     // The zone as the window draws it, with the still part of its background drawn from a picture and its bands leaving
-    // out what later bands cover, against a capture of the same frame drawn renderer by renderer.
+    // out what later bands cover, against a capture of the same frame drawn renderer by renderer. That picture holds the
+    // ground and every band, the drifting clouds among them, whose lines alone it leaves out: they spare far more than
+    // the props standing before them, each drawn from a picture of its own.
     [Journey]
     static void TheZoneLooksTheSameDrawnFromPicturesOfWhatHoldsStill(Driver game)
     {
         game.EnterZone();
         game.Wait(1);
-        var differing = game.PixelsDifferingFromPictures(CameraController.Instance.GetMainCamera());
+        var camera = CameraController.Instance.GetMainCamera();
+        var differing = game.PixelsDifferingFromPictures(camera);
         Assert.True(differing == 0, $"{differing} pixels differ");
+        var bands = Scenes.FindAll<SceneryBand>();
+        Assert.Contains(bands, band => band.Drift != 0);
+        Assert.True(camera.DrawnFromPictures == bands.Count, $"{camera.DrawnFromPictures} drawn from pictures");
     }
 
     // The header, the chat's log and the HUD's name plate, tiles and buttons hold still while the field behind them

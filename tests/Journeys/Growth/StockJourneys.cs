@@ -20,6 +20,41 @@ static class StockJourneys
         return menu;
     }
 
+    // What each stock becomes holds still while the chosen items scroll, so each of its cells whose piece holds still
+    // is drawn from a picture of itself, its count with it, which looks as the same frame does with all drawn afresh.
+    static void ResultsAreDrawnFromPictures(Driver game, EquipmentStockConfirmationDialog confirm)
+    {
+        var results = confirm
+            .Node.GetAllInChildren<Client.Items.RewardThumbnailUIScript>()
+            .Where(cell => cell.Node.ActiveInHierarchy)
+            .Select(cell => cell.Node.Get<DrawCache>())
+            .ToList();
+        Assert.NotEmpty(results);
+        Assert.All(results, cache => Assert.NotNull(cache));
+        var view = SkiaSharp.SKRectI.Create(Screen.Width, Screen.Height);
+        using var frame = Texture.CreateSurface(view.Width, view.Height);
+        for (var i = 0; i < 10; i++)
+        {
+            game.Wait(1.0 / 60);
+            FrameRenderer.Draw(frame, view);
+        }
+        // A piece whose look plays by itself, such as a rare one's shine, cannot be pictured, nor can its cell.
+        var still = results.Where(cache =>
+            cache!.Node.GetInChildren<EquipmentItemThumbnail>()!.Node.Get<DrawCache>()!.DrewPicture
+        );
+        Assert.NotEmpty(still);
+        Assert.All(still, cache => Assert.True(cache!.DrewPicture, "A result was drawn afresh"));
+        using var pictured = new Texture(frame.Snapshot());
+        foreach (var cache in results)
+            cache!.Enabled = false;
+        FrameRenderer.Draw(frame, view);
+        using var afresh = new Texture(frame.Snapshot());
+        foreach (var cache in results)
+            cache!.Enabled = true;
+        var differing = Driver.PixelsDiffering(pictured, afresh);
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
     /// <summary>
     /// The veteran moves owned pieces into stock (a refused move first), looks at the stock, and sells two entries in
     /// chosen numbers, one by steps and a long press, the other whole.
@@ -47,6 +82,7 @@ static class StockJourneys
         var confirm = game.WaitFor<EquipmentStockConfirmationDialog>();
         game.Wait(1);
         game.Picture(nameof(EquipmentStockConfirmationDialog));
+        ResultsAreDrawnFromPictures(game, confirm);
         ConfirmStock(game, confirm);
         game.WaitForText("The storehouse is shut.");
         game.Tap("[OK]");

@@ -46,14 +46,22 @@ public sealed class SceneryBandTests : GameTest
     // At the design size each texel of a band covers a pixel: its tiles stand on whole pixels, within half a pixel of
     // where the camera puts them, and show their texels unblended, with no seam, gap or repeated column between tiles.
     // A band with clear stretches (a sky above ragged hills, a cloud, a lone speck) fills only what holds ink, and still
-    // shows every texel of it, and what a camera beneath drew wherever its texels are clear.
+    // shows every texel of it, and what a camera beneath drew wherever its texels are clear. Its opaque stretches are
+    // copied, and a half-clear stretch beside them still blends with what lies beneath.
     [Theory]
-    [InlineData(1.3749f, 0.2137f, 0, false)]
-    [InlineData(-2.0861f, -0.3322f, 0.55f, false)]
-    [InlineData(0.4102f, 0.0913f, 1, false)]
-    [InlineData(1.3749f, 0.2137f, 0, true)]
-    [InlineData(-2.0861f, -0.3322f, 0.55f, true)]
-    public void ABandDrawnTexelOnPixelShowsItsTexelsOnWholePixels(float x, float y, float distance, bool clearParts)
+    [InlineData(1.3749f, 0.2137f, 0, false, false)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f, false, false)]
+    [InlineData(0.4102f, 0.0913f, 1, false, false)]
+    [InlineData(1.3749f, 0.2137f, 0, true, false)]
+    [InlineData(-2.0861f, -0.3322f, 0.55f, true, false)]
+    [InlineData(1.3749f, 0.2137f, 0, true, true)]
+    public void ABandDrawnTexelOnPixelShowsItsTexelsOnWholePixels(
+        float x,
+        float y,
+        float distance,
+        bool clearParts,
+        bool halfClear
+    )
     {
         const int Width = 300;
         const int Height = 200;
@@ -72,7 +80,7 @@ public sealed class SceneryBandTests : GameTest
                 for (var row = 0; row < Height; row++)
                 for (var column = 0; column < Width; column++)
                 {
-                    paint.Color = Texel(column, row, clearParts);
+                    paint.Color = Texel(column, row, clearParts, halfClear);
                     canvas.DrawRect(column, 30 + row, 1, 1, paint);
                 }
             }
@@ -95,8 +103,8 @@ public sealed class SceneryBandTests : GameTest
         for (var row = 0; row < Height; row++)
         for (var at = 0; at < Screen.Width; at++)
         {
-            var texel = Texel(((at - column0) % Width + Width) % Width, row, clearParts);
-            wrong += pixels.GetPixel(at, row0 + row) == (texel.Alpha == 0 ? ground : texel) ? 0 : 1;
+            var texel = Texel(((at - column0) % Width + Width) % Width, row, clearParts, halfClear);
+            wrong += Over(texel, ground, pixels.GetPixel(at, row0 + row)) ? 0 : 1;
         }
         Assert.True(wrong == 0, $"{wrong} pixels are not the texels expected");
         Assert.Equal(ground, pixels.GetPixel(Screen.Width / 2, row0 - 1));
@@ -211,10 +219,23 @@ public sealed class SceneryBandTests : GameTest
 
     // No two texels of the band alike. With clear parts, the upper lines are clear but for ragged hills rising from
     // below, a cloud and a lone speck far from both.
-    static SKColor Texel(int column, int row, bool clearParts = false) =>
-        clearParts && row < 120 && !IsInked(column, row)
-            ? SKColors.Empty
-            : new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));
+    static SKColor Texel(int column, int row, bool clearParts = false, bool halfClear = false) =>
+        clearParts && row < 120 && !IsInked(column, row) ? SKColors.Empty
+        : halfClear && row >= 150 && column is >= 100 and < 200 ? new((byte)(column % 250), 50, (byte)(20 + row), 128)
+        : new((byte)(column % 250), (byte)(50 + column / 250 * 100), (byte)(20 + row));
+
+    // Whether a pixel shows a texel laid over the ground: the very texel where it is opaque, the very ground where it is
+    // clear, and blended within rounding where it is neither.
+    static bool Over(SKColor texel, SKColor ground, SKColor pixel)
+    {
+        if (texel.Alpha is 0 or 255)
+            return pixel == (texel.Alpha == 0 ? ground : texel);
+        var alpha = texel.Alpha / 255f;
+        static bool Near(byte channel, float expected) => MathF.Abs(channel - expected) <= 2;
+        return Near(pixel.Red, texel.Red * alpha + ground.Red * (1 - alpha))
+            && Near(pixel.Green, texel.Green * alpha + ground.Green * (1 - alpha))
+            && Near(pixel.Blue, texel.Blue * alpha + ground.Blue * (1 - alpha));
+    }
 
     static bool IsInked(int column, int row) =>
         row >= 70 + column * 7 % 50 || (column is >= 20 and < 60 && row is >= 10 and < 29) || (column, row) == (251, 5);

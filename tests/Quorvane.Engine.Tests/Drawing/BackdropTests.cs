@@ -117,12 +117,13 @@ public sealed class BackdropTests : EngineTest
         Assert.Equal(0, _camera.DrawnFromPictures);
     }
 
-    // Each picture holds a whole view, so a camera pictures only its longest run: here the three in front of the figure,
-    // rather than the two over the ground behind it.
+    // Each picture holds a whole view, so a camera pictures only the run that spares the most pixels: the two layers over
+    // the ground behind the figure, which fill the view, rather than the three small sprites in front of it; once the
+    // sky has gone, too short a run is left behind the figure, and the three are pictured.
     [Fact]
-    public void ACameraPicturesOnlyItsLongestRun()
+    public void ACameraPicturesOnlyTheRunThatSparesTheMost()
     {
-        var (_, _, tree, figure) = Scene();
+        var (sky, _, tree, figure) = Scene();
         figure.Get<Wobbling>()!.SortingOrder = 2;
         tree.SortingOrder = 3;
         foreach (var (order, at) in new[] { (4, new Vector3(1.2f, 1, 0)), (5, new Vector3(-0.8f, 2.5f, 0)) })
@@ -135,6 +136,9 @@ public sealed class BackdropTests : EngineTest
                 }
             );
         FramesMatchCaptures("two runs");
+        Assert.Equal(2, _camera.DrawnFromPictures);
+        sky.Node.SetActive(false);
+        FramesMatchCaptures("without the sky");
         Assert.Equal(3, _camera.DrawnFromPictures);
     }
 
@@ -150,6 +154,25 @@ public sealed class BackdropTests : EngineTest
         hills.Node.SetActive(true);
         FramesMatchCaptures("shown again", frames: 1);
         Assert.Equal(3, _camera.DrawnFromPictures);
+    }
+
+    // A band that drifts along its own lines, among layers that hold still, leaves them pictured around its lines and
+    // drawn as usual within them, over the ground or over what lies beneath; one that reaches over most of the view
+    // leaves them drawn as usual.
+    [Theory]
+    [InlineData(true, 3, 4)]
+    [InlineData(false, 3, 4)]
+    [InlineData(true, 9, 0)]
+    public void ARunHoldsStillAroundWhatDriftsAlongItsOwnLines(bool overTheGround, float height, int pictured)
+    {
+        var (_, hills, _, figure) = Scene();
+        new Node { LocalPosition = new(0, 1, 0) }.Add(new Drifting { Height = height, SortingOrder = 1 });
+        hills.SortingOrder = 2;
+        if (!overTheGround)
+            figure.Get<Wobbling>()!.SortingOrder = -5;
+        FramesMatchCaptures($"drifting, {(overTheGround ? "over the ground" : "over the figure")}, {height} high");
+        Assert.Equal(pictured, _camera.DrawnFromPictures);
+        Assert.Empty(LoggedFailures);
     }
 
     void FramesMatchCaptures(string because, int frames = Frames)
@@ -182,6 +205,33 @@ public sealed class BackdropTests : EngineTest
                 differing++;
         }
         Assert.True(differing == 0, $"{differing} pixels differ: {because}");
+    }
+
+    // Half-clear strokes that drift sideways between two heights of the world, as clouds do.
+    sealed class Drifting : Renderer
+    {
+        public float Height { get; init; }
+
+        public override void Draw(DrawContext context)
+        {
+            context.Place(Node.LocalToWorld);
+            using var paint = new SKPaint { Color = new SKColor(0xB0FFFFFF), IsAntialias = true };
+            var x = (float)(Time.Now * 0.7 % 2);
+            for (var left = -6 + x; left < 6; left += 2)
+                context.Canvas.DrawOval(SKRect.Create(left, -Height / 2, 1.3f, Height), paint);
+        }
+
+        public override bool AddStillReach(DrawContext context, ref HashCode look, out SKRectI reach)
+        {
+            look.Add(Height);
+            var (top, bottom) = (
+                Vector2.Transform(new(0, Node.Position.Y + Height / 2), context.View).Y,
+                Vector2.Transform(new(0, Node.Position.Y - Height / 2), context.View).Y
+            );
+            var clip = context.Canvas.DeviceClipBounds;
+            reach = new(clip.Left, (int)MathF.Floor(top) - 2, clip.Right, (int)MathF.Ceiling(bottom) + 2);
+            return true;
+        }
     }
 
     // Moves by itself, and so can never vouch for its look.

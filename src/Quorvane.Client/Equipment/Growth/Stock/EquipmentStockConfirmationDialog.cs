@@ -223,6 +223,10 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         cell.Node.LocalScale = new(_resultThumbnailScale);
         cell.ResetData();
         cell.Init(_commonItemDataList[index], detailEnabled: true);
+        // A result holds still while the chosen items scroll above it, so it is drawn from a picture of itself, its
+        // count with it, as a chosen item is.
+        if (cell.Node.Get<DrawCache>() == null)
+            cell.Node.Add<DrawCache>();
     }
 
     void Show(EquipmentItemThumbnail thumbnail)

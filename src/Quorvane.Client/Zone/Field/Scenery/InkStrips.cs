@@ -18,6 +18,12 @@ static class InkStrips
     const int NarrowestGap = 96;
 
     /// <summary>
+    /// An opaque stretch narrower than this, in pixels, is blended with what lies around it: each piece costs the driver
+    /// two triangles and a seam.
+    /// </summary>
+    const int NarrowestOpaque = 64;
+
+    /// <summary>
     /// Fills the strips of a picture's opacities, a byte a pixel, in its pixels from the top left, in order from the top.
     /// </summary>
     public static void Find(SKBitmap alphas, List<SKRectI> strips)
@@ -69,6 +75,78 @@ static class InkStrips
         }
         if (from >= 0)
             spans.Add((from, last + 1));
+    }
+
+    /// <summary>
+    /// Splits strips into pieces that do not overlap, telling those that hold only opaque pixels from the rest: drawn
+    /// over anything, an opaque piece leaves its own pixels, so it is copied rather than blended, which gives the same
+    /// pixels for less of the driver's time. Pieces of the same stretches one under another are joined.
+    /// </summary>
+    public static void SplitOpaque(SKBitmap alphas, List<SKRectI> strips, List<(SKRectI Piece, bool Opaque)> pieces)
+    {
+        pieces.Clear();
+        var pixels = alphas.GetPixelSpan();
+        var opaque = new bool[alphas.Width];
+        List<(int From, int To, bool Opaque)> stretches = [];
+        List<(int From, int To, bool Opaque)> previous = [];
+        foreach (var strip in strips)
+        {
+            previous.Clear();
+            var runTop = strip.Top;
+            for (var top = strip.Top; top < strip.Bottom; top += StripLines)
+            {
+                var bottom = Math.Min(strip.Bottom, top + StripLines);
+                Array.Fill(opaque, true, strip.Left, strip.Width);
+                for (var line = top; line < bottom; line++)
+                {
+                    var row = pixels.Slice(line * alphas.RowBytes + strip.Left, strip.Width);
+                    for (var x = 0; x < row.Length; x++)
+                        opaque[strip.Left + x] &= row[x] == byte.MaxValue;
+                }
+                StretchesOf(opaque, strip.Left, strip.Right, stretches);
+                if (top > strip.Top && !stretches.SequenceEqual(previous))
+                {
+                    Add(pieces, previous, runTop, top);
+                    runTop = top;
+                }
+                (previous, stretches) = (stretches, previous);
+            }
+            Add(pieces, previous, runTop, strip.Bottom);
+        }
+    }
+
+    // The stretches of a strip's columns, each opaque one at least the narrowest opaque stretch wide.
+    static void StretchesOf(bool[] opaque, int left, int right, List<(int From, int To, bool Opaque)> stretches)
+    {
+        stretches.Clear();
+        var from = left;
+        for (var x = left; x < right; )
+        {
+            if (!opaque[x])
+            {
+                x++;
+                continue;
+            }
+            var end = x;
+            while (end < right && opaque[end])
+                end++;
+            if (end - x >= NarrowestOpaque)
+            {
+                if (x > from)
+                    stretches.Add((from, x, false));
+                stretches.Add((x, end, true));
+                from = end;
+            }
+            x = end;
+        }
+        if (from < right)
+            stretches.Add((from, right, false));
+    }
+
+    static void Add(List<(SKRectI, bool)> pieces, List<(int From, int To, bool Opaque)> stretches, int top, int bottom)
+    {
+        foreach (var (from, to, opaque) in stretches)
+            pieces.Add((new SKRectI(from, top, to, bottom), opaque));
     }
 
     static void Add(List<SKRectI> strips, List<(int From, int To)> spans, int top, int bottom)

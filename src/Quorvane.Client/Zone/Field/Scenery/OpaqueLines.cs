@@ -15,6 +15,7 @@ sealed class OpaqueLines
     nint _image;
     (float Low, float High)? _lines;
     readonly List<SKRectI> _strips = [];
+    readonly List<(SKRectI Piece, bool Opaque)> _pieces = [];
     bool _stripsFound;
 
     /// <summary>
@@ -27,11 +28,14 @@ sealed class OpaqueLines
         return _lines;
     }
 
-    /// <summary>What <see cref="InkStrips"/> finds in the sprite's region; null where its picture cannot be read.</summary>
-    public List<SKRectI>? StripsOf(Sprite sprite)
+    /// <summary>
+    /// What <see cref="InkStrips"/> finds in the sprite's region, split into pieces with whether each is wholly opaque;
+    /// null where its picture cannot be read.
+    /// </summary>
+    public List<(SKRectI Piece, bool Opaque)>? StripsOf(Sprite sprite)
     {
         Refresh(sprite);
-        return _stripsFound ? _strips : null;
+        return _stripsFound ? _pieces : null;
     }
 
     void Refresh(Sprite sprite)
@@ -44,8 +48,11 @@ sealed class OpaqueLines
         _lines = alphas == null ? null : Find(sprite, alphas);
         _stripsFound = alphas != null;
         _strips.Clear();
-        if (alphas != null)
-            InkStrips.Find(alphas, _strips);
+        _pieces.Clear();
+        if (alphas == null)
+            return;
+        InkStrips.Find(alphas, _strips);
+        InkStrips.SplitOpaque(alphas, _strips, _pieces);
     }
 
     // The opacity of each pixel of the sprite's region, a byte each, rows from the top; null where it cannot be read.

@@ -21,6 +21,8 @@ public sealed class SceneryBand : Renderer
 
     static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
 
+    static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
+
     /// <summary>The bands that are drawn, in the order they came.</summary>
     static readonly List<SceneryBand> Running = [];
 
@@ -34,9 +36,9 @@ public sealed class SceneryBand : Renderer
 
     readonly OpaqueLines _opaque = new();
 
-    // The strips of the tiles in view and where each is drawn, kept from frame to frame.
-    SKRect[] _texels = [];
-    SKRotationScaleMatrix[] _places = [];
+    // The strips of the tiles in view and where each is drawn, blended and copied.
+    readonly Atlas _blended = new();
+    readonly Atlas _copied = new();
 
     public Sprite? Sprite { get; set; }
 
@@ -55,6 +57,31 @@ public sealed class SceneryBand : Renderer
         look.Add(Sprite?.Texture.Image.Handle);
         look.Add(Distance);
         look.Add(Node.Position);
+        return true;
+    }
+
+    // A band that drifts moves along its own lines alone, which hold while the camera's view and the band hold.
+    public override bool AddStillReach(DrawContext context, ref HashCode look, out SKRectI reach)
+    {
+        reach = SKRectI.Empty;
+        if (Drift == 0 || Sprite == null || !IsUpright(context.View))
+            return false;
+        look.Add(Sprite);
+        look.Add(Sprite.Texture.Image.Handle);
+        look.Add(Node.Position.Y);
+        var (top, bottom) = OnView(
+            context.View,
+            Node.Position.Y + Sprite.Bounds.Y,
+            Node.Position.Y + Sprite.Bounds.YMax
+        );
+        // Placed on whole pixels, its tiles may land half a pixel from where smoothing would put them.
+        var clip = context.Canvas.DeviceClipBounds;
+        reach = new SKRectI(
+            clip.Left,
+            (int)MathF.Floor(top) - 2 * Margin,
+            clip.Right,
+            (int)MathF.Ceiling(bottom) + 2 * Margin
+        );
         return true;
     }
 
@@ -169,13 +196,14 @@ public sealed class SceneryBand : Renderer
             );
     }
 
-    // Only what holds ink is filled, every strip of every tile in one call; the strips meet without overlapping, so no
-    // texel is blended twice. A strip outside the clip is passed as an empty one, as are those that the room to spare
-    // holds, so that the arrays keep their length while the count of tiles in view changes.
+    // Only what holds ink is filled, every strip of every tile in one call, and the opaque ones in another that copies
+    // them unblended where the band is drawn plainly; the strips meet without overlapping, so no texel is blended twice.
+    // A strip outside the clip is passed as an empty one, as are those that the room to spare holds, so that the arrays
+    // keep their length while the count of tiles in view changes.
     void DrawStrips(
         SKCanvas canvas,
         Sprite sprite,
-        List<SKRectI> strips,
+        List<(SKRectI Piece, bool Opaque)> strips,
         float left,
         float top,
         float end,
@@ -187,15 +215,14 @@ public sealed class SceneryBand : Renderer
         var tiles = (int)MathF.Ceiling((end - left) / source.Width);
         if (tiles <= 0 || strips.Count == 0)
             return;
-        var count = tiles * strips.Count;
-        if (_texels.Length < count)
-            (_texels, _places) = (new SKRect[count], new SKRotationScaleMatrix[count]);
+        var copies = paint is { BlendMode: SKBlendMode.SrcOver, ColorFilter: null, Color.Alpha: byte.MaxValue };
+        _blended.Begin(tiles * strips.Count);
+        _copied.Begin(copies ? tiles * strips.Count : 0);
         var clip = canvas.DeviceClipBounds;
         Hidden.Clear();
         context.AddCoveredLater(Hidden);
-        var at = 0;
         for (var tile = 0; tile < tiles; tile++, left += source.Width)
-            foreach (var strip in strips)
+            foreach (var (strip, opaque) in strips)
             {
                 var (x, y) = ((int)left + strip.Left, (int)top + strip.Top);
                 var onView = SKRectI.Intersect(new SKRectI(x, y, x + strip.Width, y + strip.Height), clip);
@@ -205,20 +232,52 @@ public sealed class SceneryBand : Renderer
                 Pieces.Add(onView);
                 foreach (var hidden in Hidden)
                     LeaveOut(hidden);
-                if (_texels.Length < at + Pieces.Count)
-                {
-                    Array.Resize(ref _texels, Math.Max(2 * _texels.Length, at + Pieces.Count));
-                    Array.Resize(ref _places, _texels.Length);
-                }
+                var atlas = opaque && copies ? _copied : _blended;
                 foreach (var piece in Pieces)
                 {
                     var (dx, dy) = (piece.Left - x + strip.Left, piece.Top - y + strip.Top);
-                    _texels[at] = SKRect.Create(source.Left + dx, source.Top + dy, piece.Width, piece.Height);
-                    _places[at++] = SKRotationScaleMatrix.CreateTranslation(piece.Left, piece.Top);
+                    atlas.Add(
+                        SKRect.Create(source.Left + dx, source.Top + dy, piece.Width, piece.Height),
+                        SKRotationScaleMatrix.CreateTranslation(piece.Left, piece.Top)
+                    );
                 }
             }
-        Array.Fill(_texels, SKRect.Empty, at, _texels.Length - at);
-        canvas.DrawAtlas(sprite.Texture.Image, _texels, _places, Nearest, paint);
+        _copied.Draw(canvas, sprite.Texture.Image, Copy);
+        _blended.Draw(canvas, sprite.Texture.Image, paint);
+    }
+
+    /// <summary>The pieces of a band's picture that one call fills, and where each lands; kept from frame to frame.</summary>
+    sealed class Atlas
+    {
+        SKRect[] _texels = [];
+        SKRotationScaleMatrix[] _places = [];
+        int _count;
+
+        public void Begin(int expected)
+        {
+            if (_texels.Length < expected)
+                (_texels, _places) = (new SKRect[expected], new SKRotationScaleMatrix[expected]);
+            _count = 0;
+        }
+
+        public void Add(SKRect texels, SKRotationScaleMatrix place)
+        {
+            if (_texels.Length <= _count)
+            {
+                Array.Resize(ref _texels, Math.Max(2 * _texels.Length, _count + 1));
+                Array.Resize(ref _places, _texels.Length);
+            }
+            _texels[_count] = texels;
+            _places[_count++] = place;
+        }
+
+        public void Draw(SKCanvas canvas, SKImage image, SKPaint paint)
+        {
+            if (_count == 0)
+                return;
+            Array.Fill(_texels, SKRect.Empty, _count, _texels.Length - _count);
+            canvas.DrawAtlas(image, _texels, _places, Nearest, paint);
+        }
     }
 
     // Takes a rectangle out of the pieces of a strip, each piece it overlaps split into the parts around it.
