@@ -441,19 +441,7 @@ public class EffectTests : EngineTest
     {
         const int Side = 512;
         _camera.OrthographicSize = 2.56f;
-        var paint = width > 0 ? Invariant($"\"stroke\": \"#ffffff\", \"width\": {width}") : "\"fill\": \"#ffffff\"";
-        Color[] Draw()
-        {
-            var text = $$"""
-                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
-                """;
-            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
-            var pixels = _camera.Capture(Side, Side).GetPixels();
-            clip.Node.Destroy();
-            Step();
-            return pixels;
-        }
+        Color[] Draw() => DrawWhite(shape, width, scale, angle, Side);
 
         long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
         var pathless = Pathless();
@@ -559,19 +547,7 @@ public class EffectTests : EngineTest
             Finer = 8;
         const float Tolerance = 12f / 255;
         _camera.OrthographicSize = 1.28f;
-        var paint = width > 0 ? Invariant($"\"stroke\": \"#ffffff\", \"width\": {width}") : "\"fill\": \"#ffffff\"";
-        Color[] Draw(string shape, int side)
-        {
-            var text = $$"""
-                { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
-                  { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
-                """;
-            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
-            var pixels = _camera.Capture(side, side).GetPixels();
-            clip.Node.Destroy();
-            Step();
-            return pixels;
-        }
+        Color[] Draw(string shape, int side) => DrawWhite(shape, width, scale, angle, side);
 
         long Pathless() => width > 0 ? DrawCounts.PathlessStrokes : DrawCounts.PathlessFills;
         // Drawn otherwise, a shape is a path or a mesh, whose own tests hold them to the true outline.
@@ -602,6 +578,21 @@ public class EffectTests : EngineTest
             (differing, most) = (differing + (difference > Tolerance ? 1 : 0), MathF.Max(most, difference));
         }
         Assert.True(differing <= 2 && most < 16f / 255, $"{differing} pixels differ, one by {most * 255:0}.");
+    }
+
+    /// <summary>A white stroke of a width, or a fill for none, scaled and then turned, captured on a square.</summary>
+    Color[] DrawWhite(string shape, float width, string scale, string angle, int side)
+    {
+        var paint = width > 0 ? Invariant($"\"stroke\": \"#ffffff\", \"width\": {width}") : "\"fill\": \"#ffffff\"";
+        var text = $$"""
+            { "length": 1, "layers": [ { "scale": "{{scale}}", "layers": [ { "angle": "{{angle}}", "layers": [
+              { "shape": "{{shape}}", {{paint}} } ] } ] } ] }
+            """;
+        var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+        var pixels = _camera.Capture(side, side).GetPixels();
+        clip.Node.Destroy();
+        Step();
+        return pixels;
     }
 
     [Fact]
