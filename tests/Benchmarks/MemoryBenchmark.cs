@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Quorvane.Client.Battle;
+using Quorvane.ContentBuilder.Pipeline;
 using Quorvane.Journeys.Platform;
 using SkiaSharp;
 
@@ -32,6 +33,9 @@ sealed class MemoryBenchmark : Benchmark
     /// <summary>More than the daily gift and the stamp cards that greet a day's first zone.</summary>
     const int MaxGreetings = 8;
 
+    /// <summary>The game's last log lines, kept for the report of a battle that does not end.</summary>
+    const int LinesKept = 60;
+
     const string LeavingResults = "leaving the battle's results";
     const string BackInZone = "back in the zone from a battle";
 
@@ -39,6 +43,8 @@ sealed class MemoryBenchmark : Benchmark
     SeparateServer? _server;
     ResidentPeak? _peak;
     readonly PartUploads _uploads = new();
+    readonly LogEntry[] _lastLines = new LogEntry[LinesKept];
+    int _linesLogged;
 
     public override void Run()
     {
@@ -72,6 +78,7 @@ sealed class MemoryBenchmark : Benchmark
             int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0
                 ? asked
                 : Rounds;
+        Log.Received += Keep;
         var (id, password) = _server!.Veteran;
         Driver.BecomeVeteran(id, password);
         Driver.EnterZone();
@@ -142,12 +149,45 @@ sealed class MemoryBenchmark : Benchmark
         // The choice is kept from battle to battle.
         if (!PlayerPrefsUtil.GetIsAutoSkill())
             Driver.Stage.RequestToggleAuto();
-        Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
+        try
+        {
+            Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
+        }
+        catch (JourneyFailure failure)
+        {
+            throw new JourneyFailure($"{failure.Message}\n{Stalled()}");
+        }
         _peak.Doing = LeavingResults;
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
         (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1, _peak)).OpenEach();
         Driver.Wait(1);
+    }
+
+    /// <summary>What the battle that did not end was doing, with a picture of it that is kept.</summary>
+    string Stalled()
+    {
+        var picture = Path.Combine(ContentFolders.Find().Root, "artifacts", "bench", "memory-stalled-battle.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        using (var screen = FrameRenderer.Capture())
+            File.WriteAllBytes(picture, screen.EncodePng());
+        List<LogEntry> lines;
+        lock (_lastLines)
+            lines =
+            [
+                .. Enumerable
+                    .Range(Math.Max(0, _linesLogged - LinesKept), Math.Min(_linesLogged, LinesKept))
+                    .Select(line => _lastLines[line % LinesKept]),
+            ];
+        return $"{Driver.DescribeStage()}\nthe game's last log lines:\n"
+            + string.Join('\n', lines.Select(line => $"  {line.Type}: {line.Message}"))
+            + $"\nthe server's errors:\n{_server!.Errors}\nthe picture: {picture}";
+    }
+
+    void Keep(LogEntry entry)
+    {
+        lock (_lastLines)
+            _lastLines[_linesLogged++ % LinesKept] = entry;
     }
 
     /// <summary>Where the resident memory lies, and what the caches of pictures and glyphs hold.</summary>
