@@ -21,10 +21,11 @@ sealed class MemoryBenchmark : Benchmark
     const string RoundsSetting = "QUORVANE_MEMORY_ROUNDS";
 
     /// <summary>
-    /// In the driver's seconds. The server's fight runs in real time on a clock of its own, and the driver's frames run
-    /// far ahead of it (a battle of about 30 s takes 250 to 400 of its seconds).
+    /// In real time. The server's fight runs in real time on a clock of its own, and the driver's frames run far ahead of
+    /// it, the farther the less a frame draws: a battle of some 40 s may take 3000 of the driver's seconds, and more as
+    /// frames get cheaper. A wait in the driver's seconds would give up on a battle that still goes on.
     /// </summary>
-    const double BattlePatience = 3000;
+    static readonly TimeSpan BattlePatience = TimeSpan.FromMinutes(5);
 
     /// <summary>Every frame is stepped and only some drawn: enough to hold what drawing holds, in a bearable time.</summary>
     const int FramesPerDrawing = 20;
@@ -45,6 +46,9 @@ sealed class MemoryBenchmark : Benchmark
     readonly PartUploads _uploads = new();
     readonly LogEntry[] _lastLines = new LogEntry[LinesKept];
     int _linesLogged;
+
+    /// <summary>The last battle's length in real time and in the driver's.</summary>
+    (double Real, double Driver) _battleSeconds;
 
     public override void Run()
     {
@@ -92,7 +96,10 @@ sealed class MemoryBenchmark : Benchmark
         for (var round = 0; round < rounds; round++)
         {
             PlayRound();
-            Console.WriteLine($"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live");
+            Console.WriteLine(
+                $"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live; its battle took {_battleSeconds.Real:0} s, "
+                    + $"{_battleSeconds.Driver:0} s of the driver's"
+            );
         }
         var after = LiveBytes();
         Describe($"after {rounds + 1} rounds");
@@ -149,14 +156,17 @@ sealed class MemoryBenchmark : Benchmark
         // The choice is kept from battle to battle.
         if (!PlayerPrefsUtil.GetIsAutoSkill())
             Driver.Stage.RequestToggleAuto();
-        try
-        {
-            Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
-        }
-        catch (JourneyFailure failure)
-        {
-            throw new JourneyFailure($"{failure.Message}\n{Stalled()}");
-        }
+        var (watch, began) = (Stopwatch.StartNew(), Time.RealNow);
+        Driver.WaitUntil(
+            () => Driver.Find<BattleResultUIScript>() != null || watch.Elapsed > BattlePatience,
+            double.PositiveInfinity
+        );
+        _battleSeconds = (watch.Elapsed.TotalSeconds, Time.RealNow - began);
+        if (Driver.Find<BattleResultUIScript>() == null)
+            throw new JourneyFailure(
+                $"The battle did not reach its result in {BattlePatience.TotalSeconds:0} s, {_battleSeconds.Driver:0} s "
+                    + $"of the driver's\n{Stalled()}"
+            );
         _peak.Doing = LeavingResults;
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);

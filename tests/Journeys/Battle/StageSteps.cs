@@ -74,8 +74,13 @@ public static class StageSteps
             return $"battle: {stage.State} at wave {stage.Wave}, loop {stage.CurrentLoopCount}, "
                 + $"{(stage.isBattleEnd ? "ended" : "going on")}, automatic play {(PlayerPrefsUtil.GetIsAutoSkill() ? "on" : "off")}, "
                 + $"time scale {Time.Scale}\nplayers: {Roll(stage.players)}\nmonsters: {Roll(stage.monsters)}\n"
-                + $"window {ui.currentWindowInfo?.component.GetType().Name}, dialog {ui.currentDialogInfo?.component.GetType().Name}\n"
+                + $"window {ui.currentWindowInfo?.component.GetType().Name}, dialog {ui.currentDialogInfo?.component.GetType().Name}{(ui.asyncOpeningWindow ? ", a window still opening" : "")}\n"
+                + $"the room link: {Link(RoomlinkConnection.Instance.netBase)}, the link being made: "
+                + $"{Link(RoomlinkConnection.Instance.tempNetBase)}; the clock at {Time.UtcNow:o}\n"
                 + Sight.Describe();
+
+            static string Link(NetBase? net) =>
+                net == null ? "none" : $"{net.GetType().Name} {net.ClientState}, {net.Waiting} messages not handed on";
         }
     }
 }
