@@ -31,6 +31,9 @@ public sealed class MQChatMessageAllData
     readonly List<MQChatMessageCollector> _collectorList = [];
     readonly List<(string RoutingKey, IMQSubscriber Subscriber)> _subscriberList = [];
 
+    /// <summary>A copy of the subscribers for notifications to walk, made again after a change.</summary>
+    (string RoutingKey, IMQSubscriber Subscriber)[]? _subscribers;
+
     public static MQChatMessageAllData Instance { get; } = new();
 
     /// <summary>The collector of exactly this key, made when there is none.</summary>
@@ -62,14 +65,26 @@ public sealed class MQChatMessageAllData
         {
             Append(ChannelOf(key), message);
         }
-        MainThread.Post(() =>
+        MainThread.Post(() => Notify(message, key, isNoticeForAll));
+    }
+
+    // The subscribers as they stand when the notification runs: one added or removed by a subscriber's call is heard
+    // from the next message on. A flood notifies thousands of times, so the list is copied only when it changes.
+    void Notify(MQChatMessage message, string key, bool isNoticeForAll)
+    {
+        foreach (var (subscribedKey, subscriber) in _subscribers ??= [.. _subscriberList])
         {
-            foreach (var (subscribedKey, subscriber) in _subscriberList.ToArray())
+            if (!isNoticeForAll && subscribedKey != "" && subscribedKey != key)
+                continue;
+            try
             {
-                if (isNoticeForAll || subscribedKey == "" || subscribedKey == key)
-                    Log.Guard(() => subscriber.OnUpdateMQChatMsg(message, key));
+                subscriber.OnUpdateMQChatMsg(message, key);
             }
-        });
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
     }
 
     public void RemoveMessages(string routingKey) => ChannelOf(routingKey).Messages.Clear();
@@ -78,17 +93,27 @@ public sealed class MQChatMessageAllData
     {
         _collectorList.Clear();
         _subscriberList.Clear();
+        _subscribers = null;
     }
 
     /// <summary>The empty key hears every channel.</summary>
-    public void AddSubscriber(IMQSubscriber subscriber, string routingKey) =>
+    public void AddSubscriber(IMQSubscriber subscriber, string routingKey)
+    {
         _subscriberList.Add((routingKey, subscriber));
+        _subscribers = null;
+    }
 
-    public void RemoveSubscriberByRoutingKey(IMQSubscriber subscriber, string routingKey) =>
+    public void RemoveSubscriberByRoutingKey(IMQSubscriber subscriber, string routingKey)
+    {
         _subscriberList.RemoveAll(pair => pair.Subscriber == subscriber && pair.RoutingKey == routingKey);
+        _subscribers = null;
+    }
 
-    public void RemoveSubscriber(IMQSubscriber subscriber) =>
+    public void RemoveSubscriber(IMQSubscriber subscriber)
+    {
         _subscriberList.RemoveAll(pair => pair.Subscriber == subscriber);
+        _subscribers = null;
+    }
 
     /// <summary>Replaces a group's channel by its log on the server. Subscribers are not told; the caller redraws.</summary>
     public void UpdateGroupChatLog(long groupId, Action? onEnd = null) =>

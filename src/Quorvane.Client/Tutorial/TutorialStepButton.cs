@@ -199,9 +199,14 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         return areas;
     }
 
+    /// <summary>
+    /// A control that stands beside the guided one. Over a control of a dialog, only the dialog's own count: what lies
+    /// beneath it is dimmed by its shade, and the word is read as the dialog's.
+    /// </summary>
     bool IsOther(Node node) =>
         !node.IsWithin(_stepButton)
         && (_target is not { IsDestroyed: false } target || !node.IsWithin(target))
+        && (_target?.GetInParent<DialogBase>() is not { } dialog || node.IsWithin(dialog.Node))
         && !node.OutOfView;
 
     /// <summary>The control that took the destroyed one's place in its list.</summary>

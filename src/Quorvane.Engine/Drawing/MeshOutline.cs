@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine.Drawing;
 
 /// <summary>
@@ -132,7 +134,10 @@ sealed class MeshOutline(Vector2[] points, ushort[] triangles)
     readonly record struct Band(float Bottom, float Top, List<(float Left, float Right)> Spans);
 
     // Each row of cells cut to the rectangle, as spans of marked cells; rows join into a band while that takes in few
-    // clear texels.
+    // clear texels. Compiled in full from its first call: an upright outline is first asked for in the middle of play,
+    // when a picture is first drawn upright, and the runtime would stop that frame to compile an optimized copy of
+    // these loops while they run (some 3 ms, against a few hundredths for the outline itself).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static List<Band> Bands(CoverCells cells, Vector2 from, Vector2 to, float waste)
     {
         List<Band> bands = [];

@@ -72,6 +72,35 @@ public class ChatStoreTests : GameTest
         Assert.Equal([(2L, "")], group.Heard);
     }
 
+    [Fact]
+    public void ANotificationWalksTheSubscribersOfItsMomentPastOneThatFails()
+    {
+        var (late, kept) = (new Listener(), new Listener());
+        var changer = new Listener
+        {
+            OnHeard = id =>
+            {
+                if (id != 1)
+                    return;
+                _store.RemoveSubscriber(kept);
+                _store.AddSubscriber(late, "");
+                throw new InvalidOperationException("a subscriber's fault");
+            },
+        };
+        _store.AddSubscriber(changer, "");
+        _store.AddSubscriber(kept, "chat.zone.a");
+        var lost = Listen("");
+        _store.AddNew(new() { id = 1 }, "chat.zone.a");
+        _store.AddNew(new() { id = 2 }, "chat.zone.a");
+        Step();
+
+        // The first message still reaches the one removed during its walk, and not the one added then.
+        Assert.Equal([(1L, "chat.zone.a")], kept.Heard);
+        Assert.Equal([(2L, "chat.zone.a")], late.Heard);
+        Assert.Equal([1L, 2L], lost.Heard.Select(heard => heard.Item1));
+        Assert.Contains(LoggedFailures, failure => failure.Contains("a subscriber's fault"));
+    }
+
     Listener Listen(string routingKey)
     {
         var listener = new Listener();
@@ -82,7 +111,12 @@ public class ChatStoreTests : GameTest
     sealed class Listener : IMQSubscriber
     {
         public List<(long, string)> Heard { get; } = [];
+        public Action<long>? OnHeard { get; init; }
 
-        public void OnUpdateMQChatMsg(MQChatMessage message, string routingKey) => Heard.Add((message.id, routingKey));
+        public void OnUpdateMQChatMsg(MQChatMessage message, string routingKey)
+        {
+            Heard.Add((message.id, routingKey));
+            OnHeard?.Invoke(message.id);
+        }
     }
 }

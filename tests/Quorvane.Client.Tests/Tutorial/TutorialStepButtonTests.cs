@@ -1,3 +1,4 @@
+using Quorvane.Client.Quest;
 using Quorvane.Client.Tutorial;
 
 namespace Quorvane.Client.Tests.Tutorial;
@@ -162,6 +163,27 @@ public sealed class TutorialStepButtonTests : GameTest
         other.SetActive(false);
         Step(12);
         Assert.Equal(own, Place(guide));
+    }
+
+    // Over a dialog's button the word keeps its place beside the finger above what lies beneath the dialog's shade, and
+    // still stands off the dialog's own words.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverADialogOnlyTheDialogsOwnWordsMoveTheTapWord(bool withinTheDialog)
+    {
+        var (list, guide, _, _) = Guided(0);
+        var screen = new Node("Screen", UI.windowParent) { Layer = UI.windowParent.Layer };
+        list.Add<QuestOptionDialogUIScript>();
+        var own = Place(guide);
+        var word = Canvas.ScreenRectOf(WordOf(guide));
+        var other = new Node("Other", withinTheDialog ? list : screen) { SizeDelta = word.Size * 1.5f };
+        other.AnchoredPosition +=
+            Canvas.ScreenToLocal(other.Parent!, word.Center)
+            - Canvas.ScreenToLocal(other.Parent!, Canvas.ScreenRectOf(other).Center);
+        other.Add(new Label { Text = "1 left" });
+        Step(12);
+        Assert.Equal(withinTheDialog, own != Place(guide));
     }
 
     static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;

@@ -227,6 +227,7 @@ public class EffectTests : EngineTest
     [Theory]
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, ".8", "-90", true)]
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, "1.55", "47", true)] // between two pictures' sizes
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, "2.9", "47", true)] // some 70 pixels across
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, "-1 1", "30", true)] // mirrored
     [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 3, ".5", "10", false)] // a few pixels across
     [InlineData("M-5-15H5V-5H15V5H5V15H-5V5H-15V-5H-5Z", 2, "1.2", "-20", false)] // concave, its stroke too thin for a mesh

@@ -32,7 +32,10 @@ public sealed partial class AvatarAnimationAsset
     /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
     public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
 
-    /// <summary>Yields once, when the atlas is built; at once unless skill effects or downloads are awaited.</summary>
+    /// <summary>
+    /// Yields once, when the atlas is built: at once unless skill effects or downloads are awaited, and for a thumbnail
+    /// in the next frame.
+    /// </summary>
     /// <param name="isLocalAVatar">Makes no difference: every avatar is packed at full quality.</param>
     /// <remarks>
     /// A store reviewer's device fetches every piece before it is used. Elsewhere only the pieces whose bundles are not
@@ -74,7 +77,10 @@ public sealed partial class AvatarAnimationAsset
             effects = LoadWeapons(WeaponIdsOf(info, type), type);
         }
         LoadFace(info, colors);
-        return WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        // A chat shows a new sender's message and asks for the sender's picture in the same frame, so the picture's
+        // parts are loaded then and packed in the frame after, each a share of the work in a frame of its own.
+        var ready = type == AvatarAssetType.Thumbnail ? FrameStreams.NextFrame() : WhenAll(effects);
+        return ready.Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
     }
 
     void SetGender(GenderType gender) => (_genderType, _genderString) = (gender, gender == GenderType.Male ? "M" : "F");

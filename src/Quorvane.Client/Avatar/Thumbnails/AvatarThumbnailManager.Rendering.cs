@@ -39,9 +39,11 @@ public sealed partial class AvatarThumbnailManager
     void Start(RequestDataContainer request)
     {
         var render = new SingleAssignmentDisposable().AddTo(_renders);
-        render.Disposable = Build(request.avatarInfo)
-            .Finally(() => _renders.Remove(render))
-            .Subscribe(model => _posing.Add(new(model, request, Time.FrameCount, null)), QuorvaLogger.LogException);
+        render.Disposable = Build(
+            request.avatarInfo,
+            model => _posing.Add(new(model, request, Time.FrameCount, null)),
+            () => _renders.Remove(render)
+        );
     }
 
     /// <summary>Draws the models that a frame's update has posed since they were built, and copies the looks alike.</summary>
@@ -82,19 +84,44 @@ public sealed partial class AvatarThumbnailManager
         );
     }
 
-    IObservable<CharacterThumbnailBase> Build(AvatarInfo info)
+    /// <summary>Builds a model, hands it on and then says that the build has ended, whether it failed or not.</summary>
+    /// <remarks>
+    /// The loading is heard as it stands, through no operators of the build's own: the first chat message of a session
+    /// builds its sender's picture in the frame that shows the message, and each operator's code would be compiled there
+    /// on its first use.
+    /// </remarks>
+    IDisposable Build(AvatarInfo info, Action<CharacterThumbnailBase> built, Action ended)
     {
         if (EventPlayerUtil.IsOperatoerId(info.userId))
-            return Observable.Return(BuildOperator());
+        {
+            built(BuildOperator());
+            ended();
+            return Disposable.Empty;
+        }
         var asset = new AvatarAnimationAsset();
         return asset
             .LoadAsync(info, AvatarAssetType.Thumbnail)
-            .Select(_ =>
-            {
-                var model = new Node("Avatar", _avatarContainer).Add<CharacterThumbnailBase>();
-                model.SetAnimationObject(asset);
-                return model;
-            });
+            .Subscribe(
+                _ =>
+                {
+                    try
+                    {
+                        var model = new Node("Avatar", _avatarContainer).Add<CharacterThumbnailBase>();
+                        model.SetAnimationObject(asset);
+                        built(model);
+                    }
+                    catch (Exception exception)
+                    {
+                        QuorvaLogger.LogException(exception);
+                    }
+                },
+                exception =>
+                {
+                    QuorvaLogger.LogException(exception);
+                    ended();
+                },
+                ended
+            );
     }
 
     CharacterThumbnailBase BuildOperator()

@@ -69,7 +69,12 @@ public static partial class PlayerPrefsUtil
             targetId = isGroup
                 ? MQChatRoutingKey.GetGroupIdFromRoutingKey(routingKey)
                 : MQChatRoutingKey.GetUserIdFromRoutingKey(routingKey, GetLongOrZero("userId"));
+        SetMark(isGroup, isAdd, chatId, targetId);
+    }
 
+    // Apart, so that a room or world message, told here thousands of times in a flood, makes nothing for the search.
+    static void SetMark(bool isGroup, bool isAdd, long chatId, long targetId)
+    {
         var lists = GetLastReceivingChatInfoList();
         var marks = isGroup ? lists.group : lists.secret;
         var mark = marks.Find(entry => entry.targetId == targetId);

@@ -18,9 +18,13 @@ sealed class OutlinePicture
     /// <summary>Texels across a pixel of the picture's size on the screen.</summary>
     const int TexelsAPixel = 3;
 
-    /// <summary>Pixels across the stroked outline, the longer way, of the smallest and of the largest picture.</summary>
+    /// <summary>
+    /// Pixels across the stroked outline, the longer way, of the smallest and of the largest picture. A larger copy is
+    /// drawn as its mesh, which ends the run of pictures about it: the copies of a layer that vary in size then take a
+    /// draw of the driver's each, where the drops of a splash at its start reach some 75 pixels.
+    /// </summary>
     const float Smallest = 3,
-        Largest = 48;
+        Largest = 80;
 
     /// <summary>Pixels beyond the stroke's edge that a picture reaches, clear but for the ramp.</summary>
     const float Margin = 1;
