@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Quorvane.Client.Battle;
+using Quorvane.ContentBuilder.Pipeline;
 using Quorvane.Journeys.Platform;
 using SkiaSharp;
 
@@ -20,10 +21,11 @@ sealed class MemoryBenchmark : Benchmark
     const string RoundsSetting = "QUORVANE_MEMORY_ROUNDS";
 
     /// <summary>
-    /// In the driver's seconds. The server's fight runs in real time on a clock of its own, and the driver's frames run
-    /// far ahead of it (a battle of about 30 s takes 250 to 400 of its seconds).
+    /// In real time. The server's fight runs in real time on a clock of its own, and the driver's frames run far ahead of
+    /// it, the farther the less a frame draws: a battle of some 40 s may take 3000 of the driver's seconds, and more as
+    /// frames get cheaper. A wait in the driver's seconds would give up on a battle that still goes on.
     /// </summary>
-    const double BattlePatience = 3000;
+    static readonly TimeSpan BattlePatience = TimeSpan.FromMinutes(5);
 
     /// <summary>Every frame is stepped and only some drawn: enough to hold what drawing holds, in a bearable time.</summary>
     const int FramesPerDrawing = 20;
@@ -32,6 +34,9 @@ sealed class MemoryBenchmark : Benchmark
     /// <summary>More than the daily gift and the stamp cards that greet a day's first zone.</summary>
     const int MaxGreetings = 8;
 
+    /// <summary>The game's last log lines, kept for the report of a battle that does not end.</summary>
+    const int LinesKept = 60;
+
     const string LeavingResults = "leaving the battle's results";
     const string BackInZone = "back in the zone from a battle";
 
@@ -39,6 +44,11 @@ sealed class MemoryBenchmark : Benchmark
     SeparateServer? _server;
     ResidentPeak? _peak;
     readonly PartUploads _uploads = new();
+    readonly LogEntry[] _lastLines = new LogEntry[LinesKept];
+    int _linesLogged;
+
+    /// <summary>The last battle's length in real time and in the driver's.</summary>
+    (double Real, double Driver) _battleSeconds;
 
     public override void Run()
     {
@@ -72,6 +82,7 @@ sealed class MemoryBenchmark : Benchmark
             int.TryParse(Environment.GetEnvironmentVariable(RoundsSetting), out var asked) && asked > 0
                 ? asked
                 : Rounds;
+        Log.Received += Keep;
         var (id, password) = _server!.Veteran;
         Driver.BecomeVeteran(id, password);
         Driver.EnterZone();
@@ -85,7 +96,10 @@ sealed class MemoryBenchmark : Benchmark
         for (var round = 0; round < rounds; round++)
         {
             PlayRound();
-            Console.WriteLine($"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live");
+            Console.WriteLine(
+                $"  round {round + 1}: {LiveBytes() / Megabyte:0.0} MB live; its battle took {_battleSeconds.Real:0} s, "
+                    + $"{_battleSeconds.Driver:0} s of the driver's"
+            );
         }
         var after = LiveBytes();
         Describe($"after {rounds + 1} rounds");
@@ -142,12 +156,48 @@ sealed class MemoryBenchmark : Benchmark
         // The choice is kept from battle to battle.
         if (!PlayerPrefsUtil.GetIsAutoSkill())
             Driver.Stage.RequestToggleAuto();
-        Driver.WaitFor<BattleResultUIScript>(seconds: BattlePatience);
+        var (watch, began) = (Stopwatch.StartNew(), Time.RealNow);
+        Driver.WaitUntil(
+            () => Driver.Find<BattleResultUIScript>() != null || watch.Elapsed > BattlePatience,
+            double.PositiveInfinity
+        );
+        _battleSeconds = (watch.Elapsed.TotalSeconds, Time.RealNow - began);
+        if (Driver.Find<BattleResultUIScript>() == null)
+            throw new JourneyFailure(
+                $"The battle did not reach its result in {BattlePatience.TotalSeconds:0} s, {_battleSeconds.Driver:0} s "
+                    + $"of the driver's\n{Stalled()}"
+            );
         _peak.Doing = LeavingResults;
         MainRoad.LeaveTheResults(Driver);
         Driver.Wait(1);
         (_screens ??= new EveryScreen(Driver, framesOpen: FramesPerDrawing + 1, _peak)).OpenEach();
         Driver.Wait(1);
+    }
+
+    /// <summary>What the battle that did not end was doing, with a picture of it that is kept.</summary>
+    string Stalled()
+    {
+        var picture = Path.Combine(ContentFolders.Find().Root, "artifacts", "bench", "memory-stalled-battle.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        using (var screen = FrameRenderer.Capture())
+            File.WriteAllBytes(picture, screen.EncodePng());
+        List<LogEntry> lines;
+        lock (_lastLines)
+            lines =
+            [
+                .. Enumerable
+                    .Range(Math.Max(0, _linesLogged - LinesKept), Math.Min(_linesLogged, LinesKept))
+                    .Select(line => _lastLines[line % LinesKept]),
+            ];
+        return $"{Driver.DescribeStage()}\nthe game's last log lines:\n"
+            + string.Join('\n', lines.Select(line => $"  {line.Type}: {line.Message}"))
+            + $"\nthe server's errors:\n{_server!.Errors}\nthe picture: {picture}";
+    }
+
+    void Keep(LogEntry entry)
+    {
+        lock (_lastLines)
+            _lastLines[_linesLogged++ % LinesKept] = entry;
     }
 
     /// <summary>Where the resident memory lies, and what the caches of pictures and glyphs hold.</summary>

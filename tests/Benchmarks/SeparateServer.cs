@@ -18,6 +18,7 @@ sealed class SeparateServer : IDisposable
 
     readonly Process _process;
     readonly EventHandler _onExit;
+    readonly System.Text.StringBuilder _errors = new();
 
     /// <param name="folder">Takes the server's database.</param>
     /// <param name="startsAt">The server's clock starts here and then runs in real time.</param>
@@ -61,16 +62,15 @@ sealed class SeparateServer : IDisposable
         _process = Process.Start(start) ?? throw new InvalidOperationException("The local server did not start.");
         _onExit = (_, _) => Stop();
         AppDomain.CurrentDomain.ProcessExit += _onExit;
-        var errors = new System.Text.StringBuilder();
         Drain(() =>
         {
             while (_process.StandardError.ReadLine() is { } line)
-                lock (errors)
-                    errors.AppendLine(line);
+                lock (_errors)
+                    _errors.AppendLine(line);
         });
         try
         {
-            ReadUntilListening(errors);
+            ReadUntilListening(_errors);
         }
         catch
         {
@@ -98,6 +98,16 @@ sealed class SeparateServer : IDisposable
     }
 
     public RemoteServer Address => new(ApiBase, BrokerPassword);
+
+    /// <summary>What the server has written to its error stream so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToString();
+        }
+    }
 
     public void Dispose()
     {

@@ -56,5 +56,31 @@ public static class StageSteps
         }
 
         public void BringParty() => Party.Do(member => game.BringAlly(member.Name, member.JobId));
+
+        /// <summary>For the report of a battle that does not end: where its flow stands and who still stands in it.</summary>
+        public string DescribeStage()
+        {
+            if (SceneLoader.loadedController is not BattleGameController stage)
+                return $"scene: {SceneLoader.loadedSceneType}";
+            static string Roll(IEnumerable<BattleCharacter> characters) =>
+                string.Join(
+                    ", ",
+                    characters.Select(character =>
+                        $"{character.Info.batteCharacterId} {character.Info.currentHp}/{character.Info.maxHp} HP "
+                        + $"(shown {character.Info.renderedHp}) {character.RenderState}"
+                    )
+                );
+            var ui = UIManager.Instance;
+            return $"battle: {stage.State} at wave {stage.Wave}, loop {stage.CurrentLoopCount}, "
+                + $"{(stage.isBattleEnd ? "ended" : "going on")}, automatic play {(PlayerPrefsUtil.GetIsAutoSkill() ? "on" : "off")}, "
+                + $"time scale {Time.Scale}\nplayers: {Roll(stage.players)}\nmonsters: {Roll(stage.monsters)}\n"
+                + $"window {ui.currentWindowInfo?.component.GetType().Name}, dialog {ui.currentDialogInfo?.component.GetType().Name}{(ui.asyncOpeningWindow ? ", a window still opening" : "")}\n"
+                + $"the room link: {Link(RoomlinkConnection.Instance.netBase)}, the link being made: "
+                + $"{Link(RoomlinkConnection.Instance.tempNetBase)}; the clock at {Time.UtcNow:o}\n"
+                + Sight.Describe();
+
+            static string Link(NetBase? net) =>
+                net == null ? "none" : $"{net.GetType().Name} {net.ClientState}, {net.Waiting} messages not handed on";
+        }
     }
 }

@@ -63,6 +63,9 @@ public class RoomPeer(ConnectionProtocol protocol, IRoomPeerListener listener)
 
     public RoomPeerState State { get; private set; }
 
+    /// <summary>What has arrived and is not yet handed to the listener.</summary>
+    public int Waiting => _link?.Waiting ?? 0;
+
     public RoomDebugLevel DebugOut { get; set; } = RoomDebugLevel.ERROR;
 
     /// <summary>A WebSocket URL, or "host:port" for TLS. Null for anything else, and for plain text beyond this machine.</summary>
