@@ -264,6 +264,38 @@ public class EffectTests : EngineTest
         }
     }
 
+    // A host that keeps pictures encoded keeps an outline's pictures as their lossless encoding, which must decode to the
+    // same pixels: premultiplied texels at every level of cover along the edges, stored and read back unpremultiplied.
+    // The second text parses to the same outline, so that its pictures are made anew rather than found.
+    [Theory]
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", "M0-22 Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", "1.55", "47")]
+    [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", "M-15-6 L-4-16 13-11 17 5 4 15-12 11Z", ".8", "30")]
+    public void PicturesKeptEncodedDrawTheSamePixels(string shape, string sameShape, string scale, string angle)
+    {
+        _camera.OrthographicSize = 1.28f;
+        string Clip(string text) =>
+            $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+                  { "shape": "{{text}}", "fill": "#2B2440", "stroke": "#F5DCA8", "width": 3,
+                    "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
+                """;
+        var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
+        var decoded = DrawClip(Clip(shape), true, Side);
+        Texture.DecodesOnDemand = true;
+        Color[] encoded;
+        try
+        {
+            encoded = DrawClip(Clip(sameShape), true, Side);
+        }
+        finally
+        {
+            Texture.DecodesOnDemand = false;
+        }
+        Assert.Equal((meshes, paths), (DrawCounts.MeshedOutlines, DrawCounts.Paths));
+        Assert.Contains(decoded, pixel => pixel.A is > 0 and < 1);
+        Assert.Equal(decoded, encoded);
+    }
+
     // Shapes wholly out of view are passed over before anything is made for them, and a row of them crossing the view's
     // edges in small steps has some that reach into it by no more than their stroke or smoothing, which must be drawn.
     [Theory]

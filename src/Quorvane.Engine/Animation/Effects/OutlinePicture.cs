@@ -93,12 +93,9 @@ sealed class OutlinePicture
                 stroke
             );
         }
-        var texture = new Texture(
-            SKImage.FromPixelCopy(
-                new(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul),
-                MemoryMarshal.AsBytes(pixels.AsSpan())
-            ),
-            "outline pictures"
+        var texture = Kept(
+            new(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            MemoryMarshal.AsBytes(pixels.AsSpan())
         );
         var sprites = new Sprite[count];
         var bounds = new Rect[count];
@@ -109,6 +106,25 @@ sealed class OutlinePicture
             bounds[k] = new Rect(shown.Left, -shown.Bottom, shown.Width, shown.Height);
         }
         return new OutlinePicture(sprites, bounds, least);
+    }
+
+    /// <summary>
+    /// The pictures as a texture: as their lossless encoding where the host keeps pictures encoded, since the driver
+    /// holds its own copy of what it draws, or else as their pixels. An outline's pictures are mostly clear and hold a
+    /// few colours, so their encoding is a small part of their pixels (some 1.2 MB for each outline and colours, and
+    /// every outline of a clip loaded keeps its pictures); decoded, they are the same pixels.
+    /// </summary>
+    static Texture Kept(SKImageInfo info, ReadOnlySpan<byte> pixels)
+    {
+        const string Name = "outline pictures";
+        var image = SKImage.FromPixelCopy(info, pixels);
+        if (!Texture.DecodesOnDemand)
+            return new Texture(image, Name);
+        using (image)
+        using (var encoded = image.Encode(SKEncodedImageFormat.Png, 100))
+            return encoded != null
+                ? Texture.Decode(encoded.AsSpan(), Name, onDemand: true)
+                : new Texture(SKImage.FromPixelCopy(info, pixels), Name);
     }
 
     /// <summary>
