@@ -93,13 +93,40 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     /// <summary>Whether every pixel of the picture is opaque, found out on first use.</summary>
     public bool IsOpaque => _opaque ??= Image.AlphaType == SKAlphaType.Opaque || EveryPixelOpaque();
 
-    /// <summary>The picture as a paint's source, made on first use.</summary>
-    internal SKShader Pattern =>
-        _pattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.SamplingOf(this));
+    /// <summary>
+    /// The picture as a paint's source, made on first use. Asking for it counts as a use of the picture, as drawing from
+    /// it is one: a picture drawn only through its pattern, as a batch of sprites draws, would otherwise count as unused
+    /// and be made again from its bytes by a look-over while it is drawn, and decoded and uploaded anew.
+    /// </summary>
+    internal SKShader Pattern
+    {
+        get
+        {
+            _usedFrame = Time.FrameCount;
+            return _pattern ??= Image.ToShader(
+                SKShaderTileMode.Clamp,
+                SKShaderTileMode.Clamp,
+                DrawContext.SamplingOf(this)
+            );
+        }
+    }
 
-    /// <summary>The picture as a paint's source that takes the nearest texel, for drawing texel on pixel.</summary>
-    internal SKShader NearestPattern =>
-        _nearestPattern ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, TexelOnPixel.Nearest);
+    /// <summary>
+    /// The picture as a paint's source that takes the nearest texel, for drawing texel on pixel; a use, as
+    /// <see cref="Pattern"/> is.
+    /// </summary>
+    internal SKShader NearestPattern
+    {
+        get
+        {
+            _usedFrame = Time.FrameCount;
+            return _nearestPattern ??= Image.ToShader(
+                SKShaderTileMode.Clamp,
+                SKShaderTileMode.Clamp,
+                TexelOnPixel.Nearest
+            );
+        }
+    }
 
     void ForgetPatterns()
     {

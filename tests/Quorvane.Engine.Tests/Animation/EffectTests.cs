@@ -296,6 +296,43 @@ public class EffectTests : EngineTest
         Assert.Equal(decoded, encoded);
     }
 
+    // Drawn from pictures kept encoded, the copies are drawn through the pictures' pattern alone, which must count as a
+    // use: a look-over of a frame that drew them leaves them as they are, where it would make them again from their
+    // bytes, to be decoded and uploaded anew in the next frame (and that frame would make the fresh pattern's wrappers).
+    [Fact]
+    public void PicturesKeptEncodedStayWhileTheyAreDrawn()
+    {
+        _camera.OrthographicSize = 1.28f;
+        const string Text = """
+            { "length": 1, "layers": [ { "scale": "1.2", "layers": [
+              { "shape": "M-20 0Q0-18 20 0Q0 14-20 0Z", "fill": "#5CCF7A", "stroke": "#E4FFD8", "width": 3,
+                "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
+            """;
+        Texture.DecodesOnDemand = true;
+        try
+        {
+            var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
+            var clip = VectorClipData.Read(new AssetFile("Test", Text)).Instantiate<VectorClip>();
+            using var surface = Texture.CreateSurface(Side, Side);
+            long Drawn()
+            {
+                Step();
+                return BytesMadeBy(() => FrameRenderer.Draw(surface, SkiaSharp.SKRectI.Create(Side, Side)));
+            }
+            Drawn();
+            var steady = Drawn();
+            Texture.LetGoOfDecoders(Time.FrameCount);
+            var lookedOver = Drawn();
+            clip.Node.Destroy();
+            Assert.Equal((meshes, paths), (DrawCounts.MeshedOutlines, DrawCounts.Paths));
+            Assert.Equal((0L, 0L), (steady, lookedOver));
+        }
+        finally
+        {
+            Texture.DecodesOnDemand = false;
+        }
+    }
+
     // Shapes wholly out of view are passed over before anything is made for them, and a row of them crossing the view's
     // edges in small steps has some that reach into it by no more than their stroke or smoothing, which must be drawn.
     [Theory]
