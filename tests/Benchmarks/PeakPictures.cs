@@ -23,8 +23,64 @@ static class PeakPictures
     );
     static readonly FieldInfo? UsedField = typeof(Texture).GetField("_usedFrame", Private);
 
-    /// <summary>Both, as one line.</summary>
-    public static string Describe(object window, long frames) => $"{Driver(window)}; {Drawn(frames)}";
+    // Read without counting as a use, which asking a texture for its picture does.
+    static readonly FieldInfo? ImageField = typeof(Texture).GetField("_image", Private);
+    static readonly FieldInfo? ShapePicturesField = typeof(ShapePictures).GetField(
+        "Pictures",
+        BindingFlags.NonPublic | BindingFlags.Static
+    );
+    static readonly FieldInfo? OutlinePicturesField = typeof(Texture)
+        .Assembly.GetType("Quorvane.Engine.Animation.Shape")
+        ?.GetField("Pictures", BindingFlags.NonPublic | BindingFlags.Static);
+
+    /// <summary>All three, as one line.</summary>
+    public static string Describe(object window, long frames) =>
+        $"{Driver(window)}; {Drawn(frames)}; {Cached()}";
+
+    /// <summary>
+    /// The pictures that the engine's own caches hold, each with how much of it lies in memory: its pixels, or its
+    /// encoded bytes where it is kept encoded.
+    /// </summary>
+    static string Cached()
+    {
+        static (int Count, long Pixels, long Encoded) Sum(IEnumerable<SKImage> images)
+        {
+            var (count, pixels, encoded) = (0, 0L, 0L);
+            foreach (var image in images)
+            {
+                count++;
+                using var data = image.EncodedData;
+                if (data != null)
+                    encoded += data.Size;
+                else if (!image.IsTextureBacked)
+                    pixels += (long)image.Info.BytesSize;
+            }
+            return (count, pixels, encoded);
+        }
+        static string Line(string kind, (int Count, long Pixels, long Encoded) sum) =>
+            $"{kind} {sum.Count}, {sum.Pixels / Megabyte:0.0} MB of pixels and {sum.Encoded / Megabyte:0.00} encoded";
+        var shapes = ShapePicturesField?.GetValue(null) is System.Collections.IDictionary shapeEntries
+            ? Sum(
+                shapeEntries
+                    .Values.Cast<object>()
+                    .Select(entry => entry.GetType().GetProperty("Picture")?.GetValue(entry))
+                    .OfType<SKImage>()
+            )
+            : default;
+        var outlines = OutlinePicturesField?.GetValue(null) is System.Collections.IDictionary outlineEntries
+            ? Sum(
+                outlineEntries
+                    .Values.Cast<object?>()
+                    .Select(picture =>
+                        picture?.GetType().GetField("_sprites", Private)?.GetValue(picture) is Sprite[] { Length: > 0 } sprites
+                            ? ImageField?.GetValue(sprites[0].Texture)
+                            : null
+                    )
+                    .OfType<SKImage>()
+            )
+            : default;
+        return $"the engine's cached pictures: {Line("shapes", shapes)}, {Line("outlines", outlines)}";
+    }
 
     /// <summary>
     /// The game's pictures kept encoded that were drawn within the last <paramref name="frames"/> frames, those of
