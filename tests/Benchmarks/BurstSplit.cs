@@ -242,40 +242,37 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         );
         PrintCostliest("renderer", frame => frame.Renderers, RenderersShown);
         PrintCostliest("effects' shape", frame => frame.Shapes, ShapesShown);
-        Console.WriteLine(
-            "    as usual, building draw calls on the CPU (ms, and how many draws; the whole frame the quickest of its draws):"
-        );
-        PrintRow(BuildingAll, frame => frame.Building, BuildingAll, "");
-        PrintRow(RenderersAll, frame => frame.Building, RenderersAll, "");
-        PrintCostliest(
-            "renderer's building",
+        PrintBuilding(
+            "as usual, building draw calls on the CPU (ms, and how many draws; the whole frame the quickest of its draws)",
             frame => frame.Building,
+            "renderer's building",
             RenderersShown,
-            [BuildingAll, RenderersAll],
-            "draws"
+            NameLength
         );
         PrintCostliest(
             "effects' shape's building",
             frame => frame.BuildingShapes,
             ShapesShown,
             unit: "draws",
-            length: 50
+            length: KindLength
         );
-        if (Measured == null)
-            return;
-        Console.WriteLine(
-            "    as measured, building draw calls on the CPU in the frame's first draw (ms, and how many draws):"
-        );
-        PrintRow(BuildingAll, frame => frame.FirstBuilding, BuildingAll, "");
-        PrintRow(RenderersAll, frame => frame.FirstBuilding, RenderersAll, "");
-        PrintCostliest(
-            "renderer's and shape's building",
-            frame => frame.FirstBuilding,
-            2 * RenderersShown,
-            [BuildingAll, RenderersAll],
-            "draws",
-            50
-        );
+        if (Measured != null)
+            PrintBuilding(
+                "as measured, building draw calls on the CPU in the frame's first draw (ms, and how many draws)",
+                frame => frame.FirstBuilding,
+                "renderer's and shape's building",
+                2 * RenderersShown,
+                KindLength
+            );
+    }
+
+    /// <summary>The whole frame's building and the renderers' together, then the costliest of the rows.</summary>
+    void PrintBuilding(string heading, Func<Frame, Dictionary<string, Drawn>> rows, string what, int shown, int length)
+    {
+        Console.WriteLine($"    {heading}:");
+        PrintRow(BuildingAll, rows, BuildingAll, "");
+        PrintRow(RenderersAll, rows, RenderersAll, "");
+        PrintCostliest(what, rows, shown, [BuildingAll, RenderersAll], "draws", length);
     }
 
     void PrintCostliest(
@@ -332,6 +329,9 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
     static string Shortened(string name, int length) => name.Length > length ? name[..length] + "…" : name;
 
     const int NameLength = 40;
+
+    /// <summary>The characters shown of a shape's name with the way it was drawn.</summary>
+    const int KindLength = 50;
 
     static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
