@@ -98,34 +98,19 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     /// it is one: a picture drawn only through its pattern, as a batch of sprites draws, would otherwise count as unused
     /// and be made again from its bytes by a look-over while it is drawn, and decoded and uploaded anew.
     /// </summary>
-    internal SKShader Pattern
-    {
-        get
-        {
-            _usedFrame = Time.FrameCount;
-            return _pattern ??= Image.ToShader(
-                SKShaderTileMode.Clamp,
-                SKShaderTileMode.Clamp,
-                DrawContext.SamplingOf(this)
-            );
-        }
-    }
+    internal SKShader Pattern => PatternOf(ref _pattern, nearest: false);
 
-    /// <summary>
-    /// The picture as a paint's source that takes the nearest texel, for drawing texel on pixel; a use, as
-    /// <see cref="Pattern"/> is.
-    /// </summary>
-    internal SKShader NearestPattern
+    /// <summary>The picture as a paint's source that takes the nearest texel, for drawing texel on pixel; a use too.</summary>
+    internal SKShader NearestPattern => PatternOf(ref _nearestPattern, nearest: true);
+
+    SKShader PatternOf(ref SKShader? pattern, bool nearest)
     {
-        get
-        {
-            _usedFrame = Time.FrameCount;
-            return _nearestPattern ??= Image.ToShader(
-                SKShaderTileMode.Clamp,
-                SKShaderTileMode.Clamp,
-                TexelOnPixel.Nearest
-            );
-        }
+        _usedFrame = Time.FrameCount;
+        return pattern ??= Image.ToShader(
+            SKShaderTileMode.Clamp,
+            SKShaderTileMode.Clamp,
+            nearest ? TexelOnPixel.Nearest : DrawContext.SamplingOf(this)
+        );
     }
 
     void ForgetPatterns()
