@@ -60,6 +60,7 @@ sealed partial class Shape
         "glow rings",
         "picture",
         "stroke's mesh tried",
+        "meshed stroke's region",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -73,13 +74,15 @@ sealed partial class Shape
         MeshedStroke = 9,
         AsRings = 10,
         Pictured = 11,
-        MeshTried = 12;
+        MeshTried = 12,
+        MeshedRegion = 13;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
     // For each way, upright and turned or skewed.
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
+    readonly Dictionary<(float Width, float Precision), StrokeRegion?> _regions = [];
     SKPath? _path;
 
     // A simple outline's, which a mesh shared with the outlines drawn next to it may hold.
@@ -218,6 +221,17 @@ sealed partial class Shape
             }
             // What finding that the stroke cannot be meshed took, which the path's draw comes on top of.
             Counted(context.Canvas, MeshTried, meshing);
+            meshing = Timestamp();
+            if (
+                !_outline.IsConvex
+                && ShapeMesh.FillsRegion(context.Canvas.TotalMatrix, width)
+                && RegionOf(context.Canvas.TotalMatrix, paint) is { } region
+                && ShapeMesh.FillRegion(context.Canvas, region, paint.Color, paint.BlendMode)
+            )
+            {
+                Counted(context.Canvas, MeshedRegion, meshing);
+                return;
+            }
         }
         ShapeMesh.Flush();
         var canvas = context.Canvas.TotalMatrix;
@@ -265,6 +279,26 @@ sealed partial class Shape
             _outlines[key] = outline = stroke.GetFillPath(_path, key.Precision);
         }
         return outline;
+    }
+
+    /// <summary>
+    /// What the stroke of an outline that turns back covers, found once for each width and for each power of two of the
+    /// most that the canvas stretches it, its curves cut as fine as the larger power asks for: Skia outlines a stroke no
+    /// finer than the canvas's scale asks, so the region is the path's stroke to within the pieces' tolerance.
+    /// </summary>
+    StrokeRegion? RegionOf(in SKMatrix canvas, SKPaint stroke)
+    {
+        float most = ShapeMesh.MostScale(canvas);
+        if (most <= 0 || !float.IsFinite(most))
+            return null;
+        var key = (Width: stroke.StrokeWidth, Precision: MathF.Pow(2, MathF.Ceiling(MathF.Log2(most))));
+        if (!_regions.TryGetValue(key, out var region))
+        {
+            if (_regions.Count == MaxOutlines)
+                _regions.Clear();
+            _regions[key] = region = StrokeRegion.Of(_path!, stroke, key.Precision);
+        }
+        return region;
     }
 
     /// <summary>
