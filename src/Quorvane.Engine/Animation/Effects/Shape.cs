@@ -222,12 +222,7 @@ sealed partial class Shape
             // What finding that the stroke cannot be meshed took, which the path's draw comes on top of.
             Counted(context.Canvas, MeshTried, meshing);
             meshing = Timestamp();
-            if (
-                !_outline.IsConvex
-                && ShapeMesh.FillsRegion(context.Canvas.TotalMatrix, width)
-                && RegionOf(context.Canvas.TotalMatrix, paint) is { } region
-                && ShapeMesh.FillRegion(context.Canvas, region, paint.Color, paint.BlendMode)
-            )
+            if (!_outline.IsConvex && FillsRegion(context.Canvas, paint))
             {
                 Counted(context.Canvas, MeshedRegion, meshing);
                 return;
@@ -286,6 +281,11 @@ sealed partial class Shape
     /// most that the canvas stretches it, its curves cut as fine as the larger power asks for: Skia outlines a stroke no
     /// finer than the canvas's scale asks, so the region is the path's stroke to within the pieces' tolerance.
     /// </summary>
+    bool FillsRegion(SKCanvas canvas, SKPaint stroke) =>
+        ShapeMesh.FillsRegion(canvas.TotalMatrix, stroke.StrokeWidth)
+        && RegionOf(canvas.TotalMatrix, stroke) is { } region
+        && ShapeMesh.FillRegion(canvas, region, stroke.Color, stroke.BlendMode);
+
     StrokeRegion? RegionOf(in SKMatrix canvas, SKPaint stroke)
     {
         float most = ShapeMesh.MostScale(canvas);

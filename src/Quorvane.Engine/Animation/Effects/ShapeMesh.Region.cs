@@ -16,7 +16,7 @@ static partial class ShapeMesh
         var m = canvas.TotalMatrix;
         var corners = region.Corners;
         int n = corners.Length;
-        if (!FillsRegion(m, region.Width) || !Room(canvas, blend, 5 * n, 27 * n + region.Triangles.Length))
+        if (!FillsRegion(m, region.Width) || !Room(canvas, blend, 5 * n, 24 * n + region.Triangles.Length))
             return false;
         var (count, indexCount) = (_count, _indexCount);
         Span<Vector2> points = stackalloc Vector2[n];

@@ -12,7 +12,7 @@ namespace Quorvane.Engine.Animation;
 static unsafe partial class ShapeMesh
 {
     const int MaxVertices = 4096;
-    const int MaxIndices = MaxVertices * 3;
+    const int MaxIndices = MaxVertices * 4;
 
     /// <summary>The most corners of an outline that is drawn in a mesh, its curves cut into pieces.</summary>
     public const int MostCorners = 192;

@@ -9,7 +9,7 @@ namespace Quorvane.Engine.Animation;
 sealed class StrokeRegion
 {
     /// <summary>The most corners of a region that a mesh holds, for the vertices of their smoothing bands.</summary>
-    const int MostCorners = 640;
+    const int MostCorners = 560;
 
     readonly int[] _order;
 
