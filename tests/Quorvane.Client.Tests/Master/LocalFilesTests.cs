@@ -133,6 +133,17 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Equal(Old, File.ReadAllBytes(neighbour));
     }
 
+    [Fact]
+    public void ADownloadTakesThePlaceOfAnEmptyFolderTreeAtItsTarget()
+    {
+        Directory.CreateDirectory(Path.Combine(Target, "empty", "tree"));
+        Answers["file"] = new(New);
+
+        Finish(LocalFiles.Download(Entry(), Root));
+
+        Assert.Equal(New, File.ReadAllBytes(Target));
+    }
+
     static LocalEntry Entry(string remotePath = "file") =>
         new(
             new()

@@ -106,7 +106,8 @@ public static partial class LocalFiles
         var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
         var partial = toPath + PartialSuffix;
         CreateDirectory(new FileInfo(toPath).Directory!);
-        File.Delete(partial);
+        // Looked at first: deleting a file that is not there still waits for the folder that the other lanes write in.
+        Delete(partial);
         using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
         await transfer.Open(userAgent);
         if (transfer.Status != HttpStatusCode.OK)
