@@ -144,6 +144,21 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Equal(New, File.ReadAllBytes(Target));
     }
 
+    [Fact]
+    public void AStalePartialFileThatIsALinkIsDeletedAndWhatItLeadsToKept()
+    {
+        var neighbour = LocalFiles.GetContentPath("deep/neighbour");
+        LocalFiles.WriteFileDirect(Old, neighbour);
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        File.CreateSymbolicLink(Target + ".bak", neighbour);
+        Answers["file"] = new(New);
+
+        Finish(LocalFiles.Download(Entry(), Root));
+
+        Assert.Equal(New, File.ReadAllBytes(Target));
+        Assert.Equal(Old, File.ReadAllBytes(neighbour));
+    }
+
     static LocalEntry Entry(string remotePath = "file") =>
         new(
             new()
