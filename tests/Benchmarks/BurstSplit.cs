@@ -7,9 +7,10 @@ namespace Quorvane.Benchmarks;
 /// <summary>
 /// Draws the slowest of the measured frames again as they stand, right after each was measured: as usual, with nothing
 /// but the cameras' clearing, with each layer alone and left out, and with each effect and each effects' shape alone,
-/// each finished by the driver apart. The slowest frames are those in which several effects play at once, which the
-/// profile's frames, drawn later, seldom meet; this tells what in them costs the driver its time and which pixels it
-/// shades. A few ordinary frames are split too, to compare with.
+/// each finished by the driver apart, and what building each renderer's and shape's draw calls took on the CPU. The
+/// slowest frames are those in which several effects play at once, which the profile's frames, drawn later, seldom
+/// meet; this tells what in them costs the driver its time and which pixels it shades. A few ordinary frames are split
+/// too, to compare with.
 /// </summary>
 /// <remarks>
 /// Nothing is left out of the view's controls, whose pictures of what holds still would then be made again in the
@@ -36,7 +37,32 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
 
     /// <summary>The longest single draw, in which the driver finished what was drawn before it, if it did.</summary>
     const string LongestDraw = "the longest draw";
-    const int ShapesShown = 8;
+    const int ShapesShown = 12;
+
+    /// <summary>The row of the whole frame's building of draw calls on the CPU.</summary>
+    const string BuildingAll = "the whole frame";
+
+    /// <summary>The row of all renderers' drawing together, the rest of the frame being the ordering and the batches.</summary>
+    const string RenderersAll = "the renderers together";
+
+    /// <summary>The quickest building of draw calls on the CPU of the draws of a frame, in milliseconds.</summary>
+    double _building;
+
+    /// <summary>
+    /// Whether the building of the measured frames' draw calls is timed too, renderer by renderer and shape by shape, as
+    /// what a frame first drawn costs may be more than what it costs drawn again: caches of outlines and masks are filled
+    /// in the first draw. The timing itself adds a little to every measured frame.
+    /// </summary>
+    public static bool TimesFirstDraws => Environment.GetEnvironmentVariable("QUORVANE_FIRST_DRAWS") == "1";
+
+    /// <summary>Times the measured frames' building, where <see cref="TimesFirstDraws"/>; null otherwise.</summary>
+    public FrameProfile? Measured { get; } =
+        TimesFirstDraws ? new(layers, layerOf, () => null) { FinishesRuns = false, TimesBuilding = true } : null;
+
+    double _firstBuilt;
+
+    /// <summary>What building the measured frame's draw calls took, where <see cref="TimesFirstDraws"/>.</summary>
+    public void Built(double milliseconds) => _firstBuilt = milliseconds;
 
     readonly double[] _bare = new double[BareFramesAveraged];
     int _bareFrames;
@@ -57,6 +83,23 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
     /// </summary>
     public void After(int index, double whole)
     {
+        var first = new Dictionary<string, Drawn>();
+        if (Measured is { } measured)
+        {
+            foreach (var ((layer, type, name), (draws, milliseconds)) in measured.Renderers)
+                first[$"{layers[layer - 2]}: {type} {name}"] = new(milliseconds, draws);
+            foreach (var (kind, (draws, milliseconds)) in measured.Shapes)
+                first[$"shape {kind}"] = new(milliseconds, draws);
+            first[BuildingAll] = new(_firstBuilt, 0);
+            first[RenderersAll] = new(measured.Renderers.Values.Sum(row => row.Milliseconds), 0);
+            measured.Renderers.Clear();
+            measured.Shapes.Clear();
+        }
+        Split(index, whole, first);
+    }
+
+    void Split(int index, double whole, Dictionary<string, Drawn> first)
+    {
         var load = _bareFrames == 0 ? 0 : _bare.Take(Math.Min(_bareFrames, BareFramesAveraged)).Average();
         var slowness = load > 0 ? whole / load : 0;
         var least = _slow.Count < SlowFrames ? SlowToBare : Math.Max(SlowToBare, _slow.Min(frame => frame.Slowness));
@@ -64,16 +107,18 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         {
             if (_slow.Count == SlowFrames)
                 _slow.Remove(_slow.MinBy(frame => frame.Slowness)!);
-            _slow.Add(Take(index, slowness));
+            _slow.Add(Take(index, slowness, first));
         }
         else if (index % OrdinaryEvery == OrdinaryEvery / 2)
-            _ordinary.Add(Take(index, slowness));
+            _ordinary.Add(Take(index, slowness, first));
     }
 
-    Frame Take(int index, double slowness)
+    Frame Take(int index, double slowness, Dictionary<string, Drawn> first)
     {
         _taken++;
         var frame = new Frame(index, slowness);
+        foreach (var (row, drawn) in first)
+            frame.FirstBuilding[row] = drawn;
         var profile = FrameRenderer.Profile;
         FrameRenderer.Profile = _profile;
         try
@@ -81,7 +126,17 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
             var (drawn, shapes) = (new HashSet<(int, string)>(), new HashSet<string>());
             _profile.DrawsShape = shape => shapes.Add(shape) | true;
             var counted = _profile.AsUsual.ToArray();
+            (_profile.TimesBuilding, _building) = (true, double.MaxValue);
+            _profile.Renderers.Clear();
+            _profile.Shapes.Clear();
             var usual = Draw((renderer, layer) => drawn.Add((layer, NameOf(renderer))) | true, frame.Calls);
+            _profile.TimesBuilding = false;
+            frame.Building[BuildingAll] = new(_building, 0);
+            frame.Building[RenderersAll] = new(_profile.Renderers.Values.Sum(row => row.Milliseconds) / Draws, 0);
+            foreach (var ((layer, type, name), (draws, milliseconds)) in _profile.Renderers)
+                frame.Building[$"{layers[layer - 2]}: {type} {name}"] = new(milliseconds / Draws, draws / Draws);
+            foreach (var (kind, (draws, milliseconds)) in _profile.Shapes)
+                frame.BuildingShapes[kind] = new(milliseconds / Draws, draws / Draws);
             for (var i = 0; i < layers.Count; i++)
                 frame.Batches[layers[i]] = (
                     (double)(_profile.AsUsual[i + 2].Entered - counted[i + 2].Entered) / Draws,
@@ -130,8 +185,11 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
             for (var kind = 0; kind < kinds; kind++)
                 before[kind] = new(DriverCalls.Milliseconds(kind), DriverCalls.Counts[kind]);
             DriverCalls.TakeLongestDraw();
-            FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+            var canvas = window.BeginFrame();
+            var building = Stopwatch.GetTimestamp();
+            FrameRenderer.Draw(canvas, window.Letterbox.Viewport);
             var built = Stopwatch.GetTimestamp();
+            _building = Math.Min(_building, Stopwatch.GetElapsedTime(building, built).TotalMilliseconds);
             var pixels = window.FinishCountingPixels() ?? 0;
             var driver = Stopwatch.GetElapsedTime(built).TotalMilliseconds;
             if (driver >= quickest.Driver)
@@ -184,19 +242,58 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         );
         PrintCostliest("renderer", frame => frame.Renderers, RenderersShown);
         PrintCostliest("effects' shape", frame => frame.Shapes, ShapesShown);
+        PrintBuilding(
+            "as usual, building draw calls on the CPU (ms, and how many draws; the whole frame the quickest of its draws)",
+            frame => frame.Building,
+            "renderer's building",
+            RenderersShown,
+            NameLength
+        );
+        PrintCostliest(
+            "effects' shape's building",
+            frame => frame.BuildingShapes,
+            ShapesShown,
+            unit: "draws",
+            length: KindLength
+        );
+        if (Measured != null)
+            PrintBuilding(
+                "as measured, building draw calls on the CPU in the frame's first draw (ms, and how many draws)",
+                frame => frame.FirstBuilding,
+                "renderer's and shape's building",
+                2 * RenderersShown,
+                KindLength
+            );
     }
 
-    void PrintCostliest(string what, Func<Frame, Dictionary<string, Drawn>> rows, int shown)
+    /// <summary>The whole frame's building and the renderers' together, then the costliest of the rows.</summary>
+    void PrintBuilding(string heading, Func<Frame, Dictionary<string, Drawn>> rows, string what, int shown, int length)
+    {
+        Console.WriteLine($"    {heading}:");
+        PrintRow(BuildingAll, rows, BuildingAll, "");
+        PrintRow(RenderersAll, rows, RenderersAll, "");
+        PrintCostliest(what, rows, shown, [BuildingAll, RenderersAll], "draws", length);
+    }
+
+    void PrintCostliest(
+        string what,
+        Func<Frame, Dictionary<string, Drawn>> rows,
+        int shown,
+        string[]? besides = null,
+        string unit = "px",
+        int length = NameLength
+    )
     {
         var costliest = _slow
             .SelectMany(frame => rows(frame))
+            .Where(row => besides?.Contains(row.Key) != true)
             .GroupBy(row => row.Key, row => row.Value.Driver)
             .OrderByDescending(row => row.Sum())
             .Take(shown)
             .ToList();
         Console.WriteLine($"    each {what} alone, the costliest in the slowest frames (in how many of them):");
         foreach (var row in costliest)
-            PrintRow($"{Shortened(row.Key)} ({row.Count()})", rows, row.Key);
+            PrintRow($"{Shortened(row.Key, length)} ({row.Count()})", rows, row.Key, unit);
     }
 
     void PrintRow(string name, Func<Frame, Dictionary<string, Drawn>> rows, string row, string unit = "px")
@@ -229,9 +326,12 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
                 $"{frames.Average(frame => frame.Batches[layer].Runs):0.0}/{frames.Average(frame => frame.Batches[layer].Meshes):0.0}"
             );
 
-    static string Shortened(string name) => name.Length > NameLength ? name[..NameLength] + "…" : name;
+    static string Shortened(string name, int length) => name.Length > length ? name[..length] + "…" : name;
 
     const int NameLength = 40;
+
+    /// <summary>The characters shown of a shape's name with the way it was drawn.</summary>
+    const int KindLength = 50;
 
     static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -256,6 +356,18 @@ sealed class BurstSplit(GameWindow window, IReadOnlyList<string> layers, Func<Re
         public Dictionary<string, Drawn> LeftOut { get; } = [];
         public Dictionary<string, Drawn> Renderers { get; } = [];
         public Dictionary<string, Drawn> Shapes { get; } = [];
+
+        /// <summary>
+        /// What building the draw calls of the frame drawn as usual took on the CPU: in all, and by renderer (its draws
+        /// in place of pixels).
+        /// </summary>
+        public Dictionary<string, Drawn> Building { get; } = [];
+
+        /// <summary>The same by effects' shape and the way it was drawn.</summary>
+        public Dictionary<string, Drawn> BuildingShapes { get; } = [];
+
+        /// <summary>What building the draw calls took on the CPU as the frame was measured, by renderer and shape.</summary>
+        public Dictionary<string, Drawn> FirstBuilding { get; } = [];
 
         /// <summary>The calls into the driver of the frame drawn as usual, by kind: the time in them and how many.</summary>
         public Dictionary<string, Drawn> Calls { get; } = [];

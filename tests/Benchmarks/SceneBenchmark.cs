@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Quorvane.Client.Battle;
@@ -69,15 +70,25 @@ abstract class SceneBenchmark : Benchmark
         using var tail = TailFrames.IsAsked ? new TailFrames() : null;
         var burst = new BurstSplit(window, Layers, LayerOf);
         using var sampler = new AllocationSampler();
+        var measuring = false;
         Action submit = () =>
         {
-            FrameRenderer.Draw(window.BeginFrame(), window.Letterbox.Viewport);
+            var timed = measuring && burst.Measured != null;
+            if (timed)
+                FrameRenderer.Profile = burst.Measured;
+            var canvas = window.BeginFrame();
+            var building = Stopwatch.GetTimestamp();
+            FrameRenderer.Draw(canvas, window.Letterbox.Viewport);
+            if (timed)
+            {
+                burst.Built(Stopwatch.GetElapsedTime(building).TotalMilliseconds);
+                FrameRenderer.Profile = null;
+            }
             spikes.Drawn();
         };
         Action update = () => GameLoop.Step(FrameSeconds, submit);
         Action present = window.Present;
         Action bareFrame = bare.Draw;
-        var measuring = false;
         Driver.RunFrame = () =>
         {
             window.PumpEvents();

@@ -92,6 +92,12 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <summary>Whether frames are drawn in runs that the driver finishes one by one, or as usual.</summary>
     public bool FinishesRuns { get; set; } = true;
 
+    /// <summary>
+    /// Whether the building of renderers' and effects' shapes' draw calls is timed in <see cref="Renderers"/> and
+    /// <see cref="Shapes"/> in frames drawn as usual too, as it always is in frames drawn in runs.
+    /// </summary>
+    public bool TimesBuilding { get; set; }
+
     /// <summary>The given layer whose renderers are passed over, or -1.</summary>
     public int LeftOut { get; set; } = -1;
 
@@ -135,7 +141,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <param name="since">The timestamp at which the draw began.</param>
     internal void CountShape(string kind, long since)
     {
-        if (!FinishesRuns)
+        if (!FinishesRuns && !TimesBuilding)
             return;
         Shapes.TryGetValue(kind, out var counted);
         Shapes[kind] = (counted.Draws + 1, counted.Milliseconds + Stopwatch.GetElapsedTime(since).TotalMilliseconds);
@@ -144,7 +150,7 @@ public sealed class FrameProfile(IReadOnlyList<string> layers, Func<Renderer, Ca
     /// <param name="since">The timestamp at which the renderer began to draw.</param>
     internal void CountRenderer(Renderer renderer, int layer, long since)
     {
-        if (!FinishesRuns)
+        if (!FinishesRuns && !TimesBuilding)
             return;
         var key = (layer, renderer.GetType().Name, renderer.Node.Name);
         Renderers.TryGetValue(key, out var counted);

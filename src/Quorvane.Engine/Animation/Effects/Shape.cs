@@ -59,6 +59,7 @@ sealed partial class Shape
         "meshed stroke",
         "glow rings",
         "picture",
+        "stroke's mesh tried",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -71,7 +72,8 @@ sealed partial class Shape
         Meshed = 8,
         MeshedStroke = 9,
         AsRings = 10,
-        Pictured = 11;
+        Pictured = 11,
+        MeshTried = 12;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
@@ -204,17 +206,18 @@ sealed partial class Shape
             return;
         var paint = PaintFor(context, color, width);
         var meshing = Timestamp();
-        if (
-            _outline != null
-            && _starStroke?.Replaces(context.Canvas.TotalMatrix, width) != true
-            && (
+        if (_outline != null && _starStroke?.Replaces(context.Canvas.TotalMatrix, width) != true)
+        {
+            if (
                 ShapeMesh.Stroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
                 || ShapeMesh.ThinStroke(context.Canvas, _outline, paint.Color, paint.BlendMode, width)
             )
-        )
-        {
-            Counted(context.Canvas, MeshedStroke, meshing);
-            return;
+            {
+                Counted(context.Canvas, MeshedStroke, meshing);
+                return;
+            }
+            // What finding that the stroke cannot be meshed took, which the path's draw comes on top of.
+            Counted(context.Canvas, MeshTried, meshing);
         }
         ShapeMesh.Flush();
         var canvas = context.Canvas.TotalMatrix;
