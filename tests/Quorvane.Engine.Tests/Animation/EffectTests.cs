@@ -220,52 +220,6 @@ public class EffectTests : EngineTest
             AssertLooksAsFinerPathsDo(text, meshed);
     }
 
-    // The stroke of an outline whose joins reach past the sides next to them is filled as a mesh of what it covers, its
-    // bands and the triangles between them, and must stray from the finer picture by no more than its path drawn as it is
-    // shown; on the crown of a splash, see-through and in the painter's order of its copies. Thinner than two pixels
-    // across where the canvas squashes it, it stays a path.
-    [Theory]
-    [InlineData(7, "1 1.15", "0", "f2", true)]
-    [InlineData(7, "1.3 .8", "-20", "f2", true)] // squashed, then turned
-    [InlineData(7, "-1.2 .8", "15", "c0", true)] // mirrored
-    [InlineData(14, ".6", "30", "ff", true)]
-    [InlineData(7, "1.3 .4", "-20", "f2", false)]
-    public void AStrokeThatTurnsBackOverItselfIsMeshedAsWhatItCovers(
-        float width,
-        string scale,
-        string angle,
-        string alpha,
-        bool meshed
-    )
-    {
-        _camera.OrthographicSize = 1.28f;
-        var text = Invariant(
-            $$"""
-            { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
-              { "shape": "{{Splash}}", "stroke": "#F5DCA8{{alpha}}", "width": {{width}},
-                "copies": 2, "step": "14 9", "turn": 25 } ] } ] }
-            """
-        );
-        var (meshes, paths) = (DrawCounts.MeshedOutlines, DrawCounts.Paths);
-        VectorClip.PicturesCopies = false;
-        Color[] shown;
-        try
-        {
-            shown = DrawClip(text, true, Side);
-        }
-        finally
-        {
-            VectorClip.PicturesCopies = true;
-        }
-        Assert.Equal(meshed ? (2, 0) : (0, 2), (DrawCounts.MeshedOutlines - meshes, DrawCounts.Paths - paths));
-        var (differing, most) = FromFinerPaths(text, shown, 200);
-        var (pathsDiffering, pathsMost) = FromFinerPaths(text, DrawClip(text, false, Side), 200);
-        Assert.True(
-            differing <= pathsDiffering && most <= pathsMost,
-            $"{differing} pixels differ, one by {most * 255:0}; drawn as paths, {pathsDiffering}, by {pathsMost * 255:0}."
-        );
-    }
-
     // The copies of an outline whose opaque fill and stroke stay the same are drawn from pictures of it, made once at
     // the sizes at which it may be shown, and must look as its paths do by the same measure as its mesh; where its mesh
     // would not draw it, thinner than a pixel or too small, it must look closer to them than its path drawn as it is

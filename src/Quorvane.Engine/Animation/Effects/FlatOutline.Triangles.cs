@@ -11,7 +11,7 @@ sealed partial class FlatOutline
     // corners of full colour within the band.
     readonly Dictionary<(int Corners, ulong Dropped), ushort[]?> _within = [];
 
-    static int[] Before = new int[ShapeMesh.MostCorners],
+    static readonly int[] Before = new int[ShapeMesh.MostCorners],
         After = new int[ShapeMesh.MostCorners];
 
     /// <summary>
@@ -77,11 +77,9 @@ sealed partial class FlatOutline
     /// Cuts off, one after another, a corner that turns the outline's way and whose triangle holds no other corner left,
     /// until one triangle is left; null if none can be found, which a simple outline never leaves.
     /// </summary>
-    public static ushort[]? ClipEars(ReadOnlySpan<Vector2> p)
+    static ushort[]? ClipEars(ReadOnlySpan<Vector2> p)
     {
         int n = p.Length;
-        if (Before.Length < n)
-            (Before, After) = (new int[n], new int[n]);
         float sign = MathF.Sign(ShapeMesh.Area(p));
         var triangles = new ushort[3 * (n - 2)];
         for (int i = 0; i < n; i++)

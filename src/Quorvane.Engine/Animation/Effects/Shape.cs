@@ -60,7 +60,6 @@ sealed partial class Shape
         "glow rings",
         "picture",
         "stroke's mesh tried",
-        "meshed stroke's region",
     ];
     const int Filled = 0,
         Stroked = 1,
@@ -74,15 +73,13 @@ sealed partial class Shape
         MeshedStroke = 9,
         AsRings = 10,
         Pictured = 11,
-        MeshTried = 12,
-        MeshedRegion = 13;
+        MeshTried = 12;
 
     readonly Dictionary<(int From, int To, int Width), SKPath> _ribbons = [];
 
     // For each way, upright and turned or skewed.
     string[] _kinds = [];
     readonly Dictionary<(float Width, float Precision), SKPath?> _outlines = [];
-    readonly Dictionary<(float Width, float Precision), StrokeRegion?> _regions = [];
     SKPath? _path;
 
     // A simple outline's, which a mesh shared with the outlines drawn next to it may hold.
@@ -221,12 +218,6 @@ sealed partial class Shape
             }
             // What finding that the stroke cannot be meshed took, which the path's draw comes on top of.
             Counted(context.Canvas, MeshTried, meshing);
-            meshing = Timestamp();
-            if (!_outline.IsConvex && FillsRegion(context.Canvas, paint))
-            {
-                Counted(context.Canvas, MeshedRegion, meshing);
-                return;
-            }
         }
         ShapeMesh.Flush();
         var canvas = context.Canvas.TotalMatrix;
@@ -274,31 +265,6 @@ sealed partial class Shape
             _outlines[key] = outline = stroke.GetFillPath(_path, key.Precision);
         }
         return outline;
-    }
-
-    /// <summary>
-    /// What the stroke of an outline that turns back covers, found once for each width and for each power of two of the
-    /// most that the canvas stretches it, its curves cut as fine as the larger power asks for: Skia outlines a stroke no
-    /// finer than the canvas's scale asks, so the region is the path's stroke to within the pieces' tolerance.
-    /// </summary>
-    bool FillsRegion(SKCanvas canvas, SKPaint stroke) =>
-        ShapeMesh.FillsRegion(canvas.TotalMatrix, stroke.StrokeWidth)
-        && RegionOf(canvas.TotalMatrix, stroke) is { } region
-        && ShapeMesh.FillRegion(canvas, region, stroke.Color, stroke.BlendMode);
-
-    StrokeRegion? RegionOf(in SKMatrix canvas, SKPaint stroke)
-    {
-        float most = ShapeMesh.MostScale(canvas);
-        if (most <= 0 || !float.IsFinite(most))
-            return null;
-        var key = (Width: stroke.StrokeWidth, Precision: MathF.Pow(2, MathF.Ceiling(MathF.Log2(most))));
-        if (!_regions.TryGetValue(key, out var region))
-        {
-            if (_regions.Count == MaxOutlines)
-                _regions.Clear();
-            _regions[key] = region = StrokeRegion.Of(_path!, stroke, key.Precision);
-        }
-        return region;
     }
 
     /// <summary>

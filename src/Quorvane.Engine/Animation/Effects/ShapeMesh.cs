@@ -12,7 +12,7 @@ namespace Quorvane.Engine.Animation;
 static unsafe partial class ShapeMesh
 {
     const int MaxVertices = 4096;
-    const int MaxIndices = MaxVertices * 4;
+    const int MaxIndices = MaxVertices * 3;
 
     /// <summary>The most corners of an outline that is drawn in a mesh, its curves cut into pieces.</summary>
     public const int MostCorners = 192;
@@ -248,15 +248,11 @@ static unsafe partial class ShapeMesh
             }
             if (!joint.IsEmpty)
             {
-                // On the side of the full colour.
-                var (first, last, full, way) = clearOutside
-                    ? (firstIn[i], lastIn[i], inside, -1)
-                    : (firstOut[i], lastOut[i], outside, 1);
-                joint[i] = first;
-                if (first != last)
+                joint[i] = firstIn[i];
+                if (firstIn[i] != lastIn[i])
                 {
-                    Add(at + way * miter / 2, full, out joint[i]);
-                    Triangle(first, joint[i], last);
+                    Add(at - miter / 2, inside, out joint[i]);
+                    Triangle(firstIn[i], joint[i], lastIn[i]);
                 }
             }
         }
@@ -271,10 +267,9 @@ static unsafe partial class ShapeMesh
             // The triangles within meet the band at the joints, which lie on the lines of its inner edge: the sliver
             // between, of no area, keeps the driver, which rounds the corners to its own grid, from leaving pixels
             // open along it.
+            if (!joint.IsEmpty && (joint[i] != lastIn[i] || joint[next] != firstIn[next]))
+                Quad(joint[i], lastIn[i], firstIn[next], joint[next]);
             (from[i], to[i]) = clearOutside ? (firstIn[i], lastIn[i]) : (firstOut[i], lastOut[i]);
-            int onFirst = clearOutside ? firstIn[next] : firstOut[next];
-            if (!joint.IsEmpty && (joint[i] != to[i] || joint[next] != onFirst))
-                Quad(joint[i], to[i], onFirst, joint[next]);
         }
         return onward;
     }
@@ -344,7 +339,7 @@ static unsafe partial class ShapeMesh
     public static float LeastScale(in SKMatrix m) => Stretch(m, -1);
 
     /// <summary>The most that the canvas stretches a length in any direction.</summary>
-    public static float MostScale(in SKMatrix m) => Stretch(m, 1);
+    static float MostScale(in SKMatrix m) => Stretch(m, 1);
 
     static float Stretch(in SKMatrix m, float way)
     {
