@@ -104,10 +104,13 @@ public sealed class DownloadBenchmark : Benchmark
             .Instance.PrepareAndUpdateLocalAssets()
             .Subscribe(_ => isOver = true, error => Environment.FailFast(error.ToString()));
         // Paced as the game's own loop paces its frames: towards a due time, not by a whole frame's pause after each.
+        // The download is over in the frame that sees its end; the pause before the next frame is no part of it.
         var clock = Stopwatch.StartNew();
-        for (var due = 0.0; !isOver; )
+        for (var due = 0.0; ; )
         {
             GameLoop.Step(FrameSeconds);
+            if (isOver)
+                return;
             var now = clock.Elapsed.TotalSeconds;
             due = Math.Max(due + FrameSeconds, now);
             Thread.Sleep(TimeSpan.FromSeconds(due - now));

@@ -133,6 +133,32 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Equal(Old, File.ReadAllBytes(neighbour));
     }
 
+    [Fact]
+    public void ADownloadTakesThePlaceOfAnEmptyFolderTreeAtItsTarget()
+    {
+        Directory.CreateDirectory(Path.Combine(Target, "empty", "tree"));
+        Answers["file"] = new(New);
+
+        Finish(LocalFiles.Download(Entry(), Root));
+
+        Assert.Equal(New, File.ReadAllBytes(Target));
+    }
+
+    [Fact]
+    public void AStalePartialFileThatIsALinkIsDeletedAndWhatItLeadsToKept()
+    {
+        var neighbour = LocalFiles.GetContentPath("deep/neighbour");
+        LocalFiles.WriteFileDirect(Old, neighbour);
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        File.CreateSymbolicLink(Target + ".bak", neighbour);
+        Answers["file"] = new(New);
+
+        Finish(LocalFiles.Download(Entry(), Root));
+
+        Assert.Equal(New, File.ReadAllBytes(Target));
+        Assert.Equal(Old, File.ReadAllBytes(neighbour));
+    }
+
     static LocalEntry Entry(string remotePath = "file") =>
         new(
             new()

@@ -106,27 +106,57 @@ public static partial class LocalFiles
         var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
         var partial = toPath + PartialSuffix;
         CreateDirectory(new FileInfo(toPath).Directory!);
-        File.Delete(partial);
-        using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
-        await transfer.Open(userAgent);
-        if (transfer.Status != HttpStatusCode.OK)
-            throw transfer.Failure();
+        using var file = CreatePartial(partial);
         try
         {
-            using (var file = File.Create(partial))
-                await transfer.CopyTo(file, progress);
+            using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
+            await transfer.Open(userAgent);
+            if (transfer.Status != HttpStatusCode.OK)
+                throw transfer.Failure();
+            await transfer.CopyTo(file, progress);
+            file.Dispose();
             cancel.ThrowIfCancellationRequested();
             if (expectedHash != null && transfer.Hash != expectedHash)
                 throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
-            DeleteDirectory(toPath, deleteSubDirectory: true);
-            File.Move(partial, toPath, overwrite: true);
+            MoveIntoPlace(partial, toPath);
             return new FileInfo(toPath);
         }
         // After a cancellation the partial file may already belong to the next attempt.
         catch when (!cancel.IsCancellationRequested)
         {
+            file.Dispose();
             Delete(partial);
             throw;
+        }
+    }
+
+    // Made as a new file before the request, so that a stale one shows only by the failed creation; it is deleted, not
+    // emptied, for it may be a link. A look for a file that is not there waits for the folder that the other lanes
+    // create and rename in, and emptying a file just made still costs the disk a journal entry.
+    static FileStream CreatePartial(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        }
+        catch (IOException)
+        {
+            File.Delete(path);
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        }
+    }
+
+    // The target is mostly no folder, so the rename is tried first; an empty folder tree in its way is cleared then.
+    static void MoveIntoPlace(string partial, string toPath)
+    {
+        try
+        {
+            File.Move(partial, toPath, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException && Directory.Exists(toPath))
+        {
+            DeleteDirectory(toPath, deleteSubDirectory: true);
+            File.Move(partial, toPath, overwrite: true);
         }
     }
 

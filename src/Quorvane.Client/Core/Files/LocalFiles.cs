@@ -107,9 +107,12 @@ public static partial class LocalFiles
     /// <summary>Removes the folder only if it is, or becomes, empty.</summary>
     public static void DeleteDirectory(string directorypath, bool deleteSubDirectory)
     {
+        // A download asks this of each file's target, where there is mostly no folder: one look settles it.
+        if (!Directory.Exists(directorypath))
+            return;
         if (deleteSubDirectory)
             DeleteSubDirectory(directorypath);
-        if (Directory.Exists(directorypath) && !Directory.EnumerateFileSystemEntries(directorypath).Any())
+        if (!Directory.EnumerateFileSystemEntries(directorypath).Any())
             Directory.Delete(directorypath);
     }
 }
