@@ -7,6 +7,9 @@ public static class RigReader
 {
     const float DefaultMix = 0.15f;
 
+    /// <summary>Whether a rig's pictures go onto one page as it loads (<see cref="RigPage"/>); off, each is its own.</summary>
+    public static bool PacksPictures { get; set; } = true;
+
     [AssetReader(".rig")]
     public static SkeletonData Read(AssetFile file)
     {
@@ -31,6 +34,7 @@ public static class RigReader
             .SelectMany(folder => ImagesOf(file, folder))
             .DistinctBy(sprite => sprite.Name)
             .ToDictionary(sprite => sprite.Name);
+        images = RigPage.Of(file.Path, images);
 
         foreach (var (name, value) in Merged(sources, "bones"))
         {

@@ -1,0 +1,133 @@
+namespace Quorvane.Engine.Animation;
+
+/// <summary>
+/// A rig's pictures packed onto one texture as it loads. Each part drawn from a picture of its own ends the mesh of the
+/// parts before it, so a character of seven parts took the driver seven draws; from one page it takes one, and a frame
+/// of six monsters in battle 12 meshes of characters rather than 48.
+/// </summary>
+/// <remarks>
+/// Only pictures with a ring of clear texels all around go onto the page: sampled at their edges, the clear padding
+/// beside them blends as the clear ring does where a picture of its own repeats its edge, so that the parts look the
+/// same. Pictures that would have to shrink to fit stay as they are.
+/// </remarks>
+static class RigPage
+{
+    const int Padding = 2;
+    const int StartSide = 256;
+    const int MaxSide = 2048;
+
+    static readonly SKPngEncoderOptions Quickest = new(SKPngEncoderFilterFlags.Sub, 1);
+
+    /// <summary>The pictures by name, those that can go onto one page moved there.</summary>
+    public static Dictionary<string, Sprite> Of(string name, Dictionary<string, Sprite> images)
+    {
+        var packed = images.Values.Where(Fits).ToArray();
+        if (!RigReader.PacksPictures || packed.Length < 2)
+            return images;
+        var pictures = new Dictionary<string, Sprite>(images);
+        foreach (var sprite in PageFor(name, packed))
+            pictures[sprite.Name] = sprite;
+        return pictures;
+    }
+
+    /// <summary>
+    /// The pictures on their page, made once for each set of pictures: rigs that extend one another may show the same
+    /// folder's.
+    /// </summary>
+    static Sprite[] PageFor(string name, Sprite[] packed)
+    {
+        lock (Pages)
+        {
+            Pages.RemoveAll(entry => !entry.TryGetTarget(out _));
+            foreach (var entry in Pages)
+                if (entry.TryGetTarget(out var kept) && kept.Sources.SequenceEqual(packed.Select(sprite => sprite.Texture)))
+                    return kept.Sprites;
+        }
+        var atlas = AtlasPacker.Pack([.. packed.Select(sprite => sprite.Texture)], Padding, StartSide, MaxSide);
+        for (int i = 0; i < packed.Length; i++)
+            if (atlas.Regions[i].Size != new Vector2(packed[i].Texture.Width, packed[i].Texture.Height))
+            {
+                atlas.Texture.Dispose();
+                return packed;
+            }
+        var (page, below) = Trimmed(atlas);
+        page = Kept(page, $"{name} page");
+        var sprites = new Sprite[packed.Length];
+        for (int i = 0; i < packed.Length; i++)
+            sprites[i] = new Sprite(page, atlas.Regions[i] with { Y = atlas.Regions[i].Y - below })
+            {
+                Name = packed[i].Name,
+                Pivot = packed[i].Pivot,
+                Border = packed[i].Border,
+                PixelsPerUnit = packed[i].PixelsPerUnit,
+                Occupied = atlas.Occupied[i] is { } occupied ? occupied with { Y = occupied.Y - below } : null,
+            };
+        lock (Pages)
+            Pages.Add(new(new Made(packed.Select(sprite => sprite.Texture).ToArray(), sprites)));
+        return sprites;
+    }
+
+    sealed record Made(Texture[] Sources, Sprite[] Sprites);
+
+    // Held weakly, so that a page goes with the last rig that shows it.
+    static readonly List<WeakReference<Made>> Pages = [];
+
+    /// <summary>
+    /// The page cut to the pictures and their padding: it grows by doubling, so that a page of a dozen parts may stand
+    /// half empty, and the driver would hold the empty half too.
+    /// </summary>
+    /// <returns>The page, and the texels cut off below its pictures.</returns>
+    static (Texture Page, int Below) Trimmed(Atlas atlas)
+    {
+        var page = atlas.Texture;
+        int width = (int)MathF.Ceiling(atlas.Regions.Max(region => region.XMax)) + Padding,
+            // The regions count from the bottom and the pictures were placed from the top.
+            below = (int)MathF.Floor(atlas.Regions.Min(region => region.Y)) - Padding;
+        width = Math.Min(width, page.Width);
+        below = Math.Max(below, 0);
+        int height = page.Height - below;
+        if (width == page.Width && height == page.Height)
+            return (page, 0);
+        using var bitmap = new SKBitmap(Texture.InfoOf(width, height));
+        using (var pixels = bitmap.PeekPixels())
+            page.Image.ReadPixels(pixels, 0, 0);
+        bitmap.SetImmutable();
+        var trimmed = new Texture(SKImage.FromBitmap(bitmap)) { FitsMeshes = true };
+        page.Dispose();
+        return (trimmed, below);
+    }
+
+    /// <summary>A whole picture, not mipmapped, whose edge texels are all known to be clear.</summary>
+    static bool Fits(Sprite sprite)
+    {
+        var texture = sprite.Texture;
+        return !texture.IsDisposed
+            && !texture.UseMipmaps
+            && sprite.Region == new Rect(0, 0, texture.Width, texture.Height)
+            && texture.Occupied is { Width: > 0 } occupied
+            && occupied.X >= 1
+            && occupied.Y >= 1
+            && occupied.XMax <= texture.Width - 1
+            && occupied.YMax <= texture.Height - 1;
+    }
+
+    /// <summary>
+    /// The page as its lossless encoding where the host keeps pictures encoded, as the driver holds its own copy of what
+    /// it draws; decoded, they are the same pixels, and which parts are clear is found again as they are.
+    /// </summary>
+    static Texture Kept(Texture page, string name)
+    {
+        page.Name = name;
+        if (!Texture.DecodesOnDemand)
+            return page;
+        Texture? kept = null;
+        using (var pixels = page.Image.PeekPixels())
+        using (var encoded = pixels?.Encode(Quickest))
+            if (encoded != null)
+                kept = Texture.Decode(encoded.AsSpan(), name, onDemand: true);
+        if (kept == null)
+            return page;
+        page.Dispose();
+        return kept;
+    }
+}
