@@ -104,15 +104,13 @@ public sealed class RigPageTests : EngineTest
         );
 
     static byte[] Bundle(params BundledFile[] files) =>
-        BundleFormat.Write(
-            [
-                .. files,
-                Part("Body", 90, 70, margin: 3, new SKColor(0xE8, 0x60, 0x4C)),
-                Part("Head", 64, 64, margin: 2, new SKColor(0xF5, 0xB9, 0x42)),
-                Part("Arm", 50, 26, margin: 1, new SKColor(0x3E, 0x9B, 0xE0)),
-                Part("Tag", 40, 30, margin: 0, new SKColor(0x5C, 0xBF, 0x6A)),
-            ]
-        );
+        BundleFormat.Write([
+            .. files,
+            Part("Body", 90, 70, margin: 3, new SKColor(0xE8, 0x60, 0x4C)),
+            Part("Head", 64, 64, margin: 2, new SKColor(0xF5, 0xB9, 0x42)),
+            Part("Arm", 50, 26, margin: 1, new SKColor(0x3E, 0x9B, 0xE0)),
+            Part("Tag", 40, 30, margin: 0, new SKColor(0x5C, 0xBF, 0x6A)),
+        ]);
 
     /// <summary>A soft-edged oval with a darker ring, a margin of clear texels around it; none lets it reach the edge.</summary>
     static BundledFile Part(string name, int width, int height, int margin, SKColor color)

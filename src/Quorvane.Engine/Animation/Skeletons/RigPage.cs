@@ -40,7 +40,10 @@ static class RigPage
         {
             Pages.RemoveAll(entry => !entry.TryGetTarget(out _));
             foreach (var entry in Pages)
-                if (entry.TryGetTarget(out var kept) && kept.Sources.SequenceEqual(packed.Select(sprite => sprite.Texture)))
+                if (
+                    entry.TryGetTarget(out var kept)
+                    && kept.Sources.SequenceEqual(packed.Select(sprite => sprite.Texture))
+                )
                     return kept.Sprites;
         }
         var atlas = AtlasPacker.Pack([.. packed.Select(sprite => sprite.Texture)], Padding, StartSide, MaxSide);
