@@ -56,20 +56,26 @@ static class OvalStroke
 
     /// <summary>
     /// Pixels of the screen around the stroke, so that its smoothed edge is never cut: a pixel is covered only where its
-    /// centre lies within half its diagonal (0.71) of the stroke, and the band's straight pieces stray inwards by a tenth
-    /// of a pixel or so. The pictures stay the same with a margin of 0.6, not with 0.4; one of 2 shaded as many as half
-    /// again of a thin stroke's pixels, for nothing.
+    /// centre lies within half its diagonal (0.71) of the stroke. The band is widened further by as much as its straight
+    /// pieces stray inwards. The pictures stay the same with a margin of 0.6, not with 0.4; one of 2 shaded as many as
+    /// half again of a thin stroke's pixels, for nothing.
     /// </summary>
     const float Margin = 1;
 
     /// <summary>
-    /// Pieces of the band of triangles that holds the stroke, few enough that its edges stray inside the margin by a
-    /// tenth of a pixel at most on the ellipses of effects.
+    /// The counts of pieces of the band of triangles that holds the stroke, of which the fewest are taken whose chords
+    /// stray inside the ellipse's curve by <see cref="MostStray"/> at most on the screen. Each triangle costs the driver
+    /// as much as a hundred pixels or so, far more than the shader's pixels, so the band is rather widened by what its
+    /// chords stray: the awakening's ground ring, 340 pixels across, takes 32 pieces rather than 96, and its chords
+    /// stray by up to 0.8 of a pixel, where at its ends it bends most.
     /// </summary>
-    const int Pieces = 96;
+    static readonly int[] PieceCounts = [16, 24, 32, 48, 64, 96];
 
-    static readonly SKPoint[] Band = new SKPoint[2 * (Pieces + 1)];
-    static readonly SKPoint[] Fan = new SKPoint[Pieces + 2];
+    /// <summary>Pixels that the band's chords may stray inside its curve, and by which the band is widened for them.</summary>
+    const float MostStray = 1.5f;
+
+    static readonly SKPoint[][] Bands = [.. PieceCounts.Select(pieces => new SKPoint[2 * (pieces + 1)])];
+    static readonly SKPoint[][] Fans = [.. PieceCounts.Select(pieces => new SKPoint[pieces + 2])];
 
     static readonly SKRuntimeEffect Effect =
         SKRuntimeEffect.CreateShader(Program, out var errors)
@@ -115,19 +121,21 @@ static class OvalStroke
         Shading.Set("radii", Radii);
         Shading.Set("halfWidth", paint.StrokeWidth / 2);
         float step = KeptShading.PixelStep(m);
-        float reach = paint.StrokeWidth / 2 + Margin * step;
+        // Found for the widest band that the chords may ask for, whose chords stray the most.
+        var (wide, high) = (Radii[0], Radii[1]);
+        var (pieces, stray) = PiecesFor(m, wide, high, paint.StrokeWidth / 2 + (Margin + MostStray) * step);
+        float reach = paint.StrokeWidth / 2 + (Margin + stray) * step;
         Paint.Shader = Shading.Shader();
         Paint.BlendMode = paint.BlendMode;
         // The shader takes the ellipse about its own centre.
         canvas.Save();
         canvas.Translate(bounds.MidX, bounds.MidY);
-        var (wide, high) = (Radii[0], Radii[1]);
         if (!VectorClip.ShadesNearEdges)
             canvas.DrawRect(SKRect.Create(-wide - reach, -high - reach, 2 * (wide + reach), 2 * (high + reach)), Paint);
         else if (reach < MathF.Min(wide, high) * MathF.Min(wide, high) / MathF.Max(wide, high))
-            DrawBand(canvas, wide, high, reach);
+            DrawBand(canvas, wide, high, reach, pieces);
         else
-            DrawWhole(canvas, wide, high, reach);
+            DrawWhole(canvas, wide, high, reach, pieces);
         canvas.Restore();
         Paint.Shader = null;
     }
@@ -136,35 +144,76 @@ static class OvalStroke
     /// Shades only the band around the ellipse that the stroke and its margin cover, rather than the whole box: its
     /// inner edge, drawn in as far, stays clear of itself where the ellipse bends most.
     /// </summary>
-    static void DrawBand(SKCanvas canvas, float wide, float high, float reach)
+    static void DrawBand(SKCanvas canvas, float wide, float high, float reach, int pieces)
     {
-        for (int i = 0; i <= Pieces; i++)
+        var band = Bands[Array.IndexOf(PieceCounts, pieces)];
+        for (int i = 0; i <= pieces; i++)
         {
-            var (at, offset) = Around(i, wide, high, reach);
-            (Band[2 * i], Band[2 * i + 1]) = (at + offset, at - offset);
+            var (at, offset) = Around(i, pieces, wide, high, reach);
+            (band[2 * i], band[2 * i + 1]) = (at + offset, at - offset);
         }
-        canvas.DrawVertices(Strip.Of(SKVertexMode.TriangleStrip, Band), SKBlendMode.Modulate, Paint);
+        canvas.DrawVertices(Strip.Of(SKVertexMode.TriangleStrip, band), SKBlendMode.Modulate, Paint);
     }
 
     /// <summary>
     /// Shades all that the band's outer edge holds, where its inner edge would cross itself: a stroke as thick as the
     /// ellipse's ends are round. The box's corners lie outside the stroke, a fifth of its pixels.
     /// </summary>
-    static void DrawWhole(SKCanvas canvas, float wide, float high, float reach)
+    static void DrawWhole(SKCanvas canvas, float wide, float high, float reach, int pieces)
     {
-        Fan[0] = SKPoint.Empty;
-        for (int i = 0; i <= Pieces; i++)
+        var fan = Fans[Array.IndexOf(PieceCounts, pieces)];
+        fan[0] = SKPoint.Empty;
+        for (int i = 0; i <= pieces; i++)
         {
-            var (at, offset) = Around(i, wide, high, reach);
-            Fan[i + 1] = at + offset;
+            var (at, offset) = Around(i, pieces, wide, high, reach);
+            fan[i + 1] = at + offset;
         }
-        canvas.DrawVertices(Round.Of(SKVertexMode.TriangleFan, Fan), SKBlendMode.Modulate, Paint);
+        canvas.DrawVertices(Round.Of(SKVertexMode.TriangleFan, fan), SKBlendMode.Modulate, Paint);
+    }
+
+    /// <summary>
+    /// The fewest pieces whose chords of the band's outer edge stray inside it by <see cref="MostStray"/> at most on the
+    /// screen, and the most that they stray: how far the midpoint of each piece of the edge lies beyond its chord.
+    /// Inside, the chords stray away from the stroke, which widens the band.
+    /// </summary>
+    static (int Pieces, float Stray) PiecesFor(in SKMatrix m, float wide, float high, float reach)
+    {
+        foreach (var pieces in PieceCounts)
+        {
+            float most = 0;
+            var from = OnScreen(m, 0, pieces, wide, high, reach);
+            for (int i = 0; i < pieces; i++)
+            {
+                var (middle, to) = (
+                    OnScreen(m, 2 * i + 1, 2 * pieces, wide, high, reach),
+                    OnScreen(m, i + 1, pieces, wide, high, reach)
+                );
+                var chord = to - from;
+                float length = chord.Length();
+                if (length > 0)
+                    most = MathF.Max(most, MathF.Abs(Cross(chord, middle - from)) / length);
+                from = to;
+            }
+            if (most <= MostStray || pieces == PieceCounts[^1])
+                return (pieces, MathF.Min(most, MostStray));
+        }
+        return (PieceCounts[^1], MostStray);
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>A point of the band's outer edge, on the screen but for the canvas's offset.</summary>
+    static Vector2 OnScreen(in SKMatrix m, int piece, int pieces, float wide, float high, float reach)
+    {
+        var (at, offset) = Around(piece, pieces, wide, high, reach);
+        var p = at + offset;
+        return new(m.ScaleX * p.X + m.SkewX * p.Y, m.SkewY * p.X + m.ScaleY * p.Y);
     }
 
     /// <summary>A point of the ellipse, of the pieces around it, and the step out along its normal to the band's edge.</summary>
-    static (SKPoint At, SKPoint Offset) Around(int piece, float wide, float high, float reach)
+    static (SKPoint At, SKPoint Offset) Around(int piece, int pieces, float wide, float high, float reach)
     {
-        var (sin, cos) = MathF.SinCos(piece * MathF.Tau / Pieces);
+        var (sin, cos) = MathF.SinCos(piece * MathF.Tau / pieces);
         var outward = Vector2.Normalize(new Vector2(high * cos, wide * sin)) * reach;
         return (new SKPoint(wide * cos, high * sin), new SKPoint(outward.X, outward.Y));
     }
