@@ -109,27 +109,12 @@ sealed class OutlinePicture
     }
 
     /// <summary>
-    /// The pictures as a texture: as their lossless encoding where the host keeps pictures encoded, since the driver
-    /// holds its own copy of what it draws, or else as their pixels. An outline's pictures are mostly clear and hold a
-    /// few colours, so their encoding is a small part of their pixels (some 1.2 MB for each outline and colours, and
-    /// every outline of a clip loaded keeps its pictures); decoded, they are the same pixels. They are encoded at the
-    /// quickest level, each line from its left neighbours: an atlas of 512 by 700 in some 4 ms rather than 12 at the
-    /// usual level, for about a quarter more bytes, as this happens while a clip loads.
+    /// The pictures as a texture, kept encoded where the host keeps pictures so (<see cref="Texture.Kept"/>). An
+    /// outline's pictures are mostly clear and hold a few colours, so their encoding is a small part of their pixels
+    /// (some 1.2 MB for each outline and colours, and every outline of a clip loaded keeps its pictures).
     /// </summary>
-    static Texture Kept(SKImageInfo info, ReadOnlySpan<byte> pixels)
-    {
-        const string Name = "outline pictures";
-        if (!Texture.DecodesOnDemand)
-            return new Texture(SKImage.FromPixelCopy(info, pixels), Name);
-        using var image = SKImage.FromPixelCopy(info, pixels);
-        using var pixmap = image.PeekPixels();
-        using var encoded = pixmap?.Encode(Quickest);
-        return encoded != null
-            ? Texture.Decode(encoded.AsSpan(), Name, onDemand: true)
-            : new Texture(SKImage.FromPixelCopy(info, pixels), Name);
-    }
-
-    static readonly SKPngEncoderOptions Quickest = new(SKPngEncoderFilterFlags.Sub, 1);
+    static Texture Kept(SKImageInfo info, ReadOnlySpan<byte> pixels) =>
+        Texture.Kept(SKImage.FromPixelCopy(info, pixels), "outline pictures");
 
     /// <summary>
     /// The picture to show a copy with, placed on the screen by <paramref name="onScreen"/> (from the outline's space,

@@ -16,8 +16,6 @@ static class RigPage
     const int StartSide = 256;
     const int MaxSide = 2048;
 
-    static readonly SKPngEncoderOptions Quickest = new(SKPngEncoderFilterFlags.Sub, 1);
-
     /// <summary>The pictures by name, those that can go onto one page moved there.</summary>
     public static Dictionary<string, Sprite> Of(string name, Dictionary<string, Sprite> images)
     {
@@ -53,8 +51,10 @@ static class RigPage
                 atlas.Texture.Dispose();
                 return packed;
             }
-        var (page, below) = Trimmed(atlas);
-        page = Kept(page, $"{name} page");
+        var (image, below) = Trimmed(atlas);
+        var page = Texture.Kept(image, $"{name} page");
+        // Its pictures are parts that move apart, so meshes of them leave out their clear corners.
+        page.FitsMeshes = true;
         var sprites = new Sprite[packed.Length];
         for (int i = 0; i < packed.Length; i++)
             sprites[i] = new Sprite(page, atlas.Regions[i] with { Y = atlas.Regions[i].Y - below })
@@ -76,28 +76,21 @@ static class RigPage
     static readonly List<WeakReference<Made>> Pages = [];
 
     /// <summary>
-    /// The page cut to the pictures and their padding: it grows by doubling, so that a page of a dozen parts may stand
-    /// half empty, and the driver would hold the empty half too.
+    /// The page's pixels cut to the pictures and their padding: it grows by doubling, so that a page of a dozen parts may
+    /// stand half empty, and the driver would hold the empty half too. The packed texture is let go of.
     /// </summary>
-    /// <returns>The page, and the texels cut off below its pictures.</returns>
-    static (Texture Page, int Below) Trimmed(Atlas atlas)
+    /// <returns>The pixels, and the texels cut off below the pictures.</returns>
+    static (SKImage Image, int Below) Trimmed(Atlas atlas)
     {
-        var page = atlas.Texture;
-        int width = (int)MathF.Ceiling(atlas.Regions.Max(region => region.XMax)) + Padding,
+        using var page = atlas.Texture;
+        int width = Math.Min((int)MathF.Ceiling(atlas.Regions.Max(region => region.XMax)) + Padding, page.Width),
             // The regions count from the bottom and the pictures were placed from the top.
-            below = (int)MathF.Floor(atlas.Regions.Min(region => region.Y)) - Padding;
-        width = Math.Min(width, page.Width);
-        below = Math.Max(below, 0);
-        int height = page.Height - below;
-        if (width == page.Width && height == page.Height)
-            return (page, 0);
-        using var bitmap = new SKBitmap(Texture.InfoOf(width, height));
+            below = Math.Max((int)MathF.Floor(atlas.Regions.Min(region => region.Y)) - Padding, 0);
+        using var bitmap = new SKBitmap(Texture.InfoOf(width, page.Height - below));
         using (var pixels = bitmap.PeekPixels())
             page.Image.ReadPixels(pixels, 0, 0);
         bitmap.SetImmutable();
-        var trimmed = new Texture(SKImage.FromBitmap(bitmap)) { FitsMeshes = true };
-        page.Dispose();
-        return (trimmed, below);
+        return (SKImage.FromBitmap(bitmap), below);
     }
 
     /// <summary>A whole picture, not mipmapped, whose edge texels are all known to be clear.</summary>
@@ -112,25 +105,5 @@ static class RigPage
             && occupied.Y >= 1
             && occupied.XMax <= texture.Width - 1
             && occupied.YMax <= texture.Height - 1;
-    }
-
-    /// <summary>
-    /// The page as its lossless encoding where the host keeps pictures encoded, as the driver holds its own copy of what
-    /// it draws; decoded, they are the same pixels, and which parts are clear is found again as they are.
-    /// </summary>
-    static Texture Kept(Texture page, string name)
-    {
-        page.Name = name;
-        if (!Texture.DecodesOnDemand)
-            return page;
-        Texture? kept = null;
-        using (var pixels = page.Image.PeekPixels())
-        using (var encoded = pixels?.Encode(Quickest))
-            if (encoded != null)
-                kept = Texture.Decode(encoded.AsSpan(), name, onDemand: true);
-        if (kept == null)
-            return page;
-        page.Dispose();
-        return kept;
     }
 }
