@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
@@ -34,17 +36,10 @@ static class RigPage
     /// </summary>
     static Sprite[] PageFor(string name, Sprite[] packed)
     {
-        lock (Pages)
-        {
-            Pages.RemoveAll(entry => !entry.TryGetTarget(out _));
-            foreach (var entry in Pages)
-                if (
-                    entry.TryGetTarget(out var kept)
-                    && kept.Sources.SequenceEqual(packed.Select(sprite => sprite.Texture))
-                )
-                    return kept.Sprites;
-        }
-        var atlas = AtlasPacker.Pack([.. packed.Select(sprite => sprite.Texture)], Padding, StartSide, MaxSide);
+        var sources = Array.ConvertAll(packed, sprite => sprite.Texture);
+        if (Pages.TryGetValue(sources[0], out var made) && made.Sources.SequenceEqual(sources))
+            return made.Sprites;
+        var atlas = AtlasPacker.Pack(sources, Padding, StartSide, MaxSide);
         for (int i = 0; i < packed.Length; i++)
             if (atlas.Regions[i].Size != new Vector2(packed[i].Texture.Width, packed[i].Texture.Height))
             {
@@ -65,15 +60,14 @@ static class RigPage
                 PixelsPerUnit = packed[i].PixelsPerUnit,
                 Occupied = atlas.Occupied[i] is { } occupied ? occupied with { Y = occupied.Y - below } : null,
             };
-        lock (Pages)
-            Pages.Add(new(new Made(packed.Select(sprite => sprite.Texture).ToArray(), sprites)));
+        Pages.AddOrUpdate(sources[0], new(sources, sprites));
         return sprites;
     }
 
     sealed record Made(Texture[] Sources, Sprite[] Sprites);
 
-    // Held weakly, so that a page goes with the last rig that shows it.
-    static readonly List<WeakReference<Made>> Pages = [];
+    // By the first of its pictures, so that a page stays while the pictures it holds are loaded, and goes with them.
+    static readonly ConditionalWeakTable<Texture, Made> Pages = [];
 
     /// <summary>
     /// The page's pixels cut to the pictures and their padding: it grows by doubling, so that a page of a dozen parts may
