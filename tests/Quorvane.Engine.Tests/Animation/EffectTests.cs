@@ -104,11 +104,12 @@ public class EffectTests : EngineTest
         Assert.Equal(keyed, Draw(Invariant($"{width}")));
     }
 
-    // A fill whose edge an opaque stroke hides is drawn unsmoothed, and must look as the smoothed fill does under a stroke
-    // that lets a little through. Where half the stroke reaches less than a pixel and a half inwards on the screen, in
-    // the direction that the canvas squashes most, the fill keeps its smoothing; a pixel and a quarter, where the stroke
-    // goes into the mesh, and the fill's curves are then cut into pieces that stray nearly as far as the stroke has its
-    // full colour.
+    // A fill whose edge an opaque stroke hides is drawn unsmoothed, and must look as the smoothed fill does under the
+    // same stroke drawn in a layer of its own. Where half the stroke reaches less than a pixel and a half inwards on the
+    // screen, in the direction that the canvas squashes most, the fill keeps its smoothing; a pixel and a quarter, where
+    // the stroke goes into the mesh, and the fill's curves are then cut into pieces that stray nearly as far as the stroke
+    // has its full colour. Under a stroke that lets some of the fill through, the fill keeps its smoothing, and its
+    // curves are cut into pieces that stray as much farther as the stroke dims them.
     [Theory]
     [InlineData("M-15-6L-4-16 13-11 17 5 4 15-12 11Z", 3, "2.5", "-35")] // turned
     [InlineData("M-26 60L-14-24 4-62 20-10 28 60Z", 16, "1.3 .4", "60")] // squashed, then turned
@@ -122,18 +123,31 @@ public class EffectTests : EngineTest
     [InlineData("star 9 96 48", 6, "1.2", "10")] // a star, whose smoothed fill is shaded
     [InlineData("star 6 76 44", 12, "1.4 .6", "20")] // turned, then squashed
     [InlineData("star 6 76 44", 8, "1.4 .6", "20")] // too thin across where it is squashed
-    public void AFillUnderAnOpaqueStrokeLooksAsThoughSmoothed(string shape, float width, string scale, string angle)
+    // Strokes that let some of the fill through, which fades with them or not.
+    [InlineData(Splash, 7, "1", "0", ".9")]
+    [InlineData(Splash, 9, "1.2 .7", "-20", ".95")]
+    [InlineData(Splash, 7, "2 1", "0", ".5")]
+    [InlineData("M0-22Q16 0 12 9Q0 21-12 9Q-16 0 0-22Z", 2, "3", "15", ".92")]
+    [InlineData("M-20 0Q0-18 20 0Q0 14-20 0Z", 3, "2.5", "15", "1", "E6")]
+    [InlineData("star 9 96 48", 6, "1.2", "10", ".95")]
+    public void AFillUnderAStrokeLooksAsThoughSmoothed(
+        string shape,
+        float width,
+        string scale,
+        string angle,
+        string alpha = "1",
+        string strokeAlpha = ""
+    )
     {
-        const float Tolerance = 4f / 255;
+        // Under an opaque stroke within a level or so; under one that dims the fill, within what a picture may differ.
+        float tolerance = alpha == "1" && strokeAlpha == "" ? 4f / 255 : 12f / 255;
         _camera.OrthographicSize = 1.28f;
-        Color[] Draw(string stroke)
+        Color[] Draw(string layers)
         {
-            var text = Invariant(
-                $$"""
-                { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
-                  { "shape": "{{shape}}", "fill": "#2B2440", "stroke": "{{stroke}}", "width": {{width}} } ] } ] }
-                """
-            );
+            var text = $$"""
+                { "length": 1, "layers": [ { "scale": "{{scale}}", "angle": "{{angle}}", "alpha": "{{alpha}}",
+                  "layers": [ {{layers}} ] } ] }
+                """;
             var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
             var pixels = _camera.Capture(128, 128).GetPixels();
             clip.Node.Destroy();
@@ -141,17 +155,21 @@ public class EffectTests : EngineTest
             return pixels;
         }
 
-        var (hiding, showing) = (Draw("#F5DCA8"), Draw("#F5DCA8FE"));
-        Assert.InRange(hiding.Sum(pixel => pixel.A), 200, float.MaxValue);
+        var (fill, stroke) = (
+            $"\"shape\": \"{shape}\", \"fill\": \"#2B2440\"",
+            Invariant($"\"shape\": \"{shape}\", \"stroke\": \"#F5DCA8{strokeAlpha}\", \"width\": {width}")
+        );
+        var (together, apart) = (Draw($"{{ {fill}, {stroke} }}"), Draw($"{{ {fill} }}, {{ {stroke} }}"));
+        Assert.InRange(together.Sum(pixel => pixel.A), 200, float.MaxValue);
         // Premultiplied, as a pixel that is nearly clear holds hardly any colour.
-        var most = hiding
-            .Zip(showing)
+        var most = together
+            .Zip(apart)
             .Max(pair =>
             {
                 var off = Vector4.Abs(Premultiplied(pair.First) - Premultiplied(pair.Second));
                 return MathF.Max(MathF.Max(off.X, off.Y), MathF.Max(off.Z, off.W));
             });
-        Assert.True(most <= Tolerance, $"A pixel differs by {most * 255:0}.");
+        Assert.True(most <= tolerance, $"A pixel differs by {most * 255:0}.");
     }
 
     // Runs of polygons go into one mesh, whose smoothing bands must cover the pixels as the paths do, on any canvas and

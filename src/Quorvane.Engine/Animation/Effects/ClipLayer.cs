@@ -141,10 +141,15 @@ sealed class ClipLayer
     {
         var color = tint * (_stroke?.At(time).ToColor() ?? default);
         float width = _width?[time] ?? 1;
-        // A stroke of the whole outline that nothing shows through may hide the fill's edge.
-        bool hiding = _stroke != null && _trim == null && color.A * context.Alpha >= 1;
+        // A stroke of the whole outline may hide the fill's edge, or dim it by what it lets through.
+        bool over = _stroke != null && _trim == null;
         if (_fill != null || _stroke == null)
-            shape.Fill(context, tint * (_fill?.At(time).ToColor() ?? Color.White), hiding ? width : 0);
+            shape.Fill(
+                context,
+                tint * (_fill?.At(time).ToColor() ?? Color.White),
+                over ? width : 0,
+                1 - Math.Clamp(color.A * context.Alpha, 0, 1)
+            );
         if (_stroke == null)
             return;
         if (_trim == null)

@@ -42,5 +42,6 @@ sealed partial class Shape
     /// Whether the fill goes into the mesh. A star's is shaded instead, each pixel of the band around its sides covered
     /// by its share within them, unless an opaque stroke hides that band: under it, its plain triangles show the same.
     /// </summary>
-    bool MeshesFill(in SKMatrix m, float hiddenBy) => _starFill?.Replaces(m) != true || HidesEdge(m, hiddenBy, out _);
+    bool MeshesFill(in SKMatrix m, float hiddenBy, float seen) =>
+        _starFill?.Replaces(m) != true || seen <= 0 && HidesEdge(m, hiddenBy, out _);
 }

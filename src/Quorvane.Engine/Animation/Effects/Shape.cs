@@ -120,17 +120,22 @@ sealed partial class Shape
 
     /// <summary>Draws on a placed canvas.</summary>
     /// <param name="hiddenBy">
-    /// The width of an opaque stroke of the whole outline drawn next over the fill, or 0. Where it hides the fill's edge,
-    /// the fill is drawn without smoothing, which the driver fills far more cheaply and which looks the same.
+    /// The width of a stroke of the whole outline drawn next over the fill, or 0. Where an opaque one hides the fill's
+    /// edge, the fill is drawn without smoothing, which the driver fills far more cheaply and which looks the same.
     /// </param>
-    public void Fill(DrawContext context, Color color, float hiddenBy = 0)
+    /// <param name="seen">
+    /// The share of the fill that the stroke lets through: where it is not opaque, the fill keeps its smoothing, and the
+    /// pieces of its curves under the stroke may stray as much farther as it dims them.
+    /// </param>
+    public void Fill(DrawContext context, Color color, float hiddenBy = 0, float seen = 0)
     {
-        if (_outline != null && MeshesFill(context.Canvas.TotalMatrix, hiddenBy))
+        if (_outline != null && MeshesFill(context.Canvas.TotalMatrix, hiddenBy, seen))
         {
             var since = Timestamp();
             var (canvas, paint) = (context.Canvas, PaintFor(context, color, 0));
-            bool hidden = HidesEdge(canvas.TotalMatrix, hiddenBy, out float covered);
-            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !hidden, covered))
+            bool under = HidesEdge(canvas.TotalMatrix, hiddenBy, out float covered);
+            bool hidden = under && seen <= 0;
+            if (ShapeMesh.Fill(canvas, _outline, paint.Color, paint.BlendMode, !hidden, covered, seen))
             {
                 Counted(canvas, Meshed, since);
                 return;
@@ -154,7 +159,7 @@ sealed partial class Shape
         else if (_path != null)
         {
             var paint = PaintFor(context, color, 0);
-            paint.IsAntialias = !HidesEdge(context.Canvas.TotalMatrix, hiddenBy, out _);
+            paint.IsAntialias = seen > 0 || !HidesEdge(context.Canvas.TotalMatrix, hiddenBy, out _);
             DrawPath(context.Canvas, _path, paint, Filled);
             paint.IsAntialias = true;
         }

@@ -72,8 +72,12 @@ static unsafe partial class ShapeMesh
     /// <summary>Adds an outline's fill, unless it cannot be drawn as a mesh on this canvas.</summary>
     /// <param name="smooth">Whether its edges are smoothed; not where a stroke drawn next hides them.</param>
     /// <param name="covered">
-    /// Pixels either way of the edge within which an opaque stroke drawn next has its full colour, where it hides the
-    /// edge: the pieces of the curves may stray nearly as far, as nothing of the fill shows there.
+    /// Pixels either way of the edge within which a stroke drawn next has its full colour, or 0: where the stroke is
+    /// opaque, it hides the edge, and the pieces of the curves may stray nearly as far, as nothing of the fill shows there.
+    /// </param>
+    /// <param name="seen">
+    /// The share of the fill that such a stroke lets through, where the fill keeps its smoothing: the pieces of its curves
+    /// may then stray as much farther as they are dimmed, so that they are seen to stray no more than anywhere else.
     /// </param>
     public static bool Fill(
         SKCanvas canvas,
@@ -81,7 +85,8 @@ static unsafe partial class ShapeMesh
         SKColor color,
         SKBlendMode blend,
         bool smooth,
-        float covered = 0
+        float covered = 0,
+        float seen = 1
     )
     {
         var m = canvas.TotalMatrix;
@@ -89,7 +94,9 @@ static unsafe partial class ShapeMesh
             return false;
         // Under such a stroke, cut as though the outline were shown smaller: into fewer pieces, which stray as far.
         float scale = MostScale(m),
-            stray = smooth ? 0 : covered - CoveredMargin;
+            stray = covered <= 0 ? 0
+            : smooth ? MathF.Min(covered - CoveredMargin, FlatOutline.Tolerance / MathF.Max(seen, 1e-3f))
+            : covered - CoveredMargin;
         var corners = outline.CornersAt(stray > FlatOutline.Tolerance ? scale * FlatOutline.Tolerance / stray : scale);
         var triangles = outline.IsConvex || corners.Length < 3 ? null : outline.Triangles(corners);
         // Cut coarser, an outline that turns back may touch itself where it is thin.
