@@ -40,9 +40,11 @@ sealed class GlowRings
 
     /// <summary>
     /// The radius in pixels, of a circle as large as the glow on the screen, from which its rings cost the driver less
-    /// than the picture's pixels would.
+    /// than the picture's pixels would. Smaller glows join the sprite mesh of those about them as pictures: the
+    /// awakening's, some 157 pixels in radius, drawn so took the effect tool's slowest frames from 2.18 to 2.36
+    /// times the bare frame down to 2.14 to 2.16, and the battle's from 1.93 and 2.08 to 1.82 and 1.90.
     /// </summary>
-    const float LeastPixels = 128;
+    const float LeastPixels = 200;
 
     /// <summary>The rings' radii, from the centre's 0 to the outermost.</summary>
     static readonly float[] Radii = PlaceRings();
