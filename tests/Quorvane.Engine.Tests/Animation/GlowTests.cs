@@ -55,4 +55,48 @@ public class GlowTests : EngineTest
         Assert.True(shaded > 200, $"{shaded} pixels shaded");
         Assert.True(worst <= most / 255, $"({at % Side}, {at / Side}) strays by {worst * 255:0.0}.");
     }
+
+    /// <summary>
+    /// A glow's picture is drawn only within the polygon about what it shows, which must leave every pixel as the whole
+    /// square's draw does: where it is turned, squashed, between pixels, tiny, and blended either way.
+    /// </summary>
+    [Theory]
+    [InlineData(".9", "13", "add", "3.3 -7.7")]
+    [InlineData(".35 .2", "-50", "add", ".4 .2")]
+    [InlineData("1.3 .7", "30", "", "1.25 2.5")]
+    [InlineData(".1", "0", "", ".3 .3")]
+    [InlineData("1.7", "71", "", "-5.5 0")]
+    public void AGlowsPolygonLeavesOutOnlyWhatItsPictureLeavesClear(
+        string scale,
+        string angle,
+        string blend,
+        string position
+    )
+    {
+        var paint = blend == "" ? "" : $"\"blend\": \"{blend}\",";
+        var text = $$"""
+            { "length": 1, "layers": [ { "pos": "{{position}}", "scale": "{{scale}}", "angle": "{{angle}}", "layers": [
+              { "shape": "glow 100", {{paint}} "fill": "#ff8040c0" } ] } ] }
+            """;
+        Color[] Drawn()
+        {
+            var clip = VectorClipData.Read(new AssetFile("Test", text)).Instantiate<VectorClip>();
+            var pixels = _camera.Capture(Side, Side).GetPixels();
+            clip.Node.Destroy();
+            Step();
+            return pixels;
+        }
+        var fitted = Drawn();
+        VectorClip.FitsGlows = false;
+        try
+        {
+            var whole = Drawn();
+            Assert.Contains(whole, pixel => pixel.A > 0);
+            Assert.Equal(whole, fitted);
+        }
+        finally
+        {
+            VectorClip.FitsGlows = true;
+        }
+    }
 }

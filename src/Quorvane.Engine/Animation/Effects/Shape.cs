@@ -26,12 +26,11 @@ sealed partial class Shape
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
     };
-    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    /// <summary>The sides of the polygon about a glow's picture that its draws fill.</summary>
+    const int GlowSides = 16;
+
     static readonly byte[] GlowAlpha = PaintGlow();
-    static readonly SKImage Glow = SKImage.FromPixelCopy(
-        new(GlowSide, GlowSide, SKColorType.Alpha8, SKAlphaType.Premul),
-        GlowAlpha
-    );
 
     // White in every channel, as a mesh's colours tint it alike in software and on the GPU.
     static readonly Sprite GlowSprite = new(
@@ -40,9 +39,10 @@ sealed partial class Shape
                 new(GlowSide, GlowSide, SKColorType.Rgba8888, SKAlphaType.Premul),
                 MemoryMarshal.AsBytes<uint>(Array.ConvertAll(GlowAlpha, alpha => alpha * 0x01010101u))
             ),
-            nameof(Glow)
+            "Glow"
         )
     );
+    static readonly MeshOutline GlowOutline = OutlineGlow();
 
     // How a shape may be drawn, as the frame profile tells its draws apart.
     static readonly string[] Ways =
@@ -166,9 +166,34 @@ sealed partial class Shape
         else
         {
             var since = Timestamp();
-            context.Canvas.DrawImage(Glow, _glow, Smooth, PaintFor(context, color, 0));
+            FillGlow(context, color);
             Counted(context.Canvas, AsGlow, since);
         }
+    }
+
+    /// <summary>Draws a glow as the polygon of its picture that holds it, on the canvas as it is placed.</summary>
+    void FillGlow(DrawContext context, Color color)
+    {
+        var batching = context.Batching;
+        if (batching)
+        {
+            // A run in the target's pixels is drawn first, which leaves the canvas unplaced.
+            var placed = context.Canvas.TotalMatrix;
+            SpriteBatch.Flush(context);
+            context.Canvas.SetMatrix(placed);
+            context.Batching = false;
+        }
+        SpriteBatch.Add(
+            context,
+            GlowSprite,
+            GlowSprite.Bounds,
+            Matrix3x2.CreateScale(_glow.Width / GlowSprite.Bounds.Width),
+            color,
+            _additive ? Material.Additive : Material.Default,
+            VectorClip.FitsGlows ? GlowOutline : null
+        );
+        SpriteBatch.Flush(context);
+        context.Batching = batching;
     }
 
     bool FillRings(DrawContext context, Color color)
@@ -196,9 +221,11 @@ sealed partial class Shape
         SpriteBatch.Add(
             context,
             GlowSprite,
+            GlowSprite.Bounds,
             Matrix3x2.CreateScale(_glow.Width / GlowSprite.Bounds.Width) * placement,
             color,
-            _additive ? Material.Additive : Material.Default
+            _additive ? Material.Additive : Material.Default,
+            VectorClip.FitsGlows ? GlowOutline : null
         );
 
     /// <param name="still">
@@ -391,7 +418,43 @@ sealed partial class Shape
         return builder.Detach();
     }
 
-    // Alpha only, so that the paint's colour tints it without a filter.
+    /// <summary>
+    /// The polygon, in shares of the glow's picture, outside which a smoothed draw of it at any size leaves no mark: it
+    /// holds the circle of its texels that are not fully clear, and the texels next to them that smoothing blends with.
+    /// The square's corners and rim, a quarter of it, are clear, and the driver would shade them as dearly as the rest.
+    /// </summary>
+    static MeshOutline OutlineGlow()
+    {
+        float reach = 0;
+        for (int i = 0; i < GlowAlpha.Length; i++)
+            if (GlowAlpha[i] > 0)
+                reach = MathF.Max(
+                    reach,
+                    Vector2.Distance(new(i % GlowSide + 0.5f, i / GlowSide + 0.5f), new(GlowSide / 2f))
+                );
+        // A smoothed draw blends the texels within one across and one down of each pixel's centre.
+        float within = (reach + MathF.Sqrt(2)) / GlowSide,
+            corner = within / MathF.Cos(MathF.PI / GlowSides);
+        var points = new Vector2[GlowSides + 1];
+        var triangles = new ushort[3 * GlowSides];
+        points[GlowSides] = new(0.5f);
+        for (int i = 0; i < GlowSides; i++)
+        {
+            // Turned half a side, so that its sides face the square's and its corners stay within it.
+            var (sin, cos) = MathF.SinCos(MathF.Tau * (i + 0.5f) / GlowSides);
+            points[i] =
+                new Vector2(0.5f)
+                + new Vector2(cos, sin) * MathF.Min(corner, 0.5f / MathF.Max(MathF.Abs(cos), MathF.Abs(sin)));
+            (triangles[3 * i], triangles[3 * i + 1], triangles[3 * i + 2]) = (
+                GlowSides,
+                (ushort)i,
+                (ushort)((i + 1) % GlowSides)
+            );
+        }
+        return new(points, triangles);
+    }
+
+    // The falloff's opacity, texel by texel, from the centre's full to none at the rim.
     static byte[] PaintGlow()
     {
         var pixels = new byte[GlowSide * GlowSide];

@@ -48,6 +48,12 @@ public sealed class VectorClip : AnimatedRenderer
     /// </summary>
     public static bool ShadesNearEdges { get; set; } = true;
 
+    /// <summary>
+    /// Whether a glow's picture is drawn only within the polygon that holds what it shows, as it is unless its whole
+    /// square is wanted to compare with.
+    /// </summary>
+    public static bool FitsGlows { get; set; } = true;
+
     public bool IsPlaying { get; private set; }
     public bool Loop => Data?.Loop == true;
     public float Duration => Data?.Duration ?? 0;
