@@ -61,6 +61,63 @@ public static class AtlasPacker
     }
 
     /// <summary>
+    /// Takes, on the thread that owns the pictures, what packing them reads, so that the packing itself can run on any
+    /// thread while they may be let go of (as a scene's bundles are when it closes): a picture kept encoded lends its
+    /// bytes, and one that the caller owns, made for this atlas alone, is read as it stands. Null when another picture
+    /// is decoded only, as its pixels would go with it.
+    /// </summary>
+    public static Aside? TakeAside(IReadOnlyList<Texture> textures, Func<int, bool> isOwned)
+    {
+        var bytes = new SKData?[textures.Count];
+        var taken = new Texture[textures.Count];
+        for (int i = 0; i < textures.Count; i++)
+        {
+            taken[i] = textures[i];
+            if (isOwned(i))
+                continue;
+            if ((bytes[i] = textures[i].EncodedBytes()) != null)
+                continue;
+            foreach (var held in bytes)
+                held?.Dispose();
+            return null;
+        }
+        return new(taken, bytes);
+    }
+
+    /// <summary>Pictures taken to be packed on another thread; disposing it lets go of the bytes that it holds.</summary>
+    public sealed class Aside : IDisposable
+    {
+        readonly Texture[] _textures;
+        readonly SKData?[] _bytes;
+
+        internal Aside(Texture[] textures, SKData?[] bytes) => (_textures, _bytes) = (textures, bytes);
+
+        /// <summary>As <see cref="AtlasPacker.Pack"/> with the pictures that they were taken from: the same pixels. Any thread.</summary>
+        public Atlas Pack(int padding, int startSide, int maxSide, float scale = 1, IReadOnlyList<Color>? tints = null)
+        {
+            var read = new Texture[_textures.Length];
+            try
+            {
+                for (int i = 0; i < read.Length; i++)
+                    read[i] = _bytes[i] is { } bytes ? _textures[i].ReadFrom(bytes) : _textures[i];
+                return AtlasPacker.Pack(read, padding, startSide, maxSide, scale, tints);
+            }
+            finally
+            {
+                for (int i = 0; i < read.Length; i++)
+                    if (_bytes[i] != null)
+                        read[i]?.Dispose();
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var bytes in _bytes)
+                bytes?.Dispose();
+        }
+    }
+
+    /// <summary>
     /// Each picture copied into one bitmap: a picture kept encoded is decoded straight into its place, and one already
     /// decoded has its pixels read there, which spares a decoded copy of each and a draw. Shrunk pictures are drawn.
     /// </summary>

@@ -189,6 +189,16 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
         return Decoded(new(SKImage.FromBitmap(bitmap), name), occupied);
     }
 
+    /// <summary>The bytes of a picture kept encoded, shared with it and outliving it; null for one decoded only.</summary>
+    internal SKData? EncodedBytes() => IsDisposed ? null : Image.EncodedData;
+
+    /// <summary>A picture read from this one's bytes, apart from it, with what was found of its pixels.</summary>
+    internal Texture ReadFrom(SKData bytes) =>
+        new(SKImage.FromEncodedData(bytes) ?? throw new InvalidDataException($"The picture '{Name}' is damaged."), Name)
+        {
+            Occupied = Occupied,
+        };
+
     static Texture Decoded(Texture texture, in Occupancy occupied)
     {
         texture.Occupied = occupied.Found;
