@@ -25,6 +25,17 @@ public static class AtlasPacker
         int maxSide,
         float scale = 1,
         IReadOnlyList<Color>? tints = null
+    ) => Pack(textures, padding, startSide, maxSide, scale, tints, sideBySide: true);
+
+    /// <param name="sideBySide">Whether the pictures are decoded on the processor's cores side by side.</param>
+    static Atlas Pack(
+        IReadOnlyList<Texture> textures,
+        int padding,
+        int startSide,
+        int maxSide,
+        float scale,
+        IReadOnlyList<Color>? tints,
+        bool sideBySide
     )
     {
         if (!(scale > 0 && scale <= 1))
@@ -50,7 +61,7 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = Copy(textures, places, scale, width, height, tints);
+        var packed = Copy(textures, places, scale, width, height, tints, sideBySide);
         var regions = new Rect[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
@@ -92,7 +103,10 @@ public static class AtlasPacker
 
         internal Aside(Texture[] textures, SKData?[] bytes) => (_textures, _bytes) = (textures, bytes);
 
-        /// <summary>As <see cref="AtlasPacker.Pack"/> with the pictures that they were taken from: the same pixels. Any thread.</summary>
+        /// <summary>
+        /// As <see cref="AtlasPacker.Pack"/> with the pictures that they were taken from: the same pixels. Any thread;
+        /// the pictures are decoded one after another, so that a pack beside the frames takes one core from them, not all.
+        /// </summary>
         public Atlas Pack(int padding, int startSide, int maxSide, float scale = 1, IReadOnlyList<Color>? tints = null)
         {
             var read = new Texture[_textures.Length];
@@ -100,7 +114,7 @@ public static class AtlasPacker
             {
                 for (int i = 0; i < read.Length; i++)
                     read[i] = _bytes[i] is { } bytes ? _textures[i].ReadFrom(bytes) : _textures[i];
-                return AtlasPacker.Pack(read, padding, startSide, maxSide, scale, tints);
+                return AtlasPacker.Pack(read, padding, startSide, maxSide, scale, tints, sideBySide: false);
             }
             finally
             {
@@ -127,7 +141,8 @@ public static class AtlasPacker
         float scale,
         int width,
         int height,
-        IReadOnlyList<Color>? tints
+        IReadOnlyList<Color>? tints,
+        bool sideBySide
     )
     {
         var bitmap = new SKBitmap(Texture.InfoOf(width, height));
@@ -139,6 +154,7 @@ public static class AtlasPacker
             Parallel.For(
                 0,
                 textures.Count,
+                new ParallelOptions { MaxDegreeOfParallelism = sideBySide ? -1 : 1 },
                 i =>
                 {
                     if (!CopyInto(bitmap, textures[i].Image, places[i]))
