@@ -34,6 +34,10 @@ public sealed class MQChatMessageAllData
     /// <summary>A copy of the subscribers for notifications to walk, made again after a change.</summary>
     (string RoutingKey, IMQSubscriber Subscriber)[]? _subscribers;
 
+    /// <summary>The notifications posted last, while more may join them, and those told of last, to be used again.</summary>
+    Notifications? _posted,
+        _spare;
+
     public static MQChatMessageAllData Instance { get; } = new();
 
     /// <summary>The collector of exactly this key, made when there is none.</summary>
@@ -65,7 +69,23 @@ public sealed class MQChatMessageAllData
         {
             Append(ChannelOf(key), message);
         }
-        MainThread.Post(() => Notify(message, key, isNoticeForAll));
+        PostNotification(new(message, key, isNoticeForAll));
+    }
+
+    // A message stored right after another, with nothing posted in between, is told of in the same posted action: a
+    // flood of a few hundred in a frame costs one, in the same order and at the same place among the posted work.
+    void PostNotification(Notification notification)
+    {
+        if (_posted is { } posted && MainThread.LastPost == posted.PostedAs)
+        {
+            posted.Waiting.Add(notification);
+            return;
+        }
+        posted = _posted = _spare ?? new(this);
+        _spare = null;
+        posted.Waiting.Add(notification);
+        MainThread.Post(posted.Run);
+        posted.PostedAs = MainThread.LastPost;
     }
 
     // The subscribers as they stand when the notification runs: one added or removed by a subscriber's call is heard
@@ -84,6 +104,23 @@ public sealed class MQChatMessageAllData
             {
                 Log.Exception(exception);
             }
+        }
+    }
+
+    readonly record struct Notification(MQChatMessage Message, string Key, bool IsNoticeForAll);
+
+    sealed class Notifications(MQChatMessageAllData store)
+    {
+        public readonly List<Notification> Waiting = [];
+        public long PostedAs;
+
+        public void Run()
+        {
+            // A pass has begun since this was posted, so a message that a subscriber stores is posted anew.
+            foreach (var (message, key, isNoticeForAll) in Waiting)
+                store.Notify(message, key, isNoticeForAll);
+            Waiting.Clear();
+            store._spare = this;
         }
     }
 

@@ -25,6 +25,17 @@ public static class AtlasPacker
         int maxSide,
         float scale = 1,
         IReadOnlyList<Color>? tints = null
+    ) => Pack(textures, padding, startSide, maxSide, scale, tints, sideBySide: true);
+
+    /// <param name="sideBySide">Whether the pictures are decoded on the processor's cores side by side.</param>
+    static Atlas Pack(
+        IReadOnlyList<Texture> textures,
+        int padding,
+        int startSide,
+        int maxSide,
+        float scale,
+        IReadOnlyList<Color>? tints,
+        bool sideBySide
     )
     {
         if (!(scale > 0 && scale <= 1))
@@ -50,7 +61,7 @@ public static class AtlasPacker
                 throw new ArgumentException("There are too many pictures for one atlas.", nameof(textures));
         }
 
-        var packed = Copy(textures, places, scale, width, height, tints);
+        var packed = Copy(textures, places, scale, width, height, tints, sideBySide);
         var regions = new Rect[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
@@ -58,6 +69,66 @@ public static class AtlasPacker
             regions[i] = new Rect(places[i].Left, height - places[i].Top - size.Y, size.X, size.Y);
         }
         return new(packed, regions, [.. regions.Select((region, i) => OccupiedIn(region, textures[i]))]);
+    }
+
+    /// <summary>
+    /// Takes, on the thread that owns the pictures, what packing them reads, so that the packing itself can run on any
+    /// thread while they may be let go of (as a scene's bundles are when it closes): a picture kept encoded lends its
+    /// bytes, and one that the caller owns, made for this atlas alone, is read as it stands. Null when another picture
+    /// is decoded only, as its pixels would go with it.
+    /// </summary>
+    public static Aside? TakeAside(IReadOnlyList<Texture> textures, Func<int, bool> isOwned)
+    {
+        var bytes = new SKData?[textures.Count];
+        var taken = new Texture[textures.Count];
+        for (int i = 0; i < textures.Count; i++)
+        {
+            taken[i] = textures[i];
+            if (isOwned(i))
+                continue;
+            if ((bytes[i] = textures[i].EncodedBytes()) != null)
+                continue;
+            foreach (var held in bytes)
+                held?.Dispose();
+            return null;
+        }
+        return new(taken, bytes);
+    }
+
+    /// <summary>Pictures taken to be packed on another thread; disposing it lets go of the bytes that it holds.</summary>
+    public sealed class Aside : IDisposable
+    {
+        readonly Texture[] _textures;
+        readonly SKData?[] _bytes;
+
+        internal Aside(Texture[] textures, SKData?[] bytes) => (_textures, _bytes) = (textures, bytes);
+
+        /// <summary>
+        /// As <see cref="AtlasPacker.Pack"/> with the pictures that they were taken from: the same pixels. Any thread;
+        /// the pictures are decoded one after another, so that a pack beside the frames takes one core from them, not all.
+        /// </summary>
+        public Atlas Pack(int padding, int startSide, int maxSide, float scale = 1, IReadOnlyList<Color>? tints = null)
+        {
+            var read = new Texture[_textures.Length];
+            try
+            {
+                for (int i = 0; i < read.Length; i++)
+                    read[i] = _bytes[i] is { } bytes ? _textures[i].ReadFrom(bytes) : _textures[i];
+                return AtlasPacker.Pack(read, padding, startSide, maxSide, scale, tints, sideBySide: false);
+            }
+            finally
+            {
+                for (int i = 0; i < read.Length; i++)
+                    if (_bytes[i] != null)
+                        read[i]?.Dispose();
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var bytes in _bytes)
+                bytes?.Dispose();
+        }
     }
 
     /// <summary>
@@ -70,7 +141,8 @@ public static class AtlasPacker
         float scale,
         int width,
         int height,
-        IReadOnlyList<Color>? tints
+        IReadOnlyList<Color>? tints,
+        bool sideBySide
     )
     {
         var bitmap = new SKBitmap(Texture.InfoOf(width, height));
@@ -82,6 +154,7 @@ public static class AtlasPacker
             Parallel.For(
                 0,
                 textures.Count,
+                new ParallelOptions { MaxDegreeOfParallelism = sideBySide ? -1 : 1 },
                 i =>
                 {
                     if (!CopyInto(bitmap, textures[i].Image, places[i]))

@@ -189,6 +189,26 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
         return Decoded(new(SKImage.FromBitmap(bitmap), name), occupied);
     }
 
+    /// <summary>A copy of the bytes of a picture kept encoded, its own to let go of; null for one decoded only.</summary>
+    /// <remarks>
+    /// A copy, as every holder of a picture's bytes is handed one wrapper of them, which the first to let go of
+    /// disposes: packs on other threads would let go of each other's bytes.
+    /// </remarks>
+    internal SKData? EncodedBytes()
+    {
+        if (IsDisposed)
+            return null;
+        using var encoded = Image.EncodedData;
+        return encoded == null ? null : SKData.CreateCopy(encoded.AsSpan());
+    }
+
+    /// <summary>A picture read from this one's bytes, apart from it, with what was found of its pixels.</summary>
+    internal Texture ReadFrom(SKData bytes) =>
+        new(SKImage.FromEncodedData(bytes) ?? throw new InvalidDataException($"The picture '{Name}' is damaged."), Name)
+        {
+            Occupied = Occupied,
+        };
+
     static Texture Decoded(Texture texture, in Occupancy occupied)
     {
         texture.Occupied = occupied.Found;

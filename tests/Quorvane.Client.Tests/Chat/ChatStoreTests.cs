@@ -101,6 +101,32 @@ public class ChatStoreTests : GameTest
         Assert.Contains(LoggedFailures, failure => failure.Contains("a subscriber's fault"));
     }
 
+    [Fact]
+    public void MessagesAreToldInTheirOrderAmongWhatWasPostedBetweenThem()
+    {
+        List<string> told = [];
+        var echo = new Listener
+        {
+            OnHeard = id =>
+            {
+                told.Add($"message {id}");
+                if (id == 2)
+                    _store.AddNew(new() { id = 9 }, "chat.zone.a");
+            },
+        };
+        _store.AddSubscriber(echo, "");
+        _store.AddNew(new() { id = 1 }, "chat.zone.a");
+        _store.AddNew(new() { id = 2 }, "chat.zone.a");
+        MainThread.Post(() => told.Add("posted"));
+        _store.AddNew(new() { id = 3 }, "chat.zone.a");
+        Step();
+        Assert.Equal(["message 1", "message 2", "posted", "message 3"], told);
+
+        // One stored while the others were told of is told of in the next pass.
+        Step();
+        Assert.Equal(["message 1", "message 2", "posted", "message 3", "message 9"], told);
+    }
+
     Listener Listen(string routingKey)
     {
         var listener = new Listener();

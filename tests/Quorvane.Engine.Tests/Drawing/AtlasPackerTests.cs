@@ -86,6 +86,44 @@ public sealed class AtlasPackerTests : EngineTest
         Assert.Contains(atlas.Texture.GetPixels(), pixel => pixel.A > 0);
     }
 
+    [Fact]
+    public async Task PicturesTakenAsideArePackedOnAnotherThreadAsInPlaceThoughTheirOwnersLetThemGo()
+    {
+        // Pictures kept encoded, and a last one decoded only that the caller made for the atlas alone.
+        Texture[] Parts() =>
+            [
+                .. Enumerable.Range(0, 12).Select(i => Picture(9 + i * 13 % 47, 7 + i * 29 % 61, i, true, true)),
+                Picture(20, 16, 12, encoded: false, onDemand: false),
+            ];
+        var (inPlace, taken) = (Parts(), Parts());
+        var owned = taken.Length - 1;
+        Color[] tints = [.. taken.Select((_, i) => i % 3 == 0 ? Color.Parse("#E8B48C") : Color.White)];
+        var expected = AtlasPacker.Pack(inPlace, Padding, 64, 512, tints: tints);
+
+        // Two packs of the same pictures side by side, as two senders of one look are.
+        using var aside = AtlasPacker.TakeAside(taken, i => i == owned);
+        using var another = AtlasPacker.TakeAside(taken, i => i == owned);
+        Assert.NotNull(aside);
+        Assert.NotNull(another);
+        foreach (var part in taken[..owned])
+            part.Dispose();
+        var atlases = await Task.WhenAll(
+            Task.Run(() => aside.Pack(Padding, 64, 512, tints: tints)),
+            Task.Run(() => another.Pack(Padding, 64, 512, tints: tints))
+        );
+        Assert.All(
+            atlases,
+            atlas =>
+            {
+                Assert.Equal(expected.Regions, atlas.Regions);
+                Assert.Equal(expected.Occupied, atlas.Occupied);
+                Assert.Equal(expected.Texture.GetPixels(), atlas.Texture.GetPixels());
+            }
+        );
+        // A picture decoded only, that another owns, would take its pixels with it.
+        Assert.Null(AtlasPacker.TakeAside(inPlace, i => i != owned));
+    }
+
     public static TheoryData<string, int> Tints =>
         new()
         {

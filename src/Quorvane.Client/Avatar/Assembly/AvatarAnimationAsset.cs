@@ -34,7 +34,7 @@ public sealed partial class AvatarAnimationAsset
 
     /// <summary>
     /// Yields once, when the atlas is built: at once unless skill effects or downloads are awaited, and for a thumbnail
-    /// in the next frame.
+    /// in a later frame.
     /// </summary>
     /// <param name="isLocalAVatar">Makes no difference: every avatar is packed at full quality.</param>
     /// <remarks>
@@ -77,10 +77,35 @@ public sealed partial class AvatarAnimationAsset
             effects = LoadWeapons(WeaponIdsOf(info, type), type);
         }
         LoadFace(info, colors);
-        // A chat shows a new sender's message and asks for the sender's picture in the same frame, so the picture's
-        // parts are loaded then and packed in the frame after, each a share of the work in a frame of its own.
-        var ready = type == AvatarAssetType.Thumbnail ? FrameStreams.NextFrame() : WhenAll(effects);
-        return ready.Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        return type == AvatarAssetType.Thumbnail
+            ? PackAside()
+            : WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+    }
+
+    // A chat shows a new sender's message and asks for the sender's picture in the same frame, so the picture's parts
+    // are loaded then and packed on another thread, which hands the atlas to a later frame. Parts decoded only (where
+    // pictures are drawn on the processor) are packed in the frame after, as the load's own frame has had its share.
+    IObservable<Unit> PackAside()
+    {
+        // Arrays, as a list made of a query would compile a wrapper of its own in the frame.
+        var parts = attachments.ToArray();
+        var textures = new Texture[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            textures[i] = parts[i].sprite.Texture;
+        if (runtimeAtlasAsset != null || AtlasPacker.TakeAside(textures, i => parts[i].isRuntime) is not { } pictures)
+            return FrameStreams.NextFrame().Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        var atlasScale = AtlasScale(scale, closestPixelsPerUnit);
+        return BackgroundWork
+            .Run(() =>
+            {
+                using (pictures)
+                    return Packed(new AvatarAtlasAsset(parts, atlasScale, pictures), parts);
+            })
+            .Select(atlas =>
+            {
+                runtimeAtlasAsset ??= atlas;
+                return Unit.Default;
+            });
     }
 
     void SetGender(GenderType gender) => (_genderType, _genderString) = (gender, gender == GenderType.Male ? "M" : "F");
@@ -251,10 +276,13 @@ public sealed partial class AvatarAnimationAsset
         return effects;
     }
 
-    AvatarAtlasAsset GetRuntimeAtlasAsset()
+    AvatarAtlasAsset GetRuntimeAtlasAsset() =>
+        Packed(new AvatarAtlasAsset(attachments, AtlasScale(scale, closestPixelsPerUnit)), attachments);
+
+    /// <summary>The pictures made for the parts alone are packed now and go.</summary>
+    static AvatarAtlasAsset Packed(AvatarAtlasAsset atlas, IReadOnlyList<AttachmentInfo> parts)
     {
-        var atlas = new AvatarAtlasAsset(attachments, AtlasScale(scale, closestPixelsPerUnit));
-        foreach (var part in attachments)
+        foreach (var part in parts)
             if (part.isRuntime)
                 part.sprite.Texture.Dispose();
         return atlas;

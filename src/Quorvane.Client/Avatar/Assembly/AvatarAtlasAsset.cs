@@ -21,15 +21,24 @@ public sealed class AvatarAtlasAsset
 
     /// <param name="scale">The size of the pictures in the atlas against the parts' own, at most.</param>
     public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts, float scale = 1)
+        : this(
+            parts,
+            AtlasPacker.Pack(
+                [.. parts.Select(part => part.sprite.Texture)],
+                Padding,
+                StartSide,
+                MaxSide,
+                scale,
+                [.. parts.Select(part => part.color)]
+            )
+        ) { }
+
+    /// <param name="pictures">The parts' pictures, taken aside in their order (<see cref="AtlasPacker.TakeAside"/>).</param>
+    public AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts, float scale, AtlasPacker.Aside pictures)
+        : this(parts, pictures.Pack(Padding, StartSide, MaxSide, scale, [.. parts.Select(part => part.color)])) { }
+
+    AvatarAtlasAsset(IReadOnlyList<AttachmentInfo> parts, Atlas atlas)
     {
-        var atlas = AtlasPacker.Pack(
-            [.. parts.Select(part => part.sprite.Texture)],
-            Padding,
-            StartSide,
-            MaxSide,
-            scale,
-            [.. parts.Select(part => part.color)]
-        );
         Page = atlas.Texture;
         Page.Name = "runtime skeleton";
         regions = [.. parts.Select((part, i) => RegionOf(part, atlas.Regions[i], atlas.Occupied[i]))];

@@ -42,6 +42,13 @@ public sealed partial class ZoneGameController : ISceneLoadable
             "Quorvane.Client.Zone"
         );
         CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
+        // The chat's log, its read marks and a sender's look stand outside those namespaces.
+        CodeWarming.Begin(
+            typeof(ListViewAdapter<ChatBalloonUnitUIScript, MQChatMessage>),
+            typeof(PlayerPrefsUtil),
+            typeof(AvatarThumbnailInfo),
+            typeof(SkiaSharp.SKTextBlob)
+        );
         net = (ZoneNet)RoomlinkConnection.Instance.SwitchToNewPeer();
         _isReconnected = param.ContainsKey(ReconnectKey);
         ParamTable window = new() { ["zoneId"] = ZoneId, ["zoneUIType"] = WindowType };
