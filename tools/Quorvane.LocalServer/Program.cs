@@ -7,6 +7,7 @@ namespace Quorvane.LocalServer;
 static class Program
 {
     const string RenewVeteranFlag = "--new-veteran-password";
+    const string FromLastGoodFlag = "--from-last-good";
 
     const string Usage = """
         Usage: Quorvane.LocalServer [options]
@@ -18,6 +19,9 @@ static class Program
           --seed N        make the dice repeatable
           --new-veteran-password
                           give the veteran a new password, print it and stop
+          --from-last-good
+                          set a damaged database aside and start from the copy
+                          kept at the last clean start or stop
         """;
 
     static async Task<int> Main(string[] args)
@@ -32,7 +36,10 @@ static class Program
         var renewsVeteran = args.Contains(RenewVeteranFlag);
         try
         {
-            options = Parse([.. args.Where(arg => arg != RenewVeteranFlag)]);
+            options = Parse([.. args.Where(arg => arg is not (RenewVeteranFlag or FromLastGoodFlag))]) with
+            {
+                StartsFromLastGood = args.Contains(FromLastGoodFlag),
+            };
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {

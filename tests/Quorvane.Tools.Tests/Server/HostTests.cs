@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net;
+using System.Text.RegularExpressions;
 using System.Runtime.Versioning;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
@@ -128,29 +130,89 @@ public sealed class HostTests : ServerTest
     [Fact]
     public async Task ATakenPortIsExplained()
     {
+        var otherFolder = Path.Combine(DataFolder, "other");
         var error = await Assert.ThrowsAsync<ServerStartException>(() =>
-            LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port })
+            LocalServerHost.StartAsync(Host.Options with { Port = Host.Address.Port, DataFolder = otherFolder })
         );
         Assert.Contains($"Port {Host.Address.Port} is taken", error.Message);
     }
 
+    [Fact]
+    public async Task OneServerHoldsADataFolderAtATime()
+    {
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
+        Assert.Matches(
+            $"^Another local server is using the data folder {Regex.Escape(DataFolder)} \\(process "
+                + $"{Environment.ProcessId}, started [-0-9]+ [:0-9]+ UTC\\)\\. Use that server, stop it first, or give "
+                + "this one another folder with --data\\.$",
+            error.Message
+        );
+        await AskAsync(UserData(), await SignUpAsync());
+
+        await Host.DisposeAsync();
+        await InitializeAsync();
+        await AskAsync(UserData(), await SignUpAsync());
+    }
+
     [Theory]
-    [InlineData("server.db", "it is read-only")]
-    [InlineData(".", "it cannot be opened or made there")]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ADamagedDatabaseIsNamedAndStartsFromItsLastGoodCopy(bool hasCopy)
+    {
+        var player = await SignUpAsync();
+        Change(player, stored => stored.Goods.Currency.paid = 7);
+        await Host.DisposeAsync();
+        var database = Path.Combine(DataFolder, "server.db");
+        var copy = Path.Combine(DataFolder, LocalServerHost.LastGoodName);
+        if (!hasCopy)
+            File.Delete(copy);
+        var length = new FileInfo(database).Length;
+        using (var file = File.Open(database, FileMode.Open))
+            file.SetLength(length / 2);
+
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
+        Assert.StartsWith(
+            $"The database {database} is damaged: it is cut short, to {length / 2} of its {length} bytes. ",
+            error.Message
+        );
+        Assert.EndsWith(
+            hasCopy
+                ? "UTC. Start with --from-last-good to set the damaged one aside and go on from that copy."
+                : "There is no last good copy of it. Move it out of its folder to start the world afresh.",
+            error.Message
+        );
+        if (!hasCopy)
+            return;
+        Assert.Contains($"Its last good copy, {copy}, was taken at ", error.Message);
+
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = true });
+        var data = await AskAsync(UserData(), await SignInAsync(player.UserId, player.Key));
+        Assert.Equal(7, data.currency.paid);
+        var aside = Assert.Single(Directory.GetFiles(DataFolder, "server.damaged-*.db"));
+        Assert.Contains(Log, line => line == $"The database was started from its last good copy; the damaged one is kept as {aside}.");
+    }
+
+    [Theory]
+    [InlineData("server.db", "The database {0}/server.db cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
+    [InlineData("server.db-wal", "The database's journal {0}/server.db-wal cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
+    [InlineData("server.db-shm", "The database's journal index {0}/server.db-shm cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
+    [InlineData(".", "The data folder {0} cannot be written: Access to the path '{0}/server.lock.holder' is denied. Choose another with --data.")]
     [UnsupportedOSPlatform("windows")]
-    public async Task ADatabaseThatCannotBeWrittenStopsTheStartWithWhatAndWhere(string locked, string reason)
+    public async Task ADatabaseThatCannotBeWrittenStopsTheStartWithWhatAndWhere(string locked, string message)
     {
         await Host.DisposeAsync();
         var path = Path.GetFullPath(Path.Combine(DataFolder, locked));
+        // A journal is left by a server that stopped without closing the database; an empty one holds nothing.
+        if (!Path.Exists(path))
+            File.WriteAllBytes(path, []);
         using (ReadOnly(path))
         {
             var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
-            Assert.Equal(
-                $"The database {Path.Combine(DataFolder, "server.db")} cannot be written: {reason}. Make it and its "
-                    + "folder writable by this user, free some space on its disk, or choose another folder with --data.",
-                error.Message
-            );
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, message, DataFolder), error.Message);
         }
+        // A refused start leaves nothing behind that refuses the next one, once the file is mended as told.
+        await InitializeAsync();
+        await AskAsync(UserData(), await SignUpAsync());
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public abstract class ServerTest : IAsyncLifetime
     protected string DataFolder { get; } = Directory.CreateTempSubdirectory("server").FullName;
     protected ShiftedClock Clock { get; } = new(new DateTimeOffset(2027, 1, 1, 3, 0, 0, TimeSpan.Zero));
     protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
-    protected LocalServerHost Host { get; private set; } = null!;
+    protected LocalServerHost Host { get; set; } = null!;
 
     /// <summary>The lines that the server wrote for whoever runs it.</summary>
     protected List<string> Log { get; } = [];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
@@ -6,6 +7,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Hosting;
 
@@ -15,14 +17,19 @@ public sealed class LocalServerHost : IAsyncDisposable
     public const string ApiVersion = "1.1.0";
     const string DatabaseName = "server.db";
 
+    /// <summary>The database as it was at the last clean start or stop, which a damaged one can be started from.</summary>
+    public const string LastGoodName = "server.last-good.db";
+
     /// <summary>The file in the data folder that holds the broker's password when no setting gives one.</summary>
     public const string BrokerPasswordFile = "broker-password";
 
     readonly List<IServerModule> _modules = [];
     readonly CancellationTokenSource _stopping = new();
     WebApplication? _app;
+    DataFolderLock? _folderLock;
+    bool _isStarted;
 
-    LocalServerHost(LocalServerOptions options)
+    LocalServerHost(LocalServerOptions options, bool serves)
     {
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -31,23 +38,40 @@ public sealed class LocalServerHost : IAsyncDisposable
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
         StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
+        var database = Path.Combine(options.DataFolder, DatabaseName);
         try
         {
             Directory.CreateDirectory(options.DataFolder);
-            Store = new GameStore(Path.Combine(options.DataFolder, DatabaseName));
+            if (serves)
+                _folderLock = DataFolderLock.Take(options.DataFolder);
+            if (options.StartsFromLastGood)
+                RestoreLastGood(database);
+            Store = new GameStore(database);
             BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
         }
         catch (StoreUnwritableException error)
         {
+            _folderLock?.Dispose();
             throw new ServerStartException(error.Message);
+        }
+        catch (StoreDamagedException error)
+        {
+            _folderLock?.Dispose();
+            throw new ServerStartException(error.Message + " " + AdviceForDamage(options.DataFolder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Store?.Dispose();
+            _folderLock?.Dispose();
             throw new ServerStartException(
                 $"The data folder {Path.GetFullPath(options.DataFolder)} cannot be written: {error.Message} "
                     + "Choose another with --data."
             );
+        }
+        catch (ServerStartException)
+        {
+            _folderLock?.Dispose();
+            throw;
         }
         GivesLoginCampaigns = options.GivesLoginCampaigns;
         StartsNewPlayersAtFirstRun = options.StartsNewPlayersAtFirstRun;
@@ -108,12 +132,14 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// </exception>
     public static async Task<LocalServerHost> StartAsync(LocalServerOptions options)
     {
-        var host = new LocalServerHost(options);
+        var host = new LocalServerHost(options, serves: true);
         try
         {
             await host.ListenAsync();
             host.Transact(StoreUpgrades.Run);
             host.SeedVeteran();
+            host.KeepLastGood();
+            host._isStarted = true;
             return host;
         }
         catch
@@ -129,7 +155,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// </summary>
     public static async Task<(string Id, string Password)?> RenewVeteranLoginAsync(LocalServerOptions options)
     {
-        await using var host = new LocalServerHost(options);
+        await using var host = new LocalServerHost(options, serves: false);
         return host.Transact(Veteran.RenewLogin);
     }
 
@@ -159,7 +185,61 @@ public sealed class LocalServerHost : IAsyncDisposable
             await _app.StopAsync();
             await _app.DisposeAsync();
         }
+        if (_isStarted)
+            KeepLastGood();
         Store.Dispose();
+        _folderLock?.Dispose();
+    }
+
+    string LastGood => Path.Combine(Options.DataFolder, LastGoodName);
+
+    // Taken at a clean start, once the database has passed its checks, and at a clean stop: cheap, and never of a
+    // database known to be damaged.
+    void KeepLastGood()
+    {
+        try
+        {
+            Store.CopyTo(LastGood);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            Options.Log($"The last good copy of the database could not be kept at {Path.GetFullPath(LastGood)}: {error.Message}");
+        }
+    }
+
+    static string AdviceForDamage(string folder)
+    {
+        var copy = Path.GetFullPath(Path.Combine(folder, LastGoodName));
+        if (!File.Exists(copy))
+            return "There is no last good copy of it. Move it out of its folder to start the world afresh.";
+        var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return $"Its last good copy, {copy}, was taken at {taken} UTC. Start with --from-last-good to set the damaged "
+            + "one aside and go on from that copy.";
+    }
+
+    // The damaged database and its journal are kept under a name of their own, beside any that were set aside before.
+    void RestoreLastGood(string database)
+    {
+        if (!File.Exists(LastGood))
+            throw new ServerStartException(
+                $"There is no last good copy of the database in {Path.GetFullPath(Options.DataFolder)} to start from."
+            );
+        var stamp = File.GetLastWriteTimeUtc(database).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Options.DataFolder, $"server.damaged-{stamp}.db");
+        for (var number = 2; File.Exists(aside); number++)
+            aside = Path.Combine(Options.DataFolder, $"server.damaged-{stamp}-{number}.db");
+        if (File.Exists(database))
+            File.Move(database, aside);
+        foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm"])
+        {
+            if (File.Exists(database + journal))
+                File.Move(database + journal, aside + journal);
+        }
+        File.Copy(LastGood, database + ".partial", overwrite: true);
+        File.Move(database + ".partial", database);
+        Options.Log(
+            $"The database was started from its last good copy; the damaged one is kept as {Path.GetFullPath(aside)}."
+        );
     }
 
     /// <summary>Known from the request alone, before the WebSocket middleware has looked at it.</summary>

@@ -39,6 +39,11 @@ public sealed record LocalServerOptions
     /// </summary>
     public bool StartsNewPlayersAtFirstRun { get; init; }
 
+    /// <summary>
+    /// Sets the database aside, as damaged, and starts from the copy that the last clean start or stop kept of it.
+    /// </summary>
+    public bool StartsFromLastGood { get; init; }
+
     /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
     public int? Seed { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Store;
@@ -28,9 +29,15 @@ public sealed class GameStore : IDisposable
         COMMIT;
         """;
 
-    /// <exception cref="StoreUnwritableException">The file cannot be opened, or cannot be written.</exception>
+    /// <exception cref="StoreUnwritableException">The file or its journal cannot be opened, or cannot be written.</exception>
+    /// <exception cref="StoreDamagedException">The file is not a whole database.</exception>
     public GameStore(string file)
     {
+        // SQLite makes its journal files with the database's own mode, so a read-only database that it opened would
+        // leave a read-only journal behind, which refuses every later start after the database is mended.
+        foreach (var (path, what) in (ReadOnlySpan<(string, string)>)[(file, "database"), (file + "-wal", "database's journal"), (file + "-shm", "database's journal index")])
+            RequireWritable(path, what);
+
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
@@ -40,12 +47,82 @@ public sealed class GameStore : IDisposable
                 using var command = new SqliteCommand(script, _connection);
                 command.ExecuteNonQuery();
             }
+            using var check = new SqliteCommand("PRAGMA quick_check(1)", _connection);
+            if (check.ExecuteScalar() is not "ok" and var problem)
+                throw new StoreDamagedException(file, CutShort(file) ?? $"its own check finds {problem}");
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            _connection.Dispose();
+            throw new StoreDamagedException(file, CutShort(file) ?? Reason(error));
         }
         catch (SqliteException error)
         {
             _connection.Dispose();
             throw new StoreUnwritableException(file, error);
         }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+    }
+
+    // The file's header gives its page size and, since it was last written whole, its page count.
+    static string? CutShort(string file)
+    {
+        Span<byte> header = stackalloc byte[HeaderLength];
+        long length;
+        using (var stream = File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            length = stream.Length;
+            if (stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength)
+                return $"it is cut short, to {length} bytes";
+        }
+        var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header[16..]) is var size and not 1 ? size : 65536;
+        var expected = (long)BinaryPrimitives.ReadUInt32BigEndian(header[28..]) * pageSize;
+        return length < expected ? $"it is cut short, to {length} of its {expected} bytes" : null;
+    }
+
+    const int HeaderLength = 100;
+
+    static void RequireWritable(string path, string what)
+    {
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            using var probe = File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new StoreUnwritableException(
+                $"The {what} {Path.GetFullPath(path)} cannot be written: it is read-only for this user. Make it "
+                    + "writable by this user, or choose another folder with --data."
+            );
+        }
+    }
+
+    /// <summary>
+    /// Copies the database whole, through SQLite's own backup, to a file of its own beside it, replacing any earlier
+    /// copy only once the new one is complete.
+    /// </summary>
+    public void CopyTo(string copy)
+    {
+        var partial = copy + ".partial";
+        File.Delete(partial);
+        lock (_gate)
+        {
+            using var target = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
+            );
+            target.Open();
+            _connection.BackupDatabase(target);
+            // One file, with no journal beside it, so that it can be copied or moved like any other.
+            using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
+            single.ExecuteNonQuery();
+        }
+        File.Move(partial, copy, overwrite: true);
     }
 
     /// <summary>Lets the file grow no further, as a full disk would, or as far as it needs again.</summary>
@@ -64,6 +141,9 @@ public sealed class GameStore : IDisposable
     public static bool IsUnwritable(Exception error) =>
         error is SqliteException { SqliteErrorCode: ReadOnly or DiskFull or CannotOpen or InputOutput or NoPermission };
 
+    static bool IsDamage(SqliteException error) =>
+        error.SqliteErrorCode is Corrupt or NotADatabase || error.SqliteExtendedErrorCode == ShortRead;
+
     /// <summary>What a failure of the database means for whoever keeps it.</summary>
     public static string Reason(SqliteException error) =>
         error.SqliteErrorCode switch
@@ -72,9 +152,11 @@ public sealed class GameStore : IDisposable
             DiskFull => "its disk is full",
             CannotOpen => "it cannot be opened or made there",
             NoPermission => "this user may not write it",
-            InputOutput => "its disk refuses to write",
+            InputOutput when error.SqliteExtendedErrorCode == ShortRead => "it is cut short",
+            InputOutput => "its disk refuses to read or write it",
             Busy or Locked => "another program holds it",
-            NotADatabase or Corrupt => "it is not a whole database",
+            NotADatabase => "it is not a database file at all",
+            Corrupt => "its pages do not agree with each other",
             _ => error.Message,
         };
 
@@ -87,6 +169,7 @@ public sealed class GameStore : IDisposable
     const int DiskFull = 13;
     const int CannotOpen = 14;
     const int NotADatabase = 26;
+    const int ShortRead = InputOutput | (2 << 8);
 
     /// <summary>Commits what the work changed, unless it throws. A call from inside a transaction joins it.</summary>
     public T Transact<T>(Func<StoredState, T> work)
@@ -123,9 +206,22 @@ public sealed class GameStore : IDisposable
 }
 
 /// <summary>The database cannot be opened or written; the message says which file and why.</summary>
-public sealed class StoreUnwritableException(string file, SqliteException error)
-    : Exception(
-        $"The database {Path.GetFullPath(file)} cannot be written: {GameStore.Reason(error)}. Make it and its folder "
-            + "writable by this user, free some space on its disk, or choose another folder with --data.",
-        error
-    );
+public sealed class StoreUnwritableException : Exception
+{
+    public StoreUnwritableException(string file, SqliteException error)
+        : base(
+            $"The database {Path.GetFullPath(file)} cannot be written: {GameStore.Reason(error)}. Make it and its folder "
+                + "writable by this user, free some space on its disk, or choose another folder with --data.",
+            error
+        ) { }
+
+    public StoreUnwritableException(string message)
+        : base(message) { }
+}
+
+/// <summary>The database opens but is not whole: cut short, overwritten or otherwise damaged.</summary>
+public sealed class StoreDamagedException(string file, string reason)
+    : Exception($"The database {Path.GetFullPath(file)} is damaged: {reason}.")
+{
+    public string File { get; } = Path.GetFullPath(file);
+}
