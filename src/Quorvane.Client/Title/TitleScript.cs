@@ -216,6 +216,8 @@ public sealed partial class TitleScript : Component
             TellOfLostAccount();
             return;
         }
+        // The account came through the damage whole: there is nothing to choose.
+        KeyValueStore.ForgetDamage();
         if (string.IsNullOrEmpty(PlayerPrefsUtil.GetTermsOfUseAgreement()))
         {
             UI.OpenWindow<TermsAndPolicyUIScript>(
@@ -243,9 +245,10 @@ public sealed partial class TitleScript : Component
         UI.ShowTwoButtonDialog(
             Texts.Get("[STORED_ACCOUNT_LOST_TITLE]"),
             Texts.Get("[STORED_ACCOUNT_LOST_CONTENT]"),
+            // The warning stands until the account is moved here, which sets all stored values anew, or the player
+            // starts anew: leaving the move unfinished brings it back at the next tap and the next start.
             onClickYesButton: () =>
             {
-                KeyValueStore.ForgetDamage();
                 ResetUIAndTapEnable();
                 UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle });
             },

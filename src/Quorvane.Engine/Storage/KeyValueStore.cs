@@ -16,6 +16,13 @@ public static partial class KeyValueStore
     /// <summary>The name beside the file's of the copy that each save replaces.</summary>
     public const string LastGoodSuffix = ".last-good";
 
+    /// <summary>The name beside the file's of a damaged file set aside; a second is numbered, ".corrupt.2" and on.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    // Kept in the store itself, so that the damage is told of at every start until the player has dealt with it, and
+    // not only at the start that found it, which saves what it read back.
+    const string DamageKey = "Quorvane.Storage.Damaged";
+
     static readonly Dictionary<string, object> Values = [];
     static string? _path;
     static bool _changed;
@@ -24,10 +31,10 @@ public static partial class KeyValueStore
     /// Whether the file was damaged when it was opened. What could be read of it, over the last good copy, was kept;
     /// whatever the caller misses was lost.
     /// </summary>
-    public static bool WasDamaged { get; private set; }
+    public static bool WasDamaged => Values.ContainsKey(DamageKey);
 
     /// <summary>The damage has been dealt with, and is no longer to be told of.</summary>
-    public static void ForgetDamage() => WasDamaged = false;
+    public static void ForgetDamage() => DeleteKey(DamageKey);
 
     /// <summary>
     /// Loads the store from a file. An unreadable one is renamed to ".corrupt", and the store starts from the last good
@@ -37,7 +44,6 @@ public static partial class KeyValueStore
     {
         _path = path;
         _changed = false;
-        WasDamaged = false;
         Values.Clear();
         if (!File.Exists(path))
             return;
@@ -49,15 +55,20 @@ public static partial class KeyValueStore
             return;
         }
         // The parser's message is left out: it may quote a stored secret.
-        Log.Warning($"The settings file is damaged and was set aside as {path}.corrupt");
-        File.Move(path, path + ".corrupt", overwrite: true);
-        WasDamaged = _changed = true;
+        // A copy set aside before is never replaced: it may be the one that still holds what was lost.
+        var aside = path + CorruptSuffix;
+        for (var number = 2; File.Exists(aside); number++)
+            aside = $"{path}{CorruptSuffix}.{number.ToString(CultureInfo.InvariantCulture)}";
+        Log.Warning($"The settings file is damaged and was set aside as {aside}");
+        File.Move(path, aside);
+        _changed = true;
         if (File.Exists(path + LastGoodSuffix) && Read(File.ReadAllBytes(path + LastGoodSuffix)) is { } lastGood)
         {
             AddAll(lastGood);
             Log.Warning($"The settings were taken from their last good copy, {path}{LastGoodSuffix}");
         }
         Salvage(content);
+        Values[DamageKey] = 1;
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);

@@ -34,7 +34,10 @@ static class AccountJourneys
         game.Tap("[TITLE_MOVE_ACCOUNT]", UIManager.Instance.currentDialogInfo!.component.Node);
         game.WaitFor<LoginToContinueDialogUIScript>();
         game.Back();
+        // A move left unfinished is no choice: the warning comes again until the player starts anew.
         game.TapTitle();
+        game.WaitForText("[STORED_ACCOUNT_LOST_TITLE]");
+        game.Tap("[STORED_ACCOUNT_LOST_START_ANEW]", UIManager.Instance.currentDialogInfo!.component.Node);
         game.WaitFor<TermsAndPolicyUIScript>();
         Assert.DoesNotContain(game.Requests, path => path.EndsWith("init/user/"));
 
@@ -59,6 +62,46 @@ static class AccountJourneys
             KeyValueStore.Open(store);
             return kept;
         }
+    }
+
+    /// <summary>
+    /// The start that finds the store damaged saves what it read back; the loss is told of again at every start until
+    /// the player chooses, and the damaged file stays set aside.
+    /// </summary>
+    [Journey(Launches = 3)]
+    static void ALostAccountIsToldOfAtEveryStartUntilThePlayerChooses(Driver game)
+    {
+        var store = Path.Combine(Application.DataPath, KeyValueStore.FileName);
+        if (game.Launch == 1)
+        {
+            game.SignUp();
+            KeyValueStore.Save();
+            File.Delete(store + KeyValueStore.LastGoodSuffix);
+            File.WriteAllText(store, """{"Ints":{"Quorvane.BgmVolume":""");
+            // No quit, no flush: the damage is what the next start finds.
+            Environment.Exit(0);
+        }
+
+        game.TapTitle();
+        game.WaitForText("[STORED_ACCOUNT_LOST_TITLE]");
+        if (game.Launch == 2)
+        {
+            game.Picture("account-lost");
+            game.Tap("[TITLE_MOVE_ACCOUNT]", UIManager.Instance.currentDialogInfo!.component.Node);
+            game.WaitFor<LoginToContinueDialogUIScript>();
+            game.Back();
+            // What was read back is saved, as the game saves now and then and at quit.
+            KeyValueStore.Save();
+            return;
+        }
+        game.Tap("[STORED_ACCOUNT_LOST_START_ANEW]", UIManager.Instance.currentDialogInfo!.component.Node);
+        game.WaitFor<TermsAndPolicyUIScript>();
+        Assert.False(KeyValueStore.WasDamaged);
+        Assert.Equal(
+            [store + KeyValueStore.CorruptSuffix],
+            Directory.GetFiles(Application.DataPath, KeyValueStore.FileName + KeyValueStore.CorruptSuffix + "*")
+        );
+        Assert.DoesNotContain(game.Requests, path => path.EndsWith("init/user/"));
     }
 
     [Journey]

@@ -80,11 +80,34 @@ public sealed class KeyValueStoreTests : IDisposable
             OneOf(KeyValueStore.GetInt("n", -1), 12345, withLastGoodCopy ? 1 : -1);
             OneOf(KeyValueStore.GetFloat("volume", -1), 0.25f, -1);
         }
-        // What was read back is saved whole at once, and the file opens as it was.
+        // What was read back is saved whole at once, and the file opens as it was, still telling of the damage until
+        // it has been dealt with.
+        KeyValueStore.Save();
+        KeyValueStore.Open(StorePath);
+        Assert.True(KeyValueStore.WasDamaged);
+        Assert.Equal(12345, KeyValueStore.GetInt("n"));
+        KeyValueStore.ForgetDamage();
         KeyValueStore.Save();
         KeyValueStore.Open(StorePath);
         Assert.False(KeyValueStore.WasDamaged);
         Assert.Equal(12345, KeyValueStore.GetInt("n"));
+    }
+
+    [Fact]
+    public void EveryDamagedFileIsKeptAsideAndTheDamageToldOfUntilDealtWith()
+    {
+        foreach (var content in (string[])["{ first", "{ second", "{ third"])
+        {
+            File.WriteAllText(StorePath, content);
+            KeyValueStore.Open(StorePath);
+            KeyValueStore.Save();
+            KeyValueStore.Open(StorePath);
+            Assert.True(KeyValueStore.WasDamaged);
+        }
+        Assert.Equal(
+            ["{ first", "{ second", "{ third"],
+            ((string[])[".corrupt", ".corrupt.2", ".corrupt.3"]).Select(suffix => File.ReadAllText(StorePath + suffix))
+        );
     }
 
     static void OneOf<T>(T value, params T[] allowed) => Assert.Contains(value, allowed);
