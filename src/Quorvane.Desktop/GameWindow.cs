@@ -1,3 +1,4 @@
+using System.Text;
 using Quorvane.Engine.Assets;
 
 namespace Quorvane.Desktop;
@@ -139,6 +140,50 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     {
         SDL_StopTextInput(_window);
         Input.Composition = "";
+    }
+
+    /// <remarks>The window, which has nothing to show, is hidden, and the box stands alone in the middle of the display.</remarks>
+    public void ShowFailure(string title, string message)
+    {
+        SDL_HideWindow(_window);
+        ShowFailureAlone(title, message);
+    }
+
+    /// <summary>Shows a failure in the system's message box, with no window of the game's, and on standard error.</summary>
+    /// <remarks>Where no display can be reached the box cannot be shown, and standard error alone tells.</remarks>
+    public static void ShowFailureAlone(string title, string message)
+    {
+        Console.Error.WriteLine(message);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, Wrapped(message), null);
+    }
+
+    // Some systems' message boxes break lines only where the text does, and run off the screen otherwise.
+    const int BoxLineLength = 60;
+
+    static string Wrapped(string message)
+    {
+        var wrapped = new StringBuilder();
+        foreach (var paragraph in message.Split('\n'))
+        {
+            var lineLength = 0;
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (lineLength > 0 && lineLength + 1 + word.Length > BoxLineLength)
+                {
+                    wrapped.Append('\n');
+                    lineLength = 0;
+                }
+                else if (lineLength > 0)
+                {
+                    wrapped.Append(' ');
+                    lineLength++;
+                }
+                wrapped.Append(word);
+                lineLength += word.Length;
+            }
+            wrapped.Append('\n');
+        }
+        return wrapped.ToString().TrimEnd('\n');
     }
 
     public void Dispose()

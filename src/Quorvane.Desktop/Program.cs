@@ -15,12 +15,14 @@ public static class Program
             Log.Received += entry => Print(entry, options.Verbose);
             using var window = GameWindow.Open(options.Software);
             using var profile = Profile.Open(options.Profile);
-            CheckSettings();
             using var audio = AudioDevice.Open();
             if (options.EffectTool)
                 StartEffectTool(options);
             else
                 Game.Start();
+            // The game has shown why it cannot start.
+            if (Application.IsQuitRequested)
+                return 1;
             if (options.Verbose)
                 TemplateRegistry.Build<ConsoleView>();
             DesktopLoop.Run(window);
@@ -28,7 +30,8 @@ public static class Program
         }
         catch (LaunchException error)
         {
-            Console.Error.WriteLine(error.Message);
+            // Started from a desktop's menu, the player has no terminal to read.
+            GameWindow.ShowFailureAlone(GameWindow.Title, error.Message);
             return 1;
         }
     }
@@ -44,19 +47,6 @@ public static class Program
                     + "zone, or choose another with --profile NAME, and start the preview again."
             );
         Game.StartEffectTool(options.EffectToolSettings ?? Path.Combine(Application.DataPath, "effect-tool.json"));
-    }
-
-    /// <summary>A settings file that cannot be read would send the player to a server it was not meant for.</summary>
-    static void CheckSettings()
-    {
-        try
-        {
-            _ = ClientSettings.Current;
-        }
-        catch (InvalidSettingsException error)
-        {
-            throw new LaunchException(error.Message);
-        }
     }
 
     static void Print(LogEntry entry, bool verbose)

@@ -7,11 +7,31 @@ public static class Game
 {
     static bool _isPrepared;
 
-    /// <summary>Makes the process-wide services and loads the title.</summary>
+    /// <summary>Makes the process-wide services and loads the title, unless the settings file cannot be read: then the host shows why,
+    /// and the game quits.</summary>
     public static void Start()
     {
+        if (!AreSettingsReadable())
+            return;
         StartServices();
         Scenes.Load(nameof(SceneType.Title));
+    }
+
+    /// <summary>A settings file that cannot be read would send the player to a server it was not meant for.</summary>
+    static bool AreSettingsReadable()
+    {
+        try
+        {
+            _ = ClientSettings.Current;
+            return true;
+        }
+        catch (InvalidSettingsException error)
+        {
+            Log.Warning(error.Message);
+            Application.Host.ShowFailure(Texts.Get("[SETTINGS_UNREADABLE_TITLE]"), error.Message);
+            Application.Quit();
+            return false;
+        }
     }
 
     /// <summary>Makes the process-wide services and opens the skill effect preview instead of the title.</summary>

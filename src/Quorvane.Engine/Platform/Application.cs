@@ -12,6 +12,12 @@ public interface IHost
     void StartTextInput(Rect field);
 
     void StopTextInput();
+
+    /// <summary>
+    /// Shows a failure that keeps the game from starting in a message box that the system draws, which needs nothing
+    /// of the game's own drawing. Returns once the player has closed it.
+    /// </summary>
+    void ShowFailure(string title, string message);
 }
 
 /// <summary>The process as the game sees it: its host, its folders and its life-cycle events.</summary>
@@ -59,4 +65,9 @@ public sealed class HeadlessHost : IHost
     public void StartTextInput(Rect field) { }
 
     public void StopTextInput() { }
+
+    /// <summary>Every failure shown, as its title and message.</summary>
+    public List<(string Title, string Message)> ShownFailures { get; } = [];
+
+    public void ShowFailure(string title, string message) => ShownFailures.Add((title, message));
 }

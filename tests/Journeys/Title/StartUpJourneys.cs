@@ -10,6 +10,24 @@ namespace Quorvane.Journeys.Title;
 
 static class StartUpJourneys
 {
+    /// <summary>
+    /// A settings file that cannot be read keeps the game from starting, and the player is told why in the system's
+    /// message box, which needs none of the game's drawing, rather than only on a terminal that they may not have.
+    /// </summary>
+    [Journey]
+    static void ABrokenSettingsFileIsToldOfInAMessageBox(Driver game)
+    {
+        var file = Path.Combine(Application.DataPath, "settings.json");
+        File.WriteAllText(file, "{\n  \"apiUrl\": \"http://127.0.0.1:17800/\"\n  \"brokerPassword\": \"x\"\n}\n");
+        game.Start();
+        var (title, message) = Assert.Single(game.Host.ShownFailures);
+        Assert.Equal("Quorvane cannot start", title);
+        Assert.StartsWith($"{file}, line 3: ", message);
+        Assert.EndsWith("Mend or remove the file and start again.", message);
+        Assert.True(Application.IsQuitRequested);
+        Assert.Null(SceneLoader.loadedController);
+    }
+
     [Journey(Launches = 2)]
     static void AFirstRunAsksAndDownloadsAndASecondDoesNeither(Driver game)
     {
