@@ -80,6 +80,7 @@ public sealed partial class ResourceManager
         foreach (var bundle in loadedBundleHolder.Values)
             bundle.Unload(unloadAllLoadedAsset);
         loadedBundleHolder.Clear();
+        _failedFetches.Clear();
     }
 
     /// <summary>The asset from its bundle, else from the built-in resources, else null. It never downloads.</summary>
@@ -156,12 +157,54 @@ public sealed partial class ResourceManager
 
     AssetBundle? OpenOnce(string bundlePath)
     {
-        if (
-            !loadedBundleHolder.TryGetValue(bundlePath, out var bundle)
-            && (bundle = AssetBundle.Open(bundlePath)) != null
-        )
+        if (loadedBundleHolder.TryGetValue(bundlePath, out var bundle) || _fetchedAgain.ContainsKey(bundlePath))
+            return bundle;
+        if ((bundle = AssetBundle.Open(bundlePath)) != null)
             loadedBundleHolder[bundlePath] = bundle;
+        else if (File.Exists(bundlePath))
+            FetchAgain(bundlePath);
         return bundle;
+    }
+
+    /// <summary>Bundles on the device that could not be opened, by file path, while they are fetched again.</summary>
+    readonly Dictionary<string, IObservable<Unit>> _fetchedAgain = [];
+
+    /// <summary>
+    /// When the bundle that holds a path could not be opened and is being fetched again, what yields once it is back
+    /// and whole; null otherwise. The load that met it has yielded none, and a later one finds the asset.
+    /// </summary>
+    public IObservable<Unit>? WhenFetchedAgain(string path) =>
+        _assetbundleHolder.TryGetValue(KeyOf(path), out var info)
+            ? _fetchedAgain.GetValueOrDefault(info.bundlePath)
+            : null;
+
+    /// <summary>Bundles whose fetch failed since the last scene change: they are tried again only after the next one.</summary>
+    readonly HashSet<string> _failedFetches = [];
+
+    // A damaged or cut bundle is fetched again at once, checked against its catalog hash as every download is; until
+    // it is back, loads from it yield none without reading it again. Should the fetch fail too, the download's own
+    // failure dialog sends the player to the title, and the bundle is fetched again the next time a scene asks for it.
+    void FetchAgain(string bundlePath)
+    {
+        if (_failedFetches.Contains(bundlePath) || Catalog?.GetFileInfo(GetFileRelativePath(bundlePath)) is not { } entry)
+            return;
+        QuorvaLogger.LogWarning($"The bundle {entry.LocalRelativePath} cannot be opened, and is fetched again", "Asset");
+        var fetch = new AsyncSubject<Unit>();
+        _fetchedAgain[bundlePath] = fetch;
+        // The bundle is opened again only once the fetch has ended, before those who wait hear of it.
+        FileCheckAndDownload(entry)
+            .AsUnit()
+            .Do(
+                static _ => { },
+                _ =>
+                {
+                    _fetchedAgain.Remove(bundlePath);
+                    _failedFetches.Add(bundlePath);
+                },
+                () => _fetchedAgain.Remove(bundlePath)
+            )
+            .Catch(Observable.Empty<Unit>())
+            .Subscribe(fetch);
     }
 
     /// <summary>One entry of the bundle map; the bundle and its dependencies are full file paths.</summary>

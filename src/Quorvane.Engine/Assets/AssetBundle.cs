@@ -23,7 +23,7 @@ public sealed class AssetBundle
     /// <summary>The assets' names, with extension.</summary>
     public IEnumerable<string> AssetNames => _store.FileNames;
 
-    /// <returns>Null when the file is absent or, with an error in the log, when it cannot be read.</returns>
+    /// <returns>Null when the file is absent or, with a warning in the log, when it cannot be read.</returns>
     public static AssetBundle? Open(string filePath)
     {
         if (!File.Exists(filePath))
@@ -34,7 +34,8 @@ public sealed class AssetBundle
         }
         catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot open the bundle {filePath}: {error.Message}");
+            // The caller decides what comes of it, such as fetching the file again.
+            Log.Warning($"Cannot open the bundle {filePath}: {error.Message}");
             return null;
         }
     }

@@ -1,3 +1,6 @@
+using Quorvane.LocalServer.Quests;
+using Quorvane.Client.Zone;
+using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Home;
 
 namespace Quorvane.Journeys.UI;
@@ -5,6 +8,63 @@ namespace Quorvane.Journeys.UI;
 static class DeliveryJourneys
 {
     const string LastFile = "/assets/AssetBundle/Desktop/ui/image/banner/mypage";
+
+    /// <summary>
+    /// A downloaded bundle cut short on the device is fetched again, and checked, as soon as the game fails to open
+    /// it: the battle that asked for its scenery draws it once it is back, with no repair by the player.
+    /// </summary>
+    [Journey]
+    static void ABundleCutShortIsFetchedAgainAndTheBattleDrawsItsScenery(Driver game)
+    {
+        var (entry, file, whole) = CutTheFirstBattlesScenery(game);
+        game.StartBattle(MainRoad.FirstBattle);
+        game.WaitUntil(() => Scenes.Find<BackgroundLoader>() is { Node.ChildCount: > 0 }, what: "the battle's scenery");
+        game.Wait(4);
+        game.Picture("scenery-fetched-again");
+        Assert.Single(game.Requests, path => path.EndsWith("/" + entry.RemotePath, StringComparison.Ordinal));
+        Assert.Equal(whole, File.ReadAllBytes(file));
+    }
+
+    /// <summary>
+    /// When the bundle cannot be fetched again either, the player is told that game data could not be downloaded and
+    /// sent to the title; the next battle that asks for it fetches it once the connection is back.
+    /// </summary>
+    [Journey]
+    static void ABundleThatCannotBeFetchedAgainIsToldOfAndFetchedAtTheNextBattle(Driver game)
+    {
+        var (entry, file, whole) = CutTheFirstBattlesScenery(game);
+        game.Server.Faults.FailHttp(entry.RemotePath, times: 100);
+        game.StartBattle(MainRoad.FirstBattle);
+        game.WaitForText("[FAILED_TO_DOWNLOAD]");
+        game.Wait(1);
+        game.Picture("fetch-failed");
+        Assert.Single(game.Requests, path => path.EndsWith("/" + entry.RemotePath, StringComparison.Ordinal));
+
+        game.Server.Faults.Clear();
+        game.Tap("[OK]");
+        game.TapTitle();
+        game.Tap("[GAME_START]", seconds: 120);
+        game.WaitForScene(SceneType.Zone);
+        game.StartBattle(MainRoad.FirstBattle);
+        game.WaitUntil(() => Scenes.Find<BackgroundLoader>() is { Node.ChildCount: > 0 }, what: "the battle's scenery");
+        Assert.Equal(whole, File.ReadAllBytes(file));
+    }
+
+    static (LocalEntry Entry, string File, byte[] Whole) CutTheFirstBattlesScenery(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
+        var books = game.Server.Books;
+        var battle = books.GetMasterOf<BattleMB>().Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
+        var scenery = battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
+        var entry = ResourceManager.Instance.GetAssetBundleEntryData(scenery)!;
+        var file = LocalFiles.GetContentPath(entry.LocalRelativePath);
+        var whole = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, whole[..(whole.Length / 2)]);
+        // The one load that meets the damage yields nothing, as a load never waits for the network.
+        game.AllowError($"Fail LoadAsset<T> Path : {scenery.ToLowerInvariant()}");
+        game.Requests.Clear();
+        return (entry, file, whole);
+    }
 
     [Journey(Launches = 2)]
     static void ADownloadCutOffByAKilledProcessGoesOnWithWhatIsMissing(Driver game)

@@ -7,6 +7,7 @@ public sealed class BackgroundLoader : Component
     public float timeBetweenFrames = 1 / 24f;
 
     readonly List<SkeletonRenderer> components = [];
+    IDisposable? _waitingForFetch;
     double timeOfLastUpdate;
     float accumulator;
 
@@ -14,8 +15,17 @@ public sealed class BackgroundLoader : Component
     {
         components.Clear();
         Node.DestroyChildren();
+        _waitingForFetch?.Dispose();
+        _waitingForFetch = null;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(bgPath)?.Instantiate(Node) is not { } background)
+        {
+            // A damaged bundle is being fetched again: the scenery comes as soon as it is back.
+            _waitingForFetch = ResourceManager
+                .Instance.WhenFetchedAgain(bgPath)
+                ?.Subscribe(_ => SetBackground(bgPath, zoneNpcObjectIdList))
+                .AddTo(Node);
             return;
+        }
         CreateNpcObjects(zoneNpcObjectIdList, background);
         background.GetAllInChildren(includeInactive: true, components);
         if (
