@@ -186,9 +186,15 @@ public sealed partial class ResourceManager
     // failure dialog sends the player to the title, and the bundle is fetched again the next time a scene asks for it.
     void FetchAgain(string bundlePath)
     {
-        if (_failedFetches.Contains(bundlePath) || Catalog?.GetFileInfo(GetFileRelativePath(bundlePath)) is not { } entry)
+        if (
+            _failedFetches.Contains(bundlePath)
+            || Catalog?.GetFileInfo(GetFileRelativePath(bundlePath)) is not { } entry
+        )
             return;
-        QuorvaLogger.LogWarning($"The bundle {entry.LocalRelativePath} cannot be opened, and is fetched again", "Asset");
+        QuorvaLogger.LogWarning(
+            $"The bundle {entry.LocalRelativePath} cannot be opened, and is fetched again",
+            "Asset"
+        );
         var fetch = new AsyncSubject<Unit>();
         _fetchedAgain[bundlePath] = fetch;
         // The bundle is opened again only once the fetch has ended, before those who wait hear of it.

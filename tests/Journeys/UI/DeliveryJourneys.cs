@@ -1,7 +1,7 @@
-using Quorvane.LocalServer.Quests;
 using Quorvane.Client.Zone;
-using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Platform;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.UI;
 
@@ -54,7 +54,9 @@ static class DeliveryJourneys
     {
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
         var books = game.Server.Books;
-        var battle = books.GetMasterOf<BattleMB>().Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
+        var battle = books
+            .GetMasterOf<BattleMB>()
+            .Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
         var scenery = battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
         var entry = ResourceManager.Instance.GetAssetBundleEntryData(scenery)!;
         var file = LocalFiles.GetContentPath(entry.LocalRelativePath);

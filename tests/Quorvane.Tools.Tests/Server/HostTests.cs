@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
-using System.Text.RegularExpressions;
 using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
@@ -189,14 +189,29 @@ public sealed class HostTests : ServerTest
         var data = await AskAsync(UserData(), await SignInAsync(player.UserId, player.Key));
         Assert.Equal(7, data.currency.paid);
         var aside = Assert.Single(Directory.GetFiles(DataFolder, "server.damaged-*.db"));
-        Assert.Contains(Log, line => line == $"The database was started from its last good copy; the damaged one is kept as {aside}.");
+        Assert.Contains(
+            Log,
+            line => line == $"The database was started from its last good copy; the damaged one is kept as {aside}."
+        );
     }
 
     [Theory]
-    [InlineData("server.db", "The database {0}/server.db cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
-    [InlineData("server.db-wal", "The database's journal {0}/server.db-wal cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
-    [InlineData("server.db-shm", "The database's journal index {0}/server.db-shm cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data.")]
-    [InlineData(".", "The data folder {0} cannot be written: Access to the path '{0}/server.lock.holder' is denied. Choose another with --data.")]
+    [InlineData(
+        "server.db",
+        "The database {0}/server.db cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data."
+    )]
+    [InlineData(
+        "server.db-wal",
+        "The database's journal {0}/server.db-wal cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data."
+    )]
+    [InlineData(
+        "server.db-shm",
+        "The database's journal index {0}/server.db-shm cannot be written: it is read-only for this user. Make it writable by this user, or choose another folder with --data."
+    )]
+    [InlineData(
+        ".",
+        "The data folder {0} cannot be written: Access to the path '{0}/server.lock.holder' is denied. Choose another with --data."
+    )]
     [UnsupportedOSPlatform("windows")]
     public async Task ADatabaseThatCannotBeWrittenStopsTheStartWithWhatAndWhere(string locked, string message)
     {

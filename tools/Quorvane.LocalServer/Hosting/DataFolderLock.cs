@@ -45,7 +45,9 @@ sealed class DataFolderLock : IDisposable
         try
         {
             using var process = Process.GetCurrentProcess();
-            var started = process.StartTime.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            var started = process
+                .StartTime.ToUniversalTime()
+                .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
             File.WriteAllText(holderFile, $"process {Environment.ProcessId}, started {started} UTC\n");
             return new DataFolderLock(held, holderFile);
         }

@@ -4,10 +4,10 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Hosting;
 
@@ -203,7 +203,9 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
-            Options.Log($"The last good copy of the database could not be kept at {Path.GetFullPath(LastGood)}: {error.Message}");
+            Options.Log(
+                $"The last good copy of the database could not be kept at {Path.GetFullPath(LastGood)}: {error.Message}"
+            );
         }
     }
 

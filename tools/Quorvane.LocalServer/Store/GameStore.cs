@@ -35,7 +35,10 @@ public sealed class GameStore : IDisposable
     {
         // SQLite makes its journal files with the database's own mode, so a read-only database that it opened would
         // leave a read-only journal behind, which refuses every later start after the database is mended.
-        foreach (var (path, what) in (ReadOnlySpan<(string, string)>)[(file, "database"), (file + "-wal", "database's journal"), (file + "-shm", "database's journal index")])
+        foreach (
+            var (path, what) in (ReadOnlySpan<(string, string)>)
+                [(file, "database"), (file + "-wal", "database's journal"), (file + "-shm", "database's journal index")]
+        )
             RequireWritable(path, what);
 
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
@@ -92,7 +95,12 @@ public sealed class GameStore : IDisposable
             return;
         try
         {
-            using var probe = File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            using var probe = File.Open(
+                path,
+                FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.ReadWrite | FileShare.Delete
+            );
         }
         catch (UnauthorizedAccessException)
         {
