@@ -7,8 +7,10 @@ public static class Game
 {
     static bool _isPrepared;
 
-    /// <summary>Makes the process-wide services and loads the title, unless the settings file cannot be read: then the host shows why,
-    /// and the game quits.</summary>
+    /// <summary>
+    /// Makes the process-wide services and loads the title, unless the settings file cannot be read: then the host
+    /// shows why, and the game quits.
+    /// </summary>
     public static void Start()
     {
         if (!AreSettingsReadable())

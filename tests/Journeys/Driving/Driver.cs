@@ -110,7 +110,7 @@ public sealed partial class Driver : IDisposable
     /// <summary>The path of every HTTP request that the server has received.</summary>
     public ConcurrentQueue<string> Requests { get; } = [];
 
-    /// <summary>Has the clipboard and the addresses handed to the browser.</summary>
+    /// <summary>Has the clipboard, the addresses handed to the browser and the failures shown in a message box.</summary>
     public HeadlessHost Host => (HeadlessHost)Application.Host;
 
     public static string DataFolderIn(string folder) => Path.Combine(folder, "data");
