@@ -121,6 +121,38 @@ static class RankingJourneys
         );
     }
 
+    /// <summary>The menu and the profile show the place that the server counts now, the list unopened.</summary>
+    [Journey]
+    static void TheMyPageAndTheProfileShowTheServersPlaceWithoutTheList(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var signedIn = ApplicationContext.UserData.Ranking;
+        game.Server.Transact(world =>
+        {
+            foreach (var name in new[] { "Alder Crest", "Birch Crest", "Cedar Crest" })
+                NewPlayer.Create(world, name, GenderType.Female).Get<RankingEntry>().BattlePower = 900_000;
+        });
+        var counted = game.OnServer(player => player.Ranking());
+        Assert.Equal(signedIn + 3, counted);
+
+        var myPage = game.OpenMyPage();
+        game.WaitUntil(() => game.Sees(Texts.Get("[RANKING_NUM]", counted), myPage.Node));
+        Assert.False(game.Sees(Texts.Get("[RANKING_NUM]", signedIn), myPage.Node));
+        game.Server.Transact(world =>
+            NewPlayer.Create(world, "Dogwood Crest", GenderType.Male).Get<RankingEntry>().BattlePower = 900_000
+        );
+        game.Tap(Icons.Person, myPage.Node);
+        var profile = game.WaitFor<ProfileDialogUIScript>();
+        game.WaitUntil(() =>
+            game.Sees(
+                Texts.Get("[PROFILE_RANKING]", (counted + 1).ToString(CultureInfo.InvariantCulture)),
+                profile.Node
+            )
+        );
+        Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", counted + 1), myPage.Node));
+        Assert.Equal(0, game.RankingRequests());
+    }
+
     [Journey]
     static void ANewPlayerFindsTheFishingRankingLockedAndSeesOnlyTheBattlePowerRanking(Driver game)
     {
