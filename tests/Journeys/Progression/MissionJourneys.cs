@@ -141,6 +141,7 @@ static class MissionJourneys
         var profile = game.WaitFor<ProfileDialogUIScript>();
         game.WaitUntil(() => game.Sees("2027/01/05", profile.Node));
         Assert.False(game.Sees("2027/01/06", profile.Node));
+        game.Picture("profile");
         game.Tap("[CLOSE]", profile.Node);
         game.WaitUntilGone<ProfileDialogUIScript>();
 
@@ -150,6 +151,7 @@ static class MissionJourneys
         game.Tap("[DAILY_PURCHASE_BONUS]");
         game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText(Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]", "10:00"));
+        game.Picture("offers");
     }
 
     /// <summary>
