@@ -121,6 +121,44 @@ static class RankingJourneys
         );
     }
 
+    /// <summary>A fisher's details give the points and the place that the fishing ranking lists them at.</summary>
+    [Journey]
+    static void AFishersDetailsShowThePointsAndPlaceOfTheFishingRanking(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        // Two anglers past the rank that fishing opens at; the second stands below the veteran.
+        var (first, second) = game.Server.Transact(world =>
+        {
+            Player Angler(string name, int points)
+            {
+                var angler = NewPlayer.Create(world, name, GenderType.Female);
+                angler.Profile.Rank.level = 30;
+                angler.Get<FishingRankingEntry>().ExpertPoints = points;
+                return angler;
+            }
+            var veteran = new Player(world, PlayerId).Get<FishingRankingEntry>().ExpertPoints;
+            return (Angler("Alder Crest", veteran + 100).Id, Angler("Birch Crest", veteran - 1).Id);
+        });
+        var ranking = game.OpenRanking();
+        game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
+        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows.Count > 1);
+        game.Tap("[MY_RANKING]", ranking.Node);
+        game.WaitUntil(() => !ranking.IsTopRanking && ranking.Rows.Any(row => row.userId == second));
+        var listed = ranking.Rows.First(row => row.userId == second);
+        Assert.True(listed.position > ranking.Rows.First(row => row.userId == PlayerId).position);
+        Assert.DoesNotContain(ranking.Rows, row => row.userId == first && row.position >= listed.position);
+        game.WaitForText("Birch Crest");
+        game.Tap("Birch Crest", ranking.Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        var shown = PlayerDetailDialogUIScript.ExpertPointsText(
+            listed.point.ToString(CultureInfo.InvariantCulture),
+            listed.position.ToString(CultureInfo.InvariantCulture)
+        );
+        game.WaitUntil(() => game.Sees(shown, detail.Node));
+        game.Wait(0.5);
+        game.Picture("details");
+    }
+
     /// <summary>The menu and the profile show the place that the server counts now, the list unopened.</summary>
     [Journey]
     static void TheMyPageAndTheProfileShowTheServersPlaceWithoutTheList(Driver game)
