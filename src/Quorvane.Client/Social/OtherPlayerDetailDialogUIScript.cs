@@ -205,7 +205,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
 
     public void AddTextToScreen(ShowOtherUserApiResponse response)
     {
-        _dateValueText.Text = response.user.registerTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        _dateValueText.Text = DateUtil
+            .DeviceTimeFromServerTime(response.user.registerTime)
+            .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =
             response.rank.level > 9
                 ? (

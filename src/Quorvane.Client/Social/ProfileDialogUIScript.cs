@@ -56,7 +56,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         GetFriendListApiResponse? friendRes
     )
     {
-        _dateValueText.Text = userData.UserInfo.registerTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        _dateValueText.Text = DateUtil.DeviceTimeFromServerTime(userData.UserInfo.registerTime).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =
             fishingRes == null
                 ? ("--", "--", "--")

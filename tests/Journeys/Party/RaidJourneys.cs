@@ -60,7 +60,7 @@ static class RaidJourneys
         game.WaitUntil(() => Sight.Running<RaidJoinPanelPartsUIScript>().Any());
         game.WaitForText("4");
         var power = Held.BattlePower;
-        // The residents' raids: levels 2, 8, 3, 5, 9 and 3, opened 6, 2, 9, 4, 1 and 9 minutes ago.
+        // The raiders' raids: levels 2, 8, 3, 5, 7 and 3, opened 6, 2, 9, 4, 1 and 9 minutes ago.
         var rooms = ListedRooms();
         Assert.Equal(6, rooms.Count);
         var levels = rooms.Select(room => int.Parse(room.Split(' ')[1], CultureInfo.InvariantCulture)).ToList();

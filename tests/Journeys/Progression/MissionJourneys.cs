@@ -6,6 +6,7 @@ using Quorvane.Client.Items;
 using Quorvane.Client.Master;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
+using Quorvane.Client.Social;
 using Quorvane.Client.UI;
 using Quorvane.Contracts.Master;
 using Quorvane.Journeys.Home;
@@ -125,6 +126,35 @@ static class MissionJourneys
     }
 
     /// <summary>
+    /// A player in New York, where the journey's first moment (noon of 6 January on the server's clock) is the evening
+    /// of the 5th: the profile dates the sign-up by the player's own calendar, and the merchant's offers renew at the
+    /// server's midnight, which is ten in the morning there. The server's clock and day stay as they are.
+    /// </summary>
+    [Journey(TimeZone = "America/New_York")]
+    static void DatesAndResetsReadThePlayersOwnClock(Driver game)
+    {
+        game.EnterZone();
+        Assert.Equal(new DateTime(2027, 1, 6), APIConnection.CurrentTime.Date);
+        Assert.Equal(new DateTime(2027, 1, 6), game.OnServer(player => player.Profile.User.registerTime.Date));
+        var myPage = game.OpenMyPage();
+        game.Tap(Icons.Person, myPage.Node);
+        var profile = game.WaitFor<ProfileDialogUIScript>();
+        game.WaitUntil(() => game.Sees("2027/01/05", profile.Node));
+        Assert.False(game.Sees("2027/01/06", profile.Node));
+        game.Picture("profile");
+        game.Tap("[CLOSE]", profile.Node);
+        game.WaitUntilGone<ProfileDialogUIScript>();
+
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Wait(0.5);
+        game.Tap("[DAILY_PURCHASE_BONUS]");
+        game.WaitFor<MissionDailyPurchaseUIScript>();
+        game.WaitForText(Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]", "10:00"));
+        game.Picture("offers");
+    }
+
+    /// <summary>
     /// A purchase today: the merchant greets the player, a row's receipt replaces the window without a greeting, and
     /// the bulk receipt takes what remains; the client keeps up with the server.
     /// </summary>
@@ -144,7 +174,12 @@ static class MissionJourneys
         game.Tap("[DAILY_PURCHASE_BONUS]");
         var window = game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText("Make 2 purchases today");
-        game.WaitForText("[DAILY_PURCHASE_MISSION_DUE_DATE]");
+        game.WaitForText(
+            Texts.Get(
+                "[DAILY_PURCHASE_MISSION_DUE_DATE]",
+                MissionDailyPurchaseUIScript.ResetTimeText(APIConnection.CurrentTime)
+            )
+        );
         game.Wait(1);
         game.TourPicture("MissionDailyPurchaseUIScript");
 

@@ -121,6 +121,76 @@ static class RankingJourneys
         );
     }
 
+    /// <summary>A fisher's details give the points and the place that the fishing ranking lists them at.</summary>
+    [Journey]
+    static void AFishersDetailsShowThePointsAndPlaceOfTheFishingRanking(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        // Two anglers past the rank that fishing opens at; the second stands below the veteran.
+        var (first, second) = game.Server.Transact(world =>
+        {
+            Player Angler(string name, int points)
+            {
+                var angler = NewPlayer.Create(world, name, GenderType.Female);
+                angler.Profile.Rank.level = 30;
+                angler.Get<FishingRankingEntry>().ExpertPoints = points;
+                return angler;
+            }
+            var veteran = new Player(world, PlayerId).Get<FishingRankingEntry>().ExpertPoints;
+            return (Angler("Alder Crest", veteran + 100).Id, Angler("Birch Crest", veteran - 1).Id);
+        });
+        var ranking = game.OpenRanking();
+        game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
+        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows.Count > 1);
+        game.Tap("[MY_RANKING]", ranking.Node);
+        game.WaitUntil(() => !ranking.IsTopRanking && ranking.Rows.Any(row => row.userId == second));
+        var listed = ranking.Rows.First(row => row.userId == second);
+        Assert.True(listed.position > ranking.Rows.First(row => row.userId == PlayerId).position);
+        Assert.DoesNotContain(ranking.Rows, row => row.userId == first && row.position >= listed.position);
+        game.WaitForText("Birch Crest");
+        game.Tap("Birch Crest", ranking.Node);
+        var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        var shown = PlayerDetailDialogUIScript.ExpertPointsText(
+            listed.point.ToString(CultureInfo.InvariantCulture),
+            listed.position.ToString(CultureInfo.InvariantCulture)
+        );
+        game.WaitUntil(() => game.Sees(shown, detail.Node));
+        game.Wait(0.5);
+        game.Picture("details");
+    }
+
+    /// <summary>The menu and the profile show the place that the server counts now, the list unopened.</summary>
+    [Journey]
+    static void TheMyPageAndTheProfileShowTheServersPlaceWithoutTheList(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var signedIn = ApplicationContext.UserData.Ranking;
+        game.Server.Transact(world =>
+        {
+            foreach (var name in new[] { "Alder Crest", "Birch Crest", "Cedar Crest" })
+                NewPlayer.Create(world, name, GenderType.Female).Get<RankingEntry>().BattlePower = 900_000;
+        });
+        var counted = game.OnServer(player => player.Ranking());
+        Assert.Equal(signedIn + 3, counted);
+
+        var myPage = game.OpenMyPage();
+        game.WaitUntil(() => game.Sees(Texts.Get("[RANKING_NUM]", counted), myPage.Node));
+        Assert.False(game.Sees(Texts.Get("[RANKING_NUM]", signedIn), myPage.Node));
+        game.Server.Transact(world =>
+            NewPlayer.Create(world, "Dogwood Crest", GenderType.Male).Get<RankingEntry>().BattlePower = 900_000
+        );
+        game.Tap(Icons.Person, myPage.Node);
+        var profile = game.WaitFor<ProfileDialogUIScript>();
+        game.WaitUntil(() =>
+            game.Sees(
+                Texts.Get("[PROFILE_RANKING]", (counted + 1).ToString(CultureInfo.InvariantCulture)),
+                profile.Node
+            )
+        );
+        Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", counted + 1), myPage.Node));
+        Assert.Equal(0, game.RankingRequests());
+    }
+
     [Journey]
     static void ANewPlayerFindsTheFishingRankingLockedAndSeesOnlyTheBattlePowerRanking(Driver game)
     {

@@ -4,6 +4,7 @@ using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
 
@@ -155,5 +156,40 @@ public sealed class RaidTests : ServerTest
         await RefusalAsync(Start(3, roomName: "rbattle_1"), veteran);
         Change(veteran, held => held.Get<RaidStanding>().Stock!.timeToGetAway = held.World.Now);
         Assert.Equal(APIErrorCode.RAID_ESCAPED, await RefusalAsync(Start(5), veteran));
+    }
+
+    /// <summary>
+    /// Every raid kept open for the hub's list is one its owner could have found and fought: past the rank at which
+    /// raids open, with the battle power its level asks, and the same raiders however often the list is asked for.
+    /// </summary>
+    [Fact]
+    public async Task EveryListedRaidAsksNoMoreThanItsOwnerHas()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        List<(long Owner, int Rank, int Power, int Level, int Asks)> Listed() =>
+            Host.Transact(world =>
+            {
+                var raid = world.Book<RaidEventMB>().Get(Snuffer)!;
+                return RaidHandlers
+                    .OpenResidentRaids(world, veteran.UserId, Snuffer)
+                    .ConvertAll(offer =>
+                    {
+                        var level = offer.Host.Get<RoomIntent>().Raids[Snuffer].Level;
+                        var (rank, power) = (offer.Host.Profile.Rank.level, offer.Host.Profile.BattlePower);
+                        return (offer.Host.Id, rank, power, level, RaidHandlers.RequiredBattlePower(raid, level));
+                    });
+            });
+        var listed = Listed();
+        var veteranPower = Host.Transact(world => new Player(world, veteran.UserId).Profile.BattlePower);
+
+        Assert.Equal(6, listed.Count);
+        Assert.Equal(listed, Listed());
+        Assert.DoesNotContain(listed, raid => raid.Owner == veteran.UserId);
+        Assert.All(listed, raid => Assert.True(raid.Rank >= ConstRaid.USER_LEVEL_LOWER_LIMIT, $"{raid}"));
+        Assert.All(listed, raid => Assert.True(raid.Asks is > 0 && raid.Asks <= raid.Power, $"{raid}"));
+        // Levels for the veteran to join, and one beyond her, so that the hub has both groups to sort.
+        Assert.Contains(listed, raid => raid.Asks <= veteranPower);
+        Assert.Contains(listed, raid => raid.Asks > veteranPower);
+        Assert.Contains(listed, raid => raid.Level == 5);
     }
 }

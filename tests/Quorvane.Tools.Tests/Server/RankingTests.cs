@@ -62,4 +62,48 @@ public sealed class RankingTests : ServerTest
             await RefusalAsync(new GetRankingListApiRequest { category = RankingCategoryType.None }, caller) >= 0
         );
     }
+
+    /// <summary>
+    /// The veteran's places as the menu, the profile, another player's view of her and the fishing hub are given them
+    /// agree with the two ranking lists, also after others have passed her since she signed in.
+    /// </summary>
+    [Fact]
+    public async Task EveryAnswerThatShowsAPlaceGivesTheListsPlace()
+    {
+        var veteran = await TakeOverVeteranAsync();
+        var newcomer = await SignUpAsync();
+        var signedIn = (await AskAsync(UserData(), veteran)).ranking;
+        Host.Transact(world =>
+        {
+            var own = new Player(world, veteran.UserId);
+            for (var i = 0; i < 3; i++)
+            {
+                var other = NewPlayer.Create(world, $"Passer {i}", GenderType.Male);
+                other.Get<RankingEntry>().BattlePower = own.Get<RankingEntry>().BattlePower + 1;
+                other.Get<FishingRankingEntry>().ExpertPoints = own.Get<FishingRankingEntry>().ExpertPoints + 1;
+            }
+        });
+
+        async Task<int> ListedAsync(RankingCategoryType category) =>
+            (await AskAsync(new GetRankingListApiRequest { category = category }, veteran))
+                .aroundUserList.Single(row => row.userId == veteran.UserId)
+                .position;
+        var power = await ListedAsync(RankingCategoryType.BattlePower);
+        Assert.Equal(signedIn + 3, power);
+        var own = await AskAsync(new ShowOtherUserApiRequest { id = veteran.UserId }, veteran);
+        var seen = await AskAsync(new ShowOtherUserApiRequest { id = veteran.UserId }, newcomer);
+        Assert.Equal((power, power), (own.ranking, seen.ranking));
+
+        var hub = await AskAsync(new GetFishingInfoApiRequest(), veteran);
+        Assert.True(hub.totalExpertPoint > 0);
+        Assert.Equal(
+            (hub.totalExpertPoint, await ListedAsync(RankingCategoryType.FishingExpertPoint)),
+            (seen.fishingExpertPoint, seen.expertPointRankingPosition)
+        );
+        Assert.Equal(hub.expertPointRankingPosition, seen.expertPointRankingPosition);
+
+        // One without expert points stands nowhere, wherever they are looked at.
+        var unranked = await AskAsync(new ShowOtherUserApiRequest { id = newcomer.UserId }, veteran);
+        Assert.Equal((0, 0), (unranked.fishingExpertPoint, unranked.expertPointRankingPosition));
+    }
 }

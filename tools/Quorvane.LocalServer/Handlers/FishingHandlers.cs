@@ -64,15 +64,20 @@ static class FishingHandlers
             receivableMissionCountInfo = MissionCounts.Of(player, MissionCategoryType.Fishing),
             fishingCoin = new() { itemId = coins.itemId, itemCount = coins.itemCount },
             totalExpertPoint = entry.ExpertPoints,
-            expertPointRankingPosition =
-                entry.ExpertPoints == 0
-                    ? 0
-                    : 1
-                        + player.World.State.CountAbove<FishingRankingEntry>(
-                            nameof(FishingRankingEntry.ExpertPoints),
-                            entry.ExpertPoints
-                        ),
+            expertPointRankingPosition = ExpertPlace(player),
         };
+    }
+
+    /// <summary>
+    /// The player's place in the fishing ranking, as its list counts it, or 0 without expert points. The fishing hub
+    /// and every player's details show this one figure.
+    /// </summary>
+    internal static int ExpertPlace(Player player)
+    {
+        var points = player.Get<FishingRankingEntry>().ExpertPoints;
+        return points == 0
+            ? 0
+            : 1 + player.World.State.CountAbove<FishingRankingEntry>(nameof(FishingRankingEntry.ExpertPoints), points);
     }
 
     /// <summary>Takes the depth's stamina and opens a run; one left open is replaced, its stamina spent.</summary>

@@ -37,10 +37,6 @@ public static class RaidHandlers
     const int VeteranClearedLevel = 4;
     static readonly int[] VeteranOthersLevels = [6, 7];
 
-    // The residents' open raids: several levels, opened a few minutes apart, so that the hub has something to sort.
-    static readonly int[] ResidentRaidLevels = [2, 8, 3, 5, 9, 3];
-    static readonly int[] MinutesSinceOpening = [6, 2, 9, 4, 1, 9];
-
     public static RaidEventMB? CurrentEvent(World world) =>
         world
             .Book<RaidEventMB>()
@@ -199,7 +195,7 @@ public static class RaidHandlers
         return new() { materialItem = item, raidProgressInfo = progress };
     }
 
-    /// <summary>The residents' open raids of the event, each resident's monster written where rooms look for it.</summary>
+    /// <summary>The raiders' open raids of the event, each raider's monster written where rooms look for it.</summary>
     public static List<(Player Host, long QuestId, TimeSpan Age)> OpenResidentRaids(
         World world,
         long seekerId,
@@ -208,22 +204,20 @@ public static class RaidHandlers
     {
         if (CurrentEvent(world) is not { } raid || raid.id != raidEventId)
             return [];
-        var hosts = Rooms.Residents.Accounts(world).Where(resident => resident.Id != seekerId).ToList();
+        var escape = world.Now + ConstRaid.RAID_STOCK_INFO_TTL;
         return
         [
-            .. hosts.Select(
-                (host, i) =>
+            .. RaidHosts
+                .Open(world, raid, seekerId)
+                .Select(offer =>
                 {
-                    var level = Math.Min(ResidentRaidLevels[i % ResidentRaidLevels.Length], raid.maxRaidLevel);
-                    var escape = world.Now + ConstRaid.RAID_STOCK_INFO_TTL;
-                    host.Get<RoomIntent>().Raids[raid.id] = new(level, (byte)RaidEncountType.Normal, escape.Ticks);
-                    return (
-                        host,
-                        raid.normalMonsterQuestId,
-                        TimeSpan.FromMinutes(MinutesSinceOpening[i % MinutesSinceOpening.Length])
+                    offer.Host.Get<RoomIntent>().Raids[raid.id] = new(
+                        offer.Level,
+                        (byte)RaidEncountType.Normal,
+                        escape.Ticks
                     );
-                }
-            ),
+                    return (offer.Host, raid.normalMonsterQuestId, offer.Age);
+                }),
         ];
     }
 

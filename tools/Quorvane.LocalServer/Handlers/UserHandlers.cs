@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Fishing;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>The player's own data and profile. Features with state of their own add it to these answers as observers.</summary>
@@ -86,6 +88,8 @@ static class UserHandlers
             titleId = other.Profile.TitleId,
             accessDay = Math.Max(0, (player.World.Now - other.Profile.User.lastAccess).Days),
             userFishingRank = other.Progress.FishingRank,
+            fishingExpertPoint = other.Get<FishingRankingEntry>().ExpertPoints,
+            expertPointRankingPosition = FishingHandlers.ExpertPlace(other),
         };
     }
 

@@ -105,7 +105,7 @@ public sealed class QuestAttempt
         var fellows = CompanionIds
             .Select(player.World.FindPlayer)
             .OfType<Player>()
-            .Select(other => Fellow(player, other, bonus, zoneRate))
+            .Select(other => Fellow(player, other, bonus, zoneRate, RankAfterThisBattle(other)))
             .ToList();
         payout.Give([QuestPayout.Points(RewardType.AccessoryPoint, fellows.Sum(fellow => fellow.fellowsBonusCount))]);
 
@@ -116,7 +116,18 @@ public sealed class QuestAttempt
         return answer;
     }
 
-    static BattleFriendInfo Fellow(Player player, Player other, int bonus, double zoneRate)
+    /// <summary>
+    /// A companion's rank as this battle leaves it: one whose own win of it is not paid yet is shown at the rank that
+    /// the win's experience brings, as their own result will show it, whichever of the two ends first.
+    /// </summary>
+    int RankAfterThisBattle(Player other)
+    {
+        var theirs = other.Get<QuestAttempt>();
+        var isUnpaidWin = theirs.BattleId == BattleId && theirs.State == BattleRoomState.Win && theirs.Answer == null;
+        return isUnpaidWin ? QuestPayout.LevelAfter(other, theirs.Spoils.Xp) : other.Profile.Rank.level;
+    }
+
+    static BattleFriendInfo Fellow(Player player, Player other, int bonus, double zoneRate, int rankLevel)
     {
         var count = AttributeCalculator.ComputeBattleJoinUserBonusPoint(
             player.Profile.Rank.level,
@@ -133,7 +144,7 @@ public sealed class QuestAttempt
                 jobId = other.Equipment.Worn.jobId,
                 userName = other.Profile.User.name,
                 battlePower = other.Profile.BattlePower,
-                rankLevel = other.Profile.Rank.level,
+                rankLevel = rankLevel,
                 introduction = other.Profile.Details.introduction,
                 thumbnail = other.Avatar().ToThumbnail(),
                 // The result offers to follow only one whom the player does not follow yet.

@@ -112,11 +112,17 @@ public sealed class QuestPayout(Player player, QuestMB quest, bool toPresents = 
 
     public static RewardItemMI Points(RewardType type, int count) => new() { type = type, itemCount = count };
 
-    QuestRankInfo GainExperience(int xp)
+    /// <summary>The rank level that <paramref name="xp"/> more experience brings a player to; nothing is changed.</summary>
+    public static int LevelAfter(Player someone, int xp)
     {
-        var rank = player.Profile.Rank;
-        var steps = player.World.Book<RankLevelMapMB>().Get(GrowthRules.DefaultMapId)!.requiredXpList;
-        var levelBefore = rank.level;
+        var rank = new RankInfo { level = someone.Profile.Rank.level, xp = someone.Profile.Rank.xp };
+        Climb(someone.World, rank, xp);
+        return rank.level;
+    }
+
+    static void Climb(World world, RankInfo rank, int xp)
+    {
+        var steps = world.Book<RankLevelMapMB>().Get(GrowthRules.DefaultMapId)!.requiredXpList;
         rank.xp += xp;
         while (steps.Find(step => step.level == rank.level) is { } step && rank.xp >= step.xp)
         {
@@ -128,6 +134,13 @@ public sealed class QuestPayout(Player player, QuestMB quest, bool toPresents = 
             rank.xp -= step.xp;
             rank.level++;
         }
+    }
+
+    QuestRankInfo GainExperience(int xp)
+    {
+        var rank = player.Profile.Rank;
+        var levelBefore = rank.level;
+        Climb(player.World, rank, xp);
         if (rank.level != levelBefore)
             player.RefreshBattlePower();
         return new()

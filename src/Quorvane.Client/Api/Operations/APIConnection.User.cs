@@ -24,6 +24,14 @@ public static partial class APIConnection
     public static IObservable<ShowOtherUserApiResponse> RequestShowOtherUser(long userId) =>
         Post(new ShowOtherUserApiRequest { id = userId });
 
+    /// <summary>
+    /// The player's place in the battle-power ranking as the server counts it now, asked without the loading view. The
+    /// place given at sign-in falls behind as the player and others grow stronger.
+    /// </summary>
+    public static IObservable<int> RequestOwnRanking() =>
+        Post(new ShowOtherUserApiRequest { id = ApplicationContext.UserData.UserInfo.id }, displayLoadingView: false)
+            .Select(answer => answer.ranking);
+
     public static IObservable<GetUserStatusApiResponse> GetUserStatus() => Post(new GetUserStatusApiRequest());
 
     public static IObservable<ChangeJobApiResponse> RequestChangeJob(long changeJobId, List<long> changeWeaponIdList) =>

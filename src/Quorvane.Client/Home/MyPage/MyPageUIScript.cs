@@ -19,8 +19,24 @@ public sealed partial class MyPageUIScript : WindowBase
         ShowRanking();
         _battlePowerText.Text = Player.BattlePower.Comma();
         UpdateLatestPresentNum();
-        APIConnection.RequestMyPageData().Subscribe(ApiCompleteCallback).AddTo(this);
+        APIConnection
+            .RequestMyPageData()
+            .Do(ApiCompleteCallback)
+            .Then(_ => RefreshRanking())
+            .Subscribe(_ => { })
+            .AddTo(this);
     }
+
+    /// <summary>The place in the battle-power ranking is asked for whenever the page or the profile shows it.</summary>
+    IObservable<Unit> RefreshRanking() =>
+        APIConnection
+            .RequestOwnRanking()
+            .Do(place =>
+            {
+                Player.Ranking = place;
+                ShowRanking();
+            })
+            .AsUnit();
 
     public override void Open(WindowInfo info)
     {
@@ -166,9 +182,12 @@ public sealed partial class MyPageUIScript : WindowBase
     void OnClickStatusButton()
     {
         ParamTable param = [];
-        APIConnection
-            .RequestZoneFriends([], [new() { type = FriendRequestType.Follower }])
-            .Do(friends => param["friendRes"] = friends)
+        RefreshRanking()
+            .Then(_ =>
+                APIConnection
+                    .RequestZoneFriends([], [new() { type = FriendRequestType.Follower }])
+                    .Do(friends => param["friendRes"] = friends)
+            )
             .Then(_ =>
                 Player.Rank.level < FirstFishingRank
                     ? FrameStreams.Once

@@ -122,14 +122,9 @@ public static class EventRankingStats
         var seconds = clearTime / 1000 - minutes * 60;
         var tenths = clearTime % 1000 / 100;
         var time = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}.{2:0}", minutes, seconds, tenths);
-        var local = TimeZoneInfo.ConvertTimeFromUtc(
-            DateTime.SpecifyKind(clearDateTime - ServerClockOffset, DateTimeKind.Utc),
-            TimeZoneInfo.Local
-        );
+        var local = DateUtil.DeviceTimeFromServerTime(clearDateTime);
         return (time, local.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
     }
-
-    static readonly TimeSpan ServerClockOffset = TimeSpan.FromHours(9);
 
     public static Box Frame(out Label title, out Node capObj, out Label capText, Node? mark, Node first, Node second)
     {

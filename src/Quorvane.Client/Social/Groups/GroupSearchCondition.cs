@@ -69,7 +69,8 @@ public static class GroupSearchCondition
     public static string TargetMemberOf(GroupInfo group) => Label(TARGET_MEMBER, (int)group.targetMemberSetting);
 
     /// <summary>Every group screen shows its dates this way.</summary>
-    public static string Date(DateTime time) => time.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+    public static string Date(DateTime time) =>
+        DateUtil.DeviceTimeFromServerTime(time).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A comment in a row: at most 28 characters, else 27 and "...".</summary>
     public static string RowComment(string? comment) => UserInfoPanelUIScript.ShortComment(comment);

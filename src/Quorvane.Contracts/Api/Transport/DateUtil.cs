@@ -25,12 +25,22 @@ public static class DateUtil
     /// <summary>The Unix time of a reading of the server clock.</summary>
     public static int SecondsFromServerTime(DateTime serverTime) => WholeSeconds(serverTime - ServerEpoch);
 
-    /// <summary>A reading of the server clock as the device's wall clock shows that moment; for display only.</summary>
-    public static DateTime DeviceTimeFromServerTime(DateTime serverTime)
+    /// <summary>
+    /// A reading of the server clock as the player's own clock shows that moment, in the device's time zone with its
+    /// summer time; every date or time that a screen shows of the server goes through this. For display only.
+    /// </summary>
+    public static DateTime DeviceTimeFromServerTime(DateTime serverTime) =>
+        DeviceTimeFromServerTime(serverTime, TimeZoneInfo.Local);
+
+    /// <summary>A reading of the server clock as a clock in <paramref name="zone"/> shows that moment.</summary>
+    public static DateTime DeviceTimeFromServerTime(DateTime serverTime, TimeZoneInfo zone)
     {
-        var ticks = serverTime.Ticks + (LocalEpoch - ServerEpoch).Ticks;
-        // The smallest date-time, which marks a time that was never set, stays as it is.
-        return ticks < 0 || ticks > DateTime.MaxValue.Ticks ? serverTime : new DateTime(ticks, serverTime.Kind);
+        // The smallest and largest date-times, which mark a time never set or never ending, stay as they are.
+        var ticks = serverTime.Ticks - ServerOffset.Ticks;
+        if (ticks < TimeSpan.TicksPerDay || ticks > DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay)
+            return serverTime;
+        var local = TimeZoneInfo.ConvertTimeFromUtc(new DateTime(ticks, DateTimeKind.Utc), zone);
+        return DateTime.SpecifyKind(local, serverTime.Kind);
     }
 
     static int WholeSeconds(TimeSpan span) => (int)Math.Floor(span.TotalSeconds);
