@@ -65,7 +65,7 @@ static class MatchedQuestHandlers
             "Your battle power is too low for this bundle."
         );
         ApiException.Require(MatchedQuests.Tickets(player).count > 0, "You do not have enough tickets.");
-        var open = bundle.questIdList.FindAll(id => player.ObstacleTo(world.Quest(id)) == null);
+        var open = bundle.questIdList.FindAll(id => QuestAccess.ObstacleWithCost(player, world.Quest(id)) == null);
         ApiException.Require(open.Count > 0, "None of these quests is open to you.");
 
         player.Get<MatchedQuests>().ChosenBundleId = bundle.id;
@@ -81,8 +81,15 @@ static class MatchedQuestHandlers
         if (attempt is { BundleId: not 0, Answer: null })
         {
             attempt.BundleId = 0;
-            var tickets = MatchedQuests.Tickets(player);
-            tickets.count = Math.Max(0, tickets.count - 1);
+            // A ticket that the battle took stays spent, and one that it has not taken yet is taken now.
+            var taken = attempt.Taken.Find(ticket => ticket.ticketId == ConstQuest.OMAKASE_QUEST_TICKET_ID);
+            if (taken is { count: > 0 })
+                taken.count--;
+            else
+            {
+                var tickets = MatchedQuests.Tickets(player);
+                tickets.count = Math.Max(0, tickets.count - 1);
+            }
         }
         return new();
     }

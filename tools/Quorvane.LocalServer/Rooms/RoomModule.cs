@@ -128,6 +128,13 @@ public sealed class RoomModule : IServerModule, IRoomHost
         );
     }
 
+    public string? QuestObstacle(long userId, long questId) =>
+        _host.Transact(world =>
+            world.FindPlayer(userId) is not { } player ? "There is no such player."
+            : world.Book<QuestMB>().Get(questId) is not { } quest ? "There is no such quest."
+            : QuestAccess.Obstacle(player, quest)
+        );
+
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(IntentOf(userId).MatchedQuestId);
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);
