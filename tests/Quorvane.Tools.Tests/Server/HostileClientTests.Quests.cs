@@ -1,0 +1,149 @@
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Realtime;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
+
+namespace Quorvane.Tools.Tests.Server;
+
+// Quests as a hostile player takes them: a cost spent twice, and a quest taken by a way in that forgets its conditions.
+public sealed partial class HostileClientTests
+{
+    const long TicketQuest = 8011;
+    const long QuestTicket = 1;
+
+    // Rank 30 and the quests of its zone before it.
+    const long FarQuest = 5012;
+    const long ScoreAttackQuest = 40011;
+
+    static readonly Dictionary<string, Func<Attack, Task>> QuestAttacks = new()
+    {
+        ["a skip's permit spent on other skips before the skip ends"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(attack.Player, player => HoldPermits(player, 1));
+            var skip = new StartQuestApiRequest { questId = TicketQuest, isSkip = true };
+            Assert.True((await test.AskAsync(skip, attack.Player)).canStart);
+            // The permit went with the start, so there is none left to skip with again.
+            await attack.RefusedAsync(
+                new SkipQuestApiRequest
+                {
+                    questId = TicketQuest,
+                    skipCount = 1,
+                    costType = QuestSkipCostType.QuestTicket,
+                }
+            );
+            await attack.RefusedAsync(skip);
+            var end = await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
+            Assert.Equal(-1, end.userQuestTicketList.Where(held => held.ticketId == QuestTicket).Sum(t => t.count));
+            Assert.Equal((0, 2), test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!)));
+            attack.Watch();
+            // Ending it again is answered as before and pays nothing more.
+            await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
+        },
+        ["a battle's permit spent on a skip while the fight goes on"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(attack.Player, player => HoldPermits(player, 1));
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(TicketQuest)
+            );
+            var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+            Assert.Equal((0, 1), test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!)));
+            attack.Watch();
+            await attack.RefusedAsync(
+                new SkipQuestApiRequest
+                {
+                    questId = TicketQuest,
+                    skipCount = 1,
+                    costType = QuestSkipCostType.QuestTicket,
+                }
+            );
+            await attack.RefusedAsync(new StartQuestApiRequest { questId = TicketQuest, isSkip = true });
+        },
+        ["a battle room made and joined for a quest of a higher rank"] = async attack =>
+        {
+            var test = attack.Test;
+            // The way there is open: only the rank falls short.
+            test.Change(attack.Player, player => player.OpenQuest(FarQuest));
+            attack.Watch();
+            await attack.RefusedAsync(new StartQuestApiRequest { questId = FarQuest });
+            await test.RefusedRoomAsync(attack.Player, RoomOperationCode.CreateRoom, test.BattleRoom(FarQuest), "rank");
+
+            var veteran = await test.TakeOverVeteranAsync();
+            using var room = await test.EnterAsync(veteran, RoomOperationCode.CreateRoom, test.BattleRoom(FarQuest));
+            var byName = new RoomParameters
+            {
+                [RoomParameterCode.RoomName] = room.Room,
+                [RoomParameterCode.BattleHash] = test.Host.Module<RoomModule>().BattleHash,
+            };
+            await test.RefusedRoomAsync(attack.Player, RoomOperationCode.JoinRoom, byName, "rank");
+            var random = test.BattleRoom(FarQuest);
+            random[RoomParameterCode.RoomProperties] = new RoomTable { [RoomPropertyKey.Quest] = new[] { FarQuest } };
+            await test.RefusedRoomAsync(attack.Player, RoomOperationCode.JoinRandomRoom, random, "rank");
+        },
+        ["a score attack fought without joining its class"] = async attack =>
+        {
+            var test = attack.Test;
+            await attack.RefusedAsync(new StartQuestApiRequest { questId = ScoreAttackQuest });
+            await test.RefusedRoomAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(ScoreAttackQuest),
+                "class"
+            );
+        },
+        ["joining a board post for a quest not reached"] = async attack =>
+        {
+            var test = attack.Test;
+            var owner = test.Stranger();
+            test.Change(owner, player => player.OpenQuest(1031));
+            using var party = await test.EnterAsync(
+                owner,
+                RoomOperationCode.CreateRoom,
+                ZoneRoom(isPrivate: true)
+            );
+            var posted = await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post(1031));
+            Assert.Equal(RoomErrorCode.Ok, posted.ReturnCode);
+            var fromBoard = new RoomParameters
+            {
+                [RoomParameterCode.RoomName] = party.Room,
+                [RoomParameterCode.IsRequestFromTogetherBoard] = true,
+            };
+            await test.RefusedRoomAsync(attack.Player, RoomOperationCode.JoinRoom, fromBoard, "before this one");
+        },
+    };
+
+    static RoomParameters Post(long questId) =>
+        new()
+        {
+            [RoomParameterCode.RoomProperties] = new RoomTable
+            {
+                [RoomPropertyKey.Comment] = "All welcome",
+                [RoomPropertyKey.Quest] = questId,
+                [RoomPropertyKey.MinimumBattlePower] = 0,
+            },
+            [RoomParameterCode.IsPostOrDelete] = true,
+        };
+
+    static void HoldPermits(Player player, int count)
+    {
+        player.Goods.Tickets = [new() { ticketId = QuestTicket, count = count }];
+        player.SetClearCount(player.World.Quest(TicketQuest), 1);
+    }
+
+    static (int Permits, int Clears) PermitsAndClears(Player player) =>
+        (player.TicketCount(QuestTicket), player.ClearCount(player.World.Quest(TicketQuest)));
+
+    /// <summary>The master turns the player away with the one rule's reason, which names what falls short.</summary>
+    async Task RefusedRoomAsync(Caller player, byte code, RoomParameters request, string reason)
+    {
+        var reply = await AskMasterAsync(player, code, request);
+        Assert.Equal(RoomErrorCode.FailGoToBattle, reply.ReturnCode);
+        Assert.Contains(reason, reply.DebugMessage, StringComparison.Ordinal);
+    }
+}
