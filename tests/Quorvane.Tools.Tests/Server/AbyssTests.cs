@@ -146,7 +146,7 @@ public sealed class AbyssTests : ServerTest
                 var raid = who.World.Book<RaidEventMB>().Get(Snuffer)!;
                 var quest = who.World.Quest(raid.normalMonsterQuestId);
                 var attempt = QuestAttempt.Begin(who, quest, BattleRoomState.Win);
-                attempt.RoomName = "rbattle_12";
+                (attempt.RoomName, attempt.IsDescent) = ("rbattle_12", true);
                 Assert.Null(attempt.TakeCost(who));
             }
         );

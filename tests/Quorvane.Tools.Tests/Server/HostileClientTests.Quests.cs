@@ -1,6 +1,7 @@
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.Contracts.Realtime;
+using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
@@ -65,6 +66,61 @@ public sealed partial class HostileClientTests
             );
             await attack.RefusedAsync(new StartQuestApiRequest { questId = TicketQuest, isSkip = true });
         },
+        ["a descent's candle spent again while its fight goes on"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(
+                attack.Player,
+                player =>
+                {
+                    player.Get<RaidStanding>().ProgressIn(RaidEvent).maxClearedMonsterLevel = 10;
+                    player.Profile.BattlePower = 30_000;
+                    player.Goods.Tickets = [new() { ticketId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, count = 1 }];
+                }
+            );
+            await test.AskAsync(Descent(), attack.Player);
+            var raidQuest = test.Host.Transact(world => world.Book<RaidEventMB>().Get(RaidEvent)!.normalMonsterQuestId);
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(raidQuest, RaidEvent)
+            );
+            var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+            attack.Watch();
+            // The fight took the candle, so there is none to descend with again.
+            Assert.Equal(0, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(7)));
+            await attack.RefusedAsync(Descent());
+        },
+        ["a matched bundle's ticket spent on a second bundle while the fight goes on"] = async attack =>
+        {
+            var test = attack.Test;
+            attack.Player = await test.TakeOverVeteranAsync();
+            test.Change(
+                attack.Player,
+                player =>
+                {
+                    player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date;
+                    player.Goods.Tickets.RemoveAll(held => held.ticketId == ConstQuest.OMAKASE_QUEST_TICKET_ID);
+                    player.Goods.Tickets.Add(new() { ticketId = ConstQuest.OMAKASE_QUEST_TICKET_ID, count = 1 });
+                }
+            );
+            var start = new StartOmakaseQuestApiRequest { omakaseQuestDetailId = 2 };
+            await test.AskAsync(start, attack.Player);
+            var matched = test.BattleRoom(0);
+            matched[RoomParameterCode.LobbyName] = RoomNames.OmakaseLobby;
+            using var battle = await test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, matched);
+            var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+            attack.Watch();
+            Assert.Equal(
+                0,
+                test.Host.Transact(world =>
+                    world.FindPlayer(attack.Player.UserId)!.TicketCount(ConstQuest.OMAKASE_QUEST_TICKET_ID)
+                )
+            );
+            await attack.RefusedAsync(start);
+        },
         ["a battle room made and joined for a quest of a higher rank"] = async attack =>
         {
             var test = attack.Test;
@@ -117,6 +173,16 @@ public sealed partial class HostileClientTests
             await test.RefusedRoomAsync(attack.Player, RoomOperationCode.JoinRoom, fromBoard, "before this one");
         },
     };
+
+    const long RaidEvent = 1;
+
+    static StartRaidBattleApiRequest Descent() =>
+        new()
+        {
+            raidEventId = RaidEvent,
+            raidEncountType = RaidEncountType.Abyss,
+            raidLevel = 12,
+        };
 
     static RoomParameters Post(long questId) =>
         new()

@@ -82,10 +82,7 @@ static class MatchedQuestHandlers
         {
             attempt.BundleId = 0;
             // A ticket that the battle took stays spent, and one that it has not taken yet is taken now.
-            var taken = attempt.Taken.Find(ticket => ticket.ticketId == ConstQuest.OMAKASE_QUEST_TICKET_ID);
-            if (taken is { count: > 0 })
-                taken.count--;
-            else
+            if (!attempt.KeepSpent(ConstQuest.OMAKASE_QUEST_TICKET_ID))
             {
                 var tickets = MatchedQuests.Tickets(player);
                 tickets.count = Math.Max(0, tickets.count - 1);

@@ -47,6 +47,9 @@ public sealed class QuestAttempt
     /// </summary>
     public List<UserQuestTicketInfo> Taken = [];
 
+    /// <summary>Whether the battle is the player's own descent into an abyss, which costs an abyss candle.</summary>
+    public bool IsDescent;
+
     /// <summary>Whether the cost has been taken; a win without it is no win.</summary>
     public bool IsCostTaken;
 
@@ -63,14 +66,14 @@ public sealed class QuestAttempt
         (attempt.QuestId, attempt.State, attempt.RoomName, attempt.BattleId) = (quest.id, state, null, default);
         (attempt.HasHelpers, attempt.Milliseconds, attempt.Answer) = (false, 0, null);
         (attempt.Spoils, attempt.CompanionIds, attempt.BundleId) = (new(), [], 0);
-        (attempt.Taken, attempt.IsCostTaken) = ([], false);
+        (attempt.Taken, attempt.IsCostTaken, attempt.IsDescent) = ([], false, false);
         return attempt;
     }
 
     /// <summary>
     /// Takes what the attempt costs, once, or says why it cannot: then nothing is taken. A ticket quest costs its
-    /// tickets, a battle with helpers the helper ticket, and a matched battle one matched quest ticket unless the quest
-    /// costs that ticket by itself.
+    /// tickets, a battle with helpers the helper ticket, a matched battle one matched quest ticket unless the quest
+    /// costs that ticket by itself, and a descent one abyss candle.
     /// </summary>
     public string? TakeCost(Player player)
     {
@@ -90,6 +93,8 @@ public sealed class QuestAttempt
             Add(ConstHelper.HELPER_TICKET_ID, ConstHelper.COST_HELPER_TICKET_COUNT);
         if (BundleId != 0 && ticketId != ConstQuest.OMAKASE_QUEST_TICKET_ID)
             Add(ConstQuest.OMAKASE_QUEST_TICKET_ID, 1);
+        if (IsDescent)
+            Add(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, 1);
         if (cost.Any(pair => player.TicketCount(pair.Key) < pair.Value))
             return "You do not have enough tickets.";
         foreach (var (id, count) in cost)
@@ -99,6 +104,15 @@ public sealed class QuestAttempt
         }
         IsCostTaken = true;
         return null;
+    }
+
+    /// <summary>Keeps one ticket that the attempt took spent, whatever becomes of it; false when it took none.</summary>
+    public bool KeepSpent(long ticketId)
+    {
+        if (Answer != null || Taken.Find(taken => taken.ticketId == ticketId) is not { count: > 0 } taken)
+            return false;
+        taken.count--;
+        return true;
     }
 
     /// <summary>Gives back what the attempt took, once.</summary>
