@@ -131,7 +131,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
     public string? QuestObstacle(long userId, long questId) =>
         _host.Transact(world =>
             world.FindPlayer(userId) is not { } player ? "There is no such player."
-            : world.Book<QuestMB>().Get(questId) is not { } quest ? "There is no such quest."
+            // A quest that the books lack has no battle either, which the battle module refuses.
+            : world.Book<QuestMB>().Get(questId) is not { } quest ? null
             : QuestAccess.Obstacle(player, quest)
         );
 
