@@ -18,6 +18,9 @@ public sealed partial class HostileClientTests
     const long FarQuest = 5012;
     const long ScoreAttackQuest = 40011;
 
+    // Of an event zone that opens at set hours of the day.
+    const long TwilightQuest = 23011;
+
     static readonly Dictionary<string, Func<Attack, Task>> QuestAttacks = new()
     {
         ["a skip's permit spent on other skips before the skip ends"] = async attack =>
@@ -152,6 +155,37 @@ public sealed partial class HostileClientTests
                 test.BattleRoom(ScoreAttackQuest),
                 "class"
             );
+        },
+        ["an event zone's quest taken while the event is closed"] = async attack =>
+        {
+            var test = attack.Test;
+            // The hunt opens in three windows a day, none of them from two to seven in the afternoon.
+            var now = test.Host.Transact(world => world.Now);
+            var closed = now.Date.AddHours(14.5);
+            test.Clock.Advance((closed > now ? closed : closed.AddDays(1)) - now);
+            await attack.RefusedAsync(new StartQuestApiRequest { questId = TwilightQuest });
+            await test.RefusedRoomAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(TwilightQuest),
+                "not open"
+            );
+            attack.Watch();
+            test.Clock.Advance(TimeSpan.FromHours(5));
+            var open = new StartQuestApiRequest { questId = TwilightQuest };
+            Assert.True((await test.AskAsync(open, attack.Player)).canStart);
+        },
+        ["posting a party for a quest the owner has not reached"] = async attack =>
+        {
+            var test = attack.Test;
+            using var party = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                ZoneRoom(isPrivate: true)
+            );
+            var posted = await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post(1031));
+            Assert.Equal(RoomErrorCode.InvalidOperation, posted.ReturnCode);
+            Assert.Contains("before this one", posted.DebugMessage, StringComparison.Ordinal);
         },
         ["joining a board post for a quest not reached"] = async attack =>
         {

@@ -15,7 +15,7 @@ static class MatchedQuestHandlers
     [Observer]
     internal static void AddTickets(Player player, GetMyPageDataApiResponse page)
     {
-        page.userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player);
+        page.userOmakaseQuestTicketInfo = QuestAttempt.AsTold(player, MatchedQuests.Tickets(player));
         page.requiredBattlePowerForOmakaseQuest = player
             .World.Book<OmakaseQuestMB>()
             .GetAll()
@@ -31,7 +31,7 @@ static class MatchedQuestHandlers
     ) =>
         new()
         {
-            userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player),
+            userOmakaseQuestTicketInfo = QuestAttempt.AsTold(player, MatchedQuests.Tickets(player)),
             omakaseQuestDetailInfoList = Offered(player.World).ConvertAll(ToInfo),
             userOmakaseQuestInfoList = ClearsOf(player),
         };

@@ -36,6 +36,15 @@ static class QuestAttemptHandlers
             throw new ApiException(shortfall);
     }
 
+    /// <summary>The tickets that an attempt under way has taken are told as held until it is settled.</summary>
+    [Observer]
+    internal static void TellHeldTickets(Player player, GetUserDataApiResponse data)
+    {
+        // The day's refill of matched quest tickets comes first, whichever observer runs first.
+        MatchedQuests.Tickets(player);
+        data.userQuestTicketList = QuestAttempt.TicketsAsTold(player);
+    }
+
     [ApiHandler]
     internal static EndQuestApiResponse End(Player player, EndQuestApiRequest request)
     {

@@ -10,7 +10,8 @@ public static class QuestAccess
     /// <summary>
     /// Why the player may not take the quest, or null when they may: the quest before it is uncleared, its zone is not
     /// open to them, their rank, battle power or job falls short of its conditions, or it is a score attack whose class
-    /// they have not joined or that is not running. What the quest costs is the attempt's to take.
+    /// they have not joined or that is not running, or its event zone is closed now. What the quest costs is the
+    /// attempt's to take.
     /// </summary>
     public static string? Obstacle(Player player, QuestMB quest)
     {
@@ -18,8 +19,11 @@ public static class QuestAccess
         var condition = quest.challengeCondition;
         if (world.Book<QuestMB>().Get(quest.prevQuestId) is { } previous && player.ClearCount(previous) == 0)
             return "Clear the quest before this one first.";
-        if (world.ZoneOf(quest) is { } zone && !OpenZones.IsOpen(player, zone.id))
+        var zone = world.ZoneOf(quest);
+        if (zone != null && !OpenZones.IsOpen(player, zone.id))
             return "You have not reached this quest's zone yet.";
+        if (zone != null && !IsRunning(zone, world.Now))
+            return "This event is not open now.";
         if (condition.hasPlayerRankCondition && player.Profile.Rank.level < condition.playerRank)
             return "Your rank is too low for this quest.";
         if (condition.hasBattlePowerCondition && player.Strength().BattlePower < condition.battlePower)
@@ -27,6 +31,16 @@ public static class QuestAccess
         if (condition.hasJobCondition && !condition.jobIdList.Contains(player.Equipment.Worn.jobId))
             return "This quest is for another job.";
         return ScoreAttacks.ObstacleTo(player, quest);
+    }
+
+    /// <summary>An event zone is open within its dates, on its days, and in one of its daily windows when it has them.</summary>
+    public static bool IsRunning(ZoneMB zone, DateTime now)
+    {
+        if (zone.zoneEvent?.openingConditionTimes is not { } times)
+            return true;
+        if (!times.hasMomentCondition)
+            return OpeningSchedule.Of(times, null).IsOpenAt(now);
+        return times.momentConditionList.Exists(window => OpeningSchedule.Of(times, window).IsOpenAt(now));
     }
 
     /// <summary>As <see cref="Obstacle"/>, and the player must also hold what one clear of the quest costs.</summary>

@@ -106,6 +106,32 @@ public sealed class QuestAttempt
         return null;
     }
 
+    /// <summary>
+    /// A ticket as clients are told of it: with what the player's attempt has taken and not yet settled, since clients
+    /// lower a count only when the attempt's end or its discard tells them to. The server's own count has it taken.
+    /// </summary>
+    public static UserQuestTicketInfo AsTold(Player player, UserQuestTicketInfo held)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        var heldBack =
+            attempt.Answer == null
+                ? attempt.Taken.Where(taken => taken.ticketId == held.ticketId).Sum(taken => taken.count)
+                : 0;
+        return heldBack == 0
+            ? held
+            : new()
+            {
+                id = held.id,
+                userId = held.userId,
+                ticketId = held.ticketId,
+                count = held.count + heldBack,
+            };
+    }
+
+    /// <summary>Every ticket of the player as clients are told of them (<see cref="AsTold"/>).</summary>
+    public static List<UserQuestTicketInfo> TicketsAsTold(Player player) =>
+        player.Goods.Tickets.ConvertAll(held => AsTold(player, held));
+
     /// <summary>Keeps one ticket that the attempt took spent, whatever becomes of it; false when it took none.</summary>
     public bool KeepSpent(long ticketId)
     {
