@@ -16,7 +16,8 @@ public static class QuestAccess
     public static string? Obstacle(Player player, QuestMB quest)
     {
         var world = player.World;
-        var condition = quest.challengeCondition;
+        // A row without conditions asks none.
+        var condition = (ChallengeConditionMI?)quest.challengeCondition ?? new();
         if (world.Book<QuestMB>().Get(quest.prevQuestId) is { } previous && player.ClearCount(previous) == 0)
             return "Clear the quest before this one first.";
         var zone = world.ZoneOf(quest);

@@ -192,7 +192,8 @@ public sealed class QuestAttempt
     // The tickets were taken when the attempt began; the answer tells the client of them now, which lowered none.
     EndQuestApiResponse PayWin(Player player, QuestMB quest, QuestPayout payout)
     {
-        foreach (var taken in Taken)
+        // A ticket that a discard kept spent was told there.
+        foreach (var taken in Taken.Where(taken => taken.count > 0))
             payout.TellSpent(taken.ticketId, taken.count);
 
         var zone = player.World.ZoneOf(quest);
