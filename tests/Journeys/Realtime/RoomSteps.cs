@@ -1,5 +1,5 @@
-using Quorvane.LocalServer.Quests;
 using Quorvane.Client.Content;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Realtime;
 

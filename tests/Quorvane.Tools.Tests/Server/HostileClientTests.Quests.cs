@@ -41,7 +41,10 @@ public sealed partial class HostileClientTests
             await attack.RefusedAsync(skip);
             var end = await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
             Assert.Equal(-1, end.userQuestTicketList.Where(held => held.ticketId == QuestTicket).Sum(t => t.count));
-            Assert.Equal((0, 2), test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!)));
+            Assert.Equal(
+                (0, 2),
+                test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!))
+            );
             attack.Watch();
             // Ending it again is answered as before and pays nothing more.
             await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
@@ -57,7 +60,10 @@ public sealed partial class HostileClientTests
             );
             var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
             Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
-            Assert.Equal((0, 1), test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!)));
+            Assert.Equal(
+                (0, 1),
+                test.Host.Transact(world => PermitsAndClears(world.FindPlayer(attack.Player.UserId)!))
+            );
             attack.Watch();
             await attack.RefusedAsync(
                 new SkipQuestApiRequest
@@ -192,11 +198,7 @@ public sealed partial class HostileClientTests
             var test = attack.Test;
             var owner = test.Stranger();
             test.Change(owner, player => player.OpenQuest(1031));
-            using var party = await test.EnterAsync(
-                owner,
-                RoomOperationCode.CreateRoom,
-                ZoneRoom(isPrivate: true)
-            );
+            using var party = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
             var posted = await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post(1031));
             Assert.Equal(RoomErrorCode.Ok, posted.ReturnCode);
             var fromBoard = new RoomParameters

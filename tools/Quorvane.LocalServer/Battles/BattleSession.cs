@@ -238,8 +238,7 @@ sealed partial class BattleSession : IBattleSimulation
             _room.Raid is { EncountType: (byte)RaidEncountType.Abyss } raid
             && player.Get<RoomIntent>().Raids.GetValueOrDefault(_room.RaidEventId) is { } own
             && (own.Level, own.EncountType) == (raid.Level, raid.EncountType);
-        attempt.HasHelpers &=
-            player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
+        attempt.HasHelpers &= player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
         if (attempt.TakeCost(player) is { } shortfall)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, shortfall);
 
