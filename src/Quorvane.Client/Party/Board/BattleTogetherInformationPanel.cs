@@ -294,7 +294,12 @@ public sealed class BattleTogetherInformationPanel : Component
                 _imageHide = Plate(
                         Theme.Scrim,
                         Theme.Radius,
-                        Column(Icon(Icons.Lock, 48), _textRequiredBattlePowerMessage = Text().OnDark().Centered())
+                        // On a band of its own, so that the post's words under the cover do not run through it.
+                        Column(
+                                Icon(Icons.Lock, 48),
+                                Strip(Theme.Night, _textRequiredBattlePowerMessage = Text().OnDark().Centered())
+                                    .Rounded(Theme.Radius)
+                            )
                             .Gap(Theme.SmallGap)
                             .Aligned(Align.Center)
                     )
