@@ -135,6 +135,9 @@ static class ResultJourneys
             }
         );
         game.WaitForWave(1);
+        // The fight took the ticket, and the server tells it as held until the battle is settled, as the client keeps it.
+        Assert.Equal(1, game.OnServer(player => player.TicketCount(ErrandTicket)));
+        game.AssertStateMatchesServer();
         game.Fight.Fighters[0].Hp = 1;
         game.LeaveTheResult(until: () => game.Find<ItemReturnDialogUIScript>() != null);
         game.Wait(0.5);
@@ -150,6 +153,7 @@ static class ResultJourneys
             ApplicationContext.UserData.UserQuestTicketList.Single(held => held.ticketId == ErrandTicket).count
         );
         game.AssertBattleStateMatchesServer();
+        game.AssertStateMatchesServer();
     }
 
     [Journey]

@@ -143,6 +143,59 @@ static class PrivateRoomJourneys
     }
 
     /// <summary>
+    /// A newcomer whose next step is the first story is told on the board and in its join dialog that the posted quest is
+    /// not theirs yet, and the server turns away one who joins from the board all the same; once the quest is reached,
+    /// the same join lets them in, and they set out and fight beside the host.
+    /// </summary>
+    [Journey]
+    static void ANewcomerIsToldOfAPostedQuestNotReachedAndJoinsOnceReached(Driver game)
+    {
+        const long Kale = 1012;
+        game.EnterZone();
+        var owner = new Guest(game, "Hollin", player => player.OpenQuest(1021)).Create(PrivateRoom);
+        var room = new ZonePropertyInfo { RoomName = owner.RoomName, zoneId = 1 };
+        game.Await(owner.Net.EditRecruitmentInfo(Kale, "Caplings again, all welcome", 0, isPostOrDelete: true));
+
+        game.OpenBoard();
+        game.WaitForText("Caplings again, all welcome");
+        game.WaitForText("[RECRUIT_QUEST_NOT_REACHED]");
+        game.Wait(1);
+        game.Picture("not-reached");
+        game.Tap("Caplings again, all welcome");
+        var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
+        game.Wait(1);
+        game.Picture("join-not-reached");
+        Assert.False(game.CanTap("[RECRUIT_JOIN]", join.Node));
+        Assert.False(game.Sees("[RECRUIT_JOIN_CONFIRM]"));
+        game.Tap("[CLOSE]", join.Node);
+        game.WaitUntilGone<RecruitmentJoinConfirmDialogUIScript>();
+
+        // Another newcomer who asks all the same is turned away, and is let in once the quest is theirs.
+        game.AllowError(" Roomlink ERROR");
+        var traveller = new Guest(game, "Osk");
+        Assert.True(traveller.IsTurnedAway(room, fromBoard: true));
+        game.Server.Transact(world => world.FindPlayer(traveller.UserId)!.OpenQuest(Kale));
+        traveller.JoinFromBoard(room);
+        Assert.Equal(owner.RoomName, traveller.RoomName);
+
+        owner.Send(PrivateZoneOperationCode.GoToBattle, new() { [0] = Kale, [1] = 101L });
+        var battle = new BattlePropertyInfo
+        {
+            isPrivateRoom = true,
+            joinQuestId = Kale,
+            questGroupId = 101,
+            zoneId = 1,
+        };
+        owner.Create(battle);
+        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        traveller.JoinAsIs(new BattlePropertyInfo { RoomName = owner.RoomName, joinQuestId = Kale });
+        var fought = game.Await(
+            traveller.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 })
+        );
+        Assert.Equal(RoomErrorCode.Ok, fought!.ReturnCode);
+    }
+
+    /// <summary>
     /// A member who came from the board follows the owner into the room's battle, whose departure took the post off
     /// the board, and after the win goes back into the room by the way they first came.
     /// </summary>
@@ -150,7 +203,7 @@ static class PrivateRoomJourneys
     static void AMemberFromTheBoardComesBackToTheRoomAfterItsBattle(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(1021));
-        var owner = new Guest(game, "Hollin").Create(PrivateRoom);
+        var owner = new Guest(game, "Hollin", player => player.OpenQuest(1021)).Create(PrivateRoom);
         var room = owner.RoomName;
         game.Await(owner.Net.EditRecruitmentInfo(1021, "The flock again, all welcome", 0, isPostOrDelete: true));
         game.OpenBoard();

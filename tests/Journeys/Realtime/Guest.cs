@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Realtime;
 
@@ -134,9 +135,11 @@ public sealed class Guest
 
     Guest Enter(RoomlinkPropertyInfo room, Func<bool> request)
     {
-        // A guest stands in for a player who has come as far as the zone of the room.
+        // A guest stands in for a player who has come as far as the zone of the room, or the quest of the battle.
         if (room is ZonePropertyInfo { zoneId: > 0 } zone)
             _game.Server.Transact(world => FieldSteps.OpenZone(world.FindPlayer(UserId)!, zone.zoneId));
+        if (room is BattlePropertyInfo { joinQuestId: > 0 } battle)
+            _game.Server.Transact(world => world.FindPlayer(UserId)!.OpenQuest(battle.joinQuestId));
         var former = Client;
         NewConnection();
         Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });

@@ -113,6 +113,7 @@ static class LostOnTheWayJourneys
     static void AMoveTurnedAwayAfterLeavingTheRoomLeadsOnAsALossAtRest(Driver game)
     {
         game.SignInWithContent();
+        game.ReachQuest(1021);
         game.AllowError(NetBase.DisconnectedMessage);
         game.AllowError("TransferPeer Error");
         game.AllowError(" Roomlink ERROR");

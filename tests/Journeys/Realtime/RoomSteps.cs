@@ -1,4 +1,5 @@
 using Quorvane.Client.Content;
+using Quorvane.LocalServer.Quests;
 
 namespace Quorvane.Journeys.Realtime;
 
@@ -14,6 +15,10 @@ public static class RoomSteps
     public static ZonePropertyInfo FirstZone(string? roomName = null) => new() { zoneId = 1, RoomName = roomName };
 
     public static RoomService Rooms(this Driver game) => game.Server.Module<RoomModule>().Service;
+
+    /// <summary>Takes the player as far as the quest, as clearing the quests before it would.</summary>
+    public static void ReachQuest(this Driver game, long questId) =>
+        game.Server.Transact(world => world.FindPlayer(PlayerId)!.OpenQuest(questId));
 
     public static void SignInWithContent(this Driver game)
     {

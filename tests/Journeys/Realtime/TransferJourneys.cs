@@ -56,6 +56,7 @@ static class TransferJourneys
     static void APartyFormsAndFollowsItsOwnerIntoBattle(Driver game)
     {
         game.SignInWithContent();
+        game.ReachQuest(1021);
         game.EnterFirstZone();
         var party = new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true };
         var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
@@ -108,6 +109,7 @@ static class TransferJourneys
     static void AListedBattleIsJoinedOverTheListsOwnConnection(Driver game)
     {
         game.SignInWithContent();
+        game.ReachQuest(1021);
         game.EnterFirstZone();
         var guest = new Guest(game).Create(
             new BattlePropertyInfo

@@ -156,6 +156,7 @@ public sealed class PayoutTests : ServerTest
             {
                 var attempt = QuestAttempt.Begin(player, player.World.Quest(questId), state);
                 attempt.RoomName = Room;
+                Assert.Null(attempt.TakeCost(player));
                 attempt.Spoils.Xp = 130;
                 attempt.Spoils.Loot =
                 [

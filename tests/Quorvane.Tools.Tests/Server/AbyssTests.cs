@@ -145,7 +145,9 @@ public sealed class AbyssTests : ServerTest
             {
                 var raid = who.World.Book<RaidEventMB>().Get(Snuffer)!;
                 var quest = who.World.Quest(raid.normalMonsterQuestId);
-                QuestAttempt.Begin(who, quest, BattleRoomState.Win).RoomName = "rbattle_12";
+                var attempt = QuestAttempt.Begin(who, quest, BattleRoomState.Win);
+                (attempt.RoomName, attempt.IsDescent) = ("rbattle_12", true);
+                Assert.Null(attempt.TakeCost(who));
             }
         );
         static int CandlesIn(List<UserQuestTicketInfo>? tickets) =>

@@ -504,7 +504,7 @@ public sealed partial class HostileClientTests : ServerTest
 
     const short WrongLogin = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL_OR_PASSWORD;
 
-    public static TheoryData<string> AttackNames => [.. Attacks.Keys, .. BoundAttacks.Keys];
+    public static TheoryData<string> AttackNames => [.. Attacks.Keys, .. BoundAttacks.Keys, .. QuestAttacks.Keys];
 
     [Theory]
     [MemberData(nameof(AttackNames))]
@@ -512,7 +512,7 @@ public sealed partial class HostileClientTests : ServerTest
     {
         var attack = new Attack(this, await SignUpAsync());
         attack.Watch();
-        await (Attacks.GetValueOrDefault(name) ?? BoundAttacks[name])(attack);
+        await (Attacks.GetValueOrDefault(name) ?? BoundAttacks.GetValueOrDefault(name) ?? QuestAttacks[name])(attack);
         Assert.Equal(attack.Before, RecordsOf(attack.Player));
     }
 

@@ -59,6 +59,7 @@ public sealed class RaidTests : ServerTest
                     BattleRoomState.Win
                 );
                 (attempt.RoomName, attempt.Milliseconds) = ("rbattle_9", 61_000);
+                Assert.Null(attempt.TakeCost(player));
                 var stock = player.Get<RaidStanding>().Stock!;
                 player.Get<RoomIntent>().Raids[Snuffer] = new(
                     stock.level,

@@ -225,12 +225,25 @@ sealed partial class BattleSession : IBattleSimulation
         var player = new Player(world, place.UserId);
         var free = BattleRoom.PartySize - Fight.Fighters.Count;
         RoomRefusal.ThrowIf(free <= 0, RoomErrorCode.GameFull, "The party is full.");
-        RoomRefusal.ThrowIf(!player.HasTicketsFor(Fight.Quest), RoomErrorCode.FailGoToBattle, "Not enough tickets.");
+        // One who may not take the quest does not fight it, and the fight takes its cost from whoever joins it.
+        var attempt = player.Get<QuestAttempt>();
+        RoomRefusal.ThrowIf(
+            attempt.BattleId != _id || attempt.State != BattleRoomState.InBattle,
+            RoomErrorCode.FailGoToBattle,
+            "This battle is no longer the player's."
+        );
+        if (QuestAccess.Obstacle(player, Fight.Quest) is { } obstacle)
+            throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
+        attempt.IsDescent =
+            _room.Raid is { EncountType: (byte)RaidEncountType.Abyss } raid
+            && player.Get<RoomIntent>().Raids.GetValueOrDefault(_room.RaidEventId) is { } own
+            && (own.Level, own.EncountType) == (raid.Level, raid.EncountType);
+        attempt.HasHelpers &= player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
+        if (attempt.TakeCost(player) is { } shortfall)
+            throw new RoomRefusal(RoomErrorCode.FailGoToBattle, shortfall);
 
         var condition = Fight.Quest.challengeCondition;
-        var bringsHelpers =
-            player.Get<QuestAttempt>().HasHelpers
-            && player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
+        var bringsHelpers = attempt.HasHelpers;
         var helpers = (bringsHelpers ? _room.HelperJobs.Values : [])
             .Concat(_room.IsHostedByResident && Fight.Fighters.Count == 0 ? [_room.Creator.UserId] : [])
             .Where(id => id != player.Id)

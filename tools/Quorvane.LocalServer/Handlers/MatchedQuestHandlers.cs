@@ -15,7 +15,7 @@ static class MatchedQuestHandlers
     [Observer]
     internal static void AddTickets(Player player, GetMyPageDataApiResponse page)
     {
-        page.userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player);
+        page.userOmakaseQuestTicketInfo = QuestAttempt.AsTold(player, MatchedQuests.Tickets(player));
         page.requiredBattlePowerForOmakaseQuest = player
             .World.Book<OmakaseQuestMB>()
             .GetAll()
@@ -31,7 +31,7 @@ static class MatchedQuestHandlers
     ) =>
         new()
         {
-            userOmakaseQuestTicketInfo = MatchedQuests.Tickets(player),
+            userOmakaseQuestTicketInfo = QuestAttempt.AsTold(player, MatchedQuests.Tickets(player)),
             omakaseQuestDetailInfoList = Offered(player.World).ConvertAll(ToInfo),
             userOmakaseQuestInfoList = ClearsOf(player),
         };
@@ -65,7 +65,7 @@ static class MatchedQuestHandlers
             "Your battle power is too low for this bundle."
         );
         ApiException.Require(MatchedQuests.Tickets(player).count > 0, "You do not have enough tickets.");
-        var open = bundle.questIdList.FindAll(id => player.ObstacleTo(world.Quest(id)) == null);
+        var open = bundle.questIdList.FindAll(id => QuestAccess.ObstacleWithCost(player, world.Quest(id)) == null);
         ApiException.Require(open.Count > 0, "None of these quests is open to you.");
 
         player.Get<MatchedQuests>().ChosenBundleId = bundle.id;
@@ -81,8 +81,12 @@ static class MatchedQuestHandlers
         if (attempt is { BundleId: not 0, Answer: null })
         {
             attempt.BundleId = 0;
-            var tickets = MatchedQuests.Tickets(player);
-            tickets.count = Math.Max(0, tickets.count - 1);
+            // A ticket that the battle took stays spent, and one that it has not taken yet is taken now.
+            if (!attempt.KeepSpent(ConstQuest.OMAKASE_QUEST_TICKET_ID))
+            {
+                var tickets = MatchedQuests.Tickets(player);
+                tickets.count = Math.Max(0, tickets.count - 1);
+            }
         }
         return new();
     }

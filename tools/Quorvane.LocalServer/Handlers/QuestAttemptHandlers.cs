@@ -8,25 +8,41 @@ static class QuestAttemptHandlers
     {
         var world = player.World;
         var quest = world.Quest(request.questId);
-        player.RequireStartable(quest);
+        QuestAccess.Require(player, quest);
         HelperHandlers.CheckDeparture(player, quest, request.helperUserIds);
         if (quest.questCategory != QuestCategory.Scenario)
         {
-            // A skip is a clear of a ticket quest without a battle, which the end that follows pays, tickets and all.
-            // Other quests are skipped by "quest/skip/", which charges its own cost.
+            // A skip is a clear of a ticket quest without a battle: its tickets are taken now, and the end that
+            // follows pays it. Other quests are skipped by "quest/skip/", which charges its own cost; a battle's cost
+            // is taken when its fighter joins the fight.
             if (request.isSkip)
             {
                 ApiException.Require(world.TicketCost(quest).Count > 0, "This quest cannot be skipped that way.");
                 ApiException.Require(player.ClearCount(quest) >= 1, "Clear this quest in battle first.");
-                QuestAttempt.Begin(player, quest, BattleRoomState.Win);
+                Begin(player, quest);
             }
             return new() { canStart = true };
         }
 
         var scenario = world.Book<ScenarioMB>().Get(quest.scenarioId);
         ApiException.Require(scenario != null, "This story has not been written.");
-        QuestAttempt.Begin(player, quest, BattleRoomState.Win);
+        Begin(player, quest);
         return new() { canStart = true, scenarioDetailList = scenario.scenarioDetailList };
+    }
+
+    static void Begin(Player player, QuestMB quest)
+    {
+        if (QuestAttempt.Begin(player, quest, BattleRoomState.Win).TakeCost(player) is { } shortfall)
+            throw new ApiException(shortfall);
+    }
+
+    /// <summary>The tickets that an attempt under way has taken are told as held until it is settled.</summary>
+    [Observer]
+    internal static void TellHeldTickets(Player player, GetUserDataApiResponse data)
+    {
+        // The day's refill of matched quest tickets comes first, whichever observer runs first.
+        MatchedQuests.Tickets(player);
+        data.userQuestTicketList = QuestAttempt.TicketsAsTold(player);
     }
 
     [ApiHandler]

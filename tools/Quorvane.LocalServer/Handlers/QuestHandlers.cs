@@ -55,7 +55,7 @@ static class QuestHandlers
             request.skipCount is >= 1 and <= MostSkips,
             $"A quest can be skipped 1 to {MostSkips} times at once."
         );
-        player.RequireStartable(quest);
+        QuestAccess.Require(player, quest);
         var clearsNeeded = quest.challengeCondition.isTicketQuest ? 1 : quest.validClearCountToSkip;
         ApiException.Require(player.ClearCount(quest) >= clearsNeeded, "Clear this quest in battle first.");
         TakeCost(player, quest, request.costType, request.skipCount);

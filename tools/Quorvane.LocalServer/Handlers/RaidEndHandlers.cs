@@ -5,7 +5,7 @@ namespace Quorvane.LocalServer.Handlers;
 /// <summary>
 /// The end of a raid battle. It is paid as the quest that the raid fights, once; a win also moves the raid on: the
 /// finder's own monster is beaten and their level rises, a helper's win counts among the levels cleared with others,
-/// the ranking keeps the best clear, and an abyss win spends its candle.
+/// the ranking keeps the best clear, and an abyss win keeps the candle that its fight took.
 /// </summary>
 static class RaidEndHandlers
 {
@@ -36,8 +36,7 @@ static class RaidEndHandlers
         if (won && standing.EndedBattle != battle)
         {
             (standing.EndedBattle, standing.EndedLevel) = (battle, level);
-            if (Win(player, raid, standing, progress, own, level, encounter, paid.questClearTime))
-                TellSpentCandle(paid.userQuestTicketList ??= []);
+            Win(player, raid, standing, progress, own, level, encounter, paid.questClearTime);
         }
 
         return new()
@@ -69,17 +68,8 @@ static class RaidEndHandlers
         };
     }
 
-    // The paid answer is kept for a repeated end, so the spent candle is written into it once.
-    static void TellSpentCandle(List<UserQuestTicketInfo> gains)
-    {
-        var id = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
-        if (gains.Find(gain => gain.ticketId == id) is not { } gain)
-            gains.Add(gain = new() { ticketId = id });
-        gain.count--;
-    }
-
-    /// <summary>Moves the raid on for a win, and says whether an abyss candle burned.</summary>
-    static bool Win(
+    /// <summary>Moves the raid on for a win. A descent's candle was taken when its fight began.</summary>
+    static void Win(
         Player player,
         RaidEventMB raid,
         RaidStanding standing,
@@ -91,13 +81,10 @@ static class RaidEndHandlers
     )
     {
         var isOwn = own is { } facts && facts.Level == level && facts.EncountType == encounter;
-        var burned = false;
         if (isOwn)
         {
             player.Get<RoomIntent>().Raids.Remove(raid.id);
-            if (encounter == (byte)RaidEncountType.Abyss)
-                burned = AbyssHandlers.SpendCandle(player);
-            else
+            if (encounter != (byte)RaidEncountType.Abyss)
             {
                 if (standing.Stock is { } stock && stock.raidEventId == raid.id && stock.level == level)
                     standing.Stock = null;
@@ -109,6 +96,5 @@ static class RaidEndHandlers
         progress.maxClearedMonsterLevel = Math.Max(progress.maxClearedMonsterLevel, level);
         if (raid.rankingFlg)
             EventRankingHandlers.RecordRaidClear(player, raid.id, level, clearTime);
-        return burned;
     }
 }

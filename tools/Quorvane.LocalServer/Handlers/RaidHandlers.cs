@@ -161,7 +161,9 @@ public static class RaidHandlers
                 "There is no abyss battle of yours to give up."
             );
             intents.Remove(request.raidEventId);
-            AbyssHandlers.SpendCandle(player);
+            // A descent that is being fought has taken its candle already, and it stays spent.
+            if (!player.Get<QuestAttempt>().KeepSpent(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID))
+                AbyssHandlers.SpendCandle(player);
             return new();
         }
         var standing = player.Get<RaidStanding>();

@@ -34,14 +34,14 @@ public sealed class MatchedQuests
         return bundle?.questIdList.Contains(quest.id) == true ? bundle.id : 0;
     }
 
-    /// <summary>Takes the ticket of a won battle and gives the bundle's reward. Null when it was no matched battle.</summary>
-    public static OmakaseQuestRewardInfo? Pay(Player player, long bundleId, QuestMB quest, QuestPayout payout)
+    /// <summary>
+    /// Gives the bundle's reward for a won battle, whose ticket the attempt took when it began. Null when it was no
+    /// matched battle.
+    /// </summary>
+    public static OmakaseQuestRewardInfo? Pay(Player player, long bundleId, QuestPayout payout)
     {
         if (player.World.Book<OmakaseQuestMB>().Get(bundleId) is not { } bundle)
             return null;
-        // A quest that costs this ticket by itself has taken it already.
-        if (player.World.TicketCost(quest).TicketId != TicketId)
-            payout.SpendTickets(TicketId, 1);
         var clears = player.Get<MatchedQuests>().Clears;
         var isFirst = (clears[bundleId] = clears.GetValueOrDefault(bundleId) + 1) == 1;
         payout.Give([isFirst ? bundle.firstClearRewardItem : bundle.clearRewardItem]);

@@ -40,22 +40,129 @@ public sealed class QuestAttempt
     /// <summary>What wins have sent to the present box in the player's absence, until they have been told.</summary>
     public List<PresentBoxInfo> UnseenPresents = [];
 
-    /// <summary>Starts the next attempt; a win that nobody collected is paid first.</summary>
+    /// <summary>
+    /// What the attempt has taken from the player: the quest's tickets, the helper ticket and the matched quest's
+    /// ticket, as far as it costs them. Taken when the attempt begins to count (a skip or a story at its start, a battle
+    /// when its fighter joins the fight), kept by a win, and given back by a loss, a give-up or a battle broken off.
+    /// </summary>
+    public List<UserQuestTicketInfo> Taken = [];
+
+    /// <summary>Whether the battle is the player's own descent into an abyss, which costs an abyss candle.</summary>
+    public bool IsDescent;
+
+    /// <summary>Whether the cost has been taken; a win without it is no win.</summary>
+    public bool IsCostTaken;
+
+    /// <summary>
+    /// Starts the next attempt. A win that nobody collected is paid first; an attempt that is still running counts as
+    /// given up, and what it took is given back.
+    /// </summary>
     public static QuestAttempt Begin(Player player, QuestMB quest, BattleRoomState state)
     {
         var attempt = player.Get<QuestAttempt>();
         attempt.SettleIfAbandoned(player);
+        if (attempt.Answer == null)
+            attempt.GiveBack(player);
         (attempt.QuestId, attempt.State, attempt.RoomName, attempt.BattleId) = (quest.id, state, null, default);
         (attempt.HasHelpers, attempt.Milliseconds, attempt.Answer) = (false, 0, null);
         (attempt.Spoils, attempt.CompanionIds, attempt.BundleId) = (new(), [], 0);
+        (attempt.Taken, attempt.IsCostTaken, attempt.IsDescent) = ([], false, false);
         return attempt;
     }
 
-    /// <summary>Settles a battle that ended without its player.</summary>
+    /// <summary>
+    /// Takes what the attempt costs, once, or says why it cannot: then nothing is taken. A ticket quest costs its
+    /// tickets, a battle with helpers the helper ticket, a matched battle one matched quest ticket unless the quest
+    /// costs that ticket by itself, and a descent one abyss candle.
+    /// </summary>
+    public string? TakeCost(Player player)
+    {
+        if (IsCostTaken)
+            return null;
+        var world = player.World;
+        var quest = world.Quest(QuestId);
+        var cost = new Dictionary<long, int>();
+        void Add(long ticketId, int count)
+        {
+            if (count > 0)
+                cost[ticketId] = cost.GetValueOrDefault(ticketId) + count;
+        }
+        var (ticketId, ticketCount) = world.TicketCost(quest);
+        Add(ticketId, ticketCount);
+        if (HasHelpers)
+            Add(ConstHelper.HELPER_TICKET_ID, ConstHelper.COST_HELPER_TICKET_COUNT);
+        if (BundleId != 0 && ticketId != ConstQuest.OMAKASE_QUEST_TICKET_ID)
+            Add(ConstQuest.OMAKASE_QUEST_TICKET_ID, 1);
+        if (IsDescent)
+            Add(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, 1);
+        if (cost.Any(pair => player.TicketCount(pair.Key) < pair.Value))
+            return "You do not have enough tickets.";
+        foreach (var (id, count) in cost)
+        {
+            player.Goods.Tickets.Find(held => held.ticketId == id)!.count -= count;
+            Taken.Add(new() { ticketId = id, count = count });
+        }
+        IsCostTaken = true;
+        return null;
+    }
+
+    /// <summary>
+    /// A ticket as clients are told of it: with what the player's attempt has taken and not yet settled, since clients
+    /// lower a count only when the attempt's end or its discard tells them to. The server's own count has it taken.
+    /// </summary>
+    public static UserQuestTicketInfo AsTold(Player player, UserQuestTicketInfo held)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        var heldBack =
+            attempt.Answer == null
+                ? attempt.Taken.Where(taken => taken.ticketId == held.ticketId).Sum(taken => taken.count)
+                : 0;
+        return heldBack == 0
+            ? held
+            : new()
+            {
+                id = held.id,
+                userId = held.userId,
+                ticketId = held.ticketId,
+                count = held.count + heldBack,
+            };
+    }
+
+    /// <summary>Every ticket of the player as clients are told of them (<see cref="AsTold"/>).</summary>
+    public static List<UserQuestTicketInfo> TicketsAsTold(Player player) =>
+        player.Goods.Tickets.ConvertAll(held => AsTold(player, held));
+
+    /// <summary>Keeps one ticket that the attempt took spent, whatever becomes of it; false when it took none.</summary>
+    public bool KeepSpent(long ticketId)
+    {
+        if (Answer != null || Taken.Find(taken => taken.ticketId == ticketId) is not { count: > 0 } taken)
+            return false;
+        taken.count--;
+        return true;
+    }
+
+    /// <summary>Gives back what the attempt took, once.</summary>
+    void GiveBack(Player player)
+    {
+        foreach (var taken in Taken)
+        {
+            if (player.Goods.Tickets.Find(held => held.ticketId == taken.ticketId) is not { } held)
+                player.Goods.Tickets.Add(held = new() { ticketId = taken.ticketId });
+            held.count += taken.count;
+        }
+        Taken = [];
+    }
+
+    /// <summary>Settles an attempt that ended, or that was paid for, without its player.</summary>
     public void SettleIfAbandoned(Player player)
     {
         var isOver = State is BattleRoomState.Win or BattleRoomState.Lose;
-        if (RoomName != null && isOver && Answer == null && player.World.Book<QuestMB>().Get(QuestId) != null)
+        if (
+            (RoomName != null || Taken.Count > 0)
+            && isOver
+            && Answer == null
+            && player.World.Book<QuestMB>().Get(QuestId) != null
+        )
             UnseenPresents.AddRange(Settle(player, toPresents: true).presentBoxList);
     }
 
@@ -67,13 +174,14 @@ public sealed class QuestAttempt
         var quest = player.World.Quest(QuestId);
         var payout = new QuestPayout(player, quest, toPresents);
         EndQuestApiResponse answer;
-        if (State == BattleRoomState.Win)
+        if (State == BattleRoomState.Win && IsCostTaken)
         {
             answer = PayWin(player, quest, payout);
         }
         else
         {
             State = BattleRoomState.Lose;
+            GiveBack(player);
             answer = payout.ToAnswer(payout.Fail());
         }
         answer.questClearTime = Milliseconds;
@@ -81,13 +189,12 @@ public sealed class QuestAttempt
         return Answer = answer;
     }
 
-    // Tickets are taken only here, which refunds every battle that is lost, given up or broken off.
+    // The tickets were taken when the attempt began; the answer tells the client of them now, which lowered none.
     EndQuestApiResponse PayWin(Player player, QuestMB quest, QuestPayout payout)
     {
-        var (ticketId, ticketCount) = player.World.TicketCost(quest);
-        payout.SpendTickets(ticketId, ticketCount);
-        if (HasHelpers)
-            payout.SpendTickets(ConstHelper.HELPER_TICKET_ID, ConstHelper.COST_HELPER_TICKET_COUNT);
+        // A ticket that a discard kept spent was told there.
+        foreach (var taken in Taken.Where(taken => taken.count > 0))
+            payout.TellSpent(taken.ticketId, taken.count);
 
         var zone = player.World.ZoneOf(quest);
         var bonus = zone?.type == ZoneType.Chapter ? FellowsBonusBase : 0;
@@ -109,7 +216,7 @@ public sealed class QuestAttempt
             .ToList();
         payout.Give([QuestPayout.Points(RewardType.AccessoryPoint, fellows.Sum(fellow => fellow.fellowsBonusCount))]);
 
-        var bundleReward = MatchedQuests.Pay(player, BundleId, quest, payout);
+        var bundleReward = MatchedQuests.Pay(player, BundleId, payout);
         var answer = payout.ToAnswer(payout.Clear(Spoils));
         answer.omakaseQuestReward = bundleReward;
         (answer.battleJoinUserList, answer.fellowsBonusBaseCount) = (fellows, bonus);

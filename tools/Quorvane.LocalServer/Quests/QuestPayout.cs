@@ -65,13 +65,12 @@ public sealed class QuestPayout(Player player, QuestMB quest, bool toPresents = 
         }
     }
 
-    /// <summary>Takes tickets and reports them as a negative gain, since clients lower no count when a battle starts.</summary>
-    public void SpendTickets(long ticketId, int count)
+    /// <summary>
+    /// Reports tickets that the attempt took as a negative gain: clients lower no count when a battle starts, and add
+    /// the answer's gains to what they hold.
+    /// </summary>
+    public void TellSpent(long ticketId, int count)
     {
-        count = Math.Min(count, player.TicketCount(ticketId));
-        if (count == 0)
-            return;
-        player.Goods.Tickets.Find(held => held.ticketId == ticketId)!.count -= count;
         if (Grant.Tickets.Find(gain => gain.ticketId == ticketId) is not { } gain)
             Grant.Tickets.Add(gain = new() { ticketId = ticketId });
         gain.count -= count;

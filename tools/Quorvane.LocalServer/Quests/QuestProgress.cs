@@ -62,30 +62,6 @@ public static class QuestProgress
         return player.Progress.Events.Find(entry => entry.questId == quest.id && entry.questEventTermId == termId);
     }
 
-    /// <summary>Refuses the request unless the quest is open to the player and they meet its conditions.</summary>
-    public static void RequireStartable(this Player player, QuestMB quest)
-    {
-        if (player.ObstacleTo(quest) is { } reason)
-            throw new ApiException(reason);
-    }
-
-    /// <summary>Why the player may not start a quest; null when they may.</summary>
-    public static string? ObstacleTo(this Player player, QuestMB quest)
-    {
-        var condition = quest.challengeCondition;
-        if (player.World.Book<QuestMB>().Get(quest.prevQuestId) is { } previous && player.ClearCount(previous) == 0)
-            return "Clear the quest before this one first.";
-        if (condition.hasPlayerRankCondition && player.Profile.Rank.level < condition.playerRank)
-            return "Your rank is too low for this quest.";
-        if (condition.hasBattlePowerCondition && player.Strength().BattlePower < condition.battlePower)
-            return "Your battle power is too low for this quest.";
-        if (condition.hasJobCondition && !condition.jobIdList.Contains(player.Equipment.Worn.jobId))
-            return "This quest is for another job.";
-        if (ScoreAttacks.ObstacleTo(player, quest) is { } reason)
-            return reason;
-        return player.HasTicketsFor(quest) ? null : "You do not have enough tickets.";
-    }
-
     /// <summary>What one clear of a ticket quest costs; the count is 0 for other quests.</summary>
     public static (long TicketId, int Count) TicketCost(this World world, QuestMB quest) =>
         quest.challengeCondition.isTicketQuest

@@ -76,6 +76,9 @@ static class RecruitmentBoard
             var quest =
                 room.Service.Host.FindQuest(table.Get<long>(RoomPropertyKey.Quest))
                 ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such quest.");
+            // A party sets out on the posted quest, so its owner posts only one that they may take.
+            if (room.Service.Host.QuestObstacle(sender.UserId, quest.QuestId) is { } obstacle)
+                throw new RoomRefusal(RoomErrorCode.InvalidOperation, obstacle);
             RoomRefusal.ThrowIf(
                 comment.Any(char.IsSurrogate),
                 RoomErrorCode.Including4ByteCharacter,

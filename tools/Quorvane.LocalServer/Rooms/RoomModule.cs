@@ -128,6 +128,14 @@ public sealed class RoomModule : IServerModule, IRoomHost
         );
     }
 
+    public string? QuestObstacle(long userId, long questId) =>
+        _host.Transact(world =>
+            world.FindPlayer(userId) is not { } player ? "There is no such player."
+            // A quest that the books lack has no battle either, which the battle module refuses.
+            : world.Book<QuestMB>().Get(questId) is not { } quest ? null
+            : QuestAccess.Obstacle(player, quest)
+        );
+
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(IntentOf(userId).MatchedQuestId);
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => IntentOf(userId).Raids.GetValueOrDefault(raidEventId);

@@ -16,8 +16,11 @@ partial class RoomService
         var parameters = request.Parameters!;
         RoomParameters HandOver(Room room, long jobId)
         {
-            if (room is BattleRoom)
+            if (room is BattleRoom battle)
+            {
                 CheckBattleHash(parameters);
+                CheckQuestOpen(player, battle.QuestId);
+            }
             // One reservation a player: a newer one lets go of those that were never taken.
             foreach (var other in _rooms.Where(other => other != room).ToList())
             {
@@ -100,6 +103,13 @@ partial class RoomService
             "The player has not opened that zone."
         );
 
+    // The one rule of who may take a quest, for every room of one and for a post's party.
+    void CheckQuestOpen(RoomPlayer player, long questId)
+    {
+        if (Host.QuestObstacle(player.UserId, questId) is { } obstacle)
+            throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
+    }
+
     Room Match(RoomPlayer player, long jobId, RoomFilter filter, RoomParameters parameters)
     {
         var lobby = ReadLobby(parameters);
@@ -155,6 +165,14 @@ partial class RoomService
         );
         if (room is ZoneRoom zone)
             CheckZoneOpen(player, zone.ZoneId);
+        // A party joined from its post sets out on the posted quest, so one who may not take it is not let in.
+        if (
+            isFromBoard
+            && room is PrivateZoneRoom { Post: { } post } posted
+            && room.PlaceOf(player.UserId) is null
+            && !posted.IsComingBack(player)
+        )
+            CheckQuestOpen(player, post.Quest.QuestId);
         var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
@@ -198,6 +216,11 @@ partial class RoomService
             case Contracts.Realtime.GameType.Battle:
                 CheckBattleHash(parameters);
                 var properties = parameters.Get<RoomTable>(RoomProperties);
+                var questId =
+                    lobby.Name == RoomNames.OmakaseLobby && properties.Find<long>(RoomPropertyKey.Quest) == 0
+                        ? Host.PickMatchedQuest(player.UserId)?.QuestId ?? 0
+                        : properties.Get<long>(RoomPropertyKey.Quest);
+                CheckQuestOpen(player, questId);
                 room = new BattleRoom(
                     Setup(
                         RoomNames.PrivateBattle(player.UserId),

@@ -85,6 +85,12 @@ public sealed class BattleTogetherInformationPanel : Component
             shownQuest = raid.questMB;
         }
         ShowRequirement(shownQuest, room.MinimumBattlePower, isMyRoom);
+        // A quest that the player has not reached covers the post as a shortfall of battle power does, and says so.
+        if (!isMyRoom && RecruitmentRules.QuestObstacle(room) is { } obstacle)
+        {
+            _imageHide.SetActive(true);
+            _textRequiredBattlePowerMessage.Text = Texts.Get(obstacle);
+        }
     }
 
     /// <summary>Only a post whose demands the player meets opens its join confirmation.</summary>
@@ -288,7 +294,12 @@ public sealed class BattleTogetherInformationPanel : Component
                 _imageHide = Plate(
                         Theme.Scrim,
                         Theme.Radius,
-                        Column(Icon(Icons.Lock, 48), _textRequiredBattlePowerMessage = Text().OnDark().Centered())
+                        // On a band of its own, so that the post's words under the cover do not run through it.
+                        Column(
+                                Icon(Icons.Lock, 48),
+                                Strip(Theme.Night, _textRequiredBattlePowerMessage = Text().OnDark().Centered())
+                                    .Rounded(Theme.Radius)
+                            )
                             .Gap(Theme.SmallGap)
                             .Aligned(Align.Center)
                     )

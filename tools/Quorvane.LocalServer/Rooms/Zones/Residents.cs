@@ -38,7 +38,7 @@ public sealed class Residents
         var open = questIds
             .Where(id =>
                 world.Book<QuestMB>().Get(id) is { questCategory: QuestCategory.Battle } quest
-                && seeker.ObstacleTo(quest) == null
+                && QuestAccess.ObstacleWithCost(seeker, quest) == null
             )
             .ToList();
         return
